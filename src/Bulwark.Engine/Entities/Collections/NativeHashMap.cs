@@ -1,3 +1,5 @@
+using Bulwark.Engine.Entities.Jobs;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
@@ -70,6 +72,13 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
     public ParallelWriter AsParallelWriter() => new(Data);
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     private static bool TryAdd(HashTable<TKey, TValue> data, in TKey key, in TValue value)
     {

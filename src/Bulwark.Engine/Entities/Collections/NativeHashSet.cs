@@ -1,3 +1,5 @@
+using Bulwark.Engine.Entities.Jobs;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
@@ -46,6 +48,13 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
     public ParallelWriter AsParallelWriter() => new(Data);
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     public struct Enumerator
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -79,6 +80,13 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
     public ParallelWriter AsParallelWriter() => new(Data);
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     private static void ThrowIndex(int index, int length) =>
         throw new ArgumentOutOfRangeException(nameof(index), index, $"Index outside a list of {length}.");

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -53,6 +54,13 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
     }
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     internal struct Node
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -92,6 +93,13 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
     public ParallelWriter AsParallelWriter() => new(Data);
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     /// <summary>Position in one key's chain of values.</summary>
     public readonly struct Iterator

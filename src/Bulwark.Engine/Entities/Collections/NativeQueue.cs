@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -63,6 +64,13 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
     public ParallelWriter AsParallelWriter() => new(Data);
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     public readonly struct ReadOnly
     {

@@ -1,3 +1,5 @@
+using Bulwark.Engine.Entities.Jobs;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>A shared cell holding one value: every copy of the handle reads and writes the same value.</summary>
@@ -17,6 +19,13 @@ public readonly struct NativeReference<T> : IDisposable where T : unmanaged
     public ref T Value => ref (_data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeReference<T>))).Value;
 
     public void Dispose() => _data?.Dispose();
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     internal sealed class CellData : ContainerData
     {
