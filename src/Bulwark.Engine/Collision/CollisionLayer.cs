@@ -5,7 +5,8 @@ namespace Bulwark.Engine.Collision;
 
 /// <summary>
 /// Bodies ready for pair finding: each body's bounding box, and the boxes sorted by their left edge for a
-/// sweep along x. Copies of the handle share one layer; rebuilding reuses its storage.
+/// sweep along x (run in horizontal strips when pairs are found). Copies of the handle share one layer;
+/// rebuilding reuses its storage.
 /// </summary>
 public readonly struct CollisionLayer : IDisposable
 {
@@ -71,6 +72,12 @@ public readonly struct CollisionLayer : IDisposable
         public int[] Order;
         public float[] MinX, MaxX, MinY, MaxY;
         public int SweepCount;
+        public float Bottom, Top, HeightSum;
+
+        // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts.
+        public int[] StripStart = new int[2];
+        public int[] SOrder = [];
+        public float[] SMinX = [], SMaxX = [], SMinY = [], SMaxY = [];
 
         public LayerData(int capacity, in CollisionLayerSettings settings)
         {
@@ -101,6 +108,9 @@ public readonly struct CollisionLayer : IDisposable
                 _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
             }
             Array.Sort(_keys, 0, sweep);
+            Bottom = float.PositiveInfinity;
+            Top = float.NegativeInfinity;
+            HeightSum = 0f;
             for (var s = 0; s < sweep; s++)
             {
                 var index = (int)(uint)_keys[s];
@@ -110,8 +120,54 @@ public readonly struct CollisionLayer : IDisposable
                 MaxX[s] = box.Max.X;
                 MinY[s] = box.Min.Y;
                 MaxY[s] = box.Max.Y;
+                Bottom = MathF.Min(Bottom, box.Min.Y);
+                Top = MathF.Max(Top, box.Max.Y);
+                HeightSum += box.Max.Y - box.Min.Y;
             }
             SweepCount = sweep;
+        }
+
+        /// <summary>Copies the sweep entries into the strips they cross, keeping sweep order within each strip.</summary>
+        public void FillStrips(in Strips strips)
+        {
+            var count = strips.Count;
+            if (StripStart.Length < count + 1) StripStart = new int[count + 1];
+            Array.Clear(StripStart, 0, count + 1);
+            var total = 0;
+            for (var i = 0; i < SweepCount; i++)
+            {
+                var first = strips.Of(MinY[i]);
+                var last = strips.Of(MaxY[i]);
+                for (var s = first; s <= last; s++) StripStart[s + 1]++;
+                total += last - first + 1;
+            }
+            for (var s = 0; s < count; s++) StripStart[s + 1] += StripStart[s];
+            if (SOrder.Length < total)
+            {
+                var size = GrowCapacity(SOrder.Length, total);
+                SOrder = new int[size];
+                SMinX = new float[size];
+                SMaxX = new float[size];
+                SMinY = new float[size];
+                SMaxY = new float[size];
+            }
+            // Fill with StripStart[s] as the cursor of strip s, then shift the starts back into place.
+            for (var i = 0; i < SweepCount; i++)
+            {
+                var first = strips.Of(MinY[i]);
+                var last = strips.Of(MaxY[i]);
+                for (var s = first; s <= last; s++)
+                {
+                    var at = StripStart[s]++;
+                    SOrder[at] = Order[i];
+                    SMinX[at] = MinX[i];
+                    SMaxX[at] = MaxX[i];
+                    SMinY[at] = MinY[i];
+                    SMaxY[at] = MaxY[i];
+                }
+            }
+            for (var s = count; s > 0; s--) StripStart[s] = StripStart[s - 1];
+            StripStart[0] = 0;
         }
 
         // Float bits reordered so that unsigned order is numeric order.
@@ -141,6 +197,8 @@ public readonly struct CollisionLayer : IDisposable
             _keys = [];
             Order = [];
             MinX = MaxX = MinY = MaxY = [];
+            SOrder = [];
+            SMinX = SMaxX = SMinY = SMaxY = [];
             Count = SweepCount = 0;
         }
     }
