@@ -31,8 +31,9 @@ public sealed class BulwarkGame : Game
     private Point _windowedSize;
     private bool _applyingSize;
     private bool _screenshotPending;
-    private long _framesDrawn;
     private long _framesRun;
+    private int _framesAtSize;
+    private bool _captured;
 
     public BulwarkGame(HostOptions options, string dataRoot)
     {
@@ -138,7 +139,7 @@ public sealed class BulwarkGame : Game
         }
         base.Draw(gameTime);
 
-        _framesDrawn++;
+        _framesAtSize++;
         AfterFrameDrawn();
     }
 
@@ -156,8 +157,11 @@ public sealed class BulwarkGame : Game
             catch (Exception e) { Log.Error(e, "Screenshot could not be saved to {Path}", path); }
         }
 
-        if (_options.CaptureFirstFrame is { } capture && _framesDrawn == 1)
+        // The window system takes the new size only at the first present after a resize (the window opens at the
+        // platform's default size and is resized at start), so the first frame fully on screen is the second one.
+        if (_options.CaptureFirstFrame is { } capture && !_captured && _framesAtSize >= 2)
         {
+            _captured = true;
             try
             {
                 Screenshot.SaveBackBuffer(GraphicsDevice, capture);
@@ -213,6 +217,7 @@ public sealed class BulwarkGame : Game
             _graphics.ApplyChanges();
         }
         finally { _applyingSize = false; }
+        _framesAtSize = 0;
         UpdateLetterbox();
     }
 

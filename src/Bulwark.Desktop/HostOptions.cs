@@ -13,7 +13,7 @@ public sealed class HostOptions
         "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +
-        "  --capture-first-frame  save the first drawn frame as PNG, then quit";
+        "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
