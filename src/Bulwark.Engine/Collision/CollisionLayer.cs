@@ -11,12 +11,21 @@ namespace Bulwark.Engine.Collision;
 public readonly struct CollisionLayer : IDisposable
 {
     private readonly LayerData? _data;
+    private readonly int _version;
 
-    public CollisionLayer(int capacity, in CollisionLayerSettings settings, Allocator allocator) =>
-        _data = ContainerData.Create(new LayerData(capacity, settings), allocator);
+    public CollisionLayer(int capacity, in CollisionLayerSettings settings, Allocator allocator)
+    {
+        _data = ContainerData.Create<LayerData>(capacity, allocator);
+        _data.Settings = settings;
+        _version = _data.Version;
+    }
 
-    public CollisionLayer(int capacity, in CollisionLayerSettings settings, WorldUpdateAllocator allocator) =>
-        _data = ContainerData.Create(new LayerData(capacity, settings), allocator);
+    public CollisionLayer(int capacity, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        _data = ContainerData.Create<LayerData>(capacity, allocator);
+        _data.Settings = settings;
+        _version = _data.Version;
+    }
 
     public static CollisionLayer Build(ReadOnlySpan<ColliderBody> bodies, in CollisionLayerSettings settings, Allocator allocator)
     {
@@ -32,9 +41,9 @@ public readonly struct CollisionLayer : IDisposable
         return layer;
     }
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    internal LayerData Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(CollisionLayer));
+    internal LayerData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(CollisionLayer));
 
     public int Count => Data.Count;
 
@@ -52,7 +61,10 @@ public readonly struct CollisionLayer : IDisposable
     /// <summary>Empties the layer and keeps its storage.</summary>
     public void Clear() => Data.Rebuild([]);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
 
     public JobHandle Dispose(JobHandle dependency)
     {
@@ -62,15 +74,15 @@ public readonly struct CollisionLayer : IDisposable
 
     internal sealed class LayerData : ContainerData
     {
-        public readonly CollisionLayerSettings Settings;
-        public ColliderBody[] Bodies;
-        public Aabb[] Aabbs;
+        public CollisionLayerSettings Settings;
+        public ColliderBody[] Bodies = [];
+        public Aabb[] Aabbs = [];
         public int Count;
 
         // The sweep order: body index and box edges, sorted by left edge then body index.
-        private ulong[] _keys;
-        public int[] Order;
-        public float[] MinX, MaxX, MinY, MaxY;
+        private ulong[] _keys = [];
+        public int[] Order = [];
+        public float[] MinX = [], MaxX = [], MinY = [], MaxY = [];
         public int SweepCount;
         public float Bottom, Top, HeightSum;
 
@@ -79,18 +91,10 @@ public readonly struct CollisionLayer : IDisposable
         public int[] SOrder = [];
         public float[] SMinX = [], SMaxX = [], SMinY = [], SMaxY = [];
 
-        public LayerData(int capacity, in CollisionLayerSettings settings)
+        public override void Prepare(int capacity)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            Settings = settings;
-            Bodies = new ColliderBody[capacity];
-            Aabbs = new Aabb[capacity];
-            _keys = new ulong[capacity];
-            Order = new int[capacity];
-            MinX = new float[capacity];
-            MaxX = new float[capacity];
-            MinY = new float[capacity];
-            MaxY = new float[capacity];
+            Count = SweepCount = 0;
+            if (capacity > Bodies.Length) Grow(capacity);
         }
 
         public void Rebuild(ReadOnlySpan<ColliderBody> bodies)
@@ -179,7 +183,7 @@ public readonly struct CollisionLayer : IDisposable
 
         private void Grow(int capacity)
         {
-            capacity = GrowCapacity(Bodies.Length, capacity);
+            if (Bodies.Length > 0) capacity = GrowCapacity(Bodies.Length, capacity);
             Bodies = new ColliderBody[capacity];
             Aabbs = new Aabb[capacity];
             _keys = new ulong[capacity];
