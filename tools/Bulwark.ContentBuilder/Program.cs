@@ -1,0 +1,70 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.ContentBuilder;
+
+/// <summary>
+/// Writes the authored game database (one JSON file per table) and the English localisation table into content/.
+/// Run from anywhere inside the repository: dotnet run --project tools/Bulwark.ContentBuilder
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+        var content = Path.Combine(root, "content");
+        var database = Path.Combine(content, "database");
+        Directory.CreateDirectory(database);
+
+        var tables = new Tables();
+        tables.Build();
+
+        foreach (var stale in Directory.GetFiles(database, "*DataTableAsset.json"))
+        {
+            File.Delete(stale);
+        }
+
+        foreach (var (name, rows) in tables.All)
+        {
+            Write(Path.Combine(database, name + ".json"), JArray.FromObject(rows, Serializer));
+        }
+
+        var texts = new Texts(tables);
+        var localization = Path.Combine(content, "localization");
+        Directory.CreateDirectory(localization);
+        var english = new JObject();
+        foreach (var (key, text) in texts.Build().OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            english[key] = text;
+        }
+
+        Write(Path.Combine(localization, "en.json"), english);
+        Console.WriteLine($"{tables.All.Count} tables and {english.Count} localisation keys written to {content}");
+        return 0;
+    }
+
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+    });
+
+    private static void Write(string path, JToken token)
+    {
+        var text = token.ToString(Formatting.Indented).Replace("\r\n", "\n") + "\n";
+        File.WriteAllText(path, text, new UTF8Encoding(false));
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("Run inside the Bulwark repository or pass its root folder.");
+    }
+}
