@@ -39,7 +39,19 @@ internal static class Program
             english[key] = text;
         }
 
-        Write(Path.Combine(localization, "en.json"), english);
+        // The engine's string-table files: one per locale, tables by name; the other languages fall back to English.
+        Write(Path.Combine(localization, "en.json"), new JObject { ["Localization"] = english });
+        var locales = new JArray();
+        foreach (var (code, name) in Texts.Languages)
+        {
+            locales.Add(new JObject { ["code"] = code, ["name"] = name });
+            if (code != "en")
+            {
+                Write(Path.Combine(localization, code + ".json"), new JObject { ["Localization"] = new JObject() });
+            }
+        }
+
+        Write(Path.Combine(localization, "locales.json"), new JObject { ["default"] = "en", ["locales"] = locales });
         Console.WriteLine($"{tables.All.Count} tables and {english.Count} localisation keys written to {content}");
         return 0;
     }

@@ -25,7 +25,7 @@ internal sealed partial class Texts(Tables tables)
     ];
     private static readonly string[] s_money = ["Gold", "Gem", "Stamina", "Powder", "SilverCoin", "GoldCoin", "DemonStamina", "DemonSkip", "Skip", "BronzeCoin", "DailyCheckInSkip"];
     private static readonly string[] s_days = ["Sunday", "Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday"];
-    private static readonly (string Code, string Name)[] s_languages =
+    public static readonly (string Code, string Name)[] Languages =
     [
         ("en", "English"), ("de", "Deutsch"), ("fil-PH", "Filipino"), ("fr-FR", "Français"), ("id", "Bahasa Indonesia"), ("ja", "日本語"),
         ("ko", "한국어"), ("pt", "Português"), ("ru", "Русский"), ("th", "ไทย"), ("vi", "Tiếng Việt"), ("zh", "简体中文"), ("zh-Hant", "繁體中文"),
@@ -325,7 +325,7 @@ internal sealed partial class Texts(Tables tables)
         Add("battle_pass_unlocked_shop_battle_pass_1", "Battle Pass unlocked!");
         Add("battle_pass_unlocked_shop_battle_pass_2", "Premium Pass unlocked!");
 
-        foreach (var (code, name) in s_languages)
+        foreach (var (code, name) in Languages)
         {
             Add("language_" + code, name);
         }
