@@ -30,6 +30,14 @@ internal static class Program
             Write(Path.Combine(database, name + ".json"), JArray.FromObject(rows, Serializer));
         }
 
+        var missing = Tables.ManifestOrder.Except(tables.All.Select(t => t.Name)).ToArray();
+        if (missing.Length > 0 || tables.All.Count != Tables.ManifestOrder.Length)
+        {
+            throw new InvalidOperationException("Tables and manifest disagree: " + string.Join(", ", missing));
+        }
+
+        Write(Path.Combine(database, "MasterDatabaseAsset.json"), new JObject { ["Tables"] = new JArray(Tables.ManifestOrder) });
+
         var texts = new Texts(tables);
         var localization = Path.Combine(content, "localization");
         Directory.CreateDirectory(localization);
