@@ -1,4 +1,4 @@
-using System.Text;
+using Bulwark.Data.Database;
 
 namespace Bulwark.ContentBuilder;
 
@@ -56,50 +56,8 @@ internal sealed partial class Texts(Tables tables)
         return _texts;
     }
 
-    /// <summary>The same conversion the game applies to enum member names.</summary>
-    public static string Snake(string text)
-    {
-        var builder = new StringBuilder();
-        var state = 0; // 0 start, 1 lower, 2 upper, 3 new word
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (c == ' ')
-            {
-                if (state != 0)
-                {
-                    state = 3;
-                }
-            }
-            else if (char.IsUpper(c))
-            {
-                if ((state == 2 && i + 1 < text.Length && !char.IsUpper(text[i + 1]) && text[i + 1] != '_') || state is 1 or 3)
-                {
-                    builder.Append('_');
-                }
-
-                builder.Append(char.ToLowerInvariant(c));
-                state = 2;
-            }
-            else if (c == '_')
-            {
-                builder.Append('_');
-                state = 0;
-            }
-            else
-            {
-                if (state == 3)
-                {
-                    builder.Append('_');
-                }
-
-                builder.Append(c);
-                state = 1;
-            }
-        }
-
-        return builder.ToString();
-    }
+    /// <summary>The conversion the game applies to enum member names.</summary>
+    public static string Snake(string text) => text.SnakeCase();
 
     private static string Words(string member) => member switch
     {
