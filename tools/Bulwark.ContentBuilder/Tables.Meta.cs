@@ -212,8 +212,9 @@ internal sealed partial class Tables
     private void BattlePassTables()
     {
         Table("BattlePassConfigDataTableAsset").Add(new { Id = 1, PassStage = 1051, EventDuration = 28, PointPerLevel = 10 });
+        // Level 0 is the start of the track: it has a row but no reward is ever claimed from it.
         var levels = Table("BattlePassDataTableAsset");
-        for (var level = 1; level <= 30; level++)
+        for (var level = 0; level <= 30; level++)
         {
             levels.Add(new
             {
@@ -236,7 +237,8 @@ internal sealed partial class Tables
                 {
                     0 => day == 28 ? Hero(set == 1 ? 9 : 10, 4) : Money("Gem", 50 * set),
                     1 or 4 => Money("Gold", 2000 * set * (1 + day / 7)),
-                    2 or 5 => Money("Stamina", 10 * set),
+                    2 => Money("Stamina", 10 * set),
+                    5 => Money("DailyCheckInSkip", 1),
                     3 => Money("BronzeCoin", 5 * set),
                     _ => Money("SilverCoin", 3 * set),
                 };
@@ -245,25 +247,24 @@ internal sealed partial class Tables
         }
 
         Table("ExpeditionConfigDataTableAsset").Add(new { Id = 1, MinPassedStage = 1031, GoldOrigin = 100, GoldStep = 10 });
+        // Money only: the expedition merges its rolls, which drops the star of a hero or a piece of equipment.
         Table("ExpeditionRewardDataTableAsset").AddRange(
         [
             new { Id = 1, UnlockedLevel = 1, LastedHour = 2, Rewards = new[] { new { Resource = Money("Stamina", 5), Rate = 1f } } },
-            new { Id = 2, UnlockedLevel = 1, LastedHour = 8, Rewards = new[] { new { Resource = Money("Gem", 10), Rate = 0.5f }, new { Resource = Equipment(1001, 1), Rate = 0.3f } } },
-            new { Id = 3, UnlockedLevel = 10, LastedHour = 12, Rewards = new[] { new { Resource = Money("BronzeCoin", 5), Rate = 0.5f }, new { Resource = Equipment(2002, 2), Rate = 0.3f } } },
-            new { Id = 4, UnlockedLevel = 20, LastedHour = 24, Rewards = new[] { new { Resource = Money("SilverCoin", 5), Rate = 0.5f }, new { Resource = Equipment(3003, 3), Rate = 0.2f } } },
+            new { Id = 2, UnlockedLevel = 1, LastedHour = 8, Rewards = new[] { new { Resource = Money("Gem", 10), Rate = 0.5f }, new { Resource = Money("Skip", 1), Rate = 0.3f } } },
+            new { Id = 3, UnlockedLevel = 10, LastedHour = 12, Rewards = new[] { new { Resource = Money("BronzeCoin", 5), Rate = 0.5f }, new { Resource = Money("Powder", 10), Rate = 0.3f } } },
+            new { Id = 4, UnlockedLevel = 20, LastedHour = 24, Rewards = new[] { new { Resource = Money("SilverCoin", 5), Rate = 0.5f }, new { Resource = Money("Gem", 30), Rate = 0.2f } } },
         ]);
 
+        // Five groups: the wheel art has five segments, and the small wheel divides by the same count.
         var wheel = Table("LuckyWheelDataTableAsset");
         (int Rate, object[] Items)[] segments =
         [
-            (30, [Money("Gold", 1000), Money("Gold", 2000), Money("Gold", 5000)]),
-            (20, [Money("Stamina", 5), Money("Stamina", 10)]),
-            (15, [Money("Gem", 10), Money("Gem", 20)]),
-            (12, [Money("BronzeCoin", 3), Money("BronzeCoin", 5)]),
-            (10, [Equipment(1002, 1), Equipment(2002, 1), Equipment(3002, 1), Equipment(4002, 1)]),
-            (8, [Money("SilverCoin", 3), Money("SilverCoin", 5)]),
-            (4, [Money("Gem", 100)]),
-            (1, [Money("GoldCoin", 1)]),
+            (35, [Money("Gold", 1000), Money("Gold", 2000), Money("Gold", 5000), Money("Gold", 10000), Money("Gold", 20000)]),
+            (25, [Money("Stamina", 5), Money("Stamina", 10), Money("Skip", 1), Money("Skip", 2), Money("Stamina", 20)]),
+            (20, [Money("Gem", 10), Money("Gem", 20), Money("Gem", 30), Money("Gem", 50), Money("Gem", 100)]),
+            (15, [Money("BronzeCoin", 3), Money("BronzeCoin", 5), Money("SilverCoin", 3), Money("SilverCoin", 5), Money("GoldCoin", 1)]),
+            (5, [Equipment(1002, 2), Equipment(2002, 2), Equipment(3002, 2), Equipment(4002, 2), Equipment(1003, 3)]),
         ];
         for (var i = 0; i < segments.Length; i++)
         {

@@ -96,14 +96,14 @@ internal sealed class ContentDatabaseCheck
         Localisation();
     }
 
-    private void InPosition(string table, string member = "Id")
+    private void InPosition(string table, string member = "Id", int first = 1)
     {
         var rows = Rows(table);
         for (var i = 0; i < rows.Count; i++)
         {
-            if (Int(rows[i][member]) != i + 1)
+            if (Int(rows[i][member]) != i + first)
             {
-                Fail($"{table}: row {i + 1} has {member} {rows[i][member]}, expected {i + 1}");
+                Fail($"{table}: row {i + 1} has {member} {rows[i][member]}, expected {i + first}");
             }
         }
     }
@@ -119,7 +119,8 @@ internal sealed class ContentDatabaseCheck
         InPosition("EquipmentStarDataTableAsset");
         InPosition("EquipmentRandomEffectDataTableAsset");
         InPosition("EquipmentSetDataTableAsset");
-        InPosition("BattlePassDataTableAsset");
+        // The pass's levels are numbered from 0, the start of the track.
+        InPosition("BattlePassDataTableAsset", first: 0);
         Count("HeroLevelCapDataTableAsset", 7);
         Count("HeroUpgradeDataTableAsset", 7);
         Count("EquipmentStarDataTableAsset", 6);
@@ -150,6 +151,28 @@ internal sealed class ContentDatabaseCheck
             {
                 Fail($"DailyCheckinDataTableAsset: set {sets[s].Key} must have days 1 to 28 in order");
             }
+        }
+
+        // The wheel's art has five segments, and the small wheel turns by the same segment angle.
+        var wheel = Rows("LuckyWheelDataTableAsset");
+        Count("LuckyWheelDataTableAsset", 5);
+        foreach (var r in wheel.Where(r => ((JArray)r["Items"]!).Count > wheel.Count))
+        {
+            Fail($"LuckyWheelDataTableAsset: group {r["Id"]} has more items than the wheel has segments");
+        }
+
+        // The expedition merges its rolls, which drops every star.
+        foreach (var r in Rows("ExpeditionRewardDataTableAsset"))
+        {
+            if (r["Rewards"]!.Any(x => (string?)x["Resource"]!["ResourceType"] is "Hero" or "Equipment"))
+            {
+                Fail($"ExpeditionRewardDataTableAsset: row {r["Id"]} rolls a hero or equipment, which would lose its star");
+            }
+        }
+
+        if (!Rows("ExpeditionRewardDataTableAsset").Any(r => Int(r["UnlockedLevel"]) <= 1))
+        {
+            Fail("ExpeditionRewardDataTableAsset: no row is open at level 1");
         }
 
         var levels = Ids("EquipmentLevelDataTableAsset", "Level").Count;
