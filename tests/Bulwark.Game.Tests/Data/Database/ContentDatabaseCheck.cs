@@ -88,12 +88,60 @@ internal sealed class ContentDatabaseCheck
             Rows(name!);
         }
 
+        UniqueKeys(names!);
         Positions();
         FirstRows();
         References();
         Weights();
         Stages();
         Localisation();
+    }
+
+    private static readonly string[] s_elements = ["Undefined", "Neutral", "Water", "Fire", "Air", "Earth", "Light", "Dark", "", "Hidden"];
+    private static readonly string[] s_skillTypes = ["Undefined", "Element", "NonElement", "Legendary", "", "", "", "", "", "Hidden"];
+
+    // Ids are keys: a repeat is found by no lookup (and fails the load in the ability table).
+    private void UniqueKeys(IEnumerable<string?> tables)
+    {
+        foreach (var table in tables)
+        {
+            foreach (var repeat in Rows(table!).GroupBy(r => r["Id"]?.ToString(Newtonsoft.Json.Formatting.None)).Where(g => g.Count() > 1))
+            {
+                Fail($"{table}: id {repeat.Key} repeats");
+            }
+        }
+
+        // Decimal ids must survive their packing: skills as element, category and number; stages with two-digit parts.
+        foreach (var r in Rows("SkillDataTableAsset"))
+        {
+            var id = Int(r["Id"]);
+            var (element, category) = id <= 999 ? (id / 100, id / 10 % 10) : (id / 1000, id / 100 % 10);
+            var hidden = element == 9 || category == 9;
+            if ((id > 999 && !hidden) || s_elements.ElementAtOrDefault(element) != (string?)r["Element"] || s_skillTypes.ElementAtOrDefault(category) != (string?)r["Type"])
+            {
+                Fail($"SkillDataTableAsset: skill {id} disagrees with its element {r["Element"]} and type {r["Type"]}");
+            }
+
+            var tab = (string?)r["Element"] switch
+            {
+                "Neutral" => "Legendary",
+                "Water" or "Fire" or "Air" or "Earth" => "Element",
+                "Light" or "Dark" => "NonElement",
+                _ => "Hidden",
+            };
+            if (tab != (string?)r["Type"])
+            {
+                Fail($"SkillDataTableAsset: skill {id} of element {r["Element"]} belongs to the {tab} tab");
+            }
+        }
+
+        foreach (var table in new[] { "CampaignStageInfoDataTableAsset", "UrfModeStageInfoDataTableAsset" })
+        {
+            foreach (var id in Rows(table).Select(r => Int(r["Id"])).Where(i => i / 1000 is < 1 or > 255))
+            {
+                Fail($"{table}: stage {id} has no world from 1 to 255");
+            }
+        }
     }
 
     private void InPosition(string table, string member = "Id", int first = 1)
