@@ -38,6 +38,8 @@ internal static class Program
 
         Write(Path.Combine(database, "MasterDatabaseAsset.json"), new JObject { ["Tables"] = new JArray(Tables.ManifestOrder) });
 
+        WriteCatalog(content);
+
         var texts = new Texts(tables);
         var localization = Path.Combine(content, "localization");
         Directory.CreateDirectory(localization);
@@ -68,6 +70,21 @@ internal static class Program
     {
         NullValueHandling = NullValueHandling.Ignore,
     });
+
+    /// <summary>Points the database's asset addresses at their files, keeping every other catalogue entry.</summary>
+    private static void WriteCatalog(string content)
+    {
+        var path = Path.Combine(content, "catalog.json");
+        var catalog = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
+        var assets = catalog["assets"] as JObject ?? new JObject();
+        catalog["assets"] = assets;
+        foreach (var name in Tables.ManifestOrder.Prepend("MasterDatabaseAsset"))
+        {
+            assets[name] = $"database/{name}.json";
+        }
+
+        Write(path, catalog);
+    }
 
     private static void Write(string path, JToken token)
     {
