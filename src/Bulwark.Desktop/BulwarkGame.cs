@@ -54,6 +54,8 @@ public sealed class BulwarkGame : Game
         Window.Title = LoadingView.GameName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _input.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
 
         _input.BackPressed += () => BackPressed?.Invoke();
         _input.FullScreenToggled += ToggleFullScreen;
@@ -71,7 +73,7 @@ public sealed class BulwarkGame : Game
     protected override void Initialize()
     {
         _status.Step("Starting up");
-        _loop.Add(FramePhase.Input, _ => _input.Poll(Keyboard.GetState(), Mouse.GetState(), _letterbox, IsActive));
+        _loop.Add(FramePhase.Input, _ => _input.Poll(Mouse.GetState(), _letterbox, IsActive));
         base.Initialize();
     }
 
@@ -230,6 +232,7 @@ public sealed class BulwarkGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        _input.FocusLost();
         Log.Debug("Window focus lost");
     }
 
