@@ -105,9 +105,10 @@ public sealed class BulwarkGame : Game
 
     private FontSystem? LoadFonts(IReadOnlyList<string> files)
     {
-        var chain = FontChain.Find(files, FontChain.SystemFontRoots);
+        IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
+        var chain = FontChain.Find(files, roots);
         if (chain.Missing.Count > 0)
-            Log.Warning("Font files not found under {Roots}: {Missing}", FontChain.SystemFontRoots, chain.Missing);
+            Log.Warning("Font files not found under {Roots}: {Missing}", roots, chain.Missing);
         if (chain.Found.Count == 0)
         {
             Log.Error("No font of the fallback chain was found; text will not be drawn");

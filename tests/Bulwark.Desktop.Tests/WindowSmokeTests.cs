@@ -76,6 +76,21 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
     }
 
     [WindowFact]
+    public async Task Without_any_font_the_game_says_so_and_still_draws()
+    {
+        using var temp = new TempFolder();
+        var noFonts = Directory.CreateDirectory(Path.Combine(temp.Path, "no-fonts")).FullName;
+
+        var (image, output) = await CaptureFirstFrame(temp, "--font-dir", noFonts);
+
+        Assert.Contains("No font of the fallback chain was found", output);
+        Assert.True(Near(Pixel(image, 270, 100), Palette.Background));
+        for (var y = 300; y < 400; y++)
+        for (var x = 100; x < 440; x++)
+            Assert.False(Near(Pixel(image, x, y), Palette.Title, 10), $"title colour at {x},{y} with no font");
+    }
+
+    [WindowFact]
     public async Task Without_an_audio_device_the_game_runs_silent()
     {
         using var temp = new TempFolder();
