@@ -1,4 +1,4 @@
-using System.Reflection;
+using Bulwark.Engine.Assets;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
@@ -6,11 +6,13 @@ using Newtonsoft.Json.Linq;
 namespace Bulwark.Data.Database;
 
 /// <summary>
-/// The authored form of the database: a folder with one JSON file per table, named after the table class
-/// ("HeroDataTableAsset.json"), holding the rows in authored order as a JSON array or as an object with "Rows".
-/// The table order is that of the manifest "MasterDatabaseAsset.json" ({"Tables": [names]}); without a manifest
-/// every table file of the folder is taken in ordinal name order. Enums are written by member name (or number) and
-/// packed ids as their one decimal number.
+/// The authored form of the database: one JSON file per table, named after the table class
+/// ("HeroDataTableAsset.json"), holding the rows in authored order as a JSON array or as an object with "Rows", and
+/// the manifest "MasterDatabaseAsset.json" ({"Tables": [class names in authored order]}). Through the engine's
+/// catalogue the manifest is the asset "MasterDatabaseAsset" and each table the asset named after its class; a plain
+/// folder holds the files side by side (without a manifest every table file counts, in ordinal name order).
+/// Members are named like the row properties, enums are written by member name (or number), packed ids as their
+/// one decimal number; an unknown member is an error.
 /// </summary>
 public static class DatabaseJson
 {
@@ -33,29 +35,58 @@ public static class DatabaseJson
 
     public static JsonSerializer CreateSerializer() => JsonSerializer.Create(CreateSettings());
 
-    /// <summary>Reads the database folder; table files are read on the thread pool.</summary>
-    public static async Task<MasterDatabaseAsset> ReadFolderAsync(string folder, GameSecrets? secrets, CancellationToken cancellationToken = default)
+    /// <summary>Reads the database folder: the manifest and the table files next to it.</summary>
+    public static Task<MasterDatabaseAsset> ReadFolderAsync(string folder, GameSecrets? secrets, CancellationToken cancellationToken = default)
     {
-        var names = await ReadTableNamesAsync(folder, cancellationToken).ConfigureAwait(false);
+        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"No database folder at {folder}");
+        var manifest = Path.Combine(folder, ManifestFileName);
+        IReadOnlyList<string?>? names = null;
+        if (!File.Exists(manifest))
+        {
+            names = Directory.EnumerateFiles(folder, "*.json")
+                .Select(Path.GetFileNameWithoutExtension)
+                .Where(name => name is not null && TableTypes.ContainsKey(name))
+                .Order(StringComparer.Ordinal)
+                .ToList();
+        }
+        return ReadAsync(async (name, ct) =>
+        {
+            var path = Path.Combine(folder, name + ".json");
+            return File.Exists(path) ? await File.ReadAllTextAsync(path, ct).ConfigureAwait(false) : null;
+        }, names, secrets, cancellationToken);
+    }
+
+    /// <summary>
+    /// Reads the database through the engine's asset catalogue: the manifest at the address "MasterDatabaseAsset" and
+    /// each table at the address of its class name. A table without an address is a missing asset.
+    /// </summary>
+    public static Task<MasterDatabaseAsset> ReadAssetsAsync(AssetService assets, GameSecrets? secrets, CancellationToken cancellationToken = default) =>
+        ReadAsync(async (name, ct) => name == MasterDatabaseAsset.NAME || assets.Exists(name) ? await assets.LoadTextAsync(name, ct).ConfigureAwait(false) : null,
+            null, secrets, cancellationToken);
+
+    /// <summary>
+    /// Reads the database from texts by name: the manifest under "MasterDatabaseAsset" (unless the table names are
+    /// given) and each table under its class name; a text that is null is missing.
+    /// </summary>
+    public static async Task<MasterDatabaseAsset> ReadAsync(Func<string, CancellationToken, Task<string?>> loadText,
+        IReadOnlyList<string?>? tableNames, GameSecrets? secrets, CancellationToken cancellationToken = default)
+    {
+        var names = tableNames ?? ReadManifest(await loadText(MasterDatabaseAsset.NAME, cancellationToken).ConfigureAwait(false)
+            ?? throw new InvalidDataException($"The database has no {ManifestFileName}"));
         var references = new DataTableReference[names.Count];
         var serializer = CreateSerializer();
         for (var i = 0; i < names.Count; i++)
         {
             cancellationToken.ThrowIfCancellationRequested();
             var name = names[i];
-            if (string.IsNullOrEmpty(name))
+            if (string.IsNullOrEmpty(name) || !TableTypes.TryGetValue(name, out var type))
             {
+                if (!string.IsNullOrEmpty(name)) LogHelper.ErrorFormatNoStackTrace("{0} names no table class", name);
                 references[i] = new DataTableReference(name, null);
                 continue;
             }
-            var path = Path.Combine(folder, name + ".json");
-            if (!TableTypes.TryGetValue(name, out var type) || !File.Exists(path))
-            {
-                references[i] = new DataTableReference(name, null);
-                continue;
-            }
-            var text = await File.ReadAllTextAsync(path, cancellationToken).ConfigureAwait(false);
-            references[i] = new DataTableReference(name, ReadTable(type, text, serializer, secrets));
+            var text = await loadText(name, cancellationToken).ConfigureAwait(false);
+            references[i] = new DataTableReference(name, text is null ? null : ReadTable(type, text, serializer, secrets));
         }
         return new MasterDatabaseAsset(references);
     }
@@ -91,22 +122,14 @@ public static class DatabaseJson
         return table;
     }
 
-    private static async Task<IReadOnlyList<string?>> ReadTableNamesAsync(string folder, CancellationToken cancellationToken)
+    private static IReadOnlyList<string?> ReadManifest(string text)
     {
-        if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"No database folder at {folder}");
-        var manifest = Path.Combine(folder, ManifestFileName);
-        if (File.Exists(manifest))
-        {
-            var token = JToken.Parse(await File.ReadAllTextAsync(manifest, cancellationToken).ConfigureAwait(false));
-            var list = token as JArray ?? token[TablesMember] as JArray
-                ?? throw new InvalidDataException($"{ManifestFileName}: expected an array of table names or an object with \"{TablesMember}\".");
-            return list.Select(t => t.Type == JTokenType.Null ? null : (string?)t).ToList();
-        }
-        return Directory.EnumerateFiles(folder, "*.json")
-            .Select(Path.GetFileNameWithoutExtension)
-            .Where(name => name is not null && TableTypes.ContainsKey(name))
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        JToken token;
+        try { token = JToken.Parse(text); }
+        catch (JsonException e) { throw new InvalidDataException($"{ManifestFileName}: {e.Message}", e); }
+        var list = token as JArray ?? token[TablesMember] as JArray
+            ?? throw new InvalidDataException($"{ManifestFileName}: expected an array of table names or an object with \"{TablesMember}\".");
+        return list.Select(t => t.Type == JTokenType.Null ? null : (string?)t).ToList();
     }
 
     private static IReadOnlyDictionary<string, Type> FindTableTypes() =>

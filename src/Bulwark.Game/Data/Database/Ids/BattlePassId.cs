@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Data.Database.Ids;
@@ -56,6 +58,24 @@ public readonly struct BattlePassId : IEquatable<BattlePassId>, IComparable<Batt
 
     /// <summary>The raw value in decimal.</summary>
     public override string ToString() => PackedIdText.Decimal(_raw);
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<BattlePassId>
+    {
+        protected override void WriteValue(JsonWriter writer, BattlePassId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out BattlePassId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new BattlePassId((uint)number);
+            return true;
+        }
+    }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>
     public sealed class FirestoreConverter

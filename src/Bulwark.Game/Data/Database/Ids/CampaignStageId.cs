@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 
@@ -9,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A campaign stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
 /// </summary>
 [TypeConverter(typeof(CampaignStageId.TypeConverter))]
-public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>
+public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>, ITryParse<CampaignStageId>
 {
     private readonly uint _raw;
 
@@ -75,11 +77,31 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
         return ok;
     }
 
+    bool ITryParse<CampaignStageId>.TryParse(string str, out CampaignStageId result) => TryParse(str, out result);
+
     public sealed class Comparer : IComparer<CampaignStageId>
     {
         public static readonly Comparer Default = new();
 
         public int Compare(CampaignStageId x, CampaignStageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<CampaignStageId>
+    {
+        protected override void WriteValue(JsonWriter writer, CampaignStageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out CampaignStageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new CampaignStageId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

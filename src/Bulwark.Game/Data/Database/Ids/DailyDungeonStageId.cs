@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 
@@ -9,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A daily-dungeon stage: star in bits 0-7, difficulty in 8-15, weekday (Sunday 0) in 16-23; the top byte is 0.
 /// </summary>
 [TypeConverter(typeof(DailyDungeonStageId.TypeConverter))]
-public readonly struct DailyDungeonStageId : IEquatable<DailyDungeonStageId>, IComparable<DailyDungeonStageId>
+public readonly struct DailyDungeonStageId : IEquatable<DailyDungeonStageId>, IComparable<DailyDungeonStageId>, ITryParse<DailyDungeonStageId>
 {
     private readonly uint _raw;
 
@@ -73,11 +75,31 @@ public readonly struct DailyDungeonStageId : IEquatable<DailyDungeonStageId>, IC
         return ok;
     }
 
+    bool ITryParse<DailyDungeonStageId>.TryParse(string str, out DailyDungeonStageId result) => TryParse(str, out result);
+
     public sealed class Comparer : IComparer<DailyDungeonStageId>
     {
         public static readonly Comparer Default = new();
 
         public int Compare(DailyDungeonStageId x, DailyDungeonStageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<DailyDungeonStageId>
+    {
+        protected override void WriteValue(JsonWriter writer, DailyDungeonStageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out DailyDungeonStageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new DailyDungeonStageId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

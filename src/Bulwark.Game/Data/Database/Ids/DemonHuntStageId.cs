@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 
@@ -9,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A demon-hunt stage: difficulty id in bits 0-15, difficulty type in 16-23, boss in 24-31.
 /// </summary>
 [TypeConverter(typeof(DemonHuntStageId.TypeConverter))]
-public readonly struct DemonHuntStageId : IEquatable<DemonHuntStageId>, IComparable<DemonHuntStageId>
+public readonly struct DemonHuntStageId : IEquatable<DemonHuntStageId>, IComparable<DemonHuntStageId>, ITryParse<DemonHuntStageId>
 {
     private readonly uint _raw;
 
@@ -73,11 +75,31 @@ public readonly struct DemonHuntStageId : IEquatable<DemonHuntStageId>, ICompara
         return ok;
     }
 
+    bool ITryParse<DemonHuntStageId>.TryParse(string str, out DemonHuntStageId result) => TryParse(str, out result);
+
     public sealed class Comparer : IComparer<DemonHuntStageId>
     {
         public static readonly Comparer Default = new();
 
         public int Compare(DemonHuntStageId x, DemonHuntStageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<DemonHuntStageId>
+    {
+        protected override void WriteValue(JsonWriter writer, DemonHuntStageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out DemonHuntStageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new DemonHuntStageId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

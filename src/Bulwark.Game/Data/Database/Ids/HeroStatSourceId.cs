@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Data.Database.Ids;
@@ -8,7 +10,7 @@ namespace Bulwark.Data.Database.Ids;
 /// The key of one stat contribution of a hero: source in bits 0-7, source id in 8-23, stat in 24-31.
 /// </summary>
 [TypeConverter(typeof(HeroStatSourceId.TypeConverter))]
-public readonly struct HeroStatSourceId : IEquatable<HeroStatSourceId>, IComparable<HeroStatSourceId>
+public readonly struct HeroStatSourceId : IEquatable<HeroStatSourceId>, IComparable<HeroStatSourceId>, ITryParse<HeroStatSourceId>
 {
     private readonly uint _raw;
 
@@ -70,6 +72,26 @@ public readonly struct HeroStatSourceId : IEquatable<HeroStatSourceId>, ICompara
         var ok = PackedIdText.TryParseUInt32(text, out var raw);
         id = new HeroStatSourceId(ok ? raw : default);
         return ok;
+    }
+
+    bool ITryParse<HeroStatSourceId>.TryParse(string str, out HeroStatSourceId result) => TryParse(str, out result);
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<HeroStatSourceId>
+    {
+        protected override void WriteValue(JsonWriter writer, HeroStatSourceId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out HeroStatSourceId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new HeroStatSourceId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Data.Database.Ids;
@@ -8,7 +10,7 @@ namespace Bulwark.Data.Database.Ids;
 /// The counting key of a quest condition: the value's 32-bit pattern in the low half and the condition type in the high half.
 /// </summary>
 [TypeConverter(typeof(QuestConditionId.TypeConverter))]
-public readonly struct QuestConditionId : IEquatable<QuestConditionId>, IComparable<QuestConditionId>
+public readonly struct QuestConditionId : IEquatable<QuestConditionId>, IComparable<QuestConditionId>, ITryParse<QuestConditionId>
 {
     private readonly ulong _raw;
 
@@ -59,11 +61,31 @@ public readonly struct QuestConditionId : IEquatable<QuestConditionId>, ICompara
         return ok;
     }
 
+    bool ITryParse<QuestConditionId>.TryParse(string str, out QuestConditionId result) => TryParse(str, out result);
+
     public sealed class Comparer : IComparer<QuestConditionId>
     {
         public static readonly Comparer Default = new();
 
         public int Compare(QuestConditionId x, QuestConditionId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<QuestConditionId>
+    {
+        protected override void WriteValue(JsonWriter writer, QuestConditionId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out QuestConditionId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new QuestConditionId((ulong)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

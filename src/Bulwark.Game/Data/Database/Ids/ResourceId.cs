@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Data.Database.Ids;
@@ -8,7 +10,7 @@ namespace Bulwark.Data.Database.Ids;
 /// One kind of resource: the category in the high 16 bits and the id within it in the low 16 bits.
 /// </summary>
 [TypeConverter(typeof(ResourceId.TypeConverter))]
-public readonly struct ResourceId : IEquatable<ResourceId>, IComparable<ResourceId>
+public readonly struct ResourceId : IEquatable<ResourceId>, IComparable<ResourceId>, ITryParse<ResourceId>
 {
     private readonly uint _raw;
 
@@ -149,6 +151,26 @@ public readonly struct ResourceId : IEquatable<ResourceId>, IComparable<Resource
         var ok = PackedIdText.TryParseUInt32(text, out var raw);
         id = new ResourceId(ok ? raw : default);
         return ok;
+    }
+
+    bool ITryParse<ResourceId>.TryParse(string str, out ResourceId result) => TryParse(str, out result);
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<ResourceId>
+    {
+        protected override void WriteValue(JsonWriter writer, ResourceId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out ResourceId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new ResourceId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 
 namespace Bulwark.Data.Database.Ids;
 
@@ -7,7 +9,7 @@ namespace Bulwark.Data.Database.Ids;
 /// One owned hero or piece of equipment: the resource id in the high 32 bits and the instance number in the low 32 bits.
 /// </summary>
 [TypeConverter(typeof(ResourceUid.TypeConverter))]
-public readonly struct ResourceUid : IEquatable<ResourceUid>, IComparable<ResourceUid>
+public readonly struct ResourceUid : IEquatable<ResourceUid>, IComparable<ResourceUid>, ITryParse<ResourceUid>
 {
     private readonly ulong _raw;
 
@@ -57,6 +59,26 @@ public readonly struct ResourceUid : IEquatable<ResourceUid>, IComparable<Resour
         var ok = PackedIdText.TryParseUInt64(text, out var raw);
         id = new ResourceUid(ok ? raw : default);
         return ok;
+    }
+
+    bool ITryParse<ResourceUid>.TryParse(string str, out ResourceUid result) => TryParse(str, out result);
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<ResourceUid>
+    {
+        protected override void WriteValue(JsonWriter writer, ResourceUid value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out ResourceUid result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new ResourceUid((ulong)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Data.Database.Ids;
@@ -9,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// The tables write it as element, category, number digits (211), or four digits for hidden skills (9901).
 /// </summary>
 [TypeConverter(typeof(SkillId.TypeConverter))]
-public readonly struct SkillId : IEquatable<SkillId>, IComparable<SkillId>
+public readonly struct SkillId : IEquatable<SkillId>, IComparable<SkillId>, ITryParse<SkillId>
 {
     private readonly uint _raw;
 
@@ -105,6 +107,26 @@ public readonly struct SkillId : IEquatable<SkillId>, IComparable<SkillId>
         var ok = PackedIdText.TryParseUInt32(text, out var raw);
         id = new SkillId(ok ? raw : default);
         return ok;
+    }
+
+    bool ITryParse<SkillId>.TryParse(string str, out SkillId result) => TryParse(str, out result);
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<SkillId>
+    {
+        protected override void WriteValue(JsonWriter writer, SkillId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out SkillId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new SkillId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

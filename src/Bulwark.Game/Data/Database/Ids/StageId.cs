@@ -1,6 +1,8 @@
 using System.ComponentModel;
 using System.Globalization;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 
 namespace Bulwark.Data.Database.Ids;
 
@@ -53,6 +55,24 @@ public readonly struct StageId : IEquatable<StageId>, IComparable<StageId>
         public static readonly Comparer Default = new();
 
         public int Compare(StageId x, StageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<StageId>
+    {
+        protected override void WriteValue(JsonWriter writer, StageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out StageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new StageId((ulong)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: an unsigned 64-bit integer.</summary>

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 
@@ -9,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A URF-mode stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
 /// </summary>
 [TypeConverter(typeof(UrfModeStageId.TypeConverter))]
-public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<UrfModeStageId>
+public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<UrfModeStageId>, ITryParse<UrfModeStageId>
 {
     private readonly uint _raw;
 
@@ -75,11 +77,31 @@ public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<
         return ok;
     }
 
+    bool ITryParse<UrfModeStageId>.TryParse(string str, out UrfModeStageId result) => TryParse(str, out result);
+
     public sealed class Comparer : IComparer<UrfModeStageId>
     {
         public static readonly Comparer Default = new();
 
         public int Compare(UrfModeStageId x, UrfModeStageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<UrfModeStageId>
+    {
+        protected override void WriteValue(JsonWriter writer, UrfModeStageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out UrfModeStageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new UrfModeStageId((uint)number);
+            return true;
+        }
     }
 
     /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>

@@ -3,7 +3,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Newtonsoft.Json;
 using System.Globalization;
-using System.Numerics;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Data.Database.Tables;
 
@@ -17,7 +17,7 @@ public sealed class PositionData : DataRecord
 
     public float Y => _y;
 
-    public Vector2 AsFloat2() => new(_x, _y);
+    public float2 AsFloat2() => new(_x, _y);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "float2({0}f, {1}f)", _x, _y);
 }
