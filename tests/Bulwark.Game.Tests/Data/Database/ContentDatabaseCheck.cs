@@ -1,17 +1,22 @@
 using System.Reflection;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Engine.Assets;
+using Bulwark.Engine.Logging;
 using Bulwark.Foundation;
 using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
 /// <summary>
-/// Invariants of an authored content folder that the loader alone does not enforce: positional tables in position,
+/// Loads an authored content folder through the game's loader (asset catalogue, table files, table initialisation,
+/// equipment set-up) and then checks the invariants the loader alone does not enforce: positional tables in position,
 /// references between tables, positive weights, stage numbers without gaps and every localisation key present.
 /// Each problem is one line naming the table, the row and the broken value.
 /// </summary>
 internal sealed class ContentDatabaseCheck
 {
+    private readonly string _contentRoot;
     private readonly string _database;
     private readonly Dictionary<string, JArray> _tables = new(StringComparer.Ordinal);
     private readonly List<string> _problems = [];
@@ -19,6 +24,7 @@ internal sealed class ContentDatabaseCheck
 
     private ContentDatabaseCheck(string contentRoot)
     {
+        _contentRoot = contentRoot;
         _database = Path.Combine(contentRoot, "database");
         var english = JObject.Parse(File.ReadAllText(Path.Combine(contentRoot, "localization", "en.json")));
         if (english["Localization"] is JObject table)
@@ -74,6 +80,50 @@ internal sealed class ContentDatabaseCheck
 
     private HashSet<int> Ids(string table, string member = "Id") => Rows(table).Select(r => Int(r[member])).ToHashSet();
 
+    private void LoadThroughLoader(IReadOnlyList<string?> names)
+    {
+        var log = EngineLog.CreateCapture(out var sink);
+        var assets = new AssetService(AssetCatalog.Load(_contentRoot, log), log);
+        MasterDatabaseAsset database;
+        try
+        {
+            database = DatabaseJson.ReadAssetsAsync(assets, GameSecrets.Load(_contentRoot, null)).GetAwaiter().GetResult();
+            database.Initialize();
+            if (database.TryGetDataTableAsset<EquipmentSetDataTableAsset>(EquipmentSetDataTableAsset.NAME, out var sets)
+                && database.TryGetDataTableAsset<EquipmentDataTableAsset>(EquipmentDataTableAsset.NAME, out var equipment))
+            {
+                sets.InitSetId(equipment);
+            }
+        }
+        catch (Exception e)
+        {
+            Fail($"Loader: {e.Message}");
+            return;
+        }
+
+        foreach (var error in sink.Errors)
+        {
+            Fail($"Loader: {error}");
+        }
+
+        foreach (var name in names)
+        {
+            if (name is null || !database.Tables.TryGetValue(name, out var table) || table.GetType().Name != name)
+            {
+                Fail($"Loader: table {name} was not loaded");
+            }
+        }
+
+        if (database.TryGetDataTableAsset<SdkConfigDataTableAsset>(SdkConfigDataTableAsset.NAME, out var sdk) && sdk.Rows.Count > 0)
+        {
+            var key = Convert.TryFromBase64String(sdk.Config.StorageSecret, new byte[64], out var length) ? length : -1;
+            if (key != 32)
+            {
+                Fail("SdkConfigDataTableAsset: the storage secret of the settings is not Base64 of 32 bytes");
+            }
+        }
+    }
+
     private void CheckAll()
     {
         var manifest = JObject.Parse(File.ReadAllText(Path.Combine(_database, "MasterDatabaseAsset.json")));
@@ -83,6 +133,7 @@ internal sealed class ContentDatabaseCheck
             Fail($"MasterDatabaseAsset: {names.Count} table names, 74 distinct expected");
         }
 
+        LoadThroughLoader(names);
         foreach (var name in names)
         {
             Rows(name!);
