@@ -1,5 +1,7 @@
 using System.Reflection;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Assets;
 using Bulwark.Engine.Logging;
@@ -111,6 +113,25 @@ internal sealed class ContentDatabaseCheck
             if (name is null || !database.Tables.TryGetValue(name, out var table) || table.GetType().Name != name)
             {
                 Fail($"Loader: table {name} was not loaded");
+            }
+        }
+
+        // The campaign is played by following the next stage from 1-1 of each difficulty through every world.
+        if (database.TryGetDataTableAsset<CampaignStageInfoDataTableAsset>(CampaignStageInfoDataTableAsset.NAME, out var campaign))
+        {
+            foreach (var difficulty in new[] { DifficultyType.Normal, DifficultyType.Hard })
+            {
+                var expected = campaign.Rows.Count(r => r.StageId.Difficulty == difficulty);
+                var walked = 0;
+                for (var stage = campaign.GetDataById(new CampaignStageId(1, 1, difficulty)); stage != null && walked <= expected; stage = campaign.GetNextStage(stage.StageId))
+                {
+                    walked++;
+                }
+
+                if (walked != expected)
+                {
+                    Fail($"CampaignStageInfoDataTableAsset: following the next stage from 1-1-{difficulty} reaches {walked} of {expected} stages");
+                }
             }
         }
 
@@ -839,7 +860,7 @@ internal sealed class ContentDatabaseCheck
             Key($"daily_dungeon_difficult_{id / 100 % 100}", "daily dungeon difficulty");
             foreach (var restrict in stage["RestrictSkillIds"]!.Values<int>().Where(r => r is >= 0 and < 100))
             {
-                var element = Snake(((ElementTypeName)restrict).ToString());
+                var element = Snake(((ElementType)restrict).ToName());
                 Key($"restrict_skill_{element}", "restricted element");
                 Key($"restrict_skill_{element}_description", "restricted element");
             }
@@ -885,19 +906,5 @@ internal sealed class ContentDatabaseCheck
         {
             Key(L10nKeys.GetResourceName(money), "money");
         }
-    }
-
-    // The element numbers of restricted-skill ids; the database's own enum replaces this once it lands.
-    private enum ElementTypeName
-    {
-        Undefined = 0,
-        Neutral = 1,
-        Water = 2,
-        Fire = 3,
-        Air = 4,
-        Earth = 5,
-        Light = 6,
-        Dark = 7,
-        Hidden = 9,
     }
 }
