@@ -23,6 +23,27 @@ public sealed class ContentDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void Shipped_content_is_what_the_builder_writes()
+    {
+        var shipped = ContentDatabaseCheck.ShippedContentRoot();
+        Directory.CreateDirectory(_copy);
+        File.Copy(Path.Combine(shipped, "catalog.json"), Path.Combine(_copy, "catalog.json"));
+
+        Bulwark.ContentBuilder.Program.WriteAll(_copy);
+
+        string[] folders = ["database", "localization"];
+        var written = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(_copy, f))).Select(p => Path.GetRelativePath(_copy, p)).Order().ToList();
+        var committed = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(shipped, f))).Select(p => Path.GetRelativePath(shipped, p)).Order().ToList();
+        Assert.Equal(committed, written);
+        foreach (var file in written.Append("catalog.json"))
+        {
+            Assert.True(
+                File.ReadAllText(Path.Combine(_copy, file)) == File.ReadAllText(Path.Combine(shipped, file)),
+                $"{file} differs from the builder's output; run dotnet run --project tools/Bulwark.ContentBuilder and commit the result");
+        }
+    }
+
+    [Fact]
     public void A_broken_reference_fails_the_check_and_is_named()
     {
         CopyShippedContent();
