@@ -91,7 +91,8 @@ public sealed class BulwarkGame : Game
     {
         var device = GraphicsDevice;
         _batch = new SpriteBatch(device);
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
 
