@@ -239,8 +239,9 @@ public sealed class BulwarkGame : Game
     {
         base.OnActivated(sender, args);
         Log.Debug("Window focus gained");
-        _runtime?.NotifyFocus(true);
+        // The phone's order: the app resumes, then it has the focus.
         _runtime?.NotifyPause(false);
+        _runtime?.NotifyFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
