@@ -11,7 +11,7 @@ public sealed class EnginePaths
         ContentRoot = Path.GetFullPath(contentRoot);
     }
 
-    /// <summary>The per-user data folder (the specification's persistent data path).</summary>
+    /// <summary>The per-user data folder.</summary>
     public string DataRoot { get; }
 
     /// <summary>The read-only content folder.</summary>
