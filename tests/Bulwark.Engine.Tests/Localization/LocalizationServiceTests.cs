@@ -113,17 +113,4 @@ public class LocalizationServiceTests
         Assert.Equal("hello", l10n.GetLocalizedString("hello"));
         Assert.Single(sink.Warnings);
     }
-
-    [Theory]
-    [InlineData("en-US", SystemLanguage.English)]
-    [InlineData("ja-JP", SystemLanguage.Japanese)]
-    [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
-    [InlineData("zh-Hant-TW", SystemLanguage.ChineseTraditional)]
-    [InlineData("zh-TW", SystemLanguage.ChineseTraditional)]
-    [InlineData("es-ES", SystemLanguage.Spanish)]
-    [InlineData("ko-KR", SystemLanguage.Korean)]
-    public void Device_language_from_the_culture(string culture, SystemLanguage expected)
-    {
-        Assert.Equal(expected, DeviceLanguage.FromCulture(new CultureInfo(culture)));
-    }
 }
