@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Bulwark.Foundation.Collections;
 
 namespace Bulwark.Foundation.Cryptography;
 
@@ -38,7 +39,7 @@ public abstract class EncryptionBase : IDisposable
                 crypto.Write(bytes, 0, bytes.Length);
                 crypto.FlushFinalBlock();
             }
-            return Convert.ToBase64String(memory.GetBuffer(), 0, (int)memory.Length);
+            return Convert.ToBase64String(memory.AsSpan());
         }
         catch (Exception e)
         {
@@ -61,7 +62,7 @@ public abstract class EncryptionBase : IDisposable
                 crypto.Write(bytes, 0, bytes.Length);
                 crypto.FlushFinalBlock();
             }
-            return s_utf8.GetString(memory.GetBuffer(), 0, (int)memory.Length);
+            return s_utf8.GetString(memory.AsSpan());
         }
         catch (Exception e)
         {
