@@ -51,7 +51,7 @@ public sealed class EngineRuntime : IDisposable
         Context.Runtime = this;
 
         Scenes = new SceneManager(Frames, Log);
-        Assets = new AssetService(AssetCatalog.Load(Paths.ContentRoot, Log), Log);
+        Assets = new AssetService(AssetCatalog.Load(Paths.ContentRoot, Log), Log, Context);
         Preferences = new DevicePreferences(Paths.DataRoot, Log);
         Localization = new LocalizationService(Paths.ContentRoot, Log);
         Audio = new AudioService(Log);
