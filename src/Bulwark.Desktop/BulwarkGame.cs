@@ -1,3 +1,4 @@
+using Bulwark.Desktop.Audio;
 using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
@@ -5,24 +6,24 @@ using Bulwark.Engine;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Serilog;
 
 namespace Bulwark.Desktop;
 
 /// <summary>
 /// The window host. Each frame: input, then the engine loop's phases, then drawing into the virtual canvas
-/// (battle scene objects, views, debug overlay), and the canvas letterboxed into the window.
+/// (battle scene objects, views, debug overlay), and the canvas letterboxed into the window. Window focus is the
+/// phone's application focus and pause; closing the window is the quit.
 /// </summary>
 public sealed class BulwarkGame : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
-    private readonly string _dataRoot;
-    private readonly GameLoop _loop = new();
+    private readonly string? _dataRoot;
     private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
 
+    private EngineRuntime? _runtime;
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
@@ -35,7 +36,8 @@ public sealed class BulwarkGame : Game
     private int _framesAtSize;
     private bool _captured;
 
-    public BulwarkGame(HostOptions options, string dataRoot)
+    /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
+    public BulwarkGame(HostOptions options, string? dataRoot)
     {
         _options = options;
         _dataRoot = dataRoot;
@@ -54,6 +56,8 @@ public sealed class BulwarkGame : Game
         Window.Title = LoadingView.GameName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _input.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
 
         _input.BackPressed += () => BackPressed?.Invoke();
         _input.FullScreenToggled += ToggleFullScreen;
@@ -68,10 +72,18 @@ public sealed class BulwarkGame : Game
 
     public DesktopInput Input => _input;
 
+    /// <summary>The engine; created in <see cref="Initialize"/> on the thread that runs the window.</summary>
+    public EngineRuntime Runtime => _runtime ?? throw new InvalidOperationException("The engine starts when the game initialises.");
+
+    private ILogger Log => _runtime?.Log ?? Serilog.Log.Logger;
+
     protected override void Initialize()
     {
-        _status.Step("Starting up");
-        _loop.Add(FramePhase.Input, _ => _input.Poll(Keyboard.GetState(), Mouse.GetState(), _letterbox, IsActive));
+        _status.Step("Engine");
+        var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
+        runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
+        _status.Step("Audio");
+        runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
         base.Initialize();
     }
 
@@ -79,7 +91,8 @@ public sealed class BulwarkGame : Game
     {
         var device = GraphicsDevice;
         _batch = new SpriteBatch(device);
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
 
@@ -91,11 +104,12 @@ public sealed class BulwarkGame : Game
         UpdateLetterbox();
     }
 
-    private static FontSystem? LoadFonts(IReadOnlyList<string> files)
+    private FontSystem? LoadFonts(IReadOnlyList<string> files)
     {
-        var chain = FontChain.Find(files, FontChain.SystemFontRoots);
+        IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
+        var chain = FontChain.Find(files, roots);
         if (chain.Missing.Count > 0)
-            Log.Warning("Font files not found under {Roots}: {Missing}", FontChain.SystemFontRoots, chain.Missing);
+            Log.Warning("Font files not found under {Roots}: {Missing}", roots, chain.Missing);
         if (chain.Found.Count == 0)
         {
             Log.Error("No font of the fallback chain was found; text will not be drawn");
@@ -112,7 +126,7 @@ public sealed class BulwarkGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        _loop.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
@@ -125,7 +139,7 @@ public sealed class BulwarkGame : Game
         device.Clear(Palette.Background);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // Battle scene objects first, then views, then the debug overlay; only the loading view exists yet.
-        _loadingView!.Draw(batch, _loop.Time.UnscaledTime);
+        _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
 
         device.SetRenderTarget(null);
@@ -148,7 +162,7 @@ public sealed class BulwarkGame : Game
         if (_screenshotPending)
         {
             _screenshotPending = false;
-            var path = Screenshot.NextPath(_dataRoot, DateTime.Now);
+            var path = Screenshot.NextPath(_runtime!.Paths.DataRoot, DateTime.Now);
             try
             {
                 Screenshot.SaveBackBuffer(GraphicsDevice, path);
@@ -225,17 +239,25 @@ public sealed class BulwarkGame : Game
     {
         base.OnActivated(sender, args);
         Log.Debug("Window focus gained");
+        // The phone's order: the app resumes, then it has the focus.
+        _runtime?.NotifyPause(false);
+        _runtime?.NotifyFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        _input.FocusLost();
         Log.Debug("Window focus lost");
+        // A phone pauses the app when it leaves the screen; losing the window's focus is the same here.
+        _runtime?.NotifyFocus(false);
+        _runtime?.NotifyPause(true);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Log.Information("Quitting");
+        _runtime?.Quit();
         base.OnExiting(sender, args);
     }
 

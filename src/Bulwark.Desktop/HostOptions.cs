@@ -7,12 +7,13 @@ public sealed class HostOptions
 {
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
-        "               [--capture-first-frame FILE.png]\n" +
+        "               [--font-dir DIR] [--capture-first-frame FILE.png]\n" +
         "  --headless             run without a window on a fixed delta time (needs --frames)\n" +
         "  --frames N             stop after N frames\n" +
         "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +
+        "  --font-dir DIR         look for the font files in DIR instead of the system font folders\n" +
         "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit";
 
     public bool Headless { get; private set; }
@@ -22,6 +23,8 @@ public sealed class HostOptions
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
     public string? CaptureFirstFrame { get; private set; }
+    /// <summary>Where the font files are looked for; null for the system font folders.</summary>
+    public string? FontDirectory { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
@@ -60,6 +63,7 @@ public sealed class HostOptions
                     o.WindowWidth = w;
                     o.WindowHeight = h;
                     break;
+                case "--font-dir": o.FontDirectory = Path.GetFullPath(Value()); break;
                 case "--capture-first-frame": o.CaptureFirstFrame = Path.GetFullPath(Value()); break;
                 case "-h":
                 case "--help": o.ShowHelp = true; break;

@@ -1,5 +1,3 @@
-using Serilog;
-
 namespace Bulwark.Desktop;
 
 public static class Program
@@ -20,26 +18,18 @@ public static class Program
             return 0;
         }
 
-        var dataRoot = options.DataRoot ?? DefaultDataRoot();
-        Log.Logger = new LoggerConfiguration().WriteTo.Console().CreateLogger();
         try
         {
-            if (options.Headless) return HeadlessHost.Run(options, dataRoot);
-            using var game = new BulwarkGame(options, dataRoot);
+            if (options.Headless) return HeadlessHost.Run(options, options.DataRoot);
+            using var game = new BulwarkGame(options, options.DataRoot);
             game.Run();
             return game.ExitCode;
         }
         catch (Exception e)
         {
-            Log.Fatal(e, "The game stopped on an error");
+            // The engine's log may already be closed, or never opened; the console always works.
+            Console.Error.WriteLine($"The game stopped on an error: {e}");
             return 1;
         }
-        finally
-        {
-            Log.CloseAndFlush();
-        }
     }
-
-    private static string DefaultDataRoot() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Bulwark");
 }

@@ -51,7 +51,7 @@ public sealed class EngineRuntime : IDisposable
         Context.Runtime = this;
 
         Scenes = new SceneManager(Frames, Log);
-        Assets = new AssetService(AssetCatalog.Load(Paths.ContentRoot, Log), Log);
+        Assets = new AssetService(AssetCatalog.Load(Paths.ContentRoot, Log), Log, Context);
         Preferences = new DevicePreferences(Paths.DataRoot, Log);
         Localization = new LocalizationService(Paths.ContentRoot, Log);
         Audio = new AudioService(Log);
@@ -151,6 +151,27 @@ public sealed class EngineRuntime : IDisposable
     {
         for (var i = 0; i < count; i++) Tick();
     }
+
+    /// <summary>
+    /// Ticks headless frames until <paramref name="done"/> holds or <paramref name="maxFrames"/> frames ran, yielding
+    /// the thread between frames so that work on other threads (file reads) can finish. Returns whether it holds.
+    /// For tests and headless runs: code on the loop thread must never block on a task, since its continuation
+    /// needs the loop.
+    /// </summary>
+    public bool RunUntil(Func<bool> done, int maxFrames = 10_000)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        for (var i = 0; i < maxFrames && IsRunning; i++)
+        {
+            if (done()) return true;
+            Tick();
+            if (!done()) Thread.Sleep(i < 10 ? 0 : 1);
+        }
+        return done();
+    }
+
+    /// <summary>Ticks until <paramref name="task"/> completes (see <see cref="RunUntil(Func{bool}, int)"/>).</summary>
+    public bool RunUntil(Task task, int maxFrames = 10_000) => RunUntil(() => task.IsCompleted, maxFrames);
 
     /// <summary>The window got (true) or lost (false) the focus: <c>OnApplicationFocus</c> on the live components.</summary>
     public void NotifyFocus(bool focused) => WithContext(() => Scenes.NotifyFocus(focused));

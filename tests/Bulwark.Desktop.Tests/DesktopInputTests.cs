@@ -11,43 +11,67 @@ public class DesktopInputTests
     private static MouseState Mouse(int x, int y, bool down = false) =>
         new(x, y, 0, down ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
 
-    [Fact]
-    public void Escape_fires_back_once_per_press_and_not_while_the_window_is_away()
-    {
-        var input = new DesktopInput();
-        var backs = 0;
-        input.BackPressed += () => backs++;
-        var up = new KeyboardState();
-        var esc = new KeyboardState(Keys.Escape);
-
-        input.Poll(esc, Mouse(0, 0), Box, windowActive: true);
-        input.Poll(esc, Mouse(0, 0), Box, windowActive: true);
-        Assert.Equal(1, backs);
-
-        input.Poll(up, Mouse(0, 0), Box, windowActive: true);
-        input.Poll(esc, Mouse(0, 0), Box, windowActive: true);
-        Assert.Equal(2, backs);
-
-        // Pressed while another window had focus, still held on return: not a press of ours.
-        input.Poll(up, Mouse(0, 0), Box, windowActive: true);
-        input.Poll(esc, Mouse(0, 0), Box, windowActive: false);
-        input.Poll(esc, Mouse(0, 0), Box, windowActive: true);
-        Assert.Equal(2, backs);
-    }
-
-    [Fact]
-    public void F11_and_F12_raise_their_own_events()
+    private static (DesktopInput Input, List<string> Log) Recorded()
     {
         var input = new DesktopInput();
         var log = new List<string>();
         input.BackPressed += () => log.Add("back");
         input.FullScreenToggled += () => log.Add("full screen");
         input.ScreenshotRequested += () => log.Add("screenshot");
+        return (input, log);
+    }
 
-        input.Poll(new KeyboardState(Keys.F11), Mouse(0, 0), Box, true);
-        input.Poll(new KeyboardState(Keys.F11, Keys.F12), Mouse(0, 0), Box, true);
+    [Fact]
+    public void Key_presses_come_out_in_the_next_input_step_in_order()
+    {
+        var (input, log) = Recorded();
 
-        Assert.Equal(["full screen", "screenshot"], log);
+        // A tap (down and up) between two frames still counts.
+        input.KeyDown(Keys.F11);
+        input.KeyUp(Keys.F11);
+        input.KeyDown(Keys.Escape);
+        input.KeyDown(Keys.A);
+        Assert.Empty(log);
+
+        input.Poll(Mouse(0, 0), Box, windowActive: true);
+        Assert.Equal(["full screen", "back"], log);
+
+        input.Poll(Mouse(0, 0), Box, windowActive: true);
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void Key_repeat_while_held_is_one_press()
+    {
+        var (input, log) = Recorded();
+
+        input.KeyDown(Keys.Escape);
+        input.KeyDown(Keys.Escape);
+        input.Poll(Mouse(0, 0), Box, true);
+        input.KeyDown(Keys.Escape);
+        input.Poll(Mouse(0, 0), Box, true);
+        Assert.Equal(["back"], log);
+
+        input.KeyUp(Keys.Escape);
+        input.KeyDown(Keys.Escape);
+        input.Poll(Mouse(0, 0), Box, true);
+        Assert.Equal(["back", "back"], log);
+    }
+
+    [Fact]
+    public void Losing_the_focus_drops_pending_presses_and_forgets_held_keys()
+    {
+        var (input, log) = Recorded();
+
+        input.KeyDown(Keys.F12);
+        input.FocusLost();
+        input.Poll(Mouse(0, 0), Box, true);
+        Assert.Empty(log);
+
+        // Its key-up went to another window; the next press must still count.
+        input.KeyDown(Keys.F12);
+        input.Poll(Mouse(0, 0), Box, true);
+        Assert.Equal(["screenshot"], log);
     }
 
     [Fact]
@@ -55,15 +79,25 @@ public class DesktopInputTests
     {
         var input = new DesktopInput();
 
-        input.Poll(new KeyboardState(), Mouse(640, 512, down: true), Box, true);
+        input.Poll(Mouse(640, 512, down: true), Box, true);
         Assert.Equal(new Vector2(540, 960), input.Pointer);
         Assert.True(input.PointerPressed && input.PointerDown && !input.PointerReleased);
 
-        input.Poll(new KeyboardState(), Mouse(640, 512, down: true), Box, true);
+        input.Poll(Mouse(640, 512, down: true), Box, true);
         Assert.True(!input.PointerPressed && input.PointerDown);
 
-        input.Poll(new KeyboardState(), Mouse(100, 512), Box, true);
+        input.Poll(Mouse(100, 512), Box, true);
         Assert.True(input.PointerReleased && !input.PointerDown);
         Assert.Null(input.Pointer);
+    }
+
+    [Fact]
+    public void A_click_on_an_inactive_window_is_not_a_press()
+    {
+        var input = new DesktopInput();
+
+        input.Poll(Mouse(640, 512, down: true), Box, windowActive: false);
+
+        Assert.False(input.PointerPressed || input.PointerDown);
     }
 }

@@ -12,6 +12,7 @@ public class HeadlessTests
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("after 120 frames (3 s of game time)", result.Output);
+        Assert.Contains("Engine stopped", File.ReadAllText(Path.Combine(temp.Path, "Logs", "runtime.log")));
     }
 
     [Fact]

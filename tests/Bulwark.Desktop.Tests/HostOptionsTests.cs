@@ -24,8 +24,9 @@ public class HostOptionsTests
         Assert.Equal(0.02f, o.FixedDelta);
         Assert.Equal("/tmp/y", o.DataRoot);
 
-        var w = HostOptions.Parse(["--window-size", "1280x720", "--capture-first-frame", "/tmp/f.png"]);
+        var w = HostOptions.Parse(["--window-size", "1280x720", "--capture-first-frame", "/tmp/f.png", "--font-dir", "/opt/fonts"]);
         Assert.Equal((1280, 720), (w.WindowWidth, w.WindowHeight));
+        Assert.Equal("/opt/fonts", w.FontDirectory);
         Assert.Equal("/tmp/f.png", w.CaptureFirstFrame);
     }
 
@@ -41,6 +42,7 @@ public class HostOptionsTests
     [InlineData("--window-size", "0x960")]
     [InlineData("--window-size", "540x-1")]
     [InlineData("--headless", "--frames", "5", "--capture-first-frame", "a.png")]
+    [InlineData("--font-dir")]
     [InlineData("--fullscreen")]
     public void Rejects_bad_switches_with_a_message(params string[] args)
     {

@@ -9,11 +9,14 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
 
     public WindowSmokeTests(ScreenFixture screen) => _screen = screen;
 
-    private async Task<(ImageResult Image, string Output)> CaptureFirstFrame(TempFolder temp, params string[] extra)
+    private Task<(ImageResult Image, string Output)> CaptureFirstFrame(TempFolder temp, params string[] extra) =>
+        CaptureFirstFrame(temp, null, extra);
+
+    private async Task<(ImageResult Image, string Output)> CaptureFirstFrame(TempFolder temp, IReadOnlyDictionary<string, string>? environment, params string[] extra)
     {
         var png = Path.Combine(temp.Path, "first-frame.png");
         var result = await GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--capture-first-frame", png, .. extra], _screen.Display, Timeout);
+            ["--data-root", Path.Combine(temp.Path, "data"), "--capture-first-frame", png, .. extra], _screen.Display, Timeout, environment);
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         Assert.True(File.Exists(png), $"No first frame was saved:\n{result.Output}");
@@ -70,5 +73,45 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
             Assert.True(Near(Pixel(image, box.Right - 4, y), Palette.Background), $"canvas right edge at y {y} is {Pixel(image, box.Right - 4, y)}");
             Assert.True(Near(Pixel(image, box.Right + 2, y), Palette.Bars), $"right bar at y {y} is {Pixel(image, box.Right + 2, y)}");
         }
+    }
+
+    [WindowFact]
+    public async Task Without_any_font_the_game_says_so_and_still_draws()
+    {
+        using var temp = new TempFolder();
+        var noFonts = Directory.CreateDirectory(Path.Combine(temp.Path, "no-fonts")).FullName;
+
+        var (image, output) = await CaptureFirstFrame(temp, "--font-dir", noFonts);
+
+        Assert.Contains("No font of the fallback chain was found", output);
+        Assert.True(Near(Pixel(image, 270, 100), Palette.Background));
+        for (var y = 300; y < 400; y++)
+        for (var x = 100; x < 440; x++)
+            Assert.False(Near(Pixel(image, x, y), Palette.Title, 10), $"title colour at {x},{y} with no font");
+    }
+
+    [WindowFact]
+    public async Task Without_an_audio_device_the_game_runs_silent()
+    {
+        using var temp = new TempFolder();
+
+        // An output driver that does not exist: OpenAL opens no device, as on a machine without sound.
+        var (_, output) = await CaptureFirstFrame(temp, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "nonesuch" });
+
+        Assert.Contains("the game runs silent", output);
+        Assert.Contains("Audio backend: Silent", output);
+    }
+
+    [WindowFact]
+    public async Task With_an_audio_device_the_game_plays_through_MonoGame_and_logs_to_its_data_folder()
+    {
+        using var temp = new TempFolder();
+
+        var (_, output) = await CaptureFirstFrame(temp, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Contains("Audio backend: MonoGame", output);
+        var log = File.ReadAllText(Path.Combine(temp.Path, "data", "Logs", "runtime.log"));
+        Assert.Contains("Audio backend: MonoGame", log);
+        Assert.Contains("Engine stopped", log);
     }
 }

@@ -33,6 +33,20 @@ public sealed class TestEngine : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Tick(dt);
     }
 
+    /// <summary>Ticks until the task completes and gives its result (rethrowing its exception).</summary>
+    public T Await<T>(Task<T> task)
+    {
+        Assert.True(Runtime.RunUntil(task, 2000), "the task did not complete");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Ticks until the task completes (rethrowing its exception).</summary>
+    public void Await(Task task)
+    {
+        Assert.True(Runtime.RunUntil(task, 2000), "the task did not complete");
+        task.GetAwaiter().GetResult();
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();

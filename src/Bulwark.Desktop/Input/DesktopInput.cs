@@ -4,12 +4,14 @@ using Microsoft.Xna.Framework.Input;
 namespace Bulwark.Desktop.Input;
 
 /// <summary>
-/// Reads keyboard and mouse once per frame and turns key presses into events. The pointer is kept in canvas
+/// Turns the window's key events and the mouse into per-frame input. Key presses arrive as events (a quick tap
+/// between two frames is not lost) and are handed out in the frame's input step; the pointer is kept in canvas
 /// coordinates so views never see the window's size.
 /// </summary>
 public sealed class DesktopInput
 {
-    private KeyboardState _previousKeys;
+    private readonly HashSet<Keys> _down = new();
+    private readonly Queue<Keys> _pressed = new();
     private ButtonState _previousButton = ButtonState.Released;
 
     /// <summary>Escape: the back key of a phone.</summary>
@@ -25,17 +27,35 @@ public sealed class DesktopInput
     /// <summary>The button came up this frame.</summary>
     public bool PointerReleased { get; private set; }
 
-    public void Poll(KeyboardState keys, MouseState mouse, Letterbox letterbox, bool windowActive)
+    /// <summary>From the window's key-down event; the system's key repeat is not a new press.</summary>
+    public void KeyDown(Keys key)
     {
-        // Keys held while the window was away must not fire on return.
-        if (windowActive)
-        {
-            if (WentDown(keys, Keys.Escape)) BackPressed?.Invoke();
-            if (WentDown(keys, Keys.F11)) FullScreenToggled?.Invoke();
-            if (WentDown(keys, Keys.F12)) ScreenshotRequested?.Invoke();
-        }
-        _previousKeys = keys;
+        if (_down.Add(key)) _pressed.Enqueue(key);
+    }
 
+    public void KeyUp(Keys key) => _down.Remove(key);
+
+    /// <summary>The window lost the focus: it will not see the key-up events of keys held now.</summary>
+    public void FocusLost()
+    {
+        _down.Clear();
+        _pressed.Clear();
+    }
+
+    /// <summary>The frame's input step: hands out the key presses since the last frame and reads the mouse.</summary>
+    public void Poll(MouseState mouse, Letterbox letterbox, bool windowActive)
+    {
+        while (_pressed.TryDequeue(out var key))
+        {
+            switch (key)
+            {
+                case Keys.Escape: BackPressed?.Invoke(); break;
+                case Keys.F11: FullScreenToggled?.Invoke(); break;
+                case Keys.F12: ScreenshotRequested?.Invoke(); break;
+            }
+        }
+
+        // A click that brings the window back is not a tap of the game.
         var button = windowActive ? mouse.LeftButton : ButtonState.Released;
         PointerPressed = button == ButtonState.Pressed && _previousButton == ButtonState.Released;
         PointerReleased = button == ButtonState.Released && _previousButton == ButtonState.Pressed;
@@ -43,6 +63,4 @@ public sealed class DesktopInput
         _previousButton = button;
         Pointer = letterbox.ToCanvas(mouse.Position);
     }
-
-    private bool WentDown(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
 }

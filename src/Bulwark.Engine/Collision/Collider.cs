@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Bulwark.Engine.Entities;
 
 namespace Bulwark.Engine.Collision;
 
-/// <summary>One collision shape of any kind, as a plain value: the shapes share storage.</summary>
+/// <summary>One collision shape of any kind, as a plain value: the shapes share storage. Entities carry it as a component.</summary>
 [StructLayout(LayoutKind.Explicit)]
-public struct Collider
+public struct Collider : IComponentData
 {
     [FieldOffset(0)] private SphereCollider _sphere;
     [FieldOffset(0)] private CapsuleCollider _capsule;

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Bulwark.Engine.Entities;
 
 namespace Bulwark.Engine.Collision;
 
 /// <summary>
 /// Where a body is: position, rotation, uniform scale and a per-axis stretch applied before the scale.
-/// Collision works in the x-y plane and reads the rotation's effect on that plane.
+/// Collision works in the x-y plane and reads the rotation's effect on that plane. Entities carry it as a component.
 /// </summary>
-public struct WorldTransform
+public struct WorldTransform : IComponentData
 {
     public Quaternion Rotation;
     public Vector3 Position;

@@ -28,6 +28,38 @@ public sealed class ContainerLifetimeTests
     }
 
     [Fact]
+    public void A_handle_from_an_earlier_update_never_reaches_the_recycled_container()
+    {
+        using var allocator = new WorldUpdateAllocator();
+        var old = new NativeMultiHashMap<int, int>(8, allocator);
+        old.Add(1, 10);
+        allocator.Rewind();
+
+        var fresh = new NativeMultiHashMap<int, int>(8, allocator);
+        Assert.Equal(0, fresh.Count);                      // recycled state comes back empty
+        Assert.False(old.IsCreated);
+        old.Dispose();                                    // a stale dispose leaves the new owner alone
+        Assert.True(fresh.IsCreated);
+        Assert.Throws<ObjectDisposedException>(() => old.Add(2, 20));
+        fresh.Add(3, 30);
+        Assert.Equal(1, fresh.CountValuesForKey(3));
+    }
+
+    [Fact]
+    public void A_per_update_container_disposed_early_is_still_recycled_cleanly()
+    {
+        using var allocator = new WorldUpdateAllocator();
+        var list = new NativeList<int>(4, allocator);
+        list.Add(5);
+        list.Dispose();
+        Assert.False(list.IsCreated);
+        allocator.Rewind();
+        var next = new NativeList<int>(2, allocator);
+        Assert.Equal(0, next.Count);
+        Assert.False(list.IsCreated);
+    }
+
+    [Fact]
     public void A_default_handle_is_not_created_and_refuses_use()
     {
         var queue = default(NativeQueue<int>);

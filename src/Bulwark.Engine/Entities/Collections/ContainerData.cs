@@ -1,32 +1,49 @@
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
-/// The shared state behind a container handle. Handles are structs that all point at one of these, so
-/// disposing through any copy is seen by every copy.
+/// The shared state behind a container handle. Handles are structs that remember the version they were
+/// made at; disposing moves the version on, so every copy of the handle stops working at once, and state
+/// recycled by a <see cref="WorldUpdateAllocator"/> never answers to an older handle.
 /// </summary>
 internal abstract class ContainerData : IDisposable
 {
-    public bool Disposed { get; private set; }
+    public int Version;
 
     /// <summary>Serialises parallel writers; the main-thread operations never take it.</summary>
     public readonly Lock Sync = new();
 
+    /// <summary>The update allocator that recycles this state at its next rewind, if any.</summary>
+    internal WorldUpdateAllocator? Owner;
+
+    /// <summary>Empties the container and makes room for <paramref name="capacity"/> elements.</summary>
+    public abstract void Prepare(int capacity);
+
+    /// <summary>Drops the storage for good.</summary>
+    protected abstract void Release();
+
     public void Dispose()
     {
-        if (Disposed) return;
-        Disposed = true;
+        Version++;
+        if (Owner == null) Release();
+    }
+
+    internal void ReleaseForGood()
+    {
+        Owner = null;
+        Version++;
         Release();
     }
 
-    protected abstract void Release();
-
-    public static T Create<T>(T data, Allocator allocator) where T : ContainerData
+    public static T Create<T>(int capacity, Allocator allocator) where T : ContainerData, new()
     {
         switch (allocator)
         {
             case Allocator.Temp:
             case Allocator.TempJob:
             case Allocator.Persistent:
+                ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+                var data = new T();
+                data.Prepare(capacity);
                 return data;
             case Allocator.WorldUpdate:
                 throw new ArgumentException("Per-update containers are made with a WorldUpdateAllocator.", nameof(allocator));
@@ -35,10 +52,14 @@ internal abstract class ContainerData : IDisposable
         }
     }
 
-    public static T Create<T>(T data, WorldUpdateAllocator allocator) where T : ContainerData
+    public static T Create<T>(int capacity, WorldUpdateAllocator allocator) where T : ContainerData, new()
     {
         ArgumentNullException.ThrowIfNull(allocator);
-        return allocator.Register(data);
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+        var data = allocator.Rent<T>() ?? new T();
+        data.Prepare(capacity);
+        allocator.Own(data);
+        return data;
     }
 
     public static ObjectDisposedException NotCreated(string container) =>

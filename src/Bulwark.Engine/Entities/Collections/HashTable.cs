@@ -13,24 +13,20 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
 {
     private const int NoEntry = -1;
 
-    private int[] _buckets;   // entry index + 1; 0 is empty
+    private int[] _buckets = [];   // entry index + 1; 0 is empty
     private int _shift;
-    public TKey[] Keys;
-    public TValue[] Values;
-    private int[] _next;      // chain link, or for a free slot -3 - (next free slot)
-    private int _used;        // slots handed out so far
+    public TKey[] Keys = [];
+    public TValue[] Values = [];
+    private int[] _next = [];      // chain link, or for a free slot -3 - (next free slot)
+    private int _used;             // slots handed out so far
     private int _freeList = NoEntry;
     private int _freeCount;
 
-    public HashTable(int capacity)
+    public override void Prepare(int capacity)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        var size = Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
-        _buckets = new int[size * 2];
-        _shift = 32 - BitOperations.Log2((uint)_buckets.Length);
-        Keys = new TKey[size];
-        Values = new TValue[size];
-        _next = new int[size];
+        Clear();
+        if (capacity > Keys.Length || Keys.Length == 0)
+            Resize(Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity)));
     }
 
     public int Count => _used - _freeCount;

@@ -1,3 +1,5 @@
+using Bulwark.Engine.Entities.Jobs;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
@@ -10,14 +12,15 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
     where TValue : unmanaged
 {
     private readonly HashTable<TKey, TValue>? _data;
+    private readonly int _version;
 
-    public NativeHashMap(int capacity, Allocator allocator) => _data = ContainerData.Create(new HashTable<TKey, TValue>(capacity), allocator);
+    public NativeHashMap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
 
-    public NativeHashMap(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new HashTable<TKey, TValue>(capacity), allocator);
+    public NativeHashMap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private HashTable<TKey, TValue> Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeHashMap<TKey, TValue>));
+    private HashTable<TKey, TValue> Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeHashMap<TKey, TValue>));
 
     public int Count => Data.Count;
 
@@ -69,7 +72,17 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     private static bool TryAdd(HashTable<TKey, TValue> data, in TKey key, in TValue value)
     {

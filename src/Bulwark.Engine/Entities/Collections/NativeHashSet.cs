@@ -1,3 +1,5 @@
+using Bulwark.Engine.Entities.Jobs;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
@@ -7,14 +9,15 @@ namespace Bulwark.Engine.Entities.Collections;
 public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEquatable<T>
 {
     private readonly HashTable<T, byte>? _data;
+    private readonly int _version;
 
-    public NativeHashSet(int capacity, Allocator allocator) => _data = ContainerData.Create(new HashTable<T, byte>(capacity), allocator);
+    public NativeHashSet(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HashTable<T, byte>>(capacity, allocator)).Version;
 
-    public NativeHashSet(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new HashTable<T, byte>(capacity), allocator);
+    public NativeHashSet(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HashTable<T, byte>>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private HashTable<T, byte> Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeHashSet<T>));
+    private HashTable<T, byte> Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeHashSet<T>));
 
     public int Count => Data.Count;
 
@@ -45,7 +48,17 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     public struct Enumerator
     {

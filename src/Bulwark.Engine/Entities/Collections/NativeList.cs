@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -6,14 +7,15 @@ namespace Bulwark.Engine.Entities.Collections;
 public readonly struct NativeList<T> : IDisposable where T : unmanaged
 {
     private readonly ListData? _data;
+    private readonly int _version;
 
-    public NativeList(int capacity, Allocator allocator) => _data = ContainerData.Create(new ListData(capacity), allocator);
+    public NativeList(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<ListData>(capacity, allocator)).Version;
 
-    public NativeList(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new ListData(capacity), allocator);
+    public NativeList(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<ListData>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private ListData Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeList<T>));
+    private ListData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeList<T>));
 
     public int Count => Data.Length;
 
@@ -78,7 +80,17 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     private static void ThrowIndex(int index, int length) =>
         throw new ArgumentOutOfRangeException(nameof(index), index, $"Index outside a list of {length}.");
@@ -105,13 +117,13 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
 
     internal sealed class ListData : ContainerData
     {
-        public T[] Items;
+        public T[] Items = [];
         public int Length;
 
-        public ListData(int capacity)
+        public override void Prepare(int capacity)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            Items = capacity == 0 ? [] : new T[capacity];
+            Length = 0;
+            if (capacity > Items.Length) Items = new T[capacity];
         }
 
         [MethodImpl(MethodImplOptions.NoInlining)]

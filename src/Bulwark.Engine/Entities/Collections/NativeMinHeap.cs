@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -11,14 +12,15 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
     where TValue : unmanaged
 {
     private readonly HeapData? _data;
+    private readonly int _version;
 
-    public NativeMinHeap(int capacity, Allocator allocator) => _data = ContainerData.Create(new HeapData(capacity), allocator);
+    public NativeMinHeap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HeapData>(capacity, allocator)).Version;
 
-    public NativeMinHeap(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new HeapData(capacity), allocator);
+    public NativeMinHeap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HeapData>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private HeapData Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeMinHeap<TKey, TValue>));
+    private HeapData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeMinHeap<TKey, TValue>));
 
     public int Count => Data.Count;
 
@@ -52,7 +54,17 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
         data.Order = 0;
     }
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     internal struct Node
     {
@@ -63,14 +75,15 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
 
     internal sealed class HeapData : ContainerData
     {
-        public Node[] Nodes;
+        public Node[] Nodes = [];
         public int Count;
         public long Order;
 
-        public HeapData(int capacity)
+        public override void Prepare(int capacity)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            Nodes = capacity == 0 ? [] : new Node[capacity];
+            Count = 0;
+            Order = 0;
+            if (capacity > Nodes.Length) Nodes = new Node[capacity];
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

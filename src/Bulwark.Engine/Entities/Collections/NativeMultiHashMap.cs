@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -11,14 +12,15 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
     where TValue : unmanaged
 {
     private readonly MultiMapData? _data;
+    private readonly int _version;
 
-    public NativeMultiHashMap(int capacity, Allocator allocator) => _data = ContainerData.Create(new MultiMapData(capacity), allocator);
+    public NativeMultiHashMap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<MultiMapData>(capacity, allocator)).Version;
 
-    public NativeMultiHashMap(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new MultiMapData(capacity), allocator);
+    public NativeMultiHashMap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<MultiMapData>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private MultiMapData Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeMultiHashMap<TKey, TValue>));
+    private MultiMapData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeMultiHashMap<TKey, TValue>));
 
     /// <summary>The number of values over all keys.</summary>
     public int Count => Data.ValueCount;
@@ -91,7 +93,17 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     /// <summary>Position in one key's chain of values.</summary>
     public readonly struct Iterator
@@ -148,20 +160,23 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
 
     internal sealed class MultiMapData : ContainerData
     {
-        public readonly HashTable<TKey, Chain> Keys;
-        public TValue[] Values;
-        public int[] Older;        // next older value of the same key, -1 at the end; free slots chain the free list
+        public readonly HashTable<TKey, Chain> Keys = new();
+        public TValue[] Values = [];
+        public int[] Older = [];   // next older value of the same key, -1 at the end; free slots chain the free list
         private int _used;
         private int _freeList = -1;
         public int ValueCount;
 
-        public MultiMapData(int capacity)
+        public override void Prepare(int capacity)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            Keys = new HashTable<TKey, Chain>(capacity);
-            var size = Math.Max(4, capacity);
-            Values = new TValue[size];
-            Older = new int[size];
+            Keys.Prepare(capacity);
+            Clear();
+            if (capacity > Values.Length || Values.Length == 0)
+            {
+                var size = Math.Max(4, capacity);
+                Values = new TValue[size];
+                Older = new int[size];
+            }
         }
 
         public void Add(in TKey key, in TValue value)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
@@ -7,18 +8,19 @@ namespace Bulwark.Engine.Entities.Collections;
 public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
 {
     private readonly QueueData? _data;
+    private readonly int _version;
 
     public NativeQueue(Allocator allocator) : this(0, allocator) { }
 
-    public NativeQueue(int capacity, Allocator allocator) => _data = ContainerData.Create(new QueueData(capacity), allocator);
+    public NativeQueue(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<QueueData>(capacity, allocator)).Version;
 
     public NativeQueue(WorldUpdateAllocator allocator) : this(0, allocator) { }
 
-    public NativeQueue(int capacity, WorldUpdateAllocator allocator) => _data = ContainerData.Create(new QueueData(capacity), allocator);
+    public NativeQueue(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<QueueData>(capacity, allocator)).Version;
 
-    public bool IsCreated => _data is { Disposed: false };
+    public bool IsCreated => _data is { } d && d.Version == _version;
 
-    private QueueData Data => _data is { Disposed: false } d ? d : throw ContainerData.NotCreated(nameof(NativeQueue<T>));
+    private QueueData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeQueue<T>));
 
     public int Count => Data.Count;
 
@@ -62,7 +64,17 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose() => _data?.Dispose();
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
 
     public readonly struct ReadOnly
     {
@@ -120,14 +132,16 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
     internal sealed class QueueData : ContainerData
     {
         // The length is always a power of two so that positions wrap with a mask.
-        public T[] Items;
+        public T[] Items = [];
         public int Head;
         public int Count;
 
-        public QueueData(int capacity)
+        public override void Prepare(int capacity)
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-            Items = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity))];
+            Head = 0;
+            Count = 0;
+            if (capacity > Items.Length || Items.Length == 0)
+                Items = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity))];
         }
 
         public void Enqueue(in T value)

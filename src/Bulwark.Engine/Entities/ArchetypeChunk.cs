@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+
+namespace Bulwark.Engine.Entities;
+
+/// <summary>One chunk as a chunk job sees it: spans over its columns, its buffers and its enabled bits.</summary>
+public readonly unsafe struct ArchetypeChunk
+{
+    private readonly Chunk _chunk;
+
+    internal ArchetypeChunk(Chunk chunk) => _chunk = chunk;
+
+    public int Count => _chunk.Count;
+    public int Capacity => _chunk.Archetype.Capacity;
+
+    public bool Has<T>(ref ComponentTypeHandle<T> handle) => _chunk.Archetype.Has(handle.TypeIndex);
+    public bool Has<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData => _chunk.Archetype.Has(handle.TypeIndex);
+
+    public ReadOnlySpan<Entity> GetEntities(EntityTypeHandle handle) => new(_chunk.Data, _chunk.Count);
+
+    /// <summary>The values of the rows, in row order; empty when the chunk lacks the type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Span<T> GetSpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(handle.TypeIndex);
+        if (pos < 0) return default;
+        var offset = a.DataOffset[pos];
+        return offset < 0 ? default : new Span<T>(_chunk.Data + offset, _chunk.Count);
+    }
+
+    public ReadOnlySpan<T> GetReadOnlySpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => GetSpan(ref handle);
+
+    public BufferAccessor<T> GetBufferAccessor<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(handle.TypeIndex);
+        return pos < 0 ? default : new BufferAccessor<T>(_chunk.Buffers[a.BufferSlot[pos]], _chunk.Count);
+    }
+
+    public bool IsComponentEnabled<T>(ref ComponentTypeHandle<T> handle, int row)
+    {
+        var mask = GetEnabledMask(ref handle);
+        return mask.IsValid && mask[row];
+    }
+
+    public void SetComponentEnabled<T>(ref ComponentTypeHandle<T> handle, int row, bool enabled)
+    {
+        var mask = GetEnabledMask(ref handle);
+        if (!mask.IsValid) throw new InvalidOperationException($"The chunk has no enableable {typeof(T).Name}.");
+        mask[row] = enabled;
+    }
+
+    public EnabledMask GetEnabledMask<T>(ref ComponentTypeHandle<T> handle)
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(handle.TypeIndex);
+        if (pos < 0 || a.EnableSlot[pos] < 0) return default;
+        return new EnabledMask(_chunk, a.EnableSlot[pos]);
+    }
+}

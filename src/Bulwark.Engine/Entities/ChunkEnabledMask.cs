@@ -1,0 +1,19 @@
+using System.Runtime.CompilerServices;
+
+namespace Bulwark.Engine.Entities;
+
+/// <summary>Which entities of a chunk pass a query's enabled-bit filter (one bit per row).</summary>
+public readonly ref struct ChunkEnabledMask
+{
+    private readonly ReadOnlySpan<ulong> _words;
+
+    internal ChunkEnabledMask(ReadOnlySpan<ulong> words) => _words = words;
+
+    public bool this[int row]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (uint)(row >> 6) < (uint)_words.Length && (_words[row >> 6] & (1UL << row)) != 0;
+    }
+
+    internal ReadOnlySpan<ulong> Words => _words;
+}

@@ -1,0 +1,509 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Engine.Entities;
+
+/// <summary>Creates, changes and destroys the entities of one world, at once, on the main thread.</summary>
+public sealed unsafe partial class EntityManager
+{
+    private EntityLocation[] _locations = new EntityLocation[1024];
+    private int[] _free = new int[256];
+    private int _freeCount;
+    private int _nextIndex = 1;
+    private int _entityCount;
+
+    private readonly Dictionary<int[], Archetype> _archetypeByTypes = new(IntArrayComparer.Instance);
+    internal readonly List<Archetype> Archetypes = new();
+    private readonly Archetype _emptyArchetype;
+    private IManagedStore?[] _stores = new IManagedStore?[64];
+    private readonly Stack<BufferData> _bufferPool = new();
+    private readonly Stack<nint> _chunkPool = new();
+    private readonly List<nint> _allChunkMemory = new();
+    private readonly List<Entity> _groupScratch = new();
+    private bool _disposed;
+
+    internal EntityManager(World world)
+    {
+        World = world;
+        _emptyArchetype = GetOrCreateArchetype([]);
+    }
+
+    public World World { get; }
+
+    /// <summary>Live entities, templates included.</summary>
+    public int EntityCount => _entityCount;
+
+    // ----- entities -----
+
+    public Entity CreateEntity() => CreateEntity(_emptyArchetype);
+
+    public Entity CreateEntity(params ReadOnlySpan<ComponentType> types) => CreateEntity(GetArchetype(types));
+
+    public EntityArchetype CreateArchetype(params ReadOnlySpan<ComponentType> types) => new(GetArchetype(types));
+
+    public Entity CreateEntity(EntityArchetype archetype) => CreateEntity(archetype.Archetype ?? _emptyArchetype);
+
+    public void CreateEntity(EntityArchetype archetype, Span<Entity> output)
+    {
+        for (var i = 0; i < output.Length; i++) output[i] = CreateEntity(archetype);
+    }
+
+    internal Entity CreateEntity(Archetype archetype)
+    {
+        var e = AllocateEntity();
+        var (chunk, row) = AllocateRow(archetype);
+        InitRow(chunk, row);
+        chunk.Entities[row] = e;
+        ref var loc = ref _locations[e.Index];
+        loc.Chunk = chunk;
+        loc.Row = row;
+        return e;
+    }
+
+    public bool Exists(Entity entity)
+    {
+        if ((uint)entity.Index >= (uint)_nextIndex || entity.Index == 0) return false;
+        ref var loc = ref _locations[entity.Index];
+        return loc.Version == entity.Version && loc.Chunk != null;
+    }
+
+    /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>
+    public void DestroyEntity(Entity entity)
+    {
+        if (!Exists(entity)) return;
+        var groupType = TypeIndex<LinkedEntityGroup>.Value;
+        ref var loc = ref _locations[entity.Index];
+        var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
+        if (pos < 0)
+        {
+            DestroySingle(entity);
+            return;
+        }
+        var buffer = loc.Chunk.Buffers[loc.Chunk.Archetype.BufferSlot[pos]][loc.Row]!;
+        var members = new DynamicBuffer<LinkedEntityGroup>(buffer).AsSpan();
+        var start = _groupScratch.Count;
+        foreach (var m in members) _groupScratch.Add(m.Value);
+        var end = _groupScratch.Count;
+        DestroySingle(entity);
+        for (var i = start; i < end; i++)
+        {
+            if (Exists(_groupScratch[i])) DestroySingle(_groupScratch[i]);
+        }
+        _groupScratch.RemoveRange(start, end - start);
+    }
+
+    public void DestroyEntity(ReadOnlySpan<Entity> entities)
+    {
+        foreach (var e in entities) DestroyEntity(e);
+    }
+
+    public void DestroyEntity(EntityQuery query)
+    {
+        using var entities = query.ToEntityArray(Allocator.Temp);
+        DestroyEntity(entities.AsReadOnlySpan());
+    }
+
+    private void DestroySingle(Entity entity)
+    {
+        ref var loc = ref _locations[entity.Index];
+        var chunk = loc.Chunk!;
+        var row = loc.Row;
+        var a = chunk.Archetype;
+        for (var b = 0; b < a.BufferPositions.Length; b++)
+        {
+            ReleaseBuffer(chunk.Buffers[b][row]);
+            chunk.Buffers[b][row] = null;
+        }
+        foreach (var t in a.ManagedTypes) _stores[t]!.Remove(entity.Index);
+        RemoveRow(chunk, row);
+        loc.Chunk = null;
+        loc.Version++;
+        if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
+        _free[_freeCount++] = entity.Index;
+        _entityCount--;
+    }
+
+    // ----- components -----
+
+    public bool HasComponent<T>(Entity entity) => Exists(entity) && _locations[entity.Index].Chunk!.Archetype.Has(TypeIndex<T>.Value);
+
+    public bool HasBuffer<T>(Entity entity) where T : unmanaged, IBufferElementData => HasComponent<T>(entity);
+
+    public T GetComponentData<T>(Entity entity) where T : unmanaged => GetRef<T>(entity);
+
+    public void SetComponentData<T>(Entity entity, T value) where T : unmanaged => GetRef<T>(entity) = value;
+
+    /// <summary>Adds the component with its default value (enabled); nothing happens when it is already present.</summary>
+    public bool AddComponent<T>(Entity entity) => AddComponent(entity, TypeIndex<T>.Value);
+
+    public void AddComponent(Entity entity, ComponentType type) => AddComponent(entity, type.TypeIndex);
+
+    /// <summary>Adds the component (or sets it when already present) with the given value.</summary>
+    public void AddComponentData<T>(Entity entity, T value) where T : unmanaged
+    {
+        AddComponent<T>(entity);
+        if (TypeIndex<T>.Info.Kind == ComponentKind.Data) GetRef<T>(entity) = value;
+    }
+
+    public void AddComponent<T>(EntityQuery query)
+    {
+        using var entities = query.ToEntityArray(Allocator.Temp);
+        foreach (var e in entities.AsReadOnlySpan()) AddComponent<T>(e);
+    }
+
+    /// <summary>Removes the component; returns false when it was not there.</summary>
+    public bool RemoveComponent<T>(Entity entity) => RemoveComponent(entity, TypeIndex<T>.Value);
+
+    public void RemoveComponent<T>(EntityQuery query)
+    {
+        using var entities = query.ToEntityArray(Allocator.Temp);
+        foreach (var e in entities.AsReadOnlySpan()) RemoveComponent<T>(e);
+    }
+
+    public bool IsComponentEnabled<T>(Entity entity)
+    {
+        var (chunk, row, pos) = Locate(entity, TypeIndex<T>.Value);
+        var slot = chunk.Archetype.EnableSlot[pos];
+        if (slot < 0) ThrowNotEnableable(typeof(T));
+        return chunk.GetBit(slot, row);
+    }
+
+    public void SetComponentEnabled<T>(Entity entity, bool enabled)
+    {
+        var (chunk, row, pos) = Locate(entity, TypeIndex<T>.Value);
+        var slot = chunk.Archetype.EnableSlot[pos];
+        if (slot < 0) ThrowNotEnableable(typeof(T));
+        chunk.SetBit(slot, row, enabled);
+    }
+
+    public DynamicBuffer<T> AddBuffer<T>(Entity entity) where T : unmanaged, IBufferElementData
+    {
+        AddComponent<T>(entity);
+        var buffer = GetBuffer<T>(entity);
+        buffer.Clear();
+        return buffer;
+    }
+
+    public DynamicBuffer<T> GetBuffer<T>(Entity entity) where T : unmanaged, IBufferElementData
+    {
+        var (chunk, row, pos) = Locate(entity, TypeIndex<T>.Value);
+        return new DynamicBuffer<T>(chunk.Buffers[chunk.Archetype.BufferSlot[pos]][row]!);
+    }
+
+    internal bool TryGetBufferData(Entity entity, int typeIndex, out BufferData data)
+    {
+        data = null!;
+        if (!Exists(entity)) return false;
+        ref var loc = ref _locations[entity.Index];
+        var pos = loc.Chunk!.Archetype.PositionOfType(typeIndex);
+        if (pos < 0) return false;
+        var slot = loc.Chunk.Archetype.BufferSlot[pos];
+        if (slot < 0) return false;
+        data = loc.Chunk.Buffers[slot][loc.Row]!;
+        return true;
+    }
+
+    /// <summary>Replaces an entity's buffer storage with the given one (from a command buffer).</summary>
+    internal void ReplaceBuffer(Entity entity, int typeIndex, BufferData data)
+    {
+        var (chunk, row, pos) = Locate(entity, typeIndex);
+        ref var slot = ref chunk.Buffers[chunk.Archetype.BufferSlot[pos]][row];
+        if (!ReferenceEquals(slot, data)) ReleaseBuffer(slot);
+        slot = data;
+    }
+
+    // ----- managed values (blackboard collections and registries) -----
+
+    internal ManagedStore<T> Store<T>()
+    {
+        var t = TypeIndex<T>.Value;
+        if (t >= _stores.Length) Array.Resize(ref _stores, Math.Max(t + 1, _stores.Length * 2));
+        return (ManagedStore<T>)(_stores[t] ??= TypeIndex<T>.Info.CreateStore!());
+    }
+
+    internal void SetManaged<T>(Entity entity, T value)
+    {
+        if (TypeIndex<T>.Info.Kind != ComponentKind.Managed)
+            throw new ArgumentException($"{typeof(T).Name} is not a managed component.");
+        AddComponent<T>(entity);
+        Store<T>().Set(entity.Index, value);
+    }
+
+    internal ref T GetManagedRef<T>(Entity entity)
+    {
+        if (!HasComponent<T>(entity)) throw new InvalidOperationException($"{entity} has no {typeof(T).Name}.");
+        return ref Store<T>().GetRef(entity.Index);
+    }
+
+    // ----- internals -----
+
+    internal ref T GetRef<T>(Entity entity) where T : unmanaged
+    {
+        var (chunk, row, pos) = Locate(entity, TypeIndex<T>.Value);
+        var offset = chunk.Archetype.DataOffset[pos];
+        if (offset < 0) ThrowNoData(typeof(T));
+        return ref ((T*)(chunk.Data + offset))[row];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref EntityLocation LocationOf(int index) => ref _locations[index];
+
+    internal (Chunk chunk, int row, int position) Locate(Entity entity, int typeIndex)
+    {
+        if (!Exists(entity)) throw new InvalidOperationException($"{entity} does not exist.");
+        ref var loc = ref _locations[entity.Index];
+        var pos = loc.Chunk!.Archetype.PositionOfType(typeIndex);
+        if (pos < 0) throw new InvalidOperationException($"{entity} has no {TypeManager.Get(typeIndex).Type.Name}.");
+        return (loc.Chunk, loc.Row, pos);
+    }
+
+    internal bool AddComponent(Entity entity, int typeIndex)
+    {
+        if (!Exists(entity)) throw new InvalidOperationException($"{entity} does not exist.");
+        var src = _locations[entity.Index].Chunk!.Archetype;
+        if (src.Has(typeIndex)) return false;
+        if (!src.AddEdges.TryGetValue(typeIndex, out var dst))
+        {
+            var types = new int[src.Types.Length + 1];
+            src.Types.CopyTo(types, 0);
+            types[^1] = typeIndex;
+            Array.Sort(types);
+            dst = GetOrCreateArchetype(types);
+            src.AddEdges[typeIndex] = dst;
+        }
+        Move(entity, dst);
+        return true;
+    }
+
+    internal bool RemoveComponent(Entity entity, int typeIndex)
+    {
+        if (!Exists(entity)) return false;
+        var src = _locations[entity.Index].Chunk!.Archetype;
+        if (!src.Has(typeIndex)) return false;
+        if (!src.RemoveEdges.TryGetValue(typeIndex, out var dst))
+        {
+            dst = GetOrCreateArchetype(src.Types.Where(t => t != typeIndex).ToArray());
+            src.RemoveEdges[typeIndex] = dst;
+        }
+        if (TypeManager.Get(typeIndex).Kind == ComponentKind.Managed) _stores[typeIndex]!.Remove(entity.Index);
+        Move(entity, dst);
+        return true;
+    }
+
+    private Archetype GetArchetype(ReadOnlySpan<ComponentType> types)
+    {
+        var list = new List<int>(types.Length);
+        foreach (var t in types)
+        {
+            if (!list.Contains(t.TypeIndex)) list.Add(t.TypeIndex);
+        }
+        list.Sort();
+        return GetOrCreateArchetype(list.ToArray());
+    }
+
+    internal Archetype GetOrCreateArchetype(int[] sortedTypes)
+    {
+        if (_archetypeByTypes.TryGetValue(sortedTypes, out var a)) return a;
+        a = new Archetype(Archetypes.Count, sortedTypes);
+        _archetypeByTypes[sortedTypes] = a;
+        Archetypes.Add(a);
+        foreach (var t in a.ManagedTypes)
+        {
+            if (t >= _stores.Length) Array.Resize(ref _stores, Math.Max(t + 1, _stores.Length * 2));
+            _stores[t] ??= TypeManager.Get(t).CreateStore!();
+        }
+        return a;
+    }
+
+    private Entity AllocateEntity()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        int index;
+        if (_freeCount > 0) index = _free[--_freeCount];
+        else
+        {
+            index = _nextIndex++;
+            if (index == _locations.Length) Array.Resize(ref _locations, _locations.Length * 2);
+            _locations[index].Version = 1;
+        }
+        _entityCount++;
+        return new Entity(index, _locations[index].Version);
+    }
+
+    private (Chunk, int) AllocateRow(Archetype a)
+    {
+        Chunk chunk;
+        if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
+        else
+        {
+            chunk = new Chunk(a, RentChunkMemory()) { ListIndex = a.Chunks.Count, NotFullIndex = a.NotFull.Count };
+            a.Chunks.Add(chunk);
+            a.NotFull.Add(chunk);
+        }
+        var row = chunk.Count++;
+        a.EntityCount++;
+        if (chunk.IsFull) RemoveFromNotFull(chunk);
+        return (chunk, row);
+    }
+
+    private void InitRow(Chunk chunk, int row)
+    {
+        var a = chunk.Archetype;
+        foreach (var p in a.DataPositions)
+        {
+            var size = TypeManager.Get(a.Types[p]).Size;
+            new Span<byte>(chunk.Column(p) + row * size, size).Clear();
+        }
+        for (var b = 0; b < a.BufferPositions.Length; b++)
+            chunk.Buffers[b][row] = RentBuffer(TypeManager.Get(a.Types[a.BufferPositions[b]]).ElementSize);
+        for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
+    }
+
+    /// <summary>Copies the row's values into another archetype's row; types new to the target get defaults.</summary>
+    private void CopyRow(Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
+    {
+        var sa = src.Archetype;
+        var da = dst.Archetype;
+        for (var p = 0; p < da.Types.Length; p++)
+        {
+            var t = da.Types[p];
+            var sp = sa.PositionOfType(t);
+            var dOff = da.DataOffset[p];
+            if (dOff >= 0)
+            {
+                var size = TypeManager.Get(t).Size;
+                var to = dst.Data + dOff + dstRow * size;
+                if (sp >= 0) Buffer.MemoryCopy(src.Data + sa.DataOffset[sp] + srcRow * size, to, size, size);
+                else new Span<byte>(to, size).Clear();
+            }
+            var dSlot = da.BufferSlot[p];
+            if (dSlot >= 0)
+            {
+                BufferData buffer;
+                if (sp < 0) buffer = RentBuffer(TypeManager.Get(t).ElementSize);
+                else if (cloneBuffers)
+                {
+                    buffer = RentBuffer(TypeManager.Get(t).ElementSize);
+                    buffer.CopyFrom(src.Buffers[sa.BufferSlot[sp]][srcRow]!);
+                }
+                else buffer = src.Buffers[sa.BufferSlot[sp]][srcRow]!;
+                dst.Buffers[dSlot][dstRow] = buffer;
+            }
+            var dEn = da.EnableSlot[p];
+            if (dEn >= 0) dst.SetBit(dEn, dstRow, sp < 0 || src.GetBit(sa.EnableSlot[sp], srcRow));
+        }
+    }
+
+    private void Move(Entity entity, Archetype dst)
+    {
+        ref var loc = ref _locations[entity.Index];
+        var src = loc.Chunk!;
+        var srcRow = loc.Row;
+        var (chunk, row) = AllocateRow(dst);
+        CopyRow(src, srcRow, chunk, row, cloneBuffers: false);
+        chunk.Entities[row] = entity;
+        var sa = src.Archetype;
+        for (var b = 0; b < sa.BufferPositions.Length; b++)
+        {
+            if (!dst.Has(sa.Types[sa.BufferPositions[b]])) ReleaseBuffer(src.Buffers[b][srcRow]);
+            src.Buffers[b][srcRow] = null;
+        }
+        RemoveRow(src, srcRow);
+        loc.Chunk = chunk;
+        loc.Row = row;
+    }
+
+    /// <summary>Frees a row by moving the chunk's last row into it.</summary>
+    private void RemoveRow(Chunk chunk, int row)
+    {
+        var a = chunk.Archetype;
+        var last = chunk.Count - 1;
+        if (row != last)
+        {
+            var moved = chunk.Entities[last];
+            chunk.Entities[row] = moved;
+            foreach (var p in a.DataPositions)
+            {
+                var size = TypeManager.Get(a.Types[p]).Size;
+                var col = chunk.Column(p);
+                Buffer.MemoryCopy(col + last * size, col + row * size, size, size);
+            }
+            for (var b = 0; b < a.BufferPositions.Length; b++)
+            {
+                chunk.Buffers[b][row] = chunk.Buffers[b][last];
+                chunk.Buffers[b][last] = null;
+            }
+            for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, chunk.GetBit(s, last));
+            _locations[moved.Index].Row = row;
+        }
+        var wasFull = chunk.IsFull;
+        chunk.Count--;
+        a.EntityCount--;
+        if (chunk.Count == 0)
+        {
+            if (!wasFull) RemoveFromNotFull(chunk);
+            a.Chunks.RemoveAt(chunk.ListIndex);
+            for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
+            _chunkPool.Push((nint)chunk.Data);
+            chunk.Data = null;
+        }
+        else if (wasFull)
+        {
+            chunk.NotFullIndex = a.NotFull.Count;
+            a.NotFull.Add(chunk);
+        }
+    }
+
+    private static void RemoveFromNotFull(Chunk chunk)
+    {
+        var list = chunk.Archetype.NotFull;
+        var i = chunk.NotFullIndex;
+        var lastChunk = list[^1];
+        list[i] = lastChunk;
+        lastChunk.NotFullIndex = i;
+        list.RemoveAt(list.Count - 1);
+        chunk.NotFullIndex = -1;
+    }
+
+    private byte* RentChunkMemory()
+    {
+        if (_chunkPool.Count > 0) return (byte*)_chunkPool.Pop();
+        var p = (byte*)NativeMemory.AlignedAlloc(Archetype.ChunkBytes, 64);
+        _allChunkMemory.Add((nint)p);
+        return p;
+    }
+
+    internal BufferData RentBuffer(int elementSize)
+    {
+        var b = _bufferPool.Count > 0 ? _bufferPool.Pop() : new BufferData();
+        b.Reset(elementSize);
+        return b;
+    }
+
+    internal void ReleaseBuffer(BufferData? buffer)
+    {
+        if (buffer == null) return;
+        buffer.Length = 0;
+        _bufferPool.Push(buffer);
+    }
+
+    internal void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var s in _stores) s?.DisposeAll();
+        foreach (var p in _allChunkMemory) NativeMemory.AlignedFree((void*)p);
+        _allChunkMemory.Clear();
+        _chunkPool.Clear();
+        foreach (var a in Archetypes)
+        {
+            a.Chunks.Clear();
+            a.NotFull.Clear();
+            a.EntityCount = 0;
+        }
+    }
+
+    private static void ThrowNotEnableable(Type t) => throw new InvalidOperationException($"{t.Name} is not enableable.");
+    private static void ThrowNoData(Type t) => throw new InvalidOperationException($"{t.Name} carries no value.");
+}

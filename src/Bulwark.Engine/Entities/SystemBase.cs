@@ -1,0 +1,94 @@
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Engine.Entities;
+
+/// <summary>A class system. An update runs only while the system is enabled, every required query matches
+/// something and <see cref="ShouldUpdateSystem"/> agrees; the start hook runs on the first such update and
+/// the stop hook on the first update that is skipped after running (and when the world is disposed).</summary>
+public abstract class SystemBase
+{
+    private readonly List<EntityQuery> _required = new();
+    private World? _world;
+    private SystemState _state;
+
+    public World World => _world ?? throw new InvalidOperationException("The system is not created in a world.");
+    public EntityManager EntityManager => World.EntityManager;
+    public bool Enabled { get; set; } = true;
+    public JobHandle Dependency { get; set; }
+    public ref SystemState CheckedStateRef => ref _state;
+    public SystemHandle SystemHandle => new(this);
+
+    /// <summary>Whether the last update ran (start hook given, stop hook not yet).</summary>
+    internal bool IsRunning { get; private set; }
+
+    internal virtual Type SystemType => GetType();
+
+    internal void Create(World world)
+    {
+        _world = world;
+        _state = new SystemState(this);
+        OnCreate();
+    }
+
+    protected virtual void OnCreate() { }
+    protected virtual void OnStartRunning() { }
+    protected abstract void OnUpdate();
+    protected virtual void OnStopRunning() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>The system's own update test, asked when the required queries match.</summary>
+    public virtual bool ShouldUpdateSystem() => true;
+
+    public bool ShouldRunSystem()
+    {
+        foreach (var q in _required)
+        {
+            if (q.IsEmpty) return false;
+        }
+        return ShouldUpdateSystem();
+    }
+
+    public void Update()
+    {
+        if (Enabled && ShouldRunSystem())
+        {
+            if (!IsRunning)
+            {
+                IsRunning = true;
+                OnStartRunning();
+            }
+            OnUpdate();
+        }
+        else if (IsRunning)
+        {
+            IsRunning = false;
+            OnStopRunning();
+        }
+    }
+
+    internal void StopForDisposal()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        OnStopRunning();
+    }
+
+    internal void Destroy() => OnDestroy();
+
+    public EntityQuery GetEntityQuery(params ReadOnlySpan<ComponentType> all) => new EntityQueryBuilder().WithAll(all).Build(EntityManager);
+    public EntityQuery GetEntityQuery(EntityQueryBuilder builder) => builder.Build(EntityManager);
+
+    public void RequireForUpdate(EntityQuery query)
+    {
+        if (!_required.Contains(query)) _required.Add(query);
+    }
+
+    public void RequireForUpdate<T>() => RequireForUpdate(new EntityQueryBuilder().WithAll<T>().Build(EntityManager));
+
+    public ComponentLookup<T> GetComponentLookup<T>(bool isReadOnly = false) where T : unmanaged => new(EntityManager, isReadOnly);
+    public BufferLookup<T> GetBufferLookup<T>(bool isReadOnly = false) where T : unmanaged, IBufferElementData => new(EntityManager, isReadOnly);
+    public EntityStorageInfoLookup GetEntityStorageInfoLookup() => new(EntityManager);
+    public ComponentTypeHandle<T> GetComponentTypeHandle<T>(bool isReadOnly = false) => new(isReadOnly);
+    public BufferTypeHandle<T> GetBufferTypeHandle<T>(bool isReadOnly = false) where T : unmanaged, IBufferElementData => new(isReadOnly);
+    public EntityTypeHandle GetEntityTypeHandle() => default;
+}

@@ -1,0 +1,106 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Engine.Tests.Entities;
+
+public class BufferAndTemplateTests
+{
+    [Fact]
+    public void Buffer_operations_and_same_size_views()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var e = em.CreateEntity();
+        var buffer = em.AddBuffer<Item>(e);
+        for (var i = 0; i < 5; i++) buffer.Add(new Item { Value = i * 10 });
+        buffer[1].Value = 11;
+        buffer.ElementAt(2).Value++;
+        buffer.RemoveAtSwapBack(0); // last (40) moves into slot 0
+        Assert.Equal([40, 11, 21, 30], buffer.AsSpan().ToArray().Select(x => x.Value));
+
+        var view = buffer.Reinterpret<ItemView>();
+        view[0].Raw = 7;
+        view.Add(new ItemView { Raw = 8 });
+        Assert.Equal(5, buffer.Length);
+        Assert.Equal(7, buffer[0].Value);
+        Assert.Equal(8, buffer[4].Value);
+        Assert.Throws<InvalidOperationException>(() => buffer.Reinterpret<Link>());
+
+        // A structural change moves the buffer with the entity.
+        em.AddComponent<Tagged>(e);
+        Assert.Equal(5, em.GetBuffer<Item>(e).Length);
+        em.GetBuffer<Item>(e).Clear();
+        Assert.True(em.GetBuffer<Item>(e).IsEmpty);
+
+        Assert.False(default(DynamicBuffer<Item>).IsCreated);
+        Assert.Throws<IndexOutOfRangeException>(() => em.GetBuffer<Item>(e)[0]);
+    }
+
+    private static (Entity root, Entity child) MakeTemplate(EntityManager em)
+    {
+        var root = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Dying>());
+        var child = em.CreateEntity(ComponentType.ReadWrite<Owner>(), ComponentType.ReadWrite<Prefab>());
+        em.SetComponentData(root, new Hp { Value = 100 });
+        em.SetComponentEnabled<Dying>(root, false);
+        em.SetComponentData(child, new Owner { Id = 1, Value = root });
+        var group = em.AddBuffer<LinkedEntityGroup>(root);
+        group.Add(root);
+        group.Add(child);
+        var links = em.AddBuffer<Link>(root);
+        links.Add(new Link { Target = child, Note = 5 });
+        return (root, child);
+    }
+
+    [Fact]
+    public void Instantiate_many_keeps_order_and_relinks_children_to_their_copies()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var (root, child) = MakeTemplate(em);
+        var outsider = em.CreateEntity();
+        em.SetComponentData(child, new Owner { Id = 1, Value = root });
+
+        using var copies = em.Instantiate(root, 3, Allocator.Temp);
+
+        var roots = new EntityQueryBuilder().WithAll<Hp>().WithPresent<Dying>().Build(em).ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(copies.ToArray(), roots); // query order is creation order, same as the output
+        var children = new HashSet<Entity>();
+        foreach (var copy in copies)
+        {
+            Assert.False(em.HasComponent<Prefab>(copy));
+            Assert.Equal(100, em.GetComponentData<Hp>(copy).Value);
+            Assert.False(em.IsComponentEnabled<Dying>(copy));
+            var group = em.GetBuffer<LinkedEntityGroup>(copy);
+            Assert.Equal(2, group.Length);
+            Assert.Equal(copy, group[0].Value);
+            var copiedChild = group[1].Value;
+            Assert.NotEqual(child, copiedChild);
+            Assert.True(children.Add(copiedChild));
+            Assert.False(em.HasComponent<Prefab>(copiedChild));
+            Assert.Equal(copy, em.GetComponentData<Owner>(copiedChild).Value);
+            Assert.Equal(copiedChild, em.GetBuffer<Link>(copy)[0].Target);
+        }
+        // Template untouched and its buffers not shared with copies.
+        em.GetBuffer<Link>(copies[0]).Add(new Link { Target = outsider });
+        Assert.Equal(1, em.GetBuffer<Link>(root).Length);
+        Assert.Equal(root, em.GetComponentData<Owner>(child).Value);
+    }
+
+    [Fact]
+    public void Destroying_a_root_destroys_its_group()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var (root, _) = MakeTemplate(em);
+        var copy = em.Instantiate(root);
+        var copiedChild = em.GetBuffer<LinkedEntityGroup>(copy)[1].Value;
+        var before = em.EntityCount;
+
+        em.DestroyEntity(copy);
+
+        Assert.False(em.Exists(copy));
+        Assert.False(em.Exists(copiedChild));
+        Assert.Equal(before - 2, em.EntityCount);
+        Assert.True(em.Exists(root));
+    }
+}

@@ -1,0 +1,125 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Engine.Tests.Entities;
+
+public class CommandBufferTests
+{
+    private sealed class RecordingSystem : SystemBase
+    {
+        public Entity Target;
+        public bool Done;
+
+        protected override void OnUpdate()
+        {
+            if (Done) return;
+            Done = true;
+            var ecb = World.SyncPoint.CreateCommandBuffer();
+            ecb.AddComponent<Tagged>(Target);
+        }
+    }
+
+    private sealed class ProbeSystem : SystemBase
+    {
+        public Entity Target;
+        public readonly List<(long frame, bool tagged)> Seen = new();
+
+        protected override void OnUpdate() => Seen.Add((World.Time.FrameCount, EntityManager.HasComponent<Tagged>(Target)));
+    }
+
+    [Fact]
+    public void Deferred_playback_lands_at_the_start_of_the_next_frame()
+    {
+        using var f = new WorldFixture();
+        var target = f.Em.CreateEntity();
+        var early = f.World.GetOrCreateSystemManaged<ProbeSystem>();
+        early.Target = target;
+        f.World.InitializationSystemGroup.AddSystemToUpdateList(early);
+        var recorder = f.World.GetOrCreateSystemManaged<RecordingSystem>();
+        recorder.Target = target;
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(recorder);
+
+        f.Frame();
+        Assert.False(f.Em.HasComponent<Tagged>(target)); // recorded in frame 1, not yet played
+        f.Frame();
+        Assert.Equal([(1L, false), (2L, true)], early.Seen);
+    }
+
+    [Fact]
+    public void Playback_runs_in_sort_key_order_stable_within_a_key()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var e = em.CreateEntity();
+        em.AddBuffer<Trail>(e);
+        var ecb = world.SyncPoint.CreateCommandBuffer();
+        var writer = ecb.AsParallelWriter();
+        (int key, int value)[] writes = [(3, 30), (1, 10), (3, 31), (0, 0), (1, 11), (3, 32), (2, 20)];
+        foreach (var (key, value) in writes) writer.AppendToBuffer(key, e, new Trail { Value = value });
+        writer.SetComponent(6, e, new Hp { Value = 2 }); // recorded first, plays after the add of key 4
+        writer.SetComponent(3, e, new Hp { Value = 9 }); // plays before the add: dropped
+        writer.AddComponent(4, e, new Hp { Value = 1 });
+
+        world.BeginFrame(new FrameTime());
+
+        Assert.Equal([0, 10, 11, 20, 30, 31, 32], em.GetBuffer<Trail>(e).AsSpan().ToArray().Select(t => t.Value));
+        Assert.Equal(2, em.GetComponentData<Hp>(e).Value);
+        Assert.Throws<InvalidOperationException>(() => ecb.AddComponent<Tagged>(e)); // played back: the handle is spent
+    }
+
+    [Fact]
+    public void Deferred_entities_are_resolved_in_targets_values_and_buffers()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var template = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Prefab>());
+        var ecb = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+
+        var a = ecb.Instantiate(0, template);
+        var b = ecb.Instantiate(0, template);
+        Assert.True(a.Index < 0 && b.Index < 0);
+        var links = ecb.AddBuffer<Link>(0, a);
+        links.Add(new Link { Target = b, Note = 1 }); // written at once, before playback
+        links.Add(new Link { Target = a, Note = 2 });
+        ecb.AddComponent(0, b, new Owner { Id = 9, Value = a });
+        ecb.AppendToBuffer(0, a, new Link { Target = b, Note = 3 });
+        ecb.SetComponentEnabled<Dying>(0, a, false); // absent: dropped
+        ecb.AddComponent<Dying>(1, a);
+        ecb.SetComponentEnabled<Dying>(1, a, false);
+
+        world.BeginFrame(new FrameTime());
+
+        var made = new EntityQueryBuilder().WithAll<Hp>().Build(em).ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(2, made.Length);
+        var ra = made.Single(m => em.HasBuffer<Link>(m));
+        var rb = made.Single(m => m != ra);
+        Assert.Equal([(rb, 1), (ra, 2), (rb, 3)], em.GetBuffer<Link>(ra).AsSpan().ToArray().Select(l => (l.Target, l.Note)));
+        Assert.Equal(ra, em.GetComponentData<Owner>(rb).Value);
+        Assert.False(em.IsComponentEnabled<Dying>(ra));
+    }
+
+    [Fact]
+    public void Repeated_adds_removes_of_absent_and_commands_on_destroyed_entities_are_tolerated()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var root = em.CreateEntity();
+        var child = em.CreateEntity();
+        var group = em.AddBuffer<LinkedEntityGroup>(root);
+        group.Add(root);
+        group.Add(child);
+        var ecb = new EntityCommandBuffer(Allocator.TempJob);
+        ecb.AddComponent<Tagged>(root);
+        ecb.AddComponent<Tagged>(root);
+        ecb.RemoveComponent<Hp>(root);
+        ecb.DestroyEntity(root);
+        ecb.DestroyEntity(root);
+        ecb.AddComponent<Other>(child);
+
+        ecb.Playback(em);
+        ecb.Dispose();
+
+        Assert.False(em.Exists(root));
+        Assert.False(em.Exists(child));
+    }
+}
