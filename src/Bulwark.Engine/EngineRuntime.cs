@@ -122,6 +122,9 @@ public sealed class EngineRuntime : IDisposable
     /// </summary>
     public bool FlushLogAtEndOfFrame { get; set; } = true;
 
+    /// <summary>The engine console's last log lines (null when the logger was given in the options).</summary>
+    public RecentLogSink? ConsoleLog => _engineLog.Recent;
+
     /// <summary>Writes the log events held since the last flush.</summary>
     public void FlushLog() => _engineLog.Flush();
 
