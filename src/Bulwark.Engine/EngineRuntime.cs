@@ -24,6 +24,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly bool _ownsStaticLogger;
     private bool _quitting;
+    private int _targetFrameRate = -1;
+    private int _screenSleepTimeout = -1;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -112,6 +114,36 @@ public sealed class EngineRuntime : IDisposable
     public LocalizationService Localization { get; }
 
     public AudioService Audio { get; }
+
+    /// <summary>
+    /// The frame rate the game asks for (Part 4.101 sets 60); -1 lets the host choose. The host reads it (and
+    /// <see cref="ApplicationSettingsChanged"/>) to pace its frames.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            if (_targetFrameRate == value) return;
+            _targetFrameRate = value;
+            ApplicationSettingsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Seconds of inactivity before the screen may sleep; -1 (the default the game sets) never sleeps.</summary>
+    public int ScreenSleepTimeout
+    {
+        get => _screenSleepTimeout;
+        set
+        {
+            if (_screenSleepTimeout == value) return;
+            _screenSleepTimeout = value;
+            ApplicationSettingsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="TargetFrameRate"/> or <see cref="ScreenSleepTimeout"/> changes.</summary>
+    public event Action? ApplicationSettingsChanged;
 
     /// <summary>False once <see cref="Quit"/> or <see cref="Dispose"/> ran.</summary>
     public bool IsRunning { get; private set; } = true;
