@@ -116,7 +116,7 @@ public sealed class EngineRuntime : IDisposable
     public AudioService Audio { get; }
 
     /// <summary>
-    /// The frame rate the game asks for (Part 4.101 sets 60); -1 lets the host choose. The host reads it (and
+    /// The frame rate the game asks for (it sets 60 at start-up); -1 lets the host choose. The host reads it (and
     /// <see cref="ApplicationSettingsChanged"/>) to pace its frames.
     /// </summary>
     public int TargetFrameRate

@@ -66,7 +66,7 @@ public class EngineLogTests
     }
 
     [Fact]
-    public void The_size_limits_are_those_of_the_specification()
+    public void The_file_rolls_at_five_megabytes_keeping_fifteen_files()
     {
         Assert.Equal(5_242_880, EngineLog.FileSizeLimitBytes);
         Assert.Equal(15, EngineLog.RetainedFileCountLimit);

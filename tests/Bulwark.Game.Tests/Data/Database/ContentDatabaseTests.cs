@@ -39,6 +39,24 @@ public sealed class ContentDatabaseTests : IDisposable
         Assert.Contains("enemy 999", problem);
     }
 
+    [Theory]
+    // A set naming an equipment model that does not exist fails the loader's equipment set-up.
+    [InlineData("EquipmentSetDataTableAsset", "EquipmentIds", "9999", "lists unknown equipment 9999")]
+    // A misspelt member is an authoring error the loader refuses.
+    [InlineData("FortressDataTableAsset", "Hitpoints", "5", "Hitpoints")]
+    public void A_table_the_loader_refuses_fails_the_check(string table, string member, string value, string expected)
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", table + ".json");
+        var rows = JArray.Parse(File.ReadAllText(path));
+        rows[0][member] = member == "EquipmentIds" ? new JArray(1001, int.Parse(value)) : JToken.FromObject(int.Parse(value));
+        File.WriteAllText(path, rows.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        Assert.Contains(problems, p => p.StartsWith("Loader: ", StringComparison.Ordinal) && p.Contains(expected));
+    }
+
     [Fact]
     public void A_missing_localisation_key_and_a_stage_gap_fail_the_check()
     {
