@@ -1,3 +1,4 @@
+using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -41,6 +42,21 @@ public readonly struct CollisionLayer : IDisposable
         return layer;
     }
 
+    /// <summary>A layer of every entity the query selects: its <see cref="Collider"/> at its <see cref="WorldTransform"/>, in query order.</summary>
+    public static CollisionLayer Build(EntityQuery query, in CollisionLayerSettings settings, Allocator allocator)
+    {
+        var layer = new CollisionLayer(0, settings, allocator);
+        layer.Rebuild(query);
+        return layer;
+    }
+
+    public static CollisionLayer Build(EntityQuery query, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        var layer = new CollisionLayer(0, settings, allocator);
+        layer.Rebuild(query);
+        return layer;
+    }
+
     public bool IsCreated => _data is { } d && d.Version == _version;
 
     internal LayerData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(CollisionLayer));
@@ -57,6 +73,45 @@ public readonly struct CollisionLayer : IDisposable
 
     /// <summary>Replaces the layer's bodies. Bodies with a NaN bounding box are kept but pair with nothing.</summary>
     public void Rebuild(ReadOnlySpan<ColliderBody> bodies) => Data.Rebuild(bodies);
+
+    /// <summary>Replaces the layer's bodies with the entities the query selects, in query order.</summary>
+    public void Rebuild(EntityQuery query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        var data = Data;
+        data.Prepare(query.CalculateEntityCount());
+        var gather = new GatherBodies
+        {
+            Colliders = new ComponentTypeHandle<Collider>(true),
+            Transforms = new ComponentTypeHandle<WorldTransform>(true),
+            Bodies = data.Bodies,
+        };
+        query.RunChunkJob(ref gather);
+        data.Count = gather.Count;
+        data.Index();
+    }
+
+    private struct GatherBodies : IJobChunk
+    {
+        public ComponentTypeHandle<Collider> Colliders;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ColliderBody[] Bodies;
+        public int Count;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var colliders = chunk.GetReadOnlySpan(ref Colliders);
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
+                throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+            var entities = chunk.GetEntities(default);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                Bodies[Count++] = new ColliderBody(colliders[row], transforms[row], entities[row]);
+            }
+        }
+    }
 
     /// <summary>Empties the layer and keeps its storage.</summary>
     public void Clear() => Data.Rebuild([]);
@@ -102,11 +157,16 @@ public readonly struct CollisionLayer : IDisposable
             if (bodies.Length > Bodies.Length) Grow(bodies.Length);
             bodies.CopyTo(Bodies);
             Count = bodies.Length;
+            Index();
+        }
 
+        /// <summary>Boxes and sweep order for the first <see cref="Count"/> bodies.</summary>
+        public void Index()
+        {
             var sweep = 0;
-            for (var i = 0; i < bodies.Length; i++)
+            for (var i = 0; i < Count; i++)
             {
-                ref readonly var body = ref bodies[i];
+                ref readonly var body = ref Bodies[i];
                 var box = Aabbs[i] = Physics.AabbFrom(body.Collider, body.Transform);
                 if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) continue;
                 _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;

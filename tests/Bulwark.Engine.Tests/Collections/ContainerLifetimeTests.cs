@@ -1,3 +1,5 @@
+using Bulwark.Engine;
+using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Engine.Tests.Collections;
@@ -68,12 +70,22 @@ public sealed class ContainerLifetimeTests
         queue.Dispose();
     }
 
-    [Theory]
-    [InlineData(Allocator.WorldUpdate)]
-    [InlineData(Allocator.Invalid)]
-    public void Per_update_and_invalid_allocators_are_refused_without_an_allocator_instance(Allocator allocator)
+    [Fact]
+    public void The_per_update_lifetime_alone_belongs_to_the_world_update_under_way()
     {
-        Assert.Throws<ArgumentException>(() => new NativeHashSet<int>(4, allocator));
+        using var world = new World("Lifetimes");
+        world.Update(new FrameTime());
+        var list = new NativeList<int>(4, Allocator.WorldUpdate);
+        list.Add(1);
+        Assert.True(list.IsCreated);
+        world.Update(new FrameTime());
+        Assert.False(list.IsCreated);
+    }
+
+    [Fact]
+    public void An_invalid_allocator_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new NativeHashSet<int>(4, Allocator.Invalid));
     }
 
     [Fact]

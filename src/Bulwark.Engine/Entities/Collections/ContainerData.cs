@@ -46,7 +46,10 @@ internal abstract class ContainerData : IDisposable
                 data.Prepare(capacity);
                 return data;
             case Allocator.WorldUpdate:
-                throw new ArgumentException("Per-update containers are made with a WorldUpdateAllocator.", nameof(allocator));
+                // Systems name the lifetime only; it belongs to the world update under way on this thread.
+                var current = WorldUpdateAllocator.Current
+                    ?? throw new InvalidOperationException("No world update is under way on this thread to own a per-update container.");
+                return Create<T>(capacity, current);
             default:
                 throw new ArgumentException($"No container lives with allocator {allocator}.", nameof(allocator));
         }

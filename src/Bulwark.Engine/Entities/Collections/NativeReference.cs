@@ -15,6 +15,8 @@ public readonly struct NativeReference<T> : IDisposable where T : unmanaged
 
     public NativeReference(T value, Allocator allocator) : this(allocator) => _data!.Value = value;
 
+    public NativeReference(T value, WorldUpdateAllocator allocator) : this(allocator) => _data!.Value = value;
+
     public bool IsCreated => _data is { } d && d.Version == _version;
 
     public ref T Value => ref (_data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeReference<T>))).Value;

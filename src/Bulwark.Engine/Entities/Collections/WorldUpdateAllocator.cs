@@ -2,14 +2,21 @@ namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>Owns containers made for one world update; the world rewinds it before each update.</summary>
 /// <remarks>The engine's own containers made here are recycled at the rewind rather than dropped, so a
-/// steady update allocates nothing; handles from an earlier update stop working all the same.</remarks>
+/// steady update allocates nothing; handles from an earlier update stop working all the same. A container
+/// made with <see cref="Allocator.WorldUpdate"/> alone goes to the allocator rewound last on the calling
+/// thread: the world's, which rewinds it as its update begins.</remarks>
 public sealed class WorldUpdateAllocator : IDisposable
 {
     private readonly List<IDisposable> _owned = new();
     private readonly List<ContainerData> _recycled = new();
     private readonly Dictionary<Type, Stack<ContainerData>> _pool = new();
 
+    [ThreadStatic] private static WorldUpdateAllocator? _current;
+
     public Allocator Allocator => Allocator.WorldUpdate;
+
+    /// <summary>The allocator rewound last on this thread, while it is alive.</summary>
+    internal static WorldUpdateAllocator? Current => _current;
 
     public T Register<T>(T container) where T : IDisposable
     {
@@ -31,11 +38,13 @@ public sealed class WorldUpdateAllocator : IDisposable
             stack.Push(data);
         }
         _recycled.Clear();
+        _current = this;
     }
 
     public void Dispose()
     {
         Rewind();
+        if (_current == this) _current = null;
         foreach (var stack in _pool.Values)
             while (stack.TryPop(out var data)) data.ReleaseForGood();
     }
