@@ -91,7 +91,8 @@ public sealed class BulwarkGame : Game
     {
         var device = GraphicsDevice;
         _batch = new SpriteBatch(device);
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None);
+        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
 
@@ -238,8 +239,9 @@ public sealed class BulwarkGame : Game
     {
         base.OnActivated(sender, args);
         Log.Debug("Window focus gained");
-        _runtime?.NotifyFocus(true);
+        // The phone's order: the app resumes, then it has the focus.
         _runtime?.NotifyPause(false);
+        _runtime?.NotifyFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)

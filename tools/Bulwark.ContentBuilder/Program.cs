@@ -14,6 +14,14 @@ internal static class Program
     {
         var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
         var content = Path.Combine(root, "content");
+        var (tables, keys) = WriteAll(content);
+        Console.WriteLine($"{tables} tables and {keys} localisation keys written to {content}");
+        return 0;
+    }
+
+    /// <summary>Writes the database, the catalogue entries and the string tables under <paramref name="content"/>.</summary>
+    internal static (int Tables, int Keys) WriteAll(string content)
+    {
         var database = Path.Combine(content, "database");
         Directory.CreateDirectory(database);
 
@@ -62,8 +70,7 @@ internal static class Program
         }
 
         Write(Path.Combine(localization, "locales.json"), new JObject { ["default"] = "en", ["locales"] = locales });
-        Console.WriteLine($"{tables.All.Count} tables and {english.Count} localisation keys written to {content}");
-        return 0;
+        return (tables.All.Count, english.Count);
     }
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings

@@ -82,7 +82,7 @@ internal sealed partial class Tables
         Table("HeroAwakenAbilityConfigDataTableAsset").Add(new { Id = 1, ChangeAbilityCost = Money("Gem", 100) });
     }
 
-    private static object AbilityLevel(HeroSpec hero, int kind, int level)
+    private static object AbilityLevel(HeroRow hero, int kind, int level)
     {
         var stat = NoStatBuff;
         var skill = NoSkillBuff;

@@ -2,16 +2,16 @@ namespace Bulwark.ContentBuilder;
 
 internal sealed partial class Tables
 {
-    public sealed record SkillSpec(
+    public sealed record SkillRow(
         int Id, string Name, string Element, string Type, int Order, string Target, bool CanDrag, bool LockX, bool LockY,
         int[] SupportHeroes, object Condition, string ConditionText, object Damaging, float Cooldown, float Attack, float MoveSpeed,
         object[] Effects, object[] EndAnimEffects, object Shape, bool ComingSoon, string Description);
 
-    public sealed record HeroSpec(int Id, string Name, string Element, int Star, string Description);
+    public sealed record HeroRow(int Id, string Name, string Element, int Star, string Description);
 
-    public List<SkillSpec> Skills { get; } = [];
+    public List<SkillRow> Skills { get; } = [];
 
-    public List<HeroSpec> Heroes { get; } = [];
+    public List<HeroRow> Heroes { get; } = [];
 
     public Dictionary<int, string> AbilityTexts { get; } = [];
 

@@ -2,11 +2,11 @@ namespace Bulwark.ContentBuilder;
 
 internal sealed partial class Tables
 {
-    public sealed record EnemySpec(
+    public sealed record EnemyRow(
         int Id, string Name, string Type, string Behavior, string Element, bool Melee, float Hp, int HpStep, float Attack, float AttackStep,
         float Defense, float DefenseStep, float Range, float AttackSpeed, float Mass, float Move, float Bullet, float Width, float Height, int Exp);
 
-    public List<EnemySpec> Enemies { get; } =
+    public List<EnemyRow> Enemies { get; } =
     [
         new(101, "Slime", "Normal", "Normal", "Water", true, 120, 20, 8, 1.5f, 5, 1, 0.5f, 0.8f, 1f, 1f, 6, 1f, 1f, 3),
         new(102, "Goblin Archer", "Normal", "Normal", "Air", false, 90, 15, 10, 2, 3, 0.5f, 4, 0.6f, 0.8f, 0.9f, 5, 0.8f, 1.2f, 4),

@@ -1,17 +1,24 @@
 using Serilog.Core;
 using Serilog.Events;
+using Serilog.Formatting.Display;
 
 namespace Bulwark.Engine.Logging;
 
-/// <summary>A sink that keeps every event in memory, for tests. Thread-safe.</summary>
+/// <summary>
+/// A sink that keeps every event in memory, for tests. The text is rendered as the console and the file show it:
+/// strings without quotes ("{Message:l}"). Thread-safe.
+/// </summary>
 public sealed class CaptureSink : ILogEventSink
 {
+    private static readonly MessageTemplateTextFormatter Formatter = new("{Message:l}", System.Globalization.CultureInfo.InvariantCulture);
     private readonly object _gate = new();
     private readonly List<CapturedLogEvent> _events = new();
 
     public void Emit(LogEvent logEvent)
     {
-        var text = logEvent.RenderMessage(System.Globalization.CultureInfo.InvariantCulture);
+        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        Formatter.Format(logEvent, writer);
+        var text = writer.ToString();
         lock (_gate) _events.Add(new CapturedLogEvent(logEvent.Level, text, logEvent.Exception, logEvent));
     }
 

@@ -9,6 +9,9 @@ internal static class FoundationLog
 
     public static void Exception(Exception exception) => Logger.Error(exception, "{Message}", exception.Message);
 
+    public static void Exception(Exception exception, object context)
+        => Logger.ForContext("Context", context.ToString()).Error(exception, "{Message}", exception.Message);
+
     public static void Warning(string message) => Logger.Warning("{Message}", message);
 
     public static void Error(string message) => Logger.Error("{Message}", message);

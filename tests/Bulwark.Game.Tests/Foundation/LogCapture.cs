@@ -36,6 +36,11 @@ internal sealed class LogCapture : IDisposable
     public IEnumerable<string> Messages(LogEventLevel level)
         => Events.Where(e => e.Level == level).Select(e => e.RenderMessage().Trim('"'));
 
+    public void Clear()
+    {
+        lock (_events) _events.Clear();
+    }
+
     public void Dispose() => s_current.Value = _previous;
 
     private sealed class Sink : ILogEventSink

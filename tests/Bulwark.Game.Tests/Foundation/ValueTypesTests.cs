@@ -162,3 +162,36 @@ public class ValueTypesTests
         Assert.Throws<NotSupportedException>(() => converter.ConvertFrom(5));
     }
 }
+
+public class PreferencesAndBoundaryTests
+{
+    [Fact]
+    public void PlayerPrefs_ByConfigKey()
+    {
+        using var t = new TestRuntime();
+        var prefs = t.Runtime.Preferences;
+        ConfigKey key = "game_mode_urf_enabled";
+        Assert.True(key.GetBoolPlayerPref(true, prefs));
+        Assert.Equal("none", key.GetStringPlayerPref("none", prefs));
+        prefs.SetInt(key, 2);
+        Assert.True(key.GetBoolPlayerPref(false, prefs));
+        key.SetPlayerPref(false, prefs);
+        Assert.Equal(0, prefs.GetInt(key, 9));
+        Assert.False(key.GetBoolPlayerPref(true, prefs));
+        key.SetPlayerPref("text", prefs);
+        Assert.Equal("text", key.GetStringPlayerPref("none", prefs));
+        key.DeletePlayerPref(prefs);
+        Assert.False(prefs.HasKey(key));
+    }
+
+    [Fact]
+    public void Boundary_Accessors()
+    {
+        var b = new Boundary2D(new Bulwark.Engine.Mathematics.float2(-2, 0), new Bulwark.Engine.Mathematics.float2(4, 10));
+        Assert.Equal((-2f, 4f), (b.Left, b.Right));
+        Assert.Equal((1f, 5f), (b.Center.x, b.Center.y));
+        Assert.Equal((1f, 10f), (b.MiddleTop.x, b.MiddleTop.y));
+        var (lb, rt) = b;
+        Assert.Equal((-2f, 10f), (lb.x, rt.y));
+    }
+}

@@ -44,7 +44,15 @@ public abstract class DatabaseAssetBase
                 continue;
             }
             _map[reference.Asset.TableName] = reference.Asset;
-            reference.Asset.Initialize();
+            try
+            {
+                reference.Asset.Initialize();
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                // The load ends here; name the table so the error shown to the player points at it.
+                throw new InvalidDataException($"{reference.Asset.TableName}: {e.Message}", e);
+            }
         }
         Initialized = true;
     }

@@ -5,20 +5,20 @@ namespace Bulwark.Data.Database;
 
 /// <summary>
 /// The log helper of the data layer: the save system, the cloud services and the id converters write their
-/// diagnostics through it. Every entry goes to the engine's log (the Serilog logger, unless one is set here).
+/// diagnostics through it. Every entry goes to the engine's log unless another logger is set here.
 /// </summary>
 public static class LogHelper
 {
     private static ILogger? s_logger;
 
-    /// <summary>The logger entries go to; null means Serilog's static logger at the time of the call.</summary>
+    /// <summary>The logger entries go to; null means the running engine's log (else Serilog's static logger).</summary>
     public static ILogger? Logger
     {
         get => s_logger;
         set => s_logger = value;
     }
 
-    private static ILogger Log => s_logger ?? Serilog.Log.Logger;
+    private static ILogger Log => s_logger ?? Bulwark.Engine.EngineRuntime.Current?.Log ?? Serilog.Log.Logger;
 
     public static void LogException(Exception exception) => Log.Error(exception, "{Message}", exception.Message);
 

@@ -1,11 +1,20 @@
+using Bulwark.Foundation.Behaviours;
+
 namespace Bulwark.Foundation.Pipelines;
 
-/// <summary>The one function pipeline of the process.</summary>
-public class WorldFunctionPipeline
+/// <summary>The one function pipeline of the process; also a hook-less behaviour that the start-up root adds second.</summary>
+public class WorldFunctionPipeline : ManagedBehaviour
 {
     private static FunctionPipeline? s_pipeline;
 
-    public static FunctionPipeline Pipeline => s_pipeline ??= new FunctionPipeline();
+    public static FunctionPipeline Pipeline
+    {
+        get
+        {
+            if (s_pipeline == null) Interlocked.CompareExchange(ref s_pipeline, new FunctionPipeline(), null);
+            return s_pipeline;
+        }
+    }
 
     public static FunctionPipe<GlobalScope> Global() => Pipeline.Global();
 

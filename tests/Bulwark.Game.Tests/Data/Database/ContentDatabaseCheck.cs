@@ -1,17 +1,24 @@
 using System.Reflection;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Engine.Assets;
+using Bulwark.Engine.Logging;
 using Bulwark.Foundation;
 using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
 /// <summary>
-/// Invariants of an authored content folder that the loader alone does not enforce: positional tables in position,
+/// Loads an authored content folder through the game's loader (asset catalogue, table files, table initialisation,
+/// equipment set-up) and then checks the invariants the loader alone does not enforce: positional tables in position,
 /// references between tables, positive weights, stage numbers without gaps and every localisation key present.
 /// Each problem is one line naming the table, the row and the broken value.
 /// </summary>
 internal sealed class ContentDatabaseCheck
 {
+    private readonly string _contentRoot;
     private readonly string _database;
     private readonly Dictionary<string, JArray> _tables = new(StringComparer.Ordinal);
     private readonly List<string> _problems = [];
@@ -19,6 +26,7 @@ internal sealed class ContentDatabaseCheck
 
     private ContentDatabaseCheck(string contentRoot)
     {
+        _contentRoot = contentRoot;
         _database = Path.Combine(contentRoot, "database");
         var english = JObject.Parse(File.ReadAllText(Path.Combine(contentRoot, "localization", "en.json")));
         if (english["Localization"] is JObject table)
@@ -74,6 +82,69 @@ internal sealed class ContentDatabaseCheck
 
     private HashSet<int> Ids(string table, string member = "Id") => Rows(table).Select(r => Int(r[member])).ToHashSet();
 
+    private void LoadThroughLoader(IReadOnlyList<string?> names)
+    {
+        var log = EngineLog.CreateCapture(out var sink);
+        var assets = new AssetService(AssetCatalog.Load(_contentRoot, log), log);
+        MasterDatabaseAsset database;
+        try
+        {
+            database = DatabaseJson.ReadAssetsAsync(assets, GameSecrets.Load(_contentRoot, null)).GetAwaiter().GetResult();
+            database.Initialize();
+            if (database.TryGetDataTableAsset<EquipmentSetDataTableAsset>(EquipmentSetDataTableAsset.NAME, out var sets)
+                && database.TryGetDataTableAsset<EquipmentDataTableAsset>(EquipmentDataTableAsset.NAME, out var equipment))
+            {
+                sets.InitSetId(equipment);
+            }
+        }
+        catch (Exception e)
+        {
+            Fail($"Loader: {e.Message}");
+            return;
+        }
+
+        foreach (var error in sink.Errors)
+        {
+            Fail($"Loader: {error}");
+        }
+
+        foreach (var name in names)
+        {
+            if (name is null || !database.Tables.TryGetValue(name, out var table) || table.GetType().Name != name)
+            {
+                Fail($"Loader: table {name} was not loaded");
+            }
+        }
+
+        // The campaign is played by following the next stage from 1-1 of each difficulty through every world.
+        if (database.TryGetDataTableAsset<CampaignStageInfoDataTableAsset>(CampaignStageInfoDataTableAsset.NAME, out var campaign))
+        {
+            foreach (var difficulty in new[] { DifficultyType.Normal, DifficultyType.Hard })
+            {
+                var expected = campaign.Rows.Count(r => r.StageId.Difficulty == difficulty);
+                var walked = 0;
+                for (var stage = campaign.GetDataById(new CampaignStageId(1, 1, difficulty)); stage != null && walked <= expected; stage = campaign.GetNextStage(stage.StageId))
+                {
+                    walked++;
+                }
+
+                if (walked != expected)
+                {
+                    Fail($"CampaignStageInfoDataTableAsset: following the next stage from 1-1-{difficulty} reaches {walked} of {expected} stages");
+                }
+            }
+        }
+
+        if (database.TryGetDataTableAsset<SdkConfigDataTableAsset>(SdkConfigDataTableAsset.NAME, out var sdk) && sdk.Rows.Count > 0)
+        {
+            var key = Convert.TryFromBase64String(sdk.Config.StorageSecret, new byte[64], out var length) ? length : -1;
+            if (key != 32)
+            {
+                Fail("SdkConfigDataTableAsset: the storage secret of the settings is not Base64 of 32 bytes");
+            }
+        }
+    }
+
     private void CheckAll()
     {
         var manifest = JObject.Parse(File.ReadAllText(Path.Combine(_database, "MasterDatabaseAsset.json")));
@@ -83,6 +154,7 @@ internal sealed class ContentDatabaseCheck
             Fail($"MasterDatabaseAsset: {names.Count} table names, 74 distinct expected");
         }
 
+        LoadThroughLoader(names);
         foreach (var name in names)
         {
             Rows(name!);
@@ -788,7 +860,7 @@ internal sealed class ContentDatabaseCheck
             Key($"daily_dungeon_difficult_{id / 100 % 100}", "daily dungeon difficulty");
             foreach (var restrict in stage["RestrictSkillIds"]!.Values<int>().Where(r => r is >= 0 and < 100))
             {
-                var element = Snake(((ElementTypeName)restrict).ToString());
+                var element = Snake(((ElementType)restrict).ToName());
                 Key($"restrict_skill_{element}", "restricted element");
                 Key($"restrict_skill_{element}_description", "restricted element");
             }
@@ -834,19 +906,5 @@ internal sealed class ContentDatabaseCheck
         {
             Key(L10nKeys.GetResourceName(money), "money");
         }
-    }
-
-    // The element numbers of restricted-skill ids; the database's own enum replaces this once it lands.
-    private enum ElementTypeName
-    {
-        Undefined = 0,
-        Neutral = 1,
-        Water = 2,
-        Fire = 3,
-        Air = 4,
-        Earth = 5,
-        Light = 6,
-        Dark = 7,
-        Hidden = 9,
     }
 }

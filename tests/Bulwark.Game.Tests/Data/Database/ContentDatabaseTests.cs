@@ -23,6 +23,27 @@ public sealed class ContentDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void Shipped_content_is_what_the_builder_writes()
+    {
+        var shipped = ContentDatabaseCheck.ShippedContentRoot();
+        Directory.CreateDirectory(_copy);
+        File.Copy(Path.Combine(shipped, "catalog.json"), Path.Combine(_copy, "catalog.json"));
+
+        Bulwark.ContentBuilder.Program.WriteAll(_copy);
+
+        string[] folders = ["database", "localization"];
+        var written = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(_copy, f))).Select(p => Path.GetRelativePath(_copy, p)).Order().ToList();
+        var committed = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(shipped, f))).Select(p => Path.GetRelativePath(shipped, p)).Order().ToList();
+        Assert.Equal(committed, written);
+        foreach (var file in written.Append("catalog.json"))
+        {
+            Assert.True(
+                File.ReadAllText(Path.Combine(_copy, file)) == File.ReadAllText(Path.Combine(shipped, file)),
+                $"{file} differs from the builder's output; run dotnet run --project tools/Bulwark.ContentBuilder and commit the result");
+        }
+    }
+
+    [Fact]
     public void A_broken_reference_fails_the_check_and_is_named()
     {
         CopyShippedContent();
@@ -37,6 +58,24 @@ public sealed class ContentDatabaseTests : IDisposable
         Assert.Contains("CampaignStageDataTableAsset", problem);
         Assert.Contains("stage 1011 wave 1", problem);
         Assert.Contains("enemy 999", problem);
+    }
+
+    [Theory]
+    // A set naming an equipment model that does not exist fails the loader's equipment set-up.
+    [InlineData("EquipmentSetDataTableAsset", "EquipmentIds", "9999", "lists unknown equipment 9999")]
+    // A misspelt member is an authoring error the loader refuses.
+    [InlineData("FortressDataTableAsset", "Hitpoints", "5", "Hitpoints")]
+    public void A_table_the_loader_refuses_fails_the_check(string table, string member, string value, string expected)
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", table + ".json");
+        var rows = JArray.Parse(File.ReadAllText(path));
+        rows[0][member] = member == "EquipmentIds" ? new JArray(1001, int.Parse(value)) : JToken.FromObject(int.Parse(value));
+        File.WriteAllText(path, rows.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        Assert.Contains(problems, p => p.StartsWith("Loader: ", StringComparison.Ordinal) && p.Contains(expected));
     }
 
     [Fact]

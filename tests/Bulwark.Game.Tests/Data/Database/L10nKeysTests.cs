@@ -1,4 +1,5 @@
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
@@ -26,6 +27,35 @@ public class L10nKeysTests
         Assert.Equal("tutorial_dialog_2_10", L10nKeys.GetTutorialDialogContent(2, 10).Value);
         Assert.Equal("language_zh-Hant", L10nKeys.GetLanguage("zh-Hant").Value);
         Assert.Equal("Lv.12", L10nKeys.GetLevel(12));
+    }
+
+    [Fact]
+    public void Enum_builders_use_the_snake_form_of_the_member_name()
+    {
+        Assert.Equal("skill_desc_water", L10nKeys.GetKeySkillElementDesc(ElementType.Water).Value);
+        Assert.Equal("skill_element_fire_type", L10nKeys.GetKeySkillElement(ElementType.Fire).Value);
+        Assert.Equal("skill_tab_non_element", L10nKeys.GetKeySkillTabTitle(SkillType.NonElement).Value);
+        Assert.Equal("skill_group_legendary", L10nKeys.GetKeySkillGroup(SkillType.Legendary).Value);
+        Assert.Equal("skill_stat_attack_multiplier", L10nKeys.GetSkillStatName(SkillStatType.AttackMultiplier).Value);
+        Assert.Equal("equipment_weapon_star_5", L10nKeys.GetEquipmentTypeWithStar(EquipmentType.Weapon, 5).Value);
+        Assert.Equal("equipment_type_necklace", L10nKeys.GetEquipmentType(EquipmentType.Necklace).Value);
+        Assert.Equal("stat_crit_rate", L10nKeys.GetStatName(StatType.CritRate).Value);
+        Assert.Equal("equipment_set_description_stat_final_attack", L10nKeys.GetEquipmentSetDescription(StatType.FinalAttack).Value);
+        Assert.Equal("all_attack_speed_team_stat", L10nKeys.GetAllStatTeamStat(StatType.AttackSpeed).Value);
+        Assert.Equal("all_skill_cooldown_team_stat", L10nKeys.GetAllSkillStatTeamStat(SkillStatType.Cooldown).Value);
+        Assert.Equal("bonus_dark_team_stat", L10nKeys.GetBonusElementTeamStat(ElementType.Dark).Value);
+        Assert.Equal("restrict_skill_earth", L10nKeys.GetRestrictSkillNameByElement(ElementType.Earth).Value);
+        Assert.Equal("restrict_skill_earth_description", L10nKeys.GetRestrictSkillDescriptionByElement(ElementType.Earth).Value);
+        Assert.Equal("resistance_type_all_elements", L10nKeys.GetResistanceType(ResistanceType.AllElements).Value);
+        // A value without a member is written as its number.
+        Assert.Equal("stat_200", L10nKeys.GetStatName((StatType)200).Value);
+    }
+
+    [Fact]
+    public void Difficulty_keys_use_the_number_not_the_name()
+    {
+        Assert.Equal("demonhunt_difficulty_3", L10nKeys.GetDemonHuntDifficultName(DemonHuntDifficultyType.Nightmare).Value);
+        Assert.Equal("daily_dungeon_difficult_2", L10nKeys.GetDailyDungeonDifficult(DailyDungeonDifficultyType.Elite).Value);
     }
 
     [Theory]

@@ -169,4 +169,21 @@ public sealed class WorldDatabaseTests : IDisposable
         Assert.Equal(300f, fortress.GetFortressDataById(1)!.Hp);
         Assert.Null(asset.References[1].Asset);
     }
+
+    [Fact]
+    public async Task TheShippedContentLoadsWithEveryTable()
+    {
+        using var log = new LogCapture();
+        var content = ContentDatabaseCheck.ShippedContentRoot();
+        var secrets = GameSecrets.Load(content, null);
+
+        Assert.True(await WorldDatabase.LoadDatabaseAsync(ct => DatabaseJson.ReadFolderAsync(Path.Combine(content, "database"), secrets, ct), CancellationToken.None),
+            WorldDatabase.LoadError?.ToString());
+
+        Assert.Empty(log.Errors);
+        foreach (var type in DatabaseJson.TableTypes.Values)
+            Assert.True(WorldDatabase.TryGetDataTableAsset(type, out _), type.Name);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk));
+        Assert.Equal(32, Convert.FromBase64String(sdk.Config.StorageSecret).Length);
+    }
 }

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Foundation;
 
 namespace Bulwark.Data.Database;
 
 /// <summary>The fixed localisation keys and the templates from which the screens build the others.</summary>
-public static partial class L10nKeys
+public static class L10nKeys
 {
     public static readonly L10nKey LOADING = "loading";
     public static readonly L10nKey VERSION = "version";
@@ -163,6 +164,44 @@ public static partial class L10nKeys
     public const string BATTLE_PASS_UNLOCK_PACKAGE = "battle_pass_unlocked_{0}";
     public const string TUTORIAL_DIALOG = "tutorial_dialog_{0}_{1}";
 
+    public static L10nKey GetKeySkillGroup(SkillType type) => Format(SKILL_GROUP, Snake(type));
+
+    public static L10nKey GetKeySkillTabTitle(SkillType type) => Format(SKILL_TAB_TITLE, Snake(type));
+
+    public static L10nKey GetKeySkillElement(ElementType element) => Format(SKILL_ELEMENT, Snake(element));
+
+    /// <summary>Shares the template of <see cref="GetKeySkillDesc"/>: skill_desc_water beside skill_desc_211.</summary>
+    public static L10nKey GetKeySkillElementDesc(ElementType element) => Format(SKILL_DESC, Snake(element));
+
+    public static L10nKey GetSkillStatName(SkillStatType type) => Format(SKILL_STAT_NAME, Snake(type));
+
+    public static L10nKey GetEquipmentType(EquipmentType type) => Format(EQUIPMENT_TYPE, Snake(type));
+
+    public static L10nKey GetEquipmentTypeWithStar(EquipmentType type, int star) =>
+        string.Format(CultureInfo.InvariantCulture, EQUIPMENT_TYPE_WITH_STAR, Snake(type), star);
+
+    public static L10nKey GetEquipmentSetDescription(StatType type) => Format(EQUIPMENT_SET_DESCRIPTION_TO_STAT, Snake(type));
+
+    public static L10nKey GetStatName(StatType type) => Format(STAT_NAME, Snake(type));
+
+    public static L10nKey GetBonusElementTeamStat(ElementType element) => Format(BONUS_ELEMENT_TEAM_STAT, Snake(element));
+
+    public static L10nKey GetAllStatTeamStat(StatType type) => Format(ALL_STAT_TEAM_STAT, Snake(type));
+
+    public static L10nKey GetAllSkillStatTeamStat(SkillStatType type) => Format(ALL_SKILL_STAT_TEAM_STAT, Snake(type));
+
+    /// <summary>By the difficulty's number, not its name.</summary>
+    public static L10nKey GetDemonHuntDifficultName(DemonHuntDifficultyType type) => Format(DEMON_HUNT_DIFFICULT_NAME, (int)type);
+
+    /// <summary>By the difficulty's number, not its name.</summary>
+    public static L10nKey GetDailyDungeonDifficult(DailyDungeonDifficultyType type) => Format(DAILY_DUNGEON_DIFFICULT, (int)type);
+
+    public static L10nKey GetRestrictSkillNameByElement(ElementType element) => Format(RESTRICT_SKILL, Snake(element));
+
+    public static L10nKey GetRestrictSkillDescriptionByElement(ElementType element) => Format(RESTRICT_SKILL_DESCRIPTION, Snake(element));
+
+    public static L10nKey GetResistanceType(ResistanceType type) => Format(RESISTANCE_TYPE, Snake(type));
+
     public static L10nKey GetKeySkillName(int id) => Format(SKILL_NAME, id);
 
     public static L10nKey GetKeySkillCondition(int id) => Format(SKILL_CONDITION, id);
@@ -216,5 +255,5 @@ public static partial class L10nKeys
 
     private static L10nKey Format(string template, string part) => string.Format(CultureInfo.InvariantCulture, template, part);
 
-    private static string Snake<TEnum>(TEnum value) where TEnum : struct, Enum => value.ToString().SnakeCase();
+    private static string Snake<TEnum>(TEnum value) where TEnum : struct, Enum => value.ToName().SnakeCase();
 }

@@ -2,6 +2,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Newtonsoft.Json;
+using Bulwark.Foundation;
 
 namespace Bulwark.Data.Database.Tables;
 
@@ -39,5 +40,5 @@ public class ShopData : DataRecord, IProductIap
     public IReadOnlyList<ItemData> RewardList => _rewards;
 
     /// <summary>The localisation key of the pack's description.</summary>
-    public string L10nKey => _keyLocalize;
+    public L10nKey L10nKey => new(_keyLocalize);
 }

@@ -71,8 +71,9 @@ public sealed class SkillDataTableAsset : DataTableBase<int, SkillData>
         return false;
     }
 
-    /// <summary>By single decimal id, through the map.</summary>
-    public override bool TryGetRow(int id, [MaybeNullWhen(false)] out SkillData row) => TryGetRow(SkillId.Convert(id), out row);
+    /// <summary>By single decimal id, through the map (the base's scan by id gives the same row).</summary>
+    // Declared here rather than overridden so that a literal id picks this overload and not the packed one.
+    public new bool TryGetRow(int id, [MaybeNullWhen(false)] out SkillData row) => TryGetRow(SkillId.Convert(id), out row);
 
     /// <summary>A row position in table order.</summary>
     [System.ComponentModel.TypeConverter(typeof(RowIndex.TypeConverter))]

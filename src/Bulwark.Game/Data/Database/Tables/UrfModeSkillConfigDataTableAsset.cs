@@ -33,7 +33,9 @@ public sealed class UrfModeSkillConfigDataTableAsset : DataTableBase<int, UrfMod
         return false;
     }
 
-    public override bool TryGetRow(int id, [MaybeNullWhen(false)] out UrfModeSkillConfigData row) => TryGetRow(SkillId.Convert(id), out row);
+    /// <summary>By single decimal id, through the map (the base's scan by id gives the same row).</summary>
+    // Declared here rather than overridden so that a literal id picks this overload and not the packed one.
+    public new bool TryGetRow(int id, [MaybeNullWhen(false)] out UrfModeSkillConfigData row) => TryGetRow(SkillId.Convert(id), out row);
 
     /// <summary>A row position in table order.</summary>
     [System.ComponentModel.TypeConverter(typeof(RowIndex.TypeConverter))]
