@@ -1,11 +1,22 @@
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>Owns containers made for one world update; the world rewinds it before each update.</summary>
+/// <remarks>The engine's own containers made here are recycled at the rewind rather than dropped, so a
+/// steady update allocates nothing; handles from an earlier update stop working all the same. A container
+/// made with <see cref="Allocator.WorldUpdate"/> alone goes to the allocator rewound last on the calling
+/// thread: the world's, which rewinds it as its update begins.</remarks>
 public sealed class WorldUpdateAllocator : IDisposable
 {
     private readonly List<IDisposable> _owned = new();
+    private readonly List<ContainerData> _recycled = new();
+    private readonly Dictionary<Type, Stack<ContainerData>> _pool = new();
+
+    [ThreadStatic] private static WorldUpdateAllocator? _current;
 
     public Allocator Allocator => Allocator.WorldUpdate;
+
+    /// <summary>The allocator rewound last on this thread, while it is alive.</summary>
+    internal static WorldUpdateAllocator? Current => _current;
 
     public T Register<T>(T container) where T : IDisposable
     {
@@ -18,7 +29,32 @@ public sealed class WorldUpdateAllocator : IDisposable
     {
         for (var i = 0; i < _owned.Count; i++) _owned[i].Dispose();
         _owned.Clear();
+        for (var i = 0; i < _recycled.Count; i++)
+        {
+            var data = _recycled[i];
+            data.Version++;
+            data.Prepare(0);
+            if (!_pool.TryGetValue(data.GetType(), out var stack)) _pool[data.GetType()] = stack = new Stack<ContainerData>();
+            stack.Push(data);
+        }
+        _recycled.Clear();
+        _current = this;
     }
 
-    public void Dispose() => Rewind();
+    public void Dispose()
+    {
+        Rewind();
+        if (_current == this) _current = null;
+        foreach (var stack in _pool.Values)
+            while (stack.TryPop(out var data)) data.ReleaseForGood();
+    }
+
+    internal T? Rent<T>() where T : ContainerData =>
+        _pool.TryGetValue(typeof(T), out var stack) && stack.TryPop(out var data) ? (T)data : null;
+
+    internal void Own(ContainerData data)
+    {
+        data.Owner = this;
+        _recycled.Add(data);
+    }
 }

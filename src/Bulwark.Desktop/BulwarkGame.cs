@@ -1,0 +1,271 @@
+using Bulwark.Desktop.Audio;
+using Bulwark.Desktop.Input;
+using Bulwark.Desktop.Text;
+using Bulwark.Desktop.Views;
+using Bulwark.Engine;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Serilog;
+
+namespace Bulwark.Desktop;
+
+/// <summary>
+/// The window host. Each frame: input, then the engine loop's phases, then drawing into the virtual canvas
+/// (battle scene objects, views, debug overlay), and the canvas letterboxed into the window. Window focus is the
+/// phone's application focus and pause; closing the window is the quit.
+/// </summary>
+public sealed class BulwarkGame : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly string? _dataRoot;
+    private readonly DesktopInput _input = new();
+    private readonly LoadingStatus _status = new();
+
+    private EngineRuntime? _runtime;
+    private SpriteBatch? _batch;
+    private RenderTarget2D? _canvas;
+    private Texture2D? _pixel;
+    private LoadingView? _loadingView;
+    private Letterbox _letterbox;
+    private Point _windowedSize;
+    private bool _applyingSize;
+    private bool _screenshotPending;
+    private long _framesRun;
+    private int _framesAtSize;
+    private bool _captured;
+
+    /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
+    public BulwarkGame(HostOptions options, string? dataRoot)
+    {
+        _options = options;
+        _dataRoot = dataRoot;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            // Borderless full screen on the desktop's own mode: no display mode switch, quick to toggle.
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        Window.Title = LoadingView.GameName;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _input.KeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
+
+        _input.BackPressed += () => BackPressed?.Invoke();
+        _input.FullScreenToggled += ToggleFullScreen;
+        _input.ScreenshotRequested += () => _screenshotPending = true;
+    }
+
+    /// <summary>Escape was pressed; the views will route it once they exist.</summary>
+    public event Action? BackPressed;
+
+    /// <summary>0 on a normal quit; non-zero when a requested capture failed.</summary>
+    public int ExitCode { get; private set; }
+
+    public DesktopInput Input => _input;
+
+    /// <summary>The engine; created in <see cref="Initialize"/> on the thread that runs the window.</summary>
+    public EngineRuntime Runtime => _runtime ?? throw new InvalidOperationException("The engine starts when the game initialises.");
+
+    private ILogger Log => _runtime?.Log ?? Serilog.Log.Logger;
+
+    protected override void Initialize()
+    {
+        _status.Step("Engine");
+        var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
+        runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
+        _status.Step("Audio");
+        runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var device = GraphicsDevice;
+        _batch = new SpriteBatch(device);
+        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
+        _pixel = new Texture2D(device, 1, 1);
+        _pixel.SetData([Color.White]);
+
+        _status.Step("Fonts");
+        var text = LoadFonts(FontChain.RegularFiles);
+        var title = LoadFonts(FontChain.BoldFiles) ?? text;
+        _loadingView = new LoadingView(_status, title, text, _pixel);
+        _status.Step("Main menu (not built yet)");
+        UpdateLetterbox();
+    }
+
+    private FontSystem? LoadFonts(IReadOnlyList<string> files)
+    {
+        IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
+        var chain = FontChain.Find(files, roots);
+        if (chain.Missing.Count > 0)
+            Log.Warning("Font files not found under {Roots}: {Missing}", roots, chain.Missing);
+        if (chain.Found.Count == 0)
+        {
+            Log.Error("No font of the fallback chain was found; text will not be drawn");
+            return null;
+        }
+        var system = new FontSystem();
+        foreach (var path in chain.Found)
+        {
+            try { system.AddFont(File.ReadAllBytes(path)); }
+            catch (Exception e) { Log.Warning(e, "Font file {Path} could not be loaded", path); }
+        }
+        return system;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        var batch = _batch!;
+
+        device.SetRenderTarget(_canvas);
+        device.Clear(Palette.Background);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        // Battle scene objects first, then views, then the debug overlay; only the loading view exists yet.
+        _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
+        batch.End();
+
+        device.SetRenderTarget(null);
+        UpdateLetterbox();
+        device.Clear(Palette.Bars);
+        if (_letterbox.Destination.Width > 0)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            batch.Draw(_canvas, _letterbox.Destination, Color.White);
+            batch.End();
+        }
+        base.Draw(gameTime);
+
+        _framesAtSize++;
+        AfterFrameDrawn();
+    }
+
+    private void AfterFrameDrawn()
+    {
+        if (_screenshotPending)
+        {
+            _screenshotPending = false;
+            var path = Screenshot.NextPath(_runtime!.Paths.DataRoot, DateTime.Now);
+            try
+            {
+                Screenshot.SaveBackBuffer(GraphicsDevice, path);
+                Log.Information("Screenshot saved to {Path}", path);
+            }
+            catch (Exception e) { Log.Error(e, "Screenshot could not be saved to {Path}", path); }
+        }
+
+        // The window system takes the new size only at the first present after a resize (the window opens at the
+        // platform's default size and is resized at start), so the first frame fully on screen is the second one.
+        if (_options.CaptureFirstFrame is { } capture && !_captured && _framesAtSize >= 2)
+        {
+            _captured = true;
+            try
+            {
+                Screenshot.SaveBackBuffer(GraphicsDevice, capture);
+                Log.Information("First frame saved to {Path}", capture);
+            }
+            catch (Exception e)
+            {
+                Log.Error(e, "First frame could not be saved to {Path}", capture);
+                ExitCode = 3;
+            }
+            Exit();
+        }
+
+        _framesRun++;
+        if (_options.Frames is { } frames && _framesRun >= frames) Exit();
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        _windowedSize = new Point(bounds.Width, bounds.Height);
+        ApplySize(_windowedSize, fullScreen: false);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen) ApplySize(_windowedSize, fullScreen: false);
+        else
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            ApplySize(new Point(mode.Width, mode.Height), fullScreen: true);
+        }
+        Log.Information("Full screen {State}", _graphics.IsFullScreen ? "on" : "off");
+    }
+
+    private void ApplySize(Point size, bool fullScreen)
+    {
+        // ApplyChanges raises ClientSizeChanged itself.
+        _applyingSize = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = size.X;
+            _graphics.PreferredBackBufferHeight = size.Y;
+            _graphics.IsFullScreen = fullScreen;
+            _graphics.ApplyChanges();
+        }
+        finally { _applyingSize = false; }
+        _framesAtSize = 0;
+        UpdateLetterbox();
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        Log.Debug("Window focus gained");
+        // The phone's order: the app resumes, then it has the focus.
+        _runtime?.NotifyPause(false);
+        _runtime?.NotifyFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _input.FocusLost();
+        Log.Debug("Window focus lost");
+        // A phone pauses the app when it leaves the screen; losing the window's focus is the same here.
+        _runtime?.NotifyFocus(false);
+        _runtime?.NotifyPause(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Log.Information("Quitting");
+        _runtime?.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _canvas?.Dispose();
+        _pixel?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Bulwark.Desktop;
+
+/// <summary>The host's command-line switches.</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
+        "               [--font-dir DIR] [--capture-first-frame FILE.png]\n" +
+        "  --headless             run without a window on a fixed delta time (needs --frames)\n" +
+        "  --frames N             stop after N frames\n" +
+        "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
+        "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +
+        "  --window-size WxH      size of the window at start (default 540x960)\n" +
+        "  --font-dir DIR         look for the font files in DIR instead of the system font folders\n" +
+        "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit";
+
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float FixedDelta { get; private set; } = 1f / 60f;
+    public string? DataRoot { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public string? CaptureFirstFrame { get; private set; }
+    /// <summary>Where the font files are looked for; null for the system font folders.</summary>
+    public string? FontDirectory { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value.");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                        throw new FormatException("--frames needs a whole number above 0.");
+                    o.Frames = n;
+                    break;
+                case "--fixed-delta":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d > 0f) || float.IsInfinity(d))
+                        throw new FormatException("--fixed-delta needs a number of seconds above 0.");
+                    o.FixedDelta = d;
+                    break;
+                case "--data-root": o.DataRoot = Path.GetFullPath(Value()); break;
+                case "--window-size":
+                    var size = Value().Split('x');
+                    if (size.Length != 2
+                        || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+                        || w < 1 || h < 1)
+                        throw new FormatException("--window-size needs WIDTHxHEIGHT, such as 540x960.");
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                case "--font-dir": o.FontDirectory = Path.GetFullPath(Value()); break;
+                case "--capture-first-frame": o.CaptureFirstFrame = Path.GetFullPath(Value()); break;
+                case "-h":
+                case "--help": o.ShowHelp = true; break;
+                default: throw new FormatException($"Unknown switch {a}.");
+            }
+        }
+        // A headless run has no end of its own (no window to close).
+        if (o.Headless && o.Frames is null) throw new FormatException("--headless needs --frames N.");
+        if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
+        return o;
+    }
+}

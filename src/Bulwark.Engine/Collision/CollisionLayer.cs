@@ -1,0 +1,269 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Engine.Collision;
+
+/// <summary>
+/// Bodies ready for pair finding: each body's bounding box, and the boxes sorted by their left edge for a
+/// sweep along x (run in horizontal strips when pairs are found). Copies of the handle share one layer;
+/// rebuilding reuses its storage.
+/// </summary>
+public readonly struct CollisionLayer : IDisposable
+{
+    private readonly LayerData? _data;
+    private readonly int _version;
+
+    public CollisionLayer(int capacity, in CollisionLayerSettings settings, Allocator allocator)
+    {
+        _data = ContainerData.Create<LayerData>(capacity, allocator);
+        _data.Settings = settings;
+        _version = _data.Version;
+    }
+
+    public CollisionLayer(int capacity, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        _data = ContainerData.Create<LayerData>(capacity, allocator);
+        _data.Settings = settings;
+        _version = _data.Version;
+    }
+
+    public static CollisionLayer Build(ReadOnlySpan<ColliderBody> bodies, in CollisionLayerSettings settings, Allocator allocator)
+    {
+        var layer = new CollisionLayer(bodies.Length, settings, allocator);
+        layer.Rebuild(bodies);
+        return layer;
+    }
+
+    public static CollisionLayer Build(ReadOnlySpan<ColliderBody> bodies, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        var layer = new CollisionLayer(bodies.Length, settings, allocator);
+        layer.Rebuild(bodies);
+        return layer;
+    }
+
+    /// <summary>A layer of every entity the query selects: its <see cref="Collider"/> at its <see cref="WorldTransform"/>, in query order.</summary>
+    public static CollisionLayer Build(EntityQuery query, in CollisionLayerSettings settings, Allocator allocator)
+    {
+        var layer = new CollisionLayer(0, settings, allocator);
+        layer.Rebuild(query);
+        return layer;
+    }
+
+    public static CollisionLayer Build(EntityQuery query, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        var layer = new CollisionLayer(0, settings, allocator);
+        layer.Rebuild(query);
+        return layer;
+    }
+
+    public bool IsCreated => _data is { } d && d.Version == _version;
+
+    internal LayerData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(CollisionLayer));
+
+    public int Count => Data.Count;
+
+    public CollisionLayerSettings Settings => Data.Settings;
+
+    /// <summary>The bodies in the order they were given; a body's index is its position here.</summary>
+    public ReadOnlySpan<ColliderBody> Bodies => Data.Bodies.AsSpan(0, Data.Count);
+
+    /// <summary>The bounding box of each body, by body index.</summary>
+    public ReadOnlySpan<Aabb> Aabbs => Data.Aabbs.AsSpan(0, Data.Count);
+
+    /// <summary>Replaces the layer's bodies. Bodies with a NaN bounding box are kept but pair with nothing.</summary>
+    public void Rebuild(ReadOnlySpan<ColliderBody> bodies) => Data.Rebuild(bodies);
+
+    /// <summary>Replaces the layer's bodies with the entities the query selects, in query order.</summary>
+    public void Rebuild(EntityQuery query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        var data = Data;
+        data.Prepare(query.CalculateEntityCount());
+        var gather = new GatherBodies
+        {
+            Colliders = new ComponentTypeHandle<Collider>(true),
+            Transforms = new ComponentTypeHandle<WorldTransform>(true),
+            Bodies = data.Bodies,
+        };
+        query.RunChunkJob(ref gather);
+        data.Count = gather.Count;
+        data.Index();
+    }
+
+    private struct GatherBodies : IJobChunk
+    {
+        public ComponentTypeHandle<Collider> Colliders;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ColliderBody[] Bodies;
+        public int Count;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var colliders = chunk.GetReadOnlySpan(ref Colliders);
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
+                throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+            var entities = chunk.GetEntities(default);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                Bodies[Count++] = new ColliderBody(colliders[row], transforms[row], entities[row]);
+            }
+        }
+    }
+
+    /// <summary>Empties the layer and keeps its storage.</summary>
+    public void Clear() => Data.Rebuild([]);
+
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
+
+    internal sealed class LayerData : ContainerData
+    {
+        public CollisionLayerSettings Settings;
+        public ColliderBody[] Bodies = [];
+        public Aabb[] Aabbs = [];
+        public int Count;
+
+        // The sweep order: body index and box edges, sorted by left edge then body index.
+        private ulong[] _keys = [];
+        public int[] Order = [];
+        public float[] MinX = [], MaxX = [], MinY = [], MaxY = [];
+        public int SweepCount;
+        public float Bottom, Top, HeightSum;
+
+        // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts.
+        public int[] StripStart = new int[2];
+        public int[] SOrder = [];
+        public float[] SMinX = [], SMaxX = [], SMinY = [], SMaxY = [];
+
+        public override void Prepare(int capacity)
+        {
+            Count = SweepCount = 0;
+            if (capacity > Bodies.Length) Grow(capacity);
+        }
+
+        public void Rebuild(ReadOnlySpan<ColliderBody> bodies)
+        {
+            if (bodies.Length > Bodies.Length) Grow(bodies.Length);
+            bodies.CopyTo(Bodies);
+            Count = bodies.Length;
+            Index();
+        }
+
+        /// <summary>Boxes and sweep order for the first <see cref="Count"/> bodies.</summary>
+        public void Index()
+        {
+            var sweep = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                ref readonly var body = ref Bodies[i];
+                var box = Aabbs[i] = Physics.AabbFrom(body.Collider, body.Transform);
+                if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) continue;
+                _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
+            }
+            Array.Sort(_keys, 0, sweep);
+            Bottom = float.PositiveInfinity;
+            Top = float.NegativeInfinity;
+            HeightSum = 0f;
+            for (var s = 0; s < sweep; s++)
+            {
+                var index = (int)(uint)_keys[s];
+                ref readonly var box = ref Aabbs[index];
+                Order[s] = index;
+                MinX[s] = box.Min.X;
+                MaxX[s] = box.Max.X;
+                MinY[s] = box.Min.Y;
+                MaxY[s] = box.Max.Y;
+                Bottom = MathF.Min(Bottom, box.Min.Y);
+                Top = MathF.Max(Top, box.Max.Y);
+                HeightSum += box.Max.Y - box.Min.Y;
+            }
+            SweepCount = sweep;
+        }
+
+        /// <summary>Copies the sweep entries into the strips they cross, keeping sweep order within each strip.</summary>
+        public void FillStrips(in Strips strips)
+        {
+            var count = strips.Count;
+            if (StripStart.Length < count + 1) StripStart = new int[count + 1];
+            Array.Clear(StripStart, 0, count + 1);
+            var total = 0;
+            for (var i = 0; i < SweepCount; i++)
+            {
+                var first = strips.Of(MinY[i]);
+                var last = strips.Of(MaxY[i]);
+                for (var s = first; s <= last; s++) StripStart[s + 1]++;
+                total += last - first + 1;
+            }
+            for (var s = 0; s < count; s++) StripStart[s + 1] += StripStart[s];
+            if (SOrder.Length < total)
+            {
+                var size = GrowCapacity(SOrder.Length, total);
+                SOrder = new int[size];
+                SMinX = new float[size];
+                SMaxX = new float[size];
+                SMinY = new float[size];
+                SMaxY = new float[size];
+            }
+            // Fill with StripStart[s] as the cursor of strip s, then shift the starts back into place.
+            for (var i = 0; i < SweepCount; i++)
+            {
+                var first = strips.Of(MinY[i]);
+                var last = strips.Of(MaxY[i]);
+                for (var s = first; s <= last; s++)
+                {
+                    var at = StripStart[s]++;
+                    SOrder[at] = Order[i];
+                    SMinX[at] = MinX[i];
+                    SMaxX[at] = MaxX[i];
+                    SMinY[at] = MinY[i];
+                    SMaxY[at] = MaxY[i];
+                }
+            }
+            for (var s = count; s > 0; s--) StripStart[s] = StripStart[s - 1];
+            StripStart[0] = 0;
+        }
+
+        // Float bits reordered so that unsigned order is numeric order.
+        private static uint SortableBits(float value)
+        {
+            var bits = BitConverter.SingleToUInt32Bits(value);
+            return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        }
+
+        private void Grow(int capacity)
+        {
+            if (Bodies.Length > 0) capacity = GrowCapacity(Bodies.Length, capacity);
+            Bodies = new ColliderBody[capacity];
+            Aabbs = new Aabb[capacity];
+            _keys = new ulong[capacity];
+            Order = new int[capacity];
+            MinX = new float[capacity];
+            MaxX = new float[capacity];
+            MinY = new float[capacity];
+            MaxY = new float[capacity];
+        }
+
+        protected override void Release()
+        {
+            Bodies = [];
+            Aabbs = [];
+            _keys = [];
+            Order = [];
+            MinX = MaxX = MinY = MaxY = [];
+            SOrder = [];
+            SMinX = SMaxX = SMinY = SMaxY = [];
+            Count = SweepCount = 0;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+namespace Bulwark.Engine.Entities.Collections;
+
+/// <summary>
+/// The shared state behind a container handle. Handles are structs that remember the version they were
+/// made at; disposing moves the version on, so every copy of the handle stops working at once, and state
+/// recycled by a <see cref="WorldUpdateAllocator"/> never answers to an older handle.
+/// </summary>
+internal abstract class ContainerData : IDisposable
+{
+    public int Version;
+
+    /// <summary>Serialises parallel writers; the main-thread operations never take it.</summary>
+    public readonly Lock Sync = new();
+
+    /// <summary>The update allocator that recycles this state at its next rewind, if any.</summary>
+    internal WorldUpdateAllocator? Owner;
+
+    /// <summary>Empties the container and makes room for <paramref name="capacity"/> elements.</summary>
+    public abstract void Prepare(int capacity);
+
+    /// <summary>Drops the storage for good.</summary>
+    protected abstract void Release();
+
+    public void Dispose()
+    {
+        Version++;
+        if (Owner == null) Release();
+    }
+
+    internal void ReleaseForGood()
+    {
+        Owner = null;
+        Version++;
+        Release();
+    }
+
+    public static T Create<T>(int capacity, Allocator allocator) where T : ContainerData, new()
+    {
+        switch (allocator)
+        {
+            case Allocator.Temp:
+            case Allocator.TempJob:
+            case Allocator.Persistent:
+                ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+                var data = new T();
+                data.Prepare(capacity);
+                return data;
+            case Allocator.WorldUpdate:
+                // Systems name the lifetime only; it belongs to the world update under way on this thread.
+                var current = WorldUpdateAllocator.Current
+                    ?? throw new InvalidOperationException("No world update is under way on this thread to own a per-update container.");
+                return Create<T>(capacity, current);
+            default:
+                throw new ArgumentException($"No container lives with allocator {allocator}.", nameof(allocator));
+        }
+    }
+
+    public static T Create<T>(int capacity, WorldUpdateAllocator allocator) where T : ContainerData, new()
+    {
+        ArgumentNullException.ThrowIfNull(allocator);
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+        var data = allocator.Rent<T>() ?? new T();
+        data.Prepare(capacity);
+        allocator.Own(data);
+        return data;
+    }
+
+    public static ObjectDisposedException NotCreated(string container) =>
+        new(container, "The container was never created or has been disposed.");
+
+    internal static int GrowCapacity(int current, int needed)
+    {
+        var capacity = Math.Max(current * 2, 4);
+        return Math.Max(capacity, needed);
+    }
+}

@@ -1,0 +1,127 @@
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Engine.Entities.Collections;
+
+/// <summary>
+/// A hash map of unmanaged keys and values. <see cref="TryAdd"/> keeps the first value added for a key.
+/// Iteration visits entries in slot order: insertion order until something is removed.
+/// Keys should implement <see cref="object.GetHashCode"/> themselves.
+/// </summary>
+public readonly struct NativeHashMap<TKey, TValue> : IDisposable
+    where TKey : unmanaged, IEquatable<TKey>
+    where TValue : unmanaged
+{
+    private readonly HashTable<TKey, TValue>? _data;
+    private readonly int _version;
+
+    public NativeHashMap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
+
+    public NativeHashMap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
+
+    public bool IsCreated => _data is { } d && d.Version == _version;
+
+    private HashTable<TKey, TValue> Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeHashMap<TKey, TValue>));
+
+    public int Count => Data.Count;
+
+    public bool IsEmpty => Data.Count == 0;
+
+    /// <summary>Room before the map grows; raising it never drops entries.</summary>
+    public int Capacity
+    {
+        get => Data.Capacity;
+        set => Data.EnsureCapacity(value);
+    }
+
+    /// <summary>Adds when the key is absent; a present key keeps its value and false is returned.</summary>
+    public bool TryAdd(in TKey key, in TValue value) => TryAdd(Data, key, value);
+
+    public bool TryGetValue(in TKey key, out TValue value)
+    {
+        var data = Data;
+        var slot = data.Find(key);
+        value = slot >= 0 ? data.Values[slot] : default;
+        return slot >= 0;
+    }
+
+    public bool ContainsKey(in TKey key) => Data.Find(key) >= 0;
+
+    public bool Remove(in TKey key) => Data.Remove(key);
+
+    /// <summary>Reads the value of a present key (throws when absent), or adds or replaces it.</summary>
+    public TValue this[in TKey key]
+    {
+        get
+        {
+            var data = Data;
+            var slot = data.Find(key);
+            return slot >= 0 ? data.Values[slot] : throw new KeyNotFoundException($"No entry for key {key}.");
+        }
+        set
+        {
+            var data = Data;
+            var slot = data.FindOrAdd(key, out _);   // may grow the table
+            data.Values[slot] = value;
+        }
+    }
+
+    /// <summary>Empties the map and keeps its capacity.</summary>
+    public void Clear() => Data.Clear();
+
+    public Enumerator GetEnumerator() => new(Data);
+
+    public ParallelWriter AsParallelWriter() => new(Data);
+
+    public void Dispose()
+    {
+        if (IsCreated) _data!.Dispose();
+    }
+
+    /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
+    public JobHandle Dispose(JobHandle dependency)
+    {
+        Dispose();
+        return dependency;
+    }
+
+    private static bool TryAdd(HashTable<TKey, TValue> data, in TKey key, in TValue value)
+    {
+        var slot = data.FindOrAdd(key, out var added);
+        if (added) data.Values[slot] = value;
+        return added;
+    }
+
+    public struct Enumerator
+    {
+        private readonly HashTable<TKey, TValue> _data;
+        private int _slot;
+
+        internal Enumerator(HashTable<TKey, TValue> data)
+        {
+            _data = data;
+            _slot = -1;
+        }
+
+        public bool MoveNext()
+        {
+            while (++_slot < _data.SlotEnd)
+                if (_data.IsLive(_slot)) return true;
+            return false;
+        }
+
+        public readonly KeyValuePair<TKey, TValue> Current => new(_data.Keys[_slot], _data.Values[_slot]);
+    }
+
+    /// <summary>Adds from several threads at once.</summary>
+    public readonly struct ParallelWriter
+    {
+        private readonly HashTable<TKey, TValue> _data;
+
+        internal ParallelWriter(HashTable<TKey, TValue> data) => _data = data;
+
+        public bool TryAdd(in TKey key, in TValue value)
+        {
+            lock (_data.Sync) return NativeHashMap<TKey, TValue>.TryAdd(_data, key, value);
+        }
+    }
+}

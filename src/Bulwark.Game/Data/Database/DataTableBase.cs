@@ -1,0 +1,48 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Data.Database;
+
+/// <summary>The generic table base: the authored rows in authored order and the row key.</summary>
+public abstract class DataTableBase<TKey, TRow> : DataTableAsset where TRow : class
+{
+    private TRow[] _rows = [];
+
+    /// <summary>The authored rows, in authored order.</summary>
+    public IReadOnlyList<TRow> Rows => _rows;
+
+    public override Type RowType => typeof(TRow);
+
+    public override int RowCount => _rows.Length;
+
+    /// <summary>The first row whose key equals <paramref name="id"/> by value, scanning in authored order.</summary>
+    public virtual bool TryGetRow(TKey id, [MaybeNullWhen(false)] out TRow row)
+    {
+        var comparer = EqualityComparer<TKey>.Default;
+        foreach (var candidate in _rows)
+        {
+            if (comparer.Equals(GetId(candidate), id))
+            {
+                row = candidate;
+                return true;
+            }
+        }
+        row = null;
+        return false;
+    }
+
+    /// <summary>The row's key, normally its <c>Id</c>.</summary>
+    public abstract TKey GetId(TRow row);
+
+    /// <summary>Sets the authored rows (the import path of the loader and of test fixtures; the game never calls it).</summary>
+    public void SetRows(IEnumerable<TRow> rows) => _rows = rows.ToArray();
+
+    internal override void ReadRows(JArray rows, JsonSerializer serializer)
+    {
+        var read = new TRow[rows.Count];
+        for (var i = 0; i < read.Length; i++)
+            read[i] = rows[i].ToObject<TRow>(serializer) ?? throw new JsonSerializationException($"Row {i} of {TableName} is null.");
+        _rows = read;
+    }
+}

@@ -1,0 +1,69 @@
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Data.Database;
+
+/// <summary>
+/// The secrets of the game, which are settings rather than data: "settings.json" in the content folder ships the
+/// defaults and "settings.json" in the data folder may override any of them. The values are never logged; a text
+/// form of this object shows none of them.
+/// </summary>
+public sealed class GameSecrets
+{
+    public const string FileName = "settings.json";
+    public const string StorageSecretKey = "StorageSecret";
+    public const string GiftCodeServerApiSecretKeyKey = "GiftCodeServerApiSecretKey";
+    public const string TimeServerApiSecretKeyKey = "TimeServerApiSecretKey";
+
+    public static readonly GameSecrets Empty = new("", "", "");
+
+    public GameSecrets(string storageSecret, string giftCodeServerApiSecretKey, string timeServerApiSecretKey)
+    {
+        StorageSecret = storageSecret;
+        GiftCodeServerApiSecretKey = giftCodeServerApiSecretKey;
+        TimeServerApiSecretKey = timeServerApiSecretKey;
+    }
+
+    /// <summary>Base64 text of the 256-bit key of the save-file cipher.</summary>
+    public string StorageSecret { get; }
+
+    /// <summary>The gift-code server's signing secret.</summary>
+    public string GiftCodeServerApiSecretKey { get; }
+
+    /// <summary>The time server's signing secret.</summary>
+    public string TimeServerApiSecretKey { get; }
+
+    /// <summary>
+    /// The defaults of <c>contentRoot/settings.json</c>, each overridden by <c>dataRoot/settings.json</c> when that
+    /// file sets it. A missing file sets nothing; an unreadable one is reported (by path, never by content) and skipped.
+    /// </summary>
+    public static GameSecrets Load(string contentRoot, string? dataRoot)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        Merge(values, Path.Combine(contentRoot, FileName));
+        if (!string.IsNullOrEmpty(dataRoot)) Merge(values, Path.Combine(dataRoot, FileName));
+        return new GameSecrets(
+            values.GetValueOrDefault(StorageSecretKey, ""),
+            values.GetValueOrDefault(GiftCodeServerApiSecretKeyKey, ""),
+            values.GetValueOrDefault(TimeServerApiSecretKeyKey, ""));
+    }
+
+    public override string ToString() => nameof(GameSecrets);
+
+    private static void Merge(Dictionary<string, string> values, string path)
+    {
+        if (!File.Exists(path)) return;
+        JObject settings;
+        try
+        {
+            settings = JObject.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            // The exception text of a parse error can quote the file, so only its kind is written.
+            LogHelper.WarningFormatNoStackTrace("Cannot read the settings file {0} ({1})", path, e.GetType().Name);
+            return;
+        }
+        foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey })
+            if (settings[key] is JValue { Type: JTokenType.String } value) values[key] = (string)value!;
+    }
+}

@@ -1,0 +1,138 @@
+using System.ComponentModel;
+using System.Globalization;
+using Bulwark.Foundation;
+using Newtonsoft.Json;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+
+namespace Bulwark.Data.Database.Ids;
+
+/// <summary>
+/// A URF-mode stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
+/// </summary>
+[TypeConverter(typeof(UrfModeStageId.TypeConverter))]
+public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<UrfModeStageId>, ITryParse<UrfModeStageId>
+{
+    private readonly uint _raw;
+
+    public UrfModeStageId(uint raw) => _raw = raw;
+
+    public uint Raw => _raw;
+
+
+    public UrfModeStageId(byte worldId, ushort id, DifficultyType difficulty) =>
+        _raw = (byte)difficulty | ((uint)id << 8) | ((uint)worldId << 24);
+
+    public DifficultyType Difficulty => (DifficultyType)(byte)_raw;
+
+    /// <summary>The stage number in its world (bits 8-23).</summary>
+    public ushort Id => (ushort)(_raw >> 8);
+
+    public byte WorldId => (byte)(_raw >> 24);
+
+    /// <summary>world × 1000 + stage × 10 + difficulty; each part keeps only the low bits of its width.</summary>
+    public static UrfModeStageId Convert(int singleId) =>
+        new((byte)(singleId / 1000), (ushort)(singleId / 10 % 100), (DifficultyType)(byte)(singleId % 10));
+
+    public int ToSingleId() => WorldId * 1000 + Id * 10 + (byte)Difficulty;
+
+    /// <summary>1-2-Normal.</summary>
+    public string ToDisplayString() =>
+        WorldId.ToString(CultureInfo.InvariantCulture) + "-" + Id.ToString(CultureInfo.InvariantCulture) + "-" + Difficulty.ToName();
+
+    public string ToFixedDisplayString() => ToDisplayString();
+
+    /// <summary>A missing key converts as single id 0, the empty id.</summary>
+    public static implicit operator UrfModeStageId(StageIdData? key) => Convert(key?.Stage ?? 0);
+
+    public static implicit operator UrfModeStageId(StageData? row) => Convert(row?.Id?.Stage ?? 0);
+
+    public static explicit operator uint(UrfModeStageId id) => id._raw;
+
+    public static implicit operator UrfModeStageId(uint raw) => new(raw);
+
+    public bool Equals(UrfModeStageId other) => _raw == other._raw;
+
+    public override bool Equals(object? obj) => obj is UrfModeStageId other && Equals(other);
+
+    public override int GetHashCode() => _raw.GetHashCode();
+
+    public int CompareTo(UrfModeStageId other) => _raw.CompareTo(other._raw);
+
+    public static bool operator ==(UrfModeStageId a, UrfModeStageId b) => a._raw == b._raw;
+    public static bool operator !=(UrfModeStageId a, UrfModeStageId b) => a._raw != b._raw;
+    public static bool operator <(UrfModeStageId a, UrfModeStageId b) => a._raw < b._raw;
+    public static bool operator <=(UrfModeStageId a, UrfModeStageId b) => a._raw <= b._raw;
+    public static bool operator >(UrfModeStageId a, UrfModeStageId b) => a._raw > b._raw;
+    public static bool operator >=(UrfModeStageId a, UrfModeStageId b) => a._raw >= b._raw;
+
+    /// <summary>The raw value in decimal.</summary>
+    public override string ToString() => PackedIdText.Decimal(_raw);
+
+    /// <summary>Parses the raw value from decimal text; on failure false and raw 0.</summary>
+    public static bool TryParse(string? text, out UrfModeStageId id)
+    {
+        var ok = PackedIdText.TryParseUInt32(text, out var raw);
+        id = new UrfModeStageId(ok ? raw : default);
+        return ok;
+    }
+
+    bool ITryParse<UrfModeStageId>.TryParse(string str, out UrfModeStageId result) => TryParse(str, out result);
+
+    public sealed class Comparer : IComparer<UrfModeStageId>
+    {
+        public static readonly Comparer Default = new();
+
+        public int Compare(UrfModeStageId x, UrfModeStageId y) => x._raw.CompareTo(y._raw);
+    }
+
+    /// <summary>Save-JSON form: the raw value as a JSON number.</summary>
+    public sealed class Converter : DecimalConverter<UrfModeStageId>
+    {
+        protected override void WriteValue(JsonWriter writer, UrfModeStageId value) => writer.WriteValue(value._raw);
+
+        // A fraction is cut toward zero; a negative or too large number fails the conversion.
+        protected override bool TryParseValue(decimal? value, out UrfModeStageId result)
+        {
+            if (value is not { } number)
+            {
+                result = default;
+                return false;
+            }
+            result = new UrfModeStageId((uint)number);
+            return true;
+        }
+    }
+
+    /// <summary>Cloud-document form: the raw value as an unsigned integer; a value that does not convert is logged and gives raw 0.</summary>
+    public sealed class FirestoreConverter
+    {
+        public object ToFirestore(UrfModeStageId value) => value._raw;
+
+        public UrfModeStageId FromFirestore(object value)
+        {
+            try { return new UrfModeStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
+            catch (Exception e) { LogHelper.LogException(e); return default; }
+        }
+    }
+
+    /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>
+    public sealed class TypeConverter : System.ComponentModel.TypeConverter
+    {
+        public override bool CanConvertFrom(ITypeDescriptorContext? context, Type sourceType) =>
+            sourceType == typeof(string) || base.CanConvertFrom(context, sourceType);
+
+        public override object? ConvertFrom(ITypeDescriptorContext? context, CultureInfo? culture, object value)
+        {
+            if (value is string text)
+                return uint.TryParse(text, NumberStyles.Integer, culture, out var raw) ? new UrfModeStageId(raw) : text;
+            return base.ConvertFrom(context, culture, value);
+        }
+
+        public override object? ConvertTo(ITypeDescriptorContext? context, CultureInfo? culture, object? value, Type destinationType)
+        {
+            if (destinationType == typeof(string) && value is UrfModeStageId id) return PackedIdText.Decimal(id._raw);
+            return base.ConvertTo(context, culture, value, destinationType);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Bulwark.Data.Database.Tables;
+
+public interface IDataWithId<out T>
+{
+    T Id { get; }
+}

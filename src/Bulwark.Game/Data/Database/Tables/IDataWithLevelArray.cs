@@ -1,0 +1,6 @@
+namespace Bulwark.Data.Database.Tables;
+
+public interface IDataWithLevelArray<out T>
+{
+    IReadOnlyList<T> Levels { get; }
+}

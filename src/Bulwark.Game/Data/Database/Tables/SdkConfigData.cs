@@ -1,0 +1,44 @@
+#pragma warning disable CS0649 // authored fields are set by the table loader
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Newtonsoft.Json;
+
+namespace Bulwark.Data.Database.Tables;
+
+/// <summary>Keys and addresses of the outside services. The storage secret is a setting, not authored data.</summary>
+public sealed class SdkConfigData : DataRecord
+{
+    private int _id;
+    private string _appleId = "";
+    private string _appsFlyerDevKey = "";
+    private string _ironSourceAppKeyAndroid = "";
+    private string _ironSourceAppKeyIos = "";
+    private string _googleWebClientId = "";
+    [JsonIgnore]
+    private string _storageSecret = "";
+    private string _supportUrl = "";
+
+    public int Id => _id;
+
+    public string AppleId => _appleId;
+
+    public string AppsFlyerDevKey => _appsFlyerDevKey;
+
+    public string IronSourceAppKeyAndroid => _ironSourceAppKeyAndroid;
+
+    public string IronSourceAppKeyIos => _ironSourceAppKeyIos;
+
+    public string GoogleWebClientId => _googleWebClientId;
+
+    /// <summary>Filled from the game settings, never from the authored table; never logged.</summary>
+    public string StorageSecret
+    {
+        get => _storageSecret;
+        internal set => _storageSecret = value;
+    }
+
+    public string SupportUrl => _supportUrl;
+
+    // The storage secret stays out of any text form.
+    public override string ToString() => $"{nameof(SdkConfigData)} {_id}";
+}

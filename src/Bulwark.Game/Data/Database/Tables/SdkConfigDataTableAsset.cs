@@ -1,0 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+
+namespace Bulwark.Data.Database.Tables;
+
+/// <summary>The SDK configuration; its one row is read. The storage secret comes from the game settings.</summary>
+public sealed class SdkConfigDataTableAsset : DataTableBase<int, SdkConfigData>, ISecretTable
+{
+    public const string NAME = "SdkConfigDataTableAsset";
+
+    public override int GetId(SdkConfigData row) => row.Id;
+
+    /// <summary>The first row; the table must hold one.</summary>
+    public SdkConfigData Config => Rows[0];
+
+    void ISecretTable.ApplySecrets(GameSecrets secrets)
+    {
+        foreach (var row in Rows) row.StorageSecret = secrets.StorageSecret;
+    }
+}

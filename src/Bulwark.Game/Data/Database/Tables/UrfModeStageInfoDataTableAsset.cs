@@ -1,0 +1,76 @@
+using System.Diagnostics.CodeAnalysis;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+
+namespace Bulwark.Data.Database.Tables;
+
+/// <summary>The URF-mode stages: worlds of numbered stages per difficulty.</summary>
+public sealed class UrfModeStageInfoDataTableAsset : DataTableBase<int, UrfModeStageInfoData>
+{
+    public const string NAME = "UrfModeStageInfoDataTableAsset";
+
+    public override int GetId(UrfModeStageInfoData row) => row.Id;
+
+    public int MinWorldId { get; private set; } = int.MaxValue;
+
+    public int MaxWorldId { get; private set; } = int.MinValue;
+
+    public override void Initialize()
+    {
+        var min = int.MaxValue;
+        var max = int.MinValue;
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            var row = Rows[i];
+            row.StageId = UrfModeStageId.Convert(row.Id);
+            PackedIdCheck.RequireRoundTrip(NAME, i, row.Id, row.StageId.ToSingleId());
+            RunningSums.Fill(row.Items);
+            RunningSums.Fill(row.ItemNumberRates);
+            min = Math.Min(min, row.StageId.WorldId);
+            max = Math.Max(max, row.StageId.WorldId);
+        }
+        MinWorldId = min;
+        MaxWorldId = max;
+    }
+
+    /// <summary>A new list of the stages of a world at a difficulty, by id ascending.</summary>
+    public List<UrfModeStageInfoData> GetStagesInWorld(int worldId, DifficultyType difficultyType)
+    {
+        var list = new List<UrfModeStageInfoData>();
+        foreach (var row in Rows)
+            if (row.StageId.WorldId == worldId && row.StageId.Difficulty == difficultyType) list.Add(row);
+        list.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return list;
+    }
+
+    /// <summary>The first row in table order with this packed id.</summary>
+    public UrfModeStageInfoData? GetDataById(UrfModeStageId stageId)
+    {
+        foreach (var row in Rows)
+            if (row.StageId == stageId) return row;
+        return null;
+    }
+
+    public bool TryGetDataById(UrfModeStageId stageId, [MaybeNullWhen(false)] out UrfModeStageInfoData row)
+    {
+        row = GetDataById(stageId);
+        return row is not null;
+    }
+
+    /// <summary>The stage after <paramref name="stageId"/> in its world and difficulty, else stage 1 of the next world.</summary>
+    public UrfModeStageInfoData? GetNextStage(UrfModeStageId stageId)
+    {
+        var stages = GetStagesInWorld(stageId.WorldId, stageId.Difficulty);
+        var index = stages.FindIndex(row => row.StageId == stageId);
+        if (index >= 0 && index + 1 < stages.Count) return stages[index + 1];
+        if (index < 0 && stages.Count > 0)
+        {
+            // An id missing from a non-empty list: offer the first stage after it, so a caller never skips a world.
+            var next = stages.Find(row => row.StageId > stageId);
+            if (next is not null) return next;
+        }
+        if (stageId.WorldId < MaxWorldId)
+            return GetDataById(new UrfModeStageId((byte)(stageId.WorldId + 1), 1, stageId.Difficulty));
+        return null;
+    }
+}

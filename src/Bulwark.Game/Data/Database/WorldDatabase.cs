@@ -1,0 +1,151 @@
+using System.Diagnostics.CodeAnalysis;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Engine;
+using Bulwark.Engine.Tasks;
+using Bulwark.Foundation.Pipelines;
+
+namespace Bulwark.Data.Database;
+
+/// <summary>
+/// Loads the database asset once at start-up and answers table lookups by class name, synchronously through the
+/// static lookups (once <see cref="IsReady"/>) or asynchronously through the <see cref="DatabaseScope"/> pipe. A load
+/// that fails is logged and kept in <see cref="LoadError"/>, so that the start-up can show it instead of waiting.
+/// </summary>
+public sealed class WorldDatabase
+{
+    private static MasterDatabaseAsset? s_database;
+
+    /// <summary>True once loading, table initialisation and the equipment set-up have finished.</summary>
+    public static bool IsReady { get; private set; }
+
+    /// <summary>Why the load failed; null while loading and after a successful load. IsReady stays false then.</summary>
+    public static Exception? LoadError { get; private set; }
+
+    /// <summary>True when the load has ended, successfully or not.</summary>
+    public static bool IsLoadFinished => IsReady || LoadError is not null;
+
+    /// <summary>The injected pipeline.</summary>
+    public FunctionPipeline? FunctionPipeline { get; set; }
+
+    /// <summary>Where the asset comes from; by default the engine's asset catalogue and the game settings.</summary>
+    public Func<CancellationToken, Task<MasterDatabaseAsset>>? Source { get; set; }
+
+    /// <summary>The start-up: registers the pipe handlers and starts the load without waiting for it.</summary>
+    public void OnAddedToManager()
+    {
+        IsReady = false;
+        if (FunctionPipeline is { } pipeline) RegisterHandlers(pipeline);
+        LoadDatabaseAsync(Source ?? DefaultSource, CancellationToken.None).Forget();
+    }
+
+    /// <summary>Registers the three asynchronous lookups in the <see cref="DatabaseScope"/> pipe, in this order.</summary>
+    public static void RegisterHandlers(FunctionPipeline pipeline)
+    {
+        var pipe = pipeline.Scope(default(DatabaseScope));
+        pipe.Register<DataTableAssetName, ValueTask<DataTableAsset?>>(GetByNameAsync);
+        pipe.Register<DataTableAssetType, ValueTask<DataTableAsset?>>(GetByTypeAsync);
+        pipe.Register<DataTableAssetTypeName, ValueTask<DataTableAsset?>>(GetByTypeNameAsync);
+    }
+
+    /// <summary>
+    /// Loads the asset, initialises its tables in authored order, stamps the equipment set ids and raises
+    /// <see cref="IsReady"/>. Any failure is logged and kept in <see cref="LoadError"/>; the result says which.
+    /// </summary>
+    public static async Task<bool> LoadDatabaseAsync(Func<CancellationToken, Task<MasterDatabaseAsset>> source, CancellationToken cancellationToken)
+    {
+        IsReady = false;
+        LoadError = null;
+        try
+        {
+            var database = await source(cancellationToken);
+            s_database = database;
+            database.Initialize();
+            SetupDataEquipmentTable();
+            IsReady = true;
+            return true;
+        }
+        catch (Exception e)
+        {
+            LoadError = e;
+            LogHelper.ErrorFormatNoStackTrace("Loading the game database failed: {0}", e.Message);
+            LogHelper.LogException(e);
+            return false;
+        }
+    }
+
+    /// <summary>The default source: the asset "MasterDatabaseAsset" of the engine's catalogue, with the game settings' secrets.</summary>
+    public static Task<MasterDatabaseAsset> DefaultSource(CancellationToken cancellationToken)
+    {
+        var engine = EngineRuntime.Current ?? throw new InvalidOperationException("The game database needs a running engine to load its asset.");
+        var secrets = GameSecrets.Load(engine.Paths.ContentRoot, engine.Paths.DataRoot);
+        return DatabaseJson.ReadAssetsAsync(engine.Assets, secrets, cancellationToken);
+    }
+
+    public static bool TryGetDataTableAsset<T>([MaybeNullWhen(false)] out T table) where T : DataTableAsset =>
+        TryGetDataTableAsset(typeof(T).Name, out table);
+
+    public static bool TryGetDataTableAsset<T>(string name, [MaybeNullWhen(false)] out T table) where T : DataTableAsset
+    {
+        table = null;
+        return s_database is { } db && db.TryGetDataTableAsset(name, out table);
+    }
+
+    public static bool TryGetDataTableAsset(string name, [MaybeNullWhen(false)] out DataTableAsset table)
+    {
+        table = null;
+        return s_database is { } db && db.TryGetDataTableAsset(name, out table);
+    }
+
+    /// <summary>The table named after <paramref name="type"/> whose run-time type is exactly that type.</summary>
+    public static bool TryGetDataTableAsset(Type type, [MaybeNullWhen(false)] out DataTableAsset table) =>
+        TryGetDataTableAsset(type, type.Name, out table);
+
+    public static bool TryGetDataTableAsset(Type type, string name, [MaybeNullWhen(false)] out DataTableAsset table)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        table = null;
+        return s_database is { } db && db.TryGetDataTableAsset(type, name, out table);
+    }
+
+    private static async ValueTask<DataTableAsset?> GetByNameAsync(DataTableAssetName name)
+    {
+        if (!await WaitForLoadAsync()) return null;
+        return TryGetDataTableAsset(name.Value, out var table) ? table : null;
+    }
+
+    private static async ValueTask<DataTableAsset?> GetByTypeAsync(DataTableAssetType type)
+    {
+        if (!await WaitForLoadAsync() || type.Value is null) return null;
+        return TryGetDataTableAsset(type.Value, out var table) ? table : null;
+    }
+
+    private static async ValueTask<DataTableAsset?> GetByTypeNameAsync(DataTableAssetTypeName typeName)
+    {
+        if (!await WaitForLoadAsync()) return null;
+        return TryGetDataTableAsset(typeName.Type, typeName.Name, out var table) ? table : null;
+    }
+
+    // Tests once per frame from the next update on; a failed load answers "no table" rather than waiting for ever.
+    private static async ValueTask<bool> WaitForLoadAsync()
+    {
+        var loop = FrameLoop.Current ?? throw new InvalidOperationException("The database lookups wait on the frame loop, and there is none.");
+        await loop.WaitUntil(static () => IsLoadFinished);
+        return IsReady;
+    }
+
+    private static void SetupDataEquipmentTable()
+    {
+        var db = s_database!;
+        if (db.TryGetDataTableAsset<EquipmentSetDataTableAsset>(EquipmentSetDataTableAsset.NAME, out var sets)
+            && db.TryGetDataTableAsset<EquipmentDataTableAsset>(EquipmentDataTableAsset.NAME, out var equipment))
+            sets.InitSetId(equipment);
+    }
+
+    /// <summary>Forgets the loaded database (tests and a fresh start of the same process).</summary>
+    internal static void Reset()
+    {
+        s_database = null;
+        IsReady = false;
+        LoadError = null;
+    }
+}

@@ -1,0 +1,116 @@
+using Bulwark.Engine.Scenes;
+using Serilog;
+
+namespace Bulwark.Foundation.Behaviours;
+
+/// <summary>
+/// What a root and a nested manager share: the held behaviours in registration order, the one-per-type rule
+/// and the three per-frame passes. A failing behaviour is logged and the others go on.
+/// </summary>
+internal sealed class ManagedBehaviourSet<THash> where THash : struct
+{
+    private readonly Component _owner;
+    private readonly Action<ManagedBehaviour> _onBeforeAdd;
+    private readonly Action<ManagedBehaviour> _onAfterAdd;
+    private readonly Func<Type, THash> _hashOf;
+
+    public ManagedBehaviourSet(Component owner, Func<Type, THash> hashOf, Action<ManagedBehaviour> onBeforeAdd, Action<ManagedBehaviour> onAfterAdd)
+    {
+        _owner = owner;
+        _hashOf = hashOf;
+        _onBeforeAdd = onBeforeAdd;
+        _onAfterAdd = onAfterAdd;
+    }
+
+    public HashSet<THash> TypeValidator { get; } = new();
+
+    public List<ManagedBehaviour> Behaviours { get; } = new();
+
+    internal static string DuplicateText(Type type) => "Not allow multiple instances of " + type.FullName + ".";
+
+    public void CollectBehaviours(SceneObject? target, bool findInChildren)
+    {
+        if (target == null || target.IsDestroyed) return;
+        AddRange(findInChildren
+            ? target.GetComponentsInChildren<ManagedBehaviour>(includeInactive: true)
+            : target.GetComponents<ManagedBehaviour>());
+    }
+
+    public void AddRange(IEnumerable<ManagedBehaviour?> items)
+    {
+        foreach (var item in items)
+        {
+            if (item == null || item.IsDestroyed || ReferenceEquals(item, _owner)) continue;
+            var hash = _hashOf(item.GetType());
+            if (TypeValidator.Contains(hash))
+            {
+                Warn(item.GetType(), item);
+                continue;
+            }
+            Register(item, hash);
+        }
+    }
+
+    public T? Add<T>() where T : ManagedBehaviour, new()
+    {
+        if (_owner.SceneObject.HasComponent<T>() || TypeValidator.Contains(_hashOf(typeof(T))))
+        {
+            Warn(typeof(T), null);
+            return null;
+        }
+        var behaviour = _owner.SceneObject.AddComponent<T>();
+        Register(behaviour, _hashOf(typeof(T)));
+        return behaviour;
+    }
+
+    public void Clear()
+    {
+        Behaviours.Clear();
+        TypeValidator.Clear();
+    }
+
+    public void Run(Action before, Action<ManagedBehaviour> hook, Action after)
+    {
+        before();
+        // Read once: a behaviour registered during the pass is first visited in the next one.
+        var count = Behaviours.Count;
+        for (var i = 0; i < count && i < Behaviours.Count; i++)
+        {
+            var behaviour = Behaviours[i];
+            if (!behaviour.IsValidAndEnabled()) continue;
+            try
+            {
+                hook(behaviour);
+            }
+            catch (Exception e)
+            {
+                FoundationLog.Exception(e, behaviour);
+            }
+        }
+        after();
+    }
+
+    private void Register(ManagedBehaviour behaviour, THash hash)
+    {
+        _onBeforeAdd(behaviour);
+        Behaviours.Add(behaviour);
+        TypeValidator.Add(hash);
+        try
+        {
+            behaviour.OnAddedToManager();
+        }
+        catch (Exception e)
+        {
+            // The behaviour stays held and driven; the services after it still start.
+            FoundationLog.Exception(e, behaviour);
+            return;
+        }
+        _onAfterAdd(behaviour);
+    }
+
+    private static void Warn(Type type, ManagedBehaviour? context)
+    {
+        var logger = context == null ? Log.Logger : Log.Logger.ForContext("Context", context.ToString());
+        logger.Warning("{Message}", DuplicateText(type));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Security.Cryptography;
+using System.Text;
+using Bulwark.Foundation.Collections;
+
+namespace Bulwark.Foundation.Cryptography;
+
+/// <summary>
+/// Whole-string symmetric encryption to Base64 and back. The transforms are made once and reused, so one
+/// instance serves one caller at a time. Failures are logged and give the empty string.
+/// </summary>
+public abstract class EncryptionBase : IDisposable
+{
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private ICryptoTransform? _encryptor;
+    private ICryptoTransform? _decryptor;
+    private bool _disposedValue;
+
+    protected void Initialize(ICryptoTransform encryptor, ICryptoTransform decryptor)
+    {
+        ArgumentNullException.ThrowIfNull(encryptor);
+        if (!ReferenceEquals(_encryptor, encryptor)) _encryptor?.Dispose();
+        if (!ReferenceEquals(_decryptor, decryptor)) _decryptor?.Dispose();
+        _encryptor = encryptor;
+        ArgumentNullException.ThrowIfNull(decryptor);
+        _decryptor = decryptor;
+    }
+
+    public string Encrypt(string? plain)
+    {
+        if (plain == null) return string.Empty;
+        try
+        {
+            ObjectDisposedException.ThrowIf(_disposedValue, this);
+            var bytes = s_utf8.GetBytes(plain);
+            using var memory = new MemoryStream();
+            using (var crypto = new CryptoStream(memory, _encryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            {
+                crypto.Write(bytes, 0, bytes.Length);
+                crypto.FlushFinalBlock();
+            }
+            return Convert.ToBase64String(memory.AsSpan());
+        }
+        catch (Exception e)
+        {
+            FoundationLog.Exception(e);
+            if (!_disposedValue) OnTransformFailed();
+            return string.Empty;
+        }
+    }
+
+    public string Decrypt(string? encrypted)
+    {
+        if (encrypted == null) return string.Empty;
+        try
+        {
+            ObjectDisposedException.ThrowIf(_disposedValue, this);
+            var bytes = Convert.FromBase64String(encrypted);
+            using var memory = new MemoryStream();
+            using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            {
+                crypto.Write(bytes, 0, bytes.Length);
+                crypto.FlushFinalBlock();
+            }
+            return s_utf8.GetString(memory.AsSpan());
+        }
+        catch (Exception e)
+        {
+            FoundationLog.Exception(e);
+            if (!_disposedValue) OnTransformFailed();
+            return string.Empty;
+        }
+    }
+
+    /// <summary>
+    /// A transform that failed mid-stream (bad padding, say) keeps partial state and would spoil every later
+    /// call; a derived class that can build fresh transforms does so here.
+    /// </summary>
+    protected virtual void OnTransformFailed()
+    {
+    }
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (_disposedValue) return;
+        if (disposing)
+        {
+            _encryptor?.Dispose();
+            _decryptor?.Dispose();
+        }
+        _disposedValue = true;
+    }
+}

@@ -1,0 +1,70 @@
+using Bulwark.Desktop.Text;
+
+namespace Bulwark.Desktop.Tests;
+
+public sealed class FontChainTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "bulwark-fonts-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private string Touch(string relative)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0]);
+        return path;
+    }
+
+    [Fact]
+    public void Finds_the_chain_in_fallback_order_wherever_the_files_lie()
+    {
+        // Laid out as Debian installs them; folder order is the reverse of the chain's.
+        var nanum = Touch("truetype/nanum/NanumGothic.ttf");
+        var droid = Touch("truetype/droid/DroidSansFallbackFull.ttf");
+        var thai = Touch("truetype/noto/NotoSansThai-Regular.ttf");
+        var latin = Touch("truetype/noto/NotoSans-Regular.ttf");
+        Touch("truetype/noto/NotoSans-Italic.ttf");
+
+        var chain = FontChain.Find(FontChain.RegularFiles, [_root]);
+
+        Assert.Equal([latin, thai, droid, nanum], chain.Found);
+        Assert.Empty(chain.Missing);
+    }
+
+    [Fact]
+    public void Reports_missing_files_and_never_takes_a_collection()
+    {
+        Touch("truetype/noto/NotoSans-Regular.ttf");
+        // The CJK collections do not load in the rasteriser; they must not stand in for the fallback font.
+        Touch("opentype/noto/NotoSansCJK-Regular.ttc");
+
+        var chain = FontChain.Find(FontChain.RegularFiles, [_root, Path.Combine(_root, "absent")]);
+
+        Assert.Single(chain.Found);
+        Assert.Equal(["NotoSansThai-Regular.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"], chain.Missing);
+    }
+
+    [Fact]
+    public void Finds_nothing_without_font_folders()
+    {
+        var chain = FontChain.Find(FontChain.RegularFiles, [Path.Combine(_root, "absent")]);
+
+        Assert.Empty(chain.Found);
+        Assert.Equal(FontChain.RegularFiles, chain.Missing);
+    }
+
+    [Fact]
+    public void The_first_root_holding_a_file_wins()
+    {
+        var first = Touch("a/NotoSans-Regular.ttf");
+        Touch("b/NotoSans-Regular.ttf");
+
+        var chain = FontChain.Find(["NotoSans-Regular.ttf"], [Path.Combine(_root, "a"), Path.Combine(_root, "b")]);
+
+        Assert.Equal([first], chain.Found);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Bulwark.Desktop.Tests;
+
+/// <summary>Runs the real game executable that the build put beside the tests.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Bulwark.dll");
+
+    public static async Task<Result> RunAsync(IEnumerable<string> args, string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        if (environment is not null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        using var cts = new CancellationTokenSource(timeout);
+        try
+        {
+            await process.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            lock (output) throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s. Output:\n{output}");
+        }
+        // The asynchronous readers may still hold the last lines.
+        process.WaitForExit();
+        lock (output) return new Result(process.ExitCode, output.ToString());
+    }
+}

@@ -1,0 +1,52 @@
+namespace Bulwark.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Defaults_open_a_540_by_960_window_with_no_frame_limit()
+    {
+        var o = HostOptions.Parse([]);
+
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Null(o.DataRoot);
+        Assert.Null(o.CaptureFirstFrame);
+    }
+
+    [Fact]
+    public void Reads_every_switch()
+    {
+        var o = HostOptions.Parse(["--headless", "--frames", "120", "--fixed-delta", "0.02", "--data-root", "/tmp/x/../y"]);
+
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(0.02f, o.FixedDelta);
+        Assert.Equal("/tmp/y", o.DataRoot);
+
+        var w = HostOptions.Parse(["--window-size", "1280x720", "--capture-first-frame", "/tmp/f.png", "--font-dir", "/opt/fonts"]);
+        Assert.Equal((1280, 720), (w.WindowWidth, w.WindowHeight));
+        Assert.Equal("/opt/fonts", w.FontDirectory);
+        Assert.Equal("/tmp/f.png", w.CaptureFirstFrame);
+    }
+
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "many")]
+    [InlineData("--fixed-delta", "0")]
+    [InlineData("--fixed-delta", "NaN")]
+    [InlineData("--window-size", "540")]
+    [InlineData("--window-size", "0x960")]
+    [InlineData("--window-size", "540x-1")]
+    [InlineData("--headless", "--frames", "5", "--capture-first-frame", "a.png")]
+    [InlineData("--font-dir")]
+    [InlineData("--fullscreen")]
+    public void Rejects_bad_switches_with_a_message(params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}

@@ -1,0 +1,117 @@
+using StbImageSharp;
+
+namespace Bulwark.Desktop.Tests;
+
+public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly ScreenFixture _screen;
+
+    public WindowSmokeTests(ScreenFixture screen) => _screen = screen;
+
+    private Task<(ImageResult Image, string Output)> CaptureFirstFrame(TempFolder temp, params string[] extra) =>
+        CaptureFirstFrame(temp, null, extra);
+
+    private async Task<(ImageResult Image, string Output)> CaptureFirstFrame(TempFolder temp, IReadOnlyDictionary<string, string>? environment, params string[] extra)
+    {
+        var png = Path.Combine(temp.Path, "first-frame.png");
+        var result = await GameProcess.RunAsync(
+            ["--data-root", Path.Combine(temp.Path, "data"), "--capture-first-frame", png, .. extra], _screen.Display, Timeout, environment);
+
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        Assert.True(File.Exists(png), $"No first frame was saved:\n{result.Output}");
+        return (ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue), result.Output);
+    }
+
+    private static (byte R, byte G, byte B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, Microsoft.Xna.Framework.Color c, int tolerance = 6) =>
+        Math.Abs(p.R - c.R) <= tolerance && Math.Abs(p.G - c.G) <= tolerance && Math.Abs(p.B - c.B) <= tolerance;
+
+    [WindowFact]
+    public async Task The_first_frame_shows_the_loading_view_with_its_title()
+    {
+        using var temp = new TempFolder();
+
+        var (image, output) = await CaptureFirstFrame(temp);
+
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 3) colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        Assert.True(colours.Count > 16, $"Only {colours.Count} colours: the frame is blank.\n{output}");
+
+        // The window has the canvas's ratio, so the background reaches every corner.
+        Assert.True(Near(Pixel(image, 3, 3), Palette.Background), $"Corner is {Pixel(image, 3, 3)}");
+        Assert.True(Near(Pixel(image, 536, 956), Palette.Background));
+
+        // The title is drawn in its own colour across the band it sits in.
+        var titlePixels = 0;
+        for (var y = 300; y < 400; y++)
+        for (var x = 100; x < 440; x++)
+            if (Near(Pixel(image, x, y), Palette.Title, 10)) titlePixels++;
+        Assert.True(titlePixels > 1000, $"Only {titlePixels} title-coloured pixels: the title is not drawn.\n{output}");
+    }
+
+    [WindowFact]
+    public async Task A_wide_window_shows_the_canvas_between_black_bars()
+    {
+        using var temp = new TempFolder();
+
+        var (image, _) = await CaptureFirstFrame(temp, "--window-size", "1000x600");
+
+        Assert.Equal((1000, 600), (image.Width, image.Height));
+        var box = Letterbox.Fit(1000, 600).Destination;
+        Assert.True(box.X > 100, "the test needs visible bars");
+        foreach (var y in new[] { 5, 300, 594 })
+        {
+            Assert.True(Near(Pixel(image, box.X - 3, y), Palette.Bars), $"left bar at y {y} is {Pixel(image, box.X - 3, y)}");
+            Assert.True(Near(Pixel(image, box.X + 3, y), Palette.Background), $"canvas left edge at y {y} is {Pixel(image, box.X + 3, y)}");
+            Assert.True(Near(Pixel(image, box.Right - 4, y), Palette.Background), $"canvas right edge at y {y} is {Pixel(image, box.Right - 4, y)}");
+            Assert.True(Near(Pixel(image, box.Right + 2, y), Palette.Bars), $"right bar at y {y} is {Pixel(image, box.Right + 2, y)}");
+        }
+    }
+
+    [WindowFact]
+    public async Task Without_any_font_the_game_says_so_and_still_draws()
+    {
+        using var temp = new TempFolder();
+        var noFonts = Directory.CreateDirectory(Path.Combine(temp.Path, "no-fonts")).FullName;
+
+        var (image, output) = await CaptureFirstFrame(temp, "--font-dir", noFonts);
+
+        Assert.Contains("No font of the fallback chain was found", output);
+        Assert.True(Near(Pixel(image, 270, 100), Palette.Background));
+        for (var y = 300; y < 400; y++)
+        for (var x = 100; x < 440; x++)
+            Assert.False(Near(Pixel(image, x, y), Palette.Title, 10), $"title colour at {x},{y} with no font");
+    }
+
+    [WindowFact]
+    public async Task Without_an_audio_device_the_game_runs_silent()
+    {
+        using var temp = new TempFolder();
+
+        // An output driver that does not exist: OpenAL opens no device, as on a machine without sound.
+        var (_, output) = await CaptureFirstFrame(temp, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "nonesuch" });
+
+        Assert.Contains("the game runs silent", output);
+        Assert.Contains("Audio backend: Silent", output);
+    }
+
+    [WindowFact]
+    public async Task With_an_audio_device_the_game_plays_through_MonoGame_and_logs_to_its_data_folder()
+    {
+        using var temp = new TempFolder();
+
+        var (_, output) = await CaptureFirstFrame(temp, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.Contains("Audio backend: MonoGame", output);
+        var log = File.ReadAllText(Path.Combine(temp.Path, "data", "Logs", "runtime.log"));
+        Assert.Contains("Audio backend: MonoGame", log);
+        Assert.Contains("Engine stopped", log);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Bulwark.Engine.Collision;
+
+namespace Bulwark.Engine.Tests.Collision;
+
+public sealed class ColliderQueryTests
+{
+    private static readonly float Root2 = MathF.Sqrt(2f);
+    private const float Quarter = MathF.PI / 4f;
+
+    private static WorldTransform At(float x, float y, float angle = 0f, float scale = 1f) =>
+        WorldTransform.FromPositionAngle(new Vector2(x, y), angle, scale);
+
+    private static Collider Sphere(float radius) => new SphereCollider(Vector2.Zero, radius);
+
+    private static Collider Box(float hx, float hy) => new BoxCollider(Vector2.Zero, new Vector2(hx, hy));
+
+    private static Collider Capsule(float ax, float ay, float bx, float by, float radius) =>
+        new CapsuleCollider(new Vector2(ax, ay), new Vector2(bx, by), radius);
+
+    private static Collider Triangle(float ax, float ay, float bx, float by, float cx, float cy) =>
+        new TriangleCollider(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy));
+
+    public static TheoryData<string, Collider, WorldTransform, Collider, WorldTransform, float> Pairs()
+    {
+        var stretched = At(0, 0);
+        stretched.Stretch = new Vector3(3f, 1f, 1f);
+        return new()
+        {
+            { "spheres apart", Sphere(1), At(0, 0), Sphere(1), At(3, 0), 1f },
+            { "spheres touching", Sphere(1), At(0, 0), Sphere(1), At(2, 0), 0f },
+            { "spheres overlapping", Sphere(1), At(0, 0), Sphere(1), At(1, 0), -1f },
+            { "sphere with an off-centre centre", new SphereCollider(new Vector2(0, 1), 1), At(0, 0), Sphere(1), At(0, 4), 1f },
+            { "sphere scaled by two", Sphere(1), At(0, 0, scale: 2), Sphere(1), At(4, 0), 1f },
+            { "sphere touching a box side", Box(1, 1), At(0, 0), Sphere(1), At(2, 0.5f), 0f },
+            { "sphere off a box corner", Box(1, 1), At(0, 0), Sphere(1), At(4, 5), 4f },
+            { "sphere inside a box", Box(1, 1), At(0, 0), Sphere(0.25f), At(0.5f, 0), -0.75f },
+            { "sphere off a turned box corner", Box(1, 1), At(0, 0, Quarter), Sphere(1), At(3, 0), 2f - Root2 },
+            { "sphere off a box stretched along x", Box(1, 1), stretched, Sphere(1), At(5, 0), 1f },
+            { "boxes apart", Box(1, 1), At(0, 0), Box(1, 2), At(5, 0), 3f },
+            { "boxes touching along an edge", Box(1, 1), At(0, 0), Box(1, 1), At(2, 1.5f), 0f },
+            { "boxes overlapping", Box(1, 1), At(0, 0), Box(1, 1), At(1.5f, 0), -0.5f },
+            { "turned box corner on a box side", Box(1, 1), At(0, 0, Quarter), Box(1, 1), At(Root2 + 1, 0), 0f },
+            { "turned box corner short of a box side", Box(1, 1), At(0, 0, Quarter), Box(1, 1), At(Root2 + 1.25f, 0), 0.25f },
+            { "both boxes turned, corners facing", Box(1, 1), At(0, 0, Quarter), Box(1, 1), At(2 * Root2 + 1, 0, Quarter), 1f },
+            { "capsule side above a sphere", Capsule(-2, 0, 2, 0, 0.5f), At(0, 0), Sphere(0.5f), At(0, 2), 1f },
+            { "capsule end touching a sphere", Capsule(-2, 0, 2, 0, 0.5f), At(0, 0), Sphere(0.5f), At(3, 0), 0f },
+            { "turned capsule touching a sphere", Capsule(-1, 0, 1, 0, 0.5f), At(0, 0, MathF.PI / 2), Sphere(0.5f), At(1, 0), 0f },
+            { "capsules crossing", Capsule(-1, 0, 1, 0, 0.1f), At(0, 0), Capsule(0, -1, 0, 1, 0.1f), At(0, 0), -1.2f },
+            { "capsules parallel apart", Capsule(-1, 0, 1, 0, 0.5f), At(0, 0), Capsule(-1, 0, 1, 0, 0.5f), At(0.5f, 3), 2f },
+            { "capsule beside a box", Capsule(0, -1, 0, 1, 1), At(3, 0), Box(1, 1), At(0, 0), 1f },
+            { "capsule through a box", Capsule(-3, 0, 3, 0, 0.25f), At(0, 0), Box(1, 1), At(0, 0), -1.25f },
+            { "triangle facing a sphere across its long side", Triangle(0, 0, 2, 0, 0, 2), At(0, 0), Sphere(0.5f), At(2, 2), Root2 - 0.5f },
+            { "triangle touching a box side", Triangle(1, 0, 3, 0, 1, 2), At(0, 0), Box(1, 1), At(0, 0), 0f },
+            { "triangles apart", Triangle(0, 0, 1, 0, 0, 1), At(0, 0), Triangle(2, 2, 3, 2, 2, 3), At(0, 0), 3f / Root2 },
+            { "sphere inside a triangle", Triangle(-3, -3, 3, -3, 0, 3), At(0, 0), Sphere(0.5f), At(0, -2), -1.5f },
+            { "turned triangle apart from a box", Triangle(0, 0, 1, 0, 0, 1), At(5, 0, MathF.PI), Box(1, 1), At(0, 0), 3f },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Distance_and_overlap_of_placed_shapes(string name, Collider a, WorldTransform ta, Collider b, WorldTransform tb, float expected)
+    {
+        var touchesOrOverlaps = Physics.DistanceBetween(a, ta, b, tb, 0f, out var result);
+        Assert.True(MathF.Abs(expected - result.Distance) < 1e-5f, $"{name}: distance {result.Distance}, expected {expected}");
+        Assert.True(MathF.Abs(expected - Physics.Distance(b, tb, a, ta)) < 1e-5f, $"{name}: not symmetric");
+        if (MathF.Abs(expected) > 1e-5f)
+            Assert.Equal(expected < 0f, touchesOrOverlaps);
+        Assert.True(Physics.DistanceBetween(a, ta, b, tb, expected + 1e-4f, out _), name);
+    }
+
+    [Fact]
+    public void Exactly_touching_shapes_count_as_overlapping()
+    {
+        Assert.True(Physics.DistanceBetween(Sphere(1), At(0, 0), Sphere(1), At(2, 0), 0f, out var spheres));
+        Assert.Equal(0f, spheres.Distance);
+        Assert.True(Physics.DistanceBetween(Box(1, 1), At(0, 0), Sphere(1), At(2, 0.5f), 0f, out var sphereOnBox));
+        Assert.Equal(0f, sphereOnBox.Distance);
+        Assert.True(Physics.DistanceBetween(Box(1, 1), At(0, 0), Box(0.5f, 0.5f), At(1.5f, 1.5f), 0f, out var corners));
+        Assert.Equal(0f, corners.Distance);
+        Assert.False(Physics.DistanceBetween(Sphere(1), At(0, 0), Sphere(1), At(2.0001f, 0), 0f, out _));
+    }
+
+    [Fact]
+    public void A_nan_size_neither_overlaps_nor_touches()
+    {
+        Assert.False(Physics.DistanceBetween(Sphere(float.NaN), At(0, 0), Sphere(1), At(0, 0), 0f, out _));
+        Assert.False(Physics.DistanceBetween(Box(float.NaN, 1), At(0, 0), Box(1, 1), At(0, 0), 0f, out _));
+        var box = Physics.AabbFrom(Sphere(float.NaN), At(0, 0));
+        Assert.False(box.Overlaps(Physics.AabbFrom(Sphere(1), At(0, 0))));
+    }
+
+    public static TheoryData<string, Collider, WorldTransform, Vector2, Vector2> Boxes() => new()
+    {
+        { "sphere with an offset centre", new SphereCollider(new Vector2(0, 1), 1), At(3, 4), new Vector2(2, 4), new Vector2(4, 6) },
+        { "scaled sphere", Sphere(1), At(0, 0, scale: 3), new Vector2(-3, -3), new Vector2(3, 3) },
+        { "box", new BoxCollider(new Vector2(0, 0.5f), new Vector2(0.3f, 0.5f)), At(1, 1), new Vector2(0.7f, 1), new Vector2(1.3f, 2) },
+        { "box turned a quarter turn", Box(2, 1), At(0, 0, MathF.PI / 2), new Vector2(-1, -2), new Vector2(1, 2) },
+        { "box turned an eighth", Box(1, 1), At(0, 0, Quarter), new Vector2(-Root2, -Root2), new Vector2(Root2, Root2) },
+        { "capsule", Capsule(-1, 0, 2, 1, 0.5f), At(0, 0), new Vector2(-1.5f, -0.5f), new Vector2(2.5f, 1.5f) },
+        { "triangle turned a half turn", Triangle(0, 0, 2, 0, 0, 1), At(0, 0, MathF.PI), new Vector2(-2, -1), new Vector2(0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void Bounding_box_of_a_placed_collider(string name, Collider collider, WorldTransform transform, Vector2 min, Vector2 max)
+    {
+        var box = Physics.AabbFrom(collider, transform);
+        Assert.True(Vector2.Distance(min, box.Min) < 1e-5f && Vector2.Distance(max, box.Max) < 1e-5f, $"{name}: {box}");
+    }
+
+    public static TheoryData<string, Collider, float> SmallerSizes() => new()
+    {
+        { "sphere: its radius", Sphere(0.75f), 0.75f },
+        { "capsule: its radius", Capsule(0, 0, 10, 0, 0.25f), 0.25f },
+        { "box: the lesser half size", Box(2, 0.5f), 0.5f },
+        { "box with a NaN y: its x", Box(2, float.NaN), 2f },
+        { "triangle: its shortest edge", Triangle(0, 0, 4, 0, 0, 3), 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SmallerSizes))]
+    public void Smaller_size_of_each_shape(string name, Collider collider, float expected)
+    {
+        Assert.True(expected == collider.GetSmallerSize(-1f), name);
+    }
+}

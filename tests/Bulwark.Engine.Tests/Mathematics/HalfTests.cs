@@ -1,0 +1,151 @@
+using Bulwark.Engine.Mathematics;
+using CsCheck;
+
+namespace Bulwark.Engine.Tests.Mathematics;
+
+public class HalfTests
+{
+    public static TheoryData<float, ushort> Conversions => new()
+    {
+        { 2049f, 0x6801 },                             // 2050: a tie goes away from zero (System.Half gives 2048)
+        { -2049f, 0xE801 },                            // -2050
+        { 1f + MathF.Pow(2, -11), 0x3C01 },            // 1 + 2^-10
+        { 65519f, 0x7BFF },                            // 65504
+        { 65520f, 0x7C00 },                           // +infinity
+        { -65520f, 0xFC00 },                           // -infinity
+        { -65536f, 0xFC00 },
+        { 65504f, 0x7BFF },
+        { 0f, 0x0000 },
+        { -0f, 0x8000 },
+        { 1f, 0x3C00 },
+        { 0.1f, 0x2E66 },
+        { 3f + MathF.Pow(2, -9), 0x4201 },             // 3 + 2^-9 is a tie: 3 + 2^-8
+        { 1f + MathF.Pow(2, -12), 0x3C00 },            // below half an ulp: down
+        { MathF.Pow(2, -14), 0x0400 },                 // smallest normal
+        { MathF.Pow(2, -24), 0x0001 },                 // smallest subnormal
+        { MathF.Pow(2, -25), 0x0001 },                 // a tie with zero: away from zero
+        { -MathF.Pow(2, -25), 0x8001 },
+        { MathF.Pow(2, -26), 0x0000 },
+        { 3f * MathF.Pow(2, -25), 0x0002 },            // 1.5 units: a tie, up to 2
+        { MathF.Pow(2, -14) - MathF.Pow(2, -25), 0x0400 }, // rounds up across into the normals
+        { float.PositiveInfinity, 0x7C00 },
+        { float.NegativeInfinity, 0xFC00 },
+        { float.NaN, 0xFE00 },                         // .NET's NaN has the sign bit set
+        { BitConverter.UInt32BitsToSingle(0x7FC00000), 0x7E00 },
+        { BitConverter.UInt32BitsToSingle(0x7F800001), 0x7E00 }, // a signalling NaN becomes the quiet NaN
+    };
+
+    [Theory]
+    [MemberData(nameof(Conversions))]
+    public void Float_to_half_rounds_to_nearest_ties_away_from_zero(float value, ushort expectedBits)
+    {
+        Assert.Equal(expectedBits, new half(value).value);
+        Assert.Equal(expectedBits, (ushort)math.f32tof16(value));
+    }
+
+    [Fact]
+    public void The_table_values_read_back()
+    {
+        Assert.Equal(2050f, (float)new half(2049f));
+        Assert.Equal(1f + MathF.Pow(2, -10), (float)new half(1f + MathF.Pow(2, -11)));
+        Assert.Equal(65504f, (float)new half(65519f));
+        Assert.True(float.IsPositiveInfinity(new half(65520f)));
+        Assert.True(float.IsNaN(new half(float.NaN)));
+        Assert.True(new half(float.NaN).IsNaN);
+    }
+
+    [Fact]
+    public void Half_to_float_is_exact_and_round_trips_for_every_pattern()
+    {
+        for (var bits = 0; bits <= 0xFFFF; bits++)
+        {
+            var h = (ushort)bits;
+            var f = HalfConversion.HalfBitsToFloat(h);
+            Assert.Equal(BitConverter.HalfToUInt16Bits(BitConverter.UInt16BitsToHalf(h)), h);
+            var isNaN = (h & 0x7C00) == 0x7C00 && (h & 0x3FF) != 0;
+            if (isNaN)
+            {
+                Assert.True(float.IsNaN(f));
+                Assert.Equal((ushort)((h & 0x8000) | 0x7E00), HalfConversion.FloatToHalfBits(f));
+            }
+            else
+            {
+                Assert.Equal((float)BitConverter.UInt16BitsToHalf(h), f); // System.Half widening is exact
+                Assert.Equal(h, HalfConversion.FloatToHalfBits(f));
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_finite_float_goes_to_the_nearest_half_and_ties_go_away_from_zero()
+    {
+        Gen.UInt.Sample(bits =>
+        {
+            var f = BitConverter.UInt32BitsToSingle(bits);
+            if (!float.IsFinite(f) || MathF.Abs(f) >= 65520f) return true;
+            var h = HalfConversion.FloatToHalfBits(f);
+            var got = (double)HalfConversion.HalfBitsToFloat(h);
+            // The neighbours of the result on the magnitude line (same sign).
+            var mag = (ushort)(h & 0x7FFF);
+            var sign = (ushort)(h & 0x8000);
+            var down = mag == 0 ? double.NaN : (double)HalfConversion.HalfBitsToFloat((ushort)(sign | (mag - 1)));
+            var up = mag >= 0x7BFF ? double.NaN : (double)HalfConversion.HalfBitsToFloat((ushort)(sign | (mag + 1)));
+            var err = Math.Abs(f - got);
+            var ok = true;
+            if (!double.IsNaN(down)) ok &= err < Math.Abs(f - down) || (err == Math.Abs(f - down) && Math.Abs(got) > Math.Abs(down));
+            if (!double.IsNaN(up)) ok &= err < Math.Abs(f - up) || (err == Math.Abs(f - up) && Math.Abs(got) > Math.Abs(up));
+            return ok && (f == 0f || Math.Sign(got) == 0 || Math.Sign(got) == Math.Sign(f));
+        }, iter: 200_000);
+    }
+
+    [Fact]
+    public void Away_from_ties_the_result_is_that_of_system_half()
+    {
+        Gen.UInt.Sample(bits =>
+        {
+            var f = BitConverter.UInt32BitsToSingle(bits);
+            if (!float.IsFinite(f) || MathF.Abs(f) < MathF.Pow(2, -14) || MathF.Abs(f) >= 65504f) return true;
+            if ((bits & 0x1FFF) == 0x1000) return true; // an exact tie of a normal half
+            return HalfConversion.FloatToHalfBits(f) == BitConverter.HalfToUInt16Bits((Half)f);
+        }, iter: 200_000);
+    }
+
+    [Fact]
+    public void Equality_is_by_bit_pattern_and_text_is_the_float()
+    {
+        Assert.False(new half(0f).Equals(new half(-0f)));
+        Assert.True(new half(0f) == new half(-0f));
+        Assert.True(new half(float.NaN).Equals(new half(float.NaN)));
+        Assert.Equal("2.5", new half(2.5f).ToString());
+        Assert.Equal("half2(1.5, -2)", new half2(1.5f, -2f).ToString());
+        Assert.Equal("half3(1, 2, 0.5)", new half3(1f, 2f, 0.5f).ToString());
+        Assert.Equal("float2(1.5f, -2f)", new float2(1.5f, -2f).ToString());
+        Assert.Equal("float3(1f, 2.25f, 0f)", new float3(1f, 2.25f, 0f).ToString());
+    }
+
+    [Fact]
+    public void Text_forms_ignore_the_current_culture()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal("float2(1.5f, 0.25f)", new float2(1.5f, 0.25f).ToString());
+            Assert.Equal("half2(1.5, 0.25)", new half2(1.5f, 0.25f).ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
+    public void Half_vectors_convert_through_half_precision()
+    {
+        var h = (half2)new float2(2049f, 0.1f);
+        Assert.Equal(new float2(2050f, (float)new half(0.1f)), (float2)h);
+        var sum = new half2(1f, 2f) + new half2(0.5f, 0.25f);
+        Assert.Equal(new half2(1.5f, 2.25f), sum);
+        Assert.Equal(new float3(1f, 2f, 3f), (float3)new half3(new float3(1f, 2f, 3f)));
+    }
+}

@@ -1,0 +1,111 @@
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.Tests.Data.Database;
+
+public sealed class ContentDatabaseTests : IDisposable
+{
+    private readonly string _copy = Path.Combine(Path.GetTempPath(), "bulwark-content-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_copy))
+        {
+            Directory.Delete(_copy, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Shipped_content_passes_the_check()
+    {
+        var problems = ContentDatabaseCheck.Run(ContentDatabaseCheck.ShippedContentRoot());
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    [Fact]
+    public void Shipped_content_is_what_the_builder_writes()
+    {
+        var shipped = ContentDatabaseCheck.ShippedContentRoot();
+        Directory.CreateDirectory(_copy);
+        File.Copy(Path.Combine(shipped, "catalog.json"), Path.Combine(_copy, "catalog.json"));
+
+        Bulwark.ContentBuilder.Program.WriteAll(_copy);
+
+        string[] folders = ["database", "localization"];
+        var written = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(_copy, f))).Select(p => Path.GetRelativePath(_copy, p)).Order().ToList();
+        var committed = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(shipped, f))).Select(p => Path.GetRelativePath(shipped, p)).Order().ToList();
+        Assert.Equal(committed, written);
+        foreach (var file in written.Append("catalog.json"))
+        {
+            Assert.True(
+                File.ReadAllText(Path.Combine(_copy, file)) == File.ReadAllText(Path.Combine(shipped, file)),
+                $"{file} differs from the builder's output; run dotnet run --project tools/Bulwark.ContentBuilder and commit the result");
+        }
+    }
+
+    [Fact]
+    public void A_broken_reference_fails_the_check_and_is_named()
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", "CampaignStageDataTableAsset.json");
+        var waves = JArray.Parse(File.ReadAllText(path));
+        waves[0]["SpawnModules"]![0]!["EnemyId"] = 999;
+        File.WriteAllText(path, waves.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        var problem = Assert.Single(problems);
+        Assert.Contains("CampaignStageDataTableAsset", problem);
+        Assert.Contains("stage 1011 wave 1", problem);
+        Assert.Contains("enemy 999", problem);
+    }
+
+    [Theory]
+    // A set naming an equipment model that does not exist fails the loader's equipment set-up.
+    [InlineData("EquipmentSetDataTableAsset", "EquipmentIds", "9999", "lists unknown equipment 9999")]
+    // A misspelt member is an authoring error the loader refuses.
+    [InlineData("FortressDataTableAsset", "Hitpoints", "5", "Hitpoints")]
+    public void A_table_the_loader_refuses_fails_the_check(string table, string member, string value, string expected)
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", table + ".json");
+        var rows = JArray.Parse(File.ReadAllText(path));
+        rows[0][member] = member == "EquipmentIds" ? new JArray(1001, int.Parse(value)) : JToken.FromObject(int.Parse(value));
+        File.WriteAllText(path, rows.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        Assert.Contains(problems, p => p.StartsWith("Loader: ", StringComparison.Ordinal) && p.Contains(expected));
+    }
+
+    [Fact]
+    public void A_missing_localisation_key_and_a_stage_gap_fail_the_check()
+    {
+        CopyShippedContent();
+        var english = Path.Combine(_copy, "localization", "en.json");
+        var texts = JObject.Parse(File.ReadAllText(english));
+        ((JObject)texts["Localization"]!).Remove("hero_name_3");
+        File.WriteAllText(english, texts.ToString());
+        var info = Path.Combine(_copy, "database", "CampaignStageInfoDataTableAsset.json");
+        var rows = JArray.Parse(File.ReadAllText(info));
+        rows.Where(r => (int)r["Id"]! == 1051).Single().Remove();
+        File.WriteAllText(info, rows.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        Assert.Contains(problems, p => p.Contains("key hero_name_3 missing"));
+        Assert.Contains(problems, p => p.Contains("world 1 Normal stage numbers have gaps"));
+        Assert.Contains(problems, p => p.Contains("stage 1051") && p.Contains("does not resolve"));
+    }
+
+    private void CopyShippedContent()
+    {
+        var source = ContentDatabaseCheck.ShippedContentRoot();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

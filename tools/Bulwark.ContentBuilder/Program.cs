@@ -1,0 +1,114 @@
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.ContentBuilder;
+
+/// <summary>
+/// Writes the authored game database (one JSON file per table) and the English localisation table into content/.
+/// Run from anywhere inside the repository: dotnet run --project tools/Bulwark.ContentBuilder
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
+        var content = Path.Combine(root, "content");
+        var (tables, keys) = WriteAll(content);
+        Console.WriteLine($"{tables} tables and {keys} localisation keys written to {content}");
+        return 0;
+    }
+
+    /// <summary>Writes the database, the catalogue entries and the string tables under <paramref name="content"/>.</summary>
+    internal static (int Tables, int Keys) WriteAll(string content)
+    {
+        var database = Path.Combine(content, "database");
+        Directory.CreateDirectory(database);
+
+        var tables = new Tables();
+        tables.Build();
+
+        foreach (var stale in Directory.GetFiles(database, "*DataTableAsset.json"))
+        {
+            File.Delete(stale);
+        }
+
+        foreach (var (name, rows) in tables.All)
+        {
+            Write(Path.Combine(database, name + ".json"), JArray.FromObject(rows, Serializer));
+        }
+
+        var missing = Tables.ManifestOrder.Except(tables.All.Select(t => t.Name)).ToArray();
+        if (missing.Length > 0 || tables.All.Count != Tables.ManifestOrder.Length)
+        {
+            throw new InvalidOperationException("Tables and manifest disagree: " + string.Join(", ", missing));
+        }
+
+        Write(Path.Combine(database, "MasterDatabaseAsset.json"), new JObject { ["Tables"] = new JArray(Tables.ManifestOrder) });
+
+        WriteCatalog(content);
+
+        var texts = new Texts(tables);
+        var localization = Path.Combine(content, "localization");
+        Directory.CreateDirectory(localization);
+        var english = new JObject();
+        foreach (var (key, text) in texts.Build().OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            english[key] = text;
+        }
+
+        // The engine's string-table files: one per locale, tables by name; the other languages fall back to English.
+        Write(Path.Combine(localization, "en.json"), new JObject { ["Localization"] = english });
+        var locales = new JArray();
+        foreach (var (code, name) in Texts.Languages)
+        {
+            locales.Add(new JObject { ["code"] = code, ["name"] = name });
+            if (code != "en")
+            {
+                Write(Path.Combine(localization, code + ".json"), new JObject { ["Localization"] = new JObject() });
+            }
+        }
+
+        Write(Path.Combine(localization, "locales.json"), new JObject { ["default"] = "en", ["locales"] = locales });
+        return (tables.All.Count, english.Count);
+    }
+
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+    });
+
+    /// <summary>Points the database's asset addresses at their files, keeping every other catalogue entry.</summary>
+    private static void WriteCatalog(string content)
+    {
+        var path = Path.Combine(content, "catalog.json");
+        var catalog = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
+        var assets = catalog["assets"] as JObject ?? new JObject();
+        catalog["assets"] = assets;
+        foreach (var name in Tables.ManifestOrder.Prepend("MasterDatabaseAsset"))
+        {
+            assets[name] = $"database/{name}.json";
+        }
+
+        Write(path, catalog);
+    }
+
+    private static void Write(string path, JToken token)
+    {
+        var text = token.ToString(Formatting.Indented).Replace("\r\n", "\n") + "\n";
+        File.WriteAllText(path, text, new UTF8Encoding(false));
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("Run inside the Bulwark repository or pass its root folder.");
+    }
+}
