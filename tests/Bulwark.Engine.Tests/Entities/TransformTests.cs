@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
 
@@ -16,7 +17,7 @@ public class TransformTests
         var child = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>(), ComponentType.ReadWrite<LocalTransform>());
         var grandchild = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>());
         var orphan = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>());
-        var rootWorld = WorldTransform.FromPosition(new Vector3(10, 0, 0));
+        var rootWorld = new WorldTransform(new Vector3(10, 0, 0), Quaternion.Identity);
         rootWorld.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         rootWorld.Scale = 2;
         em.SetComponentData(root, rootWorld);
@@ -28,7 +29,7 @@ public class TransformTests
         // The grandchild is listed before its parent is updated: it must still see the new value.
         em.SetComponentData(grandchild, new Parent(child));
         em.SetComponentData(orphan, new Parent(Entity.Null));
-        em.SetComponentData(orphan, WorldTransform.FromPosition(new Vector3(5, 5, 5)));
+        em.SetComponentData(orphan, new WorldTransform(new Vector3(5, 5, 5), Quaternion.Identity));
 
         f.Frame();
 

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Bulwark.Engine.Entities.Transforms;
 
-/// <summary>A child's placement in its parent's space; without it a child sits at its parent's origin.</summary>
+/// <summary>A child's placement in its parent's space (the parent's world transform times this gives the child's);
+/// without it a child sits at its parent's origin.</summary>
 public struct LocalTransform : IComponentData
 {
     public Vector3 Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Transforms;
