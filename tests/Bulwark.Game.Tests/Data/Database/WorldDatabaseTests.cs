@@ -6,7 +6,7 @@ using Bulwark.Foundation.Pipelines;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class WorldDatabaseTests : IDisposable
 {
     private readonly TempFolder _root = new();

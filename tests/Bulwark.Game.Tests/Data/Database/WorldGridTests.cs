@@ -4,7 +4,7 @@ using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class WorldGridTests : IDisposable
 {
     public WorldGridTests() => WorldDatabase.Reset();
