@@ -24,6 +24,7 @@ public sealed class EngineRuntime : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly bool _ownsStaticLogger;
     private bool _quitting;
+    private ILogger? _previousStaticLogger;
     private int _targetFrameRate = -1;
     private int _screenSleepTimeout = -1;
 
@@ -40,6 +41,7 @@ public sealed class EngineRuntime : IDisposable
         else
         {
             _engineLog = EngineLog.Create(Paths.DataRoot, Options.LogToConsole, Options.LogToFile);
+            _previousStaticLogger = Serilog.Log.Logger;
             Serilog.Log.Logger = _engineLog.Logger;
             _ownsStaticLogger = true;
         }
@@ -241,7 +243,7 @@ public sealed class EngineRuntime : IDisposable
         if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (_ownsStaticLogger)
         {
-            Serilog.Log.Logger = Serilog.Core.Logger.None;
+            if (ReferenceEquals(Serilog.Log.Logger, _engineLog.Logger)) Serilog.Log.Logger = _previousStaticLogger ?? Serilog.Core.Logger.None;
             _engineLog.Dispose();
         }
     }

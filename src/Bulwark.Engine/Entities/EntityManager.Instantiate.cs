@@ -75,7 +75,7 @@ public sealed unsafe partial class EntityManager
             var prefab = TypeIndex<Prefab>.Value;
             if (!sa.RemoveEdges.TryGetValue(prefab, out da!))
             {
-                da = GetOrCreateArchetype(sa.Types.Where(t => t != prefab).ToArray());
+                da = GetOrCreateArchetype(Without(sa.Types, prefab));
                 sa.RemoveEdges[prefab] = da;
             }
         }

@@ -283,12 +283,24 @@ public sealed unsafe partial class EntityManager
         if (!src.Has(typeIndex)) return false;
         if (!src.RemoveEdges.TryGetValue(typeIndex, out var dst))
         {
-            dst = GetOrCreateArchetype(src.Types.Where(t => t != typeIndex).ToArray());
+            dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
             src.RemoveEdges[typeIndex] = dst;
         }
         if (TypeManager.Get(typeIndex).Kind == ComponentKind.Managed) _stores[typeIndex]!.Remove(entity.Index);
         Move(entity, dst);
         return true;
+    }
+
+    // Kept out of line: a lambda capturing a parameter would allocate its closure on every call of the caller.
+    private static int[] Without(int[] types, int type)
+    {
+        var result = new int[types.Length - 1];
+        var n = 0;
+        foreach (var t in types)
+        {
+            if (t != type) result[n++] = t;
+        }
+        return result;
     }
 
     private Archetype GetArchetype(ReadOnlySpan<ComponentType> types)
@@ -337,7 +349,9 @@ public sealed unsafe partial class EntityManager
         if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
         else
         {
-            chunk = new Chunk(a, RentChunkMemory()) { ListIndex = a.Chunks.Count, NotFullIndex = a.NotFull.Count };
+            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : new Chunk(a, RentChunkMemory());
+            chunk.ListIndex = a.Chunks.Count;
+            chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
             a.NotFull.Add(chunk);
         }
@@ -445,8 +459,8 @@ public sealed unsafe partial class EntityManager
             if (!wasFull) RemoveFromNotFull(chunk);
             a.Chunks.RemoveAt(chunk.ListIndex);
             for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
-            _chunkPool.Push((nint)chunk.Data);
-            chunk.Data = null;
+            // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+            a.FreeChunks.Push(chunk);
         }
         else if (wasFull)
         {
@@ -466,12 +480,19 @@ public sealed unsafe partial class EntityManager
         chunk.NotFullIndex = -1;
     }
 
+    // Chunks come from slabs so that chunks made one after another sit next to each other in memory,
+    // which keeps a query's walk close to one long stream.
+    private const int ChunksPerSlab = 16;
+
     private byte* RentChunkMemory()
     {
-        if (_chunkPool.Count > 0) return (byte*)_chunkPool.Pop();
-        var p = (byte*)NativeMemory.AlignedAlloc(Archetype.ChunkBytes, 64);
-        _allChunkMemory.Add((nint)p);
-        return p;
+        if (_chunkPool.Count == 0)
+        {
+            var slab = (byte*)NativeMemory.AlignedAlloc((nuint)(Archetype.ChunkBytes * ChunksPerSlab), 64);
+            _allChunkMemory.Add((nint)slab);
+            for (var i = ChunksPerSlab - 1; i >= 0; i--) _chunkPool.Push((nint)(slab + i * Archetype.ChunkBytes));
+        }
+        return (byte*)_chunkPool.Pop();
     }
 
     internal BufferData RentBuffer(int elementSize)
@@ -500,6 +521,7 @@ public sealed unsafe partial class EntityManager
         {
             a.Chunks.Clear();
             a.NotFull.Clear();
+            a.FreeChunks.Clear();
             a.EntityCount = 0;
         }
     }

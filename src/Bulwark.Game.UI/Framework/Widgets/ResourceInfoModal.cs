@@ -1,0 +1,43 @@
+using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>Name, description and icon of one resource ("ui-modal-resource-info").</summary>
+public sealed partial class ResourceInfoModal : Modal
+{
+    [ObservableProperty]
+    private string _resourceNameKey = "";
+
+    [ObservableProperty]
+    private string _resourceDescriptionKey = "";
+
+    public ControlContainer Icon { get; private set; } = null!;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        await base.Initialize(args);
+        var item = args.Arg<RewardItem>();
+        var slash = item.ResourceKey.LastIndexOf('/');
+        var itemName = (slash >= 0 ? item.ResourceKey[(slash + 1)..] : item.ResourceKey).SnakeCase();
+        ResourceNameKey = itemName;
+        ResourceDescriptionKey = itemName + "_description";
+        Icon = new ControlContainer("Icon", Context);
+        await Icon.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD), new object[] { item with { Amount = 0, Star = 0 } });
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args) => Icon.Cleanup(args);
+
+    [RelayCommand]
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        RequestClose();
+    }
+
+    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceInfo(this, theme);
+}
