@@ -35,6 +35,13 @@ internal sealed class Archetype
     public readonly Stack<Chunk> FreeChunks = new();
     public readonly Dictionary<int, Archetype> AddEdges = new();
     public readonly Dictionary<int, Archetype> RemoveEdges = new();
+    private readonly Dictionary<int, CopyPlan> _copyPlans = new();
+    /// <summary>Per data position (same order as <see cref="DataPositions"/>): column offset and value size.</summary>
+    public readonly int[] DataOffsets;
+    public readonly int[] DataSizes;
+    public readonly int[] BufferElementSizes;
+    /// <summary>Positions whose values or elements hold entity fields.</summary>
+    public readonly int[] EntityFieldPositions;
     public int EntityCount;
 
     public Archetype(int id, int[] types)
@@ -87,6 +94,16 @@ internal sealed class Archetype
             offset += Align(TypeManager.Get(types[p]).Size * cap);
         }
         EnabledOffset = offset;
+        DataOffsets = DataPositions.Select(p => DataOffset[p]).ToArray();
+        DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
+        BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
+        EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    public CopyPlan PlanTo(Archetype to)
+    {
+        if (!_copyPlans.TryGetValue(to.Id, out var plan)) _copyPlans[to.Id] = plan = new CopyPlan(this, to);
+        return plan;
     }
 
     private int BytesFor(int cap)

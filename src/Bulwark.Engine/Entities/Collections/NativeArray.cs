@@ -5,8 +5,9 @@ using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Collections;
 
-/// <summary>A fixed-length array with an owner-chosen lifetime. Short-lived arrays (Temp, TempJob, WorldUpdate)
-/// come from a shared pool and go back on dispose, so per-frame arrays cost no garbage.</summary>
+/// <summary>A fixed-length array with an owner-chosen lifetime. Temp and TempJob arrays come from a shared pool and
+/// go back on dispose; Persistent and WorldUpdate arrays are plain arrays (a WorldUpdate array needs no dispose:
+/// the collector takes it once the update's users drop it).</summary>
 public struct NativeArray<T> : IDisposable, IEnumerable<T> where T : struct
 {
     private T[]? _array;
@@ -18,7 +19,7 @@ public struct NativeArray<T> : IDisposable, IEnumerable<T> where T : struct
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         if (allocator == Allocator.Invalid) throw new ArgumentException("An array needs an allocator.", nameof(allocator));
         _length = length;
-        _pooled = allocator != Allocator.Persistent;
+        _pooled = allocator is Allocator.Temp or Allocator.TempJob;
         if (_pooled)
         {
             _array = ArrayPool<T>.Shared.Rent(Math.Max(length, 1));
