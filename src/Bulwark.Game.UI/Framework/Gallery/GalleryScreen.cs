@@ -1,3 +1,5 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
@@ -36,11 +38,11 @@ public sealed partial class GalleryScreen : View
         Header = new ControlContainer("Header", Context);
         StaminaTimer = new RegenResourceTimer(TimeSpan.FromSeconds(SampleWallet.StaminaInterval), _wallet.RegenerateStamina, null);
         var shop = () => Toast("The shop opens here");
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data("Gold", () => _wallet.Gold, shop) });
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data("Gem", () => _wallet.Gem, shop) });
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold, shop) });
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem, shop) });
         await Header.Show(new ViewOptions("ui-control-money-countdown", false, false),
-            new object[] { new MoneyDisplayWithCountdownControl.Data("Stamina", () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer, shop) });
-        foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { "Gold", "Gem" });
+            new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer, shop) });
+        foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
     }
 
     public override void DidEnter()
@@ -98,7 +100,7 @@ public sealed partial class GalleryScreen : View
                 {
                     new ConfirmBuyActionModalData
                     {
-                        title = "More hero slots", description = "Add 5 slots to your hero roster.", cost = RewardItem.Resource("Money", "Gem", 150),
+                        title = "More hero slots", description = "Add 5 slots to your hero roster.", cost = SampleWallet.Money(MoneyType.Gem, 150),
                         confirmAction = () => { Publish(new HideModalMessage(false)); Toast("Bought"); },
                         cancelAction = () => Publish(new HideModalMessage(false)),
                     },
@@ -120,7 +122,7 @@ public sealed partial class GalleryScreen : View
                 Publish(UIMessage.Modal.ShowRewardsReceived(true, true, new object[] { new RewardsModal.Data(SampleWallet.Rewards) }));
                 return true;
             case "resource-info":
-                Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { RewardItem.Resource("Money", "Gem", 0) }));
+                Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { new ResourceId(ResourceType.Money, MoneyType.Gem) }));
                 return true;
             case "dim-loading":
                 Publish(UIMessage.Activity.ShowDimLoading(true));

@@ -1,4 +1,6 @@
-using Bulwark.UI.Framework.Widgets;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -18,19 +20,22 @@ internal sealed class SampleWallet
         return 0;
     }
 
-    public static readonly RewardItem[] Rewards =
+    public static ItemData Money(MoneyType money, int amount) => new(new ResourceId(ResourceType.Money, money), amount, 0);
+
+    public static readonly ItemData[] Rewards =
     [
-        RewardItem.Resource("Money", "Gold", 25_000),
-        RewardItem.Resource("Money", "Gem", 120),
-        RewardItem.Resource("Money", "Stamina", 30),
-        new("Hero/7", "sprite-ui-hero-big-icon-7", 1, RewardItemKind.Hero, 4),
-        new("Equipment/12", "sprite-ui-equipment-12", 1, RewardItemKind.Equipment, 3, "sprite-ui-equipment-star-3"),
-        RewardItem.Resource("Misc", "Powder", 15),
+        Money(MoneyType.Gold, 25_000),
+        Money(MoneyType.Gem, 120),
+        Money(MoneyType.Stamina, 30),
+        new(new ResourceId(ResourceType.Hero, HeroType.Hero7), 1, 4),
+        new(new ResourceId(ResourceType.Equipment, (ushort)2005), 1, 3),
+        new(new ResourceId(ResourceType.HeroExp, (ushort)1), 500, 0),
+        new(new ResourceId(ResourceType.Misc, MiscType.SkipAds1d), 2, 0),
     ];
 
-    public static readonly RewardItem[] SaleRewards =
+    public static readonly ItemData[] SaleRewards =
     [
-        RewardItem.Resource("Money", "Gold", 3_600),
-        RewardItem.Resource("Money", "SilverCoin", 12),
+        Money(MoneyType.Gold, 3_600),
+        Money(MoneyType.SilverCoin, 12),
     ];
 }

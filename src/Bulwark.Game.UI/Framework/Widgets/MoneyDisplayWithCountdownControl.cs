@@ -1,5 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
+using Bulwark.Data.Database.Enums;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -30,7 +31,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ICountdownC
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
     /// <param name="Timer">Its countdown, when one is registered.</param>
     /// <param name="GoToShop">Opens the shop where it is sold.</param>
-    public sealed record Data(string MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);

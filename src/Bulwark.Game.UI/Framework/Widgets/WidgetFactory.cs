@@ -168,22 +168,38 @@ public static class WidgetFactory
     public static Widget RewardItem(RewardItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
         nameof(RewardItemControl.RewardValue), nameof(RewardItemControl.DisplayValue), view.OpenInfoModalCommand);
 
+    public static Widget MoneyResource(MoneyResourceControl view, Theme theme) => ItemTile(view, theme, view.IconKey, 0,
+        nameof(MoneyResourceControl.Number), nameof(MoneyResourceControl.Number), view.OpenInfoCommand);
+
+    public static Widget HeroResource(HeroResourceControl view, Theme theme)
+    {
+        var tile = ItemTile(view, theme, view.HeroIconKey, view.Star, null, null, null);
+        return tile;
+    }
+
+    public static Widget EquipmentResource(EquipmentResourceControl view, Theme theme) =>
+        ItemTile(view, theme, view.EquipmentIconKey, view.Star, null, null, view.OpenEquipmentInfoCommand);
+
     public static Widget ResourceItem(ResourceItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
         nameof(ResourceItemControl.RewardValue), nameof(ResourceItemControl.DisplayValue), view.OpenInfoModalCommand);
 
     // The tile's frame takes the rarity colour of its star grade (the gold frame below two stars).
-    private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string valueProperty, string displayProperty, System.Windows.Input.ICommand open)
+    private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
         var tile = new Button { Width = 180, Height = 200, Background = theme.ChipBrush(frame), HorizontalAlignment = HorizontalAlignment.Center };
         var stack = new VerticalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         stack.Widgets.Add(Icon(theme, iconKey, 120));
-        var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
-            v => v is int n ? "x" + ((long)n).GetFormatNumber() : v);
-        Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true));
-        stack.Widgets.Add(amount);
+        if (valueProperty is not null && displayProperty is not null)
+        {
+            var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
+                v => v is int n ? "x" + ((long)n).GetFormatNumber() : v);
+            Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
+            stack.Widgets.Add(amount);
+        }
+        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
         tile.Content = stack;
-        tile.Click += (_, _) => open.Execute(null);
+        if (open is not null) tile.Click += (_, _) => open.Execute(null);
         return FadeWith(view, tile);
     }
 
