@@ -1,6 +1,7 @@
 using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Foundation.Timers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -9,7 +10,7 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Framework.Widgets;
 
 /// <summary>A regenerating currency as amount over limit, with the time left to its next unit.</summary>
-public sealed partial class MoneyDisplayWithCountdownControl : View, ICountdownControl
+public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerControl
 {
     [ObservableProperty]
     private bool _canDisplayCountdown;
