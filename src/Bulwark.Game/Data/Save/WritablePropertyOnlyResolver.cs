@@ -23,6 +23,10 @@ public sealed class WritablePropertyOnlyResolver : DefaultContractResolver
         // The stored enumerations are written as their number texts wherever they sit.
         if (type != null && property.Converter == null && (Nullable.GetUnderlyingType(type) ?? type).IsEnum)
             property.Converter = s_enumConverter;
+        // Nulls are left out when writing; a null read for an id, flag or time (never written so) is an error
+        // of the record rather than a value to skip.
+        if (type is { IsValueType: true, IsPrimitive: false, IsEnum: false } && Nullable.GetUnderlyingType(type) == null)
+            property.NullValueHandling = NullValueHandling.Include;
         return property;
     }
 
