@@ -120,9 +120,9 @@ public sealed class PlayerHeroData : PlayerData
 
     [JsonIgnore]
     [FirestoreProperty("stats")]
-    public Dictionary<string, HeroUpdatedStatValue> Firestore_Stats
+    public Dictionary<string, HeroUpdatedStatValue>? Firestore_Stats
     {
-        get => _stats.ToFirestoreMapT();
+        get => _stats?.ToFirestoreMapT();
         set => SetStats(value);
     }
 
@@ -159,8 +159,14 @@ public sealed class PlayerHeroData : PlayerData
         return (multiply + 1f) * (add + baseSum);
     }
 
+    // A hero whose stats were never computed has none, in the cloud too.
     private void SetStats(Dictionary<string, HeroUpdatedStatValue>? value)
     {
+        if (value == null)
+        {
+            _stats = null;
+            return;
+        }
         value.FromFirestore(out Dictionary<HeroStatSourceId, HeroUpdatedStatValue> stats);
         _stats = stats;
     }
