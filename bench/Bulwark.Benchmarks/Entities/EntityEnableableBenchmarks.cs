@@ -16,6 +16,7 @@ public class EntityEnableableBenchmarks
     private World _world = null!;
     private Entity[] _entities = null!;
     private EntityQuery _query = null!;
+    private EntityQuery _all = null!;
     private ComponentLookup<BenchFlag> _lookup;
     private int _phase;
 
@@ -29,6 +30,18 @@ public class EntityEnableableBenchmarks
             var hps = chunk.GetReadOnlySpan(ref Hps);
             var it = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (it.NextEntityIndex(out var i)) Sum += hps[i].Value;
+        }
+    }
+
+    private struct FlipJob : IJobChunk
+    {
+        public ComponentTypeHandle<BenchFlag> Flags;
+        public bool Odd;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var mask = chunk.GetEnabledMask(ref Flags);
+            for (var i = 0; i < chunk.Count; i++) mask[i] = ((i & 1) == 1) == Odd;
         }
     }
 
@@ -48,6 +61,7 @@ public class EntityEnableableBenchmarks
             em.SetComponentData(_entities[i], _hps[i]);
         }
         _query = new EntityQueryBuilder().WithAll<BenchHp, BenchFlag>().Build(em);
+        _all = new EntityQueryBuilder().WithAll<BenchHp>().WithPresent<BenchFlag>().Build(em);
         _lookup = _world.PresentationSystemGroup.GetComponentLookup<BenchFlag>();
     }
 
@@ -74,6 +88,18 @@ public class EntityEnableableBenchmarks
         var lookup = _lookup;
         for (var i = 0; i < Count; i++) lookup.SetComponentEnabled(_entities[i], ((i & 1) == 1) == odd);
         var job = new SumJob { Hps = _world.PresentationSystemGroup.GetComponentTypeHandle<BenchHp>(true) };
+        _query.RunChunkJob(ref job);
+        return job.Sum;
+    }
+
+    /// <summary>The same flips made by a chunk job over the enabled bits, the way battle jobs flip their own tags.</summary>
+    [Benchmark]
+    public long ChunkFlipThenFilteredQuery()
+    {
+        var odd = (_phase++ & 1) == 1;
+        var system = _world.PresentationSystemGroup;
+        new FlipJob { Flags = system.GetComponentTypeHandle<BenchFlag>(), Odd = odd }.Run(_all);
+        var job = new SumJob { Hps = system.GetComponentTypeHandle<BenchHp>(true) };
         _query.RunChunkJob(ref job);
         return job.Sum;
     }
