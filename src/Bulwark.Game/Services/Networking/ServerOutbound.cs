@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Records;
 using System.Globalization;
 using Bulwark.Foundation.Cryptography;
 

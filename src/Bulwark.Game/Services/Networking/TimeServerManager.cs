@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Records;
 using System.Diagnostics;
 using System.Globalization;
 using Bulwark.Data.Database;

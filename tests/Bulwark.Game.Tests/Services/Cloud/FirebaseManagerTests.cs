@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Records;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation;

@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Records;
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database.Enums;
