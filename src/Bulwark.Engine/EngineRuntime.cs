@@ -24,6 +24,9 @@ public sealed class EngineRuntime : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly bool _ownsStaticLogger;
     private bool _quitting;
+    private ILogger? _previousStaticLogger;
+    private int _targetFrameRate = -1;
+    private int _screenSleepTimeout = -1;
 
     public EngineRuntime(EngineOptions? options = null)
     {
@@ -38,6 +41,7 @@ public sealed class EngineRuntime : IDisposable
         else
         {
             _engineLog = EngineLog.Create(Paths.DataRoot, Options.LogToConsole, Options.LogToFile);
+            _previousStaticLogger = Serilog.Log.Logger;
             Serilog.Log.Logger = _engineLog.Logger;
             _ownsStaticLogger = true;
         }
@@ -113,6 +117,36 @@ public sealed class EngineRuntime : IDisposable
 
     public AudioService Audio { get; }
 
+    /// <summary>
+    /// The frame rate the game asks for (it sets 60 at start-up); -1 lets the host choose. The host reads it (and
+    /// <see cref="ApplicationSettingsChanged"/>) to pace its frames.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            if (_targetFrameRate == value) return;
+            _targetFrameRate = value;
+            ApplicationSettingsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Seconds of inactivity before the screen may sleep; -1 (the default the game sets) never sleeps.</summary>
+    public int ScreenSleepTimeout
+    {
+        get => _screenSleepTimeout;
+        set
+        {
+            if (_screenSleepTimeout == value) return;
+            _screenSleepTimeout = value;
+            ApplicationSettingsChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="TargetFrameRate"/> or <see cref="ScreenSleepTimeout"/> changes.</summary>
+    public event Action? ApplicationSettingsChanged;
+
     /// <summary>False once <see cref="Quit"/> or <see cref="Dispose"/> ran.</summary>
     public bool IsRunning { get; private set; } = true;
 
@@ -121,6 +155,9 @@ public sealed class EngineRuntime : IDisposable
     /// flush system turns it off and flushes in its presentation group instead.
     /// </summary>
     public bool FlushLogAtEndOfFrame { get; set; } = true;
+
+    /// <summary>The engine console's last log lines (null when the logger was given in the options).</summary>
+    public RecentLogSink? ConsoleLog => _engineLog.Recent;
 
     /// <summary>Writes the log events held since the last flush.</summary>
     public void FlushLog() => _engineLog.Flush();
@@ -206,7 +243,7 @@ public sealed class EngineRuntime : IDisposable
         if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
         if (_ownsStaticLogger)
         {
-            Serilog.Log.Logger = Serilog.Core.Logger.None;
+            if (ReferenceEquals(Serilog.Log.Logger, _engineLog.Logger)) Serilog.Log.Logger = _previousStaticLogger ?? Serilog.Core.Logger.None;
             _engineLog.Dispose();
         }
     }

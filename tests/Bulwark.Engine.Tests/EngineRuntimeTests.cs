@@ -53,4 +53,47 @@ public class EngineRuntimeTests
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_DATA_HOME")))
             Assert.EndsWith(Path.Combine(".local", "share", "Bulwark"), EnginePaths.DefaultDataRoot());
     }
+
+    [Fact]
+    public void Application_settings_announce_their_changes()
+    {
+        using var engine = new TestEngine();
+        var changes = 0;
+        engine.Runtime.ApplicationSettingsChanged += () => changes++;
+        engine.Runtime.TargetFrameRate = 60;
+        engine.Runtime.TargetFrameRate = 60;
+        engine.Runtime.ScreenSleepTimeout = -1;
+        Assert.Equal(1, changes);
+        Assert.Equal(60, engine.Runtime.TargetFrameRate);
+    }
+
+    [Fact]
+    public void Current_is_the_runtime_of_the_calling_loop_thread()
+    {
+        using var a = new TestEngine();
+        Assert.Same(a.Runtime, EngineRuntime.Current);
+        EngineRuntime? seenOnOther = null;
+        var other = new Thread(() =>
+        {
+            using var b = new TestEngine();
+            b.Tick();
+            seenOnOther = EngineRuntime.Current;
+            Assert.Same(b.Runtime, seenOnOther);
+        });
+        other.Start();
+        other.Join();
+        Assert.NotNull(seenOnOther);
+        Assert.Same(a.Runtime, EngineRuntime.Current);
+    }
+
+    [Fact]
+    public void Quit_saves_dirty_preferences_and_later_ticks_do_nothing()
+    {
+        using var engine = new TestEngine();
+        engine.Runtime.Preferences.SetInt("k", 3);
+        engine.Runtime.Quit();
+        Assert.False(engine.Runtime.Preferences.IsDirty);
+        engine.Tick();
+        Assert.Equal(0, engine.Runtime.Time.FrameCount);
+    }
 }

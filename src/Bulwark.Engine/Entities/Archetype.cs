@@ -3,8 +3,11 @@ namespace Bulwark.Engine.Entities;
 /// <summary>One set of component types and the chunks holding its entities.</summary>
 internal sealed class Archetype
 {
-    public const int ChunkBytes = 16 * 1024;
-    public const int MaxCapacity = 2048;
+    // 128 KiB rather than the usual 16: on the machines measured, a walk restarts the hardware prefetch at every
+    // chunk, and with 16 KiB chunks a query ran 1.4 to 2 times as long as a plain array loop (64 KiB: about 1.0,
+    // 128 KiB: about 0.8).
+    public const int ChunkBytes = 128 * 1024;
+    public const int MaxCapacity = 8192;
 
     public readonly int Id;
     /// <summary>Component type indices, ascending.</summary>
@@ -30,8 +33,16 @@ internal sealed class Archetype
 
     public readonly List<Chunk> Chunks = new();
     public readonly List<Chunk> NotFull = new();
+    public readonly Stack<Chunk> FreeChunks = new();
     public readonly Dictionary<int, Archetype> AddEdges = new();
     public readonly Dictionary<int, Archetype> RemoveEdges = new();
+    private readonly Dictionary<int, CopyPlan> _copyPlans = new();
+    /// <summary>Per data position (same order as <see cref="DataPositions"/>): column offset and value size.</summary>
+    public readonly int[] DataOffsets;
+    public readonly int[] DataSizes;
+    public readonly int[] BufferElementSizes;
+    /// <summary>Positions whose values or elements hold entity fields.</summary>
+    public readonly int[] EntityFieldPositions;
     public int EntityCount;
 
     public Archetype(int id, int[] types)
@@ -84,6 +95,23 @@ internal sealed class Archetype
             offset += Align(TypeManager.Get(types[p]).Size * cap);
         }
         EnabledOffset = offset;
+        DataOffsets = DataPositions.Select(p => DataOffset[p]).ToArray();
+        DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
+        BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
+        EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    private Archetype? _lastPlanTarget;
+    private CopyPlan? _lastPlan;
+
+    public CopyPlan PlanTo(Archetype to)
+    {
+        // Batches (instantiate-N, a command buffer adding one tag to many) ask for the same plan again and again.
+        if (_lastPlanTarget == to) return _lastPlan!;
+        if (!_copyPlans.TryGetValue(to.Id, out var plan)) _copyPlans[to.Id] = plan = new CopyPlan(this, to);
+        _lastPlanTarget = to;
+        _lastPlan = plan;
+        return plan;
     }
 
     private int BytesFor(int cap)

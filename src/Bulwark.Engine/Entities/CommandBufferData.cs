@@ -169,9 +169,11 @@ internal sealed unsafe class CommandBufferData
     {
         if (e.Index >= 0) return e;
         var ordinal = -e.Index - 1;
-        if (ordinal >= DeferredCount) throw new InvalidOperationException($"{e} was not made by this command buffer.");
+        if (ordinal >= DeferredCount) ThrowForeign(e);
         return _resolved[ordinal];
     }
+
+    private static void ThrowForeign(Entity e) => throw new InvalidOperationException($"{e} was not made by this command buffer.");
 
     /// <summary>Clears for reuse; handles of the previous use become invalid.</summary>
     public void Reset(EntityManager? manager)

@@ -75,7 +75,7 @@ public sealed unsafe partial class EntityManager
             var prefab = TypeIndex<Prefab>.Value;
             if (!sa.RemoveEdges.TryGetValue(prefab, out da!))
             {
-                da = GetOrCreateArchetype(sa.Types.Where(t => t != prefab).ToArray());
+                da = GetOrCreateArchetype(Without(sa.Types, prefab));
                 sa.RemoveEdges[prefab] = da;
             }
         }
@@ -98,11 +98,9 @@ public sealed unsafe partial class EntityManager
         ref var loc = ref _locations[entity.Index];
         var chunk = loc.Chunk!;
         var a = chunk.Archetype;
-        if (!a.HasEntityFields) return;
-        for (var p = 0; p < a.Types.Length; p++)
+        foreach (var p in a.EntityFieldPositions)
         {
             var info = TypeManager.Get(a.Types[p]);
-            if (info.EntityOffsets.Length == 0) continue;
             if (info.Kind == ComponentKind.Data)
             {
                 RelinkValue(chunk.Column(p) + loc.Row * info.Size, info.EntityOffsets, from, to);

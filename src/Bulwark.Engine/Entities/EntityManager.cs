@@ -240,10 +240,14 @@ public sealed unsafe partial class EntityManager
 
     internal ref T GetRef<T>(Entity entity) where T : unmanaged
     {
-        var (chunk, row, pos) = Locate(entity, TypeIndex<T>.Value);
-        var offset = chunk.Archetype.DataOffset[pos];
+        if (!Exists(entity)) ThrowMissingEntity(entity);
+        ref var loc = ref _locations[entity.Index];
+        var a = loc.Chunk!.Archetype;
+        var pos = a.PositionOfType(TypeIndex<T>.Value);
+        if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
+        var offset = a.DataOffset[pos];
         if (offset < 0) ThrowNoData(typeof(T));
-        return ref ((T*)(chunk.Data + offset))[row];
+        return ref ((T*)(loc.Chunk.Data + offset))[loc.Row];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -251,16 +255,16 @@ public sealed unsafe partial class EntityManager
 
     internal (Chunk chunk, int row, int position) Locate(Entity entity, int typeIndex)
     {
-        if (!Exists(entity)) throw new InvalidOperationException($"{entity} does not exist.");
+        if (!Exists(entity)) ThrowMissingEntity(entity);
         ref var loc = ref _locations[entity.Index];
         var pos = loc.Chunk!.Archetype.PositionOfType(typeIndex);
-        if (pos < 0) throw new InvalidOperationException($"{entity} has no {TypeManager.Get(typeIndex).Type.Name}.");
+        if (pos < 0) ThrowMissingComponent(entity, typeIndex);
         return (loc.Chunk, loc.Row, pos);
     }
 
     internal bool AddComponent(Entity entity, int typeIndex)
     {
-        if (!Exists(entity)) throw new InvalidOperationException($"{entity} does not exist.");
+        if (!Exists(entity)) ThrowMissingEntity(entity);
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (src.Has(typeIndex)) return false;
         if (!src.AddEdges.TryGetValue(typeIndex, out var dst))
@@ -283,12 +287,24 @@ public sealed unsafe partial class EntityManager
         if (!src.Has(typeIndex)) return false;
         if (!src.RemoveEdges.TryGetValue(typeIndex, out var dst))
         {
-            dst = GetOrCreateArchetype(src.Types.Where(t => t != typeIndex).ToArray());
+            dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
             src.RemoveEdges[typeIndex] = dst;
         }
         if (TypeManager.Get(typeIndex).Kind == ComponentKind.Managed) _stores[typeIndex]!.Remove(entity.Index);
         Move(entity, dst);
         return true;
+    }
+
+    // Kept out of line: a lambda capturing a parameter would allocate its closure on every call of the caller.
+    private static int[] Without(int[] types, int type)
+    {
+        var result = new int[types.Length - 1];
+        var n = 0;
+        foreach (var t in types)
+        {
+            if (t != type) result[n++] = t;
+        }
+        return result;
     }
 
     private Archetype GetArchetype(ReadOnlySpan<ComponentType> types)
@@ -337,7 +353,9 @@ public sealed unsafe partial class EntityManager
         if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
         else
         {
-            chunk = new Chunk(a, RentChunkMemory()) { ListIndex = a.Chunks.Count, NotFullIndex = a.NotFull.Count };
+            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : new Chunk(a, RentChunkMemory());
+            chunk.ListIndex = a.Chunks.Count;
+            chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
             a.NotFull.Add(chunk);
         }
@@ -350,49 +368,41 @@ public sealed unsafe partial class EntityManager
     private void InitRow(Chunk chunk, int row)
     {
         var a = chunk.Archetype;
-        foreach (var p in a.DataPositions)
-        {
-            var size = TypeManager.Get(a.Types[p]).Size;
-            new Span<byte>(chunk.Column(p) + row * size, size).Clear();
-        }
-        for (var b = 0; b < a.BufferPositions.Length; b++)
-            chunk.Buffers[b][row] = RentBuffer(TypeManager.Get(a.Types[a.BufferPositions[b]]).ElementSize);
+        for (var k = 0; k < a.DataOffsets.Length; k++)
+            new Span<byte>(chunk.Data + a.DataOffsets[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
+        for (var b = 0; b < a.BufferPositions.Length; b++) chunk.Buffers[b][row] = RentBuffer(a.BufferElementSizes[b]);
         for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
     }
 
     /// <summary>Copies the row's values into another archetype's row; types new to the target get defaults.</summary>
     private void CopyRow(Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
     {
-        var sa = src.Archetype;
-        var da = dst.Archetype;
-        for (var p = 0; p < da.Types.Length; p++)
+        var plan = src.Archetype.PlanTo(dst.Archetype);
+        for (var k = 0; k < plan.DataFrom.Length; k++)
         {
-            var t = da.Types[p];
-            var sp = sa.PositionOfType(t);
-            var dOff = da.DataOffset[p];
-            if (dOff >= 0)
-            {
-                var size = TypeManager.Get(t).Size;
-                var to = dst.Data + dOff + dstRow * size;
-                if (sp >= 0) Buffer.MemoryCopy(src.Data + sa.DataOffset[sp] + srcRow * size, to, size, size);
-                else new Span<byte>(to, size).Clear();
-            }
-            var dSlot = da.BufferSlot[p];
-            if (dSlot >= 0)
-            {
-                BufferData buffer;
-                if (sp < 0) buffer = RentBuffer(TypeManager.Get(t).ElementSize);
-                else if (cloneBuffers)
-                {
-                    buffer = RentBuffer(TypeManager.Get(t).ElementSize);
-                    buffer.CopyFrom(src.Buffers[sa.BufferSlot[sp]][srcRow]!);
-                }
-                else buffer = src.Buffers[sa.BufferSlot[sp]][srcRow]!;
-                dst.Buffers[dSlot][dstRow] = buffer;
-            }
-            var dEn = da.EnableSlot[p];
-            if (dEn >= 0) dst.SetBit(dEn, dstRow, sp < 0 || src.GetBit(sa.EnableSlot[sp], srcRow));
+            var size = plan.DataSize[k];
+            Unsafe.CopyBlockUnaligned(dst.Data + plan.DataTo[k] + dstRow * size, src.Data + plan.DataFrom[k] + srcRow * size, (uint)size);
         }
+        for (var k = 0; k < plan.NewDataTo.Length; k++)
+        {
+            var size = plan.NewDataSize[k];
+            Unsafe.InitBlockUnaligned(dst.Data + plan.NewDataTo[k] + dstRow * size, 0, (uint)size);
+        }
+        for (var k = 0; k < plan.BufferFrom.Length; k++)
+        {
+            var from = src.Buffers[plan.BufferFrom[k]][srcRow]!;
+            BufferData buffer;
+            if (cloneBuffers)
+            {
+                buffer = RentBuffer(from.ElementSize);
+                buffer.CopyFrom(from);
+            }
+            else buffer = from;
+            dst.Buffers[plan.BufferTo[k]][dstRow] = buffer;
+        }
+        for (var k = 0; k < plan.NewBufferTo.Length; k++) dst.Buffers[plan.NewBufferTo[k]][dstRow] = RentBuffer(plan.NewBufferElementSize[k]);
+        for (var k = 0; k < plan.EnableFrom.Length; k++) dst.SetBit(plan.EnableTo[k], dstRow, src.GetBit(plan.EnableFrom[k], srcRow));
+        for (var k = 0; k < plan.NewEnableTo.Length; k++) dst.SetBit(plan.NewEnableTo[k], dstRow, true);
     }
 
     private void Move(Entity entity, Archetype dst)
@@ -423,11 +433,11 @@ public sealed unsafe partial class EntityManager
         {
             var moved = chunk.Entities[last];
             chunk.Entities[row] = moved;
-            foreach (var p in a.DataPositions)
+            for (var k = 0; k < a.DataOffsets.Length; k++)
             {
-                var size = TypeManager.Get(a.Types[p]).Size;
-                var col = chunk.Column(p);
-                Buffer.MemoryCopy(col + last * size, col + row * size, size, size);
+                var size = a.DataSizes[k];
+                var col = chunk.Data + a.DataOffsets[k];
+                Unsafe.CopyBlockUnaligned(col + row * size, col + last * size, (uint)size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
             {
@@ -445,8 +455,8 @@ public sealed unsafe partial class EntityManager
             if (!wasFull) RemoveFromNotFull(chunk);
             a.Chunks.RemoveAt(chunk.ListIndex);
             for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
-            _chunkPool.Push((nint)chunk.Data);
-            chunk.Data = null;
+            // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+            a.FreeChunks.Push(chunk);
         }
         else if (wasFull)
         {
@@ -466,12 +476,19 @@ public sealed unsafe partial class EntityManager
         chunk.NotFullIndex = -1;
     }
 
+    // Chunks come from slabs so that chunks made one after another sit next to each other in memory,
+    // which keeps a query's walk close to one long stream.
+    private const int ChunksPerSlab = 8;
+
     private byte* RentChunkMemory()
     {
-        if (_chunkPool.Count > 0) return (byte*)_chunkPool.Pop();
-        var p = (byte*)NativeMemory.AlignedAlloc(Archetype.ChunkBytes, 64);
-        _allChunkMemory.Add((nint)p);
-        return p;
+        if (_chunkPool.Count == 0)
+        {
+            var slab = (byte*)NativeMemory.AlignedAlloc((nuint)(Archetype.ChunkBytes * ChunksPerSlab), 64);
+            _allChunkMemory.Add((nint)slab);
+            for (var i = ChunksPerSlab - 1; i >= 0; i--) _chunkPool.Push((nint)(slab + i * Archetype.ChunkBytes));
+        }
+        return (byte*)_chunkPool.Pop();
     }
 
     internal BufferData RentBuffer(int elementSize)
@@ -485,6 +502,7 @@ public sealed unsafe partial class EntityManager
     {
         if (buffer == null) return;
         buffer.Length = 0;
+        buffer.Version++;
         _bufferPool.Push(buffer);
     }
 
@@ -500,9 +518,16 @@ public sealed unsafe partial class EntityManager
         {
             a.Chunks.Clear();
             a.NotFull.Clear();
+            a.FreeChunks.Clear();
             a.EntityCount = 0;
         }
     }
+
+    // Throws live in their own methods so that hot callers stay small and inlinable.
+    private static void ThrowMissingEntity(Entity e) => throw new InvalidOperationException($"{e} does not exist.");
+
+    private static void ThrowMissingComponent(Entity e, int typeIndex) =>
+        throw new InvalidOperationException($"{e} has no {TypeManager.Get(typeIndex).Type.Name}.");
 
     private static void ThrowNotEnableable(Type t) => throw new InvalidOperationException($"{t.Name} is not enableable.");
     private static void ThrowNoData(Type t) => throw new InvalidOperationException($"{t.Name} carries no value.");

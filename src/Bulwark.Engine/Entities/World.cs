@@ -22,6 +22,8 @@ public sealed class World : IDisposable
         SimulationSystemGroup = GetOrCreateSystemManaged<SimulationSystemGroup>();
         PrePresentationSystemGroup = GetOrCreateSystemManaged<PrePresentationSystemGroup>();
         PresentationSystemGroup = GetOrCreateSystemManaged<PresentationSystemGroup>();
+        // Per-update containers made before the first frame (in creation hooks) belong to this world.
+        UpdateAllocator.Rewind();
     }
 
     public string Name { get; }

@@ -7,7 +7,8 @@ using Serilog.Events;
 namespace Bulwark.Engine.Logging;
 
 /// <summary>
-/// The engine's log set-up: a console sink and a size-rolled file at <c>DataRoot/Logs/runtime.log</c>, both behind a
+/// The engine's log set-up: standard output, the engine console's feed (<see cref="RecentLogSink"/>, "{Message}") and a
+/// size-rolled file at <c>DataRoot/Logs/runtime.log</c> (5,242,880 bytes, 15 files kept, no time rolling), all behind a
 /// <see cref="FrameBufferedSink"/> that the frame loop flushes once per frame. Tests build a logger over a
 /// <see cref="CaptureSink"/> with <see cref="CreateCapture"/> instead.
 /// </summary>
@@ -18,19 +19,26 @@ public sealed class EngineLog : IDisposable
     public const long FileSizeLimitBytes = 5_242_880;
     public const int RetainedFileCountLimit = 15;
 
-    /// <summary>The template of the console output (the engine console shows the bare message).</summary>
-    public const string ConsoleTemplate = "{Message:lj}{NewLine}{Exception}";
+    /// <summary>The template of the engine console (<see cref="RecentLogSink"/>): the bare message.</summary>
+    public const string EngineConsoleTemplate = "{Message}";
+
+    /// <summary>The template of standard output: Serilog's default console template.</summary>
+    public const string StandardOutputTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:lj}{NewLine}{Exception}";
 
     public const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff zzz} [{Level:u3}] {Message:lj}{NewLine}{Exception}";
 
     private readonly Logger? _owned;
 
-    private EngineLog(ILogger logger, FrameBufferedSink? buffer, Logger? owned)
+    private EngineLog(ILogger logger, FrameBufferedSink? buffer, Logger? owned, RecentLogSink? recent)
     {
         Logger = logger;
         Buffer = buffer;
         _owned = owned;
+        Recent = recent;
     }
+
+    /// <summary>The engine console's last lines ("{Message}"); null for a logger given from outside.</summary>
+    public RecentLogSink? Recent { get; }
 
     /// <summary>The logger to write to.</summary>
     public ILogger Logger { get; }
@@ -51,7 +59,7 @@ public sealed class EngineLog : IDisposable
         SelfLog.Enable(Console.Error);
         var sinks = new List<ILogEventSink>();
         if (console)
-            sinks.Add(LoggerSinkConfiguration.CreateSink(c => c.Console(outputTemplate: ConsoleTemplate,
+            sinks.Add(LoggerSinkConfiguration.CreateSink(c => c.Console(outputTemplate: StandardOutputTemplate,
                 formatProvider: System.Globalization.CultureInfo.InvariantCulture)));
         if (file)
         {
@@ -66,13 +74,15 @@ public sealed class EngineLog : IDisposable
                 rollingInterval: RollingInterval.Infinite,
                 buffered: true)));
         }
+        var recent = new RecentLogSink();
+        sinks.Add(recent);
         sinks.AddRange(extra);
         var buffer = new FrameBufferedSink(sinks.ToArray());
         var logger = new LoggerConfiguration()
             .MinimumLevel.Is(minimumLevel)
             .WriteTo.Sink(buffer)
             .CreateLogger();
-        return new EngineLog(logger, buffer, logger);
+        return new EngineLog(logger, buffer, logger, recent);
     }
 
     /// <summary>A logger over an in-memory sink, unbuffered: what tests read.</summary>
@@ -83,7 +93,7 @@ public sealed class EngineLog : IDisposable
     }
 
     /// <summary>Wraps a logger made elsewhere; <see cref="Flush"/> does nothing.</summary>
-    public static EngineLog External(ILogger logger) => new(logger, null, null);
+    public static EngineLog External(ILogger logger) => new(logger, null, null, null);
 
     /// <summary>Writes the events held since the last flush. The frame loop calls it once per frame.</summary>
     public void Flush() => Buffer?.Flush();

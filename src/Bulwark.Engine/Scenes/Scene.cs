@@ -32,11 +32,11 @@ public sealed class Scene
     /// <summary>The root objects in hierarchy order.</summary>
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
-    /// <summary>Creates an empty root object at the end of the roots.</summary>
-    public SceneObject CreateObject(string name)
+    /// <summary>Creates an empty root object at the end of the roots (inactive when <paramref name="active"/> is false).</summary>
+    public SceneObject CreateObject(string name, bool active = true)
     {
         if (IsUnloaded) throw new InvalidOperationException($"The scene '{Name}' is unloaded.");
-        var o = new SceneObject(name);
+        var o = new SceneObject(name, active);
         o.SetSceneRecursive(this);
         AddRoot(o);
         return o;

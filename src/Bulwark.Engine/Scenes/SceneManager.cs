@@ -141,6 +141,12 @@ public sealed class SceneManager
         scene.AddRoot(obj);
     }
 
+    /// <summary>The enabled cameras of the loaded scenes (active objects), in drive order.</summary>
+    public List<Camera> AllCameras => FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
+
+    /// <summary>The first of <see cref="AllCameras"/> marked as main, or null.</summary>
+    public Camera? MainCamera => AllCameras.FirstOrDefault(c => c.IsMain);
+
     /// <summary>Every component of the loaded scenes, in drive order.</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {

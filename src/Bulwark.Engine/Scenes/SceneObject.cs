@@ -18,7 +18,17 @@ public sealed class SceneObject
     public SceneObject(string name = "SceneObject")
     {
         Name = name ?? string.Empty;
+        Transform = new Transform(this);
     }
+
+    /// <summary>Creates a detached object whose own active flag starts as <paramref name="active"/>.</summary>
+    public SceneObject(string name, bool active) : this(name)
+    {
+        _activeSelf = active;
+    }
+
+    /// <summary>The object's placement; every object has one.</summary>
+    public Transform Transform { get; }
 
     public string Name { get; set; }
 
@@ -60,11 +70,11 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Creates a child at the end of this object's children.</summary>
-    public SceneObject CreateChild(string name)
+    /// <summary>Creates a child at the end of this object's children (inactive when <paramref name="active"/> is false).</summary>
+    public SceneObject CreateChild(string name, bool active = true)
     {
         ThrowIfDestroyed();
-        var child = new SceneObject(name);
+        var child = new SceneObject(name, active);
         child.SetParent(this);
         return child;
     }
@@ -93,9 +103,10 @@ public sealed class SceneObject
 
     /// <summary>
     /// Moves this object under <paramref name="parent"/> (at the end of its children), or to the roots of its scene
-    /// when null. A child takes its parent's scene.
+    /// when null. A child takes its parent's scene. The local placement is kept unless
+    /// <paramref name="worldPositionStays"/>, which keeps the world position and rotation instead.
     /// </summary>
-    public void SetParent(SceneObject? parent)
+    public void SetParent(SceneObject? parent, bool worldPositionStays = false)
     {
         ThrowIfDestroyed();
         if (parent == Parent) return;
@@ -106,6 +117,8 @@ public sealed class SceneObject
                 if (p == this) throw new InvalidOperationException("A scene object cannot be parented to itself or its descendant.");
         }
         var before = LiveComponents();
+        var worldPosition = Transform.Position;
+        var worldRotation = Transform.Rotation;
         Detach();
         if (parent is not null)
         {
@@ -116,6 +129,11 @@ public sealed class SceneObject
         else
         {
             Scene?.AddRoot(this);
+        }
+        if (worldPositionStays)
+        {
+            Transform.Position = worldPosition;
+            Transform.Rotation = worldRotation;
         }
         var after = LiveComponents();
         foreach (var c in before)
@@ -128,7 +146,17 @@ public sealed class SceneObject
     /// Adds a new <typeparamref name="T"/> at the end of the component list and runs its <c>Awake</c>, then its
     /// <c>OnEnable</c> when the object is active in the hierarchy, before returning.
     /// </summary>
-    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), null);
+
+    /// <summary>
+    /// Like <see cref="AddComponent{T}()"/>, with <paramref name="configure"/> run on the new component before its
+    /// <c>Awake</c>: the place for what a scene editor would have set (its fields, its targets).
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        ArgumentNullException.ThrowIfNull(configure);
+        return (T)Attach(new T(), c => configure((T)c));
+    }
 
     /// <summary>Adds a new component of <paramref name="type"/> (with a public parameterless constructor).</summary>
     public Component AddComponent(Type type)
@@ -136,13 +164,14 @@ public sealed class SceneObject
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
-        return Attach((Component)Activator.CreateInstance(type)!);
+        return Attach((Component)Activator.CreateInstance(type)!, null);
     }
 
-    private Component Attach(Component component)
+    private Component Attach(Component component, Action<Component>? configure)
     {
         ThrowIfDestroyed();
         component.SceneObject = this;
+        configure?.Invoke(component);
         _components.Add(component);
         component.Awoken = true;
         component.Invoke(ComponentHook.Awake);

@@ -55,6 +55,9 @@ public sealed class ColliderQueryTests
             { "triangles apart", Triangle(0, 0, 1, 0, 0, 1), At(0, 0), Triangle(2, 2, 3, 2, 2, 3), At(0, 0), 3f / Root2 },
             { "sphere inside a triangle", Triangle(-3, -3, 3, -3, 0, 3), At(0, 0), Sphere(0.5f), At(0, -2), -1.5f },
             { "turned triangle apart from a box", Triangle(0, 0, 1, 0, 0, 1), At(5, 0, MathF.PI), Box(1, 1), At(0, 0), 3f },
+            { "triangle collapsed to a point inside a sphere", Triangle(0, 0, 0, 0, 0, 0), At(0.5f, 0), Sphere(2), At(0, 0), -1.5f },
+            { "zero-length capsule acting as a circle", Capsule(0, 0, 0, 0, 1), At(0, 0), Box(1, 1), At(3, 0), 1f },
+            { "box at scale zero shrunk to its centre", Box(5, 5), At(0, 0, scale: 0), Sphere(1), At(2, 0), 1f },
         };
     }
 

@@ -53,6 +53,19 @@ public class EngineLogTests
     }
 
     [Fact]
+    public void The_engine_console_keeps_the_last_lines_as_bare_messages()
+    {
+        using var root = new TestRoot();
+        using var log = EngineLog.Create(root.DataRoot, console: false, file: false);
+        for (var i = 0; i < 600; i++) log.Logger.Information("line {N} of {What}", i, "test");
+        log.Flush();
+        var lines = log.Recent!.Lines;
+        Assert.Equal(500, lines.Count);
+        Assert.Equal("line 100 of test", lines[0].Text);
+        Assert.Equal(LogEventLevel.Information, lines[^1].Level);
+    }
+
+    [Fact]
     public void The_file_rolls_at_five_megabytes_keeping_fifteen_files()
     {
         Assert.Equal(5_242_880, EngineLog.FileSizeLimitBytes);

@@ -109,7 +109,6 @@ public static class DatabaseJson
             {
                 JArray array => array,
                 JObject obj when obj[RowsMember] is JArray array => array,
-                JObject obj when obj[RowsMember] is null => new JArray(),
                 _ => throw new JsonSerializationException($"Expected an array of rows or an object with \"{RowsMember}\"."),
             };
             table.ReadRows(rows, serializer);

@@ -1,7 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine;
+using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Tasks;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Pipelines;
 
 namespace Bulwark.Data.Database;
@@ -11,7 +14,7 @@ namespace Bulwark.Data.Database;
 /// static lookups (once <see cref="IsReady"/>) or asynchronously through the <see cref="DatabaseScope"/> pipe. A load
 /// that fails is logged and kept in <see cref="LoadError"/>, so that the start-up can show it instead of waiting.
 /// </summary>
-public sealed class WorldDatabase
+public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
 {
     private static MasterDatabaseAsset? s_database;
 
@@ -24,18 +27,18 @@ public sealed class WorldDatabase
     /// <summary>True when the load has ended, successfully or not.</summary>
     public static bool IsLoadFinished => IsReady || LoadError is not null;
 
-    /// <summary>The injected pipeline.</summary>
-    public FunctionPipeline? FunctionPipeline { get; set; }
+    /// <summary>The pipeline the scene root injects before <see cref="OnAddedToManager"/>.</summary>
+    public FunctionPipeline FunctionPipeline { get; set; } = null!;
 
     /// <summary>Where the asset comes from; by default the engine's asset catalogue and the game settings.</summary>
     public Func<CancellationToken, Task<MasterDatabaseAsset>>? Source { get; set; }
 
     /// <summary>The start-up: registers the pipe handlers and starts the load without waiting for it.</summary>
-    public void OnAddedToManager()
+    protected internal override void OnAddedToManager()
     {
         IsReady = false;
         if (FunctionPipeline is { } pipeline) RegisterHandlers(pipeline);
-        LoadDatabaseAsync(Source ?? DefaultSource, CancellationToken.None).Forget();
+        LoadDatabaseAsync(Source ?? DefaultSource, DestroyCancellationToken).Forget();
     }
 
     /// <summary>Registers the three asynchronous lookups in the <see cref="DatabaseScope"/> pipe, in this order.</summary>
@@ -63,6 +66,11 @@ public sealed class WorldDatabase
             SetupDataEquipmentTable();
             IsReady = true;
             return true;
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            // The owner went away during the load: nothing to report.
+            return false;
         }
         catch (Exception e)
         {
@@ -141,10 +149,53 @@ public sealed class WorldDatabase
             sets.InitSetId(equipment);
     }
 
+    private static WorldGridData? s_worldGridData;
+
+    /// <summary>Set false when the grid data is built; the battle sets it true once it has registered the grid.</summary>
+    public static bool IsWorldGridInitialized { get; set; }
+
+    public static bool IsWorldGridDataValid => s_worldGridData is not null;
+
+    /// <summary>The battle grid's geometry, or null before the first battle built it.</summary>
+    public static WorldGridData? GetWorldGridData() => s_worldGridData;
+
+    /// <summary>
+    /// Builds the battle grid's geometry once per run from the game configuration's grid size, the screen's root
+    /// rectangle and the battle area's rectangle. Later calls change nothing.
+    /// </summary>
+    public static void InitializeWorldGridData(IWorldRect root, IWorldRect battleArea)
+    {
+        if (s_worldGridData is not null) return;
+        if (!TryGetDataTableAsset<GameConfigDataTableAsset>(out var config) || config.Rows.Count == 0) return;
+        var width = config.Rows[0].WorldGridWidth;
+        var height = config.Rows[0].BattleGridHeight;
+
+        Span<float2> rootCorners = stackalloc float2[4];
+        Span<float2> areaCorners = stackalloc float2[4];
+        root.GetWorldCorners(rootCorners);
+        battleArea.GetWorldCorners(areaCorners);
+        var (x0, y0) = (rootCorners[0].x, rootCorners[0].y);
+        var (x3, y3) = (rootCorners[3].x, rootCorners[3].y);
+        var (ax, ay) = (areaCorners[0].x, areaCorners[0].y);
+        var (bx, by) = (areaCorners[2].x, areaCorners[2].y);
+
+        var unitSize = MathF.Min((bx - ax) / width, (by - ay) / height);
+        var margin = ((bx - ax) - unitSize * width) / 2f;
+        s_worldGridData = new WorldGridData(
+            unitSize,
+            new Boundary2D(new float2(x0, y0), new float2(x3, y3)),
+            new Boundary2D(new float2(ax, ay), new float2(bx, by)),
+            new Boundary2D(new float2(ax + margin, ay), new float2(bx - margin, ay + unitSize * height)),
+            new float2((x0 + x3) / 2f, (y0 + y3) / 2f));
+        IsWorldGridInitialized = false;
+    }
+
     /// <summary>Forgets the loaded database (tests and a fresh start of the same process).</summary>
     internal static void Reset()
     {
         s_database = null;
+        s_worldGridData = null;
+        IsWorldGridInitialized = false;
         IsReady = false;
         LoadError = null;
     }

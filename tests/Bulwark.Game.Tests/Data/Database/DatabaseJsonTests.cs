@@ -5,7 +5,7 @@ using Bulwark.Data.Database.Tables;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class DatabaseJsonTests
 {
     private const string Skills = """

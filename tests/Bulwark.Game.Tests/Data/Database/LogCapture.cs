@@ -36,8 +36,12 @@ internal sealed class LogCapture : IDisposable, ILogEventSink
     private static string Render(LogEvent e) => e.RenderMessage();
 }
 
+/// <summary>
+/// Tests that set the data layer's logger or load the process-wide <c>WorldDatabase</c> run in this collection,
+/// one at a time.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
+public sealed class DatabaseStaticsCollection
 {
-    public const string Name = "Data layer log";
+    public const string Name = "Game database statics";
 }

@@ -176,6 +176,8 @@ public sealed class PackedIdTests
         Assert.True(QuestConditionId.TryParse(quest.ToString(), out var parsed));
         Assert.Equal(quest, parsed);
         Assert.Equal("4294968317", new DataQuestScope(quest).ToString());
+        Assert.Equal(new DataQuestScope(quest), TypeDescriptor.GetConverter(typeof(DataQuestScope)).ConvertFrom(quest));
+        Assert.NotEqual(new DataQuestScope(quest), default(DataQuestScope));
 
         var pass = new BattlePassId(BattlePassType.Battle, 12);
         Assert.Equal(65548U, pass.Raw);

@@ -1,11 +1,12 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine;
+using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Pipelines;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class WorldDatabaseTests : IDisposable
 {
     private readonly TempFolder _root = new();
@@ -185,5 +186,39 @@ public sealed class WorldDatabaseTests : IDisposable
             Assert.True(WorldDatabase.TryGetDataTableAsset(type, out _), type.Name);
         Assert.True(WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk));
         Assert.Equal(32, Convert.FromBase64String(sdk.Config.StorageSecret).Length);
+    }
+
+    private sealed class InjectingRoot : RootManagedBehaviour
+    {
+        public readonly FunctionPipeline Pipeline = new();
+
+        protected override void OnBeforeAdd(ManagedBehaviour behaviour)
+        {
+            if (behaviour is IRequireFunctionPipeline needsPipeline) needsPipeline.FunctionPipeline = Pipeline;
+        }
+    }
+
+    [Fact]
+    public async Task AsAManagedBehaviourItLoadsTheCatalogueAssetWithTheSettingsSecrets()
+    {
+        using var log = new LogCapture();
+        var content = Path.Combine(_root.Path, "content");
+        Directory.CreateDirectory(Path.Combine(content, "database"));
+        File.WriteAllText(Path.Combine(content, "catalog.json"), """
+            { "assets": { "MasterDatabaseAsset": "database/MasterDatabaseAsset.json", "SdkConfigDataTableAsset": "database/SdkConfigDataTableAsset.json" } }
+            """);
+        File.WriteAllText(Path.Combine(content, "database", "MasterDatabaseAsset.json"), """{ "Tables": [ "SdkConfigDataTableAsset" ] }""");
+        File.WriteAllText(Path.Combine(content, "database", "SdkConfigDataTableAsset.json"), """[ { "Id": 1 } ]""");
+        File.WriteAllText(Path.Combine(content, "settings.json"), """{ "StorageSecret": "from-settings" }""");
+        using var engine = StartEngine(log);
+        var root = engine.Scenes.CreateScene("boot").CreateObject("MainWorldManager").AddComponent<InjectingRoot>();
+
+        Assert.NotNull(root.Add<WorldDatabase>());
+        var pending = root.Pipeline.Scope(default(DatabaseScope)).GetDataTableAssetAsync<SdkConfigDataTableAsset>().AsTask();
+        for (var i = 0; i < 1000 && !pending.IsCompleted; i++) { engine.Tick(); Thread.Sleep(1); }
+
+        Assert.True(WorldDatabase.IsReady, WorldDatabase.LoadError?.ToString());
+        Assert.Equal("from-settings", (await pending)!.Config.StorageSecret);
+        Assert.DoesNotContain("from-settings", log.AllText);
     }
 }

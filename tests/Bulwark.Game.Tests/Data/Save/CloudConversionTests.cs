@@ -7,7 +7,7 @@ using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class CloudConversionTests
 {
     [Fact]

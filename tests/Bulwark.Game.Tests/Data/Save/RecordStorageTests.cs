@@ -8,7 +8,7 @@ using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class RecordStorageTests : IDisposable
 {
     internal const string Secret = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=";

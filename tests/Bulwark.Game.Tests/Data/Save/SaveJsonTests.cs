@@ -6,7 +6,7 @@ using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class SaveJsonTests
 {
     private const ulong Year1 = (1UL << 48) + (1UL << 40) + (1UL << 32);

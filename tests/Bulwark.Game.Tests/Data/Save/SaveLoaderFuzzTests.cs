@@ -13,7 +13,7 @@ namespace Bulwark.Game.Tests.Data.Save;
 /// Damaged save files of every kind go to the loader. Each must be reported and handled: read, or moved aside with
 /// its bytes intact before anything writes the record again; never an exception out of the load or the start-up.
 /// </summary>
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class SaveLoaderFuzzTests : IDisposable
 {
     private readonly TempFolder _root = new();

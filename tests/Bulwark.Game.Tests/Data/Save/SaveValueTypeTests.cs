@@ -6,7 +6,7 @@ using Newtonsoft.Json;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class SaveValueTypeTests
 {
     private sealed class Holder

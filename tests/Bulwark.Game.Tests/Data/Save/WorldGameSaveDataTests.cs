@@ -6,7 +6,7 @@ using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
-[Collection(LogCollection.Name)]
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class WorldGameSaveDataTests : IDisposable
 {
     private static readonly ResourceId Gold = new(ResourceType.Money, MoneyType.Gold);

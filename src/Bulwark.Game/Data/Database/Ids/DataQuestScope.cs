@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Globalization;
 
 namespace Bulwark.Data.Database.Ids;
@@ -6,6 +7,7 @@ namespace Bulwark.Data.Database.Ids;
 /// The channel of quest-progress messages: the scope holding a condition id carries that condition's changes, the
 /// scope holding 0 carries every change.
 /// </summary>
+[TypeConverter(typeof(DataQuestScope.TypeConverter))]
 public readonly struct DataQuestScope : IEquatable<DataQuestScope>
 {
     private readonly QuestConditionId _id;
@@ -29,4 +31,18 @@ public readonly struct DataQuestScope : IEquatable<DataQuestScope>
     public static bool operator !=(DataQuestScope a, DataQuestScope b) => !a.Equals(b);
 
     public override string ToString() => _id.Raw.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Converts a condition id or a scope into a scope.</summary>
+    public sealed class TypeConverter : System.ComponentModel.TypeConverter
+    {
+        public override bool CanConvertFrom(ITypeDescriptorContext? context, Type sourceType) =>
+            sourceType == typeof(QuestConditionId) || sourceType == typeof(DataQuestScope) || base.CanConvertFrom(context, sourceType);
+
+        public override object? ConvertFrom(ITypeDescriptorContext? context, CultureInfo? culture, object value) => value switch
+        {
+            QuestConditionId id => new DataQuestScope(id),
+            DataQuestScope scope => scope,
+            _ => base.ConvertFrom(context, culture, value),
+        };
+    }
 }

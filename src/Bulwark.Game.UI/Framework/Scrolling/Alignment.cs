@@ -1,0 +1,8 @@
+namespace Bulwark.UI.Framework.Scrolling;
+
+public enum Alignment
+{
+    Left = 0,
+    Center = 1,
+    Right = 2,
+}

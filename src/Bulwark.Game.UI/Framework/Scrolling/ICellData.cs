@@ -1,0 +1,8 @@
+namespace Bulwark.UI.Framework.Scrolling;
+
+public interface ICellData
+{
+    int Index { get; }
+
+    bool ShouldGenerate { get; set; }
+}

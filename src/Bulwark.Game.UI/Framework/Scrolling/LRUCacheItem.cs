@@ -1,0 +1,3 @@
+namespace Bulwark.UI.Framework.Scrolling;
+
+public readonly record struct LRUCacheItem<TKey, TValue>(TKey key, TValue value);

@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bulwark.UI.Framework.Theming;
+
+/// <summary>
+/// Generated icons for sprite keys until real art exists: the shape tells the kind (coin for money, shield for
+/// heroes, gem cut for equipment, tile otherwise) and the colour comes from the key, the same key always alike.
+/// </summary>
+public sealed class IconFactory
+{
+    public const int Size = 128;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<string, Texture2D> _cache = new(StringComparer.Ordinal);
+
+    public IconFactory(GraphicsDevice device) => _device = device;
+
+    public Texture2D Get(string spriteKey)
+    {
+        if (_cache.TryGetValue(spriteKey, out var texture)) return texture;
+        texture = new Texture2D(_device, Size, Size);
+        texture.SetData(Pixels(spriteKey));
+        _cache[spriteKey] = texture;
+        return texture;
+    }
+
+    public static Color ColorOf(string spriteKey)
+    {
+        if (spriteKey.EndsWith("-gold", StringComparison.Ordinal)) return new Color(246, 196, 64);
+        if (spriteKey.EndsWith("-gem", StringComparison.Ordinal)) return new Color(84, 210, 240);
+        if (spriteKey.EndsWith("-stamina", StringComparison.Ordinal)) return new Color(120, 220, 110);
+        var hash = 2166136261u;
+        foreach (var ch in spriteKey) hash = (hash ^ ch) * 16777619u;
+        var hue = hash % 360 / 360f;
+        return FromHsv(hue, 0.55f, 0.9f);
+    }
+
+    public static IconShape ShapeOf(string spriteKey) =>
+        spriteKey.StartsWith("sprite-ui-resource-money-", StringComparison.Ordinal) ? IconShape.Coin
+        : spriteKey.StartsWith("sprite-ui-hero", StringComparison.Ordinal) ? IconShape.Shield
+        : spriteKey.StartsWith("sprite-ui-equipment", StringComparison.Ordinal) ? IconShape.Gem
+        : IconShape.Tile;
+
+    private static Color[] Pixels(string spriteKey)
+    {
+        var color = ColorOf(spriteKey);
+        var dark = Color.Lerp(color, Color.Black, 0.45f);
+        var light = Color.Lerp(color, Color.White, 0.45f);
+        var shape = ShapeOf(spriteKey);
+        var pixels = new Color[Size * Size];
+        const float c = Size / 2f;
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var px = (x + 0.5f - c) / c;
+            var py = (y + 0.5f - c) / c;
+            var d = shape switch
+            {
+                IconShape.Coin => MathF.Sqrt(px * px + py * py) - 0.86f,
+                IconShape.Gem => MathF.Abs(px) + MathF.Abs(py) - 0.9f,
+                IconShape.Shield => MathF.Max(MathF.Abs(px) - 0.74f, py < 0.1f ? -py - 0.82f : MathF.Sqrt(px * px * 0.6f + (py - 0.1f) * (py - 0.1f)) - 0.78f),
+                _ => MathF.Max(MathF.Abs(px), MathF.Abs(py)) - 0.8f,
+            };
+            var coverage = Math.Clamp(0.5f - d * c, 0f, 1f);
+            if (coverage <= 0f) continue;
+            // A darker rim and a light spot to the upper left give the flat shape some volume.
+            var rim = d > -0.12f ? dark : Color.Lerp(color, light, Math.Clamp(0.6f - (px + 0.35f) * (px + 0.35f) - (py + 0.35f) * (py + 0.35f), 0f, 1f));
+            pixels[y * Size + x] = Color.FromNonPremultiplied(rim.R, rim.G, rim.B, (int)(255 * coverage));
+        }
+        return pixels;
+    }
+
+    private static Color FromHsv(float h, float s, float v)
+    {
+        var i = (int)(h * 6f) % 6;
+        var f = h * 6f - MathF.Floor(h * 6f);
+        var p = v * (1 - s);
+        var q = v * (1 - f * s);
+        var t = v * (1 - (1 - f) * s);
+        var (r, g, b) = i switch { 0 => (v, t, p), 1 => (q, v, p), 2 => (p, v, t), 3 => (p, q, v), 4 => (t, p, v), _ => (v, p, q) };
+        return new Color(r, g, b);
+    }
+}

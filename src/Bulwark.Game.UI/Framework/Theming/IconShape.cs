@@ -1,0 +1,9 @@
+namespace Bulwark.UI.Framework.Theming;
+
+public enum IconShape
+{
+    Tile,
+    Coin,
+    Shield,
+    Gem,
+}

@@ -1,0 +1,97 @@
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Theming;
+using CommunityToolkit.Mvvm.ComponentModel;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.UI.Framework.Views;
+
+/// <summary>
+/// A screen, modal, sheet, activity or control: an observable model with the life cycle its container drives
+/// (initialise, will/did enter, covered, became top again, will/did exit, clean-up) and a Myra widget built on first
+/// use, so models and containers run without a graphics device.
+/// </summary>
+public abstract class View : ObservableObject
+{
+    private static int s_nextInstanceId;
+
+    private readonly CancellationTokenSource _lifetime = new();
+    private Widget? _widget;
+
+    public int InstanceId { get; } = Interlocked.Increment(ref s_nextInstanceId);
+
+    public string ResourceKey { get; internal set; } = "";
+
+    public ViewState State { get; internal set; }
+
+    /// <summary>Cancelled when the view is destroyed; asynchronous flows of the view take it.</summary>
+    public CancellationToken Lifetime => _lifetime.Token;
+
+    /// <summary>Set by the container before <see cref="Initialize"/>.</summary>
+    public UIContext Context { get; internal set; } = null!;
+
+    /// <summary>0 hidden, 1 fully shown; the widget layer fades by it during transitions.</summary>
+    public float Visibility
+    {
+        get => _visibility;
+        internal set => SetProperty(ref _visibility, value);
+    }
+
+    private float _visibility;
+
+    /// <summary>The container that holds the view.</summary>
+    public Containers.ViewContainer? Container { get; internal set; }
+
+    /// <summary>The arguments of the last push or show.</summary>
+    public ReadOnlyMemory<object> Args { get; internal set; }
+
+    public virtual Task Initialize(ReadOnlyMemory<object> args) => Task.CompletedTask;
+
+    public virtual Task WillEnter(ReadOnlyMemory<object> args) => Task.CompletedTask;
+
+    public virtual void DidEnter()
+    {
+    }
+
+    /// <summary>Another view of the same stack was pushed over this one.</summary>
+    public virtual void Covered()
+    {
+    }
+
+    /// <summary>The view above it was popped.</summary>
+    public virtual void BecameTopAgain()
+    {
+    }
+
+    public virtual Task WillExit() => Task.CompletedTask;
+
+    public virtual void DidExit()
+    {
+    }
+
+    public virtual Task Cleanup(ReadOnlyMemory<object> args) => Task.CompletedTask;
+
+    public bool HasWidget => _widget is not null;
+
+    /// <summary>The Myra widget of the view, built once on first use.</summary>
+    public Widget GetWidget(Theme theme) => _widget ??= BuildWidget(theme);
+
+    protected virtual Widget BuildWidget(Theme theme) => new Panel();
+
+    protected void Publish<TMessage>(TMessage message) where TMessage : IMessage =>
+        Context.Hub.Publisher.Scope(new Bulwark.Views.UIScope()).Publish(message);
+
+    protected void Publish<TScope, TMessage>(TScope scope, TMessage message) where TScope : notnull where TMessage : IMessage =>
+        Context.Hub.Publisher.Scope(scope).Publish(message);
+
+    protected void PlaySound(UISound sound) => Context.PlaySound?.Invoke(sound);
+
+    protected string Localize(string key, params object?[] args) => Context.Localize(key, args);
+
+    internal void Destroy()
+    {
+        if (State == ViewState.Destroyed) return;
+        State = ViewState.Destroyed;
+        _lifetime.Cancel();
+        _lifetime.Dispose();
+    }
+}

@@ -1,0 +1,46 @@
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>Lays out the widgets of a control container in a row or a column, following its changes.</summary>
+public sealed class ControlContainerWidget : Panel
+{
+    private readonly ControlContainer _container;
+    private readonly Theme _theme;
+    private readonly Container _stack;
+    private readonly int _columns;
+
+    /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
+    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0)
+    {
+        _columns = columns;
+        _container = container;
+        _theme = theme;
+        _stack = columns > 0 ? new Grid { ColumnSpacing = spacing, RowSpacing = spacing }
+            : vertical ? new VerticalStackPanel { Spacing = spacing } : new HorizontalStackPanel { Spacing = spacing };
+        _stack.HorizontalAlignment = HorizontalAlignment.Center;
+        HorizontalAlignment = HorizontalAlignment.Center;
+        Widgets.Add(_stack);
+        container.Changed += Rebuild;
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        _stack.Widgets.Clear();
+        var i = 0;
+        foreach (var control in _container.Controls)
+        {
+            var widget = control.GetWidget(_theme);
+            if (_columns > 0)
+            {
+                Grid.SetColumn(widget, i % _columns);
+                Grid.SetRow(widget, i / _columns);
+            }
+            _stack.Widgets.Add(widget);
+            i++;
+        }
+    }
+}

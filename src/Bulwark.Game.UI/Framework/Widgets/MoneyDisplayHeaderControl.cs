@@ -1,0 +1,56 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>One currency of the main menu's header: its balance, shown only on the tabs that list it.</summary>
+public sealed partial class MoneyDisplayHeaderControl : View
+{
+    [ObservableProperty]
+    private bool _canDisplay;
+
+    [ObservableProperty]
+    private double _value;
+
+    [ObservableProperty]
+    private string _iconKey = "";
+
+    private Data? _data;
+
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Action? GoToShop);
+
+    public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        _data = args.Arg<Data>();
+        Value = _data.Amount();
+        IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A resource changed; only this money's own changes count.</summary>
+    public void OnUpdatedResource(Bulwark.Data.Database.Ids.ResourceId resourceId, double newTotal)
+    {
+        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal;
+    }
+
+    /// <summary>A tab was entered and lists the currencies it wants.</summary>
+    public void OnChangeDisplay(IReadOnlyCollection<MoneyType> displayedMoneyTypes) => CanDisplay = displayedMoneyTypes.Contains(MoneyType);
+
+    private RelayCommand? _onClickResourceCommand;
+
+    /// <summary>The add button: made on first request and kept.</summary>
+    public IRelayCommand OnClickResourceCommand => _onClickResourceCommand ??= new RelayCommand(OnClickResource);
+
+    private void OnClickResource()
+    {
+        PlaySound(UISound.Click);
+        _data?.GoToShop?.Invoke();
+    }
+
+    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyHeader(this, theme);
+}

@@ -1,0 +1,85 @@
+using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Foundation.Timers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>A regenerating currency as amount over limit, with the time left to its next unit.</summary>
+public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerControl
+{
+    [ObservableProperty]
+    private bool _canDisplayCountdown;
+
+    [ObservableProperty]
+    private string _valueText = "";
+
+    [ObservableProperty]
+    [NotifyPropertyChangedFor(nameof(RemainTimeText))]
+    private double _remainTimeTotalSeconds;
+
+    [ObservableProperty]
+    private string _iconSpriteKey = "";
+
+    private Data? _data;
+
+    /// <param name="MoneyType">The money type's member name.</param>
+    /// <param name="Amount">The player's amount of it.</param>
+    /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
+    /// <param name="Timer">Its countdown, when one is registered.</param>
+    /// <param name="GoToShop">Opens the shop where it is sold.</param>
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+
+    /// <summary>The remaining time as minutes and seconds.</summary>
+    public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        _data = args.Arg<Data>();
+        IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
+        _data.Timer?.Add(this);
+        Refresh();
+        return Task.CompletedTask;
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _data?.Timer?.Remove(this);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Recomputes amount, limit and the countdown flag (on start, expiry, amount and level changes).</summary>
+    public void Refresh()
+    {
+        if (_data is null) return;
+        var limit = _data.Limit();
+        var amount = _data.Amount();
+        ValueText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", ((double)amount).GetFormatNumber(), limit);
+        CanDisplayCountdown = amount < limit;
+    }
+
+    public void SetRemainTime(TimeSpan remainTime) => RemainTimeTotalSeconds = remainTime.TotalSeconds;
+
+    public void OnTimeZero() => Refresh();
+
+    public void SetEnabled(bool enabled)
+    {
+    }
+
+    private RelayCommand? _onClickResourceCommand;
+
+    /// <summary>The add button: made on first request and kept.</summary>
+    public IRelayCommand OnClickResourceCommand => _onClickResourceCommand ??= new RelayCommand(OnClickResource);
+
+    private void OnClickResource()
+    {
+        PlaySound(UISound.Click);
+        _data?.GoToShop?.Invoke();
+    }
+
+    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Model.Settings;
+
+public struct DebugFortressHitBoxColliderSettings : IComponentData, IDebugBattleSettings
+{
+    public Vector4 color;
+
+    public DebugFortressHitBoxColliderSettings(Vector4 color) => this.color = color;
+
+    public void SetColor(Vector4 color) => this.color = color;
+}

@@ -1,0 +1,25 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Foundation.Jobs;
+
+/// <summary>Clears a blackboard set written in parallel off the main thread, keeping its capacity. The default job is empty.</summary>
+public struct ClearParallelHashSetJob<TData> : IJob
+    where TData : unmanaged, IEquatable<TData>
+{
+    public NativeHashSet<TData> set;
+
+    /// <summary>A job over the blackboard's collection component, or the empty job when there is nothing to clear.</summary>
+    public static ClearParallelHashSetJob<TData> FromCollectionComponent<TCollectionComponent>(Blackboard blackboard)
+        where TCollectionComponent : ICollectionComponent, ITryGet<NativeHashSet<TData>>
+    {
+        if (!blackboard.Has<TCollectionComponent>()) return default;
+        ref var component = ref blackboard.GetRW<TCollectionComponent>();
+        if (!component.TryGet(out var collection) || !collection.IsCreated) return default;
+        // Written in parallel, so not counted: always cleared.
+        return new ClearParallelHashSetJob<TData> { set = collection };
+    }
+
+    public readonly void Execute() => set.Clear();
+}

@@ -1,0 +1,5 @@
+using Bulwark.Foundation.Messaging;
+
+namespace Bulwark.Views;
+
+public readonly record struct IgnoreBackKeyMessage : IMessage;
