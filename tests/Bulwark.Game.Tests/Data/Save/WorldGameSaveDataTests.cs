@@ -1,8 +1,9 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
-using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
+using Bulwark.Data.Save;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -67,8 +68,8 @@ public sealed class WorldGameSaveDataTests : IDisposable
     public void WithTheUrfSwitchStoredOnTheDeviceANewPlayerStartsWithOneSkill()
     {
         using var h = Harness();
-        h.Engine.Preferences.SetInt(WorldGameSaveData.GAME_MODE_URF_ENABLED, 1);
-        h.Cloud.Config[WorldGameSaveData.GAME_MODE_URF_ENABLED] = false;
+        h.Engine.Preferences.SetInt(ConfigKeys.GAME_MODE_URF_ENABLED.Value, 1);
+        h.Cloud.Config[ConfigKeys.GAME_MODE_URF_ENABLED.Value] = false;
         h.Start();
 
         var slots = WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills;
@@ -351,6 +352,6 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.False(WorldGameSaveData.IsLoadedDataFromFirestore());
         WorldGameSaveData.SetLoadedData(true);
         Assert.True(WorldGameSaveData.IsLoadedDataFromFirestore());
-        Assert.Equal(1, h.Engine.Preferences.GetInt(WorldGameSaveData.LOADED_DATA_FIRESTORE_KEY));
+        Assert.Equal(1, h.Engine.Preferences.GetInt(ConfigKeys.LOADED_DATA_FIRESTORE_KEY.Value));
     }
 }
