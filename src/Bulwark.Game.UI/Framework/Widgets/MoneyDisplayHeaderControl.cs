@@ -20,7 +20,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
 
     private Data? _data;
 
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount);
 
     public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 
@@ -49,7 +49,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        _data?.GoToShop?.Invoke();
+        Publish(new UIGoToScope(), new GoToShopMoneyMessage(MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyHeader(this, theme);

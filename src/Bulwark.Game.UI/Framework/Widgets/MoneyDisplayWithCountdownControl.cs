@@ -31,8 +31,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     /// <param name="Amount">The player's amount of it.</param>
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
     /// <param name="Timer">Its countdown, when one is registered.</param>
-    /// <param name="GoToShop">Opens the shop where it is sold.</param>
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer);
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
@@ -78,7 +77,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        _data?.GoToShop?.Invoke();
+        if (_data is { } data) Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
