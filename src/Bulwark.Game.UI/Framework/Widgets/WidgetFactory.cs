@@ -7,6 +7,7 @@ using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Values;
 
 namespace Bulwark.UI.Framework.Widgets;
 
