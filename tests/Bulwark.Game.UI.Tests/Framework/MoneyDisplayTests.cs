@@ -105,4 +105,30 @@ public class MoneyDisplayTests
         Assert.Equal(new[] { new GoToShopMoneyMessage(MoneyType.Gold) }, opened);
         Assert.Equal(new[] { UISound.Click }, host.Sounds);
     }
+
+    [Fact]
+    public void Displays_follow_the_save_change_messages_of_their_own_money_only()
+    {
+        using var host = new UITestHost(startLauncher: false);
+        var wallet = new Wallet { Amount = 10 };
+        var countdown = Display(host, wallet, timer: null);
+        var header = new MoneyDisplayHeaderControl { Context = host.Context };
+        _ = header.Initialize(new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Stamina, () => wallet.Amount) });
+        var data = host.Hub.Publisher.Scope(new Bulwark.Data.Save.Messages.DataScope());
+
+        wallet.Amount = 20;
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Money, MoneyType.Gold), 20, true, false));
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Hero, (ushort)MoneyType.Stamina), 20, true, false));
+        Assert.Equal("10/60", countdown.ValueText);
+        Assert.Equal(10, header.Value);
+
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Money, MoneyType.Stamina), 20, true, false));
+        Assert.Equal("20/60", countdown.ValueText);
+        Assert.Equal(20, header.Value);
+
+        wallet.Limit = 20;
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage());
+        Assert.Equal("20/20", countdown.ValueText);
+        Assert.False(countdown.CanDisplayCountdown);
+    }
 }

@@ -19,6 +19,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private string _iconKey = "";
 
     private Data? _data;
+    private Bulwark.Foundation.Messaging.ISubscription? _resourceChanges;
 
     public sealed record Data(MoneyType MoneyType, Func<long> Amount);
 
@@ -29,6 +30,16 @@ public sealed partial class MoneyDisplayHeaderControl : View
         _data = args.Arg<Data>();
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
+        _resourceChanges?.Dispose();
+        _resourceChanges = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope())
+            .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue));
+        return Task.CompletedTask;
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _resourceChanges?.Dispose();
+        _resourceChanges = null;
         return Task.CompletedTask;
     }
 

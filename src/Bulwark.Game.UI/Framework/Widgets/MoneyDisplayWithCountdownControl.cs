@@ -26,6 +26,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private string _iconSpriteKey = "";
 
     private Data? _data;
+    private readonly List<Bulwark.Foundation.Messaging.ISubscription> _subscriptions = new();
 
     /// <param name="MoneyType">The money type's member name.</param>
     /// <param name="Amount">The player's amount of it.</param>
@@ -41,6 +42,12 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         _data = args.Arg<Data>();
         IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _data.Timer?.Add(this);
+        var data = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope());
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m =>
+        {
+            if (m.ResourceId.ResourceType == ResourceType.Money && m.ResourceId.MoneyType == _data.MoneyType) Refresh();
+        }));
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage>(_ => Refresh()));
         Refresh();
         return Task.CompletedTask;
     }
@@ -48,6 +55,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _data?.Timer?.Remove(this);
+        Bulwark.Foundation.Messaging.ListExtensions.Unsubscribe(_subscriptions);
         return Task.CompletedTask;
     }
 
