@@ -60,6 +60,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
+        Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", Bulwark.Data.Database.Enums.EnumTextExtensions.ToName(MoneyType), 0);
         Publish(new UIGoToScope(), new GoToShopMoneyMessage(MoneyType));
     }
 

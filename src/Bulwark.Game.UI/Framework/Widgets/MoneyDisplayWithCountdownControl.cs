@@ -85,7 +85,9 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        if (_data is { } data) Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
+        if (_data is not { } data) return;
+        Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", data.MoneyType.ToName(), 0);
+        Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
