@@ -3,10 +3,11 @@ namespace Bulwark.Engine.Entities;
 /// <summary>One set of component types and the chunks holding its entities.</summary>
 internal sealed class Archetype
 {
-    // 64 KiB rather than 16: on the machines measured, a walk restarts the hardware prefetch at every chunk, and
-    // 16 KiB chunks made a query twice as slow as a plain array loop (64 KiB: about 1.1x).
-    public const int ChunkBytes = 64 * 1024;
-    public const int MaxCapacity = 4096;
+    // 128 KiB rather than the usual 16: on the machines measured, a walk restarts the hardware prefetch at every
+    // chunk, and with 16 KiB chunks a query ran 1.4 to 2 times as long as a plain array loop (64 KiB: about 1.0,
+    // 128 KiB: about 0.8).
+    public const int ChunkBytes = 128 * 1024;
+    public const int MaxCapacity = 8192;
 
     public readonly int Id;
     /// <summary>Component type indices, ascending.</summary>
@@ -100,9 +101,16 @@ internal sealed class Archetype
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
     }
 
+    private Archetype? _lastPlanTarget;
+    private CopyPlan? _lastPlan;
+
     public CopyPlan PlanTo(Archetype to)
     {
+        // Batches (instantiate-N, a command buffer adding one tag to many) ask for the same plan again and again.
+        if (_lastPlanTarget == to) return _lastPlan!;
         if (!_copyPlans.TryGetValue(to.Id, out var plan)) _copyPlans[to.Id] = plan = new CopyPlan(this, to);
+        _lastPlanTarget = to;
+        _lastPlan = plan;
         return plan;
     }
 

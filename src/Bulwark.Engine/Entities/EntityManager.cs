@@ -478,7 +478,7 @@ public sealed unsafe partial class EntityManager
 
     // Chunks come from slabs so that chunks made one after another sit next to each other in memory,
     // which keeps a query's walk close to one long stream.
-    private const int ChunksPerSlab = 16;
+    private const int ChunksPerSlab = 8;
 
     private byte* RentChunkMemory()
     {
@@ -502,6 +502,7 @@ public sealed unsafe partial class EntityManager
     {
         if (buffer == null) return;
         buffer.Length = 0;
+        buffer.Version++;
         _bufferPool.Push(buffer);
     }
 

@@ -21,6 +21,6 @@ internal struct Trail : IBufferElementData { public int Value; }
 /// <summary>Wide enough that a chunk holds only a few dozen, so tests cross chunk boundaries.</summary>
 internal unsafe struct Wide : IComponentData
 {
-    public fixed byte Padding[4000];
+    public fixed byte Padding[8000];
     public float X;
 }

@@ -9,7 +9,7 @@ internal sealed class LogCapture : IDisposable
 {
     private static readonly AsyncLocal<LogCapture?> s_current = new();
     private static readonly object s_installLock = new();
-    private static bool s_installed;
+    private static ILogger? s_installed;
 
     private readonly LogCapture? _previous;
     private readonly List<LogEvent> _events = new();
@@ -18,10 +18,11 @@ internal sealed class LogCapture : IDisposable
     {
         lock (s_installLock)
         {
-            if (!s_installed)
+            // Put back when something else replaced the process-wide logger.
+            if (s_installed == null || !ReferenceEquals(Log.Logger, s_installed))
             {
-                Log.Logger = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(new Sink()).CreateLogger();
-                s_installed = true;
+                s_installed = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(new Sink()).CreateLogger();
+                Log.Logger = s_installed;
             }
         }
         _previous = s_current.Value;

@@ -1,0 +1,9 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Effects;
+
+/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+public sealed class UpdateEffectModifyingStatSystem : SystemBase
+{
+    protected override void OnUpdate() { }
+}

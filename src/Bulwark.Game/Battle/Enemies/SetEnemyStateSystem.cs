@@ -1,0 +1,9 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Enemies;
+
+/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+public sealed class SetEnemyStateSystem : SystemBase
+{
+    protected override void OnUpdate() { }
+}

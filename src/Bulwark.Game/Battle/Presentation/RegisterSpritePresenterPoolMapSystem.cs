@@ -1,0 +1,9 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Presentation;
+
+/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+public sealed class RegisterSpritePresenterPoolMapSystem : SystemBase
+{
+    protected override void OnUpdate() { }
+}

@@ -1,0 +1,12 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Runtime.Bootstrap;
+
+/// <summary>Root of the presentation phase: the debug drawing, then the log flush.</summary>
+public sealed class PresentationRootSystem : ComponentSystemGroup
+{
+    protected override void OnCreate()
+    {
+        GetOrCreateAndAddSystem<DebugSuperSystem>();
+    }
+}

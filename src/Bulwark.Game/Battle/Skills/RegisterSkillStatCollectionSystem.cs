@@ -1,0 +1,9 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Skills;
+
+/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+public sealed class RegisterSkillStatCollectionSystem : SystemBase
+{
+    protected override void OnUpdate() { }
+}
