@@ -8,4 +8,8 @@ public struct MaxHp : IComponentData
     public float value;
 
     public MaxHp(float value) => this.value = value;
+
+    public static implicit operator float(MaxHp component) => component.value;
+
+    public static implicit operator MaxHp(float value) => new(value);
 }
