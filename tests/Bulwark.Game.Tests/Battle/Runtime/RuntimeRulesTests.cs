@@ -4,6 +4,7 @@ using Bulwark.Battle.Model.Settings;
 using Bulwark.Battle.Model.Stats;
 using Bulwark.Battle.Model.Tags;
 using Bulwark.Battle.Runtime.Areas;
+using Bulwark.Battle.Runtime.Attack;
 using Bulwark.Battle.Runtime.Helpers;
 using Bulwark.Battle.Runtime.Lifecycle;
 using Bulwark.Battle.Runtime.Registration;
@@ -220,5 +221,18 @@ public sealed class RuntimeRulesTests
         {
             WorldDatabase.Reset();
         }
+    }
+
+    [Theory]
+    [InlineData(2f, 1.2001953125f, 0f, 2.400390625f)]
+    [InlineData(0.5f, 1.2001953125f, 0.7998046875f, 1f)]
+    [InlineData(0.5f, 0.8f, 1.2001953125f, 1f)]
+    [InlineData(2f, 0.5f, 0f, 1f)]
+    [InlineData(0f, 1f, float.PositiveInfinity, 1f)]
+    public void One_attack_cycle_lasts_one_attack_period(float attackSpeed, float duration, float cooldown, float speed)
+    {
+        AttackCooldownAPI.Compute(attackSpeed, (half)duration, out var actualCooldown, out var actualSpeed);
+        Assert.Equal(cooldown, (float)actualCooldown);
+        Assert.Equal(speed, (float)actualSpeed);
     }
 }
