@@ -91,16 +91,11 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
     {
         protected override void WriteValue(JsonWriter writer, CampaignStageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out CampaignStageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new CampaignStageId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new CampaignStageId(raw);
+            return ok;
         }
     }
 
@@ -109,11 +104,7 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
     {
         public object ToFirestore(CampaignStageId value) => value._raw;
 
-        public CampaignStageId FromFirestore(object value)
-        {
-            try { return new CampaignStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public CampaignStageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

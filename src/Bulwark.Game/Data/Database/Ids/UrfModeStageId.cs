@@ -91,16 +91,11 @@ public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<
     {
         protected override void WriteValue(JsonWriter writer, UrfModeStageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out UrfModeStageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new UrfModeStageId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new UrfModeStageId(raw);
+            return ok;
         }
     }
 
@@ -109,11 +104,7 @@ public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<
     {
         public object ToFirestore(UrfModeStageId value) => value._raw;
 
-        public UrfModeStageId FromFirestore(object value)
-        {
-            try { return new UrfModeStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public UrfModeStageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>
