@@ -11,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A campaign stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
 /// </summary>
 [TypeConverter(typeof(CampaignStageId.TypeConverter))]
-public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>, ITryParse<CampaignStageId>
+public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>, ITryParse<CampaignStageId>, IWorldStageId<CampaignStageId>
 {
     private readonly uint _raw;
 
@@ -22,6 +22,8 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
 
     public CampaignStageId(byte worldId, ushort id, DifficultyType difficulty) =>
         _raw = (byte)difficulty | ((uint)id << 8) | ((uint)worldId << 24);
+
+    static CampaignStageId IWorldStageId<CampaignStageId>.Create(byte worldId, ushort id, DifficultyType difficulty) => new(worldId, id, difficulty);
 
     public DifficultyType Difficulty => (DifficultyType)(byte)_raw;
 

@@ -11,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A URF-mode stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
 /// </summary>
 [TypeConverter(typeof(UrfModeStageId.TypeConverter))]
-public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<UrfModeStageId>, ITryParse<UrfModeStageId>
+public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<UrfModeStageId>, ITryParse<UrfModeStageId>, IWorldStageId<UrfModeStageId>
 {
     private readonly uint _raw;
 
@@ -22,6 +22,8 @@ public readonly struct UrfModeStageId : IEquatable<UrfModeStageId>, IComparable<
 
     public UrfModeStageId(byte worldId, ushort id, DifficultyType difficulty) =>
         _raw = (byte)difficulty | ((uint)id << 8) | ((uint)worldId << 24);
+
+    static UrfModeStageId IWorldStageId<UrfModeStageId>.Create(byte worldId, ushort id, DifficultyType difficulty) => new(worldId, id, difficulty);
 
     public DifficultyType Difficulty => (DifficultyType)(byte)_raw;
 
