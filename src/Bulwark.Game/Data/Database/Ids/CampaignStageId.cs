@@ -21,26 +21,24 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
 
 
     public CampaignStageId(byte worldId, ushort id, DifficultyType difficulty) =>
-        _raw = (byte)difficulty | ((uint)id << 8) | ((uint)worldId << 24);
+        _raw = WorldStageLayout.Pack(worldId, id, difficulty);
 
     static CampaignStageId IWorldStageId<CampaignStageId>.Create(byte worldId, ushort id, DifficultyType difficulty) => new(worldId, id, difficulty);
 
-    public DifficultyType Difficulty => (DifficultyType)(byte)_raw;
+    public DifficultyType Difficulty => WorldStageLayout.Difficulty(_raw);
 
     /// <summary>The stage number in its world (bits 8-23).</summary>
-    public ushort Id => (ushort)(_raw >> 8);
+    public ushort Id => WorldStageLayout.Id(_raw);
 
-    public byte WorldId => (byte)(_raw >> 24);
+    public byte WorldId => WorldStageLayout.WorldId(_raw);
 
     /// <summary>world × 1000 + stage × 10 + difficulty; each part keeps only the low bits of its width.</summary>
-    public static CampaignStageId Convert(int singleId) =>
-        new((byte)(singleId / 1000), (ushort)(singleId / 10 % 100), (DifficultyType)(byte)(singleId % 10));
+    public static CampaignStageId Convert(int singleId) => new(WorldStageLayout.FromSingleId(singleId));
 
-    public int ToSingleId() => WorldId * 1000 + Id * 10 + (byte)Difficulty;
+    public int ToSingleId() => WorldStageLayout.ToSingleId(_raw);
 
     /// <summary>1-2-Normal.</summary>
-    public string ToDisplayString() =>
-        WorldId.ToString(CultureInfo.InvariantCulture) + "-" + Id.ToString(CultureInfo.InvariantCulture) + "-" + Difficulty.ToName();
+    public string ToDisplayString() => WorldStageLayout.ToDisplayString(_raw);
 
     public string ToFixedDisplayString() => ToDisplayString();
 
