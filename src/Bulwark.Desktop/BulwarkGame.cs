@@ -24,6 +24,7 @@ public sealed class BulwarkGame : Game
     private readonly LoadingStatus _status = new();
 
     private EngineRuntime? _runtime;
+    private ViewHost? _views;
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
@@ -60,6 +61,7 @@ public sealed class BulwarkGame : Game
         Window.KeyUp += (_, e) => _input.KeyUp(e.Key);
 
         _input.BackPressed += () => BackPressed?.Invoke();
+        BackPressed += () => _views?.PressBack();
         _input.FullScreenToggled += ToggleFullScreen;
         _input.ScreenshotRequested += () => _screenshotPending = true;
     }
@@ -84,6 +86,7 @@ public sealed class BulwarkGame : Game
         runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
+        _views = ViewHost.CreateGallery(runtime, _options);
         base.Initialize();
     }
 
@@ -100,6 +103,7 @@ public sealed class BulwarkGame : Game
         var text = LoadFonts(FontChain.RegularFiles);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
+        _views?.Load(this, device, text);
         _status.Step("Main menu (not built yet)");
         UpdateLetterbox();
     }
@@ -139,8 +143,9 @@ public sealed class BulwarkGame : Game
         device.Clear(Palette.Background);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // Battle scene objects first, then views, then the debug overlay; only the loading view exists yet.
-        _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
+        if (_views is null) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
+        _views?.Draw(_input);
 
         device.SetRenderTarget(null);
         UpdateLetterbox();

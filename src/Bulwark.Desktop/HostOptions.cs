@@ -7,14 +7,16 @@ public sealed class HostOptions
 {
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
-        "               [--font-dir DIR] [--capture-first-frame FILE.png]\n" +
+        "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "  --headless             run without a window on a fixed delta time (needs --frames)\n" +
         "  --frames N             stop after N frames\n" +
         "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +
         "  --font-dir DIR         look for the font files in DIR instead of the system font folders\n" +
-        "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit";
+        "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit\n" +
+        "  --gallery              (debug builds) open the gallery of shared widgets\n" +
+        "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -26,6 +28,8 @@ public sealed class HostOptions
     /// <summary>Where the font files are looked for; null for the system font folders.</summary>
     public string? FontDirectory { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool Gallery { get; private set; }
+    public string? GallerySample { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -67,6 +71,13 @@ public sealed class HostOptions
                 case "--capture-first-frame": o.CaptureFirstFrame = Path.GetFullPath(Value()); break;
                 case "-h":
                 case "--help": o.ShowHelp = true; break;
+#if DEBUG
+                case "--gallery": o.Gallery = true; break;
+                case "--gallery-show":
+                    o.Gallery = true;
+                    o.GallerySample = Value();
+                    break;
+#endif
                 default: throw new FormatException($"Unknown switch {a}.");
             }
         }

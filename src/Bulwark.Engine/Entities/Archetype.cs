@@ -101,9 +101,16 @@ internal sealed class Archetype
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
     }
 
+    private Archetype? _lastPlanTarget;
+    private CopyPlan? _lastPlan;
+
     public CopyPlan PlanTo(Archetype to)
     {
+        // Batches (instantiate-N, a command buffer adding one tag to many) ask for the same plan again and again.
+        if (_lastPlanTarget == to) return _lastPlan!;
         if (!_copyPlans.TryGetValue(to.Id, out var plan)) _copyPlans[to.Id] = plan = new CopyPlan(this, to);
+        _lastPlanTarget = to;
+        _lastPlan = plan;
         return plan;
     }
 

@@ -6,6 +6,8 @@ internal sealed class BufferData
     public byte[] Bytes = [];
     public int Length;
     public int ElementSize;
+    /// <summary>Moves on when the storage is given back, so handles to the old owner's buffer stop working.</summary>
+    public int Version = 1;
 
     public int Capacity => ElementSize == 0 ? 0 : Bytes.Length / ElementSize;
 

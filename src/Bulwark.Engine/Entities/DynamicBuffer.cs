@@ -8,20 +8,37 @@ namespace Bulwark.Engine.Entities;
 /// to no buffer (<see cref="IsCreated"/> false).</summary>
 public readonly struct DynamicBuffer<T> where T : unmanaged
 {
-    private readonly BufferData? _data;
+    private readonly BufferData? _buffer;
+    private readonly int _version;
 
-    internal DynamicBuffer(BufferData data) => _data = data;
+    internal DynamicBuffer(BufferData data)
+    {
+        _buffer = data;
+        _version = data.Version;
+    }
 
-    internal BufferData? Data => _data;
+    internal BufferData? Data => _buffer;
 
-    public bool IsCreated => _data != null;
+    public bool IsCreated => _buffer != null;
+
+    // Every access checks that the storage still belongs to the owner the handle was taken from.
+    private BufferData Live
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var d = _buffer;
+            if (d == null || d.Version != _version) ThrowStale();
+            return d!;
+        }
+    }
 
     public int Length
     {
-        get => _data!.Length;
+        get => Live.Length;
         set
         {
-            var d = _data!;
+            var d = Live;
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value));
             d.EnsureCapacity(value);
             if (value > d.Length) d.Bytes.AsSpan(d.Length * d.ElementSize, (value - d.Length) * d.ElementSize).Clear();
@@ -29,16 +46,16 @@ public readonly struct DynamicBuffer<T> where T : unmanaged
         }
     }
 
-    public int Capacity => _data!.Capacity;
+    public int Capacity => Live.Capacity;
 
-    public bool IsEmpty => _data!.Length == 0;
+    public bool IsEmpty => Live.Length == 0;
 
     public ref T this[int index]
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
-            var d = _data!;
+            var d = Live;
             if ((uint)index >= (uint)d.Length) ThrowIndex(index, d.Length);
             return ref Unsafe.Add(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(d.Bytes)), index);
         }
@@ -48,7 +65,7 @@ public readonly struct DynamicBuffer<T> where T : unmanaged
 
     public int Add(T element)
     {
-        var d = _data!;
+        var d = Live;
         d.EnsureCapacity(d.Length + 1);
         Unsafe.Add(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(d.Bytes)), d.Length) = element;
         return d.Length++;
@@ -56,18 +73,18 @@ public readonly struct DynamicBuffer<T> where T : unmanaged
 
     public void AddRange(ReadOnlySpan<T> elements)
     {
-        var d = _data!;
+        var d = Live;
         d.EnsureCapacity(d.Length + elements.Length);
         elements.CopyTo(MemoryMarshal.Cast<byte, T>(d.Bytes.AsSpan()).Slice(d.Length));
         d.Length += elements.Length;
     }
 
-    public void EnsureCapacity(int capacity) => _data!.EnsureCapacity(capacity);
+    public void EnsureCapacity(int capacity) => Live.EnsureCapacity(capacity);
 
     /// <summary>Removes by moving the last element into the slot (order not kept).</summary>
     public void RemoveAtSwapBack(int index)
     {
-        var d = _data!;
+        var d = Live;
         if ((uint)index >= (uint)d.Length) ThrowIndex(index, d.Length);
         var last = d.Length - 1;
         if (index != last) this[index] = this[last];
@@ -80,14 +97,14 @@ public readonly struct DynamicBuffer<T> where T : unmanaged
         var span = AsSpan();
         if ((uint)index >= (uint)span.Length) ThrowIndex(index, span.Length);
         span.Slice(index + 1).CopyTo(span.Slice(index));
-        _data!.Length--;
+        Live.Length--;
     }
 
-    public void Clear() => _data!.Length = 0;
+    public void Clear() => Live.Length = 0;
 
     public Span<T> AsSpan()
     {
-        var d = _data!;
+        var d = Live;
         return MemoryMarshal.Cast<byte, T>(d.Bytes.AsSpan(0, d.Length * d.ElementSize));
     }
 
@@ -96,12 +113,15 @@ public readonly struct DynamicBuffer<T> where T : unmanaged
     {
         if (Unsafe.SizeOf<U>() != Unsafe.SizeOf<T>())
             throw new InvalidOperationException($"Cannot view a buffer of {typeof(T).Name} as {typeof(U).Name}: sizes differ.");
-        return _data == null ? default : new DynamicBuffer<U>(_data);
+        return _buffer == null ? default : new DynamicBuffer<U>(Live);
     }
 
     public NativeArray<T> ToNativeArray(Allocator allocator) => new(AsSpan(), allocator);
 
     public Span<T>.Enumerator GetEnumerator() => AsSpan().GetEnumerator();
+
+    private static void ThrowStale() =>
+        throw new InvalidOperationException("The buffer handle refers to no buffer, or its entity was destroyed or its buffer replaced.");
 
     private static void ThrowIndex(int index, int length) =>
         throw new IndexOutOfRangeException($"Index {index} is out of range of a buffer of length {length}.");

@@ -502,6 +502,7 @@ public sealed unsafe partial class EntityManager
     {
         if (buffer == null) return;
         buffer.Length = 0;
+        buffer.Version++;
         _bufferPool.Push(buffer);
     }
 

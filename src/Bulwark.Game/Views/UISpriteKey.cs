@@ -1,5 +1,7 @@
 using System.Globalization;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Views;
 
@@ -42,34 +44,48 @@ public static class UISpriteKey
 
     private static string F(string template, object a, object b) => string.Format(CultureInfo.InvariantCulture, template, a, b);
 
+    private static string Snake<T>(T value) where T : struct, Enum => value.ToName().SnakeCase();
+
+    public static string GetSpriteSkillDecal(SkillId id) => F(SPRITE_SKILL_DECAL, id.ToSingleId());
+
+    public static string GetSpriteSkillArtWork(SkillId id) => F(SPRITE_SKILL_ARTWORK, id.ToSingleId());
+
+    public static string GetSpriteSkillIcon(SkillId id) => F(SPRITE_SKILL_ICON, id.ToSingleId());
+
     public static string GetSpriteSkillIcon(int id) => id < 0 ? SPRITE_SKILL_ICON_ALL : F(SPRITE_SKILL_ICON, id);
 
     public static string GetSpriteSkillFrame(int level) => F(SPRITE_SKILL_FRAME, level);
+
+    public static string GetSpriteSkillLine(ElementType element) => F(SPRITE_SKILL_LINE, Snake(element));
+
+    public static string GetSpriteSkillGroup(ElementType element) => F(SPRITE_SKILL_GROUP, Snake(element));
 
     public static string GetSpriteWorldIcon(int world) => F(SPRITE_WORLD_ICON, world);
 
     public static string GetSpriteWorldPedestal(int world) => F(SPRITE_WORLD_PEDESTAL, world);
 
-    /// <summary>"sprite-ui-resource-{type}-{item}" from the enum member names, both turned into snake case.</summary>
-    public static string GetSpriteResource(string resourceTypeName, string itemName) => F(SPRITE_RESOURCE, resourceTypeName.SnakeCase(), itemName.SnakeCase());
+    /// <summary>"sprite-ui-resource-{type}-{item}": the snake name of the type, the item name in snake case.</summary>
+    public static string GetSpriteResource(ResourceType type, string itemName) => F(SPRITE_RESOURCE, Snake(type), itemName.SnakeCase());
 
-    public static string GetSpriteMoney(string moneyTypeName) => GetSpriteResource("Money", moneyTypeName);
+    public static string GetSpriteResource(ResourceId id) => GetSpriteResource(id.ResourceType, id.GetItemType());
+
+    public static string GetSpriteMoney(MoneyType money) => GetSpriteResource(ResourceType.Money, money.ToName());
 
     public static string GetSpriteEquipmentStar(int star) => F(SPRITE_EQUIPMENT_STAR, star);
 
     public static string GetSpriteEquipment(int equipmentId) => F(SPRITE_EQUIPMENT, equipmentId);
 
-    public static string GetSpriteHero(ushort heroType) => F(SPRITE_HERO, heroType);
+    public static string GetSpriteHero(HeroType hero) => F(SPRITE_HERO, (ushort)hero);
 
-    public static string GetSpriteHeroBigIcon(ushort heroType) => F(SPRITE_HERO_BIG_ICON, heroType);
+    public static string GetSpriteHeroBigIcon(HeroType hero) => F(SPRITE_HERO_BIG_ICON, (ushort)hero);
 
-    public static string GetSpriteElementArtwork(string elementName) => F(SPRITE_ELEMENT_ARTWORK, elementName.SnakeCase());
+    public static string GetSpriteElementArtwork(ElementType element) => F(SPRITE_ELEMENT_ARTWORK, Snake(element));
 
-    public static string GetSpriteElementBackground(string elementName) => F(SPRITE_ELEMENT_BACKGROUND, elementName.SnakeCase());
+    public static string GetSpriteElementBackground(ElementType element) => F(SPRITE_ELEMENT_BACKGROUND, Snake(element));
 
-    public static string GetSpriteElementSmallBackground(string elementName) => F(SPRITE_ELEMENT_SMALL_BACKGROUND, elementName.SnakeCase());
+    public static string GetSpriteElementSmallBackground(ElementType element) => F(SPRITE_ELEMENT_SMALL_BACKGROUND, Snake(element));
 
-    public static string GetSpriteElementBorder(string elementName) => F(SPRITE_ELEMENT_BORDER, elementName.SnakeCase());
+    public static string GetSpriteElementBorder(ElementType element) => F(SPRITE_ELEMENT_BORDER, Snake(element));
 
     public static string GetSpriteAbilityIcon(int abilityId) => F(SPRITE_ABILITY_ICON, abilityId);
 
@@ -85,9 +101,13 @@ public static class UISpriteKey
 
     public static string GetSpriteShopGachaIcon(int packId) => F(SPRITE_SHOP_GACHA_ICON, packId);
 
-    public static string GetSpriteShopIcon(string shopTypeName, int packId) => F(SPRITE_SHOP_ICON, shopTypeName.SnakeCase(), packId);
+    public static string GetSpriteShopIcon(ShopType shop, int packId) => F(SPRITE_SHOP_ICON, Snake(shop), packId);
 
     /// <summary>Equipment gets its star frame; every other resource the shared background.</summary>
-    public static string GetSpriteResourceBackground(string resourceTypeName, int star) =>
-        resourceTypeName == "Equipment" ? GetSpriteEquipmentStar(star) : SPRITE_RESOURCE_BG;
+    public static string GetSpriteResourceBackground(ResourceType type, int star) =>
+        type == ResourceType.Equipment ? GetSpriteEquipmentStar(star) : SPRITE_RESOURCE_BG;
+
+    /// <summary>The equipment picture for equipment, the resource icon otherwise.</summary>
+    public static string GetSpriteResourceIconKey(ResourceId id) =>
+        id.ResourceType == ResourceType.Equipment ? GetSpriteEquipment(id.RawId) : GetSpriteResource(id);
 }

@@ -34,6 +34,14 @@ public class BufferAndTemplateTests
 
         Assert.False(default(DynamicBuffer<Item>).IsCreated);
         Assert.Throws<IndexOutOfRangeException>(() => em.GetBuffer<Item>(e)[0]);
+
+        // A handle outliving its entity must not reach the storage that a new entity now uses.
+        var stale = em.GetBuffer<Item>(e);
+        em.DestroyEntity(e);
+        var next = em.CreateEntity();
+        em.AddBuffer<Item>(next).Add(new Item { Value = 1 });
+        Assert.Throws<InvalidOperationException>(() => stale.Add(new Item { Value = 2 }));
+        Assert.Equal(1, em.GetBuffer<Item>(next).Length);
     }
 
     private static (Entity root, Entity child) MakeTemplate(EntityManager em)

@@ -54,6 +54,8 @@ public class CommandBufferTests
         em.AddBuffer<Trail>(e);
         var ecb = world.SyncPoint.CreateCommandBuffer();
         var writer = ecb.AsParallelWriter();
+        var later = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        later.AppendToBuffer(-5, e, new Trail { Value = 99 }); // a later buffer plays after the whole first one
         (int key, int value)[] writes = [(3, 30), (1, 10), (3, 31), (0, 0), (1, 11), (3, 32), (2, 20)];
         foreach (var (key, value) in writes) writer.AppendToBuffer(key, e, new Trail { Value = value });
         writer.SetComponent(6, e, new Hp { Value = 2 }); // recorded first, plays after the add of key 4
@@ -62,7 +64,7 @@ public class CommandBufferTests
 
         world.BeginFrame(new FrameTime());
 
-        Assert.Equal([0, 10, 11, 20, 30, 31, 32], em.GetBuffer<Trail>(e).AsSpan().ToArray().Select(t => t.Value));
+        Assert.Equal([0, 10, 11, 20, 30, 31, 32, 99], em.GetBuffer<Trail>(e).AsSpan().ToArray().Select(t => t.Value));
         Assert.Equal(2, em.GetComponentData<Hp>(e).Value);
         Assert.Throws<InvalidOperationException>(() => ecb.AddComponent<Tagged>(e)); // played back: the handle is spent
     }

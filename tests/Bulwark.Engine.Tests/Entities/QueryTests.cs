@@ -117,4 +117,21 @@ public class QueryTests
         Assert.False(em.Exists(e));
         Assert.False(em.Exists(Entity.Null));
     }
+
+    [Fact]
+    public void Per_update_arrays_hold_the_query_result_in_every_frame()
+    {
+        using var f = new WorldFixture();
+        var q = new EntityQueryBuilder().WithAll<Hp>().Build(f.Em);
+        var made = new List<Entity>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            made.Add(f.Em.CreateEntity(ComponentType.ReadWrite<Hp>()));
+            f.Frame();
+            var array = q.ToEntityArray(Allocator.WorldUpdate);
+            var values = q.ToComponentDataArray<Hp>(Allocator.WorldUpdate);
+            Assert.Equal(made, array.ToArray());
+            Assert.Equal(made.Count, values.Length);
+        }
+    }
 }

@@ -1,3 +1,6 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -6,12 +9,14 @@ namespace Bulwark.Game.UI.Tests.Framework;
 
 public class ConfirmActionModalTests
 {
+    private static ItemData Money(MoneyType money, int amount) => new(new ResourceId(ResourceType.Money, money), amount, 0);
+
     private int _confirmed;
     private int _canceled;
 
     private static UITestHost Host() => new(r => r.Register<RecordingModal>("ui-modal-beneath"));
 
-    private ConfirmActionModal Open(UITestHost host, string? title = "Sell", IEnumerable<RewardItem>? rewards = null)
+    private ConfirmActionModal Open(UITestHost host, string? title = "Sell", IEnumerable<ItemData>? rewards = null)
     {
         host.Publish(new ShowModalMessage("ui-modal-beneath", false, false, ReadOnlyMemory<object>.Empty));
         var data = new ConfirmActionModal.Data("Sell this hero?", title, () => _confirmed++, () => _canceled++, rewards);
@@ -95,12 +100,13 @@ public class ConfirmActionModalTests
     public void Rewards_become_resource_controls_in_their_order()
     {
         using var host = Host();
-        var rewards = new[] { RewardItem.Resource("Money", "Gold", 100), RewardItem.Resource("Money", "Gem", 5), RewardItem.Resource("Misc", "Powder", 1) };
+        var rewards = new[] { Money(MoneyType.Gold, 100), new ItemData(new ResourceId(ResourceType.Equipment, (ushort)2005), 1, 3), Money(MoneyType.Gem, 5) };
         var modal = Open(host, rewards: rewards);
         host.Until(() => modal.RewardControls!.Controls.Count == 3 && modal.RewardControls.Controls.All(c => c.State == ViewState.Shown));
         var controls = modal.RewardControls!.Controls.Cast<ResourceItemControl>().ToList();
         Assert.All(controls, c => Assert.Equal(UIPrefabKey.CONTROL_REWARD_2, c.ResourceKey));
-        Assert.Equal(new[] { "sprite-ui-resource-money-gold", "sprite-ui-resource-money-gem", "sprite-ui-resource-misc-powder" }, controls.Select(c => c.IconKey));
+        Assert.Equal(new[] { "sprite-ui-resource-money-gold", "sprite-ui-equipment-2005", "sprite-ui-resource-money-gem" }, controls.Select(c => c.IconKey));
+        Assert.Equal(new[] { "sprite-ui-resource-bg", "sprite-ui-equipment-star-3", "sprite-ui-resource-bg" }, controls.Select(c => c.BackgroundKey));
     }
 
     [Fact]
@@ -111,7 +117,7 @@ public class ConfirmActionModalTests
         var cancel = 0;
         var data = new ConfirmBuyActionModalData
         {
-            cost = RewardItem.Resource("Money", "Gem", 1500), title = "Slots", description = "More hero slots",
+            cost = Money(MoneyType.Gem, 1500), title = "Slots", description = "More hero slots",
             confirmAction = () => buy++, cancelAction = () => cancel++,
         };
         host.Publish(UIMessage.Modal.ShowConfirmBuyActions(false, false, new object[] { data }));

@@ -1,3 +1,5 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 
@@ -24,7 +26,7 @@ public class MoneyDisplayTests
     private static MoneyDisplayWithCountdownControl Display(UITestHost host, Wallet wallet, RegenResourceTimer? timer)
     {
         var view = new MoneyDisplayWithCountdownControl { Context = host.Context };
-        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data("Stamina", () => wallet.Amount, () => wallet.Limit, timer, null) });
+        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => wallet.Amount, () => wallet.Limit, timer, null) });
         return view;
     }
 
@@ -79,18 +81,21 @@ public class MoneyDisplayTests
         using var host = new UITestHost(startLauncher: false);
         var opened = 0;
         var view = new MoneyDisplayHeaderControl { Context = host.Context };
-        _ = view.Initialize(new object[] { new MoneyDisplayHeaderControl.Data("Gold", () => 1200, () => opened++) });
+        _ = view.Initialize(new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => 1200, () => opened++) });
         Assert.False(view.CanDisplay);
         Assert.Equal(1200, view.Value);
 
-        view.OnChangeDisplay(new[] { "GoldCoin", "SilverCoin", "BronzeCoin" });
+        view.OnChangeDisplay(new[] { MoneyType.GoldCoin, MoneyType.SilverCoin, MoneyType.BronzeCoin });
         Assert.False(view.CanDisplay);
-        view.OnChangeDisplay(new[] { "Gold", "Gem" });
+        view.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
         Assert.True(view.CanDisplay);
 
-        view.OnUpdatedResource("Gem", 9);
+        view.OnUpdatedResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 9);
         Assert.Equal(1200, view.Value);
-        view.OnUpdatedResource("Gold", 900);
+        // A hero whose low 16 bits equal the money type is not money.
+        view.OnUpdatedResource(new ResourceId(ResourceType.Hero, (ushort)MoneyType.Gold), 5);
+        Assert.Equal(1200, view.Value);
+        view.OnUpdatedResource(new ResourceId(ResourceType.Money, MoneyType.Gold), 900);
         Assert.Equal(900, view.Value);
 
         view.OnClickResourceCommand.Execute(null);

@@ -1,3 +1,5 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
@@ -82,9 +84,14 @@ public class ViewMessageTests
     {
         Assert.Equal("sprite-ui-skill-icon-all", UISpriteKey.GetSpriteSkillIcon(-1));
         Assert.Equal("sprite-ui-skill-icon-0", UISpriteKey.GetSpriteSkillIcon(0));
-        Assert.Equal("sprite-ui-resource-money-daily_check_in_skip", UISpriteKey.GetSpriteMoney("DailyCheckInSkip"));
-        Assert.Equal("sprite-ui-resource-money-silver_coin", UISpriteKey.GetSpriteMoney("SilverCoin"));
-        Assert.Equal("sprite-ui-resource-bg", UISpriteKey.GetSpriteResourceBackground("Hero", 5));
-        Assert.Equal("sprite-ui-equipment-star-3", UISpriteKey.GetSpriteResourceBackground("Equipment", 3));
+        Assert.Equal("sprite-ui-resource-money-daily_check_in_skip", UISpriteKey.GetSpriteMoney(MoneyType.DailyCheckInSkip));
+        Assert.Equal("sprite-ui-resource-money-silver_coin", UISpriteKey.GetSpriteMoney(MoneyType.SilverCoin));
+        Assert.Equal("sprite-ui-resource-bg", UISpriteKey.GetSpriteResourceBackground(ResourceType.Hero, 5));
+        Assert.Equal("sprite-ui-equipment-star-3", UISpriteKey.GetSpriteResourceBackground(ResourceType.Equipment, 3));
+        var equipment = new ResourceId(ResourceType.Equipment, (ushort)2005);
+        Assert.Equal("sprite-ui-equipment-2005", UISpriteKey.GetSpriteResourceIconKey(equipment));
+        var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
+        Assert.Equal(UISpriteKey.GetSpriteResource(ResourceType.Money, "Gold"), UISpriteKey.GetSpriteResource(gold));
+        Assert.Equal("sprite-ui-hero-big-icon-7", UISpriteKey.GetSpriteHeroBigIcon(HeroType.Hero7));
     }
 }

@@ -6,8 +6,9 @@ using Bulwark.Engine.Entities.Jobs;
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>A fixed-length array with an owner-chosen lifetime. Temp and TempJob arrays come from a shared pool and
-/// go back on dispose; Persistent and WorldUpdate arrays are plain arrays (a WorldUpdate array needs no dispose:
-/// the collector takes it once the update's users drop it).</summary>
+/// go back on dispose. A WorldUpdate array belongs to the world update under way and goes back when the world
+/// starts its next update (disposing it by hand does nothing); it must not be used after that. Persistent arrays
+/// are plain arrays.</summary>
 public struct NativeArray<T> : IDisposable, IEnumerable<T> where T : struct
 {
     private T[]? _array;
@@ -20,7 +21,12 @@ public struct NativeArray<T> : IDisposable, IEnumerable<T> where T : struct
         if (allocator == Allocator.Invalid) throw new ArgumentException("An array needs an allocator.", nameof(allocator));
         _length = length;
         _pooled = allocator is Allocator.Temp or Allocator.TempJob;
-        if (_pooled)
+        if (allocator == Allocator.WorldUpdate && WorldUpdateAllocator.Current is { } update)
+        {
+            _array = PooledArrayLease<T>.Rent(length, update);
+            if (clear) Array.Clear(_array, 0, length);
+        }
+        else if (_pooled)
         {
             _array = ArrayPool<T>.Shared.Rent(Math.Max(length, 1));
             if (clear) Array.Clear(_array, 0, length);

@@ -73,8 +73,9 @@ public abstract class BaseUnlimitedScroller
 
     public abstract void JumpTo(uint index, JumpToMethod method);
 
-    protected float StepX => cellX + spacingX;
-    protected float StepY => cellY + spacingY;
+    /// <summary>Distance from one column (row) to the next.</summary>
+    public float StepX => cellX + spacingX;
+    public float StepY => cellY + spacingY;
     protected int TotalCount => totalCount;
 
     protected static int Clamp(int v, int n) => v < 0 ? 0 : Math.Min(v, n - 1);

@@ -64,5 +64,16 @@ public sealed class Theme
         return brush;
     }
 
+    private readonly Dictionary<Color, IBrush> _chipBrushes = new();
+
+    /// <summary>A dark chip with a frame of the given colour.</summary>
+    public IBrush ChipBrush(Color frame)
+    {
+        if (_chipBrushes.TryGetValue(frame, out var brush)) return brush;
+        brush = _device is null ? new SolidBrush(Palette.ChipFill) : NinePatchFactory.RoundedPanel(_device, radius: 36, border: 4, Palette.ChipFill, frame);
+        _chipBrushes[frame] = brush;
+        return brush;
+    }
+
     public Thickness PanelPadding => new(48, 40, 48, 40);
 }

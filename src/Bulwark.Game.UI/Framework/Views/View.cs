@@ -30,7 +30,13 @@ public abstract class View : ObservableObject
     public UIContext Context { get; internal set; } = null!;
 
     /// <summary>0 hidden, 1 fully shown; the widget layer fades by it during transitions.</summary>
-    public float Visibility { get; internal set; }
+    public float Visibility
+    {
+        get => _visibility;
+        internal set => SetProperty(ref _visibility, value);
+    }
+
+    private float _visibility;
 
     /// <summary>The container that holds the view.</summary>
     public Containers.ViewContainer? Container { get; internal set; }

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -27,7 +28,7 @@ public sealed partial class ConfirmActionModal : Modal
     private Action? _cancelAction;
 
     /// <summary>The argument: texts already localised, actions that may be absent, optional rewards to show.</summary>
-    public sealed record Data(string Content, string? TitleKey, Action? ConfirmAction, Action? CancelAction, IEnumerable<RewardItem>? Rewards);
+    public sealed record Data(string Content, string? TitleKey, Action? ConfirmAction, Action? CancelAction, IEnumerable<ItemData>? Rewards);
 
     public ControlContainer? RewardControls { get; private set; }
 

@@ -1,4 +1,5 @@
 using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
 
@@ -36,7 +37,7 @@ public sealed partial class ConfirmBuyActionModal : Modal
         Title = data.title;
         Description = data.description;
         Value = data.cost?.Amount ?? 0;
-        IconKey = data.cost?.IconKey ?? "";
+        IconKey = data.cost is { } cost ? UISpriteKey.GetSpriteResource(cost.ResourceType, cost.ItemType) : "";
         _confirmAction = data.confirmAction;
         _cancelAction = data.cancelAction;
     }

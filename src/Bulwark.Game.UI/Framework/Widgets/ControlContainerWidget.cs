@@ -9,13 +9,17 @@ public sealed class ControlContainerWidget : Panel
 {
     private readonly ControlContainer _container;
     private readonly Theme _theme;
-    private readonly StackPanel _stack;
+    private readonly Container _stack;
+    private readonly int _columns;
 
-    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24)
+    /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
+    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0)
     {
+        _columns = columns;
         _container = container;
         _theme = theme;
-        _stack = vertical ? new VerticalStackPanel { Spacing = spacing } : new HorizontalStackPanel { Spacing = spacing };
+        _stack = columns > 0 ? new Grid { ColumnSpacing = spacing, RowSpacing = spacing }
+            : vertical ? new VerticalStackPanel { Spacing = spacing } : new HorizontalStackPanel { Spacing = spacing };
         _stack.HorizontalAlignment = HorizontalAlignment.Center;
         HorizontalAlignment = HorizontalAlignment.Center;
         Widgets.Add(_stack);
@@ -26,6 +30,17 @@ public sealed class ControlContainerWidget : Panel
     private void Rebuild()
     {
         _stack.Widgets.Clear();
-        foreach (var control in _container.Controls) _stack.Widgets.Add(control.GetWidget(_theme));
+        var i = 0;
+        foreach (var control in _container.Controls)
+        {
+            var widget = control.GetWidget(_theme);
+            if (_columns > 0)
+            {
+                Grid.SetColumn(widget, i % _columns);
+                Grid.SetRow(widget, i / _columns);
+            }
+            _stack.Widgets.Add(widget);
+            i++;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Enums;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -19,9 +20,9 @@ public sealed partial class MoneyDisplayHeaderControl : View
 
     private Data? _data;
 
-    public sealed record Data(string MoneyType, Func<long> Amount, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Action? GoToShop);
 
-    public string MoneyType => _data?.MoneyType ?? "";
+    public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
@@ -32,13 +33,13 @@ public sealed partial class MoneyDisplayHeaderControl : View
     }
 
     /// <summary>A resource changed; only this money's own changes count.</summary>
-    public void OnUpdatedResource(string moneyType, double newTotal)
+    public void OnUpdatedResource(Bulwark.Data.Database.Ids.ResourceId resourceId, double newTotal)
     {
-        if (moneyType == MoneyType) Value = newTotal;
+        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal;
     }
 
     /// <summary>A tab was entered and lists the currencies it wants.</summary>
-    public void OnChangeDisplay(IReadOnlyCollection<string> displayedMoneyTypes) => CanDisplay = displayedMoneyTypes.Contains(MoneyType);
+    public void OnChangeDisplay(IReadOnlyCollection<MoneyType> displayedMoneyTypes) => CanDisplay = displayedMoneyTypes.Contains(MoneyType);
 
     private RelayCommand? _onClickResourceCommand;
 

@@ -1,5 +1,7 @@
 using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Foundation.Timers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -8,7 +10,7 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Framework.Widgets;
 
 /// <summary>A regenerating currency as amount over limit, with the time left to its next unit.</summary>
-public sealed partial class MoneyDisplayWithCountdownControl : View, ICountdownControl
+public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerControl
 {
     [ObservableProperty]
     private bool _canDisplayCountdown;
@@ -30,7 +32,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ICountdownC
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
     /// <param name="Timer">Its countdown, when one is registered.</param>
     /// <param name="GoToShop">Opens the shop where it is sold.</param>
-    public sealed record Data(string MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);

@@ -1,12 +1,14 @@
+using Bulwark.Foundation.Timers;
+
 namespace Bulwark.UI.Framework.Widgets;
 
 /// <summary>
 /// The countdown of one regenerating resource. Each expiry runs the regeneration step (grant the whole intervals
 /// passed), saves, and tells its displays; every tick passes the remaining time to them.
 /// </summary>
-public sealed class RegenResourceTimer
+public sealed class RegenResourceTimer : ITimerControlList
 {
-    private readonly List<ICountdownControl> _controls = new();
+    private readonly List<ITimerControl> _controls = new();
     private readonly Func<double> _regenerate;
     private readonly Action? _save;
     private TimeSpan _remainTime;
@@ -25,7 +27,7 @@ public sealed class RegenResourceTimer
         RemainTime = interval - TimeSpan.FromSeconds(spent);
     }
 
-    public IReadOnlyList<ICountdownControl> Controls => _controls;
+    public IReadOnlyList<ITimerControl> Controls => _controls;
 
     public TimeSpan Interval { get; }
 
@@ -41,9 +43,9 @@ public sealed class RegenResourceTimer
         }
     }
 
-    public void Add(ICountdownControl control) => _controls.Add(control);
+    public void Add(ITimerControl control) => _controls.Add(control);
 
-    public void Remove(ICountdownControl control) => _controls.Remove(control);
+    public void Remove(ITimerControl control) => _controls.Remove(control);
 
     public void OnTimeZero()
     {
@@ -52,7 +54,10 @@ public sealed class RegenResourceTimer
         foreach (var control in _controls.ToArray()) control.OnTimeZero();
     }
 
-    /// <summary>One frame of the world timer: lowers the time by the unscaled frame time; at most one expiry.</summary>
+    /// <summary>
+    /// One frame as the world timer ticks its countdowns: lowers the time by the unscaled frame time, at most one
+    /// expiry. For hosts that run the countdown without the world timer (the gallery, tests).
+    /// </summary>
     public void Tick(TimeSpan unscaledDelta)
     {
         RemainTime -= unscaledDelta;

@@ -1,4 +1,6 @@
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -21,13 +23,12 @@ public sealed partial class ResourceInfoModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var item = args.Arg<RewardItem>();
-        var slash = item.ResourceKey.LastIndexOf('/');
-        var itemName = (slash >= 0 ? item.ResourceKey[(slash + 1)..] : item.ResourceKey).SnakeCase();
-        ResourceNameKey = itemName;
-        ResourceDescriptionKey = itemName + "_description";
+        var id = args.Arg<ResourceId>();
+        var itemType = id.GetItemType();
+        ResourceNameKey = L10nKeys.GetResourceName(itemType).Value;
+        ResourceDescriptionKey = L10nKeys.GetResourceDescription(itemType).Value;
         Icon = new ControlContainer("Icon", Context);
-        await Icon.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD), new object[] { item with { Amount = 0, Star = 0 } });
+        await Icon.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD), new object[] { new ItemData(id, 0, 0) });
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args) => Icon.Cleanup(args);

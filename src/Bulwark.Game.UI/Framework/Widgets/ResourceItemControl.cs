@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -20,23 +21,22 @@ public sealed partial class ResourceItemControl : View
     [ObservableProperty]
     private string _backgroundKey = "";
 
-    public sealed record Data(RewardItem ItemData, long Bonus);
+    public sealed record Data(ItemData itemData, long bonus);
 
-    public RewardItem? Item { get; private set; }
+    public ItemData? Item { get; private set; }
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        var data = args.Arg<Data>();
-        Item = data.ItemData;
-        RewardValue = (int)Item.Amount;
-        IconKey = Item.IconKey;
-        BackgroundKey = Item.BackgroundKey;
+        Item = args.Arg<Data>().itemData;
+        RewardValue = Item.Amount;
+        IconKey = UISpriteKey.GetSpriteResourceIconKey(Item.ResourceId);
+        BackgroundKey = UISpriteKey.GetSpriteResourceBackground(Item.ResourceType, Item.Star);
         DisplayValue = RewardValue != 0;
         return Task.CompletedTask;
     }
 
     [RelayCommand]
-    private void OpenInfoModal() => Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item! }));
+    private void OpenInfoModal() => Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceItem(this, theme);
 }

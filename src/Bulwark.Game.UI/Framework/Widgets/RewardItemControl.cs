@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -17,13 +18,13 @@ public sealed partial class RewardItemControl : View
     [ObservableProperty]
     private bool _displayValue;
 
-    public RewardItem? Item { get; private set; }
+    public ItemData? Item { get; private set; }
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        Item = args.Arg<RewardItem>();
-        RewardValue = (int)Item.Amount;
-        IconKey = Item.IconKey;
+        Item = args.Arg<ItemData>();
+        RewardValue = Item.Amount;
+        IconKey = UISpriteKey.GetSpriteResource(Item.ResourceType, Item.ItemType);
         DisplayValue = RewardValue != 0;
         return Task.CompletedTask;
     }
@@ -32,7 +33,7 @@ public sealed partial class RewardItemControl : View
     private void OpenInfoModal()
     {
         PlaySound(UISound.Click);
-        Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item! }));
+        Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.RewardItem(this, theme);

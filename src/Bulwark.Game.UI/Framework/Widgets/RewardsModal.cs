@@ -1,3 +1,5 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -8,21 +10,22 @@ namespace Bulwark.UI.Framework.Widgets;
 /// <summary>The rewards received: each shown item in list order, one after the other ("ui-modal-rewards").</summary>
 public sealed partial class RewardsModal : Modal
 {
-    public sealed record Data(IReadOnlyList<RewardItem>? Rewards)
+    /// <summary>The rewards in the order they are shown; the record refers to the caller's sequence.</summary>
+    public sealed record Data(IEnumerable<ItemData>? Rewards)
     {
-        public Data(IEnumerable<RewardItem> rewards) : this(rewards as IReadOnlyList<RewardItem> ?? rewards.ToList())
+        public Data(ItemData[] rewards) : this((IEnumerable<ItemData>)rewards)
         {
         }
     }
 
     public ControlContainer Rewards { get; private set; } = null!;
 
-    /// <summary>The control key an item is shown with, or null when the modal skips it.</summary>
-    public static string? ControlKeyOf(RewardItem item) => item.Kind switch
+    /// <summary>The control key and argument an item is shown with; null for the types the modal skips.</summary>
+    public static (string Key, object Arg)? ControlOf(ItemData item) => item.ResourceId.ResourceType switch
     {
-        RewardItemKind.Reward => UIPrefabKey.CONTROL_REWARD,
-        RewardItemKind.Hero => UIPrefabKey.CONTROL_RESOURCE_HERO,
-        RewardItemKind.Equipment => UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT,
+        ResourceType.Money or ResourceType.Misc => (UIPrefabKey.CONTROL_REWARD, item),
+        ResourceType.Hero => (UIPrefabKey.CONTROL_RESOURCE_HERO, new HeroResourceData(item, null)),
+        ResourceType.Equipment => (UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, new EquipmentResourceData(item, false, null)),
         _ => null,
     };
 
@@ -34,9 +37,8 @@ public sealed partial class RewardsModal : Modal
         if (data?.Rewards is not { } rewards) return;
         foreach (var item in rewards)
         {
-            if (ControlKeyOf(item) is not { } key) continue;
-            object arg = item.Kind == RewardItemKind.Reward ? item : new ResourceItemControl.Data(item, 0);
-            await Rewards.Show(new ViewOptions(key, PlayAnimation: false, LoadAsync: true), new[] { arg });
+            if (ControlOf(item) is not { } control) continue;
+            await Rewards.Show(new ViewOptions(control.Key, PlayAnimation: false, LoadAsync: true), new[] { control.Arg });
         }
     }
 

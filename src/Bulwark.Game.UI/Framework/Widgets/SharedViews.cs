@@ -25,8 +25,8 @@ public static class SharedViews
         registry.Register<ResourceInfoModal>(UIPrefabKey.MODAL_RESOURCE_INFO);
         registry.Register<RewardItemControl>(UIPrefabKey.CONTROL_REWARD);
         registry.Register<ResourceItemControl>(UIPrefabKey.CONTROL_REWARD_2);
-        // Until the hero and equipment cards exist, both show as a resource tile on their star background.
-        registry.Register<ResourceItemControl>(UIPrefabKey.CONTROL_RESOURCE_HERO);
-        registry.Register<ResourceItemControl>(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT);
+        registry.Register<MoneyResourceControl>(UIPrefabKey.CONTROL_RESOURCE_MONEY);
+        registry.Register<HeroResourceControl>(UIPrefabKey.CONTROL_RESOURCE_HERO);
+        registry.Register<EquipmentResourceControl>(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT);
     }
 }

@@ -6,6 +6,7 @@ using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
+using Bulwark.Data.Database;
 
 namespace Bulwark.UI.Framework.Widgets;
 
@@ -102,7 +103,7 @@ public static class WidgetFactory
         Keep(title, new PropertyBinding(view, nameof(ConfirmActionModal.CanShowTitle), v => title.Visible = v is true));
         panel.Widgets.Add(title);
         panel.Widgets.Add(BoundText(view, nameof(ConfirmActionModal.Content), theme, TypeScale.Body, Palette.Text));
-        if (view.RewardControls is { } rewards) panel.Widgets.Add(new ControlContainerWidget(rewards, theme, vertical: false));
+        if (view.RewardControls is { } rewards) panel.Widgets.Add(new ControlContainerWidget(rewards, theme, vertical: false, columns: 4));
         var buttons = new HorizontalStackPanel { Spacing = 48, HorizontalAlignment = HorizontalAlignment.Center };
         buttons.Widgets.Add(Button(theme, Caption(view, "cancel", "Cancel"), Palette.Cancel, view.CancelCommand, 340));
         buttons.Widgets.Add(Button(theme, Caption(view, "confirm", "Confirm"), Palette.Confirm, view.ConfirmCommand, 340));
@@ -118,7 +119,7 @@ public static class WidgetFactory
         var price = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
         price.Widgets.Add(Icon(theme, view.IconKey, 72));
         price.Widgets.Add(BoundText(view, nameof(ConfirmBuyActionModal.Value), theme, TypeScale.Heading, Palette.Text,
-            v => v is double d ? ((long)d).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : v));
+            v => v is double d ? d.GetFormatNumber() : v));
         panel.Widgets.Add(price);
         var buttons = new HorizontalStackPanel { Spacing = 48, HorizontalAlignment = HorizontalAlignment.Center };
         buttons.Widgets.Add(Button(theme, Caption(view, "cancel", "Cancel"), Palette.Cancel, view.CancelCommand, 340));
@@ -164,26 +165,41 @@ public static class WidgetFactory
         return FadeWith(view, panel);
     }
 
-    public static Widget RewardItem(RewardItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, RewardItemBackground(view.Item),
+    public static Widget RewardItem(RewardItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
         nameof(RewardItemControl.RewardValue), nameof(RewardItemControl.DisplayValue), view.OpenInfoModalCommand);
 
-    public static Widget ResourceItem(ResourceItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.BackgroundKey,
+    public static Widget MoneyResource(MoneyResourceControl view, Theme theme) => ItemTile(view, theme, view.IconKey, 0,
+        nameof(MoneyResourceControl.Number), nameof(MoneyResourceControl.Number), view.OpenInfoCommand);
+
+    public static Widget HeroResource(HeroResourceControl view, Theme theme)
+    {
+        var tile = ItemTile(view, theme, view.HeroIconKey, view.Star, null, null, null);
+        return tile;
+    }
+
+    public static Widget EquipmentResource(EquipmentResourceControl view, Theme theme) =>
+        ItemTile(view, theme, view.EquipmentIconKey, view.Star, null, null, view.OpenEquipmentInfoCommand);
+
+    public static Widget ResourceItem(ResourceItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
         nameof(ResourceItemControl.RewardValue), nameof(ResourceItemControl.DisplayValue), view.OpenInfoModalCommand);
 
-    private static string RewardItemBackground(RewardItem? item) => item?.BackgroundKey ?? Widgets.RewardItem.DefaultBackgroundKey;
-
-    private static Widget ItemTile(View view, Theme theme, string iconKey, string backgroundKey, string valueProperty, string displayProperty, System.Windows.Input.ICommand open)
+    // The tile's frame takes the rarity colour of its star grade (the gold frame below two stars).
+    private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
-        var tile = new Button { Width = 180, Height = 200, Background = theme.Chip, HorizontalAlignment = HorizontalAlignment.Center };
+        var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
+        var tile = new Button { Width = 180, Height = 200, Background = theme.ChipBrush(frame), HorizontalAlignment = HorizontalAlignment.Center };
         var stack = new VerticalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         stack.Widgets.Add(Icon(theme, iconKey, 120));
-        var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
-            v => v is int n ? "x" + ((long)n).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : v);
-        Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true));
-        stack.Widgets.Add(amount);
+        if (valueProperty is not null && displayProperty is not null)
+        {
+            var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
+                v => v is int n ? "x" + ((long)n).GetFormatNumber() : v);
+            Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
+            stack.Widgets.Add(amount);
+        }
+        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
         tile.Content = stack;
-        tile.Tag = backgroundKey;
-        tile.Click += (_, _) => open.Execute(null);
+        if (open is not null) tile.Click += (_, _) => open.Execute(null);
         return FadeWith(view, tile);
     }
 
@@ -191,7 +207,7 @@ public static class WidgetFactory
     {
         var panel = ModalPanel(theme);
         panel.Widgets.Add(Text(theme, TypeScale.Title, Palette.Accent, Caption(view, "rewards_received", "Rewards")));
-        var grid = new ControlContainerWidget(view.Rewards, theme, vertical: false, spacing: 20);
+        var grid = new ControlContainerWidget(view.Rewards, theme, vertical: false, spacing: 20, columns: 4);
         panel.Widgets.Add(grid);
         panel.Widgets.Add(Button(theme, Caption(view, "ok", "OK"), Palette.Confirm, view.CloseModalCommand));
         return FadeWith(view, panel);
@@ -278,8 +294,7 @@ public static class WidgetFactory
     /// <summary>Follows the view's transition by the widget's opacity.</summary>
     private static Widget FadeWith(View view, Widget widget)
     {
-        widget.Opacity = view.Visibility;
-        widget.Tag ??= view;
+        Keep(widget, new PropertyBinding(view, nameof(View.Visibility), v => widget.Opacity = v is float f ? f : 1f));
         return widget;
     }
 

@@ -50,7 +50,7 @@ public sealed class InitializationBattleSuperSystem : BattleSuperSystem
         GetOrCreateAndAddSystem<DespawnSpritePresenterSystem>();
         GetOrCreateAndAddSystem<DespawnFloatingTextPresenterSystem>();
         GetOrCreateAndAddSystem<DespawnParticlePresenterSystem>();
-        GetOrCreateAndAddSystem<DestroyProcessedStatCommandSystem>();
+        GetOrCreateAndAddUnmanagedSystem<DestroyProcessedStatCommandSystem>();
         GetOrCreateAndAddSystem<DestroyEntitySystem>();
     }
 }

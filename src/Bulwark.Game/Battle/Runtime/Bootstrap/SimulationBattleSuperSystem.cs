@@ -78,7 +78,7 @@ public sealed class SimulationBattleSuperSystem : BattleSuperSystem
         GetOrCreateAndAddSystem<ProcessSkillDamageReportSystem>();
         GetOrCreateAndAddSystem<ProcessEffectDamageReportSystem>();
         GetOrCreateAndAddSystem<ProcessChainedDamageReportSystem>();
-        GetOrCreateAndAddSystem<ProcessStatCommandSystem>();
+        GetOrCreateAndAddUnmanagedSystem<ProcessStatCommandSystem>();
         GetOrCreateAndAddSystem<TweenLocalScaleSystem>();
         GetOrCreateAndAddSystem<TweenLocalPositionSystem>();
         GetOrCreateAndAddSystem<TweenAlphaSystem>();

@@ -1,9 +1,18 @@
+using Bulwark.Battle.Model.Tags;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Lifecycle;
 
-/// <summary>Keeps its place in the battle order until its work is written.</summary>
+/// <summary>Ends the first frame of every entity whose post-initialisation commands are done.</summary>
 public sealed class ConsumeNeedsInitTagSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _query = null!;
+
+    protected override void OnCreate()
+    {
+        _query = new EntityQueryBuilder().WithAll<NeedsInitTag>().WithNone<NeedsPostInitTag>().Build(this);
+        RequireForUpdate(_query);
+    }
+
+    protected override void OnUpdate() => EntityManager.RemoveComponent<NeedsInitTag>(_query);
 }

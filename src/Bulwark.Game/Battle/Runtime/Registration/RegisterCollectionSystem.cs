@@ -1,9 +1,38 @@
+using Bulwark.Battle.Model.Combat;
+using Bulwark.Battle.Model.Effects;
+using Bulwark.Battle.Model.Enemies;
+using Bulwark.Battle.Model.Heroes;
+using Bulwark.Battle.Model.Stages;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Registration;
 
-/// <summary>Keeps its place in the battle order until its work is written.</summary>
+/// <summary>Puts the battle's persistent queues and sets on the blackboard when the world is made; a stage only
+/// empties them, the world disposes them.</summary>
 public sealed class RegisterCollectionSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    protected override void OnCreate() => Register(World.Blackboard);
+
+    /// <summary>Adds every queue empty, in creation order, replacing (and disposing) any earlier one.</summary>
+    public static void Register(Blackboard blackboard)
+    {
+        blackboard.AddOrSetAndDisposeOld(FortressSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(FortressHealQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(HeroSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EnemySpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(HeroBulletSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EnemyBulletSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(HeroDamageReportQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EnemyDamageReportQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(KilledEnemyQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(KilledEnemyResultQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(KilledEnemySet.Create());
+        blackboard.AddOrSetAndDisposeOld(SkillDamageReportQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EffectDamageReportQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(ChainedDamageReportQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EffectDamagingSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(EffectModifyingSpawnQueue.Create());
+    }
+
+    protected override void OnUpdate() => Enabled = false;
 }

@@ -1,0 +1,176 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.UI.Framework.Gallery;
+
+/// <summary>
+/// A debug screen that opens each shared widget with sample data, so each can be seen and tried before the screens
+/// that use it exist. The money header on top counts a sample stamina refill down.
+/// </summary>
+public sealed partial class GalleryScreen : View
+{
+    public const string Key = "ui-screen-gallery";
+
+    private readonly SampleWallet _wallet = new();
+    private CancellationTokenSource? _ticking;
+
+    /// <summary>The sample names, in the order of the buttons.</summary>
+    public static readonly IReadOnlyList<string> Samples =
+    [
+        "toast", "confirm", "confirm-rewards", "confirm-buy", "text-info", "rate-app", "not-enough", "pass-stage",
+        "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller",
+    ];
+
+    public ControlContainer Header { get; private set; } = null!;
+
+    public RegenResourceTimer StaminaTimer { get; private set; } = null!;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        Header = new ControlContainer("Header", Context);
+        StaminaTimer = new RegenResourceTimer(TimeSpan.FromSeconds(SampleWallet.StaminaInterval), _wallet.RegenerateStamina, null);
+        var shop = () => Toast("The shop opens here");
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold, shop) });
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem, shop) });
+        await Header.Show(new ViewOptions("ui-control-money-countdown", false, false),
+            new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer, shop) });
+        foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
+    }
+
+    public override void DidEnter()
+    {
+        Publish(UIMessage.Activity.HideLoading(true));
+        _ticking = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
+        _ = TickStamina(_ticking.Token);
+    }
+
+    public override void DidExit() => _ticking?.Cancel();
+
+    public override Task Cleanup(ReadOnlyMemory<object> args) => Header.Cleanup(args);
+
+    // Stands in for the world timer, which ticks registered countdowns in real time.
+    private async Task TickStamina(CancellationToken token)
+    {
+        try
+        {
+            while (!token.IsCancellationRequested)
+            {
+                await Context.Frames.NextFrame(token);
+                StaminaTimer.Tick(TimeSpan.FromSeconds(Context.Frames.Time.UnscaledDeltaTime));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    private void Toast(string text) => Publish(new ShowToastMessage(text, 2f));
+
+    /// <summary>Opens one sample by name (see <see cref="Samples"/>); false for an unknown name.</summary>
+    public bool Open(string sample)
+    {
+        switch (sample)
+        {
+            case "toast":
+                Toast("Saved to the cloud");
+                Publish(new ShowToastMessage("Stage 1-5 cleared!", 3f));
+                return true;
+            case "confirm":
+                Publish(UIMessage.Modal.ShowConfirmActions(new object[]
+                {
+                    new ConfirmActionModal.Data("Sell Aria, level 12, for 1,200 gold?", "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
+                }));
+                return true;
+            case "confirm-rewards":
+                Publish(UIMessage.Modal.ShowConfirmRewardsActions(true, true, new object[]
+                {
+                    new ConfirmActionModal.Data("Selling these three heroes gives:", "Sell heroes", () => Toast("Sold"), null, SampleWallet.SaleRewards),
+                }));
+                return true;
+            case "confirm-buy":
+                Publish(UIMessage.Modal.ShowConfirmBuyActions(true, true, new object[]
+                {
+                    new ConfirmBuyActionModalData
+                    {
+                        title = "More hero slots", description = "Add 5 slots to your hero roster.", cost = SampleWallet.Money(MoneyType.Gem, 150),
+                        confirmAction = () => { Publish(new HideModalMessage(false)); Toast("Bought"); },
+                        cancelAction = () => Publish(new HideModalMessage(false)),
+                    },
+                }));
+                return true;
+            case "text-info":
+                Publish(UIMessage.Modal.ShowTextInfo(true, true, new object[] { new TextInfoModal.Data("Proficiency", "Each time you cast a skill it gains proficiency. At full proficiency its cooldown drops by a fifth.") }));
+                return true;
+            case "rate-app":
+                Publish(UIMessage.Modal.ShowRateApp(true, true));
+                return true;
+            case "not-enough":
+                Publish(UIMessage.Modal.ShowWarningNotEnoughResource(true, true));
+                return true;
+            case "pass-stage":
+                Publish(UIMessage.Modal.ShowWarningPassStage(true, true, new object[] { "Clear campaign stage 2-10 to open the demon hunt." }));
+                return true;
+            case "rewards":
+                Publish(UIMessage.Modal.ShowRewardsReceived(true, true, new object[] { new RewardsModal.Data(SampleWallet.Rewards) }));
+                return true;
+            case "resource-info":
+                Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { new ResourceId(ResourceType.Money, MoneyType.Gem) }));
+                return true;
+            case "dim-loading":
+                Publish(UIMessage.Activity.ShowDimLoading(true));
+                _ = HideLater(UIMessage.Activity.HideDimLoading(true), 3f);
+                return true;
+            case "loading":
+                Publish(UIMessage.Activity.ShowLoading(true));
+                _ = HideLater(UIMessage.Activity.HideLoading(true), 3f);
+                return true;
+            case "force-update":
+                Publish(UIMessage.Activity.ShowForceUpdate(true));
+                _ = HideLater(new HideActivityMessage(UIPrefabKey.ACTIVITY_FORCE_UPDATE, true), 4f);
+                return true;
+            case "scroller":
+                Publish(new ShowModalMessage(ScrollerSampleModal.Key, true, true, ReadOnlyMemory<object>.Empty));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // The gallery closes the covers it opened so that the other samples stay reachable.
+    private async Task HideLater<T>(T message, float seconds) where T : Bulwark.Foundation.Messaging.IMessage
+    {
+        await Context.Frames.Delay(seconds, unscaled: true, Lifetime);
+        Publish(message);
+    }
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var page = new Panel { Background = theme.Fill(Palette.Background) };
+        var column = new VerticalStackPanel { Spacing = 28, Padding = new Thickness(40, 40, 40, 40) };
+        column.Widgets.Add(new ControlContainerWidget(Header, theme, vertical: false, spacing: 20) { HorizontalAlignment = HorizontalAlignment.Center });
+        column.Widgets.Add(WidgetFactory.Text(theme, TypeScale.Display, Palette.Accent, "Widget gallery"));
+        column.Widgets.Add(WidgetFactory.Text(theme, TypeScale.Caption, Palette.TextMuted, "Each button opens one shared widget with sample data."));
+        var grid = new Grid { ColumnSpacing = 28, RowSpacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        for (var i = 0; i < Samples.Count; i++)
+        {
+            var name = Samples[i];
+            var button = WidgetFactory.Button(theme, name, Palette.Neutral, new RelayCommand(() => Open(name)), 470);
+            Grid.SetColumn(button, i % 2);
+            Grid.SetRow(button, i / 2);
+            grid.Widgets.Add(button);
+        }
+        column.Widgets.Add(grid);
+        page.Widgets.Add(column);
+        return page;
+    }
+}

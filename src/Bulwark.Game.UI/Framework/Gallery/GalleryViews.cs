@@ -1,0 +1,16 @@
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+
+namespace Bulwark.UI.Framework.Gallery;
+
+public static class GalleryViews
+{
+    /// <summary>Registers the gallery screen and its sample views.</summary>
+    public static void Register(ViewRegistry registry)
+    {
+        registry.Register<GalleryScreen>(GalleryScreen.Key);
+        registry.Register<ScrollerSampleModal>(ScrollerSampleModal.Key);
+        registry.Register<MoneyDisplayHeaderControl>("ui-control-money-header");
+        registry.Register<MoneyDisplayWithCountdownControl>("ui-control-money-countdown");
+    }
+}

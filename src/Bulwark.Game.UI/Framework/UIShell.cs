@@ -1,0 +1,46 @@
+using Bulwark.Engine;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+
+namespace Bulwark.UI.Framework;
+
+/// <summary>
+/// The UI of one run: context, registry (with the shared widgets), the four containers and the launcher, driven in
+/// the frame's UI phase. The host feeds the back key; screens register their views in <see cref="Registry"/>.
+/// </summary>
+public sealed class UIShell
+{
+    private bool _backPressed;
+
+    public UIShell(EngineRuntime runtime, MessageHub? hub = null)
+    {
+        Registry = new ViewRegistry();
+        SharedViews.Register(Registry);
+        Context = new UIContext(runtime.Frames, hub ?? WorldMessenger.Instance, Registry, runtime.Log,
+            (key, args) => runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args));
+        Containers = UIContainers.CreateDefault(Context);
+        Launcher = new WorldUILauncher(Context, Containers);
+        runtime.Loop.Add(FramePhase.UI, _ =>
+        {
+            var back = _backPressed;
+            _backPressed = false;
+            Launcher.ManagedUpdate(back);
+        });
+    }
+
+    public ViewRegistry Registry { get; }
+
+    public UIContext Context { get; }
+
+    public UIContainers Containers { get; }
+
+    public WorldUILauncher Launcher { get; }
+
+    /// <summary>Starts the launcher (finds the containers, shows the loading cover and the toast layer).</summary>
+    public void Start() => Launcher.OnAddedToManager();
+
+    /// <summary>The back key (Escape) went down; the launcher acts on it in this frame's UI phase.</summary>
+    public void PressBack() => _backPressed = true;
+}

@@ -1,0 +1,102 @@
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Microsoft.Xna.Framework;
+using Myra;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.UI.Framework;
+
+/// <summary>
+/// Draws the containers' views with Myra into the host's canvas: screens, then modals over their backdrops, then
+/// activities, then toasts. Only the top screen and the top modal take input. The host calls <see cref="Draw"/>
+/// with the canvas as render target and gives the pointer in canvas coordinates.
+/// </summary>
+public sealed class ViewLayer
+{
+    private readonly UIContainers _containers;
+    private readonly Theme _theme;
+    private readonly Desktop _desktop;
+    private readonly Panel _root;
+    private readonly Dictionary<View, Widget> _shown = new();
+    private bool _dirty = true;
+    private Point? _pointer;
+    private bool _pointerDown;
+
+    public ViewLayer(Game game, UIContainers containers, Theme theme, int canvasWidth, int canvasHeight)
+    {
+        _containers = containers;
+        _theme = theme;
+        MyraEnvironment.Game = game;
+        MyraEnvironment.MouseInfoGetter = () => new MouseInfo
+        {
+            Position = _pointer ?? new Point(-10000, -10000),
+            IsLeftButtonDown = _pointer.HasValue && _pointerDown,
+        };
+        _root = new Panel { Width = canvasWidth, Height = canvasHeight };
+        _desktop = new Desktop { Root = _root };
+        _desktop.BoundsFetcher = () => new Rectangle(0, 0, canvasWidth, canvasHeight);
+        foreach (var container in containers.All) container.Changed += () => _dirty = true;
+    }
+
+    /// <summary>The pointer on the canvas (null when outside it) and whether its button is down.</summary>
+    public void SetPointer(Vector2? canvasPosition, bool down)
+    {
+        _pointer = canvasPosition is { } p ? new Point((int)p.X, (int)p.Y) : null;
+        _pointerDown = down;
+    }
+
+    public void Draw()
+    {
+        if (_dirty) Rebuild();
+        foreach (var (view, widget) in _shown) widget.Opacity = view.Visibility;
+        _desktop.Render();
+    }
+
+    private void Rebuild()
+    {
+        _dirty = false;
+        _root.Widgets.Clear();
+        _shown.Clear();
+        foreach (var container in _containers.All)
+        {
+            switch (container)
+            {
+                case ScreenContainer screens:
+                    var list = screens.Screens;
+                    for (var i = 0; i < list.Count; i++) Add(list[i], enabled: i == list.Count - 1, stretch: true);
+                    break;
+                case ModalContainer modals:
+                    var entries = modals.Entries;
+                    for (var i = 0; i < entries.Count; i++)
+                    {
+                        var entry = entries[i];
+                        var top = i == entries.Count - 1;
+                        var backdrop = new Panel { Background = new SolidBrush(new Color(0f, 0f, 0f, entry.BackdropAlpha)), Enabled = top };
+                        if (top && entry.CloseOnBackdropTap) backdrop.TouchDown += (_, _) => _ = modals.Pop(entry.View, playAnimation: true);
+                        _root.Widgets.Add(backdrop);
+                        Add(entry.View, enabled: top, stretch: false);
+                    }
+                    break;
+                case ActivityContainer activities:
+                    foreach (var view in activities.Activities) Add(view, enabled: true, stretch: true);
+                    break;
+            }
+        }
+    }
+
+    private void Add(View view, bool enabled, bool stretch)
+    {
+        var widget = view.GetWidget(_theme);
+        if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+        widget.Enabled = enabled;
+        if (stretch && widget.Width is null && widget.Height is null)
+        {
+            widget.HorizontalAlignment = HorizontalAlignment.Stretch;
+            widget.VerticalAlignment = VerticalAlignment.Stretch;
+        }
+        _root.Widgets.Add(widget);
+        _shown[view] = widget;
+    }
+}

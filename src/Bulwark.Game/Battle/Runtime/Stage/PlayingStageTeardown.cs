@@ -1,0 +1,41 @@
+using Bulwark.Battle.Model.Combat;
+using Bulwark.Battle.Model.Effects;
+using Bulwark.Battle.Model.Enemies;
+using Bulwark.Battle.Model.Heroes;
+using Bulwark.Battle.Model.Ids;
+using Bulwark.Battle.Model.Stages;
+using Bulwark.Battle.Model.Tags;
+using Bulwark.Battle.Runtime.Publishing;
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Runtime.Stage;
+
+/// <summary>Leaving a stage: empties what the stage filled and marks every battle entity for destruction.</summary>
+public static class PlayingStageTeardown
+{
+    public static void Run(World world)
+    {
+        var blackboard = world.Blackboard;
+        if (blackboard.TryGet<FortressSpawnQueue>(out var fortressSpawns)) fortressSpawns.queue.Clear();
+        if (blackboard.TryGet<HeroSpawnQueue>(out var heroSpawns)) heroSpawns.queue.Clear();
+        if (blackboard.TryGet<EnemySpawnQueue>(out var enemySpawns)) enemySpawns.queue.Clear();
+        if (blackboard.TryGet<HeroBulletSpawnQueue>(out var heroBullets)) heroBullets.queue.Clear();
+        if (blackboard.TryGet<EnemyBulletSpawnQueue>(out var enemyBullets)) enemyBullets.queue.Clear();
+        if (blackboard.TryGet<EffectDamagingSpawnQueue>(out var damagingEffects)) damagingEffects.queue.Clear();
+        if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifyingEffects)) modifyingEffects.queue.Clear();
+        if (blackboard.TryGet<FortressHealQueue>(out var heals)) heals.queue.Clear();
+        ClearPlayingStageCollectionOnUpdateSystem.ClearDamageReports(blackboard);
+        if (blackboard.TryGet<KilledEnemySet>(out var killed)) killed.set.Clear();
+        // Kill records of a stage left before its result would otherwise be counted in the next stage's result.
+        if (blackboard.TryGet<KilledEnemyQueue>(out var kills)) kills.queue.Clear();
+        if (blackboard.TryGet<KilledEnemyResultQueue>(out var resultKills)) resultKills.queue.Clear();
+
+        var buffer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        using var entities = new EntityQueryBuilder().WithAll<EntityResourceId>().WithNone<NeedsInitTag, NeedsDestroyTag>()
+            .Build(world.EntityManager).ToEntityArray(Engine.Entities.Collections.Allocator.Temp);
+        foreach (var entity in entities) buffer.AddComponent<NeedsDestroyTag>(0, entity);
+
+        world.GetExistingSystemManaged<ClearPlayingStageCollectionOnStopSystem>()?.MarkTornDown();
+        world.GetExistingSystemManaged<PublishPlayingStageInfoSystem>()?.ResetCache();
+    }
+}

@@ -1,0 +1,484 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Cloud;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Data.Save.Records;
+using Bulwark.Data.Save.Storage;
+using Bulwark.Engine.Tasks;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Behaviours;
+
+namespace Bulwark.Data.Save;
+
+/// <summary>
+/// The save manager: owns the player's 26 records for the whole run, loads the stored player or makes a new one at
+/// start-up, and saves on request, when the window loses focus and when the game closes; the cloud copy is written
+/// and read only when the player asks. Its state is static, so every part of the game reaches it without a reference.
+/// </summary>
+public sealed partial class WorldGameSaveData : ManagedBehaviour
+{
+    public const string GAME_MODE_URF_ENABLED = "game_mode_urf_enabled";
+    public const string LOADED_DATA_FIRESTORE_KEY = "USER_LOADED_DATA_FIRESTORE";
+    public const string REMOTE_VERSION_KEY = "REMOTE_VERSION";
+
+    private static bool s_isFirstTimeSave = true;
+    private static bool s_isPaused;
+    private static bool s_disableSaveOnQuit;
+    private static SaveLoad? s_saveLoad;
+
+    /// <summary>The start-up has finished.</summary>
+    public static bool IsReady { get; private set; }
+
+    /// <summary>The cloud services the save talks to; none until the services set them.</summary>
+    public static IFirebaseService? Firebase { get; set; }
+
+    /// <summary>Whether the device can reach the internet.</summary>
+    public static Func<bool> CheckInternet { get; set; } = static () => true;
+
+    /// <summary>How long a new player's set-up waits for the remote configuration (unscaled seconds).</summary>
+    public static float RemoteConfigWaitSeconds { get; set; } = 5f;
+
+    /// <summary>Where the save folder is made; null for <see cref="DataSaveAPI.GetSavePath"/>.</summary>
+    public static string? SaveFolder { get; set; }
+
+    /// <summary>The record store; null until the start-up has made it.</summary>
+    public static SaveLoad? Records => s_saveLoad;
+
+    public static GameSettingsOperation? GameSettingsOperation { get; private set; }
+    public static PlayerBattlePassOperation? PlayerBattlePassOperation { get; private set; }
+    public static PlayerCampaignOperation? PlayerCampaignOperation { get; private set; }
+    public static PlayerDailyCheckinOperation? PlayerDailyCheckinOperation { get; private set; }
+    public static PlayerDailyDungeonOperation? PlayerDailyDungeonOperation { get; private set; }
+    public static PlayerDailyQuestListOperation? PlayerDailyQuestListOperation { get; private set; }
+    public static PlayerDemonHuntOperation? PlayerDemonHuntOperation { get; private set; }
+    public static PlayerEquipmentOperation? PlayerEquipmentOperation { get; private set; }
+    public static PlayerExpeditionOperation? PlayerExpeditionOperation { get; private set; }
+    public static PlayerFirstPurchaseOperation? PlayerFirstPurchaseOperation { get; private set; }
+    public static PlayerGachaHeroOperation? PlayerGachaHeroOperation { get; private set; }
+    public static PlayerHeroOperation? PlayerHeroOperation { get; private set; }
+    public static PlayerInventoryOperation? PlayerInventoryOperation { get; private set; }
+    public static PlayerLuckyWheelOperation? PlayerLuckyWheelOperation { get; private set; }
+    public static PlayerProfileOperation? PlayerProfileOperation { get; private set; }
+    public static PlayerShopAdsOperation? PlayerShopAdsOperation { get; private set; }
+    public static PlayerShopGemOperation? PlayerShopGemOperation { get; private set; }
+    public static PlayerShopNormalOperation? PlayerShopNormalOperation { get; private set; }
+    public static PlayerShopPackageOperation? PlayerShopPackageOperation { get; private set; }
+    public static PlayerSkillOperation? PlayerSkillOperation { get; private set; }
+    public static PlayerStarterPackOperation? PlayerStarterPackOperation { get; private set; }
+    public static PlayerStatisticsOperation? PlayerStatisticsOperation { get; private set; }
+    public static PlayerStoryQuestListOperation? PlayerStoryQuestListOperation { get; private set; }
+    public static PlayerTutorialOperation? PlayerTutorialOperation { get; private set; }
+    public static PlayerUrfModeOperation? PlayerUrfModeOperation { get; private set; }
+    public static PlayerWeeklyQuestListOperation? PlayerWeeklyQuestListOperation { get; private set; }
+    public static PlayerQuestOperation? PlayerQuestOperation { get; private set; }
+
+    protected internal override void OnAddedToManager()
+    {
+        s_isFirstTimeSave = true;
+        s_disableSaveOnQuit = false;
+        s_isPaused = false;
+        IsReady = false;
+        Initialize().Forget(what: "save start-up");
+    }
+
+    /// <summary>
+    /// The start-up: waits for the database, makes the record store and the operations, loads every record, then
+    /// adopts the stored player or makes a new one, applies the stored language and sets <see cref="IsReady"/>.
+    /// </summary>
+    public static async Task Initialize()
+    {
+        var loop = FrameLoop.Current ?? throw new InvalidOperationException("The save start-up runs on the frame loop, and there is none.");
+        await loop.WaitUntil(static () => WorldDatabase.IsLoadFinished);
+        if (!WorldDatabase.IsReady)
+        {
+            LogHelper.ErrorNoStackTrace("The save cannot start: the game database did not load");
+            return;
+        }
+
+        var localeCode = DefaultLocaleCode();
+        if (!WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk))
+            throw new InvalidOperationException("The game database has no SdkConfigDataTableAsset.");
+        var saveLoad = new SaveLoad(sdk.Config.StorageSecret, SaveFolder);
+        s_saveLoad = saveLoad;
+        saveLoad.Initialize();
+        InitializePlayerDataOperations();
+
+        await saveLoad.LoadFromDevice();
+        var profile = saveLoad.PlayerProfile;
+        if (profile.IsDataValid)
+        {
+            AdoptStoredPlayer(profile.Data!.PlayerId);
+        }
+        else if (profile.LastDeviceLoadStatus == DeviceLoadStatus.Unreadable && saveLoad.Records.Any(r => r.IsDataValid))
+        {
+            // The other records belong to a player: keep them and give only the profile a fresh record.
+            var playerId = saveLoad.Records.Select(r => r.RecordData?.PlayerId).FirstOrDefault(id => !string.IsNullOrWhiteSpace(id));
+            LogHelper.WarningFormatNoStackTrace("The profile could not be read (kept in {0}); the player's other records are kept", profile.BackupPath ?? profile.FilePath);
+            profile.NewData();
+            profile.Data!.PlayerId = playerId;
+            profile.Data.ResourceUid = HighestUsedUid(saveLoad);
+            AdoptStoredPlayer(playerId);
+        }
+        else
+        {
+            BackUpReadableFiles(saveLoad);
+            await CreateNewPlayer(localeCode);
+        }
+
+        WorldL10n.SetLocale(GameSettingsOperation!.Data?.LocaleCode);
+        IsReady = true;
+    }
+
+    /// <summary>The device save of every changed record (all of them at the first save of the run); true when none failed.</summary>
+    public static bool SaveData(bool forceToFirestore)
+    {
+        if (s_saveLoad is not { } saveLoad) return false;
+        ApplyFirstTimeSave(saveLoad);
+        return saveLoad.Save(forceToFirestore).Count == 0;
+    }
+
+    /// <summary>The awaited save; the outcome names the records that did not get through.</summary>
+    public static async Task<SaveOutcome> SaveDataAsync(bool forceToFirestore)
+    {
+        if (s_saveLoad is not { } saveLoad) return new SaveOutcome(forceToFirestore, WorldGameSaveData.Collections.All, [], []);
+        ApplyFirstTimeSave(saveLoad);
+        return await saveLoad.SaveAsync(forceToFirestore);
+    }
+
+    /// <summary>The player's cloud load: all records are replaced by their cloud copies, or none is.</summary>
+    public static async Task<CloudLoadOutcome> LoadDataFromFirestoreAsync()
+    {
+        if (Firebase is not { IsReady: true } || !CheckInternet()) return CloudLoadOutcome.Unavailable;
+        var outcome = await LoadAndOverrideAsync();
+        if (outcome == CloudLoadOutcome.Loaded)
+        {
+            PlayerDailyDungeonOperation?.CheckAndReset();
+            PlayerSkillOperation?.UpdateUnlockedSkills();
+        }
+        return outcome;
+    }
+
+    /// <summary>Replaces the device records by the cloud copies; true when it did.</summary>
+    public static async Task<bool> TryLoadAndOverrideDataAsync() => await LoadAndOverrideAsync() == CloudLoadOutcome.Loaded;
+
+    /// <summary>The debug reset: new-player data under the same player id.</summary>
+    public static async Task NewDataAsync()
+    {
+        if (s_saveLoad == null) throw new InvalidOperationException("The save has not started.");
+        var playerId = PlayerProfileOperation?.GetPlayerId();
+        await CreateNewPlayer(DefaultLocaleCode());
+        SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), SigninMethod.Guest);
+        SaveData(false);
+    }
+
+    public static void SetPlayerIdAndVersion(string? playerId, string? version, SigninMethod signinMethod)
+    {
+        PlayerProfileOperation?.SetSigninMethod(signinMethod);
+        s_saveLoad?.SetPlayerIdAndVersion(playerId, version);
+    }
+
+    public static bool IsLoadedDataFromFirestore() => new ConfigKey(LOADED_DATA_FIRESTORE_KEY).GetBoolPlayerPref(false);
+
+    public static void SetLoadedData(bool isLoaded) => new ConfigKey(LOADED_DATA_FIRESTORE_KEY).SetPlayerPref(isLoaded);
+
+    /// <summary>The remote lowest version stored at start-up, "0.0.0" when none is.</summary>
+    public static string GetSavedRemoteVersion() => new ConfigKey(REMOTE_VERSION_KEY).GetStringPlayerPref("0.0.0");
+
+    /// <summary>The device preference "game_mode_urf_enabled" when it is stored, else the remote flag (false without cloud services).</summary>
+    public static bool IsUrfModeEnabled()
+    {
+        var key = new ConfigKey(GAME_MODE_URF_ENABLED);
+        var preferences = Engine.EngineRuntime.Current?.Preferences;
+        if (preferences != null && preferences.HasKey(GAME_MODE_URF_ENABLED)) return key.GetBoolPlayerPref(false, preferences);
+        return Firebase?.GetBoolConfig(GAME_MODE_URF_ENABLED) ?? false;
+    }
+
+    public static void InitializePlayerDataOperations()
+    {
+        var s = s_saveLoad ?? throw new InvalidOperationException("The record store is not made yet.");
+        GameSettingsOperation = new GameSettingsOperation(s.GameSettings);
+        PlayerBattlePassOperation = new PlayerBattlePassOperation(s.PlayerBattlePass);
+        PlayerCampaignOperation = new PlayerCampaignOperation(s.PlayerCampaign);
+        PlayerDailyCheckinOperation = new PlayerDailyCheckinOperation(s.PlayerDailyCheckin);
+        PlayerDailyDungeonOperation = new PlayerDailyDungeonOperation(s.PlayerDailyDungeon);
+        PlayerDailyQuestListOperation = new PlayerDailyQuestListOperation(s.PlayerDailyQuestList);
+        PlayerDemonHuntOperation = new PlayerDemonHuntOperation(s.PlayerDemonHunt);
+        PlayerEquipmentOperation = new PlayerEquipmentOperation(s.PlayerEquipmentList);
+        PlayerExpeditionOperation = new PlayerExpeditionOperation(s.PlayerExpedition);
+        PlayerFirstPurchaseOperation = new PlayerFirstPurchaseOperation(s.PlayerFirstPurchase);
+        PlayerGachaHeroOperation = new PlayerGachaHeroOperation(s.PlayerGachaHero);
+        PlayerHeroOperation = new PlayerHeroOperation(s.PlayerHeroList);
+        PlayerInventoryOperation = new PlayerInventoryOperation(s.PlayerInventory, s.PlayerEquipmentList, s.PlayerHeroList);
+        PlayerLuckyWheelOperation = new PlayerLuckyWheelOperation(s.PlayerLuckyWheel);
+        PlayerProfileOperation = new PlayerProfileOperation(s.PlayerProfile);
+        PlayerShopAdsOperation = new PlayerShopAdsOperation(s.PlayerShopAds);
+        PlayerShopGemOperation = new PlayerShopGemOperation(s.PlayerShopGem);
+        PlayerShopNormalOperation = new PlayerShopNormalOperation(s.PlayerShopNormal);
+        PlayerShopPackageOperation = new PlayerShopPackageOperation(s.PlayerShopPackage);
+        PlayerSkillOperation = new PlayerSkillOperation(s.PlayerSkillList);
+        PlayerStarterPackOperation = new PlayerStarterPackOperation(s.PlayerStarterPack);
+        PlayerStatisticsOperation = new PlayerStatisticsOperation(s.PlayerStatistics);
+        PlayerStoryQuestListOperation = new PlayerStoryQuestListOperation(s.PlayerStoryQuestList);
+        PlayerTutorialOperation = new PlayerTutorialOperation(s.PlayerTutorial);
+        PlayerUrfModeOperation = new PlayerUrfModeOperation(s.PlayerUrfMode);
+        PlayerWeeklyQuestListOperation = new PlayerWeeklyQuestListOperation(s.PlayerWeeklyQuestList);
+        PlayerQuestOperation = new PlayerQuestOperation(PlayerStoryQuestListOperation, PlayerDailyQuestListOperation, PlayerWeeklyQuestListOperation);
+    }
+
+    // ---- new player ----
+
+    public static void ApplyStatisticData() =>
+        PlayerStatisticsOperation?.SetTimeCreate(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+
+    public static void ApplyGameSettingData(string localeCode)
+    {
+        var settings = GameSettingsOperation;
+        if (settings == null) return;
+        settings.SetLocaleCode(localeCode);
+        settings.SetMusic(true);
+        settings.SetSound(true);
+        settings.SetQualityLevel(1);
+    }
+
+    public static void ApplyStartResources()
+    {
+        if (WorldDatabase.TryGetDataTableAsset<InventoryDataTableAsset>(out var inventory)) ApplyInventoryData(inventory);
+        if (WorldDatabase.TryGetDataTableAsset<StartResouceDataTableAsset>(out var start)) ApplyStartResources(start);
+    }
+
+    public static void ApplyInventoryData(InventoryDataTableAsset table)
+    {
+        foreach (var row in table.Rows) PlayerInventoryOperation?.AddSlots(row.Type, row.Origin);
+    }
+
+    public static void ApplyStartResources(StartResouceDataTableAsset table)
+    {
+        if (table.Rows.Count == 0) return;
+        foreach (var item in table.Rows[0].Resources)
+        {
+            var resource = item.Resource;
+            switch (resource.ResourceType)
+            {
+                case ResourceType.Equipment:
+                {
+                    if (!ushort.TryParse(resource.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId)) break;
+                    var (code, piece) = PlayerEquipmentOperation!.AddEquipment(equipmentId, resource.Star, 0, 0, true);
+                    if (item.Equipped && code == LogicCodeType.Success && PlayerHeroOperation!.GetMainHero() is { IsValid: true } main)
+                        PlayerEquipmentOperation.Equip(piece.Uid, main.Uid, true, true);
+                    break;
+                }
+                case ResourceType.Hero:
+                {
+                    var (code, uid) = PlayerHeroOperation!.AddHero(resource.ResourceId, resource.Star, 1, 0);
+                    if (item.Equipped && code == LogicCodeType.Success) PlayerHeroOperation.SelectHero(uid, true);
+                    break;
+                }
+                default:
+                    PlayerProfileOperation?.AddReward(resource);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The start skill, then, unless the URF mode is on, two more. The URF switch waits for the remote configuration
+    /// only until a fetch has ended or <see cref="RemoteConfigWaitSeconds"/> have passed, then takes what it has.
+    /// </summary>
+    public static async Task ApplyStartSkillAsync()
+    {
+        var skills = PlayerSkillOperation!;
+        GrantStartSkill(skills, SkillId.Id412);
+        await WaitForRemoteConfig();
+        if (IsUrfModeEnabled()) return;
+        GrantStartSkill(skills, SkillId.Id213);
+        GrantStartSkill(skills, SkillId.Id311);
+    }
+
+    public static void InitializeOperationsAfterApplyResource()
+    {
+        PlayerHeroOperation?.InitHeroesStats();
+        PlayerDailyDungeonOperation?.CheckAndReset();
+        PlayerSkillOperation?.UpdateUnlockedSkills();
+    }
+
+    // ---- pause, focus and close ----
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!IsReady) return;
+        s_isPaused = paused;
+        SaveOnPaused();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!IsReady) return;
+        s_isPaused = !focused;
+        SaveOnPaused();
+    }
+
+    // The desktop has no pause: closing the window is the last chance to write.
+    protected override void OnApplicationQuit()
+    {
+        if (!IsReady || s_disableSaveOnQuit) return;
+        SaveData(false);
+    }
+
+    public static void SaveOnPaused()
+    {
+        if (s_isPaused) SaveData(false);
+    }
+
+    // ---- helpers ----
+
+    private static void ApplyFirstTimeSave(SaveLoad saveLoad)
+    {
+        if (!s_isFirstTimeSave) return;
+        s_isFirstTimeSave = false;
+        saveLoad.MarkDirty(true);
+    }
+
+    private static string DefaultLocaleCode()
+    {
+        WorldL10n.Initialize();
+        return WorldL10n.TryGetDefaultLocaleCode(out var code) ? code : GameLanguage.English.ToLocaleCode();
+    }
+
+    private static void AdoptStoredPlayer(string? playerId)
+    {
+        // A record whose file is missing or unreadable starts anew, marked for saving, instead of leaving its
+        // operation without data.
+        foreach (var record in s_saveLoad!.Records)
+            if (record.EnsureData()) LogHelper.WarningFormatNoStackTrace("Save record {0} had no readable file; it starts as a new record", record.Key);
+        SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.Data?.SiginMethod ?? SigninMethod.NotSignin);
+    }
+
+    private static async Task CreateNewPlayer(string localeCode)
+    {
+        var saveLoad = s_saveLoad!;
+        saveLoad.NewData();
+        ApplyStatisticData();
+        ApplyGameSettingData(localeCode);
+        ApplyStartResources();
+        await ApplyStartSkillAsync();
+        InitializeOperationsAfterApplyResource();
+        foreach (var key in saveLoad.SaveToDevice()) LogHelper.ErrorFormatNoStackTrace("Save record {0} could not be written", key);
+    }
+
+    private static void GrantStartSkill(PlayerSkillOperation skills, SkillId id)
+    {
+        if (skills.IsUnlockSkillId(id)) return;
+        skills.AddOrSetSkill(id, 1);
+        skills.AddSelectedSkillId(id);
+    }
+
+    private static async Task WaitForRemoteConfig()
+    {
+        var service = Firebase;
+        if (service == null || service.GetConfigSuccess || service.IsConfigFetchEnded) return;
+        var loop = FrameLoop.Current;
+        if (loop == null) return;
+        var deadline = loop.Time.UnscaledTime + RemoteConfigWaitSeconds;
+        await loop.WaitUntil(() => service.GetConfigSuccess || service.IsConfigFetchEnded || loop.Time.UnscaledTime >= deadline);
+    }
+
+    // The uid counter of a rebuilt profile continues after the highest uid in use, so new uids never collide.
+    private static uint HighestUsedUid(SaveLoad saveLoad)
+    {
+        uint highest = 0;
+        if (saveLoad.PlayerHeroList.Data is { } heroes)
+            foreach (var uid in heroes.Heroes.Keys) highest = Math.Max(highest, uid.Uid);
+        if (saveLoad.PlayerEquipmentList.Data is { } equipment)
+            foreach (var uid in equipment.Equipments.Keys) highest = Math.Max(highest, uid.Uid);
+        return highest;
+    }
+
+    // Before a new player replaces them, readable files of an earlier player are copied aside.
+    private static void BackUpReadableFiles(SaveLoad saveLoad)
+    {
+        foreach (var record in saveLoad.Records)
+        {
+            if (record.LastDeviceLoadStatus != DeviceLoadStatus.Loaded) continue;
+            try
+            {
+                var folder = Path.Combine(Path.GetDirectoryName(record.FilePath)!, "backup");
+                Directory.CreateDirectory(folder);
+                var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+                var backup = Path.Combine(folder, record.Key + "-" + stamp + ".raw");
+                File.Copy(record.FilePath, backup, overwrite: false);
+                LogHelper.WarningFormatNoStackTrace("Save file {0} belongs to no profile; a copy was kept in {1} before the new player", record.FilePath, backup);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogHelper.LogException(e);
+            }
+        }
+    }
+
+    private static async Task<CloudLoadOutcome> LoadAndOverrideAsync()
+    {
+        var saveLoad = s_saveLoad ?? throw new InvalidOperationException("The save has not started.");
+        var profile = saveLoad.PlayerProfile;
+        var profileStatus = await profile.StageFromFirestore();
+        if (profileStatus == CloudReadStatus.Failed)
+        {
+            profile.DiscardStaged();
+            return CloudLoadOutcome.Failed;
+        }
+        if (profileStatus != CloudReadStatus.Loaded)
+        {
+            profile.DiscardStaged();
+            LogHelper.ErrorNoStackTrace("Found no remote data");
+            return CloudLoadOutcome.NoRemoteData;
+        }
+        // Every document is read and copied before anything changes, so a failure leaves the device data whole.
+        foreach (var record in saveLoad.Records)
+        {
+            if (!ReferenceEquals(record, profile) && await record.StageFromFirestore() == CloudReadStatus.Failed)
+                return Discard(saveLoad, "Loading the cloud save failed at record " + record.Key + "; nothing was changed");
+        }
+        foreach (var record in saveLoad.Records)
+        {
+            if (!record.PrepareStaged())
+                return Discard(saveLoad, "The cloud copy of record " + record.Key + " does not copy; nothing was changed");
+        }
+        foreach (var record in saveLoad.Records) record.CommitStaged();
+        SaveData(false);
+        return CloudLoadOutcome.Loaded;
+    }
+
+    private static CloudLoadOutcome Discard(SaveLoad saveLoad, string message)
+    {
+        foreach (var record in saveLoad.Records) record.DiscardStaged();
+        LogHelper.ErrorNoStackTrace(message);
+        return CloudLoadOutcome.Failed;
+    }
+
+    /// <summary>Forgets the records and the operations (tests and a fresh start of the same process).</summary>
+    internal static void Reset()
+    {
+        s_saveLoad?.Dispose();
+        s_saveLoad = null;
+        s_isFirstTimeSave = true;
+        s_isPaused = false;
+        s_disableSaveOnQuit = false;
+        IsReady = false;
+        Firebase = null;
+        CheckInternet = static () => true;
+        RemoteConfigWaitSeconds = 5f;
+        SaveFolder = null;
+        GameSettingsOperation = null;
+        PlayerProfileOperation = null;
+        PlayerHeroOperation = null;
+        PlayerSkillOperation = null;
+        PlayerInventoryOperation = null;
+        PlayerEquipmentOperation = null;
+        PlayerStatisticsOperation = null;
+        PlayerDailyDungeonOperation = null;
+        PlayerCampaignOperation = null;
+        PlayerUrfModeOperation = null;
+    }
+}

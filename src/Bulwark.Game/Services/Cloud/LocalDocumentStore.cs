@@ -1,0 +1,51 @@
+using LiteDB;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Services.Cloud;
+
+/// <summary>
+/// The stand-in's document database: a LiteDB file, one collection per record key, document id = player id, each
+/// document written whole (a write replaces every stored field).
+/// </summary>
+public sealed class LocalDocumentStore : IDisposable
+{
+    private readonly LiteDatabase _database;
+    private readonly object _gate = new();
+
+    public LocalDocumentStore(string filePath, bool readOnly = false)
+    {
+        FilePath = filePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+        _database = new LiteDatabase(new ConnectionString { Filename = filePath, Connection = ConnectionType.Direct, ReadOnly = readOnly });
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Replaces the document <paramref name="id"/> of <paramref name="collection"/> with <paramref name="fields"/>.</summary>
+    public void Write(string collection, string id, JObject fields)
+    {
+        var document = LiteDB.JsonSerializer.Deserialize(fields.ToString(Newtonsoft.Json.Formatting.None)).AsDocument;
+        document["_id"] = id;
+        lock (_gate) _database.GetCollection(collection).Upsert(document);
+    }
+
+    /// <summary>The stored fields, or null when there is no such document.</summary>
+    public JObject? Read(string collection, string id)
+    {
+        BsonDocument? document;
+        lock (_gate) document = _database.GetCollection(collection).FindById(id);
+        if (document is null) return null;
+        document.Remove("_id");
+        return JObject.Parse(LiteDB.JsonSerializer.Serialize(document));
+    }
+
+    public bool Delete(string collection, string id)
+    {
+        lock (_gate) return _database.GetCollection(collection).Delete(id);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _database.Dispose();
+    }
+}

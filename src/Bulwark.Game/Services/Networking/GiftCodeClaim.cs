@@ -1,0 +1,56 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+
+namespace Bulwark.Services.Networking;
+
+/// <summary>
+/// What a successful claim's payload means. Items are checked before anything is granted: a known resource type and
+/// an amount from 1 to <see cref="MaxAmount"/>; one bad item rejects the whole payload.
+/// </summary>
+public sealed class GiftCodeClaim
+{
+    /// <summary>The largest amount one gift-code item may grant.</summary>
+    public const int MaxAmount = 1_000_000;
+
+    private GiftCodeClaim(GiftCodeClaimKind kind, IReadOnlyList<ItemData> items, string? reason)
+    {
+        Kind = kind;
+        Items = items;
+        Reason = reason;
+    }
+
+    public GiftCodeClaimKind Kind { get; }
+
+    /// <summary>The items to grant, in order; empty unless <see cref="Kind"/> is Rewards.</summary>
+    public IReadOnlyList<ItemData> Items { get; }
+
+    /// <summary>Why the payload was rejected, for the log.</summary>
+    public string? Reason { get; }
+
+    public static GiftCodeClaim Read(string? payload)
+    {
+        if (ServerAnswer.TryReadPayload<GiftCodeDebugData>(payload, out var debug) && debug.Enabled == 1)
+            return new GiftCodeClaim(GiftCodeClaimKind.EnableDebug, [], null);
+        if (!ServerAnswer.TryReadPayload<GiftCodeData>(payload, out var data)) return Invalid("the payload does not parse");
+        if (data.Items is not { Count: > 0 } items) return Invalid("the payload lists no items");
+        var result = new List<ItemData>(items.Count);
+        foreach (var item in items)
+        {
+            if (item is null) return Invalid("an item is empty");
+            if (!IsKnown(item.ResourceType)) return Invalid("an item has an unknown resource type " + (int)item.ResourceType);
+            if (item.Amount is < 1 or > MaxAmount) return Invalid("an item has the amount " + item.Amount);
+            result.Add(item.AsItemData());
+        }
+        return new GiftCodeClaim(GiftCodeClaimKind.Rewards, result, null);
+    }
+
+    private static bool IsKnown(ResourceType type) => type is ResourceType.Money or ResourceType.Hero or ResourceType.HeroExp
+        or ResourceType.Equipment or ResourceType.Coupon or ResourceType.Misc;
+
+    private static GiftCodeClaim Invalid(string reason)
+    {
+        LogHelper.WarningFormatNoStackTrace("[GIFT CODE] The claim grants nothing: {0}", reason);
+        return new GiftCodeClaim(GiftCodeClaimKind.Invalid, [], reason);
+    }
+}

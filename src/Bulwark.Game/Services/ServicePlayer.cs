@@ -1,0 +1,10 @@
+namespace Bulwark.Services;
+
+/// <summary>The player the services act for; set by the save manager when it starts, null before.</summary>
+public static class ServicePlayer
+{
+    public static IServicePlayer? Current { get; set; }
+
+    /// <summary>The player is set and ready.</summary>
+    public static bool IsReady => Current is { IsReady: true };
+}

@@ -1,0 +1,132 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
+using Bulwark.Game.Tests.Foundation;
+using Bulwark.Services;
+using Bulwark.Services.Networking;
+
+namespace Bulwark.Game.Tests.Services.Networking;
+
+[Collection(ServicesStaticsCollection.Name)]
+public sealed class TimeServerManagerTests : IDisposable
+{
+    private static readonly DateTime DeviceNow = new(2026, 12, 26, 5, 0, 0, DateTimeKind.Utc);
+    private readonly ServicesRuntime _engine = new();
+    private readonly MessageHub _hub = new();
+    private readonly List<object> _timerMessages = new();
+    private readonly FakePlayer _player = new() { PlayerId = "player-7" };
+
+    public TimeServerManagerTests()
+    {
+        var scope = _hub.Subscriber.Scope(default(TimerScope));
+        scope.Subscribe<SetCurrentTimeMessage>(m => _timerMessages.Add(m));
+        scope.Subscribe<StopUpdateTimeMessage>(m => _timerMessages.Add(m));
+        scope.Subscribe<ServerTimeUnavailableMessage>(m => _timerMessages.Add(m));
+        ServicePlayer.Current = _player;
+    }
+
+    public void Dispose()
+    {
+        ServicePlayer.Current = null;
+        _engine.Dispose();
+    }
+
+    private static ServerConfigData Row(int port, string secret = "time-key")
+    {
+        var row = DatabaseJson.ReadRecord<ServerConfigData>($$"""{ "Id": 1, "ApiHost": "127.0.0.1", "ApiPort": {{port}}, "ApiVersion": 2, "GameId": 9 }""");
+        row.ApiSecretKey = secret;
+        return row;
+    }
+
+    private TimeServerManager Manager(params ServerConfigData[] rows)
+    {
+        var manager = _engine.Add<TimeServerManager>();
+        manager.MessagePublisher = _hub.Publisher;
+        manager.DeviceClock = new FixedClock(DeviceNow);
+        manager.Rows = () => rows;
+        manager.BuildOperations();
+        return manager;
+    }
+
+    private static string TimeAnswer(long offsetMilliseconds) =>
+        $$"""{"code":0,"0":"127.0.0.1","5":1,"7":{{new DateTimeOffset(DeviceNow).ToUnixTimeMilliseconds() + offsetMilliseconds}}}""";
+
+    [Theory]
+    [InlineData(90_500, 90)]
+    [InlineData(-90_500, -90)]
+    public void AGoodAnswerSetsTheOffsetAndReleasesTheCountdowns(long offset, long delta)
+    {
+        using var server = new LoopbackServer(_ => new(TimeAnswer(offset)));
+        var manager = Manager(Row(server.Port));
+
+        _engine.Run(manager.ConnectAsync());
+
+        Assert.Equal([new SetCurrentTimeMessage(delta), new StopUpdateTimeMessage(false)], _timerMessages);
+        var request = Assert.Single(server.Requests);
+        Assert.Equal("GET", request.Method);
+        Assert.Equal("/location/get", request.Path);
+        Assert.Equal(["auth_provider", "auth_token", "game_id"], request.Fields.Select(f => f.Key));
+        Assert.Equal("player-7", request.Field("auth_token"));
+        Assert.Equal("12", request.Field("auth_provider"));
+        var time = long.Parse(request.Header("created_time"));
+        Assert.Equal(request.Header("created_time"), request.Header("create_time"));
+        var expected = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes((time + 2).ToString() + "time-key")));
+        Assert.Equal(expected, request.Header("hash"));
+    }
+
+    [Fact]
+    public void TheFirstGoodAnswerWinsAndALaterOneIsIgnored()
+    {
+        using var slow = new LoopbackServer(_ => new(TimeAnswer(5_000_000), DelayMilliseconds: 250));
+        using var fast = new LoopbackServer(_ => new(TimeAnswer(30_000)));
+        var manager = Manager(Row(slow.Port), Row(fast.Port));
+
+        _engine.Run(manager.ConnectAsync());
+        // Let the slow answer arrive too.
+        var wait = Task.Delay(600);
+        _engine.Run(wait);
+
+        Assert.Single(slow.Requests);
+        Assert.Equal([new SetCurrentTimeMessage(30), new StopUpdateTimeMessage(false)], _timerMessages);
+    }
+
+    public static TheoryData<string, LoopbackServer.Answer> Failures => new()
+    {
+        { "garbage", new("garbage") },
+        { "logic code", new("""{"code":2,"7":1}""") },
+        { "no time", new("""{"code":0}""") },
+        { "no code", new("""{"7":1767000000000}""") },
+        { "slow", new("{\"code\":0,\"7\":1}", DelayMilliseconds: 1500) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void NoGoodAnswerChangesNoOffsetAndLetsTheDeviceClockRun(string what, LoopbackServer.Answer answer)
+    {
+        _ = what;
+        using var server = new LoopbackServer(_ => answer);
+        var manager = Manager(Row(server.Port));
+
+        _engine.Run(manager.ConnectAsync());
+
+        Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
+    }
+
+    [Fact]
+    public void AServerThatIsDownOrAPlayerWithoutIdChangesNothing()
+    {
+        using var server = new LoopbackServer(_ => new(TimeAnswer(1000)));
+        var manager = Manager(Row(LoopbackServer.FreePort()), Row(server.Port, secret: ""));
+        _engine.Run(manager.ConnectAsync());
+        Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
+
+        _timerMessages.Clear();
+        _player.PlayerId = "";
+        var other = Manager(Row(server.Port));
+        _engine.Run(other.ConnectAsync());
+        Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
+        Assert.Empty(server.Requests);
+    }
+}

@@ -1,0 +1,68 @@
+using Bulwark.Engine;
+using Bulwark.Engine.Scenes;
+using Bulwark.Game.Tests.Foundation;
+
+namespace Bulwark.Game.Tests.Services;
+
+/// <summary>A headless engine over a temporary root (data and content folders) with one scene.</summary>
+internal sealed class ServicesRuntime : IDisposable
+{
+    public ServicesRuntime()
+    {
+        Log = new LogCapture();
+        Root = Path.Combine(Path.GetTempPath(), "bulwark-services-" + Guid.NewGuid().ToString("N"));
+        DataRoot = Path.Combine(Root, "data");
+        ContentRoot = Path.Combine(Root, "content");
+        Directory.CreateDirectory(ContentRoot);
+        Runtime = new EngineRuntime(new EngineOptions
+        {
+            DataRoot = DataRoot,
+            ContentRoot = ContentRoot,
+            Headless = true,
+            HeadlessDeltaTime = 1f / 60f,
+            Logger = Serilog.Log.Logger,
+        });
+        Scene = Runtime.Scenes.CreateScene("test");
+    }
+
+    public LogCapture Log { get; }
+
+    public string Root { get; }
+
+    public string DataRoot { get; }
+
+    public string ContentRoot { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public Scene Scene { get; }
+
+    public T Add<T>() where T : Component, new() => Scene.CreateObject(typeof(T).Name).AddComponent<T>();
+
+    /// <summary>Ticks until the task ends (at most ten seconds of real time).</summary>
+    public void Run(Task task)
+    {
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!task.IsCompleted && DateTime.UtcNow < end)
+        {
+            Runtime.Tick();
+            Thread.Sleep(1);
+        }
+        Assert.True(task.IsCompleted, "the flow did not end in time");
+    }
+
+    /// <summary>Ticks until the task ends and gives its result.</summary>
+    public T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Dispose();
+        try { Directory.Delete(Root, recursive: true); }
+        catch (IOException) { }
+    }
+}
