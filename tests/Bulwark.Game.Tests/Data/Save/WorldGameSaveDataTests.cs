@@ -354,4 +354,25 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.True(WorldGameSaveData.IsLoadedDataFromFirestore());
         Assert.Equal(1, h.Engine.Preferences.GetInt(ConfigKeys.LOADED_DATA_FIRESTORE_KEY.Value));
     }
+
+    [Fact]
+    public void TheServicesSeeThePlayerThroughTheSave()
+    {
+        using var h = Harness();
+        h.Start();
+        var player = SavePlayer.Instance;
+        player.SetPlayerId("player-1");
+        player.AddOnlineTime(5);
+        WorldGameSaveData.PlayerProfileOperation!.AddSkipAdsTimeStamp(1);
+
+        Assert.True(player.IsReady);
+        Assert.Equal("player-1", player.PlayerId);
+        Assert.Equal(Bulwark.Services.Networking.AuthProvider.ANDROID_DEVICE, player.AuthProvider);
+        Assert.True(player.CanSkipAds());
+        var properties = player.GetUserProperties()!.ToDictionary(p => p.Key, p => p.Value);
+        Assert.Equal("player-1", properties["player_id"]);
+        Assert.Equal("5", properties["online_time"]);
+        Assert.Equal("1", properties["level"]);
+        Assert.True(WorldGameSaveData.Records!.PlayerStatistics.IsDeviceDirty);
+    }
 }
