@@ -1,7 +1,10 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save.Records;
+using Bulwark.Data.Database;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Localization;
+using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
 using Bulwark.Services.Cloud;
 
@@ -17,6 +20,8 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
     public void Dispose()
     {
+        WorldL10n.Facility = null;
+        WorldL10n.Initialize();
         _log.Dispose();
         _root.Dispose();
     }
@@ -374,5 +379,34 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.Equal("5", properties["online_time"]);
         Assert.Equal("1", properties["level"]);
         Assert.True(WorldGameSaveData.Records!.PlayerStatistics.IsDeviceDirty);
+    }
+
+    [Fact]
+    public void AChosenLanguageIsWrittenAtOnceAndSelectedAtTheNextStart()
+    {
+        var folder = Path.Combine(_root.Path, "l10n", LocalizationService.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LocalizationService.LocalesFileName),
+            """{ "default": "en", "locales": [ { "code": "en", "name": "English" }, { "code": "ja", "name": "Japanese" } ] }""");
+        File.WriteAllText(Path.Combine(folder, "en.json"), """{ "Localization": { "loading": "Loading" } }""");
+        File.WriteAllText(Path.Combine(folder, "ja.json"), """{ "Localization": { "loading": "Yomikomi" } }""");
+        var facility = new LocalizationService(Path.Combine(_root.Path, "l10n"), EngineLog.CreateCapture(out _));
+        WorldL10n.Facility = facility;
+
+        using (var h = Harness())
+        {
+            h.Start();
+            var settings = h.File(WorldGameSaveData.Collections.GAME_SETTINGS);
+            File.Delete(settings);
+            WorldL10n.SetLocale("ja");
+            WorldL10n.SaveSelectedLanguage();
+            Assert.Equal("ja", WorldGameSaveData.GameSettingsOperation!.Data!.LocaleCode);
+            Assert.True(File.Exists(settings));
+        }
+
+        WorldL10n.SetLocale("en");
+        using var restarted = Harness();
+        restarted.Start();
+        Assert.Equal("ja", facility.SelectedLocale?.Code);
     }
 }
