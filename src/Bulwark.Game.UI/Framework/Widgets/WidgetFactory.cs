@@ -225,6 +225,36 @@ public static class WidgetFactory
         return FadeWith(view, row);
     }
 
+    public static Widget MoneyReward(MoneyRewardItemControl view, Theme theme)
+    {
+        var row = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        var icon = new Image { Width = 64, Height = 64 };
+        Keep(icon, new PropertyBinding(view, nameof(MoneyRewardItemControl.RewardIcon), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        row.Widgets.Add(icon);
+        // The label reads the colour markup as rich text.
+        row.Widgets.Add(BoundText(view, nameof(MoneyRewardItemControl.RewardValueText), theme, TypeScale.Body, Palette.Text,
+            v => v is string t ? t.Replace("<color=green>", "/c[#6EDC78]").Replace("</color>", "/cd") : v));
+        return FadeWith(view, row);
+    }
+
+    public static Widget HeroReward(HeroRewardItemControl view, Theme theme)
+    {
+        var tile = new VerticalStackPanel { Width = 180, Spacing = 6, Background = theme.Chip, Padding = new Thickness(8) };
+        var icon = new Image { Width = 140, Height = 140, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(icon, new PropertyBinding(view, nameof(HeroRewardItemControl.HeroIconKey), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        tile.Widgets.Add(icon);
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.StarIndex), theme, TypeScale.Small, Palette.Accent,
+            v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""));
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.HeroNameKey), theme, TypeScale.Small, Palette.Text, v => v is string k ? view.Context.Localize(k) : v));
+        return FadeWith(view, tile);
+    }
+
     public static Widget Rewards(RewardsModal view, Theme theme)
     {
         var panel = ModalPanel(theme);
