@@ -188,7 +188,12 @@ public static class WidgetFactory
     private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
-        var tile = new Button { Width = 180, Height = 200, Background = theme.ChipBrush(frame), HorizontalAlignment = HorizontalAlignment.Center };
+        var chip = theme.ChipBrush(frame);
+        var tile = new Button
+        {
+            Width = 180, Height = 200, HorizontalAlignment = HorizontalAlignment.Center,
+            Background = chip, OverBackground = chip, PressedBackground = chip, DisabledBackground = chip, FocusedBackground = chip,
+        };
         var stack = new VerticalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         stack.Widgets.Add(Icon(theme, iconKey, 120));
         if (valueProperty is not null && displayProperty is not null)
