@@ -7,6 +7,7 @@ using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Values;
 
 namespace Bulwark.UI.Framework.Widgets;
 
@@ -201,6 +202,27 @@ public static class WidgetFactory
         tile.Content = stack;
         if (open is not null) tile.Click += (_, _) => open.Execute(null);
         return FadeWith(view, tile);
+    }
+
+    public static Widget HeroAddExp(HeroAddExpItemControl view, Theme theme)
+    {
+        var row = new HorizontalStackPanel { Spacing = 24, Padding = new Thickness(16), Background = theme.Chip, Width = 860 };
+        row.Widgets.Add(Icon(theme, view.HeroIconKey, 120));
+        var texts = new VerticalStackPanel { Spacing = 8, Width = 520, VerticalAlignment = VerticalAlignment.Center };
+        var level = BoundText(view, nameof(HeroAddExpItemControl.HeroLevelText), theme, TypeScale.Body, Palette.Text);
+        level.HorizontalAlignment = HorizontalAlignment.Left;
+        texts.Widgets.Add(level);
+        var bar = new Panel { Height = 24, Width = 520, Background = theme.Fill(Palette.Background) };
+        var fill = new Panel { Height = 24, HorizontalAlignment = HorizontalAlignment.Left, Background = theme.Fill(Palette.Good) };
+        Keep(fill, new PropertyBinding(view, nameof(HeroAddExpItemControl.Fill), v => fill.Width = (int)(520 * (v is float f ? f : 0f))));
+        bar.Widgets.Add(fill);
+        texts.Widgets.Add(bar);
+        var exp = BoundText(view, nameof(HeroAddExpItemControl.HeroExpText), theme, TypeScale.Small, Palette.TextMuted);
+        exp.HorizontalAlignment = HorizontalAlignment.Left;
+        texts.Widgets.Add(exp);
+        row.Widgets.Add(texts);
+        row.Widgets.Add(BoundText(view, nameof(HeroAddExpItemControl.BonusExpText), theme, TypeScale.Body, Palette.Good));
+        return FadeWith(view, row);
     }
 
     public static Widget Rewards(RewardsModal view, Theme theme)
