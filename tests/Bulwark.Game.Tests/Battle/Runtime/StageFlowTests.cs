@@ -178,4 +178,16 @@ public sealed class StageFlowTests : IDisposable
         Assert.Equal(1.5f, map[new ElementPair(ElementType.Fire, ElementType.Air)]);
         Assert.False(map.ContainsKey(new ElementPair(ElementType.Fire, ElementType.Fire)));
     }
+
+    [Fact]
+    public void The_first_stage_builds_the_stage_outline_once()
+    {
+        Assert.False(Blackboard.Has<StageCollisionLayer>());
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var layer = Blackboard.GetRO<StageCollisionLayer>().layer;
+        Assert.Equal(3, layer.Count);
+        var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
+        Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
+    }
 }
