@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bulwark.UI.Framework.Widgets;
+namespace Bulwark.UI.Framework.Values;
 
 public static class IntExtensions
 {
