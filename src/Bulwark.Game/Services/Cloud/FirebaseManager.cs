@@ -1,4 +1,3 @@
-using Bulwark.Data.Save.Records;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine;

@@ -1,4 +1,3 @@
-using Bulwark.Data.Save.Records;
 using Bulwark.Services.Networking;
 
 namespace Bulwark.Services.Cloud;

@@ -1,4 +1,3 @@
-using Bulwark.Data.Save.Records;
 namespace Bulwark.Services.Cloud;
 
 public static class SigninAuto

@@ -1,4 +1,3 @@
-using Bulwark.Data.Save.Records;
 using System.Diagnostics;
 using System.Globalization;
 using Bulwark.Data.Database;

@@ -5,7 +5,6 @@ using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Scenes;
 using Bulwark.Services.Audio;
-using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
 
 namespace Bulwark.Services.Startup;
@@ -38,8 +37,6 @@ public static class MainWorldStartup
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
 
-        ServicePlayer.Current = new SaveServicePlayer();
-        WorldGameSaveData.Firebase = new FirebaseSaveService();
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
 
         RegisterScenes(engine.Scenes, fillUiScene);

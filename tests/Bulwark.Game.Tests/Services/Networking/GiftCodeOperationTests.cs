@@ -1,4 +1,3 @@
-using Bulwark.Data.Save.Records;
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database.Enums;
