@@ -188,7 +188,12 @@ public static class WidgetFactory
     private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
-        var tile = new Button { Width = 180, Height = 200, Background = theme.ChipBrush(frame), HorizontalAlignment = HorizontalAlignment.Center };
+        var chip = theme.ChipBrush(frame);
+        var tile = new Button
+        {
+            Width = 180, Height = 200, HorizontalAlignment = HorizontalAlignment.Center,
+            Background = chip, OverBackground = chip, PressedBackground = chip, DisabledBackground = chip, FocusedBackground = chip,
+        };
         var stack = new VerticalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         stack.Widgets.Add(Icon(theme, iconKey, 120));
         if (valueProperty is not null && displayProperty is not null)
@@ -223,6 +228,36 @@ public static class WidgetFactory
         row.Widgets.Add(texts);
         row.Widgets.Add(BoundText(view, nameof(HeroAddExpItemControl.BonusExpText), theme, TypeScale.Body, Palette.Good));
         return FadeWith(view, row);
+    }
+
+    public static Widget MoneyReward(MoneyRewardItemControl view, Theme theme)
+    {
+        var row = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        var icon = new Image { Width = 64, Height = 64 };
+        Keep(icon, new PropertyBinding(view, nameof(MoneyRewardItemControl.RewardIcon), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        row.Widgets.Add(icon);
+        // The label reads the colour markup as rich text.
+        row.Widgets.Add(BoundText(view, nameof(MoneyRewardItemControl.RewardValueText), theme, TypeScale.Body, Palette.Text,
+            v => v is string t ? t.Replace("<color=green>", "/c[#6EDC78]").Replace("</color>", "/cd") : v));
+        return FadeWith(view, row);
+    }
+
+    public static Widget HeroReward(HeroRewardItemControl view, Theme theme)
+    {
+        var tile = new VerticalStackPanel { Width = 180, Spacing = 6, Background = theme.Chip, Padding = new Thickness(8) };
+        var icon = new Image { Width = 140, Height = 140, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(icon, new PropertyBinding(view, nameof(HeroRewardItemControl.HeroIconKey), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        tile.Widgets.Add(icon);
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.StarIndex), theme, TypeScale.Small, Palette.Accent,
+            v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""));
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.HeroNameKey), theme, TypeScale.Small, Palette.Text, v => v is string k ? view.Context.Localize(k) : v));
+        return FadeWith(view, tile);
     }
 
     public static Widget Rewards(RewardsModal view, Theme theme)

@@ -164,4 +164,30 @@ public sealed class StageFlowTests : IDisposable
         Assert.False(Blackboard.Has<PlayingStage>());
         Assert.True(Blackboard.GetRO<HeroSpawnQueue>().queue.IsEmpty);
     }
+
+    [Fact]
+    public void The_set_up_builds_the_element_affinities_with_the_bonus_of_the_attacking_element()
+    {
+        var team = (StandInTeam)_battle.Team!;
+        team.ElementBuffs[ElementType.Water] = 0.25f;
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick();
+        var map = Blackboard.GetRO<Bulwark.Battle.Model.Combat.ElementAffinityMap>().map;
+        Assert.Equal(10, map.Count);
+        Assert.Equal(1.75f, map[new ElementPair(ElementType.Water, ElementType.Fire)]);
+        Assert.Equal(1.5f, map[new ElementPair(ElementType.Fire, ElementType.Air)]);
+        Assert.False(map.ContainsKey(new ElementPair(ElementType.Fire, ElementType.Fire)));
+    }
+
+    [Fact]
+    public void The_first_stage_builds_the_stage_outline_once()
+    {
+        Assert.False(Blackboard.Has<StageCollisionLayer>());
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var layer = Blackboard.GetRO<StageCollisionLayer>().layer;
+        Assert.Equal(3, layer.Count);
+        var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
+        Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
+    }
 }

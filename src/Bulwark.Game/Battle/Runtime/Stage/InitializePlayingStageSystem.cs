@@ -2,6 +2,7 @@ using Bulwark.Battle.Model.Enemies;
 using Bulwark.Battle.Model.Heroes;
 using Bulwark.Battle.Model.Settings;
 using Bulwark.Battle.Model.Stages;
+using Bulwark.Battle.Runtime.Helpers;
 using Bulwark.Battle.Runtime.Messages;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
@@ -79,8 +80,9 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     private void Prepare(PlayingStageInitializeMessage message)
     {
-        // The collections of later subsystems (hero stats and actions, skill modifiers, element affinities)
-        // are rebuilt here by their own registrations as they are added.
+        // The hero stat and spawn-effect tables and the skill modifiers come first, the hero actions last;
+        // their registrations join here as those subsystems land.
+        ElementAffinityModifierMapAPI.Register(World, Team);
         FortressStatCollectionAPI.Register(World, Team);
         RegisterHeroes();
         if (_heroesToSpawn.Count == 0)
