@@ -44,7 +44,7 @@ public sealed class WorldUILauncher
     public bool IsInitialized { get; private set; }
 
     /// <summary>The player's main tutorial step; the back key does nothing but a toast below step 7.</summary>
-    public Func<int> TutorialStep { get; set; } = () => FirstBackStep;
+    public Func<int> TutorialStep { get; set; } = () => Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.Data?.Step ?? FirstBackStep;
 
     /// <summary>
     /// Ends the battle before a result modal goes back to the main menu (the battle runtime's stage-end message).

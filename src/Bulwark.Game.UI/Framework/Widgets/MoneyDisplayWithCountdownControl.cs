@@ -26,13 +26,13 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private string _iconSpriteKey = "";
 
     private Data? _data;
+    private readonly List<Bulwark.Foundation.Messaging.ISubscription> _subscriptions = new();
 
     /// <param name="MoneyType">The money type's member name.</param>
     /// <param name="Amount">The player's amount of it.</param>
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
     /// <param name="Timer">Its countdown, when one is registered.</param>
-    /// <param name="GoToShop">Opens the shop where it is sold.</param>
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer);
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
@@ -42,6 +42,12 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         _data = args.Arg<Data>();
         IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _data.Timer?.Add(this);
+        var data = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope());
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m =>
+        {
+            if (m.ResourceId.ResourceType == ResourceType.Money && m.ResourceId.MoneyType == _data.MoneyType) Refresh();
+        }));
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage>(_ => Refresh()));
         Refresh();
         return Task.CompletedTask;
     }
@@ -49,6 +55,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _data?.Timer?.Remove(this);
+        Bulwark.Foundation.Messaging.ListExtensions.Unsubscribe(_subscriptions);
         return Task.CompletedTask;
     }
 
@@ -78,7 +85,9 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        _data?.GoToShop?.Invoke();
+        if (_data is not { } data) return;
+        Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", data.MoneyType.ToName(), 0);
+        Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
