@@ -190,4 +190,17 @@ public sealed class StageFlowTests : IDisposable
         var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
         Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
     }
+
+    [Fact]
+    public void A_forced_stop_ends_the_stage_as_a_defeat_after_one_second_even_before_its_start()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var stopped = _battle.FrameCount;
+        HeadlessBattle.Publish(new PlayingStageForceStopMessage());
+        Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 100));
+        Assert.False(_log.Results.Single().IsVictory);
+        Assert.Equal(stopped + 8, _battle.FrameCount);
+        Assert.DoesNotContain(_log.Texts, t => t.StartsWith("PlayingStageStartMessage", StringComparison.Ordinal));
+    }
 }
