@@ -28,7 +28,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
     private PlayingStage? _stage;
 
     /// <summary>The player's team; without one no stage can be set up.</summary>
-    public IPlayingStageTeam? Team { get; set; }
+    public IPlayingStageTeam? Team { get; set; } = new PlayerStageTeam();
 
     protected override void OnCreate()
     {
