@@ -203,4 +203,21 @@ public sealed class StageFlowTests : IDisposable
         Assert.Equal(stopped + 8, _battle.FrameCount);
         Assert.DoesNotContain(_log.Texts, t => t.StartsWith("PlayingStageStartMessage", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_repeated_initialize_sets_the_stage_up_once_and_one_during_a_stage_replaces_it_at_once()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(Stage1011, 20f));
+        _battle.Tick();
+        Assert.Equal(2, Blackboard.GetRO<HeroSpawnQueue>().queue.Count + _spawner.HeroesSpawned);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
+
+        var next = new StageId(StageKind.Campaign, 1012);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(next, 20f));
+        Assert.False(Blackboard.Has<PlayingStage>());
+        _battle.Tick();
+        Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
+        Assert.Equal(4, _spawner.HeroesSpawned);
+    }
 }
