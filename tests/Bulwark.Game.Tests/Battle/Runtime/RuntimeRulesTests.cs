@@ -5,6 +5,10 @@ using Bulwark.Battle.Model.Stats;
 using Bulwark.Battle.Model.Tags;
 using Bulwark.Battle.Runtime.Areas;
 using Bulwark.Battle.Runtime.Attack;
+using Bulwark.Battle.Runtime.Display;
+using Bulwark.Battle.Runtime.Messages;
+using Bulwark.Data.Save.Records;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Battle.Runtime.Helpers;
 using Bulwark.Battle.Runtime.Lifecycle;
 using Bulwark.Battle.Runtime.Registration;
@@ -275,5 +279,36 @@ public sealed class RuntimeRulesTests
         Assert.Equal(new half2(1f, 2f), data.position);
         Assert.Equal(0.75f, (float)data.size);
         Assert.Equal(3f, (float)data.mass);
+    }
+
+    [Fact]
+    public void Display_tags_follow_the_saved_options_then_the_changes_in_order()
+    {
+        using var world = new BareWorld();
+        var ready = false;
+        var display = world.Add<ApplyDisplaySettingSystem>();
+        display.IsSaveDataReady = () => ready;
+        display.SavedSettings = () =>
+        [
+            new(DisplaySettingType.Hp, true), new(DisplaySettingType.Damage, false), new(DisplaySettingType.Artwork, true),
+        ];
+        var settings = WorldMessenger.Publisher.Scope(default(GameSettingsScope));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Artwork, false)));
+        world.Tick();
+        Assert.False(world.Blackboard.Has<DisplayHpTag>());
+
+        ready = true;
+        world.Tick();
+        Assert.True(world.Blackboard.Has<DisplayHpTag>());
+        Assert.False(world.Blackboard.Has<DisplayDamageTag>());
+        Assert.False(world.Blackboard.Has<DisplayArtWorkTag>());
+
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.None, true)));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Damage, true)));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Hp, true)));
+        world.Tick();
+        Assert.True(world.Blackboard.Has<DisplayHpTag>());
+        Assert.True(world.Blackboard.Has<DisplayDamageTag>());
+        Assert.False(world.Blackboard.Has<DisplayArtWorkTag>());
     }
 }

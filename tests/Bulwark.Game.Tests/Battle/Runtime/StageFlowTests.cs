@@ -190,4 +190,34 @@ public sealed class StageFlowTests : IDisposable
         var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
         Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
     }
+
+    [Fact]
+    public void A_forced_stop_ends_the_stage_as_a_defeat_after_one_second_even_before_its_start()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var stopped = _battle.FrameCount;
+        HeadlessBattle.Publish(new PlayingStageForceStopMessage());
+        Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 100));
+        Assert.False(_log.Results.Single().IsVictory);
+        Assert.Equal(stopped + 8, _battle.FrameCount);
+        Assert.DoesNotContain(_log.Texts, t => t.StartsWith("PlayingStageStartMessage", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_repeated_initialize_sets_the_stage_up_once_and_one_during_a_stage_replaces_it_at_once()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(Stage1011, 20f));
+        _battle.Tick();
+        Assert.Equal(2, Blackboard.GetRO<HeroSpawnQueue>().queue.Count + _spawner.HeroesSpawned);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
+
+        var next = new StageId(StageKind.Campaign, 1012);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(next, 20f));
+        Assert.False(Blackboard.Has<PlayingStage>());
+        _battle.Tick();
+        Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
+        Assert.Equal(4, _spawner.HeroesSpawned);
+    }
 }

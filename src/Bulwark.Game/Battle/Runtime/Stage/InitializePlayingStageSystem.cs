@@ -28,7 +28,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
     private PlayingStage? _stage;
 
     /// <summary>The player's team; without one no stage can be set up.</summary>
-    public IPlayingStageTeam? Team { get; set; }
+    public IPlayingStageTeam? Team { get; set; } = new PlayerStageTeam();
 
     protected override void OnCreate()
     {
@@ -50,8 +50,11 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     public void HandleMessage(PlayingStageForceStopMessage message)
     {
-        World.Blackboard.SetSingleton(new PlayingStageEndTimer(1f));
-        World.Blackboard.SetSingleton(new PlayingStageResult(false));
+        var blackboard = World.Blackboard;
+        blackboard.SetSingleton(new PlayingStageEndTimer(1f));
+        blackboard.SetSingleton(new PlayingStageResult(false));
+        // A stage stopped before its start would never count its end timer down and never report.
+        if (blackboard.Has<PlayingStage>()) blackboard.Add<PlayingStageStartedTag>();
     }
 
     private async void HandleMessageForget(PlayingStageInitializeMessage message)
