@@ -31,6 +31,7 @@ public sealed class BulwarkGame : Game
     private Texture2D? _pixel;
     private LoadingView? _loadingView;
     private AdPlaceholderOverlay? _adOverlay;
+    private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _applyingSize;
@@ -109,6 +110,8 @@ public sealed class BulwarkGame : Game
         _loadingView = new LoadingView(_status, title, text, _pixel);
         _views?.Load(this, device, text);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
+        _storeOverlay = new StoreConfirmOverlay(text, _pixel);
+        Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _status.Step("Main menu (not built yet)");
         UpdateLetterbox();
     }
@@ -136,7 +139,7 @@ public sealed class BulwarkGame : Game
     protected override void Update(GameTime gameTime)
     {
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        _adOverlay?.HandleInput(_input);
+        if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }
 
@@ -154,6 +157,7 @@ public sealed class BulwarkGame : Game
         _views?.Draw(_input);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
+        _storeOverlay?.Draw(batch);
         batch.End();
 
         device.SetRenderTarget(null);
