@@ -100,7 +100,7 @@ public abstract class View : ObservableObject
     {
         if (State == ViewState.Destroyed) return;
         State = ViewState.Destroyed;
+        // Not disposed: flows and late callers may still read the token, which stays cancelled.
         _lifetime.Cancel();
-        _lifetime.Dispose();
     }
 }
