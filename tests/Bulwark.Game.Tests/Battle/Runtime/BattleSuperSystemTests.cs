@@ -98,6 +98,12 @@ public sealed class BattleSuperSystemTests : IDisposable
         // Until the new stage starts a pause is not accepted.
         HeadlessBattle.Publish(new PauseForSkillSelectionMessage(true));
         Assert.True(RunsThisFrame());
+
+        HeadlessBattle.Publish(new PlayingStageStartMessage());
+        PublishSettings(new PauseGameMessage(true));
+        Assert.False(RunsThisFrame());
+        HeadlessBattle.EndStage();
+        Assert.True(RunsThisFrame());
     }
 
     [Fact]

@@ -5,6 +5,10 @@ using Bulwark.Battle.Model.Stats;
 using Bulwark.Battle.Model.Tags;
 using Bulwark.Battle.Runtime.Areas;
 using Bulwark.Battle.Runtime.Attack;
+using Bulwark.Battle.Runtime.Display;
+using Bulwark.Battle.Runtime.Messages;
+using Bulwark.Data.Save.Records;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Battle.Runtime.Helpers;
 using Bulwark.Battle.Runtime.Lifecycle;
 using Bulwark.Battle.Runtime.Registration;
@@ -234,5 +238,77 @@ public sealed class RuntimeRulesTests
         AttackCooldownAPI.Compute(attackSpeed, (half)duration, out var actualCooldown, out var actualSpeed);
         Assert.Equal(cooldown, (float)actualCooldown);
         Assert.Equal(speed, (float)actualSpeed);
+    }
+
+    private sealed class GatherProbe : SystemBase
+    {
+        public List<GatherEnemyJob.Data> Enemies = new();
+        protected override void OnUpdate()
+        {
+            var query = new EntityQueryBuilder().WithAll<EntityKindTag_HitBox>().Build(this);
+            var list = new NativeList<GatherEnemyJob.Data>(query.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
+            GatherEnemyJob.Create(this, list, 2f).ScheduleParallel(query, Dependency).Complete();
+            Enemies = list.AsSpan().ToArray().ToList();
+        }
+    }
+
+    [Fact]
+    public void Gathering_enemies_records_living_hit_boxes_with_their_root()
+    {
+        using var world = new BareWorld();
+        var probe = world.Add<GatherProbe>();
+        var root = world.Entities.CreateEntity();
+        Entity HitBox(float hp)
+        {
+            var e = world.Entities.CreateEntity();
+            world.Entities.AddComponent<EntityKindTag_HitBox>(e);
+            world.Entities.AddComponentData(e, WorldTransform.FromPosition(new Vector2(1f, 2f)));
+            world.Entities.AddComponentData(e, (Collider)new BoxCollider(Vector2.Zero, new Vector2(0.75f, 1.5f)));
+            world.Entities.AddComponentData(e, new Mass((half)3f));
+            world.Entities.AddComponentData(e, new Bulwark.Battle.Model.Stats.Resistance(Bulwark.Data.Database.Enums.ResistanceType.StatusEffect));
+            world.Entities.AddComponentData(e, new Bulwark.Engine.Entities.Transforms.Parent(root));
+            world.Entities.AddComponentData(e, new Hp(hp));
+            world.Entities.AddComponentData(e, new UnitScale { value = new half2(1f, 1f) });
+            return e;
+        }
+        var living = HitBox(5f);
+        HitBox(0f);
+        world.Tick();
+        var data = Assert.Single(probe.Enemies);
+        Assert.Equal((root, living), (data.entity, data.hitBoxEntity));
+        Assert.Equal(new half2(1f, 2f), data.position);
+        Assert.Equal(0.75f, (float)data.size);
+        Assert.Equal(3f, (float)data.mass);
+    }
+
+    [Fact]
+    public void Display_tags_follow_the_saved_options_then_the_changes_in_order()
+    {
+        using var world = new BareWorld();
+        var ready = false;
+        var display = world.Add<ApplyDisplaySettingSystem>();
+        display.IsSaveDataReady = () => ready;
+        display.SavedSettings = () =>
+        [
+            new(DisplaySettingType.Hp, true), new(DisplaySettingType.Damage, false), new(DisplaySettingType.Artwork, true),
+        ];
+        var settings = WorldMessenger.Publisher.Scope(default(GameSettingsScope));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Artwork, false)));
+        world.Tick();
+        Assert.False(world.Blackboard.Has<DisplayHpTag>());
+
+        ready = true;
+        world.Tick();
+        Assert.True(world.Blackboard.Has<DisplayHpTag>());
+        Assert.False(world.Blackboard.Has<DisplayDamageTag>());
+        Assert.False(world.Blackboard.Has<DisplayArtWorkTag>());
+
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.None, true)));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Damage, true)));
+        settings.Publish(new ChangeDisplaySettingMessage(new(DisplaySettingType.Hp, true)));
+        world.Tick();
+        Assert.True(world.Blackboard.Has<DisplayHpTag>());
+        Assert.True(world.Blackboard.Has<DisplayDamageTag>());
+        Assert.False(world.Blackboard.Has<DisplayArtWorkTag>());
     }
 }

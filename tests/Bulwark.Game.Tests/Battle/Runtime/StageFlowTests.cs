@@ -164,4 +164,60 @@ public sealed class StageFlowTests : IDisposable
         Assert.False(Blackboard.Has<PlayingStage>());
         Assert.True(Blackboard.GetRO<HeroSpawnQueue>().queue.IsEmpty);
     }
+
+    [Fact]
+    public void The_set_up_builds_the_element_affinities_with_the_bonus_of_the_attacking_element()
+    {
+        var team = (StandInTeam)_battle.Team!;
+        team.ElementBuffs[ElementType.Water] = 0.25f;
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick();
+        var map = Blackboard.GetRO<Bulwark.Battle.Model.Combat.ElementAffinityMap>().map;
+        Assert.Equal(10, map.Count);
+        Assert.Equal(1.75f, map[new ElementPair(ElementType.Water, ElementType.Fire)]);
+        Assert.Equal(1.5f, map[new ElementPair(ElementType.Fire, ElementType.Air)]);
+        Assert.False(map.ContainsKey(new ElementPair(ElementType.Fire, ElementType.Fire)));
+    }
+
+    [Fact]
+    public void The_first_stage_builds_the_stage_outline_once()
+    {
+        Assert.False(Blackboard.Has<StageCollisionLayer>());
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var layer = Blackboard.GetRO<StageCollisionLayer>().layer;
+        Assert.Equal(3, layer.Count);
+        var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
+        Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
+    }
+
+    [Fact]
+    public void A_forced_stop_ends_the_stage_as_a_defeat_after_one_second_even_before_its_start()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        _battle.Tick(2);
+        var stopped = _battle.FrameCount;
+        HeadlessBattle.Publish(new PlayingStageForceStopMessage());
+        Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 100));
+        Assert.False(_log.Results.Single().IsVictory);
+        Assert.Equal(stopped + 8, _battle.FrameCount);
+        Assert.DoesNotContain(_log.Texts, t => t.StartsWith("PlayingStageStartMessage", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_repeated_initialize_sets_the_stage_up_once_and_one_during_a_stage_replaces_it_at_once()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(Stage1011, 20f));
+        _battle.Tick();
+        Assert.Equal(2, Blackboard.GetRO<HeroSpawnQueue>().queue.Count + _spawner.HeroesSpawned);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
+
+        var next = new StageId(StageKind.Campaign, 1012);
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(next, 20f));
+        Assert.False(Blackboard.Has<PlayingStage>());
+        _battle.Tick();
+        Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
+        Assert.Equal(4, _spawner.HeroesSpawned);
+    }
 }

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Runtime.Stage;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
@@ -25,4 +26,8 @@ public sealed class StandInTeam : IPlayingStageTeam
     public bool TryGetHeroLevel(ResourceUid hero, out int level) => _levels.TryGetValue(hero, out level);
 
     public float GetDamageReduction(ResourceUid hero) => DamageReductionEach;
+
+    public Dictionary<ElementType, float> ElementBuffs { get; } = new();
+
+    public float GetElementDamageBuff(ElementType element) => ElementBuffs.GetValueOrDefault(element);
 }

@@ -1,11 +1,12 @@
 using System.Text;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
-using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
+using Bulwark.Data.Save;
 using Bulwark.Foundation.Cryptography;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save;
 

@@ -1,8 +1,12 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
-using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
+using Bulwark.Data.Database;
+using Bulwark.Data.Save;
+using Bulwark.Engine.Localization;
+using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -16,6 +20,8 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
     public void Dispose()
     {
+        WorldL10n.Facility = null;
+        WorldL10n.Initialize();
         _log.Dispose();
         _root.Dispose();
     }
@@ -67,8 +73,8 @@ public sealed class WorldGameSaveDataTests : IDisposable
     public void WithTheUrfSwitchStoredOnTheDeviceANewPlayerStartsWithOneSkill()
     {
         using var h = Harness();
-        h.Engine.Preferences.SetInt(WorldGameSaveData.GAME_MODE_URF_ENABLED, 1);
-        h.Cloud.Config[WorldGameSaveData.GAME_MODE_URF_ENABLED] = false;
+        h.Engine.Preferences.SetInt(ConfigKeys.GAME_MODE_URF_ENABLED.Value, 1);
+        h.Cloud.Config[ConfigKeys.GAME_MODE_URF_ENABLED.Value] = false;
         h.Start();
 
         var slots = WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills;
@@ -351,6 +357,56 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.False(WorldGameSaveData.IsLoadedDataFromFirestore());
         WorldGameSaveData.SetLoadedData(true);
         Assert.True(WorldGameSaveData.IsLoadedDataFromFirestore());
-        Assert.Equal(1, h.Engine.Preferences.GetInt(WorldGameSaveData.LOADED_DATA_FIRESTORE_KEY));
+        Assert.Equal(1, h.Engine.Preferences.GetInt(ConfigKeys.LOADED_DATA_FIRESTORE_KEY.Value));
+    }
+
+    [Fact]
+    public void TheServicesSeeThePlayerThroughTheSave()
+    {
+        using var h = Harness();
+        h.Start();
+        var player = SavePlayer.Instance;
+        player.SetPlayerId("player-1");
+        player.AddOnlineTime(5);
+        WorldGameSaveData.PlayerProfileOperation!.AddSkipAdsTimeStamp(1);
+
+        Assert.True(player.IsReady);
+        Assert.Equal("player-1", player.PlayerId);
+        Assert.Equal(Bulwark.Services.Networking.AuthProvider.ANDROID_DEVICE, player.AuthProvider);
+        Assert.True(player.CanSkipAds());
+        var properties = player.GetUserProperties()!.ToDictionary(p => p.Key, p => p.Value);
+        Assert.Equal("player-1", properties["player_id"]);
+        Assert.Equal("5", properties["online_time"]);
+        Assert.Equal("1", properties["level"]);
+        Assert.True(WorldGameSaveData.Records!.PlayerStatistics.IsDeviceDirty);
+    }
+
+    [Fact]
+    public void AChosenLanguageIsWrittenAtOnceAndSelectedAtTheNextStart()
+    {
+        var folder = Path.Combine(_root.Path, "l10n", LocalizationService.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, LocalizationService.LocalesFileName),
+            """{ "default": "en", "locales": [ { "code": "en", "name": "English" }, { "code": "ja", "name": "Japanese" } ] }""");
+        File.WriteAllText(Path.Combine(folder, "en.json"), """{ "Localization": { "loading": "Loading" } }""");
+        File.WriteAllText(Path.Combine(folder, "ja.json"), """{ "Localization": { "loading": "Yomikomi" } }""");
+        var facility = new LocalizationService(Path.Combine(_root.Path, "l10n"), EngineLog.CreateCapture(out _));
+        WorldL10n.Facility = facility;
+
+        using (var h = Harness())
+        {
+            h.Start();
+            var settings = h.File(WorldGameSaveData.Collections.GAME_SETTINGS);
+            File.Delete(settings);
+            WorldL10n.SetLocale("ja");
+            WorldL10n.SaveSelectedLanguage();
+            Assert.Equal("ja", WorldGameSaveData.GameSettingsOperation!.Data!.LocaleCode);
+            Assert.True(File.Exists(settings));
+        }
+
+        WorldL10n.SetLocale("en");
+        using var restarted = Harness();
+        restarted.Start();
+        Assert.Equal("ja", facility.SelectedLocale?.Code);
     }
 }

@@ -7,6 +7,7 @@ using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
+using Bulwark.Services.Cloud;
 
 namespace Bulwark.Data.Save.Operations;
 

@@ -27,6 +27,13 @@ public sealed class PlayerStatisticsOperation : PlayerDataOperation
         _op.MarkDirty(true);
     }
 
+    public void AddOnlineTime(long seconds)
+    {
+        if (_op.Data is not { } data) return;
+        data.OnlineTime += seconds;
+        _op.MarkDirty(true);
+    }
+
     public void AddAchieveGem(long amount)
     {
         if (_op.Data is not { } data) return;

@@ -66,6 +66,29 @@ public class CoreComponentTests
     }
 
     [Fact]
+    public void Enemies_of_one_batch_take_rising_depths()
+    {
+        var cache = new Bulwark.Battle.Model.Settings.ZAxisCache(0);
+        Assert.Equal([0f, 0.01f, 0.02f], new[] { cache.Take(), cache.Take(), cache.Take() }, new Tolerance());
+        Assert.Equal(0.03f, cache.value, 5);
+    }
+
+    [Fact]
+    public void A_view_template_row_without_an_address_is_invalid()
+    {
+        Assert.False(new Bulwark.Battle.Model.Authoring.PrefabSheet().IsValid());
+        Assert.False(new Bulwark.Battle.Model.Authoring.ParticleSheet { assetRef = "" }.IsValid());
+        Assert.True(new Bulwark.Battle.Model.Authoring.HpBarSheet { assetRef = "views/hp-bar" }.IsValid());
+    }
+
+    private sealed class Tolerance : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-6f;
+
+        public int GetHashCode(float obj) => 0;
+    }
+
+    [Fact]
     public void Hp_bar_fill_and_visibility()
     {
         Assert.Equal(1f, HpBar.FillRatio(0, 0));
