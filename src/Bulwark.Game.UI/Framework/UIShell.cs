@@ -23,6 +23,8 @@ public sealed class UIShell
             (key, args) => Bulwark.Data.Database.WorldL10n.Facility is null
                 ? runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args)
                 : Bulwark.Data.Database.WorldL10n.Localize(key, args));
+        var audio = Context.Hub.Publisher.Scope(new Bulwark.Services.Audio.AudioScope());
+        Context.PlaySound = sound => audio.Publish(new Bulwark.Services.Audio.PlayAudioMessage(sound.ToAudioId()));
         Containers = UIContainers.CreateDefault(Context);
         Launcher = new WorldUILauncher(Context, Containers);
         runtime.Loop.Add(FramePhase.UI, _ =>
