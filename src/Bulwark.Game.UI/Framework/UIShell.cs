@@ -44,7 +44,12 @@ public sealed class UIShell
     public WorldUILauncher Launcher { get; }
 
     /// <summary>Starts the launcher (finds the containers, shows the loading cover and the toast layer).</summary>
-    public void Start() => Launcher.OnAddedToManager();
+    public void Start()
+    {
+        // The start-up waits for this before it opens the main menu or the forced-update cover.
+        Bulwark.Services.Startup.UILauncherReadiness.IsReady = () => WorldUILauncher.IsReady;
+        Launcher.OnAddedToManager();
+    }
 
     /// <summary>The back key (Escape) went down; the launcher acts on it in this frame's UI phase.</summary>
     public void PressBack() => _backPressed = true;
