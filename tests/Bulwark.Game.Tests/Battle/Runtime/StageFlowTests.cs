@@ -220,4 +220,22 @@ public sealed class StageFlowTests : IDisposable
         Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
         Assert.Equal(4, _spawner.HeroesSpawned);
     }
+
+    [Fact]
+    public void When_the_end_timer_runs_out_heroes_and_enemies_freeze_and_stay_until_the_screens_leave()
+    {
+        HeadlessBattle.StartStage(Stage1011, 1f);
+        Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 1_000));
+        var manager = _battle.World.EntityManager;
+        using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Hero>().Build(manager)
+            .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Enemy>().Build(manager)
+            .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+        Assert.NotEmpty(enemies.ToArray());
+        Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Model.Presentation.NeedsPlayAnimationTag>(h)));
+        Assert.All(enemies.ToArray(), e => Assert.Equal(0f, (float)manager.GetComponentData<Bulwark.Battle.Model.Stats.MoveSpeed>(e).value));
+        _battle.Tick(30);
+        Assert.True(Blackboard.Has<PlayingStage>());
+        Assert.Single(_log.Results);
+    }
 }
