@@ -131,4 +131,23 @@ public class MoneyDisplayTests
         Assert.Equal("20/20", countdown.ValueText);
         Assert.False(countdown.CanDisplayCountdown);
     }
+
+    [Fact]
+    public void A_display_without_its_countdown_finds_the_registered_one_at_a_later_refresh()
+    {
+        using var host = new UITestHost(startLauncher: false);
+        var wallet = new Wallet { Amount = 5 };
+        var view = new MoneyDisplayWithCountdownControl { Context = host.Context };
+        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.BronzeCoin, () => wallet.Amount, () => wallet.Limit) });
+        var timer = new RegenResourceTimer(TimeSpan.FromSeconds(30), () => 0, null);
+        var key = RegenResourceTimer.KeyOf(new ResourceId(ResourceType.Money, MoneyType.BronzeCoin));
+        Bulwark.Foundation.Pipelines.WorldFunctionPipeline.Scope(default(Bulwark.Foundation.Timers.TimerScope))
+            .Register<Bulwark.Foundation.ComplexId, Bulwark.Foundation.Timers.ITimerControlList?>(id => id == key ? timer : null);
+
+        view.Refresh();
+        timer.Tick(TimeSpan.FromSeconds(1));
+
+        Assert.Contains(view, timer.Controls);
+        Assert.Equal(29, view.RemainTimeTotalSeconds, 3);
+    }
 }

@@ -76,4 +76,20 @@ public class NotificationTests
         Assert.False(icon.DotActive);
         Assert.Empty(icon.Subscriptions);
     }
+
+    [Fact]
+    public async Task The_new_hero_rule_listens_to_the_roster_badge_and_is_false_without_a_save()
+    {
+        var hub = new MessageHub();
+        var rule = new NotificationCheckHasHero(hub);
+        var subscriptions = new List<ISubscription>();
+        var types = new HashSet<NotificationMessageType>();
+        var handled = 0;
+        rule.AddSubscribers(types, subscriptions, () => handled++);
+        rule.AddSubscribers(types, subscriptions, () => handled++);
+        hub.Publisher.Scope(new Bulwark.Data.Save.Messages.DataScope()).Publish(new Bulwark.Data.Save.Messages.UpdatedHeroesNotiMessage());
+        Assert.Equal(1, handled);
+        Assert.Single(subscriptions);
+        Assert.False(await rule.CheckUpdateAsync(default));
+    }
 }

@@ -26,7 +26,7 @@ public sealed partial class GalleryScreen : View
     public static readonly IReadOnlyList<string> Samples =
     [
         "toast", "confirm", "confirm-rewards", "confirm-buy", "text-info", "rate-app", "not-enough", "pass-stage",
-        "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller",
+        "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller", "items", "heroes",
     ];
 
     public ControlContainer Header { get; private set; } = null!;
@@ -141,6 +141,10 @@ public sealed partial class GalleryScreen : View
             case "force-update":
                 Publish(UIMessage.Activity.ShowForceUpdate(true));
                 _ = HideLater(new HideActivityMessage(UIPrefabKey.ACTIVITY_FORCE_UPDATE, true), 4f);
+                return true;
+            case "items":
+            case "heroes":
+                Publish(new ShowModalMessage(ItemSamplesModal.Key, true, true, new object[] { sample == "heroes" ? 1 : 0 }));
                 return true;
             case "scroller":
                 Publish(new ShowModalMessage(ScrollerSampleModal.Key, true, true, ReadOnlyMemory<object>.Empty));

@@ -6,7 +6,10 @@ namespace Bulwark.UI.Framework.Notifications;
 /// </summary>
 public static class NotificationCheckFactory
 {
-    private static readonly Dictionary<NotificationType, Func<INotificationCheck>> s_makers = new();
+    private static readonly Dictionary<NotificationType, Func<INotificationCheck>> s_makers = new()
+    {
+        [NotificationType.HasHeroNoti] = () => new NotificationCheckHasHero(),
+    };
 
     public static void Register(NotificationType type, Func<INotificationCheck> maker)
     {

@@ -30,12 +30,20 @@ public sealed partial class HeroAddExpItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
+        if (args.Length > 0 && args.Span[0] is Preview preview)
+        {
+            ShowHero(preview.Hero, preview.ExpRequired, preview.LimitLevel);
+            return Task.CompletedTask;
+        }
         var data = args.Arg<HeroAddExpItemControlData>();
         var hero = data.playerHeroData;
         ShowHero(new Row((HeroType)(ushort)hero.Uid.Id.RawId, hero.Level, hero.Star, hero.TotalExp, data.bonusExp),
             data.expTable.GetExpRequired, data.levelCapTable.GetLimitLevel);
         return Task.CompletedTask;
     }
+
+    /// <summary>A row from plain values and table lookups, for the gallery and previews.</summary>
+    public sealed record Preview(Row Hero, Func<int, int> ExpRequired, Func<int, int> LimitLevel);
 
     /// <summary>The hero's values that the row reads.</summary>
     public readonly record struct Row(HeroType HeroType, int Level, int Star, int TotalExp, int BonusExp);

@@ -37,6 +37,9 @@ public readonly struct SkillEntityId : ITypedId<SkillEntityId, IdSubId>, IEquata
     /// <summary>Sub ids of skills spawned by hero abilities or their bullets: 128-255.</summary>
     public static byte GetSubIdFromBullet(int n) => (byte)((n | 0x80) & 0xFF);
 
+    /// <summary>The sub id of the player's next cast of a skill: 1 for the first, then counting on within 0-127.</summary>
+    public static byte NextCastSubId(byte? previous) => previous is { } p ? GetSubIdFromInput(p + 1) : (byte)1;
+
     public bool Equals(SkillEntityId other) => value == other.value;
 
     public override bool Equals(object? obj) => obj is SkillEntityId other && Equals(other);

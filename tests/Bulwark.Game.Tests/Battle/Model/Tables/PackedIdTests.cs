@@ -75,6 +75,11 @@ public class PackedIdTests
         Assert.Equal(0x80, SkillEntityId.GetSubIdFromBullet(0x80));
         for (var n = 0; n < 512; n++) Assert.True(SkillEntityId.GetSubIdFromBullet(n) >= 128 && SkillEntityId.GetSubIdFromInput(n) < 128);
 
+        byte? sub = null;
+        var casts = new List<byte>();
+        for (var i = 0; i < 129; i++) casts.Add((sub = SkillEntityId.NextCastSubId(sub)).Value);
+        Assert.Equal((1, 127, 0, 1), (casts[0], casts[126], casts[127], casts[128]));
+
         SkillEntityId fromResource = new EntityResourceId(EntityKind.Skill, 211, AnimationKind.Attack, 200, 5);
         Assert.Equal((211, 200), (fromResource.Id, fromResource.SubId));
     }
