@@ -120,7 +120,7 @@ public sealed class StageFlowTests : IDisposable
     }
 
     [Fact]
-    public void Kill_records_of_a_stage_left_before_its_result_are_not_counted_in_the_next()
+    public void Kill_records_and_hero_ability_tables_of_a_stage_left_before_its_result_do_not_reach_the_next()
     {
         HeadlessBattle.StartStage(Stage1011, 20f);
         Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
@@ -128,7 +128,10 @@ public sealed class StageFlowTests : IDisposable
         var id = new EntityResourceId(EntityKind.Enemy, 103, AnimationKind.Idle, 0, 0);
         Blackboard.GetRO<KilledEnemyResultQueue>().queue.Enqueue(new KilledEnemyResultData(id, enemy));
         Blackboard.GetRO<KilledEnemyQueue>().queue.Enqueue(new KilledEnemyData { entity = enemy, statIndex = 0 });
+        Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(
+            new Bulwark.Engine.Entities.Collections.NativeHashMap<HeroTriggerActionId, IntervalTriggerCollection.Data>(1, Bulwark.Engine.Entities.Collections.Allocator.Persistent)));
         HeadlessBattle.EndStage();
+        Assert.False(Blackboard.Has<IntervalTriggerCollection>());
 
         var messages = RunStageToResult(limitTime: 20f);
         Assert.Contains(messages, m => m.text.EndsWith("IsVictory = False, Kills = 0 }", StringComparison.Ordinal));
