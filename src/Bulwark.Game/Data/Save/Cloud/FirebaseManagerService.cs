@@ -18,8 +18,7 @@ public sealed class FirebaseManagerService : IFirebaseService
 
     public bool GetConfigSuccess => FirebaseManager.GetConfigSuccess;
 
-    // The manager does not tell a failed fetch from one not yet made; the save's own time limit ends the wait then.
-    public bool IsConfigFetchEnded => false;
+    public bool IsConfigFetchEnded => FirebaseManager.IsConfigFetchEnded;
 
     public bool GetBoolConfig(string key) => FirebaseManager.GetBoolConfig(key);
 
