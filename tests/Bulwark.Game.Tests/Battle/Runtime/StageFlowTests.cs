@@ -222,6 +222,8 @@ public sealed class StageFlowTests : IDisposable
         _battle.Tick();
         Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
         Assert.Equal(4, _spawner.HeroesSpawned);
+        // Before its first wave a stage shows wave 0, not the last wave of the stage stored before it.
+        Assert.Contains($"PlayingStageInfoMessage {{ FortressId = 1, StageId = {next}, WaveId = 0,", _log.Texts.Last(t => t.StartsWith("PlayingStageInfoMessage", StringComparison.Ordinal)));
     }
 
     [Fact]
