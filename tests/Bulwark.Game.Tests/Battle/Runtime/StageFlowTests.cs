@@ -243,4 +243,15 @@ public sealed class StageFlowTests : IDisposable
         Assert.True(Blackboard.Has<PlayingStage>());
         Assert.Single(_log.Results);
     }
+
+    [Fact]
+    public void Leaving_during_the_end_timer_publishes_no_result()
+    {
+        HeadlessBattle.StartStage(Stage1011, 1f);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageEndTimer>(), 1_000));
+        HeadlessBattle.EndStage();
+        _battle.Tick(30);
+        Assert.Empty(_log.Results);
+        Assert.False(Blackboard.Has<PlayingStageResult>());
+    }
 }
