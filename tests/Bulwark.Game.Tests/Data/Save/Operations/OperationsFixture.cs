@@ -60,6 +60,10 @@ internal sealed class OperationsFixture : IDisposable
         return got;
     }
 
+    /// <summary>Appends the messages of one type published on a scope to a log shared with other captures, to see their order.</summary>
+    public void CaptureInto<TScope, TMessage>(TScope scope, List<object> log) where TScope : notnull where TMessage : IMessage =>
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(scope).Subscribe<TMessage>(m => log.Add(m)));
+
     /// <summary>Reads a record back from its file, as a restart would.</summary>
     public async Task<T?> ReadBackAsync<T>(Func<WorldGameSaveData.SaveLoad, Bulwark.Data.Save.Storage.SaveLoadOperation<T>> pick) where T : PlayerData, new()
     {
