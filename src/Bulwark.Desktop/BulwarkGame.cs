@@ -3,6 +3,7 @@ using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
+using Bulwark.Services.Startup;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -86,6 +87,8 @@ public sealed class BulwarkGame : Game
         runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
+        _status.Step("Services");
+        MainWorldStartup.Start(runtime);
         _views = ViewHost.CreateGallery(runtime, _options);
         base.Initialize();
     }

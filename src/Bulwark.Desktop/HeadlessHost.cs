@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Services.Startup;
 
 namespace Bulwark.Desktop;
 
@@ -11,6 +12,7 @@ public static class HeadlessHost
         var runtime = new EngineRuntime(new EngineOptions { DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta });
         try
         {
+            MainWorldStartup.Start(runtime);
             runtime.Run(frames);
             runtime.Log.Information("Headless run finished after {Frames} frames ({Seconds:0.###} s of game time)", frames, runtime.Time.UnscaledTime);
         }

@@ -46,7 +46,13 @@ internal static class Program
 
         Write(Path.Combine(database, "MasterDatabaseAsset.json"), new JObject { ["Tables"] = new JArray(Tables.ManifestOrder) });
 
-        WriteCatalog(content);
+        // The remote configuration of the desktop: the keys' values in force once fetched.
+        var remote = new JObject();
+        foreach (var (key, value) in Bulwark.Services.Cloud.FirebaseManager.GetDefaultConfig()) remote[key] = JToken.FromObject(value);
+        Write(Path.Combine(content, Bulwark.Services.Cloud.LocalCloud.RemoteConfigFileName), remote);
+
+        var sounds = Sounds.Write(content);
+        WriteCatalog(content, sounds);
 
         var texts = new Texts(tables);
         var localization = Path.Combine(content, "localization");
@@ -78,16 +84,25 @@ internal static class Program
         NullValueHandling = NullValueHandling.Ignore,
     });
 
-    /// <summary>Points the database's asset addresses at their files, keeping every other catalogue entry.</summary>
-    private static void WriteCatalog(string content)
+    /// <summary>Points the database's and the sounds' asset addresses at their files, keeping every other catalogue entry.</summary>
+    private static void WriteCatalog(string content, IReadOnlyList<(string Address, string RelativePath)> sounds)
     {
         var path = Path.Combine(content, "catalog.json");
         var catalog = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
-        var assets = catalog["assets"] as JObject ?? new JObject();
-        catalog["assets"] = assets;
+        // Assigning a token that already has a parent stores a copy, so the object is set only when it is new.
+        if (catalog["assets"] is not JObject assets)
+        {
+            assets = new JObject();
+            catalog["assets"] = assets;
+        }
         foreach (var name in Tables.ManifestOrder.Prepend("MasterDatabaseAsset"))
         {
             assets[name] = $"database/{name}.json";
+        }
+
+        foreach (var (address, relative) in sounds)
+        {
+            assets[address] = relative;
         }
 
         Write(path, catalog);

@@ -20,26 +20,32 @@ public sealed class ViewHost
     private readonly string? _gallerySample;
     private ViewLayer? _layer;
 
-    private ViewHost(EngineRuntime runtime, string? gallerySample)
+    private ViewHost(EngineRuntime runtime, bool gallery, string? gallerySample)
     {
         _runtime = runtime;
+        _gallery = gallery;
         _gallerySample = gallerySample;
         Shell = new UIShell(runtime);
-        GalleryViews.Register(Shell.Registry);
+        if (gallery) GalleryViews.Register(Shell.Registry);
         Shell.Start();
     }
+
+    private readonly bool _gallery;
+
+    /// <summary>The views of the game: screens register in <see cref="UIShell.Registry"/>, the start-up opens them by message.</summary>
+    public static ViewHost Create(EngineRuntime runtime) => new(runtime, gallery: false, gallerySample: null);
 
     public UIShell Shell { get; }
 
     /// <summary>The views of the gallery (debug builds), or null when the switch is off.</summary>
     public static ViewHost? CreateGallery(EngineRuntime runtime, HostOptions options) =>
-        options.Gallery ? new ViewHost(runtime, options.GallerySample) : null;
+        options.Gallery ? new ViewHost(runtime, gallery: true, options.GallerySample) : null;
 
     /// <summary>Once the device and fonts exist: builds the drawing layer and opens the gallery.</summary>
     public void Load(Game game, GraphicsDevice device, FontSystem? fonts)
     {
         _layer = new ViewLayer(game, Shell.Containers, new Theme(device, fonts), VirtualCanvas.Width, VirtualCanvas.Height);
-        _ = OpenGallery();
+        if (_gallery) _ = OpenGallery();
     }
 
     private async Task OpenGallery()

@@ -11,21 +11,20 @@ namespace Bulwark.Engine.Collision;
 /// </summary>
 public readonly struct CollisionLayer : IDisposable
 {
-    private readonly LayerData? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<LayerData> _handle;
 
     public CollisionLayer(int capacity, in CollisionLayerSettings settings, Allocator allocator)
     {
-        _data = ContainerData.Create<LayerData>(capacity, allocator);
-        _data.Settings = settings;
-        _version = _data.Version;
+        var data = ContainerData.Create<LayerData>(capacity, allocator);
+        data.Settings = settings;
+        _handle = new(data);
     }
 
     public CollisionLayer(int capacity, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
     {
-        _data = ContainerData.Create<LayerData>(capacity, allocator);
-        _data.Settings = settings;
-        _version = _data.Version;
+        var data = ContainerData.Create<LayerData>(capacity, allocator);
+        data.Settings = settings;
+        _handle = new(data);
     }
 
     public static CollisionLayer Build(ReadOnlySpan<ColliderBody> bodies, in CollisionLayerSettings settings, Allocator allocator)
@@ -57,9 +56,9 @@ public readonly struct CollisionLayer : IDisposable
         return layer;
     }
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    internal LayerData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(CollisionLayer));
+    internal LayerData Data => _handle.Get(nameof(CollisionLayer));
 
     public int Count => Data.Count;
 
@@ -116,16 +115,9 @@ public readonly struct CollisionLayer : IDisposable
     /// <summary>Empties the layer and keeps its storage.</summary>
     public void Clear() => Data.Rebuild([]);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     internal sealed class LayerData : ContainerData
     {

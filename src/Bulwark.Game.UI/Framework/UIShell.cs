@@ -19,7 +19,10 @@ public sealed class UIShell
         Registry = new ViewRegistry();
         SharedViews.Register(Registry);
         Context = new UIContext(runtime.Frames, hub ?? WorldMessenger.Instance, Registry, runtime.Log,
-            (key, args) => runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args));
+            // The game's localisation front end once it is set up, the engine's table before that.
+            (key, args) => Bulwark.Data.Database.WorldL10n.Facility is null
+                ? runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args)
+                : Bulwark.Data.Database.WorldL10n.Localize(key, args));
         Containers = UIContainers.CreateDefault(Context);
         Launcher = new WorldUILauncher(Context, Containers);
         runtime.Loop.Add(FramePhase.UI, _ =>

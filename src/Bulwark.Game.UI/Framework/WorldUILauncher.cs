@@ -44,7 +44,7 @@ public sealed class WorldUILauncher
     public bool IsInitialized { get; private set; }
 
     /// <summary>The player's main tutorial step; the back key does nothing but a toast below step 7.</summary>
-    public Func<int> TutorialStep { get; set; } = () => FirstBackStep;
+    public Func<int> TutorialStep { get; set; } = () => Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.Data?.Step ?? FirstBackStep;
 
     /// <summary>
     /// Ends the battle before a result modal goes back to the main menu (the battle runtime's stage-end message).
@@ -94,6 +94,8 @@ public sealed class WorldUILauncher
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowScreenMessage>>((m, _) => new ValueTask(PushScreen(m.Message))));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowModalMessage>>((m, _) => new ValueTask(PushModal(m.Message))));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<HideAllModalMessage>>((m, _) => new ValueTask(HideAll(m.Message))));
+        // Lets a view close the top modal and continue once it has gone.
+        _subscriptions.Add(ui.Subscribe<AsyncMessage<HideModalMessage>>((m, _) => new ValueTask(_modalContainer?.Pop(m.Message.PlayAnimation) ?? Task.CompletedTask)));
 
         if (_toastContainer is not null)
             await _toastContainer.Show(new ViewOptions(UIPrefabKey.ACTIVITY_TOAST, false, true), ReadOnlyMemory<object>.Empty);

@@ -7,13 +7,14 @@ namespace Bulwark.Game.Tests.Services;
 /// <summary>A headless engine over a temporary root (data and content folders) with one scene.</summary>
 internal sealed class ServicesRuntime : IDisposable
 {
-    public ServicesRuntime()
+    public ServicesRuntime(string? copyContentFrom = null)
     {
         Log = new LogCapture();
         Root = Path.Combine(Path.GetTempPath(), "bulwark-services-" + Guid.NewGuid().ToString("N"));
         DataRoot = Path.Combine(Root, "data");
         ContentRoot = Path.Combine(Root, "content");
         Directory.CreateDirectory(ContentRoot);
+        if (copyContentFrom is not null) CopyFolder(copyContentFrom, ContentRoot);
         Runtime = new EngineRuntime(new EngineOptions
         {
             DataRoot = DataRoot,
@@ -56,6 +57,24 @@ internal sealed class ServicesRuntime : IDisposable
     {
         Run((Task)task);
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The repository's content folder.</summary>
+    public static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     public void Dispose()

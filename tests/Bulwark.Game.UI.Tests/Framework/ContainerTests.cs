@@ -165,4 +165,17 @@ public class ContainerTests
 
         Assert.Equal(new[] { "ui-modal-a" }, host.ModalKeys);
     }
+
+    [Fact]
+    public void An_awaited_hide_resumes_once_the_top_modal_has_gone()
+    {
+        using var host = Host();
+        host.Publish(Modal("ui-modal-a"));
+        host.Publish(Modal("ui-modal-b"));
+        host.Settle();
+        var hidden = host.Hub.Publisher.Scope(new UIScope()).PublishAsync(new HideModalMessage(true).AsAsync()).AsTask();
+        Assert.False(hidden.IsCompleted);
+        host.Complete(hidden);
+        Assert.Equal(new[] { "ui-modal-a" }, host.ModalKeys);
+    }
 }

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
 using Bulwark.UI.Framework.Widgets;
 
 namespace Bulwark.Game.UI.Tests.Framework;
@@ -26,7 +27,7 @@ public class MoneyDisplayTests
     private static MoneyDisplayWithCountdownControl Display(UITestHost host, Wallet wallet, RegenResourceTimer? timer)
     {
         var view = new MoneyDisplayWithCountdownControl { Context = host.Context };
-        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => wallet.Amount, () => wallet.Limit, timer, null) });
+        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => wallet.Amount, () => wallet.Limit, timer) });
         return view;
     }
 
@@ -79,9 +80,10 @@ public class MoneyDisplayTests
     public void The_header_shows_its_money_only_on_tabs_that_list_it_and_follows_only_its_own_balance()
     {
         using var host = new UITestHost(startLauncher: false);
-        var opened = 0;
+        var opened = new List<GoToShopMoneyMessage>();
+        using var sub = host.Hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToShopMoneyMessage>(opened.Add);
         var view = new MoneyDisplayHeaderControl { Context = host.Context };
-        _ = view.Initialize(new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => 1200, () => opened++) });
+        _ = view.Initialize(new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => 1200) });
         Assert.False(view.CanDisplay);
         Assert.Equal(1200, view.Value);
 
@@ -100,7 +102,52 @@ public class MoneyDisplayTests
 
         view.OnClickResourceCommand.Execute(null);
         Assert.Same(view.OnClickResourceCommand, view.OnClickResourceCommand);
-        Assert.Equal(1, opened);
+        Assert.Equal(new[] { new GoToShopMoneyMessage(MoneyType.Gold) }, opened);
         Assert.Equal(new[] { UISound.Click }, host.Sounds);
+    }
+
+    [Fact]
+    public void Displays_follow_the_save_change_messages_of_their_own_money_only()
+    {
+        using var host = new UITestHost(startLauncher: false);
+        var wallet = new Wallet { Amount = 10 };
+        var countdown = Display(host, wallet, timer: null);
+        var header = new MoneyDisplayHeaderControl { Context = host.Context };
+        _ = header.Initialize(new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Stamina, () => wallet.Amount) });
+        var data = host.Hub.Publisher.Scope(new Bulwark.Data.Save.Messages.DataScope());
+
+        wallet.Amount = 20;
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Money, MoneyType.Gold), 20, true, false));
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Hero, (ushort)MoneyType.Stamina), 20, true, false));
+        Assert.Equal("10/60", countdown.ValueText);
+        Assert.Equal(10, header.Value);
+
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedResourceMessage(new ResourceId(ResourceType.Money, MoneyType.Stamina), 20, true, false));
+        Assert.Equal("20/60", countdown.ValueText);
+        Assert.Equal(20, header.Value);
+
+        wallet.Limit = 20;
+        data.Publish(new Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage());
+        Assert.Equal("20/20", countdown.ValueText);
+        Assert.False(countdown.CanDisplayCountdown);
+    }
+
+    [Fact]
+    public void A_display_without_its_countdown_finds_the_registered_one_at_a_later_refresh()
+    {
+        using var host = new UITestHost(startLauncher: false);
+        var wallet = new Wallet { Amount = 5 };
+        var view = new MoneyDisplayWithCountdownControl { Context = host.Context };
+        _ = view.Initialize(new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.BronzeCoin, () => wallet.Amount, () => wallet.Limit) });
+        var timer = new RegenResourceTimer(TimeSpan.FromSeconds(30), () => 0, null);
+        var key = RegenResourceTimer.KeyOf(new ResourceId(ResourceType.Money, MoneyType.BronzeCoin));
+        Bulwark.Foundation.Pipelines.WorldFunctionPipeline.Scope(default(Bulwark.Foundation.Timers.TimerScope))
+            .Register<Bulwark.Foundation.ComplexId, Bulwark.Foundation.Timers.ITimerControlList?>(id => id == key ? timer : null);
+
+        view.Refresh();
+        timer.Tick(TimeSpan.FromSeconds(1));
+
+        Assert.Contains(view, timer.Controls);
+        Assert.Equal(29, view.RemainTimeTotalSeconds, 3);
     }
 }

@@ -91,6 +91,28 @@ public class ScrollerTests
         }
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(2)]
+    public void A_grid_shows_its_own_records_while_scrolling_both_ways_far_and_back(int cacheSize)
+    {
+        var s = new GridUnlimitedScroller(200, 200, 10, 10, cellPerRow: 12) { ViewportWidth = 650, ViewportHeight = 650, cacheSize = cacheSize };
+        s.Generate(() => new TestCell(), Records(12 * 40 - 5));
+        Assert.True(s.HorizontalScrolling);
+        var maxX = s.ContentWidth - s.ViewportWidth;
+        var maxY = s.ContentHeight - s.ViewportHeight;
+        for (var step = 0; step <= 40; step++)
+        {
+            s.SetContentPosition(-maxX * step / 40f, maxY * step / 40f);
+            AssertEveryCellShowsItsOwnRecord(s);
+        }
+        s.SetContentPosition(0, 0);
+        AssertEveryCellShowsItsOwnRecord(s);
+        s.SetContentPosition(-maxX, maxY);
+        AssertEveryCellShowsItsOwnRecord(s);
+        Assert.DoesNotContain(s.CurrentCells, c => c.number >= s.Records.Count);
+    }
+
     [Fact]
     public void With_the_unlimited_cache_a_row_scrolled_out_and_back_reuses_its_cell_without_generating_again()
     {

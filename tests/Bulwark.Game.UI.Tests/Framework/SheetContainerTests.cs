@@ -7,6 +7,9 @@ public class SheetContainerTests
 {
     private sealed class TabbedModal : SheetContainerModal
     {
+        // Overrides the clean-up without calling its base: the sheets must go all the same.
+        public override Task Cleanup(ReadOnlyMemory<object> args) => Task.CompletedTask;
+
         public static bool LoadAll = true;
         public static int Count = 3;
         protected override bool LoadAllSheetsFromBegin => LoadAll;

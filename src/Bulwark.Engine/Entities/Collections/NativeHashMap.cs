@@ -11,16 +11,15 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
     where TKey : unmanaged, IEquatable<TKey>
     where TValue : unmanaged
 {
-    private readonly HashTable<TKey, TValue>? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<HashTable<TKey, TValue>> _handle;
 
-    public NativeHashMap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
+    public NativeHashMap(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator));
 
-    public NativeHashMap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator)).Version;
+    public NativeHashMap(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<HashTable<TKey, TValue>>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private HashTable<TKey, TValue> Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeHashMap<TKey, TValue>));
+    private HashTable<TKey, TValue> Data => _handle.Get(nameof(NativeHashMap<TKey, TValue>));
 
     public int Count => Data.Count;
 
@@ -72,17 +71,10 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     private static bool TryAdd(HashTable<TKey, TValue> data, in TKey key, in TValue value)
     {

@@ -8,16 +8,15 @@ namespace Bulwark.Engine.Entities.Collections;
 /// </summary>
 public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEquatable<T>
 {
-    private readonly HashTable<T, byte>? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<HashTable<T, byte>> _handle;
 
-    public NativeHashSet(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HashTable<T, byte>>(capacity, allocator)).Version;
+    public NativeHashSet(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<HashTable<T, byte>>(capacity, allocator));
 
-    public NativeHashSet(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HashTable<T, byte>>(capacity, allocator)).Version;
+    public NativeHashSet(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<HashTable<T, byte>>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private HashTable<T, byte> Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeHashSet<T>));
+    private HashTable<T, byte> Data => _handle.Get(nameof(NativeHashSet<T>));
 
     public int Count => Data.Count;
 
@@ -48,17 +47,10 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     public struct Enumerator
     {

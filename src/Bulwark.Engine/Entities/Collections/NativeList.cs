@@ -6,16 +6,15 @@ namespace Bulwark.Engine.Entities.Collections;
 /// <summary>A growable list of unmanaged values. Copies of the handle share one list.</summary>
 public readonly struct NativeList<T> : IDisposable where T : unmanaged
 {
-    private readonly ListData? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<ListData> _handle;
 
-    public NativeList(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<ListData>(capacity, allocator)).Version;
+    public NativeList(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<ListData>(capacity, allocator));
 
-    public NativeList(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<ListData>(capacity, allocator)).Version;
+    public NativeList(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<ListData>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private ListData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeList<T>));
+    private ListData Data => _handle.Get(nameof(NativeList<T>));
 
     public int Count => Data.Length;
 
@@ -80,17 +79,10 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     private static void ThrowIndex(int index, int length) =>
         throw new ArgumentOutOfRangeException(nameof(index), index, $"Index outside a list of {length}.");

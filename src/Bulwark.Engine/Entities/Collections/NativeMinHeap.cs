@@ -11,16 +11,15 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
     where TKey : unmanaged, IComparable<TKey>
     where TValue : unmanaged
 {
-    private readonly HeapData? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<HeapData> _handle;
 
-    public NativeMinHeap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<HeapData>(capacity, allocator)).Version;
+    public NativeMinHeap(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<HeapData>(capacity, allocator));
 
-    public NativeMinHeap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<HeapData>(capacity, allocator)).Version;
+    public NativeMinHeap(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<HeapData>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private HeapData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeMinHeap<TKey, TValue>));
+    private HeapData Data => _handle.Get(nameof(NativeMinHeap<TKey, TValue>));
 
     public int Count => Data.Count;
 
@@ -54,17 +53,10 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
         data.Order = 0;
     }
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     internal struct Node
     {

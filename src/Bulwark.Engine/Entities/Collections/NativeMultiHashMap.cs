@@ -11,16 +11,15 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
     where TKey : unmanaged, IEquatable<TKey>
     where TValue : unmanaged
 {
-    private readonly MultiMapData? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<MultiMapData> _handle;
 
-    public NativeMultiHashMap(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<MultiMapData>(capacity, allocator)).Version;
+    public NativeMultiHashMap(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<MultiMapData>(capacity, allocator));
 
-    public NativeMultiHashMap(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<MultiMapData>(capacity, allocator)).Version;
+    public NativeMultiHashMap(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<MultiMapData>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private MultiMapData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeMultiHashMap<TKey, TValue>));
+    private MultiMapData Data => _handle.Get(nameof(NativeMultiHashMap<TKey, TValue>));
 
     /// <summary>The number of values over all keys.</summary>
     public int Count => Data.ValueCount;
@@ -93,17 +92,10 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     /// <summary>Position in one key's chain of values.</summary>
     public readonly struct Iterator

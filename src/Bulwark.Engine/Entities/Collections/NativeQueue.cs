@@ -7,20 +7,19 @@ namespace Bulwark.Engine.Entities.Collections;
 /// <summary>A first-in first-out queue of unmanaged values. Copies of the handle share one queue.</summary>
 public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
 {
-    private readonly QueueData? _data;
-    private readonly int _version;
+    private readonly ContainerHandle<QueueData> _handle;
 
     public NativeQueue(Allocator allocator) : this(0, allocator) { }
 
-    public NativeQueue(int capacity, Allocator allocator) => _version = (_data = ContainerData.Create<QueueData>(capacity, allocator)).Version;
+    public NativeQueue(int capacity, Allocator allocator) => _handle = new(ContainerData.Create<QueueData>(capacity, allocator));
 
     public NativeQueue(WorldUpdateAllocator allocator) : this(0, allocator) { }
 
-    public NativeQueue(int capacity, WorldUpdateAllocator allocator) => _version = (_data = ContainerData.Create<QueueData>(capacity, allocator)).Version;
+    public NativeQueue(int capacity, WorldUpdateAllocator allocator) => _handle = new(ContainerData.Create<QueueData>(capacity, allocator));
 
-    public bool IsCreated => _data is { } d && d.Version == _version;
+    public bool IsCreated => _handle.IsCreated;
 
-    private QueueData Data => _data is { } d && d.Version == _version ? d : throw ContainerData.NotCreated(nameof(NativeQueue<T>));
+    private QueueData Data => _handle.Get(nameof(NativeQueue<T>));
 
     public int Count => Data.Count;
 
@@ -64,17 +63,10 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
 
     public ParallelWriter AsParallelWriter() => new(Data);
 
-    public void Dispose()
-    {
-        if (IsCreated) _data!.Dispose();
-    }
+    public void Dispose() => _handle.Dispose();
 
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
-    public JobHandle Dispose(JobHandle dependency)
-    {
-        Dispose();
-        return dependency;
-    }
+    public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
     public readonly struct ReadOnly
     {

@@ -46,7 +46,7 @@ public sealed class ActivityContainer : ViewContainer
         if (!Pools(entry.Pooling))
         {
             _entries.Remove(entry);
-            await entry.View.Cleanup(ReadOnlyMemory<object>.Empty);
+            await entry.View.RunCleanup(ReadOnlyMemory<object>.Empty);
             entry.View.Destroy();
         }
         RaiseChanged();

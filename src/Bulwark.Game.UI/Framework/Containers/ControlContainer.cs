@@ -39,6 +39,12 @@ public sealed class ControlContainer : ViewContainer
         await Release(view, PoolingPolicy.UseContainerSettings, ReadOnlyMemory<object>.Empty);
     }
 
+    /// <summary>Hides every control (with its exit steps), one after the other.</summary>
+    public async Task RemoveAll(bool playAnimation = false)
+    {
+        foreach (var view in _controls.ToArray()) await Hide(view.InstanceId, playAnimation);
+    }
+
     /// <summary>Cleans every control up and removes it, without exit transitions.</summary>
     public async Task Cleanup(ReadOnlyMemory<object> args)
     {
@@ -47,7 +53,7 @@ public sealed class ControlContainer : ViewContainer
         RaiseChanged();
         foreach (var view in controls)
         {
-            await view.Cleanup(args);
+            await view.RunCleanup(args);
             view.Destroy();
         }
     }

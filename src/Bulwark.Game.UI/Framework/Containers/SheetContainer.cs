@@ -50,7 +50,7 @@ public sealed class SheetContainer : ViewContainer
         RaiseChanged();
         foreach (var view in sheets)
         {
-            await view.Cleanup(args);
+            await view.RunCleanup(args);
             view.Destroy();
         }
     });

@@ -76,7 +76,7 @@ public abstract class ViewContainer
     /// <summary>Cleans the view up, then parks it for the next load of its key or destroys it.</summary>
     protected async Task Release(View view, PoolingPolicy pooling, ReadOnlyMemory<object> args)
     {
-        await view.Cleanup(args);
+        await view.RunCleanup(args);
         if (Pools(pooling) && view.State != ViewState.Destroyed)
         {
             if (!_pool.TryGetValue(view.ResourceKey, out var parked)) _pool[view.ResourceKey] = parked = new Stack<View>();

@@ -26,7 +26,7 @@ public sealed partial class GalleryScreen : View
     public static readonly IReadOnlyList<string> Samples =
     [
         "toast", "confirm", "confirm-rewards", "confirm-buy", "text-info", "rate-app", "not-enough", "pass-stage",
-        "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller",
+        "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller", "items", "heroes",
     ];
 
     public ControlContainer Header { get; private set; } = null!;
@@ -37,11 +37,11 @@ public sealed partial class GalleryScreen : View
     {
         Header = new ControlContainer("Header", Context);
         StaminaTimer = new RegenResourceTimer(TimeSpan.FromSeconds(SampleWallet.StaminaInterval), _wallet.RegenerateStamina, null);
-        var shop = () => Toast("The shop opens here");
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold, shop) });
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem, shop) });
+        _goToShop = Context.Hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToShopMoneyMessage>(m => Toast($"The shop page of {m.MoneyType} opens here"));
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold) });
+        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem) });
         await Header.Show(new ViewOptions("ui-control-money-countdown", false, false),
-            new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer, shop) });
+            new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer) });
         foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
     }
 
@@ -54,7 +54,13 @@ public sealed partial class GalleryScreen : View
 
     public override void DidExit() => _ticking?.Cancel();
 
-    public override Task Cleanup(ReadOnlyMemory<object> args) => Header.Cleanup(args);
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _goToShop?.Dispose();
+        return Header.Cleanup(args);
+    }
+
+    private Bulwark.Foundation.Messaging.ISubscription? _goToShop;
 
     // Stands in for the world timer, which ticks registered countdowns in real time.
     private async Task TickStamina(CancellationToken token)
@@ -135,6 +141,10 @@ public sealed partial class GalleryScreen : View
             case "force-update":
                 Publish(UIMessage.Activity.ShowForceUpdate(true));
                 _ = HideLater(new HideActivityMessage(UIPrefabKey.ACTIVITY_FORCE_UPDATE, true), 4f);
+                return true;
+            case "items":
+            case "heroes":
+                Publish(new ShowModalMessage(ItemSamplesModal.Key, true, true, new object[] { sample == "heroes" ? 1 : 0 }));
                 return true;
             case "scroller":
                 Publish(new ShowModalMessage(ScrollerSampleModal.Key, true, true, ReadOnlyMemory<object>.Empty));

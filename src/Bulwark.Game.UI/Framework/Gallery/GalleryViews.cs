@@ -10,6 +10,9 @@ public static class GalleryViews
     {
         registry.Register<GalleryScreen>(GalleryScreen.Key);
         registry.Register<ScrollerSampleModal>(ScrollerSampleModal.Key);
+        registry.Register<ItemSamplesModal>(ItemSamplesModal.Key);
+        registry.Register<ItemSamplesSheet>(ItemSamplesSheet.ItemsKey);
+        registry.Register<ItemSamplesSheet>(ItemSamplesSheet.HeroesKey);
         registry.Register<MoneyDisplayHeaderControl>("ui-control-money-header");
         registry.Register<MoneyDisplayWithCountdownControl>("ui-control-money-countdown");
     }

@@ -32,9 +32,10 @@ public abstract class SheetContainerScreen : View
     /// <summary>Makes the sheet of <paramref name="index"/> the visible one when its toggle turned on.</summary>
     public virtual Task LoadSheetByIndex(int index, bool isOn, object[]? args) => Tabs.LoadSheetByIndex(index, isOn, args);
 
-    public override async Task Cleanup(ReadOnlyMemory<object> args)
+    // The sheets go with the view even when a derived view's clean-up does not call its base.
+    internal override async Task CleanupKit(ReadOnlyMemory<object> args)
     {
-        await base.Cleanup(args);
+        await base.CleanupKit(args);
         if (_tabs is not null) await _tabs.Cleanup(args);
     }
 

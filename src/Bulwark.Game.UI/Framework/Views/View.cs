@@ -70,6 +70,15 @@ public abstract class View : ObservableObject
 
     public virtual Task Cleanup(ReadOnlyMemory<object> args) => Task.CompletedTask;
 
+    /// <summary>The kit's own clean-up after <see cref="Cleanup"/>; it runs even when an override skips the base.</summary>
+    internal virtual Task CleanupKit(ReadOnlyMemory<object> args) => Task.CompletedTask;
+
+    internal async Task RunCleanup(ReadOnlyMemory<object> args)
+    {
+        try { await Cleanup(args); }
+        finally { await CleanupKit(args); }
+    }
+
     public bool HasWidget => _widget is not null;
 
     /// <summary>The Myra widget of the view, built once on first use.</summary>

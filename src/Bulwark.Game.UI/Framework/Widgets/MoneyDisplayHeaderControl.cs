@@ -19,8 +19,9 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private string _iconKey = "";
 
     private Data? _data;
+    private Bulwark.Foundation.Messaging.ISubscription? _resourceChanges;
 
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Action? GoToShop);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount);
 
     public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 
@@ -29,6 +30,16 @@ public sealed partial class MoneyDisplayHeaderControl : View
         _data = args.Arg<Data>();
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
+        _resourceChanges?.Dispose();
+        _resourceChanges = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope())
+            .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue));
+        return Task.CompletedTask;
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _resourceChanges?.Dispose();
+        _resourceChanges = null;
         return Task.CompletedTask;
     }
 
@@ -49,7 +60,8 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        _data?.GoToShop?.Invoke();
+        Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", Bulwark.Data.Database.Enums.EnumTextExtensions.ToName(MoneyType), 0);
+        Publish(new UIGoToScope(), new GoToShopMoneyMessage(MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyHeader(this, theme);

@@ -26,13 +26,15 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private string _iconSpriteKey = "";
 
     private Data? _data;
+    private ITimerControlList? _timer;
+    private readonly List<Bulwark.Foundation.Messaging.ISubscription> _subscriptions = new();
 
     /// <param name="MoneyType">The money type's member name.</param>
     /// <param name="Amount">The player's amount of it.</param>
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
     /// <param name="Timer">Its countdown, when one is registered.</param>
-    /// <param name="GoToShop">Opens the shop where it is sold.</param>
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, RegenResourceTimer? Timer, Action? GoToShop);
+    /// <param name="Timer">Its countdown; when absent, the one registered with the world timer under its key.</param>
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer = null);
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
@@ -41,14 +43,23 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     {
         _data = args.Arg<Data>();
         IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
-        _data.Timer?.Add(this);
+        _timer = _data.Timer;
+        _timer?.Add(this);
+        var data = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope());
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m =>
+        {
+            if (m.ResourceId.ResourceType == ResourceType.Money && m.ResourceId.MoneyType == _data.MoneyType) Refresh();
+        }));
+        _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage>(_ => Refresh()));
         Refresh();
         return Task.CompletedTask;
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
-        _data?.Timer?.Remove(this);
+        _timer?.Remove(this);
+        _timer = null;
+        Bulwark.Foundation.Messaging.ListExtensions.Unsubscribe(_subscriptions);
         return Task.CompletedTask;
     }
 
@@ -56,10 +67,23 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     public void Refresh()
     {
         if (_data is null) return;
+        // A countdown registered in the same frame as this display starts is found at a later refresh.
+        if (_timer is null && FindRegisteredTimer(_data.MoneyType) is { } found)
+        {
+            _timer = found;
+            found.Add(this);
+        }
         var limit = _data.Limit();
         var amount = _data.Amount();
         ValueText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", ((double)amount).GetFormatNumber(), limit);
         CanDisplayCountdown = amount < limit;
+    }
+
+    private static ITimerControlList? FindRegisteredTimer(MoneyType money)
+    {
+        var key = RegenResourceTimer.KeyOf(new Bulwark.Data.Database.Ids.ResourceId(ResourceType.Money, money));
+        try { return Bulwark.Foundation.Pipelines.WorldFunctionPipeline.Scope(default(TimerScope)).Invoke<Bulwark.Foundation.ComplexId, ITimerControlList?>(key, silent: true); }
+        catch (Exception) { return null; }
     }
 
     public void SetRemainTime(TimeSpan remainTime) => RemainTimeTotalSeconds = remainTime.TotalSeconds;
@@ -78,7 +102,9 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private void OnClickResource()
     {
         PlaySound(UISound.Click);
-        _data?.GoToShop?.Invoke();
+        if (_data is not { } data) return;
+        Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", data.MoneyType.ToName(), 0);
+        Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
 
     protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);

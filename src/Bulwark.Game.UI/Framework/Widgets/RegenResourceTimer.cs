@@ -27,6 +27,10 @@ public sealed class RegenResourceTimer : ITimerControlList
         RemainTime = interval - TimeSpan.FromSeconds(spent);
     }
 
+    /// <summary>The key the countdown of a resource is registered under with the world timer.</summary>
+    public static Bulwark.Foundation.ComplexId KeyOf(Bulwark.Data.Database.Ids.ResourceId resource) =>
+        new((Bulwark.Foundation.Id)Bulwark.Foundation.TypeId.Of<RegenResourceTimer>(), resource.Raw);
+
     public IReadOnlyList<ITimerControl> Controls => _controls;
 
     public TimeSpan Interval { get; }

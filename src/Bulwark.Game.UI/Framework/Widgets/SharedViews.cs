@@ -25,6 +25,9 @@ public static class SharedViews
         registry.Register<ResourceInfoModal>(UIPrefabKey.MODAL_RESOURCE_INFO);
         registry.Register<RewardItemControl>(UIPrefabKey.CONTROL_REWARD);
         registry.Register<ResourceItemControl>(UIPrefabKey.CONTROL_REWARD_2);
+        registry.Register<MoneyRewardItemControl>(UIPrefabKey.CONTROL_REWARD_MONEY);
+        registry.Register<HeroRewardItemControl>(UIPrefabKey.CONTROL_ITEM_HERO_SUPPORT);
+        registry.Register<HeroAddExpItemControl>(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP);
         registry.Register<MoneyResourceControl>(UIPrefabKey.CONTROL_RESOURCE_MONEY);
         registry.Register<HeroResourceControl>(UIPrefabKey.CONTROL_RESOURCE_HERO);
         registry.Register<EquipmentResourceControl>(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT);

@@ -7,6 +7,7 @@ using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Values;
 
 namespace Bulwark.UI.Framework.Widgets;
 
@@ -187,7 +188,12 @@ public static class WidgetFactory
     private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
-        var tile = new Button { Width = 180, Height = 200, Background = theme.ChipBrush(frame), HorizontalAlignment = HorizontalAlignment.Center };
+        var chip = theme.ChipBrush(frame);
+        var tile = new Button
+        {
+            Width = 180, Height = 200, HorizontalAlignment = HorizontalAlignment.Center,
+            Background = chip, OverBackground = chip, PressedBackground = chip, DisabledBackground = chip, FocusedBackground = chip,
+        };
         var stack = new VerticalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
         stack.Widgets.Add(Icon(theme, iconKey, 120));
         if (valueProperty is not null && displayProperty is not null)
@@ -200,6 +206,57 @@ public static class WidgetFactory
         else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
         tile.Content = stack;
         if (open is not null) tile.Click += (_, _) => open.Execute(null);
+        return FadeWith(view, tile);
+    }
+
+    public static Widget HeroAddExp(HeroAddExpItemControl view, Theme theme)
+    {
+        var row = new HorizontalStackPanel { Spacing = 24, Padding = new Thickness(16), Background = theme.Chip, Width = 860 };
+        row.Widgets.Add(Icon(theme, view.HeroIconKey, 120));
+        var texts = new VerticalStackPanel { Spacing = 8, Width = 520, VerticalAlignment = VerticalAlignment.Center };
+        var level = BoundText(view, nameof(HeroAddExpItemControl.HeroLevelText), theme, TypeScale.Body, Palette.Text);
+        level.HorizontalAlignment = HorizontalAlignment.Left;
+        texts.Widgets.Add(level);
+        var bar = new Panel { Height = 24, Width = 520, Background = theme.Fill(Palette.Background) };
+        var fill = new Panel { Height = 24, HorizontalAlignment = HorizontalAlignment.Left, Background = theme.Fill(Palette.Good) };
+        Keep(fill, new PropertyBinding(view, nameof(HeroAddExpItemControl.Fill), v => fill.Width = (int)(520 * (v is float f ? f : 0f))));
+        bar.Widgets.Add(fill);
+        texts.Widgets.Add(bar);
+        var exp = BoundText(view, nameof(HeroAddExpItemControl.HeroExpText), theme, TypeScale.Small, Palette.TextMuted);
+        exp.HorizontalAlignment = HorizontalAlignment.Left;
+        texts.Widgets.Add(exp);
+        row.Widgets.Add(texts);
+        row.Widgets.Add(BoundText(view, nameof(HeroAddExpItemControl.BonusExpText), theme, TypeScale.Body, Palette.Good));
+        return FadeWith(view, row);
+    }
+
+    public static Widget MoneyReward(MoneyRewardItemControl view, Theme theme)
+    {
+        var row = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        var icon = new Image { Width = 64, Height = 64 };
+        Keep(icon, new PropertyBinding(view, nameof(MoneyRewardItemControl.RewardIcon), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        row.Widgets.Add(icon);
+        // The label reads the colour markup as rich text.
+        row.Widgets.Add(BoundText(view, nameof(MoneyRewardItemControl.RewardValueText), theme, TypeScale.Body, Palette.Text,
+            v => v is string t ? t.Replace("<color=green>", "/c[#6EDC78]").Replace("</color>", "/cd") : v));
+        return FadeWith(view, row);
+    }
+
+    public static Widget HeroReward(HeroRewardItemControl view, Theme theme)
+    {
+        var tile = new VerticalStackPanel { Width = 180, Spacing = 6, Background = theme.Chip, Padding = new Thickness(8) };
+        var icon = new Image { Width = 140, Height = 140, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(icon, new PropertyBinding(view, nameof(HeroRewardItemControl.HeroIconKey), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        tile.Widgets.Add(icon);
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.StarIndex), theme, TypeScale.Small, Palette.Accent,
+            v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""));
+        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.HeroNameKey), theme, TypeScale.Small, Palette.Text, v => v is string k ? view.Context.Localize(k) : v));
         return FadeWith(view, tile);
     }
 

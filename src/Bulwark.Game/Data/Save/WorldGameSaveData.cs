@@ -1,15 +1,18 @@
 using System.Globalization;
-using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Database;
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
 using Bulwark.Engine.Tasks;
-using Bulwark.Foundation;
 using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation;
+using ServicePlayer = Bulwark.Services.ServicePlayer;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save;
 
@@ -20,10 +23,6 @@ namespace Bulwark.Data.Save;
 /// </summary>
 public sealed partial class WorldGameSaveData : ManagedBehaviour
 {
-    public const string GAME_MODE_URF_ENABLED = "game_mode_urf_enabled";
-    public const string LOADED_DATA_FIRESTORE_KEY = "USER_LOADED_DATA_FIRESTORE";
-    public const string REMOTE_VERSION_KEY = "REMOTE_VERSION";
-
     private static bool s_isFirstTimeSave = true;
     private static bool s_isPaused;
     private static bool s_disableSaveOnQuit;
@@ -32,11 +31,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>The start-up has finished.</summary>
     public static bool IsReady { get; private set; }
 
-    /// <summary>The cloud services the save talks to; none until the services set them.</summary>
-    public static IFirebaseService? Firebase { get; set; }
+    /// <summary>The cloud services the save talks to: <see cref="FirebaseManager"/> unless replaced.</summary>
+    public static IFirebaseService? Firebase { get; set; } = FirebaseManagerService.Instance;
 
     /// <summary>Whether the device can reach the internet.</summary>
-    public static Func<bool> CheckInternet { get; set; } = static () => true;
+    public static Func<bool> CheckInternet { get; set; } = WorldNetworking.CheckInternet;
 
     /// <summary>How long a new player's set-up waits for the remote configuration (unscaled seconds).</summary>
     public static float RemoteConfigWaitSeconds { get; set; } = 5f;
@@ -81,6 +80,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_disableSaveOnQuit = false;
         s_isPaused = false;
         IsReady = false;
+        ServicePlayer.Current = SavePlayer.Instance;
         Initialize().Forget(what: "save start-up");
     }
 
@@ -180,20 +180,20 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_saveLoad?.SetPlayerIdAndVersion(playerId, version);
     }
 
-    public static bool IsLoadedDataFromFirestore() => new ConfigKey(LOADED_DATA_FIRESTORE_KEY).GetBoolPlayerPref(false);
+    public static bool IsLoadedDataFromFirestore() => ConfigKeys.LOADED_DATA_FIRESTORE_KEY.GetBoolPlayerPref(false);
 
-    public static void SetLoadedData(bool isLoaded) => new ConfigKey(LOADED_DATA_FIRESTORE_KEY).SetPlayerPref(isLoaded);
+    public static void SetLoadedData(bool isLoaded) => ConfigKeys.LOADED_DATA_FIRESTORE_KEY.SetPlayerPref(isLoaded);
 
     /// <summary>The remote lowest version stored at start-up, "0.0.0" when none is.</summary>
-    public static string GetSavedRemoteVersion() => new ConfigKey(REMOTE_VERSION_KEY).GetStringPlayerPref("0.0.0");
+    public static string GetSavedRemoteVersion() => WorldVersioning.GetSavedRemoteVersion();
 
     /// <summary>The device preference "game_mode_urf_enabled" when it is stored, else the remote flag (false without cloud services).</summary>
     public static bool IsUrfModeEnabled()
     {
-        var key = new ConfigKey(GAME_MODE_URF_ENABLED);
+        var key = ConfigKeys.GAME_MODE_URF_ENABLED;
         var preferences = Engine.EngineRuntime.Current?.Preferences;
-        if (preferences != null && preferences.HasKey(GAME_MODE_URF_ENABLED)) return key.GetBoolPlayerPref(false, preferences);
-        return Firebase?.GetBoolConfig(GAME_MODE_URF_ENABLED) ?? false;
+        if (preferences != null && preferences.HasKey(key.Value)) return key.GetBoolPlayerPref(false, preferences);
+        return Firebase?.GetBoolConfig(key.Value) ?? false;
     }
 
     public static void InitializePlayerDataOperations()
@@ -468,6 +468,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         IsReady = false;
         Firebase = null;
         CheckInternet = static () => true;
+        ServicePlayer.Current = null;
         RemoteConfigWaitSeconds = 5f;
         SaveFolder = null;
         GameSettingsOperation = null;

@@ -36,6 +36,14 @@ internal sealed class ManagedBehaviourSet<THash> where THash : struct
             : target.GetComponents<ManagedBehaviour>());
     }
 
+    /// <summary>Collects from the owner's own object (or its whole sub-tree), then from each further target's own object.</summary>
+    public void CollectAll(bool findInChildren, SceneObject?[]? targets)
+    {
+        CollectBehaviours(_owner.SceneObject, findInChildren);
+        if (targets == null) return;
+        foreach (var target in targets) CollectBehaviours(target, false);
+    }
+
     public void AddRange(IEnumerable<ManagedBehaviour?> items)
     {
         foreach (var item in items)

@@ -77,11 +77,7 @@ public abstract class RootManagedBehaviour : Component
     protected sealed override void Awake()
     {
         PreAwake();
-        CollectBehaviours(SceneObject, _findInChildren);
-        if (_targets != null)
-        {
-            foreach (var target in _targets) CollectBehaviours(target, false);
-        }
+        _set.CollectAll(_findInChildren, _targets);
         PostAwake();
     }
 

@@ -65,11 +65,7 @@ public abstract class SuperManagedBehaviour : ManagedBehaviour
 
     protected internal override void OnAddedToManager()
     {
-        CollectBehaviours(SceneObject, _findInChildren);
-        if (_targets != null)
-        {
-            foreach (var target in _targets) CollectBehaviours(target, false);
-        }
+        _set.CollectAll(_findInChildren, _targets);
     }
 
     protected internal override void ManagedFixedUpdate() => _set.Run(PreFixedUpdate, b => b.ManagedFixedUpdate(), PostFixedUpdate);

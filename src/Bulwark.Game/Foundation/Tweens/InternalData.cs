@@ -18,4 +18,11 @@ public struct InternalData<T> where T : struct
     }
 
     public readonly bool Has(byte flag) => (flags & flag) != 0;
+
+    /// <summary>When playing starts: takes the current value as the start if asked to; a relative target tweens from zero.</summary>
+    internal void OnStartPlaying(T value)
+    {
+        if (Has(CaptureInitialOnStartPlaying)) initial = value;
+        if (Has(TargetIsRelative)) initialTweened = default;
+    }
 }

@@ -19,11 +19,7 @@ public struct TweenerHalf
     public void Update(float normalizedTime, bool hasStartedPlaying, ref half value)
     {
         var relative = internalData.Has(InternalData<half>.TargetIsRelative);
-        if (hasStartedPlaying)
-        {
-            if (internalData.Has(InternalData<half>.CaptureInitialOnStartPlaying)) internalData.initial = value;
-            if (relative) internalData.initialTweened = default;
-        }
+        if (hasStartedPlaying) internalData.OnStartPlaying(value);
         var e = Easing.Ease(normalizedTime, easing);
         float from = internalData.initialTweened;
         var v = from + e * (target - from);

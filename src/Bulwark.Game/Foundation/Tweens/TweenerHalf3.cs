@@ -19,11 +19,7 @@ public struct TweenerHalf3
     public void Update(float normalizedTime, bool hasStartedPlaying, ref half3 value)
     {
         var relative = internalData.Has(InternalData<half3>.TargetIsRelative);
-        if (hasStartedPlaying)
-        {
-            if (internalData.Has(InternalData<half3>.CaptureInitialOnStartPlaying)) internalData.initial = value;
-            if (relative) internalData.initialTweened = default;
-        }
+        if (hasStartedPlaying) internalData.OnStartPlaying(value);
         var e = Easing.Ease(normalizedTime, easing);
         float3 from = internalData.initialTweened;
         float3 to = target;

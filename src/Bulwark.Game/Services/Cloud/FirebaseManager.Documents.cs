@@ -76,6 +76,32 @@ public sealed partial class FirebaseManager
         }
     }
 
+    /// <summary>The save's write: the fields whole, one write per collection at a time (the save never overlaps its own).</summary>
+    internal static async Task<bool> SaveFieldsAsync(string collectionName, string documentId, JObject fields)
+    {
+        if (!TryGetDocument(collectionName, documentId, out var reference)) return false;
+        var store = s_firestore!;
+        try
+        {
+            await Task.Run(() => store.Write(reference.Collection, reference.Id, fields)).WaitAsync(DocumentTimeLimit);
+            return true;
+        }
+        catch (Exception e)
+        {
+            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] Writing {0}/{1} failed: {2}", collectionName, documentId, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The save's read: the fields, or null when there is no such document; a failed read raises its error.</summary>
+    internal static async Task<JObject?> ReadFieldsAsync(string collectionName, string documentId)
+    {
+        if (!TryGetDocument(collectionName, documentId, out var reference))
+            throw new InvalidOperationException("The cloud document database is not available.");
+        var store = s_firestore!;
+        return await Task.Run(() => store.Read(reference.Collection, reference.Id)).WaitAsync(DocumentTimeLimit);
+    }
+
     /// <summary>Reads one document: (true, snapshot) when it exists, (false, snapshot) when not, (false, null) on an error.</summary>
     public static async Task<(bool Exists, DocumentSnapshot? Snapshot)> TryGetDocumentSnapshotAsync(string collectionName, string documentId)
     {

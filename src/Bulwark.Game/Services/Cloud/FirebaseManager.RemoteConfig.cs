@@ -10,6 +10,9 @@ public sealed partial class FirebaseManager
     /// <summary>The last fetch ended with success.</summary>
     public static bool GetConfigSuccess { get; private set; }
 
+    /// <summary>A fetch has ended, successfully or not (the save waits for this rather than for a success).</summary>
+    public static bool IsConfigFetchEnded { get; private set; }
+
     public static void InitializeRemoteConfig()
     {
         s_remoteConfig = s_app?.RemoteConfig;
@@ -20,6 +23,7 @@ public sealed partial class FirebaseManager
     {
         s_remoteConfig = null;
         GetConfigSuccess = false;
+        IsConfigFetchEnded = false;
     }
 
     /// <summary>The built-in defaults, in the order they are registered; "battle_pass_start_day" has none.</summary>
@@ -55,6 +59,10 @@ public sealed partial class FirebaseManager
         {
             LogHelper.WarningFormatNoStackTrace("[REMOTE CONFIG] Fetch failed: {0}", e.Message);
             GetConfigSuccess = false;
+        }
+        finally
+        {
+            IsConfigFetchEnded = true;
         }
     }
 

@@ -36,8 +36,24 @@ public sealed class LocalDocumentStore : IDisposable
         lock (_gate) document = _database.GetCollection(collection).FindById(id);
         if (document is null) return null;
         document.Remove("_id");
-        return JObject.Parse(LiteDB.JsonSerializer.Serialize(document));
+        return (JObject)ToJson(document);
     }
+
+    // LiteDB's own JSON writes 64-bit numbers as {"$numberLong": "..."}; the fields come back as plain JSON instead.
+    private static JToken ToJson(BsonValue value) => value.Type switch
+    {
+        BsonType.Document => new JObject(value.AsDocument.Select(p => new JProperty(p.Key, ToJson(p.Value)))),
+        BsonType.Array => new JArray(value.AsArray.Select(ToJson)),
+        BsonType.Int32 => new JValue(value.AsInt32),
+        BsonType.Int64 => new JValue(value.AsInt64),
+        BsonType.Double => new JValue(value.AsDouble),
+        BsonType.Decimal => new JValue(value.AsDecimal),
+        BsonType.Boolean => new JValue(value.AsBoolean),
+        BsonType.String => new JValue(value.AsString),
+        BsonType.DateTime => new JValue(value.AsDateTime),
+        BsonType.Null or BsonType.MinValue or BsonType.MaxValue => JValue.CreateNull(),
+        _ => new JValue(value.ToString()),
+    };
 
     public bool Delete(string collection, string id)
     {

@@ -27,6 +27,7 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
     private bool _isSuccess;
     private int _numberCompletedRequests;
     private long _currentTimeInMillisecond;
+    private bool _built;
 
     public MessagePublisher MessagePublisher { get; set; } = null!;
 
@@ -42,7 +43,16 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
     {
         s_instance = this;
         Initialize().Forget(what: "time-server set-up");
-        SignIn().Forget(what: "guest sign-in");
+        SignInAndConnect().Forget(what: "guest sign-in");
+    }
+
+    // One attempt as soon as the player has an id, so that an offline start releases the countdowns to the device
+    // clock instead of leaving them frozen until the first screen asks.
+    private async Task SignInAndConnect()
+    {
+        await SignIn();
+        if (FrameLoop.Current is { } loop) await loop.WaitUntil(() => _built, DestroyCancellationToken);
+        await ConnectAsync();
     }
 
     protected override void OnDestroy()
@@ -64,6 +74,7 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
         _operations.Clear();
         foreach (var row in Rows() ?? [])
             _operations.Add(new TimeServerOperation(ConnectionOptions.From(row), OnSetTimeServerData, OnFetchTimeServerComplete));
+        _built = true;
     }
 
     /// <summary>A guest sign-in when the profile has no player id yet; the id is stored and saved.</summary>

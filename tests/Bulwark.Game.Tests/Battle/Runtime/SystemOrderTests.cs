@@ -173,7 +173,7 @@ public sealed class SystemOrderTests
         "SyncDebugHpOnHpBarPresenterSystem",
         "ChangeFortressHpDebugSystem",
     ];
-    private static readonly string[] PresentationRoot = ["DebugSuperSystem"];
+    private static readonly string[] PresentationRoot = ["DebugSuperSystem", "FlushLogSystem"];
     private static readonly string[] Debug =
     [
         "CastEffectDebugSystem",

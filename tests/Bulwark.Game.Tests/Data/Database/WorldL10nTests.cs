@@ -4,7 +4,8 @@ using Bulwark.Engine.Logging;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
-// WorldL10n is process-wide state; every test that touches it lives in this class, so they never run in parallel.
+// WorldL10n is process-wide state; the save start-up touches it too, so these tests share the save's collection.
+[Collection(DatabaseStaticsCollection.Name)]
 public sealed class WorldL10nTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "bulwark-l10n-" + Guid.NewGuid().ToString("N"));

@@ -73,6 +73,21 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void NumbersKeepTheirKindThroughTheDatabase()
+    {
+        Start();
+        Assert.True(_engine.Run(FirebaseManager.SaveDocumentAsync("player_statistics", "p1",
+            new { time_create = 1_767_000_000_123L, small = 7, revenue = 1.5, whole = 60.0, rated = true, list = new[] { 1L, 5_000_000_000L } })));
+        var data = _engine.Run(FirebaseManager.TryGetDocumentSnapshotAsync("player_statistics", "p1")).Snapshot!.Data!;
+        Assert.Equal(1_767_000_000_123L, (long)data["time_create"]!);
+        Assert.Equal(JTokenType.Integer, data["small"]!.Type);
+        Assert.Equal(JTokenType.Float, data["whole"]!.Type);
+        Assert.Equal(1.5, (double)data["revenue"]!);
+        Assert.True((bool)data["rated"]!);
+        Assert.Equal([1L, 5_000_000_000L], data["list"]!.Values<long>());
+    }
+
+    [Fact]
     public void DocumentsOutliveTheProcessInTheDataFolder()
     {
         Start();

@@ -23,6 +23,14 @@ public struct DamageReport
     public ByteBool isCrit;
     public ByteBool targetIsKilled;
 
+    /// <summary>The fortress heal a hero report asks for: damage × damage-to-hp, only when above 0.</summary>
+    public readonly bool TryGetFortressHeal(float healFortressCap, out Stages.FortressHealData heal)
+    {
+        var value = damage * damageToHp;
+        heal = new Stages.FortressHealData(value, false, healFortressCap);
+        return value > 0;
+    }
+
     /// <summary>The floating-number kind of this report: enemy damage, a critical hit, or a plain hit.</summary>
     public readonly EntityKind FloatingTextKind =>
         damagerId.EntityKind == EntityKind.Enemy ? EntityKind.FloatingTextEnemy

@@ -11,7 +11,7 @@ namespace Bulwark.Battle.Model.Heroes;
 /// The effect lists of the heroes' SpawnEffect abilities. The four effect columns start with a placeholder row 0, so
 /// the range (0, 0) means no effects; ranges are inclusive.
 /// </summary>
-public struct HeroSpawnEffectCollection : ICollectionComponent
+public partial struct HeroSpawnEffectCollection : ICollectionComponent
 {
     public NativeHashMap<ushort, HeroStatIndex> indexMap;
     public NativeArray<HeroEffectRange> ranges;

@@ -7,7 +7,7 @@ using Bulwark.Engine.Entities.Jobs;
 namespace Bulwark.Battle.Model.Heroes;
 
 /// <summary>The selected heroes' battle stats as columns; row r of every column belongs to the hero that maps to r.</summary>
-public struct HeroStatCollection : ICollectionComponent
+public partial struct HeroStatCollection : ICollectionComponent
 {
     public NativeHashMap<HeroStatId, HeroStatIndex> indexMap;
     public NativeArray<ElementType> elements;

@@ -1,7 +1,7 @@
 namespace Bulwark.Battle.Model.Ids;
 
-/// <summary>Member names of the id enumerations, cached so log texts do not allocate a name per call; a value without a member prints as its number.</summary>
-internal static class EnumNames<T> where T : struct, Enum
+/// <summary>Member names of the battle enumerations, cached so log texts do not allocate a name per call; a value without a member prints as its number.</summary>
+public static class EnumNames<T> where T : struct, Enum
 {
     private static readonly Dictionary<T, string> s_names = Enum.GetValues<T>().Distinct().ToDictionary(v => v, v => v.ToString());
 

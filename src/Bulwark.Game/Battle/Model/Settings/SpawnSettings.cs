@@ -7,7 +7,7 @@ namespace Bulwark.Battle.Model.Settings;
 public struct SpawnSettings : IComponentData
 {
     public int spawnGridWidth;
-    public (int x, int y) spawnGridMargin;
+    public (int left, int right) spawnGridMargin;
     public float2 heroAreaOrigin;
     public float2 enemyAreaOrigin;
 }

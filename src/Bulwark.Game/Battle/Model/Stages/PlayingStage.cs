@@ -4,7 +4,7 @@ using Bulwark.Engine.Entities;
 namespace Bulwark.Battle.Model.Stages;
 
 /// <summary>The running stage, on the blackboard while a stage runs.</summary>
-public struct PlayingStage : IComponentData
+public partial struct PlayingStage : IComponentData
 {
     public FortressId fortressId;
     public FortressStatIndex fortressStatIndex;

@@ -68,9 +68,10 @@ public struct ProcessStatCommandSystem : ISystem
                     {
                         commands[i].command.Process(ref engine, ref notifications);
                     }
-                    catch (Exception e) when (e is InvalidOperationException or OverflowException)
+                    catch (Exception e)
                     {
-                        // A modifier unfit for its stat's value type: the rest of this entity's commands are skipped.
+                        // A modifier unfit for its stat's value type (or an overflow): the rest of this entity's commands
+                        // are skipped, the entity is still processed and the other command entities go on.
                         Log.Error(e, "Stat command {0} of {1} failed: {2}", i, entities[row], e.Message);
                         break;
                     }

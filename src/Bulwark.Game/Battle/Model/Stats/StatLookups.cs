@@ -3,7 +3,7 @@ using Bulwark.Engine.Entities;
 namespace Bulwark.Battle.Model.Stats;
 
 /// <summary>One read-write lookup per battle stat component; refresh once per update before use.</summary>
-public struct StatLookups
+public partial struct StatLookups
 {
     public ComponentLookup<AttackCooldownMultiplier> attackCooldownMultiplier;
     public ComponentLookup<AttackMultiplier> attackMultiplier;

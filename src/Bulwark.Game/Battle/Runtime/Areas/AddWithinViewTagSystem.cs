@@ -1,9 +1,28 @@
+using Bulwark.Battle.Model.Colliders;
+using Bulwark.Battle.Model.Settings;
+using Bulwark.Battle.Model.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Areas;
 
-/// <summary>Keeps its place in the battle order until its work is written.</summary>
+/// <summary>Gives WithinViewTag, at the next sync point, to entities whose collider box overlaps the view.</summary>
 public sealed class AddWithinViewTagSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _queryA = null!;
+    private EntityQuery _queryB = null!;
+    private EntityQuery _existQuery = null!;
+
+    protected override void OnCreate()
+    {
+        _queryA = AreaTagJobs.Query<WithinViewTag, Collider>(this, withTag: false);
+        _queryB = AreaTagJobs.Query<WithinViewTag, BattleCollider>(this, withTag: false);
+        _existQuery = new EntityQueryBuilder().WithAll<WorldSettings>().Build(this);
+        RequireForUpdate(_existQuery);
+    }
+
+    public override bool ShouldUpdateSystem() => !_queryA.IsEmpty || !_queryB.IsEmpty;
+
+    protected override void OnUpdate() =>
+        AreaTagJobs.Schedule<WithinViewTag>(this, _queryA, _queryB, World.Blackboard.GetSingleton<WorldSettings>().boundary, add: true);
 }

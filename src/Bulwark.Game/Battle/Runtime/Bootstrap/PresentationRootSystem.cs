@@ -1,4 +1,5 @@
 using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Logging;
 
 namespace Bulwark.Battle.Runtime.Bootstrap;
 
@@ -8,5 +9,6 @@ public sealed class PresentationRootSystem : ComponentSystemGroup
     protected override void OnCreate()
     {
         GetOrCreateAndAddSystem<DebugSuperSystem>();
+        GetOrCreateAndAddSystem<FlushLogSystem>();
     }
 }

@@ -1,5 +1,6 @@
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Behaviours;
 
 namespace Bulwark.Battle.Runtime.Bootstrap;
 
@@ -21,6 +22,8 @@ public sealed class RootBootstrap
         var world = new World(defaultWorldName);
         World = world;
         DefaultWorld = world;
+        // Scene roots hand this world to the behaviours that ask for one.
+        DefaultEcsWorld.Value = world;
         // Group children are listed in code; nothing is sorted, so creation order is update order.
         world.InitializationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<InitializationRootSystem>());
         world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());

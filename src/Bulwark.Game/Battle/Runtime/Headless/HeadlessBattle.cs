@@ -18,13 +18,14 @@ public sealed class HeadlessBattle : IDisposable
     /// <summary>The virtual battle layout: one world unit per cell over the whole grid.</summary>
     public static readonly WorldRect DefaultLayout = new(new float2(0f, 0f), new float2(36f, 64f));
 
+    /// <summary>Without a team the stage set-up reads the player's saved team.</summary>
     public HeadlessBattle(float deltaTime = 1f / 30f, IPlayingStageTeam? team = null)
     {
         DeltaTime = deltaTime;
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize("Headless Battle", Loop);
         World = bootstrap.World!;
-        Team = team;
+        if (team != null) Team = team;
     }
 
     public GameLoop Loop { get; } = new();

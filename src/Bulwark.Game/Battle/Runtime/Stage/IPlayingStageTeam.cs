@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Battle.Runtime.Stage;
@@ -13,4 +14,7 @@ public interface IPlayingStageTeam
     bool TryGetHeroLevel(ResourceUid hero, out int level);
 
     float GetDamageReduction(ResourceUid hero);
+
+    /// <summary>The player's damage bonus for attacks of an element; 0 when there is none.</summary>
+    float GetElementDamageBuff(ElementType element);
 }

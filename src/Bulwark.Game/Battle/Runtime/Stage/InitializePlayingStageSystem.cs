@@ -2,6 +2,7 @@ using Bulwark.Battle.Model.Enemies;
 using Bulwark.Battle.Model.Heroes;
 using Bulwark.Battle.Model.Settings;
 using Bulwark.Battle.Model.Stages;
+using Bulwark.Battle.Runtime.Helpers;
 using Bulwark.Battle.Runtime.Messages;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
@@ -27,7 +28,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
     private PlayingStage? _stage;
 
     /// <summary>The player's team; without one no stage can be set up.</summary>
-    public IPlayingStageTeam? Team { get; set; }
+    public IPlayingStageTeam? Team { get; set; } = new PlayerStageTeam();
 
     protected override void OnCreate()
     {
@@ -49,8 +50,11 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     public void HandleMessage(PlayingStageForceStopMessage message)
     {
-        World.Blackboard.SetSingleton(new PlayingStageEndTimer(1f));
-        World.Blackboard.SetSingleton(new PlayingStageResult(false));
+        var blackboard = World.Blackboard;
+        blackboard.SetSingleton(new PlayingStageEndTimer(1f));
+        blackboard.SetSingleton(new PlayingStageResult(false));
+        // A stage stopped before its start would never count its end timer down and never report.
+        if (blackboard.Has<PlayingStage>()) blackboard.Add<PlayingStageStartedTag>();
     }
 
     private async void HandleMessageForget(PlayingStageInitializeMessage message)
@@ -79,8 +83,9 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     private void Prepare(PlayingStageInitializeMessage message)
     {
-        // The collections of later subsystems (hero stats and actions, skill modifiers, element affinities)
-        // are rebuilt here by their own registrations as they are added.
+        // The hero stat and spawn-effect tables and the skill modifiers come first, the hero actions last;
+        // their registrations join here as those subsystems land.
+        ElementAffinityModifierMapAPI.Register(World, Team);
         FortressStatCollectionAPI.Register(World, Team);
         RegisterHeroes();
         if (_heroesToSpawn.Count == 0)

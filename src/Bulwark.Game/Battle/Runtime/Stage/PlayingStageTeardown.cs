@@ -25,6 +25,7 @@ public static class PlayingStageTeardown
         if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifyingEffects)) modifyingEffects.queue.Clear();
         if (blackboard.TryGet<FortressHealQueue>(out var heals)) heals.queue.Clear();
         ClearPlayingStageCollectionOnUpdateSystem.ClearDamageReports(blackboard);
+        if (blackboard.TryGet<Transforms.TransformDataCollection>(out var transforms)) transforms.queue.Clear();
         if (blackboard.TryGet<KilledEnemySet>(out var killed)) killed.set.Clear();
         // Kill records of a stage left before its result would otherwise be counted in the next stage's result.
         if (blackboard.TryGet<KilledEnemyQueue>(out var kills)) kills.queue.Clear();

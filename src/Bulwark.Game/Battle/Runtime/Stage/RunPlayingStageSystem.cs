@@ -40,8 +40,9 @@ public sealed class RunPlayingStageSystem : SystemBase
         var start = wave.SpawnModuleRange.value.Start.Value;
         var end = wave.SpawnModuleRange.value.End.Value;
         if (end < start) return;
+        if (!blackboard.TryGet<SpawnModuleCollection>(out var spawnModules)) return;
         var ids = blackboard.GetRO<StageWaveCollection>().spawnModuleIds;
-        var modules = blackboard.GetRO<SpawnModuleCollection>().spawnModuleMap;
+        var modules = spawnModules.spawnModuleMap;
         var queue = blackboard.GetRO<EnemySpawnQueue>().queue;
         var queued = false;
         for (var i = start; i <= end; i++)

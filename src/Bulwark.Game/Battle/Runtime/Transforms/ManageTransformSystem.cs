@@ -1,9 +1,76 @@
+using System.Numerics;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Pipelines;
 
 namespace Bulwark.Battle.Runtime.Transforms;
 
-/// <summary>Keeps its place in the battle order until its work is written.</summary>
+/// <summary>The registry of presenter transforms: each is registered once, keeps its index for life, and the
+/// per-index lists grow to the array's length after each batch of registrations.</summary>
 public sealed class ManageTransformSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    public const int InitialCapacity = 640;
+
+    private TransformAccessArray _transforms = null!;
+    private NativeHashMap<TransformInstanceId, TransformAccessIndex> _idToIndexMap;
+    private bool _canUpdate;
+
+    protected override void OnCreate()
+    {
+        _idToIndexMap = new NativeHashMap<TransformInstanceId, TransformAccessIndex>(InitialCapacity, Allocator.Persistent);
+        _transforms = new TransformAccessArray(InitialCapacity);
+        var blackboard = World.Blackboard;
+        blackboard.AddManaged(new TransformArray(_transforms));
+        var collection = new TransformDataCollection
+        {
+            queue = new NativeQueue<TransformData>(Allocator.Persistent),
+            positions = new NativeList<float3>(InitialCapacity, Allocator.Persistent),
+            rotations = new NativeList<Optional<Quaternion>>(InitialCapacity, Allocator.Persistent),
+            scales = new NativeList<Optional<float3>>(InitialCapacity, Allocator.Persistent),
+        };
+        // Entry 0 exists before any registration: unassigned entities move the default object.
+        AppendDefaults(collection, 1);
+        blackboard.AddOrSetAndDisposeOld(collection);
+        var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
+        pipe.Register<Transform, TransformAccessIndex>(Register);
+        pipe.Register<DoneTransformRegistering>(Finish);
+    }
+
+    protected override void OnDestroy() => _idToIndexMap.Dispose();
+
+    /// <summary>The transform's index, registering it when new.</summary>
+    public TransformAccessIndex Register(Transform transform)
+    {
+        var id = new TransformInstanceId(transform.InstanceId);
+        if (_idToIndexMap.TryGetValue(id, out var index)) return index;
+        index = _transforms.Add(transform);
+        _idToIndexMap.TryAdd(id, index);
+        return index;
+    }
+
+    /// <summary>Closes a batch of registrations: the lists grow at the next update.</summary>
+    public void Finish(DoneTransformRegistering done) => _canUpdate = true;
+
+    public override bool ShouldUpdateSystem() =>
+        _canUpdate && World.Blackboard.Has<TransformArray>() && World.Blackboard.Has<TransformDataCollection>();
+
+    protected override void OnUpdate()
+    {
+        _canUpdate = false;
+        var collection = World.Blackboard.GetRO<TransformDataCollection>();
+        AppendDefaults(collection, _transforms.Length - collection.positions.Length);
+    }
+
+    private static void AppendDefaults(in TransformDataCollection collection, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            collection.positions.Add(default);
+            collection.rotations.Add(default);
+            collection.scales.Add(default);
+        }
+    }
 }

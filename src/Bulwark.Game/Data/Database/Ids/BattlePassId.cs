@@ -64,16 +64,11 @@ public readonly struct BattlePassId : IEquatable<BattlePassId>, IComparable<Batt
     {
         protected override void WriteValue(JsonWriter writer, BattlePassId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out BattlePassId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new BattlePassId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new BattlePassId(raw);
+            return ok;
         }
     }
 
@@ -82,11 +77,7 @@ public readonly struct BattlePassId : IEquatable<BattlePassId>, IComparable<Batt
     {
         public object ToFirestore(BattlePassId value) => value._raw;
 
-        public BattlePassId FromFirestore(object value)
-        {
-            try { return new BattlePassId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public BattlePassId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

@@ -11,7 +11,7 @@ namespace Bulwark.Data.Database.Ids;
 /// A campaign stage: difficulty in bits 0-7, stage number in 8-23, world in 24-31.
 /// </summary>
 [TypeConverter(typeof(CampaignStageId.TypeConverter))]
-public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>, ITryParse<CampaignStageId>
+public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparable<CampaignStageId>, ITryParse<CampaignStageId>, IWorldStageId<CampaignStageId>
 {
     private readonly uint _raw;
 
@@ -21,24 +21,24 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
 
 
     public CampaignStageId(byte worldId, ushort id, DifficultyType difficulty) =>
-        _raw = (byte)difficulty | ((uint)id << 8) | ((uint)worldId << 24);
+        _raw = WorldStageLayout.Pack(worldId, id, difficulty);
 
-    public DifficultyType Difficulty => (DifficultyType)(byte)_raw;
+    static CampaignStageId IWorldStageId<CampaignStageId>.Create(byte worldId, ushort id, DifficultyType difficulty) => new(worldId, id, difficulty);
+
+    public DifficultyType Difficulty => WorldStageLayout.Difficulty(_raw);
 
     /// <summary>The stage number in its world (bits 8-23).</summary>
-    public ushort Id => (ushort)(_raw >> 8);
+    public ushort Id => WorldStageLayout.Id(_raw);
 
-    public byte WorldId => (byte)(_raw >> 24);
+    public byte WorldId => WorldStageLayout.WorldId(_raw);
 
     /// <summary>world × 1000 + stage × 10 + difficulty; each part keeps only the low bits of its width.</summary>
-    public static CampaignStageId Convert(int singleId) =>
-        new((byte)(singleId / 1000), (ushort)(singleId / 10 % 100), (DifficultyType)(byte)(singleId % 10));
+    public static CampaignStageId Convert(int singleId) => new(WorldStageLayout.FromSingleId(singleId));
 
-    public int ToSingleId() => WorldId * 1000 + Id * 10 + (byte)Difficulty;
+    public int ToSingleId() => WorldStageLayout.ToSingleId(_raw);
 
     /// <summary>1-2-Normal.</summary>
-    public string ToDisplayString() =>
-        WorldId.ToString(CultureInfo.InvariantCulture) + "-" + Id.ToString(CultureInfo.InvariantCulture) + "-" + Difficulty.ToName();
+    public string ToDisplayString() => WorldStageLayout.ToDisplayString(_raw);
 
     public string ToFixedDisplayString() => ToDisplayString();
 
@@ -91,16 +91,11 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
     {
         protected override void WriteValue(JsonWriter writer, CampaignStageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out CampaignStageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new CampaignStageId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new CampaignStageId(raw);
+            return ok;
         }
     }
 
@@ -109,11 +104,7 @@ public readonly struct CampaignStageId : IEquatable<CampaignStageId>, IComparabl
     {
         public object ToFirestore(CampaignStageId value) => value._raw;
 
-        public CampaignStageId FromFirestore(object value)
-        {
-            try { return new CampaignStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public CampaignStageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

@@ -89,16 +89,11 @@ public readonly struct DailyDungeonStageId : IEquatable<DailyDungeonStageId>, IC
     {
         protected override void WriteValue(JsonWriter writer, DailyDungeonStageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out DailyDungeonStageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new DailyDungeonStageId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new DailyDungeonStageId(raw);
+            return ok;
         }
     }
 
@@ -107,11 +102,7 @@ public readonly struct DailyDungeonStageId : IEquatable<DailyDungeonStageId>, IC
     {
         public object ToFirestore(DailyDungeonStageId value) => value._raw;
 
-        public DailyDungeonStageId FromFirestore(object value)
-        {
-            try { return new DailyDungeonStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public DailyDungeonStageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

@@ -89,16 +89,11 @@ public readonly struct DemonHuntStageId : IEquatable<DemonHuntStageId>, ICompara
     {
         protected override void WriteValue(JsonWriter writer, DemonHuntStageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out DemonHuntStageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new DemonHuntStageId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new DemonHuntStageId(raw);
+            return ok;
         }
     }
 
@@ -107,11 +102,7 @@ public readonly struct DemonHuntStageId : IEquatable<DemonHuntStageId>, ICompara
     {
         public object ToFirestore(DemonHuntStageId value) => value._raw;
 
-        public DemonHuntStageId FromFirestore(object value)
-        {
-            try { return new DemonHuntStageId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public DemonHuntStageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

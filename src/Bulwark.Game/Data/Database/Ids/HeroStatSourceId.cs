@@ -81,16 +81,11 @@ public readonly struct HeroStatSourceId : IEquatable<HeroStatSourceId>, ICompara
     {
         protected override void WriteValue(JsonWriter writer, HeroStatSourceId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out HeroStatSourceId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new HeroStatSourceId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new HeroStatSourceId(raw);
+            return ok;
         }
     }
 
@@ -99,11 +94,7 @@ public readonly struct HeroStatSourceId : IEquatable<HeroStatSourceId>, ICompara
     {
         public object ToFirestore(HeroStatSourceId value) => value._raw;
 
-        public HeroStatSourceId FromFirestore(object value)
-        {
-            try { return new HeroStatSourceId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public HeroStatSourceId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

@@ -75,16 +75,11 @@ public readonly struct QuestConditionId : IEquatable<QuestConditionId>, ICompara
     {
         protected override void WriteValue(JsonWriter writer, QuestConditionId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out QuestConditionId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new QuestConditionId((ulong)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out ulong raw);
+            result = new QuestConditionId(raw);
+            return ok;
         }
     }
 
@@ -93,11 +88,7 @@ public readonly struct QuestConditionId : IEquatable<QuestConditionId>, ICompara
     {
         public object ToFirestore(QuestConditionId value) => value._raw;
 
-        public QuestConditionId FromFirestore(object value)
-        {
-            try { return new QuestConditionId(System.Convert.ToUInt64(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public QuestConditionId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt64(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

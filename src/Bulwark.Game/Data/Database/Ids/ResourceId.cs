@@ -160,16 +160,11 @@ public readonly struct ResourceId : IEquatable<ResourceId>, IComparable<Resource
     {
         protected override void WriteValue(JsonWriter writer, ResourceId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out ResourceId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new ResourceId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new ResourceId(raw);
+            return ok;
         }
     }
 
@@ -178,11 +173,7 @@ public readonly struct ResourceId : IEquatable<ResourceId>, IComparable<Resource
     {
         public object ToFirestore(ResourceId value) => value._raw;
 
-        public ResourceId FromFirestore(object value)
-        {
-            try { return new ResourceId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public ResourceId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

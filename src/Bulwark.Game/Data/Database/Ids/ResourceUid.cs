@@ -68,16 +68,11 @@ public readonly struct ResourceUid : IEquatable<ResourceUid>, IComparable<Resour
     {
         protected override void WriteValue(JsonWriter writer, ResourceUid value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out ResourceUid result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new ResourceUid((ulong)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out ulong raw);
+            result = new ResourceUid(raw);
+            return ok;
         }
     }
 
@@ -86,11 +81,7 @@ public readonly struct ResourceUid : IEquatable<ResourceUid>, IComparable<Resour
     {
         public object ToFirestore(ResourceUid value) => value._raw;
 
-        public ResourceUid FromFirestore(object value)
-        {
-            try { return new ResourceUid(System.Convert.ToUInt64(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public ResourceUid FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt64(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

@@ -116,16 +116,11 @@ public readonly struct SkillId : IEquatable<SkillId>, IComparable<SkillId>, ITry
     {
         protected override void WriteValue(JsonWriter writer, SkillId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out SkillId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new SkillId((uint)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out uint raw);
+            result = new SkillId(raw);
+            return ok;
         }
     }
 
@@ -134,11 +129,7 @@ public readonly struct SkillId : IEquatable<SkillId>, IComparable<SkillId>, ITry
     {
         public object ToFirestore(SkillId value) => value._raw;
 
-        public SkillId FromFirestore(object value)
-        {
-            try { return new SkillId(System.Convert.ToUInt32(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public SkillId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt32(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back unchanged.</summary>

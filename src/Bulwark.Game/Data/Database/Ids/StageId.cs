@@ -62,16 +62,11 @@ public readonly struct StageId : IEquatable<StageId>, IComparable<StageId>
     {
         protected override void WriteValue(JsonWriter writer, StageId value) => writer.WriteValue(value._raw);
 
-        // A fraction is cut toward zero; a negative or too large number fails the conversion.
         protected override bool TryParseValue(decimal? value, out StageId result)
         {
-            if (value is not { } number)
-            {
-                result = default;
-                return false;
-            }
-            result = new StageId((ulong)number);
-            return true;
+            var ok = PackedIdConversion.TryFromJsonNumber(value, out ulong raw);
+            result = new StageId(raw);
+            return ok;
         }
     }
 
@@ -80,11 +75,7 @@ public readonly struct StageId : IEquatable<StageId>, IComparable<StageId>
     {
         public object ToFirestore(StageId value) => value._raw;
 
-        public StageId FromFirestore(object value)
-        {
-            try { return new StageId(Convert.ToUInt64(value, CultureInfo.InvariantCulture)); }
-            catch (Exception e) { LogHelper.LogException(e); return default; }
-        }
+        public StageId FromFirestore(object value) => new(PackedIdConversion.FromFirestoreUInt64(value));
     }
 
     /// <summary>Dictionary-key form: decimal text of the raw value; text that does not parse is handed back.</summary>

@@ -92,6 +92,14 @@ public static class WorldL10n
         return code;
     }
 
+    /// <summary>Stores the selected locale's code in the game settings and writes the changed records to the device at once.</summary>
+    public static void SaveSelectedLanguage()
+    {
+        if (Facility?.SelectedLocale is not { } locale) return;
+        Save.WorldGameSaveData.GameSettingsOperation?.SetLocaleCode(locale.Code);
+        Save.WorldGameSaveData.SaveData(false);
+    }
+
     /// <summary>Fills the settings screen's list: the thirteen codes in enum order, whether or not a locale exists.</summary>
     public static void GetActiveLocales(ICollection<string>? collection)
     {

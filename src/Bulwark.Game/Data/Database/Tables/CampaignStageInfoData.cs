@@ -6,7 +6,7 @@ using Newtonsoft.Json;
 namespace Bulwark.Data.Database.Tables;
 
 /// <summary>One playable campaign stage.</summary>
-public sealed class CampaignStageInfoData : DataRecord, IComparable<CampaignStageInfoData>
+public sealed class CampaignStageInfoData : DataRecord, IComparable<CampaignStageInfoData>, IWorldStageRow<CampaignStageId>
 {
     private int _id;
     private int _stamina;

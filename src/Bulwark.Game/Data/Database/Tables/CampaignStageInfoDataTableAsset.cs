@@ -34,37 +34,12 @@ public sealed class CampaignStageInfoDataTableAsset : DataTableBase<int, Campaig
     }
 
     /// <summary>A new list of the stages of a world at a difficulty, by id ascending.</summary>
-    public List<CampaignStageInfoData> GetStagesInWorld(int worldId, DifficultyType difficultyType)
-    {
-        var list = new List<CampaignStageInfoData>();
-        foreach (var row in Rows)
-            if (row.StageId.WorldId == worldId && row.StageId.Difficulty == difficultyType) list.Add(row);
-        list.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-        return list;
-    }
+    public List<CampaignStageInfoData> GetStagesInWorld(int worldId, DifficultyType difficultyType) =>
+        WorldStageRows.InWorld<CampaignStageInfoData, CampaignStageId>(Rows, worldId, difficultyType);
 
     /// <summary>The first row in table order with this packed id.</summary>
-    public CampaignStageInfoData? GetDataById(CampaignStageId stageId)
-    {
-        foreach (var row in Rows)
-            if (row.StageId == stageId) return row;
-        return null;
-    }
+    public CampaignStageInfoData? GetDataById(CampaignStageId stageId) => WorldStageRows.ById(Rows, stageId);
 
     /// <summary>The stage after <paramref name="stageId"/> in its world and difficulty, else stage 1 of the next world.</summary>
-    public CampaignStageInfoData? GetNextStage(CampaignStageId stageId)
-    {
-        var stages = GetStagesInWorld(stageId.WorldId, stageId.Difficulty);
-        var index = stages.FindIndex(row => row.StageId == stageId);
-        if (index >= 0 && index + 1 < stages.Count) return stages[index + 1];
-        if (index < 0 && stages.Count > 0)
-        {
-            // An id missing from a non-empty list: offer the first stage after it, so a caller never skips a world.
-            var next = stages.Find(row => row.StageId > stageId);
-            if (next is not null) return next;
-        }
-        if (stageId.WorldId < MaxWorldId)
-            return GetDataById(new CampaignStageId((byte)(stageId.WorldId + 1), 1, stageId.Difficulty));
-        return null;
-    }
+    public CampaignStageInfoData? GetNextStage(CampaignStageId stageId) => WorldStageRows.Next(Rows, stageId, MaxWorldId);
 }

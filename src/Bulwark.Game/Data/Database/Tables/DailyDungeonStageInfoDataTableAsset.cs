@@ -11,32 +11,24 @@ public sealed class DailyDungeonStageInfoDataTableAsset : DataTableBase<int, Dai
 
     public override int GetId(DailyDungeonStageInfoData row) => row.Id;
 
-    private readonly Dictionary<DailyDungeonStageId, int> _map = new();
-    private readonly Dictionary<int, List<DailyDungeonStageInfoData>> _groups = new();
+    private readonly GroupedStageRows<DailyDungeonStageId, DailyDungeonStageInfoData> _stages = new();
 
     public override void Initialize()
     {
-        _map.Clear();
-        _groups.Clear();
+        _stages.Clear();
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
             row.StageId = DailyDungeonStageId.Convert(row.Id);
             PackedIdCheck.RequireRoundTrip(NAME, i, row.Id, row.StageId.ToSingleId());
-            if (!_groups.TryGetValue(row.StageId.DayInWeek, out var list)) _groups.Add(row.StageId.DayInWeek, list = new List<DailyDungeonStageInfoData>());
-            list.Add(row);
-            _map.TryAdd(row.StageId, i);
+            _stages.Add(row, i, row.StageId, row.StageId.DayInWeek);
         }
     }
 
-    public override void Deinitialize()
-    {
-        _map.Clear();
-        _groups.Clear();
-    }
+    public override void Deinitialize() => _stages.Clear();
 
-    public DailyDungeonStageInfoData? GetDataById(DailyDungeonStageId stageId) => _map.TryGetValue(stageId, out var index) ? Rows[index] : null;
+    public DailyDungeonStageInfoData? GetDataById(DailyDungeonStageId stageId) => _stages.ById(Rows, stageId);
 
     /// <summary>The rows of one weekday in table order (the same list on every call); a new empty list when there are none.</summary>
-    public IReadOnlyList<DailyDungeonStageInfoData> GetStagesByDayInWeek(int key) => _groups.TryGetValue(key, out var list) ? list : new List<DailyDungeonStageInfoData>();
+    public IReadOnlyList<DailyDungeonStageInfoData> GetStagesByDayInWeek(int key) => _stages.Group(key);
 }

@@ -11,36 +11,28 @@ public sealed class DemonHuntStageInfoDataTableAsset : DataTableBase<int, DemonH
 
     public override int GetId(DemonHuntStageInfoData row) => row.Id;
 
-    private readonly Dictionary<DemonHuntStageId, int> _map = new();
-    private readonly Dictionary<int, List<DemonHuntStageInfoData>> _groups = new();
+    private readonly GroupedStageRows<DemonHuntStageId, DemonHuntStageInfoData> _stages = new();
 
     public override void Initialize()
     {
-        _map.Clear();
-        _groups.Clear();
+        _stages.Clear();
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
             row.StageId = DemonHuntStageId.Convert(row.Id);
             PackedIdCheck.RequireRoundTrip(NAME, i, row.Id, row.StageId.ToSingleId());
-            if (!_groups.TryGetValue(row.StageId.BossId, out var list)) _groups.Add(row.StageId.BossId, list = new List<DemonHuntStageInfoData>());
-            list.Add(row);
-            _map.TryAdd(row.StageId, i);
+            _stages.Add(row, i, row.StageId, row.StageId.BossId);
             RunningSums.Fill(row.Items);
             RunningSums.Fill(row.ItemNumberRates);
         }
     }
 
-    public override void Deinitialize()
-    {
-        _map.Clear();
-        _groups.Clear();
-    }
+    public override void Deinitialize() => _stages.Clear();
 
-    public DemonHuntStageInfoData? GetDataById(DemonHuntStageId stageId) => _map.TryGetValue(stageId, out var index) ? Rows[index] : null;
+    public DemonHuntStageInfoData? GetDataById(DemonHuntStageId stageId) => _stages.ById(Rows, stageId);
 
     /// <summary>The rows of one boss in table order (the same list on every call); a new empty list when there are none.</summary>
-    public IReadOnlyList<DemonHuntStageInfoData> GetStagesByBossId(int key) => _groups.TryGetValue(key, out var list) ? list : new List<DemonHuntStageInfoData>();
+    public IReadOnlyList<DemonHuntStageInfoData> GetStagesByBossId(int key) => _stages.Group(key);
 
     /// <summary>The entry after <paramref name="stageId"/> in its boss's list, or none after the last; never another boss.</summary>
     public DemonHuntStageInfoData? GetNextStage(DemonHuntStageId stageId)

@@ -15,16 +15,7 @@ public abstract class HeroAbilityActionDataTableAsset<TData, TLevelData> : DataT
         for (var i = 0; i < Rows.Count; i++) _map.TryAdd(Rows[i].Id, i);
     }
 
-    public bool TryGetData(int id, [MaybeNullWhen(false)] out TData data)
-    {
-        if (_map.TryGetValue(id, out var index))
-        {
-            data = Rows[index];
-            return true;
-        }
-        data = null;
-        return false;
-    }
+    public bool TryGetData(int id, [MaybeNullWhen(false)] out TData data) => _map.TryGetRow(Rows, id, out data);
 
     /// <summary>
     /// The row's entry for <paramref name="level"/>: the first entry of exactly that level; otherwise the entry of the

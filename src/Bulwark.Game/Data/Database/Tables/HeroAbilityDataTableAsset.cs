@@ -27,16 +27,7 @@ public sealed class HeroAbilityDataTableAsset : DataTableBase<int, HeroAbilityDa
 
     public override void Deinitialize() => _map.Clear();
 
-    public override bool TryGetRow(int id, [MaybeNullWhen(false)] out HeroAbilityData row)
-    {
-        if (_map.TryGetValue(id, out var index))
-        {
-            row = Rows[index];
-            return true;
-        }
-        row = null;
-        return false;
-    }
+    public override bool TryGetRow(int id, [MaybeNullWhen(false)] out HeroAbilityData row) => _map.TryGetRow(Rows, id, out row);
 
     /// <summary>The entry at position <paramref name="level"/> (from 1) of the ability's levels; level 0 gives the first.</summary>
     public HeroAbilityLevelData GetAbilityLevelData(int id, int level)

@@ -21,16 +21,7 @@ public sealed class ResourceRegenConfigDataTableAsset : DataTableBase<int, Resou
 
     public override void Deinitialize() => _map.Clear();
 
-    public bool TryGetDataById(ResourceId id, [MaybeNullWhen(false)] out ResourceRegenConfigData row)
-    {
-        if (_map.TryGetValue(id, out var index))
-        {
-            row = Rows[index];
-            return true;
-        }
-        row = null;
-        return false;
-    }
+    public bool TryGetDataById(ResourceId id, [MaybeNullWhen(false)] out ResourceRegenConfigData row) => _map.TryGetRow(Rows, id, out row);
 
     /// <summary>The storage limit at a main-hero level; 0 for a resource without a row.</summary>
     public int GetLimit(ResourceId id, int heroLevel)

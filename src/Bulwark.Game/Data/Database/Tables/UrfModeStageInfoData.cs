@@ -6,7 +6,7 @@ using Newtonsoft.Json;
 namespace Bulwark.Data.Database.Tables;
 
 /// <summary>One playable URF-mode stage.</summary>
-public sealed class UrfModeStageInfoData : DataRecord, IComparable<UrfModeStageInfoData>
+public sealed class UrfModeStageInfoData : DataRecord, IComparable<UrfModeStageInfoData>, IWorldStageRow<UrfModeStageId>
 {
     private int _id;
     private int _stamina;

@@ -34,22 +34,11 @@ public sealed class UrfModeStageInfoDataTableAsset : DataTableBase<int, UrfModeS
     }
 
     /// <summary>A new list of the stages of a world at a difficulty, by id ascending.</summary>
-    public List<UrfModeStageInfoData> GetStagesInWorld(int worldId, DifficultyType difficultyType)
-    {
-        var list = new List<UrfModeStageInfoData>();
-        foreach (var row in Rows)
-            if (row.StageId.WorldId == worldId && row.StageId.Difficulty == difficultyType) list.Add(row);
-        list.Sort(static (a, b) => a.Id.CompareTo(b.Id));
-        return list;
-    }
+    public List<UrfModeStageInfoData> GetStagesInWorld(int worldId, DifficultyType difficultyType) =>
+        WorldStageRows.InWorld<UrfModeStageInfoData, UrfModeStageId>(Rows, worldId, difficultyType);
 
     /// <summary>The first row in table order with this packed id.</summary>
-    public UrfModeStageInfoData? GetDataById(UrfModeStageId stageId)
-    {
-        foreach (var row in Rows)
-            if (row.StageId == stageId) return row;
-        return null;
-    }
+    public UrfModeStageInfoData? GetDataById(UrfModeStageId stageId) => WorldStageRows.ById(Rows, stageId);
 
     public bool TryGetDataById(UrfModeStageId stageId, [MaybeNullWhen(false)] out UrfModeStageInfoData row)
     {
@@ -58,19 +47,5 @@ public sealed class UrfModeStageInfoDataTableAsset : DataTableBase<int, UrfModeS
     }
 
     /// <summary>The stage after <paramref name="stageId"/> in its world and difficulty, else stage 1 of the next world.</summary>
-    public UrfModeStageInfoData? GetNextStage(UrfModeStageId stageId)
-    {
-        var stages = GetStagesInWorld(stageId.WorldId, stageId.Difficulty);
-        var index = stages.FindIndex(row => row.StageId == stageId);
-        if (index >= 0 && index + 1 < stages.Count) return stages[index + 1];
-        if (index < 0 && stages.Count > 0)
-        {
-            // An id missing from a non-empty list: offer the first stage after it, so a caller never skips a world.
-            var next = stages.Find(row => row.StageId > stageId);
-            if (next is not null) return next;
-        }
-        if (stageId.WorldId < MaxWorldId)
-            return GetDataById(new UrfModeStageId((byte)(stageId.WorldId + 1), 1, stageId.Difficulty));
-        return null;
-    }
+    public UrfModeStageInfoData? GetNextStage(UrfModeStageId stageId) => WorldStageRows.Next(Rows, stageId, MaxWorldId);
 }

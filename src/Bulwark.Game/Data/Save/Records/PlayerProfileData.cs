@@ -1,5 +1,7 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save.Cloud;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Newtonsoft.Json;
 
 namespace Bulwark.Data.Save.Records;

@@ -82,6 +82,27 @@ public class StatCommandProcessingTests
     }
 
     [Fact]
+    public void A_spawner_lists_the_entity_it_creates_in_the_same_buffer()
+    {
+        using var f = new Fixture();
+        var template = f.W.CreateStatEntity();
+        f.W.Em.AddComponent<NeedsPostInitTag>(template);
+        f.W.Em.AddComponent<Prefab>(template);
+        var ecb = f.W.World.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        var spawned = ecb.Instantiate(0, template);
+        StatCommand.CreateBuffer(ecb, 0, f.Template, out var commands, out var postInit);
+        commands.Add(SetBase(StatReference<AttackSpeed>.From(spawned), 2.5f));
+        postInit.Add(new PostInitializeCommand(spawned));
+
+        f.W.Frame();
+        var created = new EntityQueryBuilder().WithAll<NeedsPostInitTag, AttackSpeed>().Build(f.W.Em).ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+        var entity = Assert.Single(created.ToArray());
+        Assert.Equal(2.5f, (float)f.W.Get<AttackSpeed>(entity).GetValue());
+        f.W.Frame();
+        Assert.False(f.W.Em.HasComponent<NeedsPostInitTag>(entity));
+    }
+
+    [Fact]
     public void A_failing_command_changes_nothing_and_the_rest_still_run()
     {
         using var f = new Fixture();

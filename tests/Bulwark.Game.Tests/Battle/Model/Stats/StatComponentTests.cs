@@ -35,6 +35,24 @@ public class StatComponentTests
     }
 
     [Fact]
+    public void Lookups_reach_each_stat_component_and_optional_writes_skip_missing_ones()
+    {
+        using var w = new StatWorld();
+        var e = w.CreateStatEntity();
+        var bare = w.Em.CreateEntity();
+        var lookups = w.Lookups;
+        lookups.SetComponentData(e, new SurrenderToFire(2f));
+        Assert.Equal(2f, (float)w.Get<SurrenderToFire>(e).GetValue());
+        Assert.True(lookups.HasComponent<MotionFlags>(e));
+        Assert.False(lookups.HasComponent<MotionFlags>(bare));
+        lookups.SetComponentDataOptional(bare, new MotionFlags(64));
+        Assert.False(lookups.GetRefROOptional<MotionFlags>(bare).IsValid);
+        lookups.GetRefRW(e, default(DamageSubId)).ValueRW = new DamageSubId(4);
+        Bulwark.Engine.Entities.ComponentLookup<DamageSubId> single = lookups;
+        Assert.Equal(4, single[e].GetValue().value);
+    }
+
+    [Fact]
     public void Type_ids_convert_by_byte_without_a_range_check()
     {
         Assert.Equal(StatComponentType.AttackSpeed, StatComponentType.AttackSpeed.ToStatComponentTypeId().ToEnum());

@@ -32,6 +32,8 @@ internal sealed class StatWorld : IDisposable
         }
     }
 
+    public StatLookups Lookups => new(_harness);
+
     public void Frame(float dt = 1f / 60f) => Loop.Tick(dt);
 
     /// <summary>An entity with all fourteen stats (halves at 1, bytes at 0, target (0, 0), presenter id 0), an owner and both buffers.</summary>

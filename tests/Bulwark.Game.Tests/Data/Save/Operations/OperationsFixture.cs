@@ -1,5 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
@@ -16,6 +17,7 @@ internal sealed class OperationsFixture : IDisposable
     public const string Secret = "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8=";
 
     private readonly List<IDisposable> _subscriptions = new();
+    private readonly IFirebaseService? _firebase = WorldGameSaveData.Firebase;
 
     private OperationsFixture(string folder, WorldGameSaveData.SaveLoad records, FixedClock clock)
     {
@@ -29,6 +31,9 @@ internal sealed class OperationsFixture : IDisposable
     public WorldGameSaveData.SaveLoad Records { get; }
 
     public FixedClock Clock { get; }
+
+    /// <summary>The cloud service the records see: ready, with no remote configuration (so the URF mode is off).</summary>
+    public FakeFirebase NoCloud { get; } = new();
 
     public static readonly DateTime Start = new(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc);
 
@@ -46,8 +51,10 @@ internal sealed class OperationsFixture : IDisposable
         var records = new WorldGameSaveData.SaveLoad(Secret, folder, () => null);
         records.Initialize();
         records.NewData();
+        var fixture = new OperationsFixture(folder, records, clock);
+        WorldGameSaveData.Firebase = fixture.NoCloud;
         WorldGameSaveData.UseRecords(records, isReady);
-        return new OperationsFixture(folder, records, clock);
+        return fixture;
     }
 
     public static T Table<T>(string json) where T : DataTableAsset => DatabaseJson.ReadTable<T>(json);
@@ -78,6 +85,7 @@ internal sealed class OperationsFixture : IDisposable
     {
         foreach (var subscription in _subscriptions) subscription.Dispose();
         WorldGameSaveData.UseRecords(null, false);
+        WorldGameSaveData.Firebase = _firebase;
         Records.Dispose();
         WorldDatabase.Reset();
         WorldTimer.DeviceClock = TimeProvider.System;

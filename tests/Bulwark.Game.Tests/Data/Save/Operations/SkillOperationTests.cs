@@ -5,6 +5,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save.Operations;
 
@@ -139,7 +140,7 @@ public sealed class SkillOperationTests
     {
         using var f = await Start();
         var firebase = new FakeFirebase();
-        firebase.Config[WorldGameSaveData.GAME_MODE_URF_ENABLED] = urfOn;
+        firebase.Config[ConfigKeys.GAME_MODE_URF_ENABLED.Value] = urfOn;
         WorldGameSaveData.Firebase = firebase;
         try
         {
@@ -152,7 +153,7 @@ public sealed class SkillOperationTests
         }
         finally
         {
-            WorldGameSaveData.Firebase = null;
+            WorldGameSaveData.Firebase = f.NoCloud;
         }
     }
 }

@@ -1,0 +1,33 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>A money reward with its amount and, when there is one, a green bonus ("ui-control-reward-money").</summary>
+public sealed partial class MoneyRewardItemControl : View
+{
+    [ObservableProperty]
+    private string _rewardValueText = "";
+
+    /// <summary>The loaded sprite of the money (here its sprite key, drawn by the theme's icons).</summary>
+    [ObservableProperty]
+    private string _rewardIcon = "";
+
+    public sealed record Data(ItemData itemData, long bonus);
+
+    public override Task WillEnter(ReadOnlyMemory<object> args)
+    {
+        var data = Args.Arg<Data>();
+        long amount = data.itemData.Amount;
+        var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
+        RewardIcon = UISpriteKey.GetSpriteMoney(money);
+        RewardValueText = amount.GetFormatNumber() + (data.bonus >= 1 ? " <color=green>+" + data.bonus.GetFormatNumber() + "</color>" : "");
+        return Task.CompletedTask;
+    }
+
+    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyReward(this, theme);
+}

@@ -1,0 +1,51 @@
+using Bulwark.Battle.Model.Collections;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Battle.Model.Skills;
+
+/// <summary>The heroes each buffing skill instance has buffed. The set answers whether a pair already interacted; the multi-map finds a skill's pairs when it ends.</summary>
+public struct BuffSkillVsHeroPairCollection : ICollectionComponent
+{
+    public const int InitialCapacity = 16;
+
+    public NativeMultiHashMap<SkillEntityId, int> map;
+    public NativeHashSet<SkillVsEntityPairId> set;
+
+    public static BuffSkillVsHeroPairCollection Create(Allocator allocator = Allocator.Persistent) =>
+        new() { map = new(InitialCapacity, allocator), set = new(InitialCapacity, allocator) };
+
+    public readonly bool TryGet(out NativeMultiHashMap<SkillEntityId, int> map)
+    {
+        map = this.map;
+        return map.IsCreated;
+    }
+
+    public readonly bool TryGet(out NativeHashSet<SkillVsEntityPairId> set)
+    {
+        set = this.set;
+        return set.IsCreated;
+    }
+
+    /// <summary>Records a pair once; false when it had already interacted.</summary>
+    public readonly bool TryRegister(SkillVsEntityPairId pair)
+    {
+        if (!set.Add(pair)) return false;
+        map.Add(pair.SkillId, pair.EntityIndex);
+        return true;
+    }
+
+    /// <summary>Forgets every pair of a skill instance.</summary>
+    public readonly void Remove(SkillEntityId skill)
+    {
+        foreach (var index in map.GetValuesForKey(skill)) set.Remove(new SkillVsEntityPairId(skill, index));
+        map.Remove(skill);
+    }
+
+    public readonly JobHandle TryDispose(JobHandle dependency)
+    {
+        if (!map.IsCreated) return dependency;
+        return CollectionDisposal.Combine(map.Dispose(dependency), set.Dispose(dependency));
+    }
+}

@@ -1,0 +1,26 @@
+using Bulwark.Engine.Mathematics;
+
+namespace Bulwark.Battle.Runtime.Attack;
+
+/// <summary>Turns an attack speed and the attack animation's natural length into the wait after each attack and
+/// the animation's playback speed, so that animation plus wait last one attack period.</summary>
+public static class AttackCooldownAPI
+{
+    /// <summary>A period shorter than the animation plays it faster and never waits; otherwise it plays at speed
+    /// 1 and waits the rest of the period. Every step is rounded to half precision as the values are stored.</summary>
+    public static void Compute(float attackSpeed, float attackAnimDuration, out half attackCooldown, out half animationSpeed)
+    {
+        float period = (half)(1f / attackSpeed);
+        if (period < attackAnimDuration)
+        {
+            attackCooldown = (half)0f;
+            float ratio = (half)(attackAnimDuration / period);
+            animationSpeed = (half)(ratio < 1f || float.IsNaN(ratio) ? 1f : ratio);
+        }
+        else
+        {
+            attackCooldown = (half)(period - attackAnimDuration);
+            animationSpeed = (half)1f;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Bulwark.Services.Audio;
+
+[AudioCategory(12)]
+public enum SoundHeroAbilityType : byte
+{
+    Default = 0,
+}

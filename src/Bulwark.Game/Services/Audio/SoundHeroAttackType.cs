@@ -1,0 +1,7 @@
+namespace Bulwark.Services.Audio;
+
+[AudioCategory(10)]
+public enum SoundHeroAttackType : byte
+{
+    Default = 0,
+}

@@ -1,0 +1,7 @@
+namespace Bulwark.Services.Audio;
+
+[AudioCategory(6)]
+public enum SoundHeroType : byte
+{
+    Upgrade = 0,
+}

@@ -1,0 +1,7 @@
+namespace Bulwark.Services.Audio;
+
+[AudioCategory(3)]
+public enum SoundNotificationType : byte
+{
+    Notify = 0,
+}

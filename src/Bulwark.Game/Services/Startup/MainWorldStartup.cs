@@ -1,0 +1,68 @@
+using Bulwark.Battle.Runtime.Bootstrap;
+using Bulwark.Data.Save;
+using Bulwark.Engine;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Scenes;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Networking;
+
+namespace Bulwark.Services.Startup;
+
+/// <summary>
+/// What the host does to start the game: the entity world, the scene list, the services' links to the save, and the
+/// boot scene whose root is <see cref="MainWorldManager"/>. The start-up itself then runs on the frame loop.
+/// </summary>
+public static class MainWorldStartup
+{
+    public const string DefaultWorldName = "Default World";
+
+    /// <summary>The scenes of the build by kind; the debug scene is not part of it.</summary>
+    public static readonly IReadOnlyList<(SceneKind Kind, int BuildIndex)> BuildScenes =
+    [
+        (SceneKind.MainScene_Init, 0),
+        (SceneKind.MainScene_Entities, 1),
+        (SceneKind.MainScene_Mono, 2),
+        (SceneKind.MainScene_UI, 3),
+    ];
+
+    /// <summary>
+    /// Starts the game on <paramref name="engine"/>. <paramref name="fillUiScene"/> places the UI layer's objects
+    /// (the launcher) in the UI scene before its root wakes. Returns the boot root.
+    /// </summary>
+    public static MainWorldManager Start(EngineRuntime engine, Action<Scene>? fillUiScene = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var bootstrap = new RootBootstrap();
+        bootstrap.Initialize(DefaultWorldName, engine.Loop);
+        DefaultEcsWorld.Value = bootstrap.World;
+
+        WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
+
+        RegisterScenes(engine.Scenes, fillUiScene);
+
+        var boot = engine.Scenes.CreateScene(SceneKind.MainScene_Init.ToName());
+        var root = boot.CreateObject(nameof(MainWorldManager));
+        var build = root.AddComponent<WorldSceneBuild>();
+        build.Scenes = BuildScenes.Select(s => new WorldSceneBuild.SceneData(s.Kind, s.BuildIndex)).ToList();
+        LogHelper.LogNoStackTrace("[MAIN WORLD] Boot scene created");
+        return root.AddComponent<MainWorldManager>();
+    }
+
+    public static void RegisterScenes(SceneManager scenes, Action<Scene>? fillUiScene)
+    {
+        scenes.Register(1, SceneKind.MainScene_Entities.ToName(), s => s.CreateObject("Entities"));
+        scenes.Register(2, SceneKind.MainScene_Mono.ToName(), s =>
+        {
+            var root = s.CreateObject(nameof(MainSceneMonoManager));
+            root.AddComponent<WorldAudioPlayer>();
+            root.AddComponent<MainSceneMonoManager>();
+        });
+        scenes.Register(3, SceneKind.MainScene_UI.ToName(), s =>
+        {
+            var root = s.CreateObject(nameof(MainSceneUIManager));
+            fillUiScene?.Invoke(s);
+            root.AddComponent<MainSceneUIManager>();
+        });
+    }
+}

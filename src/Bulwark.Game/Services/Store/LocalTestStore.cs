@@ -1,0 +1,100 @@
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Services.Store;
+
+/// <summary>
+/// The desktop's store: no money changes hands; a purchase is a dialog the player confirms. A pack is granted only
+/// after the confirmation, at most once per purchase (the granted transaction ids are kept in a file in the data
+/// folder, so a purchase delivered again after a restart is not granted twice), and the grant is saved by its handler.
+/// </summary>
+public sealed class LocalTestStore
+{
+    public const string LedgerFileName = "store_purchases.json";
+
+    private readonly IReadOnlyList<PackGrantHandler> _handlers;
+    private readonly HashSet<string> _granted = new(StringComparer.Ordinal);
+
+    /// <param name="confirm">Shows the confirmation and answers the player's choice; null declines every purchase.</param>
+    public LocalTestStore(IReadOnlyList<PackGrantHandler> handlers, string dataRoot, Func<StorePurchase, Task<bool>>? confirm)
+    {
+        _handlers = handlers ?? throw new ArgumentNullException(nameof(handlers));
+        LedgerPath = Path.Combine(dataRoot, LedgerFileName);
+        Confirm = confirm;
+        Load();
+    }
+
+    public string LedgerPath { get; }
+
+    public Func<StorePurchase, Task<bool>>? Confirm { get; set; }
+
+    public bool WasGranted(string transactionId) => _granted.Contains(transactionId);
+
+    /// <summary>Asks for the confirmation, then grants the pack.</summary>
+    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex)
+    {
+        var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex);
+        var confirmed = false;
+        try { confirmed = Confirm is { } confirm && await confirm(purchase); }
+        catch (Exception e) { LogHelper.LogException(e); }
+        if (!confirmed)
+        {
+            LogHelper.LogFormatNoStackTrace("[STORE] Purchase of {0} not confirmed", productId);
+            return (PurchaseOutcome.Cancelled, purchase);
+        }
+        return (Deliver(purchase), purchase);
+    }
+
+    /// <summary>Grants a confirmed purchase once; a second delivery of the same purchase grants nothing.</summary>
+    public PurchaseOutcome Deliver(StorePurchase purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        if (_granted.Contains(purchase.TransactionId)) return PurchaseOutcome.AlreadyGranted;
+        var handler = _handlers.FirstOrDefault(h => h.Index == purchase.HandlerIndex);
+        if (handler is null) return PurchaseOutcome.Failed;
+        bool granted;
+        try { granted = handler.GrantPack(purchase.ProductId, purchase.ProductTableIndex); }
+        catch (Exception e)
+        {
+            LogHelper.LogException(e);
+            granted = false;
+        }
+        if (!granted)
+        {
+            LogHelper.WarningFormatNoStackTrace("[STORE] {0} (row {1}) could not be granted", purchase.ProductId, purchase.ProductTableIndex);
+            return PurchaseOutcome.Failed;
+        }
+        _granted.Add(purchase.TransactionId);
+        Save();
+        LogHelper.LogFormatNoStackTrace("[STORE] Granted {0} (row {1})", purchase.ProductId, purchase.ProductTableIndex);
+        return PurchaseOutcome.Granted;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(LedgerPath)) return;
+        try
+        {
+            foreach (var id in JArray.Parse(File.ReadAllText(LedgerPath)).Values<string>())
+                if (!string.IsNullOrEmpty(id)) _granted.Add(id);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            LogHelper.WarningFormatNoStackTrace("[STORE] {0} cannot be read ({1})", LedgerPath, e.GetType().Name);
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(LedgerPath)!);
+            var temp = LedgerPath + ".tmp";
+            File.WriteAllText(temp, new JArray(_granted.Order(StringComparer.Ordinal)).ToString());
+            File.Move(temp, LedgerPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogHelper.ErrorFormatNoStackTrace("[STORE] {0} cannot be written: {1}", LedgerPath, e.Message);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Save;
+using Bulwark.Engine;
+using Bulwark.Engine.Scenes;
+using Bulwark.Game.Tests.Data.Database;
+
+namespace Bulwark.Game.Tests.Data.Save;
+
+/// <summary>
+/// A headless engine over its own temporary data folder, the shipped content database and an in-memory cloud, for
+/// running the save manager's flows. Starting again in the same folder is a restart of the game.
+/// </summary>
+internal sealed class SaveHarness : IDisposable
+{
+    private readonly TempFolder _root;
+    private readonly bool _ownsRoot;
+
+    public SaveHarness(TempFolder? root = null)
+    {
+        _ownsRoot = root == null;
+        _root = root ?? new TempFolder();
+        WorldDatabase.Reset();
+        WorldGameSaveData.Reset();
+        Engine = new EngineRuntime(new EngineOptions
+        {
+            Headless = true,
+            DataRoot = Path.Combine(_root.Path, "data"),
+            ContentRoot = Path.Combine(_root.Path, "content"),
+            Logger = LogHelper.Logger,
+        });
+        WorldGameSaveData.SaveFolder = Folder;
+        WorldGameSaveData.Firebase = Cloud;
+        Cloud.IsConfigFetchEnded = true;
+        Cloud.GetConfigSuccess = true;
+    }
+
+    public EngineRuntime Engine { get; }
+
+    public FakeFirebase Cloud { get; set; } = new();
+
+    public TempFolder Root => _root;
+
+    public string Folder => Path.Combine(_root.Path, "data", "player");
+
+    public string File(string key) => Path.Combine(Folder, key + ".raw");
+
+    public string[] RecordFiles() => Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*.raw") : [];
+
+    public void LoadDatabase()
+    {
+        var folder = Path.Combine(ContentDatabaseCheck.ShippedContentRoot(), "database");
+        var secrets = new GameSecrets(RecordStorageTests.Secret, "", "");
+        var load = WorldDatabase.LoadDatabaseAsync(ct => DatabaseJson.ReadFolderAsync(folder, secrets, ct), CancellationToken.None);
+        Assert.True(Engine.RunUntil(load, 2_000), "the database did not load");
+        Assert.True(WorldDatabase.IsReady);
+    }
+
+    /// <summary>Runs the save start-up to its end and returns the frame time it took, in seconds.</summary>
+    public double Start(int maxFrames = 2_000)
+    {
+        LoadDatabase();
+        var begin = Engine.Time.UnscaledTime;
+        var start = WorldGameSaveData.Initialize();
+        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        if (start.IsFaulted) throw start.Exception!;
+        Assert.True(WorldGameSaveData.IsReady);
+        return Engine.Time.UnscaledTime - begin;
+    }
+
+    public T Run<T>(Task<T> task)
+    {
+        Assert.True(Engine.RunUntil(task, 2_000));
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The save manager as a live component, so that focus and close reach it.</summary>
+    public WorldGameSaveData AttachBehaviour()
+    {
+        var scene = Engine.Scenes.CreateScene("save-test");
+        return scene.CreateObject("save").AddComponent<WorldGameSaveData>();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        WorldGameSaveData.Reset();
+        WorldDatabase.Reset();
+        if (_ownsRoot) _root.Dispose();
+    }
+}

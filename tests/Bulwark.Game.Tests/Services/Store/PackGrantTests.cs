@@ -1,0 +1,114 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Services;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Store;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.Tests.Services.Store;
+
+[Collection(ServicesStaticsCollection.Name)]
+public sealed class PackGrantTests : IDisposable
+{
+    private readonly ServicesRuntime _engine = new();
+    private readonly FakeGrantOperations _ops = new();
+
+    public PackGrantTests()
+    {
+        FirebaseManager.Reset();
+        WorldDatabase.Reset();
+        var gems = DatabaseJson.ReadTable<ShopGemDataTableAsset>("""
+            [ { "Id": 1, "Rewards": [ { "ResourceType": "Money", "ItemType": "Gem", "Amount": 60, "Star": 0 } ], "ProductId": "SHOP_GEM_1" } ]
+            """);
+        var packages = DatabaseJson.ReadTable<ShopPackageDataTableAsset>("""
+            [ { "Id": 1, "Rewards": [ { "ResourceType": "Money", "ItemType": "Gold", "Amount": 500, "Star": 0 } ], "ProductId": "SHOP_PACKAGE_SKIP_AD" } ]
+            """);
+        var starterShop = DatabaseJson.ReadTable<StarterPackShopDataTableAsset>("""[ { "Id": 1, "ProductId": "STARTER_PACK_1" } ]""");
+        var starter = DatabaseJson.ReadTable<StarterPackDataTableAsset>("""
+            [ { "Id": 1, "Rewards": [ { "ResourceType": "Money", "ItemType": "Gem", "Amount": 300, "Star": 0 }, { "ResourceType": "Money", "ItemType": "Gold", "Amount": 30000, "Star": 0 } ] } ]
+            """);
+        _engine.Run(WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(gems, packages, starterShop, starter)), CancellationToken.None));
+        ServicePlayer.Current = new FakePlayer { PlayerId = "p", Properties = [] };
+        _engine.Run(FirebaseManager.InitializeAsync());
+    }
+
+    public void Dispose()
+    {
+        FirebaseManager.Reset();
+        WorldDatabase.Reset();
+        ServicePlayer.Current = null;
+        _engine.Dispose();
+    }
+
+    private List<JObject> EarnEvents() => File.Exists(Path.Combine(_engine.DataRoot, ServiceEventLog.FileName))
+        ? File.ReadAllLines(Path.Combine(_engine.DataRoot, ServiceEventLog.FileName)).Select(JObject.Parse)
+            .Where(l => (string?)l["name"] == "earn_resource").ToList()
+        : [];
+
+    [Fact]
+    public void AConfirmedPurchaseIsGrantedExactlyOnceAndSaved()
+    {
+        var confirmations = 0;
+        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => { confirmations++; return Task.FromResult(true); });
+
+        var (outcome, purchase) = _engine.Run(store.PurchaseAsync(3, "SHOP_GEM_1", 0));
+
+        Assert.Equal(PurchaseOutcome.Granted, outcome);
+        Assert.Equal(1, confirmations);
+        Assert.Equal(["add Money/Gem 60", "save"], _ops.Journal);
+        Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(purchase));
+        // A store made on the next start knows the purchase too.
+        var restarted = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, null);
+        Assert.Equal(PurchaseOutcome.AlreadyGranted, restarted.Deliver(purchase));
+        Assert.Equal(["add Money/Gem 60", "save"], _ops.Journal);
+
+        var earn = Assert.Single(EarnEvents());
+        Assert.Equal("ShopGem", (string?)earn["parameters"]!["source"]);
+        Assert.Equal(60, (int)earn["parameters"]!["remaining_value"]!);
+    }
+
+    [Fact]
+    public void AnUnconfirmedPurchaseGrantsNothing()
+    {
+        var declined = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => Task.FromResult(false));
+        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(declined.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
+        var noDialog = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, null);
+        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(noDialog.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
+        var throws = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => throw new InvalidOperationException("dialog"));
+        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(throws.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
+        Assert.Empty(_ops.Journal);
+    }
+
+    [Theory]
+    [InlineData(3, "SHOP_GEM_1", -1)]
+    [InlineData(3, "SHOP_GEM_1", 1)]
+    [InlineData(2, "FLASH", 0)]
+    [InlineData(5, "STARTER_PACK_2", 0)]
+    [InlineData(9, "SHOP_GEM_1", 0)]
+    public void APackThatCannotBeGrantedChangesAndReportsNothing(int handler, string product, int row)
+    {
+        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => Task.FromResult(true));
+        Assert.Equal(PurchaseOutcome.Failed, _engine.Run(store.PurchaseAsync(handler, product, row)).Outcome);
+        Assert.Empty(_ops.Journal);
+        Assert.Empty(EarnEvents());
+    }
+
+    [Fact]
+    public void TheSkipAdsPackageAlsoExtendsTheSkipAdsPeriod()
+    {
+        var handlers = PackGrantHandler.CreateAll(_ops);
+        Assert.True(handlers[4].GrantPack(ShopPackage.PRODUCT_SKIP_AD, 0));
+        Assert.Equal(["add Money/Gold 500", "skip ads", "save"], _ops.Journal);
+    }
+
+    [Fact]
+    public void TheStarterPackIsBoughtGrantedSavedAndAnnouncedOnce()
+    {
+        var announced = 0;
+        var handlers = PackGrantHandler.CreateAll(_ops, () => announced++);
+        Assert.True(handlers[5].GrantPack(StarterPack.PRODUCT_ID, 0));
+        Assert.Equal(["starter pack bought", "add Money/Gem 300", "add Money/Gold 30000", "save"], _ops.Journal);
+        Assert.Equal(1, announced);
+        Assert.Equal(["StarterPack", "StarterPack"], EarnEvents().Select(e => (string?)e["parameters"]!["source"]));
+    }
+}
