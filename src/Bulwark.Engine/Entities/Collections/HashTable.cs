@@ -26,7 +26,7 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
     {
         Clear();
         if (capacity > Keys.Length || Keys.Length == 0)
-            Resize(Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity)));
+            Resize(PowerOfTwoCapacity(capacity));
     }
 
     public int Count => _used - _freeCount;
