@@ -30,6 +30,8 @@ public sealed class BulwarkGame : Game
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
     private LoadingView? _loadingView;
+    private AdPlaceholderOverlay? _adOverlay;
+    private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _applyingSize;
@@ -107,6 +109,9 @@ public sealed class BulwarkGame : Game
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
         _views?.Load(this, device, text);
+        _adOverlay = new AdPlaceholderOverlay(text, _pixel);
+        _storeOverlay = new StoreConfirmOverlay(text, _pixel);
+        Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _status.Step("Main menu (not built yet)");
         UpdateLetterbox();
     }
@@ -134,6 +139,7 @@ public sealed class BulwarkGame : Game
     protected override void Update(GameTime gameTime)
     {
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }
 
@@ -149,6 +155,10 @@ public sealed class BulwarkGame : Game
         if (_views is null) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
         _views?.Draw(_input);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        _adOverlay?.Draw(batch);
+        _storeOverlay?.Draw(batch);
+        batch.End();
 
         device.SetRenderTarget(null);
         UpdateLetterbox();

@@ -14,7 +14,8 @@ public sealed class LocalTestStore
     private readonly IReadOnlyList<PackGrantHandler> _handlers;
     private readonly HashSet<string> _granted = new(StringComparer.Ordinal);
 
-    /// <param name="confirm">Shows the confirmation and answers the player's choice; null declines every purchase.</param>
+    /// <param name="confirm">Shows the confirmation and answers the player's choice; null uses the host's dialog
+    /// (<see cref="IAPManager.ConfirmPurchase"/>), and without one every purchase is declined.</param>
     public LocalTestStore(IReadOnlyList<PackGrantHandler> handlers, string dataRoot, Func<StorePurchase, Task<bool>>? confirm)
     {
         _handlers = handlers ?? throw new ArgumentNullException(nameof(handlers));
@@ -34,7 +35,7 @@ public sealed class LocalTestStore
     {
         var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex);
         var confirmed = false;
-        try { confirmed = Confirm is { } confirm && await confirm(purchase); }
+        try { confirmed = (Confirm ?? IAPManager.ConfirmPurchase) is { } confirm && await confirm(purchase); }
         catch (Exception e) { LogHelper.LogException(e); }
         if (!confirmed)
         {

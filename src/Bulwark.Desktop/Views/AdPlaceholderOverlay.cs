@@ -1,0 +1,74 @@
+using Bulwark.Desktop.Input;
+using Bulwark.Services.Ads;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bulwark.Desktop.Views;
+
+/// <summary>
+/// Draws the placeholder ad network: a rewarded video is a dimmed panel with a countdown, then a "claim" button,
+/// and a "close" button throughout; a banner is a strip at the bottom. Nothing is drawn while neither is shown.
+/// </summary>
+internal sealed class AdPlaceholderOverlay
+{
+    private static readonly Rectangle Panel = new(140, 560, 800, 800);
+    private static readonly Rectangle CloseButton = new(820, 580, 100, 100);
+    private static readonly Rectangle ClaimButton = new(340, 1140, 400, 140);
+    private static readonly Rectangle Banner = new(0, VirtualCanvas.Height - 150, VirtualCanvas.Width, 150);
+
+    private readonly FontSystem? _font;
+    private readonly Texture2D _pixel;
+
+    public AdPlaceholderOverlay(FontSystem? font, Texture2D pixel)
+    {
+        _font = font;
+        _pixel = pixel;
+    }
+
+    private static PlaceholderAdNetwork? Network => IAAManager.Instance?.Placeholder;
+
+    /// <summary>A tap on a button of the shown placeholder; true when the tap was taken.</summary>
+    public bool HandleInput(DesktopInput input)
+    {
+        if (Network is not { Current: { } ad } network || !input.PointerReleased || input.Pointer is not { } p) return false;
+        var point = new Point((int)p.X, (int)p.Y);
+        if (CloseButton.Contains(point)) network.Close();
+        else if (ad.CanComplete && ClaimButton.Contains(point)) network.Complete();
+        return true;
+    }
+
+    public void Draw(SpriteBatch batch)
+    {
+        if (Network is not { } network) return;
+        if (network.BannerPlacement is { } placement)
+        {
+            batch.Draw(_pixel, Banner, Palette.BackgroundRaised);
+            Text(batch, "Ad banner: " + placement, Banner.Center.ToVector2(), 40, Palette.TextMuted);
+        }
+        if (network.Current is not { } ad) return;
+        batch.Draw(_pixel, new Rectangle(0, 0, VirtualCanvas.Width, VirtualCanvas.Height), Color.Black * 0.7f);
+        batch.Draw(_pixel, Panel, Palette.BackgroundRaised);
+        Text(batch, "Advertisement", new Vector2(Panel.Center.X, Panel.Y + 200), 64, Palette.Title);
+        Text(batch, ad.Placement, new Vector2(Panel.Center.X, Panel.Y + 300), 40, Palette.TextMuted);
+        batch.Draw(_pixel, CloseButton, Palette.Background);
+        Text(batch, "X", CloseButton.Center.ToVector2(), 56, Palette.Text);
+        if (ad.CanComplete)
+        {
+            batch.Draw(_pixel, ClaimButton, Palette.Accent);
+            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+        }
+        else
+        {
+            Text(batch, $"Reward in {Math.Ceiling(ad.RemainingSeconds):0} s", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+        }
+    }
+
+    private void Text(SpriteBatch batch, string text, Vector2 centre, int size, Color colour)
+    {
+        if (_font is null) return;
+        var font = _font.GetFont(size);
+        var measure = font.MeasureString(text);
+        font.DrawText(batch, text, centre - measure / 2f, colour);
+    }
+}
