@@ -19,7 +19,7 @@ public sealed class StartupWindowTests : IClassFixture<ScreenFixture>
         var starts = log.Where(l => l.Contains("[MAIN WORLD] Starting ")).Select(l => l[(l.IndexOf("/17 ", StringComparison.Ordinal) + 4)..]).ToList();
         Assert.Equal(
         [
-            "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime (stand-in)", "WorldTimer",
+            "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime", "WorldTimer",
             "LoadMainSceneBehaviour", "LoadDebugSceneBehaviour", "InitializeSpriteAtlasBehaviour", "InitializeGameSettingsBehaviour",
             "IAAManager", "FirebaseManager", "AppsFlyerManager", "WorldGameSaveData", "InitializeWorldBehaviour",
             "WorldQuest (stand-in)", "CountOnlineTimeBehaviour", "TimeServerManager",

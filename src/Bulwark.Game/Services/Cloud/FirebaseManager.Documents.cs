@@ -17,7 +17,16 @@ public sealed partial class FirebaseManager
     public static void InitializeFirestore()
     {
         s_cachedDocRefs.Clear();
-        s_firestore = s_app?.Documents;
+        try
+        {
+            s_firestore = s_app?.Documents;
+        }
+        catch (Exception e)
+        {
+            // Another copy of the game may hold the database file: the documents fail, the other services still work.
+            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] The document database cannot be opened: {0}", e.Message);
+            s_firestore = null;
+        }
     }
 
     public static void DeinitializeFirestore()

@@ -28,6 +28,16 @@ public sealed class GiftCodeClaim
     /// <summary>Why the payload was rejected, for the log.</summary>
     public string? Reason { get; }
 
+    /// <summary>Grants the items in order and saves; nothing for a payload that is not a good reward list.</summary>
+    public bool TryGrant(Bulwark.Services.Store.IPackGrantOperations operations)
+    {
+        ArgumentNullException.ThrowIfNull(operations);
+        if (Kind != GiftCodeClaimKind.Rewards) return false;
+        operations.AddRewards(Items);
+        operations.SaveData();
+        return true;
+    }
+
     public static GiftCodeClaim Read(string? payload)
     {
         if (ServerAnswer.TryReadPayload<GiftCodeDebugData>(payload, out var debug) && debug.Enabled == 1)

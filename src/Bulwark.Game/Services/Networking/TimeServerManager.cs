@@ -21,6 +21,9 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
     public const int DELAY_TO_RECONNECT_MILLISECONDS = 100;
     public const float TIME_OUT_SECONDS = 0.6f;
 
+    /// <summary>The longest wait for the cloud services and the save before a sign-in is given up for this attempt.</summary>
+    public const float SIGN_IN_WAIT_SECONDS = 10f;
+
     private static TimeServerManager? s_instance;
 
     private readonly List<TimeServerOperation> _operations = new();
@@ -82,11 +85,12 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
     {
         if (FrameLoop.Current is { } loop)
         {
-            await loop.WaitUntil(static () => FirebaseManager.IsReady, DestroyCancellationToken);
-            await loop.WaitUntil(static () => ServicePlayer.IsReady, DestroyCancellationToken);
+            // Both waits are limited, so that a return to the game asks for the time even when the cloud is down.
+            var limit = loop.Delay(SIGN_IN_WAIT_SECONDS, unscaled: true, DestroyCancellationToken);
+            await loop.WaitUntil(() => FirebaseManager.IsReady && ServicePlayer.IsReady || limit.IsCompleted, DestroyCancellationToken);
         }
         var player = ServicePlayer.Current;
-        if (player is null || !string.IsNullOrEmpty(player.PlayerId)) return;
+        if (player is not { IsReady: true } || !FirebaseManager.IsReady || !string.IsNullOrEmpty(player.PlayerId)) return;
         var result = await FirebaseManager.SignInAsync(SigninMethod.Guest);
         if (result.LogicCode != LogicCode.SUCCESS) return;
         player.SetPlayerId(result.PlayerId);

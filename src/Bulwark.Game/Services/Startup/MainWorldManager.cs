@@ -1,3 +1,4 @@
+using Bulwark.Battle.Runtime.Scenes;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
@@ -31,7 +32,7 @@ public sealed class MainWorldManager : SceneRootManager
         Add<WorldMessenger>();
         Add<WorldFunctionPipeline>();
         Add<WorldDatabase>();
-        Add<WorldSceneRuntimeStandIn>();
+        Add<WorldSceneRuntime>();
         Add<WorldTimer>();
         Add<LoadMainSceneBehaviour>();
         Add<LoadDebugSceneBehaviour>();

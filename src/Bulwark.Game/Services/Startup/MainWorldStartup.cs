@@ -1,4 +1,5 @@
 using Bulwark.Battle.Runtime.Bootstrap;
+using Bulwark.Battle.Runtime.Scenes;
 using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
@@ -36,6 +37,7 @@ public static class MainWorldStartup
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
+        WorldSceneRuntime.Init();
 
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
 

@@ -110,6 +110,22 @@ public sealed class GiftCodeOperationTests
         Assert.Empty(server.Requests);
     }
 
+    [Theory]
+    [InlineData("""{"code":0,"data":"{\"items\":[{\"resource_type\":1,\"item_type\":2,\"amount\":-999999}]}"}""", false)]
+    [InlineData("""{"code":0,"data":"{\"items\":[{\"resource_type\":42,\"item_type\":2,\"amount\":5}]}"}""", false)]
+    [InlineData("""{"code":0,"data":"not json"}""", false)]
+    [InlineData("""{"code":0,"data":{"items":[{"resource_type":1,"item_type":2,"amount":50}]}}""", true)]
+    public async Task AClaimGrantsOnlyACheckedRewardList(string body, bool granted)
+    {
+        using var server = new LoopbackServer(_ => new(body));
+        var answer = await Claim(Options(server.Port), Outbound());
+        Assert.Equal(0, answer!.Value.Code);
+        var operations = new Store.FakeGrantOperations();
+
+        Assert.Equal(granted, GiftCodeClaim.Read(answer.Value.Data).TryGrant(operations));
+        Assert.Equal(granted ? ["add Money/Gem 50", "save"] : [], operations.Journal);
+    }
+
     [Fact]
     public void TheTimeSignatureAddsTheVersionToTheTime()
     {

@@ -115,6 +115,26 @@ public sealed class TimeServerManagerTests : IDisposable
     }
 
     [Fact]
+    public void LosingTheFocusHaltsTheCountdownsAndComingBackAsksAgain()
+    {
+        using var server = new LoopbackServer(_ => new(TimeAnswer(5_000)));
+        Manager(Row(server.Port));
+
+        _engine.Runtime.NotifyFocus(false);
+        Assert.Equal([new StopUpdateTimeMessage(true)], _timerMessages);
+
+        // The cloud services are down here: the sign-in gives up after its wait and the time is asked all the same.
+        _engine.Runtime.NotifyFocus(true);
+        var end = DateTime.UtcNow.AddSeconds(5);
+        while (_timerMessages.Count < 4 && DateTime.UtcNow < end)
+        {
+            _engine.Runtime.Tick(0.25f);
+            Thread.Sleep(1);
+        }
+        Assert.Equal([new StopUpdateTimeMessage(true), new StopUpdateTimeMessage(true), new SetCurrentTimeMessage(5), new StopUpdateTimeMessage(false)], _timerMessages);
+    }
+
+    [Fact]
     public void AServerThatIsDownOrAPlayerWithoutIdChangesNothing()
     {
         using var server = new LoopbackServer(_ => new(TimeAnswer(1000)));

@@ -74,7 +74,7 @@ public sealed class MainWorldStartupTests : IDisposable
         var starts = engine.Log.Messages(LogEventLevel.Information).Where(m => m.StartsWith("[MAIN WORLD] Starting ")).ToList();
         Assert.Equal(
         [
-            "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime (stand-in)", "WorldTimer",
+            "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime", "WorldTimer",
             "LoadMainSceneBehaviour", "LoadDebugSceneBehaviour", "InitializeSpriteAtlasBehaviour", "InitializeGameSettingsBehaviour",
             "IAAManager", "FirebaseManager", "AppsFlyerManager", "WorldGameSaveData", "InitializeWorldBehaviour",
             "WorldQuest (stand-in)", "CountOnlineTimeBehaviour", "TimeServerManager",
@@ -88,6 +88,7 @@ public sealed class MainWorldStartupTests : IDisposable
         var world = DefaultEcsWorld.Value!;
         Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainSceneFullyReadyTag>());
         Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainSceneMonoReadyTag>());
+        Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainScenePoolReadyTag>());
         Assert.Equal(60, engine.Runtime.TargetFrameRate);
     }
 
