@@ -198,4 +198,26 @@ public sealed class EquipmentOperationTests
         Assert.Single(Equipment.GetEquipmentsByType(EquipmentType.Weapon, true));
         Assert.Empty(Equipment.GetEquipmentsByType(EquipmentType.Weapon, false));
     }
+
+    [Fact]
+    public async Task AutoEquip_PutsOnEveryChosenPiece_AndRebuildsTheHeroOnce()
+    {
+        using var f = await Start();
+        var hero = Hero(1);
+        var chosen = new Dictionary<EquipmentType, PlayerEquipmentRef>
+        {
+            [EquipmentType.Weapon] = Equipment.GetEquipment(Add(1001)),
+            [EquipmentType.Armor] = Equipment.GetEquipment(Add(2001)),
+        };
+        var updates = f.Capture<DataScope, UpdateEquippedEquipmentsMessage>(default);
+        var daily = WorldGameSaveData.PlayerDailyQuestListOperation!;
+        daily.InitDataPlayerQuests([ProgressOperationTests.Quest(1, QuestConditionType.EquipWeapon, 0, 9)]);
+
+        Equipment.Equip(chosen, hero);
+
+        Assert.Equal(new[] { new UpdateEquippedEquipmentsMessage(hero) }, updates);
+        Assert.Equal(100f + 20f + 10f, Heroes.GetStat(hero, StatType.Attack), 3);
+        Assert.Equal(2, daily.GetCountQuestId(new QuestConditionId(QuestConditionType.EquipWeapon, 0)));
+        Assert.Equal(2, Equipment.GetEquipmentsEquipped(hero)!.Count);
+    }
 }

@@ -238,4 +238,30 @@ public sealed class HeroOperationTests
         Heroes.AddExpTo(uid, 500);
         Assert.Equal(27, Heroes.GetHero(uid).Level);
     }
+
+    [Fact]
+    public async Task Badges_ClearOnce_AndLocksAnnounceTheHero()
+    {
+        using var f = await Start();
+        var (_, uid) = Heroes.AddHero(H(1), 1, 1, 0);
+        var roster = f.Capture<DataScope, UpdatedHeroesNotiMessage>(default);
+        var hero = f.Capture<DataScope, UpdatedHeroNotiMessage>(default);
+        var info = f.Capture<DataScope, UpdatedHeroInfoMessage>(default);
+
+        Heroes.ShowedNoti();
+        f.Records.PlayerHeroList.Device.Dirty = false;
+        Heroes.ShowedNoti();
+        Assert.False(f.Records.PlayerHeroList.IsDeviceDirty);
+        Heroes.RemoveHeroes([]);
+        Assert.False(f.Records.PlayerHeroList.IsDeviceDirty);
+        Heroes.ShowedNoti(uid);
+        Heroes.ShowedNoti(uid);
+        Heroes.ToggleLock(uid);
+
+        Assert.Equal(2, roster.Count);
+        Assert.Single(hero);
+        Assert.Equal(new[] { new UpdatedHeroInfoMessage(uid, false) }, info);
+        Assert.True(Heroes.GetHero(uid).IsLocked);
+        Assert.False(Heroes.HasNoti() || Heroes.GetHero(uid).HasNoti);
+    }
 }

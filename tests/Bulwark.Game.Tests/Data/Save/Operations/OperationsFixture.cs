@@ -4,6 +4,7 @@ using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
+using Bulwark.Game.Tests.Data.Database;
 using Bulwark.Game.Tests.Foundation;
 
 namespace Bulwark.Game.Tests.Data.Save.Operations;
@@ -38,10 +39,21 @@ internal sealed class OperationsFixture : IDisposable
     public static readonly DateTime Start = new(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Loads the tables, makes new records and the operations; <paramref name="isReady"/> lets the self-saving steps write.</summary>
-    public static async Task<OperationsFixture> StartAsync(bool isReady, params DataTableAsset[] tables)
+    public static Task<OperationsFixture> StartAsync(bool isReady, params DataTableAsset[] tables) =>
+        StartAsync(isReady, _ => Task.FromResult(MasterDatabaseAsset.Of(tables)));
+
+    /// <summary>The same over the shipped content database.</summary>
+    public static Task<OperationsFixture> StartWithContentAsync(bool isReady)
+    {
+        var content = ContentDatabaseCheck.ShippedContentRoot();
+        var secrets = GameSecrets.Load(content, null);
+        return StartAsync(isReady, ct => DatabaseJson.ReadFolderAsync(Path.Combine(content, "database"), secrets, ct));
+    }
+
+    private static async Task<OperationsFixture> StartAsync(bool isReady, Func<CancellationToken, Task<MasterDatabaseAsset>> source)
     {
         WorldDatabase.Reset();
-        if (!await WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(tables)), CancellationToken.None))
+        if (!await WorldDatabase.LoadDatabaseAsync(source, CancellationToken.None))
             throw new InvalidOperationException("The test database did not load", WorldDatabase.LoadError);
         var clock = new FixedClock(Start);
         WorldTimer.DeviceClock = clock;
