@@ -15,7 +15,6 @@ namespace Bulwark.Data.Save.Operations;
 public sealed partial class PlayerHeroOperation : PlayerDataOperation
 {
     public const int MAX_HERO_COUNT = 5;
-    public const int TeamSize = MAX_HERO_COUNT;
     public const int MIN_STAR_TO_TRIGGER_ABILITY = 3;
     public const int MAX_STAR = 7;
     public const int MAX_ENHANCE_LEVEL = HeroAbilityDataTableAsset.MAX_ABILITY_LEVEL;

@@ -15,7 +15,6 @@ namespace Bulwark.Data.Save.Operations;
 public sealed class PlayerSkillOperation : PlayerDataOperation
 {
     public const int MAX_SLOT_COUNT = 4;
-    public const int SlotCount = MAX_SLOT_COUNT;
     public const int MAX_SKILL_LEVEL = 8;
 
     private readonly ISaveLoadOperation<PlayerSkillListData> _op;
