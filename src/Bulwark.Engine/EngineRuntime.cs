@@ -124,28 +124,25 @@ public sealed class EngineRuntime : IDisposable
     public int TargetFrameRate
     {
         get => _targetFrameRate;
-        set
-        {
-            if (_targetFrameRate == value) return;
-            _targetFrameRate = value;
-            ApplicationSettingsChanged?.Invoke();
-        }
+        set => SetApplicationSetting(ref _targetFrameRate, value);
     }
 
     /// <summary>Seconds of inactivity before the screen may sleep; -1 (the default the game sets) never sleeps.</summary>
     public int ScreenSleepTimeout
     {
         get => _screenSleepTimeout;
-        set
-        {
-            if (_screenSleepTimeout == value) return;
-            _screenSleepTimeout = value;
-            ApplicationSettingsChanged?.Invoke();
-        }
+        set => SetApplicationSetting(ref _screenSleepTimeout, value);
     }
 
     /// <summary>Raised when <see cref="TargetFrameRate"/> or <see cref="ScreenSleepTimeout"/> changes.</summary>
     public event Action? ApplicationSettingsChanged;
+
+    private void SetApplicationSetting(ref int setting, int value)
+    {
+        if (setting == value) return;
+        setting = value;
+        ApplicationSettingsChanged?.Invoke();
+    }
 
     /// <summary>False once <see cref="Quit"/> or <see cref="Dispose"/> ran.</summary>
     public bool IsRunning { get; private set; } = true;

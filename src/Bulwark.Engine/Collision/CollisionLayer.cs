@@ -14,15 +14,13 @@ public readonly struct CollisionLayer : IDisposable
     private readonly ContainerHandle<LayerData> _handle;
 
     public CollisionLayer(int capacity, in CollisionLayerSettings settings, Allocator allocator)
-    {
-        var data = ContainerData.Create<LayerData>(capacity, allocator);
-        data.Settings = settings;
-        _handle = new(data);
-    }
+        : this(ContainerData.Create<LayerData>(capacity, allocator), settings) { }
 
     public CollisionLayer(int capacity, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+        : this(ContainerData.Create<LayerData>(capacity, allocator), settings) { }
+
+    private CollisionLayer(LayerData data, in CollisionLayerSettings settings)
     {
-        var data = ContainerData.Create<LayerData>(capacity, allocator);
         data.Settings = settings;
         _handle = new(data);
     }

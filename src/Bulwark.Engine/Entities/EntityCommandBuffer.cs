@@ -111,20 +111,18 @@ public readonly struct EntityCommandBuffer : IDisposable
 
         public static void Add<T>(CommandBufferData d, int key, Entity e) => d.Add(CommandKind.AddComponent, key, e, TypeIndex<T>.Value);
 
-        public static void Add<T>(CommandBufferData d, int key, Entity e, T value) where T : unmanaged
-        {
-            var info = TypeIndex<T>.Info;
-            var at = info.Kind == ComponentKind.Data ? d.WritePayload(value) : 0;
-            ref var c = ref d.Add(CommandKind.AddComponentValue, key, e, info.Index);
-            c.Argument = at;
-            c.Size = info.Size;
-        }
+        public static void Add<T>(CommandBufferData d, int key, Entity e, T value) where T : unmanaged =>
+            WithValue(d, CommandKind.AddComponentValue, key, e, value);
 
-        public static void Set<T>(CommandBufferData d, int key, Entity e, T value) where T : unmanaged
+        public static void Set<T>(CommandBufferData d, int key, Entity e, T value) where T : unmanaged =>
+            WithValue(d, CommandKind.SetComponent, key, e, value);
+
+        /// <summary>Records a command that carries a component value (written to the payload unless it is a tag).</summary>
+        private static void WithValue<T>(CommandBufferData d, CommandKind kind, int key, Entity e, T value) where T : unmanaged
         {
             var info = TypeIndex<T>.Info;
             var at = info.Kind == ComponentKind.Data ? d.WritePayload(value) : 0;
-            ref var c = ref d.Add(CommandKind.SetComponent, key, e, info.Index);
+            ref var c = ref d.Add(kind, key, e, info.Index);
             c.Argument = at;
             c.Size = info.Size;
         }

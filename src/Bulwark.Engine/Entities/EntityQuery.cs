@@ -84,21 +84,7 @@ public sealed unsafe class EntityQuery
         foreach (var m in MatchList)
         {
             foreach (var c in m.Archetype.Chunks)
-            {
-                var entities = new ReadOnlySpan<Entity>(c.Data, c.Count);
-                if (!m.NeedsFilter)
-                {
-                    entities.CopyTo(span.Slice(at));
-                    at += c.Count;
-                }
-                else if (BuildMask(c, m, mask))
-                {
-                    for (var i = 0; i < c.Count; i++)
-                    {
-                        if ((mask[i >> 6] & (1UL << i)) != 0) span[at++] = entities[i];
-                    }
-                }
-            }
+                AppendSelected(new ReadOnlySpan<Entity>(c.Data, c.Count), c, m, mask, span, ref at);
         }
         return result;
     }
@@ -116,21 +102,7 @@ public sealed unsafe class EntityQuery
             var pos = a.PositionOfType(type);
             if (pos < 0 || a.DataOffset[pos] < 0) throw new InvalidOperationException($"The query does not select {typeof(T).Name} values.");
             foreach (var c in a.Chunks)
-            {
-                var values = new ReadOnlySpan<T>(c.Column(pos), c.Count);
-                if (!m.NeedsFilter)
-                {
-                    values.CopyTo(span.Slice(at));
-                    at += c.Count;
-                }
-                else if (BuildMask(c, m, mask))
-                {
-                    for (var i = 0; i < c.Count; i++)
-                    {
-                        if ((mask[i >> 6] & (1UL << i)) != 0) span[at++] = values[i];
-                    }
-                }
-            }
+                AppendSelected(new ReadOnlySpan<T>(c.Column(pos), c.Count), c, m, mask, span, ref at);
         }
         return result;
     }
@@ -209,6 +181,24 @@ public sealed unsafe class EntityQuery
             }
         }
         return n;
+    }
+
+    /// <summary>Copies the chunk's <paramref name="values"/> (one a row) that the match selects to <paramref name="destination"/>
+    /// at <paramref name="at"/>, in row order, and moves <paramref name="at"/> past them.</summary>
+    private static void AppendSelected<T>(ReadOnlySpan<T> values, Chunk c, QueryMatch m, Span<ulong> mask, Span<T> destination, ref int at)
+    {
+        if (!m.NeedsFilter)
+        {
+            values.CopyTo(destination.Slice(at));
+            at += values.Length;
+        }
+        else if (BuildMask(c, m, mask))
+        {
+            for (var i = 0; i < values.Length; i++)
+            {
+                if ((mask[i >> 6] & (1UL << i)) != 0) destination[at++] = values[i];
+            }
+        }
     }
 
     /// <summary>Fills the rows of the chunk that pass the filter; returns whether any does.</summary>

@@ -1,6 +1,5 @@
 using Serilog.Core;
 using Serilog.Events;
-using Serilog.Formatting.Display;
 
 namespace Bulwark.Engine.Logging;
 
@@ -10,15 +9,12 @@ namespace Bulwark.Engine.Logging;
 /// </summary>
 public sealed class CaptureSink : ILogEventSink
 {
-    private static readonly MessageTemplateTextFormatter Formatter = new("{Message:l}", System.Globalization.CultureInfo.InvariantCulture);
     private readonly object _gate = new();
     private readonly List<CapturedLogEvent> _events = new();
 
     public void Emit(LogEvent logEvent)
     {
-        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        Formatter.Format(logEvent, writer);
-        var text = writer.ToString();
+        var text = MessageText.Render(logEvent);
         lock (_gate) _events.Add(new CapturedLogEvent(logEvent.Level, text, logEvent.Exception, logEvent));
     }
 

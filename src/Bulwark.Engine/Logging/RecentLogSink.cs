@@ -1,6 +1,5 @@
 using Serilog.Core;
 using Serilog.Events;
-using Serilog.Formatting.Display;
 
 namespace Bulwark.Engine.Logging;
 
@@ -10,7 +9,6 @@ namespace Bulwark.Engine.Logging;
 /// </summary>
 public sealed class RecentLogSink : ILogEventSink
 {
-    private static readonly MessageTemplateTextFormatter Formatter = new("{Message:l}", System.Globalization.CultureInfo.InvariantCulture);
     private readonly object _gate = new();
     private readonly Queue<(LogEventLevel Level, string Text)> _lines = new();
 
@@ -26,9 +24,8 @@ public sealed class RecentLogSink : ILogEventSink
 
     public void Emit(LogEvent logEvent)
     {
-        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
-        Formatter.Format(logEvent, writer);
-        var text = logEvent.Exception is null ? writer.ToString() : $"{writer}\n{logEvent.Exception}";
+        var message = MessageText.Render(logEvent);
+        var text = logEvent.Exception is null ? message : $"{message}\n{logEvent.Exception}";
         lock (_gate)
         {
             _lines.Enqueue((logEvent.Level, text));

@@ -44,12 +44,7 @@ public abstract class Component
     /// <summary>Cancelled when this component is destroyed (also when its object is).</summary>
     public CancellationToken DestroyCancellationToken
     {
-        get
-        {
-            if (IsDestroyed) return new CancellationToken(canceled: true);
-            _destroyed ??= new CancellationTokenSource();
-            return _destroyed.Token;
-        }
+        get => DestroyToken.Get(IsDestroyed, ref _destroyed);
     }
 
     internal bool Awoken { get; set; }
@@ -93,10 +88,7 @@ public abstract class Component
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        if (_destroyed is null) return;
-        try { _destroyed.Cancel(); }
-        catch (AggregateException e) { SceneObject.ReportError(e, this, "destroy-token callback"); }
-        finally { _destroyed.Dispose(); }
+        if (DestroyToken.Cancel(_destroyed) is { } e) SceneObject.ReportError(e, this, "destroy-token callback");
     }
 
     /// <summary>Calls one hook; an exception is logged and swallowed so the caller (the loop) goes on.</summary>

@@ -62,12 +62,7 @@ public sealed class SceneObject
     /// <summary>Cancelled when this object is destroyed.</summary>
     public CancellationToken DestroyCancellationToken
     {
-        get
-        {
-            if (IsDestroyed) return new CancellationToken(canceled: true);
-            _destroyed ??= new CancellationTokenSource();
-            return _destroyed.Token;
-        }
+        get => DestroyToken.Get(IsDestroyed, ref _destroyed);
     }
 
     /// <summary>Creates a child at the end of this object's children (inactive when <paramref name="active"/> is false).</summary>
@@ -291,12 +286,7 @@ public sealed class SceneObject
         IsDestroyed = true;
         Scene = null;
         _components.Clear();
-        if (_destroyed is not null)
-        {
-            try { _destroyed.Cancel(); }
-            catch (AggregateException e) { ReportError(e, null, "destroy-token callback"); }
-            finally { _destroyed.Dispose(); }
-        }
+        if (DestroyToken.Cancel(_destroyed) is { } e) ReportError(e, null, "destroy-token callback");
     }
 
     /// <summary>Removes this object from its parent or from its scene's roots.</summary>

@@ -13,6 +13,7 @@ namespace Bulwark.UI.Framework;
 public sealed class UIShell
 {
     private bool _backPressed;
+    private bool _started;
 
     public UIShell(EngineRuntime runtime, MessageHub? hub = null)
     {
@@ -23,6 +24,8 @@ public sealed class UIShell
             (key, args) => Bulwark.Data.Database.WorldL10n.Facility is null
                 ? runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args)
                 : Bulwark.Data.Database.WorldL10n.Localize(key, args));
+        var audio = Context.Hub.Publisher.Scope(new Bulwark.Services.Audio.AudioScope());
+        Context.PlaySound = sound => audio.Publish(new Bulwark.Services.Audio.PlayAudioMessage(sound.ToAudioId()));
         Containers = UIContainers.CreateDefault(Context);
         Launcher = new WorldUILauncher(Context, Containers);
         runtime.Loop.Add(FramePhase.UI, _ =>
@@ -42,7 +45,24 @@ public sealed class UIShell
     public WorldUILauncher Launcher { get; }
 
     /// <summary>Starts the launcher (finds the containers, shows the loading cover and the toast layer).</summary>
-    public void Start() => Launcher.OnAddedToManager();
+    public void Start()
+    {
+        if (_started) return;
+        _started = true;
+        // The start-up waits for this before it opens the main menu or the forced-update cover.
+        Bulwark.Services.Startup.UILauncherReadiness.IsReady = () => WorldUILauncher.IsReady;
+        Launcher.OnAddedToManager();
+    }
+
+    /// <summary>
+    /// Places the launcher in the UI scene (pass this to the start-up as its UI-scene filler): the scene's root starts
+    /// the shell when it collects the behaviour.
+    /// </summary>
+    public void FillUiScene(Bulwark.Engine.Scenes.Scene scene)
+    {
+        var root = scene.RootObjects.Count > 0 ? scene.RootObjects[0] : scene.CreateObject(nameof(WorldUILauncher));
+        root.AddComponent<WorldUILauncherBehaviour>(b => b.Shell = this);
+    }
 
     /// <summary>The back key (Escape) went down; the launcher acts on it in this frame's UI phase.</summary>
     public void PressBack() => _backPressed = true;

@@ -159,6 +159,33 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_failing_destroy_token_callback_is_logged_and_the_destroy_goes_on()
+    {
+        Recorder.Journal = null;
+        using var engine = new TestEngine();
+        var obj = engine.Runtime.Scenes.CreateScene("s").CreateObject("o");
+        var counter = obj.AddComponent<Counter>();
+        var componentToken = counter.DestroyCancellationToken;
+        var objectToken = obj.DestroyCancellationToken;
+        componentToken.Register(() => throw new InvalidOperationException("component callback failed"));
+        objectToken.Register(() => throw new InvalidOperationException("object callback failed"));
+
+        counter.Destroy();
+        Assert.True(counter.IsDestroyed);
+        Assert.True(componentToken.IsCancellationRequested);
+        Assert.True(counter.DestroyCancellationToken.IsCancellationRequested);
+        Assert.Single(engine.Log.Errors);
+        Assert.Contains("destroy-token callback", engine.Log.Errors[0].Text);
+
+        obj.Destroy();
+        Assert.True(obj.IsDestroyed);
+        Assert.True(objectToken.IsCancellationRequested);
+        Assert.True(obj.DestroyCancellationToken.IsCancellationRequested);
+        Assert.Equal(2, engine.Log.Errors.Count);
+        Assert.All(engine.Log.Errors, e => Assert.IsType<AggregateException>(e.Exception));
+    }
+
+    [Fact]
     public void A_failing_frame_step_is_logged_and_the_frame_goes_on()
     {
         using var engine = new TestEngine();

@@ -178,4 +178,20 @@ public class ContainerTests
         host.Complete(hidden);
         Assert.Equal(new[] { "ui-modal-a" }, host.ModalKeys);
     }
+
+    [Fact]
+    public void A_modal_closing_itself_while_another_is_being_pushed_over_it_closes_only_itself()
+    {
+        using var host = Host();
+        host.Publish(Modal("ui-modal-a"));
+        host.Publish(Modal("ui-modal-b"));
+        host.Settle();
+        var b = (RecordingModal)host.Modals.Top!;
+
+        host.Publish(Modal("ui-modal-c"));
+        Assert.True(b.Close());
+        host.Settle();
+
+        Assert.Equal(new[] { "ui-modal-a", "ui-modal-c" }, host.ModalKeys);
+    }
 }

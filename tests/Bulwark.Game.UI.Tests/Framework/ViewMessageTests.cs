@@ -93,5 +93,10 @@ public class ViewMessageTests
         var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
         Assert.Equal(UISpriteKey.GetSpriteResource(ResourceType.Money, "Gold"), UISpriteKey.GetSpriteResource(gold));
         Assert.Equal("sprite-ui-hero-big-icon-7", UISpriteKey.GetSpriteHeroBigIcon(HeroType.Hero7));
+        var skill = new SkillId(ElementType.Fire, SkillType.Element, 2);
+        Assert.Equal("sprite-ui-skill-icon-" + skill.ToSingleId(), UISpriteKey.GetSpriteSkillIcon(skill));
+        Assert.Equal("sprite-ui-shop-package-12", UISpriteKey.GetSpriteShopIcon(ShopType.Package, 12));
+        Assert.Equal("sprite-ui-hero-border-water", UISpriteKey.GetSpriteElementBorder(ElementType.Water));
+        Assert.Equal(29, typeof(UISpriteKey).GetFields().Count(f => f.IsLiteral));
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bulwark.Engine.Entities.Collections;
 
 /// <summary>
@@ -67,6 +69,9 @@ internal abstract class ContainerData : IDisposable
 
     public static ObjectDisposedException NotCreated(string container) =>
         new(container, "The container was never created or has been disposed.");
+
+    /// <summary>At least <paramref name="capacity"/> and 4, rounded up to a power of two, for storage indexed with a mask.</summary>
+    internal static int PowerOfTwoCapacity(int capacity) => Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
 
     internal static int GrowCapacity(int current, int needed)
     {

@@ -26,7 +26,7 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
     {
         Clear();
         if (capacity > Keys.Length || Keys.Length == 0)
-            Resize(Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity)));
+            Resize(PowerOfTwoCapacity(capacity));
     }
 
     public int Count => _used - _freeCount;
@@ -36,7 +36,13 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
     /// <summary>One past the highest slot in use, for walking slots.</summary>
     public int SlotEnd => _used;
 
-    public bool IsLive(int slot) => _next[slot] >= NoEntry;
+    /// <summary>The first live slot after <paramref name="slot"/>; at or past <see cref="SlotEnd"/> when there is none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int NextLive(int slot)
+    {
+        while (++slot < _used && _next[slot] < NoEntry) { }
+        return slot;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int BucketOf(in TKey key) => (int)(((uint)key.GetHashCode() * 0x9E3779B9u) >> _shift);
@@ -80,6 +86,14 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
         _next[slot] = _buckets[bucket] - 1;
         _buckets[bucket] = slot + 1;
         return slot;
+    }
+
+    /// <summary>Adds the key with <paramref name="value"/> when absent; a present key keeps its value and false is returned.</summary>
+    public bool TryAdd(in TKey key, in TValue value)
+    {
+        var slot = FindOrAdd(key, out var added);
+        if (added) Values[slot] = value;
+        return added;
     }
 
     public bool Remove(in TKey key)

@@ -33,7 +33,7 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
     }
 
     /// <summary>Adds when the key is absent; a present key keeps its value and false is returned.</summary>
-    public bool TryAdd(in TKey key, in TValue value) => TryAdd(Data, key, value);
+    public bool TryAdd(in TKey key, in TValue value) => Data.TryAdd(key, value);
 
     public bool TryGetValue(in TKey key, out TValue value)
     {
@@ -76,13 +76,6 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
     /// <summary>Disposes once <paramref name="dependency"/> is done; jobs finish when scheduled, so at once.</summary>
     public JobHandle Dispose(JobHandle dependency) => _handle.Dispose(dependency);
 
-    private static bool TryAdd(HashTable<TKey, TValue> data, in TKey key, in TValue value)
-    {
-        var slot = data.FindOrAdd(key, out var added);
-        if (added) data.Values[slot] = value;
-        return added;
-    }
-
     public struct Enumerator
     {
         private readonly HashTable<TKey, TValue> _data;
@@ -94,12 +87,7 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
             _slot = -1;
         }
 
-        public bool MoveNext()
-        {
-            while (++_slot < _data.SlotEnd)
-                if (_data.IsLive(_slot)) return true;
-            return false;
-        }
+        public bool MoveNext() => (_slot = _data.NextLive(_slot)) < _data.SlotEnd;
 
         public readonly KeyValuePair<TKey, TValue> Current => new(_data.Keys[_slot], _data.Values[_slot]);
     }
@@ -113,7 +101,7 @@ public readonly struct NativeHashMap<TKey, TValue> : IDisposable
 
         public bool TryAdd(in TKey key, in TValue value)
         {
-            lock (_data.Sync) return NativeHashMap<TKey, TValue>.TryAdd(_data, key, value);
+            lock (_data.Sync) return _data.TryAdd(key, value);
         }
     }
 }

@@ -30,11 +30,7 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
     }
 
     /// <summary>Adds the value; false when it was already present.</summary>
-    public bool Add(in T value)
-    {
-        Data.FindOrAdd(value, out var added);
-        return added;
-    }
+    public bool Add(in T value) => Data.TryAdd(value, default);
 
     public bool Contains(in T value) => Data.Find(value) >= 0;
 
@@ -63,12 +59,7 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
             _slot = -1;
         }
 
-        public bool MoveNext()
-        {
-            while (++_slot < _data.SlotEnd)
-                if (_data.IsLive(_slot)) return true;
-            return false;
-        }
+        public bool MoveNext() => (_slot = _data.NextLive(_slot)) < _data.SlotEnd;
 
         public readonly T Current => _data.Keys[_slot];
     }
@@ -83,11 +74,7 @@ public readonly struct NativeHashSet<T> : IDisposable where T : unmanaged, IEqua
         /// <summary>Adds the value; false when it was already present.</summary>
         public bool Add(in T value)
         {
-            lock (_data.Sync)
-            {
-                _data.FindOrAdd(value, out var added);
-                return added;
-            }
+            lock (_data.Sync) return _data.TryAdd(value, default);
         }
     }
 }

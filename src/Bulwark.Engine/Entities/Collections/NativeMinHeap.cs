@@ -27,19 +27,7 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
 
     public void Push(in TKey key, in TValue value) => Data.Push(key, value);
 
-    public bool TryPeek(out TKey key, out TValue value)
-    {
-        var data = Data;
-        if (data.Count == 0)
-        {
-            key = default;
-            value = default;
-            return false;
-        }
-        key = data.Nodes[0].Key;
-        value = data.Nodes[0].Value;
-        return true;
-    }
+    public bool TryPeek(out TKey key, out TValue value) => Data.TryPeek(out key, out value);
 
     public bool TryPop(out TKey key, out TValue value) => Data.TryPop(out key, out value);
 
@@ -100,7 +88,7 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
             Nodes[i] = node;
         }
 
-        public bool TryPop(out TKey key, out TValue value)
+        public bool TryPeek(out TKey key, out TValue value)
         {
             if (Count == 0)
             {
@@ -110,6 +98,12 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
             }
             key = Nodes[0].Key;
             value = Nodes[0].Value;
+            return true;
+        }
+
+        public bool TryPop(out TKey key, out TValue value)
+        {
+            if (!TryPeek(out key, out value)) return false;
             var last = Nodes[--Count];
             var i = 0;
             while (true)

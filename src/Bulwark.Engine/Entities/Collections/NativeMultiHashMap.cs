@@ -83,8 +83,8 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
     public void GetUniqueKeys(NativeList<TKey> keys)
     {
         var table = Data.Keys;
-        for (var slot = 0; slot < table.SlotEnd; slot++)
-            if (table.IsLive(slot)) keys.Add(table.Keys[slot]);
+        for (var slot = table.NextLive(-1); slot < table.SlotEnd; slot = table.NextLive(slot))
+            keys.Add(table.Keys[slot]);
     }
 
     /// <summary>Empties the map and keeps its capacity.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -133,7 +132,7 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
             Head = 0;
             Count = 0;
             if (capacity > Items.Length || Items.Length == 0)
-                Items = new T[Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)capacity))];
+                Items = new T[PowerOfTwoCapacity(capacity)];
         }
 
         public void Enqueue(in T value)

@@ -7,7 +7,7 @@ public static class IJobParallelForExtensions
         where T : struct, IJobParallelFor
     {
         dependency.Complete();
-        for (var i = 0; i < arrayLength; i++) job.Execute(i);
+        job.Run(arrayLength);
         return default;
     }
 

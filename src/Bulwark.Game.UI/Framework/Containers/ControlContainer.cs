@@ -9,6 +9,10 @@ namespace Bulwark.UI.Framework.Containers;
 public sealed class ControlContainer : ViewContainer
 {
     private readonly List<View> _controls = new();
+    private readonly Dictionary<View, PoolingPolicy> _pooling = new();
+
+    // Bumped by every clean-up: a show that was loading across one is dropped rather than added afterwards.
+    private int _generation;
 
     public ControlContainer(string name, UIContext context) : base(name, context, poolByDefault: false)
     {
@@ -19,11 +23,21 @@ public sealed class ControlContainer : ViewContainer
 
     public View? Find(int controlId) => _controls.Find(c => c.InstanceId == controlId);
 
-    /// <summary>Loads, initialises and shows one control; answers its id.</summary>
+    /// <summary>
+    /// Loads, initialises and shows one control; answers its id, or -1 when the container was cleaned up while the
+    /// control loaded (the control is released, not shown).
+    /// </summary>
     public async Task<int> Show(ViewOptions options, ReadOnlyMemory<object> args)
     {
+        var generation = _generation;
         var view = await Load(options, args);
+        if (generation != _generation)
+        {
+            await Release(view, options.Pooling, args);
+            return -1;
+        }
         _controls.Add(view);
+        _pooling[view] = options.Pooling;
         RaiseChanged();
         await Enter(view, args, options.PlayAnimation);
         return view.InstanceId;
@@ -36,7 +50,8 @@ public sealed class ControlContainer : ViewContainer
         await Exit(view, playAnimation);
         _controls.Remove(view);
         RaiseChanged();
-        await Release(view, PoolingPolicy.UseContainerSettings, ReadOnlyMemory<object>.Empty);
+        _pooling.Remove(view, out var pooling);
+        await Release(view, pooling, ReadOnlyMemory<object>.Empty);
     }
 
     /// <summary>Hides every control (with its exit steps), one after the other.</summary>
@@ -48,8 +63,10 @@ public sealed class ControlContainer : ViewContainer
     /// <summary>Cleans every control up and removes it, without exit transitions.</summary>
     public async Task Cleanup(ReadOnlyMemory<object> args)
     {
+        _generation++;
         var controls = _controls.ToArray();
         _controls.Clear();
+        _pooling.Clear();
         RaiseChanged();
         foreach (var view in controls)
         {

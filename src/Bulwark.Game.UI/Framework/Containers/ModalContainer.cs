@@ -41,11 +41,23 @@ public sealed class ModalContainer : ViewContainer
     /// <summary>Pops whatever is on top when the pop's turn comes.</summary>
     public Task Pop(bool playAnimation) => Queue.Run(() => PopTop(playAnimation, only: null));
 
-    /// <summary>Pops <paramref name="view"/> only if it is still the top modal when the pop's turn comes.</summary>
+    /// <summary>
+    /// Pops <paramref name="view"/> when its turn comes, wherever it stands then (modals above it stay); false when it
+    /// is no longer open.
+    /// </summary>
     public Task<bool> Pop(View view, bool playAnimation) => Queue.Run(async () =>
     {
-        if (Top != view) return false;
-        await PopTop(playAnimation, view);
+        var entry = _stack.Find(e => e.View == view);
+        if (entry is null) return false;
+        if (entry == _stack[^1])
+        {
+            await PopTop(playAnimation, view);
+            return true;
+        }
+        await Exit(view, playAnimation);
+        _stack.Remove(entry);
+        RaiseChanged();
+        await Release(view, entry.Pooling, ReadOnlyMemory<object>.Empty);
         return true;
     });
 

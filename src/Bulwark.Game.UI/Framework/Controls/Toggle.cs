@@ -33,6 +33,8 @@ public sealed class Toggle : ObservableObject
         }
     }
 
+    public void RemoveAllListeners() => ValueChanged = null;
+
     /// <summary>Sets the state without telling the listeners (a view restoring its tabs).</summary>
     public void SetIsOnWithoutNotify(bool value)
     {

@@ -32,6 +32,10 @@ public sealed class IconFactory
         if (spriteKey.EndsWith("-stamina", StringComparison.Ordinal)) return new Color(120, 220, 110);
         var hash = 2166136261u;
         foreach (var ch in spriteKey) hash = (hash ^ ch) * 16777619u;
+        // Mixed again so that keys differing in one digit get clearly different hues.
+        hash ^= hash >> 15;
+        hash *= 2246822519u;
+        hash ^= hash >> 13;
         var hue = hash % 360 / 360f;
         return FromHsv(hue, 0.55f, 0.9f);
     }

@@ -16,15 +16,16 @@ public abstract class Modal : View
     }
 
     /// <summary>
-    /// Asks the launcher to pop this modal. Only the first request counts, and only while this modal is on top, so a
-    /// second tap or a close after a confirm can never pop the modal beneath.
+    /// Pops this modal. Only the first request counts, and the pop takes this modal only: a second tap, a close after
+    /// a confirm, or a close while another modal is still being pushed over it never pops any other modal. A modal
+    /// outside a modal container asks the launcher with <see cref="HideModalMessage"/>.
     /// </summary>
     protected bool RequestClose(bool playAnimation = false)
     {
         if (IsClosing || State is ViewState.Exiting or ViewState.Hidden or ViewState.Destroyed) return false;
-        if (Container is ModalContainer modals && modals.Top != this) return false;
         IsClosing = true;
-        Publish(new HideModalMessage(playAnimation));
+        if (Container is ModalContainer modals) _ = modals.Pop(this, playAnimation);
+        else Publish(new HideModalMessage(playAnimation));
         return true;
     }
 

@@ -79,6 +79,47 @@ public abstract class View : ObservableObject
         finally { await CleanupKit(args); }
     }
 
+    /// <summary>
+    /// Attaches a listener to the property of that name: it gets the old and the new value on every change. False,
+    /// and no listener, for a name the view does not have. Call <paramref name="detach"/> to stop listening.
+    /// </summary>
+    public bool TryListen(string propertyName, Action<object?, object?> changed, out Action detach)
+    {
+        var property = GetType().GetProperty(propertyName, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
+        if (property is null)
+        {
+            detach = static () => { };
+            return false;
+        }
+        var last = property.GetValue(this);
+        void OnChanged(object? sender, System.ComponentModel.PropertyChangedEventArgs e)
+        {
+            if (e.PropertyName != propertyName) return;
+            var now = property.GetValue(this);
+            var old = last;
+            last = now;
+            changed(old, now);
+        }
+        PropertyChanged += OnChanged;
+        detach = () => PropertyChanged -= OnChanged;
+        return true;
+    }
+
+    /// <summary>Notifies the property again (its listeners get the current value as old and new); false for an unknown name.</summary>
+    public bool Notify(string propertyName)
+    {
+        if (GetType().GetProperty(propertyName, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance) is null) return false;
+        OnPropertyChanged(propertyName);
+        return true;
+    }
+
+    /// <summary>Notifies every property again, in declaration order.</summary>
+    public void NotifyAll()
+    {
+        foreach (var property in GetType().GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly))
+            OnPropertyChanged(property.Name);
+    }
+
     public bool HasWidget => _widget is not null;
 
     /// <summary>The Myra widget of the view, built once on first use.</summary>
@@ -100,7 +141,7 @@ public abstract class View : ObservableObject
     {
         if (State == ViewState.Destroyed) return;
         State = ViewState.Destroyed;
+        // Not disposed: flows and late callers may still read the token, which stays cancelled.
         _lifetime.Cancel();
-        _lifetime.Dispose();
     }
 }

@@ -39,6 +39,8 @@ public sealed partial class LoadingActivity : View
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
         Publish(new OnBeginLoadingMessage());
+        // The screens that hide the cover switch the music back on by the player's setting.
+        Publish(new Bulwark.Services.Audio.AudioScope(), new Bulwark.Services.Audio.SetActiveMusicMessage(false));
         Countdown.OnTimeZero();
         _ticking?.Cancel();
         _ticking = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);

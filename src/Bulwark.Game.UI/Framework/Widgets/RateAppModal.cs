@@ -7,8 +7,10 @@ namespace Bulwark.UI.Framework.Widgets;
 public sealed partial class RateAppModal : Modal
 {
     /// <summary>The rating helper's hooks, set by the services layer: clear the prompt flag, start the review flow, record the rating.</summary>
-    public static Action? ClearOpenRateUs { get; set; }
-    public static Action? OpenRating { get; set; }
+    public static Action? ClearOpenRateUs { get; set; } = () => Bulwark.Services.Review.RatingHelper.OpenRateUs = false;
+    public static Action? OpenRating { get; set; } = Bulwark.Services.Review.RatingHelper.OpenRating;
+
+    /// <summary>Records the player as having rated; set by the statistics operation's owner.</summary>
     public static Action<bool>? SetRatedApp { get; set; }
 
     [RelayCommand]

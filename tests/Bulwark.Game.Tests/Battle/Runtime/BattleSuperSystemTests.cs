@@ -137,4 +137,17 @@ public sealed class BattleSuperSystemTests : IDisposable
         _battle.Tick();
         Assert.Equal(1, _debugProbe.Updates);
     }
+
+    [Fact]
+    public void Messages_and_scopes_print_and_compare_as_the_logs_expect()
+    {
+        Assert.Equal("PauseGameMessage { Value = True }", new PauseGameMessage(true).ToString());
+        Assert.Equal("PlayingStageEnemyWithinAttackRangeMessage { Value = False }", new PlayingStageEnemyWithinAttackRangeMessage(false).ToString());
+        Assert.Equal(new PauseForSkillArtworkMessage(true), new PauseForSkillArtworkMessage(true));
+        Assert.Equal("PlayingStageScope", default(PlayingStageScope).ToString());
+        Assert.Equal(0, default(GameSettingsScope).GetHashCode());
+        KilledEnemyId id = 103;
+        Assert.Equal("103", id.ToString());
+        Assert.Equal(103, System.ComponentModel.TypeDescriptor.GetConverter(typeof(KilledEnemyId)).ConvertTo(id, typeof(int)));
+    }
 }

@@ -311,4 +311,28 @@ public sealed class RuntimeRulesTests
         Assert.True(world.Blackboard.Has<DisplayDamageTag>());
         Assert.False(world.Blackboard.Has<DisplayArtWorkTag>());
     }
+
+    [Fact]
+    public void The_first_template_of_an_id_stays_in_the_map_and_each_registers_once()
+    {
+        using var world = new BareWorld();
+        world.Add<RegisterPrefabMapSystem>();
+        Entity Template(Bulwark.Battle.Model.Ids.EntityKind kind)
+        {
+            var e = world.Entities.CreateEntity();
+            world.Entities.AddComponent<Prefab>(e);
+            world.Entities.AddComponentData(e, new Bulwark.Battle.Model.Ids.PrefabId(kind));
+            world.Entities.AddComponent<NeedsRegisterOnStartTag>(e);
+            return e;
+        }
+        var first = Template(Bulwark.Battle.Model.Ids.EntityKind.Hero);
+        var second = Template(Bulwark.Battle.Model.Ids.EntityKind.Hero);
+        var fortress = Template(Bulwark.Battle.Model.Ids.EntityKind.Fortress);
+        world.Tick();
+        var map = world.Blackboard.GetRO<Bulwark.Battle.Model.Components.PrefabMap>().value;
+        Assert.Equal(2, map.Count);
+        Assert.Equal(first, map[new Bulwark.Battle.Model.Ids.PrefabId(Bulwark.Battle.Model.Ids.EntityKind.Hero)]);
+        Assert.Equal(fortress, map[new Bulwark.Battle.Model.Ids.PrefabId(Bulwark.Battle.Model.Ids.EntityKind.Fortress)]);
+        Assert.False(world.Entities.IsComponentEnabled<NeedsRegisterOnStartTag>(second));
+    }
 }

@@ -120,7 +120,7 @@ public sealed class StageFlowTests : IDisposable
     }
 
     [Fact]
-    public void Kill_records_of_a_stage_left_before_its_result_are_not_counted_in_the_next()
+    public void Kill_records_and_hero_ability_tables_of_a_stage_left_before_its_result_do_not_reach_the_next()
     {
         HeadlessBattle.StartStage(Stage1011, 20f);
         Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
@@ -128,7 +128,10 @@ public sealed class StageFlowTests : IDisposable
         var id = new EntityResourceId(EntityKind.Enemy, 103, AnimationKind.Idle, 0, 0);
         Blackboard.GetRO<KilledEnemyResultQueue>().queue.Enqueue(new KilledEnemyResultData(id, enemy));
         Blackboard.GetRO<KilledEnemyQueue>().queue.Enqueue(new KilledEnemyData { entity = enemy, statIndex = 0 });
+        Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(
+            new Bulwark.Engine.Entities.Collections.NativeHashMap<HeroTriggerActionId, IntervalTriggerCollection.Data>(1, Bulwark.Engine.Entities.Collections.Allocator.Persistent)));
         HeadlessBattle.EndStage();
+        Assert.False(Blackboard.Has<IntervalTriggerCollection>());
 
         var messages = RunStageToResult(limitTime: 20f);
         Assert.Contains(messages, m => m.text.EndsWith("IsVictory = False, Kills = 0 }", StringComparison.Ordinal));
@@ -219,5 +222,36 @@ public sealed class StageFlowTests : IDisposable
         _battle.Tick();
         Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
         Assert.Equal(4, _spawner.HeroesSpawned);
+        // Before its first wave a stage shows wave 0, not the last wave of the stage stored before it.
+        Assert.Contains($"PlayingStageInfoMessage {{ FortressId = 1, StageId = {next}, WaveId = 0,", _log.Texts.Last(t => t.StartsWith("PlayingStageInfoMessage", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void When_the_end_timer_runs_out_heroes_and_enemies_freeze_and_stay_until_the_screens_leave()
+    {
+        HeadlessBattle.StartStage(Stage1011, 1f);
+        Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 1_000));
+        var manager = _battle.World.EntityManager;
+        using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Hero>().Build(manager)
+            .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Enemy>().Build(manager)
+            .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+        Assert.NotEmpty(enemies.ToArray());
+        Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Model.Presentation.NeedsPlayAnimationTag>(h)));
+        Assert.All(enemies.ToArray(), e => Assert.Equal(0f, (float)manager.GetComponentData<Bulwark.Battle.Model.Stats.MoveSpeed>(e).value));
+        _battle.Tick(30);
+        Assert.True(Blackboard.Has<PlayingStage>());
+        Assert.Single(_log.Results);
+    }
+
+    [Fact]
+    public void Leaving_during_the_end_timer_publishes_no_result()
+    {
+        HeadlessBattle.StartStage(Stage1011, 1f);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageEndTimer>(), 1_000));
+        HeadlessBattle.EndStage();
+        _battle.Tick(30);
+        Assert.Empty(_log.Results);
+        Assert.False(Blackboard.Has<PlayingStageResult>());
     }
 }

@@ -1,6 +1,7 @@
 using Bulwark.Battle.Model.Enemies;
 using Bulwark.Battle.Model.Heroes;
 using Bulwark.Battle.Model.Ids;
+using Bulwark.Battle.Model.Presentation;
 using Bulwark.Battle.Model.Stages;
 using Bulwark.Battle.Model.Stats;
 using Bulwark.Battle.Model.Tags;
@@ -28,6 +29,7 @@ public sealed class StandInSpawnerSystem : SystemBase
             EntityManager.AddComponent<EntityKindTag_Hero>(e);
             EntityManager.AddComponent<NeedsInitTag>(e);
             EntityManager.AddComponentData(e, new EntityResourceId(EntityKind.Hero, hero.id.HeroId, AnimationKind.Idle, 0, 0));
+            EntityManager.AddComponent<NeedsPlayAnimationTag>(e);
             HeroesSpawned++;
         }
         var fortresses = blackboard.GetRO<FortressSpawnQueue>().queue;
@@ -50,6 +52,8 @@ public sealed class StandInSpawnerSystem : SystemBase
                 EntityManager.AddComponent<EntityKindTag_Enemy>(e);
                 EntityManager.AddComponentData(e, new Hp(EnemyHp));
                 EntityManager.AddComponentData(e, new EntityResourceId(EntityKind.Enemy, 103, AnimationKind.Idle, 0, 0));
+                EntityManager.AddComponent<NeedsPlayAnimationTag>(e);
+                EntityManager.AddComponentData(e, new MoveSpeed((Bulwark.Engine.Mathematics.half)1f));
                 EnemiesSpawned++;
             }
         }

@@ -1,3 +1,5 @@
+using Bulwark.Battle.Model.Presentation;
+using Bulwark.Battle.Model.Stats;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Runtime.Attack;
@@ -6,6 +8,14 @@ namespace Bulwark.Battle.Runtime.Attack;
 /// the animation's playback speed, so that animation plus wait last one attack period.</summary>
 public static class AttackCooldownAPI
 {
+    /// <summary>Recomputes the entity's cooldown and playback speed from its current attack speed.</summary>
+    public static void SetValues(ref AttackCooldown attackCooldown, ref AnimationSpeed animSpeed, in AttackSpeed attackSpeed, in AttackAnimDuration attackAnimDuration)
+    {
+        Compute(attackSpeed.valuePair.Value, attackAnimDuration.value, out var cooldown, out var speed);
+        attackCooldown.value = cooldown;
+        animSpeed.value = speed;
+    }
+
     /// <summary>A period shorter than the animation plays it faster and never waits; otherwise it plays at speed
     /// 1 and waits the rest of the period. Every step is rounded to half precision as the values are stored.</summary>
     public static void Compute(float attackSpeed, float attackAnimDuration, out half attackCooldown, out half animationSpeed)

@@ -61,11 +61,6 @@ public sealed class ApplyDisplaySettingSystem : SystemBase
         else if (!value && has) blackboard.Remove<T>();
     }
 
-    private static IEnumerable<DisplaySettingData> ReadSavedSettings()
-    {
-        if (WorldGameSaveData.GameSettingsOperation?.Data is not { } data) yield break;
-        yield return new DisplaySettingData(DisplaySettingType.Hp, !data.HideHp);
-        yield return new DisplaySettingData(DisplaySettingType.Damage, !data.HideDamage);
-        yield return new DisplaySettingData(DisplaySettingType.Artwork, !data.HideArtwork);
-    }
+    private static IEnumerable<DisplaySettingData> ReadSavedSettings() =>
+        WorldGameSaveData.GameSettingsOperation?.DisplaySettings ?? [];
 }

@@ -2,6 +2,8 @@ using Bulwark.Battle.Model.Combat;
 using Bulwark.Battle.Model.Effects;
 using Bulwark.Battle.Model.Enemies;
 using Bulwark.Battle.Model.Heroes;
+using Bulwark.Battle.Model.Presentation;
+using Bulwark.Battle.Model.Skills;
 using Bulwark.Battle.Model.Stages;
 using Bulwark.Engine.Entities;
 
@@ -18,8 +20,11 @@ public sealed class RegisterCollectionSystem : SystemBase
     {
         blackboard.AddOrSetAndDisposeOld(FortressSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(FortressHealQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(SkillCooldownReductionQueue.Create());
         blackboard.AddOrSetAndDisposeOld(HeroSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(EnemySpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(FloatingTextSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(ParticleSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(HeroBulletSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(EnemyBulletSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(HeroDamageReportQueue.Create());
@@ -32,6 +37,7 @@ public sealed class RegisterCollectionSystem : SystemBase
         blackboard.AddOrSetAndDisposeOld(ChainedDamageReportQueue.Create());
         blackboard.AddOrSetAndDisposeOld(EffectDamagingSpawnQueue.Create());
         blackboard.AddOrSetAndDisposeOld(EffectModifyingSpawnQueue.Create());
+        blackboard.AddOrSetAndDisposeOld(SoundQueue.Create());
     }
 
     protected override void OnUpdate() => Enabled = false;

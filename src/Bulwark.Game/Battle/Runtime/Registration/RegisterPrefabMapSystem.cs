@@ -1,9 +1,34 @@
+using Bulwark.Battle.Model.Components;
+using Bulwark.Battle.Model.Ids;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Runtime.Registration;
 
-/// <summary>Keeps its place in the battle order until its work is written.</summary>
+/// <summary>Maps each template id to its template entity; the first template registered for an id stays.</summary>
 public sealed class RegisterPrefabMapSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _query = null!;
+
+    protected override void OnCreate()
+    {
+        World.Blackboard.AddOrSetAndDisposeOld(new PrefabMap(new NativeHashMap<PrefabId, Entity>(PrefabMap.InitialCapacity, Allocator.Persistent)));
+        RequireForUpdate<PrefabMap>();
+        _query = new EntityQueryBuilder().WithAll<Prefab, PrefabId, NeedsRegisterOnStartTag>()
+            .WithOptions(EntityQueryOptions.IncludePrefab).Build(this);
+        RequireForUpdate(_query);
+    }
+
+    protected override void OnUpdate()
+    {
+        var map = World.Blackboard.GetRO<PrefabMap>().value;
+        using var templates = _query.ToEntityArray(Allocator.Temp);
+        using var ids = _query.ToComponentDataArray<PrefabId>(Allocator.Temp);
+        for (var i = 0; i < templates.Length; i++)
+        {
+            map.TryAdd(ids[i], templates[i]);
+            EntityManager.SetComponentEnabled<NeedsRegisterOnStartTag>(templates[i], false);
+        }
+    }
 }

@@ -47,9 +47,9 @@ public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
 
     public static bool Exists(EntityResourceId id) => s_sceneMap.ContainsKey(id);
 
-    protected internal override void OnAddedToManager() => InitializeAsync(DestroyCancellationToken);
+    protected internal override void OnAddedToManager() => InitializeAsync(DestroyCancellationToken).Forget(what: "pool scene");
 
-    private async void InitializeAsync(CancellationToken cancel)
+    private async Task InitializeAsync(CancellationToken cancel)
     {
         try
         {
@@ -58,7 +58,7 @@ public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
             GetOrCreate(new EntityResourceId(0));
             EcsWorld.Blackboard.Add<MainScenePoolReadyTag>();
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
             // Destroyed before the main scenes were ready: nothing to create.
         }

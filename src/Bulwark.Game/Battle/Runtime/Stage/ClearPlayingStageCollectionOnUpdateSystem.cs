@@ -1,5 +1,6 @@
 using Bulwark.Battle.Model.Combat;
 using Bulwark.Battle.Model.Effects;
+using Bulwark.Battle.Model.Skills;
 using Bulwark.Battle.Model.Stages;
 using Bulwark.Engine.Entities;
 
@@ -17,6 +18,13 @@ public sealed class ClearPlayingStageCollectionOnUpdateSystem : SystemBase
         ClearDamageReports(blackboard);
         if (blackboard.TryGet<EffectDamagingSpawnQueue>(out var damaging) && !damaging.queue.IsEmpty) damaging.queue.Clear();
         if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifying) && !modifying.queue.IsEmpty) modifying.queue.Clear();
+        ClearSkillMaps(blackboard);
+    }
+
+    public static void ClearSkillMaps(Blackboard blackboard)
+    {
+        if (blackboard.TryGet<SkillBuffMap>(out var buffs) && buffs.map.IsCreated && !buffs.map.IsEmpty) buffs.map.Clear();
+        if (blackboard.TryGet<SkillDamageMap>(out var damages) && damages.map.IsCreated && !damages.map.IsEmpty) damages.map.Clear();
     }
 
     public static void ClearDamageReports(Blackboard blackboard)

@@ -44,7 +44,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     protected override void OnDestroy() => _subscriptions.Unsubscribe();
 
-    public void HandleMessage(PlayingStageInitializeMessage message) => HandleMessageForget(message);
+    public void HandleMessage(PlayingStageInitializeMessage message) => HandleMessageForget(message).Forget(what: "stage set-up");
 
     public void HandleMessage(PlayingStageEndMessage message) => RemovePlayingStage(World);
 
@@ -57,7 +57,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
         if (blackboard.Has<PlayingStage>()) blackboard.Add<PlayingStageStartedTag>();
     }
 
-    private async void HandleMessageForget(PlayingStageInitializeMessage message)
+    private async Task HandleMessageForget(PlayingStageInitializeMessage message)
     {
         try
         {

@@ -3,6 +3,8 @@ using Bulwark.Battle.Model.Effects;
 using Bulwark.Battle.Model.Enemies;
 using Bulwark.Battle.Model.Heroes;
 using Bulwark.Battle.Model.Ids;
+using Bulwark.Battle.Model.Presentation;
+using Bulwark.Battle.Model.Skills;
 using Bulwark.Battle.Model.Stages;
 using Bulwark.Battle.Model.Tags;
 using Bulwark.Battle.Runtime.Publishing;
@@ -16,15 +18,43 @@ public static class PlayingStageTeardown
     public static void Run(World world)
     {
         var blackboard = world.Blackboard;
+        // The hero ability tables belong to the stage; the next set-up builds them again.
+        blackboard.RemoveAndDispose<IntervalTriggerCollection>();
+        blackboard.RemoveAndDispose<AttackTriggerCollection>();
+        blackboard.RemoveAndDispose<HeroBulletHitTriggerCollection>();
+        blackboard.RemoveAndDispose<SpawnSkillActionCollection>();
+        blackboard.RemoveAndDispose<SpawnSkillBulletCollection>();
+        blackboard.RemoveAndDispose<SpawnEffectActionCollection>();
+        blackboard.RemoveAndDispose<SpawnEffectBulletCollection>();
+        blackboard.RemoveAndDispose<BulletPenetrateActionCollection>();
+        blackboard.RemoveAndDispose<HealFortressActionCollection>();
+        blackboard.RemoveAndDispose<ReduceSkillCooldownActionCollection>();
+        blackboard.RemoveAndDispose<ConvertHpToDamageActionCollection>();
+
         if (blackboard.TryGet<FortressSpawnQueue>(out var fortressSpawns)) fortressSpawns.queue.Clear();
         if (blackboard.TryGet<HeroSpawnQueue>(out var heroSpawns)) heroSpawns.queue.Clear();
         if (blackboard.TryGet<EnemySpawnQueue>(out var enemySpawns)) enemySpawns.queue.Clear();
         if (blackboard.TryGet<HeroBulletSpawnQueue>(out var heroBullets)) heroBullets.queue.Clear();
         if (blackboard.TryGet<EnemyBulletSpawnQueue>(out var enemyBullets)) enemyBullets.queue.Clear();
+        if (blackboard.TryGet<SkillSpawnQueue>(out var skills) && skills.queue.IsCreated) skills.queue.Clear();
         if (blackboard.TryGet<EffectDamagingSpawnQueue>(out var damagingEffects)) damagingEffects.queue.Clear();
         if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifyingEffects)) modifyingEffects.queue.Clear();
+        if (blackboard.TryGet<FloatingTextSpawnQueue>(out var texts)) texts.queue.Clear();
+        if (blackboard.TryGet<ParticleSpawnQueue>(out var particles)) particles.queue.Clear();
         if (blackboard.TryGet<FortressHealQueue>(out var heals)) heals.queue.Clear();
+        if (blackboard.TryGet<SkillCooldownReductionQueue>(out var reductions)) reductions.queue.Clear();
+        if (blackboard.TryGet<BuffSkillVsHeroPairCollection>(out var buffPairs) && buffPairs.map.IsCreated)
+        {
+            buffPairs.map.Clear();
+            buffPairs.set.Clear();
+        }
+        if (blackboard.TryGet<NonDotSkillVsEnemyPairCollection>(out var hitPairs) && hitPairs.map.IsCreated)
+        {
+            hitPairs.map.Clear();
+            hitPairs.set.Clear();
+        }
         ClearPlayingStageCollectionOnUpdateSystem.ClearDamageReports(blackboard);
+        ClearPlayingStageCollectionOnUpdateSystem.ClearSkillMaps(blackboard);
         if (blackboard.TryGet<Transforms.TransformDataCollection>(out var transforms)) transforms.queue.Clear();
         if (blackboard.TryGet<KilledEnemySet>(out var killed)) killed.set.Clear();
         // Kill records of a stage left before its result would otherwise be counted in the next stage's result.

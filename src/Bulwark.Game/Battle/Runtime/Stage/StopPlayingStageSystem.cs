@@ -1,14 +1,27 @@
+using Bulwark.Battle.Model.Presentation;
 using Bulwark.Battle.Model.Stages;
+using Bulwark.Battle.Model.Stats;
+using Bulwark.Battle.Model.Tags;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Stage;
 
 /// <summary>Counts the end timer of a decided stage down and removes it when it runs out; the result is
-/// published in that frame.</summary>
+/// published in that frame, and heroes and enemy roots freeze: no more animation, no more walking.</summary>
 public sealed class StopPlayingStageSystem : SystemBase
 {
-    protected override void OnCreate() =>
+    private EntityQuery _heroQuery = null!;
+    private EntityQuery _enemyQuery = null!;
+
+    protected override void OnCreate()
+    {
         RequireForUpdate(new EntityQueryBuilder().WithAll<PlayingStageStartedTag, PlayingStageEndTimer>().Build(this));
+        _heroQuery = new EntityQueryBuilder().WithAll<EntityKindTag_Hero, NeedsPlayAnimationTag>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _enemyQuery = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, NeedsPlayAnimationTag, MoveSpeed>()
+            .WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(this);
+    }
 
     protected override void OnUpdate()
     {
@@ -17,7 +30,15 @@ public sealed class StopPlayingStageSystem : SystemBase
         timer.time -= World.Time.DeltaTime;
         if (timer.time > 0f) return;
         blackboard.Remove<PlayingStageEndTimer>();
-        // Freezing heroes and enemy roots (animation off, no walking) comes with their animation and movement
-        // components.
+        using (var heroes = _heroQuery.ToEntityArray(Allocator.Temp))
+        {
+            foreach (var hero in heroes) EntityManager.SetComponentEnabled<NeedsPlayAnimationTag>(hero, false);
+        }
+        using var enemies = _enemyQuery.ToEntityArray(Allocator.Temp);
+        foreach (var enemy in enemies)
+        {
+            EntityManager.SetComponentEnabled<NeedsPlayAnimationTag>(enemy, false);
+            EntityManager.SetComponentData(enemy, new MoveSpeed((half)0f));
+        }
     }
 }

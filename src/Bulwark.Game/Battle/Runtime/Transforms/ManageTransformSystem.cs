@@ -14,6 +14,9 @@ public sealed class ManageTransformSystem : SystemBase
 {
     public const int InitialCapacity = 640;
 
+    // The pipeline keeps its first registration for the process; it forwards to the newest world's registry.
+    private static ManageTransformSystem? s_active;
+
     private TransformAccessArray _transforms = null!;
     private NativeHashMap<TransformInstanceId, TransformAccessIndex> _idToIndexMap;
     private bool _canUpdate;
@@ -34,12 +37,19 @@ public sealed class ManageTransformSystem : SystemBase
         // Entry 0 exists before any registration: unassigned entities move the default object.
         AppendDefaults(collection, 1);
         blackboard.AddOrSetAndDisposeOld(collection);
+        s_active = this;
         var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
-        pipe.Register<Transform, TransformAccessIndex>(Register);
-        pipe.Register<DoneTransformRegistering>(Finish);
+        pipe.Register<Transform, TransformAccessIndex>(static t => Active.Register(t));
+        pipe.Register<DoneTransformRegistering>(static done => Active.Finish(done));
     }
 
-    protected override void OnDestroy() => _idToIndexMap.Dispose();
+    private static ManageTransformSystem Active => s_active ?? throw new InvalidOperationException("No battle world registers transforms.");
+
+    protected override void OnDestroy()
+    {
+        if (s_active == this) s_active = null;
+        _idToIndexMap.Dispose();
+    }
 
     /// <summary>The transform's index, registering it when new.</summary>
     public TransformAccessIndex Register(Transform transform)

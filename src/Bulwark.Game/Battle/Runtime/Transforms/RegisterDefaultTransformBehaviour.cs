@@ -17,9 +17,9 @@ public sealed class RegisterDefaultTransformBehaviour : ManagedBehaviour, IRequi
 
     public World EcsWorld { get; set; } = null!;
 
-    protected internal override void OnAddedToManager() => RegisterAsync(DestroyCancellationToken);
+    protected internal override void OnAddedToManager() => RegisterAsync(DestroyCancellationToken).Forget(what: "default transform");
 
-    private async void RegisterAsync(CancellationToken cancel)
+    private async Task RegisterAsync(CancellationToken cancel)
     {
         try
         {
@@ -30,7 +30,7 @@ public sealed class RegisterDefaultTransformBehaviour : ManagedBehaviour, IRequi
             pipe.Invoke<Transform, TransformAccessIndex>(target.Transform);
             pipe.Invoke(new DoneTransformRegistering(true));
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
             // Destroyed before the pool scene existed: nothing is registered.
         }

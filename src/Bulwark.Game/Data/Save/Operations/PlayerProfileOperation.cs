@@ -8,17 +8,32 @@ using Bulwark.Data.Save.Storage;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save.Operations;
 
-/// <summary>The writer of the profile record: the player id, the wallet, the uid counter, the sign-in method.</summary>
+/// <summary>
+/// The writer of the profile record: the player id and sign-in method, the wallet, regeneration milestones, the
+/// skip-ads period and the uid counter. Every reward of any kind is granted through it.
+/// </summary>
 public sealed class PlayerProfileOperation : PlayerDataOperation
 {
     private readonly ISaveLoadOperation<PlayerProfileData> _op;
+    private readonly SkipAdsDataTableAsset? _skipAdsTable;
 
-    public PlayerProfileOperation(ISaveLoadOperation<PlayerProfileData> op) => _op = op;
+    public PlayerProfileOperation(ISaveLoadOperation<PlayerProfileData> op)
+    {
+        _op = op;
+        _skipAdsTable = Table<SkipAdsDataTableAsset>();
+    }
 
     public PlayerProfileData? Data => _op.Data;
+
+    private PlayerProfileData Record => _op.Data ?? throw new InvalidOperationException("The profile record has no data.");
+
+    private static ScopedPublisher<DataScope> Publisher => WorldMessenger.Publisher.Scope(default(DataScope));
+
+    // ---- identity ----
 
     public string? GetPlayerId() => _op.Data?.PlayerId;
 
@@ -37,26 +52,50 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
         _op.MarkDirty(true);
     }
 
+    public SigninMethod GetSigninMethod() => _op.Data?.SiginMethod ?? SigninMethod.NotSignin;
+
+    public AuthProvider GetAuthProvider() => Record.AuthMethod;
+
+    public bool IsConnectedAccount() => GetSigninMethod() != SigninMethod.NotSignin;
+
     /// <summary>The next uid for <paramref name="id"/>: the counter plus one, combined with the id.</summary>
     public ResourceUid GetNextResourceUid(ResourceId id)
     {
-        var data = _op.Data ?? throw new InvalidOperationException("The profile record has no data.");
+        var data = Record;
         data.ResourceUid += 1;
         _op.MarkDirty(true);
         return new ResourceUid(id, data.ResourceUid);
     }
 
+    public ResourceUid GetNextResourceUid(ResourceType type, string itemType) => GetNextResourceUid(new ResourceId(type, itemType));
+
+    // ---- wallet ----
+
+    public bool TryGetResource(ResourceId id, out double value)
+    {
+        value = 0d;
+        return _op.Data is { } data && data.Resources.TryGetValue(id, out value);
+    }
+
+    public bool ContainsResource(ResourceId id) => _op.Data is { } data && data.Resources.ContainsKey(id);
+
     /// <summary>The amount held; 0 without an entry.</summary>
-    public double GetResource(ResourceId id) => _op.Data is { } data && data.Resources.TryGetValue(id, out var value) ? value : 0d;
+    public double GetResource(ResourceId id) => TryGetResource(id, out var value) ? value : 0d;
+
+    public void SetResource(ResourceId id, double amount)
+    {
+        Record.Resources[id] = amount;
+        _op.MarkDirty(true);
+    }
 
     /// <summary>
-    /// Adds to the wallet and publishes the new amount. Earned gold and gems are counted only for money. The device
-    /// save comes after the change (a save before it would miss the gain) and only once the start-up is over; during
-    /// the start-up the new-player set-up saves everything itself.
+    /// Adds to the wallet, publishes the new amount and saves. Earned gold and gems are counted only for money. The
+    /// save comes after the change (a save before it would miss the gain), and only once the start-up is over:
+    /// during the start-up the new-player set-up writes everything itself.
     /// </summary>
     public void IncreaseResource(ResourceId id, double amount)
     {
-        if (_op.Data is not { } data) return;
+        var data = Record;
         if (id.ResourceType == ResourceType.Money)
         {
             var whole = (long)amount;
@@ -66,40 +105,196 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
         var total = (data.Resources.TryGetValue(id, out var old) ? old : 0d) + amount;
         data.Resources[id] = total;
         _op.MarkDirty(true);
-        WorldMessenger.Publisher.Scope(default(DataScope)).Publish(new UpdatedResourceMessage(id, total, true, false));
+        Publisher.Publish(new UpdatedResourceMessage(id, total, true, false));
         if (WorldGameSaveData.IsReady) WorldGameSaveData.SaveData(false);
     }
 
-    /// <summary>Grants one reward line by its resource type.</summary>
-    public void AddReward(ItemData? item)
+    /// <summary>
+    /// Spends <paramref name="amount"/>; false, with nothing changed, when less is held (a short spend never succeeds
+    /// at zero) or the amount is negative. A spend of 0 succeeds without a change.
+    /// </summary>
+    public bool DecreaseResource(ResourceId id, double amount)
     {
-        if (item == null) return;
+        if (amount < 0) return false;
+        if (amount == 0) return true;
+        var data = Record;
+        if (!data.Resources.TryGetValue(id, out var old) || old < amount) return false;
+        var total = old - amount;
+        data.Resources[id] = total;
+        _op.MarkDirty(true);
+        Publisher.Publish(new UpdatedResourceMessage(id, total, false, true));
+        if (id == new ResourceId(ResourceType.Money, MoneyType.Gem))
+            WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.SpendGem, 0), 1);
+        return true;
+    }
+
+    /// <summary>The same as <see cref="DecreaseResource(ResourceId, double)"/>, under the name that says it may refuse.</summary>
+    public bool TryDecreaseResource(ResourceId id, double amount) => DecreaseResource(id, amount);
+
+    public bool DecreaseResource(ItemData? item) => item != null && DecreaseResource(item.ResourceId, item.Amount);
+
+    /// <summary>Pays every price, or none of them when one cannot be paid.</summary>
+    public bool DecreasePrices(IReadOnlyList<ItemData>? items)
+    {
+        if (items == null) return true;
+        if (!EnoughPrices(items)) return false;
+        foreach (var item in items) DecreaseResource(item);
+        return true;
+    }
+
+    /// <summary>True when every price can be paid at once (prices of one resource are added up).</summary>
+    public bool EnoughPrices(IReadOnlyList<ItemData>? items)
+    {
+        if (items == null) return true;
+        var needed = new Dictionary<ResourceId, double>();
+        foreach (var item in items)
+        {
+            if (item == null) continue;
+            needed[item.ResourceId] = (needed.TryGetValue(item.ResourceId, out var sum) ? sum : 0d) + item.Amount;
+        }
+        foreach (var (id, amount) in needed)
+            if (GetResource(id) < amount) return false;
+        return true;
+    }
+
+    public bool EnoughResource(ItemData? item) => item != null && GetResource(item.ResourceId) >= item.Amount;
+
+    public bool EnoughResource(ResourceId id, long amount) => GetResource(id) >= amount;
+
+    public void ClearResources()
+    {
+        Record.Resources.Clear();
+        _op.MarkDirty(true);
+    }
+
+    // ---- rewards ----
+
+    /// <summary>
+    /// Grants one reward line by its resource type and says what became of it: a hero or piece that the inventory has
+    /// no room for comes back with its refusal instead of vanishing.
+    /// </summary>
+    public RewardOutcome AddReward(ItemData? item)
+    {
+        if (item == null) return new RewardOutcome(new ItemData(), LogicCodeType.NotValid);
         switch (item.ResourceType)
         {
             case ResourceType.Money:
                 IncreaseResource(item.ResourceId, item.Amount);
-                break;
+                return new RewardOutcome(item, LogicCodeType.Success);
             case ResourceType.Hero when item.Star != 0:
-                WorldGameSaveData.PlayerHeroOperation?.AddHero(item.ResourceId, item.Star, 1, 0);
-                break;
+                return new RewardOutcome(item, GrantHero(item.ResourceId, item.Star));
             case ResourceType.Equipment when item.Star != 0:
-                if (ushort.TryParse(item.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId))
-                    WorldGameSaveData.PlayerEquipmentOperation?.AddEquipment(equipmentId, item.Star, 0, 0, true);
-                break;
+                return ushort.TryParse(item.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId)
+                    ? new RewardOutcome(item, GrantEquipment(equipmentId, item.Star))
+                    : new RewardOutcome(item, LogicCodeType.NotValid);
             case ResourceType.Misc when item.ResourceId.MiscType == MiscType.SkipAds1d:
                 AddSkipAdsTimeStamp(item.Amount);
-                break;
+                return new RewardOutcome(item, item.Amount >= 1 ? LogicCodeType.Success : LogicCodeType.NotValid);
+            default:
+                return new RewardOutcome(item, LogicCodeType.NotValid);
         }
+    }
+
+    /// <summary>Grants one item by the type in the id's high half (this form has no skip-ads case).</summary>
+    public RewardOutcome AddReward(ResourceId id, int amount, int star)
+    {
+        var item = new ItemData(id, amount, (byte)Math.Clamp(star, 0, byte.MaxValue));
+        return id.ResourceType switch
+        {
+            ResourceType.Equipment when star > 0 => new RewardOutcome(item, GrantEquipment(id.EquipmentId, star)),
+            ResourceType.Hero when star >= 1 => new RewardOutcome(item, GrantHero(id, star)),
+            ResourceType.Money => AddMoney(id, amount, item),
+            _ => new RewardOutcome(item, LogicCodeType.NotValid),
+        };
+    }
+
+    public IReadOnlyList<RewardOutcome> AddRewards(IReadOnlyList<ItemData>? items) => AddRewardCollection(items);
+
+    public IReadOnlyList<RewardOutcome> AddRewardCollection(IEnumerable<ItemData>? items)
+    {
+        var outcomes = new List<RewardOutcome>();
+        if (items == null) return outcomes;
+        foreach (var item in items) outcomes.Add(AddReward(item));
+        return outcomes;
+    }
+
+    private RewardOutcome AddMoney(ResourceId id, int amount, ItemData item)
+    {
+        IncreaseResource(id, amount);
+        return new RewardOutcome(item, LogicCodeType.Success);
+    }
+
+    private static LogicCodeType GrantHero(ResourceId id, int star)
+    {
+        if (WorldGameSaveData.PlayerHeroOperation is not { } heroes) return LogicCodeType.NotValid;
+        var (code, _) = heroes.AddHero(id, star, 1, 0);
+        if (code == LogicCodeType.Success) WorldMessenger.Publisher.Scope(default(HeroScope)).Publish(new AddHeroesMessage());
+        return code;
+    }
+
+    private static LogicCodeType GrantEquipment(ushort equipmentId, int star) =>
+        WorldGameSaveData.PlayerEquipmentOperation?.AddEquipment(equipmentId, star, 0, 0, true).Code ?? LogicCodeType.NotValid;
+
+    // ---- regeneration and skip-ads ----
+
+    /// <summary>The stored milestone, or now when none is stored (not stored by this call).</summary>
+    public DateTime GetRegenTime(ResourceId id) =>
+        _op.Data is { } data && data.ResourceRegenMilestones.TryGetValue(id, out var time) ? time.ToDateTime() : WorldTimer.Now;
+
+    public void SetRegenTime(ResourceId id, DateTime time)
+    {
+        Record.ResourceRegenMilestones[id] = new DateTimeId(time);
+        _op.MarkDirty(true);
+    }
+
+    /// <summary>
+    /// Adds the whole intervals passed since the milestone, up to the limit, and returns the seconds since the last
+    /// completed interval. While the amount is at the limit the milestone follows now, so time spent full is not
+    /// banked into an instant refill after the next spend.
+    /// </summary>
+    public double CalculateCurrentValueAndRegenTime(ResourceId id, int limit, int intervalInSecond, int step)
+    {
+        var current = GetResource(id);
+        var now = WorldTimer.Now;
+        if (current >= limit)
+        {
+            SetRegenTime(id, now);
+            return 0d;
+        }
+        var elapsed = (now - GetRegenTime(id)).TotalSeconds;
+        var ticks = (int)(elapsed / intervalInSecond);
+        if (ticks >= 1) IncreaseResource(id, Math.Min((double)step * ticks, limit - current));
+        var remainder = elapsed - (double)intervalInSecond * ticks;
+        SetRegenTime(id, now.AddSeconds(-remainder));
+        return remainder;
     }
 
     /// <summary>Extends the period without ads by whole game days, from its end or, when that has passed, from now.</summary>
     public void AddSkipAdsTimeStamp(int days)
     {
-        if (_op.Data is not { } data) return;
+        if (days < 1) return;
+        var data = Record;
         var now = WorldTimer.Now;
-        var end = data.BuySkipAdsTime.Year > 0 ? data.BuySkipAdsTime.ToDateTime() : DateTime.MinValue;
+        var end = SkipAdsEnd(data);
         var from = end > now ? end : now;
-        data.BuySkipAdsTime = new DateTimeId(from.AddSeconds((double)days * WorldTimer.DayInSeconds));
+        data.BuySkipAdsTime = new DateTimeId(from.AddSeconds((double)days * WorldTimer.DayInSeconds.Value));
         _op.MarkDirty(true);
     }
+
+    /// <summary>The remove-ads pack's days.</summary>
+    public void SetBuySkipAdsTimeStamp()
+    {
+        if (_skipAdsTable is { Rows.Count: > 0 } table) AddSkipAdsTimeStamp(table.Rows[0].SkipDays);
+    }
+
+    public bool CanSkipAds() => _op.Data is { } data && SkipAdsEnd(data) >= WorldTimer.Now;
+
+    public TimeSpan RemainSkipAds()
+    {
+        if (_op.Data is not { } data) return TimeSpan.Zero;
+        var remain = SkipAdsEnd(data) - WorldTimer.Now;
+        return remain > TimeSpan.Zero ? remain : TimeSpan.Zero;
+    }
+
+    private static DateTime SkipAdsEnd(PlayerProfileData data) => data.BuySkipAdsTime.Year > 0 ? data.BuySkipAdsTime.ToDateTime() : DateTime.MinValue;
 }

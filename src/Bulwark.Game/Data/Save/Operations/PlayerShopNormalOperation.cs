@@ -4,11 +4,11 @@ using Bulwark.Data.Save.Storage;
 namespace Bulwark.Data.Save.Operations;
 
 /// <summary>The writer of the normal shop record.</summary>
-public sealed class PlayerShopNormalOperation : PlayerDataOperation
+public sealed class PlayerShopNormalOperation : PlayerShopOperation
 {
     private readonly ISaveLoadOperation<PlayerShopNormalData> _op;
 
-    public PlayerShopNormalOperation(ISaveLoadOperation<PlayerShopNormalData> op) => _op = op;
+    public PlayerShopNormalOperation(ISaveLoadOperation<PlayerShopNormalData> op) : base(op) => _op = op;
 
     /// <summary>The live record.</summary>
     public PlayerShopNormalData? Data => _op.Data;

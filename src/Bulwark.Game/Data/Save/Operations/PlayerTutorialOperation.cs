@@ -3,7 +3,7 @@ using Bulwark.Data.Save.Storage;
 
 namespace Bulwark.Data.Save.Operations;
 
-/// <summary>The writer of the tutorial record.</summary>
+/// <summary>The writer of the tutorial record: the guided step reached and the soft hints completed.</summary>
 public sealed class PlayerTutorialOperation : PlayerDataOperation
 {
     private readonly ISaveLoadOperation<PlayerTutorialData> _op;
@@ -12,4 +12,23 @@ public sealed class PlayerTutorialOperation : PlayerDataOperation
 
     /// <summary>The live record.</summary>
     public PlayerTutorialData? Data => _op.Data;
+
+    public int Step => _op.Data?.Step ?? 0;
+
+    public void SetStep(int step)
+    {
+        var data = _op.Data ?? throw new InvalidOperationException("The tutorial record has no data.");
+        data.Step = step;
+        _op.MarkDirty(true);
+    }
+
+    public bool IsCompleteSoftTutorial(int step) => _op.Data is { } data && data.SoftTutorial.Contains(step);
+
+    public void CompleteSoftTutorial(int step)
+    {
+        var data = _op.Data ?? throw new InvalidOperationException("The tutorial record has no data.");
+        if (data.SoftTutorial.Contains(step)) return;
+        data.SoftTutorial.Add(step);
+        _op.MarkDirty(true);
+    }
 }

@@ -1,0 +1,113 @@
+using Bulwark.Battle.Model.Combat;
+using Bulwark.Battle.Model.Ids;
+using Bulwark.Battle.Model.Presentation;
+using Bulwark.Battle.Model.Skills;
+using Bulwark.Battle.Model.Stats;
+using Bulwark.Battle.Runtime.Attack;
+using Bulwark.Battle.Runtime.Messages;
+using Bulwark.Battle.Runtime.Publishing;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Messaging;
+
+namespace Bulwark.Game.Tests.Battle.Runtime;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class AttackCadenceTests : IDisposable
+{
+    private readonly BareWorld _world = new(0.125f);
+
+    public AttackCadenceTests()
+    {
+        _world.Add<StartAttackCooldownSystem>();
+        _world.Add<UpdateAttackCooldownTimerSystem>();
+        _world.Add<UpdateAttackAnimComponentSystem>();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private Entity Attacker(float attackSpeed, float duration, byte motion = 0)
+    {
+        var m = _world.Entities;
+        var e = m.CreateEntity();
+        m.AddComponent<IsAttackingTag>(e);
+        m.AddComponentData(e, new AttackSpeed(attackSpeed));
+        m.AddComponentData(e, new AttackAnimDuration((half)duration));
+        m.AddComponentData(e, new AttackCooldown((half)0f));
+        m.AddComponentData(e, new AttackCooldownMultiplier(1f));
+        m.AddComponentData(e, new AttackCooldownTimer((half)0f));
+        m.AddComponentData(e, new AnimationSpeed((half)1f));
+        m.AddComponentData(e, new AnimationProgress((half)1f));
+        m.AddComponentData(e, new AnimationToChange(AnimationKind.Attack));
+        m.AddComponentData(e, new MotionFlags(motion));
+        m.AddComponent<NeedsChangeAnimationTag>(e);
+        m.SetComponentEnabled<NeedsChangeAnimationTag>(e, false);
+        m.AddComponent<NeedsCooldownAttackTag>(e);
+        m.SetComponentEnabled<NeedsCooldownAttackTag>(e, false);
+        return e;
+    }
+
+    /// <summary>What the animation systems do later in the frame: apply the request and restart the animation.</summary>
+    private void ApplyAnimationChange(Entity e)
+    {
+        if (!_world.Entities.IsComponentEnabled<NeedsChangeAnimationTag>(e)) return;
+        _world.Entities.SetComponentEnabled<NeedsChangeAnimationTag>(e, false);
+        _world.Entities.SetComponentData(e, new AnimationProgress((half)0f));
+    }
+
+    [Fact]
+    public void A_slow_attacker_waits_out_the_rest_of_its_period_after_the_animation()
+    {
+        var e = Attacker(attackSpeed: 0.5f, duration: 1.2001953125f);
+        _world.Tick();
+        // The first computation happens after the start check, so the first finished loop has no wait yet.
+        Assert.Equal(0.7998046875f, (float)_world.Entities.GetComponentData<AttackCooldown>(e).value);
+        Assert.False(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e));
+
+        _world.Tick();
+        Assert.True(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e));
+        Assert.Equal(AnimationKind.Idle, _world.Entities.GetComponentData<AnimationToChange>(e).value);
+        ApplyAnimationChange(e);
+
+        var frames = 0;
+        while (_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e) && frames < 20)
+        {
+            _world.Tick();
+            frames++;
+        }
+        // 0.8 s at 0.125 s a frame: the seventh frame sums 0.875.
+        Assert.Equal(7, frames);
+        Assert.Equal(AnimationKind.Attack, _world.Entities.GetComponentData<AnimationToChange>(e).value);
+        Assert.True(_world.Entities.IsComponentEnabled<NeedsChangeAnimationTag>(e));
+    }
+
+    [Fact]
+    public void A_fast_attacker_plays_faster_and_never_waits_and_a_frozen_one_stands_still()
+    {
+        var fast = Attacker(attackSpeed: 2f, duration: 1.2001953125f);
+        var frozen = Attacker(attackSpeed: 0.5f, duration: 1.2001953125f, motion: (byte)MotionFlag.IsFrozen);
+        _world.Tick(3);
+        Assert.Equal(2.400390625f, (float)_world.Entities.GetComponentData<AnimationSpeed>(fast).value);
+        Assert.False(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(fast));
+        Assert.Equal(0f, (float)_world.Entities.GetComponentData<AttackCooldown>(frozen).value);
+        Assert.False(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(frozen));
+    }
+
+    [Fact]
+    public void Cooldown_reductions_of_a_frame_go_out_as_one_message()
+    {
+        _world.Blackboard.AddOrSetAndDisposeOld(SkillCooldownReductionQueue.Create());
+        _world.Add<PublishSkillCooldownReductionSystem>();
+        var received = new List<float>();
+        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope))
+            .Subscribe<ReduceSkillCooldownMessage>(m => received.Add(m.Seconds));
+        var queue = _world.Blackboard.GetRO<SkillCooldownReductionQueue>().queue;
+        queue.Enqueue((half)1.5f);
+        queue.Enqueue((half)0.5f);
+        _world.Tick();
+        queue.Enqueue((half)0f);
+        _world.Tick(2);
+        Assert.Equal([2f], received);
+        Assert.True(queue.IsEmpty);
+    }
+}
