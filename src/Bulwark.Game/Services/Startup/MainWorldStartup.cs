@@ -4,9 +4,11 @@ using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Scenes;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Networking;
+using Bulwark.Services.Store;
 
 namespace Bulwark.Services.Startup;
 
@@ -40,6 +42,9 @@ public static class MainWorldStartup
         WorldSceneRuntime.Init();
 
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
+        var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),
+            () => WorldMessenger.Publisher.Scope(default(StarterPackScope)).Publish(new SetActiveStarterPackMessage()));
+        IAPManager.Store = new LocalTestStore(grants, engine.Paths.DataRoot, null);
 
         RegisterScenes(engine.Scenes, fillUiScene);
 

@@ -1,4 +1,6 @@
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
@@ -6,6 +8,7 @@ using Bulwark.Services;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Startup;
+using Bulwark.Services.Store;
 using Bulwark.Views;
 using Serilog.Events;
 
@@ -30,6 +33,7 @@ public sealed class MainWorldStartupTests : IDisposable
         ServicePlayer.Current = null;
         UILauncherReadiness.IsReady = null;
         WorldVersioning.ApplicationVersion = "1.0.0";
+        IAPManager.Store = null;
     }
 
     public void Dispose()
@@ -90,6 +94,14 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainSceneMonoReadyTag>());
         Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainScenePoolReadyTag>());
         Assert.Equal(60, engine.Runtime.TargetFrameRate);
+
+        // A confirmed test-store purchase reaches the player's records once.
+        var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
+        var before = WorldGameSaveData.PlayerProfileOperation!.GetResource(gem);
+        var purchase = new StorePurchase("t-1", 3, "SHOP_GEM_1", 0);
+        Assert.Equal(PurchaseOutcome.Granted, IAPManager.Store!.Deliver(purchase));
+        Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(purchase));
+        Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
     }
 
     [Fact]
