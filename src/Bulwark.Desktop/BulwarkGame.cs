@@ -112,7 +112,6 @@ public sealed class BulwarkGame : Game
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
-        _status.Step("Main menu (not built yet)");
         UpdateLetterbox();
     }
 
@@ -139,6 +138,7 @@ public sealed class BulwarkGame : Game
     protected override void Update(GameTime gameTime)
     {
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_loadingView is not null) _status.Follow(StartupProgress.Current());
         if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }

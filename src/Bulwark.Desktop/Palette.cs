@@ -15,4 +15,5 @@ public static class Palette
     public static readonly Color Text = new(0xE6, 0xE9, 0xF0);
     public static readonly Color TextMuted = new(0x8E, 0x99, 0xB3);
     public static readonly Color Accent = new(0x5B, 0xA4, 0xE6);
+    public static readonly Color Error = new(0xE5, 0x6B, 0x5D);
 }

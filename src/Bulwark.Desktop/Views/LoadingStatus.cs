@@ -14,6 +14,19 @@ public sealed class LoadingStatus
         Detail = detail;
     }
 
+    /// <summary>Follows the start-up until it reports that it is finished.</summary>
+    public void Follow(Bulwark.Services.Startup.StartupProgressView progress)
+    {
+        if (Finished) return;
+        State = progress.State;
+        Detail = progress.Detail;
+        Failed = progress.Failed;
+        Finished = progress.Finished;
+    }
+
+    /// <summary>The start-up stopped on an error (shown in the error colour).</summary>
+    public bool Failed { get; private set; }
+
     public void Finish(string state, string detail)
     {
         State = state;

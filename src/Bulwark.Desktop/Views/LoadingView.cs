@@ -43,7 +43,7 @@ public sealed class LoadingView
         var stateY = ruleY + 110f;
         if (_textFont is not null)
         {
-            DrawCentred(batch, _textFont.GetFont(StateSize), _status.State, centreX, stateY, Palette.Text);
+            DrawCentred(batch, _textFont.GetFont(StateSize), _status.State, centreX, stateY, _status.Failed ? Palette.Error : Palette.Text);
             if (_status.Detail.Length > 0)
                 DrawCentred(batch, _textFont.GetFont(DetailSize), _status.Detail, centreX, stateY + 90f, Palette.TextMuted);
         }
