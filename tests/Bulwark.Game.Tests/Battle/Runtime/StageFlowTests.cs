@@ -49,6 +49,12 @@ public sealed class StageFlowTests : IDisposable
 
     private Blackboard Blackboard => _battle.World.Blackboard;
 
+    private static Bulwark.Engine.Entities.Collections.NativeHashMap<HeroTriggerActionId, T> Map<T>() where T : unmanaged =>
+        new(1, Bulwark.Engine.Entities.Collections.Allocator.Persistent);
+
+    private static Bulwark.Engine.Entities.Collections.NativeHashSet<HeroTriggerActionId> Set() =>
+        new(1, Bulwark.Engine.Entities.Collections.Allocator.Persistent);
+
     /// <summary>Starts a stage, runs it to its result, leaves it, and gives the messages with frames counted
     /// from the start message.</summary>
     private List<(int frame, string text)> RunStageToResult(float limitTime)
@@ -128,10 +134,30 @@ public sealed class StageFlowTests : IDisposable
         var id = new EntityResourceId(EntityKind.Enemy, 103, AnimationKind.Idle, 0, 0);
         Blackboard.GetRO<KilledEnemyResultQueue>().queue.Enqueue(new KilledEnemyResultData(id, enemy));
         Blackboard.GetRO<KilledEnemyQueue>().queue.Enqueue(new KilledEnemyData { entity = enemy, statIndex = 0 });
-        Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(
-            new Bulwark.Engine.Entities.Collections.NativeHashMap<HeroTriggerActionId, IntervalTriggerCollection.Data>(1, Bulwark.Engine.Entities.Collections.Allocator.Persistent)));
+        // Every hero ability table of the stage, whether or not this stage's heroes filled it.
+        Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(Map<IntervalTriggerCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new AttackTriggerCollection(Map<AttackTriggerCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new HeroBulletHitTriggerCollection(Map<HeroBulletHitTriggerCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new SpawnSkillActionCollection(Map<SpawnSkillActionCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new SpawnSkillBulletCollection(Map<SpawnSkillBulletCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new SpawnEffectActionCollection(Map<SpawnEffectActionCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new SpawnEffectBulletCollection(Set()));
+        Blackboard.AddOrSetAndDisposeOld(new BulletPenetrateActionCollection(Set()));
+        Blackboard.AddOrSetAndDisposeOld(new HealFortressActionCollection(Map<HealFortressActionCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(Map<ReduceSkillCooldownActionCollection.Data>()));
+        Blackboard.AddOrSetAndDisposeOld(new ConvertHpToDamageActionCollection(Map<ConvertHpToDamageActionCollection.Data>()));
         HeadlessBattle.EndStage();
         Assert.False(Blackboard.Has<IntervalTriggerCollection>());
+        Assert.False(Blackboard.Has<AttackTriggerCollection>());
+        Assert.False(Blackboard.Has<HeroBulletHitTriggerCollection>());
+        Assert.False(Blackboard.Has<SpawnSkillActionCollection>());
+        Assert.False(Blackboard.Has<SpawnSkillBulletCollection>());
+        Assert.False(Blackboard.Has<SpawnEffectActionCollection>());
+        Assert.False(Blackboard.Has<SpawnEffectBulletCollection>());
+        Assert.False(Blackboard.Has<BulletPenetrateActionCollection>());
+        Assert.False(Blackboard.Has<HealFortressActionCollection>());
+        Assert.False(Blackboard.Has<ReduceSkillCooldownActionCollection>());
+        Assert.False(Blackboard.Has<ConvertHpToDamageActionCollection>());
 
         var messages = RunStageToResult(limitTime: 20f);
         Assert.Contains(messages, m => m.text.EndsWith("IsVictory = False, Kills = 0 }", StringComparison.Ordinal));
