@@ -57,6 +57,9 @@ public class CryptographyTests
         using var wrong = new RijndaelEncryption(other, s_iv);
         var decrypted = wrong.Decrypt(aes.Encrypt("secret save record"));
         Assert.NotEqual("secret save record", decrypted);
+        Assert.Equal("", decrypted);
+        var error = Assert.Single(log.Events, e => e.Level == LogEventLevel.Error);
+        Assert.IsAssignableFrom<CryptographicException>(error.Exception);
     }
 
     [Fact]
