@@ -3,6 +3,9 @@ using Bulwark.Foundation.Pipelines;
 
 namespace Bulwark.Game.Tests.Foundation;
 
+// One test uses the process-wide hub, which is for the main thread only: it runs apart from the other tests
+// that reach that hub (the scene root's, the battle's, the save operations').
+[Collection(nameof(DefaultEcsWorldCollection))]
 public class MessageHubTests
 {
     private readonly record struct PingMessage(int Value) : IMessage;
