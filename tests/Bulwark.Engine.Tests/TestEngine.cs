@@ -33,17 +33,32 @@ public sealed class TestEngine : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Tick(dt);
     }
 
+    /// <summary>The real-time bound of a wait: generous for a slow machine, and the wait ends as soon as it can.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>Ticks headless frames (yielding between them) until <paramref name="done"/> holds or <see cref="WaitLimit"/> has passed.</summary>
+    public bool RunUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Runtime.RunUntil(done, 100))
+            if (clock.Elapsed >= WaitLimit || !Runtime.IsRunning) return false;
+        return true;
+    }
+
+    /// <summary>Ticks until the task completes (see <see cref="RunUntil(Func{bool})"/>).</summary>
+    public bool RunUntil(Task task) => RunUntil(() => task.IsCompleted);
+
     /// <summary>Ticks until the task completes and gives its result (rethrowing its exception).</summary>
     public T Await<T>(Task<T> task)
     {
-        Assert.True(Runtime.RunUntil(task, 2000), "the task did not complete");
+        Assert.True(RunUntil(task), $"the task did not complete within {WaitLimit.TotalSeconds} s");
         return task.GetAwaiter().GetResult();
     }
 
     /// <summary>Ticks until the task completes (rethrowing its exception).</summary>
     public void Await(Task task)
     {
-        Assert.True(Runtime.RunUntil(task, 2000), "the task did not complete");
+        Assert.True(RunUntil(task), $"the task did not complete within {WaitLimit.TotalSeconds} s");
         task.GetAwaiter().GetResult();
     }
 

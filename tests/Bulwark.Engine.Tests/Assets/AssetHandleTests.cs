@@ -70,7 +70,7 @@ public class AssetHandleTests
     {
         using var engine = Engine();
         var handle = engine.Runtime.Assets.LoadAssetAsync<Sprite>("broken");
-        Assert.True(engine.Runtime.RunUntil(handle.Task, 500));
+        Assert.True(engine.RunUntil(handle.Task), "the load did not end in time");
         Assert.IsType<InvalidDataException>(handle.Error);
         Assert.Null(handle.Result);
         Assert.Contains(engine.Log.Errors, e => e.Text.Contains("broken"));
@@ -81,7 +81,7 @@ public class AssetHandleTests
     {
         using var engine = Engine();
         var handle = engine.Runtime.Assets.LoadAssetAsync<Uri>("sprite-ui-icon");
-        Assert.True(engine.Runtime.RunUntil(handle.Task, 500));
+        Assert.True(engine.RunUntil(handle.Task), "the load did not end in time");
         Assert.IsType<InvalidOperationException>(handle.Error);
     }
 }

@@ -28,11 +28,7 @@ public class FrameLoopTests
         }
 
         var task = Flow();
-        for (var i = 0; i < 200 && !task.IsCompleted; i++)
-        {
-            engine.Tick();
-            Thread.Sleep(1);
-        }
+        Assert.True(engine.RunUntil(task), "the flow did not end in time");
         Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
         Assert.Equal(4, seen.Count);
         Assert.All(seen, s => Assert.Equal(loopThread, s.Thread));

@@ -40,17 +40,9 @@ internal sealed class ServicesRuntime : IDisposable
 
     public T Add<T>() where T : Component, new() => Scene.CreateObject(typeof(T).Name).AddComponent<T>();
 
-    /// <summary>Ticks until the task ends (at most ten seconds of real time).</summary>
-    public void Run(Task task)
-    {
-        var end = DateTime.UtcNow.AddSeconds(10);
-        while (!task.IsCompleted && DateTime.UtcNow < end)
-        {
-            Runtime.Tick();
-            Thread.Sleep(1);
-        }
-        Assert.True(task.IsCompleted, "the flow did not end in time");
-    }
+    /// <summary>Ticks until the task ends (bounded by <see cref="EngineWait.Limit"/> of real time).</summary>
+    public void Run(Task task) =>
+        Assert.True(Runtime.RunUntilWithin(task, EngineWait.Limit), $"the flow did not end within {EngineWait.Limit.TotalSeconds} s");
 
     /// <summary>Ticks until the task ends and gives its result.</summary>
     public T Run<T>(Task<T> task)

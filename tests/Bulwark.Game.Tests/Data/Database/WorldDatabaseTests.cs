@@ -162,7 +162,7 @@ public sealed class WorldDatabaseTests : IDisposable
         using var engine = StartEngine(log);
 
         var reading = DatabaseJson.ReadAssetsAsync(engine.Assets, GameSecrets.Empty);
-        for (var i = 0; i < 1000 && !reading.IsCompleted; i++) { engine.Tick(); Thread.Sleep(1); }
+        Assert.True(engine.RunUntilWithin(reading, EngineWait.Limit), "the catalogue was not read in time");
         var asset = await reading;
         asset.Initialize();
 
@@ -215,7 +215,7 @@ public sealed class WorldDatabaseTests : IDisposable
 
         Assert.NotNull(root.Add<WorldDatabase>());
         var pending = root.Pipeline.Scope(default(DatabaseScope)).GetDataTableAssetAsync<SdkConfigDataTableAsset>().AsTask();
-        for (var i = 0; i < 1000 && !pending.IsCompleted; i++) { engine.Tick(); Thread.Sleep(1); }
+        Assert.True(engine.RunUntilWithin(pending, EngineWait.Limit), "the lookup was not answered in time");
 
         Assert.True(WorldDatabase.IsReady, WorldDatabase.LoadError?.ToString());
         Assert.Equal("from-settings", (await pending)!.Config.StorageSecret);

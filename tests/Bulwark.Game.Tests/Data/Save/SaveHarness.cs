@@ -51,7 +51,7 @@ internal sealed class SaveHarness : IDisposable
         var folder = Path.Combine(ContentDatabaseCheck.ShippedContentRoot(), "database");
         var secrets = new GameSecrets(RecordStorageTests.Secret, "", "");
         var load = WorldDatabase.LoadDatabaseAsync(ct => DatabaseJson.ReadFolderAsync(folder, secrets, ct), CancellationToken.None);
-        Assert.True(Engine.RunUntil(load, 2_000), "the database did not load");
+        Assert.True(Engine.RunUntilWithin(load, EngineWait.Limit), $"the database did not load within {EngineWait.Limit.TotalSeconds} s");
         Assert.True(WorldDatabase.IsReady);
     }
 
@@ -69,7 +69,7 @@ internal sealed class SaveHarness : IDisposable
 
     public T Run<T>(Task<T> task)
     {
-        Assert.True(Engine.RunUntil(task, 2_000));
+        Assert.True(Engine.RunUntilWithin(task, EngineWait.Limit), $"the flow did not end within {EngineWait.Limit.TotalSeconds} s");
         return task.GetAwaiter().GetResult();
     }
 

@@ -57,15 +57,7 @@ public sealed class MainWorldStartupTests : IDisposable
         return engine;
     }
 
-    private static void TickUntil(ServicesRuntime engine, Func<bool> done)
-    {
-        var end = DateTime.UtcNow.AddSeconds(15);
-        while (!done() && DateTime.UtcNow < end)
-        {
-            engine.Runtime.Tick();
-            Thread.Sleep(1);
-        }
-    }
+    private static void TickUntil(ServicesRuntime engine, Func<bool> done) => engine.Runtime.RunUntilWithin(done, EngineWait.Limit);
 
     [Fact]
     public void TheSeventeenBehavioursStartInOrderAndTheMainMenuIsRequestedOnce()
