@@ -4,20 +4,44 @@ using System.Text;
 
 namespace Bulwark.Game.Tests.Services;
 
-/// <summary>An HTTP server on 127.0.0.1 for one test: answers each request with what the handler returns, after its delay.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 for one test: answers each request with what the handler returns, once its hold
+/// (if any) is released.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private const int StartAttempts = 10;
+
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Received> _requests = new();
 
     public LoopbackServer(Func<Received, Answer> handler)
     {
         Handler = handler;
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        (_listener, Port) = Start();
         _ = Task.Run(LoopAsync);
+    }
+
+    // A free port can be taken by someone else before the listener binds it: the start then fails and is tried
+    // again on another port. Once started, the port is the server's.
+    private static (HttpListener Listener, int Port) Start()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < StartAttempts)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public int Port { get; }
@@ -29,8 +53,8 @@ public sealed class LoopbackServer : IDisposable
         get { lock (_requests) return _requests.ToArray(); }
     }
 
-    /// <summary>A port nobody listens on: a server that is down.</summary>
-    public static int FreePort()
+    // A port nobody listens on at the moment (a server that is down is a ClosedPort, which stays so).
+    private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
@@ -62,7 +86,7 @@ public sealed class LoopbackServer : IDisposable
             var received = new Received(request.HttpMethod, request.Url!.AbsolutePath, headers, form);
             lock (_requests) _requests.Add(received);
             var answer = Handler(received);
-            if (answer.DelayMilliseconds > 0) await Task.Delay(answer.DelayMilliseconds, _stop.Token);
+            if (answer.Hold is { } hold) await hold.WaitAsync(_stop.Token);
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json";
@@ -103,5 +127,28 @@ public sealed class LoopbackServer : IDisposable
         public int HeaderIndex(string name) => Headers.ToList().FindIndex(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
     }
 
-    public sealed record Answer(string Body, int Status = 200, int DelayMilliseconds = 0);
+    /// <summary>What to answer; with a <paramref name="Hold"/>, not before that task ends (or the server is disposed).</summary>
+    public sealed record Answer(string Body, int Status = 200, Task? Hold = null);
+
+    /// <summary>An answer that never comes while the test runs: the server holds it until it is disposed.</summary>
+    public static Answer Never(string body) => new(body, Hold: new TaskCompletionSource().Task);
+}
+
+/// <summary>
+/// A port on 127.0.0.1 kept bound but not listening, for as long as this lives: connections to it are refused, and
+/// no other process can start listening on it meanwhile. A server that is down.
+/// </summary>
+public sealed class ClosedPort : IDisposable
+{
+    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public ClosedPort()
+    {
+        _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    }
+
+    public int Port { get; }
+
+    public void Dispose() => _socket.Dispose();
 }

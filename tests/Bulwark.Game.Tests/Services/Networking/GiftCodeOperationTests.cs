@@ -16,7 +16,7 @@ public sealed class GiftCodeOperationTests
         ApiVersion = 3,
         GameId = 42,
         SecretKey = secret,
-        Timeout = timeout ?? TimeSpan.FromSeconds(5),
+        Timeout = timeout ?? TimeSpan.FromSeconds(30),
     };
 
     /// <summary>Runs one claim and returns what the callback got, or null when it was never called.</summary>
@@ -26,7 +26,7 @@ public sealed class GiftCodeOperationTests
         ConnectionCallback callback = (code, data) => result.TrySetResult((code, data));
         var operation = new GiftCodeOperation(options, check ? callback : null, check ? null : callback);
         var sent = check ? operation.CheckGiftCode(outbound) : operation.ClaimGiftCode(outbound);
-        await sent.WaitAsync(TimeSpan.FromSeconds(10));
+        await sent.WaitAsync(TimeSpan.FromSeconds(60));
         return result.Task.IsCompleted ? await result.Task : null;
     }
 
@@ -78,7 +78,8 @@ public sealed class GiftCodeOperationTests
         { "no code", new("""{"data":"{\"items\":[]}"}""") },
         { "code is text", new("""{"code":"0"}""") },
         { "empty body", new("", Status: 500) },
-        { "slow", new("""{"code":0,"data":"{}"}""", DelayMilliseconds: 3000) },
+        // Held until the test ends: the request's time limit passes first, certainly.
+        { "slow", LoopbackServer.Never("""{"code":0,"data":"{}"}""") },
     };
 
     [Theory]
@@ -87,14 +88,17 @@ public sealed class GiftCodeOperationTests
     {
         _ = what;
         using var server = new LoopbackServer(_ => answer);
-        var result = await Claim(Options(server.Port, TimeSpan.FromMilliseconds(300)), Outbound());
+        // An answer that comes has a generous while to come, so it is what is read; only the held one times out.
+        var limit = answer.Hold is null ? (TimeSpan?)null : TimeSpan.FromMilliseconds(300);
+        var result = await Claim(Options(server.Port, limit), Outbound());
         Assert.Equal((LogicCode.FAILED, (string?)null), result);
     }
 
     [Fact]
     public async Task AServerThatIsDownIsAFailureReported()
     {
-        var result = await Claim(Options(LoopbackServer.FreePort()), Outbound());
+        using var down = new ClosedPort();
+        var result = await Claim(Options(down.Port), Outbound());
         Assert.Equal((LogicCode.FAILED, (string?)null), result);
     }
 

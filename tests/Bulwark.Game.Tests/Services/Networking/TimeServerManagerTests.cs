@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
@@ -49,6 +50,34 @@ public sealed class TimeServerManagerTests : IDisposable
         return manager;
     }
 
+    private int Queued => _engine.Runtime.Context.PendingCount;
+
+    // An attempt starts on the frame loop's context, as in the game, so that the answers come back to the loop.
+    private Task StartAttempt(TimeServerManager manager)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_engine.Runtime.Context);
+        try { return manager.ConnectAsync(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    // Waits, running no frame, until answers (or failed requests) have come back to the frame loop. The attempt
+    // looks at its time limit only in a frame, so the next frame reads these answers within the attempt however
+    // slow the machine is.
+    private void WaitForAnswers(int queued)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Queued < queued && clock.Elapsed < EngineWait.Limit) Thread.Sleep(1);
+        Assert.True(Queued >= queued, $"no answer came back within {EngineWait.Limit.TotalSeconds} s");
+    }
+
+    private static void WaitFor(Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < EngineWait.Limit) Thread.Sleep(1);
+        Assert.True(done(), what);
+    }
+
     private static string TimeAnswer(long offsetMilliseconds) =>
         $$"""{"code":0,"0":"127.0.0.1","5":1,"7":{{new DateTimeOffset(DeviceNow).ToUnixTimeMilliseconds() + offsetMilliseconds}}}""";
 
@@ -60,7 +89,10 @@ public sealed class TimeServerManagerTests : IDisposable
         using var server = new LoopbackServer(_ => new(TimeAnswer(offset)));
         var manager = Manager(Row(server.Port));
 
-        _engine.Run(manager.ConnectAsync());
+        var queued = Queued;
+        var attempt = StartAttempt(manager);
+        WaitForAnswers(queued + 1);
+        _engine.Run(attempt);
 
         Assert.Equal([new SetCurrentTimeMessage(delta), new StopUpdateTimeMessage(false)], _timerMessages);
         var request = Assert.Single(server.Requests);
@@ -79,14 +111,23 @@ public sealed class TimeServerManagerTests : IDisposable
     [Fact]
     public void TheFirstGoodAnswerWinsAndALaterOneIsIgnored()
     {
-        using var slow = new LoopbackServer(_ => new(TimeAnswer(5_000_000), DelayMilliseconds: 250));
+        var late = new TaskCompletionSource();
+        using var slow = new LoopbackServer(_ => new(TimeAnswer(5_000_000), Hold: late.Task));
         using var fast = new LoopbackServer(_ => new(TimeAnswer(30_000)));
         var manager = Manager(Row(slow.Port), Row(fast.Port));
 
-        _engine.Run(manager.ConnectAsync());
-        // Let the slow answer arrive too.
-        var wait = Task.Delay(600);
-        _engine.Run(wait);
+        var queued = Queued;
+        var attempt = StartAttempt(manager);
+        WaitForAnswers(queued + 1);
+        _engine.Run(attempt);
+        Assert.Equal([new SetCurrentTimeMessage(30), new StopUpdateTimeMessage(false)], _timerMessages);
+
+        // The slow server has had the request all along; its good answer now comes after the first one.
+        WaitFor(() => slow.Requests.Count == 1, "the slow server got no request");
+        queued = Queued;
+        late.SetResult();
+        WaitForAnswers(queued + 1);
+        _engine.Runtime.Tick();
 
         Assert.Single(slow.Requests);
         Assert.Equal([new SetCurrentTimeMessage(30), new StopUpdateTimeMessage(false)], _timerMessages);
@@ -98,7 +139,8 @@ public sealed class TimeServerManagerTests : IDisposable
         { "logic code", new("""{"code":2,"7":1}""") },
         { "no time", new("""{"code":0}""") },
         { "no code", new("""{"7":1767000000000}""") },
-        { "slow", new("{\"code\":0,\"7\":1}", DelayMilliseconds: 1500) },
+        // Held until the test ends: the attempt's time limit passes first, certainly.
+        { "slow", LoopbackServer.Never("{\"code\":0,\"7\":1}") },
     };
 
     [Theory]
@@ -109,7 +151,11 @@ public sealed class TimeServerManagerTests : IDisposable
         using var server = new LoopbackServer(_ => answer);
         var manager = Manager(Row(server.Port));
 
-        _engine.Run(manager.ConnectAsync());
+        var queued = Queued;
+        var attempt = StartAttempt(manager);
+        // An answer that comes is read within the attempt; the held one never comes.
+        if (answer.Hold is null) WaitForAnswers(queued + 1);
+        _engine.Run(attempt);
 
         Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
     }
@@ -124,22 +170,56 @@ public sealed class TimeServerManagerTests : IDisposable
         Assert.Equal([new StopUpdateTimeMessage(true)], _timerMessages);
 
         // The cloud services are down here: the sign-in gives up after its wait and the time is asked all the same.
-        _engine.Runtime.NotifyFocus(true);
-        var end = DateTime.UtcNow.AddSeconds(5);
-        while (_timerMessages.Count < 4 && DateTime.UtcNow < end)
+        // Frames run until the attempt has sent its request (it reads the request clock then); then none runs until
+        // the answer is back, so the attempt reads it within its time limit however slow the machine is.
+        var requestClock = new CountingClock();
+        var previousClock = ServerOperation.Clock;
+        ServerOperation.Clock = requestClock;
+        try
         {
-            _engine.Runtime.Tick(0.25f);
-            Thread.Sleep(1);
+            _engine.Runtime.NotifyFocus(true);
+            var queued = Queued;
+            var clock = Stopwatch.StartNew();
+            while (requestClock.Reads == 0 && clock.Elapsed < EngineWait.Limit)
+            {
+                queued = Queued;
+                _engine.Runtime.Tick(0.25f);
+            }
+            Assert.True(requestClock.Reads > 0, "the return to the game asked no time");
+            WaitForAnswers(queued + 1);
         }
+        finally
+        {
+            ServerOperation.Clock = previousClock;
+        }
+        var end = Stopwatch.StartNew();
+        while (_timerMessages.Count < 4 && end.Elapsed < EngineWait.Limit) _engine.Runtime.Tick(0.25f);
         Assert.Equal([new StopUpdateTimeMessage(true), new StopUpdateTimeMessage(true), new SetCurrentTimeMessage(5), new StopUpdateTimeMessage(false)], _timerMessages);
+    }
+
+    private sealed class CountingClock : TimeProvider
+    {
+        private int _reads;
+
+        public int Reads => Volatile.Read(ref _reads);
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            Interlocked.Increment(ref _reads);
+            return System.GetUtcNow();
+        }
     }
 
     [Fact]
     public void AServerThatIsDownOrAPlayerWithoutIdChangesNothing()
     {
         using var server = new LoopbackServer(_ => new(TimeAnswer(1000)));
-        var manager = Manager(Row(LoopbackServer.FreePort()), Row(server.Port, secret: ""));
-        _engine.Run(manager.ConnectAsync());
+        using var down = new ClosedPort();
+        var manager = Manager(Row(down.Port), Row(server.Port, secret: ""));
+        var queued = Queued;
+        var attempt = StartAttempt(manager);
+        WaitForAnswers(queued + 1);
+        _engine.Run(attempt);
         Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
 
         _timerMessages.Clear();
