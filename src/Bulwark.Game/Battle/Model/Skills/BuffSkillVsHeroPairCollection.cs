@@ -1,4 +1,3 @@
-using Bulwark.Battle.Model.Collections;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
@@ -29,23 +28,10 @@ public struct BuffSkillVsHeroPairCollection : ICollectionComponent
     }
 
     /// <summary>Records a pair once; false when it had already interacted.</summary>
-    public readonly bool TryRegister(SkillVsEntityPairId pair)
-    {
-        if (!set.Add(pair)) return false;
-        map.Add(pair.SkillId, pair.EntityIndex);
-        return true;
-    }
+    public readonly bool TryRegister(SkillVsEntityPairId pair) => SkillVsEntityPairs.TryRegister(map, set, pair);
 
     /// <summary>Forgets every pair of a skill instance.</summary>
-    public readonly void Remove(SkillEntityId skill)
-    {
-        foreach (var index in map.GetValuesForKey(skill)) set.Remove(new SkillVsEntityPairId(skill, index));
-        map.Remove(skill);
-    }
+    public readonly void Remove(SkillEntityId skill) => SkillVsEntityPairs.Remove(map, set, skill);
 
-    public readonly JobHandle TryDispose(JobHandle dependency)
-    {
-        if (!map.IsCreated) return dependency;
-        return CollectionDisposal.Combine(map.Dispose(dependency), set.Dispose(dependency));
-    }
+    public readonly JobHandle TryDispose(JobHandle dependency) => SkillVsEntityPairs.TryDispose(map, set, dependency);
 }

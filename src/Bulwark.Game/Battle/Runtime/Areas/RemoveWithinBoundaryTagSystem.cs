@@ -1,7 +1,5 @@
-using Bulwark.Battle.Model.Colliders;
 using Bulwark.Battle.Model.Settings;
 using Bulwark.Battle.Model.Tags;
-using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Areas;
@@ -9,20 +7,11 @@ namespace Bulwark.Battle.Runtime.Areas;
 /// <summary>Takes WithinBoundaryTag, at the next sync point, from entities whose collider box has left the battle area.</summary>
 public sealed class RemoveWithinBoundaryTagSystem : SystemBase
 {
-    private EntityQuery _queryA = null!;
-    private EntityQuery _queryB = null!;
-    private EntityQuery _existQuery = null!;
+    private AreaTagPass<WithinBoundaryTag> _pass;
 
-    protected override void OnCreate()
-    {
-        _queryA = AreaTagJobs.Query<WithinBoundaryTag, Collider>(this, withTag: true);
-        _queryB = AreaTagJobs.Query<WithinBoundaryTag, BattleCollider>(this, withTag: true);
-        _existQuery = new EntityQueryBuilder().WithAll<BattleSettings>().Build(this);
-        RequireForUpdate(_existQuery);
-    }
+    protected override void OnCreate() => _pass = AreaTagPass<WithinBoundaryTag>.Create<BattleSettings>(this, add: false);
 
-    public override bool ShouldUpdateSystem() => !_queryA.IsEmpty || !_queryB.IsEmpty;
+    public override bool ShouldUpdateSystem() => _pass.HasWork;
 
-    protected override void OnUpdate() =>
-        AreaTagJobs.Schedule<WithinBoundaryTag>(this, _queryA, _queryB, World.Blackboard.GetSingleton<BattleSettings>().boundary, add: false);
+    protected override void OnUpdate() => _pass.Schedule(this, World.Blackboard.GetSingleton<BattleSettings>().boundary);
 }

@@ -1,7 +1,5 @@
-using Bulwark.Battle.Model.Colliders;
 using Bulwark.Battle.Model.Settings;
 using Bulwark.Battle.Model.Tags;
-using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Runtime.Areas;
@@ -9,20 +7,11 @@ namespace Bulwark.Battle.Runtime.Areas;
 /// <summary>Takes WithinViewTag, at the next sync point, from entities whose collider box has left the view.</summary>
 public sealed class RemoveWithinViewTagSystem : SystemBase
 {
-    private EntityQuery _queryA = null!;
-    private EntityQuery _queryB = null!;
-    private EntityQuery _existQuery = null!;
+    private AreaTagPass<WithinViewTag> _pass;
 
-    protected override void OnCreate()
-    {
-        _queryA = AreaTagJobs.Query<WithinViewTag, Collider>(this, withTag: true);
-        _queryB = AreaTagJobs.Query<WithinViewTag, BattleCollider>(this, withTag: true);
-        _existQuery = new EntityQueryBuilder().WithAll<WorldSettings>().Build(this);
-        RequireForUpdate(_existQuery);
-    }
+    protected override void OnCreate() => _pass = AreaTagPass<WithinViewTag>.Create<WorldSettings>(this, add: false);
 
-    public override bool ShouldUpdateSystem() => !_queryA.IsEmpty || !_queryB.IsEmpty;
+    public override bool ShouldUpdateSystem() => _pass.HasWork;
 
-    protected override void OnUpdate() =>
-        AreaTagJobs.Schedule<WithinViewTag>(this, _queryA, _queryB, World.Blackboard.GetSingleton<WorldSettings>().boundary, add: false);
+    protected override void OnUpdate() => _pass.Schedule(this, World.Blackboard.GetSingleton<WorldSettings>().boundary);
 }

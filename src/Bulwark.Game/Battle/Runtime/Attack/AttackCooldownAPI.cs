@@ -16,6 +16,11 @@ public static class AttackCooldownAPI
         animSpeed.value = speed;
     }
 
+    /// <summary>The wait after an attack as the cooldown systems read it: the stored cooldown scaled by the
+    /// entity's cooldown multiplier.</summary>
+    internal static float Wait(in AttackCooldownMultiplier multiplier, in AttackCooldown cooldown) =>
+        (float)multiplier.valuePair.Value * (float)cooldown.value;
+
     /// <summary>A period shorter than the animation plays it faster and never waits; otherwise it plays at speed
     /// 1 and waits the rest of the period. Every step is rounded to half precision as the values are stored.</summary>
     public static void Compute(float attackSpeed, float attackAnimDuration, out half attackCooldown, out half animationSpeed)

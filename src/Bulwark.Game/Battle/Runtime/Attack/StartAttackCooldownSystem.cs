@@ -74,7 +74,7 @@ public sealed class StartAttackCooldownSystem : SystemBase
             {
                 if ((float)progress[i].value < 1f) continue;
                 // The wait left by the last computation decides; none means the animation simply loops.
-                if ((float)multipliers[i].valuePair.Value * (float)cooldowns[i].value <= 0f) continue;
+                if (AttackCooldownAPI.Wait(multipliers[i], cooldowns[i]) <= 0f) continue;
                 if (motions[i].Contains(MotionFlag.IsFrozen)) continue;
                 AttackCooldownAPI.SetValues(ref cooldowns[i], ref speeds[i], attackSpeeds[i], durations[i]);
                 timers[i].value = (half)0f;

@@ -64,7 +64,7 @@ public sealed class UpdateAttackCooldownTimerSystem : SystemBase
                 if (motions[i].Contains(MotionFlag.IsFrozen)) continue;
                 var sum = (float)timers[i].value + DeltaTime;
                 timers[i].value = (half)sum;
-                if (sum < (float)multipliers[i].valuePair.Value * (float)cooldowns[i].value) continue;
+                if (sum < AttackCooldownAPI.Wait(multipliers[i], cooldowns[i])) continue;
                 toChange[i].value = AnimationKind.Attack;
                 chunk.SetComponentEnabled(ref ChangeTags, i, true);
                 chunk.SetComponentEnabled(ref CooldownTags, i, false);

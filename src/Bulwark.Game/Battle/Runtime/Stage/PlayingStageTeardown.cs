@@ -19,17 +19,7 @@ public static class PlayingStageTeardown
     {
         var blackboard = world.Blackboard;
         // The hero ability tables belong to the stage; the next set-up builds them again.
-        blackboard.RemoveAndDispose<IntervalTriggerCollection>();
-        blackboard.RemoveAndDispose<AttackTriggerCollection>();
-        blackboard.RemoveAndDispose<HeroBulletHitTriggerCollection>();
-        blackboard.RemoveAndDispose<SpawnSkillActionCollection>();
-        blackboard.RemoveAndDispose<SpawnSkillBulletCollection>();
-        blackboard.RemoveAndDispose<SpawnEffectActionCollection>();
-        blackboard.RemoveAndDispose<SpawnEffectBulletCollection>();
-        blackboard.RemoveAndDispose<BulletPenetrateActionCollection>();
-        blackboard.RemoveAndDispose<HealFortressActionCollection>();
-        blackboard.RemoveAndDispose<ReduceSkillCooldownActionCollection>();
-        blackboard.RemoveAndDispose<ConvertHpToDamageActionCollection>();
+        HeroActionCollections.RemoveAll(blackboard);
 
         if (blackboard.TryGet<FortressSpawnQueue>(out var fortressSpawns)) fortressSpawns.queue.Clear();
         if (blackboard.TryGet<HeroSpawnQueue>(out var heroSpawns)) heroSpawns.queue.Clear();

@@ -8,7 +8,13 @@ internal interface IWorldStageId<TSelf> : IEquatable<TSelf>, IComparable<TSelf>
 {
     byte WorldId { get; }
 
+    /// <summary>The stage number in its world.</summary>
+    ushort Id { get; }
+
     DifficultyType Difficulty { get; }
+
+    /// <summary>world × 1000 + stage × 10 + difficulty.</summary>
+    int ToSingleId();
 
     static abstract TSelf Create(byte worldId, ushort id, DifficultyType difficulty);
 }
