@@ -39,6 +39,7 @@ public class L10nKeysTests
         Assert.Equal("skill_stat_attack_multiplier", L10nKeys.GetSkillStatName(SkillStatType.AttackMultiplier).Value);
         Assert.Equal("equipment_weapon_star_5", L10nKeys.GetEquipmentTypeWithStar(EquipmentType.Weapon, 5).Value);
         Assert.Equal("equipment_type_necklace", L10nKeys.GetEquipmentType(EquipmentType.Necklace).Value);
+        Assert.Equal("sort_by_cp", L10nKeys.GetSortName(Bulwark.Data.Save.Records.InventorySortType.ByCp).Value);
         Assert.Equal("stat_crit_rate", L10nKeys.GetStatName(StatType.CritRate).Value);
         Assert.Equal("equipment_set_description_stat_final_attack", L10nKeys.GetEquipmentSetDescription(StatType.FinalAttack).Value);
         Assert.Equal("all_attack_speed_team_stat", L10nKeys.GetAllStatTeamStat(StatType.AttackSpeed).Value);

@@ -177,6 +177,8 @@ public static class L10nKeys
 
     public static L10nKey GetEquipmentType(EquipmentType type) => Format(EQUIPMENT_TYPE, Snake(type));
 
+    public static L10nKey GetSortName(Bulwark.Data.Save.Records.InventorySortType type) => Format(INVENTORY_SORT, Snake(type));
+
     public static L10nKey GetEquipmentTypeWithStar(EquipmentType type, int star) =>
         string.Format(CultureInfo.InvariantCulture, EQUIPMENT_TYPE_WITH_STAR, Snake(type), star);
 
