@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Notifications;
 
@@ -36,7 +37,7 @@ public class NotificationTests
     [Fact]
     public void An_icon_without_known_kinds_stays_hidden_and_subscribes_nothing()
     {
-        var icon = new NotificationIcon(new[] { NotificationType.Undefined, (NotificationType)99 });
+        var icon = new NotificationIcon(new[] { NotificationType.Undefined, (NotificationType)99 }, new MessageHub());
         icon.Enable();
         Assert.False(icon.DotActive);
         Assert.Empty(icon.Subscriptions);
@@ -48,13 +49,17 @@ public class NotificationTests
         var hub = new MessageHub();
         var first = new FakeRule(hub, NotificationMessageType.UpdateSkill, Gold);
         var second = new FakeRule(hub, NotificationMessageType.UpdateSkill);
-        NotificationCheckFactory.Register(NotificationType.CanUpgradeSkillElementary, () => first);
-        NotificationCheckFactory.Register(NotificationType.CanUpgradeSkillLegendary, () => second);
-        var icon = new NotificationIcon(new[] { NotificationType.CanUpgradeSkillElementary, NotificationType.CanUpgradeSkillLegendary });
+        var rules = new Dictionary<NotificationType, INotificationCheck>
+        {
+            [NotificationType.CanUpgradeSkillElementary] = first,
+            [NotificationType.CanUpgradeSkillLegendary] = second,
+        };
+        var icon = new NotificationIcon(new[] { NotificationType.CanUpgradeSkillElementary, NotificationType.CanUpgradeSkillLegendary },
+            type => rules.GetValueOrDefault(type), hub);
 
         icon.Enable();
         Assert.False(icon.DotActive);
-        Assert.Single(icon.Subscriptions);
+        Assert.Equal(2, icon.Subscriptions.Count);
 
         first.Answer = true;
         second.Answer = true;
@@ -65,9 +70,9 @@ public class NotificationTests
 
         first.Answer = false;
         second.Answer = false;
-        icon.HandleMessage(new ResourceId(ResourceType.Money, MoneyType.Gem));
+        hub.Publisher.Scope(new DataScope()).Publish(new UpdatedResourceMessage(new ResourceId(ResourceType.Money, MoneyType.Gem), 1, true, false));
         Assert.True(icon.DotActive);
-        icon.HandleMessage(Gold);
+        hub.Publisher.Scope(new DataScope()).Publish(new UpdatedResourceMessage(Gold, 1, true, false));
         Assert.False(icon.DotActive);
 
         icon.Disable();
@@ -87,7 +92,7 @@ public class NotificationTests
         var handled = 0;
         rule.AddSubscribers(types, subscriptions, () => handled++);
         rule.AddSubscribers(types, subscriptions, () => handled++);
-        hub.Publisher.Scope(new Bulwark.Data.Save.Messages.DataScope()).Publish(new Bulwark.Data.Save.Messages.UpdatedHeroesNotiMessage());
+        hub.Publisher.Scope(new DataScope()).Publish(new UpdatedHeroesNotiMessage());
         Assert.Equal(1, handled);
         Assert.Single(subscriptions);
         Assert.False(await rule.CheckUpdateAsync(default));

@@ -1,31 +1,29 @@
 namespace Bulwark.UI.Framework.Notifications;
 
-/// <summary>
-/// Makes the rule of a red-dot kind. The rules read the player's operations and register their makers here when
-/// those exist; a kind without a maker (Undefined included) gives no rule.
-/// </summary>
+/// <summary>Makes the rule of a red-dot kind; a kind outside 1 to 15 (Undefined included) gives no rule.</summary>
 public static class NotificationCheckFactory
 {
-    private static readonly Dictionary<NotificationType, Func<INotificationCheck>> s_makers = new()
-    {
-        [NotificationType.HasHeroNoti] = () => new NotificationCheckHasHero(),
-    };
-
-    public static void Register(NotificationType type, Func<INotificationCheck> maker)
-    {
-        if (type is < NotificationType.CanUpgradeSkillElementary or > NotificationType.CanClaimFirstPurchase)
-            throw new ArgumentOutOfRangeException(nameof(type));
-        s_makers[type] = maker;
-    }
-
     public static bool TryGet(NotificationType type, out INotificationCheck? check)
     {
-        if (s_makers.TryGetValue(type, out var maker))
+        check = type switch
         {
-            check = maker();
-            return true;
-        }
-        check = null;
-        return false;
+            NotificationType.CanUpgradeSkillElementary => new NotificationCheckCanUpgradeSkillElemetary(),
+            NotificationType.CanUpgradeSkillNonElementary => new NotificationCheckCanUpgradeSkillNonElemetary(),
+            NotificationType.CanUpgradeSkillLegendary => new NotificationCheckCanUpgradeSkillLegendary(),
+            NotificationType.MaxExpeditionTime => new NotificationCheckMaxExpeditionTime(),
+            NotificationType.CanClaimDailyQuest => new NotificationCheckCanClaimDailyQuest(),
+            NotificationType.CanClaimWeeklyQuest => new NotificationCheckCanClaimWeeklyQuest(),
+            NotificationType.CanClaimDailyQuestProgress => new NotificationCheckCanClaimDailyQuestProgress(),
+            NotificationType.CanClaimWeeklyQuestProgress => new NotificationCheckCanClaimWeeklyQuestProgress(),
+            NotificationType.CanWatchShopAds => new NotificationCheckCanWatchShopAds(),
+            NotificationType.CanGachaFree => new NotificationCheckCanGachaFree(),
+            NotificationType.HasHeroNoti => new NotificationCheckHasHero(),
+            NotificationType.CanPlayDailyDungeon => new NotificationCheckCanPlayDailyDungeon(),
+            NotificationType.CanClaimBattlePass => new NotificationCheckCanClaimBattlePass(),
+            NotificationType.CanSpintLuckyWheel => new NotificationCheckCanSpinLuckyWheel(),
+            NotificationType.CanClaimFirstPurchase => new NotificationCheckCanClaimFirstPurchase(),
+            _ => null,
+        };
+        return check != null;
     }
 }

@@ -1,4 +1,5 @@
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
 using CommunityToolkit.Mvvm.ComponentModel;
 using Serilog;
@@ -15,18 +16,24 @@ public sealed class NotificationIcon : ObservableObject
     private readonly HashSet<ResourceId> _ids = new();
     private readonly List<ISubscription> _subscriptions = new();
     private readonly CancellationTokenSource _lifetime = new();
+    private readonly MessageHub _hub;
     private readonly ILogger _log;
     private bool _dotActive;
 
-    /// <summary>Subscribes a handler to the player's resource changes (the save's change message); none until set.</summary>
-    public static Func<Action<ResourceId>, ISubscription>? SubscribeResourceChanges { get; set; }
-
-    public NotificationIcon(IReadOnlyList<NotificationType> notificationTypes, ILogger? log = null)
+    public NotificationIcon(IReadOnlyList<NotificationType> notificationTypes, MessageHub? hub = null, ILogger? log = null)
+        : this(notificationTypes, type => NotificationCheckFactory.TryGet(type, out var check) ? check : null, hub, log)
     {
+    }
+
+    /// <summary>Builds the rules with <paramref name="makeCheck"/> instead of the factory (null: no rule for that kind).</summary>
+    internal NotificationIcon(IReadOnlyList<NotificationType> notificationTypes, Func<NotificationType, INotificationCheck?> makeCheck,
+        MessageHub? hub = null, ILogger? log = null)
+    {
+        _hub = hub ?? WorldMessenger.Instance;
         _log = log ?? Log.Logger;
         foreach (var type in notificationTypes)
         {
-            if (!NotificationCheckFactory.TryGet(type, out var check) || check is null) continue;
+            if (makeCheck(type) is not { } check) continue;
             _checks.Add(check);
             foreach (var id in check.ResourceIdChecks) _ids.Add(id);
         }
@@ -46,7 +53,7 @@ public sealed class NotificationIcon : ObservableObject
     {
         UpdateNotification();
         _subscriptions.Clear();
-        if (_ids.Count > 0 && SubscribeResourceChanges is { } subscribe) _subscriptions.Add(subscribe(HandleMessage));
+        if (_ids.Count > 0) _subscriptions.Add(_hub.Subscriber.Scope(new DataScope()).Subscribe<UpdatedResourceMessage>(HandleMessage));
         var types = new HashSet<NotificationMessageType>();
         foreach (var check in _checks) check.AddSubscribers(types, _subscriptions, UpdateNotification);
     }
@@ -59,9 +66,9 @@ public sealed class NotificationIcon : ObservableObject
         _lifetime.Cancel();
     }
 
-    public void HandleMessage(ResourceId resourceId)
+    public void HandleMessage(UpdatedResourceMessage message)
     {
-        if (_ids.Contains(resourceId)) UpdateNotification();
+        if (_ids.Contains(message.ResourceId)) UpdateNotification();
     }
 
     public void UpdateNotification() => _ = Observe(UpdateNotifcationAsync());
