@@ -21,5 +21,5 @@ public sealed class NotificationCheckHasHero : INotificationCheck
     }
 
     public Task<bool> CheckUpdateAsync(CancellationToken token) =>
-        Task.FromResult(WorldGameSaveData.PlayerHeroOperation?.Data?.HasNoti is { } noti && (bool)noti);
+        Task.FromResult(WorldGameSaveData.PlayerHeroOperation?.HasNoti() ?? false);
 }

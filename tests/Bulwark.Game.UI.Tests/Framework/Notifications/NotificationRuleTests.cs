@@ -300,6 +300,41 @@ public sealed class NotificationRuleTests
             subscribed == 0);
     }
 
+    [Fact]
+    public async Task Re_enabling_an_icon_keeps_one_subscription_per_message_type_and_the_first_skill_kind_filters_skill_changes()
+    {
+        using var f = await RecordsFixture.StartAsync(AllTables());
+        WorldGameSaveData.PlayerSkillOperation!.AddSkill(Other, 0, 0);
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 100);
+        var hub = new MessageHub();
+        var icon = new NotificationIcon(
+            [NotificationType.CanUpgradeSkillElementary, NotificationType.CanUpgradeSkillNonElementary, NotificationType.CanClaimDailyQuest, NotificationType.CanClaimDailyQuest],
+            kind => kind switch
+            {
+                NotificationType.CanUpgradeSkillElementary => new NotificationCheckCanUpgradeSkillElemetary(hub),
+                NotificationType.CanUpgradeSkillNonElementary => new NotificationCheckCanUpgradeSkillNonElemetary(hub),
+                NotificationType.CanClaimDailyQuest => new NotificationCheckCanClaimDailyQuest(hub),
+                _ => null,
+            }, hub);
+
+        icon.Enable();
+        icon.Disable();
+        icon.Enable();
+        // Gold, skill and daily quest: one each.
+        Assert.Equal(3, icon.Subscriptions.Count);
+        Assert.False(icon.DotActive);
+
+        // 221 is not unlockable (its condition waits) and becomes so; only a change of an element skill re-checks.
+        WorldGameSaveData.PlayerSkillOperation.Data!.Skills[Other].Level = 1;
+        WorldGameSaveData.PlayerSkillOperation.Data.Skills[Other].Proficient = 10;
+        hub.Publisher.Scope(default(SkillScope)).Publish(new UpdatedSkillMessage(Other));
+        Assert.False(icon.DotActive);
+        hub.Publisher.Scope(default(SkillScope)).Publish(new UpdatedSkillMessage(Free));
+        Assert.True(icon.DotActive);
+        icon.Destroy();
+        Assert.Empty(icon.Subscriptions);
+    }
+
     [Theory]
     [InlineData(NotificationType.Undefined)]
     [InlineData((NotificationType)16)]
