@@ -4,6 +4,7 @@ using Bulwark.UI.Framework;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
+[Collection(LauncherReadinessCollection.Name)]
 public class UIShellTests
 {
     [Fact]
