@@ -1,12 +1,12 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Bulwark.Battle.Model.Components;
-using Bulwark.Battle.Model.Settings;
-using Bulwark.Battle.Model.Tags;
-using Bulwark.Battle.Runtime.Headless;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using System.Numerics;
 
 namespace Bulwark.Benchmarks.Battle;
 

@@ -1,4 +1,4 @@
-using Bulwark.Battle.Runtime.Readiness;
+using Bulwark.Battle.Readiness;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Scenes;

@@ -1,4 +1,4 @@
-using Bulwark.Battle.Runtime.Scenes;
+using Bulwark.Battle.Bootstrap;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;

@@ -1,5 +1,4 @@
-using Bulwark.Battle.Runtime.Bootstrap;
-using Bulwark.Battle.Runtime.Scenes;
+using Bulwark.Battle.Bootstrap;
 using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;

@@ -1,11 +1,9 @@
-using Bulwark.Battle.Model.Combat;
-using Bulwark.Battle.Model.Ids;
-using Bulwark.Battle.Model.Presentation;
-using Bulwark.Battle.Model.Skills;
-using Bulwark.Battle.Model.Stats;
-using Bulwark.Battle.Runtime.Attack;
-using Bulwark.Battle.Runtime.Messages;
-using Bulwark.Battle.Runtime.Publishing;
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stats;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation.Messaging;

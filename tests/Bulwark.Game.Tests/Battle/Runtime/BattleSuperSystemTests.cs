@@ -1,8 +1,8 @@
-using Bulwark.Battle.Model.Settings;
-using Bulwark.Battle.Runtime.Bootstrap;
-using Bulwark.Battle.Runtime.Headless;
-using Bulwark.Battle.Runtime.Messages;
-using Bulwark.Battle.Runtime.Readiness;
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Readiness;
+using Bulwark.Battle.Settings;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation.Messaging;
 

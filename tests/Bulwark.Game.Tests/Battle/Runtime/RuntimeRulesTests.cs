@@ -1,25 +1,23 @@
-using System.Numerics;
-using Bulwark.Battle.Model.Components;
-using Bulwark.Battle.Model.Settings;
-using Bulwark.Battle.Model.Stats;
-using Bulwark.Battle.Model.Tags;
-using Bulwark.Battle.Runtime.Areas;
-using Bulwark.Battle.Runtime.Attack;
-using Bulwark.Battle.Runtime.Display;
-using Bulwark.Battle.Runtime.Messages;
-using Bulwark.Data.Save.Records;
-using Bulwark.Foundation.Messaging;
-using Bulwark.Battle.Runtime.Helpers;
-using Bulwark.Battle.Runtime.Lifecycle;
-using Bulwark.Battle.Runtime.Registration;
-using Bulwark.Battle.Runtime.Targeting;
+using Bulwark.Battle.Areas;
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Collections;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Lifecycle;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
 using Bulwark.Data.Database;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using Bulwark.Foundation.Messaging;
+using System.Numerics;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
@@ -203,7 +201,7 @@ public sealed class RuntimeRulesTests
         WorldDatabase.Reset();
         try
         {
-            Assert.True(await Bulwark.Battle.Runtime.Headless.HeadlessBattle
+            Assert.True(await Bulwark.Battle.Headless.HeadlessBattle
                 .LoadContentDatabaseAsync(Data.Database.ContentDatabaseCheck.ShippedContentRoot()));
             using var world = new BareWorld();
             var grid = new Boundary2D(new float2(0f, 0f), new float2(36f, 64f));
@@ -265,7 +263,7 @@ public sealed class RuntimeRulesTests
             world.Entities.AddComponentData(e, WorldTransform.FromPosition(new Vector2(1f, 2f)));
             world.Entities.AddComponentData(e, (Collider)new BoxCollider(Vector2.Zero, new Vector2(0.75f, 1.5f)));
             world.Entities.AddComponentData(e, new Mass((half)3f));
-            world.Entities.AddComponentData(e, new Bulwark.Battle.Model.Stats.Resistance(Bulwark.Data.Database.Enums.ResistanceType.StatusEffect));
+            world.Entities.AddComponentData(e, new Bulwark.Battle.Stats.Resistance(Bulwark.Data.Database.Enums.ResistanceType.StatusEffect));
             world.Entities.AddComponentData(e, new Bulwark.Engine.Entities.Transforms.Parent(root));
             world.Entities.AddComponentData(e, new Hp(hp));
             world.Entities.AddComponentData(e, new UnitScale { value = new half2(1f, 1f) });
@@ -317,22 +315,22 @@ public sealed class RuntimeRulesTests
     {
         using var world = new BareWorld();
         world.Add<RegisterPrefabMapSystem>();
-        Entity Template(Bulwark.Battle.Model.Ids.EntityKind kind)
+        Entity Template(Bulwark.Battle.Ids.EntityKind kind)
         {
             var e = world.Entities.CreateEntity();
             world.Entities.AddComponent<Prefab>(e);
-            world.Entities.AddComponentData(e, new Bulwark.Battle.Model.Ids.PrefabId(kind));
+            world.Entities.AddComponentData(e, new Bulwark.Battle.Ids.PrefabId(kind));
             world.Entities.AddComponent<NeedsRegisterOnStartTag>(e);
             return e;
         }
-        var first = Template(Bulwark.Battle.Model.Ids.EntityKind.Hero);
-        var second = Template(Bulwark.Battle.Model.Ids.EntityKind.Hero);
-        var fortress = Template(Bulwark.Battle.Model.Ids.EntityKind.Fortress);
+        var first = Template(Bulwark.Battle.Ids.EntityKind.Hero);
+        var second = Template(Bulwark.Battle.Ids.EntityKind.Hero);
+        var fortress = Template(Bulwark.Battle.Ids.EntityKind.Fortress);
         world.Tick();
-        var map = world.Blackboard.GetRO<Bulwark.Battle.Model.Components.PrefabMap>().value;
+        var map = world.Blackboard.GetRO<Bulwark.Battle.Components.PrefabMap>().value;
         Assert.Equal(2, map.Count);
-        Assert.Equal(first, map[new Bulwark.Battle.Model.Ids.PrefabId(Bulwark.Battle.Model.Ids.EntityKind.Hero)]);
-        Assert.Equal(fortress, map[new Bulwark.Battle.Model.Ids.PrefabId(Bulwark.Battle.Model.Ids.EntityKind.Fortress)]);
+        Assert.Equal(first, map[new Bulwark.Battle.Ids.PrefabId(Bulwark.Battle.Ids.EntityKind.Hero)]);
+        Assert.Equal(fortress, map[new Bulwark.Battle.Ids.PrefabId(Bulwark.Battle.Ids.EntityKind.Fortress)]);
         Assert.False(world.Entities.IsComponentEnabled<NeedsRegisterOnStartTag>(second));
     }
 }

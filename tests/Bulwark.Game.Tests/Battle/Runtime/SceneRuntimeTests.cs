@@ -1,8 +1,7 @@
-using Bulwark.Battle.Model.Ids;
-using Bulwark.Battle.Runtime.Bootstrap;
-using Bulwark.Battle.Runtime.Readiness;
-using Bulwark.Battle.Runtime.Scenes;
-using Bulwark.Battle.Runtime.Transforms;
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Readiness;
+using Bulwark.Battle.Transforms;
 using Bulwark.Game.Tests.Foundation;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;

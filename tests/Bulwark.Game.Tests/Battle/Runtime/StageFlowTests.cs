@@ -1,10 +1,11 @@
-using Bulwark.Battle.Model.Enemies;
-using Bulwark.Battle.Model.Heroes;
-using Bulwark.Battle.Model.Ids;
-using Bulwark.Battle.Model.Stages;
-using Bulwark.Battle.Runtime.Bootstrap;
-using Bulwark.Battle.Runtime.Headless;
-using Bulwark.Battle.Runtime.Messages;
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Fortress;
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -174,7 +175,7 @@ public sealed class StageFlowTests : IDisposable
         HeadlessBattle.EndStage();
         HeadlessBattle.StartStage(Stage1011, 20f);
         Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
-        var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Hero>().Build(_battle.World.EntityManager);
+        var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Hero>().Build(_battle.World.EntityManager);
         Assert.Equal(2, heroes.CalculateEntityCountWithoutFiltering());
         Assert.Equal(4, _spawner.HeroesSpawned);
     }
@@ -201,7 +202,7 @@ public sealed class StageFlowTests : IDisposable
         team.ElementBuffs[ElementType.Water] = 0.25f;
         HeadlessBattle.StartStage(Stage1011, 20f);
         _battle.Tick();
-        var map = Blackboard.GetRO<Bulwark.Battle.Model.Combat.ElementAffinityMap>().map;
+        var map = Blackboard.GetRO<Bulwark.Battle.Damage.ElementAffinityMap>().map;
         Assert.Equal(10, map.Count);
         Assert.Equal(1.75f, map[new ElementPair(ElementType.Water, ElementType.Fire)]);
         Assert.Equal(1.5f, map[new ElementPair(ElementType.Fire, ElementType.Air)]);
@@ -216,7 +217,7 @@ public sealed class StageFlowTests : IDisposable
         _battle.Tick(2);
         var layer = Blackboard.GetRO<StageCollisionLayer>().layer;
         Assert.Equal(3, layer.Count);
-        var fortress = Blackboard.GetSingleton<Bulwark.Battle.Model.Settings.BattleSettings>().fortressPosition;
+        var fortress = Blackboard.GetSingleton<Bulwark.Battle.Settings.BattleSettings>().fortressPosition;
         Assert.Equal(new System.Numerics.Vector2(fortress.x, fortress.y), layer.Aabbs[1].Center);
     }
 
@@ -258,13 +259,13 @@ public sealed class StageFlowTests : IDisposable
         HeadlessBattle.StartStage(Stage1011, 1f);
         Assert.True(_battle.TickUntil(() => _log.Results.Count > 0, 1_000));
         var manager = _battle.World.EntityManager;
-        using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Hero>().Build(manager)
+        using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Hero>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
-        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Model.Tags.EntityKindTag_Enemy>().Build(manager)
+        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Enemy>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
         Assert.NotEmpty(enemies.ToArray());
-        Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Model.Presentation.NeedsPlayAnimationTag>(h)));
-        Assert.All(enemies.ToArray(), e => Assert.Equal(0f, (float)manager.GetComponentData<Bulwark.Battle.Model.Stats.MoveSpeed>(e).value));
+        Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Presentation.NeedsPlayAnimationTag>(h)));
+        Assert.All(enemies.ToArray(), e => Assert.Equal(0f, (float)manager.GetComponentData<Bulwark.Battle.Stats.MoveSpeed>(e).value));
         _battle.Tick(30);
         Assert.True(Blackboard.Has<PlayingStage>());
         Assert.Single(_log.Results);

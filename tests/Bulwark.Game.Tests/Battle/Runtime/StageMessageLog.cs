@@ -1,5 +1,5 @@
-using Bulwark.Battle.Runtime.Headless;
-using Bulwark.Battle.Runtime.Messages;
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Messages;
 using Bulwark.Foundation.Messaging;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;

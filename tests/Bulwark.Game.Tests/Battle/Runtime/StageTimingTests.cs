@@ -1,8 +1,7 @@
-using Bulwark.Battle.Model.Enemies;
-using Bulwark.Battle.Model.Stages;
-using Bulwark.Battle.Model.Stats;
-using Bulwark.Battle.Model.Tags;
-using Bulwark.Battle.Runtime.Stage;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Stage;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;

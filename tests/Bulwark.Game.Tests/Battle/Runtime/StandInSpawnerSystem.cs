@@ -1,10 +1,10 @@
-using Bulwark.Battle.Model.Enemies;
-using Bulwark.Battle.Model.Heroes;
-using Bulwark.Battle.Model.Ids;
-using Bulwark.Battle.Model.Presentation;
-using Bulwark.Battle.Model.Stages;
-using Bulwark.Battle.Model.Stats;
-using Bulwark.Battle.Model.Tags;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Fortress;
+using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;

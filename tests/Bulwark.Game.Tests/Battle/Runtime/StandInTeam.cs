@@ -1,4 +1,4 @@
-using Bulwark.Battle.Runtime.Stage;
+using Bulwark.Battle.Stage;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 

@@ -1,4 +1,4 @@
-using Bulwark.Battle.Runtime.Bootstrap;
+using Bulwark.Battle.Bootstrap;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;

@@ -1,8 +1,7 @@
-using System.Numerics;
-using Bulwark.Battle.Runtime.Transforms;
+using Bulwark.Battle.Transforms;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
-using Bulwark.Foundation;
+using System.Numerics;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 

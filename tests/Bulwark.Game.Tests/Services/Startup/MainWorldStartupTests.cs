@@ -82,9 +82,9 @@ public sealed class MainWorldStartupTests : IDisposable
         TickUntil(engine, () => !string.IsNullOrEmpty(ServicePlayer.Current!.PlayerId));
         Assert.NotEmpty(ServicePlayer.Current!.PlayerId);
         var world = DefaultEcsWorld.Value!;
-        Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainSceneFullyReadyTag>());
-        Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainSceneMonoReadyTag>());
-        Assert.True(world.Blackboard.Has<Bulwark.Battle.Runtime.Readiness.MainScenePoolReadyTag>());
+        Assert.True(world.Blackboard.Has<Bulwark.Battle.Readiness.MainSceneFullyReadyTag>());
+        Assert.True(world.Blackboard.Has<Bulwark.Battle.Readiness.MainSceneMonoReadyTag>());
+        Assert.True(world.Blackboard.Has<Bulwark.Battle.Readiness.MainScenePoolReadyTag>());
         Assert.Equal(60, engine.Runtime.TargetFrameRate);
 
         // A confirmed test-store purchase reaches the player's records once.

@@ -1,0 +1,78 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Stats;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Engine.Mathematics;
+
+namespace Bulwark.Battle.Attack;
+
+/// <summary>Snapshots the living enemy hit boxes of the caller's query (root, hit box, position, scale, mass,
+/// size, resistance) into a list sized beforehand. Entry order is not defined.</summary>
+public struct GatherEnemyJob : IJobChunk
+{
+    public NativeList<Data>.ParallelWriter dataList;
+    public float unitSize;
+    public ComponentTypeHandle<WorldTransform> Transforms;
+    public ComponentTypeHandle<Collider> Colliders;
+    public ComponentTypeHandle<Mass> Masses;
+    public ComponentTypeHandle<Resistance> Resistances;
+    public ComponentTypeHandle<Parent> Parents;
+    public ComponentTypeHandle<Hp> Hps;
+    public ComponentTypeHandle<UnitScale> Scales;
+
+    public static GatherEnemyJob Create(SystemBase system, NativeList<Data> list, float unitSize) => new()
+    {
+        dataList = list.AsParallelWriter(),
+        unitSize = unitSize,
+        Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
+        Colliders = system.GetComponentTypeHandle<Collider>(true),
+        Masses = system.GetComponentTypeHandle<Mass>(true),
+        Resistances = system.GetComponentTypeHandle<Resistance>(true),
+        Parents = system.GetComponentTypeHandle<Parent>(true),
+        Hps = system.GetComponentTypeHandle<Hp>(true),
+        Scales = system.GetComponentTypeHandle<UnitScale>(true),
+    };
+
+    public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+    {
+        var entities = chunk.GetEntities(default);
+        var transforms = chunk.GetReadOnlySpan(ref Transforms);
+        var colliders = chunk.GetReadOnlySpan(ref Colliders);
+        var masses = chunk.GetReadOnlySpan(ref Masses);
+        var resistances = chunk.GetReadOnlySpan(ref Resistances);
+        var parents = chunk.GetReadOnlySpan(ref Parents);
+        var hps = chunk.GetReadOnlySpan(ref Hps);
+        var scales = chunk.GetReadOnlySpan(ref Scales);
+        var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+        while (rows.NextEntityIndex(out var i))
+        {
+            if (hps[i].value <= 0f) continue;
+            var p = transforms[i].Position;
+            dataList.AddNoResize(new Data
+            {
+                entity = parents[i].Value,
+                hitBoxEntity = entities[i],
+                position = new half2(p.X, p.Y),
+                scale = scales[i].value,
+                mass = masses[i].value,
+                size = (half)colliders[i].GetSmallerSize(unitSize),
+                resistanceType = resistances[i].value,
+            });
+        }
+    }
+
+    public struct Data
+    {
+        public Entity entity;
+        public Entity hitBoxEntity;
+        public half2 position;
+        public half2 scale;
+        public half mass;
+        public half size;
+        public ResistanceType resistanceType;
+    }
+}

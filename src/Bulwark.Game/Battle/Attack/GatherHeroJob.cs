@@ -1,0 +1,49 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Ids;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Mathematics;
+
+namespace Bulwark.Battle.Attack;
+
+/// <summary>Snapshots the heroes of the caller's query (entity, hero id, position, scale) into a list sized
+/// beforehand, so a later job can pick targets without lookups.</summary>
+public struct GatherHeroJob : IJobChunk
+{
+    public NativeList<Data>.ParallelWriter dataList;
+    public ComponentTypeHandle<EntityResourceId> Ids;
+    public ComponentTypeHandle<WorldTransform> Transforms;
+    public ComponentTypeHandle<UnitScale> Scales;
+
+    public static GatherHeroJob Create(SystemBase system, NativeList<Data> list) => new()
+    {
+        dataList = list.AsParallelWriter(),
+        Ids = system.GetComponentTypeHandle<EntityResourceId>(true),
+        Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
+        Scales = system.GetComponentTypeHandle<UnitScale>(true),
+    };
+
+    public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+    {
+        var entities = chunk.GetEntities(default);
+        var ids = chunk.GetReadOnlySpan(ref Ids);
+        var transforms = chunk.GetReadOnlySpan(ref Transforms);
+        var scales = chunk.GetReadOnlySpan(ref Scales);
+        var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+        while (rows.NextEntityIndex(out var i))
+        {
+            var p = transforms[i].Position;
+            dataList.AddNoResize(new Data { entity = entities[i], id = ids[i].Id, position = new half2(p.X, p.Y), scale = scales[i].value });
+        }
+    }
+
+    public struct Data
+    {
+        public Entity entity;
+        public ushort id;
+        public half2 position;
+        public half2 scale;
+    }
+}

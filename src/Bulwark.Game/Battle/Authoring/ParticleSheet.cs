@@ -1,0 +1,16 @@
+using Bulwark.Battle.Ids;
+
+namespace Bulwark.Battle.Authoring;
+
+/// <summary>One particle template by particle resource id.</summary>
+[Serializable]
+public sealed class ParticleSheet
+{
+    public EntityResourceId.Serializable id;
+
+    /// <summary>The address of the view template asset.</summary>
+    public string? assetRef;
+
+    /// <summary>Registration skips rows without an address.</summary>
+    public bool IsValid() => !string.IsNullOrEmpty(assetRef);
+}

@@ -1,0 +1,16 @@
+using Bulwark.Battle.Ids;
+
+namespace Bulwark.Battle.Authoring;
+
+/// <summary>One sprite view template by template id.</summary>
+[Serializable]
+public sealed class PrefabSheet
+{
+    public PrefabId.Serializable id;
+
+    /// <summary>The address of the view template asset.</summary>
+    public string? assetRef;
+
+    /// <summary>Registration skips rows without an address.</summary>
+    public bool IsValid() => !string.IsNullOrEmpty(assetRef);
+}

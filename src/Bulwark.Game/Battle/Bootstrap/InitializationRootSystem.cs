@@ -1,0 +1,41 @@
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Logging;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stage;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Transforms;
+
+namespace Bulwark.Battle.Bootstrap;
+
+/// <summary>Root of the initialization phase: the one-time registrations, the randomizer, the initialization battle group, then the transform hierarchy. Only the battle group waits for readiness and pauses.</summary>
+public sealed class InitializationRootSystem : ComponentSystemGroup
+{
+    protected override void OnCreate()
+    {
+        GetOrCreateAndAddSystem<InitializeLoggerSystem>();
+        GetOrCreateAndAddSystem<RegisterGameConfigSystem>();
+        GetOrCreateAndAddSystem<RegisterDebugConfigSystem>();
+        GetOrCreateAndAddSystem<RegisterSkillPresenterPoolMapSystem>();
+        GetOrCreateAndAddSystem<RegisterSkillStatCollectionSystem>();
+        GetOrCreateAndAddSystem<RegisterEnemyStatCollectionSystem>();
+        GetOrCreateAndAddSystem<RegisterSpawnModuleCollectionSystem>();
+        GetOrCreateAndAddSystem<RegisterStageWaveCollectionSystem>();
+        GetOrCreateAndAddSystem<RegisterSpritePresenterPoolMapSystem>();
+        GetOrCreateAndAddSystem<RegisterHpBarPoolMapSystem>();
+        GetOrCreateAndAddSystem<RegisterFloatingTextPoolMapSystem>();
+        GetOrCreateAndAddSystem<RegisterEffectStatCollectionSystem>();
+        GetOrCreateAndAddSystem<ApplyDisplaySettingSystem>();
+        GetOrCreateAndAddSystem<RegisterStageCollisionLayerSystem>();
+        GetOrCreateAndAddSystem<RegisterSpriteResourceMapSystem>();
+        GetOrCreateAndAddSystem<RegisterSkillColliderMapSystem>();
+        GetOrCreateAndAddSystem<RegisterPrefabMapSystem>();
+        GetOrCreateAndAddSystem<RegisterCollectionSystem>();
+        GetOrCreateAndAddSystem<RegisterSkillCollectionSystem>();
+        GetOrCreateAndAddSystem<UpdateRandomizerSystem>();
+        GetOrCreateAndAddSystem<InitializationBattleSuperSystem>();
+        GetOrCreateAndAddSystem<TransformSystemGroup>();
+    }
+}

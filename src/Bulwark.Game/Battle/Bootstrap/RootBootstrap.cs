@@ -1,0 +1,35 @@
+using Bulwark.Engine;
+using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Behaviours;
+
+namespace Bulwark.Battle.Bootstrap;
+
+/// <summary>Creates the one entity world of the game with its four root groups, children created in their
+/// fixed order, and attaches it to the frame loop.</summary>
+public sealed class RootBootstrap
+{
+    /// <summary>The world made by the last <see cref="Initialize"/> of the process.</summary>
+    public static World? DefaultWorld { get; private set; }
+
+    public World? World { get; private set; }
+
+    /// <summary>Makes the world and attaches it to the running engine's loop, when there is one.</summary>
+    public bool Initialize(string defaultWorldName) => Initialize(defaultWorldName, EngineRuntime.Current?.Loop);
+
+    /// <summary>Makes the world and attaches it to <paramref name="loop"/> (none: the caller ticks it).</summary>
+    public bool Initialize(string defaultWorldName, GameLoop? loop)
+    {
+        var world = new World(defaultWorldName);
+        World = world;
+        DefaultWorld = world;
+        // Scene roots hand this world to the behaviours that ask for one.
+        DefaultEcsWorld.Value = world;
+        // Group children are listed in code; nothing is sorted, so creation order is update order.
+        world.InitializationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<InitializationRootSystem>());
+        world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());
+        world.PrePresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PrePresentationRootSystem>());
+        world.PresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PresentationRootSystem>());
+        if (loop != null) world.AttachTo(loop);
+        return true;
+    }
+}

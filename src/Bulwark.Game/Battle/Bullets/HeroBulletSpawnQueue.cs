@@ -1,0 +1,23 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Battle.Bullets;
+
+/// <summary>Hero shots of this frame, drained by the hero bullet spawner.</summary>
+public struct HeroBulletSpawnQueue : ICollectionComponent
+{
+    public NativeQueue<BulletSpawnData> queue;
+
+    public HeroBulletSpawnQueue(NativeQueue<BulletSpawnData> queue) => this.queue = queue;
+
+    public static HeroBulletSpawnQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<BulletSpawnData>(allocator));
+
+    public readonly bool TryGet(out NativeQueue<BulletSpawnData> queue)
+    {
+        queue = this.queue;
+        return queue.IsCreated;
+    }
+
+    public readonly JobHandle TryDispose(JobHandle dependency) => queue.IsCreated ? queue.Dispose(dependency) : dependency;
+}

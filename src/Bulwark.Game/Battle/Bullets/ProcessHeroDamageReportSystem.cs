@@ -1,9 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Bullets;
-
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
-public sealed class ProcessHeroDamageReportSystem : SystemBase
-{
-    protected override void OnUpdate() { }
-}

@@ -1,0 +1,23 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Battle.Damage;
+
+/// <summary>Damage reports of this frame; cleared every frame after the spawners and at stage stop.</summary>
+public struct HeroDamageReportQueue : ICollectionComponent
+{
+    public NativeQueue<DamageReport> queue;
+
+    public HeroDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
+
+    public static HeroDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+
+    public readonly bool TryGet(out NativeQueue<DamageReport> queue)
+    {
+        queue = this.queue;
+        return queue.IsCreated;
+    }
+
+    public readonly JobHandle TryDispose(JobHandle dependency) => queue.IsCreated ? queue.Dispose(dependency) : dependency;
+}

@@ -1,0 +1,23 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Battle.Effects;
+
+/// <summary>Damaging effect requests, drained by the damaging effect spawner; cleared every frame after the spawners.</summary>
+public struct EffectDamagingSpawnQueue : ICollectionComponent
+{
+    public NativeQueue<EffectDamagingSpawnData> queue;
+
+    public EffectDamagingSpawnQueue(NativeQueue<EffectDamagingSpawnData> queue) => this.queue = queue;
+
+    public static EffectDamagingSpawnQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<EffectDamagingSpawnData>(allocator));
+
+    public readonly bool TryGet(out NativeQueue<EffectDamagingSpawnData> queue)
+    {
+        queue = this.queue;
+        return queue.IsCreated;
+    }
+
+    public readonly JobHandle TryDispose(JobHandle dependency) => queue.IsCreated ? queue.Dispose(dependency) : dependency;
+}

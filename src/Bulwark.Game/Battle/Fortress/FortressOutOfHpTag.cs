@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Fortress;
+
+/// <summary>Declared for the fortress; no battle system sets or reads it.</summary>
+public struct FortressOutOfHpTag : IComponentData, IEnableableComponent;

@@ -1,0 +1,9 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Fortress;
+
+/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+public sealed class HealFortressSystem : SystemBase
+{
+    protected override void OnUpdate() { }
+}

@@ -1,9 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Heroes;
-
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
-public sealed class DestroyFortressOutOfHpSystem : SystemBase
-{
-    protected override void OnUpdate() { }
-}

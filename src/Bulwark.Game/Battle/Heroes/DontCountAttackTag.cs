@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Heroes;
+
+/// <summary>The hero's next attack is not added to AttackCount.</summary>
+public struct DontCountAttackTag : IComponentData, IEnableableComponent;

@@ -1,0 +1,14 @@
+namespace Bulwark.Battle.Heroes;
+
+/// <summary>The chance test of the hero ability triggers.</summary>
+public static class HeroTrigger
+{
+    /// <summary>
+    /// Whether a trigger of <paramref name="rate"/> fires for a draw <paramref name="r"/> in [0, 1). The test is strict,
+    /// so a rate of 0 never fires and a rate of 1 always does.
+    /// </summary>
+    public static bool Fires(float r, float rate) => r < rate;
+
+    /// <summary>Whether the attack trigger's count is reached: every attack when the count is 0.</summary>
+    public static bool IsCountReached(byte count, uint attackCount) => count == 0 || attackCount >= count;
+}

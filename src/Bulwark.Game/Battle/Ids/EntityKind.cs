@@ -1,0 +1,36 @@
+namespace Bulwark.Battle.Ids;
+
+/// <summary>What a battle entity is; grouped by thousands (heroes, enemies, skills, effects, particles, bullets, commands, colliders, views).</summary>
+public enum EntityKind : ushort
+{
+    None = 0,
+    Hero = 1000,
+    Fortress = 1001,
+    Enemy = 2000,
+    Currency = 3000,
+    Equipment = 4000,
+    Skill = 5000,
+    Effect = 6000,
+    EffectDamaging = 6001,
+    EffectModifying = 6002,
+    Particle = 7000,
+    ParticleHeroImpact = 7011,
+    ParticleHeroAction = 7012,
+    ParticleEnemyImpact = 7021,
+    ParticleEnemyAction = 7022,
+    ParticleEffectImpact = 7031,
+    ParticleEffectLasting = 7032,
+    Bullet = 9000,
+    HeroBullet = 9001,
+    EnemyBullet = 9002,
+    Command = 10000,
+    StatCommand = 10001,
+    ColliderBase = 64000,
+    HitBox = 64001,
+    FloatingText = 65000,
+    FloatingTextCritical = 65001,
+    FloatingTextEnemy = 65002,
+    HpBar = 65010,
+    ActionDuration = 65020,
+    Misc = 65535,
+}

@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>The hp bar templates.</summary>
-[Serializable]
-public sealed class HpBarSheetCollectionAsset
-{
-    public List<HpBarSheet> sheets = new();
-}

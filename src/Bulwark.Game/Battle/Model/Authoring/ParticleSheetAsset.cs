@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>A list of particle templates.</summary>
-[Serializable]
-public sealed class ParticleSheetAsset
-{
-    public List<ParticleSheet> sheets = new();
-}

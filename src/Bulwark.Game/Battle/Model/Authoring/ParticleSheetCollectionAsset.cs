@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>Every particle template list.</summary>
-[Serializable]
-public sealed class ParticleSheetCollectionAsset
-{
-    public List<ParticleSheetAsset> sheetAssets = new();
-}

@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>A list of sprite view templates.</summary>
-[Serializable]
-public sealed class PrefabSheetAsset
-{
-    public List<PrefabSheet> sheets = new();
-}

@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>Every sprite view template list, loaded once at start-up.</summary>
-[Serializable]
-public sealed class PrefabSheetCollectionAsset
-{
-    public List<PrefabSheetAsset> sheetAssets = new();
-}

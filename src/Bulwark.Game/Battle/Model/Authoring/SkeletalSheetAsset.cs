@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>A list of skill view templates.</summary>
-[Serializable]
-public sealed class SkeletalSheetAsset
-{
-    public List<SkeletalSheet> sheets = new();
-}

@@ -1,8 +1,0 @@
-namespace Bulwark.Battle.Model.Authoring;
-
-/// <summary>A list of sprite sheets.</summary>
-[Serializable]
-public sealed class SpriteSheetAsset
-{
-    public List<SpriteSheet> sheets = new();
-}

@@ -1,9 +1,0 @@
-using Bulwark.Engine.Entities.Jobs;
-
-namespace Bulwark.Battle.Model.Collections;
-
-/// <summary>Combines the disposal dependencies of a collection's containers.</summary>
-public static class CollectionDisposal
-{
-    public static JobHandle Combine(params ReadOnlySpan<JobHandle> handles) => JobHandle.CombineDependencies(handles);
-}

@@ -1,7 +1,0 @@
-namespace Bulwark.Battle.Model.Combat;
-
-public enum BulletType : byte
-{
-    Normal = 0,
-    Ability = 1,
-}

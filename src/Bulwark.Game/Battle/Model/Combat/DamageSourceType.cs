@@ -1,9 +1,0 @@
-namespace Bulwark.Battle.Model.Combat;
-
-public enum DamageSourceType : byte
-{
-    None = 0,
-    Bullet = 1,
-    Skill = 2,
-    Effect = 3,
-}

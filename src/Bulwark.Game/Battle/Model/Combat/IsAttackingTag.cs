@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Combat;
-
-/// <summary>The entity is in its attack state; attack systems fire only while it is on.</summary>
-public struct IsAttackingTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Combat;
-
-/// <summary>The entity's attack cooldown is running; no shot while it is on.</summary>
-public struct NeedsCooldownAttackTag : IComponentData, IEnableableComponent;

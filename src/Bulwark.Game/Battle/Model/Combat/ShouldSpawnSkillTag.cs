@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Combat;
-
-/// <summary>A hero bullet that spawns its owner's bullet skill where it hits.</summary>
-public struct ShouldSpawnSkillTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Heroes;
-
-/// <summary>The hero's bullets hit at least one enemy this frame.</summary>
-public struct JustHitEnemyTag : IComponentData, IEnableableComponent;

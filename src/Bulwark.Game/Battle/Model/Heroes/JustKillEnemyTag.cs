@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Heroes;
-
-/// <summary>The hero's bullets killed at least one enemy this frame.</summary>
-public struct JustKillEnemyTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Heroes;
-
-/// <summary>A trigger fired and the hero's action is pending; triggers look only at heroes with it off.</summary>
-public struct ShouldTriggerActionTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Heroes;
-
-/// <summary>An action of the hero ran this frame.</summary>
-public struct WasActionTriggeredTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-namespace Bulwark.Battle.Model.Ids;
-
-public static class AnimationKindExtensions
-{
-    public static AnimationKind Or(this AnimationKind trueValue, AnimationKind falseValue, bool test) => test ? trueValue : falseValue;
-}

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Presentation;
-
-/// <summary>Apply AnimationToChange.</summary>
-public struct NeedsChangeAnimationTag : IComponentData, IEnableableComponent;

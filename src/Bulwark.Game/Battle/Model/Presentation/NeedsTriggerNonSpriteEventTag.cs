@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Presentation;
-
-/// <summary>The event of the current skeletal animation has not fired yet.</summary>
-public struct NeedsTriggerNonSpriteEventTag : IComponentData, IEnableableComponent;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Presentation;
-
-/// <summary>The event of the current sprite animation has not fired yet.</summary>
-public struct NeedsTriggerSpriteEventTag : IComponentData, IEnableableComponent;

@@ -1,7 +1,0 @@
-namespace Bulwark.Battle.Model.Presenters;
-
-/// <summary>Lets the despawn systems return a presenter without knowing its type.</summary>
-public interface IPresenter
-{
-    void ReturnToPool();
-}

@@ -1,9 +1,0 @@
-using Bulwark.Battle.Model.Ids;
-
-namespace Bulwark.Battle.Model.Presenters;
-
-/// <summary>Particle presenter pools by particle resource id.</summary>
-public sealed class ParticlePresenterPoolMap
-{
-    public readonly Dictionary<EntityResourceId, PresenterPool<ParticlePresenter>> value = new();
-}

@@ -1,9 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Settings;
-
-/// <summary>The frame rate of sprite animations whose own data gives none.</summary>
-public struct AnimationSettings : IComponentData
-{
-    public float framesPerSecond;
-}

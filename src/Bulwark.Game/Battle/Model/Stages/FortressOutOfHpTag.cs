@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Stages;
-
-/// <summary>Declared for the fortress; no battle system sets or reads it.</summary>
-public struct FortressOutOfHpTag : IComponentData, IEnableableComponent;

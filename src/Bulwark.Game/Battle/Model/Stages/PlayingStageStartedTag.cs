@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Stages;
-
-/// <summary>The stage has started; the wave release and the stop check run only while it is present.</summary>
-public struct PlayingStageStartedTag : IComponentData;

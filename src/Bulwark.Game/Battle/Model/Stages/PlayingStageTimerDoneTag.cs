@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Stages;
-
-/// <summary>The one-second start timer has elapsed.</summary>
-public struct PlayingStageTimerDoneTag : IComponentData;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Stats;
-
-/// <summary>The enemy is a melee enemy; switched on at spawn from the enemy row.</summary>
-public struct MeleeTag : IComponentData, IEnableableComponent;

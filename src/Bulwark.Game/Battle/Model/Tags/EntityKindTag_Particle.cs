@@ -1,9 +1,0 @@
-using Bulwark.Battle.Model.Ids;
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Tags;
-
-public struct EntityKindTag_Particle : IComponentData, IEntityKindTag
-{
-    public readonly EntityKind Kind => EntityKind.Particle;
-}

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Tags;
-
-/// <summary>Wants a view object; presenter spawners rent one only while it is on.</summary>
-public struct NeedsPresenterTag : IComponentData, IEnableableComponent;

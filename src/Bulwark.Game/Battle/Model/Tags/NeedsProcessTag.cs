@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Tags;
-
-/// <summary>On a stat-command entity: on while its commands wait, off once processed.</summary>
-public struct NeedsProcessTag : IComponentData, IEnableableComponent;

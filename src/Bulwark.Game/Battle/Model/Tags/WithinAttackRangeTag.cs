@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Tags;
-
-/// <summary>An enemy that has come down into the attack boundary; heroes may target it.</summary>
-public struct WithinAttackRangeTag : IComponentData;

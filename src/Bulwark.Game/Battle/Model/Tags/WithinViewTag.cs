@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Model.Tags;
-
-/// <summary>The entity's collider box overlaps the visible world area.</summary>
-public struct WithinViewTag : IComponentData;

@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Presentation;
+
+/// <summary>Apply AnimationToChange.</summary>
+public struct NeedsChangeAnimationTag : IComponentData, IEnableableComponent;

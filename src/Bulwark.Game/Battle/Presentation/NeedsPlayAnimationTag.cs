@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Presentation;
+
+/// <summary>The sprite animation plays.</summary>
+public struct NeedsPlayAnimationTag : IComponentData, IEnableableComponent;

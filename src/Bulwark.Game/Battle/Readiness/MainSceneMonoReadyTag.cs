@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Readiness;
+
+/// <summary>The object scene has loaded.</summary>
+public struct MainSceneMonoReadyTag : IComponentData;

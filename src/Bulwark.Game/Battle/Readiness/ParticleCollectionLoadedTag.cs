@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Readiness;
+
+/// <summary>The particle presenter collection is loaded.</summary>
+public struct ParticleCollectionLoadedTag : IComponentData;

@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Readiness;
+
+/// <summary>The skeletal-animation presenter collection is loaded.</summary>
+public struct SkeletalCollectionLoadedTag : IComponentData;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Display;
-
-/// <summary>Skill artwork is shown; read by the battle screen, not by the battle.</summary>
-public struct DisplayArtWorkTag : IComponentData;

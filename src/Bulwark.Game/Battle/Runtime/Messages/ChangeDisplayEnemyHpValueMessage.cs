@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>Shows or hides the hp numbers on enemy hp bars (debug); on GameSettingsScope.</summary>
-public readonly record struct ChangeDisplayEnemyHpValueMessage(bool Value) : IMessage;

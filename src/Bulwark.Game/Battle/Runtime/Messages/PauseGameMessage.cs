@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>The pause menu or the debug panel opened (true) or closed (false); on GameSettingsScope.</summary>
-public readonly record struct PauseGameMessage(bool Value) : IMessage;

@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>The fortress's maximum and current hit points.</summary>
-public readonly record struct PlayingFortressInfoMessage(float MaxHp, float Hp) : IMessage;

@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>The screens left the stage: it is torn down.</summary>
-public readonly record struct PlayingStageEndMessage : IMessage;

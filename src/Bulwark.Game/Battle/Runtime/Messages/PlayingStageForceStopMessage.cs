@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>The debug panel ends the stage as a defeat.</summary>
-public readonly record struct PlayingStageForceStopMessage : IMessage;

@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>Asks for the battle's default sounds to be loaded; awaited by the battle screen.</summary>
-public readonly record struct PlayingStagePreloadSoundMessage : IMessage;

@@ -1,6 +1,0 @@
-using Bulwark.Foundation.Messaging;
-
-namespace Bulwark.Battle.Runtime.Messages;
-
-/// <summary>The skill cooldown reduction earned by hero abilities in one frame; always above 0.</summary>
-public readonly record struct ReduceSkillCooldownMessage(float Seconds) : IMessage;

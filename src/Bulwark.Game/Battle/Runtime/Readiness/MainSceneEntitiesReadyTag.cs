@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Readiness;
-
-/// <summary>The entity scene has loaded.</summary>
-public struct MainSceneEntitiesReadyTag : IComponentData;

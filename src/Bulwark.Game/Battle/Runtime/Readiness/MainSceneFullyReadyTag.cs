@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Readiness;
-
-/// <summary>The UI, entity and object scenes have all finished loading.</summary>
-public struct MainSceneFullyReadyTag : IComponentData;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Readiness;
-
-/// <summary>The object scene has loaded.</summary>
-public struct MainSceneMonoReadyTag : IComponentData;

@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Readiness;
-
-/// <summary>The runtime pool scene exists.</summary>
-public struct MainScenePoolReadyTag : IComponentData;

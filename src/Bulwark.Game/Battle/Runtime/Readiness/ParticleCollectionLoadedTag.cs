@@ -1,6 +1,0 @@
-using Bulwark.Engine.Entities;
-
-namespace Bulwark.Battle.Runtime.Readiness;
-
-/// <summary>The particle presenter collection is loaded.</summary>
-public struct ParticleCollectionLoadedTag : IComponentData;

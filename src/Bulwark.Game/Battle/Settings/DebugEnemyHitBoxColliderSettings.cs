@@ -1,0 +1,13 @@
+using Bulwark.Engine.Entities;
+using System.Numerics;
+
+namespace Bulwark.Battle.Settings;
+
+public struct DebugEnemyHitBoxColliderSettings : IComponentData, IDebugBattleSettings
+{
+    public Vector4 color;
+
+    public DebugEnemyHitBoxColliderSettings(Vector4 color) => this.color = color;
+
+    public void SetColor(Vector4 color) => this.color = color;
+}

@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Settings;
+
+/// <summary>Damage numbers are shown.</summary>
+public struct DisplayDamageTag : IComponentData;

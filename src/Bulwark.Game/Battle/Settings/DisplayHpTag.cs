@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Settings;
+
+/// <summary>Hp bars are shown.</summary>
+public struct DisplayHpTag : IComponentData;

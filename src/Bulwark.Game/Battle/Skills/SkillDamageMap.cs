@@ -1,0 +1,24 @@
+using Bulwark.Battle.Ids;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Battle.Skills;
+
+/// <summary>The damage records of this frame's attacking skills by skill resource id.</summary>
+public struct SkillDamageMap : ICollectionComponent
+{
+    public const int InitialCapacity = 16;
+
+    public NativeHashMap<EntityResourceId, SkillDamage> map;
+
+    public SkillDamageMap(NativeHashMap<EntityResourceId, SkillDamage> map) => this.map = map;
+
+    public readonly bool TryGet(out NativeHashMap<EntityResourceId, SkillDamage> map)
+    {
+        map = this.map;
+        return map.IsCreated;
+    }
+
+    public readonly JobHandle TryDispose(JobHandle dependency) => map.IsCreated ? map.Dispose(dependency) : dependency;
+}

@@ -1,0 +1,50 @@
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Battle.Stage;
+
+/// <summary>Decides the started stage once per frame: a fallen fortress loses at once; with every wave released
+/// and spawned, no living enemy wins and an elapsed time limit loses. The decision lands at the next sync point
+/// as a two-second <see cref="PlayingStageEndTimer"/> and the <see cref="PlayingStageResult"/>.</summary>
+public sealed class CheckToStopPlayingStageSystem : SystemBase
+{
+    private EntityQuery _fortressQuery = null!;
+    private EntityQuery _enemyQuery = null!;
+
+    protected override void OnCreate()
+    {
+        RequireForUpdate(new EntityQueryBuilder().WithAll<PlayingStage, PlayingStageStartedTag>().WithNone<PlayingStageResult>().Build(this));
+        _fortressQuery = new EntityQueryBuilder().WithAll<EntityKindTag_Fortress, Hp>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _enemyQuery = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, Hp>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        ref var stage = ref blackboard.GetSingletonRW<PlayingStage>();
+        stage.stageTimeCountDown -= World.Time.DeltaTime;
+        bool? result = null;
+        if (!AnyAlive(_fortressQuery)) result = false;
+        else if (stage.state != StageState.Finished || blackboard.Has<IsEnemySpawningTag>()) return;
+        else if (!AnyAlive(_enemyQuery)) result = true;
+        else if (stage.stageTimeCountDown <= 0f) result = false;
+        if (result is not { } victory) return;
+
+        var buffer = World.SyncPoint.CreateCommandBuffer();
+        buffer.AddComponent(blackboard.Entity, new PlayingStageEndTimer(PlayingStageEndTimer.StopDelay));
+        buffer.AddComponent(blackboard.Entity, new PlayingStageResult(victory));
+    }
+
+    private static bool AnyAlive(EntityQuery query)
+    {
+        using var hps = query.ToComponentDataArray<Hp>(Allocator.Temp);
+        foreach (var hp in hps)
+        {
+            if (hp.value > 0f) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,9 @@
+using Bulwark.Battle.Ids;
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Tags;
+
+public struct EntityKindTag_EffectDamaging : IComponentData, IEntityKindTag
+{
+    public readonly EntityKind Kind => EntityKind.EffectDamaging;
+}

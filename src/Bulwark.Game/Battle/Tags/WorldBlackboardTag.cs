@@ -1,0 +1,6 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Battle.Tags;
+
+/// <summary>Marks the world's blackboard entity.</summary>
+public struct WorldBlackboardTag : IComponentData;

@@ -1,0 +1,63 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Foundation;
+using System.ComponentModel;
+using System.Globalization;
+
+namespace Bulwark.Battle.Transforms;
+
+/// <summary>The index of a registered transform in the battle's transform access array; also on the entity whose presenter owns it.</summary>
+[TypeConverter(typeof(TransformAccessIndexTypeConverter))]
+public readonly struct TransformAccessIndex : IEquatable<TransformAccessIndex>, IComponentData
+{
+    public readonly int value;
+
+    public TransformAccessIndex(int value) => this.value = value;
+
+    public int AsPrimitive() => value;
+
+    public static implicit operator int(TransformAccessIndex id) => id.value;
+
+    public static implicit operator TransformAccessIndex(int value) => new(value);
+
+    public bool Equals(TransformAccessIndex other) => value == other.value;
+
+    public override bool Equals(object? obj) => obj is TransformAccessIndex other && Equals(other);
+
+    public override int GetHashCode() => value.GetHashCode();
+
+    public static bool operator ==(TransformAccessIndex a, TransformAccessIndex b) => a.Equals(b);
+
+    public static bool operator !=(TransformAccessIndex a, TransformAccessIndex b) => !a.Equals(b);
+
+    public override string ToString() => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Whether the index, read as unsigned, is below <paramref name="length"/>; a negative index never is.</summary>
+    public ByteBool CheckBounds(int length) => (uint)value < (uint)length;
+
+    /// <summary>Converts between the value and its primitive.</summary>
+    public sealed class TransformAccessIndexTypeConverter : TypeConverter
+    {
+        public override bool CanConvertFrom(ITypeDescriptorContext? context, Type sourceType) =>
+            sourceType == typeof(TransformAccessIndex) || sourceType == typeof(int) || base.CanConvertFrom(context, sourceType);
+
+        public override bool CanConvertTo(ITypeDescriptorContext? context, Type? destinationType) =>
+            destinationType == typeof(TransformAccessIndex) || destinationType == typeof(int) || base.CanConvertTo(context, destinationType);
+
+        public override object? ConvertFrom(ITypeDescriptorContext? context, CultureInfo? culture, object value) => value switch
+        {
+            TransformAccessIndex id => id,
+            int primitive => new TransformAccessIndex(primitive),
+            _ => base.ConvertFrom(context, culture, value),
+        };
+
+        public override object? ConvertTo(ITypeDescriptorContext? context, CultureInfo? culture, object? value, Type destinationType)
+        {
+            if (value is TransformAccessIndex id)
+            {
+                if (destinationType == typeof(int)) return id.value;
+                if (destinationType == typeof(TransformAccessIndex)) return id;
+            }
+            return base.ConvertTo(context, culture, value, destinationType);
+        }
+    }
+}
