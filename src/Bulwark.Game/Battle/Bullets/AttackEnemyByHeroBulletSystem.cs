@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Damages each enemy hit box a hero bullet touches, once per bullet, spends a bullet hit and reports the hit.</summary>
 public sealed class AttackEnemyByHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Damages the fortress with each enemy bullet that touches it, spends the bullet and reports the hit.</summary>
 public sealed class AttackFortressByEnemyBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

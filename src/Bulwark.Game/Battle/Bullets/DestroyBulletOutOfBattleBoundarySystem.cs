@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Marks for destruction every bullet whose collider reaches the top, left or right edge of the battle area.</summary>
 public sealed class DestroyBulletOutOfBattleBoundarySystem : SystemBase
 {
     protected override void OnUpdate() { }

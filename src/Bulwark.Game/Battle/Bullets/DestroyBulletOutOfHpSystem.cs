@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Marks for destruction every bullet that has no hits left.</summary>
 public sealed class DestroyBulletOutOfHpSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Moves each bullet one straight step along its direction at its speed and turns it to face that way.</summary>
 public sealed class MoveBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

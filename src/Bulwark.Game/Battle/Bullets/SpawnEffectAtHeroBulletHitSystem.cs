@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Queues the owner hero's ability effects at each enemy hit of a bullet that spawns effects.</summary>
 public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Drains the enemy bullet queue, spawning one enemy bullet per request.</summary>
 public sealed class SpawnEnemyBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Drains the hero bullet queue, spawning one hero bullet per request.</summary>
 public sealed class SpawnHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Queues the owner hero's ability skill at each enemy hit of a bullet that spawns skills.</summary>
 public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
 {
     protected override void OnUpdate() { }

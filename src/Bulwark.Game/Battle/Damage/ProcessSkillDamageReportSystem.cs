@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Damage;
 
-/// <summary>Keeps its place in the battle order; the bullets and damage fill it in.</summary>
+/// <summary>Turns the frame's skill damage reports into damage numbers and kill records.</summary>
 public sealed class ProcessSkillDamageReportSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Chooses the targets of each queued debug effect cast and writes one effect spawn request per target.</summary>
 public sealed class CastEffectDebugSystem : SystemBase
 {
     protected override void OnUpdate() { }

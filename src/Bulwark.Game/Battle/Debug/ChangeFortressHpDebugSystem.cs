@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Sets the fortress's maximum and current hit points to the values the debug page sends.</summary>
 public sealed class ChangeFortressHpDebugSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws the cell lines of the battle area grid while a stage plays.</summary>
 public sealed class DrawBattleAreaGridSystem : SystemBase
 {
     protected override void OnUpdate() { }

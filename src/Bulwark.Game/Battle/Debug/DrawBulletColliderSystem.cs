@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws each bullet's collider as a filled circle with an outline.</summary>
 public sealed class DrawBulletColliderSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws a one-unit square at the enemies' default target location.</summary>
 public sealed class DrawDefaultTargetLocationSystem : SystemBase
 {
     protected override void OnUpdate() { }

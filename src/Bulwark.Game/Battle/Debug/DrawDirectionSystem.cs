@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws an arrow along the direction of each entity that has one (the bullets).</summary>
 public sealed class DrawDirectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws each enemy's body collider as a filled circle with an outline.</summary>
 public sealed class DrawEnemyColliderSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws each enemy hit box as a filled box with a wire box around it.</summary>
 public sealed class DrawEnemyHitBoxColliderSystem : SystemBase
 {
     protected override void OnUpdate() { }

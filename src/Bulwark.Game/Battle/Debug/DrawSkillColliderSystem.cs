@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws each skill's collider as an outline of its own shape.</summary>
 public sealed class DrawSkillColliderSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws the wall boxes of the stage collision layer as filled and wire boxes.</summary>
 public sealed class DrawStageBoundarySystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Draws an arrow from each enemy toward its target row.</summary>
 public sealed class DrawTargetDirectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Keeps its place in the battle order; the battle debug tools fill it in.</summary>
+/// <summary>Receives the debug effect casts and moves them, as records, into the blackboard's cast queue.</summary>
 public sealed class RegisterCastEffectDebugSystem : SystemBase
 {
     protected override void OnUpdate() { }

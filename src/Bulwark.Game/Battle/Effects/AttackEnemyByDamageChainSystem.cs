@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Passes the frame's hero, skill and effect damage along the damage chain of enemies and reports each chained hit.</summary>
 public sealed class AttackEnemyByDamageChainSystem : SystemBase
 {
     protected override void OnUpdate() { }

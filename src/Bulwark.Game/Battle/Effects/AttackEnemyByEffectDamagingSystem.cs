@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Deals the damage ticks of damaging effects to the enemies they touch and reports each tick.</summary>
 public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Marks effects whose duration has run out for destruction and has the stats they changed recalculated.</summary>
 public sealed class DestroyEffectEndOfDurationSystem : SystemBase
 {
     protected override void OnUpdate() { }

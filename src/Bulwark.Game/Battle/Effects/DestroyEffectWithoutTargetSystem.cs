@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Marks for destruction every effect whose target no longer exists or is dying.</summary>
 public sealed class DestroyEffectWithoutTargetSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Copies the effect table of the game database into the effect stat table on the blackboard, once per world.</summary>
 public sealed class RegisterEffectStatCollectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

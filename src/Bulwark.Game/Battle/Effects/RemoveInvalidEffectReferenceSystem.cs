@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Drops from each target's effect references the effects that no longer exist.</summary>
 public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
 {
     protected override void OnUpdate() { }

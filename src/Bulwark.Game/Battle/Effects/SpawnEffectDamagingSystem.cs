@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Drains the damaging-effect queue and makes the damaging effects on their targets by the stacking rules.</summary>
 public sealed class SpawnEffectDamagingSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Drains the status-effect queue, merges the requests per target by the stacking rules and makes the effects.</summary>
 public sealed class SpawnEffectModifyingSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Re-evaluates whether each effect is active and runs its activated or deactivated hook when that changes.</summary>
 public sealed class UpdateEffectActivationSystem : SystemBase
 {
     protected override void OnUpdate() { }

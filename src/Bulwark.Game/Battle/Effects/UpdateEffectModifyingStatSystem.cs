@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Keeps its place in the battle order; the status effects fill it in.</summary>
+/// <summary>Lets each status effect rewrite its own stats from how much of its duration is left.</summary>
 public sealed class UpdateEffectModifyingStatSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Tags each enemy whose collider has reached the attack boundary as within attack range.</summary>
 public sealed class AddEnemyWithinAttackRangeSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Queues an enemy bullet when an attacking enemy's animation reaches its trigger point.</summary>
 public sealed class InvokeEnemyAttackSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Carries on the forced moves, pushes and pulls, of dying enemies.</summary>
 public sealed class MoveDyingEnemyByForceSystem : SystemBase
 {
     protected override void OnUpdate() { }

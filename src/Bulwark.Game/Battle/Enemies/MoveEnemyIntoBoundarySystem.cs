@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Walks living enemies that stray past the left or right edge of the battle area back inside.</summary>
 public sealed class MoveEnemyIntoBoundarySystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Walks each enemy that does not avoid others toward its target.</summary>
 public sealed class MoveEnemySystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Walks the avoiding enemies toward their targets, steering each away from the avoiding enemies it touches.</summary>
 public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Builds the enemy stat table on the blackboard from the game database's enemy table, once per world.</summary>
 public sealed class RegisterEnemyStatCollectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

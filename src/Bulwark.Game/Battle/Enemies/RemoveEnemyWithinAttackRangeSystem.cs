@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Removes the within-attack-range tag from each enemy whose collider is back above the attack boundary.</summary>
 public sealed class RemoveEnemyWithinAttackRangeSystem : SystemBase
 {
     protected override void OnUpdate() { }

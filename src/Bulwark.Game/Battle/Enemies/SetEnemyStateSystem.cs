@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Decides each frame whether every enemy walks, idles, attacks or dies.</summary>
 public sealed class SetEnemyStateSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Keeps its place in the battle order; the enemies fill it in.</summary>
+/// <summary>Drains the enemy spawn queue, spawning the enemies of each released wave entry at its spawn positions.</summary>
 public sealed class SpawnEnemySystem : SystemBase
 {
     protected override void OnUpdate() { }

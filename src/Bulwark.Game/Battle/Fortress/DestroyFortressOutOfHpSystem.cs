@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Fortress;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Marks the fortress hit box for destruction once its hit points are used up.</summary>
 public sealed class DestroyFortressOutOfHpSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Fortress;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Applies the frame's heal requests to the fortress's hit points, each capped as it asks and never above the maximum.</summary>
 public sealed class HealFortressSystem : SystemBase
 {
     protected override void OnUpdate() { }

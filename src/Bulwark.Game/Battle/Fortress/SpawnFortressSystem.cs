@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Fortress;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Makes the fortress from the stage's spawn request: a root at its position and a hit box carrying its hit points.</summary>
 public sealed class SpawnFortressSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Makes an armed hero's waiting bullets add a share of the struck enemy's hp to each hit's damage.</summary>
 public sealed class ApplyHpToDamageConversionToHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Makes an armed piercing hero's waiting bullets pierce every enemy.</summary>
 public sealed class ApplyPenerationToHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Makes an armed hero's waiting bullets spawn the hero's ability skill where they hit.</summary>
 public sealed class ApplySpawnSkillToHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

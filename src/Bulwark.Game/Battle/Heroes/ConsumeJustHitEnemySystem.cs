@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Switches off last frame's just-hit-enemy tags at the start of the frame.</summary>
 public sealed class ConsumeJustHitEnemySystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Fires a hero's attack at its trigger point: aims at the enemy nearest the fortress and queues a bullet and a sound.</summary>
 public sealed class InvokeHeroAttackSystem : SystemBase
 {
     protected override void OnUpdate() { }

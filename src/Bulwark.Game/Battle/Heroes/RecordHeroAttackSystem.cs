@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Counts each hero's hits and kills from the frame's hero damage reports and marks the heroes that hit or killed.</summary>
 public sealed class RecordHeroAttackSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Turns each enemy hit by an armed healing hero's bullets into a fortress heal worth a share of the hero's attack.</summary>
 public sealed class RegisterFortressHealedByHeroBulletSystem : SystemBase
 {
     protected override void OnUpdate() { }

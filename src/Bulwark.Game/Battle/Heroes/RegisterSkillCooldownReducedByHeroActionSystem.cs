@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Queues the seconds of an armed hero's cooldown ability as a skill cooldown reduction.</summary>
 public sealed class RegisterSkillCooldownReducedByHeroActionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Requests an armed hero's ability skill, at its level and attack multiplier, on the enemy nearest the fortress.</summary>
 public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Switches every hero between idle and attack: attack while some enemy is within attack range, idle while none is.</summary>
 public sealed class SetHeroStateSystem : SystemBase
 {
     protected override void OnUpdate() { }

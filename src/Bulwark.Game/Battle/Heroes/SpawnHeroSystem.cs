@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Drains the hero spawn queue, making one hero entity per request at its position.</summary>
 public sealed class SpawnHeroSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Requests one hero-action particle at each hero whose ability action ran this frame.</summary>
 public sealed class SpawnParticleOnHeroActionSystem : SystemBase
 {
     protected override void OnUpdate() { }

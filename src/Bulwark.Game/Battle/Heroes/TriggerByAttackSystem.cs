@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Arms a hero's ability on its attacks: on every attack or every N-th counted one, optionally by chance.</summary>
 public sealed class TriggerByAttackSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Arms a hero's ability in a frame in which its bullets hit an enemy, optionally by chance.</summary>
 public sealed class TriggerByHitEnemySystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Keeps its place in the battle order; the heroes and fortress fill it in.</summary>
+/// <summary>Arms a hero's ability each time its own timer reaches the interval, optionally by chance.</summary>
 public sealed class TriggerByIntervalSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Applies a requested animation kind: switches the entity's resource id to it, loads its data and restarts it.</summary>
 public sealed class ChangeSpriteAnimationSystem : SystemBase
 {
     protected override void OnUpdate() { }

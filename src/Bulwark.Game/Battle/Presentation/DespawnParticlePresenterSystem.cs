@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Returns the presenter of each particle about to be destroyed to its pool.</summary>
 public sealed class DespawnParticlePresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

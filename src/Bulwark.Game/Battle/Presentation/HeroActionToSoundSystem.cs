@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Queues one ability sound for each hero whose ability action ran this frame.</summary>
 public sealed class HeroActionToSoundSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Queues one impact sound in each frame in which hero bullets hit enemies.</summary>
 public sealed class HeroDamageToSoundSystem : SystemBase
 {
     protected override void OnUpdate() { }

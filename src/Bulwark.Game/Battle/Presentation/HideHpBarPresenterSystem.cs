@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Hides every hp bar once the hp display is switched off or the hp-bar presenters are gone.</summary>
 public sealed class HideHpBarPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

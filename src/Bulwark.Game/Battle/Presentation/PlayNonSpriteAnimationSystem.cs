@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Advances the timer and progress of the animations their views play by themselves (the skills).</summary>
 public sealed class PlayNonSpriteAnimationSystem : SystemBase
 {
     protected override void OnUpdate() { }

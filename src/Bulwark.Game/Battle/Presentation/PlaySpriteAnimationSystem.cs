@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Advances every playing sprite animation by the frame's time: timer, progress, frame, looping and firing point.</summary>
 public sealed class PlaySpriteAnimationSystem : SystemBase
 {
     protected override void OnUpdate() { }

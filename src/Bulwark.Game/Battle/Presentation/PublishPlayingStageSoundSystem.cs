@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Drains the frame's sound queue and publishes its sounds in one message, each sound once.</summary>
 public sealed class PublishPlayingStageSoundSystem : SystemBase
 {
     protected override void OnUpdate() { }

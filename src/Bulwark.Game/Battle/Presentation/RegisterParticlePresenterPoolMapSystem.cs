@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Registers the particle presenter pools that arrive by message and records each one's duration and looping.</summary>
 public sealed class RegisterParticlePresenterPoolMapSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Builds the sprite slot, animation data and sprite-sheet anchor maps from the baked sprite collection.</summary>
 public sealed class RegisterSpriteResourceMapSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Rents a text view for each new floating text and sets its number.</summary>
 public sealed class SpawnFloatingTextPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

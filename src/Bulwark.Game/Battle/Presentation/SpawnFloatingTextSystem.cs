@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Drains the floating-text queue, making one damage-number entity per record above the unit that was hit.</summary>
 public sealed class SpawnFloatingTextSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Rents an hp-bar presenter, hidden at first, for each new entity that shows an hp bar.</summary>
 public sealed class SpawnHpBarPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

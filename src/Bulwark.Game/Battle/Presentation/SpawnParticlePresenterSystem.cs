@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Rents a presenter for each new particle entity, placed and sized like the particle.</summary>
 public sealed class SpawnParticlePresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

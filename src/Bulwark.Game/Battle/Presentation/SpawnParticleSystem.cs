@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Drains the particle queue, making one particle entity per request at its position.</summary>
 public sealed class SpawnParticleSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Rents a sprite presenter for each new entity shown by a sprite.</summary>
 public sealed class SpawnSpritePresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

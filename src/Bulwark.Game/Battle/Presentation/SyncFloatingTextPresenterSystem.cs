@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Passes each floating text's position, rotation, scale and alpha on to its view.</summary>
 public sealed class SyncFloatingTextPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Sets each hp bar's fill and visibility from its entity's hit points and queues its placement.</summary>
 public sealed class SyncHpBarPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Queues each live particle's position for the battle's transform synchronisation.</summary>
 public sealed class SyncParticlePresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

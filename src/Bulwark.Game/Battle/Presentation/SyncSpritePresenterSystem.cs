@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Makes each sprite presenter mirror its entity: placement, horizontal flip and the current frame's sprite.</summary>
 public sealed class SyncSpritePresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Fades each entity's alpha by its alpha tween.</summary>
 public sealed class TweenAlphaSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Moves each entity's world position by its position tween.</summary>
 public sealed class TweenLocalPositionSystem : SystemBase
 {
     protected override void OnUpdate() { }

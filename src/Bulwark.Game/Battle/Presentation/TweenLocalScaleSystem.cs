@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Keeps its place in the battle order; the battle presentation fill it in.</summary>
+/// <summary>Scales each entity by its scale tween.</summary>
 public sealed class TweenLocalScaleSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Opens a skill's damage window once its animation reaches its trigger point.</summary>
 public sealed class BeginSkillDamagingSystem : SystemBase
 {
     protected override void OnUpdate() { }

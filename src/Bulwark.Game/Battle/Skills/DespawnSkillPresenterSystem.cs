@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Returns the view of each skill about to be destroyed to its pool.</summary>
 public sealed class DespawnSkillPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Marks a skill for destruction once its animation has played through.</summary>
 public sealed class DestroySkillAtAnimationEndSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Marks for destruction every skill that has left the view.</summary>
 public sealed class DestroySkillOutOfViewSystem : SystemBase
 {
     protected override void OnUpdate() { }

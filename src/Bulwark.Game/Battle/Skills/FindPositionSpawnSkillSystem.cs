@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Places the skill requests that ask for it on the living enemy in attack range nearest the fortress.</summary>
 public sealed class FindPositionSpawnSkillSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Lets each skill's behaviour move it once per frame; only skills with a movement of their own change position.</summary>
 public sealed class MoveSkillSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Puts the runtime skill containers on the blackboard: the spawn queue, the buff and damage maps and the hit pairs.</summary>
 public sealed class RegisterSkillCollectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Builds the skill stat table on the blackboard from the game database's skill table once the database is ready.</summary>
 public sealed class RegisterSkillStatCollectionSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Turns the battle screen's skill casts into spawn requests and queues them each frame while a stage plays.</summary>
 public sealed class RegisterSpawnSkillSystem : SystemBase
 {
     protected override void OnUpdate() { }

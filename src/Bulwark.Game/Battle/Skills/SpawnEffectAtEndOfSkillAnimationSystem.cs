@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Gives a skill's end-of-animation effects to every living enemy hit box it touches when its animation ends.</summary>
 public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
 {
     protected override void OnUpdate() { }

@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Makes one skill entity per spawn request, fixing its stats from the skill table and the caster's attack stats.</summary>
 public sealed class SpawnSkillSystem : SystemBase
 {
     protected override void OnUpdate() { }

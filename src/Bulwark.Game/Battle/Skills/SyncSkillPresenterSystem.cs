@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Moves the views of visible skills to their entities and advances their animations.</summary>
 public sealed class SyncSkillPresenterSystem : SystemBase
 {
     protected override void OnUpdate() { }

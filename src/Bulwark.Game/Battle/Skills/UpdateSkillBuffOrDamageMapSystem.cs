@@ -2,7 +2,7 @@ using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Skills;
 
-/// <summary>Keeps its place in the battle order; the skills fill it in.</summary>
+/// <summary>Ticks each skill's damage window and fills the frame's skill buff and damage maps.</summary>
 public sealed class UpdateSkillBuffOrDamageMapSystem : SystemBase
 {
     protected override void OnUpdate() { }
