@@ -151,7 +151,7 @@ public sealed class BulwarkGame : Game
         device.SetRenderTarget(_canvas);
         device.Clear(Palette.Background);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        // Battle scene objects first, then views, then the debug overlay; only the loading view exists yet.
+        // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is null) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
         _views?.Draw(_input);

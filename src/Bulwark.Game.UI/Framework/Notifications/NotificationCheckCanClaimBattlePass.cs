@@ -19,8 +19,7 @@ public sealed class NotificationCheckCanClaimBattlePass : INotificationCheck
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
     /// <summary>
-    /// Takes the message type; the re-check message comes from the quest and battle-pass screens, which do not exist
-    /// yet, so there is nothing to subscribe to and the dot is evaluated on each enable only.
+    /// Takes the message type and subscribes nothing: the dot is evaluated on each enable only.
     /// </summary>
     public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction) =>
         types.Add(NotificationMessageType.UpdateBattlePass);

@@ -9,7 +9,7 @@ public sealed class NotificationCheckCanClaimFirstPurchase : INotificationCheck
 {
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
-    /// <summary>Takes the message type; the re-check message comes from the first-purchase screen, which does not exist yet.</summary>
+    /// <summary>Takes the message type and subscribes nothing: the dot is evaluated on each enable only.</summary>
     public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction) =>
         types.Add(NotificationMessageType.UpdateFirstPurchase);
 

@@ -12,7 +12,7 @@ public sealed class NotificationCheckCanSpinLuckyWheel : INotificationCheck
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
     /// <summary>
-    /// Takes the message type; the re-check message comes from the main menu's wheel timer, which does not exist yet.
+    /// Takes the message type and subscribes nothing: the dot is evaluated on each enable only.
     /// Subscribing never moves the stored spin time: doing so on each enable would keep postponing the day's refill.
     /// </summary>
     public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction) =>

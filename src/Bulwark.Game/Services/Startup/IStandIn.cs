@@ -1,6 +1,6 @@
 namespace Bulwark.Services.Startup;
 
-/// <summary>A behaviour holding the place of one that is not built yet; <see cref="SlotName"/> is the one it stands for.</summary>
+/// <summary>A behaviour that only holds a slot in the start-up order; the log names it by <see cref="SlotName"/>.</summary>
 public interface IStandIn
 {
     string SlotName { get; }

@@ -2,7 +2,7 @@ using Bulwark.Foundation.Behaviours;
 
 namespace Bulwark.Services.Startup;
 
-/// <summary>Holds the place of the quest service in the start-up order until it is built.</summary>
+/// <summary>Stands in for the quest service in the start-up order: it is started and logged, and does nothing else.</summary>
 public sealed class WorldQuestStandIn : ManagedBehaviour, IStandIn
 {
     public string SlotName => "WorldQuest";
