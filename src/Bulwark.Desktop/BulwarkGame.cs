@@ -23,6 +23,7 @@ public sealed class BulwarkGame : Game
     private readonly string? _dataRoot;
     private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
+    private readonly StartupOutcome _startup = new();
 
     private EngineRuntime? _runtime;
     private ViewHost? _views;
@@ -138,7 +139,9 @@ public sealed class BulwarkGame : Game
     protected override void Update(GameTime gameTime)
     {
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (_loadingView is not null) _status.Follow(StartupProgress.Current());
+        var progress = StartupProgress.Current();
+        _startup.Observe(progress, Log);
+        if (_loadingView is not null) _status.Follow(progress);
         if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }
