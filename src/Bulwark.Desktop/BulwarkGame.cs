@@ -23,6 +23,7 @@ public sealed class BulwarkGame : Game
     private readonly string? _dataRoot;
     private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
+    private readonly StartupOutcome _startup = new();
 
     private EngineRuntime? _runtime;
     private ViewHost? _views;
@@ -34,6 +35,7 @@ public sealed class BulwarkGame : Game
     private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
     private Point _windowedSize;
+    private bool _fullScreen;
     private bool _applyingSize;
     private bool _screenshotPending;
     private long _framesRun;
@@ -45,16 +47,15 @@ public sealed class BulwarkGame : Game
     {
         _options = options;
         _dataRoot = dataRoot;
+        _windowedSize = WindowFit.Fit(new Point(options.WindowWidth, options.WindowHeight), ScreenSize());
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            // Borderless full screen on the desktop's own mode: no display mode switch, quick to toggle.
-            HardwareModeSwitch = false,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        _windowedSize = new Point(options.WindowWidth, options.WindowHeight);
+
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         Window.Title = LoadingView.GameName;
@@ -86,6 +87,9 @@ public sealed class BulwarkGame : Game
     {
         _status.Step("Engine");
         var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
+        if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
+            Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
+                ScreenSize().X, ScreenSize().Y, _windowedSize.X, _windowedSize.Y, _options.WindowWidth, _options.WindowHeight);
         runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
@@ -138,7 +142,9 @@ public sealed class BulwarkGame : Game
     protected override void Update(GameTime gameTime)
     {
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (_loadingView is not null) _status.Follow(StartupProgress.Current());
+        var progress = StartupProgress.Current();
+        _startup.Observe(progress, Log);
+        if (_loadingView is not null) _status.Follow(progress);
         if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }
@@ -172,6 +178,7 @@ public sealed class BulwarkGame : Game
         base.Draw(gameTime);
 
         _framesAtSize++;
+        CheckFullScreenWindow();
         AfterFrameDrawn();
     }
 
@@ -217,27 +224,75 @@ public sealed class BulwarkGame : Game
         _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
+    private static Point ScreenSize()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return new Point(mode.Width, mode.Height);
+    }
+
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_applyingSize || _graphics.IsFullScreen) return;
+        if (_applyingSize) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        _windowedSize = new Point(bounds.Width, bounds.Height);
-        ApplySize(_windowedSize, fullScreen: false);
+        // The back buffer always takes the window's size, so the two never disagree (a window manager may refuse
+        // or change a size); only a windowed size is remembered for leaving full screen.
+        if (!_fullScreen) _windowedSize = new Point(bounds.Width, bounds.Height);
+        ApplySize(new Point(bounds.Width, bounds.Height));
     }
 
+    /// <summary>
+    /// Full screen is a borderless window covering the screen. The video driver's own full-screen mode resizes only
+    /// the back buffer when no window manager runs, so it is not used. A window manager may place the window a few
+    /// frames later than asked; <see cref="CheckFullScreenWindow"/> puts it back.
+    /// </summary>
     private void ToggleFullScreen()
     {
-        if (_graphics.IsFullScreen) ApplySize(_windowedSize, fullScreen: false);
+        _fullScreen = !_fullScreen;
+        if (_fullScreen)
+        {
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
+            ApplySize(ScreenSize());
+            _fullScreenCheckFrames = FullScreenCheckDelay;
+        }
         else
         {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            ApplySize(new Point(mode.Width, mode.Height), fullScreen: true);
+            _fullScreenCheckFrames = 0;
+            Window.IsBorderless = false;
+            ApplySize(_windowedSize);
+            // Centred rather than put back: a window manager places the frame, not the picture, at a position.
+            var screen = ScreenSize();
+            Window.Position = new Point(Math.Max(0, (screen.X - _windowedSize.X) / 2), Math.Max(0, (screen.Y - _windowedSize.Y) / 2));
+            LogWindow();
         }
-        Log.Information("Full screen {State}", _graphics.IsFullScreen ? "on" : "off");
     }
 
-    private void ApplySize(Point size, bool fullScreen)
+    private const int FullScreenCheckDelay = 10;
+    private int _fullScreenCheckFrames;
+
+    private void CheckFullScreenWindow()
+    {
+        if (_fullScreenCheckFrames == 0 || --_fullScreenCheckFrames > 0) return;
+        var bounds = Window.ClientBounds;
+        var screen = ScreenSize();
+        if (bounds.X != 0 || bounds.Y != 0 || bounds.Width != screen.X || bounds.Height != screen.Y)
+        {
+            Window.Position = Point.Zero;
+            ApplySize(screen);
+        }
+        LogWindow();
+    }
+
+    private void LogWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var bounds = Window.ClientBounds;
+        Log.Information("Full screen {State:l}: window {WindowWidth}x{WindowHeight} at {X},{Y}, back buffer {BufferWidth}x{BufferHeight}",
+            _fullScreen ? "on" : "off", bounds.Width, bounds.Height, bounds.X, bounds.Y, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void ApplySize(Point size)
     {
         // ApplyChanges raises ClientSizeChanged itself.
         _applyingSize = true;
@@ -245,7 +300,6 @@ public sealed class BulwarkGame : Game
         {
             _graphics.PreferredBackBufferWidth = size.X;
             _graphics.PreferredBackBufferHeight = size.Y;
-            _graphics.IsFullScreen = fullScreen;
             _graphics.ApplyChanges();
         }
         finally { _applyingSize = false; }

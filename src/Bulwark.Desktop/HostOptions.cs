@@ -8,7 +8,9 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
-        "  --headless             run without a window on a fixed delta time (needs --frames)\n" +
+        "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
+        "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
+        "                         if the start-up fails\n" +
         "  --frames N             stop after N frames\n" +
         "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +

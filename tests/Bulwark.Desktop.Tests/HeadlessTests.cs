@@ -12,7 +12,39 @@ public class HeadlessTests
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("after 120 frames (3 s of game time)", result.Output);
-        Assert.Contains("Engine stopped", File.ReadAllText(Path.Combine(temp.Path, "Logs", "runtime.log")));
+        var log = File.ReadAllText(Path.Combine(temp.Path, "Logs", "runtime.log"));
+        Assert.Contains("Engine stopped", log);
+        // The frames are counted after a start-up that ran as far as in the window: signed in, a save written.
+        Assert.Contains("Start-up finished: the game is ready", log);
+        Assert.True(log.IndexOf("Start-up finished", StringComparison.Ordinal) < log.IndexOf("Headless run finished", StringComparison.Ordinal));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(temp.Path, "player"), "*.raw"));
+        Assert.True(File.Exists(Path.Combine(temp.Path, "cloud", "auth.json")));
+    }
+
+    [Fact]
+    public async Task A_start_up_that_fails_ends_the_run_with_its_own_exit_code()
+    {
+        using var game = new TempFolder();
+        using var data = new TempFolder();
+        // A copy of the built game whose first database table is not JSON.
+        CopyFolder(AppContext.BaseDirectory, game.Path);
+        var table = Directory.GetFiles(Path.Combine(game.Path, "content", "database"), "*.json").Order(StringComparer.Ordinal).First();
+        File.WriteAllText(table, "{ not json");
+
+        var result = await GameProcess.RunAsync(["--headless", "--frames", "30", "--data-root", data.Path], display: null,
+            TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+
+        Assert.True(result.ExitCode == 4, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("Start-up failed: The game data could not be loaded", result.Output);
+        Assert.DoesNotContain("Headless run finished", result.Output);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     [Fact]

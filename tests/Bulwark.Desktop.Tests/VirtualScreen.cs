@@ -28,27 +28,21 @@ public sealed class VirtualScreen : IDisposable
     public static VirtualScreen Start(int width = 1280, int height = 1024)
     {
         var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb); ./test installs it.");
-        // Another program may take a display between our look and Xvfb's start; then the next one is tried.
-        for (var n = 140 + Environment.ProcessId % 50; n < 400; n++)
+        // Xvfb picks a free display itself and writes its number once it accepts clients, so screens started at
+        // the same time by tests in parallel never take one another's display.
+        var server = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            server.OutputDataReceived += (_, _) => { };
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginOutputReadLine();
-            server.BeginErrorReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var until = DateTime.UtcNow.AddSeconds(15);
-            while (DateTime.UtcNow < until && !server.HasExited && !File.Exists(socket)) Thread.Sleep(50);
-            if (!server.HasExited && File.Exists(socket)) return new VirtualScreen(server, $":{n}");
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
-        }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var n))
+            return new VirtualScreen(server, $":{n}");
+        if (!server.HasExited) server.Kill();
+        server.Dispose();
         throw new InvalidOperationException("No virtual screen could be started.");
     }
 

@@ -99,6 +99,8 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         var (_, output) = await CaptureFirstFrame(temp, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "nonesuch" });
 
         Assert.Contains("the game runs silent", output);
+        // One line, not a stack trace.
+        Assert.DoesNotContain("   at Microsoft.Xna.Framework.Audio", output);
         Assert.Contains("Audio backend: Silent", output);
     }
 

@@ -58,7 +58,9 @@ public sealed class AudioService : IDisposable
         }
         catch (Exception e)
         {
-            _log.Warning(e, "No audio device: the audio backend failed to start; the game runs silent");
+            // A machine without sound is normal, not a fault: one line with the reason, no stack trace.
+            _log.Warning("No audio device: the audio backend failed to start ({Reason:l}: {Message:l}); the game runs silent",
+                e.GetType().Name, e.Message);
             next = new SilentAudioBackend();
         }
         SetBackend(next);

@@ -31,7 +31,9 @@ public class AudioServiceTests
         var used = audio.UseBackend(() => throw new InvalidOperationException("no audio device (OpenAL)"));
         Assert.IsType<SilentAudioBackend>(used);
         Assert.True(audio.IsSilent);
-        Assert.Contains(engine.Log.Warnings, w => w.Exception is InvalidOperationException);
+        // One line naming the reason, without the stack trace: a machine without sound is not a fault.
+        Assert.Contains(engine.Log.Warnings, w => w.Exception is null
+            && w.Text.Contains("InvalidOperationException: no audio device (OpenAL)", StringComparison.Ordinal));
         // The game goes on: every call is accepted.
         audio.Play("sfx-hit");
         audio.PlayMusic("bgm-main");
