@@ -1,9 +1,6 @@
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Sheets;
-using Bulwark.UI.Framework.Theming;
-using Bulwark.UI.Framework.Widgets;
 using CommunityToolkit.Mvvm.Input;
-using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -35,20 +32,4 @@ public sealed partial class ItemSamplesModal : SheetContainerModal
 
     [RelayCommand]
     private void Close() => RequestClose();
-
-    protected override Widget BuildWidget(Theme theme)
-    {
-        var panel = WidgetFactory.ModalPanel(theme, 960);
-        var bar = new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
-        foreach (var (tab, name) in _tabs.Toggles.Zip(new[] { "Items", "Heroes" }))
-        {
-            var button = WidgetFactory.Button(theme, name, tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 300);
-            tab.ValueChanged += (_, on) => button.Background = theme.ButtonBrush(on ? Palette.Accent : Palette.Neutral);
-            bar.Widgets.Add(button);
-        }
-        panel.Widgets.Add(bar);
-        panel.Widgets.Add(new SheetContainerWidget(container, theme) { Height = 1000 });
-        panel.Widgets.Add(WidgetFactory.Button(theme, "Close", Palette.Neutral, CloseCommand));
-        return panel;
-    }
 }

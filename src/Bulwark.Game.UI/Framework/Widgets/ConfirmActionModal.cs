@@ -91,6 +91,4 @@ public sealed partial class ConfirmActionModal : Modal
         if (RewardControls is { } rewards) _ = rewards.Cleanup(args);
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ConfirmAction(this, theme);
 }

@@ -57,6 +57,4 @@ public sealed partial class ConfirmBuyActionModal : Modal
         _canceled = true;
         _cancelAction?.Invoke();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ConfirmBuy(this, theme);
 }

@@ -42,6 +42,4 @@ public sealed partial class EquipmentResourceControl : View
         }
         Publish(UIMessage.Modal.ShowEquipmentInfo(true, false, new object[] { _data.itemData }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.EquipmentResource(this, theme);
 }

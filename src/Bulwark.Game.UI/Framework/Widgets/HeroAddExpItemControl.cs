@@ -73,6 +73,4 @@ public sealed partial class HeroAddExpItemControl : View
         }
         OnPropertyChanged(nameof(Fill));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroAddExp(this, theme);
 }

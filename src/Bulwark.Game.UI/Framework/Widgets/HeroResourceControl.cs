@@ -26,6 +26,4 @@ public sealed partial class HeroResourceControl : View
         Star = item.Star;
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroResource(this, theme);
 }

@@ -47,6 +47,4 @@ public sealed partial class HeroRewardItemControl : View
         else StarIndex = -1;
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroReward(this, theme);
 }

@@ -63,6 +63,4 @@ public sealed partial class MoneyDisplayHeaderControl : View
         Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", Bulwark.Data.Database.Enums.EnumTextExtensions.ToName(MoneyType), 0);
         Publish(new UIGoToScope(), new GoToShopMoneyMessage(MoneyType));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyHeader(this, theme);
 }

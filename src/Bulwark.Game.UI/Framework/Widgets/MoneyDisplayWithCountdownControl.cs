@@ -106,6 +106,4 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", data.MoneyType.ToName(), 0);
         Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
 }

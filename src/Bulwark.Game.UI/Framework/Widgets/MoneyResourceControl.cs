@@ -40,6 +40,4 @@ public sealed partial class MoneyResourceControl : View
         PlaySound(UISound.Click);
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { _data.itemData.ResourceId }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyResource(this, theme);
 }

@@ -28,6 +28,4 @@ public sealed partial class MoneyRewardItemControl : View
         RewardValueText = amount.GetFormatNumber() + (data.bonus >= 1 ? " <color=green>+" + data.bonus.GetFormatNumber() + "</color>" : "");
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyReward(this, theme);
 }

@@ -19,6 +19,4 @@ public sealed partial class PassStageModal : Modal
 
     [RelayCommand]
     private void CloseModal() => RequestClose();
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.PassStage(this, theme);
 }

@@ -39,6 +39,4 @@ public sealed partial class ResourceInfoModal : Modal
         PlaySound(UISound.Click);
         RequestClose();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceInfo(this, theme);
 }

@@ -37,6 +37,4 @@ public sealed partial class ResourceItemControl : View
 
     [RelayCommand]
     private void OpenInfoModal() => Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceItem(this, theme);
 }

@@ -35,6 +35,4 @@ public sealed partial class RewardItemControl : View
         PlaySound(UISound.Click);
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.RewardItem(this, theme);
 }

@@ -46,6 +46,4 @@ public sealed partial class RewardsModal : Modal
 
     [RelayCommand]
     private void CloseModal() => RequestClose();
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.Rewards(this, theme);
 }

@@ -29,6 +29,4 @@ public sealed partial class TextInfoModal : Modal
         PlaySound(UISound.Click);
         RequestClose();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.TextInfo(this, theme);
 }

@@ -30,6 +30,4 @@ public sealed partial class ToastControl : View
         await Context.Frames.Delay(Math.Max(0f, data.Lifetime));
         data.OnEnd?.Invoke(InstanceId);
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.Toast(this, theme);
 }
