@@ -26,8 +26,7 @@ public sealed partial class ItemSamplesModal : SheetContainerModal
         var heroes = new Toggle(1, _tabs);
         foreach (var tab in _tabs.Toggles) tab.ValueChanged += (t, on) => _ = LoadSheetByIndex(t.Index, on, null);
         // The opener may name the starting tab.
-        var start = args.Length > 0 && args.Span[0] is int index ? index : 0;
-        (start == 1 ? heroes : items).IsOn = true;
+        (ItemSamplesModalArgs.From(args).StartTab == 1 ? heroes : items).IsOn = true;
     }
 
     [RelayCommand]

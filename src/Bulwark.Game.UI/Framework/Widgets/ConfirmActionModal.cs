@@ -39,7 +39,7 @@ public sealed partial class ConfirmActionModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var data = args.Arg<Data>();
+        var data = ConfirmActionModalArgs.From(args).Data;
         if (data.Rewards is not null)
         {
             RewardControls ??= new ControlContainer("Rewards", Context);

@@ -31,7 +31,7 @@ public sealed partial class ConfirmBuyActionModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var data = args.Arg<ConfirmBuyActionModalData>();
+        var data = ConfirmBuyActionModalArgs.From(args).Data;
         _canceled = false;
         _confirmed = false;
         Title = data.title;

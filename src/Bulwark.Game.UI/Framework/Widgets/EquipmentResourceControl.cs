@@ -20,7 +20,7 @@ public sealed partial class EquipmentResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<EquipmentResourceData>();
+        _data = EquipmentResourceControlArgs.From(args).Data;
         EquipmentIconKey = UISpriteKey.GetSpriteEquipment(_data.itemData.ResourceId.EquipmentId);
         StarBackgroundKey = UISpriteKey.GetSpriteEquipmentStar(_data.itemData.Star);
         Star = _data.itemData.Star;

@@ -20,7 +20,7 @@ public sealed partial class HeroResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        var item = args.Arg<HeroResourceData>().itemData;
+        var item = HeroResourceControlArgs.From(args).Data.itemData;
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(item.ResourceId.HeroType);
         StarBackgroundKey = UISpriteKey.GetSpriteEquipmentStar(item.Star);
         Star = item.Star;

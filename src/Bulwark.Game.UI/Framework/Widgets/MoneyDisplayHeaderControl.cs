@@ -27,7 +27,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = MoneyDisplayHeaderControlArgs.From(args).Data;
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _resourceChanges?.Dispose();

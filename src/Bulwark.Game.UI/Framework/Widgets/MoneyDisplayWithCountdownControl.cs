@@ -41,7 +41,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = MoneyDisplayWithCountdownControlArgs.From(args).Data;
         IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _timer = _data.Timer;
         _timer?.Add(this);

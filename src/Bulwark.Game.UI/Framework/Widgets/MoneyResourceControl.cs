@@ -21,7 +21,7 @@ public sealed partial class MoneyResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<MoneyResourceData>();
+        _data = MoneyResourceControlArgs.From(args).Data;
         IconKey = UISpriteKey.GetSpriteMoney(_data.itemData.ResourceId.MoneyType);
         Number = _data.itemData.Amount;
         HideBackground = _data.hideBackground;

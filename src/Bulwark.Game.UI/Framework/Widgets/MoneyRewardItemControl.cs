@@ -21,7 +21,7 @@ public sealed partial class MoneyRewardItemControl : View
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        var data = Args.Arg<Data>();
+        var data = MoneyRewardItemControlArgs.From(Args).Data;
         long amount = data.itemData.Amount;
         var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
         RewardIcon = UISpriteKey.GetSpriteMoney(money);

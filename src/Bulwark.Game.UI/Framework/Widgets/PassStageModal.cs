@@ -13,7 +13,7 @@ public sealed partial class PassStageModal : Modal
     // Read on every push so that a pooled instance never shows an older text.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        Content = args.Arg<string>();
+        Content = PassStageModalArgs.From(args).Content;
         return Task.CompletedTask;
     }
 

@@ -27,7 +27,7 @@ public sealed partial class ResourceItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        Item = args.Arg<Data>().itemData;
+        Item = ResourceItemControlArgs.From(args).Data.itemData;
         RewardValue = Item.Amount;
         IconKey = UISpriteKey.GetSpriteResourceIconKey(Item.ResourceId);
         BackgroundKey = UISpriteKey.GetSpriteResourceBackground(Item.ResourceType, Item.Star);

@@ -22,7 +22,7 @@ public sealed partial class RewardItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        Item = args.Arg<ItemData>();
+        Item = RewardItemControlArgs.From(args).Item;
         RewardValue = Item.Amount;
         IconKey = UISpriteKey.GetSpriteResource(Item.ResourceType, Item.ItemType);
         DisplayValue = RewardValue != 0;

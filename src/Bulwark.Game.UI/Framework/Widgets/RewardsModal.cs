@@ -33,7 +33,7 @@ public sealed partial class RewardsModal : Modal
     {
         await base.Initialize(args);
         Rewards = new ControlContainer("Rewards", Context);
-        var data = args.Length > 0 ? args.Arg<Data>() : null;
+        var data = RewardsModalArgs.From(args).Data;
         if (data?.Rewards is not { } rewards) return;
         foreach (var item in rewards)
         {

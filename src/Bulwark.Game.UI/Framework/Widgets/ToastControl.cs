@@ -16,7 +16,7 @@ public sealed partial class ToastControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = ToastControlArgs.From(args).Data;
         Content = _data.Content;
         return Task.CompletedTask;
     }
