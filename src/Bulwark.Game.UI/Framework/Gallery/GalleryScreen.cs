@@ -1,13 +1,9 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.UI.Framework.Containers;
-using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
-using CommunityToolkit.Mvvm.Input;
-using Myra.Graphics2D;
-using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -159,28 +155,5 @@ public sealed partial class GalleryScreen : View
     {
         await Context.Frames.Delay(seconds, unscaled: true, Lifetime);
         Publish(message);
-    }
-
-    protected override Widget BuildWidget(Theme theme)
-    {
-        var page = new Panel { Background = theme.Fill(Palette.Background) };
-        var column = new VerticalStackPanel { Spacing = 28, Padding = new Thickness(40, 40, 40, 40) };
-        column.Widgets.Add(new ControlContainerWidget(Header, theme, vertical: false, spacing: 20) { HorizontalAlignment = HorizontalAlignment.Center });
-        column.Widgets.Add(WidgetFactory.Text(theme, TypeScale.Display, Palette.Accent, "Widget gallery"));
-        column.Widgets.Add(WidgetFactory.Text(theme, TypeScale.Caption, Palette.TextMuted, "Each button opens one shared widget with sample data."));
-        var grid = new Grid { ColumnSpacing = 28, RowSpacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
-        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        for (var i = 0; i < Samples.Count; i++)
-        {
-            var name = Samples[i];
-            var button = WidgetFactory.Button(theme, name, Palette.Neutral, new RelayCommand(() => Open(name)), 470);
-            Grid.SetColumn(button, i % 2);
-            Grid.SetRow(button, i / 2);
-            grid.Widgets.Add(button);
-        }
-        column.Widgets.Add(grid);
-        page.Widgets.Add(column);
-        return page;
     }
 }

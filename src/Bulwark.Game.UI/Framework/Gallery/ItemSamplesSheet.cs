@@ -2,16 +2,14 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Containers;
-using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
-using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Gallery;
 
 /// <summary>One tab of the item samples: reward, resource and money items, or hero cards and result rows.</summary>
-public sealed class ItemSamplesSheet : View
+public sealed partial class ItemSamplesSheet : View
 {
     public const string ItemsKey = "ui-sheet-gallery-items";
     public const string HeroesKey = "ui-sheet-gallery-heroes";
@@ -52,13 +50,5 @@ public sealed class ItemSamplesSheet : View
     {
         await Tiles.Cleanup(args);
         await Rows.Cleanup(args);
-    }
-
-    protected override Widget BuildWidget(Theme theme)
-    {
-        var column = new VerticalStackPanel { Spacing = 32, HorizontalAlignment = HorizontalAlignment.Center };
-        column.Widgets.Add(new ControlContainerWidget(Tiles, theme, vertical: false, spacing: 20, columns: 4));
-        column.Widgets.Add(new ControlContainerWidget(Rows, theme, vertical: true, spacing: 12));
-        return column;
     }
 }

@@ -1,9 +1,7 @@
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
-using Bulwark.UI.Framework.Widgets;
 using CommunityToolkit.Mvvm.Input;
-using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -32,14 +30,4 @@ public sealed partial class ScrollerSampleModal : Modal
 
     [RelayCommand]
     private void Close() => RequestClose();
-
-    protected override Widget BuildWidget(Theme theme)
-    {
-        _theme = theme;
-        var panel = WidgetFactory.ModalPanel(theme, 860);
-        panel.Widgets.Add(WidgetFactory.Text(theme, TypeScale.Title, Palette.Accent, "1,000 rows"));
-        panel.Widgets.Add(new ScrollerWidget(Scroller, theme));
-        panel.Widgets.Add(WidgetFactory.Button(theme, "Close", Palette.Neutral, CloseCommand));
-        return panel;
-    }
 }

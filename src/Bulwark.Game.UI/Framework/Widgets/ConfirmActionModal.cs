@@ -39,7 +39,7 @@ public sealed partial class ConfirmActionModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var data = args.Arg<Data>();
+        var data = ConfirmActionModalArgs.From(args).Data;
         if (data.Rewards is not null)
         {
             RewardControls ??= new ControlContainer("Rewards", Context);
@@ -91,6 +91,4 @@ public sealed partial class ConfirmActionModal : Modal
         if (RewardControls is { } rewards) _ = rewards.Cleanup(args);
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ConfirmAction(this, theme);
 }

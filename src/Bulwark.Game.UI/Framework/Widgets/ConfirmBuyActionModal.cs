@@ -31,7 +31,7 @@ public sealed partial class ConfirmBuyActionModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var data = args.Arg<ConfirmBuyActionModalData>();
+        var data = ConfirmBuyActionModalArgs.From(args).Data;
         _canceled = false;
         _confirmed = false;
         Title = data.title;
@@ -57,6 +57,4 @@ public sealed partial class ConfirmBuyActionModal : Modal
         _canceled = true;
         _cancelAction?.Invoke();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ConfirmBuy(this, theme);
 }

@@ -57,6 +57,4 @@ public sealed partial class DimLoadingActivity : View
         {
         }
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.DimLoading(this, theme);
 }

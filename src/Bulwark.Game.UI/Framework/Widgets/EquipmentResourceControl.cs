@@ -20,7 +20,7 @@ public sealed partial class EquipmentResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<EquipmentResourceData>();
+        _data = EquipmentResourceControlArgs.From(args).Data;
         EquipmentIconKey = UISpriteKey.GetSpriteEquipment(_data.itemData.ResourceId.EquipmentId);
         StarBackgroundKey = UISpriteKey.GetSpriteEquipmentStar(_data.itemData.Star);
         Star = _data.itemData.Star;
@@ -42,6 +42,4 @@ public sealed partial class EquipmentResourceControl : View
         }
         Publish(UIMessage.Modal.ShowEquipmentInfo(true, false, new object[] { _data.itemData }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.EquipmentResource(this, theme);
 }

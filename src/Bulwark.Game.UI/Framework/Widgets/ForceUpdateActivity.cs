@@ -16,6 +16,4 @@ public sealed partial class ForceUpdateActivity : View
 
     [RelayCommand]
     private void GotoStore() => Context.OpenUrl?.Invoke(StorePage);
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ForceUpdate(this, theme);
 }

@@ -30,15 +30,8 @@ public sealed partial class HeroAddExpItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        if (args.Length > 0 && args.Span[0] is Preview preview)
-        {
-            ShowHero(preview.Hero, preview.ExpRequired, preview.LimitLevel);
-            return Task.CompletedTask;
-        }
-        var data = args.Arg<HeroAddExpItemControlData>();
-        var hero = data.playerHeroData;
-        ShowHero(new Row((HeroType)(ushort)hero.Uid.Id.RawId, hero.Level, hero.Star, hero.TotalExp, data.bonusExp),
-            data.expTable.GetExpRequired, data.levelCapTable.GetLimitLevel);
+        var shown = HeroAddExpItemControlArgs.From(args);
+        ShowHero(shown.Hero, shown.ExpRequired, shown.LimitLevel);
         return Task.CompletedTask;
     }
 
@@ -73,6 +66,4 @@ public sealed partial class HeroAddExpItemControl : View
         }
         OnPropertyChanged(nameof(Fill));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroAddExp(this, theme);
 }

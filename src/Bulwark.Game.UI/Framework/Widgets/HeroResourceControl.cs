@@ -20,12 +20,10 @@ public sealed partial class HeroResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        var item = args.Arg<HeroResourceData>().itemData;
+        var item = HeroResourceControlArgs.From(args).Data.itemData;
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(item.ResourceId.HeroType);
         StarBackgroundKey = UISpriteKey.GetSpriteEquipmentStar(item.Star);
         Star = item.Star;
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroResource(this, theme);
 }

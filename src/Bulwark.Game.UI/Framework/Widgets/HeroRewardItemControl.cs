@@ -35,7 +35,7 @@ public sealed partial class HeroRewardItemControl : View
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        var data = Args.Arg<Data>();
+        var data = HeroRewardItemControlArgs.From(Args).Data;
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(data.id.HeroType);
         HeroNameKey = L10nKeys.GetHeroName((ushort)data.id.HeroType).Value;
         if (data.heroData is { } row)
@@ -47,6 +47,4 @@ public sealed partial class HeroRewardItemControl : View
         else StarIndex = -1;
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.HeroReward(this, theme);
 }

@@ -80,8 +80,6 @@ public sealed partial class LoadingActivity : View
         }
     }
 
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.Loading(this, theme);
-
     public sealed class Timer
     {
         private readonly LoadingActivity _target;

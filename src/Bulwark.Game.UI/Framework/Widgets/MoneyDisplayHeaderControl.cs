@@ -27,7 +27,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = MoneyDisplayHeaderControlArgs.From(args).Data;
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _resourceChanges?.Dispose();
@@ -63,6 +63,4 @@ public sealed partial class MoneyDisplayHeaderControl : View
         Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", Bulwark.Data.Database.Enums.EnumTextExtensions.ToName(MoneyType), 0);
         Publish(new UIGoToScope(), new GoToShopMoneyMessage(MoneyType));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyHeader(this, theme);
 }

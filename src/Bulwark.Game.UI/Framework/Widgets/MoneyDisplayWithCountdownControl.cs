@@ -41,7 +41,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = MoneyDisplayWithCountdownControlArgs.From(args).Data;
         IconSpriteKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _timer = _data.Timer;
         _timer?.Add(this);
@@ -106,6 +106,4 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         Bulwark.Services.Cloud.FirebaseManager.TrackingPopupScreenTime("add_resource", data.MoneyType.ToName(), 0);
         Publish(new UIGoToScope(), new GoToShopMoneyMessage(data.MoneyType));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyCountdown(this, theme);
 }

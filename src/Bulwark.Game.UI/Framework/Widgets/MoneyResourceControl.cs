@@ -21,7 +21,7 @@ public sealed partial class MoneyResourceControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<MoneyResourceData>();
+        _data = MoneyResourceControlArgs.From(args).Data;
         IconKey = UISpriteKey.GetSpriteMoney(_data.itemData.ResourceId.MoneyType);
         Number = _data.itemData.Amount;
         HideBackground = _data.hideBackground;
@@ -40,6 +40,4 @@ public sealed partial class MoneyResourceControl : View
         PlaySound(UISound.Click);
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { _data.itemData.ResourceId }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyResource(this, theme);
 }

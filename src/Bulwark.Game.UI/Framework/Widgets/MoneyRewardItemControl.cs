@@ -21,13 +21,11 @@ public sealed partial class MoneyRewardItemControl : View
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        var data = Args.Arg<Data>();
+        var data = MoneyRewardItemControlArgs.From(Args).Data;
         long amount = data.itemData.Amount;
         var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
         RewardIcon = UISpriteKey.GetSpriteMoney(money);
         RewardValueText = amount.GetFormatNumber() + (data.bonus >= 1 ? " <color=green>+" + data.bonus.GetFormatNumber() + "</color>" : "");
         return Task.CompletedTask;
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.MoneyReward(this, theme);
 }

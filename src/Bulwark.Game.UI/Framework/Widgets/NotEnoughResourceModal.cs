@@ -10,6 +10,4 @@ public sealed partial class NotEnoughResourceModal : Modal
 
     [RelayCommand]
     private void CloseModal() => RequestClose();
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.NotEnoughResource(this, theme);
 }

@@ -13,12 +13,10 @@ public sealed partial class PassStageModal : Modal
     // Read on every push so that a pooled instance never shows an older text.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        Content = args.Arg<string>();
+        Content = PassStageModalArgs.From(args).Content;
         return Task.CompletedTask;
     }
 
     [RelayCommand]
     private void CloseModal() => RequestClose();
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.PassStage(this, theme);
 }

@@ -28,6 +28,4 @@ public sealed partial class RateAppModal : Modal
         SetRatedApp?.Invoke(true);
         RequestClose();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.RateApp(this, theme);
 }

@@ -23,7 +23,7 @@ public sealed partial class ResourceInfoModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var id = args.Arg<ResourceId>();
+        var id = ResourceInfoModalArgs.From(args).Resource;
         var itemType = id.GetItemType();
         ResourceNameKey = L10nKeys.GetResourceName(itemType).Value;
         ResourceDescriptionKey = L10nKeys.GetResourceDescription(itemType).Value;
@@ -39,6 +39,4 @@ public sealed partial class ResourceInfoModal : Modal
         PlaySound(UISound.Click);
         RequestClose();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceInfo(this, theme);
 }

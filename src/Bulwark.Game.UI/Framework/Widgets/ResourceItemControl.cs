@@ -27,7 +27,7 @@ public sealed partial class ResourceItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        Item = args.Arg<Data>().itemData;
+        Item = ResourceItemControlArgs.From(args).Data.itemData;
         RewardValue = Item.Amount;
         IconKey = UISpriteKey.GetSpriteResourceIconKey(Item.ResourceId);
         BackgroundKey = UISpriteKey.GetSpriteResourceBackground(Item.ResourceType, Item.Star);
@@ -37,6 +37,4 @@ public sealed partial class ResourceItemControl : View
 
     [RelayCommand]
     private void OpenInfoModal() => Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.ResourceItem(this, theme);
 }

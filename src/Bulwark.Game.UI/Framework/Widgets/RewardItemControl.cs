@@ -22,7 +22,7 @@ public sealed partial class RewardItemControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        Item = args.Arg<ItemData>();
+        Item = RewardItemControlArgs.From(args).Item;
         RewardValue = Item.Amount;
         IconKey = UISpriteKey.GetSpriteResource(Item.ResourceType, Item.ItemType);
         DisplayValue = RewardValue != 0;
@@ -35,6 +35,4 @@ public sealed partial class RewardItemControl : View
         PlaySound(UISound.Click);
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { Item!.ResourceId }));
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.RewardItem(this, theme);
 }

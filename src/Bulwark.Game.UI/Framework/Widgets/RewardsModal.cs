@@ -33,7 +33,7 @@ public sealed partial class RewardsModal : Modal
     {
         await base.Initialize(args);
         Rewards = new ControlContainer("Rewards", Context);
-        var data = args.Length > 0 ? args.Arg<Data>() : null;
+        var data = RewardsModalArgs.From(args).Data;
         if (data?.Rewards is not { } rewards) return;
         foreach (var item in rewards)
         {
@@ -46,6 +46,4 @@ public sealed partial class RewardsModal : Modal
 
     [RelayCommand]
     private void CloseModal() => RequestClose();
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.Rewards(this, theme);
 }

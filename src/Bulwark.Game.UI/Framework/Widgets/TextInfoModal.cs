@@ -18,7 +18,7 @@ public sealed partial class TextInfoModal : Modal
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        var data = args.Arg<Data>();
+        var data = TextInfoModalArgs.From(args).Data;
         Title = data.title;
         Description = data.description;
     }
@@ -29,6 +29,4 @@ public sealed partial class TextInfoModal : Modal
         PlaySound(UISound.Click);
         RequestClose();
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.TextInfo(this, theme);
 }

@@ -40,17 +40,4 @@ public sealed partial class ToastActivity : View
     }
 
     public void OnEnd(int controlId) => _ = Toasts.Hide(controlId, playAnimation: true);
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme)
-    {
-        // Toasts stack in the lower third, above where the main buttons of a screen sit.
-        var layer = new Myra.Graphics2D.UI.Panel();
-        var stack = new ControlContainerWidget(Toasts, theme, vertical: true, spacing: 16)
-        {
-            VerticalAlignment = Myra.Graphics2D.UI.VerticalAlignment.Bottom,
-            Margin = new Myra.Graphics2D.Thickness(0, 0, 0, 420),
-        };
-        layer.Widgets.Add(stack);
-        return layer;
-    }
 }

@@ -16,7 +16,7 @@ public sealed partial class ToastControl : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        _data = args.Arg<Data>();
+        _data = ToastControlArgs.From(args).Data;
         Content = _data.Content;
         return Task.CompletedTask;
     }
@@ -30,6 +30,4 @@ public sealed partial class ToastControl : View
         await Context.Frames.Delay(Math.Max(0f, data.Lifetime));
         data.OnEnd?.Invoke(InstanceId);
     }
-
-    protected override Myra.Graphics2D.UI.Widget BuildWidget(Theming.Theme theme) => WidgetFactory.Toast(this, theme);
 }

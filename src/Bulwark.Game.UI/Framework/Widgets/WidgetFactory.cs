@@ -1,19 +1,19 @@
-using System.ComponentModel;
+using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Values;
 using Bulwark.UI.Framework.Views;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 using Myra.Graphics2D.UI;
-using Bulwark.Data.Database;
-using Bulwark.UI.Framework.Values;
 
 namespace Bulwark.UI.Framework.Widgets;
 
 /// <summary>
-/// The thin Myra side of the shared widgets: each view's template, bound to the view's properties and commands by
-/// name. Only the window builds these; the models run without them.
+/// The themed pieces that several views build their layouts from: text, buttons, icons, the modal panel, the item
+/// tile and the money chip, and the bindings that tie a widget to its view. Each view's own layout lives beside it.
+/// Only the window builds these; the models run without them.
 /// </summary>
 public static class WidgetFactory
 {
@@ -64,10 +64,16 @@ public static class WidgetFactory
         return image;
     }
 
-    /// <summary>The themed panel of a modal, centred on the canvas.</summary>
-    public static VerticalStackPanel ModalPanel(Theme theme, int width = ModalWidth)
+    /// <summary>
+    /// The themed panel of a modal, centred on the canvas, holding <paramref name="children"/> top to bottom; a null
+    /// child is left out, so a layout can name a part it shows only sometimes in its place.
+    /// </summary>
+    public static VerticalStackPanel ModalPanel(Theme theme, params Widget?[] children) => ModalPanel(theme, ModalWidth, children);
+
+    /// <inheritdoc cref="ModalPanel(Theme, Widget[])"/>
+    public static VerticalStackPanel ModalPanel(Theme theme, int width, params Widget?[] children)
     {
-        return new VerticalStackPanel
+        var panel = new VerticalStackPanel
         {
             Width = width,
             Spacing = 36,
@@ -76,116 +82,23 @@ public static class WidgetFactory
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Center,
         };
+        foreach (var child in children)
+            if (child is not null) panel.Widgets.Add(child);
+        return panel;
     }
 
+    /// <summary>The localised text of the key, or the fallback while the key has no text.</summary>
     public static string Caption(View view, string key, string fallback)
     {
         var text = view.Context.Localize(key);
         return text == key ? fallback : text;
     }
 
-    public static Widget Toast(ToastControl view, Theme theme)
-    {
-        var panel = new Panel
-        {
-            Background = theme.ButtonBrush(Palette.Toast),
-            Padding = new Thickness(56, 28),
-            HorizontalAlignment = HorizontalAlignment.Center,
-            MaxWidth = 960,
-        };
-        panel.Widgets.Add(BoundText(view, nameof(ToastControl.Content), theme, TypeScale.Body, Palette.Text));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget ConfirmAction(ConfirmActionModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        var title = BoundText(view, nameof(ConfirmActionModal.Title), theme, TypeScale.Title, Palette.Accent);
-        Keep(title, new PropertyBinding(view, nameof(ConfirmActionModal.CanShowTitle), v => title.Visible = v is true));
-        panel.Widgets.Add(title);
-        panel.Widgets.Add(BoundText(view, nameof(ConfirmActionModal.Content), theme, TypeScale.Body, Palette.Text));
-        if (view.RewardControls is { } rewards) panel.Widgets.Add(new ControlContainerWidget(rewards, theme, vertical: false, columns: 4));
-        var buttons = new HorizontalStackPanel { Spacing = 48, HorizontalAlignment = HorizontalAlignment.Center };
-        buttons.Widgets.Add(Button(theme, Caption(view, "cancel", "Cancel"), Palette.Cancel, view.CancelCommand, 340));
-        buttons.Widgets.Add(Button(theme, Caption(view, "confirm", "Confirm"), Palette.Confirm, view.ConfirmCommand, 340));
-        panel.Widgets.Add(buttons);
-        return FadeWith(view, panel);
-    }
-
-    public static Widget ConfirmBuy(ConfirmBuyActionModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(BoundText(view, nameof(ConfirmBuyActionModal.Title), theme, TypeScale.Title, Palette.Accent));
-        panel.Widgets.Add(BoundText(view, nameof(ConfirmBuyActionModal.Description), theme, TypeScale.Body, Palette.Text));
-        var price = new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center };
-        price.Widgets.Add(Icon(theme, view.IconKey, 72));
-        price.Widgets.Add(BoundText(view, nameof(ConfirmBuyActionModal.Value), theme, TypeScale.Heading, Palette.Text,
-            v => v is double d ? d.GetFormatNumber() : v));
-        panel.Widgets.Add(price);
-        var buttons = new HorizontalStackPanel { Spacing = 48, HorizontalAlignment = HorizontalAlignment.Center };
-        buttons.Widgets.Add(Button(theme, Caption(view, "cancel", "Cancel"), Palette.Cancel, view.CancelCommand, 340));
-        buttons.Widgets.Add(Button(theme, Caption(view, "buy", "Buy"), Palette.Confirm, view.ConfirmCommand, 340));
-        panel.Widgets.Add(buttons);
-        return FadeWith(view, panel);
-    }
-
-    public static Widget TextInfo(TextInfoModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(BoundText(view, nameof(TextInfoModal.Title), theme, TypeScale.Title, Palette.Accent));
-        panel.Widgets.Add(BoundText(view, nameof(TextInfoModal.Description), theme, TypeScale.Body, Palette.Text));
-        panel.Widgets.Add(Button(theme, Caption(view, "close", "Close"), Palette.Neutral, view.CloseCommand));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget RateApp(RateAppModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(Text(theme, TypeScale.Title, Palette.Accent, Caption(view, "rate_app_title", "Enjoying Bulwark?")));
-        panel.Widgets.Add(Text(theme, TypeScale.Display, Palette.Accent, "\u2605\u2605\u2605\u2605\u2605"));
-        panel.Widgets.Add(Button(theme, Caption(view, "rate_app_five_star", "Rate 5 stars"), Palette.Confirm, view.FiveStarClickCommand, 480));
-        var close = new CommunityToolkit.Mvvm.Input.RelayCommand(view.CloseClick);
-        panel.Widgets.Add(Button(theme, Caption(view, "close", "Not now"), Palette.Neutral, close));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget NotEnoughResource(NotEnoughResourceModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(Text(theme, TypeScale.Title, Palette.Accent, Caption(view, NotEnoughResourceModal.TitleKey, "Not enough resources")));
-        panel.Widgets.Add(Text(theme, TypeScale.Body, Palette.Text, Caption(view, "not_enough_resource_description", "Come back when you have collected more.")));
-        panel.Widgets.Add(Button(theme, Caption(view, "close", "Close"), Palette.Neutral, view.CloseModalCommand));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget PassStage(PassStageModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(BoundText(view, nameof(PassStageModal.Content), theme, TypeScale.Body, Palette.Text));
-        panel.Widgets.Add(Button(theme, Caption(view, "close", "Close"), Palette.Neutral, view.CloseModalCommand));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget RewardItem(RewardItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
-        nameof(RewardItemControl.RewardValue), nameof(RewardItemControl.DisplayValue), view.OpenInfoModalCommand);
-
-    public static Widget MoneyResource(MoneyResourceControl view, Theme theme) => ItemTile(view, theme, view.IconKey, 0,
-        nameof(MoneyResourceControl.Number), nameof(MoneyResourceControl.Number), view.OpenInfoCommand);
-
-    public static Widget HeroResource(HeroResourceControl view, Theme theme)
-    {
-        var tile = ItemTile(view, theme, view.HeroIconKey, view.Star, null, null, null);
-        return tile;
-    }
-
-    public static Widget EquipmentResource(EquipmentResourceControl view, Theme theme) =>
-        ItemTile(view, theme, view.EquipmentIconKey, view.Star, null, null, view.OpenEquipmentInfoCommand);
-
-    public static Widget ResourceItem(ResourceItemControl view, Theme theme) => ItemTile(view, theme, view.IconKey, view.Item?.Star ?? 0,
-        nameof(ResourceItemControl.RewardValue), nameof(ResourceItemControl.DisplayValue), view.OpenInfoModalCommand);
-
-    // The tile's frame takes the rarity colour of its star grade (the gold frame below two stars).
-    private static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
+    /// <summary>
+    /// A square tile of one item: its icon on a frame that takes the rarity colour of its star grade (the gold frame
+    /// below two stars), then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
+    /// </summary>
+    public static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
         var chip = theme.ChipBrush(frame);
@@ -209,130 +122,8 @@ public static class WidgetFactory
         return FadeWith(view, tile);
     }
 
-    public static Widget HeroAddExp(HeroAddExpItemControl view, Theme theme)
-    {
-        var row = new HorizontalStackPanel { Spacing = 24, Padding = new Thickness(16), Background = theme.Chip, Width = 860 };
-        row.Widgets.Add(Icon(theme, view.HeroIconKey, 120));
-        var texts = new VerticalStackPanel { Spacing = 8, Width = 520, VerticalAlignment = VerticalAlignment.Center };
-        var level = BoundText(view, nameof(HeroAddExpItemControl.HeroLevelText), theme, TypeScale.Body, Palette.Text);
-        level.HorizontalAlignment = HorizontalAlignment.Left;
-        texts.Widgets.Add(level);
-        var bar = new Panel { Height = 24, Width = 520, Background = theme.Fill(Palette.Background) };
-        var fill = new Panel { Height = 24, HorizontalAlignment = HorizontalAlignment.Left, Background = theme.Fill(Palette.Good) };
-        Keep(fill, new PropertyBinding(view, nameof(HeroAddExpItemControl.Fill), v => fill.Width = (int)(520 * (v is float f ? f : 0f))));
-        bar.Widgets.Add(fill);
-        texts.Widgets.Add(bar);
-        var exp = BoundText(view, nameof(HeroAddExpItemControl.HeroExpText), theme, TypeScale.Small, Palette.TextMuted);
-        exp.HorizontalAlignment = HorizontalAlignment.Left;
-        texts.Widgets.Add(exp);
-        row.Widgets.Add(texts);
-        row.Widgets.Add(BoundText(view, nameof(HeroAddExpItemControl.BonusExpText), theme, TypeScale.Body, Palette.Good));
-        return FadeWith(view, row);
-    }
-
-    public static Widget MoneyReward(MoneyRewardItemControl view, Theme theme)
-    {
-        var row = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
-        var icon = new Image { Width = 64, Height = 64 };
-        Keep(icon, new PropertyBinding(view, nameof(MoneyRewardItemControl.RewardIcon), v =>
-        {
-            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
-        }));
-        row.Widgets.Add(icon);
-        // The label reads the colour markup as rich text.
-        row.Widgets.Add(BoundText(view, nameof(MoneyRewardItemControl.RewardValueText), theme, TypeScale.Body, Palette.Text,
-            v => v is string t ? t.Replace("<color=green>", "/c[#6EDC78]").Replace("</color>", "/cd") : v));
-        return FadeWith(view, row);
-    }
-
-    public static Widget HeroReward(HeroRewardItemControl view, Theme theme)
-    {
-        var tile = new VerticalStackPanel { Width = 180, Spacing = 6, Background = theme.Chip, Padding = new Thickness(8) };
-        var icon = new Image { Width = 140, Height = 140, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(icon, new PropertyBinding(view, nameof(HeroRewardItemControl.HeroIconKey), v =>
-        {
-            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
-        }));
-        tile.Widgets.Add(icon);
-        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.StarIndex), theme, TypeScale.Small, Palette.Accent,
-            v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""));
-        tile.Widgets.Add(BoundText(view, nameof(HeroRewardItemControl.HeroNameKey), theme, TypeScale.Small, Palette.Text, v => v is string k ? view.Context.Localize(k) : v));
-        return FadeWith(view, tile);
-    }
-
-    public static Widget Rewards(RewardsModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(Text(theme, TypeScale.Title, Palette.Accent, Caption(view, "rewards_received", "Rewards")));
-        var grid = new ControlContainerWidget(view.Rewards, theme, vertical: false, spacing: 20, columns: 4);
-        panel.Widgets.Add(grid);
-        panel.Widgets.Add(Button(theme, Caption(view, "ok", "OK"), Palette.Confirm, view.CloseModalCommand));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget ResourceInfo(ResourceInfoModal view, Theme theme)
-    {
-        var panel = ModalPanel(theme);
-        panel.Widgets.Add(BoundText(view, nameof(ResourceInfoModal.ResourceNameKey), theme, TypeScale.Title, Palette.Accent, v => v is string k ? view.Context.Localize(k) : v));
-        panel.Widgets.Add(new ControlContainerWidget(view.Icon, theme, vertical: false));
-        panel.Widgets.Add(BoundText(view, nameof(ResourceInfoModal.ResourceDescriptionKey), theme, TypeScale.Body, Palette.Text, v => v is string k ? view.Context.Localize(k) : v));
-        panel.Widgets.Add(Button(theme, Caption(view, "close", "Close"), Palette.Neutral, view.CloseCommand));
-        return FadeWith(view, panel);
-    }
-
-    public static Widget Loading(LoadingActivity view, Theme theme)
-    {
-        var panel = new Panel { Background = theme.Fill(Palette.Background) };
-        var stack = new VerticalStackPanel { Spacing = 40, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-        var spinner = Icon(theme, "sprite-ui-loading-spinner", 140);
-        spinner.TransformOrigin = new Vector2(0.5f, 0.5f);
-        Keep(spinner, new PropertyBinding(view, nameof(LoadingActivity.EulerAngles), v => spinner.Rotation = v is System.Numerics.Vector3 e ? -e.Z : 0f));
-        stack.Widgets.Add(spinner);
-        var text = Text(theme, TypeScale.Title, Palette.Text);
-        void Show() => text.Text = view.LoadingText[..Math.Clamp(view.CharacterVisible, 0, view.LoadingText.Length)];
-        Keep(text, new PropertyBinding(view, nameof(LoadingActivity.CharacterVisible), _ => Show()));
-        stack.Widgets.Add(text);
-        panel.Widgets.Add(stack);
-        return FadeWith(view, panel);
-    }
-
-    public static Widget DimLoading(DimLoadingActivity view, Theme theme)
-    {
-        var panel = new Panel { Background = theme.Fill(new Color(0, 0, 0, 170)) };
-        var text = BoundText(view, nameof(DimLoadingActivity.LoadingText), theme, TypeScale.Title, Palette.Text);
-        text.VerticalAlignment = VerticalAlignment.Center;
-        panel.Widgets.Add(text);
-        return FadeWith(view, panel);
-    }
-
-    public static Widget ForceUpdate(ForceUpdateActivity view, Theme theme)
-    {
-        var panel = new Panel { Background = theme.Fill(new Color(0, 0, 0, 200)) };
-        var box = ModalPanel(theme);
-        box.Widgets.Add(Text(theme, TypeScale.Title, Palette.Accent, Caption(view, "force_update_title", "Update required")));
-        box.Widgets.Add(Text(theme, TypeScale.Body, Palette.Text, Caption(view, ForceUpdateActivity.MessageKey, "A newer version of the game is needed to play on.")));
-        box.Widgets.Add(Button(theme, Caption(view, "update", "Update"), Palette.Confirm, view.GotoStoreCommand));
-        panel.Widgets.Add(box);
-        return FadeWith(view, panel);
-    }
-
-    public static Widget MoneyHeader(MoneyDisplayHeaderControl view, Theme theme)
-    {
-        var chip = MoneyChip(view, theme, view.IconKey, BoundText(view, nameof(MoneyDisplayHeaderControl.Value), theme, TypeScale.Body, Palette.Text,
-            v => v is double d ? d.GetFormatNumberText() : v), null, view.OnClickResourceCommand);
-        Keep(chip, new PropertyBinding(view, nameof(MoneyDisplayHeaderControl.CanDisplay), v => chip.Visible = v is true));
-        return chip;
-    }
-
-    public static Widget MoneyCountdown(MoneyDisplayWithCountdownControl view, Theme theme)
-    {
-        var value = BoundText(view, nameof(MoneyDisplayWithCountdownControl.ValueText), theme, TypeScale.Body, Palette.Text);
-        var countdown = BoundText(view, nameof(MoneyDisplayWithCountdownControl.RemainTimeText), theme, TypeScale.Small, Palette.Good);
-        Keep(countdown, new PropertyBinding(view, nameof(MoneyDisplayWithCountdownControl.CanDisplayCountdown), v => countdown.Visible = v is true));
-        return MoneyChip(view, theme, view.IconSpriteKey, value, countdown, view.OnClickResourceCommand);
-    }
-
-    private static Widget MoneyChip(View view, Theme theme, string iconKey, Widget value, Widget? below, System.Windows.Input.ICommand add)
+    /// <summary>A currency chip of a header: icon, its texts (a value and optionally a line below) and an add button.</summary>
+    public static Widget MoneyChip(Theme theme, string iconKey, Widget value, Widget? below, System.Windows.Input.ICommand add)
     {
         var chip = new HorizontalStackPanel { Spacing = 12, Height = 96, Padding = new Thickness(12, 8, 8, 8), Background = theme.Chip, VerticalAlignment = VerticalAlignment.Center };
         chip.Widgets.Add(Icon(theme, iconKey, 72));
@@ -348,22 +139,26 @@ public static class WidgetFactory
         return chip;
     }
 
+    /// <summary>Shows the widget only while the view's property of that name is true.</summary>
+    public static T VisibleWhen<T>(View view, string property, T widget) where T : Widget
+    {
+        Keep(widget, new PropertyBinding(view, property, v => widget.Visible = v is true));
+        return widget;
+    }
+
     /// <summary>Follows the view's transition by the widget's opacity.</summary>
-    private static Widget FadeWith(View view, Widget widget)
+    public static Widget FadeWith(View view, Widget widget)
     {
         Keep(widget, new PropertyBinding(view, nameof(View.Visibility), v => widget.Opacity = v is float f ? f : 1f));
         return widget;
     }
 
-    // Bindings live as long as the widget; keeping them on it stops them being collected.
-    private static void Keep(Widget widget, PropertyBinding binding)
+    /// <summary>Keeps a binding as long as its widget lives; a binding nothing holds would be collected.</summary>
+    public static void Keep(Widget widget, PropertyBinding binding)
     {
         if (!s_bindings.TryGetValue(widget, out var list)) s_bindings.Add(widget, list = new List<PropertyBinding>());
         list.Add(binding);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<PropertyBinding>> s_bindings = new();
-
-    private static string GetFormatNumberText(this double value) => Bulwark.Data.Database.NumberExtensions.GetFormatNumber(value);
-
 }

@@ -1,0 +1,20 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.UI.Framework.Views;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+/// <summary>
+/// What <see cref="HeroAddExpItemControl"/> is shown with: the hero's values and the two table look-ups, taken from a
+/// battle result's <see cref="HeroAddExpItemControlData"/> or from a <see cref="HeroAddExpItemControl.Preview"/>.
+/// </summary>
+public sealed record HeroAddExpItemControlArgs(HeroAddExpItemControl.Row Hero, Func<int, int> ExpRequired, Func<int, int> LimitLevel)
+{
+    public static HeroAddExpItemControlArgs From(ReadOnlyMemory<object> args)
+    {
+        if (args.Length > 0 && args.Span[0] is HeroAddExpItemControl.Preview preview) return new(preview.Hero, preview.ExpRequired, preview.LimitLevel);
+        var data = args.Required<HeroAddExpItemControlData>(nameof(HeroAddExpItemControl));
+        var hero = data.playerHeroData;
+        return new(new HeroAddExpItemControl.Row((HeroType)(ushort)hero.Uid.Id.RawId, hero.Level, hero.Star, hero.TotalExp, data.bonusExp),
+            data.expTable.GetExpRequired, data.levelCapTable.GetLimitLevel);
+    }
+}

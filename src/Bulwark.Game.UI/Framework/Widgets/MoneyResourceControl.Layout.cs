@@ -1,0 +1,10 @@
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Framework.Widgets;
+
+public sealed partial class MoneyResourceControl
+{
+    protected override Widget BuildWidget(Theme theme) => ItemTile(this, theme, IconKey, 0, nameof(Number), nameof(Number), OpenInfoCommand);
+}
