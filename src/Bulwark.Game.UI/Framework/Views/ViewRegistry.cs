@@ -24,7 +24,7 @@ public sealed class ViewRegistry
     {
         if (!_factories.TryGetValue(resourceKey, out var factory))
         {
-            log.Error("Cannot find {0}", resourceKey);
+            log.Error("Cannot find {ResourceKey:l}", resourceKey);
             throw new ViewNotFoundException(resourceKey);
         }
         var view = factory();

@@ -24,7 +24,7 @@ public partial struct HeroSpawnEffectCollection
             var data = heroTable?.GetHeroData(heroId);
             if (data is null)
             {
-                Log.Error("Found no row by Id {0} in {1:l}", heroId, HeroDataTableAsset.NAME);
+                Log.Error("Found no row by Id {HeroId} in {TableName:l}", heroId, HeroDataTableAsset.NAME);
                 continue;
             }
             var last = Math.Min(star - 3, data.AbilityIds.Count - 1);

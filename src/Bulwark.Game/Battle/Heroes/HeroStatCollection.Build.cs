@@ -20,7 +20,7 @@ public partial struct HeroStatCollection
             var data = heroTable?.GetHeroData(hero.HeroId);
             if (data is null)
             {
-                Log.Error("Found no row by Id {0} in {1:l}", hero.HeroId, HeroDataTableAsset.NAME);
+                Log.Error("Found no row by Id {HeroId} in {TableName:l}", hero.HeroId, HeroDataTableAsset.NAME);
                 continue;
             }
             // A repeated key keeps its first row; the later row stays unreachable.

@@ -72,7 +72,7 @@ public struct ProcessStatCommandSystem : ISystem
                     {
                         // A modifier unfit for its stat's value type (or an overflow): the rest of this entity's commands
                         // are skipped, the entity is still processed and the other command entities go on.
-                        Log.Error(e, "Stat command {0} of {1} failed: {2}", i, entities[row], e.Message);
+                        Log.Error(e, "Stat command {CommandIndex} of {Entity:l} failed: {ExceptionMessage:l}", i, entities[row], e.Message);
                         break;
                     }
                 }

@@ -93,5 +93,5 @@ public struct StatGetterSetter : IStatGetterSetter
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void WarnUndefined(StatComponentTypeId id) => Log.Warning("Value {0} is not defined for StatComponentType enum", id.value);
+    private static void WarnUndefined(StatComponentTypeId id) => Log.Warning("Value {StatTypeId} is not defined for StatComponentType enum", id.value);
 }

@@ -35,12 +35,12 @@ public abstract class DatabaseAssetBase
             var reference = _references[i];
             if (string.IsNullOrEmpty(reference.Name))
             {
-                LogHelper.ErrorFormatNoStackTrace("Table reference {0} of {1} is not set", i, GetType().Name);
+                LogHelper.ErrorFormatNoStackTrace("Table reference {ReferenceIndex} of {DatabaseType:l} is not set", i, GetType().Name);
                 continue;
             }
             if (reference.Asset is null)
             {
-                LogHelper.ErrorFormatNoStackTrace("Cannot find {0}", reference.Name);
+                LogHelper.ErrorFormatNoStackTrace("Cannot find {TableName:l}", reference.Name);
                 continue;
             }
             _map[reference.Asset.TableName] = reference.Asset;
@@ -73,7 +73,7 @@ public abstract class DatabaseAssetBase
         ArgumentNullException.ThrowIfNull(type);
         if (!TryFind(name, out table)) return false;
         if (table.GetType() == type) return true;
-        LogHelper.ErrorFormatNoStackTrace("Data table asset {0} is not of type {1}", name, type.Name);
+        LogHelper.ErrorFormatNoStackTrace("Data table asset {TableName:l} is not of type {TableType:l}", name, type.Name);
         table = null;
         return false;
     }
@@ -86,7 +86,7 @@ public abstract class DatabaseAssetBase
             table = typed;
             return true;
         }
-        if (found is not null) LogHelper.ErrorFormatNoStackTrace("Data table asset {0} is not of type {1}", name, typeof(T).Name);
+        if (found is not null) LogHelper.ErrorFormatNoStackTrace("Data table asset {TableName:l} is not of type {TableType:l}", name, typeof(T).Name);
         table = null;
         return false;
     }
@@ -95,12 +95,12 @@ public abstract class DatabaseAssetBase
     {
         if (!Initialized)
         {
-            LogHelper.ErrorFormatNoStackTrace("{0} is not initialized", GetType().Name);
+            LogHelper.ErrorFormatNoStackTrace("{DatabaseType:l} is not initialized", GetType().Name);
             table = null;
             return false;
         }
         if (_map.TryGetValue(name, out table)) return true;
-        LogHelper.ErrorFormatNoStackTrace("Cannot find {0}", name);
+        LogHelper.ErrorFormatNoStackTrace("Cannot find {TableName:l}", name);
         return false;
     }
 }

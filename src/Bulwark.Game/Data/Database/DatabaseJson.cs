@@ -81,7 +81,7 @@ public static class DatabaseJson
             var name = names[i];
             if (string.IsNullOrEmpty(name) || !TableTypes.TryGetValue(name, out var type))
             {
-                if (!string.IsNullOrEmpty(name)) LogHelper.ErrorFormatNoStackTrace("{0} names no table class", name);
+                if (!string.IsNullOrEmpty(name)) LogHelper.ErrorFormatNoStackTrace("{TableName:l} names no table class", name);
                 references[i] = new DataTableReference(name, null);
                 continue;
             }

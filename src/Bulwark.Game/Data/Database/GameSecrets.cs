@@ -60,7 +60,7 @@ public sealed class GameSecrets
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
             // The exception text of a parse error can quote the file, so only its kind is written.
-            LogHelper.WarningFormatNoStackTrace("Cannot read the settings file {0} ({1})", path, e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("Cannot read the settings file {Path:l} ({ExceptionType:l})", path, e.GetType().Name);
             return;
         }
         foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey })

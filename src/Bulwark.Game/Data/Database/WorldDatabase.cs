@@ -75,7 +75,7 @@ public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
         catch (Exception e)
         {
             LoadError = e;
-            LogHelper.ErrorFormatNoStackTrace("Loading the game database failed: {0}", e.Message);
+            LogHelper.ErrorFormatNoStackTrace("Loading the game database failed: {ExceptionMessage:l}", e.Message);
             LogHelper.LogException(e);
             return false;
         }

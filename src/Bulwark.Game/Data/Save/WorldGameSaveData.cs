@@ -116,7 +116,8 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         {
             // The other records belong to a player: keep them and give only the profile a fresh record.
             var playerId = saveLoad.Records.Select(r => r.RecordData?.PlayerId).FirstOrDefault(id => !string.IsNullOrWhiteSpace(id));
-            LogHelper.WarningFormatNoStackTrace("The profile could not be read (kept in {0}); the player's other records are kept", profile.BackupPath ?? profile.FilePath);
+            LogHelper.WarningFormatNoStackTrace("The profile could not be read (kept in {ProfilePath:l}); the player's other records are kept",
+                profile.BackupPath ?? profile.FilePath);
             profile.NewData();
             profile.Data!.PlayerId = playerId;
             profile.Data.ResourceUid = HighestUsedUid(saveLoad);
@@ -352,7 +353,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         // A record whose file is missing or unreadable starts anew, marked for saving, instead of leaving its
         // operation without data.
         foreach (var record in s_saveLoad!.Records)
-            if (record.EnsureData()) LogHelper.WarningFormatNoStackTrace("Save record {0} had no readable file; it starts as a new record", record.Key);
+            if (record.EnsureData()) LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} had no readable file; it starts as a new record", record.Key);
         SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.Data?.SiginMethod ?? SigninMethod.NotSignin);
     }
 
@@ -365,7 +366,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         ApplyStartResources();
         await ApplyStartSkillAsync();
         InitializeOperationsAfterApplyResource();
-        foreach (var key in saveLoad.SaveToDevice()) LogHelper.ErrorFormatNoStackTrace("Save record {0} could not be written", key);
+        foreach (var key in saveLoad.SaveToDevice()) LogHelper.ErrorFormatNoStackTrace("Save record {RecordKey:l} could not be written", key);
     }
 
     private static void GrantStartSkill(PlayerSkillOperation skills, SkillId id)
@@ -409,7 +410,8 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
                 var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
                 var backup = Path.Combine(folder, record.Key + "-" + stamp + ".raw");
                 File.Copy(record.FilePath, backup, overwrite: false);
-                LogHelper.WarningFormatNoStackTrace("Save file {0} belongs to no profile; a copy was kept in {1} before the new player", record.FilePath, backup);
+                LogHelper.WarningFormatNoStackTrace("Save file {FilePath:l} belongs to no profile; a copy was kept in {BackupPath:l} before the new player",
+                    record.FilePath, backup);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

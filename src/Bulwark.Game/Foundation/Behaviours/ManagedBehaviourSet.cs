@@ -26,8 +26,6 @@ internal sealed class ManagedBehaviourSet<THash> where THash : struct
 
     public List<ManagedBehaviour> Behaviours { get; } = new();
 
-    internal static string DuplicateText(Type type) => "Not allow multiple instances of " + type.FullName + ".";
-
     public void CollectBehaviours(SceneObject? target, bool findInChildren)
     {
         if (target == null || target.IsDestroyed) return;
@@ -119,6 +117,6 @@ internal sealed class ManagedBehaviourSet<THash> where THash : struct
     private static void Warn(Type type, ManagedBehaviour? context)
     {
         var logger = context == null ? Log.Logger : Log.Logger.ForContext("Context", context.ToString());
-        logger.Warning("{Message}", DuplicateText(type));
+        logger.Warning("Not allow multiple instances of {BehaviourType:l}.", type.FullName);
     }
 }

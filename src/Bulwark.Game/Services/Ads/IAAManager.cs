@@ -75,7 +75,7 @@ public sealed class IAAManager : ManagedBehaviour, IRequireFunctionPipeline, IRe
         if (_initialized) return;
         Subscribe();
         _initialized = true;
-        LogHelper.LogNoStackTrace("[IRON SOURCE] Initialized with the " + Network.NetworkName + " network");
+        LogHelper.LogFormatNoStackTrace("[IRON SOURCE] Initialized with the {NetworkName:l} network", Network.NetworkName);
     }
 
     /// <summary>A video is ready (never before the network is set up).</summary>
@@ -94,10 +94,10 @@ public sealed class IAAManager : ManagedBehaviour, IRequireFunctionPipeline, IRe
         }
         _onViewAdsSuccess = data.adsSuccess;
         _onViewAdsFailed = data.adsFailed;
-        LogHelper.LogNoStackTrace("[IRON SOURCE] Show ads, placement=" + data.placementId);
+        LogHelper.LogFormatNoStackTrace("[IRON SOURCE] Show ads, placement={Placement:l}", data.placementId);
         if (skip)
         {
-            LogHelper.LogNoStackTrace("Skip ads placement=" + data.placementId);
+            LogHelper.LogFormatNoStackTrace("Skip ads placement={Placement:l}", data.placementId);
             ViewAdsSuccess();
             return;
         }
@@ -130,8 +130,7 @@ public sealed class IAAManager : ManagedBehaviour, IRequireFunctionPipeline, IRe
 
     private void OnShowFailed(int code, string description)
     {
-        LogHelper.ErrorNoStackTrace("[IRON SOURCE] Rewarded Video Ad Show Failed, " + string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "code={0}, description={1}", code, description));
+        LogHelper.ErrorFormatNoStackTrace("[IRON SOURCE] Rewarded Video Ad Show Failed, code={ErrorCode}, description={Description:l}", code, description);
         var failed = _onViewAdsFailed;
         _onViewAdsFailed = null;
         InvokeListener(failed);

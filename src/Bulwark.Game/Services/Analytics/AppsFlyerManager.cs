@@ -92,13 +92,13 @@ public sealed class AppsFlyerManager : ManagedBehaviour
             ["currency"] = currency,
         });
 
-    public static void onConversionDataSuccess(string data) => LogHelper.LogNoStackTrace("didReceiveConversionData " + data);
+    public static void onConversionDataSuccess(string data) => LogHelper.LogFormatNoStackTrace("didReceiveConversionData {ConversionData:l}", data);
 
-    public static void onConversionDataFail(string error) => LogHelper.LogNoStackTrace("didReceiveConversionDataWithError " + error);
+    public static void onConversionDataFail(string error) => LogHelper.LogFormatNoStackTrace("didReceiveConversionDataWithError {Error:l}", error);
 
-    public static void onAppOpenAttribution(string data) => LogHelper.LogNoStackTrace("onAppOpenAttribution " + data);
+    public static void onAppOpenAttribution(string data) => LogHelper.LogFormatNoStackTrace("onAppOpenAttribution {AttributionData:l}", data);
 
-    public static void onAppOpenAttributionFailure(string error) => LogHelper.LogNoStackTrace("onAppOpenAttributionFailure " + error);
+    public static void onAppOpenAttributionFailure(string error) => LogHelper.LogFormatNoStackTrace("onAppOpenAttributionFailure {Error:l}", error);
 
     private static void Append(string type, JObject body) => FirebaseManager.App?.Events.Append(AttributionService, type, body);
 
@@ -117,7 +117,7 @@ public sealed class AppsFlyerManager : ManagedBehaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelper.WarningFormatNoStackTrace("[APPSFLYER] Cannot keep the device id in {0}: {1}", path, e.Message);
+            LogHelper.WarningFormatNoStackTrace("[APPSFLYER] Cannot keep the device id in {Path:l}: {ExceptionMessage:l}", path, e.Message);
             return RandomHelper.GenerateRandomString(20);
         }
     }

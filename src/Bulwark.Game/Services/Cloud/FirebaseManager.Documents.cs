@@ -24,7 +24,7 @@ public sealed partial class FirebaseManager
         catch (Exception e)
         {
             // Another copy of the game may hold the database file: the documents fail, the other services still work.
-            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] The document database cannot be opened: {0}", e.Message);
+            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] The document database cannot be opened: {ExceptionMessage:l}", e.Message);
             s_firestore = null;
         }
     }
@@ -76,7 +76,7 @@ public sealed partial class FirebaseManager
         }
         catch (Exception e)
         {
-            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] Writing {0}/{1} failed: {2}", collectionName, documentId, e.Message);
+            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] Writing {CollectionName:l}/{DocumentId:l} failed: {ExceptionMessage:l}", collectionName, documentId, e.Message);
             return false;
         }
         finally
@@ -97,7 +97,7 @@ public sealed partial class FirebaseManager
         }
         catch (Exception e)
         {
-            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] Writing {0}/{1} failed: {2}", collectionName, documentId, e.Message);
+            LogHelper.ErrorFormatNoStackTrace("[FIRESTORE] Writing {CollectionName:l}/{DocumentId:l} failed: {ExceptionMessage:l}", collectionName, documentId, e.Message);
             return false;
         }
     }

@@ -57,7 +57,7 @@ public sealed partial class FirebaseManager
         }
         catch (Exception e)
         {
-            LogHelper.WarningFormatNoStackTrace("[REMOTE CONFIG] Fetch failed: {0}", e.Message);
+            LogHelper.WarningFormatNoStackTrace("[REMOTE CONFIG] Fetch failed: {ExceptionMessage:l}", e.Message);
             GetConfigSuccess = false;
         }
         finally

@@ -60,7 +60,7 @@ public sealed partial class FirebaseManager : ManagedBehaviour
             Status = await CheckAndFixDependenciesAsync().WaitAsync(InitializeTimeLimit);
             if (Status != DependencyStatus.Available)
             {
-                LogHelper.ErrorFormatNoStackTrace("[FIREBASE CORE] Could not resolve all Firebase dependencies: {0}", Status);
+                LogHelper.ErrorFormatNoStackTrace("[FIREBASE CORE] Could not resolve all Firebase dependencies: {DependencyStatus}", Status);
                 return;
             }
             s_app ??= BackendFactory();
@@ -90,7 +90,7 @@ public sealed partial class FirebaseManager : ManagedBehaviour
     {
         if (method == SigninMethod.NotSignin) method = SigninAuto.GetMethod();
         var result = await TrySignInAsync(method);
-        LogHelper.LogFormatNoStackTrace("[AUTH] Login  method={0}, code={1}", MethodName(method), result.LogicCode);
+        LogHelper.LogFormatNoStackTrace("[AUTH] Login  method={SigninMethod:l}, code={LogicCode}", MethodName(method), result.LogicCode);
         return result;
     }
 
@@ -104,7 +104,7 @@ public sealed partial class FirebaseManager : ManagedBehaviour
             case SigninMethod.AppleLogin:
             case SigninMethod.AppleBinding: return TrySignInAppleAsync(method);
             default:
-                LogHelper.ErrorFormatNoStackTrace("[AUTH] Login method {0} is not implemented!", MethodName(method));
+                LogHelper.ErrorFormatNoStackTrace("[AUTH] Login method {SigninMethod:l} is not implemented!", MethodName(method));
                 return Task.FromResult(new FirebaseSigninInbound().WithLogicCode(LogicCode.FAILED).WithSigninMethod(method));
         }
     }
@@ -167,10 +167,10 @@ public sealed partial class FirebaseManager : ManagedBehaviour
         var current = s_auth?.CurrentUser;
         if (ReferenceEquals(current, s_user)) return;
         var signedIn = current is { IsValid: true } && current != s_user;
-        if (!signedIn && s_user is not null) LogHelper.LogNoStackTrace("[AUTH] Signed out " + s_user.UserId);
+        if (!signedIn && s_user is not null) LogHelper.LogFormatNoStackTrace("[AUTH] Signed out {UserId:l}", s_user.UserId);
         s_user = current;
         if (!signedIn || current is null) return;
-        LogHelper.LogNoStackTrace("[AUTH] Signed in " + current.UserId);
+        LogHelper.LogFormatNoStackTrace("[AUTH] Signed in {UserId:l}", current.UserId);
         AppsFlyerManager.SetCustomerUserId(current.UserId);
         SetUserId(current.UserId);
         SetUserProperty("player_id", current.UserId);

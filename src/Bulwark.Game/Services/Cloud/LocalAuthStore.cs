@@ -50,7 +50,8 @@ public sealed class LocalAuthStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {0} cannot be read ({1}); signing in again makes a new one", FilePath, e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); signing in again makes a new one",
+                FilePath, e.GetType().Name);
             return null;
         }
     }

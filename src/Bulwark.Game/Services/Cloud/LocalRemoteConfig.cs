@@ -43,7 +43,7 @@ public sealed class LocalRemoteConfig
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            LogHelper.WarningFormatNoStackTrace("[REMOTE CONFIG] {0} cannot be read ({1})", SourceFile, e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("[REMOTE CONFIG] {SourceFile:l} cannot be read ({ExceptionType:l})", SourceFile, e.GetType().Name);
             LastFetchStatus = 1;
             return null;
         }

@@ -34,7 +34,7 @@ public sealed class ServiceEventLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelper.WarningFormatNoStackTrace("[ANALYTICS] Cannot write {0}: {1}", FilePath, e.Message);
+            LogHelper.WarningFormatNoStackTrace("[ANALYTICS] Cannot write {FilePath:l}: {ExceptionMessage:l}", FilePath, e.Message);
         }
     }
 }

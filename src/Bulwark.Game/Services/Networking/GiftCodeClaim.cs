@@ -60,7 +60,7 @@ public sealed class GiftCodeClaim
 
     private static GiftCodeClaim Invalid(string reason)
     {
-        LogHelper.WarningFormatNoStackTrace("[GIFT CODE] The claim grants nothing: {0}", reason);
+        LogHelper.WarningFormatNoStackTrace("[GIFT CODE] The claim grants nothing: {Reason:l}", reason);
         return new GiftCodeClaim(GiftCodeClaimKind.Invalid, [], reason);
     }
 }

@@ -30,7 +30,7 @@ public static class ServerAnswer
         }
         catch (JsonException e)
         {
-            LogHelper.WarningFormatNoStackTrace("[SERVER] Unreadable answer ({0})", e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("[SERVER] Unreadable answer ({ExceptionType:l})", e.GetType().Name);
             record = null!;
             return false;
         }
@@ -49,7 +49,7 @@ public static class ServerAnswer
         }
         catch (Exception e) when (e is JsonException or ArgumentException or OverflowException)
         {
-            LogHelper.WarningFormatNoStackTrace("[SERVER] Unreadable payload ({0})", e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("[SERVER] Unreadable payload ({ExceptionType:l})", e.GetType().Name);
             payload = null!;
             return false;
         }

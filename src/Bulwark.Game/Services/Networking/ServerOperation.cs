@@ -51,7 +51,7 @@ public abstract class ServerOperation
         if (string.IsNullOrEmpty(Options.SecretKey))
         {
             // Without a secret the server cannot tell us from anyone; nothing unsigned goes out.
-            LogHelper.WarningFormatNoStackTrace("[SERVER] No signing secret is set for {0}; the request to {1} is not sent", Options, uri.AbsolutePath);
+            LogHelper.WarningFormatNoStackTrace("[SERVER] No signing secret is set for {Server:l}; the request to {RequestPath:l} is not sent", Options, uri.AbsolutePath);
             InvokeCallback(callback, LogicCode.FAILED, null);
             return Task.CompletedTask;
         }
@@ -104,11 +104,12 @@ public abstract class ServerOperation
         }
         catch (OperationCanceledException)
         {
-            LogHelper.WarningFormatNoStackTrace("[SERVER] No answer from {0}{1} within {2:0.###} s", Options, request.Uri.AbsolutePath, Options.Timeout.TotalSeconds);
+            LogHelper.WarningFormatNoStackTrace("[SERVER] No answer from {Server:l}{RequestPath:l} within {TimeoutSeconds:0.###} s", Options, request.Uri.AbsolutePath,
+                Options.Timeout.TotalSeconds);
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
         {
-            LogHelper.WarningFormatNoStackTrace("[SERVER] No answer from {0}{1}: {2}", Options, request.Uri.AbsolutePath, e.Message);
+            LogHelper.WarningFormatNoStackTrace("[SERVER] No answer from {Server:l}{RequestPath:l}: {ExceptionMessage:l}", Options, request.Uri.AbsolutePath, e.Message);
         }
         try
         {

@@ -28,14 +28,14 @@ public static class RatingHelper
         var (error, info) = await Review.RequestReviewFlowAsync();
         if (error != 0)
         {
-            LogHelper.ErrorFormatNoStackTrace("Android rating Request Flow Operation error: {0}", error);
+            LogHelper.ErrorFormatNoStackTrace("Android rating Request Flow Operation error: {ErrorCode}", error);
             StorePage.Open();
             return;
         }
         var launch = await Review.LaunchReviewFlowAsync(info);
         if (launch != 0)
         {
-            LogHelper.ErrorFormatNoStackTrace("Android rating Launch Flow Operation error: {0}", launch);
+            LogHelper.ErrorFormatNoStackTrace("Android rating Launch Flow Operation error: {ErrorCode}", launch);
             StorePage.Open();
         }
     }

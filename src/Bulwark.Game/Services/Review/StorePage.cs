@@ -13,7 +13,7 @@ public static class StorePage
 
     public static void Open()
     {
-        LogHelper.LogNoStackTrace("[STORE] Opening the store page " + Address);
+        LogHelper.LogFormatNoStackTrace("[STORE] Opening the store page {Address}", Address);
         try { Opener?.Invoke(Address); }
         catch (Exception e) { LogHelper.LogException(e); }
     }

@@ -69,8 +69,8 @@ public sealed class InitializeWorldBehaviour : ManagedBehaviour, IRequireMessage
         if (FrameLoop.Current is { } loop) await loop.WaitUntil(UILauncherReadiness.Check, cancellationToken);
         s_firstCheckUpdate = true;
         s_mustUpdate = !WorldVersioning.IsUpToDate();
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Version {0} against the minimum {1}: {2}", WorldVersioning.ApplicationVersion,
-            WorldVersioning.GetSavedRemoteVersion(), s_mustUpdate ? "update needed" : "up to date");
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Version {ApplicationVersion:l} against the minimum {MinimumVersion:l}: {UpdateStatus:l}",
+            WorldVersioning.ApplicationVersion, WorldVersioning.GetSavedRemoteVersion(), s_mustUpdate ? "update needed" : "up to date");
         if (!s_mustUpdate) return;
         var message = UIMessage.Activity.ShowForceUpdate(false).AsAsync();
         await Publisher.Scope(default(UIScope)).PublishAsync(message, cancellationToken);
@@ -81,9 +81,9 @@ public sealed class InitializeWorldBehaviour : ManagedBehaviour, IRequireMessage
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The main-menu gate runs on the frame loop, and there is none.");
         await loop.WaitUntil(static () => ServicePlayer.IsReady && UILauncherReadiness.Check() && s_firstCheckUpdate && !s_mustUpdate, cancellationToken);
         var message = UIMessage.Screen.ShowMainMenu(false, false).AsAsync();
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Opening {0}", message.Message.ResourcePath);
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Opening {ResourcePath:l}", message.Message.ResourcePath);
         await Publisher.Scope(default(UIScope)).PublishAsync(message, cancellationToken);
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {0} handled", message.Message.ResourcePath);
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {ResourcePath:l} handled", message.Message.ResourcePath);
     }
 
     private MessagePublisher Publisher => MessagePublisher ?? WorldMessenger.Publisher;

@@ -32,7 +32,7 @@ public sealed class LoadMainSceneBehaviour : ManagedBehaviour, IRequireEcsWorld
         if (FrameLoop.Current is { } loop) await loop.WaitUntil(static () => WorldSceneBuild.IsReady);
         if (!WorldSceneBuild.TryGetSceneBuildIndex(kind.ToId(), out var index))
         {
-            LogHelper.ErrorFormatNoStackTrace("Cannot find {0}", kind.ToName());
+            LogHelper.ErrorFormatNoStackTrace("Cannot find {SceneKind:l}", kind.ToName());
             return;
         }
         var engine = EngineRuntime.Current ?? throw new InvalidOperationException("The scenes load on the running engine, and there is none.");

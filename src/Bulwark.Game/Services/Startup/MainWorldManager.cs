@@ -46,7 +46,7 @@ public sealed class MainWorldManager : SceneRootManager
         Add<WorldQuestStandIn>();
         Add<CountOnlineTimeBehaviour>();
         Add<TimeServerManager>();
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {0} behaviours started", _started);
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {StartedCount} behaviours started", _started);
     }
 
     protected override void OnBeforeAdd(ManagedBehaviour behaviour)
@@ -56,6 +56,6 @@ public sealed class MainWorldManager : SceneRootManager
         _started++;
         var name = behaviour is IStandIn standIn ? standIn.SlotName + " (stand-in)" : behaviour.GetType().Name;
         StartedNames.Add(name);
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Starting {0}/{1} {2}", _started, BehaviourCount, name);
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Starting {BehaviourNumber}/{BehaviourCount} {BehaviourName:l}", _started, BehaviourCount, name);
     }
 }

@@ -39,7 +39,7 @@ public sealed class LocalTestStore
         catch (Exception e) { LogHelper.LogException(e); }
         if (!confirmed)
         {
-            LogHelper.LogFormatNoStackTrace("[STORE] Purchase of {0} not confirmed", productId);
+            LogHelper.LogFormatNoStackTrace("[STORE] Purchase of {ProductId:l} not confirmed", productId);
             return (PurchaseOutcome.Cancelled, purchase);
         }
         return (Deliver(purchase), purchase);
@@ -61,12 +61,12 @@ public sealed class LocalTestStore
         }
         if (!granted)
         {
-            LogHelper.WarningFormatNoStackTrace("[STORE] {0} (row {1}) could not be granted", purchase.ProductId, purchase.ProductTableIndex);
+            LogHelper.WarningFormatNoStackTrace("[STORE] {ProductId:l} (row {ProductTableIndex}) could not be granted", purchase.ProductId, purchase.ProductTableIndex);
             return PurchaseOutcome.Failed;
         }
         _granted.Add(purchase.TransactionId);
         Save();
-        LogHelper.LogFormatNoStackTrace("[STORE] Granted {0} (row {1})", purchase.ProductId, purchase.ProductTableIndex);
+        LogHelper.LogFormatNoStackTrace("[STORE] Granted {ProductId:l} (row {ProductTableIndex})", purchase.ProductId, purchase.ProductTableIndex);
         return PurchaseOutcome.Granted;
     }
 
@@ -80,7 +80,7 @@ public sealed class LocalTestStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            LogHelper.WarningFormatNoStackTrace("[STORE] {0} cannot be read ({1})", LedgerPath, e.GetType().Name);
+            LogHelper.WarningFormatNoStackTrace("[STORE] {LedgerPath:l} cannot be read ({ExceptionType:l})", LedgerPath, e.GetType().Name);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class LocalTestStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelper.ErrorFormatNoStackTrace("[STORE] {0} cannot be written: {1}", LedgerPath, e.Message);
+            LogHelper.ErrorFormatNoStackTrace("[STORE] {LedgerPath:l} cannot be written: {ExceptionMessage:l}", LedgerPath, e.Message);
         }
     }
 }

@@ -88,7 +88,7 @@ public sealed class PlayerDailyDungeonOperation : PlayerDataOperation
         }
         if (index < 0)
         {
-            LogHelper.WarningFormatNoStackTrace("Daily dungeon stage {0} is not in the stage table; no progress marked", stageId.ToSingleId());
+            LogHelper.WarningFormatNoStackTrace("Daily dungeon stage {StageId} is not in the stage table; no progress marked", stageId.ToSingleId());
             return;
         }
         for (var i = 0; i <= index; i++) passed.Add(stages[i].StageId);

@@ -51,7 +51,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     {
         if (_writeBlocked)
         {
-            LogHelper.ErrorFormatNoStackTrace("Save file {0} was kept because it could not be read; the record is not written over it", _filePath);
+            LogHelper.ErrorFormatNoStackTrace("Save file {FilePath:l} was kept because it could not be read; the record is not written over it", _filePath);
             return StorageWriteResult.Failed;
         }
         if (!JsonHelper.TrySerialize(data, out var json)) return StorageWriteResult.Failed;
@@ -122,12 +122,12 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
             File.Move(_filePath, backup);
             BackupPath = backup;
             _writeBlocked = false;
-            LogHelper.WarningFormatNoStackTrace("Save file {0} could not be read; it was moved to {1} and the record starts anew", _filePath, backup);
+            LogHelper.WarningFormatNoStackTrace("Save file {FilePath:l} could not be read; it was moved to {BackupPath:l} and the record starts anew", _filePath, backup);
         }
         catch (Exception e)
         {
             _writeBlocked = true;
-            LogHelper.ErrorFormatNoStackTrace("Save file {0} could not be read nor moved aside; it is kept and not written over", _filePath);
+            LogHelper.ErrorFormatNoStackTrace("Save file {FilePath:l} could not be read nor moved aside; it is kept and not written over", _filePath);
             LogHelper.LogException(e);
         }
         return (false, null);

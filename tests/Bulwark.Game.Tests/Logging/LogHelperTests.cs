@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Reflection;
+using Bulwark.Battle.Ids;
+using Bulwark.Data.Database;
+using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services.Cloud;
+using Serilog;
+using Serilog.Core;
+using Serilog.Events;
+using BattleLog = Bulwark.Battle.Logging.LogHelper;
+using MainLog = Bulwark.Services.LogHelper;
+
+namespace Bulwark.Game.Tests.Logging;
+
+/// <summary>
+/// The log helpers hand message templates and their values to Serilog, so a line keeps its named properties and
+/// still reads as it always did. The process-wide logger is swapped for the test, hence the non-parallel collection.
+/// </summary>
+[Collection(DatabaseStaticsCollection.Name)]
+public sealed class LogHelperTests : IDisposable
+{
+    private readonly ILogger _previous = Log.Logger;
+    private readonly EventSink _sink = new();
+    private readonly Logger _logger;
+
+    public LogHelperTests()
+    {
+        _logger = new LoggerConfiguration().MinimumLevel.Verbose().WriteTo.Sink(_sink).CreateLogger();
+        Log.Logger = _logger;
+    }
+
+    public void Dispose()
+    {
+        Log.Logger = _previous;
+        _logger.Dispose();
+    }
+
+    public static TheoryData<string, Action, LogEventLevel, string, string, string, object> Lines => new()
+    {
+        {
+            "main world", () => MainLog.LogIfCannotPlayStage(7),
+            LogEventLevel.Warning, "Cannot play stage with id {StageId}", "Cannot play stage with id 7", "StageId", 7
+        },
+        {
+            "main world, through a caller", () => FirebaseManager.TrySignInAsync((SigninMethod)99),
+            LogEventLevel.Error, "[AUTH] Login method {SigninMethod:l} is not implemented!", "[AUTH] Login method 99 is not implemented!",
+            "SigninMethod", "99"
+        },
+        {
+            "data layer, through a caller", () => MissingTable("HeroDataTableAsset"),
+            LogEventLevel.Error, "Cannot find {TableName:l}", "Cannot find HeroDataTableAsset", "TableName", "HeroDataTableAsset"
+        },
+        {
+            // A release build drops the call site, not the method: reflection still reaches the body.
+            "battle diagnostics", () => InvokeDiagnostic(nameof(BattleLog.LogIfFoundNoPoolId), new PrefabId(EntityKind.Hero)),
+            LogEventLevel.Warning, "Found no pool with id {PoolId:l}", "Found no pool with id Hero", "PoolId", "Hero"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void ALineReachesSerilogAsItsTemplateWithNamedValues(string what, Action write, LogEventLevel level, string template,
+        string text, string property, object value)
+    {
+        _ = what;
+        write();
+
+        var line = Assert.Single(_sink.Events);
+        Assert.Equal(level, line.Level);
+        Assert.Equal(template, line.MessageTemplate.Text);
+        Assert.Equal(text, line.RenderMessage());
+        Assert.Equal(value, Assert.IsType<ScalarValue>(line.Properties[property]).Value);
+    }
+
+    [Fact]
+    public void EveryBattleDiagnosticSitsBehindTheOneSwitch()
+    {
+        var methods = typeof(BattleLog).GetMethods(BindingFlags.Public | BindingFlags.Static);
+        var switches = methods.Where(m => m.Name.StartsWith("LogIf", StringComparison.Ordinal))
+            .Select(m => (m.Name, Symbols: string.Join(",", m.GetCustomAttributes<ConditionalAttribute>().Select(c => c.ConditionString))))
+            .ToList();
+
+        Assert.NotEmpty(switches);
+        Assert.All(switches, s => Assert.Equal((s.Name, BattleLog.DiagnosticsSymbol), s));
+        // The plain levels stay in every build.
+        Assert.All(methods.Where(m => m.Name is "Info" or "Warning" or "Error"), m => Assert.Empty(m.GetCustomAttributes<ConditionalAttribute>()));
+    }
+
+    private static void MissingTable(string name)
+    {
+        var database = MasterDatabaseAsset.Of();
+        database.Initialize();
+        Assert.False(database.TryGetDataTableAsset(name, out _));
+    }
+
+    private static void InvokeDiagnostic<T>(string name, T argument) =>
+        typeof(BattleLog).GetMethod(name)!.MakeGenericMethod(typeof(T)).Invoke(null, [argument]);
+
+    private sealed class EventSink : ILogEventSink
+    {
+        private readonly List<LogEvent> _events = new();
+
+        public IReadOnlyList<LogEvent> Events
+        {
+            get { lock (_events) return _events.ToArray(); }
+        }
+
+        public void Emit(LogEvent logEvent)
+        {
+            lock (_events) _events.Add(logEvent);
+        }
+    }
+}
