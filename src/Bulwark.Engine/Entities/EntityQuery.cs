@@ -7,7 +7,23 @@ namespace Bulwark.Engine.Entities;
 /// <summary>A selection of entities by component types and enabled states. Templates are left out unless
 /// <see cref="EntityQueryOptions.IncludePrefab"/> is set. Order: archetypes in creation order, chunks in order,
 /// rows in order.</summary>
-public sealed unsafe class EntityQuery
+/// <remarks>
+/// Two ways to walk the selection, visiting the same entities in the same order. <c>ForEachEntity</c> calls back once
+/// per entity with refs to one to five of its values, and with the entity when the callback takes it: use it for
+/// per-entity work. A lambda that captures nothing allocates nothing; one that captures allocates its closure at every
+/// call, so a walk that needs this frame's state (time step, lookups, a command buffer) keeps it in the fields of a
+/// struct implementing <see cref="Callbacks.IForEachEntity{T1}"/>. The struct's walk is compiled for it and costs what
+/// a chunk job costs; a lambda adds an indirect call per entity, so hot arithmetic loops take the struct
+/// (bench/README.md). Values come by <c>ref</c> whether read or written (C# cannot tell <c>in</c> and <c>ref</c>
+/// overloads apart for a lambda), and the world keeps no change versions, so nothing is recorded for a write, as for a
+/// chunk job whatever its handles' read-only flags say.
+/// A chunk job (<see cref="Jobs.IJobChunk"/>) gets whole chunks: keep it for spans over columns, the enabled mask,
+/// buffers, the unfiltered chunk index as a command-buffer sort key, or more than five values. Enabled bits can be
+/// flipped from both, by row in a chunk job and through a component lookup by entity here.
+/// While either runs, values and enabled bits may change but the layout of entities may not: nothing checks it, and a
+/// structural change moves rows, so the walk would skip or repeat entities; record such changes in a command buffer.
+/// </remarks>
+public sealed unsafe partial class EntityQuery
 {
     private readonly int[] _all;
     private readonly int[] _present;

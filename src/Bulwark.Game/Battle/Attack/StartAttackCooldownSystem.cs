@@ -3,7 +3,7 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Attack;
@@ -27,60 +27,41 @@ public sealed class StartAttackCooldownSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        Dependency = new Job
+        var start = new Start
         {
-            Progress = GetComponentTypeHandle<AnimationProgress>(true),
-            ToChange = GetComponentTypeHandle<AnimationToChange>(),
-            Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-            Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
-            Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
-            Speeds = GetComponentTypeHandle<AnimationSpeed>(),
-            AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-            Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
-            Motions = GetComponentTypeHandle<MotionFlags>(true),
-            ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
-            CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
-        }.ScheduleParallel(_query, Dependency);
+            AttackSpeeds = GetComponentLookup<AttackSpeed>(true),
+            Durations = GetComponentLookup<AttackAnimDuration>(true),
+            Timers = GetComponentLookup<AttackCooldownTimer>(),
+            ToChange = GetComponentLookup<AnimationToChange>(),
+            ChangeTags = GetComponentLookup<NeedsChangeAnimationTag>(),
+            CooldownTags = GetComponentLookup<NeedsCooldownAttackTag>(),
+        };
+        _query.ForEachEntity<Start, AnimationProgress, AttackCooldown, AnimationSpeed, AttackCooldownMultiplier, MotionFlags>(ref start);
     }
 
-    private struct Job : IJobChunk
+    // Every attacker is tested on its own values; the values that change only when a cooldown starts, once per
+    // attack, are reached through lookups.
+    private struct Start : IForEachEntity<AnimationProgress, AttackCooldown, AnimationSpeed, AttackCooldownMultiplier, MotionFlags>
     {
-        public ComponentTypeHandle<AnimationProgress> Progress;
-        public ComponentTypeHandle<AnimationToChange> ToChange;
-        public ComponentTypeHandle<AttackCooldown> Cooldowns;
-        public ComponentTypeHandle<AttackCooldownMultiplier> Multipliers;
-        public ComponentTypeHandle<AttackCooldownTimer> Timers;
-        public ComponentTypeHandle<AnimationSpeed> Speeds;
-        public ComponentTypeHandle<AttackSpeed> AttackSpeeds;
-        public ComponentTypeHandle<AttackAnimDuration> Durations;
-        public ComponentTypeHandle<MotionFlags> Motions;
-        public ComponentTypeHandle<NeedsChangeAnimationTag> ChangeTags;
-        public ComponentTypeHandle<NeedsCooldownAttackTag> CooldownTags;
+        public ComponentLookup<AttackSpeed> AttackSpeeds;
+        public ComponentLookup<AttackAnimDuration> Durations;
+        public ComponentLookup<AttackCooldownTimer> Timers;
+        public ComponentLookup<AnimationToChange> ToChange;
+        public ComponentLookup<NeedsChangeAnimationTag> ChangeTags;
+        public ComponentLookup<NeedsCooldownAttackTag> CooldownTags;
 
-        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        public void Execute(ref AnimationProgress progress, ref AttackCooldown cooldown, ref AnimationSpeed speed,
+            ref AttackCooldownMultiplier multiplier, ref MotionFlags motions, Entity entity)
         {
-            var progress = chunk.GetReadOnlySpan(ref Progress);
-            var toChange = chunk.GetSpan(ref ToChange);
-            var cooldowns = chunk.GetSpan(ref Cooldowns);
-            var multipliers = chunk.GetReadOnlySpan(ref Multipliers);
-            var timers = chunk.GetSpan(ref Timers);
-            var speeds = chunk.GetSpan(ref Speeds);
-            var attackSpeeds = chunk.GetReadOnlySpan(ref AttackSpeeds);
-            var durations = chunk.GetReadOnlySpan(ref Durations);
-            var motions = chunk.GetReadOnlySpan(ref Motions);
-            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
-            while (rows.NextEntityIndex(out var i))
-            {
-                if ((float)progress[i].value < 1f) continue;
-                // The wait left by the last computation decides; none means the animation simply loops.
-                if (AttackCooldownAPI.Wait(multipliers[i], cooldowns[i]) <= 0f) continue;
-                if (motions[i].Contains(MotionFlag.IsFrozen)) continue;
-                AttackCooldownAPI.SetValues(ref cooldowns[i], ref speeds[i], attackSpeeds[i], durations[i]);
-                timers[i].value = (half)0f;
-                toChange[i].value = AnimationKind.Idle;
-                chunk.SetComponentEnabled(ref ChangeTags, i, true);
-                chunk.SetComponentEnabled(ref CooldownTags, i, true);
-            }
+            if ((float)progress.value < 1f) return;
+            // The wait left by the last computation decides; none means the animation simply loops.
+            if (AttackCooldownAPI.Wait(multiplier, cooldown) <= 0f) return;
+            if (motions.Contains(MotionFlag.IsFrozen)) return;
+            AttackCooldownAPI.SetValues(ref cooldown, ref speed, AttackSpeeds[entity], Durations[entity]);
+            Timers.GetRefRW(entity).ValueRW.value = (half)0f;
+            ToChange.GetRefRW(entity).ValueRW.value = AnimationKind.Idle;
+            ChangeTags.SetComponentEnabled(entity, true);
+            CooldownTags.SetComponentEnabled(entity, true);
         }
     }
 }

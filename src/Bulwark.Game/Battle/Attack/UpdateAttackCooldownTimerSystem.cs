@@ -3,7 +3,7 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Attack;
@@ -26,48 +26,31 @@ public sealed class UpdateAttackCooldownTimerSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        Dependency = new Job
+        var tick = new Tick
         {
             DeltaTime = World.Time.DeltaTime,
-            Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
-            ToChange = GetComponentTypeHandle<AnimationToChange>(),
-            Cooldowns = GetComponentTypeHandle<AttackCooldown>(true),
-            Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
-            Motions = GetComponentTypeHandle<MotionFlags>(true),
-            ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
-            CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
-        }.ScheduleParallel(_query, Dependency);
+            ChangeTags = GetComponentLookup<NeedsChangeAnimationTag>(),
+            CooldownTags = GetComponentLookup<NeedsCooldownAttackTag>(),
+        };
+        _query.ForEachEntity<Tick, AttackCooldownTimer, AnimationToChange, AttackCooldown, AttackCooldownMultiplier, MotionFlags>(ref tick);
     }
 
-    private struct Job : IJobChunk
+    private struct Tick : IForEachEntity<AttackCooldownTimer, AnimationToChange, AttackCooldown, AttackCooldownMultiplier, MotionFlags>
     {
         public float DeltaTime;
-        public ComponentTypeHandle<AttackCooldownTimer> Timers;
-        public ComponentTypeHandle<AnimationToChange> ToChange;
-        public ComponentTypeHandle<AttackCooldown> Cooldowns;
-        public ComponentTypeHandle<AttackCooldownMultiplier> Multipliers;
-        public ComponentTypeHandle<MotionFlags> Motions;
-        public ComponentTypeHandle<NeedsChangeAnimationTag> ChangeTags;
-        public ComponentTypeHandle<NeedsCooldownAttackTag> CooldownTags;
+        public ComponentLookup<NeedsChangeAnimationTag> ChangeTags;
+        public ComponentLookup<NeedsCooldownAttackTag> CooldownTags;
 
-        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        public void Execute(ref AttackCooldownTimer timer, ref AnimationToChange toChange, ref AttackCooldown cooldown,
+            ref AttackCooldownMultiplier multiplier, ref MotionFlags motions, Entity entity)
         {
-            var timers = chunk.GetSpan(ref Timers);
-            var toChange = chunk.GetSpan(ref ToChange);
-            var cooldowns = chunk.GetReadOnlySpan(ref Cooldowns);
-            var multipliers = chunk.GetReadOnlySpan(ref Multipliers);
-            var motions = chunk.GetReadOnlySpan(ref Motions);
-            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
-            while (rows.NextEntityIndex(out var i))
-            {
-                if (motions[i].Contains(MotionFlag.IsFrozen)) continue;
-                var sum = (float)timers[i].value + DeltaTime;
-                timers[i].value = (half)sum;
-                if (sum < AttackCooldownAPI.Wait(multipliers[i], cooldowns[i])) continue;
-                toChange[i].value = AnimationKind.Attack;
-                chunk.SetComponentEnabled(ref ChangeTags, i, true);
-                chunk.SetComponentEnabled(ref CooldownTags, i, false);
-            }
+            if (motions.Contains(MotionFlag.IsFrozen)) return;
+            var sum = (float)timer.value + DeltaTime;
+            timer.value = (half)sum;
+            if (sum < AttackCooldownAPI.Wait(multiplier, cooldown)) return;
+            toChange.value = AnimationKind.Attack;
+            ChangeTags.SetComponentEnabled(entity, true);
+            CooldownTags.SetComponentEnabled(entity, false);
         }
     }
 }

@@ -1,0 +1,4 @@
+namespace Bulwark.Engine.Entities.Callbacks;
+
+/// <summary>A per-entity callback of <see cref="EntityQuery"/> over three components, by reference.</summary>
+public delegate void RefAction<T1, T2, T3>(ref T1 c1, ref T2 c2, ref T3 c3);
