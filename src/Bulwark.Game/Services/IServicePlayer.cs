@@ -1,4 +1,4 @@
-using Bulwark.Services.Networking;
+using Bulwark.Data.Save.Records;
 
 namespace Bulwark.Services;
 

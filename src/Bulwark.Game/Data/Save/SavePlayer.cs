@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services;
 using Bulwark.Services.Networking;

@@ -372,7 +372,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
         Assert.True(player.IsReady);
         Assert.Equal("player-1", player.PlayerId);
-        Assert.Equal(Bulwark.Services.Networking.AuthProvider.ANDROID_DEVICE, player.AuthProvider);
+        Assert.Equal(AuthProvider.ANDROID_DEVICE, player.AuthProvider);
         Assert.True(player.CanSkipAds());
         var properties = player.GetUserProperties()!.ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal("player-1", properties["player_id"]);

@@ -1,5 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation;
 using Bulwark.Services;
 using Bulwark.Services.Analytics;
