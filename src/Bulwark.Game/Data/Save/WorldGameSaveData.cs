@@ -11,7 +11,6 @@ using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation;
 using ServicePlayer = Bulwark.Services.ServicePlayer;
-using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save;
@@ -184,8 +183,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
 
     public static void SetLoadedData(bool isLoaded) => ConfigKeys.LOADED_DATA_FIRESTORE_KEY.SetPlayerPref(isLoaded);
 
-    /// <summary>The remote lowest version stored at start-up, "0.0.0" when none is.</summary>
-    public static string GetSavedRemoteVersion() => WorldVersioning.GetSavedRemoteVersion();
+    /// <summary>
+    /// The remote lowest version stored at start-up, "0.0.0" when none is: the device preference that the version
+    /// check of the services writes, read here through the shared key so the save needs no service.
+    /// </summary>
+    public static string GetSavedRemoteVersion() => ConfigKeys.SAVE_REMOTE_VERSION_KEY.GetStringPlayerPref(ConfigKeys.DEFAULT_VERSION);
 
     /// <summary>The device preference "game_mode_urf_enabled" when it is stored, else the remote flag (false without cloud services).</summary>
     public static bool IsUrfModeEnabled()

@@ -1,12 +1,12 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Engine.Localization;
 using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
-using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
