@@ -10,8 +10,6 @@ using Bulwark.Data.Save.Storage;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation;
-using ServicePlayer = Bulwark.Services.ServicePlayer;
-using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save;
 
@@ -30,11 +28,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>The start-up has finished.</summary>
     public static bool IsReady { get; private set; }
 
-    /// <summary>The cloud services the save talks to: <see cref="FirebaseManager"/> unless replaced.</summary>
-    public static IFirebaseService? Firebase { get; set; } = FirebaseManagerService.Instance;
+    /// <summary>The cloud services the save talks to; the start-up hands in the services' one, none before.</summary>
+    public static IFirebaseService? Firebase { get; set; }
 
-    /// <summary>Whether the device can reach the internet.</summary>
-    public static Func<bool> CheckInternet { get; set; } = WorldNetworking.CheckInternet;
+    /// <summary>Whether the device can reach the internet; the start-up hands in the platform's test.</summary>
+    public static Func<bool> CheckInternet { get; set; } = static () => true;
 
     /// <summary>How long a new player's set-up waits for the remote configuration (unscaled seconds).</summary>
     public static float RemoteConfigWaitSeconds { get; set; } = 5f;
@@ -79,7 +77,6 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_disableSaveOnQuit = false;
         s_isPaused = false;
         IsReady = false;
-        ServicePlayer.Current = SavePlayer.Instance;
         Initialize().Forget(what: "save start-up");
     }
 
@@ -470,7 +467,6 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         IsReady = false;
         Firebase = null;
         CheckInternet = static () => true;
-        ServicePlayer.Current = null;
         RemoteConfigWaitSeconds = 5f;
         SaveFolder = null;
         GameSettingsOperation = null;

@@ -7,6 +7,7 @@ using Bulwark.Data.Save;
 using Bulwark.Engine.Localization;
 using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Services;
 
 namespace Bulwark.Game.Tests.Data.Save;
 

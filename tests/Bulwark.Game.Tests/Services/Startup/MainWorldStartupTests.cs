@@ -7,6 +7,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Services;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.Services.Startup;
 using Bulwark.Services.Store;
 using Bulwark.Views;
@@ -78,6 +79,10 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.True(InitializeWorldBehaviour.IsReady);
         Assert.True(FirebaseManager.IsReady);
         Assert.True(WorldGameSaveData.IsReady);
+        // The start-up handed the save its cloud and reachability test, and made it the services' player.
+        Assert.Same(FirebaseManagerService.Instance, WorldGameSaveData.Firebase);
+        Assert.Equal(WorldNetworking.CheckInternet, WorldGameSaveData.CheckInternet);
+        Assert.Same(SavePlayer.Instance, ServicePlayer.Current);
         // The guest sign-in gave the new player an id.
         TickUntil(engine, () => !string.IsNullOrEmpty(ServicePlayer.Current!.PlayerId));
         Assert.NotEmpty(ServicePlayer.Current!.PlayerId);
