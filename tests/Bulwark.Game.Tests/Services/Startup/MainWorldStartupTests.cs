@@ -21,6 +21,7 @@ public sealed class MainWorldStartupTests : IDisposable
     private readonly List<ISubscription> _subscriptions = new();
     private readonly List<string> _opened = new();
     private ServicesRuntime? _engine;
+    private ServiceMessageRelay? _serviceViews;
 
     public MainWorldStartupTests() => ResetStatics();
 
@@ -40,6 +41,7 @@ public sealed class MainWorldStartupTests : IDisposable
     public void Dispose()
     {
         foreach (var s in _subscriptions) s.Dispose();
+        _serviceViews?.Dispose();
         _engine?.Dispose();
         DefaultEcsWorld.Value?.Dispose();
         DefaultEcsWorld.Value = null;
@@ -54,6 +56,8 @@ public sealed class MainWorldStartupTests : IDisposable
         var ui = WorldMessenger.Subscriber.Scope(default(UIScope));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowScreenMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowActivityMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
+        // As the hosts do: the start-up's requests reach the views through the relay.
+        _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         MainWorldStartup.Start(engine.Runtime);
         return engine;
     }
