@@ -3,7 +3,9 @@ using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Startup;
+using Bulwark.Views;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -27,6 +29,7 @@ public sealed class BulwarkGame : Game
 
     private EngineRuntime? _runtime;
     private ViewHost? _views;
+    private ServiceMessageRelay? _serviceViews;
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
@@ -94,6 +97,8 @@ public sealed class BulwarkGame : Game
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
         _status.Step("Services");
+        // The services ask for the menu, the update cover and the ads toast by their own messages; this shows them.
+        _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         MainWorldStartup.Start(runtime);
         _views = ViewHost.CreateGallery(runtime, _options);
         base.Initialize();
@@ -330,6 +335,7 @@ public sealed class BulwarkGame : Game
     {
         Log.Information("Quitting");
         _runtime?.Quit();
+        _serviceViews?.Dispose();
         base.OnExiting(sender, args);
     }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Bulwark.Engine;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Startup;
+using Bulwark.Views;
 
 namespace Bulwark.Desktop;
 
@@ -20,6 +22,7 @@ public static class HeadlessHost
     {
         var frames = options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options));
         var runtime = new EngineRuntime(new EngineOptions { DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta });
+        using var serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         try
         {
             MainWorldStartup.Start(runtime);

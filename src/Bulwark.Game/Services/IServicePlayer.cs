@@ -1,10 +1,11 @@
-using Bulwark.Services.Networking;
+using Bulwark.Data.Save.Records;
 
 namespace Bulwark.Services;
 
 /// <summary>
 /// What the services need of the player's save: readiness, the player id and provider, saving, the online-time
-/// counter, the skip-ads period and the values of the analytics user properties. The save manager provides it.
+/// counter, the skip-ads period and the values of the analytics user properties. <see cref="SavePlayer"/> reads
+/// it from the save.
 /// </summary>
 public interface IServicePlayer
 {

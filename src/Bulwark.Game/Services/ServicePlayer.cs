@@ -1,6 +1,6 @@
 namespace Bulwark.Services;
 
-/// <summary>The player the services act for; set by the save manager when it starts, null before.</summary>
+/// <summary>The player the services act for; the start-up sets the save's one (<see cref="SavePlayer"/>), null before.</summary>
 public static class ServicePlayer
 {
     public static IServicePlayer? Current { get; set; }

@@ -3,6 +3,7 @@ using System.Reflection;
 using Bulwark.Battle.Ids;
 using Bulwark.Data.Database;
 using Bulwark.Game.Tests.Data.Database;
+using Bulwark.Data.Save.Records;
 using Bulwark.Services.Cloud;
 using Serilog;
 using Serilog.Core;

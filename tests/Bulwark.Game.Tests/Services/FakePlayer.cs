@@ -1,5 +1,5 @@
+using Bulwark.Data.Save.Records;
 using Bulwark.Services;
-using Bulwark.Services.Networking;
 
 namespace Bulwark.Game.Tests.Services;
 

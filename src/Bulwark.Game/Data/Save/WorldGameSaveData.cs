@@ -10,9 +10,6 @@ using Bulwark.Data.Save.Storage;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation;
-using ServicePlayer = Bulwark.Services.ServicePlayer;
-using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save;
 
@@ -31,11 +28,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>The start-up has finished.</summary>
     public static bool IsReady { get; private set; }
 
-    /// <summary>The cloud services the save talks to: <see cref="FirebaseManager"/> unless replaced.</summary>
-    public static IFirebaseService? Firebase { get; set; } = FirebaseManagerService.Instance;
+    /// <summary>The cloud services the save talks to; the start-up hands in the services' one, none before.</summary>
+    public static IFirebaseService? Firebase { get; set; }
 
-    /// <summary>Whether the device can reach the internet.</summary>
-    public static Func<bool> CheckInternet { get; set; } = WorldNetworking.CheckInternet;
+    /// <summary>Whether the device can reach the internet; the start-up hands in the platform's test.</summary>
+    public static Func<bool> CheckInternet { get; set; } = static () => true;
 
     /// <summary>How long a new player's set-up waits for the remote configuration (unscaled seconds).</summary>
     public static float RemoteConfigWaitSeconds { get; set; } = 5f;
@@ -80,7 +77,6 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_disableSaveOnQuit = false;
         s_isPaused = false;
         IsReady = false;
-        ServicePlayer.Current = SavePlayer.Instance;
         Initialize().Forget(what: "save start-up");
     }
 
@@ -185,8 +181,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
 
     public static void SetLoadedData(bool isLoaded) => ConfigKeys.LOADED_DATA_FIRESTORE_KEY.SetPlayerPref(isLoaded);
 
-    /// <summary>The remote lowest version stored at start-up, "0.0.0" when none is.</summary>
-    public static string GetSavedRemoteVersion() => WorldVersioning.GetSavedRemoteVersion();
+    /// <summary>
+    /// The remote lowest version stored at start-up, "0.0.0" when none is: the device preference that the version
+    /// check of the services writes, read here through the shared key so the save needs no service.
+    /// </summary>
+    public static string GetSavedRemoteVersion() => ConfigKeys.SAVE_REMOTE_VERSION_KEY.GetStringPlayerPref(ConfigKeys.DEFAULT_VERSION);
 
     /// <summary>The device preference "game_mode_urf_enabled" when it is stored, else the remote flag (false without cloud services).</summary>
     public static bool IsUrfModeEnabled()
@@ -470,7 +469,6 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         IsReady = false;
         Firebase = null;
         CheckInternet = static () => true;
-        ServicePlayer.Current = null;
         RemoteConfigWaitSeconds = 5f;
         SaveFolder = null;
         GameSettingsOperation = null;

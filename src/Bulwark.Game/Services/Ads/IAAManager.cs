@@ -6,14 +6,14 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Pipelines;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
-using Bulwark.Views;
 
 namespace Bulwark.Services.Ads;
 
 /// <summary>
 /// Rewarded videos and banners. Callers send a <see cref="ShowRewardAdsData"/> through the pipeline's
 /// <see cref="IAAScope"/>; the success callback is the only place a reward is granted. A player whose bought
-/// skip-ads period runs gets the success at once, also when no video is ready: the period was paid for.
+/// skip-ads period runs gets the success at once, also when no video is ready: the period was paid for. When no
+/// video can be shown it publishes <see cref="AdsUnavailableMessage"/>, which the views show as a toast.
 /// </summary>
 public sealed class IAAManager : ManagedBehaviour, IRequireFunctionPipeline, IRequireMessagePublisher
 {
@@ -87,8 +87,8 @@ public sealed class IAAManager : ManagedBehaviour, IRequireFunctionPipeline, IRe
         var skip = ServicePlayer.Current?.CanSkipAds() == true;
         if (!skip && !IsAvailable())
         {
-            (MessagePublisher ?? WorldMessenger.Publisher).Scope(default(UIScope))
-                .Publish(new ShowToastMessage(WorldL10n.Localize(AdsUnavailableKey), 1f));
+            (MessagePublisher ?? WorldMessenger.Publisher).Scope(default(IAAScope))
+                .Publish(new AdsUnavailableMessage(WorldL10n.Localize(AdsUnavailableKey)));
             InvokeListener(data.adsFailed);
             return;
         }

@@ -1,6 +1,6 @@
 namespace Bulwark.Services.Ads;
 
-/// <summary>The function-pipeline scope of the rewarded-ad request.</summary>
+/// <summary>The function-pipeline scope of the rewarded-ad request, and the channel of the ad messages.</summary>
 public readonly struct IAAScope : IEquatable<IAAScope>
 {
     public bool Equals(IAAScope other) => true;

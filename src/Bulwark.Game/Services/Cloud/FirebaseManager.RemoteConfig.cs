@@ -1,3 +1,5 @@
+using Bulwark.Data.Save.Cloud;
+
 namespace Bulwark.Services.Cloud;
 
 public sealed partial class FirebaseManager

@@ -1,5 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;

@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Records;
 using Bulwark.Services.Networking;
 
 namespace Bulwark.Services.Cloud;

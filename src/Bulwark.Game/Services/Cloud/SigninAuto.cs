@@ -1,3 +1,5 @@
+using Bulwark.Data.Save.Records;
+
 namespace Bulwark.Services.Cloud;
 
 public static class SigninAuto

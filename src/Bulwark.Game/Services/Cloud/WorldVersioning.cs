@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Foundation;
 
 namespace Bulwark.Services.Cloud;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Cryptography;
 
 namespace Bulwark.Services.Networking;

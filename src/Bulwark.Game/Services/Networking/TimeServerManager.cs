@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;

@@ -1,3 +1,5 @@
+using Bulwark.Data.Save.Records;
+
 namespace Bulwark.Services.Networking;
 
 /// <summary>A time request: the player only, signed with the base signature.</summary>

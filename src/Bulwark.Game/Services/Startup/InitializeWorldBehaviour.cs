@@ -4,14 +4,14 @@ using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
-using Bulwark.Views;
 
 namespace Bulwark.Services.Startup;
 
 /// <summary>
 /// The start-up checks and the main menu: brings the cloud services up, hands the attribution id to analytics,
 /// fetches the remote minimum version, runs the version check once per process (a too old build gets the
-/// forced-update screen and no menu), and opens the main menu once the save and the UI launcher are ready.
+/// forced-update screen and no menu), and opens the main menu once the save and the UI launcher are ready. It asks
+/// the views for both with its own messages on <see cref="StartupScope"/>, as it cannot name a view.
 /// Without the cloud services the check runs on the last stored minimum ("0.0.0" at first), so an offline start
 /// still reaches the menu.
 /// </summary>
@@ -72,18 +72,14 @@ public sealed class InitializeWorldBehaviour : ManagedBehaviour, IRequireMessage
         LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Version {ApplicationVersion:l} against the minimum {MinimumVersion:l}: {UpdateStatus:l}",
             WorldVersioning.ApplicationVersion, WorldVersioning.GetSavedRemoteVersion(), s_mustUpdate ? "update needed" : "up to date");
         if (!s_mustUpdate) return;
-        var message = UIMessage.Activity.ShowForceUpdate(false).AsAsync();
-        await Publisher.Scope(default(UIScope)).PublishAsync(message, cancellationToken);
+        await Publisher.Scope(default(StartupScope)).PublishAsync(new ForceUpdateRequiredMessage(), cancellationToken);
     }
 
     public async Task TryShowMainMenu(CancellationToken cancellationToken)
     {
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The main-menu gate runs on the frame loop, and there is none.");
         await loop.WaitUntil(static () => ServicePlayer.IsReady && UILauncherReadiness.Check() && s_firstCheckUpdate && !s_mustUpdate, cancellationToken);
-        var message = UIMessage.Screen.ShowMainMenu(false, false).AsAsync();
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Opening {ResourcePath:l}", message.Message.ResourcePath);
-        await Publisher.Scope(default(UIScope)).PublishAsync(message, cancellationToken);
-        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {ResourcePath:l} handled", message.Message.ResourcePath);
+        await Publisher.Scope(default(StartupScope)).PublishAsync(new MainMenuReadyMessage(), cancellationToken);
     }
 
     private MessagePublisher Publisher => MessagePublisher ?? WorldMessenger.Publisher;

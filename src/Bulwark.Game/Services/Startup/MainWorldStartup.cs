@@ -6,6 +6,7 @@ using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Scenes;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
 using Bulwark.Services.Store;
 
@@ -40,7 +41,11 @@ public static class MainWorldStartup
         DefaultEcsWorld.Value = bootstrap.World;
         WorldSceneRuntime.Init();
 
+        // The save sits below the services: it gets its cloud, its reachability test and its place as the
+        // services' player handed in here.
+        WorldGameSaveData.Firebase = FirebaseManagerService.Instance;
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
+        ServicePlayer.Current = SavePlayer.Instance;
         var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),
             () => WorldMessenger.Publisher.Scope(default(StarterPackScope)).Publish(new SetActiveStarterPackMessage()));
         IAPManager.Store = new LocalTestStore(grants, engine.Paths.DataRoot, null);

@@ -3,8 +3,6 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save;
 using Bulwark.Game.Tests.Data.Database;
-using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 
 namespace Bulwark.Game.Tests.Data.Save;
 

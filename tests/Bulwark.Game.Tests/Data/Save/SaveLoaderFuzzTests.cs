@@ -6,7 +6,6 @@ using Bulwark.Data.Save.Storage;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Cryptography;
 using Bulwark.Game.Tests.Data.Database;
-using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save;
 

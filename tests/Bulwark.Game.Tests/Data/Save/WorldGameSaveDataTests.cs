@@ -1,12 +1,13 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Engine.Localization;
 using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
-using Bulwark.Services.Cloud;
+using Bulwark.Services;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -372,7 +373,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
         Assert.True(player.IsReady);
         Assert.Equal("player-1", player.PlayerId);
-        Assert.Equal(Bulwark.Services.Networking.AuthProvider.ANDROID_DEVICE, player.AuthProvider);
+        Assert.Equal(AuthProvider.ANDROID_DEVICE, player.AuthProvider);
         Assert.True(player.CanSkipAds());
         var properties = player.GetUserProperties()!.ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal("player-1", properties["player_id"]);

@@ -20,6 +20,7 @@ public sealed class IAAManagerTests : IDisposable
     private readonly List<ShowToastMessage> _toasts = new();
     private readonly FakePlayer _player = new() { PlayerId = "p9", Properties = [] };
     private readonly List<string> _calls = new();
+    private readonly ServiceMessageRelay _serviceViews;
     private IAAManager _manager = null!;
 
     public IAAManagerTests()
@@ -28,6 +29,7 @@ public sealed class IAAManagerTests : IDisposable
         WorldDatabase.Reset();
         ServicePlayer.Current = _player;
         _hub.Subscriber.Scope(default(UIScope)).Subscribe<ShowToastMessage>(_toasts.Add);
+        _serviceViews = new ServiceMessageRelay(_hub);
         var sdk = DatabaseJson.ReadTable<SdkConfigDataTableAsset>("""[ { "Id": 1, "IronSourceAppKeyAndroid": "app-key" } ]""");
         _engine.Run(WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(sdk)), CancellationToken.None));
         _engine.Run(FirebaseManager.InitializeAsync());
@@ -44,6 +46,7 @@ public sealed class IAAManagerTests : IDisposable
         FirebaseManager.Reset();
         WorldDatabase.Reset();
         ServicePlayer.Current = null;
+        _serviceViews.Dispose();
         _engine.Dispose();
     }
 
@@ -87,7 +90,7 @@ public sealed class IAAManagerTests : IDisposable
         Placeholder.Available = false;
         Request();
         Assert.Equal(["failure"], _calls);
-        Assert.Single(_toasts);
+        Assert.Equal(new ShowToastMessage(WorldL10n.Localize(IAAManager.AdsUnavailableKey), 1f), Assert.Single(_toasts));
         Assert.Null(Placeholder.Current);
     }
 

@@ -1,5 +1,8 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Cloud;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation;
 using Bulwark.Services;
 using Bulwark.Services.Analytics;
@@ -150,6 +153,8 @@ public sealed class FirebaseManagerTests : IDisposable
         _engine.Run(WorldVersioning.FetchRemoteVersionAsync());
         Assert.True(FirebaseManager.GetConfigSuccess);
         Assert.Equal("2.5.1", WorldVersioning.GetSavedRemoteVersion());
+        // The save reads the same stored version for the records it stamps.
+        Assert.Equal("2.5.1", WorldGameSaveData.GetSavedRemoteVersion());
         Assert.True(FirebaseManager.GetBoolConfig("gift_code_enabled"));
         Assert.False(FirebaseManager.GetBoolConfig("game_mode_urf_enabled"));
         Assert.Equal("2026-12-01", FirebaseManager.GetStringConfig("battle_pass_start_day"));

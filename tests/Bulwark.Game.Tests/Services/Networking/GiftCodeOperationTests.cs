@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Save.Records;
 using Bulwark.Services.Networking;
 
 namespace Bulwark.Game.Tests.Services.Networking;

@@ -7,6 +7,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Services;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.Services.Startup;
 using Bulwark.Services.Store;
 using Bulwark.Views;
@@ -20,6 +21,7 @@ public sealed class MainWorldStartupTests : IDisposable
     private readonly List<ISubscription> _subscriptions = new();
     private readonly List<string> _opened = new();
     private ServicesRuntime? _engine;
+    private ServiceMessageRelay? _serviceViews;
 
     public MainWorldStartupTests() => ResetStatics();
 
@@ -39,6 +41,7 @@ public sealed class MainWorldStartupTests : IDisposable
     public void Dispose()
     {
         foreach (var s in _subscriptions) s.Dispose();
+        _serviceViews?.Dispose();
         _engine?.Dispose();
         DefaultEcsWorld.Value?.Dispose();
         DefaultEcsWorld.Value = null;
@@ -53,6 +56,8 @@ public sealed class MainWorldStartupTests : IDisposable
         var ui = WorldMessenger.Subscriber.Scope(default(UIScope));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowScreenMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowActivityMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
+        // As the hosts do: the start-up's requests reach the views through the relay.
+        _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         MainWorldStartup.Start(engine.Runtime);
         return engine;
     }
@@ -78,6 +83,10 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.True(InitializeWorldBehaviour.IsReady);
         Assert.True(FirebaseManager.IsReady);
         Assert.True(WorldGameSaveData.IsReady);
+        // The start-up handed the save its cloud and reachability test, and made it the services' player.
+        Assert.Same(FirebaseManagerService.Instance, WorldGameSaveData.Firebase);
+        Assert.Equal(WorldNetworking.CheckInternet, WorldGameSaveData.CheckInternet);
+        Assert.Same(SavePlayer.Instance, ServicePlayer.Current);
         // The guest sign-in gave the new player an id.
         TickUntil(engine, () => !string.IsNullOrEmpty(ServicePlayer.Current!.PlayerId));
         Assert.NotEmpty(ServicePlayer.Current!.PlayerId);

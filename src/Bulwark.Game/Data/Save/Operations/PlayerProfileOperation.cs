@@ -7,8 +7,6 @@ using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 
 namespace Bulwark.Data.Save.Operations;
 

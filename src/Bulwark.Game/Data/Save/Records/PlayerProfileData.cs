@@ -1,7 +1,5 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save.Cloud;
-using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 using Newtonsoft.Json;
 
 namespace Bulwark.Data.Save.Records;

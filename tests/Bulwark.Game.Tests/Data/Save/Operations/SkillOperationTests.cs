@@ -2,10 +2,10 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Game.Tests.Data.Database;
-using Bulwark.Services.Cloud;
 
 namespace Bulwark.Game.Tests.Data.Save.Operations;
 

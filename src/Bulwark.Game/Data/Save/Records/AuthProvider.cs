@@ -1,4 +1,4 @@
-namespace Bulwark.Services.Networking;
+namespace Bulwark.Data.Save.Records;
 
 /// <summary>How the player is authenticated; sent to the game server as its number.</summary>
 public enum AuthProvider

@@ -1,4 +1,4 @@
-namespace Bulwark.Services.Cloud;
+namespace Bulwark.Data.Save.Records;
 
 /// <summary>How a player signs in; stored in the profile by the callers.</summary>
 public enum SigninMethod : byte

@@ -1,6 +1,6 @@
 using Bulwark.Foundation;
 
-namespace Bulwark.Services.Cloud;
+namespace Bulwark.Data.Save.Cloud;
 
 /// <summary>The remote-configuration keys and the device preferences of the services.</summary>
 public static class ConfigKeys

@@ -5,11 +5,12 @@ using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
 using Bulwark.Foundation.Cryptography;
+using Bulwark.Game.Tests.Data.Save;
 using Bulwark.Game.Tests.Services;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
 
-namespace Bulwark.Game.Tests.Data.Save;
+namespace Bulwark.Game.Tests.Services.Cloud;
 
 /// <summary>Records through the real cloud stand-in: every value form survives its document store.</summary>
 [Collection(ServicesStaticsCollection.Name)]

@@ -1,10 +1,10 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services;
-using Bulwark.Services.Networking;
 
-namespace Bulwark.Data.Save;
+namespace Bulwark.Services;
 
 /// <summary>The player as the services see it, read from the save's records.</summary>
 public sealed class SavePlayer : IServicePlayer

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Bulwark.Services.Cloud;
+using Bulwark.Data.Save.Cloud;
 using Newtonsoft.Json.Linq;
 
-namespace Bulwark.Data.Save.Cloud;
+namespace Bulwark.Services.Cloud;
 
 /// <summary>The save's view of <see cref="FirebaseManager"/>: documents go in and come out as maps of plain values.</summary>
 public sealed class FirebaseManagerService : IFirebaseService

@@ -1,0 +1,50 @@
+using Bulwark.Data.Database;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Ads;
+using Bulwark.Services.Startup;
+
+namespace Bulwark.Views;
+
+/// <summary>
+/// Shows what the services ask for: the start-up's main menu or forced-update cover, and the ad manager's toast
+/// when no video can be shown. The services cannot name a view, so they publish their own messages; this turns them
+/// into view messages on <see cref="UIScope"/> of the same hub, awaited where the service awaits. The host makes one
+/// per hub before the start-up runs.
+/// </summary>
+public sealed class ServiceMessageRelay : IDisposable
+{
+    private readonly MessagePublisher _publisher;
+    private readonly ISubscription[] _subscriptions;
+
+    public ServiceMessageRelay(MessageHub hub)
+    {
+        ArgumentNullException.ThrowIfNull(hub);
+        _publisher = hub.Publisher;
+        var startup = hub.Subscriber.Scope(default(StartupScope));
+        _subscriptions =
+        [
+            startup.Subscribe<MainMenuReadyMessage>(OpenMainMenu),
+            startup.Subscribe<ForceUpdateRequiredMessage>(ShowForceUpdate),
+            hub.Subscriber.Scope(default(IAAScope)).Subscribe<AdsUnavailableMessage>(ShowAdsUnavailable),
+        ];
+    }
+
+    public void Dispose()
+    {
+        foreach (var subscription in _subscriptions) subscription.Dispose();
+    }
+
+    private async ValueTask OpenMainMenu(MainMenuReadyMessage request, CancellationToken cancellationToken)
+    {
+        var message = UIMessage.Screen.ShowMainMenu(false, false).AsAsync();
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] Opening {ResourcePath:l}", message.Message.ResourcePath);
+        await _publisher.Scope(default(UIScope)).PublishAsync(message, cancellationToken);
+        LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {ResourcePath:l} handled", message.Message.ResourcePath);
+    }
+
+    private ValueTask ShowForceUpdate(ForceUpdateRequiredMessage request, CancellationToken cancellationToken) =>
+        _publisher.Scope(default(UIScope)).PublishAsync(UIMessage.Activity.ShowForceUpdate(false).AsAsync(), cancellationToken);
+
+    private void ShowAdsUnavailable(AdsUnavailableMessage request) =>
+        _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));
+}
