@@ -21,10 +21,16 @@ public sealed class ColliderQueryTests
     private static Collider Triangle(float ax, float ay, float bx, float by, float cx, float cy) =>
         new TriangleCollider(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy));
 
+    private static WorldTransform Stretched(float x, float y, float stretchX, float stretchY)
+    {
+        var t = At(x, y);
+        t.Stretch = new Vector3(stretchX, stretchY, 1f);
+        return t;
+    }
+
     public static TheoryData<string, Collider, WorldTransform, Collider, WorldTransform, float> Pairs()
     {
-        var stretched = At(0, 0);
-        stretched.Stretch = new Vector3(3f, 1f, 1f);
+        var stretched = Stretched(0, 0, 3f, 1f);
         return new()
         {
             { "spheres apart", Sphere(1), At(0, 0), Sphere(1), At(3, 0), 1f },
@@ -58,6 +64,26 @@ public sealed class ColliderQueryTests
             { "triangle collapsed to a point inside a sphere", Triangle(0, 0, 0, 0, 0, 0), At(0.5f, 0), Sphere(2), At(0, 0), -1.5f },
             { "zero-length capsule acting as a circle", Capsule(0, 0, 0, 0, 1), At(0, 0), Box(1, 1), At(3, 0), 1f },
             { "box at scale zero shrunk to its centre", Box(5, 5), At(0, 0, scale: 0), Sphere(1), At(2, 0), 1f },
+
+            // Scale grows a shape's points and its radius alike, whatever it meets.
+            { "scaled sphere beside a box", Box(1, 1), At(0, 0), Sphere(1), At(4, 0, scale: 2), 1f },
+            { "scaled capsule side above a sphere", Capsule(-1, 0, 1, 0, 0.5f), At(0, 0, scale: 2), Sphere(0.5f), At(0, 3), 1.5f },
+            { "scaled capsule end beside a box", Capsule(-1, 0, 1, 0, 0.5f), At(0, 0, scale: 2), Box(1, 1), At(5, 0), 1f },
+            { "scaled box corner off a sphere", Box(1, 1), At(0, 0, scale: 2), Sphere(1), At(4, 4), 2 * Root2 - 1 },
+            { "scaled triangle facing a sphere across its long side", Triangle(0, 0, 1, 0, 0, 1), At(0, 0, scale: 3), Sphere(0.5f), At(3, 3), 3 / Root2 - 0.5f },
+            { "box stretched along y below a sphere", Box(1, 1), Stretched(0, 0, 1f, 3f), Sphere(1), At(0, 5), 1f },
+            { "box stretched along y beside a box", Box(1, 1), Stretched(0, 0, 1f, 3f), Box(1, 1), At(0.5f, 3.5f), -0.5f },
+
+            // Overlap depth along a turned box's own sides.
+            { "sphere sunk into a turned box side", Box(1, 1), At(0, 0, Quarter), Sphere(0.5f), At(1, 0), 1 / Root2 - 1.5f },
+            { "turned box corner pushed into a box side", Box(1, 1), At(0, 0, Quarter), Box(1, 1), At(Root2 + 0.5f, 0), -0.5f },
+
+            // One shape wholly inside another, away from the origin (a bullet inside a hit box): no edges meet.
+            { "sphere wholly inside a box", Box(2, 2), At(10, 5), Sphere(0.5f), At(10.5f, 5), -2f },
+            { "box wholly inside a box", Box(2, 2), At(10, 5), Box(0.5f, 0.5f), At(10.5f, 5), -2f },
+            { "capsule wholly inside a turned box", Box(2, 2), At(10, 5, Quarter), Capsule(-0.5f, 0, 0.5f, 0, 0.1f), At(10, 5), -2.1f - 0.5f / Root2 },
+            { "triangle wholly inside a box", Box(1, 1), At(-7, 3), Triangle(-0.5f, -0.5f, 0.5f, -0.5f, 0, 0.5f), At(-7, 3), -1.5f },
+            { "box wholly inside a triangle", Triangle(-3, -3, 3, -3, 0, 3), At(6, -4), Box(0.5f, 0.5f), At(6, -6), -1.5f },
         };
     }
 
@@ -92,10 +118,21 @@ public sealed class ColliderQueryTests
         Assert.False(Physics.DistanceBetween(Box(float.NaN, 1), At(0, 0), Box(1, 1), At(0, 0), 0f, out _));
         var box = Physics.AabbFrom(Sphere(float.NaN), At(0, 0));
         Assert.False(box.Overlaps(Physics.AabbFrom(Sphere(1), At(0, 0))));
+
+        // NaN on one axis only.
+        Assert.False(Physics.DistanceBetween(Box(1, float.NaN), At(0, 0), Box(1, 1), At(0, 0), 0f, out _));
+        Assert.False(Physics.DistanceBetween(Sphere(1), At(0, float.NaN), Sphere(1), At(0, 0), 0f, out _));
+        Assert.False(Physics.AabbFrom(Box(1, float.NaN), At(0, 0)).Overlaps(Physics.AabbFrom(Box(1, 1), At(0, 0))));
+        Assert.False(Physics.AabbFrom(Sphere(1), At(float.NaN, 0)).Overlaps(Physics.AabbFrom(Sphere(1), At(0, 0))));
     }
 
     public static TheoryData<string, Collider, WorldTransform, Vector2, Vector2> Boxes() => new()
     {
+        { "triangle whose last corner is the far one", Triangle(0, 0, 1, 0, 2, 3), At(1, 1), new Vector2(1, 1), new Vector2(3, 4) },
+        { "triangle scaled by two", Triangle(0, 0, 1, 0, 0, 1), At(0, 0, scale: 2), new Vector2(0, 0), new Vector2(2, 2) },
+        { "capsule scaled by two", Capsule(-1, 0, 1, 0, 0.5f), At(1, 0, scale: 2), new Vector2(-2, -1), new Vector2(4, 1) },
+        { "box scaled and turned a quarter turn", Box(2, 1), At(0, 0, MathF.PI / 2, scale: 2), new Vector2(-2, -4), new Vector2(2, 4) },
+        { "box stretched along y", Box(1, 1), Stretched(1, 0, 1f, 3f), new Vector2(0, -3), new Vector2(2, 3) },
         { "sphere with an offset centre", new SphereCollider(new Vector2(0, 1), 1), At(3, 4), new Vector2(2, 4), new Vector2(4, 6) },
         { "scaled sphere", Sphere(1), At(0, 0, scale: 3), new Vector2(-3, -3), new Vector2(3, 3) },
         { "box", new BoxCollider(new Vector2(0, 0.5f), new Vector2(0.3f, 0.5f)), At(1, 1), new Vector2(0.7f, 1), new Vector2(1.3f, 2) },

@@ -22,32 +22,82 @@ public sealed class FindPairsTests
         public static Recorder Create() => new() { Pairs = new(), Entities = new() };
     }
 
-    /// <summary>A scene of mixed, turned and scaled shapes, crowded so that many boxes overlap, with a few NaN placeholders.</summary>
-    private static ColliderBody[] Scene(Random random, int count, int entityBase)
+    /// <summary>A scene of mixed, turned and scaled shapes, crowded so that many boxes overlap, with a few NaN placeholders,
+    /// and each body's bounds worked out here from the points that make its shape.</summary>
+    private static (ColliderBody[] Bodies, Aabb[] Bounds) Scene(Random random, int count, int entityBase)
     {
         var bodies = new ColliderBody[count];
+        var bounds = new Aabb[count];
         for (var i = 0; i < count; i++)
         {
             var size = 0.1f + random.NextSingle();
-            Collider collider = random.Next(4) switch
+            Collider collider;
+            Vector2[] corners; // the shape's points before its radius, in its own space
+            var radius = 0f;
+            switch (random.Next(4))
             {
-                0 => new SphereCollider(new Vector2(random.NextSingle() - 0.5f, 0), size),
-                1 => new CapsuleCollider(new Vector2(-size, 0), new Vector2(size, random.NextSingle()), size / 3),
-                2 => new BoxCollider(Vector2.Zero, new Vector2(size, size / 2)),
-                _ => new TriangleCollider(Vector2.Zero, new Vector2(size, 0), new Vector2(0, size * 2)),
-            };
-            if (random.Next(25) == 0) collider = new SphereCollider(Vector2.Zero, float.NaN);
+                case 0:
+                    var x = random.NextSingle() - 0.5f;
+                    collider = new SphereCollider(new Vector2(x, 0), size);
+                    (corners, radius) = ([new(x, 0)], size);
+                    break;
+                case 1:
+                    var lift = random.NextSingle();
+                    collider = new CapsuleCollider(new Vector2(-size, 0), new Vector2(size, lift), size / 3);
+                    (corners, radius) = ([new(-size, 0), new(size, lift)], size / 3);
+                    break;
+                case 2:
+                    collider = new BoxCollider(Vector2.Zero, new Vector2(size, size / 2));
+                    corners = [new(-size, -size / 2), new(size, -size / 2), new(size, size / 2), new(-size, size / 2)];
+                    break;
+                default:
+                    collider = new TriangleCollider(Vector2.Zero, new Vector2(size, 0), new Vector2(0, size * 2));
+                    corners = [Vector2.Zero, new(size, 0), new(0, size * 2)];
+                    break;
+            }
+            var nan = random.Next(25) == 0;
+            if (nan) collider = new SphereCollider(Vector2.Zero, float.NaN);
             // Snapping positions to a coarse grid makes equal left edges and exact touches common.
             var position = new Vector2(MathF.Round(random.NextSingle() * 40) / 2, MathF.Round(random.NextSingle() * 40) / 2);
             var angle = random.Next(3) == 0 ? random.NextSingle() * MathF.Tau : 0f;
-            var transform = WorldTransform.FromPositionAngle(position, angle, random.Next(5) == 0 ? 2f : 1f);
-            bodies[i] = new ColliderBody(collider, transform, new Entity(entityBase + i, 1));
+            var scale = random.Next(5) == 0 ? 2f : 1f;
+            bodies[i] = new ColliderBody(collider, WorldTransform.FromPositionAngle(position, angle, scale), new Entity(entityBase + i, 1));
+            bounds[i] = nan ? new Aabb(new Vector2(float.NaN), new Vector2(float.NaN)) : Around(corners, radius, position, angle, scale);
         }
-        return bodies;
+        return (bodies, bounds);
     }
 
-    private static Aabb[] Boxes(ColliderBody[] bodies) =>
-        bodies.Select(b => Physics.AabbFrom(b.Collider, b.Transform)).ToArray();
+    /// <summary>The box around the points turned by the angle, scaled and moved to the position, grown by the scaled radius.</summary>
+    private static Aabb Around(Vector2[] corners, float radius, Vector2 position, float angle, float scale)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var c in corners)
+        {
+            var p = position + scale * new Vector2(cos * c.X - sin * c.Y, sin * c.X + cos * c.Y);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var grow = new Vector2(radius * scale);
+        return new Aabb(min - grow, max + grow);
+    }
+
+    /// <summary>The layer's boxes are the bounds of the shapes as placed (NaN for the placeholders).</summary>
+    private static void AssertBoxesBound(Aabb[] bounds, in CollisionLayer layer)
+    {
+        var boxes = layer.Aabbs;
+        Assert.Equal(bounds.Length, boxes.Length);
+        for (var i = 0; i < bounds.Length; i++)
+        {
+            var (want, got) = (bounds[i], boxes[i]);
+            if (float.IsNaN(want.Min.X))
+                Assert.True(float.IsNaN(got.Min.X) && float.IsNaN(got.Max.X), $"body {i}: {got}");
+            else
+                Assert.True(Vector2.Distance(want.Min, got.Min) < 1e-4f && Vector2.Distance(want.Max, got.Max) < 1e-4f,
+                    $"body {i}: {got}, expected {want}");
+        }
+    }
 
     [Theory]
     [InlineData(1, 0)]
@@ -57,12 +107,13 @@ public sealed class FindPairsTests
     [InlineData(5, 1500)]
     public void Pairs_within_one_layer_match_a_brute_force_check(int seed, int count)
     {
-        var bodies = Scene(new Random(seed), count, 1);
+        var (bodies, bounds) = Scene(new Random(seed), count, 1);
         using var layer = CollisionLayer.Build(bodies, CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1), Allocator.Temp);
         var recorder = Recorder.Create();
         Physics.FindPairs(layer, ref recorder);
 
-        var boxes = Boxes(bodies);
+        AssertBoxesBound(bounds, layer);
+        var boxes = layer.Aabbs;
         var expected = new HashSet<(int, int)>();
         for (var i = 0; i < count; i++)
             for (var j = i + 1; j < count; j++)
@@ -86,15 +137,17 @@ public sealed class FindPairsTests
     public void Pairs_between_two_layers_match_a_brute_force_check_with_layer_a_first(int seed, int countA, int countB)
     {
         var random = new Random(seed);
-        var bodiesA = Scene(random, countA, 1);
-        var bodiesB = Scene(random, countB, 100_000);
+        var (bodiesA, boundsA) = Scene(random, countA, 1);
+        var (bodiesB, boundsB) = Scene(random, countB, 100_000);
         using var layerA = CollisionLayer.Build(bodiesA, CollisionLayerSettings.Default, Allocator.Temp);
         using var layerB = CollisionLayer.Build(bodiesB, CollisionLayerSettings.Default, Allocator.Temp);
         var recorder = Recorder.Create();
         Physics.FindPairs(layerA, layerB, ref recorder);
 
-        var boxesA = Boxes(bodiesA);
-        var boxesB = Boxes(bodiesB);
+        AssertBoxesBound(boundsA, layerA);
+        AssertBoxesBound(boundsB, layerB);
+        var boxesA = layerA.Aabbs;
+        var boxesB = layerB.Aabbs;
         var expected = new List<(int, int)>();
         for (var i = 0; i < countA; i++)
             for (var j = 0; j < countB; j++)
@@ -102,23 +155,33 @@ public sealed class FindPairsTests
 
         Assert.Equal(expected.OrderBy(p => p), recorder.Pairs.OrderBy(p => p));
         Assert.All(recorder.Entities, e => Assert.True(e.A.Index < 100_000 && e.B.Index >= 100_000));
+
+        // The strips are laid anew for each search: searching again, after a search of one of the layers alone, finds the same.
+        var alone = Recorder.Create();
+        Physics.FindPairs(layerA, ref alone);
+        var again = Recorder.Create();
+        Physics.FindPairs(layerA, layerB, ref again);
+        Assert.Equal(recorder.Pairs, again.Pairs);
     }
 
     [Fact]
     public void The_pair_order_is_the_same_for_the_same_bodies_and_rebuilding_reuses_the_layer()
     {
-        var bodies = Scene(new Random(21), 300, 1);
+        var (bodies, _) = Scene(new Random(21), 300, 1);
         using var layer = new CollisionLayer(0, CollisionLayerSettings.Default, Allocator.Persistent);
-        layer.Rebuild(Scene(new Random(22), 50, 1));
+        layer.Rebuild(Scene(new Random(22), 50, 1).Bodies);
         layer.Rebuild(bodies);
         var first = Recorder.Create();
         Physics.FindPairs(layer, ref first);
+        var again = Recorder.Create();
+        Physics.FindPairs(layer, ref again); // a second search of the same crowded layer
 
         using var fresh = CollisionLayer.Build(bodies, CollisionLayerSettings.Default, Allocator.Temp);
         var second = Recorder.Create();
         Physics.FindPairs(fresh, ref second);
 
         Assert.NotEmpty(first.Pairs);
+        Assert.Equal(first.Pairs, again.Pairs);
         Assert.Equal(first.Pairs, second.Pairs);
         Assert.Equal(300, layer.Count);
     }
@@ -136,5 +199,30 @@ public sealed class FindPairsTests
         var recorder = Recorder.Create();
         Physics.FindPairs(layer, ref recorder);
         Assert.Equal([(0, 1)], recorder.Pairs);
+    }
+
+    [Fact]
+    public void Bodies_with_a_nan_on_one_axis_only_are_kept_but_pair_with_nothing()
+    {
+        Collider sphere = new SphereCollider(Vector2.Zero, 1);
+        ColliderBody[] bodies =
+        [
+            new(sphere, WorldTransform.FromPosition(new Vector2(0, 0)), new Entity(1, 1)),
+            new(sphere, WorldTransform.FromPosition(new Vector2(0.5f, float.NaN)), new Entity(2, 1)),
+            new(sphere, WorldTransform.FromPosition(new Vector2(float.NaN, 0.5f)), new Entity(3, 1)),
+            new(new BoxCollider(Vector2.Zero, Vector2.One), WorldTransform.FromPosition(new Vector2(0.5f, float.NaN)), new Entity(4, 1)),
+            new(sphere, WorldTransform.FromPosition(new Vector2(1, 0)), new Entity(5, 1)),
+        ];
+        using var layer = CollisionLayer.Build(bodies, CollisionLayerSettings.Default, Allocator.Temp);
+        var recorder = Recorder.Create();
+        Physics.FindPairs(layer, ref recorder);
+        Assert.Equal(5, layer.Count);
+        Assert.Equal([(0, 4)], recorder.Pairs);
+
+        using var other = CollisionLayer.Build([new ColliderBody(sphere, WorldTransform.Identity, new Entity(7, 1))],
+            CollisionLayerSettings.Default, Allocator.Temp);
+        var across = Recorder.Create();
+        Physics.FindPairs(layer, other, ref across);
+        Assert.Equal([(0, 0), (4, 0)], across.Pairs.OrderBy(p => p));
     }
 }

@@ -1,5 +1,6 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Tests.Entities;
 
@@ -42,6 +43,44 @@ public class BufferAndTemplateTests
         em.AddBuffer<Item>(next).Add(new Item { Value = 1 });
         Assert.Throws<InvalidOperationException>(() => stale.Add(new Item { Value = 2 }));
         Assert.Equal(1, em.GetBuffer<Item>(next).Length);
+    }
+
+    private struct BufferContents : IJobChunk
+    {
+        public BufferTypeHandle<Item> Items;
+        public List<(Entity, int[])> Seen;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var buffers = chunk.GetBufferAccessor(ref Items);
+            var entities = chunk.GetEntities(default);
+            for (var i = 0; i < chunk.Count; i++) Seen.Add((entities[i], buffers[i].AsSpan().ToArray().Select(x => x.Value).ToArray()));
+        }
+    }
+
+    [Fact]
+    public void Entities_created_with_a_buffer_type_each_get_an_empty_buffer_of_their_own()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var archetype = em.CreateArchetype(ComponentType.ReadWrite<Item>(), ComponentType.ReadWrite<Hp>());
+        var old = em.CreateEntity(archetype);
+        em.GetBuffer<Item>(old).Add(new Item { Value = 99 });
+        em.DestroyEntity(old); // its storage goes back for reuse
+
+        var a = em.CreateEntity(archetype);
+        var b = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Item>());
+        Assert.True(em.GetBuffer<Item>(a).IsEmpty);
+        Assert.True(em.GetBuffer<Item>(b).IsEmpty);
+        em.GetBuffer<Item>(a).Add(new Item { Value = 1 });
+        em.GetBuffer<Item>(b).Add(new Item { Value = 2 });
+        em.GetBuffer<Item>(b).Add(new Item { Value = 3 });
+
+        var seen = new List<(Entity, int[])>();
+        new BufferContents { Items = new BufferTypeHandle<Item>(true), Seen = seen }.Run(new EntityQueryBuilder().WithAll<Item>().Build(em));
+        Assert.Equal([a, b], seen.Select(s => s.Item1));
+        Assert.Equal([1], seen[0].Item2);
+        Assert.Equal([2, 3], seen[1].Item2);
     }
 
     private static (Entity root, Entity child) MakeTemplate(EntityManager em)

@@ -61,12 +61,44 @@ public class CommandBufferTests
         writer.SetComponent(6, e, new Hp { Value = 2 }); // recorded first, plays after the add of key 4
         writer.SetComponent(3, e, new Hp { Value = 9 }); // plays before the add: dropped
         writer.AddComponent(4, e, new Hp { Value = 1 });
+        // Past 16 elements the runtime's sort is no longer stable by itself: the record order must still hold.
+        em.AddBuffer<Item>(e);
+        var many = Enumerable.Range(0, 60).Select(i => (key: i * 7 % 3, value: i)).ToArray();
+        foreach (var (key, value) in many) writer.AppendToBuffer(10 + key, e, new Item { Value = value });
 
         world.BeginFrame(new FrameTime());
 
         Assert.Equal([0, 10, 11, 20, 30, 31, 32, 99], em.GetBuffer<Trail>(e).AsSpan().ToArray().Select(t => t.Value));
         Assert.Equal(2, em.GetComponentData<Hp>(e).Value);
         Assert.Throws<InvalidOperationException>(() => ecb.AddComponent<Tagged>(e)); // played back: the handle is spent
+        Assert.Equal(many.OrderBy(w => w.key).Select(w => w.value), em.GetBuffer<Item>(e).AsSpan().ToArray().Select(i => i.Value));
+
+        // The next frame's buffers reuse the recycled storage; writers kept from this frame must not reach it.
+        var next = world.SyncPoint.CreateCommandBuffer();
+        var nextLater = world.SyncPoint.CreateCommandBuffer();
+        Assert.Throws<InvalidOperationException>(() => writer.AddComponent<Tagged>(0, e));
+        Assert.Throws<InvalidOperationException>(() => later.AddComponent<Tagged>(0, e));
+        Assert.True(next.IsEmpty && nextLater.IsEmpty);
+    }
+
+    [Fact]
+    public void Set_and_add_with_value_write_each_entity_of_a_shared_archetype_its_own_value()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var enemies = new Entity[5];
+        em.CreateEntity(em.CreateArchetype(ComponentType.ReadWrite<Hp>()), enemies);
+        var ecb = new EntityCommandBuffer(Allocator.TempJob);
+        for (var i = 0; i < enemies.Length; i++) ecb.SetComponent(enemies[i], new Hp { Value = 10 + i });
+        // Each add moves one more entity into the same new archetype, to the row after the last.
+        for (var i = 0; i < enemies.Length; i++) ecb.AddComponent(enemies[i], new Position { X = i, Y = -i });
+
+        ecb.Playback(em);
+        ecb.Dispose();
+
+        Assert.Equal([10, 11, 12, 13, 14], enemies.Select(e => em.GetComponentData<Hp>(e).Value));
+        Assert.Equal([(0f, 0f), (1f, -1f), (2f, -2f), (3f, -3f), (4f, -4f)],
+            enemies.Select(e => (em.GetComponentData<Position>(e).X, em.GetComponentData<Position>(e).Y)));
     }
 
     [Fact]
@@ -88,6 +120,8 @@ public class CommandBufferTests
         ecb.SetComponentEnabled<Dying>(0, a, false); // absent: dropped
         ecb.AddComponent<Dying>(1, a);
         ecb.SetComponentEnabled<Dying>(1, a, false);
+        var lone = em.CreateEntity(ComponentType.ReadWrite<Active>()); // Active is the archetype's first component
+        ecb.SetComponentEnabled<Active>(0, lone, false);
 
         world.BeginFrame(new FrameTime());
 
@@ -98,6 +132,7 @@ public class CommandBufferTests
         Assert.Equal([(rb, 1), (ra, 2), (rb, 3)], em.GetBuffer<Link>(ra).AsSpan().ToArray().Select(l => (l.Target, l.Note)));
         Assert.Equal(ra, em.GetComponentData<Owner>(rb).Value);
         Assert.False(em.IsComponentEnabled<Dying>(ra));
+        Assert.False(em.IsComponentEnabled<Active>(lone));
     }
 
     [Fact]
@@ -110,6 +145,7 @@ public class CommandBufferTests
         var group = em.AddBuffer<LinkedEntityGroup>(root);
         group.Add(root);
         group.Add(child);
+        var keeper = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Tagged>());
         var ecb = new EntityCommandBuffer(Allocator.TempJob);
         ecb.AddComponent<Tagged>(root);
         ecb.AddComponent<Tagged>(root);
@@ -117,11 +153,18 @@ public class CommandBufferTests
         ecb.DestroyEntity(root);
         ecb.DestroyEntity(root);
         ecb.AddComponent<Other>(child);
+        ecb.RemoveComponent<Hp>(keeper);
+        ecb.AppendToBuffer(keeper, new Item { Value = 1 }); // keeper has no Items: dropped
 
         ecb.Playback(em);
+        Assert.Throws<InvalidOperationException>(() => ecb.Playback(em)); // a buffer plays back once
+        Assert.Throws<InvalidOperationException>(() => ecb.AddComponent<Tagged>(keeper));
         ecb.Dispose();
 
         Assert.False(em.Exists(root));
         Assert.False(em.Exists(child));
+        Assert.False(em.HasComponent<Hp>(keeper));
+        Assert.True(em.HasComponent<Tagged>(keeper));
+        Assert.False(em.HasBuffer<Item>(keeper));
     }
 }

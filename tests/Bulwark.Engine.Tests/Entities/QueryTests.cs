@@ -1,5 +1,6 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Tests.Entities;
 
@@ -52,6 +53,118 @@ public class QueryTests
         var q = new EntityQueryBuilder().WithAny<Tagged, Active>().Build(em);
         Assert.Equal([onlyTag, activeOn], q.ToEntityArray(Allocator.Temp).ToArray());
         Assert.Equal(3, q.CalculateEntityCountWithoutFiltering());
+
+        // Two enableable members: any one enabled is enough, both enabled count once.
+        var pair = em.CreateArchetype(ComponentType.ReadWrite<Active>(), ComponentType.ReadWrite<Bar>());
+        var both = em.CreateEntity(pair);
+        var activeOnly = em.CreateEntity(pair);
+        var barOnly = em.CreateEntity(pair);
+        var neither = em.CreateEntity(pair);
+        em.SetComponentEnabled<Bar>(activeOnly, false);
+        em.SetComponentEnabled<Active>(barOnly, false);
+        em.SetComponentEnabled<Bar>(neither, false);
+        em.SetComponentEnabled<Active>(neither, false);
+        var activeOrBar = new EntityQueryBuilder().WithAny<Active, Bar>().Build(em);
+        Assert.Equal([activeOn, both, activeOnly, barOnly], activeOrBar.ToEntityArray(Allocator.Temp).ToArray());
+        Assert.Equal(4, activeOrBar.CalculateEntityCount());
+        Assert.False(activeOrBar.Matches(neither));
+    }
+
+    private struct VisitedRows : IJobChunk
+    {
+        public List<Entity> Seen;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var it = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (it.NextEntityIndex(out var i)) Seen.Add(entities[i]);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    [InlineData(130)]
+    public void Filtered_queries_select_every_enabled_row_of_one_chunk_across_mask_words(int count)
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var all = new Entity[count];
+        em.CreateEntity(em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Active>()), all);
+        // Off: every third row, and the last row of the first mask word; the last row of the chunk stays on.
+        bool On(int row) => row == count - 1 || (row % 3 != 1 && row != 63);
+        for (var i = 0; i < count; i++)
+        {
+            em.SetComponentData(all[i], new Hp { Value = i });
+            if (!On(i)) em.SetComponentEnabled<Active>(all[i], false);
+        }
+        var on = all.Where((_, i) => On(i)).ToArray();
+        var off = all.Where((_, i) => !On(i)).ToArray();
+        var active = new EntityQueryBuilder().WithAll<Hp, Active>().Build(em);
+        var inactive = new EntityQueryBuilder().WithAll<Hp>().WithDisabled<Active>().Build(em);
+
+        Assert.Equal(1, active.CalculateChunkCountWithoutFiltering());
+        Assert.Equal(on, active.ToEntityArray(Allocator.Temp).ToArray());
+        Assert.Equal(on.Select(e => Array.IndexOf(all, e)), active.ToComponentDataArray<Hp>(Allocator.Temp).ToArray().Select(h => h.Value));
+        Assert.Equal(on.Length, active.CalculateEntityCount());
+        Assert.Equal(off, inactive.ToEntityArray(Allocator.Temp).ToArray());
+        Assert.Equal(off.Length, inactive.CalculateEntityCount());
+        Assert.Equal(off.Length > 0 ? 1 : 0, inactive.CalculateChunkCount());
+        Assert.Equal(off.Length == 0, inactive.IsEmpty);
+        Assert.Equal(all.Select((_, i) => On(i)), all.Select(active.Matches));
+        Assert.Equal(all.Select((_, i) => !On(i)), all.Select(inactive.Matches));
+        var seen = new List<Entity>();
+        new VisitedRows { Seen = seen }.Run(active);
+        Assert.Equal(on, seen);
+        seen.Clear();
+        new VisitedRows { Seen = seen }.Run(inactive);
+        Assert.Equal(off, seen);
+    }
+
+    private struct ChunkEntities : IJobChunk
+    {
+        public List<Entity[]> Chunks;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask) =>
+            Chunks.Add(chunk.GetEntities(default).ToArray());
+    }
+
+    [Fact]
+    public void Emptying_chunks_before_the_last_leaves_the_other_chunks_in_the_query()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var wide = em.CreateArchetype(ComponentType.ReadWrite<Wide>(), ComponentType.ReadWrite<Hp>());
+        var entities = new Entity[100];
+        em.CreateEntity(wide, entities);
+        for (var i = 0; i < entities.Length; i++) em.SetComponentData(entities[i], new Hp { Value = i + 1 });
+        var q = new EntityQueryBuilder().WithAll<Wide, Hp>().Build(em);
+        var chunks = new List<Entity[]>();
+        new ChunkEntities { Chunks = chunks }.Run(q);
+        Assert.True(chunks.Count >= 5);
+
+        var left = chunks.ToList();
+        foreach (var emptied in new[] { chunks[0], chunks[1], chunks[3] })
+        {
+            em.DestroyEntity(emptied);
+            left.Remove(emptied);
+            var expected = left.SelectMany(c => c).ToArray();
+            Assert.Equal(expected, q.ToEntityArray(Allocator.Temp).ToArray());
+            Assert.Equal(expected.Select(e => Array.IndexOf(entities, e) + 1), q.ToComponentDataArray<Hp>(Allocator.Temp).ToArray().Select(h => h.Value));
+            Assert.Equal(left.Count, q.CalculateChunkCountWithoutFiltering());
+            Assert.Equal(expected.Length, q.CalculateEntityCount());
+        }
+
+        // The freed room is taken again: new entities fill the chunks and every one is found.
+        var spawned = new Entity[chunks[0].Length * 3];
+        em.CreateEntity(wide, spawned);
+        var found = q.ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(100 - chunks[0].Length - chunks[1].Length - chunks[3].Length + spawned.Length, found.Length);
+        Assert.Subset(found.ToHashSet(), spawned.ToHashSet());
+        Assert.All(spawned, e => Assert.Equal(0, em.GetComponentData<Hp>(e).Value));
     }
 
     [Fact]

@@ -54,6 +54,28 @@ public class HalfTests
         Assert.True(new half(float.NaN).IsNaN);
     }
 
+    public static TheoryData<ushort, bool, bool> Kinds => new()
+    {
+        { 0x7E00, true, false },  // the quiet NaN
+        { 0x7C01, true, false },  // the least fraction with every exponent bit
+        { 0xFFFF, true, false },
+        { 0x7C00, false, true },  // +infinity: every exponent bit, no fraction
+        { 0xFC00, false, true },
+        { 0x7BFF, false, false }, // the greatest finite
+        { 0x03FF, false, false }, // the greatest subnormal: a fraction, no exponent
+        { 0x3C01, false, false },
+        { 0x0000, false, false },
+        { 0x8000, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_pattern_is_nan_with_every_exponent_bit_and_a_fraction_and_infinite_with_no_fraction(ushort bits, bool nan, bool infinite)
+    {
+        Assert.Equal(nan, half.FromBits(bits).IsNaN);
+        Assert.Equal(infinite, half.FromBits(bits).IsInfinity);
+    }
+
     [Fact]
     public void Half_to_float_is_exact_and_round_trips_for_every_pattern()
     {
