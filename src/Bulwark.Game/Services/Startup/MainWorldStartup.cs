@@ -1,4 +1,5 @@
 using Bulwark.Battle.Bootstrap;
+using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
@@ -43,6 +44,8 @@ public static class MainWorldStartup
 
         // The save sits below the services: it gets its cloud, its reachability test and its place as the
         // services' player handed in here.
+        // Every localised text goes through the engine's string tables; the save then picks the language.
+        WorldL10n.Facility = engine.Localization;
         WorldGameSaveData.Firebase = FirebaseManagerService.Instance;
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
         ServicePlayer.Current = SavePlayer.Instance;

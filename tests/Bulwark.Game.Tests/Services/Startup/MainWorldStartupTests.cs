@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -5,6 +6,7 @@ using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
@@ -20,6 +22,8 @@ public sealed class MainWorldStartupTests : IDisposable
 {
     private readonly List<ISubscription> _subscriptions = new();
     private readonly List<string> _opened = new();
+    private readonly List<string> _toasts = new();
+    private readonly CultureInfo _deviceCulture = CultureInfo.CurrentUICulture;
     private ServicesRuntime? _engine;
     private ServiceMessageRelay? _serviceViews;
 
@@ -36,26 +40,44 @@ public sealed class MainWorldStartupTests : IDisposable
         UILauncherReadiness.IsReady = null;
         WorldVersioning.ApplicationVersion = "1.0.0";
         IAPManager.Store = null;
+        WorldL10n.Facility = null;
+        WorldL10n.Initialize();
     }
 
     public void Dispose()
     {
+        Stop();
+        CultureInfo.CurrentUICulture = _deviceCulture;
+    }
+
+    /// <summary>Ends the run as quitting the game would, leaving nothing of it in the statics.</summary>
+    private void Stop()
+    {
         foreach (var s in _subscriptions) s.Dispose();
+        _subscriptions.Clear();
+        _opened.Clear();
+        _toasts.Clear();
         _serviceViews?.Dispose();
+        _serviceViews = null;
         _engine?.Dispose();
+        _engine = null;
         DefaultEcsWorld.Value?.Dispose();
         DefaultEcsWorld.Value = null;
         ResetStatics();
     }
 
-    private ServicesRuntime Start(string? lowestVersion = null)
+    /// <summary>Starts the game over a copy of the repository's content; <paramref name="prepare"/> may change the
+    /// copy or put a previous run's data in place first.</summary>
+    private ServicesRuntime Start(string? lowestVersion = null, Action<ServicesRuntime>? prepare = null)
     {
         var engine = _engine = new ServicesRuntime(ServicesRuntime.RepositoryContent());
         if (lowestVersion is not null)
             File.WriteAllText(Path.Combine(engine.ContentRoot, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+        prepare?.Invoke(engine);
         var ui = WorldMessenger.Subscriber.Scope(default(UIScope));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowScreenMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowActivityMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
+        _subscriptions.Add(ui.Subscribe<ShowToastMessage>(m => _toasts.Add(m.Message)));
         // As the hosts do: the start-up's requests reach the views through the relay.
         _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         MainWorldStartup.Start(engine.Runtime);
@@ -103,6 +125,81 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.Equal(PurchaseOutcome.Granted, IAPManager.Store!.Deliver(purchase));
         Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(purchase));
         Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
+    }
+
+    // The shipped German table is still empty; these stand for its texts.
+    private const string GermanLoading = "Wird geladen";
+    private const string GermanAdsUnavailable = "Gerade ist kein Video verfügbar.";
+
+    private static void WithGermanTexts(ServicesRuntime engine) =>
+        File.WriteAllText(Path.Combine(engine.ContentRoot, "localization", "de.json"),
+            $$"""{ "Localization": { "loading": "{{GermanLoading}}", "ads_unavailable": "{{GermanAdsUnavailable}}" } }""");
+
+    private static string? StoredLocaleCode() => WorldGameSaveData.GameSettingsOperation!.Data!.LocaleCode;
+
+    [Theory]
+    [InlineData("de-DE", "de")]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("zh-TW", "zh-Hant")]
+    // Not one of the game's languages.
+    [InlineData("es-ES", "en")]
+    [InlineData("fil-PH", "en")]
+    public void ANewPlayerStoresTheDeviceLanguageWhenTheGameHasItElseEnglish(string deviceCulture, string expected)
+    {
+        CultureInfo.CurrentUICulture = new CultureInfo(deviceCulture);
+        var engine = Start();
+        TickUntil(engine, () => WorldGameSaveData.IsReady);
+
+        Assert.Equal(expected, StoredLocaleCode());
+        Assert.Equal(expected, engine.Runtime.Localization.SelectedLocale?.Code);
+    }
+
+    [Fact]
+    public void UnderAGermanDeviceTheGameSpeaksGermanAndAChosenLanguageIsKeptForTheNextStart()
+    {
+        CultureInfo.CurrentUICulture = new CultureInfo("de-DE");
+        var engine = Start(prepare: WithGermanTexts);
+        TickUntil(engine, () => WorldGameSaveData.IsReady && IAAManager.Instance is not null);
+
+        Assert.Equal("de", StoredLocaleCode());
+        Assert.Equal("de", engine.Runtime.Localization.SelectedLocale?.Code);
+        Assert.Equal(GermanLoading, L10nKeys.LOADING.Localize());
+        // A service's toast reaches the views in the selected language, not as its key.
+        IAAManager.Instance!.Placeholder!.Available = false;
+        IAAManager.Instance.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, null, null));
+        Assert.Equal([GermanAdsUnavailable], _toasts);
+
+        // The player picks Japanese in the settings.
+        Assert.Equal("ja", WorldL10n.SetLocale("ja"));
+        WorldL10n.SaveSelectedLanguage();
+        Assert.Equal("ja", StoredLocaleCode());
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-next-run-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(engine.DataRoot, data);
+        Stop();
+
+        // The next start, now on an English device, applies the stored language.
+        try
+        {
+            CultureInfo.CurrentUICulture = new CultureInfo("en-US");
+            engine = Start(prepare: next => CopyFolder(data, next.DataRoot));
+            TickUntil(engine, () => WorldGameSaveData.IsReady);
+            Assert.Equal("ja", StoredLocaleCode());
+            Assert.Equal("ja", engine.Runtime.Localization.SelectedLocale?.Code);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     [Fact]
