@@ -1,6 +1,7 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
@@ -47,6 +48,8 @@ public static class MainWorldStartup
         // Every localised text goes through the engine's string tables; the save then picks the language.
         WorldL10n.Facility = engine.Localization;
         WorldGameSaveData.Firebase = FirebaseManagerService.Instance;
+        // The desktop has no Google or Apple account to ask: signing in without a choice keeps the guest account.
+        SigninAuto.PlatformMethod = SigninMethod.Guest;
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
         ServicePlayer.Current = SavePlayer.Instance;
         var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),

@@ -3,6 +3,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services;
@@ -125,6 +126,22 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.Equal(PurchaseOutcome.Granted, IAPManager.Store!.Deliver(purchase));
         Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(purchase));
         Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
+    }
+
+    [Fact]
+    public void OnTheDesktopSigningInWithoutAChoiceKeepsTheGuestAndNoAccountProviderIsAsked()
+    {
+        var engine = Start();
+        TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
+        var guest = ServicePlayer.Current!.PlayerId;
+
+        // What the settings' sign-in button asks for.
+        var result = engine.Run(FirebaseManager.SignInAsync(SigninMethod.NotSignin));
+
+        Assert.Equal((LogicCode.SUCCESS, SigninMethod.Guest, guest), (result.LogicCode, result.SigninMethod, result.PlayerId));
+        var lines = engine.Log.Messages(LogEventLevel.Information).Concat(engine.Log.Messages(LogEventLevel.Warning)).ToList();
+        Assert.Contains("[AUTH] Login  method=Guest, code=0", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("Google", StringComparison.Ordinal) || l.Contains("Apple", StringComparison.Ordinal));
     }
 
     // The shipped German table is still empty; these stand for its texts.
