@@ -2,6 +2,7 @@ using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Behaviours;
@@ -142,6 +143,53 @@ public sealed class MainWorldStartupTests : IDisposable
         var lines = engine.Log.Messages(LogEventLevel.Information).Concat(engine.Log.Messages(LogEventLevel.Warning)).ToList();
         Assert.Contains("[AUTH] Login  method=Guest, code=0", lines);
         Assert.DoesNotContain(lines, l => l.Contains("Google", StringComparison.Ordinal) || l.Contains("Apple", StringComparison.Ordinal));
+    }
+
+    /// <summary>What the gift-code server answers to each typed code, and what the player is then shown.</summary>
+    public static TheoryData<string, bool, string, string?, GiftCodeClaimKind?> GiftCodeAnswers => new()
+    {
+        { "missing", true, """{"code":50}""", "This gift code does not exist.", null },
+        { "used", true, """{"code":51}""", "This gift code has already been used.", null },
+        { "bad", true, """{"code":85}""", "This gift code is not valid.", null },
+        { "expired", true, """{"code":52}""", "Something went wrong (code 52).", null },
+        { "open", false, """{"code":0}""", "Gift code redeemed!", null },
+        { "taken", false, """{"code":51}""", "This gift code has already been used.", null },
+        // A consumed code whose payload grants nothing is told, not passed over.
+        { "empty", true, """{"code":0,"data":"{\"iap_pack\":\"x\"}"}""", "Something went wrong (code 0).", GiftCodeClaimKind.Invalid },
+        { "debug", true, """{"code":0,"data":"{\"enabled\":1}"}""", null, GiftCodeClaimKind.EnableDebug },
+        {
+            "gems", true, """{"code":0,"data":"{\"items\":[{\"resource_type\":1,\"item_type\":2,\"amount\":300,\"star\":0}]}"}""",
+            null, GiftCodeClaimKind.Rewards
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftCodeAnswers))]
+    public void EveryGiftCodeAnswerShowsItsToastAndAClaimedRewardListIsGranted(string typed, bool claim, string answer,
+        string? toast, GiftCodeClaimKind? kind)
+    {
+        using var server = new LoopbackServer(_ => new(answer));
+        var engine = Start(prepare: e =>
+        {
+            // The shipped configuration with this server's port and a signing secret.
+            File.WriteAllText(Path.Combine(e.ContentRoot, "database", GiftCodeServerConfigDataTableAsset.NAME + ".json"),
+                $$"""[ { "Id": 1, "ApiHost": "127.0.0.1", "ApiPort": {{server.Port}}, "ApiVersion": 1, "GameId": 1 } ]""");
+            File.WriteAllText(Path.Combine(e.DataRoot, GameSecrets.FileName), """{ "GiftCodeServerApiSecretKey": "gift-secret" }""");
+        });
+        TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
+        var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
+        var gems = WorldGameSaveData.PlayerProfileOperation!.GetResource(gem);
+
+        Assert.True(GiftCodeRedemption.TryCreate(out var redemption));
+        var result = engine.Run(claim ? redemption.ClaimAsync(typed) : redemption.CheckAsync(typed));
+
+        Assert.Equal(toast, result.ToastText);
+        Assert.Equal(kind, result.Claim?.Kind);
+        Assert.Equal(gems + (kind == GiftCodeClaimKind.Rewards ? 300 : 0), WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
+        var request = Assert.Single(server.Requests);
+        Assert.Equal(claim ? "/giftcode/claim" : "/giftcode/check", request.Path);
+        Assert.Equal(typed.ToUpperInvariant(), request.Field("code"));
+        Assert.Equal(ServicePlayer.Current!.PlayerId, request.Field("auth_token"));
     }
 
     // The shipped German table is still empty; these stand for its texts.
