@@ -43,13 +43,14 @@ public static class MainWorldStartup
         DefaultEcsWorld.Value = bootstrap.World;
         WorldSceneRuntime.Init();
 
-        // The save sits below the services: it gets its cloud, its reachability test and its place as the
-        // services' player handed in here.
         // Every localised text goes through the engine's string tables; the save then picks the language.
         WorldL10n.Facility = engine.Localization;
-        WorldGameSaveData.Firebase = FirebaseManagerService.Instance;
         // The desktop has no Google or Apple account to ask: signing in without a choice keeps the guest account.
         SigninAuto.PlatformMethod = SigninMethod.Guest;
+
+        // The save sits below the services: it gets its cloud, its reachability test and its place as the
+        // services' player handed in here.
+        WorldGameSaveData.Firebase = FirebaseManagerService.Instance;
         WorldGameSaveData.CheckInternet = WorldNetworking.CheckInternet;
         ServicePlayer.Current = SavePlayer.Instance;
         var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),
