@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Bulwark.Battle.Authoring;
 using Bulwark.Battle.Ids;
 using Bulwark.Data.Database;
 using Bulwark.Game.Tests.Data.Database;
@@ -56,7 +57,78 @@ public sealed class LogHelperTests : IDisposable
             "battle diagnostics", () => InvokeDiagnostic(nameof(BattleLog.LogIfFoundNoPoolId), new PrefabId(EntityKind.Hero)),
             LogEventLevel.Warning, "Found no pool with id {PoolId:l}", "Found no pool with id Hero", "PoolId", "Hero"
         },
+        {
+            "battle asset check", () => InvokeDebug(nameof(BattleLog.Debug.IfPrefabSheetAssetIsInvalid), new PrefabId(EntityKind.Enemy), new PrefabSheetAsset()),
+            LogEventLevel.Error, "Prefab Sheet with id {PrefabId:l} is invalid", "Prefab Sheet with id Enemy is invalid", "PrefabId", "Enemy"
+        },
+        {
+            "battle asset check without an asset", () => InvokeDebug(nameof(BattleLog.Debug.IfHpPresenterAssetIsInvalid), new PrefabId(EntityKind.HpBar)),
+            LogEventLevel.Error, "Hp Displayer with id {PrefabId:l} is invalid", "Hp Displayer with id HpBar is invalid", "PrefabId", "HpBar"
+        },
+        {
+            "battle debug line at its own level",
+            () => InvokeDebug(nameof(BattleLog.Debug.DebugLogFormatNoStackTrace), LogEventLevel.Warning, "Pool {PoolName:l} ran dry", new object?[] { "heroes" }),
+            LogEventLevel.Warning, "Pool {PoolName:l} ran dry", "Pool heroes ran dry", "PoolName", "heroes"
+        },
     };
+
+    [Fact]
+    public void TheAssetChecksNameTheAssetAsTheirContext()
+    {
+        InvokeDebug(nameof(BattleLog.Debug.IfParticleSheetAssetIsInvalid), default(EntityResourceId), new ParticleSheetAsset());
+
+        var line = Assert.Single(_sink.Events);
+        Assert.StartsWith("Particle Sheet with id ", line.RenderMessage());
+        Assert.Equal(typeof(ParticleSheetAsset).FullName, Assert.IsType<ScalarValue>(line.Properties["Context"]).Value);
+    }
+
+    // The checks whose misses the presenter pools and maps report themselves, and the debug lines nobody reads.
+    public static TheoryData<Type, string> SilentMembers => new()
+    {
+        { typeof(BattleLog), nameof(BattleLog.LogIfSpritePresenterPoolMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFloatingTextPresenterPoolMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfHpBarPresenterPoolMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfSkillPresenterPoolMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfParticlePresenterPoolMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfSkillPresenterMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfParticlePresenterMapContainId) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoSkeletalPresenterComponent) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoParticlePresenterComponent) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoSpritePresenterComponent) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoFloatingTextPresenterComponent) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoHpBarPresenterComponent) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoSpritePresenterInMap) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoFloatingTextPresenterInMap) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoHpBarPresenterInMap) },
+        { typeof(BattleLog), nameof(BattleLog.LogIfFoundNoSkillPresenterInMap) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.LogNoStackTrace) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.LogFormatNoStackTrace) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.WarningNoStackTrace) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.WarningFormatNoStackTrace) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.ErrorNoStackTrace) },
+        { typeof(BattleLog.Debug), nameof(BattleLog.Debug.ErrorFormatNoStackTrace) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SilentMembers))]
+    public void SomeChecksWriteNothing(Type type, string name)
+    {
+        var method = Assert.Single(type.GetMethods(BindingFlags.Public | BindingFlags.Static), m => m.Name == name);
+        method.Invoke(null, method.GetParameters().Select(p => p.ParameterType == typeof(string) ? "text" : p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null).ToArray());
+
+        Assert.Empty(_sink.Events);
+    }
+
+    [Fact]
+    public void EveryBattleDebugMemberSitsBehindTheSameSwitch()
+    {
+        var methods = typeof(BattleLog.Debug).GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly);
+
+        Assert.NotEmpty(methods);
+        Assert.All(methods, m => Assert.Equal((m.Name, BattleLog.DiagnosticsSymbol),
+            (m.Name, string.Join(",", m.GetCustomAttributes<ConditionalAttribute>().Select(c => c.ConditionString)))));
+        Assert.All(methods, m => Assert.NotNull(m.GetCustomAttribute<StackTraceHiddenAttribute>()));
+    }
 
     [Theory]
     [MemberData(nameof(Lines))]
@@ -93,6 +165,9 @@ public sealed class LogHelperTests : IDisposable
         database.Initialize();
         Assert.False(database.TryGetDataTableAsset(name, out _));
     }
+
+    private static void InvokeDebug(string name, params object?[] arguments) =>
+        typeof(BattleLog.Debug).GetMethods().Single(m => m.Name == name && m.GetParameters().Length == arguments.Length).Invoke(null, arguments);
 
     private static void InvokeDiagnostic<T>(string name, T argument) =>
         typeof(BattleLog).GetMethod(name)!.MakeGenericMethod(typeof(T)).Invoke(null, [argument]);

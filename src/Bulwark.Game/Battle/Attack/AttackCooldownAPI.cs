@@ -18,14 +18,22 @@ public static class AttackCooldownAPI
 
     /// <summary>The wait after an attack as the cooldown systems read it: the stored cooldown scaled by the
     /// entity's cooldown multiplier.</summary>
-    internal static float Wait(in AttackCooldownMultiplier multiplier, in AttackCooldown cooldown) =>
-        (float)multiplier.valuePair.Value * (float)cooldown.value;
+    /// <remarks>An endless wait (no attack speed) stays endless whatever the multiplier: times 0 it would be NaN
+    /// and times a negative factor no wait at all, and either would let the attacker attack again.</remarks>
+    internal static float Wait(in AttackCooldownMultiplier multiplier, in AttackCooldown cooldown)
+    {
+        var wait = (float)cooldown.value;
+        return float.IsPositiveInfinity(wait) ? wait : (float)multiplier.valuePair.Value * wait;
+    }
 
     /// <summary>A period shorter than the animation plays it faster and never waits; otherwise it plays at speed
     /// 1 and waits the rest of the period. Every step is rounded to half precision as the values are stored.</summary>
+    /// <remarks>An attack speed that is not above 0 (a debuff below zero, -0, NaN) means no attacks at all, as 0
+    /// does: its period is endless. Taken as it is, 1 over a negative speed is a negative period, shorter than any
+    /// animation, which would play the attack back to back.</remarks>
     public static void Compute(float attackSpeed, float attackAnimDuration, out half attackCooldown, out half animationSpeed)
     {
-        float period = (half)(1f / attackSpeed);
+        float period = attackSpeed > 0f ? (half)(1f / attackSpeed) : float.PositiveInfinity;
         if (period < attackAnimDuration)
         {
             attackCooldown = (half)0f;

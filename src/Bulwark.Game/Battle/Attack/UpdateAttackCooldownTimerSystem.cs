@@ -47,7 +47,9 @@ public sealed class UpdateAttackCooldownTimerSystem : SystemBase
             if (motions.Contains(MotionFlag.IsFrozen)) return;
             var sum = (float)timer.value + DeltaTime;
             timer.value = (half)sum;
-            if (sum < AttackCooldownAPI.Wait(multiplier, cooldown)) return;
+            // Written as "not yet reached" so that a wait that is not a number (an endless cooldown times a
+            // multiplier of 0) never ends, instead of ending at once.
+            if (!(sum >= AttackCooldownAPI.Wait(multiplier, cooldown))) return;
             toChange.value = AnimationKind.Attack;
             ChangeTags.SetComponentEnabled(entity, true);
             CooldownTags.SetComponentEnabled(entity, false);

@@ -1,3 +1,4 @@
+using Bulwark.Battle.Ids;
 using Serilog;
 using System.Diagnostics;
 using System.Globalization;
@@ -8,7 +9,7 @@ namespace Bulwark.Battle.Logging;
 /// compiled into debug builds only, arguments included.</summary>
 /// <remarks>A check hands Serilog its template with named properties; an id goes in as its text form, so the line
 /// reads the same whatever the id's type.</remarks>
-public static class LogHelper
+public static partial class LogHelper
 {
     public const string DiagnosticsSymbol = "DEBUG";
 
@@ -101,4 +102,55 @@ public static class LogHelper
     [Conditional(DiagnosticsSymbol), StackTraceHidden]
     public static void LogIfFoundNoEffectReferenceBuffer<T>(T entity) =>
         Log.Warning("Cannot find any EffectReference buffer on entity {Entity:l}", Text(entity));
+
+    // The presenter pools and maps report their own misses, so these checks have nothing to add; they stay so
+    // that the call sites read alike.
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfSpritePresenterPoolMapContainId(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFloatingTextPresenterPoolMapContainId(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfHpBarPresenterPoolMapContainId(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfSkillPresenterPoolMapContainId(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfParticlePresenterPoolMapContainId(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfSkillPresenterMapContainId(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfParticlePresenterMapContainId(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoSkeletalPresenterComponent(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoParticlePresenterComponent(EntityResourceId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoSpritePresenterComponent(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoFloatingTextPresenterComponent(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoHpBarPresenterComponent(PrefabId id) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoSpritePresenterInMap(EntityIndex entityIndex) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoFloatingTextPresenterInMap(int entityIndex) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoHpBarPresenterInMap(int entityIndex) { }
+
+    [Conditional(DiagnosticsSymbol), StackTraceHidden]
+    public static void LogIfFoundNoSkillPresenterInMap(EntityResourceId id) { }
 }

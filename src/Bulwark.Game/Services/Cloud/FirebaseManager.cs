@@ -201,5 +201,6 @@ public sealed partial class FirebaseManager : ManagedBehaviour
         BackendFactory = DefaultBackend;
         CheckAndFixDependenciesAsync = static () => Task.FromResult(DependencyStatus.Available);
         s_analyticsEnabled = false;
+        SigninAuto.PlatformMethod = SigninMethod.GoogleLogin;
     }
 }

@@ -1,5 +1,7 @@
 using Bulwark.Battle.Bootstrap;
+using Bulwark.Data.Database;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
@@ -40,6 +42,11 @@ public static class MainWorldStartup
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
         WorldSceneRuntime.Init();
+
+        // Every localised text goes through the engine's string tables; the save then picks the language.
+        WorldL10n.Facility = engine.Localization;
+        // The desktop has no Google or Apple account to ask: signing in without a choice keeps the guest account.
+        SigninAuto.PlatformMethod = SigninMethod.Guest;
 
         // The save sits below the services: it gets its cloud, its reachability test and its place as the
         // services' player handed in here.

@@ -15,6 +15,9 @@ public sealed class AttackCadenceTests : IDisposable
 {
     private readonly BareWorld _world = new(0.125f);
 
+    // The animation that Play shows for its one attacker, which starts in its attack animation.
+    private AnimationKind _playing = AnimationKind.Attack;
+
     public AttackCadenceTests()
     {
         _world.Add<StartAttackCooldownSystem>();
@@ -24,7 +27,7 @@ public sealed class AttackCadenceTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private Entity Attacker(float attackSpeed, float duration, byte motion = 0)
+    private Entity Attacker(float attackSpeed, float duration, byte motion = 0, float multiplier = 1f)
     {
         var m = _world.Entities;
         var e = m.CreateEntity();
@@ -32,7 +35,7 @@ public sealed class AttackCadenceTests : IDisposable
         m.AddComponentData(e, new AttackSpeed(attackSpeed));
         m.AddComponentData(e, new AttackAnimDuration((half)duration));
         m.AddComponentData(e, new AttackCooldown((half)0f));
-        m.AddComponentData(e, new AttackCooldownMultiplier(1f));
+        m.AddComponentData(e, new AttackCooldownMultiplier(multiplier));
         m.AddComponentData(e, new AttackCooldownTimer((half)0f));
         m.AddComponentData(e, new AnimationSpeed((half)1f));
         m.AddComponentData(e, new AnimationProgress((half)1f));
@@ -51,6 +54,92 @@ public sealed class AttackCadenceTests : IDisposable
         if (!_world.Entities.IsComponentEnabled<NeedsChangeAnimationTag>(e)) return;
         _world.Entities.SetComponentEnabled<NeedsChangeAnimationTag>(e, false);
         _world.Entities.SetComponentData(e, new AnimationProgress((half)0f));
+    }
+
+    /// <summary>
+    /// Runs the frames with the playback of the animation systems in between: a requested animation starts at
+    /// progress 0, a finished attack animation with no request loops, and progress grows by delta time times the
+    /// playback speed over the length. Counts the attack animations that begin, and those that begin right after
+    /// another attack animation with no idle between them.
+    /// </summary>
+    private (int Attacks, int BackToBack) Play(Entity e, int frames)
+    {
+        var m = _world.Entities;
+        ref var current = ref _playing;
+        var attacks = 0;
+        var backToBack = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _world.Tick();
+            var progress = (float)m.GetComponentData<AnimationProgress>(e).value;
+            if (m.IsComponentEnabled<NeedsChangeAnimationTag>(e))
+            {
+                m.SetComponentEnabled<NeedsChangeAnimationTag>(e, false);
+                current = m.GetComponentData<AnimationToChange>(e).value;
+                if (current == AnimationKind.Attack) attacks++;
+                progress = 0f;
+            }
+            else if (current == AnimationKind.Attack && progress >= 1f)
+            {
+                attacks++;
+                backToBack++;
+                progress = 0f;
+            }
+            else
+            {
+                var length = current == AnimationKind.Attack ? (float)m.GetComponentData<AttackAnimDuration>(e).value : 1f;
+                progress += _world.DeltaTime * (float)m.GetComponentData<AnimationSpeed>(e).value / length;
+            }
+            m.SetComponentData(e, new AnimationProgress((half)Math.Min(progress, 1f)));
+        }
+        return (attacks, backToBack);
+    }
+
+    public static TheoryData<float, float> NoAttackSpeed => new()
+    {
+        { -2f, 1f },
+        { -0.5f, 1f },
+        { -0f, 1f },
+        { 0f, 1f },
+        { float.NaN, 1f },
+        // An endless wait is not shortened by the multiplier, whatever its sign.
+        { 0f, 0f },
+        { 0f, -1f },
+        { -2f, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoAttackSpeed))]
+    public void No_attack_speed_ends_the_attacks_after_the_one_animation_already_playing(float attackSpeed, float multiplier)
+    {
+        var e = Attacker(attackSpeed, duration: 0.5f, multiplier: multiplier);
+
+        var (attacks, backToBack) = Play(e, frames: 200);
+
+        // The first finished loop comes before the first computation, so it may loop once; never again.
+        Assert.InRange(backToBack, 0, 1);
+        Assert.InRange(attacks, 0, 1);
+        Assert.True(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e));
+        Assert.Equal(AnimationKind.Idle, _world.Entities.GetComponentData<AnimationToChange>(e).value);
+        Assert.Equal(1f, (float)_world.Entities.GetComponentData<AnimationSpeed>(e).value);
+    }
+
+    [Fact]
+    public void An_attack_speed_that_drops_below_zero_during_a_cooldown_never_ends_it_and_a_positive_one_resumes()
+    {
+        var e = Attacker(attackSpeed: 0.5f, duration: 1.2001953125f);
+        // The loop before the first computation, then one animation of 1.2 s, ends in the cooldown.
+        Play(e, frames: 12);
+        Assert.True(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e));
+
+        _world.Entities.SetComponentData(e, new AttackSpeed(-1f));
+        Assert.Equal((0, 0), Play(e, frames: 200));
+        Assert.True(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(e));
+
+        // The time already waited still counts: the cooldown is long over at speed 2.
+        _world.Entities.SetComponentData(e, new AttackSpeed(2f));
+        var (attacks, _) = Play(e, frames: 40);
+        Assert.True(attacks > 1);
     }
 
     [Fact]

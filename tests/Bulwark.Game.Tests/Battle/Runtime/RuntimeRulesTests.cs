@@ -231,6 +231,8 @@ public sealed class RuntimeRulesTests
     [InlineData(0.5f, 0.8f, 1.2001953125f, 1f)]
     [InlineData(2f, 0.5f, 0f, 1f)]
     [InlineData(0f, 1f, float.PositiveInfinity, 1f)]
+    [InlineData(-2f, 1f, float.PositiveInfinity, 1f)]
+    [InlineData(float.NaN, 1f, float.PositiveInfinity, 1f)]
     public void One_attack_cycle_lasts_one_attack_period(float attackSpeed, float duration, float cooldown, float speed)
     {
         AttackCooldownAPI.Compute(attackSpeed, (half)duration, out var actualCooldown, out var actualSpeed);

@@ -1,10 +1,14 @@
+using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services;
+using Bulwark.Services.Ads;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
@@ -20,6 +24,8 @@ public sealed class MainWorldStartupTests : IDisposable
 {
     private readonly List<ISubscription> _subscriptions = new();
     private readonly List<string> _opened = new();
+    private readonly List<string> _toasts = new();
+    private readonly CultureInfo _deviceCulture = CultureInfo.CurrentUICulture;
     private ServicesRuntime? _engine;
     private ServiceMessageRelay? _serviceViews;
 
@@ -36,26 +42,44 @@ public sealed class MainWorldStartupTests : IDisposable
         UILauncherReadiness.IsReady = null;
         WorldVersioning.ApplicationVersion = "1.0.0";
         IAPManager.Store = null;
+        WorldL10n.Facility = null;
+        WorldL10n.Initialize();
     }
 
     public void Dispose()
     {
+        Stop();
+        CultureInfo.CurrentUICulture = _deviceCulture;
+    }
+
+    /// <summary>Ends the run as quitting the game would, leaving nothing of it in the statics.</summary>
+    private void Stop()
+    {
         foreach (var s in _subscriptions) s.Dispose();
+        _subscriptions.Clear();
+        _opened.Clear();
+        _toasts.Clear();
         _serviceViews?.Dispose();
+        _serviceViews = null;
         _engine?.Dispose();
+        _engine = null;
         DefaultEcsWorld.Value?.Dispose();
         DefaultEcsWorld.Value = null;
         ResetStatics();
     }
 
-    private ServicesRuntime Start(string? lowestVersion = null)
+    /// <summary>Starts the game over a copy of the repository's content; <paramref name="prepare"/> may change the
+    /// copy or put a previous run's data in place first.</summary>
+    private ServicesRuntime Start(string? lowestVersion = null, Action<ServicesRuntime>? prepare = null)
     {
         var engine = _engine = new ServicesRuntime(ServicesRuntime.RepositoryContent());
         if (lowestVersion is not null)
             File.WriteAllText(Path.Combine(engine.ContentRoot, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+        prepare?.Invoke(engine);
         var ui = WorldMessenger.Subscriber.Scope(default(UIScope));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowScreenMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
         _subscriptions.Add(ui.Subscribe<AsyncMessage<ShowActivityMessage>>((m, _) => { _opened.Add(m.Message.ResourcePath); return ValueTask.CompletedTask; }));
+        _subscriptions.Add(ui.Subscribe<ShowToastMessage>(m => _toasts.Add(m.Message)));
         // As the hosts do: the start-up's requests reach the views through the relay.
         _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         MainWorldStartup.Start(engine.Runtime);
@@ -103,6 +127,144 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.Equal(PurchaseOutcome.Granted, IAPManager.Store!.Deliver(purchase));
         Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(purchase));
         Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
+    }
+
+    [Fact]
+    public void OnTheDesktopSigningInWithoutAChoiceKeepsTheGuestAndNoAccountProviderIsAsked()
+    {
+        var engine = Start();
+        TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
+        var guest = ServicePlayer.Current!.PlayerId;
+
+        // What the settings' sign-in button asks for.
+        var result = engine.Run(FirebaseManager.SignInAsync(SigninMethod.NotSignin));
+
+        Assert.Equal((LogicCode.SUCCESS, SigninMethod.Guest, guest), (result.LogicCode, result.SigninMethod, result.PlayerId));
+        var lines = engine.Log.Messages(LogEventLevel.Information).Concat(engine.Log.Messages(LogEventLevel.Warning)).ToList();
+        Assert.Contains("[AUTH] Login  method=Guest, code=0", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("Google", StringComparison.Ordinal) || l.Contains("Apple", StringComparison.Ordinal));
+    }
+
+    /// <summary>What the gift-code server answers to each typed code, and what the player is then shown.</summary>
+    public static TheoryData<string, bool, string, string?, GiftCodeClaimKind?> GiftCodeAnswers => new()
+    {
+        { "missing", true, """{"code":50}""", "This gift code does not exist.", null },
+        { "used", true, """{"code":51}""", "This gift code has already been used.", null },
+        { "bad", true, """{"code":85}""", "This gift code is not valid.", null },
+        { "expired", true, """{"code":52}""", "Something went wrong (code 52).", null },
+        { "open", false, """{"code":0}""", "Gift code redeemed!", null },
+        { "taken", false, """{"code":51}""", "This gift code has already been used.", null },
+        // A consumed code whose payload grants nothing is told, not passed over.
+        { "empty", true, """{"code":0,"data":"{\"iap_pack\":\"x\"}"}""", "Something went wrong (code 0).", GiftCodeClaimKind.Invalid },
+        { "debug", true, """{"code":0,"data":"{\"enabled\":1}"}""", null, GiftCodeClaimKind.EnableDebug },
+        {
+            "gems", true, """{"code":0,"data":"{\"items\":[{\"resource_type\":1,\"item_type\":2,\"amount\":300,\"star\":0}]}"}""",
+            null, GiftCodeClaimKind.Rewards
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftCodeAnswers))]
+    public void EveryGiftCodeAnswerShowsItsToastAndAClaimedRewardListIsGranted(string typed, bool claim, string answer,
+        string? toast, GiftCodeClaimKind? kind)
+    {
+        using var server = new LoopbackServer(_ => new(answer));
+        var engine = Start(prepare: e =>
+        {
+            // The shipped configuration with this server's port and a signing secret.
+            File.WriteAllText(Path.Combine(e.ContentRoot, "database", GiftCodeServerConfigDataTableAsset.NAME + ".json"),
+                $$"""[ { "Id": 1, "ApiHost": "127.0.0.1", "ApiPort": {{server.Port}}, "ApiVersion": 1, "GameId": 1 } ]""");
+            File.WriteAllText(Path.Combine(e.DataRoot, GameSecrets.FileName), """{ "GiftCodeServerApiSecretKey": "gift-secret" }""");
+        });
+        TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
+        var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
+        var gems = WorldGameSaveData.PlayerProfileOperation!.GetResource(gem);
+
+        Assert.True(GiftCodeRedemption.TryCreate(out var redemption));
+        var result = engine.Run(claim ? redemption.ClaimAsync(typed) : redemption.CheckAsync(typed));
+
+        Assert.Equal(toast, result.ToastText);
+        Assert.Equal(kind, result.Claim?.Kind);
+        Assert.Equal(gems + (kind == GiftCodeClaimKind.Rewards ? 300 : 0), WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
+        var request = Assert.Single(server.Requests);
+        Assert.Equal(claim ? "/giftcode/claim" : "/giftcode/check", request.Path);
+        Assert.Equal(typed.ToUpperInvariant(), request.Field("code"));
+        Assert.Equal(ServicePlayer.Current!.PlayerId, request.Field("auth_token"));
+    }
+
+    // The shipped German table is still empty; these stand for its texts.
+    private const string GermanLoading = "Wird geladen";
+    private const string GermanAdsUnavailable = "Gerade ist kein Video verfügbar.";
+
+    private static void WithGermanTexts(ServicesRuntime engine) =>
+        File.WriteAllText(Path.Combine(engine.ContentRoot, "localization", "de.json"),
+            $$"""{ "Localization": { "loading": "{{GermanLoading}}", "ads_unavailable": "{{GermanAdsUnavailable}}" } }""");
+
+    private static string? StoredLocaleCode() => WorldGameSaveData.GameSettingsOperation!.Data!.LocaleCode;
+
+    [Theory]
+    [InlineData("de-DE", "de")]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("zh-TW", "zh-Hant")]
+    // Not one of the game's languages.
+    [InlineData("es-ES", "en")]
+    [InlineData("fil-PH", "en")]
+    public void ANewPlayerStoresTheDeviceLanguageWhenTheGameHasItElseEnglish(string deviceCulture, string expected)
+    {
+        CultureInfo.CurrentUICulture = new CultureInfo(deviceCulture);
+        var engine = Start();
+        TickUntil(engine, () => WorldGameSaveData.IsReady);
+
+        Assert.Equal(expected, StoredLocaleCode());
+        Assert.Equal(expected, engine.Runtime.Localization.SelectedLocale?.Code);
+    }
+
+    [Fact]
+    public void UnderAGermanDeviceTheGameSpeaksGermanAndAChosenLanguageIsKeptForTheNextStart()
+    {
+        CultureInfo.CurrentUICulture = new CultureInfo("de-DE");
+        var engine = Start(prepare: WithGermanTexts);
+        TickUntil(engine, () => WorldGameSaveData.IsReady && IAAManager.Instance is not null);
+
+        Assert.Equal("de", StoredLocaleCode());
+        Assert.Equal("de", engine.Runtime.Localization.SelectedLocale?.Code);
+        Assert.Equal(GermanLoading, L10nKeys.LOADING.Localize());
+        // A service's toast reaches the views in the selected language, not as its key.
+        IAAManager.Instance!.Placeholder!.Available = false;
+        IAAManager.Instance.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, null, null));
+        Assert.Equal([GermanAdsUnavailable], _toasts);
+
+        // The player picks Japanese in the settings.
+        Assert.Equal("ja", WorldL10n.SetLocale("ja"));
+        WorldL10n.SaveSelectedLanguage();
+        Assert.Equal("ja", StoredLocaleCode());
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-next-run-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(engine.DataRoot, data);
+        Stop();
+
+        // The next start, now on an English device, applies the stored language.
+        try
+        {
+            CultureInfo.CurrentUICulture = new CultureInfo("en-US");
+            engine = Start(prepare: next => CopyFolder(data, next.DataRoot));
+            TickUntil(engine, () => WorldGameSaveData.IsReady);
+            Assert.Equal("ja", StoredLocaleCode());
+            Assert.Equal("ja", engine.Runtime.Localization.SelectedLocale?.Code);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
     }
 
     [Fact]
