@@ -158,4 +158,18 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         Assert.True(log.LastIndexOf("Engine stopped", StringComparison.Ordinal) > quitting, "the log was not flushed to its end");
         Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "the device preferences were not written");
     }
+
+    [WindowFact]
+    public async Task A_data_root_that_is_a_file_stops_the_window_with_one_line()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "not-a-folder");
+        File.WriteAllText(file, "x");
+
+        var result = await GameProcess.RunAsync(["--data-root", file], _screen.Display, Timeout);
+
+        Assert.True(result.ExitCode == 5, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        Assert.Contains($"Bulwark cannot start: The data folder {file} is a file, not a folder.", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
+    }
 }
