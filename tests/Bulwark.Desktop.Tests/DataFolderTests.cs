@@ -58,4 +58,20 @@ public class DataFolderTests
         Assert.Equal("x", File.ReadAllText(logs));
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(temp.Path, "player"), "*.raw"));
     }
+
+    [ReadOnlyFolderFact]
+    public async Task A_log_folder_that_cannot_be_written_costs_only_the_log_file()
+    {
+        using var temp = new TempFolder();
+        using var logs = new ReadOnlyFolder(Path.Combine(temp.Path, "Logs"));
+
+        var result = await Run(temp.Path);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Single(result.Output.Split('\n'), l => l.Contains($"The log folder {logs.Path} cannot be written (", StringComparison.Ordinal)
+            && l.EndsWith("); this run keeps no log file.", StringComparison.Ordinal));
+        Assert.Contains("Headless run finished after 10 frames", result.Output);
+        Assert.Empty(Directory.GetFileSystemEntries(logs.Path));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(temp.Path, "player"), "*.raw"));
+    }
 }
