@@ -26,6 +26,7 @@ public sealed class BulwarkGame : Game
     private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
     private readonly StartupOutcome _startup = new();
+    private readonly QuitSignals _signals = new();
 
     private EngineRuntime? _runtime;
     private ViewHost? _views;
@@ -44,6 +45,7 @@ public sealed class BulwarkGame : Game
     private long _framesRun;
     private int _framesAtSize;
     private bool _captured;
+    private bool _quitOnSignal;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -146,6 +148,14 @@ public sealed class BulwarkGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_signals.Requested is { } signal && !_quitOnSignal)
+        {
+            // The quit runs here, on the game's thread, as when the window is closed.
+            _quitOnSignal = true;
+            Log.Information("Quitting on {Signal:l}", signal.ToString());
+            Exit();
+            return;
+        }
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         var progress = StartupProgress.Current();
         _startup.Observe(progress, Log);
@@ -337,6 +347,12 @@ public sealed class BulwarkGame : Game
         _runtime?.Quit();
         _serviceViews?.Dispose();
         base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _signals.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

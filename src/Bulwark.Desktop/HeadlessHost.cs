@@ -21,15 +21,26 @@ public static class HeadlessHost
     public static int Run(HostOptions options, string? dataRoot)
     {
         var frames = options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options));
+        using var signals = new QuitSignals();
         var runtime = new EngineRuntime(new EngineOptions { DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta });
         using var serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
         try
         {
             MainWorldStartup.Start(runtime);
-            if (!RunStartup(runtime, options.FixedDelta)) return StartupFailedExitCode;
-            var started = runtime.Time.UnscaledTime;
-            runtime.Run(frames);
-            runtime.Log.Information("Headless run finished after {Frames} frames ({Seconds:0.###} s of game time)", frames, runtime.Time.UnscaledTime - started);
+            if (!RunStartup(runtime, options.FixedDelta, signals)) return StartupFailedExitCode;
+            if (signals.Requested is null)
+            {
+                var started = runtime.Time.UnscaledTime;
+                var ran = 0;
+                while (ran < frames && signals.Requested is null)
+                {
+                    runtime.Tick();
+                    ran++;
+                }
+                if (ran == frames)
+                    runtime.Log.Information("Headless run finished after {Frames} frames ({Seconds:0.###} s of game time)", frames, runtime.Time.UnscaledTime - started);
+            }
+            if (signals.Requested is { } signal) runtime.Log.Information("Quitting on {Signal:l}", signal.ToString());
         }
         finally
         {
@@ -42,13 +53,13 @@ public static class HeadlessHost
     /// Ticks until the start-up has finished. The frames are paced in real time, so that the start-up's game-time
     /// waits (server answers, retries) last as long as they would in the window.
     /// </summary>
-    private static bool RunStartup(EngineRuntime runtime, float delta)
+    private static bool RunStartup(EngineRuntime runtime, float delta, QuitSignals signals)
     {
         var outcome = new StartupOutcome();
         var clock = Stopwatch.StartNew();
         var frameTime = TimeSpan.FromSeconds(delta);
         var frames = 0L;
-        while (!outcome.Observe(StartupProgress.Current(), runtime.Log))
+        while (!outcome.Observe(StartupProgress.Current(), runtime.Log) && signals.Requested is null)
         {
             if (clock.Elapsed > StartupLimit)
             {

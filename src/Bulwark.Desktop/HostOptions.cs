@@ -13,7 +13,8 @@ public sealed class HostOptions
         "                         if the start-up fails\n" +
         "  --frames N             stop after N frames\n" +
         "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
-        "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR\n" +
+        "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR; exits 5 if it is\n" +
+        "                         not a folder that can be written\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +
         "  --font-dir DIR         look for the font files in DIR instead of the system font folders\n" +
         "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit\n" +

@@ -39,6 +39,45 @@ public sealed class EnginePaths
     /// <summary>The <c>content/</c> folder next to the executable.</summary>
     public static string DefaultContentRoot() => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>
+    /// Creates the data folder when missing and makes sure it can be written, since saves and preferences go
+    /// there; throws <see cref="DataFolderException"/> when it cannot be used.
+    /// </summary>
+    public void PrepareDataRoot()
+    {
+        if (File.Exists(DataRoot)) throw new DataFolderException(DataRoot, $"The data folder {DataRoot} is a file, not a folder.");
+        try
+        {
+            Directory.CreateDirectory(DataRoot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var reason = FileOnTheWay(DataRoot) is { } file ? $"{file} is a file, not a folder." : e.Message;
+            throw new DataFolderException(DataRoot, $"The data folder {DataRoot} cannot be created: {reason}", e);
+        }
+        var probe = Path.Combine(DataRoot, ".write-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(DataRoot, $"The data folder {DataRoot} cannot be written: {e.Message}", e);
+        }
+    }
+
+    // The system's message for a file where a parent folder should be says only that the path was not found.
+    private static string? FileOnTheWay(string folder)
+    {
+        for (var parent = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return parent;
+            if (Directory.Exists(parent)) return null;
+        }
+        return null;
+    }
+
     public static EnginePaths From(EngineOptions options) =>
         new(options.DataRoot ?? DefaultDataRoot(), options.ContentRoot ?? DefaultContentRoot());
 }

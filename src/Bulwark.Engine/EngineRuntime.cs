@@ -32,7 +32,7 @@ public sealed class EngineRuntime : IDisposable
     {
         Options = options ?? new EngineOptions();
         Paths = EnginePaths.From(Options);
-        Directory.CreateDirectory(Paths.DataRoot);
+        Paths.PrepareDataRoot();
 
         if (Options.Logger is { } given)
         {
@@ -46,6 +46,7 @@ public sealed class EngineRuntime : IDisposable
             _ownsStaticLogger = true;
         }
         Log = _engineLog.Logger;
+        if (_engineLog.FileProblem is { } problem) Log.Warning("{Problem:l}", problem);
 
         Loop = new GameLoop { OnError = e => Log.Error(e, "Unhandled exception in a frame step") };
         Loop.Time.FixedDeltaTime = Options.FixedDeltaTime;

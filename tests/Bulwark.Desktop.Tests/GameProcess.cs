@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Bulwark.Desktop.Tests;
@@ -10,8 +11,48 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Bulwark.dll");
 
+    /// <summary>The game while it runs, for a test that acts on it before it exits.</summary>
+    public sealed class Running
+    {
+        private readonly Process _process;
+        private readonly StringBuilder _output;
+
+        internal Running(Process process, StringBuilder output)
+        {
+            _process = process;
+            _output = output;
+        }
+
+        public string Output
+        {
+            get { lock (_output) return _output.ToString(); }
+        }
+
+        /// <summary>Waits until the output holds <paramref name="text"/>; false when the game exited or the time ran out first.</summary>
+        public async Task<bool> WaitForOutputAsync(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < timeout)
+            {
+                if (Output.Contains(text, StringComparison.Ordinal)) return true;
+                if (_process.HasExited) return false;
+                await Task.Delay(50);
+            }
+            return false;
+        }
+
+        /// <summary>Sends a POSIX signal (such as 15 for SIGTERM) to the game.</summary>
+        public void Signal(int signal)
+        {
+            if (Kill(_process.Id, signal) != 0) throw new InvalidOperationException($"Signal {signal} could not be sent: error {Marshal.GetLastPInvokeError()}");
+        }
+
+        [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+        private static extern int Kill(int pid, int signal);
+    }
+
     public static async Task<Result> RunAsync(IEnumerable<string> args, string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null, string? gameDll = null,
-        CancellationToken stop = default)
+        CancellationToken stop = default, Func<Running, Task>? whileRunning = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -40,6 +81,20 @@ public static class GameProcess
         cts.CancelAfter(timeout);
         try
         {
+            if (whileRunning is not null)
+            {
+                try
+                {
+                    await whileRunning(new Running(process, output)).WaitAsync(cts.Token);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    // A test that failed while the game ran leaves no game behind.
+                    process.Kill(entireProcessTree: true);
+                    await process.WaitForExitAsync();
+                    throw;
+                }
+            }
             await process.WaitForExitAsync(cts.Token);
         }
         catch (OperationCanceledException) when (stop.IsCancellationRequested)

@@ -138,4 +138,38 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         Assert.Single(log, l => l.Contains("[MAIN WORLD] Opening ui-screen-main-menu"));
         Assert.True(File.Exists(Path.Combine(data, "cloud", "auth.json")), "the guest account was not kept");
     }
+
+    [WindowFact]
+    public async Task SIGTERM_quits_the_window_as_closing_it_does()
+    {
+        using var temp = new TempFolder();
+        var data = Path.Combine(temp.Path, "data");
+
+        var result = await GameProcess.RunAsync(["--data-root", data], _screen.Display, Timeout, whileRunning: async game =>
+        {
+            Assert.True(await game.WaitForOutputAsync("Start-up finished: the game is ready", Timeout), $"the game never got ready:\n{game.Output}");
+            game.Signal(15);
+        });
+
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        var log = File.ReadAllText(Path.Combine(data, "Logs", "runtime.log"));
+        var quitting = log.IndexOf("Quitting on SIGTERM", StringComparison.Ordinal);
+        Assert.True(quitting >= 0, $"no quit on SIGTERM:\n{log}");
+        Assert.True(log.LastIndexOf("Engine stopped", StringComparison.Ordinal) > quitting, "the log was not flushed to its end");
+        Assert.True(File.Exists(Path.Combine(data, "preferences.json")), "the device preferences were not written");
+    }
+
+    [WindowFact]
+    public async Task A_data_root_that_is_a_file_stops_the_window_with_one_line()
+    {
+        using var temp = new TempFolder();
+        var file = Path.Combine(temp.Path, "not-a-folder");
+        File.WriteAllText(file, "x");
+
+        var result = await GameProcess.RunAsync(["--data-root", file], _screen.Display, Timeout);
+
+        Assert.True(result.ExitCode == 5, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        Assert.Contains($"Bulwark cannot start: The data folder {file} is a file, not a folder.", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
+    }
 }

@@ -37,6 +37,9 @@ public sealed class EngineLog : IDisposable
         Recent = recent;
     }
 
+    /// <summary>Why the log file was asked for and is not kept; null when it is kept or was not asked for.</summary>
+    public string? FileProblem { get; private init; }
+
     /// <summary>The engine console's last lines ("{Message}"); null for a logger given from outside.</summary>
     public RecentLogSink? Recent { get; }
 
@@ -61,9 +64,9 @@ public sealed class EngineLog : IDisposable
         if (console)
             sinks.Add(LoggerSinkConfiguration.CreateSink(c => c.Console(outputTemplate: StandardOutputTemplate,
                 formatProvider: System.Globalization.CultureInfo.InvariantCulture)));
-        if (file)
+        string? fileProblem = null;
+        if (file && (fileProblem = CheckLogFile(dataRoot)) is null)
         {
-            Directory.CreateDirectory(Path.Combine(dataRoot, LogsFolderName));
             sinks.Add(LoggerSinkConfiguration.CreateSink(c => c.File(
                 FilePath(dataRoot),
                 outputTemplate: FileTemplate,
@@ -82,7 +85,25 @@ public sealed class EngineLog : IDisposable
             .MinimumLevel.Is(minimumLevel)
             .WriteTo.Sink(buffer)
             .CreateLogger();
-        return new EngineLog(logger, buffer, logger, recent);
+        return new EngineLog(logger, buffer, logger, recent) { FileProblem = fileProblem };
+    }
+
+    // The log folder is made and the file opened once here, so that a folder that cannot hold the log costs the
+    // log file only, with one line that says why, instead of the start of the game.
+    private static string? CheckLogFile(string dataRoot)
+    {
+        var folder = Path.Combine(dataRoot, LogsFolderName);
+        if (File.Exists(folder)) return $"The log folder {folder} is a file, not a folder; this run keeps no log file.";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var stream = new FileStream(FilePath(dataRoot), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The log folder {folder} cannot be written ({e.Message}); this run keeps no log file.";
+        }
     }
 
     /// <summary>A logger over an in-memory sink, unbuffered: what tests read.</summary>

@@ -87,10 +87,18 @@ public sealed class LoopbackServer : IDisposable
             lock (_requests) _requests.Add(received);
             var answer = Handler(received);
             if (answer.Hold is { } hold) await hold.WaitAsync(_stop.Token);
-            var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(bytes);
+            if (answer.Write is { } write)
+            {
+                // Streamed in chunks, with no length given beforehand.
+                context.Response.SendChunked = true;
+                await write(context.Response.OutputStream);
+            }
+            else
+            {
+                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(answer.Body));
+            }
             context.Response.Close();
         }
         catch (Exception)
@@ -127,8 +135,11 @@ public sealed class LoopbackServer : IDisposable
         public int HeaderIndex(string name) => Headers.ToList().FindIndex(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>What to answer; with a <paramref name="Hold"/>, not before that task ends (or the server is disposed).</summary>
-    public sealed record Answer(string Body, int Status = 200, Task? Hold = null);
+    /// <summary>
+    /// What to answer; with a <paramref name="Hold"/>, not before that task ends (or the server is disposed); with
+    /// <paramref name="Write"/>, the body is what it writes to the stream instead of <paramref name="Body"/>.
+    /// </summary>
+    public sealed record Answer(string Body, int Status = 200, Task? Hold = null, Func<Stream, Task>? Write = null);
 
     /// <summary>An answer that never comes while the test runs: the server holds it until it is disposed.</summary>
     public static Answer Never(string body) => new(body, Hold: new TaskCompletionSource().Task);

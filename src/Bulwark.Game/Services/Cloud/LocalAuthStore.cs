@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Foundation.Cryptography;
 using Newtonsoft.Json.Linq;
 
@@ -42,16 +43,69 @@ public sealed class LocalAuthStore
     private CloudUser? Load()
     {
         if (!File.Exists(FilePath)) return null;
+        string text;
         try
         {
-            var obj = JObject.Parse(File.ReadAllText(FilePath));
-            var id = (string?)obj[UserIdKey];
-            return string.IsNullOrEmpty(id) ? null : new CloudUser(id, (string?)obj[DisplayNameKey] ?? "", true);
+            text = File.ReadAllText(FilePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); signing in again makes a new one",
                 FilePath, e.GetType().Name);
+            return null;
+        }
+        if (TryRead(text, out var user, out var problem)) return user;
+        // Kept aside rather than written over by the next sign-in: it may be the only record of an earlier id.
+        if (MoveAside() is { } aside)
+            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); it was kept as {AsidePath:l} and signing in again makes a new one",
+                FilePath, problem, aside);
+        else
+            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); signing in again makes a new one",
+                FilePath, problem);
+        return null;
+    }
+
+    // An id must be a string and a display name a string or nothing; anything else is a damaged file, not an account.
+    private static bool TryRead(string text, out CloudUser? user, out string problem)
+    {
+        user = null;
+        problem = "";
+        JObject obj;
+        try
+        {
+            obj = JObject.Parse(text);
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            problem = e.GetType().Name;
+            return false;
+        }
+        var id = obj[UserIdKey];
+        var name = obj[DisplayNameKey];
+        if (id is not null && id.Type is not (JTokenType.String or JTokenType.Null)
+            || name is not null && name.Type is not (JTokenType.String or JTokenType.Null))
+        {
+            problem = "a value of the wrong type";
+            return false;
+        }
+        var userId = (string?)id;
+        if (!string.IsNullOrEmpty(userId)) user = new CloudUser(userId, (string?)name ?? "", true);
+        return true;
+    }
+
+    private string? MoveAside()
+    {
+        try
+        {
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            var aside = FilePath + "." + stamp + ".damaged";
+            for (var i = 1; File.Exists(aside); i++)
+                aside = FilePath + "." + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + ".damaged";
+            File.Move(FilePath, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
     }

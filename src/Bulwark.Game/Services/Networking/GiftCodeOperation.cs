@@ -23,11 +23,11 @@ public sealed class GiftCodeOperation : ServerOperation
 
     /// <summary>Sends the check; the returned task ends when the callback has run (callers need not await it).</summary>
     public Task CheckGiftCode(GiftCodeOutbound? outbound) =>
-        MakeAndSendRequest(outbound, _checkUri, r => OnAnswer(r, _onCheck), _onCheck, HttpMethod.Post);
+        MakeAndSendRequest(outbound, _checkUri, ReadAnswer, a => InvokeCallback(_onCheck, a.Code, a.Data), _onCheck, HttpMethod.Post);
 
     /// <summary>Sends the claim; the returned task ends when the callback has run (callers need not await it).</summary>
     public Task ClaimGiftCode(GiftCodeOutbound? outbound) =>
-        MakeAndSendRequest(outbound, _claimUri, r => OnAnswer(r, _onClaim), _onClaim, HttpMethod.Post);
+        MakeAndSendRequest(outbound, _claimUri, ReadAnswer, a => InvokeCallback(_onClaim, a.Code, a.Data), _onClaim, HttpMethod.Post);
 
     protected override void OnMakeRequest(ServerOutbound outbound, ServerRequest request, long createTime)
     {
@@ -38,20 +38,12 @@ public sealed class GiftCodeOperation : ServerOperation
         request.AddField("code", gift.Code);
     }
 
-    private static void OnAnswer(ServerResponse? response, ConnectionCallback? callback)
+    // Off the frame loop: what the owner's callback will get.
+    private static (int Code, string? Data) ReadAnswer(ServerResponse? response)
     {
-        if (response is null)
-        {
-            InvokeCallback(callback, LogicCode.FAILED, null);
-            return;
-        }
+        if (response is null) return (LogicCode.FAILED, null);
         // An answer that cannot be read, or has no code, is a failure the player hears of, never a silent success.
-        if (!ServerAnswer.TryRead<GiftCodeInbound>(response.Body, out var inbound))
-        {
-            InvokeCallback(callback, LogicCode.FAILED, null);
-            return;
-        }
-        if (inbound.LogicCode != LogicCode.SUCCESS) InvokeCallback(callback, inbound.LogicCode, null);
-        else InvokeCallback(callback, LogicCode.SUCCESS, inbound.JsonData);
+        if (!ServerAnswer.TryRead<GiftCodeInbound>(response.Body, out var inbound)) return (LogicCode.FAILED, null);
+        return inbound.LogicCode != LogicCode.SUCCESS ? (inbound.LogicCode, null) : (LogicCode.SUCCESS, inbound.JsonData);
     }
 }

@@ -28,7 +28,7 @@ public static class ServerAnswer
             record = obj.ToObject<T>(s_serializer) ?? throw new JsonSerializationException("empty answer");
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or OverflowException)
         {
             LogHelper.WarningFormatNoStackTrace("[SERVER] Unreadable answer ({ExceptionType:l})", e.GetType().Name);
             record = null!;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Bulwark.Data.Database;
 
 namespace Bulwark.Services.Networking;
@@ -30,12 +31,19 @@ public abstract class ServerOperation
     /// <summary>Whole seconds from the epoch to the device's UTC clock; tests put a fixed clock here.</summary>
     internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>The largest answer body read, 1 MiB; a longer one is a failure and is read no further.</summary>
+    public const int MaxAnswerBytes = 1 << 20;
+
+    private const int ReadChunkBytes = 16 * 1024;
+
     /// <summary>
-    /// Builds, signs and sends one request. Failures before sending go to <paramref name="callback"/>; the answer,
-    /// or null when none could be had (refused, timed out, broken), goes to <paramref name="onComplete"/>, on the
-    /// caller's synchronisation context (the frame loop).
+    /// Builds, signs and sends one request. Failures before sending go to <paramref name="callback"/>. The answer,
+    /// or null when none could be had (refused, timed out, broken, too large), is received and handed to
+    /// <paramref name="read"/> off the frame loop; what it makes of it goes to <paramref name="apply"/> on the
+    /// caller's synchronisation context (the frame loop). The task ends once <paramref name="apply"/> has run.
+    /// <paramref name="read"/> must take null without throwing.
     /// </summary>
-    protected Task MakeAndSendRequest(ServerOutbound? outbound, Uri uri, Action<ServerResponse?> onComplete,
+    protected Task MakeAndSendRequest<TAnswer>(ServerOutbound? outbound, Uri uri, Func<ServerResponse?, TAnswer> read, Action<TAnswer> apply,
         ConnectionCallback? callback, HttpMethod method)
     {
         if (outbound is null)
@@ -66,7 +74,7 @@ public abstract class ServerOperation
             InvokeCallback(callback, LogicCode.FAILED, null);
             return Task.CompletedTask;
         }
-        return SendAsync(request, onComplete);
+        return SendAsync(request, read, apply, SynchronizationContext.Current);
     }
 
     /// <summary>The common headers and fields, then the operation's own.</summary>
@@ -91,16 +99,76 @@ public abstract class ServerOperation
     {
     }
 
-    private async Task SendAsync(ServerRequest request, Action<ServerResponse?> onComplete)
+    private async Task SendAsync<TAnswer>(ServerRequest request, Func<ServerResponse?, TAnswer> read, Action<TAnswer> apply, SynchronizationContext? loop)
     {
-        ServerResponse? response = null;
+        // Receiving and parsing stay on the thread pool, so that a slow or large answer never holds up a frame.
+        var answer = await Task.Run(async () =>
+        {
+            var response = await ReceiveAsync(request).ConfigureAwait(false);
+            try
+            {
+                return read(response);
+            }
+            catch (Exception e)
+            {
+                LogHelper.LogException(e);
+                return read(null);
+            }
+        }).ConfigureAwait(false);
+        if (loop is null)
+        {
+            Apply(apply, answer);
+            return;
+        }
+        var applied = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        loop.Post(_ =>
+        {
+            Apply(apply, answer);
+            applied.SetResult();
+        }, null);
+        await applied.Task.ConfigureAwait(false);
+    }
+
+    private static void Apply<TAnswer>(Action<TAnswer> apply, TAnswer answer)
+    {
+        try
+        {
+            apply(answer);
+        }
+        catch (Exception e)
+        {
+            LogHelper.LogException(e);
+        }
+    }
+
+    /// <summary>The status and body of the answer; null when none came, in time and within <see cref="MaxAnswerBytes"/>.</summary>
+    private async Task<ServerResponse?> ReceiveAsync(ServerRequest request)
+    {
         try
         {
             using var timeout = new CancellationTokenSource(Options.Timeout);
             using var message = request.ToHttpRequest();
-            using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timeout.Token);
-            var body = await answer.Content.ReadAsStringAsync(timeout.Token);
-            response = new ServerResponse((int)answer.StatusCode, body);
+            using var answer = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            if (answer.Content.Headers.ContentLength is > MaxAnswerBytes)
+            {
+                WarnTooLarge(request);
+                return null;
+            }
+            await using var stream = await answer.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
+            using var body = new MemoryStream();
+            var chunk = new byte[ReadChunkBytes];
+            int read;
+            while ((read = await stream.ReadAsync(chunk, timeout.Token).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + read > MaxAnswerBytes)
+                {
+                    // Disposing the answer drops the connection; the rest is never received.
+                    WarnTooLarge(request);
+                    return null;
+                }
+                body.Write(chunk, 0, read);
+            }
+            return new ServerResponse((int)answer.StatusCode, Decode(body, answer.Content.Headers.ContentType?.CharSet));
         }
         catch (OperationCanceledException)
         {
@@ -111,14 +179,25 @@ public abstract class ServerOperation
         {
             LogHelper.WarningFormatNoStackTrace("[SERVER] No answer from {Server:l}{RequestPath:l}: {ExceptionMessage:l}", Options, request.Uri.AbsolutePath, e.Message);
         }
-        try
+        return null;
+    }
+
+    private void WarnTooLarge(ServerRequest request) =>
+        LogHelper.WarningFormatNoStackTrace("[SERVER] The answer from {Server:l}{RequestPath:l} is larger than {LimitBytes} bytes; it is not read", Options,
+            request.Uri.AbsolutePath, MaxAnswerBytes);
+
+    // The declared character set when it is known, else UTF-8; a byte-order mark wins over both.
+    private static string Decode(MemoryStream body, string? charSet)
+    {
+        var encoding = Encoding.UTF8;
+        if (!string.IsNullOrWhiteSpace(charSet))
         {
-            onComplete(response);
+            try { encoding = Encoding.GetEncoding(charSet.Trim('"')); }
+            catch (ArgumentException) { }
         }
-        catch (Exception e)
-        {
-            LogHelper.LogException(e);
-        }
+        body.Position = 0;
+        using var reader = new StreamReader(body, encoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>Calls the owner's callback; a null callback is skipped and one that throws is logged.</summary>

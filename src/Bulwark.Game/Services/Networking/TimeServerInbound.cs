@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Services.Networking;
 
@@ -13,6 +14,13 @@ public sealed class TimeServerInbound : ServerInbound
     [JsonProperty("5")] public int CityCode { get; set; }
     [JsonProperty("6")] public string? CityName { get; set; }
 
-    /// <summary>Server time, milliseconds since the Unix epoch; null when the answer lacks it.</summary>
-    [JsonProperty("7")] public long? CurrentTimeInMillisecond { get; set; }
+    /// <summary>Server time, milliseconds since the Unix epoch; null when the answer lacks it or it is no whole number.</summary>
+    [JsonIgnore] public long? CurrentTimeInMillisecond { get; set; }
+
+    // A fraction, a text or a number beyond 64 bits is no time: a lenient reading would round, parse or wrap it.
+    [JsonProperty("7")]
+    private JToken? Time
+    {
+        set => CurrentTimeInMillisecond = value is JValue { Type: JTokenType.Integer, Value: long milliseconds } ? milliseconds : null;
+    }
 }

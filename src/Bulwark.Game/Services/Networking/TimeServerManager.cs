@@ -25,6 +25,12 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
     /// <summary>The longest wait for the cloud services and the save before a sign-in is given up for this attempt.</summary>
     public const float SIGN_IN_WAIT_SECONDS = 10f;
 
+    /// <summary>
+    /// How far a server time may lie from the device clock and still be taken: years either way covers a device
+    /// clock that is far off, while 0, the 64-bit limits or dates beyond the calendar are no time at all.
+    /// </summary>
+    public static readonly TimeSpan MaxClockDifference = TimeSpan.FromDays(5 * 366);
+
     private static TimeServerManager? s_instance;
 
     private readonly List<TimeServerOperation> _operations = new();
@@ -77,7 +83,7 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
         _isSuccess = false;
         _operations.Clear();
         foreach (var row in Rows() ?? [])
-            _operations.Add(new TimeServerOperation(ConnectionOptions.From(row), OnSetTimeServerData, OnFetchTimeServerComplete));
+            _operations.Add(new TimeServerOperation(ConnectionOptions.From(row), OnSetTimeServerData, ReadAnswer, OnFetchTimeServerComplete));
         _built = true;
     }
 
@@ -127,33 +133,47 @@ public sealed class TimeServerManager : ManagedBehaviour, IRequireMessagePublish
         Publish(new ServerTimeUnavailableMessage());
     }
 
-    private void OnFetchTimeServerComplete(TimeServerOperation operation, ServerResponse? response)
+    /// <summary>
+    /// The outcome of one answer, off the frame loop. Only a success status with code 0 and a whole number of
+    /// milliseconds near the device clock is a server time; anything else is the same as no answer.
+    /// </summary>
+    internal TimeServerAnswer ReadAnswer(ServerResponse? response)
+    {
+        if (response is null) return TimeServerAnswer.Failed;
+        if (response.StatusCode is < 200 or > 299)
+        {
+            LogHelper.WarningFormatNoStackTrace("[TIME SERVER] An answer with HTTP status {StatusCode} is not a server time", response.StatusCode);
+            return TimeServerAnswer.Failed;
+        }
+        if (!ServerAnswer.TryRead<TimeServerInbound>(response.Body, out var inbound)) return TimeServerAnswer.Failed;
+        if (inbound.LogicCode != LogicCode.SUCCESS) return new TimeServerAnswer(inbound.LogicCode, 0);
+        // A success without a time says nothing about the clock.
+        if (inbound.CurrentTimeInMillisecond is not { } serverTime) return TimeServerAnswer.Failed;
+        var device = DeviceClock.GetUtcNow().ToUnixTimeMilliseconds();
+        var window = (long)MaxClockDifference.TotalMilliseconds;
+        if (serverTime < device - window || serverTime > device + window)
+        {
+            LogHelper.WarningFormatNoStackTrace("[TIME SERVER] The server time {ServerTimeMilliseconds} ms is more than {Days} days from the device clock; it is not used",
+                serverTime, (int)MaxClockDifference.TotalDays);
+            return TimeServerAnswer.Failed;
+        }
+        return new TimeServerAnswer(LogicCode.SUCCESS, serverTime);
+    }
+
+    private void OnFetchTimeServerComplete(TimeServerOperation operation, TimeServerAnswer answer)
     {
         if (_numberCompletedRequests >= _operations.Count || _isSuccess) return;
         try
         {
-            if (response is null)
+            if (!answer.IsSuccess)
             {
-                OnSetTimeServerData(LogicCode.FAILED, null);
-            }
-            else if (!ServerAnswer.TryRead<TimeServerInbound>(response.Body, out var inbound))
-            {
-                OnSetTimeServerData(LogicCode.FAILED, null);
-            }
-            else if (inbound.LogicCode != LogicCode.SUCCESS)
-            {
-                OnSetTimeServerData(inbound.LogicCode, null);
-            }
-            else if (inbound.CurrentTimeInMillisecond is not { } serverTime)
-            {
-                // A success without a time says nothing about the clock.
-                OnSetTimeServerData(LogicCode.FAILED, null);
+                OnSetTimeServerData(answer.LogicCode, null);
             }
             else
             {
                 _isSuccess = true;
-                _currentTimeInMillisecond = serverTime;
-                OnSetTimeServerData(LogicCode.SUCCESS, serverTime.ToString(CultureInfo.InvariantCulture));
+                _currentTimeInMillisecond = answer.CurrentTimeInMillisecond;
+                OnSetTimeServerData(LogicCode.SUCCESS, answer.CurrentTimeInMillisecond.ToString(CultureInfo.InvariantCulture));
             }
         }
         catch (Exception e)

@@ -206,6 +206,34 @@ public sealed class FirebaseManagerTests : IDisposable
         Assert.Contains("[AUTH] Login method 99 is not implemented!", _engine.Log.Messages(LogEventLevel.Error));
     }
 
+    [Theory]
+    [InlineData("""{ "user_id": { "id": "x" } }""")]
+    [InlineData("""{ "user_id": ["x"] }""")]
+    [InlineData("""{ "user_id": 17 }""")]
+    [InlineData("""{ "user_id": "kept-id", "display_name": { "first": "A" } }""")]
+    [InlineData("""[ "kept-id" ]""")]
+    [InlineData("""{ "user_id": "kept-id" """)]
+    public void ADamagedAccountFileIsKeptAsideAndAFreshGuestKeepsTheServicesUp(string damaged)
+    {
+        var folder = Path.Combine(_engine.DataRoot, LocalCloud.FolderName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "auth.json"), damaged);
+        WithSdkTable();
+
+        Start();
+        var result = _engine.Run(FirebaseManager.SignInAsync(SigninMethod.Guest));
+
+        Assert.Equal(LogicCode.SUCCESS, result.LogicCode);
+        Assert.NotEmpty(result.PlayerId);
+        Assert.NotEqual("kept-id", result.PlayerId);
+        var warning = Assert.Single(_engine.Log.Messages(LogEventLevel.Warning), m => m.StartsWith("[AUTH]", StringComparison.Ordinal));
+        Assert.Contains("cannot be read", warning);
+        var aside = Assert.Single(Directory.GetFiles(folder, "auth.json.*.damaged"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(aside, warning);
+        Assert.Equal(result.PlayerId, (string?)JObject.Parse(File.ReadAllText(Path.Combine(folder, "auth.json")))["user_id"]);
+    }
+
     [Fact]
     public void BindingWithoutAnAccountAnswersNotLoggedIn()
     {

@@ -79,9 +79,26 @@ public sealed class GiftCodeOperationTests
         { "no code", new("""{"data":"{\"items\":[]}"}""") },
         { "code is text", new("""{"code":"0"}""") },
         { "empty body", new("", Status: 500) },
+        // A good answer padded one byte past the cap: its length alone rules it out.
+        { "above the size cap", new(Padded(ServerOperation.MaxAnswerBytes + 1)) },
         // Held until the test ends: the request's time limit passes first, certainly.
         { "slow", LoopbackServer.Never("""{"code":0,"data":"{}"}""") },
     };
+
+    private static string Padded(int bytes)
+    {
+        const string head = """{"code":0,"data":"{}","pad":" """;
+        return head + new string(' ', bytes - head.Length - 2) + "\"}";
+    }
+
+    [Fact]
+    public async Task AnAnswerOfExactlyTheCapIsRead()
+    {
+        var body = Padded(ServerOperation.MaxAnswerBytes);
+        Assert.Equal(ServerOperation.MaxAnswerBytes, System.Text.Encoding.UTF8.GetByteCount(body));
+        using var server = new LoopbackServer(_ => new(body));
+        Assert.Equal((LogicCode.SUCCESS, "{}"), await Claim(Options(server.Port), Outbound()));
+    }
 
     [Theory]
     [MemberData(nameof(BadAnswers))]

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Text;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Game.Tests.Foundation;
@@ -78,8 +80,10 @@ public sealed class TimeServerManagerTests : IDisposable
         Assert.True(done(), what);
     }
 
+    private static long DeviceMilliseconds => new DateTimeOffset(DeviceNow).ToUnixTimeMilliseconds();
+
     private static string TimeAnswer(long offsetMilliseconds) =>
-        $$"""{"code":0,"0":"127.0.0.1","5":1,"7":{{new DateTimeOffset(DeviceNow).ToUnixTimeMilliseconds() + offsetMilliseconds}}}""";
+        $$"""{"code":0,"0":"127.0.0.1","5":1,"7":{{DeviceMilliseconds + offsetMilliseconds}}}""";
 
     [Theory]
     [InlineData(90_500, 90)]
@@ -141,7 +145,36 @@ public sealed class TimeServerManagerTests : IDisposable
         { "no code", new("""{"7":1767000000000}""") },
         // Held until the test ends: the attempt's time limit passes first, certainly.
         { "slow", LoopbackServer.Never("{\"code\":0,\"7\":1}") },
+        // A good body under a failure status is not a server time.
+        { "status 500", new(TimeAnswer(30_000), Status: 500) },
+        { "status 404", new(TimeAnswer(30_000), Status: 404) },
+        { "time 0", new("""{"code":0,"7":0}""") },
+        { "time -1", new("""{"code":0,"7":-1}""") },
+        { "time long max", new($$"""{"code":0,"7":{{long.MaxValue}}}""") },
+        { "time long min", new($$"""{"code":0,"7":{{long.MinValue}}}""") },
+        { "beyond 64 bits", new("""{"code":0,"7":92233720368547758070}""") },
+        { "year 10000", new("""{"code":0,"7":253402300800000}""") },
+        { "fraction", new($$"""{"code":0,"7":{{DeviceMilliseconds + 30_000}}.5}""") },
+        { "text", new($$"""{"code":0,"7":"{{DeviceMilliseconds + 30_000}}"}""") },
+        { "six years ahead", new(TimeAnswer(TimeSpan.FromDays(6 * 365).Ticks / TimeSpan.TicksPerMillisecond)) },
+        { "six years behind", new(TimeAnswer(-TimeSpan.FromDays(6 * 365).Ticks / TimeSpan.TicksPerMillisecond)) },
     };
+
+    [Theory]
+    [InlineData(4 * 365)]
+    [InlineData(-4 * 365)]
+    public void ADeviceClockYearsOffStillTakesTheServerTime(int days)
+    {
+        using var server = new LoopbackServer(_ => new(TimeAnswer(days * 86_400_000L)));
+        var manager = Manager(Row(server.Port));
+
+        var queued = Queued;
+        var attempt = StartAttempt(manager);
+        WaitForAnswers(queued + 1);
+        _engine.Run(attempt);
+
+        Assert.Equal([new SetCurrentTimeMessage(days * 86_400L), new StopUpdateTimeMessage(false)], _timerMessages);
+    }
 
     [Theory]
     [MemberData(nameof(Failures))]
@@ -228,5 +261,64 @@ public sealed class TimeServerManagerTests : IDisposable
         _engine.Run(other.ConnectAsync());
         Assert.Equal([new ServerTimeUnavailableMessage()], _timerMessages);
         Assert.Empty(server.Requests);
+    }
+
+    private long _frames;
+
+    [Fact]
+    public void AnAnswerAboveTheSizeCapIsNoAnswerAndTheFramesRunWhileItStreams()
+    {
+        // A good time padded past the cap, sent one chunk per frame of the game: the answer streams only while the
+        // frame loop keeps ticking, so a loop held up by the answer would never see it end.
+        const int chunkBytes = 64 * 1024;
+        var chunk = Encoding.ASCII.GetBytes(new string(' ', chunkBytes));
+        var chunksSent = 0;
+        var framesWhileStreaming = 0L;
+        var finished = false;
+        using var server = new LoopbackServer(_ => new("", Write: async stream =>
+        {
+            var head = Encoding.ASCII.GetBytes(TimeAnswer(30_000).TrimEnd('}') + ",\"pad\":\"");
+            await stream.WriteAsync(head);
+            var firstFrame = Interlocked.Read(ref _frames);
+            var lastFrame = firstFrame;
+            while (chunksSent * (long)chunkBytes <= 2L * ServerOperation.MaxAnswerBytes)
+            {
+                while (Interlocked.Read(ref _frames) == lastFrame) await Task.Delay(1);
+                lastFrame = Interlocked.Read(ref _frames);
+                // Counted before the write, so that what the client has received is counted already.
+                Interlocked.Increment(ref chunksSent);
+                Interlocked.Exchange(ref framesWhileStreaming, lastFrame - firstFrame);
+                await stream.WriteAsync(chunk);
+                await stream.FlushAsync();
+            }
+            await stream.WriteAsync("\"}"u8.ToArray());
+            Volatile.Write(ref finished, true);
+        }));
+        var manager = Manager();
+        var answers = new List<(TimeServerAnswer Answer, bool OnLoop)>();
+        var options = ConnectionOptions.From(Row(server.Port));
+        options.Timeout = EngineWait.Limit;
+        var operation = new TimeServerOperation(options, null, manager.ReadAnswer,
+            (_, answer) => answers.Add((answer, SynchronizationContext.Current == _engine.Runtime.Context)));
+
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_engine.Runtime.Context);
+        Task fetch;
+        try { fetch = operation.FetchTimeServer(new TimeServerOutbound(AuthProvider.LINUX_DEVICE, "player-7")); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+        var clock = Stopwatch.StartNew();
+        while (!fetch.IsCompleted && clock.Elapsed < EngineWait.Limit)
+        {
+            _engine.Runtime.Tick();
+            Interlocked.Increment(ref _frames);
+            Thread.Sleep(1);
+        }
+
+        Assert.True(fetch.IsCompleted, "the answer was never handed over");
+        Assert.Equal([(TimeServerAnswer.Failed, true)], answers);
+        Assert.False(Volatile.Read(ref finished), "the whole answer was read");
+        Assert.True(Volatile.Read(ref chunksSent) >= ServerOperation.MaxAnswerBytes / chunkBytes, $"only {chunksSent} chunks were sent");
+        Assert.True(Interlocked.Read(ref framesWhileStreaming) >= ServerOperation.MaxAnswerBytes / chunkBytes - 1, $"only {framesWhileStreaming} frames ran while the answer streamed");
+        Assert.Contains(_engine.Log.Messages(Serilog.Events.LogEventLevel.Warning), m => m.Contains("is larger than 1048576 bytes", StringComparison.Ordinal));
     }
 }
