@@ -23,7 +23,7 @@ public sealed class EquipmentOperationTests
             """),
         OperationsFixture.Table<EquipmentSetDataTableAsset>("""
             [{"Id":1,"EquipmentIds":[1001,2001,3001],"Stats":[{"Type":"Attack","Op":"Add","Value":10.0,"Required":2},{"Type":"CritRate","Op":"Add","Value":0.1,"Required":3}]},
-             {"Id":2,"EquipmentIds":[1002],"Stats":[]}]
+             {"Id":2,"EquipmentIds":[1002],"Stats":[{"Type":"CritDamage","Op":"Add","Value":0.5,"Required":1}]}]
             """),
         OperationsFixture.Table<EquipmentStarDataTableAsset>("""
             [{"Id":1,"ExpMultiplier":1.0,"StatMultiplier":1.0},{"Id":2,"ExpMultiplier":1.5,"StatMultiplier":1.2},{"Id":3,"ExpMultiplier":2.0,"StatMultiplier":1.5},
@@ -139,6 +139,27 @@ public sealed class EquipmentOperationTests
         Assert.Equal(0.2f, Heroes.GetStat(hero, StatType.CritRate), 3);
         Equipment.UnEquip(EquipmentType.Armor, hero);
         Assert.Equal(120f, Heroes.GetStat(hero, StatType.Attack), 3);
+
+        // The last set of the table counts as well: one piece of set 2 is enough for its bonus.
+        var other = Hero(3);
+        Equipment.Equip(Add(1002), other, false, true);
+        Assert.Equal(2f + 0.5f, Heroes.GetStat(other, StatType.CritDamage), 3);
+    }
+
+    [Theory]
+    // star, main stat multiplier of that star
+    [InlineData(1, 1.0f)]
+    [InlineData(6, 3.0f)]
+    public async Task AWornPiece_GivesItsMainStatScaledByItsStar_TheTopStarIncluded(int star, float multiplier)
+    {
+        using var f = await Start();
+        var hero = Hero(1);
+        var piece = Equipment.AddEquipment(1001, star, 0, 0, true).Equipment;
+
+        Equipment.Equip(piece.Uid, hero, false, true);
+
+        // Each drawn sub-effect row i gives Attack +i at level 0.
+        Assert.Equal(100f + multiplier * 20f + piece.SubEffectIds.Sum(), Heroes.GetStat(hero, StatType.Attack), 3);
     }
 
     [Fact]

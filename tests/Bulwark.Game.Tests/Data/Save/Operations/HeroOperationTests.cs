@@ -153,6 +153,12 @@ public sealed class HeroOperationTests
         Assert.False(Heroes.IsHeroSelected(uids[1]));
         Assert.False(Heroes.TryGetSelectedHeroId(1, out _));
         Assert.Single(roster);
+        Assert.Equal(new[] { uids[0], uids[2], uids[3] }, Heroes.GetHeroUids());
+
+        // Removing some heroes empties only their slots.
+        Heroes.RemoveHeroes([uids[2]]);
+        Assert.Equal(new[] { uids[0], uids[3] }, Heroes.GetHeroUids());
+        Assert.Equal(new[] { (0, uids[0]), (3, uids[3]) }, Heroes.GetSelectedHeroes().OrderBy(p => p.Key).Select(p => (p.Key, p.Value)));
 
         Heroes.RemoveHeroes(Heroes.GetHeroUids().ToList());
 
@@ -200,6 +206,9 @@ public sealed class HeroOperationTests
         Heroes.SetLevelTo(other, 19, 20);
 
         Assert.Equal(20, Heroes.GetHero(main).Level);
+        // The main hero's Attack grows by 2 a level: the new level's stats and combat power are in place at once.
+        Assert.Equal(100f + 2f * 19, Heroes.GetStat(main, StatType.Attack), 3);
+        Assert.Equal(12f + 1.2f * 138f, Heroes.GetHero(main).Cp, 3);
         Assert.True(Heroes.GetHero(main).HasNoti && Heroes.HasNoti());
         Assert.Equal(new object[]
         {
@@ -235,8 +244,28 @@ public sealed class HeroOperationTests
         Assert.Equal(1, Heroes.GetHero(uid).AwakenAbilityId);
         Assert.Equal(100f + 0.5f * 27, Heroes.GetStat(uid, StatType.Attack), 3);
 
+        var exp = Heroes.GetHero(uid).TotalExp;
         Heroes.AddExpTo(uid, 500);
         Assert.Equal(27, Heroes.GetHero(uid).Level);
+        Assert.Equal(exp + 500, Heroes.GetHero(uid).TotalExp);
+    }
+
+    [Fact]
+    public async Task AHero_CanReachTheTopStar_AndNotPassIt()
+    {
+        using var f = await Start();
+        var (_, plain) = Heroes.AddHero(H(3), 6, 1, 0);
+        var (_, fed) = Heroes.AddHero(H(4), 6, 1, 0);
+
+        Heroes.SetStarTo(plain, 7);
+        Heroes.SetStarTo(fed, 1, 7);
+        Assert.Equal(7, Heroes.GetHero(plain).Star);
+        Assert.Equal((7, 2), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).EnhancedLevel));
+
+        Heroes.SetStarTo(plain, 8);
+        Heroes.SetStarTo(fed, 1, 8);
+        Assert.Equal(7, Heroes.GetHero(plain).Star);
+        Assert.Equal((7, 3), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).EnhancedLevel));
     }
 
     [Fact]

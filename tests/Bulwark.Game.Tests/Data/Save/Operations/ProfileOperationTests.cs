@@ -60,6 +60,22 @@ public sealed class ProfileOperationTests
         Assert.Equal((40d, 0d), (profile.GetResource(Gold), profile.GetResource(Gem)));
     }
 
+    [Theory]
+    // held, price, enough
+    [InlineData(50d, 50, true)]
+    [InlineData(49d, 50, false)]
+    [InlineData(51d, 50, true)]
+    public async Task EnoughResource_IsTrueFromExactlyThePrice(double held, int price, bool enough)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.SetResource(Gold, held);
+
+        Assert.Equal(enough, profile.EnoughResource(Gold, price));
+        Assert.Equal(enough, profile.EnoughResource(new ItemData(Gold, price, 0)));
+        Assert.False(profile.EnoughResource(null));
+    }
+
     [Fact]
     public async Task Increase_IsAppliedThenSaved_AndCountsEarnedMoneyOnlyForMoney()
     {
@@ -107,6 +123,7 @@ public sealed class ProfileOperationTests
     [InlineData(25d, 1000d, 3d, 100d, 100d)]
     [InlineData(29d, 1000d, 1d, 100d, 100d)]
     [InlineData(25d, 299d, 0d, 299d, 299d)]
+    [InlineData(25d, 300d, 1d, 0d, 0d)]
     [InlineData(30d, 5000d, 0d, 0d, 0d)]
     [InlineData(31d, 5000d, 0d, 0d, 0d)]
     public async Task Regeneration_AddsWholeIntervals_AndBanksNoTimeAtTheLimit(double amount, double ago, double added, double agoAfter, double returned)
