@@ -220,6 +220,35 @@ public sealed class EquipmentOperationTests
         Assert.Empty(Equipment.GetEquipmentsByType(EquipmentType.Weapon, false));
     }
 
+    // What each change does to hero 1 wearing a weapon, with an armor piece in the bag: (hero, worn, free).
+    private static readonly Dictionary<string, Action<ResourceUid, ResourceUid, ResourceUid>> Changes = new()
+    {
+        ["add a piece"] = (_, _, _) => Add(1002),
+        ["remove a worn piece"] = (_, worn, _) => Equipment.RemoveEquipment(worn, true, true),
+        ["remove pieces"] = (_, worn, _) => Equipment.RemoveEquipments([worn]),
+        ["enhance a worn piece"] = (_, worn, _) => Equipment.UpdateLevelTo(worn, 10, 250, 1),
+        ["lock a piece"] = (_, _, free) => Equipment.ToggleLock(free),
+        ["equip a piece"] = (hero, _, free) => Equipment.Equip(free, hero, true, true),
+        ["auto-equip"] = (hero, _, free) => Equipment.Equip(new Dictionary<EquipmentType, PlayerEquipmentRef> { [EquipmentType.Armor] = Equipment.GetEquipment(free) }, hero),
+        ["take a piece off"] = (hero, _, _) => Equipment.UnEquip(EquipmentType.Weapon, hero),
+        ["take everything off"] = (hero, _, _) => Equipment.UnEquipAll(hero, true),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryEquipmentChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await Start();
+        var hero = Hero(1);
+        var worn = Add(1001);
+        var free = Add(2001);
+        Equipment.Equip(worn, hero, false, true);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST, () => Changes[change](hero, worn, free));
+    }
+
     [Fact]
     public async Task AutoEquip_PutsOnEveryChosenPiece_AndRebuildsTheHeroOnce()
     {

@@ -268,6 +268,45 @@ public sealed class HeroOperationTests
         Assert.Equal((7, 3), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).EnhancedLevel));
     }
 
+    // What each change does to a roster of the main hero (in the team) and a three-star hero 3 (not in it); an arrange
+    // step, where there is one, alters hero 3's record before the roster is first written.
+    private sealed record Change(Action<ResourceUid, ResourceUid> Act, Action<PlayerHeroData>? Arrange = null);
+
+    private static readonly Dictionary<string, Change> Changes = new()
+    {
+        ["add a hero"] = new((_, _) => Heroes.AddHero(H(4), 1, 1, 0)),
+        ["remove a hero"] = new((_, other) => Heroes.RemoveHero(other)),
+        ["remove heroes"] = new((_, other) => Heroes.RemoveHeroes([other])),
+        ["join the team"] = new((_, other) => Heroes.SelectHero(other, false)),
+        ["leave the team"] = new((main, _) => Heroes.RemoveSelectedHero(main)),
+        ["lock"] = new((_, other) => Heroes.ToggleLock(other)),
+        ["see the roster badge"] = new((_, _) => Heroes.ShowedNoti()),
+        ["see a hero's badge"] = new((_, other) => Heroes.ShowedNoti(other)),
+        ["add experience"] = new((_, other) => Heroes.AddExpTo(other, 50)),
+        ["set the level"] = new((_, other) => Heroes.SetLevelTo(other, 5, 30)),
+        ["set the level with copies"] = new((_, other) => Heroes.SetLevelTo(other, 1, 5, 30)),
+        ["add enhance levels"] = new((_, other) => Heroes.SetEnhanceLevel(other, 1)),
+        ["promote"] = new((_, other) => Heroes.SetStarTo(other, 4)),
+        ["promote with copies"] = new((_, other) => Heroes.SetStarTo(other, 1, 4)),
+        ["awaken"] = new((_, other) => Heroes.UpdateHeroAwakenId(other, 1)),
+        ["rebuild every hero's stats"] = new((_, _) => Heroes.InitHeroesStats(), hero => hero.Cp = 0f),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryRosterChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await Start();
+        var (_, main) = Heroes.AddHero(H(1), 1, 1, 0);
+        var (_, other) = Heroes.AddHero(H(3), 3, 1, 0);
+        Heroes.SelectHero(main, false);
+        Changes[change].Arrange?.Invoke(Heroes.Data!.Heroes[other]);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_HERO_LIST, () => Changes[change].Act(main, other));
+    }
+
     [Fact]
     public async Task Badges_ClearOnce_AndLocksAnnounceTheHero()
     {
