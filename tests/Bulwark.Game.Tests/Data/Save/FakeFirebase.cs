@@ -25,11 +25,25 @@ internal sealed class FakeFirebase : IFirebaseService
     /// <summary>While set, writes wait for it before they store.</summary>
     public TaskCompletionSource? WriteGate { get; set; }
 
+    private readonly Queue<TaskCompletionSource> _holds = new();
+
+    /// <summary>
+    /// Holds the next write that starts until the returned source is set, while later writes go through at once, so
+    /// writes can finish in another order than they started.
+    /// </summary>
+    public TaskCompletionSource HoldNextWrite()
+    {
+        var hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _holds.Enqueue(hold);
+        return hold;
+    }
+
     public bool GetBoolConfig(string key) => Config.GetValueOrDefault(key);
 
     public async Task<bool> SaveDocumentAsync(string collectionName, string documentId, IReadOnlyDictionary<string, object?> document)
     {
         var copy = (Dictionary<string, object?>)Copy(document)!;
+        if (_holds.TryDequeue(out var hold)) await hold.Task;
         if (WriteGate is { } gate) await gate.Task;
         Writes.Add((collectionName, documentId));
         if (FailingWrites.Contains(collectionName)) return false;

@@ -153,6 +153,37 @@ public sealed class RecordStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task AnUnreadableFileThatCannotBeMovedAsideIsNeverWrittenOver()
+    {
+        using var log = new LogCapture();
+        var store = Wheel();
+        store.NewData();
+        store.SaveToDevice();
+        File.WriteAllText(store.FilePath, "not a save", new UTF8Encoding(true));
+        var damaged = File.ReadAllBytes(store.FilePath);
+        // A file where the backup folder should go: the damaged file cannot be moved aside.
+        var blocker = Path.Combine(Folder, DeviceStorage<PlayerLuckyWheelData>.BackupFolderName);
+        File.WriteAllText(blocker, "");
+
+        var reader = Wheel();
+        Assert.Equal(DeviceLoadStatus.Unreadable, await reader.LoadFromDevice());
+        Assert.Null(reader.BackupPath);
+        Assert.True(reader.EnsureData());
+        Assert.Equal(StorageWriteResult.Failed, reader.SaveToDevice());
+
+        Assert.Equal(damaged, File.ReadAllBytes(store.FilePath));
+        Assert.True(reader.IsDeviceDirty);
+        Assert.Contains(log.Errors, e => e.Contains("not written over"));
+
+        // Once the file can be moved aside, the record is written again.
+        File.Delete(blocker);
+        Assert.Equal(DeviceLoadStatus.Unreadable, await reader.LoadFromDevice());
+        Assert.Equal(damaged, File.ReadAllBytes(reader.BackupPath!));
+        Assert.Equal(StorageWriteResult.Written, reader.SaveToDevice());
+        Assert.Equal(DeviceLoadStatus.Loaded, await Wheel().LoadFromDevice());
+    }
+
+    [Fact]
     public async Task AMissingFileLeavesTheRecordAbsentWithoutALogLine()
     {
         using var log = new LogCapture();
@@ -231,6 +262,65 @@ public sealed class RecordStorageTests : IDisposable
         Assert.Equal(2, _cloud.Writes.Count);
         Assert.Equal(7, _cloud.Documents[("player_lucky_wheel", "p1")]["remain_spin_count"]);
         Assert.False(store.IsCloudDirty);
+    }
+
+    [Fact]
+    public async Task AnOlderCloudWriteThatFinishesLastDoesNotRollTheDocumentBack()
+    {
+        var store = Wheel();
+        store.NewData();
+        store.SetPlayerIdAndVersion("p1", "1");
+        var hold = _cloud.HoldNextWrite();
+
+        var older = store.SaveToFirestoreAsync();
+        store.Data!.RemainSpinCount = 7;
+        store.MarkDirty(true);
+        var newer = store.SaveToFirestoreAsync();
+        // The newer copy waits for the older write, though the cloud would take it at once.
+        Assert.False(newer.IsCompleted);
+
+        hold.SetResult();
+        Assert.Equal(StorageWriteResult.Written, await older);
+        Assert.Equal(StorageWriteResult.Written, await newer);
+        Assert.Equal(7, _cloud.Documents[("player_lucky_wheel", "p1")]["remain_spin_count"]);
+    }
+
+    [Fact]
+    public async Task AStagedCloudCopyIsCommittedOnlyWithItsDeviceClone_OnlyOnce_AndOnlyFromTheLatestRead()
+    {
+        var store = Wheel();
+        store.NewData();
+        store.SetPlayerIdAndVersion("p1", "1");
+        store.Data!.RemainSpinCount = 5;
+        Assert.Equal(StorageWriteResult.Written, await store.SaveToFirestoreAsync());
+        var local = store.Data;
+
+        // Committed before its device clone is made, the staged copy is not put in place.
+        Assert.Equal(CloudReadStatus.Loaded, await store.StageFromFirestore());
+        store.CommitStaged();
+        Assert.Same(local, store.Data);
+        Assert.Null(store.GetDataFromFirestore());
+
+        Assert.Equal(CloudReadStatus.Loaded, await store.StageFromFirestore());
+        Assert.True(store.PrepareStaged());
+        store.CommitStaged();
+        Assert.Equal(5, store.Data!.RemainSpinCount);
+        Assert.NotSame(local, store.Data);
+        Assert.NotSame(store.GetDataFromFirestore(), store.GetDataFromDevice());
+
+        // A second commit puts nothing back over what came after the first.
+        var later = new PlayerLuckyWheelData { RemainSpinCount = 9 };
+        store.SetToDevice(later);
+        store.CommitStaged();
+        Assert.Same(later, store.Data);
+
+        // A read that finds no document leaves nothing of an earlier read to commit.
+        Assert.Equal(CloudReadStatus.Loaded, await store.StageFromFirestore());
+        _cloud.Documents.Clear();
+        Assert.Equal(CloudReadStatus.Missing, await store.StageFromFirestore());
+        Assert.True(store.PrepareStaged());
+        store.CommitStaged();
+        Assert.Same(later, store.Data);
     }
 
     [Theory]

@@ -119,6 +119,12 @@ public class StatChangerTests
         // Reading another stat of the same entity is no cycle.
         Assert.Equal(4u, w.Add(Attack(a), TestModifier.Add(1)).id);
         Assert.True(w.Changer.AddModifier(Speed(a), TestModifier.AddFrom(Attack(a)), out _, true));
+
+        // A stat that others read can itself read a stat outside its chain.
+        var d = w.Create(bonus: 2);
+        Assert.True(w.Changer.AddModifier(Attack(a), TestModifier.AddFrom(Bonus(d)), out _, true));
+        Assert.Equal((10f, 13f), w.Read(Attack(a)));
+        Assert.Equal(Attack(a), Assert.Single(w.Observers(d)).observerStat);
     }
 
     [Fact]
@@ -224,6 +230,43 @@ public class StatChangerTests
         Assert.Equal(TestModifierKind.Add, left.kind);
         Assert.Empty(w.Observers(c));
         Assert.Equal((1f, 1f), w.Read(Speed(a)));
+    }
+
+    [Fact]
+    public void RemovingByObservedEntity_ReachesTheModifierAtIndexZero()
+    {
+        using var w = new StatWorld();
+        var a = w.Create(attack: 10);
+        var c = w.Create(bonus: 3);
+        w.Add(Attack(a), TestModifier.AddFrom(Bonus(c)));
+        w.Add(Attack(a), TestModifier.Add(1));
+
+        Assert.True(w.Changer.RemoveAllModifiersObservingEntityOnEntity(c, a, true));
+
+        Assert.Equal(TestModifierKind.Add, Assert.Single(w.Modifiers(a)).kind);
+        Assert.Equal((10f, 11f), w.Read(Attack(a)));
+        Assert.Empty(w.Observers(c));
+    }
+
+    [Fact]
+    public void RemovingByObservedEntity_TakesAModifierReadingTwoOfItsStatsOnce_AndLeavesTheOthers()
+    {
+        using var w = new StatWorld();
+        var a = w.Create(attack: 10, speed: 1);
+        var c = w.Create(attack: 1, bonus: 2);
+        var d = w.Create(bonus: 5);
+        w.Add(Attack(a), TestModifier.Add(1));
+        w.Add(Attack(a), TestModifier.AddFrom(Attack(c), Bonus(c)));
+        w.Add(Speed(a), TestModifier.AddFrom(Bonus(d)));
+        Assert.Equal((10f, 14f), w.Read(Attack(a)));
+
+        Assert.True(w.Changer.RemoveAllModifiersObservingEntityOnEntity(c, a, true));
+
+        Assert.Equal(new[] { TestModifierKind.Add, TestModifierKind.AddFromStat }, w.Modifiers(a).Select(m => m.kind));
+        Assert.Equal((10f, 11f), w.Read(Attack(a)));
+        Assert.Equal((1f, 6f), w.Read(Speed(a)));
+        Assert.Empty(w.Observers(c));
+        Assert.Equal(Speed(a), Assert.Single(w.Observers(d)).observerStat);
     }
 
     [Fact]

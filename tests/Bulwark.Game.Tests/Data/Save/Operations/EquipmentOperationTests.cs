@@ -23,7 +23,7 @@ public sealed class EquipmentOperationTests
             """),
         OperationsFixture.Table<EquipmentSetDataTableAsset>("""
             [{"Id":1,"EquipmentIds":[1001,2001,3001],"Stats":[{"Type":"Attack","Op":"Add","Value":10.0,"Required":2},{"Type":"CritRate","Op":"Add","Value":0.1,"Required":3}]},
-             {"Id":2,"EquipmentIds":[1002],"Stats":[]}]
+             {"Id":2,"EquipmentIds":[1002],"Stats":[{"Type":"CritDamage","Op":"Add","Value":0.5,"Required":1}]}]
             """),
         OperationsFixture.Table<EquipmentStarDataTableAsset>("""
             [{"Id":1,"ExpMultiplier":1.0,"StatMultiplier":1.0},{"Id":2,"ExpMultiplier":1.5,"StatMultiplier":1.2},{"Id":3,"ExpMultiplier":2.0,"StatMultiplier":1.5},
@@ -139,6 +139,27 @@ public sealed class EquipmentOperationTests
         Assert.Equal(0.2f, Heroes.GetStat(hero, StatType.CritRate), 3);
         Equipment.UnEquip(EquipmentType.Armor, hero);
         Assert.Equal(120f, Heroes.GetStat(hero, StatType.Attack), 3);
+
+        // The last set of the table counts as well: one piece of set 2 is enough for its bonus.
+        var other = Hero(3);
+        Equipment.Equip(Add(1002), other, false, true);
+        Assert.Equal(2f + 0.5f, Heroes.GetStat(other, StatType.CritDamage), 3);
+    }
+
+    [Theory]
+    // star, main stat multiplier of that star
+    [InlineData(1, 1.0f)]
+    [InlineData(6, 3.0f)]
+    public async Task AWornPiece_GivesItsMainStatScaledByItsStar_TheTopStarIncluded(int star, float multiplier)
+    {
+        using var f = await Start();
+        var hero = Hero(1);
+        var piece = Equipment.AddEquipment(1001, star, 0, 0, true).Equipment;
+
+        Equipment.Equip(piece.Uid, hero, false, true);
+
+        // Each drawn sub-effect row i gives Attack +i at level 0.
+        Assert.Equal(100f + multiplier * 20f + piece.SubEffectIds.Sum(), Heroes.GetStat(hero, StatType.Attack), 3);
     }
 
     [Fact]
@@ -197,6 +218,35 @@ public sealed class EquipmentOperationTests
         Assert.Equal(100f + 1.5f * 20f + 4f + sub * 2f, Heroes.GetStat(hero, StatType.Attack), 3);
         Assert.Single(Equipment.GetEquipmentsByType(EquipmentType.Weapon, true));
         Assert.Empty(Equipment.GetEquipmentsByType(EquipmentType.Weapon, false));
+    }
+
+    // What each change does to hero 1 wearing a weapon, with an armor piece in the bag: (hero, worn, free).
+    private static readonly Dictionary<string, Action<ResourceUid, ResourceUid, ResourceUid>> Changes = new()
+    {
+        ["add a piece"] = (_, _, _) => Add(1002),
+        ["remove a worn piece"] = (_, worn, _) => Equipment.RemoveEquipment(worn, true, true),
+        ["remove pieces"] = (_, worn, _) => Equipment.RemoveEquipments([worn]),
+        ["enhance a worn piece"] = (_, worn, _) => Equipment.UpdateLevelTo(worn, 10, 250, 1),
+        ["lock a piece"] = (_, _, free) => Equipment.ToggleLock(free),
+        ["equip a piece"] = (hero, _, free) => Equipment.Equip(free, hero, true, true),
+        ["auto-equip"] = (hero, _, free) => Equipment.Equip(new Dictionary<EquipmentType, PlayerEquipmentRef> { [EquipmentType.Armor] = Equipment.GetEquipment(free) }, hero),
+        ["take a piece off"] = (hero, _, _) => Equipment.UnEquip(EquipmentType.Weapon, hero),
+        ["take everything off"] = (hero, _, _) => Equipment.UnEquipAll(hero, true),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryEquipmentChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await Start();
+        var hero = Hero(1);
+        var worn = Add(1001);
+        var free = Add(2001);
+        Equipment.Equip(worn, hero, false, true);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST, () => Changes[change](hero, worn, free));
     }
 
     [Fact]

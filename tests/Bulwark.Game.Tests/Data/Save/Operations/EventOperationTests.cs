@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Timers;
 using Bulwark.Game.Tests.Data.Database;
 
@@ -199,6 +200,63 @@ public sealed class EventOperationTests
         expedition.SetClaimed(WorldTimer.Now);
         Assert.Equal(new[] { 5 }, expedition.GetCurrentReceivedRewards(1).Select(i => i.Amount));
         Assert.Equal(150, expedition.GetCurrentGoldAmountForHourModeCampaign());
+    }
+
+    private static readonly QuestConditionId EquipHero = new(QuestConditionType.EquipHero, 0);
+    private static readonly QuestConditionId SpendGem = new(QuestConditionType.SpendGem, 0);
+
+    private static PlayerBattlePassOperation Pass => WorldGameSaveData.PlayerBattlePassOperation!;
+    private static PlayerDailyQuestListOperation Daily => WorldGameSaveData.PlayerDailyQuestListOperation!;
+    private static PlayerLuckyWheelOperation Wheel => WorldGameSaveData.PlayerLuckyWheelOperation!;
+    private static PlayerDailyCheckinOperation Checkin => WorldGameSaveData.PlayerDailyCheckinOperation!;
+    private static PlayerExpeditionOperation Expedition => WorldGameSaveData.PlayerExpeditionOperation!;
+
+    // Each change with the record it writes, made on the player that EveryEventChange sets up.
+    private static readonly Dictionary<string, (string Key, Action Act)> Changes = new()
+    {
+        ["set the battle-pass points"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.Points = 60),
+        ["open the battle pass"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.IsUnlockBattlePass = true),
+        ["open the premium pass"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.IsUnlockPremiumPass = true),
+        ["unlock a reward"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.UnlockReward(1, BattlePassType.Normal)),
+        ["take a reward"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.AddItem(1, BattlePassType.Normal)),
+        ["remove a reward"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.RemoveReward(2, BattlePassType.Normal)),
+        ["make a level claimable"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.SetCanClaim(3, true)),
+        ["open a track's levels"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.RewardPackage(BattlePassType.Premium, false)),
+        ["set the season end"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.SetEventEndsDay(WorldTimer.Now)),
+        ["start a new season"] = (WorldGameSaveData.Collections.PLAYER_BATTLE_PASS, () => Pass.Reset()),
+        ["take more quests"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.InitDataPlayerQuests(
+            [ProgressOperationTests.Quest(1, QuestConditionType.EquipHero, 0, 1), ProgressOperationTests.Quest(3, QuestConditionType.UpgradeHero, 3, 2)])),
+        ["count toward a quest"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.AddCountQuestId(EquipHero, 1)),
+        ["make a quest claimable"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.AddCanClaimQuestId(SpendGem)),
+        ["claim a quest"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.AddClaimedQuestId(1)),
+        ["claim a progress reward"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.AddClaimedProgressId(1)),
+        ["start a new quest period"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.ClearDataPlayerQuest()),
+        ["set the quest reset time"] = (WorldGameSaveData.Collections.PLAYER_DAILY_QUEST_LIST, () => Daily.SetTimeReset(WorldTimer.Now.AddDays(1))),
+        ["wait for the next spin"] = (WorldGameSaveData.Collections.PLAYER_LUCKY_WHEEL, () => Wheel.SetCanTimeSpin()),
+        ["spend a spin"] = (WorldGameSaveData.Collections.PLAYER_LUCKY_WHEEL, () => Wheel.SetAmountSpinRemain(1)),
+        ["take a check-in table"] = (WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, () => Checkin.SetDataId(2)),
+        ["check in"] = (WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, () => Checkin.SetLastTimeCheckin(WorldTimer.Now)),
+        ["count a check-in"] = (WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, () => Checkin.IncreaseClaimedCount()),
+        ["start the check-ins again"] = (WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, () => Checkin.ResetClaimedCount()),
+        ["claim the expedition"] = (WorldGameSaveData.Collections.PLAYER_EXPEDITION, () => Expedition.SetClaimed(WorldTimer.Now.AddHours(1))),
+        ["roll the expedition rewards"] = (WorldGameSaveData.Collections.PLAYER_EXPEDITION, () => Expedition.GetCurrentReceivedRewards(2)),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryEventChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false, PassConfig(), ExpeditionConfig(1011));
+        Pass.Points = 50;
+        Pass.UnlockReward(2, BattlePassType.Normal);
+        Daily.InitDataPlayerQuests([ProgressOperationTests.Quest(1, QuestConditionType.EquipHero, 0, 1), ProgressOperationTests.Quest(2, QuestConditionType.SpendGem, 0, 5)]);
+        Daily.AddCountQuestId(SpendGem, 5);
+        Checkin.IncreaseClaimedCount();
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+
+        await f.AssertChangeReachesTheFileAsync(Changes[change].Key, Changes[change].Act);
     }
 }
 

@@ -5,7 +5,8 @@ namespace Bulwark.Game.Tests.Data.Save.Operations;
 
 /// <summary>
 /// A small hero database: every hero has the stats (Attack 100, FixedDamage 10, AttackSpeed 1, CritRate 0.2,
-/// CritDamage 2, DefensePenetration 4) at every level, so his combat power without other sources is 132. Hero 2's
+/// CritDamage 2, DefensePenetration 4) at level 1, so his combat power there without other sources is 132; only hero
+/// 1's Attack grows with the level, by 2 a level, and the others keep their stats at every level. Hero 2's
 /// abilities: 21 Attack +10, 22 Attack +5, 23 Attack +7 for the whole team with a Fire bonus and a team cooldown
 /// bonus, 24 a skill 213 attack multiplier, 25 a passive action. Level L needs (L − 1) × 100 experience; star s caps
 /// the level at 10 s.
@@ -19,7 +20,7 @@ internal static class HeroFixture
     public static DataTableAsset[] Tables(params DataTableAsset[] more) =>
     [
         OperationsFixture.Table<HeroDataTableAsset>($$"""
-            [{"Id":1,"AbilityIds":[],{{Stats}}},
+            [{"Id":1,"AbilityIds":[],{{Stats}},"Step":{"Attack":2.0} },
              {"Id":2,"AbilityIds":[21,22,23,24,25],{{Stats}}},
              {"Id":3,"AbilityIds":[],{{Stats}}},
              {"Id":4,"AbilityIds":[],{{Stats}}},

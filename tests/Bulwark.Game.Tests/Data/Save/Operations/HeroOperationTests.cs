@@ -153,6 +153,12 @@ public sealed class HeroOperationTests
         Assert.False(Heroes.IsHeroSelected(uids[1]));
         Assert.False(Heroes.TryGetSelectedHeroId(1, out _));
         Assert.Single(roster);
+        Assert.Equal(new[] { uids[0], uids[2], uids[3] }, Heroes.GetHeroUids());
+
+        // Removing some heroes empties only their slots.
+        Heroes.RemoveHeroes([uids[2]]);
+        Assert.Equal(new[] { uids[0], uids[3] }, Heroes.GetHeroUids());
+        Assert.Equal(new[] { (0, uids[0]), (3, uids[3]) }, Heroes.GetSelectedHeroes().OrderBy(p => p.Key).Select(p => (p.Key, p.Value)));
 
         Heroes.RemoveHeroes(Heroes.GetHeroUids().ToList());
 
@@ -200,6 +206,9 @@ public sealed class HeroOperationTests
         Heroes.SetLevelTo(other, 19, 20);
 
         Assert.Equal(20, Heroes.GetHero(main).Level);
+        // The main hero's Attack grows by 2 a level: the new level's stats and combat power are in place at once.
+        Assert.Equal(100f + 2f * 19, Heroes.GetStat(main, StatType.Attack), 3);
+        Assert.Equal(12f + 1.2f * 138f, Heroes.GetHero(main).Cp, 3);
         Assert.True(Heroes.GetHero(main).HasNoti && Heroes.HasNoti());
         Assert.Equal(new object[]
         {
@@ -235,8 +244,67 @@ public sealed class HeroOperationTests
         Assert.Equal(1, Heroes.GetHero(uid).AwakenAbilityId);
         Assert.Equal(100f + 0.5f * 27, Heroes.GetStat(uid, StatType.Attack), 3);
 
+        var exp = Heroes.GetHero(uid).TotalExp;
         Heroes.AddExpTo(uid, 500);
         Assert.Equal(27, Heroes.GetHero(uid).Level);
+        Assert.Equal(exp + 500, Heroes.GetHero(uid).TotalExp);
+    }
+
+    [Fact]
+    public async Task AHero_CanReachTheTopStar_AndNotPassIt()
+    {
+        using var f = await Start();
+        var (_, plain) = Heroes.AddHero(H(3), 6, 1, 0);
+        var (_, fed) = Heroes.AddHero(H(4), 6, 1, 0);
+
+        Heroes.SetStarTo(plain, 7);
+        Heroes.SetStarTo(fed, 1, 7);
+        Assert.Equal(7, Heroes.GetHero(plain).Star);
+        Assert.Equal((7, 2), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).EnhancedLevel));
+
+        Heroes.SetStarTo(plain, 8);
+        Heroes.SetStarTo(fed, 1, 8);
+        Assert.Equal(7, Heroes.GetHero(plain).Star);
+        Assert.Equal((7, 3), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).EnhancedLevel));
+    }
+
+    // What each change does to a roster of the main hero (in the team) and a three-star hero 3 (not in it); an arrange
+    // step, where there is one, alters hero 3's record before the roster is first written.
+    private sealed record Change(Action<ResourceUid, ResourceUid> Act, Action<PlayerHeroData>? Arrange = null);
+
+    private static readonly Dictionary<string, Change> Changes = new()
+    {
+        ["add a hero"] = new((_, _) => Heroes.AddHero(H(4), 1, 1, 0)),
+        ["remove a hero"] = new((_, other) => Heroes.RemoveHero(other)),
+        ["remove heroes"] = new((_, other) => Heroes.RemoveHeroes([other])),
+        ["join the team"] = new((_, other) => Heroes.SelectHero(other, false)),
+        ["leave the team"] = new((main, _) => Heroes.RemoveSelectedHero(main)),
+        ["lock"] = new((_, other) => Heroes.ToggleLock(other)),
+        ["see the roster badge"] = new((_, _) => Heroes.ShowedNoti()),
+        ["see a hero's badge"] = new((_, other) => Heroes.ShowedNoti(other)),
+        ["add experience"] = new((_, other) => Heroes.AddExpTo(other, 50)),
+        ["set the level"] = new((_, other) => Heroes.SetLevelTo(other, 5, 30)),
+        ["set the level with copies"] = new((_, other) => Heroes.SetLevelTo(other, 1, 5, 30)),
+        ["add enhance levels"] = new((_, other) => Heroes.SetEnhanceLevel(other, 1)),
+        ["promote"] = new((_, other) => Heroes.SetStarTo(other, 4)),
+        ["promote with copies"] = new((_, other) => Heroes.SetStarTo(other, 1, 4)),
+        ["awaken"] = new((_, other) => Heroes.UpdateHeroAwakenId(other, 1)),
+        ["rebuild every hero's stats"] = new((_, _) => Heroes.InitHeroesStats(), hero => hero.Cp = 0f),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryRosterChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await Start();
+        var (_, main) = Heroes.AddHero(H(1), 1, 1, 0);
+        var (_, other) = Heroes.AddHero(H(3), 3, 1, 0);
+        Heroes.SelectHero(main, false);
+        Changes[change].Arrange?.Invoke(Heroes.Data!.Heroes[other]);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_HERO_LIST, () => Changes[change].Act(main, other));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Data.Save.Records;
 using Bulwark.Game.Tests.Data.Database;
 
@@ -45,5 +46,28 @@ public sealed class InventoryOperationTests
 
         sort = inventory.GetSortData(InventoryType.Items);
         Assert.Equal((InventorySortType.ByCp, InventoryOrderType.Down), (sort.SortType, sort.OrderType));
+    }
+
+    // Each change, made after the item slots are started and the items sorted once.
+    private static readonly Dictionary<string, Action<PlayerInventoryOperation>> Changes = new()
+    {
+        ["start the slots of a kind"] = inventory => inventory.AddSlots(InventoryType.Heroes, 5),
+        ["buy slots"] = inventory => inventory.AddSlots(InventoryType.Items, 5),
+        ["sort a kind first"] = inventory => inventory.SetSortData(InventoryType.Heroes, InventorySortType.ByCp, InventoryOrderType.Down),
+        ["sort again"] = inventory => inventory.SetSortData(InventoryType.Items, InventorySortType.ByExp, InventoryOrderType.Up),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryInventoryChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        inventory.AddSlots(InventoryType.Items, 10);
+        inventory.SetSortData(InventoryType.Items, InventorySortType.ByCp, InventoryOrderType.Down);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_INVENTORY, () => Changes[change](inventory));
     }
 }

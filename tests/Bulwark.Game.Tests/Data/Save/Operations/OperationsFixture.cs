@@ -93,6 +93,31 @@ internal sealed class OperationsFixture : IDisposable
         return store.Data;
     }
 
+    /// <summary>
+    /// Writes every record to its file, makes the change, saves as the game does and reads every file back, as a
+    /// restart would: the change must have altered the record <paramref name="key"/>, and every file must hold its
+    /// live record. A change that forgets to mark its record leaves the file behind.
+    /// </summary>
+    public async Task AssertChangeReachesTheFileAsync(string key, Action change)
+    {
+        Records.MarkDirty(true);
+        Assert.Empty(Records.SaveToDevice());
+        var before = Snapshot();
+
+        change();
+        Assert.True(WorldGameSaveData.SaveData(false));
+
+        Assert.Contains(key, Snapshot().Where(p => before[p.Key] != p.Value).Select(p => p.Key));
+        using var restarted = new WorldGameSaveData.SaveLoad(Secret, Folder, () => null);
+        restarted.Initialize();
+        await restarted.LoadFromDevice();
+        Assert.Empty(Records.Records.Zip(restarted.Records).Where(p => Json(p.First.RecordData) != Json(p.Second.RecordData)).Select(p => p.First.Key));
+    }
+
+    private Dictionary<string, string> Snapshot() => Records.Records.ToDictionary(r => r.Key, r => Json(r.RecordData));
+
+    private static string Json(object? data) => JsonHelper.TrySerialize(data, out var json) ? json : "";
+
     public void Dispose()
     {
         foreach (var subscription in _subscriptions) subscription.Dispose();

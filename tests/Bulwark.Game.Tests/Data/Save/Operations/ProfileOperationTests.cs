@@ -5,6 +5,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Timers;
+using Bulwark.Services.Cloud;
 using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save.Operations;
@@ -60,6 +61,22 @@ public sealed class ProfileOperationTests
         Assert.Equal((40d, 0d), (profile.GetResource(Gold), profile.GetResource(Gem)));
     }
 
+    [Theory]
+    // held, price, enough
+    [InlineData(50d, 50, true)]
+    [InlineData(49d, 50, false)]
+    [InlineData(51d, 50, true)]
+    public async Task EnoughResource_IsTrueFromExactlyThePrice(double held, int price, bool enough)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.SetResource(Gold, held);
+
+        Assert.Equal(enough, profile.EnoughResource(Gold, price));
+        Assert.Equal(enough, profile.EnoughResource(new ItemData(Gold, price, 0)));
+        Assert.False(profile.EnoughResource(null));
+    }
+
     [Fact]
     public async Task Increase_IsAppliedThenSaved_AndCountsEarnedMoneyOnlyForMoney()
     {
@@ -107,6 +124,7 @@ public sealed class ProfileOperationTests
     [InlineData(25d, 1000d, 3d, 100d, 100d)]
     [InlineData(29d, 1000d, 1d, 100d, 100d)]
     [InlineData(25d, 299d, 0d, 299d, 299d)]
+    [InlineData(25d, 300d, 1d, 0d, 0d)]
     [InlineData(30d, 5000d, 0d, 0d, 0d)]
     [InlineData(31d, 5000d, 0d, 0d, 0d)]
     public async Task Regeneration_AddsWholeIntervals_AndBanksNoTimeAtTheLimit(double amount, double ago, double added, double agoAfter, double returned)
@@ -159,6 +177,32 @@ public sealed class ProfileOperationTests
         Assert.Equal(WorldTimer.Now.AddDays(end), profile.Data!.BuySkipAdsTime.ToDateTime());
         Assert.True(profile.CanSkipAds());
         Assert.Equal(TimeSpan.FromDays(end), profile.RemainSkipAds());
+    }
+
+    private static readonly Dictionary<string, Action<PlayerProfileOperation>> Changes = new()
+    {
+        ["spend"] = p => p.DecreaseResource(Gem, 20),
+        ["earn"] = p => p.IncreaseResource(Gold, 5),
+        ["set a resource"] = p => p.SetResource(Gold, 5),
+        ["clear the wallet"] = p => p.ClearResources(),
+        ["take the next uid"] = p => p.GetNextResourceUid(new ResourceId(ResourceType.Hero, HeroType.Hero4)),
+        ["set the player id"] = p => p.SetPlayerId("player-1"),
+        ["set the sign-in method"] = p => p.SetSigninMethod(SigninMethod.Guest),
+        ["set a regeneration time"] = p => p.SetRegenTime(Stamina, WorldTimer.Now.AddSeconds(-100)),
+        ["buy days without ads"] = p => p.AddSkipAdsTimeStamp(1),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryProfileChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.SetResource(Gem, 50);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_PROFILE, () => Changes[change](profile));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Timers;
 using Bulwark.Game.Tests.Data.Database;
 
@@ -138,6 +139,43 @@ public sealed class ProgressOperationTests
         Assert.False(hunt.DidPassStage(DemonHuntStageId.Convert(10101)));
         Assert.Equal(4, hunt.GetBattleCount(DemonHuntStageId.Convert(10301)));
         Assert.Equal(0, hunt.GetBattleCount(DemonHuntStageId.Convert(20101)));
+    }
+
+    private static DailyDungeonStageId D(int id) => DailyDungeonStageId.Convert(id);
+
+    private static DemonHuntStageId H(int id) => DemonHuntStageId.Convert(id);
+
+    private static PlayerDailyDungeonOperation Dungeon => WorldGameSaveData.PlayerDailyDungeonOperation!;
+
+    private static PlayerDemonHuntOperation Hunt => WorldGameSaveData.PlayerDemonHuntOperation!;
+
+    // Each change with the record it writes, made after weekday 1's first daily stage and one demon-hunt stage are passed.
+    private static readonly Dictionary<string, (string Key, Action Act)> Changes = new()
+    {
+        ["start a new game day"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.CheckAndReset()),
+        ["count a daily battle"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.AddDailyCountTime()),
+        ["open a weekday's progress"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.AddToProgress(D(20199))),
+        ["pass a daily stage"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.AddToProgress(D(10103))),
+        ["choose a daily stage"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.SetSelectedStage(D(10102))),
+        ["count a daily stage's battles"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.SetBattleCountStage(D(10102), 3)),
+        ["reset the daily dungeon"] = (WorldGameSaveData.Collections.PLAYER_DAILY_DUNGEON, () => Dungeon.ResetProgress()),
+        ["pass a demon-hunt stage"] = (WorldGameSaveData.Collections.PLAYER_DEMON_HUNT, () => Hunt.AddToDemonHuntProgress(H(10302))),
+        ["choose a demon-hunt stage"] = (WorldGameSaveData.Collections.PLAYER_DEMON_HUNT, () => Hunt.SetSelectedStage(H(10302))),
+        ["count a demon-hunt stage's battles"] = (WorldGameSaveData.Collections.PLAYER_DEMON_HUNT, () => Hunt.SetBattleCountStage(H(10301), 2)),
+        ["reset the demon hunt"] = (WorldGameSaveData.Collections.PLAYER_DEMON_HUNT, () => Hunt.ResetProgress()),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryDungeonAndHuntChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false, DailyTable(10101, 10102, 10103));
+        Dungeon.AddToProgress(D(10101));
+        Hunt.AddToDemonHuntProgress(H(10301));
+
+        await f.AssertChangeReachesTheFileAsync(Changes[change].Key, Changes[change].Act);
     }
 
     internal static QuestData Quest(int id, QuestConditionType type, int value, int count) =>

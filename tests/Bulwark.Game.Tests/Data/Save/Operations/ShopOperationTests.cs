@@ -157,4 +157,31 @@ public sealed class ShopOperationTests
         Assert.False(f.Records.PlayerTutorial.IsDeviceDirty);
         Assert.True(tutorial.IsCompleteSoftTutorial(1));
     }
+
+    // Each change with the record it writes.
+    private static readonly Dictionary<string, (string Key, Action Act)> Changes = new()
+    {
+        ["count a shop purchase"] = (WorldGameSaveData.Collections.PLAYER_SHOP_GEM, () => WorldGameSaveData.PlayerShopGemOperation!.SetTimesPurchased(4)),
+        ["watch an ad"] = (WorldGameSaveData.Collections.PLAYER_SHOP_ADS, () => WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(1, WorldTimer.Now)),
+        ["take a free gacha"] = (WorldGameSaveData.Collections.PLAYER_GACHA_HERO, () => WorldGameSaveData.PlayerGachaHeroOperation!.SetNextTimeGacha(1, WorldTimer.Now)),
+        ["claim the first purchase"] = (WorldGameSaveData.Collections.PLAYER_FIRST_PURCHASE, () => WorldGameSaveData.PlayerFirstPurchaseOperation!.SetClaimRewards(true)),
+        ["start a flash sale"] = (WorldGameSaveData.Collections.PLAYER_FIRST_PURCHASE, () => WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, 1000)),
+        ["take a flash sale"] = (WorldGameSaveData.Collections.PLAYER_FIRST_PURCHASE, () => WorldGameSaveData.PlayerFirstPurchaseOperation!.SetClaimFlashSale(1)),
+        ["switch the starter pack"] = (WorldGameSaveData.Collections.PLAYER_STARTER_PACK, () => StarterPack.Enabled = !StarterPack.Enabled),
+        ["buy the starter pack"] = (WorldGameSaveData.Collections.PLAYER_STARTER_PACK, () => StarterPack.IsPurchased = true),
+        ["advance the tutorial"] = (WorldGameSaveData.Collections.PLAYER_TUTORIAL, () => WorldGameSaveData.PlayerTutorialOperation!.SetStep(2)),
+        ["complete a soft hint"] = (WorldGameSaveData.Collections.PLAYER_TUTORIAL, () => WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial(3)),
+    };
+
+    private static PlayerStarterPackOperation StarterPack => WorldGameSaveData.PlayerStarterPackOperation!;
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EveryShopAndTutorialChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        await f.AssertChangeReachesTheFileAsync(Changes[change].Key, Changes[change].Act);
+    }
 }

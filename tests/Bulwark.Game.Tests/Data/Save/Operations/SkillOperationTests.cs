@@ -156,4 +156,35 @@ public sealed class SkillOperationTests
             WorldGameSaveData.Firebase = f.NoCloud;
         }
     }
+
+    // Each change, made after Fireball is owned at level 1 and put into slot 0.
+    private static readonly Dictionary<string, Action> Changes = new()
+    {
+        ["add a skill"] = () => SkillOp.AddSkill(Frost, 0, 0),
+        ["set a skill's level"] = () => SkillOp.AddOrSetSkill(Quake, 0),
+        ["raise a skill"] = () => SkillOp.SetLevelTo(Fireball, 1),
+        ["gain proficiency"] = () => SkillOp.AddProficientTo(Fireball, 5f, true),
+        ["unlock the skills whose condition came true"] = () =>
+        {
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
+            SkillOp.UpdateUnlockedSkills();
+        },
+        ["fill the first free slot"] = () => SkillOp.AddSelectedSkillId(Frost),
+        ["fill a chosen slot"] = () => SkillOp.AddSelectedSkillId(2, Storm),
+        ["empty a slot"] = () => SkillOp.RemoveSelectedSkillId(0),
+        ["show the proficiency badge"] = () => SkillOp.AddShowedNotiEnoughProficiency(Fireball),
+    };
+
+    public static TheoryData<string> ChangeNames => new(Changes.Keys);
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public async Task EverySkillChange_IsInTheFileAfterTheNextSave(string change)
+    {
+        using var f = await Start();
+        SkillOp.AddOrSetSkill(Fireball, 1);
+        SkillOp.AddSelectedSkillId(0, Fireball);
+
+        await f.AssertChangeReachesTheFileAsync(WorldGameSaveData.Collections.PLAYER_SKILL_LIST, Changes[change]);
+    }
 }

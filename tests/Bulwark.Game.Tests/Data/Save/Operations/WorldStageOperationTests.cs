@@ -180,6 +180,35 @@ public sealed class WorldStageOperationTests
             Assert.Throws<InvalidOperationException>(() => urf.SetBattleCountStage(UrfModeStageId.Convert(1021), 1)).Message);
     }
 
+    // Each change, made after stage 1011 is passed.
+    private static readonly Dictionary<string, Action<Stages>> Changes = new()
+    {
+        ["set the current stage"] = stages => stages.SetCurrent(1021),
+        ["pass a stage"] = stages => stages.Add(1021, false),
+        ["count a stage's battles"] = stages => stages.SetBattleCount(1011, 2),
+        ["reset the progress"] = stages => stages.Reset(),
+    };
+
+    public static TheoryData<string, string> ModeChanges()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var mode in new[] { Campaign, Urf })
+            foreach (var change in Changes.Keys) data.Add(mode, change);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ModeChanges))]
+    public async Task EveryProgressChange_IsInTheFileAfterTheNextSave(string mode, string change)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var stages = new Stages(mode);
+        stages.Add(1011, false);
+
+        var key = mode == Urf ? WorldGameSaveData.Collections.PLAYER_URF_MODE : WorldGameSaveData.Collections.PLAYER_CAMPAIGN;
+        await f.AssertChangeReachesTheFileAsync(key, () => Changes[change](stages));
+    }
+
     private static IEnumerable<int> Ids(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse);
 
     private static DataTableAsset Table(string mode, params int[] ids)
