@@ -4,8 +4,8 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
+using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services.Cloud;
 using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Data.Save.Operations;
