@@ -1,0 +1,49 @@
+using Bulwark.Battle.Stage;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Framework;
+
+/// <summary>
+/// The shared widgets in the game as it starts: the real start-up, services, save and battle world, with the UI
+/// shell in its UI scene. Only the views of later screens are stood in for.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class RunningGameTests
+{
+    /// <summary>The main menu, the battle screen and a campaign result modal, which later issues bring.</summary>
+    private static void StandInScreens(ViewRegistry registry)
+    {
+        registry.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
+        registry.Register<RecordingView>(UIPrefabKey.SCREEN_GAMEPLAY);
+        registry.Register<RecordingModal>(UIPrefabKey.MODAL_CAMPAIGN_BATTLE_VICTORY);
+    }
+
+    private static void Publish<T>(T message) where T : Bulwark.Foundation.Messaging.IMessage =>
+        Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(new UIScope()).Publish(message);
+
+    [Fact]
+    public void Back_on_a_battle_result_modal_ends_the_running_stage_and_returns_to_the_main_menu()
+    {
+        using var game = new GameStartupHost(StandInScreens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // Past the first tutorial steps, in which the back key only explains itself.
+        WorldGameSaveData.PlayerTutorialOperation!.SetStep(Bulwark.UI.Framework.WorldUILauncher.FirstBackStep);
+        var battle = DefaultEcsWorld.Value!.Blackboard;
+        Publish(UIMessage.Screen.ShowGameplay(false, false));
+        battle.SetSingleton(new PlayingStage { state = StageState.Playing });
+        Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false));
+        game.Settle();
+
+        game.Shell.PressBack();
+        game.Runtime.Tick();
+        game.Settle();
+
+        Assert.False(battle.Has<PlayingStage>());
+        Assert.Empty(game.Modals.Modals);
+        Assert.Equal([UIPrefabKey.SCREEN_MAIN_MENU], game.Screens.Screens.Select(s => s.ResourceKey));
+    }
+}
