@@ -1,7 +1,10 @@
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Platform;
 using Bulwark.Foundation.Behaviours;
+using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
@@ -13,6 +16,17 @@ namespace Bulwark.Game.UI.Tests.Framework;
 [Collection(ProcessStateCollection.Name)]
 public sealed class RunningGameTests
 {
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Opened { get; } = new();
+
+        public Task<bool> OpenAsync(Uri address)
+        {
+            Opened.Add(address);
+            return Task.FromResult(true);
+        }
+    }
+
     /// <summary>The main menu, the battle screen and a campaign result modal, which later issues bring.</summary>
     private static void StandInScreens(ViewRegistry registry)
     {
@@ -45,5 +59,21 @@ public sealed class RunningGameTests
         Assert.False(battle.Has<PlayingStage>());
         Assert.Empty(game.Modals.Modals);
         Assert.Equal([UIPrefabKey.SCREEN_MAIN_MENU], game.Screens.Screens.Select(s => s.ResourceKey));
+    }
+
+    [Fact]
+    public void The_forced_update_button_opens_the_one_store_page_through_the_engine()
+    {
+        var opener = new RecordingOpener();
+        using var game = new GameStartupHost(lowestVersion: "9.0.0", urlOpener: opener);
+        game.UntilStarted();
+        game.Until(() => game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE) is not null);
+        game.Settle();
+
+        var cover = (ForceUpdateActivity)game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
+        cover.GotoStoreCommand.Execute(null);
+
+        Assert.Equal([StorePage.Address], opener.Opened);
+        Assert.Empty(game.Errors);
     }
 }

@@ -32,9 +32,6 @@ public sealed class UIContext
     /// <summary>Plays a button or resource sound (the audio layer's message); no sound when unset.</summary>
     public Action<UISound>? PlaySound { get; set; }
 
-    /// <summary>Opens an address with the platform (store pages); nothing when unset.</summary>
-    public Action<Uri>? OpenUrl { get; set; }
-
     /// <summary>The localised text of a key with its arguments; the key itself when the table has none.</summary>
     public string Localize(string key, params object?[] args) => _localize(key, args);
 }
