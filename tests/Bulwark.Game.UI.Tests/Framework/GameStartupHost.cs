@@ -3,7 +3,6 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Logging;
-using Bulwark.Engine.Platform;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Services;
 using Bulwark.Services.Analytics;
@@ -31,7 +30,10 @@ public sealed class GameStartupHost : IDisposable
 
     private readonly string _root;
 
-    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, IUrlOpener? urlOpener = null)
+    /// <param name="register">Registers stand-ins for views of later screens.</param>
+    /// <param name="lowestVersion">The remote minimum version; above 1.0.0 the start-up blocks the game.</param>
+    /// <param name="dataRoot">The player's data folder, to start again on an earlier run's save; the caller deletes it.</param>
+    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null)
     {
         ResetStatics();
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
@@ -43,11 +45,11 @@ public sealed class GameStartupHost : IDisposable
         Log = sink;
         Runtime = new EngineRuntime(new EngineOptions
         {
-            DataRoot = Path.Combine(_root, "data"),
+            DataRoot = dataRoot ?? Path.Combine(_root, "data"),
             ContentRoot = content,
             Headless = true,
             Logger = logger,
-            UrlOpener = urlOpener,
+            UrlOpener = UrlOpener,
         });
         Shell = new UIShell(Runtime);
         register?.Invoke(Shell.Registry);
@@ -55,6 +57,9 @@ public sealed class GameStartupHost : IDisposable
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>The engine's opener of web addresses; a test never starts the desktop's browser.</summary>
+    public RecordingUrlOpener UrlOpener { get; } = new();
 
     public CaptureSink Log { get; }
 

@@ -1,6 +1,5 @@
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Save;
-using Bulwark.Engine.Platform;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Views;
@@ -16,17 +15,6 @@ namespace Bulwark.Game.UI.Tests.Framework;
 [Collection(ProcessStateCollection.Name)]
 public sealed class RunningGameTests
 {
-    private sealed class RecordingOpener : IUrlOpener
-    {
-        public List<Uri> Opened { get; } = new();
-
-        public Task<bool> OpenAsync(Uri address)
-        {
-            Opened.Add(address);
-            return Task.FromResult(true);
-        }
-    }
-
     /// <summary>The main menu, the battle screen and a campaign result modal, which later issues bring.</summary>
     private static void StandInScreens(ViewRegistry registry)
     {
@@ -64,8 +52,7 @@ public sealed class RunningGameTests
     [Fact]
     public void The_forced_update_button_opens_the_one_store_page_through_the_engine()
     {
-        var opener = new RecordingOpener();
-        using var game = new GameStartupHost(lowestVersion: "9.0.0", urlOpener: opener);
+        using var game = new GameStartupHost(lowestVersion: "9.0.0");
         game.UntilStarted();
         game.Until(() => game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE) is not null);
         game.Settle();
@@ -73,7 +60,50 @@ public sealed class RunningGameTests
         var cover = (ForceUpdateActivity)game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
         cover.GotoStoreCommand.Execute(null);
 
-        Assert.Equal([StorePage.Address], opener.Opened);
+        Assert.Equal([StorePage.Address], game.UrlOpener.Opened);
         Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answered_rating_prompt_is_kept_in_the_save_and_is_not_offered_again(bool fiveStars)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", "data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new GameStartupHost(StandInScreens, dataRoot: data))
+            {
+                game.UntilStarted();
+                game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+                RatingHelper.CheckSetRateAppCampaign(RatingHelper.STAGE_CAMPAIGN_RATE_APP);
+                Assert.True(RatingHelper.OpenRateUs);
+                Publish(UIMessage.Modal.ShowRateApp(false, false));
+                game.Settle();
+
+                var prompt = (RateAppModal)game.Modals.Top!;
+                if (fiveStars) prompt.FiveStarClickCommand.Execute(null);
+                else prompt.CloseClick();
+                game.Settle();
+
+                Assert.False(RatingHelper.OpenRateUs);
+                Assert.Empty(game.Modals.Modals);
+                // The desktop has no in-app review, so five stars lead to the store page.
+                game.Until(() => game.UrlOpener.Opened.Count == (fiveStars ? 1 : 0));
+            }
+
+            using (var again = new GameStartupHost(StandInScreens, dataRoot: data))
+            {
+                again.UntilStarted();
+                Assert.True(WorldGameSaveData.PlayerStatisticsOperation!.RatedApp);
+                RatingHelper.CheckSetRateAppCampaign(RatingHelper.STAGE_CAMPAIGN_RATE_APP);
+                Assert.False(RatingHelper.OpenRateUs);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }
