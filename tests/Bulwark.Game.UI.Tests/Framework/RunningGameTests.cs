@@ -1,7 +1,10 @@
 using Bulwark.Battle.Stage;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Review;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -23,8 +26,15 @@ public sealed class RunningGameTests
         registry.Register<RecordingModal>(UIPrefabKey.MODAL_CAMPAIGN_BATTLE_VICTORY);
     }
 
-    private static void Publish<T>(T message) where T : Bulwark.Foundation.Messaging.IMessage =>
-        Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(new UIScope()).Publish(message);
+    private static void Publish<T>(T message) where T : IMessage =>
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(message);
+
+    private static T Show<T>(GameStartupHost game, ControlContainer container, string key, object data) where T : View
+    {
+        var id = container.Show(new ViewOptions(key), new[] { data });
+        game.Until(() => id.IsCompleted);
+        return (T)container.Find(id.Result)!;
+    }
 
     [Fact]
     public void Back_on_a_battle_result_modal_ends_the_running_stage_and_returns_to_the_main_menu()
@@ -105,5 +115,33 @@ public sealed class RunningGameTests
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    [Fact]
+    public void The_money_header_shows_the_currencies_that_the_entered_tab_announces()
+    {
+        using var game = new GameStartupHost(StandInScreens);
+        game.UntilStarted();
+        var header = new ControlContainer("Header", game.Shell.Context);
+        var shown = new Dictionary<MoneyType, MoneyDisplayHeaderControl>();
+        foreach (var money in new[] { MoneyType.Gold, MoneyType.Gem, MoneyType.GoldCoin })
+            shown[money] = Show<MoneyDisplayHeaderControl>(game, header, MoneyDisplayHeaderControl.Key, new MoneyDisplayHeaderControl.Data(money, () => 0));
+        var mainMenu = WorldMessenger.Publisher.Scope(new MainMenuScope());
+        MoneyType[] Visible() => shown.Where(p => p.Value.CanDisplay).Select(p => p.Key).ToArray();
+        Assert.Empty(Visible());
+
+        // As the gacha tab and then any other shop tab announce themselves when entered.
+        mainMenu.Publish(new MainMenuChangeDisplayMessage(
+            [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Settings],
+            [MoneyType.GoldCoin, MoneyType.SilverCoin, MoneyType.BronzeCoin]));
+        Assert.Equal([MoneyType.GoldCoin], Visible());
+        mainMenu.Publish(new MainMenuChangeDisplayMessage(
+            [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
+            [MoneyType.Gold, MoneyType.Gem]));
+        Assert.Equal([MoneyType.Gold, MoneyType.Gem], Visible());
+
+        game.Until(() => header.Cleanup(ReadOnlyMemory<object>.Empty).IsCompleted);
+        mainMenu.Publish(new MainMenuChangeDisplayMessage([], [MoneyType.GoldCoin]));
+        Assert.Equal([MoneyType.Gold, MoneyType.Gem], Visible());
     }
 }

@@ -34,9 +34,9 @@ public sealed partial class GalleryScreen : View
         Header = new ControlContainer("Header", Context);
         StaminaTimer = new RegenResourceTimer(TimeSpan.FromSeconds(SampleWallet.StaminaInterval), _wallet.RegenerateStamina, null);
         _goToShop = Context.Hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToShopMoneyMessage>(m => Toast($"The shop page of {m.MoneyType} opens here"));
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold) });
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem) });
-        await Header.Show(new ViewOptions("ui-control-money-countdown", false, false),
+        await Header.Show(new ViewOptions(MoneyDisplayHeaderControl.Key, false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold) });
+        await Header.Show(new ViewOptions(MoneyDisplayHeaderControl.Key, false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem) });
+        await Header.Show(new ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false),
             new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer) });
         foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
     }

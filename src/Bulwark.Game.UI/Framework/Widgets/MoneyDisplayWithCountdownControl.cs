@@ -12,6 +12,9 @@ namespace Bulwark.UI.Framework.Widgets;
 /// <summary>A regenerating currency as amount over limit, with the time left to its next unit.</summary>
 public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerControl
 {
+    /// <summary>The key a header shows it by in its control container.</summary>
+    public const string Key = "ui-control-money-countdown";
+
     [ObservableProperty]
     private bool _canDisplayCountdown;
 
