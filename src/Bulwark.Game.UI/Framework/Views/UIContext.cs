@@ -1,5 +1,6 @@
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Pipelines;
 using Serilog;
 
 namespace Bulwark.UI.Framework.Views;
@@ -7,13 +8,15 @@ namespace Bulwark.UI.Framework.Views;
 /// <summary>What every view and container of one UI reaches: the frame loop, the hub, the registry and texts.</summary>
 public sealed class UIContext
 {
-    public UIContext(FrameLoop frames, MessageHub hub, ViewRegistry registry, ILogger log, Func<string, object?[], string>? localize = null)
+    public UIContext(FrameLoop frames, MessageHub hub, ViewRegistry registry, ILogger log, Func<string, object?[], string>? localize = null,
+        FunctionPipeline? functions = null)
     {
         Frames = frames;
         Hub = hub;
         Registry = registry;
         Log = log;
         _localize = localize ?? ((key, _) => key);
+        Functions = functions ?? WorldFunctionPipeline.Pipeline;
     }
 
     private readonly Func<string, object?[], string> _localize;
@@ -25,6 +28,9 @@ public sealed class UIContext
     public ViewRegistry Registry { get; }
 
     public ILogger Log { get; }
+
+    /// <summary>The lookups the views ask for (a countdown by its key); the process's pipeline in the game.</summary>
+    public FunctionPipeline Functions { get; }
 
     /// <summary>Length of an enter or exit animation, in real seconds.</summary>
     public float TransitionSeconds { get; set; } = 0.2f;

@@ -1,6 +1,8 @@
 using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
 using Bulwark.Foundation.Timers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -82,11 +84,16 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         CanDisplayCountdown = amount < limit;
     }
 
-    private static ITimerControlList? FindRegisteredTimer(MoneyType money)
+    private ITimerControlList? FindRegisteredTimer(MoneyType money)
     {
-        var key = RegenResourceTimer.KeyOf(new Bulwark.Data.Database.Ids.ResourceId(ResourceType.Money, money));
-        try { return Bulwark.Foundation.Pipelines.WorldFunctionPipeline.Scope(default(TimerScope)).Invoke<Bulwark.Foundation.ComplexId, ITimerControlList?>(key, silent: true); }
-        catch (Exception) { return null; }
+        var key = RegenResourceTimer.KeyOf(new ResourceId(ResourceType.Money, money));
+        // A silent lookup answers null while no timer service is there; only a failing lookup throws.
+        try { return Context.Functions.Scope(default(TimerScope)).Invoke<Bulwark.Foundation.ComplexId, ITimerControlList?>(key, silent: true); }
+        catch (Exception e)
+        {
+            Context.Log.Error(e, "The countdown of {MoneyType} could not be looked up", money);
+            return null;
+        }
     }
 
     public void SetRemainTime(TimeSpan remainTime) => RemainTimeTotalSeconds = remainTime.TotalSeconds;
