@@ -1,8 +1,12 @@
 using Bulwark.Battle.Stage;
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -143,5 +147,39 @@ public sealed class RunningGameTests
         game.Until(() => header.Cleanup(ReadOnlyMemory<object>.Empty).IsCompleted);
         mainMenu.Publish(new MainMenuChangeDisplayMessage([], [MoneyType.GoldCoin]));
         Assert.Equal([MoneyType.Gold, MoneyType.Gem], Visible());
+    }
+
+    [Fact]
+    public void The_stamina_display_is_composed_from_the_save_and_the_regeneration_row()
+    {
+        using var game = new GameStartupHost(StandInScreens);
+        game.UntilStarted();
+        game.Until(() => !WorldTimer.IsStopUpdateTime);
+        var stamina = new ResourceId(ResourceType.Money, MoneyType.Stamina);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ResourceRegenConfigDataTableAsset>(out var table));
+        Assert.True(table.TryGetDataById(stamina, out var row));
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.SetResource(stamina, 10);
+        // Two whole intervals and half a minute ago: the countdown grants two steps as it is built.
+        profile.SetRegenTime(stamina, WorldTimer.Now.AddSeconds(-(2 * row.RegenInterval + 30)));
+
+        using var timers = RegenResourceTimers.Register(WorldMessenger.Instance);
+        var header = new ControlContainer("Header", game.Shell.Context);
+        var display = Show<MoneyDisplayWithCountdownControl>(game, header, MoneyDisplayWithCountdownControl.Key,
+            MoneyDisplayWithCountdownControl.Data.OfPlayer(MoneyType.Stamina, timers.Find(MoneyType.Stamina)));
+
+        var amount = 10 + 2 * row.RegenValue;
+        Assert.Equal(amount, profile.GetResource(stamina));
+        Assert.Equal($"{amount}/{table.GetLimit(stamina, 1)}", display.ValueText);
+        Assert.True(display.CanDisplayCountdown);
+        // The world timer counts the rest of the interval down.
+        game.Until(() => display.RemainTimeTotalSeconds > 0);
+        Assert.InRange(display.RemainTimeTotalSeconds, row.RegenInterval - 40, row.RegenInterval - 29);
+
+        // The limit follows the main hero's level.
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        heroes.SetLevelTo(heroes.GetMainHero().Uid, 21, 100);
+        Assert.Equal($"{amount}/{table.GetLimit(stamina, 21)}", display.ValueText);
+        Assert.NotEqual(table.GetLimit(stamina, 1), table.GetLimit(stamina, 21));
     }
 }

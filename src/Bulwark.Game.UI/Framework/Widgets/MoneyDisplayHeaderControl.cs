@@ -25,7 +25,15 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private Data? _data;
     private readonly List<ISubscription> _subscriptions = new();
 
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount)
+    {
+        /// <summary>The player's money, with its amount in the save.</summary>
+        public static Data OfPlayer(MoneyType money)
+        {
+            var resource = new Bulwark.Data.Database.Ids.ResourceId(ResourceType.Money, money);
+            return new Data(money, () => (long)(Bulwark.Data.Save.WorldGameSaveData.PlayerProfileOperation?.GetResource(resource) ?? 0d));
+        }
+    }
 
     public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 

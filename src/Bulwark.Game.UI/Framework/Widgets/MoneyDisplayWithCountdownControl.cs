@@ -37,9 +37,17 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     /// <param name="MoneyType">The money type's member name.</param>
     /// <param name="Amount">The player's amount of it.</param>
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
-    /// <param name="Timer">Its countdown, when one is registered.</param>
     /// <param name="Timer">Its countdown; when absent, the one registered with the world timer under its key.</param>
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer = null);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer = null)
+    {
+        /// <summary>The player's money: the amount in the save, the limit from the regeneration table at the main hero's level.</summary>
+        public static Data OfPlayer(MoneyType money, ITimerControlList? timer = null)
+        {
+            var resource = new ResourceId(ResourceType.Money, money);
+            return new Data(money, () => (long)(WorldGameSaveData.PlayerProfileOperation?.GetResource(resource) ?? 0d),
+                () => RegenResourceTimer.LimitOf(resource), timer);
+        }
+    }
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
