@@ -94,8 +94,8 @@ public sealed class BulwarkGame : Game
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
         _status.Step("Services");
-        MainWorldStartup.Start(runtime);
-        _views = ViewHost.CreateGallery(runtime, _options);
+        if (_options.Gallery) _views = ViewHost.StartGallery(runtime, _options.GallerySample);
+        else MainWorldStartup.Start(runtime);
         base.Initialize();
     }
 
