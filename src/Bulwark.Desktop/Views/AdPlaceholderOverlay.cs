@@ -60,7 +60,7 @@ internal sealed class AdPlaceholderOverlay
         }
         else
         {
-            Text(batch, $"Reward in {Math.Ceiling(ad.RemainingSeconds):0} s", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+            Text(batch, UI.Framework.Binding.DisplayNumbers.Format("Reward in {0:0} s", Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text);
         }
     }
 

@@ -4,6 +4,7 @@ using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
+using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -67,7 +68,7 @@ public sealed partial class GalleryScreen : View
             case "confirm":
                 Publish(UIMessage.Modal.ShowConfirmActions(new object[]
                 {
-                    new ConfirmActionModal.Data("Sell Aria, level 12, for 1,200 gold?", "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
+                    new ConfirmActionModal.Data(DisplayNumbers.Format("Sell Aria, level {0}, for {1} gold?", 12, DisplayNumbers.Amount(1_200)), "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
                 }));
                 return true;
             case "confirm-rewards":

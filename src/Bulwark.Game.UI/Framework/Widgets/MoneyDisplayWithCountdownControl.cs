@@ -88,7 +88,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         }
         var limit = _data.Limit();
         var amount = _data.Amount();
-        ValueText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", ((double)amount).GetFormatNumber(), limit);
+        ValueText = DisplayNumbers.Format("{0}/{1}", DisplayNumbers.Amount((double)amount), limit);
         CanDisplayCountdown = amount < limit;
     }
 
