@@ -56,7 +56,7 @@ internal sealed class AdPlaceholderOverlay
         if (ad.CanComplete)
         {
             batch.Draw(_pixel, ClaimButton, Palette.Accent);
-            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.TextOnAccent);
         }
         else
         {
