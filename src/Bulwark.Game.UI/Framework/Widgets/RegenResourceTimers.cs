@@ -39,8 +39,6 @@ public sealed class RegenResourceTimers : IDisposable
         return timers;
     }
 
-    public IReadOnlyDictionary<ResourceId, RegenResourceTimer> ByResource => _byResource;
-
     /// <summary>The countdown of a money, or null when it does not regenerate.</summary>
     public RegenResourceTimer? Find(MoneyType money) => _byResource.GetValueOrDefault(new ResourceId(ResourceType.Money, money));
 
