@@ -14,13 +14,16 @@ public class PaletteContrastTests
 
     /// <summary>The dark grounds that text is written on directly: the screen, panels, chips and the toast.</summary>
     private static readonly (string Name, Color Colour)[] Grounds =
-        [("Background", Palette.Background), ("PanelFill", Palette.PanelFill), ("ChipFill", Palette.ChipFill), ("Toast", Palette.Over(Palette.Toast, Palette.Background))];
+        [("Background", Palette.Background), ("PanelFill", Palette.PanelFill), ("ChipFill", Palette.ChipFill), ("Toast", Over(Palette.Toast, Palette.Background))];
 
     private static readonly (string Name, Color Colour)[] ButtonFills =
         [("Confirm", Palette.Confirm), ("Cancel", Palette.Cancel), ("Neutral", Palette.Neutral), ("Accent", Palette.Accent)];
 
     /// <summary>Colours that never have text on them: frames, badges and bars.</summary>
     private static readonly string[] NotUnderText = ["PanelBorder", "RedDot", "Good"];
+
+    /// <summary>A colour with alpha as it shows over an opaque ground.</summary>
+    private static Color Over(Color colour, Color ground) => new(Color.Lerp(ground, colour, colour.A / 255f), (byte)255);
 
     private static string Failures(IEnumerable<(string Pair, double Ratio)> pairs, double least) =>
         string.Join("\n", pairs.Where(p => p.Ratio < least).Select(p => $"{p.Pair}: {p.Ratio:0.00} : 1"));

@@ -1,10 +1,10 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
-using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Framework.Gallery;
 

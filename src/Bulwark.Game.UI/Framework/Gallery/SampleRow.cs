@@ -1,5 +1,5 @@
-using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Scrolling;
 
 namespace Bulwark.UI.Framework.Gallery;
 

@@ -37,9 +37,6 @@ public static class Palette
     /// <summary>The caption colour of a fill: parchment on dark fills, ink on light ones.</summary>
     public static Color TextOn(Color fill) => Contrast(Text, fill) >= Contrast(Ink, fill) ? Text : Ink;
 
-    /// <summary>A colour with alpha as it shows over an opaque ground.</summary>
-    public static Color Over(Color colour, Color ground) => new(Color.Lerp(ground, colour, colour.A / 255f), (byte)255);
-
     /// <summary>The contrast ratio of two opaque colours by their relative luminance, from 1 (none) to 21.</summary>
     public static double Contrast(Color a, Color b)
     {

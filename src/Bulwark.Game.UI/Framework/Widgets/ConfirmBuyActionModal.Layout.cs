@@ -1,8 +1,8 @@
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
-using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Framework.Widgets;
 

@@ -1,9 +1,9 @@
-using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
-using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Framework.Widgets;
 
