@@ -3,7 +3,6 @@ using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
-using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Startup;
 using Bulwark.Views;
 using FontStashSharp;
@@ -99,10 +98,12 @@ public sealed class BulwarkGame : Game
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
         _status.Step("Services");
-        // The services ask for the menu, the update cover and the ads toast by their own messages; this shows them.
-        _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
-        MainWorldStartup.Start(runtime);
-        _views = ViewHost.CreateGallery(runtime, _options);
+        if (_options.Gallery)
+        {
+            _views = ViewHost.StartGallery(runtime, _options.GallerySample);
+            _serviceViews = _views.ServiceViews;
+        }
+        else _serviceViews = GameStart.Start(runtime);
         base.Initialize();
     }
 

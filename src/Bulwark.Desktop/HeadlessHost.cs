@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Bulwark.Engine;
-using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Startup;
-using Bulwark.Views;
 
 namespace Bulwark.Desktop;
 
@@ -23,10 +21,9 @@ public static class HeadlessHost
         var frames = options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options));
         using var signals = new QuitSignals();
         var runtime = new EngineRuntime(new EngineOptions { DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta });
-        using var serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
+        using var serviceViews = GameStart.Start(runtime);
         try
         {
-            MainWorldStartup.Start(runtime);
             if (!RunStartup(runtime, options.FixedDelta, signals)) return StartupFailedExitCode;
             if (signals.Requested is null)
             {

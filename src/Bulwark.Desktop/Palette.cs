@@ -17,5 +17,8 @@ public static class Palette
     public static readonly Color Text = Game.Text;
     public static readonly Color TextMuted = Game.TextMuted;
     public static readonly Color Accent = Game.PanelBorder;
-    public static readonly Color Error = Game.Cancel;
+
+    /// <summary>Captions on the accent-coloured buttons of the overlays.</summary>
+    public static readonly Color TextOnAccent = Game.TextOn(Game.PanelBorder);
+    public static readonly Color Error = Game.TextError;
 }

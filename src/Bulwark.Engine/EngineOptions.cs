@@ -1,3 +1,4 @@
+using Bulwark.Engine.Platform;
 using Serilog;
 
 namespace Bulwark.Engine;
@@ -31,4 +32,7 @@ public sealed class EngineOptions
 
     /// <summary>Also write the rolled log file (only when <see cref="Logger"/> is null).</summary>
     public bool LogToFile { get; init; } = true;
+
+    /// <summary>Opens web addresses (store and support pages). Null: the desktop's handler, <see cref="DesktopUrlOpener"/>.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
 }

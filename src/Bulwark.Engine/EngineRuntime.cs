@@ -2,6 +2,7 @@ using Bulwark.Engine.Assets;
 using Bulwark.Engine.Audio;
 using Bulwark.Engine.Localization;
 using Bulwark.Engine.Logging;
+using Bulwark.Engine.Platform;
 using Bulwark.Engine.Preferences;
 using Bulwark.Engine.Scenes;
 using Bulwark.Engine.Tasks;
@@ -60,6 +61,7 @@ public sealed class EngineRuntime : IDisposable
         Preferences = new DevicePreferences(Paths.DataRoot, Log);
         Localization = new LocalizationService(Paths.ContentRoot, Log);
         Audio = new AudioService(Log);
+        UrlOpener = Options.UrlOpener ?? new DesktopUrlOpener(Log);
 
         Loop.Add(FramePhase.FixedUpdate, _ => Scenes.RunFixedUpdate());
         Loop.Add(FramePhase.ManagedUpdate, _ =>
@@ -117,6 +119,9 @@ public sealed class EngineRuntime : IDisposable
     public LocalizationService Localization { get; }
 
     public AudioService Audio { get; }
+
+    /// <summary>Opens web addresses with the desktop's handler.</summary>
+    public IUrlOpener UrlOpener { get; }
 
     /// <summary>
     /// The frame rate the game asks for (it sets 60 at start-up); -1 lets the host choose. The host reads it (and

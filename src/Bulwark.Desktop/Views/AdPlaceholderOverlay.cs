@@ -56,11 +56,11 @@ internal sealed class AdPlaceholderOverlay
         if (ad.CanComplete)
         {
             batch.Draw(_pixel, ClaimButton, Palette.Accent);
-            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.TextOnAccent);
         }
         else
         {
-            Text(batch, $"Reward in {Math.Ceiling(ad.RemainingSeconds):0} s", ClaimButton.Center.ToVector2(), 48, Palette.Text);
+            Text(batch, UI.Framework.Binding.DisplayNumbers.Format("Reward in {0:0} s", Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text);
         }
     }
 

@@ -56,7 +56,7 @@ internal sealed class StoreConfirmOverlay
         Text(batch, pending.Purchase.ProductId, new Vector2(Panel.Center.X, Panel.Y + 230), 44, Palette.Text);
         Text(batch, "No money is charged", new Vector2(Panel.Center.X, Panel.Y + 310), 36, Palette.TextMuted);
         batch.Draw(_pixel, BuyButton, Palette.Accent);
-        Text(batch, "Buy", BuyButton.Center.ToVector2(), 48, Palette.Text);
+        Text(batch, "Buy", BuyButton.Center.ToVector2(), 48, Palette.TextOnAccent);
         batch.Draw(_pixel, CancelButton, Palette.Background);
         Text(batch, "Cancel", CancelButton.Center.ToVector2(), 48, Palette.Text);
     }

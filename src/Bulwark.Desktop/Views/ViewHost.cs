@@ -1,6 +1,7 @@
 using Bulwark.Desktop.Input;
 using Bulwark.Engine;
 using Bulwark.UI.Framework;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Gallery;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.Views;
@@ -11,57 +12,58 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bulwark.Desktop.Views;
 
 /// <summary>
-/// The views in the window: the UI shell on the engine's frame loop, drawn with Myra into the canvas after the
-/// battle scene objects and before the debug overlay, with the pointer given in canvas coordinates.
+/// The views in the window: the UI shell in the game's UI scene, on the engine's frame loop, drawn with Myra into
+/// the canvas after the battle scene objects and before the debug overlay, with the pointer given in canvas
+/// coordinates.
 /// </summary>
 public sealed class ViewHost
 {
     private readonly EngineRuntime _runtime;
-    private readonly string? _gallerySample;
     private ViewLayer? _layer;
 
-    private ViewHost(EngineRuntime runtime, bool gallery, string? gallerySample)
+    private ViewHost(EngineRuntime runtime)
     {
         _runtime = runtime;
-        _gallery = gallery;
-        _gallerySample = gallerySample;
         Shell = new UIShell(runtime);
-        if (gallery) GalleryViews.Register(Shell.Registry);
-        Shell.Start();
     }
-
-    private readonly bool _gallery;
-
-    /// <summary>The views of the game: screens register in <see cref="UIShell.Registry"/>, the start-up opens them by message.</summary>
-    public static ViewHost Create(EngineRuntime runtime) => new(runtime, gallery: false, gallerySample: null);
 
     public UIShell Shell { get; }
 
-    /// <summary>The views of the gallery (debug builds), or null when the switch is off.</summary>
-    public static ViewHost? CreateGallery(EngineRuntime runtime, HostOptions options) =>
-        options.Gallery ? new ViewHost(runtime, gallery: true, options.GallerySample) : null;
+    /// <summary>Shows what the services ask of the views; the host disposes it when the game ends.</summary>
+    public ServiceMessageRelay? ServiceViews { get; private set; }
 
-    /// <summary>Once the device and fonts exist: builds the drawing layer and opens the gallery.</summary>
-    public void Load(Game game, GraphicsDevice device, FontSystem? fonts)
+    /// <summary>
+    /// Starts the game with the gallery of shared widgets (debug builds): the gallery stands in for the main menu,
+    /// which the start-up opens once the player is loaded; <paramref name="sample"/> then opens one of its samples.
+    /// </summary>
+    public static ViewHost StartGallery(EngineRuntime runtime, string? sample)
     {
-        _layer = new ViewLayer(game, Shell.Containers, new Theme(device, fonts), VirtualCanvas.Width, VirtualCanvas.Height);
-        if (_gallery) _ = OpenGallery();
+        var views = new ViewHost(runtime);
+        GalleryViews.Register(views.Shell.Registry);
+        views.Shell.Registry.Register<GalleryScreen>(UIPrefabKey.SCREEN_MAIN_MENU);
+        views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
+        if (sample is not null) _ = views.OpenSample(sample);
+        return views;
     }
 
-    private async Task OpenGallery()
+    /// <summary>The gallery's screen once the start-up has opened it.</summary>
+    public GalleryScreen? Gallery => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as GalleryScreen;
+
+    /// <summary>Once the device and fonts exist: builds the drawing layer.</summary>
+    public void Load(Game game, GraphicsDevice device, FontSystem? fonts) =>
+        _layer = new ViewLayer(game, Shell.Containers, new Theme(device, fonts), VirtualCanvas.Width, VirtualCanvas.Height);
+
+    private async Task OpenSample(string sample)
     {
         try
         {
             var frames = _runtime.Frames;
-            await frames.WaitUntil(() => Shell.Launcher.IsInitialized);
-            var publisher = Shell.Context.Hub.Publisher.Scope(new UIScope());
-            await publisher.PublishAsync(new AsyncMessage<ShowScreenMessage>(new ShowScreenMessage(GalleryScreen.Key, true, true, ReadOnlyMemory<object>.Empty)));
-            if (_gallerySample is null) return;
+            await frames.WaitUntil(() => Gallery is not null);
             await frames.Delay(0.5f, unscaled: true);
-            if (Shell.Containers.Find<UI.Framework.Containers.ScreenContainer>(UI.Framework.Containers.UIContainers.Screens)?.Top is GalleryScreen gallery && !gallery.Open(_gallerySample))
-                _runtime.Log.Warning("No gallery sample named {Sample}; the samples are {Samples}", _gallerySample, GalleryScreen.Samples);
+            if (Gallery is { } gallery && !gallery.Open(sample))
+                _runtime.Log.Warning("No gallery sample named {Sample}; the samples are {Samples}", sample, GalleryScreen.Samples);
         }
-        catch (Exception e) { _runtime.Log.Error(e, "The gallery could not be opened"); }
+        catch (Exception e) { _runtime.Log.Error(e, "The gallery sample {Sample} could not be opened", sample); }
     }
 
     public void PressBack() => Shell.PressBack();

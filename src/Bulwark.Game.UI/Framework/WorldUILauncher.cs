@@ -1,3 +1,4 @@
+using Bulwark.Battle.Messages;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -45,11 +46,6 @@ public sealed class WorldUILauncher
 
     /// <summary>The player's main tutorial step; the back key does nothing but a toast below step 7.</summary>
     public Func<int> TutorialStep { get; set; } = () => Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.Data?.Step ?? FirstBackStep;
-
-    /// <summary>
-    /// Ends the battle before a result modal goes back to the main menu (the battle runtime's stage-end message).
-    /// </summary>
-    public Action? EndPlayingStage { get; set; }
 
     public ScreenContainer? Screens => _screenContainer;
 
@@ -105,6 +101,9 @@ public sealed class WorldUILauncher
         IsReady = true;
     }
 
+    /// <summary>Its UI scene went away: the launcher stops routing the view messages.</summary>
+    public void Stop() => _subscriptions.Unsubscribe();
+
     /// <summary>Waits until a launcher is ready, then for the end of the current frame.</summary>
     public static async Task WaitUntilEndOfFrame(Bulwark.Engine.Tasks.FrameLoop frames)
     {
@@ -130,7 +129,8 @@ public sealed class WorldUILauncher
         {
             if (UIPrefabKey.ModalBackToMain.Contains(top.ResourceKey))
             {
-                EndPlayingStage?.Invoke();
+                // The battle runtime tears the stage down on it.
+                _context.Hub.Publisher.Scope(new PlayingStageScope()).Publish(new PlayingStageEndMessage());
                 ui.Publish(new HideAllModalMessage(false, 0));
                 ui.Publish(new HideScreenMessage(false));
             }

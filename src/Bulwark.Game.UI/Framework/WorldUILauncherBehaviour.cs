@@ -11,4 +11,6 @@ public sealed class WorldUILauncherBehaviour : ManagedBehaviour
     public UIShell? Shell { get; set; }
 
     protected override void OnAddedToManager() => Shell?.Start();
+
+    protected override void OnDestroy() => Shell?.Launcher.Stop();
 }

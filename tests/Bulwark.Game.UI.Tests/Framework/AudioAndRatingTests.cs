@@ -33,11 +33,9 @@ public class AudioAndRatingTests
     {
         foreach (var fiveStars in new[] { true, false })
         {
-            using var host = new UITestHost();
             var log = new List<string>();
-            RateAppModal.ClearOpenRateUs = () => log.Add("clear");
-            RateAppModal.OpenRating = () => log.Add("review");
-            RateAppModal.SetRatedApp = rated => log.Add("rated " + rated);
+            var rating = new RateAppModal.Rating(() => log.Add("clear"), () => log.Add("review"), () => log.Add("rated True"));
+            using var host = new UITestHost(r => r.Register(UIPrefabKey.MODAL_RATE_APP, () => new RateAppModal(rating)));
             host.Publish(UIMessage.Modal.ShowRateApp(false, false));
             host.Settle();
             var modal = (RateAppModal)host.Modals.Top!;

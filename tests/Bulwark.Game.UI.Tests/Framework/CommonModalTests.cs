@@ -1,9 +1,11 @@
+using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
+[Collection(ProcessStateCollection.Name)]
 public class CommonModalTests
 {
     [Fact]
@@ -11,15 +13,19 @@ public class CommonModalTests
     {
         using var host = new UITestHost();
         var opened = new List<Uri>();
-        host.Context.OpenUrl = opened.Add;
-        host.Publish(UIMessage.Activity.ShowForceUpdate(false));
-        host.Settle();
-        var cover = (ForceUpdateActivity)host.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
-        cover.GotoStoreCommand.Execute(null);
-        cover.GotoStoreCommand.Execute(null);
-        host.Settle();
-        Assert.Equal(new[] { ForceUpdateActivity.StorePage, ForceUpdateActivity.StorePage }, opened);
-        Assert.True(host.Activities.IsShown(UIPrefabKey.ACTIVITY_FORCE_UPDATE));
+        StorePage.Opener = opened.Add;
+        try
+        {
+            host.Publish(UIMessage.Activity.ShowForceUpdate(false));
+            host.Settle();
+            var cover = (ForceUpdateActivity)host.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
+            cover.GotoStoreCommand.Execute(null);
+            cover.GotoStoreCommand.Execute(null);
+            host.Settle();
+            Assert.Equal(new[] { StorePage.Address, StorePage.Address }, opened);
+            Assert.True(host.Activities.IsShown(UIPrefabKey.ACTIVITY_FORCE_UPDATE));
+        }
+        finally { StorePage.Opener = null; }
     }
 
     [Fact]

@@ -51,7 +51,8 @@ public class LauncherTests
     {
         using var host = Host();
         var ended = 0;
-        host.Launcher.EndPlayingStage = () => ended++;
+        using var stageEnd = host.Hub.Subscriber.Scope(new Bulwark.Battle.Messages.PlayingStageScope())
+            .Subscribe<Bulwark.Battle.Messages.PlayingStageEndMessage>(_ => ended++);
         host.Publish(UIMessage.Screen.ShowMainMenu(false, false));
         host.Publish(UIMessage.Screen.ShowGameplay(false, false));
         host.Publish(Modal("ui-modal-a"));

@@ -150,4 +150,29 @@ public class MoneyDisplayTests
         Assert.Contains(view, timer.Controls);
         Assert.Equal(29, view.RemainTimeTotalSeconds, 3);
     }
+
+    [Fact]
+    public void A_failing_countdown_lookup_is_logged_and_a_missing_countdown_is_not()
+    {
+        foreach (var failing in new[] { false, true })
+        {
+            var functions = new Bulwark.Foundation.Pipelines.FunctionPipeline();
+            if (failing)
+                functions.Scope(default(Bulwark.Foundation.Timers.TimerScope))
+                    .Register<Bulwark.Foundation.ComplexId, Bulwark.Foundation.Timers.ITimerControlList?>(_ => throw new InvalidOperationException("the registry is broken"));
+            using var host = new UITestHost(startLauncher: false, functions: functions);
+
+            var view = Display(host, new Wallet { Amount = 5 }, timer: null);
+
+            Assert.Equal("5/60", view.ValueText);
+            if (!failing)
+            {
+                Assert.Empty(host.Log.Errors);
+                continue;
+            }
+            var error = Assert.Single(host.Log.Errors);
+            Assert.Contains("Stamina", error.Text);
+            Assert.Equal("the registry is broken", error.Exception?.Message);
+        }
+    }
 }

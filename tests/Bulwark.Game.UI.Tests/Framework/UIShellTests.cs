@@ -4,7 +4,7 @@ using Bulwark.UI.Framework;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
-[Collection(LauncherReadinessCollection.Name)]
+[Collection(ProcessStateCollection.Name)]
 public class UIShellTests
 {
     [Fact]

@@ -17,7 +17,8 @@ public sealed class UITestHost : IDisposable
 {
     private readonly string _root;
 
-    public UITestHost(Action<ViewRegistry>? register = null, bool startLauncher = true)
+    /// <param name="functions">The views' lookups; the process's pipeline when absent.</param>
+    public UITestHost(Action<ViewRegistry>? register = null, bool startLauncher = true, Bulwark.Foundation.Pipelines.FunctionPipeline? functions = null)
     {
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_root, "content"));
@@ -34,7 +35,7 @@ public sealed class UITestHost : IDisposable
         Registry = new ViewRegistry();
         register?.Invoke(Registry);
         SharedViews.Register(Registry);
-        Context = new UIContext(Runtime.Frames, Hub, Registry, logger, (key, args) => args.Length == 0 ? "L:" + key : "L:" + key + ":" + string.Join(",", args))
+        Context = new UIContext(Runtime.Frames, Hub, Registry, logger, (key, args) => args.Length == 0 ? "L:" + key : "L:" + key + ":" + string.Join(",", args), functions)
         {
             PlaySound = s => Sounds.Add(s),
         };

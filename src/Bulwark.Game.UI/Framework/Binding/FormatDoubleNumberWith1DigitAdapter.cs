@@ -16,5 +16,5 @@ public static class FormatDoubleNumberWith1DigitAdapter
         return format;
     }
 
-    public static object? Convert(object? value) => value is double n ? n.ToString("C1", Format) : value;
+    public static object? Convert(object? value) => value is double n ? DisplayNumbers.OneDecimal(n) : value;
 }

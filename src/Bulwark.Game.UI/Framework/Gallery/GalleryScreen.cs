@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -9,14 +10,12 @@ namespace Bulwark.UI.Framework.Gallery;
 
 /// <summary>
 /// A debug screen that opens each shared widget with sample data, so each can be seen and tried before the screens
-/// that use it exist. The money header on top counts a sample stamina refill down.
+/// that use it exist. The money header on top shows the player's money and the stamina countdown, as the main menu's
+/// will; in a gallery run the gallery stands in for the main menu.
 /// </summary>
 public sealed partial class GalleryScreen : View
 {
     public const string Key = "ui-screen-gallery";
-
-    private readonly SampleWallet _wallet = new();
-    private CancellationTokenSource? _ticking;
 
     /// <summary>The sample names, in the order of the buttons.</summary>
     public static readonly IReadOnlyList<string> Samples =
@@ -25,53 +24,34 @@ public sealed partial class GalleryScreen : View
         "rewards", "resource-info", "dim-loading", "loading", "force-update", "scroller", "items", "heroes",
     ];
 
-    public ControlContainer Header { get; private set; } = null!;
+    private RegenResourceTimers? _timers;
+    private Bulwark.Foundation.Messaging.ISubscription? _goToShop;
 
-    public RegenResourceTimer StaminaTimer { get; private set; } = null!;
+    public ControlContainer Header { get; private set; } = null!;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         Header = new ControlContainer("Header", Context);
-        StaminaTimer = new RegenResourceTimer(TimeSpan.FromSeconds(SampleWallet.StaminaInterval), _wallet.RegenerateStamina, null);
+        // The main menu registers the countdowns while it is shown.
+        _timers = RegenResourceTimers.Register(Context.Hub);
         _goToShop = Context.Hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToShopMoneyMessage>(m => Toast($"The shop page of {m.MoneyType} opens here"));
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gold, () => _wallet.Gold) });
-        await Header.Show(new ViewOptions("ui-control-money-header", false, false), new object[] { new MoneyDisplayHeaderControl.Data(MoneyType.Gem, () => _wallet.Gem) });
-        await Header.Show(new ViewOptions("ui-control-money-countdown", false, false),
-            new object[] { new MoneyDisplayWithCountdownControl.Data(MoneyType.Stamina, () => _wallet.Stamina, () => SampleWallet.StaminaLimit, StaminaTimer) });
-        foreach (var header in Header.Controls.OfType<MoneyDisplayHeaderControl>()) header.OnChangeDisplay(new[] { MoneyType.Gold, MoneyType.Gem });
+        await Header.Show(new ViewOptions(MoneyDisplayHeaderControl.Key, false, false), new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(MoneyType.Gold) });
+        await Header.Show(new ViewOptions(MoneyDisplayHeaderControl.Key, false, false), new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(MoneyType.Gem) });
+        await Header.Show(new ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false),
+            new object[] { MoneyDisplayWithCountdownControl.Data.OfPlayer(MoneyType.Stamina, _timers.Find(MoneyType.Stamina)) });
+        // What the campaign tab announces when it is entered.
+        Publish(new MainMenuScope(), new MainMenuChangeDisplayMessage(
+            [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
+            [MoneyType.Gold, MoneyType.Gem]));
     }
 
-    public override void DidEnter()
-    {
-        Publish(UIMessage.Activity.HideLoading(true));
-        _ticking = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
-        _ = TickStamina(_ticking.Token);
-    }
-
-    public override void DidExit() => _ticking?.Cancel();
+    public override void DidEnter() => Publish(UIMessage.Activity.HideLoading(true));
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _goToShop?.Dispose();
+        _timers?.Dispose();
         return Header.Cleanup(args);
-    }
-
-    private Bulwark.Foundation.Messaging.ISubscription? _goToShop;
-
-    // Stands in for the world timer, which ticks registered countdowns in real time.
-    private async Task TickStamina(CancellationToken token)
-    {
-        try
-        {
-            while (!token.IsCancellationRequested)
-            {
-                await Context.Frames.NextFrame(token);
-                StaminaTimer.Tick(TimeSpan.FromSeconds(Context.Frames.Time.UnscaledDeltaTime));
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
     }
 
     private void Toast(string text) => Publish(new ShowToastMessage(text, 2f));
@@ -88,7 +68,7 @@ public sealed partial class GalleryScreen : View
             case "confirm":
                 Publish(UIMessage.Modal.ShowConfirmActions(new object[]
                 {
-                    new ConfirmActionModal.Data("Sell Aria, level 12, for 1,200 gold?", "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
+                    new ConfirmActionModal.Data(DisplayNumbers.Format("Sell Aria, level {0}, for {1} gold?", 12, DisplayNumbers.Amount(1_200)), "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
                 }));
                 return true;
             case "confirm-rewards":

@@ -1,5 +1,4 @@
 using Bulwark.UI.Framework.Views;
-using Bulwark.UI.Framework.Widgets;
 
 namespace Bulwark.UI.Framework.Gallery;
 
@@ -13,7 +12,5 @@ public static class GalleryViews
         registry.Register<ItemSamplesModal>(ItemSamplesModal.Key);
         registry.Register<ItemSamplesSheet>(ItemSamplesSheet.ItemsKey);
         registry.Register<ItemSamplesSheet>(ItemSamplesSheet.HeroesKey);
-        registry.Register<MoneyDisplayHeaderControl>("ui-control-money-header");
-        registry.Register<MoneyDisplayWithCountdownControl>("ui-control-money-countdown");
     }
 }

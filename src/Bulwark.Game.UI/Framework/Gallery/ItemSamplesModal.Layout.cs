@@ -14,7 +14,7 @@ public sealed partial class ItemSamplesModal
         foreach (var (tab, name) in _tabs.Toggles.Zip(new[] { "Items", "Heroes" }))
         {
             var button = Button(theme, name, tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 300);
-            tab.ValueChanged += (_, on) => button.Background = theme.ButtonBrush(on ? Palette.Accent : Palette.Neutral);
+            tab.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
             bar.Widgets.Add(button);
         }
         return ModalPanel(theme, 960,

@@ -4,22 +4,9 @@ using Bulwark.Data.Database.Tables;
 
 namespace Bulwark.UI.Framework.Gallery;
 
-/// <summary>Sample balances and reward lists of the gallery.</summary>
-internal sealed class SampleWallet
+/// <summary>Sample reward lists of the gallery.</summary>
+internal static class SampleWallet
 {
-    public const int StaminaInterval = 8;
-    public const long StaminaLimit = 60;
-
-    public long Gold = 1_284_500;
-    public long Gem = 3_250;
-    public long Stamina = 42;
-
-    public double RegenerateStamina()
-    {
-        if (Stamina < StaminaLimit) Stamina++;
-        return 0;
-    }
-
     public static ItemData Money(MoneyType money, int amount) => new(new ResourceId(ResourceType.Money, money), amount, 0);
 
     public static readonly ItemData[] Rewards =

@@ -1,3 +1,4 @@
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D.UI;
@@ -12,7 +13,7 @@ public sealed partial class ScrollerSampleModal
         // The rows build their widgets later, with the theme of this window.
         _theme = theme;
         return ModalPanel(theme, 860,
-            Text(theme, TypeScale.Title, Palette.Accent, "1,000 rows"),
+            Text(theme, TypeScale.Title, Palette.Accent, DisplayNumbers.Amount(1_000) + " rows"),
             new ScrollerWidget(Scroller, theme),
             Button(theme, "Close", Palette.Neutral, CloseCommand));
     }

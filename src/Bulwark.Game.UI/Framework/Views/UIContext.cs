@@ -1,5 +1,6 @@
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Pipelines;
 using Serilog;
 
 namespace Bulwark.UI.Framework.Views;
@@ -7,13 +8,15 @@ namespace Bulwark.UI.Framework.Views;
 /// <summary>What every view and container of one UI reaches: the frame loop, the hub, the registry and texts.</summary>
 public sealed class UIContext
 {
-    public UIContext(FrameLoop frames, MessageHub hub, ViewRegistry registry, ILogger log, Func<string, object?[], string>? localize = null)
+    public UIContext(FrameLoop frames, MessageHub hub, ViewRegistry registry, ILogger log, Func<string, object?[], string>? localize = null,
+        FunctionPipeline? functions = null)
     {
         Frames = frames;
         Hub = hub;
         Registry = registry;
         Log = log;
         _localize = localize ?? ((key, _) => key);
+        Functions = functions ?? WorldFunctionPipeline.Pipeline;
     }
 
     private readonly Func<string, object?[], string> _localize;
@@ -26,14 +29,14 @@ public sealed class UIContext
 
     public ILogger Log { get; }
 
+    /// <summary>The lookups the views ask for (a countdown by its key); the process's pipeline in the game.</summary>
+    public FunctionPipeline Functions { get; }
+
     /// <summary>Length of an enter or exit animation, in real seconds.</summary>
     public float TransitionSeconds { get; set; } = 0.2f;
 
     /// <summary>Plays a button or resource sound (the audio layer's message); no sound when unset.</summary>
     public Action<UISound>? PlaySound { get; set; }
-
-    /// <summary>Opens an address with the platform (store pages); nothing when unset.</summary>
-    public Action<Uri>? OpenUrl { get; set; }
 
     /// <summary>The localised text of a key with its arguments; the key itself when the table has none.</summary>
     public string Localize(string key, params object?[] args) => _localize(key, args);

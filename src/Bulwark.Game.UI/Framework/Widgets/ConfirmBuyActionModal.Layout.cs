@@ -1,4 +1,5 @@
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
@@ -17,7 +18,7 @@ public sealed partial class ConfirmBuyActionModal
             Widgets =
             {
                 Icon(theme, IconKey, 72),
-                BoundText(this, nameof(Value), theme, TypeScale.Heading, Palette.Text, v => v is double d ? d.GetFormatNumber() : v),
+                BoundText(this, nameof(Value), theme, TypeScale.Heading, Palette.Text, FormatDoubleNumberAdapter.Convert),
             },
         },
         new HorizontalStackPanel

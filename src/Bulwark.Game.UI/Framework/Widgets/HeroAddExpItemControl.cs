@@ -1,6 +1,6 @@
-using System.Globalization;
-using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -47,15 +47,15 @@ public sealed partial class HeroAddExpItemControl : View
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(row.HeroType);
         var cap = limitLevel(row.Star);
         var name = Localize(L10nKeys.GetHeroName((ushort)row.HeroType).Value);
-        HeroLevelText = string.Format(CultureInfo.InvariantCulture, "{0} - {1}/{2}", name, "Lv." + row.Level.ToString(CultureInfo.InvariantCulture), cap);
-        BonusExpText = string.Format(CultureInfo.InvariantCulture, "+{0}exp", row.BonusExp);
+        HeroLevelText = DisplayNumbers.Format("{0} - Lv.{1}/{2}", name, row.Level, cap);
+        BonusExpText = DisplayNumbers.Format("+{0}exp", row.BonusExp);
         if (row.Level < cap)
         {
             var start = expRequired(row.Level);
             var next = expRequired(row.Level + 1);
             var gained = row.TotalExp - start;
             var span = next - start;
-            HeroExpText = string.Format(CultureInfo.InvariantCulture, "exp {0}/{1}", gained, span);
+            HeroExpText = DisplayNumbers.Format("exp {0}/{1}", gained, span);
             // Experience beyond the next level, or a table with two equal entries, would overflow the bar.
             Fill = span > 0 ? Math.Clamp(gained / (float)span, 0f, 1f) : 1f;
         }

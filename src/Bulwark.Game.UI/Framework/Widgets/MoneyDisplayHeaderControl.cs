@@ -1,4 +1,5 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -9,6 +10,9 @@ namespace Bulwark.UI.Framework.Widgets;
 /// <summary>One currency of the main menu's header: its balance, shown only on the tabs that list it.</summary>
 public sealed partial class MoneyDisplayHeaderControl : View
 {
+    /// <summary>The key a header shows it by in its control container.</summary>
+    public const string Key = "ui-control-money-header";
+
     [ObservableProperty]
     private bool _canDisplay;
 
@@ -19,9 +23,17 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private string _iconKey = "";
 
     private Data? _data;
-    private Bulwark.Foundation.Messaging.ISubscription? _resourceChanges;
+    private readonly List<ISubscription> _subscriptions = new();
 
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount)
+    {
+        /// <summary>The player's money, with its amount in the save.</summary>
+        public static Data OfPlayer(MoneyType money)
+        {
+            var resource = new Bulwark.Data.Database.Ids.ResourceId(ResourceType.Money, money);
+            return new Data(money, () => (long)(Bulwark.Data.Save.WorldGameSaveData.PlayerProfileOperation?.GetResource(resource) ?? 0d));
+        }
+    }
 
     public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 
@@ -30,16 +42,17 @@ public sealed partial class MoneyDisplayHeaderControl : View
         _data = MoneyDisplayHeaderControlArgs.From(args).Data;
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
-        _resourceChanges?.Dispose();
-        _resourceChanges = Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope())
-            .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue));
+        _subscriptions.Unsubscribe();
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new Bulwark.Data.Save.Messages.DataScope())
+            .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue)));
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new MainMenuScope())
+            .Subscribe<MainMenuChangeDisplayMessage>(m => OnChangeDisplay(m.DisplayedMoneyTypes)));
         return Task.CompletedTask;
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
-        _resourceChanges?.Dispose();
-        _resourceChanges = null;
+        _subscriptions.Unsubscribe();
         return Task.CompletedTask;
     }
 

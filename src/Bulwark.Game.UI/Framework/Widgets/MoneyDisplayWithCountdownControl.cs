@@ -1,7 +1,9 @@
 using Bulwark.Data.Database;
-using Bulwark.UI.Framework.Binding;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
 using Bulwark.Foundation.Timers;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -12,6 +14,9 @@ namespace Bulwark.UI.Framework.Widgets;
 /// <summary>A regenerating currency as amount over limit, with the time left to its next unit.</summary>
 public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerControl
 {
+    /// <summary>The key a header shows it by in its control container.</summary>
+    public const string Key = "ui-control-money-countdown";
+
     [ObservableProperty]
     private bool _canDisplayCountdown;
 
@@ -32,9 +37,17 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     /// <param name="MoneyType">The money type's member name.</param>
     /// <param name="Amount">The player's amount of it.</param>
     /// <param name="Limit">Its regeneration limit at the main hero's level (0 without a row).</param>
-    /// <param name="Timer">Its countdown, when one is registered.</param>
     /// <param name="Timer">Its countdown; when absent, the one registered with the world timer under its key.</param>
-    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer = null);
+    public sealed record Data(MoneyType MoneyType, Func<long> Amount, Func<long> Limit, ITimerControlList? Timer = null)
+    {
+        /// <summary>The player's money: the amount in the save, the limit from the regeneration table at the main hero's level.</summary>
+        public static Data OfPlayer(MoneyType money, ITimerControlList? timer = null)
+        {
+            var resource = new ResourceId(ResourceType.Money, money);
+            return new Data(money, () => (long)(WorldGameSaveData.PlayerProfileOperation?.GetResource(resource) ?? 0d),
+                () => RegenResourceTimer.LimitOf(resource), timer);
+        }
+    }
 
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
@@ -75,15 +88,20 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         }
         var limit = _data.Limit();
         var amount = _data.Amount();
-        ValueText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", ((double)amount).GetFormatNumber(), limit);
+        ValueText = DisplayNumbers.Format("{0}/{1}", DisplayNumbers.Amount((double)amount), limit);
         CanDisplayCountdown = amount < limit;
     }
 
-    private static ITimerControlList? FindRegisteredTimer(MoneyType money)
+    private ITimerControlList? FindRegisteredTimer(MoneyType money)
     {
-        var key = RegenResourceTimer.KeyOf(new Bulwark.Data.Database.Ids.ResourceId(ResourceType.Money, money));
-        try { return Bulwark.Foundation.Pipelines.WorldFunctionPipeline.Scope(default(TimerScope)).Invoke<Bulwark.Foundation.ComplexId, ITimerControlList?>(key, silent: true); }
-        catch (Exception) { return null; }
+        var key = RegenResourceTimer.KeyOf(new ResourceId(ResourceType.Money, money));
+        // A silent lookup answers null while no timer service is there; only a failing lookup throws.
+        try { return Context.Functions.Scope(default(TimerScope)).Invoke<Bulwark.Foundation.ComplexId, ITimerControlList?>(key, silent: true); }
+        catch (Exception e)
+        {
+            Context.Log.Error(e, "The countdown of {MoneyType} could not be looked up", money);
+            return null;
+        }
     }
 
     public void SetRemainTime(TimeSpan remainTime) => RemainTimeTotalSeconds = remainTime.TotalSeconds;

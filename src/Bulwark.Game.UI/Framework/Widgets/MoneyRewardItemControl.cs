@@ -1,6 +1,7 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -25,7 +26,7 @@ public sealed partial class MoneyRewardItemControl : View
         long amount = data.itemData.Amount;
         var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
         RewardIcon = UISpriteKey.GetSpriteMoney(money);
-        RewardValueText = amount.GetFormatNumber() + (data.bonus >= 1 ? " <color=green>+" + data.bonus.GetFormatNumber() + "</color>" : "");
+        RewardValueText = DisplayNumbers.Amount(amount) + (data.bonus >= 1 ? " <color=green>+" + DisplayNumbers.Amount(data.bonus) + "</color>" : "");
         return Task.CompletedTask;
     }
 }

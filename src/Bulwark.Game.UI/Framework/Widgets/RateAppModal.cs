@@ -1,3 +1,5 @@
+using Bulwark.Data.Save;
+using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Views;
 using CommunityToolkit.Mvvm.Input;
 
@@ -6,26 +8,43 @@ namespace Bulwark.UI.Framework.Widgets;
 /// <summary>Asks the player to rate the game; either button ends the prompt for good ("ui-modal-rate-app").</summary>
 public sealed partial class RateAppModal : Modal
 {
-    /// <summary>The rating helper's hooks, set by the services layer: clear the prompt flag, start the review flow, record the rating.</summary>
-    public static Action? ClearOpenRateUs { get; set; } = () => Bulwark.Services.Review.RatingHelper.OpenRateUs = false;
-    public static Action? OpenRating { get; set; } = Bulwark.Services.Review.RatingHelper.OpenRating;
+    private readonly Rating _rating;
 
-    /// <summary>Records the player as having rated; set by the statistics operation's owner.</summary>
-    public static Action<bool>? SetRatedApp { get; set; }
+    public RateAppModal()
+        : this(Rating.OfPlayer)
+    {
+    }
+
+    public RateAppModal(Rating rating) => _rating = rating;
+
+    /// <summary>What the buttons do: clear the main menu's offer, start the store's review, record the answer.</summary>
+    public sealed record Rating(Action ClearOffer, Action StartReview, Action RecordRated)
+    {
+        /// <summary>The player's: the rating helper's offer and review, and the statistics record, saved at once so the prompt stays answered.</summary>
+        public static Rating OfPlayer { get; } = new(
+            () => RatingHelper.OpenRateUs = false,
+            RatingHelper.OpenRating,
+            () =>
+            {
+                if (WorldGameSaveData.PlayerStatisticsOperation is not { } statistics) return;
+                statistics.SetRatedApp(true);
+                WorldGameSaveData.SaveData(false);
+            });
+    }
 
     [RelayCommand]
     private void FiveStarClick()
     {
-        ClearOpenRateUs?.Invoke();
-        OpenRating?.Invoke();
-        SetRatedApp?.Invoke(true);
+        _rating.ClearOffer();
+        _rating.StartReview();
+        _rating.RecordRated();
         RequestClose();
     }
 
     public void CloseClick()
     {
-        ClearOpenRateUs?.Invoke();
-        SetRatedApp?.Invoke(true);
+        _rating.ClearOffer();
+        _rating.RecordRated();
         RequestClose();
     }
 }

@@ -1,3 +1,8 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Timers;
 
 namespace Bulwark.UI.Framework.Widgets;
@@ -27,8 +32,34 @@ public sealed class RegenResourceTimer : ITimerControlList
         RemainTime = interval - TimeSpan.FromSeconds(spent);
     }
 
+    /// <summary>
+    /// The countdown of one row of the regeneration table over the player's data: the row's interval and step, the
+    /// limit at the main hero's level when each step runs, and a device save after it.
+    /// </summary>
+    public RegenResourceTimer(ResourceId resourceId, PlayerProfileOperation profile, PlayerHeroOperation heroes,
+        ResourceRegenConfigDataTableAsset table, ResourceRegenConfigData row)
+        : this(TimeSpan.FromSeconds(row.RegenInterval),
+            () => profile.CalculateCurrentValueAndRegenTime(resourceId, LimitOf(table, heroes, resourceId), row.RegenInterval, row.RegenValue),
+            () => WorldGameSaveData.SaveData(false))
+    {
+    }
+
+    /// <summary>The storage limit of a resource at the main hero's level; 0 without a row.</summary>
+    public static int LimitOf(ResourceRegenConfigDataTableAsset table, PlayerHeroOperation? heroes, ResourceId resource)
+    {
+        var mainHero = heroes?.GetMainHero() ?? default;
+        // Without a main hero the first level's limit applies.
+        return table.GetLimit(resource, mainHero.IsValid ? mainHero.Level : 1);
+    }
+
+    /// <summary>The player's limit of a resource, from the game database and the save; 0 while either is missing.</summary>
+    public static int LimitOf(ResourceId resource) =>
+        WorldDatabase.TryGetDataTableAsset<ResourceRegenConfigDataTableAsset>(out var table)
+            ? LimitOf(table, WorldGameSaveData.PlayerHeroOperation, resource)
+            : 0;
+
     /// <summary>The key the countdown of a resource is registered under with the world timer.</summary>
-    public static Bulwark.Foundation.ComplexId KeyOf(Bulwark.Data.Database.Ids.ResourceId resource) =>
+    public static Bulwark.Foundation.ComplexId KeyOf(ResourceId resource) =>
         new((Bulwark.Foundation.Id)Bulwark.Foundation.TypeId.Of<RegenResourceTimer>(), resource.Raw);
 
     public IReadOnlyList<ITimerControl> Controls => _controls;

@@ -31,5 +31,7 @@ public static class SharedViews
         registry.Register<MoneyResourceControl>(UIPrefabKey.CONTROL_RESOURCE_MONEY);
         registry.Register<HeroResourceControl>(UIPrefabKey.CONTROL_RESOURCE_HERO);
         registry.Register<EquipmentResourceControl>(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT);
+        registry.Register<MoneyDisplayHeaderControl>(MoneyDisplayHeaderControl.Key);
+        registry.Register<MoneyDisplayWithCountdownControl>(MoneyDisplayWithCountdownControl.Key);
     }
 }

@@ -37,24 +37,31 @@ public static class WidgetFactory
         return label;
     }
 
-    public static Widget Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
+    public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
     {
         var button = new Button
         {
             Width = width,
             Height = 120,
-            Background = theme.ButtonBrush(fill),
-            PressedBackground = theme.ButtonBrush(Color.Lerp(fill, Color.Black, 0.25f)),
-            OverBackground = theme.ButtonBrush(Color.Lerp(fill, Color.White, 0.12f)),
             Content = Text(theme, TypeScale.Heading, Palette.Text, caption, wrap: false),
             HorizontalAlignment = HorizontalAlignment.Center,
         };
         button.Content.VerticalAlignment = VerticalAlignment.Center;
+        Paint(button, theme, fill);
         button.Click += (_, _) =>
         {
             if (command.CanExecute(null)) command.Execute(null);
         };
         return button;
+    }
+
+    /// <summary>Gives a button a fill, in its three states, and the caption colour that reads on it.</summary>
+    public static void Paint(Button button, Theme theme, Color fill)
+    {
+        button.Background = theme.ButtonBrush(fill);
+        button.PressedBackground = theme.ButtonBrush(Palette.Pressed(fill));
+        button.OverBackground = theme.ButtonBrush(Palette.Hover(fill));
+        if (button.Content is Label caption) caption.TextColor = Palette.TextOn(fill);
     }
 
     public static Widget Icon(Theme theme, string spriteKey, int size)
@@ -112,7 +119,7 @@ public static class WidgetFactory
         if (valueProperty is not null && displayProperty is not null)
         {
             var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
-                v => v is int n ? "x" + ((long)n).GetFormatNumber() : v);
+                v => v is int n ? "x" + DisplayNumbers.Amount((long)n) : v);
             Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
             stack.Widgets.Add(amount);
         }
@@ -131,9 +138,10 @@ public static class WidgetFactory
         texts.Widgets.Add(value);
         if (below is not null) texts.Widgets.Add(below);
         chip.Widgets.Add(texts);
-        var plus = new Button { Width = 64, Height = 64, Background = theme.ButtonBrush(Palette.Confirm), VerticalAlignment = VerticalAlignment.Center };
+        var plus = new Button { Width = 64, Height = 64, VerticalAlignment = VerticalAlignment.Center };
         plus.Content = Text(theme, TypeScale.Heading, Palette.Text, "+", wrap: false);
         plus.Content.VerticalAlignment = VerticalAlignment.Center;
+        Paint(plus, theme, Palette.Confirm);
         plus.Click += (_, _) => add.Execute(null);
         chip.Widgets.Add(plus);
         return chip;

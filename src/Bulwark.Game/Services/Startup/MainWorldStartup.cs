@@ -10,6 +10,7 @@ using Bulwark.Foundation.Scenes;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
+using Bulwark.Services.Review;
 using Bulwark.Services.Store;
 
 namespace Bulwark.Services.Startup;
@@ -56,6 +57,8 @@ public static class MainWorldStartup
         var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),
             () => WorldMessenger.Publisher.Scope(default(StarterPackScope)).Publish(new SetActiveStarterPackMessage()));
         IAPManager.Store = new LocalTestStore(grants, engine.Paths.DataRoot, null);
+        // The opener logs its own failures and never throws, so its task is left unobserved.
+        StorePage.Opener = address => _ = engine.UrlOpener.OpenAsync(address);
 
         RegisterScenes(engine.Scenes, fillUiScene);
 

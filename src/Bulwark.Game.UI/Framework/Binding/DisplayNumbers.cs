@@ -1,0 +1,62 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+
+namespace Bulwark.UI.Framework.Binding;
+
+/// <summary>
+/// How the views write numbers: in the culture of the game language whose texts are shown, one format on every
+/// screen. Before a language is in use (no string tables: tools, headless tests) the tables' fixed formats apply:
+/// amounts grouped with "." and decimals after "," (<see cref="NumberExtensions"/>), one decimal after ".".
+/// </summary>
+public static class DisplayNumbers
+{
+    private static readonly CultureInfo?[] s_cultures = new CultureInfo?[GameLanguageExtensions.Length];
+
+    /// <summary>The culture of a game language: the culture of its locale code, without user overrides.</summary>
+    public static CultureInfo CultureOf(GameLanguage language) =>
+        s_cultures[(int)language] ??= CultureInfo.GetCultureInfo(language.ToLocaleCode());
+
+    /// <summary>The language of the texts shown: the game's localisation once it is set up, the engine's before that.</summary>
+    public static GameLanguage? LanguageInUse()
+    {
+        var code = (WorldL10n.Facility ?? Engine.EngineRuntime.Current?.Localization)?.SelectedLocale?.Code;
+        if (code is null) return null;
+        foreach (var language in GameLanguageExtensions.Values)
+            if (string.Equals(language.ToLocaleCode(), code, StringComparison.OrdinalIgnoreCase)) return language;
+        return null;
+    }
+
+    /// <summary>The culture of the language in use; null before one is.</summary>
+    public static CultureInfo? Culture => LanguageInUse() is { } language ? CultureOf(language) : null;
+
+    /// <summary>The compact amount (999,999 then 2.50M then 1.50B in English).</summary>
+    public static string Amount(long number) => InLanguage(number.GetFormatNumber());
+
+    /// <inheritdoc cref="Amount(long)"/>
+    public static string Amount(double number) => InLanguage(number.GetFormatNumber());
+
+    /// <summary>One decimal, no grouping.</summary>
+    public static string OneDecimal(double number) =>
+        Culture is { } culture ? number.ToString("F1", culture) : number.ToString("C1", FormatDoubleNumberWith1DigitAdapter.Format);
+
+    /// <summary>Two decimals, grouped.</summary>
+    public static string TwoDecimals(double number) =>
+        Culture is { } culture ? number.ToString("N2", culture) : number.ToString("C2", NumberExtensions.Format);
+
+    /// <summary>A text with numbers in it, such as "{0}/{1}".</summary>
+    public static string Format(string format, params object?[] args) => string.Format(Culture ?? CultureInfo.InvariantCulture, format, args);
+
+    // The shared amount text has "." between groups and "," before decimals; the language's own separators take their places.
+    private static string InLanguage(string amount)
+    {
+        if (Culture is not { NumberFormat: var format }) return amount;
+        var text = new System.Text.StringBuilder(amount.Length + 4);
+        foreach (var c in amount)
+        {
+            if (c == '.') text.Append(format.NumberGroupSeparator);
+            else if (c == ',') text.Append(format.NumberDecimalSeparator);
+            else text.Append(c);
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using Bulwark.Data.Database;
+using Bulwark.Data.Save;
+using Bulwark.Engine;
+using Bulwark.Engine.Logging;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Services;
+using Bulwark.Services.Analytics;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Review;
+using Bulwark.Services.Startup;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using Serilog.Events;
+
+namespace Bulwark.Game.UI.Tests.Framework;
+
+/// <summary>
+/// The game as the desktop starts it, without a window: the real start-up over a copy of the repository's content,
+/// with the UI shell placed in its UI scene. Views that later issues bring (the main menu, the battle screen, the
+/// result modals) can be stood in for through <c>register</c>. The start-up's services are process-wide, so the
+/// tests that use this host run in <see cref="ProcessStateCollection"/>.
+/// </summary>
+public sealed class GameStartupHost : IDisposable
+{
+    /// <summary>A generous real-time bound for waits on files and the local cloud stand-in.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
+
+    private readonly string _root;
+    private readonly ServiceMessageRelay _serviceViews;
+
+    /// <param name="register">Registers stand-ins for views of later screens.</param>
+    /// <param name="lowestVersion">The remote minimum version; above 1.0.0 the start-up blocks the game.</param>
+    /// <param name="dataRoot">The player's data folder, to start again on an earlier run's save; the caller deletes it.</param>
+    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null)
+    {
+        ResetStatics();
+        _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
+        var content = Path.Combine(_root, "content");
+        CopyFolder(RepositoryContent(), content);
+        if (lowestVersion is not null)
+            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+        var logger = EngineLog.CreateCapture(out var sink);
+        Log = sink;
+        Runtime = new EngineRuntime(new EngineOptions
+        {
+            DataRoot = dataRoot ?? Path.Combine(_root, "data"),
+            ContentRoot = content,
+            Headless = true,
+            Logger = logger,
+            UrlOpener = UrlOpener,
+        });
+        Shell = new UIShell(Runtime);
+        register?.Invoke(Shell.Registry);
+        // As the desktop hosts do: the services' requests for screens are shown through the relay.
+        _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
+        MainWorldStartup.Start(Runtime, Shell.FillUiScene);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    /// <summary>The engine's opener of web addresses; a test never starts the desktop's browser.</summary>
+    public RecordingUrlOpener UrlOpener { get; } = new();
+
+    public CaptureSink Log { get; }
+
+    public UIShell Shell { get; }
+
+    public ScreenContainer Screens => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)!;
+
+    public ModalContainer Modals => Shell.Containers.Find<ModalContainer>(UIContainers.Modals)!;
+
+    public ActivityContainer Activities => Shell.Containers.Find<ActivityContainer>(UIContainers.Activities)!;
+
+    /// <summary>The errors logged so far, as text.</summary>
+    public IEnumerable<string> Errors => Log.AtLeast(LogEventLevel.Error).Select(e => e.Text + (e.Exception is null ? "" : ": " + e.Exception));
+
+    /// <summary>Ticks until the condition holds; fails after <see cref="WaitLimit"/> of real time.</summary>
+    public void Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Runtime.RunUntil(condition, 100))
+            Assert.True(clock.Elapsed < WaitLimit && Runtime.IsRunning, "condition not reached within " + WaitLimit.TotalSeconds + " s; errors: " + string.Join("; ", Errors));
+    }
+
+    /// <summary>Ticks until the start-up has opened its first screen (the main menu, or the forced-update cover).</summary>
+    public void UntilStarted() => Until(() => WorldGameSaveData.IsReady && Shell.Launcher.IsInitialized && InitializeWorldBehaviour.FirstCheckUpdate);
+
+    /// <summary>Ticks until no container has a transition left.</summary>
+    public void Settle() => Until(() => Shell.Containers.All.All(c => !c.IsBusy));
+
+    public void Dispose()
+    {
+        _serviceViews.Dispose();
+        Runtime.Dispose();
+        DefaultEcsWorld.Value?.Dispose();
+        DefaultEcsWorld.Value = null;
+        ResetStatics();
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static void ResetStatics()
+    {
+        WorldDatabase.Reset();
+        WorldGameSaveData.Reset();
+        FirebaseManager.Reset();
+        AppsFlyerManager.Reset();
+        InitializeWorldBehaviour.Reset();
+        ServicePlayer.Current = null;
+        UILauncherReadiness.IsReady = null;
+        WorldUILauncher.IsReady = false;
+        WorldVersioning.ApplicationVersion = "1.0.0";
+        IAPManager.Store = null;
+        StorePage.Opener = null;
+        RatingHelper.OpenRateUs = false;
+    }
+
+    private static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("The repository's content folder was not found.");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
