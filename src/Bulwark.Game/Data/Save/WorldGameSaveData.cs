@@ -163,6 +163,9 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
             profile.Data!.PlayerId = playerId;
             profile.Data.ResourceUid = HighestUsedUid(saveLoad);
             GrantStartMoney(profile.Data);
+            // Written at once: without a profile on disk the next start would take the others for an unfinished first start.
+            if (profile.SaveToDevice() == StorageWriteResult.Failed)
+                LogHelper.ErrorFormatNoStackTrace("Save record {RecordKey:l} could not be written", profile.Key);
             await AdoptStoredPlayer(playerId, localeCode);
         }
         else
