@@ -82,7 +82,7 @@ internal sealed class SaveHarness : IDisposable
         var start = WorldGameSaveData.Initialize();
         Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
         if (start.IsFaulted) throw start.Exception!;
-        Assert.True(WorldGameSaveData.IsReady);
+        Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
         return Engine.Time.UnscaledTime - begin;
     }
 

@@ -205,7 +205,17 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         {
             return ReadResult.Bad(DeviceLoadStatus.Unreadable, "its JSON is broken: " + e.Message);
         }
-        if (SaveRecordCheck.Problem(token, typeof(T)) is { } problem) return ReadResult.Bad(DeviceLoadStatus.Unreadable, problem);
+        string? problem;
+        try
+        {
+            problem = SaveRecordCheck.Problem(token, typeof(T));
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            // The check meets values of every kind; one it cannot even look at is no record either.
+            problem = "it holds a value that cannot be checked (" + e.GetType().Name + ")";
+        }
+        if (problem != null) return ReadResult.Bad(DeviceLoadStatus.Unreadable, problem);
         if (!JsonHelper.TryDeserialize<T>(json, out var data) || data == null) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "it is not the record's JSON");
         if (SaveRecordCheck.Problem(data) is { } values) return ReadResult.Bad(DeviceLoadStatus.Unreadable, values);
         return new ReadResult(DeviceLoadStatus.Loaded, data, null);

@@ -115,7 +115,11 @@ public static class SaveRecordCheck
         if (type == typeof(float) || type == typeof(double))
         {
             if (token.Type is not (JTokenType.Integer or JTokenType.Float)) return path + " is not a number";
-            var number = token.Value<double>();
+            var number = ((JValue)token).Value switch
+            {
+                System.Numerics.BigInteger big => (double)big,
+                var other => Convert.ToDouble(other, CultureInfo.InvariantCulture),
+            };
             if (!double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number))) return path + " is not a finite number";
             return null;
         }
@@ -179,7 +183,7 @@ public static class SaveRecordCheck
     private static string? Member(JToken token, Type type, string path)
     {
         object? value = null;
-        if (token.Type == JTokenType.Integer && token.Value<long?>() is { } number)
+        if (token.Type == JTokenType.Integer && ((JValue)token).Value is long number)
         {
             try { value = Enum.ToObject(type, number); }
             catch (ArgumentException) { value = null; }
