@@ -241,22 +241,22 @@ public sealed partial class WorldGameSaveData
 
         /// <summary>
         /// Loads every record's file; what each load found, in record order. All files are read before any is
-        /// moved: when there are files and not one of them decrypts, the key is the wrong one (<see cref="KeyMismatch"/>)
+        /// moved: when there are record files and not one of them decrypts, the key is the wrong one (<see cref="KeyMismatch"/>)
         /// and every file is left as it is, so that the right key still finds the player.
         /// </summary>
         public Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice()
         {
             var read = _records.Select(r => r.ReadFromDevice()).ToArray();
-            var present = read.Count(s => s != DeviceLoadStatus.Missing);
-            var undecrypted = read.Count(s => s == DeviceLoadStatus.NotDecrypted);
-            KeyMismatch = present > 0 && undecrypted == present;
+            // Folders, empty files and the like say nothing about the key; one file that decrypts clears it.
+            KeyMismatch = read.Contains(DeviceLoadStatus.NotDecrypted) && !_records.Any(r => r.DeviceFileDecrypted);
             var result = new DeviceLoadStatus[_records.Length];
             for (var i = 0; i < _records.Length; i++)
             {
-                if (KeyMismatch && read[i] == DeviceLoadStatus.NotDecrypted)
+                if (KeyMismatch)
                 {
+                    // Nothing is moved, not even what could not be read anyway: the start stops here.
                     _records[i].KeepDeviceFileUnread();
-                    result[i] = DeviceLoadStatus.NotDecrypted;
+                    result[i] = read[i];
                 }
                 else result[i] = _records[i].ApplyDeviceRead();
             }

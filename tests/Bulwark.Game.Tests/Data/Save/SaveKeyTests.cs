@@ -82,6 +82,24 @@ public sealed class SaveKeyTests : IDisposable
     }
 
     [Fact]
+    public void AFolderOrAnEmptyFileAmongFilesOfAnotherKeyDoesNotHideThatTheKeyIsWrong()
+    {
+        StorePlayer();
+        var folder = Path.Combine(DataRoot, "player");
+        File.Delete(Path.Combine(folder, "player_tutorial.raw"));
+        Directory.CreateDirectory(Path.Combine(folder, "player_tutorial.raw"));
+        File.WriteAllBytes(Path.Combine(folder, "player_campaign.raw"), []);
+        using var h = new SaveHarness(_root) { Secrets = new GameSecrets(Convert.ToBase64String(new byte[32]), "", "") };
+        var before = h.Snapshot();
+
+        h.RunStartUp();
+
+        Assert.Equal(SaveStartFailure.KeyMismatch, WorldGameSaveData.StartFailure);
+        Assert.Equal(before.OrderBy(p => p.Key), h.Snapshot().OrderBy(p => p.Key));
+        Assert.True(Directory.Exists(Path.Combine(folder, "player_tutorial.raw")));
+    }
+
+    [Fact]
     public void AFileInThePlaceOfTheSaveFolderStopsOnTheErrorViewAndIsLeftAsItIs()
     {
         Directory.CreateDirectory(DataRoot);

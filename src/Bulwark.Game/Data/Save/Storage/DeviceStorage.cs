@@ -116,6 +116,9 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     /// Reads the file and keeps what it found for <see cref="ApplyRead"/>, changing nothing on the disk, so that a
     /// caller can look at every record's file before any is moved.
     /// </summary>
+    /// <summary>True when the file of the last <see cref="Read"/> decrypted under the key (read or not after that).</summary>
+    internal bool LastReadDecrypted => _read.Decrypted;
+
     internal DeviceLoadStatus Read()
     {
         BackupPath = null;
@@ -155,8 +158,8 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     /// <summary>Leaves the file as it is and writes nothing over it: the key it was written with is not the one in use.</summary>
     internal void KeepUnread()
     {
+        LastLoadStatus = _read.Status;
         _read = default;
-        LastLoadStatus = DeviceLoadStatus.NotDecrypted;
         _keptUnread = true;
     }
 
@@ -199,11 +202,11 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         {
             using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
             token = JToken.ReadFrom(reader);
-            if (reader.Read()) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "there is more after the record's JSON");
+            if (reader.Read()) return ReadResult.Opened("there is more after the record's JSON");
         }
         catch (JsonException e)
         {
-            return ReadResult.Bad(DeviceLoadStatus.Unreadable, "its JSON is broken: " + e.Message);
+            return ReadResult.Opened("its JSON is broken: " + e.Message);
         }
         string? problem;
         try
@@ -215,10 +218,10 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
             // The check meets values of every kind; one it cannot even look at is no record either.
             problem = "it holds a value that cannot be checked (" + e.GetType().Name + ")";
         }
-        if (problem != null) return ReadResult.Bad(DeviceLoadStatus.Unreadable, problem);
-        if (!JsonHelper.TryDeserialize<T>(json, out var data) || data == null) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "it is not the record's JSON");
-        if (SaveRecordCheck.Problem(data) is { } values) return ReadResult.Bad(DeviceLoadStatus.Unreadable, values);
-        return new ReadResult(DeviceLoadStatus.Loaded, data, null);
+        if (problem != null) return ReadResult.Opened(problem);
+        if (!JsonHelper.TryDeserialize<T>(json, out var data) || data == null) return ReadResult.Opened("it is not the record's JSON");
+        if (SaveRecordCheck.Problem(data) is { } values) return ReadResult.Opened(values);
+        return new ReadResult(DeviceLoadStatus.Loaded, data, null, true);
     }
 
     private bool MoveAside(string path, string? problem)
@@ -263,8 +266,11 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         }
     }
 
-    private readonly record struct ReadResult(DeviceLoadStatus Status, T? Data, string? Problem)
+    /// <param name="Decrypted">The file decrypted under the key, whatever came after.</param>
+    private readonly record struct ReadResult(DeviceLoadStatus Status, T? Data, string? Problem, bool Decrypted = false)
     {
         public static ReadResult Bad(DeviceLoadStatus status, string? problem) => new(status, null, problem);
+
+        public static ReadResult Opened(string problem) => new(DeviceLoadStatus.Unreadable, null, problem, true);
     }
 }

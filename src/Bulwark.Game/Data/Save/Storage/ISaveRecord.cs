@@ -42,6 +42,9 @@ public interface ISaveRecord
     /// <summary>Reads the record's file and keeps the result, changing nothing on the disk.</summary>
     DeviceLoadStatus ReadFromDevice();
 
+    /// <summary>True when the file of the last <see cref="ReadFromDevice"/> decrypted under the key.</summary>
+    bool DeviceFileDecrypted { get; }
+
     /// <summary>Acts on the last read: takes the record, or moves an unreadable file aside.</summary>
     DeviceLoadStatus ApplyDeviceRead();
 

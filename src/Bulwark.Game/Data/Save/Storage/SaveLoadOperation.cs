@@ -101,6 +101,9 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord wh
     /// <summary>Reads the file without acting on it; see <see cref="ApplyDeviceRead"/>.</summary>
     public DeviceLoadStatus ReadFromDevice() => _device.Read();
 
+    /// <summary>True when the file of the last <see cref="ReadFromDevice"/> decrypted under the key.</summary>
+    public bool DeviceFileDecrypted => _device.LastReadDecrypted;
+
     /// <summary>Takes the record read by <see cref="ReadFromDevice"/>, or moves its unreadable file aside.</summary>
     public DeviceLoadStatus ApplyDeviceRead()
     {
