@@ -51,6 +51,7 @@ public sealed class HostileRecordTests : IDisposable
         (WorldGameSaveData.Collections.PLAYER_TUTORIAL, "a null in a list", "{\"1\":[1,null]," + Id + "}"),
         (WorldGameSaveData.Collections.GAME_SETTINGS, "a switch written as true", "{\"1\":true," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_SHOP_GEM, "another record's keys only", "{\"7\":1,\"8\":\"x\"," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_PROFILE, "nothing but a player id", "{" + Id + "}"),
     ];
 
     [Fact]

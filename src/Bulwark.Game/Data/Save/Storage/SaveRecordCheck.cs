@@ -41,8 +41,8 @@ public static class SaveRecordCheck
                 if (Value(property.Value, member.PropertyType, property.Path) is { } problem) return problem;
             }
         }
-        // Nothing the record knows but something else: another record's content.
-        if (known == 0 && root.Properties().Any(p => p.Name != "99")) return "the file holds none of the record's keys";
+        // Every record writes its members, so a file without any of them holds another record's content, or nothing.
+        if (known == 0) return "the file holds none of the record's keys";
         return null;
     }
 
