@@ -112,16 +112,18 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         return StorageWriteResult.Failed;
     }
 
+    /// <summary>True when the file of the last <see cref="Read"/> decrypted under the key (read or not after that).</summary>
+    internal bool LastReadDecrypted => _read.Decrypted;
+
     /// <summary>
     /// Reads the file and keeps what it found for <see cref="ApplyRead"/>, changing nothing on the disk, so that a
     /// caller can look at every record's file before any is moved.
     /// </summary>
-    /// <summary>True when the file of the last <see cref="Read"/> decrypted under the key (read or not after that).</summary>
-    internal bool LastReadDecrypted => _read.Decrypted;
-
     internal DeviceLoadStatus Read()
     {
         BackupPath = null;
+        _writePath = _filePath;
+        _keptUnread = false;
         _read = ReadAt(_filePath);
         // The record's place was taken at an earlier start and is free again: the file beside still holds the record.
         if (_read.Status == DeviceLoadStatus.Missing && File.Exists(BesidePath) && ReadAt(BesidePath) is { Status: DeviceLoadStatus.Loaded } beside)
