@@ -1,6 +1,7 @@
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
+using Bulwark.Data.Database;
 using Bulwark.Foundation.Cryptography;
 
 namespace Bulwark.Data.Save;
@@ -18,11 +19,18 @@ public sealed partial class WorldGameSaveData
 
         private readonly RijndaelEncryption _encryption;
         private readonly ISaveRecord[] _records;
+        private readonly ISaveRecord[] _newPlayerWriteOrder;
+        private readonly string _folderPath;
 
-        /// <summary>Raises when the secret is not Base64 or does not give a key the cipher takes.</summary>
+        /// <summary>The length of the save key: the cipher runs with 256-bit keys.</summary>
+        public const int KeyBytes = 32;
+
+        /// <summary>Raises <see cref="ArgumentException"/> (without the secret in its text) when the secret is not Base64 of a 32-byte key.</summary>
         public SaveLoad(string secret, string? folderPath = null, Func<IFirebaseService?>? service = null)
         {
-            var key = Convert.FromBase64String(secret);
+            if (!TryReadKey(secret, out var key))
+                throw new ArgumentException("The storage secret is not the Base64 text of a " + KeyBytes + "-byte key.", nameof(secret));
+            _folderPath = folderPath ?? DataSaveAPI.GetSavePath();
             _encryption = new RijndaelEncryption(key, s_iv);
             GameSettings = new SaveLoadOperation<GameSettingsData>(Collections.GAME_SETTINGS, _encryption, folderPath, service);
             PlayerBattlePass = new SaveLoadOperation<PlayerBattlePassData>(Collections.PLAYER_BATTLE_PASS, _encryption, folderPath, service);
@@ -79,7 +87,33 @@ public sealed partial class WorldGameSaveData
                 PlayerUrfMode,
                 PlayerWeeklyQuestList,
             ];
+            // The profile is what makes the files a stored player, so it is written after all the others.
+            _newPlayerWriteOrder = [.. _records.Where(r => !ReferenceEquals(r, PlayerProfile)), PlayerProfile];
         }
+
+        /// <summary>True when <paramref name="secret"/> is Base64 text of exactly <see cref="KeyBytes"/> bytes.</summary>
+        public static bool IsValidSecret(string? secret) => TryReadKey(secret, out _);
+
+        private static bool TryReadKey(string? secret, out byte[] key)
+        {
+            var buffer = new byte[KeyBytes + 3];
+            if (!string.IsNullOrEmpty(secret) && Convert.TryFromBase64String(secret.Trim(), buffer, out var length) && length == KeyBytes)
+            {
+                key = buffer[..KeyBytes];
+                return true;
+            }
+            key = [];
+            return false;
+        }
+
+        /// <summary>The save folder.</summary>
+        public string FolderPath => _folderPath;
+
+        /// <summary>
+        /// True after <see cref="LoadFromDevice"/> when there were record files and none of them decrypted: the save
+        /// key is not the one they were written with. Nothing was moved and no record is written over its file.
+        /// </summary>
+        public bool KeyMismatch { get; private set; }
 
         /// <summary>The save's initialisation vector (a copy).</summary>
         public static byte[] InitializationVector => (byte[])s_iv.Clone();
@@ -178,11 +212,11 @@ public sealed partial class WorldGameSaveData
             return new SaveOutcome(forceToFirestore, device, cloud, skipped);
         }
 
-        /// <summary>Every record's device write now; the keys whose write failed.</summary>
+        /// <summary>Every record's device write now, the profile last; the keys whose write failed.</summary>
         public IReadOnlyList<string> SaveToDevice()
         {
             List<string>? failed = null;
-            foreach (var r in _records)
+            foreach (var r in _newPlayerWriteOrder)
                 if (r.SaveToDevice() == StorageWriteResult.Failed) (failed ??= new()).Add(r.Key);
             return failed ?? (IReadOnlyList<string>)Array.Empty<string>();
         }
@@ -205,12 +239,59 @@ public sealed partial class WorldGameSaveData
             foreach (var r in _records) r.NewData();
         }
 
-        /// <summary>Loads every record's file, one after the other; what each load found, in record order.</summary>
-        public async Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice()
+        /// <summary>
+        /// Loads every record's file; what each load found, in record order. All files are read before any is
+        /// moved: when there are record files and not one of them decrypts, the key is the wrong one (<see cref="KeyMismatch"/>)
+        /// and every file is left as it is, so that the right key still finds the player.
+        /// </summary>
+        public Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice()
         {
+            var read = _records.Select(r => r.ReadFromDevice()).ToArray();
+            // Folders, empty files and the like say nothing about the key; one file that decrypts clears it.
+            KeyMismatch = read.Contains(DeviceLoadStatus.NotDecrypted) && !_records.Any(r => r.DeviceFileDecrypted);
             var result = new DeviceLoadStatus[_records.Length];
-            for (var i = 0; i < _records.Length; i++) result[i] = await _records[i].LoadFromDevice();
-            return result;
+            for (var i = 0; i < _records.Length; i++)
+            {
+                if (KeyMismatch)
+                {
+                    // Nothing is moved, not even what could not be read anyway: the start stops here.
+                    _records[i].KeepDeviceFileUnread();
+                    result[i] = read[i];
+                }
+                else result[i] = _records[i].ApplyDeviceRead();
+            }
+            return Task.FromResult<IReadOnlyList<DeviceLoadStatus>>(result);
+        }
+
+        /// <summary>
+        /// Removes the temporary files that a write cut short (a kill between writing and replacing) left in the
+        /// save folder; they are never read. The number removed.
+        /// </summary>
+        public int RemoveStrayTemporaryFiles()
+        {
+            var removed = 0;
+            try
+            {
+                if (!Directory.Exists(_folderPath)) return 0;
+                foreach (var path in Directory.EnumerateFiles(_folderPath, "*" + DataSaveAPI.TemporaryExtension))
+                {
+                    try
+                    {
+                        File.Delete(path);
+                        removed++;
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        LogHelper.WarningFormatNoStackTrace("Cannot remove the stray temporary file {Path:l} ({ExceptionType:l})", path, e.GetType().Name);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogHelper.WarningFormatNoStackTrace("Cannot look for stray temporary files in {Path:l} ({ExceptionType:l})", _folderPath, e.GetType().Name);
+            }
+            if (removed > 0) LogHelper.LogFormatNoStackTrace("Removed {Count} temporary save files left by an interrupted write", removed);
+            return removed;
         }
 
         /// <summary>Loads the cloud copy of every included record, one after the other.</summary>

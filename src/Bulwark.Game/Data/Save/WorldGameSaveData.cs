@@ -83,8 +83,27 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>
     /// The start-up: waits for the database, makes the record store and the operations, loads every record, then
     /// adopts the stored player or makes a new one, applies the stored language and sets <see cref="IsReady"/>.
+    /// When it cannot go on (a save key that cannot work, an unusable folder, any other error) it stops with
+    /// <see cref="StartFailure"/> set, having written nothing.
     /// </summary>
     public static async Task Initialize()
+    {
+        StartFailure = SaveStartFailure.None;
+        try
+        {
+            await StartUp();
+        }
+        catch (Exception e)
+        {
+            LogHelper.LogException(e);
+            Stop(SaveStartFailure.Unexpected);
+        }
+    }
+
+    /// <summary>Why the start-up stopped; <see cref="SaveStartFailure.None"/> while it runs and once it is ready.</summary>
+    public static SaveStartFailure StartFailure { get; private set; }
+
+    private static async Task StartUp()
     {
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The save start-up runs on the frame loop, and there is none.");
         await loop.WaitUntil(static () => WorldDatabase.IsLoadFinished);
@@ -97,16 +116,42 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         var localeCode = DefaultLocaleCode();
         if (!WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk))
             throw new InvalidOperationException("The game database has no SdkConfigDataTableAsset.");
+        // The key's value never reaches the log, only the setting that holds it.
+        if (!SaveLoad.IsValidSecret(sdk.Config.StorageSecret))
+        {
+            LogHelper.ErrorFormatNoStackTrace("The save key in settings.json is not valid: the setting {Setting:l} must be the Base64 text of a {Bytes}-byte key; the player data is left unopened",
+                GameSecrets.StorageSecretKey, SaveLoad.KeyBytes);
+            Stop(SaveStartFailure.InvalidKey);
+            return;
+        }
         var saveLoad = new SaveLoad(sdk.Config.StorageSecret, SaveFolder);
         s_saveLoad = saveLoad;
-        saveLoad.Initialize();
+        try
+        {
+            saveLoad.Initialize();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogHelper.ErrorFormatNoStackTrace("The save folder {Folder:l} cannot be made or used ({ExceptionType:l}: {Reason:l})", saveLoad.FolderPath, e.GetType().Name, e.Message);
+            Stop(SaveStartFailure.FolderUnusable);
+            return;
+        }
         InitializePlayerDataOperations();
 
         await saveLoad.LoadFromDevice();
+        if (saveLoad.KeyMismatch)
+        {
+            LogHelper.ErrorFormatNoStackTrace("The save key in settings.json is not valid: no save file in {Folder:l} decrypts under the setting {Setting:l}, so it is not the key they were written with; every file is left as it is",
+                saveLoad.FolderPath, GameSecrets.StorageSecretKey);
+            Stop(SaveStartFailure.KeyMismatch);
+            return;
+        }
+        saveLoad.RemoveStrayTemporaryFiles();
+
         var profile = saveLoad.PlayerProfile;
         if (profile.IsDataValid)
         {
-            AdoptStoredPlayer(profile.Data!.PlayerId);
+            await AdoptStoredPlayer(profile.Data!.PlayerId, localeCode);
         }
         else if (profile.LastDeviceLoadStatus == DeviceLoadStatus.Unreadable && saveLoad.Records.Any(r => r.IsDataValid))
         {
@@ -117,7 +162,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
             profile.NewData();
             profile.Data!.PlayerId = playerId;
             profile.Data.ResourceUid = HighestUsedUid(saveLoad);
-            AdoptStoredPlayer(playerId);
+            GrantStartMoney(profile.Data);
+            // Written at once: without a profile on disk the next start would take the others for an unfinished first start.
+            if (profile.SaveToDevice() == StorageWriteResult.Failed)
+                LogHelper.ErrorFormatNoStackTrace("Save record {RecordKey:l} could not be written", profile.Key);
+            await AdoptStoredPlayer(playerId, localeCode);
         }
         else
         {
@@ -127,6 +176,15 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
 
         WorldL10n.SetLocale(GameSettingsOperation!.Data?.LocaleCode);
         IsReady = true;
+    }
+
+    // Nothing of a start that stopped may write: the store is dropped, so no later save reaches the files.
+    private static void Stop(SaveStartFailure failure)
+    {
+        StartFailure = failure;
+        IsReady = false;
+        s_saveLoad?.Dispose();
+        s_saveLoad = null;
     }
 
     /// <summary>The device save of every changed record (all of them at the first save of the run); true when none failed.</summary>
@@ -254,7 +312,9 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         foreach (var row in table.Rows) PlayerInventoryOperation?.AddSlots(row.Type, row.Origin);
     }
 
-    public static void ApplyStartResources(StartResouceDataTableAsset table)
+    public static void ApplyStartResources(StartResouceDataTableAsset table) => ApplyStartItems(table, heroes: true, equipment: true, other: true);
+
+    private static void ApplyStartItems(StartResouceDataTableAsset table, bool heroes, bool equipment, bool other)
     {
         if (table.Rows.Count == 0) return;
         foreach (var item in table.Rows[0].Resources)
@@ -264,6 +324,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
             {
                 case ResourceType.Equipment:
                 {
+                    if (!equipment) break;
                     if (!ushort.TryParse(resource.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId)) break;
                     var (code, piece) = PlayerEquipmentOperation!.AddEquipment(equipmentId, resource.Star, 0, 0, true);
                     if (item.Equipped && code == LogicCodeType.Success && PlayerHeroOperation!.GetMainHero() is { IsValid: true } main)
@@ -272,12 +333,13 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
                 }
                 case ResourceType.Hero:
                 {
+                    if (!heroes) break;
                     var (code, uid) = PlayerHeroOperation!.AddHero(resource.ResourceId, resource.Star, 1, 0);
                     if (item.Equipped && code == LogicCodeType.Success) PlayerHeroOperation.SelectHero(uid, true);
                     break;
                 }
                 default:
-                    PlayerProfileOperation?.AddReward(resource);
+                    if (other) PlayerProfileOperation?.AddReward(resource);
                     break;
             }
         }
@@ -347,13 +409,66 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         return WorldL10n.TryGetDefaultLocaleCode(out var code) ? code : GameLanguage.English.ToLocaleCode();
     }
 
-    private static void AdoptStoredPlayer(string? playerId)
+    private static async Task AdoptStoredPlayer(string? playerId, string localeCode)
     {
-        // A record whose file is missing or unreadable starts anew, marked for saving, instead of leaving its
-        // operation without data.
+        // A record whose file is missing or unreadable starts as a new player's record would, marked for saving,
+        // so that the player never comes back with an empty skill list or statistics from nothing.
+        var rebuilt = new List<string>();
         foreach (var record in s_saveLoad!.Records)
-            if (record.EnsureData()) LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} had no readable file; it starts as a new record", record.Key);
+            if (record.EnsureData()) rebuilt.Add(record.Key);
+        foreach (var key in rebuilt)
+        {
+            await ApplyNewPlayerValues(key, localeCode);
+            LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} had no readable file; it starts with a new player's values", key);
+        }
+        if (rebuilt.Contains(Collections.PLAYER_HERO_LIST) || rebuilt.Contains(Collections.PLAYER_EQUIPMENT_LIST)) PlayerHeroOperation?.InitHeroesStats();
         SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.Data?.SiginMethod ?? SigninMethod.NotSignin);
+    }
+
+    // The part of the new-player set-up that falls to one record; the records not named start as constructed.
+    private static async Task ApplyNewPlayerValues(string key, string localeCode)
+    {
+        WorldDatabase.TryGetDataTableAsset<StartResouceDataTableAsset>(out var start);
+        switch (key)
+        {
+            case Collections.GAME_SETTINGS:
+                ApplyGameSettingData(localeCode);
+                break;
+            case Collections.PLAYER_INVENTORY:
+                if (WorldDatabase.TryGetDataTableAsset<InventoryDataTableAsset>(out var inventory)) ApplyInventoryData(inventory);
+                break;
+            case Collections.PLAYER_HERO_LIST:
+                if (start != null) ApplyStartItems(start, heroes: true, equipment: false, other: false);
+                break;
+            case Collections.PLAYER_EQUIPMENT_LIST:
+                if (start != null) ApplyStartItems(start, heroes: false, equipment: true, other: false);
+                break;
+            case Collections.PLAYER_SKILL_LIST:
+                await ApplyStartSkillAsync();
+                PlayerSkillOperation?.UpdateUnlockedSkills();
+                break;
+            case Collections.PLAYER_STATISTICS:
+                ApplyStatisticData();
+                foreach (var (id, amount) in StartMoney())
+                {
+                    if (id.MoneyType == MoneyType.Gold) PlayerStatisticsOperation?.AddAchieveGold(amount);
+                    else if (id.MoneyType == MoneyType.Gem) PlayerStatisticsOperation?.AddAchieveGem(amount);
+                }
+                break;
+        }
+    }
+
+    private static void GrantStartMoney(PlayerProfileData profile)
+    {
+        foreach (var (id, amount) in StartMoney()) profile.Resources[id] = profile.Resources.GetValueOrDefault(id) + amount;
+    }
+
+    // The money of the start table's first row, as a new player receives it.
+    private static IEnumerable<(ResourceId Id, long Amount)> StartMoney()
+    {
+        if (!WorldDatabase.TryGetDataTableAsset<StartResouceDataTableAsset>(out var start) || start.Rows.Count == 0) yield break;
+        foreach (var item in start.Rows[0].Resources)
+            if (item.Resource.ResourceType == ResourceType.Money) yield return (item.Resource.ResourceId, item.Resource.Amount);
     }
 
     private static async Task CreateNewPlayer(string localeCode)
@@ -467,6 +582,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_isPaused = false;
         s_disableSaveOnQuit = false;
         IsReady = false;
+        StartFailure = SaveStartFailure.None;
         Firebase = null;
         CheckInternet = static () => true;
         RemoteConfigWaitSeconds = 5f;

@@ -11,6 +11,7 @@ namespace Bulwark.Foundation.Cryptography;
 public abstract class EncryptionBase : IDisposable
 {
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private ICryptoTransform? _encryptor;
     private ICryptoTransform? _decryptor;
@@ -69,6 +70,33 @@ public abstract class EncryptionBase : IDisposable
             FoundationLog.Exception(e);
             if (!_disposedValue) OnTransformFailed();
             return string.Empty;
+        }
+    }
+
+    /// <summary>
+    /// Decrypts without logging: false when the text is not Base64, does not decrypt under this key, or does not
+    /// give UTF-8 text. A caller that expects failures (a key that may be the wrong one) reports them itself.
+    /// </summary>
+    public bool TryDecrypt(string? encrypted, out string plain)
+    {
+        plain = string.Empty;
+        if (encrypted == null || _disposedValue) return false;
+        try
+        {
+            var bytes = Convert.FromBase64String(encrypted);
+            using var memory = new MemoryStream();
+            using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            {
+                crypto.Write(bytes, 0, bytes.Length);
+                crypto.FlushFinalBlock();
+            }
+            plain = s_strictUtf8.GetString(memory.AsSpan());
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+        {
+            OnTransformFailed();
+            return false;
         }
     }
 

@@ -11,11 +11,21 @@ public static class StartupProgress
 {
     public const string LoadingState = "Loading…";
 
-    public static StartupProgressView Describe(bool databaseReady, Exception? databaseError, bool saveReady, bool mustUpdate, bool worldReady)
+    public const string InvalidKeyState = "The save key in settings.json is not valid";
+
+    public const string LogDetail = "Details are in Logs/runtime.log in the data folder";
+
+    public static StartupProgressView Describe(bool databaseReady, Exception? databaseError, bool saveReady, bool mustUpdate, bool worldReady) =>
+        Describe(databaseReady, databaseError, saveReady, SaveStartFailure.None, mustUpdate, worldReady);
+
+    /// <summary>The view of the start-up; a save that stopped is shown by why, naming the setting but never its value.</summary>
+    public static StartupProgressView Describe(bool databaseReady, Exception? databaseError, bool saveReady, SaveStartFailure saveFailure,
+        bool mustUpdate, bool worldReady)
     {
         if (databaseError is not null)
-            return new("The game data could not be loaded", "Details are in Logs/runtime.log in the data folder", true, true);
+            return new("The game data could not be loaded", LogDetail, true, true);
         if (!databaseReady) return new(LoadingState, "Game data", false, false);
+        if (saveFailure != SaveStartFailure.None) return SaveFailed(saveFailure);
         if (!saveReady) return new(LoadingState, "Player data", false, false);
         if (mustUpdate) return new("An update is required", "This version of the game is too old to play", true, true);
         if (!worldReady) return new(LoadingState, "Services", false, false);
@@ -23,6 +33,16 @@ public static class StartupProgress
     }
 
     public static StartupProgressView Current() =>
-        Describe(WorldDatabase.IsReady, WorldDatabase.LoadError, WorldGameSaveData.IsReady,
+        Describe(WorldDatabase.IsReady, WorldDatabase.LoadError, WorldGameSaveData.IsReady, WorldGameSaveData.StartFailure,
             InitializeWorldBehaviour.MustUpdate, InitializeWorldBehaviour.IsReady);
+
+    private static StartupProgressView SaveFailed(SaveStartFailure failure) => failure switch
+    {
+        SaveStartFailure.InvalidKey => new(InvalidKeyState,
+            "The setting " + GameSecrets.StorageSecretKey + " must be the Base64 text of a 32-byte key; the player data was not opened", true, true),
+        SaveStartFailure.KeyMismatch => new(InvalidKeyState,
+            "No player data file opens with the setting " + GameSecrets.StorageSecretKey + "; nothing was changed, and the key they were saved with opens them again", true, true),
+        SaveStartFailure.FolderUnusable => new("The player data folder cannot be used", LogDetail, true, true),
+        _ => new("The player data could not be loaded", LogDetail, true, true),
+    };
 }

@@ -26,6 +26,11 @@ internal sealed class LogCapture : IDisposable, ILogEventSink
 
     public string AllText => string.Join("\n", Events.Select(e => Render(e) + " " + e.Exception));
 
+    public void Clear()
+    {
+        lock (_events) _events.Clear();
+    }
+
     public void Emit(LogEvent logEvent)
     {
         lock (_events) _events.Add(logEvent);

@@ -46,10 +46,29 @@ internal sealed class SaveHarness : IDisposable
 
     public string[] RecordFiles() => Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*.raw") : [];
 
+    /// <summary>The game's secrets for the database load; the test key when none are set.</summary>
+    public GameSecrets? Secrets { get; set; }
+
+    public string DataRoot => Path.Combine(_root.Path, "data");
+
+    /// <summary>Every file under the save folder (backups included) by its path relative to it, with its bytes.</summary>
+    public Dictionary<string, byte[]> Snapshot() =>
+        Directory.Exists(Folder)
+            ? Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).ToDictionary(p => Path.GetRelativePath(Folder, p), System.IO.File.ReadAllBytes)
+            : [];
+
+    /// <summary>Writes <paramref name="json"/> as the record's file, encrypted under the test key as the game writes it.</summary>
+    public void WriteRecord(string key, string json)
+    {
+        using var encryption = new Bulwark.Foundation.Cryptography.RijndaelEncryption(Convert.FromBase64String(RecordStorageTests.Secret), WorldGameSaveData.SaveLoad.InitializationVector);
+        Directory.CreateDirectory(Folder);
+        System.IO.File.WriteAllText(File(key), encryption.Encrypt(json), new System.Text.UTF8Encoding(true));
+    }
+
     public void LoadDatabase()
     {
         var folder = Path.Combine(ContentDatabaseCheck.ShippedContentRoot(), "database");
-        var secrets = new GameSecrets(RecordStorageTests.Secret, "", "");
+        var secrets = Secrets ?? new GameSecrets(RecordStorageTests.Secret, "", "");
         var load = WorldDatabase.LoadDatabaseAsync(ct => DatabaseJson.ReadFolderAsync(folder, secrets, ct), CancellationToken.None);
         Assert.True(Engine.RunUntilWithin(load, EngineWait.Limit), $"the database did not load within {EngineWait.Limit.TotalSeconds} s");
         Assert.True(WorldDatabase.IsReady);
@@ -63,8 +82,17 @@ internal sealed class SaveHarness : IDisposable
         var start = WorldGameSaveData.Initialize();
         Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
         if (start.IsFaulted) throw start.Exception!;
-        Assert.True(WorldGameSaveData.IsReady);
+        Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
         return Engine.Time.UnscaledTime - begin;
+    }
+
+    /// <summary>Runs the save start-up to its end, ready or stopped, without asserting which.</summary>
+    public void RunStartUp(int maxFrames = 2_000)
+    {
+        LoadDatabase();
+        var start = WorldGameSaveData.Initialize();
+        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        Assert.True(start.IsCompletedSuccessfully, start.Exception?.ToString());
     }
 
     public T Run<T>(Task<T> task)

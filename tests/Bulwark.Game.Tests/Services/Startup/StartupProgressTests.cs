@@ -1,3 +1,4 @@
+using Bulwark.Data.Save;
 using Bulwark.Services.Startup;
 
 namespace Bulwark.Game.Tests.Services.Startup;
@@ -21,5 +22,21 @@ public class StartupProgressTests
             saveReady, mustUpdate, worldReady);
 
         Assert.Equal(new StartupProgressView(state, detail, finished, failed), view);
+    }
+
+    [Theory]
+    // save failure, database failed -> state, detail names the setting
+    [InlineData(SaveStartFailure.InvalidKey, false, "The save key in settings.json is not valid", true)]
+    [InlineData(SaveStartFailure.KeyMismatch, false, "The save key in settings.json is not valid", true)]
+    [InlineData(SaveStartFailure.FolderUnusable, false, "The player data folder cannot be used", false)]
+    [InlineData(SaveStartFailure.Unexpected, false, "The player data could not be loaded", false)]
+    // The database's own error still comes first.
+    [InlineData(SaveStartFailure.InvalidKey, true, "The game data could not be loaded", false)]
+    public void A_save_that_stopped_ends_the_start_up_on_its_error(SaveStartFailure failure, bool databaseFailed, string state, bool namesTheSetting)
+    {
+        var view = StartupProgress.Describe(!databaseFailed, databaseFailed ? new IOException("x") : null, false, failure, false, false);
+
+        Assert.Equal((state, true, true), (view.State, view.Finished, view.Failed));
+        Assert.Equal(namesTheSetting, view.Detail.Contains("StorageSecret"));
     }
 }

@@ -9,6 +9,9 @@ public static class DataSaveAPI
 
     public const string FolderName = "player";
 
+    /// <summary>The extension of a record's file while it is being written, before it replaces the record's file.</summary>
+    public const string TemporaryExtension = ".tmp";
+
     /// <summary>The persistent data folder; by default the running engine's data root.</summary>
     public static string? PersistentDataPath { get; set; }
 

@@ -3,33 +3,51 @@ using System.Text;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Cryptography;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Data.Save.Storage;
 
 /// <summary>
 /// The device file of one record: <c>player/&lt;key&gt;.raw</c>, the record's JSON encrypted and written as Base64
 /// text in UTF-8 with a byte-order mark. A write goes to a temporary file that then replaces the old one, so a
-/// failure at any point leaves the previous file as it was. A file that cannot be read is moved aside to
-/// <c>player/backup/</c> before anything could write over it.
+/// failure at any point leaves the previous file as it was. A file that cannot be read (broken, of values no
+/// operation writes, or not a file at all) is moved aside to <c>player/backup/</c> before anything could write over
+/// it; when it cannot be moved, it is left alone and the record lives in <c>&lt;key&gt;.beside.raw</c> instead.
 /// </summary>
 public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new()
 {
     public const string Extension = ".raw";
     public const string BackupFolderName = "backup";
+    public const string BesideSuffix = ".beside";
+
+    // Far above the largest record a player reaches; a bigger file is not read into memory.
+    private const long MaxFileBytes = 64L * 1024 * 1024;
 
     private static readonly UTF8Encoding s_utf8WithMark = new(encoderShouldEmitUTF8Identifier: true);
 
     private readonly string _folderPath;
     private readonly string _filePath;
-    private bool _writeBlocked;
+    private string _writePath;
+    private ReadResult _read;
+    private bool _keptUnread;
+    private bool _writeFailureLogged;
+    private bool _besideToRemove;
 
     public DeviceStorage(string collection, EncryptionBase encryption, string? folderPath = null) : base(collection, encryption)
     {
         _folderPath = folderPath ?? DataSaveAPI.GetSavePath();
         _filePath = Path.Combine(_folderPath, collection + Extension);
+        _writePath = _filePath;
     }
 
     public string FilePath => _filePath;
+
+    /// <summary>Where the record is written: its file, or the file beside it while its own place is taken.</summary>
+    public string WritePath => _writePath;
+
+    /// <summary>The file that holds the record while something that cannot be moved sits in the record's place.</summary>
+    public string BesidePath => Path.Combine(_folderPath, Collection + BesideSuffix + Extension);
 
     /// <summary>What the last load found.</summary>
     public DeviceLoadStatus LastLoadStatus { get; private set; }
@@ -49,16 +67,12 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
 
     private StorageWriteResult Write(T data)
     {
-        if (_writeBlocked)
-        {
-            LogHelper.ErrorFormatNoStackTrace("Save file {FilePath:l} was kept because it could not be read; the record is not written over it", _filePath);
-            return StorageWriteResult.Failed;
-        }
+        if (_keptUnread) return WriteFailed("its file was written under another save key and is kept as it is");
         if (!JsonHelper.TrySerialize(data, out var json)) return StorageWriteResult.Failed;
         var text = Encryption.Encrypt(json);
         // The encryptor logs its error and gives the empty text; an empty file would lose the record.
         if (text.Length == 0) return StorageWriteResult.Failed;
-        var temp = _filePath + ".tmp";
+        var temp = _writePath + DataSaveAPI.TemporaryExtension;
         try
         {
             Directory.CreateDirectory(_folderPath);
@@ -70,67 +84,176 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
                 BeforeReplace?.Invoke(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, _filePath, overwrite: true);
+            File.Move(temp, _writePath, overwrite: true);
+            _writeFailureLogged = false;
+            if (_besideToRemove && _writePath == _filePath)
+            {
+                _besideToRemove = false;
+                TryDelete(BesidePath);
+            }
             return StorageWriteResult.Written;
         }
         catch (Exception e)
         {
-            LogHelper.LogException(e);
             TryDelete(temp);
-            return StorageWriteResult.Failed;
+            return WriteFailed(e.GetType().Name + ": " + e.Message);
         }
     }
 
-    private (bool, T?) Load()
+    // Saves come every few seconds; a record that cannot be written is reported once, until a write gets through.
+    private StorageWriteResult WriteFailed(string reason)
+    {
+        if (!_writeFailureLogged)
+        {
+            _writeFailureLogged = true;
+            LogHelper.ErrorFormatNoStackTrace("Save record {RecordKey:l} could not be written to {FilePath:l} ({Reason:l}); it stays marked and is not reported again until a write succeeds",
+                Collection, _writePath, reason);
+        }
+        return StorageWriteResult.Failed;
+    }
+
+    /// <summary>True when the file of the last <see cref="Read"/> decrypted under the key (read or not after that).</summary>
+    internal bool LastReadDecrypted => _read.Decrypted;
+
+    /// <summary>
+    /// Reads the file and keeps what it found for <see cref="ApplyRead"/>, changing nothing on the disk, so that a
+    /// caller can look at every record's file before any is moved.
+    /// </summary>
+    internal DeviceLoadStatus Read()
     {
         BackupPath = null;
-        if (!File.Exists(_filePath))
+        _writePath = _filePath;
+        _keptUnread = false;
+        _read = ReadAt(_filePath);
+        // The record's place was taken at an earlier start and is free again: the file beside still holds the record.
+        if (_read.Status == DeviceLoadStatus.Missing && File.Exists(BesidePath) && ReadAt(BesidePath) is { Status: DeviceLoadStatus.Loaded } beside)
         {
-            LastLoadStatus = DeviceLoadStatus.Missing;
-            return (false, null);
+            _read = beside;
+            _besideToRemove = true;
         }
+        return _read.Status;
+    }
+
+    /// <summary>
+    /// Acts on the last <see cref="Read"/>: a readable record is given out; a file that is not one is moved aside
+    /// to the backup folder, or, when it cannot be moved, left where it is while the record lives in a file beside it.
+    /// </summary>
+    internal (bool Success, T? Data) ApplyRead()
+    {
+        var read = _read;
+        _read = default;
+        switch (read.Status)
+        {
+            case DeviceLoadStatus.Loaded:
+                LastLoadStatus = DeviceLoadStatus.Loaded;
+                return (true, read.Data);
+            case DeviceLoadStatus.Missing:
+                LastLoadStatus = DeviceLoadStatus.Missing;
+                return (false, null);
+            default:
+                LastLoadStatus = DeviceLoadStatus.Unreadable;
+                if (MoveAside(_filePath, read.Problem)) return (false, null);
+                return UseFileBeside(read.Problem);
+        }
+    }
+
+    /// <summary>Leaves the file as it is and writes nothing over it: the key it was written with is not the one in use.</summary>
+    internal void KeepUnread()
+    {
+        LastLoadStatus = _read.Status;
+        _read = default;
+        _keptUnread = true;
+    }
+
+    private (bool, T?) UseFileBeside(string? problem)
+    {
+        _writePath = BesidePath;
+        LogHelper.ErrorFormatNoStackTrace("Save file {FilePath:l} could not be read ({Problem:l}) nor moved aside; it is left as it is and the record is kept in {BesidePath:l}",
+            _filePath, problem ?? "unreadable", _writePath);
+        var beside = ReadAt(_writePath);
+        if (beside.Status == DeviceLoadStatus.Loaded)
+        {
+            LastLoadStatus = DeviceLoadStatus.Loaded;
+            return (true, beside.Data);
+        }
+        if (beside.Status != DeviceLoadStatus.Missing) MoveAside(_writePath, beside.Problem);
+        return (false, null);
+    }
+
+    private ReadResult ReadAt(string path)
+    {
         string text;
         try
         {
-            text = File.ReadAllText(_filePath, Encoding.UTF8);
+            if (Directory.Exists(path)) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "it is a folder, not a file");
+            var info = new FileInfo(path);
+            if (!info.Exists) return new ReadResult(DeviceLoadStatus.Missing, null, null);
+            // A device, a pipe or an empty file has no length; none of them is a save file, and a pipe would block the read.
+            if (info.Length == 0) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "it is empty or not a regular file");
+            if (info.Length > MaxFileBytes) return ReadResult.Bad(DeviceLoadStatus.Unreadable, "it is far larger than any record");
+            text = File.ReadAllText(path, Encoding.UTF8);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelper.LogException(e);
-            return Unreadable();
+            return ReadResult.Bad(DeviceLoadStatus.Unreadable, e.GetType().Name + ": " + e.Message);
         }
-        var json = Encryption.Decrypt(text.Trim());
-        if (json.Length > 0 && JsonHelper.TryDeserialize<T>(json, out var data) && data != null)
+        if (!Encryption.TryDecrypt(text.Trim(), out var json) || !json.TrimStart().StartsWith('{'))
+            return ReadResult.Bad(DeviceLoadStatus.NotDecrypted, "it does not decrypt under the save key");
+        JToken token;
+        try
         {
-            LastLoadStatus = DeviceLoadStatus.Loaded;
-            return (true, data);
+            using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+            token = JToken.ReadFrom(reader);
+            if (reader.Read()) return ReadResult.Opened("there is more after the record's JSON");
         }
-        return Unreadable();
+        catch (JsonException e)
+        {
+            return ReadResult.Opened("its JSON is broken: " + e.Message);
+        }
+        string? problem;
+        try
+        {
+            problem = SaveRecordCheck.Problem(token, typeof(T));
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            // The check meets values of every kind; one it cannot even look at is no record either.
+            problem = "it holds a value that cannot be checked (" + e.GetType().Name + ")";
+        }
+        if (problem != null) return ReadResult.Opened(problem);
+        if (!JsonHelper.TryDeserialize<T>(json, out var data) || data == null) return ReadResult.Opened("it is not the record's JSON");
+        if (SaveRecordCheck.Problem(data) is { } values) return ReadResult.Opened(values);
+        return new ReadResult(DeviceLoadStatus.Loaded, data, null, true);
     }
 
-    private (bool, T?) Unreadable()
+    private bool MoveAside(string path, string? problem)
     {
-        LastLoadStatus = DeviceLoadStatus.Unreadable;
         var backupFolder = Path.Combine(_folderPath, BackupFolderName);
         try
         {
             Directory.CreateDirectory(backupFolder);
             var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
             var backup = Path.Combine(backupFolder, Collection + "-" + stamp + Extension);
-            for (var i = 1; File.Exists(backup); i++)
+            for (var i = 1; File.Exists(backup) || Directory.Exists(backup); i++)
                 backup = Path.Combine(backupFolder, Collection + "-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + Extension);
-            File.Move(_filePath, backup);
+            if (Directory.Exists(path)) Directory.Move(path, backup);
+            else File.Move(path, backup);
             BackupPath = backup;
-            _writeBlocked = false;
-            LogHelper.WarningFormatNoStackTrace("Save file {FilePath:l} could not be read; it was moved to {BackupPath:l} and the record starts anew", _filePath, backup);
+            LogHelper.WarningFormatNoStackTrace("Save file {FilePath:l} could not be read ({Problem:l}); it was moved to {BackupPath:l} and the record starts anew",
+                path, problem ?? "unreadable", backup);
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writeBlocked = true;
-            LogHelper.ErrorFormatNoStackTrace("Save file {FilePath:l} could not be read nor moved aside; it is kept and not written over", _filePath);
-            LogHelper.LogException(e);
+            LogHelper.WarningFormatNoStackTrace("Save file {FilePath:l} could not be moved aside ({ExceptionType:l}: {Reason:l})", path, e.GetType().Name, e.Message);
+            return false;
         }
-        return (false, null);
+    }
+
+    private (bool, T?) Load()
+    {
+        Read();
+        return ApplyRead();
     }
 
     private static void TryDelete(string path)
@@ -143,5 +266,13 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         {
             // A stale temporary file is overwritten by the next write.
         }
+    }
+
+    /// <param name="Decrypted">The file decrypted under the key, whatever came after.</param>
+    private readonly record struct ReadResult(DeviceLoadStatus Status, T? Data, string? Problem, bool Decrypted = false)
+    {
+        public static ReadResult Bad(DeviceLoadStatus status, string? problem) => new(status, null, problem);
+
+        public static ReadResult Opened(string problem) => new(DeviceLoadStatus.Unreadable, null, problem, true);
     }
 }

@@ -24,6 +24,9 @@ public interface ISaveRecord
 
     string FilePath { get; }
 
+    /// <summary>Where the record is written: its file, or the file beside it while its own place is taken.</summary>
+    string WritePath { get; }
+
     void Initialize();
 
     void MarkDirty(bool value);
@@ -35,6 +38,18 @@ public interface ISaveRecord
     void SetPlayerIdAndVersion(string? playerId, string? version);
 
     Task<DeviceLoadStatus> LoadFromDevice();
+
+    /// <summary>Reads the record's file and keeps the result, changing nothing on the disk.</summary>
+    DeviceLoadStatus ReadFromDevice();
+
+    /// <summary>True when the file of the last <see cref="ReadFromDevice"/> decrypted under the key.</summary>
+    bool DeviceFileDecrypted { get; }
+
+    /// <summary>Acts on the last read: takes the record, or moves an unreadable file aside.</summary>
+    DeviceLoadStatus ApplyDeviceRead();
+
+    /// <summary>Leaves the last read file as it is and writes nothing over it.</summary>
+    void KeepDeviceFileUnread();
 
     Task<CloudReadStatus> LoadFromFirestore();
 

@@ -98,6 +98,23 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord wh
         return _device.LastLoadStatus;
     }
 
+    /// <summary>Reads the file without acting on it; see <see cref="ApplyDeviceRead"/>.</summary>
+    public DeviceLoadStatus ReadFromDevice() => _device.Read();
+
+    /// <summary>True when the file of the last <see cref="ReadFromDevice"/> decrypted under the key.</summary>
+    public bool DeviceFileDecrypted => _device.LastReadDecrypted;
+
+    /// <summary>Takes the record read by <see cref="ReadFromDevice"/>, or moves its unreadable file aside.</summary>
+    public DeviceLoadStatus ApplyDeviceRead()
+    {
+        var (success, data) = _device.ApplyRead();
+        if (success && data != null) _snapshot.device = data;
+        return _device.LastLoadStatus;
+    }
+
+    /// <summary>Leaves the file read by <see cref="ReadFromDevice"/> as it is, and writes nothing over it.</summary>
+    public void KeepDeviceFileUnread() => _device.KeepUnread();
+
     /// <summary>Loads the cloud document into the cloud copy; the copy stays as it was when nothing was read.</summary>
     public async Task<CloudReadStatus> LoadFromFirestore()
     {
@@ -188,6 +205,8 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord wh
     public string? BackupPath => _device.BackupPath;
 
     public string FilePath => _device.FilePath;
+
+    public string WritePath => _device.WritePath;
 
     public async Task<CloudReadStatus> StageFromFirestore()
     {
