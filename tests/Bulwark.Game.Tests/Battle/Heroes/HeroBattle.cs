@@ -1,0 +1,93 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stage;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Battle.Runtime;
+using Bulwark.Game.Tests.Data.Database;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Heroes;
+
+/// <summary>A headless battle of the shipped content with a team of the test's own, started and run through the
+/// real systems on a fixed step; enemies are made by the test where it wants them.</summary>
+internal sealed class HeroBattle : IDisposable
+{
+    public static readonly StageId Stage1011 = new(StageKind.Campaign, 1011);
+
+    public HeroBattle(StandInTeam team, float deltaTime = 0.125f)
+    {
+        WorldDatabase.Reset();
+        Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
+        HeadlessBattle.InitializeWorldGrid();
+        Battle = new HeadlessBattle(deltaTime, team);
+        Log = new StageMessageLog(Battle);
+        Battle.AddReadinessTags();
+        Battle.Tick();
+    }
+
+    public HeadlessBattle Battle { get; }
+
+    public StageMessageLog Log { get; }
+
+    public EntityManager Entities => Battle.World.EntityManager;
+
+    public Blackboard Blackboard => Battle.World.Blackboard;
+
+    /// <summary>Sets the stage up and runs it to its start message.</summary>
+    public void Start(float limitTime = 600f)
+    {
+        HeadlessBattle.StartStage(Stage1011, limitTime);
+        Assert.True(Battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>(), 100));
+    }
+
+    public Entity[] All<T>()
+    {
+        using var entities = new EntityQueryBuilder().WithAll<T>().Build(Entities).ToEntityArray(Allocator.Temp);
+        return entities.ToArray();
+    }
+
+    /// <summary>The heroes in spawn order, which is position-row order.</summary>
+    public Entity[] Heroes() => All<EntityKindTag_Hero>().OrderBy(e => e.Index).ToArray();
+
+    public Entity FortressHitBox() => Assert.Single(All<EntityKindTag_HitBox>(), e => Entities.HasComponent<EntityKindTag_Fortress>(e));
+
+    /// <summary>An enemy hit box as the enemy spawner makes one, inside the battle boundary and within attack range.</summary>
+    public Entity AddEnemy(Vector2 position, float hp, ResistanceType resistance = ResistanceType.None)
+    {
+        var m = Entities;
+        var e = m.CreateEntity();
+        m.AddComponent<EntityKindTag_Enemy>(e);
+        m.AddComponent<EntityKindTag_HitBox>(e);
+        m.AddComponent<IsDyingTag>(e);
+        m.SetComponentEnabled<IsDyingTag>(e, false);
+        m.AddComponent<WithinAttackRangeTag>(e);
+        m.AddComponent<WithinBoundaryTag>(e);
+        m.AddComponentData(e, WorldTransform.FromPosition(position));
+        m.AddComponentData(e, new Hp(hp));
+        m.AddComponentData(e, new EntityResourceId(EntityKind.Enemy, 101, AnimationKind.Walk, 0, 0));
+        m.AddComponentData(e, new UnitScale(new half2(1f, 1f)));
+        m.AddComponentData(e, new Mass(new half(1f)));
+        m.AddComponentData(e, new Resistance(resistance));
+        return e;
+    }
+
+    public T Get<T>(Entity e) where T : unmanaged => Entities.GetComponentData<T>(e);
+
+    public bool IsOn<T>(Entity e) where T : unmanaged, IEnableableComponent => Entities.IsComponentEnabled<T>(e);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Battle.Dispose();
+        WorldDatabase.Reset();
+    }
+}
