@@ -1,4 +1,5 @@
 using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Presentation;
 using Bulwark.Data.Save;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
@@ -39,6 +40,7 @@ public static class MainWorldStartup
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
+        SpriteSheetCollection.TryRegisterFromContent(bootstrap.World!, engine.Paths.ContentRoot);
         WorldSceneRuntime.Init();
 
         // The save sits below the services: it gets its cloud, its reachability test and its place as the

@@ -43,6 +43,10 @@ public sealed class HeroAndFortressSpawnTests
             Assert.Equal(100f + i, (float)battle.Get<Attack>(h).value);
             Assert.Equal(1f, (float)battle.Get<AttackSpeed>(h).valuePair.Value);
             Assert.Equal((byte)(i + 1), battle.Get<Bulwark.Battle.Presentation.SortingOrder>(h).value);
+            // Eight attack frames at the default ten a second; the idle sheet applied at spawn fires at its end.
+            Assert.Equal(0.7998046875f, (float)battle.Get<AttackAnimDuration>(h).value);
+            Assert.Equal(1f, (float)battle.Get<Bulwark.Battle.Presentation.AnimationTriggerAtPercent>(h).value);
+            Assert.Equal(4, battle.Get<Bulwark.Battle.Presentation.SpriteFrameCount>(h).value);
         }
     }
 

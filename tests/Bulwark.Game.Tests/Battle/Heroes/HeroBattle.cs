@@ -29,6 +29,7 @@ internal sealed class HeroBattle : IDisposable
         Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
         HeadlessBattle.InitializeWorldGrid();
         Battle = new HeadlessBattle(deltaTime, team);
+        Assert.True(Battle.LoadSpriteSheets(ContentDatabaseCheck.ShippedContentRoot()));
         Log = new StageMessageLog(Battle);
         Battle.AddReadinessTags();
         Battle.Tick();
