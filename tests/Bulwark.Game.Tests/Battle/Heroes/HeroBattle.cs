@@ -81,6 +81,20 @@ internal sealed class HeroBattle : IDisposable
         return e;
     }
 
+    /// <summary>Ticks one frame and takes out what the frame queued for the bullet and sound consumers, which come
+    /// with later subsystems.</summary>
+    public (List<Bulwark.Battle.Bullets.BulletSpawnData> bullets, List<uint> sounds) TickAndDrain()
+    {
+        Battle.Tick();
+        var bullets = new List<Bulwark.Battle.Bullets.BulletSpawnData>();
+        var bulletQueue = Blackboard.GetRO<Bulwark.Battle.Bullets.HeroBulletSpawnQueue>().queue;
+        while (bulletQueue.TryDequeue(out var b)) bullets.Add(b);
+        var sounds = new List<uint>();
+        var soundQueue = Blackboard.GetRO<Bulwark.Battle.Presentation.SoundQueue>().queue;
+        while (soundQueue.TryDequeue(out var s)) sounds.Add(s);
+        return (bullets, sounds);
+    }
+
     public T Get<T>(Entity e) where T : unmanaged => Entities.GetComponentData<T>(e);
 
     public bool IsOn<T>(Entity e) where T : unmanaged, IEnableableComponent => Entities.IsComponentEnabled<T>(e);
