@@ -149,17 +149,15 @@ public sealed class HeroAttackTests
             damagerId = new EntityResourceId(EntityKind.Hero, heroId, AnimationKind.Attack, 0, 0),
             targetIsKilled = new Bulwark.Foundation.ByteBool(killed),
         });
-        var hook = battle.Battle.World.GetOrCreateSystemManaged<ReportsAtSimulationStart>();
-        hook.Enqueue = () =>
+        battle.BeforeSimulation(() =>
         {
             Hit(7, false);
             Hit(7, true);
             Hit(7, false);
             Hit(9, true);
-        };
-        battle.Battle.World.InitializationSystemGroup.AddSystemToUpdateList(hook);
+        });
         battle.Battle.Tick();
-        hook.Enqueue = null;
+        battle.BeforeSimulation(() => { });
         Assert.Equal((3u, 1u), (battle.Get<HitEnemiesCount>(hero7).value, battle.Get<KillEnemiesCount>(hero7).value));
         Assert.True(battle.IsOn<JustHitEnemyTag>(hero7) && battle.IsOn<JustKillEnemyTag>(hero7));
         var hero2 = battle.Heroes()[1];
@@ -169,13 +167,4 @@ public sealed class HeroAttackTests
         Assert.False(battle.IsOn<JustHitEnemyTag>(hero7) || battle.IsOn<JustKillEnemyTag>(hero7));
         Assert.Equal(3u, battle.Get<HitEnemiesCount>(hero7).value);
     }
-}
-
-/// <summary>Writes reports into the frame's queues as the hit systems would, after the frame's clearing and before
-/// its simulation.</summary>
-public sealed class ReportsAtSimulationStart : SystemBase
-{
-    public Action? Enqueue;
-
-    protected override void OnUpdate() => Enqueue?.Invoke();
 }

@@ -78,6 +78,8 @@ internal sealed class HeroBattle : IDisposable
         m.AddComponentData(e, new UnitScale(new half2(1f, 1f)));
         m.AddComponentData(e, new Mass(new half(1f)));
         m.AddComponentData(e, new Resistance(resistance));
+        m.AddComponentData(e, (Collider)new SphereCollider(default, 0.5f));
+        m.AddComponentData(e, new Bulwark.Engine.Entities.Transforms.Parent(m.CreateEntity()));
         return e;
     }
 
@@ -89,10 +91,44 @@ internal sealed class HeroBattle : IDisposable
         var bullets = new List<Bulwark.Battle.Bullets.BulletSpawnData>();
         var bulletQueue = Blackboard.GetRO<Bulwark.Battle.Bullets.HeroBulletSpawnQueue>().queue;
         while (bulletQueue.TryDequeue(out var b)) bullets.Add(b);
+        var particles = Blackboard.GetRO<Bulwark.Battle.Presentation.ParticleSpawnQueue>().queue;
+        Particles.Clear();
+        while (particles.TryDequeue(out var p)) Particles.Add(p);
         var sounds = new List<uint>();
         var soundQueue = Blackboard.GetRO<Bulwark.Battle.Presentation.SoundQueue>().queue;
         while (soundQueue.TryDequeue(out var s)) sounds.Add(s);
         return (bullets, sounds);
+    }
+
+    /// <summary>The hero-action particles the last <see cref="TickAndDrain"/> took out.</summary>
+    public List<Bulwark.Battle.Presentation.ParticleSpawnData> Particles { get; } = new();
+
+    /// <summary>Puts a hash map of one-hero rows on the blackboard, as the set-up does for an ability.</summary>
+    public static Bulwark.Engine.Entities.Collections.NativeHashMap<Bulwark.Battle.Heroes.HeroTriggerActionId, T> Rows<T>(params (ushort hero, T data)[] rows)
+        where T : unmanaged
+    {
+        var map = new Bulwark.Engine.Entities.Collections.NativeHashMap<Bulwark.Battle.Heroes.HeroTriggerActionId, T>(rows.Length, Allocator.Persistent);
+        foreach (var (hero, data) in rows) map.TryAdd(hero, data);
+        return map;
+    }
+
+    public static Bulwark.Engine.Entities.Collections.NativeHashSet<Bulwark.Battle.Heroes.HeroTriggerActionId> Set(params ushort[] heroes)
+    {
+        var set = new Bulwark.Engine.Entities.Collections.NativeHashSet<Bulwark.Battle.Heroes.HeroTriggerActionId>(heroes.Length, Allocator.Persistent);
+        foreach (var hero in heroes) set.Add(hero);
+        return set;
+    }
+
+    /// <summary>Runs <paramref name="write"/> in every frame after the frame's clearing and before its simulation,
+    /// where the hit systems write their reports.</summary>
+    public void BeforeSimulation(Action write)
+    {
+        if (Battle.World.GetExistingSystemManaged<ReportsAtSimulationStart>() is not { } hook)
+        {
+            hook = Battle.World.GetOrCreateSystemManaged<ReportsAtSimulationStart>();
+            Battle.World.InitializationSystemGroup.AddSystemToUpdateList(hook);
+        }
+        hook.Enqueue = write;
     }
 
     public T Get<T>(Entity e) where T : unmanaged => Entities.GetComponentData<T>(e);
