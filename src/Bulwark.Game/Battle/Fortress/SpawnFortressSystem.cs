@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Logging;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
@@ -31,8 +32,16 @@ public sealed class SpawnFortressSystem : SystemBase
         var queue = blackboard.GetRO<FortressSpawnQueue>().queue;
         queue.TryDequeue(out var request);
         queue.Clear();
-        if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Fortress, out var template)) return;
-        if (!blackboard.TryGet<FortressStatCollection>(out var stats) || (uint)request.statIndex >= (uint)stats.hps.Length) return;
+        if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Fortress, out var template))
+        {
+            LogHelper.LogIfFoundNoPrefab(new PrefabId(EntityKind.Fortress));
+            return;
+        }
+        if (!blackboard.TryGet<FortressStatCollection>(out var stats) || (uint)request.statIndex >= (uint)stats.hps.Length)
+        {
+            LogHelper.LogIfFortressIndexOutOfRange(request.statIndex, stats.hps.IsCreated ? stats.hps.Length : 0);
+            return;
+        }
 
         var world = blackboard.GetSingleton<WorldSettings>();
         var position = blackboard.GetSingleton<BattleSettings>().fortressPosition;

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Logging;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -37,6 +38,7 @@ public sealed class SpawnHeroSystem : SystemBase
         var queue = blackboard.GetRO<HeroSpawnQueue>().queue;
         if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Hero, out var template))
         {
+            LogHelper.LogIfFoundNoPrefab(new PrefabId(EntityKind.Hero));
             queue.Clear();
             return;
         }
@@ -48,7 +50,11 @@ public sealed class SpawnHeroSystem : SystemBase
             var row = request.statIndex;
             if ((uint)row >= (uint)stats.attacks.Length)
             {
-                if (!stats.indexMap.TryGetValue(request.id, out var found)) continue;
+                if (!stats.indexMap.TryGetValue(request.id, out var found))
+                {
+                    LogHelper.LogIfFoundNoHeroStatIndex(request.id.ToFixedString());
+                    continue;
+                }
                 row = found.value;
             }
             _records.Add((request, row));

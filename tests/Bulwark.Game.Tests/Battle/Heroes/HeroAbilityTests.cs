@@ -248,7 +248,10 @@ public sealed class HeroAbilityTests
         battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[0], true);
         battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[2], true);
         var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+        // Random state 0: picking two of all three enemies would take the resistant one with its second draw.
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
         battle.Battle.Tick();
+        battle.BeforeSimulation(() => { });
         // The effect spawner of the status-effect subsystem comes later; until then the requests wait in the queue.
         var requests = new List<EffectModifyingSpawnData>();
         while (queue.TryDequeue(out var r)) requests.Add(r);
