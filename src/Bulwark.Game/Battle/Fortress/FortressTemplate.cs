@@ -38,10 +38,10 @@ public static class FortressTemplate
         m.AddComponentData(root, new SpriteFrameCount(0));
         m.AddComponentData(root, new SpriteFrameIndex(0));
         m.AddComponentData(root, new LockRotation(ByteBool.False));
-        Enableable<NeedsPresenterTag>(m, root, true);
-        Enableable<NeedsChangeAnimationTag>(m, root, true);
-        Enableable<NeedsPlayAnimationTag>(m, root, true);
-        Enableable<NeedsTriggerSpriteEventTag>(m, root, false);
+        m.AddEnableable<NeedsPresenterTag>(root, true);
+        m.AddEnableable<NeedsChangeAnimationTag>(root, true);
+        m.AddEnableable<NeedsPlayAnimationTag>(root, true);
+        m.AddEnableable<NeedsTriggerSpriteEventTag>(root, false);
 
         var hitBox = m.CreateEntity();
         m.AddComponent<Prefab>(hitBox);
@@ -63,11 +63,5 @@ public static class FortressTemplate
         group.Add(root);
         group.Add(hitBox);
         return root;
-    }
-
-    private static void Enableable<T>(EntityManager m, Entity e, bool enabled) where T : IEnableableComponent
-    {
-        m.AddComponent<T>(e);
-        m.SetComponentEnabled<T>(e, enabled);
     }
 }

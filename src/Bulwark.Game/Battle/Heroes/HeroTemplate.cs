@@ -64,25 +64,19 @@ public static class HeroTemplate
         m.AddComponentData(e, new SpriteFrameCount(0));
         m.AddComponentData(e, new SpriteFrameIndex(0));
         m.AddComponentData(e, new LockRotation(ByteBool.False));
-        Enableable<NeedsPresenterTag>(m, e, true);
-        Enableable<NeedsChangeAnimationTag>(m, e, true);
-        Enableable<NeedsPlayAnimationTag>(m, e, true);
-        Enableable<NeedsTriggerSpriteEventTag>(m, e, false);
-        Enableable<IsAttackingTag>(m, e, false);
-        Enableable<NeedsCooldownAttackTag>(m, e, false);
+        m.AddEnableable<NeedsPresenterTag>(e, true);
+        m.AddEnableable<NeedsChangeAnimationTag>(e, true);
+        m.AddEnableable<NeedsPlayAnimationTag>(e, true);
+        m.AddEnableable<NeedsTriggerSpriteEventTag>(e, false);
+        m.AddEnableable<IsAttackingTag>(e, false);
+        m.AddEnableable<NeedsCooldownAttackTag>(e, false);
 
-        Enableable<JustAttackTag>(m, e, false);
-        Enableable<JustHitEnemyTag>(m, e, false);
-        Enableable<JustKillEnemyTag>(m, e, false);
-        Enableable<DontCountAttackTag>(m, e, false);
-        Enableable<ShouldTriggerActionTag>(m, e, false);
-        Enableable<WasActionTriggeredTag>(m, e, false);
+        m.AddEnableable<JustAttackTag>(e, false);
+        m.AddEnableable<JustHitEnemyTag>(e, false);
+        m.AddEnableable<JustKillEnemyTag>(e, false);
+        m.AddEnableable<DontCountAttackTag>(e, false);
+        m.AddEnableable<ShouldTriggerActionTag>(e, false);
+        m.AddEnableable<WasActionTriggeredTag>(e, false);
         return e;
-    }
-
-    internal static void Enableable<T>(EntityManager m, Entity e, bool enabled) where T : IEnableableComponent
-    {
-        m.AddComponent<T>(e);
-        m.SetComponentEnabled<T>(e, enabled);
     }
 }

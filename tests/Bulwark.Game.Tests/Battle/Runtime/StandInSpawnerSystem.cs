@@ -12,7 +12,6 @@ namespace Bulwark.Game.Tests.Battle.Runtime;
 /// and nobody hurts them), and counts the heroes the real hero spawner has made.</summary>
 public sealed class StandInSpawnerSystem : SystemBase
 {
-    public const float FortressHp = 1000f;
     public const float EnemyHp = 10f;
 
     private readonly HashSet<Entity> _heroesSeen = new();
