@@ -82,7 +82,7 @@ public static class SpriteSheetCollection
         SpriteCollectionBlobs.AddBaked(world, Bake(sheets));
     }
 
-    /// <summary>Registers the content folder's sheets; without the file the battle runs with no sheets, and says so.</summary>
+    /// <summary>Registers the content folder's sheets; without a readable file the battle runs with no sheets, and says so.</summary>
     public static bool TryRegisterFromContent(World world, string contentRoot)
     {
         var path = Path.Combine(contentRoot, FileName);
@@ -91,7 +91,17 @@ public static class SpriteSheetCollection
             Log.Warning("Cannot find {Path}", path);
             return false;
         }
-        Register(world, Read(path));
+        IReadOnlyList<SpriteSheetDescriptor> sheets;
+        try
+        {
+            sheets = Read(path);
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error(e, "Cannot read the sprite sheets of {Path}", path);
+            return false;
+        }
+        Register(world, sheets);
         return true;
     }
 
