@@ -52,6 +52,7 @@ internal static class Program
         Write(Path.Combine(content, Bulwark.Services.Cloud.LocalCloud.RemoteConfigFileName), remote);
 
         var sounds = Sounds.Write(content);
+        Sprites.Write(content, tables.Heroes.Select(h => h.Id));
         WriteCatalog(content, sounds);
 
         var texts = new Texts(tables);

@@ -1,3 +1,5 @@
+using Bulwark.Battle.Fortress;
+using Bulwark.Battle.Heroes;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation.Behaviours;
@@ -29,6 +31,9 @@ public sealed class RootBootstrap
         world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());
         world.PrePresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PrePresentationRootSystem>());
         world.PresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PresentationRootSystem>());
+        // The hero and fortress templates are built in code; the prefab map registers them in the first frame.
+        HeroTemplate.Create(world.EntityManager);
+        FortressTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
@@ -54,6 +55,9 @@ public sealed class HeadlessBattle : IDisposable
         var rect = layout ?? DefaultLayout;
         WorldDatabase.InitializeWorldGridData(rect, rect);
     }
+
+    /// <summary>Registers the sprite sheets of a content folder, as the game does at start.</summary>
+    public bool LoadSpriteSheets(string contentRoot) => SpriteSheetCollection.TryRegisterFromContent(World, contentRoot);
 
     /// <summary>What the scene loader and the presenter pools would add once they are ready.</summary>
     public void AddReadinessTags()

@@ -1,9 +1,16 @@
-using Bulwark.Engine.Entities;
+using Bulwark.Battle.Bullets;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Makes an armed hero's waiting bullets add a share of the struck enemy's hp to each hit's damage.</summary>
-public sealed class ApplyHpToDamageConversionToHeroBulletSystem : SystemBase
+/// <summary>The hit-point action: the armed hero's bullets add a share of the struck enemy's hit points to each hit.</summary>
+public sealed class ApplyHpToDamageConversionToHeroBulletSystem : HeroBulletModifierSystem<ConvertHpToDamageActionCollection>
 {
-    protected override void OnUpdate() { }
+    protected override bool HasAction(in ConvertHpToDamageActionCollection collection, HeroTriggerActionId heroId) =>
+        collection.TryGetValue(heroId, out _);
+
+    protected override void Rewrite(in ConvertHpToDamageActionCollection collection, HeroTriggerActionId heroId, ref BulletSpawnData request)
+    {
+        collection.TryGetValue(heroId, out var data);
+        request.hpToDamage = data.hpPercent;
+    }
 }

@@ -1,9 +1,13 @@
-using Bulwark.Engine.Entities;
+using Bulwark.Battle.Bullets;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Makes an armed piercing hero's waiting bullets pierce every enemy.</summary>
-public sealed class ApplyPenerationToHeroBulletSystem : SystemBase
+/// <summary>The pierce action: the armed hero's bullets survive 65504 enemy hits instead of one.</summary>
+public sealed class ApplyPenerationToHeroBulletSystem : HeroBulletModifierSystem<BulletPenetrateActionCollection>
 {
-    protected override void OnUpdate() { }
+    protected override bool HasAction(in BulletPenetrateActionCollection collection, HeroTriggerActionId heroId) => collection.Contains(heroId);
+
+    protected override void Rewrite(in BulletPenetrateActionCollection collection, HeroTriggerActionId heroId, ref BulletSpawnData request) =>
+        request.hp = half.MaxValue;
 }

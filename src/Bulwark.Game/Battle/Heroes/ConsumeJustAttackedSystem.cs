@@ -1,9 +1,4 @@
-using Bulwark.Engine.Entities;
-
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Switches off last frame's just-attacked tags at the start of the frame.</summary>
-public sealed class ConsumeJustAttackedSystem : SystemBase
-{
-    protected override void OnUpdate() { }
-}
+/// <summary>Ends the frame in which a hero fired, before the next frame's attacks.</summary>
+public sealed class ConsumeJustAttackedSystem : SwitchOffTagSystem<JustAttackTag>;

@@ -1,9 +1,4 @@
-using Bulwark.Engine.Entities;
-
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Switches off last frame's just-hit-enemy tags at the start of the frame.</summary>
-public sealed class ConsumeJustHitEnemySystem : SystemBase
-{
-    protected override void OnUpdate() { }
-}
+/// <summary>Ends the frame in which a hero's bullets hit an enemy.</summary>
+public sealed class ConsumeJustHitEnemySystem : SwitchOffTagSystem<JustHitEnemyTag>;

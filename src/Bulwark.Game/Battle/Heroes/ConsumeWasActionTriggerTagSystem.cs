@@ -1,9 +1,4 @@
-using Bulwark.Engine.Entities;
-
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Switches off the mark that a hero's ability action ran, once the frame's particle and sound systems have seen it.</summary>
-public sealed class ConsumeWasActionTriggerTagSystem : SystemBase
-{
-    protected override void OnUpdate() { }
-}
+/// <summary>Clears the mark that a hero's ability action ran, once its particle and sound have seen it.</summary>
+public sealed class ConsumeWasActionTriggerTagSystem : SwitchOffTagSystem<WasActionTriggeredTag>;

@@ -45,7 +45,7 @@ public sealed class HeroActionCollections
             case AbilityActionType.SpawnEffect:
                 if (t.SpawnEffect is null || !t.SpawnEffect.TryGetData(action.Value, out var effect) || !t.SpawnEffect.TryGetData(action.Value, level, out var el)) return;
                 if (effect.ByBullet) _spawnEffectBullet.Add(id);
-                else _spawnEffect.Add((id, new() { targetHeroId = effect.TargetHeroId, targetCount = (ushort)(int)el.TargetCount }));
+                else _spawnEffect.Add((id, new() { targetHeroId = effect.TargetHeroId, targetCount = TargetCount(el.TargetCount) }));
                 StageTrigger(id, effect.TriggerBy, el.Rate, el.Interval, el.AttackCount);
                 break;
             case AbilityActionType.BulletPenetrate:
@@ -70,6 +70,9 @@ public sealed class HeroActionCollections
                 break;
         }
     }
+
+    /// <summary>The whole number of targets, toward zero; a negative count reads 0 rather than wrapping to 65535.</summary>
+    public static ushort TargetCount(float value) => float.IsNaN(value) ? (ushort)0 : (ushort)Math.Clamp(MathF.Truncate(value), 0f, ushort.MaxValue);
 
     // A trigger type outside the table stages no trigger, so the action can never fire.
     private void StageTrigger(HeroTriggerActionId id, TriggerByType by, float rate, float interval, byte attackCount)

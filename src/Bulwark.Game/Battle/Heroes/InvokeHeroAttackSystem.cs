@@ -1,9 +1,171 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using Bulwark.Services.Audio;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Fires a hero's attack at its trigger point: aims at the enemy nearest the fortress and queues a bullet and a sound.</summary>
+/// <summary>Fires every hero whose attack animation reached its firing point: one bullet at the living enemy nearest
+/// the fortress, shared by all heroes of the frame, and one attack sound.</summary>
 public sealed class InvokeHeroAttackSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    public static readonly uint AttackSound = new AudioId(SoundHeroAttackType.Default).Raw;
+
+    /// <summary>Where a bullet flies when its target sits on the muzzle: straight up the field, toward the enemies.</summary>
+    public static readonly float2 FallbackDirection = new(0f, 1f);
+
+    private EntityQuery _heroes = null!;
+    private EntityQuery _targets = null!;
+
+    protected override void OnCreate()
+    {
+        _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero, NeedsTriggerSpriteEventTag, IsAttackingTag, AnimationProgress>()
+            .WithAll<AnimationTriggerAtPercent, WorldTransform, EntityResourceId, EntityStatIndex>()
+            .WithAll<Element, Stats.Attack, AttackMultiplier, FinalAttack>()
+            .WithAll<DamageToHp, CriticalRate, CriticalDamage, FixedDamage>()
+            .WithAll<DefensePenetration, BulletSpeed, BulletSortingOrder, UnitScale>()
+            .WithAll<FaceRight, AttackCount, BulletCacheId>()
+            .WithDisabled<NeedsCooldownAttackTag, JustAttackTag>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _targets = NearestEnemyAPI.EnemyQuery(EntityManager);
+        RequireForUpdate(_heroes);
+        RequireForUpdate(_targets);
+        RequireForUpdate<BattleSettings>();
+        RequireForUpdate<WorldSettings>();
+        RequireForUpdate<SoundQueue>();
+        RequireForUpdate<HeroBulletSpawnQueue>();
+        RequireForUpdate<SpriteSheetAnchorMap>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
+        NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, this, Dependency).Complete();
+        if (!nearest.Value.HasValue) return;
+        var fire = new Fire
+        {
+            Target = nearest.Value.Value,
+            UnitSize = blackboard.GetSingleton<WorldSettings>().unitSize,
+            Anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value,
+            Sounds = blackboard.GetRO<SoundQueue>().queue,
+            Bullets = blackboard.GetRO<HeroBulletSpawnQueue>().queue,
+            Transforms = GetComponentLookup<WorldTransform>(true),
+            Stats = GetComponentLookup<EntityStatIndex>(true),
+            Elements = GetComponentLookup<Element>(true),
+            Attacks = GetComponentLookup<Stats.Attack>(true),
+            Multipliers = GetComponentLookup<AttackMultiplier>(true),
+            FinalAttacks = GetComponentLookup<FinalAttack>(true),
+            DamageToHps = GetComponentLookup<DamageToHp>(true),
+            CritRates = GetComponentLookup<CriticalRate>(true),
+            CritDamages = GetComponentLookup<CriticalDamage>(true),
+            FixedDamages = GetComponentLookup<FixedDamage>(true),
+            Penetrations = GetComponentLookup<DefensePenetration>(true),
+            BulletSpeeds = GetComponentLookup<BulletSpeed>(true),
+            SortingOrders = GetComponentLookup<BulletSortingOrder>(true),
+            Scales = GetComponentLookup<UnitScale>(true),
+            Counts = GetComponentLookup<AttackCount>(),
+            DontCountTags = GetComponentLookup<DontCountAttackTag>(),
+            JustAttackTags = GetComponentLookup<JustAttackTag>(),
+            EventTags = GetComponentLookup<NeedsTriggerSpriteEventTag>(),
+        };
+        _heroes.ForEachEntity<Fire, AnimationProgress, AnimationTriggerAtPercent, EntityResourceId, FaceRight, BulletCacheId>(ref fire);
+    }
+
+    /// <summary>The unit vector from the muzzle to the target; a zero or non-finite aim flies straight up instead of
+    /// carrying NaN into the bullet's position.</summary>
+    public static float2 DirectionOf(float2 muzzle, float2 target)
+    {
+        var dx = target.x - muzzle.x;
+        var dy = target.y - muzzle.y;
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        if (!(length > 0f) || !float.IsFinite(length)) return FallbackDirection;
+        return new float2(dx / length, dy / length);
+    }
+
+    private struct Fire : IForEachEntity<AnimationProgress, AnimationTriggerAtPercent, EntityResourceId, FaceRight, BulletCacheId>
+    {
+        public float2 Target;
+        public float UnitSize;
+        public AnchorMap<EntityResourceId> Anchors;
+        public NativeQueue<uint> Sounds;
+        public NativeQueue<BulletSpawnData> Bullets;
+        public ComponentLookup<WorldTransform> Transforms;
+        public ComponentLookup<EntityStatIndex> Stats;
+        public ComponentLookup<Element> Elements;
+        public ComponentLookup<Stats.Attack> Attacks;
+        public ComponentLookup<AttackMultiplier> Multipliers;
+        public ComponentLookup<FinalAttack> FinalAttacks;
+        public ComponentLookup<DamageToHp> DamageToHps;
+        public ComponentLookup<CriticalRate> CritRates;
+        public ComponentLookup<CriticalDamage> CritDamages;
+        public ComponentLookup<FixedDamage> FixedDamages;
+        public ComponentLookup<DefensePenetration> Penetrations;
+        public ComponentLookup<BulletSpeed> BulletSpeeds;
+        public ComponentLookup<BulletSortingOrder> SortingOrders;
+        public ComponentLookup<UnitScale> Scales;
+        public ComponentLookup<AttackCount> Counts;
+        public ComponentLookup<DontCountAttackTag> DontCountTags;
+        public ComponentLookup<JustAttackTag> JustAttackTags;
+        public ComponentLookup<NeedsTriggerSpriteEventTag> EventTags;
+
+        public void Execute(ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, ref EntityResourceId id,
+            ref FaceRight faceRight, ref BulletCacheId cacheId, Entity hero)
+        {
+            if ((float)trigger.value > (float)progress.value) return;
+            var position = Transforms[hero].Position;
+            var p = new float2(position.X, position.Y);
+            var right = p.x < Target.x;
+            faceRight.value = new ByteBool(right);
+            var sheet = id.With(animationKind: AnimationKind.Attack);
+            var anchor = right ? Anchors.GetRight(sheet, default) : Anchors.GetLeft(sheet, default);
+            var scale = (float)Scales[hero].value.x;
+            var muzzle = new float2(p.x + UnitSize * anchor.x * scale, p.y + UnitSize * anchor.y * scale);
+            var direction = DirectionOf(muzzle, Target);
+
+            Sounds.Enqueue(AttackSound);
+            Bullets.Enqueue(new BulletSpawnData
+            {
+                kind = EntityKind.HeroBullet,
+                ownerId = id,
+                bulletId = new EntityResourceId(EntityKind.HeroBullet, id.Id, AnimationKind.Idle, 0, 0),
+                ownerEntity = hero,
+                element = Elements[hero].value,
+                statIndex = Stats[hero].value,
+                hp = new half(1f),
+                attack = StatHalf.FromStat((float)Attacks[hero].value * (float)Multipliers[hero].valuePair.Value),
+                fixedDamage = FixedDamages[hero].value,
+                critRate = CritRates[hero].value,
+                critDamage = CritDamages[hero].value,
+                hpToDamage = default,
+                moveSpeed = BulletSpeeds[hero].value,
+                finalAttack = FinalAttacks[hero].value,
+                damageToHp = DamageToHps[hero].value,
+                defensePenetration = Penetrations[hero].value,
+                position = new half2(muzzle),
+                direction = new half2(direction),
+                spawnEffect = ByteBool.False,
+                spawnSkill = ByteBool.False,
+                bulletCacheId = cacheId.value,
+                sortingOrder = SortingOrders[hero].value,
+            });
+
+            if (!DontCountTags.IsComponentEnabled(hero)) Counts.GetRefRW(hero).ValueRW.value++;
+            DontCountTags.SetComponentEnabled(hero, false);
+            cacheId.value = unchecked((byte)(cacheId.value + 1));
+            JustAttackTags.SetComponentEnabled(hero, true);
+            EventTags.SetComponentEnabled(hero, false);
+        }
+    }
 }

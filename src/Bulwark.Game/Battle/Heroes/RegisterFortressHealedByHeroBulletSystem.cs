@@ -1,9 +1,61 @@
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Fortress;
+using Bulwark.Battle.Ids;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Turns each enemy hit by an armed healing hero's bullets into a fortress heal worth a share of the hero's attack.</summary>
+/// <summary>The fortress-heal action: each hit the armed hero's bullets made in this frame heals the fortress by a
+/// share of the hero's attack.</summary>
 public sealed class RegisterFortressHealedByHeroBulletSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _heroes = null!;
+
+    protected override void OnCreate()
+    {
+        _heroes = new EntityQueryBuilder().WithAll<ShouldTriggerActionTag, EntityResourceId, Stats.Attack>().Build(this);
+        RequireForUpdate(_heroes);
+        RequireForUpdate<HealFortressActionCollection>();
+        RequireForUpdate<HeroDamageReportQueue>();
+        RequireForUpdate<FortressHealQueue>();
+    }
+
+    public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<HeroDamageReportQueue>().queue.Count > 0;
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var collection = blackboard.GetRO<HealFortressActionCollection>();
+        var reports = blackboard.GetRO<HeroDamageReportQueue>().queue.AsReadOnly();
+        var heals = blackboard.GetRO<FortressHealQueue>().queue;
+        using var heroes = _heroes.ToEntityArray(Allocator.Temp);
+        foreach (var hero in heroes)
+        {
+            var id = EntityManager.GetComponentData<EntityResourceId>(hero);
+            if (!collection.TryGetValue(id.Id, out var data)) continue;
+            EntityManager.SetComponentEnabled<ShouldTriggerActionTag>(hero, false);
+            var heal = HealPerHit(data, EntityManager.GetComponentData<Stats.Attack>(hero).value);
+            // A heal of nothing is no action: no request, and no particle or sound for it.
+            if (!(heal > 0f)) continue;
+            var queued = false;
+            for (var i = 0; i < reports.Length; i++)
+            {
+                if (!IsHitBy(reports[i].damagerId, id)) continue;
+                heals.Enqueue(new FortressHealData(heal, ByteBool.False, 0f));
+                queued = true;
+            }
+            if (queued) EntityManager.SetComponentEnabled<WasActionTriggeredTag>(hero, true);
+        }
+    }
+
+    /// <summary>The share of the hero's attack one hit heals; only an attack-based action heals.</summary>
+    public static float HealPerHit(in HealFortressActionCollection.Data data, float attack) =>
+        data.type == StatType.Attack ? attack * (float)data.convertPercent : 0f;
+
+    /// <summary>A report is the hero's hit when it names a hero of the same id, whatever animation the hero played
+    /// when it fired, so hits landing after the hero went back to idle still count.</summary>
+    public static bool IsHitBy(EntityResourceId damager, EntityResourceId hero) => damager.EntityKind == hero.EntityKind && damager.Id == hero.Id;
 }

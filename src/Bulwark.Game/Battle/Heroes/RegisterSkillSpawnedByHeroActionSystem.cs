@@ -1,9 +1,90 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Requests an armed hero's ability skill, at its level and attack multiplier, on the enemy nearest the fortress.</summary>
+/// <summary>The spawn-skill action: each armed hero with a row requests its ability skill on the living enemy
+/// nearest the fortress; while no such enemy is inside the battle boundary the hero stays armed.</summary>
 public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _heroes = null!;
+    private EntityQuery _enemies = null!;
+
+    protected override void OnCreate()
+    {
+        _heroes = new EntityQueryBuilder().WithAll<ShouldTriggerActionTag, BulletCacheId, EntityResourceId>().Build(this);
+        _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WithinBoundaryTag, WorldTransform, Hp>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        RequireForUpdate(_heroes);
+        RequireForUpdate(_enemies);
+        RequireForUpdate<BattleSettings>();
+        RequireForUpdate<SpawnSkillActionCollection>();
+        RequireForUpdate<SkillSpawnQueue>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        if (!TryGetTarget(blackboard.GetSingleton<BattleSettings>().fortressPosition, out var target)) return;
+        var collection = blackboard.GetRO<SpawnSkillActionCollection>();
+        var queue = blackboard.GetRO<SkillSpawnQueue>().queue;
+        using var heroes = _heroes.ToEntityArray(Allocator.Temp);
+        foreach (var hero in heroes)
+        {
+            var id = EntityManager.GetComponentData<EntityResourceId>(hero);
+            if (!collection.TryGetValue(id.Id, out var data)) continue;
+            EntityManager.SetComponentEnabled<ShouldTriggerActionTag>(hero, false);
+            EntityManager.SetComponentEnabled<WasActionTriggeredTag>(hero, true);
+            var counter = unchecked((byte)(EntityManager.GetComponentData<BulletCacheId>(hero).value + 1));
+            EntityManager.SetComponentData(hero, new BulletCacheId(counter));
+            queue.Enqueue(new SkillSpawnData
+            {
+                id = new SkillStatId(data.skillId, Math.Max(data.skillLevel, (byte)1)),
+                subId = SubIdOf(counter),
+                position = target,
+                heroId = id.Id,
+                useModifyParams = ByteBool.True,
+                modifyAttackMultiplier = data.skillAttackMultiplier,
+                autoFindPosition = ByteBool.False,
+                isLockX = ByteBool.False,
+                isLockY = ByteBool.False,
+            });
+        }
+    }
+
+    /// <summary>The skill's sub id: the advanced shot counter with bit 7 set, apart from the bullets' numbers.</summary>
+    public static byte SubIdOf(byte advancedCounter) => (byte)(advancedCounter | 0x80);
+
+    // Nearest the fortress, then fewer hit points. A dying enemy is no target: the skill would land on a corpse.
+    private bool TryGetTarget(float2 fortress, out float3 target)
+    {
+        target = default;
+        var found = false;
+        var best = default(NearestEnemyAPI.Priority);
+        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
+        foreach (var enemy in enemies)
+        {
+            var hp = EntityManager.GetComponentData<Hp>(enemy).value;
+            if (!(hp > 0f)) continue;
+            if (EntityManager.HasComponent<IsDyingTag>(enemy) && EntityManager.IsComponentEnabled<IsDyingTag>(enemy)) continue;
+            var p = EntityManager.GetComponentData<WorldTransform>(enemy).Position;
+            var dx = p.X - fortress.x;
+            var dy = p.Y - fortress.y;
+            var key = new NearestEnemyAPI.Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = hp };
+            if (found && key.CompareTo(best) >= 0) continue;
+            found = true;
+            best = key;
+            target = new float3(p.X, p.Y, p.Z);
+        }
+        return found;
+    }
 }

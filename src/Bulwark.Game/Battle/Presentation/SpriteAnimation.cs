@@ -14,31 +14,38 @@ public static class SpriteAnimation
     }
 
     /// <summary>
-    /// One frame of play. A frozen entity that is not dying stands still. The animation starts over once its timer
-    /// reaches duration + one frame time, except while dying. An animation without duration shows its first frame at
-    /// full progress instead of dividing by zero.
+    /// One frame of play. A frozen entity that is not dying stands still. The frame follows the unrounded progress,
+    /// and the animation starts over (keeping its last frame until the next update) once its timer reaches
+    /// duration + one frame time, except while dying. An animation without duration shows its first frame at full
+    /// progress instead of dividing by zero.
     /// </summary>
     public static bool Advance(ref half timer, ref half progress, ref byte frameIndex, half duration, byte frameCount,
         float frameTime, half speed, bool frozen, bool dying)
     {
         if (frozen && !dying) return false;
-        timer = new half(timer + frameTime * speed);
+        var t = timer + frameTime * speed;
+        timer = new half(t);
         if (duration <= 0f)
         {
             progress = new half(1f);
             frameIndex = 0;
             return false;
         }
-        if (!dying && timer >= duration + frameTime)
-        {
-            timer = default;
-            progress = default;
-            frameIndex = 0;
-            return true;
-        }
-        progress = new half(timer / duration);
-        var last = Math.Max(frameCount - 1, 0);
-        frameIndex = (byte)Math.Clamp((int)MathF.Floor(progress * last), 0, last);
-        return false;
+        var p = t / duration;
+        progress = new half(p);
+        frameIndex = FrameAt(p, frameCount);
+        if (dying || t < duration + frameTime) return false;
+        timer = default;
+        progress = default;
+        return true;
+    }
+
+    /// <summary>The frame shown at a progress: trunc(p × (frames − 1)), held to the last frame; 0 for a negative,
+    /// infinite or NaN product.</summary>
+    public static byte FrameAt(float progress, byte frameCount)
+    {
+        var f = progress * (frameCount - 1);
+        if (!float.IsFinite(f) || f < 0f) return 0;
+        return (byte)Math.Min((int)f, Math.Max(frameCount - 1, 0));
     }
 }

@@ -3,8 +3,8 @@ using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Battle.Stage;
 
-/// <summary>What the stage set-up reads of the player's heroes: the team by slot, the owned heroes' levels and
-/// their damage-reduction stat. The player data supplies it; tests supply their own.</summary>
+/// <summary>What the stage set-up reads of the player's heroes: the team by slot, the owned heroes' levels, stars,
+/// enhance levels and stats, and the element bonuses. The player data supplies it; tests supply their own.</summary>
 public interface IPlayingStageTeam
 {
     /// <summary>Team slot to hero uid.</summary>
@@ -17,4 +17,13 @@ public interface IPlayingStageTeam
 
     /// <summary>The player's damage bonus for attacks of an element; 0 when there is none.</summary>
     float GetElementDamageBuff(ElementType element);
+
+    /// <summary>The hero's final value of a stat, every source folded in; 0 for a hero the player does not own.</summary>
+    float GetStat(ResourceUid hero, StatType statType);
+
+    /// <summary>The star of an owned hero, which unlocks its abilities from star 3.</summary>
+    bool TryGetHeroStar(ResourceUid hero, out int star);
+
+    /// <summary>The enhance level of an owned hero, which picks its abilities' level entries.</summary>
+    bool TryGetHeroEnhanceLevel(ResourceUid hero, out int enhanceLevel);
 }

@@ -83,11 +83,16 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     private void Prepare(PlayingStageInitializeMessage message)
     {
-        // The hero stat and spawn-effect tables and the skill modifiers come first, the hero actions last;
-        // their registrations join here as those subsystems land.
+        if (_stage is { } pending && pending.stageId == message.StageId) return;
+        // The old stage goes first: its teardown removes the hero ability tables this set-up installs.
+        RemovePlayingStage(World);
+        var rows = HeroStatCollectionAPI.Register(World, Team);
+        HeroSpawnEffectCollectionAPI.Register(World, Team);
+        // The skill stat modifiers join here with the skills.
         ElementAffinityModifierMapAPI.Register(World, Team);
         FortressStatCollectionAPI.Register(World, Team);
-        RegisterHeroes();
+        HeroActionCollectionAPI.Register(World, Team);
+        RegisterHeroes(rows);
         if (_heroesToSpawn.Count == 0)
         {
             // Without a hero nothing would ever start: the screen would wait on its loading view for ever.
@@ -95,8 +100,6 @@ public sealed class InitializePlayingStageSystem : SystemBase
             PublishSetUpFailure(message.StageId);
             return;
         }
-        if (_stage is { } pending && pending.stageId == message.StageId) return;
-        RemovePlayingStage(World);
         _stage = new PlayingStage
         {
             fortressId = FortressIdOfStage,
@@ -109,8 +112,8 @@ public sealed class InitializePlayingStageSystem : SystemBase
     }
 
     /// <summary>Fills the hero spawn requests: one per position row among the first five whose team slot holds
-    /// an owned hero, at the hero area origin plus the row's cells.</summary>
-    public void RegisterHeroes()
+    /// an owned hero, at the hero area origin plus the row's cells, with the hero's own stat row when known.</summary>
+    public void RegisterHeroes(IReadOnlyDictionary<ResourceUid, int>? statRows = null)
     {
         _heroesToSpawn.Clear();
         if (Team is not { } team || !WorldDatabase.TryGetDataTableAsset<HeroPositionDataTableAsset>(out var positions)) return;
@@ -124,9 +127,10 @@ public sealed class InitializePlayingStageSystem : SystemBase
         {
             var row = rows[i];
             if (!selected.TryGetValue(row.Id, out var uid) || uid.Raw == 0 || !team.TryGetHeroLevel(uid, out var level)) continue;
-            var heroId = (ushort)(uid.Raw >> 32);
+            var heroId = HeroStatCollectionAPI.HeroIdOf(uid);
             var position = new float2(origin.x + unitSize * row.Position.X, origin.y + unitSize * row.Position.Y);
-            _heroesToSpawn.Add(new HeroSpawnData(new HeroStatId(heroId, (ushort)level), position));
+            var statIndex = statRows != null && statRows.TryGetValue(uid, out var r) ? r : -1;
+            _heroesToSpawn.Add(new HeroSpawnData(new HeroStatId(heroId, (ushort)level), position, statIndex));
         }
     }
 

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Presentation;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
@@ -42,6 +43,7 @@ public static class MainWorldStartup
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
+        SpriteSheetCollection.TryRegisterFromContent(bootstrap.World!, engine.Paths.ContentRoot);
         WorldSceneRuntime.Init();
 
         // Every localised text goes through the engine's string tables; the save then picks the language.

@@ -15,8 +15,8 @@ using Bulwark.Game.Tests.Data.Database;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
-/// <summary>Stages of the shipped content run headless through the real stage systems; stand-ins make the
-/// heroes, the fortress and the enemies (10 hp, never hurt, so a stage ends by its time limit).</summary>
+/// <summary>Stages of the shipped content run headless through the real stage systems and the real hero and
+/// fortress spawners; a stand-in makes the enemies (10 hp, never hurt, so a stage ends by its time limit).</summary>
 [Collection(BattleWorldCollection.Name)]
 public sealed class StageFlowTests : IDisposable
 {
@@ -93,7 +93,8 @@ public sealed class StageFlowTests : IDisposable
             (-9, "PlayingStageBeginTimingMessage { }"),
             (-9, $"PlayingStageInitializeMessage {{ StageId = {stage}, LimitTime = 30 }}"),
             (-9, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 0, NextActivationTime = {Activation(1)}, StageTimeCountDown = 30 }}"),
-            (-8, "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
+            // The fortress ends its first frame in the frame it is made, so its hit points go out with the set-up.
+            (-9, "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (0, "PlayingStageStartMessage { }"),
             (wave1, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 1, NextActivationTime = {Activation(2)}, StageTimeCountDown = {30f - (wave1 + 1) * Dt} }}"),
             (wave2, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 2, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave2 + 1) * Dt} }}"),

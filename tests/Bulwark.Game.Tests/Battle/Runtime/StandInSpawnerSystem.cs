@@ -1,47 +1,34 @@
 using Bulwark.Battle.Enemies;
-using Bulwark.Battle.Fortress;
-using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
-/// <summary>Makes bare heroes, a fortress and enemies from the spawn queues, in place of the spawners of the
-/// heroes and enemies subsystems; enemies come up with 10 hit points and nobody hurts them.</summary>
+/// <summary>Makes bare enemies from the spawn queue in place of the enemies subsystem's spawner (10 hit points,
+/// and nobody hurts them), and counts the heroes the real hero spawner has made.</summary>
 public sealed class StandInSpawnerSystem : SystemBase
 {
-    public const float FortressHp = 1000f;
     public const float EnemyHp = 10f;
 
-    public int HeroesSpawned;
+    private readonly HashSet<Entity> _heroesSeen = new();
+    private EntityQuery _heroes = null!;
+
+    public int HeroesSpawned => _heroesSeen.Count;
     public int EnemiesSpawned;
+
+    protected override void OnCreate() => _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero>().Build(this);
 
     protected override void OnUpdate()
     {
+        using (var heroes = _heroes.ToEntityArray(Allocator.Temp))
+        {
+            foreach (var hero in heroes) _heroesSeen.Add(hero);
+        }
         var blackboard = World.Blackboard;
-        var heroes = blackboard.GetRO<HeroSpawnQueue>().queue;
-        while (heroes.TryDequeue(out var hero))
-        {
-            var e = EntityManager.CreateEntity();
-            EntityManager.AddComponent<EntityKindTag_Hero>(e);
-            EntityManager.AddComponent<NeedsInitTag>(e);
-            EntityManager.AddComponentData(e, new EntityResourceId(EntityKind.Hero, hero.id.HeroId, AnimationKind.Idle, 0, 0));
-            EntityManager.AddComponent<NeedsPlayAnimationTag>(e);
-            HeroesSpawned++;
-        }
-        var fortresses = blackboard.GetRO<FortressSpawnQueue>().queue;
-        while (fortresses.TryDequeue(out var fortress))
-        {
-            var e = EntityManager.CreateEntity();
-            EntityManager.AddComponent<EntityKindTag_Fortress>(e);
-            EntityManager.AddComponent<NeedsInitTag>(e);
-            EntityManager.AddComponentData(e, new Hp(FortressHp));
-            EntityManager.AddComponentData(e, new MaxHp(FortressHp));
-            EntityManager.AddComponentData(e, new EntityResourceId(EntityKind.Fortress, (ushort)fortress.id, AnimationKind.Idle, 0, 0));
-        }
         var enemies = blackboard.GetRO<EnemySpawnQueue>().queue;
         while (enemies.TryDequeue(out var request))
         {

@@ -9,6 +9,8 @@ public sealed class StandInTeam : IPlayingStageTeam
 {
     private readonly Dictionary<int, ResourceUid> _selected = new();
     private readonly Dictionary<ResourceUid, int> _levels = new();
+    private readonly Dictionary<ResourceUid, (int star, int enhance)> _growth = new();
+    private readonly Dictionary<(ResourceUid, StatType), float> _stats = new();
 
     public static ResourceUid Hero(ushort heroId, uint instance = 1) => new(((ulong)heroId << 32) | instance);
 
@@ -17,6 +19,33 @@ public sealed class StandInTeam : IPlayingStageTeam
         _selected[slot] = hero;
         if (owned) _levels[hero] = level;
         return this;
+    }
+
+    /// <summary>Gives an owned hero a star and an enhance level, which unlock and pick its abilities.</summary>
+    public StandInTeam WithGrowth(ResourceUid hero, int star, int enhanceLevel)
+    {
+        _growth[hero] = (star, enhanceLevel);
+        return this;
+    }
+
+    public StandInTeam WithStat(ResourceUid hero, StatType stat, float value)
+    {
+        _stats[(hero, stat)] = value;
+        return this;
+    }
+
+    public float GetStat(ResourceUid hero, StatType statType) => _stats.GetValueOrDefault((hero, statType));
+
+    public bool TryGetHeroStar(ResourceUid hero, out int star)
+    {
+        star = _growth.TryGetValue(hero, out var g) ? g.star : 0;
+        return _growth.ContainsKey(hero);
+    }
+
+    public bool TryGetHeroEnhanceLevel(ResourceUid hero, out int enhanceLevel)
+    {
+        enhanceLevel = _growth.TryGetValue(hero, out var g) ? g.enhance : 0;
+        return _growth.ContainsKey(hero);
     }
 
     public float DamageReductionEach { get; set; }

@@ -1,0 +1,270 @@
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Heroes;
+
+/// <summary>Ability triggers and actions through the real systems: the ability tables are put on the blackboard as
+/// the set-up would for the hero of the test.</summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class HeroAbilityTests
+{
+    private static readonly ushort[] HeroIds = [7, 2, 3, 4, 5];
+
+    private static StandInTeam Team(int star = 0)
+    {
+        var team = new StandInTeam();
+        for (var i = 0; i < HeroIds.Length; i++)
+        {
+            var hero = StandInTeam.Hero(HeroIds[i]);
+            team.With(i, hero, 10).WithStat(hero, StatType.Attack, 120f).WithStat(hero, StatType.AttackSpeed, 1f);
+            if (star > 0) team.WithGrowth(hero, star, 1);
+        }
+        return team;
+    }
+
+    private static Vector2 Fortress(HeroBattle battle)
+    {
+        var p = battle.Blackboard.GetSingleton<BattleSettings>().fortressPosition;
+        return new Vector2(p.x, p.y);
+    }
+
+    [Fact]
+    public void The_set_up_installs_the_tables_of_the_teams_unlocked_abilities_and_none_below_star_3()
+    {
+        var heroes = new StandInTeam();
+        ushort[] ids = [5, 6, 7, 8, 4];
+        for (var i = 0; i < ids.Length; i++) heroes.With(i, StandInTeam.Hero(ids[i]), 10).WithGrowth(StandInTeam.Hero(ids[i]), 3, 1);
+        using (var battle = new HeroBattle(heroes))
+        {
+            battle.Start();
+            var bb = battle.Blackboard;
+            Assert.True(bb.GetRO<BulletPenetrateActionCollection>().Contains(5));
+            Assert.True(bb.GetRO<HealFortressActionCollection>().TryGetValue(6, out var heal));
+            Assert.Equal(StatType.Attack, heal.type);
+            Assert.True(bb.GetRO<HeroBulletHitTriggerCollection>().TryGetValue(6, out _));
+            Assert.True(bb.GetRO<ReduceSkillCooldownActionCollection>().TryGetValue(7, out _));
+            Assert.True(bb.GetRO<IntervalTriggerCollection>().TryGetValue(7, out var interval));
+            Assert.Equal(10f, interval.interval);
+            Assert.True(bb.GetRO<ConvertHpToDamageActionCollection>().TryGetValue(8, out _));
+            Assert.True(bb.GetRO<SpawnEffectBulletCollection>().Contains(4));
+            Assert.True(bb.GetRO<AttackTriggerCollection>().TryGetValue(4, out var count));
+            Assert.Equal(4, count.count);
+            Assert.True(bb.GetRO<HeroSpawnEffectCollection>().indexMap.ContainsKey(4));
+        }
+
+        using (var battle = new HeroBattle(Team(star: 2)))
+        {
+            battle.Start();
+            Assert.False(battle.Blackboard.Has<AttackTriggerCollection>());
+            Assert.False(battle.Blackboard.Has<IntervalTriggerCollection>());
+            Assert.False(battle.Blackboard.Has<HeroBulletHitTriggerCollection>());
+        }
+    }
+
+    [Fact]
+    public void A_count_of_3_arms_on_attacks_3_7_and_11_and_only_the_armed_heros_shots_are_rewritten_in_order()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        battle.Blackboard.AddOrSetAndDisposeOld(new AttackTriggerCollection(HeroBattle.Rows((7, new AttackTriggerCollection.Data { rate = 1f, count = 3 }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new BulletPenetrateActionCollection(HeroBattle.Set(7)));
+        battle.AddEnemy(Fortress(battle) + new Vector2(0f, 20f), 50f);
+
+        var attacks = 0;
+        var pierced = new List<int>();
+        for (var frame = 0; frame < 120 && attacks < 12; frame++)
+        {
+            var (bullets, _) = battle.TickAndDrain();
+            if (bullets.Count == 0) continue;
+            // All five heroes shoot in the same frame; the queue keeps the heroes' order through the rewrite.
+            Assert.Equal(HeroIds, bullets.Select(b => b.ownerId.Id));
+            Assert.All(bullets.Where(b => b.ownerId.Id != 7), b => Assert.Equal((1f, (byte)0), ((float)b.hp, b.bulletId.SubId)));
+            var shot = bullets[0];
+            attacks++;
+            var particles = battle.Particles.Select(p => (ulong)p.id.value).ToList();
+            if (shot.bulletId.SubId == 1)
+            {
+                pierced.Add(attacks);
+                Assert.Equal(0x2329000700010000ul, (ulong)shot.bulletId);
+                Assert.Equal(65504f, (float)shot.hp);
+                Assert.Equal([0x1B64000700000000ul], particles);
+            }
+            else
+            {
+                Assert.Equal(0x2329000700000000ul, (ulong)shot.bulletId);
+                Assert.Equal(1f, (float)shot.hp);
+                Assert.Empty(particles);
+            }
+        }
+        Assert.Equal([3, 7, 11], pierced);
+        Assert.All(battle.Heroes(), h => Assert.False(battle.IsOn<WasActionTriggeredTag>(h)));
+    }
+
+    [Fact]
+    public void An_interval_of_2_seconds_at_0_6_a_frame_arms_on_the_4th_frame_and_counts_again_from_0()
+    {
+        using var battle = new HeroBattle(Team(), deltaTime: 0.6f);
+        battle.Start();
+        var reductions = new List<(int frame, float seconds)>();
+        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope))
+            .Subscribe<ReduceSkillCooldownMessage>(m => reductions.Add((battle.Battle.FrameCount, m.Seconds)));
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 2f, rate = 1f }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(HeroBattle.Rows((7, new ReduceSkillCooldownActionCollection.Data { seconds = new half(1.5f) }))));
+        var start = battle.Battle.FrameCount;
+        var hero7 = battle.Heroes()[0];
+        battle.Battle.Tick(4);
+        Assert.Equal(0f, battle.Get<TriggerIntervalTimer>(hero7).value);
+        battle.Battle.Tick(4);
+        // Messages published in a frame carry the frame count before it ends.
+        Assert.Equal([(start + 3, 1.5f), (start + 7, 1.5f)], reductions);
+    }
+
+    [Fact]
+    public void An_interval_beyond_64_seconds_is_still_reached()
+    {
+        using var battle = new HeroBattle(Team(), deltaTime: 1f / 60f);
+        battle.Start();
+        var reductions = 0;
+        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<ReduceSkillCooldownMessage>(_ => reductions++);
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 70f, rate = 1f }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(HeroBattle.Rows((7, new ReduceSkillCooldownActionCollection.Data { seconds = new half(1f) }))));
+        // 69.9 s already counted: as a half the count would stand at 69.875 and never grow by a 60th of a second.
+        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(69.9f));
+        battle.Battle.Tick(10);
+        Assert.Equal(1, reductions);
+    }
+
+    [Fact]
+    public void A_heal_action_queues_30_per_matching_hit_for_an_attack_of_120_at_0_25()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        battle.Blackboard.AddOrSetAndDisposeOld(new HeroBulletHitTriggerCollection(HeroBattle.Rows(
+            (7, new HeroBulletHitTriggerCollection.Data { rate = 1f }), (2, new HeroBulletHitTriggerCollection.Data { rate = 1f }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new HealFortressActionCollection(HeroBattle.Rows(
+            (7, new HealFortressActionCollection.Data { type = StatType.Attack, convertPercent = new half(0.25f) }),
+            (2, new HealFortressActionCollection.Data { type = StatType.Defense, convertPercent = new half(0.25f) }))));
+        var box = battle.FortressHitBox();
+        battle.Entities.SetComponentData(box, new Hp(500f));
+        var reports = battle.Blackboard.GetRO<HeroDamageReportQueue>().queue;
+        void Hit(EntityKind kind, ushort id, AnimationKind animation) =>
+            reports.Enqueue(new DamageReport { damagerId = new EntityResourceId(kind, id, animation, 0, 0) });
+        battle.BeforeSimulation(() =>
+        {
+            // Two hits fired in the attack animation and one landing after the hero went back to idle all count.
+            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
+            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
+            Hit(EntityKind.Hero, 7, AnimationKind.Idle);
+            Hit(EntityKind.Enemy, 7, AnimationKind.Attack);
+            Hit(EntityKind.Hero, 2, AnimationKind.Attack);
+        });
+        battle.TickAndDrain();
+        battle.BeforeSimulation(() => { });
+        Assert.Equal(590f, battle.Get<Hp>(box).value);
+        // Hero 2's action heals nothing, so it shows no particle; hero 7's shows one for its three heals.
+        Assert.Equal([0x1B64000700000000ul], battle.Particles.Select(p => (ulong)p.id.value));
+        var heroes = battle.Heroes();
+        Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[1]));
+    }
+
+    [Fact]
+    public void A_skill_action_aims_at_the_living_enemy_nearest_the_fortress_and_waits_armed_while_there_is_none()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        battle.Blackboard.AddOrSetAndDisposeOld(SkillSpawnQueue.Create());
+        battle.Blackboard.AddOrSetAndDisposeOld(new SpawnSkillActionCollection(HeroBattle.Rows(
+            (7, new SpawnSkillActionCollection.Data { skillId = 9901, skillLevel = 0, skillAttackMultiplier = new half(1.5f) }))));
+        var hero7 = battle.Heroes()[0];
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero7, true);
+        battle.Entities.SetComponentData(hero7, new BulletCacheId(255));
+        var queue = battle.Blackboard.GetRO<SkillSpawnQueue>().queue;
+        battle.Battle.Tick(2);
+        Assert.True(queue.IsEmpty);
+        Assert.True(battle.IsOn<ShouldTriggerActionTag>(hero7));
+
+        var fortress = Fortress(battle);
+        var dying = battle.AddEnemy(fortress + new Vector2(0f, 10f), 5f);
+        battle.Entities.SetComponentEnabled<IsDyingTag>(dying, true);
+        battle.AddEnemy(fortress + new Vector2(0f, 12f), 0f);
+        battle.AddEnemy(fortress + new Vector2(2f, 15f), 40f);
+        var target = fortress + new Vector2(-2f, 15f);
+        battle.AddEnemy(target, 30f);
+        battle.Battle.Tick();
+        Assert.True(queue.TryDequeue(out var request));
+        Assert.True(queue.IsEmpty);
+        Assert.Equal((new SkillStatId(9901, 1), (byte)0x80, (ushort)7), (request.id, request.subId, request.heroId));
+        Assert.Equal((target.X, target.Y), (request.position.x, request.position.y));
+        Assert.True(request.useModifyParams);
+        Assert.Equal(1.5f, (float)request.modifyAttackMultiplier);
+        Assert.False(request.autoFindPosition || request.isLockX || request.isLockY);
+        Assert.Equal(0, battle.Get<BulletCacheId>(hero7).value);
+        Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
+    }
+
+    [Fact]
+    public void An_effect_action_goes_to_targets_that_can_take_it_and_skips_damaging_effects()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        var abilities = DatabaseJson.ReadTable<HeroAbilityDataTableAsset>("""
+            [ { "Id": 900, "Levels": [ { "Level": 1, "Action": { "Type": "SpawnEffect", "Value": 90 } } ] } ]
+            """);
+        abilities.Initialize();
+        var effects = DatabaseJson.ReadTable<HeroAbilityActionSpawnEffectDataTableAsset>("""
+            [ { "Id": 90, "TriggerBy": "Interval", "Levels": [ { "Level": 1 } ],
+                "Effects": [ { "Type": "Slow", "Duration": -1, "Interval": 0.5, "Param1": 0.25 }, { "Type": 10, "Duration": 2 }, { "Type": "Burn", "Duration": 3 } ] } ]
+            """);
+        effects.Initialize();
+        var heroTable = DatabaseJson.ReadTable<HeroDataTableAsset>("""[ { "Id": 7, "AbilityIds": [ 900 ] }, { "Id": 3, "AbilityIds": [ 900 ] } ]""");
+        heroTable.Initialize();
+        battle.Blackboard.AddOrSetAndDisposeOld(HeroSpawnEffectCollection.Build(heroTable, abilities, effects, [(7, 3, 1), (3, 3, 1)]));
+        battle.Blackboard.AddOrSetAndDisposeOld(new SpawnEffectActionCollection(HeroBattle.Rows(
+            (7, new SpawnEffectActionCollection.Data { targetHeroId = 0, targetCount = 2 }),
+            (3, new SpawnEffectActionCollection.Data { targetHeroId = 4, targetCount = 1 }))));
+        var fortress = Fortress(battle);
+        var first = battle.AddEnemy(fortress + new Vector2(0f, 20f), 10f);
+        battle.AddEnemy(fortress + new Vector2(1f, 20f), 10f, ResistanceType.StatusEffect);
+        var second = battle.AddEnemy(fortress + new Vector2(2f, 20f), 10f);
+        var heroes = battle.Heroes();
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[0], true);
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[2], true);
+        var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+        // Random state 0: picking two of all three enemies would take the resistant one with its second draw.
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
+        battle.Battle.Tick();
+        battle.BeforeSimulation(() => { });
+        // The effect spawner of the status-effect subsystem comes later; until then the requests wait in the queue.
+        var requests = new List<EffectModifyingSpawnData>();
+        while (queue.TryDequeue(out var r)) requests.Add(r);
+
+        var toEnemies = requests.Where(r => r.makerId.Id == 7).ToList();
+        Assert.Equal([first, first, second, second], toEnemies.Select(r => r.targetHitBoxEntity));
+        Assert.Equal([EffectType.Slow, EffectType.Burn, EffectType.Slow, EffectType.Burn], toEnemies.Select(r => r.makerId.Effect));
+        Assert.Equal([1f, 3f, 1f, 3f], toEnemies.Select(r => (float)r.duration));
+        Assert.Equal((0.5f, 0.25f), ((float)toEnemies[0].interval, toEnemies[0].param1));
+        // The named hero of the team takes the effects with one target to pick, however many heroes stand.
+        var toHero = requests.Where(r => r.makerId.Id == 3).ToList();
+        Assert.Equal(2, toHero.Count);
+        Assert.All(toHero, r => Assert.Equal(heroes[3], r.targetEntity));
+        Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[2]));
+    }
+}

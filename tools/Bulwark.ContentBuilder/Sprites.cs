@@ -1,0 +1,51 @@
+using System.Text;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Newtonsoft.Json;
+using Point = Bulwark.Battle.Presentation.SpriteSheetDescriptor.SheetPoint;
+
+namespace Bulwark.ContentBuilder;
+
+/// <summary>The sprite-sheet descriptors of the battle: every hero's idle and attack sheets and the fortress's sheet.
+/// The pictures are drawn by the host from these; only the timing and the anchors are content.</summary>
+internal static class Sprites
+{
+    // A hero is two cells tall; its muzzle sits at shoulder height on the side it faces.
+    private static readonly Point HeroTop = new(0f, 2f);
+    private static readonly Point HeroCenter = new(0f, 1f);
+    private static readonly Point HeroLeft = new(-0.45f, 1.2f);
+    private static readonly Point HeroRight = new(0.45f, 1.2f);
+
+    public static List<SpriteSheetDescriptor> Build(IEnumerable<int> heroIds)
+    {
+        var sheets = new List<SpriteSheetDescriptor>();
+        foreach (var id in heroIds)
+        {
+            sheets.Add(Hero((ushort)id, AnimationKind.Idle, frames: 4, trigger: 1f));
+            // The attack fires near the end of the swing.
+            sheets.Add(Hero((ushort)id, AnimationKind.Attack, frames: 8, trigger: 0.9f));
+        }
+        sheets.Add(new SpriteSheetDescriptor
+        {
+            EntityKind = EntityKind.Fortress, Id = 1, AnimationKind = AnimationKind.Idle, Frames = 1, TriggerAtPercent = 1f,
+            Top = new Point(0f, 1f), Center = new Point(0f, 0.5f), Left = new Point(-0.5f, 0.5f), Right = new Point(0.5f, 0.5f),
+        });
+        return sheets;
+    }
+
+    public static int Write(string content, IEnumerable<int> heroIds)
+    {
+        var sheets = Build(heroIds);
+        var path = Path.Combine(content, SpriteSheetCollection.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var text = JsonConvert.SerializeObject(sheets, SpriteSheetCollection.Json).Replace("\r\n", "\n") + "\n";
+        File.WriteAllText(path, text, new UTF8Encoding(false));
+        return sheets.Count;
+    }
+
+    private static SpriteSheetDescriptor Hero(ushort id, AnimationKind kind, int frames, float trigger) => new()
+    {
+        EntityKind = EntityKind.Hero, Id = id, AnimationKind = kind, Frames = frames, TriggerAtPercent = trigger,
+        Top = HeroTop, Center = HeroCenter, Left = HeroLeft, Right = HeroRight,
+    };
+}
