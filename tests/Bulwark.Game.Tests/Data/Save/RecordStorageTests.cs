@@ -169,17 +169,17 @@ public sealed class RecordStorageTests : IDisposable
         Assert.Equal(DeviceLoadStatus.Unreadable, await reader.LoadFromDevice());
         Assert.Null(reader.BackupPath);
         Assert.True(reader.EnsureData());
-        Assert.Equal(StorageWriteResult.Failed, reader.SaveToDevice());
+        // The record is kept in the file beside the damaged one, which stays as it was.
+        Assert.Equal(StorageWriteResult.Written, reader.SaveToDevice());
+        Assert.True(File.Exists(Path.Combine(Folder, Path.GetFileNameWithoutExtension(store.FilePath) + DeviceStorage<PlayerLuckyWheelData>.BesideSuffix + Path.GetExtension(store.FilePath))));
 
         Assert.Equal(damaged, File.ReadAllBytes(store.FilePath));
-        Assert.True(reader.IsDeviceDirty);
-        Assert.Contains(log.Errors, e => e.Contains("not written over"));
+        Assert.Contains(log.Errors, e => e.Contains("nor moved aside"));
 
-        // Once the file can be moved aside, the record is written again.
+        // Once the file can be moved aside it goes to the backup, and the record kept beside loads again.
         File.Delete(blocker);
         Assert.Equal(DeviceLoadStatus.Unreadable, await reader.LoadFromDevice());
         Assert.Equal(damaged, File.ReadAllBytes(reader.BackupPath!));
-        Assert.Equal(StorageWriteResult.Written, reader.SaveToDevice());
         Assert.Equal(DeviceLoadStatus.Loaded, await Wheel().LoadFromDevice());
     }
 
