@@ -18,8 +18,7 @@ public sealed unsafe partial class EntityManager
     private readonly Archetype _emptyArchetype;
     private IManagedStore?[] _stores = new IManagedStore?[64];
     private readonly Stack<BufferData> _bufferPool = new();
-    private readonly Stack<nint> _chunkPool = new();
-    private readonly List<nint> _allChunkMemory = new();
+    private readonly List<nint> _blocks = new();
     private readonly List<Entity> _groupScratch = new();
     private bool _disposed;
 
@@ -245,9 +244,9 @@ public sealed unsafe partial class EntityManager
         var a = loc.Chunk!.Archetype;
         var pos = a.PositionOfType(TypeIndex<T>.Value);
         if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
-        var offset = a.DataOffset[pos];
-        if (offset < 0) ThrowNoData(typeof(T));
-        return ref ((T*)(loc.Chunk.Data + offset))[loc.Row];
+        var column = a.DataIndex[pos];
+        if (column < 0) ThrowNoData(typeof(T));
+        return ref ((T*)loc.Chunk.DataColumns[column])[loc.Row];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -353,7 +352,7 @@ public sealed unsafe partial class EntityManager
         if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
         else
         {
-            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : new Chunk(a, RentChunkMemory());
+            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : a.NewChunk(_blocks);
             chunk.ListIndex = a.Chunks.Count;
             chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
@@ -368,8 +367,8 @@ public sealed unsafe partial class EntityManager
     private void InitRow(Chunk chunk, int row)
     {
         var a = chunk.Archetype;
-        for (var k = 0; k < a.DataOffsets.Length; k++)
-            new Span<byte>(chunk.Data + a.DataOffsets[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
+        for (var k = 0; k < a.DataSizes.Length; k++)
+            new Span<byte>((byte*)chunk.DataColumns[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
         for (var b = 0; b < a.BufferPositions.Length; b++) chunk.Buffers[b][row] = RentBuffer(a.BufferElementSizes[b]);
         for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
     }
@@ -381,12 +380,13 @@ public sealed unsafe partial class EntityManager
         for (var k = 0; k < plan.DataFrom.Length; k++)
         {
             var size = plan.DataSize[k];
-            Unsafe.CopyBlockUnaligned(dst.Data + plan.DataTo[k] + dstRow * size, src.Data + plan.DataFrom[k] + srcRow * size, (uint)size);
+            Unsafe.CopyBlockUnaligned((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
+                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, (uint)size);
         }
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
-            Unsafe.InitBlockUnaligned(dst.Data + plan.NewDataTo[k] + dstRow * size, 0, (uint)size);
+            Unsafe.InitBlockUnaligned((byte*)dst.DataColumns[plan.NewDataTo[k]] + dstRow * size, 0, (uint)size);
         }
         for (var k = 0; k < plan.BufferFrom.Length; k++)
         {
@@ -433,10 +433,10 @@ public sealed unsafe partial class EntityManager
         {
             var moved = chunk.Entities[last];
             chunk.Entities[row] = moved;
-            for (var k = 0; k < a.DataOffsets.Length; k++)
+            for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
-                var col = chunk.Data + a.DataOffsets[k];
+                var col = (byte*)chunk.DataColumns[k];
                 Unsafe.CopyBlockUnaligned(col + row * size, col + last * size, (uint)size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
@@ -476,21 +476,6 @@ public sealed unsafe partial class EntityManager
         chunk.NotFullIndex = -1;
     }
 
-    // Chunks come from slabs so that chunks made one after another sit next to each other in memory,
-    // which keeps a query's walk close to one long stream.
-    private const int ChunksPerSlab = 8;
-
-    private byte* RentChunkMemory()
-    {
-        if (_chunkPool.Count == 0)
-        {
-            var slab = (byte*)NativeMemory.AlignedAlloc((nuint)(Archetype.ChunkBytes * ChunksPerSlab), 64);
-            _allChunkMemory.Add((nint)slab);
-            for (var i = ChunksPerSlab - 1; i >= 0; i--) _chunkPool.Push((nint)(slab + i * Archetype.ChunkBytes));
-        }
-        return (byte*)_chunkPool.Pop();
-    }
-
     internal BufferData RentBuffer(int elementSize)
     {
         var b = _bufferPool.Count > 0 ? _bufferPool.Pop() : new BufferData();
@@ -511,9 +496,8 @@ public sealed unsafe partial class EntityManager
         if (_disposed) return;
         _disposed = true;
         foreach (var s in _stores) s?.DisposeAll();
-        foreach (var p in _allChunkMemory) NativeMemory.AlignedFree((void*)p);
-        _allChunkMemory.Clear();
-        _chunkPool.Clear();
+        foreach (var p in _blocks) NativeMemory.AlignedFree((void*)p);
+        _blocks.Clear();
         foreach (var a in Archetypes)
         {
             a.Chunks.Clear();

@@ -100,7 +100,7 @@ public sealed unsafe partial class EntityQuery
         foreach (var m in MatchList)
         {
             foreach (var c in m.Archetype.Chunks)
-                AppendSelected(new ReadOnlySpan<Entity>(c.Data, c.Count), c, m, mask, span, ref at);
+                AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, m, mask, span, ref at);
         }
         return result;
     }
@@ -116,7 +116,7 @@ public sealed unsafe partial class EntityQuery
         {
             var a = m.Archetype;
             var pos = a.PositionOfType(type);
-            if (pos < 0 || a.DataOffset[pos] < 0) throw new InvalidOperationException($"The query does not select {typeof(T).Name} values.");
+            if (pos < 0 || a.DataIndex[pos] < 0) throw new InvalidOperationException($"The query does not select {typeof(T).Name} values.");
             foreach (var c in a.Chunks)
                 AppendSelected(new ReadOnlySpan<T>(c.Column(pos), c.Count), c, m, mask, span, ref at);
         }
