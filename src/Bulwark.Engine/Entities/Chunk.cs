@@ -45,17 +45,22 @@ internal sealed unsafe class Chunk
     /// <summary>Sets the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in every mask.</summary>
     public void SetAllBits(int start, int count)
     {
+        for (var s = 0; s < Archetype.EnableableCount; s++) SetBits(s, start, count, true);
+    }
+
+    /// <summary>Sets or clears the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in one mask.</summary>
+    public void SetBits(int enableSlot, int start, int count, bool value)
+    {
+        var words = EnabledWords(enableSlot);
         var end = start + count;
-        for (var s = 0; s < Archetype.EnableableCount; s++)
+        for (var row = start; row < end;)
         {
-            var words = EnabledWords(s);
-            for (var row = start; row < end;)
-            {
-                var bit = row & 63;
-                var n = Math.Min(64 - bit, end - row);
-                words[row >> 6] |= (n == 64 ? ulong.MaxValue : (1UL << n) - 1) << bit;
-                row += n;
-            }
+            var bit = row & 63;
+            var n = Math.Min(64 - bit, end - row);
+            var bits = (n == 64 ? ulong.MaxValue : (1UL << n) - 1) << bit;
+            if (value) words[row >> 6] |= bits;
+            else words[row >> 6] &= ~bits;
+            row += n;
         }
     }
 

@@ -43,9 +43,17 @@ public sealed unsafe partial class EntityManager
 
     public Entity CreateEntity(EntityArchetype archetype) => CreateEntity(archetype.Archetype ?? _emptyArchetype);
 
-    public void CreateEntity(EntityArchetype archetype, Span<Entity> output)
+    /// <summary>Fills <paramref name="output"/> with new entities of the archetype, in order: the entities and rows
+    /// that as many single creations would give, made a chunk's run of rows at a time.</summary>
+    public void CreateEntity(EntityArchetype archetype, Span<Entity> output) => CreateEntities(archetype.Archetype ?? _emptyArchetype, output);
+
+    public void CreateEntity(EntityArchetype archetype, NativeArray<Entity> output) => CreateEntity(archetype, output.AsSpan());
+
+    public NativeArray<Entity> CreateEntity(EntityArchetype archetype, int count, Allocator allocator)
     {
-        for (var i = 0; i < output.Length; i++) output[i] = CreateEntity(archetype);
+        var result = new NativeArray<Entity>(count, allocator, clear: false);
+        CreateEntity(archetype, result.AsSpan());
+        return result;
     }
 
     internal Entity CreateEntity(Archetype archetype)
@@ -58,6 +66,40 @@ public sealed unsafe partial class EntityManager
         loc.Chunk = chunk;
         loc.Row = row;
         return e;
+    }
+
+    private void CreateEntities(Archetype a, Span<Entity> output)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var done = 0;
+        while (done < output.Length)
+        {
+            var (chunk, start, n) = AllocateRows(a, output.Length - done);
+            var ids = output.Slice(done, n);
+            AllocateEntities(ids);
+            var entities = chunk.Entities;
+            for (var i = 0; i < n; i++)
+            {
+                var e = ids[i];
+                entities[start + i] = e;
+                ref var loc = ref _locations[e.Index];
+                loc.Chunk = chunk;
+                loc.Row = start + i;
+            }
+            for (var k = 0; k < a.DataSizes.Length; k++)
+            {
+                var size = a.DataSizes[k];
+                new Span<byte>((byte*)chunk.DataColumns[k] + start * size, n * size).Clear();
+            }
+            for (var b = 0; b < a.BufferPositions.Length; b++)
+            {
+                var column = chunk.Buffers[b];
+                var elementSize = a.BufferElementSizes[b];
+                for (var i = start; i < start + n; i++) column[i] = RentBuffer(elementSize);
+            }
+            chunk.SetAllBits(start, n);
+            done += n;
+        }
     }
 
     public bool Exists(Entity entity)
@@ -344,6 +386,50 @@ public sealed unsafe partial class EntityManager
         }
         _entityCount++;
         return new Entity(index, _locations[index].Version);
+    }
+
+    /// <summary>Takes ids for every slot of <paramref name="output"/>, in the order single allocations would.</summary>
+    private void AllocateEntities(Span<Entity> output)
+    {
+        var i = 0;
+        while (i < output.Length && _freeCount > 0)
+        {
+            var index = _free[--_freeCount];
+            output[i++] = new Entity(index, _locations[index].Version);
+        }
+        var fresh = output.Length - i;
+        if (fresh > 0)
+        {
+            var needed = _nextIndex + fresh;
+            if (needed > _locations.Length)
+            {
+                var size = _locations.Length;
+                while (size < needed) size *= 2;
+                Array.Resize(ref _locations, size);
+            }
+            for (; i < output.Length; i++)
+            {
+                var index = _nextIndex++;
+                _locations[index].Version = 1;
+                output[i] = new Entity(index, 1);
+            }
+        }
+        _entityCount += output.Length;
+    }
+
+    /// <summary>Up to <paramref name="wanted"/> rows at the end of the chunk a single allocation would use next.</summary>
+    private (Chunk chunk, int start, int count) AllocateRows(Archetype a, int wanted)
+    {
+        var (chunk, start) = AllocateRow(a);
+        var n = Math.Min(wanted, a.Capacity - start);
+        if (n > 1)
+        {
+            var wasFull = chunk.IsFull;
+            chunk.Count = start + n;
+            a.EntityCount += n - 1;
+            if (!wasFull && chunk.IsFull) RemoveFromNotFull(chunk);
+        }
+        return (chunk, start, n);
     }
 
     private (Chunk, int) AllocateRow(Archetype a)
