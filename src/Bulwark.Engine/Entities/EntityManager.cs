@@ -134,15 +134,92 @@ public sealed unsafe partial class EntityManager
         _groupScratch.RemoveRange(start, end - start);
     }
 
+    /// <summary>Destroys the entities in order, as many single calls would. A run that is a whole chunk in row
+    /// order (as a bulk creation made it) is freed at once, without moving rows.</summary>
     public void DestroyEntity(ReadOnlySpan<Entity> entities)
     {
-        foreach (var e in entities) DestroyEntity(e);
+        var groupType = TypeIndex<LinkedEntityGroup>.Value;
+        for (var i = 0; i < entities.Length;)
+        {
+            var e = entities[i];
+            if (Exists(e))
+            {
+                ref var loc = ref _locations[e.Index];
+                var chunk = loc.Chunk!;
+                var count = chunk.Count;
+                if (loc.Row == 0 && count > 1 && entities.Length - i >= count && !chunk.Archetype.Has(groupType)
+                    && entities.Slice(i, count).SequenceEqual(new ReadOnlySpan<Entity>(chunk.Entities, count)))
+                {
+                    DestroyChunk(chunk);
+                    i += count;
+                    continue;
+                }
+            }
+            DestroyEntity(e);
+            i++;
+        }
     }
 
+    /// <summary>Destroys what the query selects, as destroying its entity array in order would; archetypes it
+    /// takes whole are freed a chunk at a time.</summary>
     public void DestroyEntity(EntityQuery query)
     {
-        using var entities = query.ToEntityArray(Allocator.Temp);
-        DestroyEntity(entities.AsReadOnlySpan());
+        var groupType = TypeIndex<LinkedEntityGroup>.Value;
+        var matches = query.MatchList;
+        // A group reaches into other archetypes, so with one the entities go one by one, in query order.
+        foreach (var m in matches)
+        {
+            if (m.Archetype.EntityCount > 0 && m.Archetype.Has(groupType))
+            {
+                using var all = query.ToEntityArray(Allocator.Temp);
+                foreach (var e in all.AsReadOnlySpan()) DestroyEntity(e);
+                return;
+            }
+        }
+        foreach (var m in matches)
+        {
+            var a = m.Archetype;
+            if (a.EntityCount == 0) continue;
+            if (m.NeedsFilter)
+            {
+                using var selected = query.ToEntityArray(a, Allocator.Temp);
+                foreach (var e in selected.AsReadOnlySpan()) DestroySingle(e);
+                continue;
+            }
+            while (a.Chunks.Count > 0) DestroyChunk(a.Chunks[0]);
+        }
+    }
+
+    /// <summary>Destroys every entity of the chunk in row order and frees the chunk, as single destructions of the
+    /// rows in order would leave the archetype's lists.</summary>
+    private void DestroyChunk(Chunk chunk)
+    {
+        var a = chunk.Archetype;
+        var count = chunk.Count;
+        var entities = chunk.Entities;
+        if (_freeCount + count > _free.Length) Array.Resize(ref _free, Math.Max(_free.Length * 2, _freeCount + count));
+        for (var row = 0; row < count; row++)
+        {
+            var e = entities[row];
+            for (var b = 0; b < a.BufferPositions.Length; b++)
+            {
+                ReleaseBuffer(chunk.Buffers[b][row]);
+                chunk.Buffers[b][row] = null;
+            }
+            foreach (var t in a.ManagedTypes) _stores[t]!.Remove(e.Index);
+            ref var loc = ref _locations[e.Index];
+            loc.Chunk = null;
+            loc.Version++;
+            _free[_freeCount++] = e.Index;
+        }
+        _entityCount -= count;
+        a.EntityCount -= count;
+        chunk.Count = 0;
+        // A full chunk would join the not-full list at its first freed row and leave it at its last.
+        if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
+        a.Chunks.RemoveAt(chunk.ListIndex);
+        for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
+        a.FreeChunks.Push(chunk);
     }
 
     private void DestroySingle(Entity entity)

@@ -105,6 +105,33 @@ public sealed unsafe partial class EntityQuery
         return result;
     }
 
+    /// <summary>The entities the query selects in one of the archetypes it matches, in query order.</summary>
+    internal NativeArray<Entity> ToEntityArray(Archetype archetype, Allocator allocator)
+    {
+        QueryMatch? match = null;
+        foreach (var m in MatchList)
+        {
+            if (m.Archetype == archetype) match = m;
+        }
+        if (match == null) throw new ArgumentException("The query does not match the archetype.");
+        var n = 0;
+        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        foreach (var c in archetype.Chunks)
+        {
+            if (!match.NeedsFilter) n += c.Count;
+            else if (BuildMask(c, match, mask))
+            {
+                for (var w = 0; w < archetype.MaskWords; w++) n += BitOperations.PopCount(mask[w]);
+            }
+        }
+        var result = new NativeArray<Entity>(n, allocator, clear: false);
+        var span = result.AsSpan();
+        var at = 0;
+        foreach (var c in archetype.Chunks)
+            AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, match, mask, span, ref at);
+        return result;
+    }
+
     public NativeArray<T> ToComponentDataArray<T>(Allocator allocator) where T : unmanaged
     {
         var type = TypeIndex<T>.Value;
