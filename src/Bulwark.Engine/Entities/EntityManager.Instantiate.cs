@@ -12,6 +12,11 @@ public sealed unsafe partial class EntityManager
     /// into the group are relinked to the copies.</summary>
     public Entity Instantiate(Entity source)
     {
+        if (Exists(source) && !_locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value))
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return Clone(source);
+        }
         Span<Entity> one = stackalloc Entity[1];
         Instantiate(source, one);
         return one[0];
