@@ -11,9 +11,9 @@ namespace Bulwark.Benchmarks.Entities;
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
-// One call an iteration leaves the methods few calls to be compiled fully: many warmup iterations first.
+// One call an iteration: enough warmup iterations first for the tiered compiler to have compiled every method fully.
 [InvocationCount(1, 1)]
-[WarmupCount(60)]
+[WarmupCount(400)]
 [IterationCount(40)]
 public class EntityBulkBenchmarks
 {

@@ -74,13 +74,14 @@ public sealed unsafe partial class EntityManager
     private Archetype CopyArchetype(Archetype sa)
     {
         if (!sa.IsPrefab) return sa;
+        if (sa.CopyTarget != null) return sa.CopyTarget;
         var prefab = TypeIndex<Prefab>.Value;
         if (!sa.RemoveEdges.TryGetValue(prefab, out var da))
         {
             da = GetOrCreateArchetype(Without(sa.Types, prefab));
             sa.RemoveEdges[prefab] = da;
         }
-        return da;
+        return sa.CopyTarget = da;
     }
 
     /// <summary>Fills <paramref name="output"/> with copies of an entity outside any group: the entities and rows
