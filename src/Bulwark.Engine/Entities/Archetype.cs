@@ -147,6 +147,17 @@ internal sealed unsafe class Archetype
         return new Chunk(this, columns, entities, enabled);
     }
 
+    /// <summary>Forgets the blocks, which the world has freed.</summary>
+    public void DropBlocks()
+    {
+        _block = null;
+        _blockWindows = _blockUsed = 0;
+        Chunks.Clear();
+        NotFull.Clear();
+        FreeChunks.Clear();
+        EntityCount = 0;
+    }
+
     private long BlockBytes(int windows)
     {
         long total = 0;

@@ -661,13 +661,7 @@ public sealed unsafe partial class EntityManager
         foreach (var s in _stores) s?.DisposeAll();
         foreach (var p in _blocks) NativeMemory.AlignedFree((void*)p);
         _blocks.Clear();
-        foreach (var a in Archetypes)
-        {
-            a.Chunks.Clear();
-            a.NotFull.Clear();
-            a.FreeChunks.Clear();
-            a.EntityCount = 0;
-        }
+        foreach (var a in Archetypes) a.DropBlocks();
     }
 
     // Throws live in their own methods so that hot callers stay small and inlinable.
