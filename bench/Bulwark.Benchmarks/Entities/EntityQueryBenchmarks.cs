@@ -1,20 +1,32 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Benchmarks.Entities;
 
-/// <summary>One component updated from another over 1,000,000 entities, against the same loop over two arrays.</summary>
+/// <summary>Position += velocity x dt over 1,000,000 entities by a chunk job and by a struct callback, against the
+/// same loop over two arrays. Warm: the same data every call, which stays in the last-level cache (16 MB of values).
+/// Cold: each call takes the next of <see cref="ColdCopies"/> copies, together several times the last-level cache,
+/// so its data was evicted by the calls between.</summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class EntityQueryBenchmarks
 {
     private const int Count = 1_000_000;
     private const float Dt = 1f / 60f;
+    /// <summary>12 x 16 MB of positions and velocities: four times the 48 MiB last-level cache of the measuring machine.</summary>
+    private const int ColdCopies = 12;
 
-    private BenchPosition[] _positions = null!;
-    private BenchVelocity[] _velocities = null!;
-    private World _world = null!;
-    private EntityQuery _query = null!;
+    private BenchPosition[][] _positions = null!;
+    private BenchVelocity[][] _velocities = null!;
+    private World[] _worlds = null!;
+    private EntityQuery[] _queries = null!;
+    private int _plainNext;
+    private int _jobNext;
+    private int _structNext;
 
     private struct MoveJob : IJobChunk
     {
@@ -35,32 +47,78 @@ public class EntityQueryBenchmarks
         }
     }
 
+    private struct Move : IForEachEntity<BenchPosition, BenchVelocity>
+    {
+        public float Dt;
+
+        public void Execute(ref BenchPosition p, ref BenchVelocity v, Entity entity)
+        {
+            p.X += v.X * Dt;
+            p.Y += v.Y * Dt;
+        }
+    }
+
     [GlobalSetup]
     public void Setup()
     {
-        _positions = new BenchPosition[Count];
-        _velocities = new BenchVelocity[Count];
-        _world = new World("Bench");
-        var em = _world.EntityManager;
-        var archetype = em.CreateArchetype(ComponentType.ReadWrite<BenchPosition>(), ComponentType.ReadOnly<BenchVelocity>());
+        _positions = new BenchPosition[ColdCopies][];
+        _velocities = new BenchVelocity[ColdCopies][];
+        _worlds = new World[ColdCopies];
+        _queries = new EntityQuery[ColdCopies];
         var entities = new Entity[Count];
-        em.CreateEntity(archetype, entities);
-        for (var i = 0; i < Count; i++)
+        for (var c = 0; c < ColdCopies; c++)
         {
-            _velocities[i] = new BenchVelocity { X = i % 7, Y = i % 3 };
-            em.SetComponentData(entities[i], _velocities[i]);
+            _positions[c] = new BenchPosition[Count];
+            _velocities[c] = new BenchVelocity[Count];
+            _worlds[c] = new World("Bench");
+            var em = _worlds[c].EntityManager;
+            var archetype = em.CreateArchetype(ComponentType.ReadWrite<BenchPosition>(), ComponentType.ReadOnly<BenchVelocity>());
+            em.CreateEntity(archetype, entities);
+            for (var i = 0; i < Count; i++)
+            {
+                _velocities[c][i] = new BenchVelocity { X = i % 7, Y = i % 3 };
+                em.SetComponentData(entities[i], _velocities[c][i]);
+            }
+            _queries[c] = new EntityQueryBuilder().WithAllRW<BenchPosition>().WithAll<BenchVelocity>().Build(em);
         }
-        _query = new EntityQueryBuilder().WithAllRW<BenchPosition>().WithAll<BenchVelocity>().Build(em);
+
+        // Every variant steps each copy twice from zero and must leave the positions the plain loop leaves.
+        for (var c = 0; c < ColdCopies; c++)
+        {
+            Plain(c);
+            Plain(c);
+        }
+        foreach (var variant in (Action<int>[])[Job, Struct])
+        {
+            for (var c = 0; c < ColdCopies; c++)
+            {
+                var em = _worlds[c].EntityManager;
+                var all = _queries[c].ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+                foreach (var e in all.AsReadOnlySpan()) em.SetComponentData(e, default(BenchPosition));
+                variant(c);
+                variant(c);
+                var values = _queries[c].ToComponentDataArray<BenchPosition>(Bulwark.Engine.Entities.Collections.Allocator.Temp);
+                for (var i = 0; i < Count; i++)
+                {
+                    if (values[i].X != _positions[c][i].X || values[i].Y != _positions[c][i].Y)
+                        throw new InvalidOperationException($"Copy {c}, entity {i}: {values[i].X}, {values[i].Y} against {_positions[c][i].X}, {_positions[c][i].Y}.");
+                }
+                all.Dispose();
+                values.Dispose();
+            }
+        }
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _world.Dispose();
-
-    [Benchmark(Baseline = true)]
-    public void PlainArrays()
+    public void Cleanup()
     {
-        var p = _positions;
-        var v = _velocities;
+        foreach (var w in _worlds) w.Dispose();
+    }
+
+    private void Plain(int copy)
+    {
+        var p = _positions[copy];
+        var v = _velocities[copy];
         for (var i = 0; i < p.Length && i < v.Length; i++)
         {
             p[i].X += v[i].X * Dt;
@@ -68,15 +126,40 @@ public class EntityQueryBenchmarks
         }
     }
 
-    [Benchmark]
-    public void ChunkJob()
+    private void Job(int copy)
     {
-        var system = _world.PresentationSystemGroup; // any system gives handles; they carry no per-update state
+        var system = _worlds[copy].PresentationSystemGroup; // any system gives handles; they carry no per-update state
         new MoveJob
         {
             Positions = system.GetComponentTypeHandle<BenchPosition>(),
             Velocities = system.GetComponentTypeHandle<BenchVelocity>(true),
             Dt = Dt,
-        }.ScheduleParallel(_query, default).Complete();
+        }.ScheduleParallel(_queries[copy], default).Complete();
     }
+
+    private void Struct(int copy)
+    {
+        var move = new Move { Dt = Dt };
+        _queries[copy].ForEachEntity<Move, BenchPosition, BenchVelocity>(ref move);
+    }
+
+    private static int Next(ref int at) => at = (at + 1) % ColdCopies;
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Warm")]
+    public void PlainArraysWarm() => Plain(0);
+
+    [Benchmark, BenchmarkCategory("Warm")]
+    public void ChunkJobWarm() => Job(0);
+
+    [Benchmark, BenchmarkCategory("Warm")]
+    public void ForEachStructWarm() => Struct(0);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Cold")]
+    public void PlainArraysCold() => Plain(Next(ref _plainNext));
+
+    [Benchmark, BenchmarkCategory("Cold")]
+    public void ChunkJobCold() => Job(Next(ref _jobNext));
+
+    [Benchmark, BenchmarkCategory("Cold")]
+    public void ForEachStructCold() => Struct(Next(ref _structNext));
 }

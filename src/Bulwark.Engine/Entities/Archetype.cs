@@ -1,21 +1,30 @@
+using System.Runtime.InteropServices;
+
 namespace Bulwark.Engine.Entities;
 
 /// <summary>One set of component types and the chunks holding its entities.</summary>
-internal sealed class Archetype
+/// <remarks>A chunk is a window of <see cref="Capacity"/> rows. Its memory comes from a block that holds several
+/// windows column by column: each value type's rows for every window of the block, one after another, then the
+/// entity ids, then the enabled bits. A walk over the chunks of a block so reads each column as one stream; when
+/// columns of one chunk lay side by side with the entity ids between them, every chunk boundary restarted the
+/// hardware prefetch, and a query over a million entities ran 1.1 to 1.6 times a plain array loop on data not in
+/// the cache. Blocks never move, so a row's address holds until the row does.</remarks>
+internal sealed unsafe class Archetype
 {
-    // 128 KiB rather than the usual 16: on the machines measured, a walk restarts the hardware prefetch at every
-    // chunk, and with 16 KiB chunks a query ran 1.4 to 2 times as long as a plain array loop (64 KiB: about 1.0,
-    // 128 KiB: about 0.8).
+    /// <summary>The room one chunk's rows may take, entity ids and enabled bits included; sets <see cref="Capacity"/>.</summary>
     public const int ChunkBytes = 128 * 1024;
     public const int MaxCapacity = 8192;
+    /// <summary>Blocks double in windows, from one, until they reach this size: a small archetype takes little
+    /// room, a large one streams over long runs.</summary>
+    private const long MaxBlockBytes = 16L * 1024 * 1024;
 
     public readonly int Id;
     /// <summary>Component type indices, ascending.</summary>
     public readonly int[] Types;
     /// <summary>Position in <see cref="Types"/> by type index; -1 when absent. Sized to the registry at creation.</summary>
     public readonly int[] PositionOf;
-    /// <summary>Per position: byte offset of the column, or -1.</summary>
-    public readonly int[] DataOffset;
+    /// <summary>Per position: index into <see cref="DataPositions"/> (the value columns), or -1.</summary>
+    public readonly int[] DataIndex;
     /// <summary>Per position: index into the chunk's buffer columns, or -1.</summary>
     public readonly int[] BufferSlot;
     /// <summary>Per position: index of the enabled-bit mask, or -1.</summary>
@@ -26,7 +35,6 @@ internal sealed class Archetype
     public readonly int[] EnableableTypes;
     public readonly int Capacity;
     public readonly int MaskWords;
-    public readonly int EnabledOffset;
     public readonly int EnableableCount;
     public readonly bool IsPrefab;
     public readonly bool HasEntityFields;
@@ -37,13 +45,14 @@ internal sealed class Archetype
     public readonly Dictionary<int, Archetype> AddEdges = new();
     public readonly Dictionary<int, Archetype> RemoveEdges = new();
     private readonly Dictionary<int, CopyPlan> _copyPlans = new();
-    /// <summary>Per data position (same order as <see cref="DataPositions"/>): column offset and value size.</summary>
-    public readonly int[] DataOffsets;
+    /// <summary>Per value column (same order as <see cref="DataPositions"/>): value size.</summary>
     public readonly int[] DataSizes;
     public readonly int[] BufferElementSizes;
     /// <summary>Positions whose values or elements hold entity fields.</summary>
     public readonly int[] EntityFieldPositions;
     public int EntityCount;
+    /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
+    public Archetype? CopyTarget;
 
     public Archetype(int id, int[] types)
     {
@@ -52,7 +61,7 @@ internal sealed class Archetype
         var registered = TypeManager.Count;
         PositionOf = new int[registered];
         Array.Fill(PositionOf, -1);
-        DataOffset = new int[types.Length];
+        DataIndex = new int[types.Length];
         BufferSlot = new int[types.Length];
         EnableSlot = new int[types.Length];
         var data = new List<int>();
@@ -64,12 +73,12 @@ internal sealed class Archetype
         {
             var info = TypeManager.Get(types[p]);
             PositionOf[types[p]] = p;
-            DataOffset[p] = -1;
+            DataIndex[p] = -1;
             BufferSlot[p] = -1;
             EnableSlot[p] = -1;
             switch (info.Kind)
             {
-                case ComponentKind.Data: data.Add(p); rowBytes += info.Size; break;
+                case ComponentKind.Data: DataIndex[p] = data.Count; data.Add(p); rowBytes += info.Size; break;
                 case ComponentKind.Buffer: BufferSlot[p] = buffers.Count; buffers.Add(p); break;
                 case ComponentKind.Managed: managed.Add(types[p]); break;
             }
@@ -88,14 +97,6 @@ internal sealed class Archetype
         if (BytesFor(cap) > ChunkBytes) throw new InvalidOperationException("A single entity of this archetype does not fit a chunk.");
         Capacity = cap;
         MaskWords = (cap + 63) >> 6;
-        var offset = Align(8 * cap);
-        foreach (var p in DataPositions)
-        {
-            DataOffset[p] = offset;
-            offset += Align(TypeManager.Get(types[p]).Size * cap);
-        }
-        EnabledOffset = offset;
-        DataOffsets = DataPositions.Select(p => DataOffset[p]).ToArray();
         DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
         BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
@@ -113,6 +114,59 @@ internal sealed class Archetype
         _lastPlan = plan;
         return plan;
     }
+
+    private byte* _block;
+    private int _blockWindows;
+    private int _blockUsed;
+    private int _nextBlockWindows = 1;
+
+    /// <summary>A new chunk in the next free window; a new block, recorded in <paramref name="blocks"/> for the
+    /// world to free, when the current one is used up.</summary>
+    public Chunk NewChunk(List<nint> blocks)
+    {
+        if (_blockUsed == _blockWindows)
+        {
+            var windows = _nextBlockWindows;
+            _block = (byte*)NativeMemory.AlignedAlloc((nuint)BlockBytes(windows), 64);
+            blocks.Add((nint)_block);
+            _blockWindows = windows;
+            _blockUsed = 0;
+            if (BlockBytes(windows * 2) <= MaxBlockBytes) _nextBlockWindows = windows * 2;
+        }
+        var window = _blockUsed++;
+        var columns = new nint[DataPositions.Length];
+        var at = _block;
+        for (var k = 0; k < columns.Length; k++)
+        {
+            columns[k] = (nint)(at + (long)window * Capacity * DataSizes[k]);
+            at += AlignBlock((long)_blockWindows * Capacity * DataSizes[k]);
+        }
+        var entities = (Entity*)at + (long)window * Capacity;
+        at += AlignBlock((long)_blockWindows * Capacity * sizeof(Entity));
+        var enabled = (ulong*)at + (long)window * EnableableCount * MaskWords;
+        return new Chunk(this, columns, entities, enabled);
+    }
+
+    /// <summary>Forgets the blocks, which the world has freed.</summary>
+    public void DropBlocks()
+    {
+        _block = null;
+        _blockWindows = _blockUsed = 0;
+        Chunks.Clear();
+        NotFull.Clear();
+        FreeChunks.Clear();
+        EntityCount = 0;
+    }
+
+    private long BlockBytes(int windows)
+    {
+        long total = 0;
+        foreach (var size in DataSizes) total += AlignBlock((long)windows * Capacity * size);
+        total += AlignBlock((long)windows * Capacity * sizeof(Entity));
+        return Math.Max(64, total + (long)windows * EnableableCount * MaskWords * 8);
+    }
+
+    private static long AlignBlock(long bytes) => (bytes + 63) & ~63L;
 
     private int BytesFor(int cap)
     {

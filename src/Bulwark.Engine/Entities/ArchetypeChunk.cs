@@ -15,7 +15,7 @@ public readonly unsafe struct ArchetypeChunk
     public bool Has<T>(ref ComponentTypeHandle<T> handle) => _chunk.Archetype.Has(handle.TypeIndex);
     public bool Has<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData => _chunk.Archetype.Has(handle.TypeIndex);
 
-    public ReadOnlySpan<Entity> GetEntities(EntityTypeHandle handle) => new(_chunk.Data, _chunk.Count);
+    public ReadOnlySpan<Entity> GetEntities(EntityTypeHandle handle) => new(_chunk.Entities, _chunk.Count);
 
     /// <summary>The values of the rows, in row order; empty when the chunk lacks the type.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -24,8 +24,8 @@ public readonly unsafe struct ArchetypeChunk
         var a = _chunk.Archetype;
         var pos = a.PositionOfType(handle.TypeIndex);
         if (pos < 0) return default;
-        var offset = a.DataOffset[pos];
-        return offset < 0 ? default : new Span<T>(_chunk.Data + offset, _chunk.Count);
+        var column = a.DataIndex[pos];
+        return column < 0 ? default : new Span<T>((void*)_chunk.DataColumns[column], _chunk.Count);
     }
 
     public ReadOnlySpan<T> GetReadOnlySpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => GetSpan(ref handle);

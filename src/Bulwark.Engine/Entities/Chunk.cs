@@ -2,31 +2,34 @@ using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine.Entities;
 
-/// <summary>A fixed-size block of native memory holding up to <see cref="Archetype.Capacity"/> entities of one
-/// archetype: the entity column, then one column per value type, then the enabled-bit masks.</summary>
+/// <summary>A window of up to <see cref="Archetype.Capacity"/> entities of one archetype in one of its blocks: a run
+/// of rows in each value column, the entity ids apart from them, and the enabled-bit masks beside the ids.</summary>
 internal sealed unsafe class Chunk
 {
     public readonly Archetype Archetype;
-    public byte* Data;
+    /// <summary>Per value column (in <see cref="Archetype.DataPositions"/> order): the address of row 0.</summary>
+    public readonly nint[] DataColumns;
+    public readonly Entity* Entities;
+    private readonly ulong* _enabled;
     public int Count;
     public readonly BufferData?[][] Buffers;
     public int ListIndex;
     public int NotFullIndex = -1;
 
-    public Chunk(Archetype archetype, byte* data)
+    public Chunk(Archetype archetype, nint[] dataColumns, Entity* entities, ulong* enabled)
     {
         Archetype = archetype;
-        Data = data;
+        DataColumns = dataColumns;
+        Entities = entities;
+        _enabled = enabled;
         Buffers = new BufferData?[archetype.BufferPositions.Length][];
         for (var i = 0; i < Buffers.Length; i++) Buffers[i] = new BufferData?[archetype.Capacity];
     }
 
-    public Entity* Entities => (Entity*)Data;
-
     public bool IsFull => Count == Archetype.Capacity;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong* EnabledWords(int enableSlot) => (ulong*)(Data + Archetype.EnabledOffset) + enableSlot * Archetype.MaskWords;
+    public ulong* EnabledWords(int enableSlot) => _enabled + enableSlot * Archetype.MaskWords;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool GetBit(int enableSlot, int row) => (EnabledWords(enableSlot)[row >> 6] & (1UL << row)) != 0;
@@ -39,6 +42,29 @@ internal sealed unsafe class Chunk
         else w &= ~(1UL << row);
     }
 
+    /// <summary>Sets the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in every mask.</summary>
+    public void SetAllBits(int start, int count)
+    {
+        for (var s = 0; s < Archetype.EnableableCount; s++) SetBits(s, start, count, true);
+    }
+
+    /// <summary>Sets or clears the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in one mask.</summary>
+    public void SetBits(int enableSlot, int start, int count, bool value)
+    {
+        var words = EnabledWords(enableSlot);
+        var end = start + count;
+        for (var row = start; row < end;)
+        {
+            var bit = row & 63;
+            var n = Math.Min(64 - bit, end - row);
+            var bits = (n == 64 ? ulong.MaxValue : (1UL << n) - 1) << bit;
+            if (value) words[row >> 6] |= bits;
+            else words[row >> 6] &= ~bits;
+            row += n;
+        }
+    }
+
+    /// <summary>The column of the value type at <paramref name="position"/>; the position must carry values.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public byte* Column(int position) => Data + Archetype.DataOffset[position];
+    public byte* Column(int position) => (byte*)DataColumns[Archetype.DataIndex[position]];
 }

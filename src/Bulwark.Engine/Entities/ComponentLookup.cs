@@ -76,9 +76,9 @@ public struct ComponentLookup<T> where T : unmanaged
     private readonly unsafe ref T RefOrNull(Entity entity)
     {
         if (!Find(entity, out var loc, out var pos)) return ref Unsafe.NullRef<T>();
-        var offset = loc.Chunk!.Archetype.DataOffset[pos];
-        if (offset < 0) return ref Unsafe.NullRef<T>();
-        return ref ((T*)(loc.Chunk.Data + offset))[loc.Row];
+        var column = loc.Chunk!.Archetype.DataIndex[pos];
+        if (column < 0) return ref Unsafe.NullRef<T>();
+        return ref ((T*)loc.Chunk.DataColumns[column])[loc.Row];
     }
 
     private readonly ref T Ref(Entity entity)

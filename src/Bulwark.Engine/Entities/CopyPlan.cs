@@ -3,6 +3,7 @@ namespace Bulwark.Engine.Entities;
 /// <summary>How a row of one archetype becomes a row of another: what is copied and what starts at its default.</summary>
 internal sealed class CopyPlan
 {
+    /// <summary>Value columns by index into each archetype's <see cref="Archetype.DataPositions"/>.</summary>
     public readonly int[] DataFrom, DataTo, DataSize;
     public readonly int[] NewDataTo, NewDataSize;
     public readonly int[] BufferFrom, BufferTo;
@@ -21,10 +22,10 @@ internal sealed class CopyPlan
         {
             var info = TypeManager.Get(to.Types[p]);
             var sp = from.PositionOfType(to.Types[p]);
-            if (to.DataOffset[p] >= 0)
+            if (to.DataIndex[p] >= 0)
             {
-                if (sp >= 0) { dataFrom.Add(from.DataOffset[sp]); dataTo.Add(to.DataOffset[p]); dataSize.Add(info.Size); }
-                else { newDataTo.Add(to.DataOffset[p]); newDataSize.Add(info.Size); }
+                if (sp >= 0) { dataFrom.Add(from.DataIndex[sp]); dataTo.Add(to.DataIndex[p]); dataSize.Add(info.Size); }
+                else { newDataTo.Add(to.DataIndex[p]); newDataSize.Add(info.Size); }
             }
             if (to.BufferSlot[p] >= 0)
             {

@@ -12,6 +12,11 @@ public sealed unsafe partial class EntityManager
     /// into the group are relinked to the copies.</summary>
     public Entity Instantiate(Entity source)
     {
+        if (Exists(source) && !_locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value))
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return Clone(source);
+        }
         Span<Entity> one = stackalloc Entity[1];
         Instantiate(source, one);
         return one[0];
@@ -35,7 +40,7 @@ public sealed unsafe partial class EntityManager
         var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
         if (pos < 0)
         {
-            for (var i = 0; i < output.Length; i++) output[i] = Clone(source);
+            CloneMany(source, output);
             return;
         }
         var members = new DynamicBuffer<LinkedEntityGroup>(loc.Chunk.Buffers[loc.Chunk.Archetype.BufferSlot[pos]][loc.Row]!).AsSpan();
@@ -65,20 +70,98 @@ public sealed unsafe partial class EntityManager
         }
     }
 
-    private Entity Clone(Entity source)
+    /// <summary>The archetype of a copy: the source's, without the template marker.</summary>
+    private Archetype CopyArchetype(Archetype sa)
     {
-        ref var sl = ref _locations[source.Index];
-        var sa = sl.Chunk!.Archetype;
-        var da = sa;
-        if (sa.IsPrefab)
+        if (!sa.IsPrefab) return sa;
+        if (sa.CopyTarget != null) return sa.CopyTarget;
+        var prefab = TypeIndex<Prefab>.Value;
+        if (!sa.RemoveEdges.TryGetValue(prefab, out var da))
         {
-            var prefab = TypeIndex<Prefab>.Value;
-            if (!sa.RemoveEdges.TryGetValue(prefab, out da!))
+            da = GetOrCreateArchetype(Without(sa.Types, prefab));
+            sa.RemoveEdges[prefab] = da;
+        }
+        return sa.CopyTarget = da;
+    }
+
+    /// <summary>Fills <paramref name="output"/> with copies of an entity outside any group: the entities and rows
+    /// that as many single copies would give, each value column written once per chunk's run of rows.</summary>
+    private void CloneMany(Entity source, Span<Entity> output)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var da = CopyArchetype(_locations[source.Index].Chunk!.Archetype);
+        var done = 0;
+        while (done < output.Length)
+        {
+            var (chunk, start, n) = AllocateRows(da, output.Length - done);
+            var ids = output.Slice(done, n);
+            AllocateEntities(ids);
+            var entities = chunk.Entities;
+            for (var i = 0; i < n; i++)
             {
-                da = GetOrCreateArchetype(Without(sa.Types, prefab));
-                sa.RemoveEdges[prefab] = da;
+                var e = ids[i];
+                entities[start + i] = e;
+                ref var loc = ref _locations[e.Index];
+                loc.Chunk = chunk;
+                loc.Row = start + i;
+            }
+            ref var src = ref _locations[source.Index];
+            CopyRowToRun(src.Chunk!, src.Row, chunk, start, n);
+            foreach (var t in da.ManagedTypes)
+            {
+                var store = _stores[t]!;
+                foreach (var e in ids) store.Copy(source.Index, e.Index);
+            }
+            done += n;
+        }
+    }
+
+    /// <summary>Copies one row into rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>)
+    /// of another chunk, buffers cloned; types new to the target get defaults.</summary>
+    private void CopyRowToRun(Chunk src, int srcRow, Chunk dst, int start, int count)
+    {
+        var plan = src.Archetype.PlanTo(dst.Archetype);
+        for (var k = 0; k < plan.DataFrom.Length; k++)
+        {
+            var size = plan.DataSize[k];
+            var to = (byte*)dst.DataColumns[plan.DataTo[k]] + start * size;
+            Buffer.MemoryCopy((byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, to, size, size);
+            // Doubling copies: the run is written in log2(count) block copies rather than count small ones.
+            for (var done = 1; done < count;)
+            {
+                var n = Math.Min(done, count - done);
+                Buffer.MemoryCopy(to, to + done * size, (long)n * size, (long)n * size);
+                done += n;
             }
         }
+        for (var k = 0; k < plan.NewDataTo.Length; k++)
+        {
+            var size = plan.NewDataSize[k];
+            new Span<byte>((byte*)dst.DataColumns[plan.NewDataTo[k]] + start * size, count * size).Clear();
+        }
+        for (var k = 0; k < plan.BufferFrom.Length; k++)
+        {
+            var from = src.Buffers[plan.BufferFrom[k]][srcRow]!;
+            var column = dst.Buffers[plan.BufferTo[k]];
+            for (var row = start; row < start + count; row++)
+            {
+                var buffer = RentBuffer(from.ElementSize);
+                buffer.CopyFrom(from);
+                column[row] = buffer;
+            }
+        }
+        for (var k = 0; k < plan.NewBufferTo.Length; k++)
+        {
+            var column = dst.Buffers[plan.NewBufferTo[k]];
+            for (var row = start; row < start + count; row++) column[row] = RentBuffer(plan.NewBufferElementSize[k]);
+        }
+        for (var k = 0; k < plan.EnableFrom.Length; k++) dst.SetBits(plan.EnableTo[k], start, count, src.GetBit(plan.EnableFrom[k], srcRow));
+        for (var k = 0; k < plan.NewEnableTo.Length; k++) dst.SetBits(plan.NewEnableTo[k], start, count, true);
+    }
+
+    private Entity Clone(Entity source)
+    {
+        var da = CopyArchetype(_locations[source.Index].Chunk!.Archetype);
         var e = AllocateEntity();
         var (chunk, row) = AllocateRow(da);
         // The source location is read again: allocating may not move it, but keep the reference fresh.

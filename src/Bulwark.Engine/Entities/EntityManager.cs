@@ -18,8 +18,7 @@ public sealed unsafe partial class EntityManager
     private readonly Archetype _emptyArchetype;
     private IManagedStore?[] _stores = new IManagedStore?[64];
     private readonly Stack<BufferData> _bufferPool = new();
-    private readonly Stack<nint> _chunkPool = new();
-    private readonly List<nint> _allChunkMemory = new();
+    private readonly List<nint> _blocks = new();
     private readonly List<Entity> _groupScratch = new();
     private bool _disposed;
 
@@ -44,9 +43,17 @@ public sealed unsafe partial class EntityManager
 
     public Entity CreateEntity(EntityArchetype archetype) => CreateEntity(archetype.Archetype ?? _emptyArchetype);
 
-    public void CreateEntity(EntityArchetype archetype, Span<Entity> output)
+    /// <summary>Fills <paramref name="output"/> with new entities of the archetype, in order: the entities and rows
+    /// that as many single creations would give, made a chunk's run of rows at a time.</summary>
+    public void CreateEntity(EntityArchetype archetype, Span<Entity> output) => CreateEntities(archetype.Archetype ?? _emptyArchetype, output);
+
+    public void CreateEntity(EntityArchetype archetype, NativeArray<Entity> output) => CreateEntity(archetype, output.AsSpan());
+
+    public NativeArray<Entity> CreateEntity(EntityArchetype archetype, int count, Allocator allocator)
     {
-        for (var i = 0; i < output.Length; i++) output[i] = CreateEntity(archetype);
+        var result = new NativeArray<Entity>(count, allocator, clear: false);
+        CreateEntity(archetype, result.AsSpan());
+        return result;
     }
 
     internal Entity CreateEntity(Archetype archetype)
@@ -59,6 +66,40 @@ public sealed unsafe partial class EntityManager
         loc.Chunk = chunk;
         loc.Row = row;
         return e;
+    }
+
+    private void CreateEntities(Archetype a, Span<Entity> output)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var done = 0;
+        while (done < output.Length)
+        {
+            var (chunk, start, n) = AllocateRows(a, output.Length - done);
+            var ids = output.Slice(done, n);
+            AllocateEntities(ids);
+            var entities = chunk.Entities;
+            for (var i = 0; i < n; i++)
+            {
+                var e = ids[i];
+                entities[start + i] = e;
+                ref var loc = ref _locations[e.Index];
+                loc.Chunk = chunk;
+                loc.Row = start + i;
+            }
+            for (var k = 0; k < a.DataSizes.Length; k++)
+            {
+                var size = a.DataSizes[k];
+                new Span<byte>((byte*)chunk.DataColumns[k] + start * size, n * size).Clear();
+            }
+            for (var b = 0; b < a.BufferPositions.Length; b++)
+            {
+                var column = chunk.Buffers[b];
+                var elementSize = a.BufferElementSizes[b];
+                for (var i = start; i < start + n; i++) column[i] = RentBuffer(elementSize);
+            }
+            chunk.SetAllBits(start, n);
+            done += n;
+        }
     }
 
     public bool Exists(Entity entity)
@@ -93,15 +134,92 @@ public sealed unsafe partial class EntityManager
         _groupScratch.RemoveRange(start, end - start);
     }
 
+    /// <summary>Destroys the entities in order, as many single calls would. A run that is a whole chunk in row
+    /// order (as a bulk creation made it) is freed at once, without moving rows.</summary>
     public void DestroyEntity(ReadOnlySpan<Entity> entities)
     {
-        foreach (var e in entities) DestroyEntity(e);
+        var groupType = TypeIndex<LinkedEntityGroup>.Value;
+        for (var i = 0; i < entities.Length;)
+        {
+            var e = entities[i];
+            if (Exists(e))
+            {
+                ref var loc = ref _locations[e.Index];
+                var chunk = loc.Chunk!;
+                var count = chunk.Count;
+                if (loc.Row == 0 && count > 1 && entities.Length - i >= count && !chunk.Archetype.Has(groupType)
+                    && entities.Slice(i, count).SequenceEqual(new ReadOnlySpan<Entity>(chunk.Entities, count)))
+                {
+                    DestroyChunk(chunk);
+                    i += count;
+                    continue;
+                }
+            }
+            DestroyEntity(e);
+            i++;
+        }
     }
 
+    /// <summary>Destroys what the query selects, as destroying its entity array in order would; archetypes it
+    /// takes whole are freed a chunk at a time.</summary>
     public void DestroyEntity(EntityQuery query)
     {
-        using var entities = query.ToEntityArray(Allocator.Temp);
-        DestroyEntity(entities.AsReadOnlySpan());
+        var groupType = TypeIndex<LinkedEntityGroup>.Value;
+        var matches = query.MatchList;
+        // A group reaches into other archetypes, so with one the entities go one by one, in query order.
+        foreach (var m in matches)
+        {
+            if (m.Archetype.EntityCount > 0 && m.Archetype.Has(groupType))
+            {
+                using var all = query.ToEntityArray(Allocator.Temp);
+                foreach (var e in all.AsReadOnlySpan()) DestroyEntity(e);
+                return;
+            }
+        }
+        foreach (var m in matches)
+        {
+            var a = m.Archetype;
+            if (a.EntityCount == 0) continue;
+            if (m.NeedsFilter)
+            {
+                using var selected = query.ToEntityArray(a, Allocator.Temp);
+                foreach (var e in selected.AsReadOnlySpan()) DestroySingle(e);
+                continue;
+            }
+            while (a.Chunks.Count > 0) DestroyChunk(a.Chunks[0]);
+        }
+    }
+
+    /// <summary>Destroys every entity of the chunk in row order and frees the chunk, as single destructions of the
+    /// rows in order would leave the archetype's lists.</summary>
+    private void DestroyChunk(Chunk chunk)
+    {
+        var a = chunk.Archetype;
+        var count = chunk.Count;
+        var entities = chunk.Entities;
+        if (_freeCount + count > _free.Length) Array.Resize(ref _free, Math.Max(_free.Length * 2, _freeCount + count));
+        for (var row = 0; row < count; row++)
+        {
+            var e = entities[row];
+            for (var b = 0; b < a.BufferPositions.Length; b++)
+            {
+                ReleaseBuffer(chunk.Buffers[b][row]);
+                chunk.Buffers[b][row] = null;
+            }
+            foreach (var t in a.ManagedTypes) _stores[t]!.Remove(e.Index);
+            ref var loc = ref _locations[e.Index];
+            loc.Chunk = null;
+            loc.Version++;
+            _free[_freeCount++] = e.Index;
+        }
+        _entityCount -= count;
+        a.EntityCount -= count;
+        chunk.Count = 0;
+        // A full chunk would join the not-full list at its first freed row and leave it at its last.
+        if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
+        a.Chunks.RemoveAt(chunk.ListIndex);
+        for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
+        a.FreeChunks.Push(chunk);
     }
 
     private void DestroySingle(Entity entity)
@@ -245,9 +363,9 @@ public sealed unsafe partial class EntityManager
         var a = loc.Chunk!.Archetype;
         var pos = a.PositionOfType(TypeIndex<T>.Value);
         if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
-        var offset = a.DataOffset[pos];
-        if (offset < 0) ThrowNoData(typeof(T));
-        return ref ((T*)(loc.Chunk.Data + offset))[loc.Row];
+        var column = a.DataIndex[pos];
+        if (column < 0) ThrowNoData(typeof(T));
+        return ref ((T*)loc.Chunk.DataColumns[column])[loc.Row];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -347,13 +465,57 @@ public sealed unsafe partial class EntityManager
         return new Entity(index, _locations[index].Version);
     }
 
+    /// <summary>Takes ids for every slot of <paramref name="output"/>, in the order single allocations would.</summary>
+    private void AllocateEntities(Span<Entity> output)
+    {
+        var i = 0;
+        while (i < output.Length && _freeCount > 0)
+        {
+            var index = _free[--_freeCount];
+            output[i++] = new Entity(index, _locations[index].Version);
+        }
+        var fresh = output.Length - i;
+        if (fresh > 0)
+        {
+            var needed = _nextIndex + fresh;
+            if (needed > _locations.Length)
+            {
+                var size = _locations.Length;
+                while (size < needed) size *= 2;
+                Array.Resize(ref _locations, size);
+            }
+            for (; i < output.Length; i++)
+            {
+                var index = _nextIndex++;
+                _locations[index].Version = 1;
+                output[i] = new Entity(index, 1);
+            }
+        }
+        _entityCount += output.Length;
+    }
+
+    /// <summary>Up to <paramref name="wanted"/> rows at the end of the chunk a single allocation would use next.</summary>
+    private (Chunk chunk, int start, int count) AllocateRows(Archetype a, int wanted)
+    {
+        var (chunk, start) = AllocateRow(a);
+        var n = Math.Min(wanted, a.Capacity - start);
+        if (n > 1)
+        {
+            var wasFull = chunk.IsFull;
+            chunk.Count = start + n;
+            a.EntityCount += n - 1;
+            if (!wasFull && chunk.IsFull) RemoveFromNotFull(chunk);
+        }
+        return (chunk, start, n);
+    }
+
     private (Chunk, int) AllocateRow(Archetype a)
     {
         Chunk chunk;
         if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
         else
         {
-            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : new Chunk(a, RentChunkMemory());
+            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : a.NewChunk(_blocks);
             chunk.ListIndex = a.Chunks.Count;
             chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
@@ -368,8 +530,8 @@ public sealed unsafe partial class EntityManager
     private void InitRow(Chunk chunk, int row)
     {
         var a = chunk.Archetype;
-        for (var k = 0; k < a.DataOffsets.Length; k++)
-            new Span<byte>(chunk.Data + a.DataOffsets[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
+        for (var k = 0; k < a.DataSizes.Length; k++)
+            new Span<byte>((byte*)chunk.DataColumns[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
         for (var b = 0; b < a.BufferPositions.Length; b++) chunk.Buffers[b][row] = RentBuffer(a.BufferElementSizes[b]);
         for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
     }
@@ -381,12 +543,13 @@ public sealed unsafe partial class EntityManager
         for (var k = 0; k < plan.DataFrom.Length; k++)
         {
             var size = plan.DataSize[k];
-            Unsafe.CopyBlockUnaligned(dst.Data + plan.DataTo[k] + dstRow * size, src.Data + plan.DataFrom[k] + srcRow * size, (uint)size);
+            Unsafe.CopyBlockUnaligned((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
+                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, (uint)size);
         }
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
-            Unsafe.InitBlockUnaligned(dst.Data + plan.NewDataTo[k] + dstRow * size, 0, (uint)size);
+            Unsafe.InitBlockUnaligned((byte*)dst.DataColumns[plan.NewDataTo[k]] + dstRow * size, 0, (uint)size);
         }
         for (var k = 0; k < plan.BufferFrom.Length; k++)
         {
@@ -433,10 +596,10 @@ public sealed unsafe partial class EntityManager
         {
             var moved = chunk.Entities[last];
             chunk.Entities[row] = moved;
-            for (var k = 0; k < a.DataOffsets.Length; k++)
+            for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
-                var col = chunk.Data + a.DataOffsets[k];
+                var col = (byte*)chunk.DataColumns[k];
                 Unsafe.CopyBlockUnaligned(col + row * size, col + last * size, (uint)size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
@@ -476,21 +639,6 @@ public sealed unsafe partial class EntityManager
         chunk.NotFullIndex = -1;
     }
 
-    // Chunks come from slabs so that chunks made one after another sit next to each other in memory,
-    // which keeps a query's walk close to one long stream.
-    private const int ChunksPerSlab = 8;
-
-    private byte* RentChunkMemory()
-    {
-        if (_chunkPool.Count == 0)
-        {
-            var slab = (byte*)NativeMemory.AlignedAlloc((nuint)(Archetype.ChunkBytes * ChunksPerSlab), 64);
-            _allChunkMemory.Add((nint)slab);
-            for (var i = ChunksPerSlab - 1; i >= 0; i--) _chunkPool.Push((nint)(slab + i * Archetype.ChunkBytes));
-        }
-        return (byte*)_chunkPool.Pop();
-    }
-
     internal BufferData RentBuffer(int elementSize)
     {
         var b = _bufferPool.Count > 0 ? _bufferPool.Pop() : new BufferData();
@@ -511,16 +659,9 @@ public sealed unsafe partial class EntityManager
         if (_disposed) return;
         _disposed = true;
         foreach (var s in _stores) s?.DisposeAll();
-        foreach (var p in _allChunkMemory) NativeMemory.AlignedFree((void*)p);
-        _allChunkMemory.Clear();
-        _chunkPool.Clear();
-        foreach (var a in Archetypes)
-        {
-            a.Chunks.Clear();
-            a.NotFull.Clear();
-            a.FreeChunks.Clear();
-            a.EntityCount = 0;
-        }
+        foreach (var p in _blocks) NativeMemory.AlignedFree((void*)p);
+        _blocks.Clear();
+        foreach (var a in Archetypes) a.DropBlocks();
     }
 
     // Throws live in their own methods so that hot callers stay small and inlinable.

@@ -20,13 +20,13 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         foreach (var m in matches)
         {
-            ColumnOffset<T1>(m.Archetype, t1);
+            ValueColumn<T1>(m.Archetype, t1);
         }
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         foreach (var m in matches)
         {
             var filtered = m.NeedsFilter;
-            var o1 = ColumnOffset<T1>(m.Archetype, t1);
+            var o1 = ValueColumn<T1>(m.Archetype, t1);
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
@@ -34,7 +34,7 @@ public sealed unsafe partial class EntityQuery
                 if (filtered && !BuildMask(c, m, mask)) continue;
                 var count = c.Count;
                 var entities = c.Entities;
-                var p1 = (T1*)(c.Data + o1);
+                var p1 = (T1*)c.DataColumns[o1];
                 if (!filtered)
                 {
                     for (var i = 0; i < count; i++) callback.Execute(ref p1[i], entities[i]);
@@ -93,15 +93,15 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         foreach (var m in matches)
         {
-            ColumnOffset<T1>(m.Archetype, t1);
-            ColumnOffset<T2>(m.Archetype, t2);
+            ValueColumn<T1>(m.Archetype, t1);
+            ValueColumn<T2>(m.Archetype, t2);
         }
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         foreach (var m in matches)
         {
             var filtered = m.NeedsFilter;
-            var o1 = ColumnOffset<T1>(m.Archetype, t1);
-            var o2 = ColumnOffset<T2>(m.Archetype, t2);
+            var o1 = ValueColumn<T1>(m.Archetype, t1);
+            var o2 = ValueColumn<T2>(m.Archetype, t2);
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
@@ -109,8 +109,8 @@ public sealed unsafe partial class EntityQuery
                 if (filtered && !BuildMask(c, m, mask)) continue;
                 var count = c.Count;
                 var entities = c.Entities;
-                var p1 = (T1*)(c.Data + o1);
-                var p2 = (T2*)(c.Data + o2);
+                var p1 = (T1*)c.DataColumns[o1];
+                var p2 = (T2*)c.DataColumns[o2];
                 if (!filtered)
                 {
                     for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], entities[i]);
@@ -170,17 +170,17 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         foreach (var m in matches)
         {
-            ColumnOffset<T1>(m.Archetype, t1);
-            ColumnOffset<T2>(m.Archetype, t2);
-            ColumnOffset<T3>(m.Archetype, t3);
+            ValueColumn<T1>(m.Archetype, t1);
+            ValueColumn<T2>(m.Archetype, t2);
+            ValueColumn<T3>(m.Archetype, t3);
         }
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         foreach (var m in matches)
         {
             var filtered = m.NeedsFilter;
-            var o1 = ColumnOffset<T1>(m.Archetype, t1);
-            var o2 = ColumnOffset<T2>(m.Archetype, t2);
-            var o3 = ColumnOffset<T3>(m.Archetype, t3);
+            var o1 = ValueColumn<T1>(m.Archetype, t1);
+            var o2 = ValueColumn<T2>(m.Archetype, t2);
+            var o3 = ValueColumn<T3>(m.Archetype, t3);
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
@@ -188,9 +188,9 @@ public sealed unsafe partial class EntityQuery
                 if (filtered && !BuildMask(c, m, mask)) continue;
                 var count = c.Count;
                 var entities = c.Entities;
-                var p1 = (T1*)(c.Data + o1);
-                var p2 = (T2*)(c.Data + o2);
-                var p3 = (T3*)(c.Data + o3);
+                var p1 = (T1*)c.DataColumns[o1];
+                var p2 = (T2*)c.DataColumns[o2];
+                var p3 = (T3*)c.DataColumns[o3];
                 if (!filtered)
                 {
                     for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], entities[i]);
@@ -251,19 +251,19 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         foreach (var m in matches)
         {
-            ColumnOffset<T1>(m.Archetype, t1);
-            ColumnOffset<T2>(m.Archetype, t2);
-            ColumnOffset<T3>(m.Archetype, t3);
-            ColumnOffset<T4>(m.Archetype, t4);
+            ValueColumn<T1>(m.Archetype, t1);
+            ValueColumn<T2>(m.Archetype, t2);
+            ValueColumn<T3>(m.Archetype, t3);
+            ValueColumn<T4>(m.Archetype, t4);
         }
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         foreach (var m in matches)
         {
             var filtered = m.NeedsFilter;
-            var o1 = ColumnOffset<T1>(m.Archetype, t1);
-            var o2 = ColumnOffset<T2>(m.Archetype, t2);
-            var o3 = ColumnOffset<T3>(m.Archetype, t3);
-            var o4 = ColumnOffset<T4>(m.Archetype, t4);
+            var o1 = ValueColumn<T1>(m.Archetype, t1);
+            var o2 = ValueColumn<T2>(m.Archetype, t2);
+            var o3 = ValueColumn<T3>(m.Archetype, t3);
+            var o4 = ValueColumn<T4>(m.Archetype, t4);
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
@@ -271,10 +271,10 @@ public sealed unsafe partial class EntityQuery
                 if (filtered && !BuildMask(c, m, mask)) continue;
                 var count = c.Count;
                 var entities = c.Entities;
-                var p1 = (T1*)(c.Data + o1);
-                var p2 = (T2*)(c.Data + o2);
-                var p3 = (T3*)(c.Data + o3);
-                var p4 = (T4*)(c.Data + o4);
+                var p1 = (T1*)c.DataColumns[o1];
+                var p2 = (T2*)c.DataColumns[o2];
+                var p3 = (T3*)c.DataColumns[o3];
+                var p4 = (T4*)c.DataColumns[o4];
                 if (!filtered)
                 {
                     for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], entities[i]);
@@ -336,21 +336,21 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         foreach (var m in matches)
         {
-            ColumnOffset<T1>(m.Archetype, t1);
-            ColumnOffset<T2>(m.Archetype, t2);
-            ColumnOffset<T3>(m.Archetype, t3);
-            ColumnOffset<T4>(m.Archetype, t4);
-            ColumnOffset<T5>(m.Archetype, t5);
+            ValueColumn<T1>(m.Archetype, t1);
+            ValueColumn<T2>(m.Archetype, t2);
+            ValueColumn<T3>(m.Archetype, t3);
+            ValueColumn<T4>(m.Archetype, t4);
+            ValueColumn<T5>(m.Archetype, t5);
         }
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         foreach (var m in matches)
         {
             var filtered = m.NeedsFilter;
-            var o1 = ColumnOffset<T1>(m.Archetype, t1);
-            var o2 = ColumnOffset<T2>(m.Archetype, t2);
-            var o3 = ColumnOffset<T3>(m.Archetype, t3);
-            var o4 = ColumnOffset<T4>(m.Archetype, t4);
-            var o5 = ColumnOffset<T5>(m.Archetype, t5);
+            var o1 = ValueColumn<T1>(m.Archetype, t1);
+            var o2 = ValueColumn<T2>(m.Archetype, t2);
+            var o3 = ValueColumn<T3>(m.Archetype, t3);
+            var o4 = ValueColumn<T4>(m.Archetype, t4);
+            var o5 = ValueColumn<T5>(m.Archetype, t5);
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
@@ -358,11 +358,11 @@ public sealed unsafe partial class EntityQuery
                 if (filtered && !BuildMask(c, m, mask)) continue;
                 var count = c.Count;
                 var entities = c.Entities;
-                var p1 = (T1*)(c.Data + o1);
-                var p2 = (T2*)(c.Data + o2);
-                var p3 = (T3*)(c.Data + o3);
-                var p4 = (T4*)(c.Data + o4);
-                var p5 = (T5*)(c.Data + o5);
+                var p1 = (T1*)c.DataColumns[o1];
+                var p2 = (T2*)c.DataColumns[o2];
+                var p3 = (T3*)c.DataColumns[o3];
+                var p4 = (T4*)c.DataColumns[o4];
+                var p5 = (T5*)c.DataColumns[o5];
                 if (!filtered)
                 {
                     for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], ref p5[i], entities[i]);
@@ -409,12 +409,13 @@ public sealed unsafe partial class EntityQuery
         public void Execute(ref T1 c1, ref T2 c2, ref T3 c3, ref T4 c4, ref T5 c5, Entity entity) => _action(ref c1, ref c2, ref c3, ref c4, ref c5, entity);
     }
 
-    private static int ColumnOffset<T>(Archetype a, int type)
+    /// <summary>The index of the type's value column in the archetype.</summary>
+    private static int ValueColumn<T>(Archetype a, int type)
     {
         var pos = a.PositionOfType(type);
-        var offset = pos < 0 ? -1 : a.DataOffset[pos];
-        if (offset < 0) ThrowNoColumn(typeof(T), a);
-        return offset;
+        var column = pos < 0 ? -1 : a.DataIndex[pos];
+        if (column < 0) ThrowNoColumn(typeof(T), a);
+        return column;
     }
 
     private static void ThrowNoColumn(Type type, Archetype a) =>

@@ -100,8 +100,35 @@ public sealed unsafe partial class EntityQuery
         foreach (var m in MatchList)
         {
             foreach (var c in m.Archetype.Chunks)
-                AppendSelected(new ReadOnlySpan<Entity>(c.Data, c.Count), c, m, mask, span, ref at);
+                AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, m, mask, span, ref at);
         }
+        return result;
+    }
+
+    /// <summary>The entities the query selects in one of the archetypes it matches, in query order.</summary>
+    internal NativeArray<Entity> ToEntityArray(Archetype archetype, Allocator allocator)
+    {
+        QueryMatch? match = null;
+        foreach (var m in MatchList)
+        {
+            if (m.Archetype == archetype) match = m;
+        }
+        if (match == null) throw new ArgumentException("The query does not match the archetype.");
+        var n = 0;
+        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        foreach (var c in archetype.Chunks)
+        {
+            if (!match.NeedsFilter) n += c.Count;
+            else if (BuildMask(c, match, mask))
+            {
+                for (var w = 0; w < archetype.MaskWords; w++) n += BitOperations.PopCount(mask[w]);
+            }
+        }
+        var result = new NativeArray<Entity>(n, allocator, clear: false);
+        var span = result.AsSpan();
+        var at = 0;
+        foreach (var c in archetype.Chunks)
+            AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, match, mask, span, ref at);
         return result;
     }
 
@@ -116,7 +143,7 @@ public sealed unsafe partial class EntityQuery
         {
             var a = m.Archetype;
             var pos = a.PositionOfType(type);
-            if (pos < 0 || a.DataOffset[pos] < 0) throw new InvalidOperationException($"The query does not select {typeof(T).Name} values.");
+            if (pos < 0 || a.DataIndex[pos] < 0) throw new InvalidOperationException($"The query does not select {typeof(T).Name} values.");
             foreach (var c in a.Chunks)
                 AppendSelected(new ReadOnlySpan<T>(c.Column(pos), c.Count), c, m, mask, span, ref at);
         }
