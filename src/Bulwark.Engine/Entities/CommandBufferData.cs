@@ -5,9 +5,6 @@ namespace Bulwark.Engine.Entities;
 /// <summary>Recorded commands of one command buffer; reused after playback (the generation guards stale handles).</summary>
 internal sealed unsafe class CommandBufferData
 {
-    private static readonly Comparison<Command> Order = (a, b) =>
-        a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence);
-
     public int Generation = 1;
     public readonly EntityManager? Pool;
     public Command[] Commands = new Command[64];
@@ -18,6 +15,9 @@ internal sealed unsafe class CommandBufferData
     private readonly List<bool> _bufferUsed = new();
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
+    // Playback order when the commands were not recorded in key order: (key, record index) pairs, and sort scratch.
+    private ulong[] _order = [];
+    private ulong[] _orderScratch = [];
     public bool PlayedBack;
 
     public CommandBufferData(EntityManager? pool) => Pool = pool;
@@ -60,14 +60,86 @@ internal sealed unsafe class CommandBufferData
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
         var commands = Commands.AsSpan(0, Count);
-        commands.Sort(Order);
-        foreach (ref var c in commands) Execute(manager, ref c);
+        if (InKeyOrder(commands))
+        {
+            foreach (ref var c in commands) Execute(manager, ref c);
+        }
+        else
+        {
+            foreach (var entry in SortByKey(commands)) Execute(manager, ref commands[(int)(uint)entry]);
+        }
         for (var i = 0; i < Buffers.Count; i++)
         {
             if (!_bufferUsed[i]) manager.ReleaseBuffer(Buffers[i]);
         }
         Buffers.Clear();
         _bufferUsed.Clear();
+    }
+
+    // Jobs usually record chunk by chunk, so keys tend to arrive in order already; record order then is playback order.
+    private static bool InKeyOrder(ReadOnlySpan<Command> commands)
+    {
+        for (var i = 1; i < commands.Length; i++)
+        {
+            if (commands[i].SortKey < commands[i - 1].SortKey) return false;
+        }
+        return true;
+    }
+
+    private const int RadixBits = 8;
+    private const int RadixBuckets = 1 << RadixBits;
+    // Below this a comparison sort is cheaper than clearing and walking the radix histograms.
+    private const int RadixMinimum = 256;
+
+    /// <summary>Each command as its key (flipped to unsigned order) over its record index, in playback order.</summary>
+    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<Command> commands)
+    {
+        var n = commands.Length;
+        if (_order.Length < n)
+        {
+            _order = new ulong[Math.Max(n, _order.Length * 2)];
+            _orderScratch = new ulong[_order.Length];
+        }
+        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(commands[i].SortKey ^ int.MinValue) << 32) | (uint)i;
+        var order = _order.AsSpan(0, n);
+        // The pairs are distinct, so any sort of them keeps record order within a key.
+        if (n < RadixMinimum)
+        {
+            order.Sort();
+            return order;
+        }
+        // A stable radix sort on the key half only: record order within a key comes from the record index rising.
+        Span<int> counts = stackalloc int[4 * RadixBuckets];
+        counts.Clear();
+        foreach (var entry in order)
+        {
+            var key = (uint)(entry >> 32);
+            counts[(int)(key & 0xFF)]++;
+            counts[RadixBuckets + (int)((key >> 8) & 0xFF)]++;
+            counts[2 * RadixBuckets + (int)((key >> 16) & 0xFF)]++;
+            counts[3 * RadixBuckets + (int)(key >> 24)]++;
+        }
+        var from = order;
+        var to = _orderScratch.AsSpan(0, n);
+        for (var digit = 0; digit < 4; digit++)
+        {
+            var count = counts.Slice(digit * RadixBuckets, RadixBuckets);
+            var shift = 32 + digit * RadixBits;
+            // A digit that all keys share moves nothing.
+            if (count[(int)((from[0] >> shift) & 0xFF)] == n) continue;
+            var sum = 0;
+            for (var b = 0; b < RadixBuckets; b++)
+            {
+                var c = count[b];
+                count[b] = sum;
+                sum += c;
+            }
+            foreach (var entry in from) to[count[(int)((entry >> shift) & 0xFF)]++] = entry;
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+        return from;
     }
 
     private void Execute(EntityManager m, ref Command c)
@@ -86,25 +158,38 @@ internal sealed unsafe class CommandBufferData
         }
         var e = Resolve(c.Entity);
         // Commands on entities destroyed earlier (or never made) are dropped: several writers may target
-        // the same entity in one frame.
-        if (!m.Exists(e)) return;
+        // the same entity in one frame. Each command checks that once: destroy, remove and append leave it to
+        // the manager call, which already treats a missing entity as nothing to do.
         switch (c.Kind)
         {
             case CommandKind.DestroyEntity:
                 m.DestroyEntity(e);
-                break;
+                return;
+            case CommandKind.RemoveComponent:
+                m.RemoveComponent(e, c.Type);
+                return;
+            case CommandKind.AppendToBuffer:
+            {
+                if (!m.TryGetBufferData(e, c.Type, out var buffer)) return;
+                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
+                buffer.EnsureCapacity(buffer.Length + 1);
+                Payload.AsSpan(c.Argument, c.Size).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
+                buffer.Length++;
+                return;
+            }
+        }
+        if (!m.Exists(e)) return;
+        switch (c.Kind)
+        {
             case CommandKind.AddComponent:
                 m.AddComponent(e, c.Type);
                 break;
             case CommandKind.AddComponentValue:
                 m.AddComponent(e, c.Type);
-                WriteValue(m, e, ref c);
+                WriteValue(ref m.LocationOf(e.Index), ref c);
                 break;
             case CommandKind.SetComponent:
-                if (m.LocationOf(e.Index).Chunk!.Archetype.Has(c.Type)) WriteValue(m, e, ref c);
-                break;
-            case CommandKind.RemoveComponent:
-                m.RemoveComponent(e, c.Type);
+                WriteValue(ref m.LocationOf(e.Index), ref c);
                 break;
             case CommandKind.SetEnabled:
             {
@@ -124,26 +209,20 @@ internal sealed unsafe class CommandBufferData
                 _bufferUsed[c.Argument] = true;
                 break;
             }
-            case CommandKind.AppendToBuffer:
-            {
-                if (!m.TryGetBufferData(e, c.Type, out var buffer)) break;
-                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
-                buffer.EnsureCapacity(buffer.Length + 1);
-                Payload.AsSpan(c.Argument, c.Size).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
-                buffer.Length++;
-                break;
-            }
         }
     }
 
-    private void WriteValue(EntityManager m, Entity e, ref Command c)
+    /// <summary>Writes the command's value into the entity's column; an entity without the component is left alone.</summary>
+    private void WriteValue(ref EntityLocation loc, ref Command c)
     {
         if (c.Size == 0) return;
-        var (chunk, row, pos) = m.Locate(e, c.Type);
+        var chunk = loc.Chunk!;
+        var pos = chunk.Archetype.PositionOfType(c.Type);
+        if (pos < 0) return;
         fixed (byte* p = &Payload[c.Argument])
         {
             ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
-            Buffer.MemoryCopy(p, chunk.Column(pos) + row * c.Size, c.Size, c.Size);
+            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * c.Size, c.Size, c.Size);
         }
     }
 
