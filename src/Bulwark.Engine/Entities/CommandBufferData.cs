@@ -15,21 +15,55 @@ internal sealed unsafe class CommandBufferData
     private readonly List<bool> _bufferUsed = new();
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
-    // Playback order when the commands were not recorded in key order: (key, record index) pairs, and sort scratch.
+    // Runs of commands recorded one after another with the same sort key: the key and the first command of each.
+    // Jobs record chunk by chunk, so there are far fewer runs than commands, and ordering the runs orders the playback.
+    private int[] _runKeys = new int[16];
+    private int[] _runStarts = new int[16];
+    private int _runCount;
+    private int _lastKey;
+    // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
     private ulong[] _order = [];
     private ulong[] _orderScratch = [];
     public bool PlayedBack;
 
     public CommandBufferData(EntityManager? pool) => Pool = pool;
 
+    // Inlined into every recording call: the checks stay, the throws and the growth are kept out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref Command Add(CommandKind kind, int sortKey, Entity entity, int type)
     {
-        if (PlayedBack) throw new InvalidOperationException("The command buffer was already played back.");
-        if (Count == Commands.Length) Array.Resize(ref Commands, Count * 2);
-        ref var c = ref Commands[Count];
-        c = new Command { Kind = kind, SortKey = sortKey, Sequence = Count, Entity = entity, Type = type };
-        Count++;
+        if (PlayedBack) ThrowPlayedBack();
+        var count = Count;
+        var commands = Commands;
+        if ((uint)count >= (uint)commands.Length) commands = Grow();
+        if (sortKey != _lastKey || count == 0) StartRun(sortKey);
+        ref var c = ref commands[count];
+        c = new Command(kind, entity, type);
+        Count = count + 1;
         return ref c;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Command[] Grow()
+    {
+        Array.Resize(ref Commands, Commands.Length * 2);
+        return Commands;
+    }
+
+    private static void ThrowPlayedBack() => throw new InvalidOperationException("The command buffer was already played back.");
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StartRun(int sortKey)
+    {
+        if (_runCount == _runKeys.Length)
+        {
+            Array.Resize(ref _runKeys, _runCount * 2);
+            Array.Resize(ref _runStarts, _runCount * 2);
+        }
+        _runKeys[_runCount] = sortKey;
+        _runStarts[_runCount] = Count;
+        _runCount++;
+        _lastKey = sortKey;
     }
 
     public Entity NewDeferred() => new(-(++DeferredCount), 0);
@@ -55,18 +89,24 @@ internal sealed unsafe class CommandBufferData
 
     public void Playback(EntityManager manager)
     {
-        if (PlayedBack) throw new InvalidOperationException("The command buffer was already played back.");
+        if (PlayedBack) ThrowPlayedBack();
         PlayedBack = true;
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
         var commands = Commands.AsSpan(0, Count);
-        if (InKeyOrder(commands))
+        var keys = _runKeys.AsSpan(0, _runCount);
+        if (InKeyOrder(keys))
         {
             foreach (ref var c in commands) Execute(manager, ref c);
         }
         else
         {
-            foreach (var entry in SortByKey(commands)) Execute(manager, ref commands[(int)(uint)entry]);
+            foreach (var entry in SortByKey(keys))
+            {
+                var run = (int)(uint)entry;
+                var end = run + 1 < _runCount ? _runStarts[run + 1] : Count;
+                for (var i = _runStarts[run]; i < end; i++) Execute(manager, ref commands[i]);
+            }
         }
         for (var i = 0; i < Buffers.Count; i++)
         {
@@ -76,12 +116,12 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
     }
 
-    // Jobs usually record chunk by chunk, so keys tend to arrive in order already; record order then is playback order.
-    private static bool InKeyOrder(ReadOnlySpan<Command> commands)
+    // Runs recorded in rising key order need no sort: record order is then playback order.
+    private static bool InKeyOrder(ReadOnlySpan<int> runKeys)
     {
-        for (var i = 1; i < commands.Length; i++)
+        for (var i = 1; i < runKeys.Length; i++)
         {
-            if (commands[i].SortKey < commands[i - 1].SortKey) return false;
+            if (runKeys[i] < runKeys[i - 1]) return false;
         }
         return true;
     }
@@ -91,16 +131,16 @@ internal sealed unsafe class CommandBufferData
     // Below this a comparison sort is cheaper than clearing and walking the radix histograms.
     private const int RadixMinimum = 256;
 
-    /// <summary>Each command as its key (flipped to unsigned order) over its record index, in playback order.</summary>
-    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<Command> commands)
+    /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
+    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<int> runKeys)
     {
-        var n = commands.Length;
+        var n = runKeys.Length;
         if (_order.Length < n)
         {
             _order = new ulong[Math.Max(n, _order.Length * 2)];
             _orderScratch = new ulong[_order.Length];
         }
-        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(commands[i].SortKey ^ int.MinValue) << 32) | (uint)i;
+        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runKeys[i] ^ int.MinValue) << 32) | (uint)i;
         var order = _order.AsSpan(0, n);
         // The pairs are distinct, so any sort of them keeps record order within a key.
         if (n < RadixMinimum)
@@ -108,7 +148,7 @@ internal sealed unsafe class CommandBufferData
             order.Sort();
             return order;
         }
-        // A stable radix sort on the key half only: record order within a key comes from the record index rising.
+        // A stable radix sort on the key half only: record order within a key comes from the run index rising.
         Span<int> counts = stackalloc int[4 * RadixBuckets];
         counts.Clear();
         foreach (var entry in order)
@@ -142,7 +182,33 @@ internal sealed unsafe class CommandBufferData
         return from;
     }
 
+    // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
+    // entity in one frame. Each command checks that once: destroy, remove and append leave it to the manager
+    // call, which already treats a missing entity as nothing to do. The common tag and structure changes stay
+    // in this small method; the rest goes to one that carries the payload handling.
     private void Execute(EntityManager m, ref Command c)
+    {
+        switch (c.Kind)
+        {
+            case CommandKind.AddComponent:
+            {
+                var e = Resolve(c.Entity);
+                if (m.Exists(e)) m.AddComponent(e, c.Type);
+                return;
+            }
+            case CommandKind.RemoveComponent:
+                m.RemoveComponent(Resolve(c.Entity), c.Type);
+                return;
+            case CommandKind.DestroyEntity:
+                m.DestroyEntity(Resolve(c.Entity));
+                return;
+            default:
+                ExecuteOther(m, ref c);
+                return;
+        }
+    }
+
+    private void ExecuteOther(EntityManager m, ref Command c)
     {
         switch (c.Kind)
         {
@@ -155,35 +221,21 @@ internal sealed unsafe class CommandBufferData
                 _resolved[c.Argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
                 return;
             }
-        }
-        var e = Resolve(c.Entity);
-        // Commands on entities destroyed earlier (or never made) are dropped: several writers may target
-        // the same entity in one frame. Each command checks that once: destroy, remove and append leave it to
-        // the manager call, which already treats a missing entity as nothing to do.
-        switch (c.Kind)
-        {
-            case CommandKind.DestroyEntity:
-                m.DestroyEntity(e);
-                return;
-            case CommandKind.RemoveComponent:
-                m.RemoveComponent(e, c.Type);
-                return;
             case CommandKind.AppendToBuffer:
             {
-                if (!m.TryGetBufferData(e, c.Type, out var buffer)) return;
-                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
+                if (!m.TryGetBufferData(Resolve(c.Entity), c.Type, out var buffer)) return;
+                var info = TypeManager.Get(c.Type);
+                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, info.EntityOffsets);
                 buffer.EnsureCapacity(buffer.Length + 1);
-                Payload.AsSpan(c.Argument, c.Size).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
+                Payload.AsSpan(c.Argument, info.ElementSize).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
                 buffer.Length++;
                 return;
             }
         }
+        var e = Resolve(c.Entity);
         if (!m.Exists(e)) return;
         switch (c.Kind)
         {
-            case CommandKind.AddComponent:
-                m.AddComponent(e, c.Type);
-                break;
             case CommandKind.AddComponentValue:
                 m.AddComponent(e, c.Type);
                 WriteValue(ref m.LocationOf(e.Index), ref c);
@@ -215,14 +267,16 @@ internal sealed unsafe class CommandBufferData
     /// <summary>Writes the command's value into the entity's column; an entity without the component is left alone.</summary>
     private void WriteValue(ref EntityLocation loc, ref Command c)
     {
-        if (c.Size == 0) return;
+        var info = TypeManager.Get(c.Type);
+        var size = info.Size;
+        if (size == 0) return;
         var chunk = loc.Chunk!;
         var pos = chunk.Archetype.PositionOfType(c.Type);
         if (pos < 0) return;
         fixed (byte* p = &Payload[c.Argument])
         {
-            ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
-            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * c.Size, c.Size, c.Size);
+            ResolveValue(p, info.EntityOffsets);
+            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * size, size, size);
         }
     }
 
@@ -264,6 +318,7 @@ internal sealed unsafe class CommandBufferData
         Buffers.Clear();
         _bufferUsed.Clear();
         Count = 0;
+        _runCount = 0;
         PayloadUsed = 0;
         DeferredCount = 0;
         PlayedBack = false;

@@ -28,10 +28,10 @@ public readonly struct EntityCommandBuffer : IDisposable
     /// <summary>Whether nothing has been recorded.</summary>
     public bool IsEmpty => Data.Count == 0;
 
-    internal CommandBufferData Data =>
-        _data != null && _data.Generation == _generation
-            ? _data
-            : throw new InvalidOperationException("The command buffer was played back or disposed.");
+    internal CommandBufferData Data => _data != null && _data.Generation == _generation ? _data : ThrowSpent();
+
+    // Out of line, so that the recording calls stay small enough to inline.
+    private static CommandBufferData ThrowSpent() => throw new InvalidOperationException("The command buffer was played back or disposed.");
 
     public ParallelWriter AsParallelWriter() => new(Data, _generation);
 
@@ -69,10 +69,7 @@ public readonly struct EntityCommandBuffer : IDisposable
             _generation = generation;
         }
 
-        private CommandBufferData Data =>
-            _data != null && _data.Generation == _generation
-                ? _data
-                : throw new InvalidOperationException("The command buffer was played back or disposed.");
+        private CommandBufferData Data => _data != null && _data.Generation == _generation ? _data : ThrowSpent();
 
         public Entity CreateEntity(int sortKey) => Record.CreateEntity(Data, sortKey);
         public Entity Instantiate(int sortKey, Entity prefab) => Record.Instantiate(Data, sortKey, prefab);
@@ -122,9 +119,7 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = info.Kind == ComponentKind.Data ? d.WritePayload(value) : 0;
-            ref var c = ref d.Add(kind, key, e, info.Index);
-            c.Argument = at;
-            c.Size = info.Size;
+            d.Add(kind, key, e, info.Index).Argument = at;
         }
 
         public static void Remove<T>(CommandBufferData d, int key, Entity e) => d.Add(CommandKind.RemoveComponent, key, e, TypeIndex<T>.Value);
@@ -144,9 +139,7 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = d.WritePayload(element);
-            ref var c = ref d.Add(CommandKind.AppendToBuffer, key, e, info.Index);
-            c.Argument = at;
-            c.Size = info.ElementSize;
+            d.Add(CommandKind.AppendToBuffer, key, e, info.Index).Argument = at;
         }
     }
 }
