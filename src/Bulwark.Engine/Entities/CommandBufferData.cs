@@ -7,7 +7,10 @@ internal sealed unsafe class CommandBufferData
 {
     public int Generation = 1;
     public readonly EntityManager? Pool;
-    public Command[] Commands = new Command[64];
+    /// <summary>Each command's target entity, in record order; the rest of a command is its run's. Empty from the
+    /// start of playback until reset, so that a late recording takes the growth path, which refuses it.</summary>
+    private Entity[] _targets = new Entity[64];
+    private Entity[] _recorded = [];
     public int Count;
     public byte[] Payload = new byte[1024];
     public int PayloadUsed;
@@ -15,12 +18,15 @@ internal sealed unsafe class CommandBufferData
     private readonly List<bool> _bufferUsed = new();
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
-    // Runs of commands recorded one after another with the same sort key: the key and the first command of each.
-    // Jobs record chunk by chunk, so there are far fewer runs than commands, and ordering the runs orders the playback.
-    private int[] _runKeys = new int[16];
-    private int[] _runStarts = new int[16];
+    // Jobs record chunk by chunk, one operation at a time, so there are far fewer runs than commands: ordering the
+    // runs orders the playback, and each run plays back its targets in one tight loop.
+    private CommandBufferRun[] _runs = new CommandBufferRun[16];
     private int _runCount;
     private int _lastKey;
+    // No operation has every bit set, so the first command always starts a run.
+    private uint _lastOperation = NoOperation;
+    private int _nextArgument;
+    private const uint NoOperation = uint.MaxValue;
     // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
     private ulong[] _order = [];
     private ulong[] _orderScratch = [];
@@ -28,43 +34,45 @@ internal sealed unsafe class CommandBufferData
 
     public CommandBufferData(EntityManager? pool) => Pool = pool;
 
-    // Inlined into every recording call: the checks stay, the throws and the growth are kept out of line.
+    // Inlined into every recording call: the checks stay, the throws, the growth and new runs are kept out of line.
+    // The steps are constants at each call site; with step 0 the argument is 0 too (the kind and type fix both),
+    // so the argument check folds away for tags, removes and destroys.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref Command Add(CommandKind kind, int sortKey, Entity entity, int type)
+    public void Add(CommandKind kind, int sortKey, Entity target, int type, int argument = 0, int step = 0, bool flag = false)
     {
-        if (PlayedBack) ThrowPlayedBack();
         var count = Count;
-        var commands = Commands;
-        if ((uint)count >= (uint)commands.Length) commands = Grow();
-        if (sortKey != _lastKey || count == 0) StartRun(sortKey);
-        ref var c = ref commands[count];
-        c = new Command(kind, entity, type);
+        var targets = _targets;
+        if ((uint)count >= (uint)targets.Length) targets = Grow();
+        var operation = CommandBufferRun.OperationOf(kind, type, flag);
+        if (sortKey != _lastKey || operation != _lastOperation || (step != 0 && argument != _nextArgument))
+            StartRun(sortKey, operation, argument, step);
+        else if (step != 0) _nextArgument = argument + step;
+        targets[count] = target;
         Count = count + 1;
-        return ref c;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Command[] Grow()
+    private Entity[] Grow()
     {
-        Array.Resize(ref Commands, Commands.Length * 2);
-        return Commands;
+        if (PlayedBack) ThrowPlayedBack();
+        Array.Resize(ref _targets, _targets.Length * 2);
+        return _targets;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StartRun(int sortKey, uint operation, int argument, int step)
+    {
+        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runCount * 2);
+        _runs[_runCount++] = new CommandBufferRun
+        {
+            SortKey = sortKey, Start = Count, Operation = operation, Argument = argument, Step = step,
+        };
+        _lastKey = sortKey;
+        _lastOperation = operation;
+        _nextArgument = argument + step;
     }
 
     private static void ThrowPlayedBack() => throw new InvalidOperationException("The command buffer was already played back.");
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void StartRun(int sortKey)
-    {
-        if (_runCount == _runKeys.Length)
-        {
-            Array.Resize(ref _runKeys, _runCount * 2);
-            Array.Resize(ref _runStarts, _runCount * 2);
-        }
-        _runKeys[_runCount] = sortKey;
-        _runStarts[_runCount] = Count;
-        _runCount++;
-        _lastKey = sortKey;
-    }
 
     public Entity NewDeferred() => new(-(++DeferredCount), 0);
 
@@ -91,22 +99,17 @@ internal sealed unsafe class CommandBufferData
     {
         if (PlayedBack) ThrowPlayedBack();
         PlayedBack = true;
+        (_recorded, _targets) = (_targets, []);
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
-        var commands = Commands.AsSpan(0, Count);
-        var keys = _runKeys.AsSpan(0, _runCount);
-        if (InKeyOrder(keys))
+        var runs = _runs.AsSpan(0, _runCount);
+        if (InKeyOrder(runs))
         {
-            foreach (ref var c in commands) Execute(manager, ref c);
+            for (var r = 0; r < runs.Length; r++) PlayRun(manager, r);
         }
         else
         {
-            foreach (var entry in SortByKey(keys))
-            {
-                var run = (int)(uint)entry;
-                var end = run + 1 < _runCount ? _runStarts[run + 1] : Count;
-                for (var i = _runStarts[run]; i < end; i++) Execute(manager, ref commands[i]);
-            }
+            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry);
         }
         for (var i = 0; i < Buffers.Count; i++)
         {
@@ -117,11 +120,11 @@ internal sealed unsafe class CommandBufferData
     }
 
     // Runs recorded in rising key order need no sort: record order is then playback order.
-    private static bool InKeyOrder(ReadOnlySpan<int> runKeys)
+    private static bool InKeyOrder(ReadOnlySpan<CommandBufferRun> runs)
     {
-        for (var i = 1; i < runKeys.Length; i++)
+        for (var i = 1; i < runs.Length; i++)
         {
-            if (runKeys[i] < runKeys[i - 1]) return false;
+            if (runs[i].SortKey < runs[i - 1].SortKey) return false;
         }
         return true;
     }
@@ -132,15 +135,15 @@ internal sealed unsafe class CommandBufferData
     private const int RadixMinimum = 256;
 
     /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
-    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<int> runKeys)
+    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<CommandBufferRun> runs)
     {
-        var n = runKeys.Length;
+        var n = runs.Length;
         if (_order.Length < n)
         {
             _order = new ulong[Math.Max(n, _order.Length * 2)];
             _orderScratch = new ulong[_order.Length];
         }
-        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runKeys[i] ^ int.MinValue) << 32) | (uint)i;
+        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runs[i].SortKey ^ int.MinValue) << 32) | (uint)i;
         var order = _order.AsSpan(0, n);
         // The pairs are distinct, so any sort of them keeps record order within a key.
         if (n < RadixMinimum)
@@ -184,96 +187,104 @@ internal sealed unsafe class CommandBufferData
 
     // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
     // entity in one frame. Each command checks that once: destroy, remove and append leave it to the manager
-    // call, which already treats a missing entity as nothing to do. The common tag and structure changes stay
-    // in this small method; the rest goes to one that carries the payload handling.
-    private void Execute(EntityManager m, ref Command c)
+    // call, which already treats a missing entity as nothing to do. The common tag and structure changes loop
+    // over the run's targets here; the rest goes one command at a time to the method with the payload handling.
+    private void PlayRun(EntityManager m, int index)
     {
-        switch (c.Kind)
+        ref readonly var run = ref _runs[index];
+        var end = index + 1 < _runCount ? _runs[index + 1].Start : Count;
+        var targets = new ReadOnlySpan<Entity>(_recorded, run.Start, end - run.Start);
+        var type = run.Type;
+        switch (run.Kind)
         {
             case CommandKind.AddComponent:
-            {
-                var e = Resolve(c.Entity);
-                if (m.Exists(e)) m.AddComponent(e, c.Type);
+                foreach (var target in targets)
+                {
+                    var e = Resolve(target);
+                    if (m.Exists(e)) m.AddComponent(e, type);
+                }
                 return;
-            }
             case CommandKind.RemoveComponent:
-                m.RemoveComponent(Resolve(c.Entity), c.Type);
+                foreach (var target in targets) m.RemoveComponent(Resolve(target), type);
                 return;
             case CommandKind.DestroyEntity:
-                m.DestroyEntity(Resolve(c.Entity));
+                foreach (var target in targets) m.DestroyEntity(Resolve(target));
                 return;
-            default:
-                ExecuteOther(m, ref c);
-                return;
+        }
+        var (kind, flag, argument, step) = (run.Kind, run.Flag, run.Argument, run.Step);
+        foreach (var target in targets)
+        {
+            Execute(m, kind, type, flag, target, argument);
+            argument += step;
         }
     }
 
-    private void ExecuteOther(EntityManager m, ref Command c)
+    private void Execute(EntityManager m, CommandKind kind, int type, bool flag, Entity target, int argument)
     {
-        switch (c.Kind)
+        switch (kind)
         {
             case CommandKind.CreateEntity:
-                _resolved[c.Argument] = m.CreateEntity();
+                _resolved[argument] = m.CreateEntity();
                 return;
             case CommandKind.Instantiate:
             {
-                var source = Resolve(c.Entity);
-                _resolved[c.Argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
+                var source = Resolve(target);
+                _resolved[argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
                 return;
             }
             case CommandKind.AppendToBuffer:
             {
-                if (!m.TryGetBufferData(Resolve(c.Entity), c.Type, out var buffer)) return;
-                var info = TypeManager.Get(c.Type);
-                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, info.EntityOffsets);
+                if (!m.TryGetBufferData(Resolve(target), type, out var buffer)) return;
+                var info = TypeManager.Get(type);
+                fixed (byte* p = &Payload[argument]) ResolveValue(p, info.EntityOffsets);
                 buffer.EnsureCapacity(buffer.Length + 1);
-                Payload.AsSpan(c.Argument, info.ElementSize).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
+                Payload.AsSpan(argument, info.ElementSize).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
                 buffer.Length++;
                 return;
             }
         }
-        var e = Resolve(c.Entity);
+        var e = Resolve(target);
         if (!m.Exists(e)) return;
-        switch (c.Kind)
+        switch (kind)
         {
             case CommandKind.AddComponentValue:
-                m.AddComponent(e, c.Type);
-                WriteValue(ref m.LocationOf(e.Index), ref c);
+                m.AddComponent(e, type);
+                WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetComponent:
-                WriteValue(ref m.LocationOf(e.Index), ref c);
+                WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetEnabled:
             {
                 ref var loc = ref m.LocationOf(e.Index);
-                var pos = loc.Chunk!.Archetype.PositionOfType(c.Type);
+                var pos = loc.Chunk!.Archetype.PositionOfType(type);
                 if (pos < 0) break;
                 var slot = loc.Chunk.Archetype.EnableSlot[pos];
-                if (slot >= 0) loc.Chunk.SetBit(slot, loc.Row, c.Flag);
+                if (slot >= 0) loc.Chunk.SetBit(slot, loc.Row, flag);
                 break;
             }
             case CommandKind.SetBuffer:
             {
-                var buffer = Buffers[c.Argument];
-                ResolveBuffer(buffer, TypeManager.Get(c.Type).EntityOffsets);
-                m.AddComponent(e, c.Type);
-                m.ReplaceBuffer(e, c.Type, buffer);
-                _bufferUsed[c.Argument] = true;
+                var buffer = Buffers[argument];
+                ResolveBuffer(buffer, TypeManager.Get(type).EntityOffsets);
+                m.AddComponent(e, type);
+                m.ReplaceBuffer(e, type, buffer);
+                _bufferUsed[argument] = true;
                 break;
             }
         }
     }
 
-    /// <summary>Writes the command's value into the entity's column; an entity without the component is left alone.</summary>
-    private void WriteValue(ref EntityLocation loc, ref Command c)
+    /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
+    private void WriteValue(ref EntityLocation loc, int type, int argument)
     {
-        var info = TypeManager.Get(c.Type);
+        var info = TypeManager.Get(type);
         var size = info.Size;
         if (size == 0) return;
         var chunk = loc.Chunk!;
-        var pos = chunk.Archetype.PositionOfType(c.Type);
+        var pos = chunk.Archetype.PositionOfType(type);
         if (pos < 0) return;
-        fixed (byte* p = &Payload[c.Argument])
+        fixed (byte* p = &Payload[argument])
         {
             ResolveValue(p, info.EntityOffsets);
             Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * size, size, size);
@@ -319,8 +330,10 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
         Count = 0;
         _runCount = 0;
+        _lastOperation = NoOperation;
         PayloadUsed = 0;
         DeferredCount = 0;
+        if (PlayedBack) (_targets, _recorded) = (_recorded, []);
         PlayedBack = false;
         Generation++;
     }

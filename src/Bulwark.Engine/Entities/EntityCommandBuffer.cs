@@ -93,14 +93,14 @@ public readonly struct EntityCommandBuffer : IDisposable
         public static Entity CreateEntity(CommandBufferData d, int key)
         {
             var e = d.NewDeferred();
-            d.Add(CommandKind.CreateEntity, key, Entity.Null, 0).Argument = d.DeferredCount - 1;
+            d.Add(CommandKind.CreateEntity, key, Entity.Null, 0, argument: d.DeferredCount - 1, step: 1);
             return e;
         }
 
         public static Entity Instantiate(CommandBufferData d, int key, Entity prefab)
         {
             var e = d.NewDeferred();
-            d.Add(CommandKind.Instantiate, key, prefab, 0).Argument = d.DeferredCount - 1;
+            d.Add(CommandKind.Instantiate, key, prefab, 0, argument: d.DeferredCount - 1, step: 1);
             return e;
         }
 
@@ -119,19 +119,19 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = info.Kind == ComponentKind.Data ? d.WritePayload(value) : 0;
-            d.Add(kind, key, e, info.Index).Argument = at;
+            d.Add(kind, key, e, info.Index, argument: at, step: info.Size);
         }
 
         public static void Remove<T>(CommandBufferData d, int key, Entity e) => d.Add(CommandKind.RemoveComponent, key, e, TypeIndex<T>.Value);
 
         public static void SetEnabled<T>(CommandBufferData d, int key, Entity e, bool enabled) =>
-            d.Add(CommandKind.SetEnabled, key, e, TypeIndex<T>.Value).Flag = enabled;
+            d.Add(CommandKind.SetEnabled, key, e, TypeIndex<T>.Value, flag: enabled);
 
         public static DynamicBuffer<T> SetBuffer<T>(CommandBufferData d, int key, Entity e) where T : unmanaged, IBufferElementData
         {
             var info = TypeIndex<T>.Info;
             var buffer = d.NewBuffer(info.ElementSize);
-            d.Add(CommandKind.SetBuffer, key, e, info.Index).Argument = d.Buffers.Count - 1;
+            d.Add(CommandKind.SetBuffer, key, e, info.Index, argument: d.Buffers.Count - 1, step: 1);
             return new DynamicBuffer<T>(buffer);
         }
 
@@ -139,7 +139,7 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = d.WritePayload(element);
-            d.Add(CommandKind.AppendToBuffer, key, e, info.Index).Argument = at;
+            d.Add(CommandKind.AppendToBuffer, key, e, info.Index, argument: at, step: info.ElementSize);
         }
     }
 }
