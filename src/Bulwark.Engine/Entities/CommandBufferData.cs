@@ -35,8 +35,8 @@ internal sealed unsafe class CommandBufferData
     public CommandBufferData(EntityManager? pool) => Pool = pool;
 
     // Inlined into every recording call: the checks stay, the throws, the growth and new runs are kept out of line.
-    // The steps are constants at each call site; with step 0 the argument is 0 too (the kind and type fix both),
-    // so the argument check folds away for tags, removes and destroys.
+    // Adds without a value, removes, destroys and enable switches pass the constant step 0 with the argument 0 (their
+    // kind and type fix both), so for them the argument check folds away.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(CommandKind kind, int sortKey, Entity target, int type, int argument = 0, int step = 0, bool flag = false)
     {
