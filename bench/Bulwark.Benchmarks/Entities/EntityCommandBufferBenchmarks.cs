@@ -5,7 +5,9 @@ namespace Bulwark.Benchmarks.Entities;
 
 /// <summary>100,000 recorded commands played back at the sync point: a tag added to (then next run removed from)
 /// each of 100,000 entities, with sort keys; the baseline records the same commands into an array, sorts them
-/// and applies them to a flag array.</summary>
+/// and applies them to a flag array. <see cref="DirectCalls"/> makes the same structural changes through the entity
+/// manager at once, the cost the command buffer adds to; <see cref="RecordOutOfKeyOrderAndPlayBack"/> records the
+/// chunks last to first, so playback has to reorder.</summary>
 [MemoryDiagnoser]
 public class EntityCommandBufferBenchmarks
 {
@@ -29,8 +31,23 @@ public class EntityCommandBufferBenchmarks
         _world = new World("Bench");
         _entities = new Entity[Count];
         _world.EntityManager.CreateEntity(_world.EntityManager.CreateArchetype(ComponentType.ReadWrite<BenchHp>()), _entities);
-        RecordAndPlayBack();
-        RecordAndPlayBack();
+        // Every variant, run twice, must add the tag to each entity and then take it off again, as the flags say.
+        foreach (var variant in new Func<int>[] { RecordAndPlayBack, RecordOutOfKeyOrderAndPlayBack, DirectCalls })
+        {
+            for (var run = 0; run < 2; run++)
+            {
+                var adding = _add;
+                PlainArrays();
+                _add = adding;
+                variant();
+                if (_marked.Any(m => m != adding)) throw new InvalidOperationException("The plain baseline did not flag every entity.");
+                foreach (var e in _entities)
+                {
+                    if (_world.EntityManager.HasComponent<BenchMarked>(e) != adding)
+                        throw new InvalidOperationException($"{variant.Method.Name} left {e} with the tag {(adding ? "absent" : "present")}.");
+                }
+            }
+        }
     }
 
     [GlobalCleanup]
@@ -61,6 +78,40 @@ public class EntityCommandBufferBenchmarks
         }
         _add = !_add;
         _world.BeginFrame(_time);
+        return Count;
+    }
+
+    [Benchmark]
+    public int RecordOutOfKeyOrderAndPlayBack()
+    {
+        var writer = _world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        const int lastKey = (Count - 1) / PerKey;
+        if (_add)
+        {
+            for (var i = 0; i < Count; i++) writer.AddComponent<BenchMarked>(lastKey - i / PerKey, _entities[i]);
+        }
+        else
+        {
+            for (var i = 0; i < Count; i++) writer.RemoveComponent<BenchMarked>(lastKey - i / PerKey, _entities[i]);
+        }
+        _add = !_add;
+        _world.BeginFrame(_time);
+        return Count;
+    }
+
+    [Benchmark]
+    public int DirectCalls()
+    {
+        var manager = _world.EntityManager;
+        if (_add)
+        {
+            foreach (var e in _entities) manager.AddComponent<BenchMarked>(e);
+        }
+        else
+        {
+            foreach (var e in _entities) manager.RemoveComponent<BenchMarked>(e);
+        }
+        _add = !_add;
         return Count;
     }
 }

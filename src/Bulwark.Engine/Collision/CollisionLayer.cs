@@ -124,21 +124,23 @@ public readonly struct CollisionLayer : IDisposable
         public Aabb[] Aabbs = [];
         public int Count;
 
-        // The sweep order: body index and box edges, sorted by left edge then body index.
+        // The sweep order: left edge (as sortable bits) over body index, sorted, for the bodies with a box.
         private ulong[] _keys = [];
-        public int[] Order = [];
-        public float[] MinX = [], MaxX = [], MinY = [], MaxY = [];
+        private ulong[] _sortScratch = [];
         public int SweepCount;
         public float Bottom, Top, HeightSum;
 
-        // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts.
+        // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts;
+        // kept until the bodies or the strips change, so searching the same layer again lays nothing anew.
         public int[] StripStart = new int[2];
-        public int[] SOrder = [];
-        public float[] SMinX = [], SMaxX = [], SMinY = [], SMaxY = [];
+        public StripEntry[] Entries = [];
+        private Strips _filledFor;
+        private bool _filled;
 
         public override void Prepare(int capacity)
         {
             Count = SweepCount = 0;
+            _filled = false;
             if (capacity > Bodies.Length) Grow(capacity);
         }
 
@@ -154,74 +156,113 @@ public readonly struct CollisionLayer : IDisposable
         public void Index()
         {
             var sweep = 0;
+            var bottom = float.PositiveInfinity;
+            var top = float.NegativeInfinity;
             for (var i = 0; i < Count; i++)
             {
                 ref readonly var body = ref Bodies[i];
                 var box = Aabbs[i] = Physics.AabbFrom(body.Collider, body.Transform);
                 if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) continue;
                 _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
+                bottom = MathF.Min(bottom, box.Min.Y);
+                top = MathF.Max(top, box.Max.Y);
             }
-            Array.Sort(_keys, 0, sweep);
-            Bottom = float.PositiveInfinity;
-            Top = float.NegativeInfinity;
-            HeightSum = 0f;
+            SortByLeftEdge(sweep);
+            // Summed in sweep order: the strip count, and with it the pair order, follows from this sum's rounding.
+            var heightSum = 0f;
             for (var s = 0; s < sweep; s++)
             {
-                var index = (int)(uint)_keys[s];
-                ref readonly var box = ref Aabbs[index];
-                Order[s] = index;
-                MinX[s] = box.Min.X;
-                MaxX[s] = box.Max.X;
-                MinY[s] = box.Min.Y;
-                MaxY[s] = box.Max.Y;
-                Bottom = MathF.Min(Bottom, box.Min.Y);
-                Top = MathF.Max(Top, box.Max.Y);
-                HeightSum += box.Max.Y - box.Min.Y;
+                ref readonly var box = ref Aabbs[(int)(uint)_keys[s]];
+                heightSum += box.Max.Y - box.Min.Y;
             }
+            Bottom = bottom;
+            Top = top;
+            HeightSum = heightSum;
             SweepCount = sweep;
+            _filled = false;
+        }
+
+        private const int DigitBits = 11;
+        private const int Buckets = 1 << DigitBits;
+        // Below this a comparison sort beats clearing and walking the radix histograms.
+        private const int RadixMinimum = 512;
+
+        /// <summary>Sorts the first keys by left edge; the body index breaks ties, as the keys come in index order.</summary>
+        private void SortByLeftEdge(int n)
+        {
+            var keys = _keys.AsSpan(0, n);
+            if (n < RadixMinimum)
+            {
+                keys.Sort();
+                return;
+            }
+            // A stable radix sort on the edge half, three digits of 11, 11 and 10 bits; a digit all keys share is skipped.
+            Span<int> counts = stackalloc int[3 * Buckets];
+            counts.Clear();
+            foreach (var key in keys)
+            {
+                var edge = (uint)(key >> 32);
+                counts[(int)(edge & (Buckets - 1))]++;
+                counts[Buckets + (int)((edge >> DigitBits) & (Buckets - 1))]++;
+                counts[2 * Buckets + (int)(edge >> (2 * DigitBits))]++;
+            }
+            var from = keys;
+            var to = _sortScratch.AsSpan(0, n);
+            for (var digit = 0; digit < 3; digit++)
+            {
+                var count = counts.Slice(digit * Buckets, Buckets);
+                var shift = 32 + digit * DigitBits;
+                if (count[(int)((from[0] >> shift) & (Buckets - 1))] == n) continue;
+                var sum = 0;
+                for (var b = 0; b < Buckets; b++)
+                {
+                    var c = count[b];
+                    count[b] = sum;
+                    sum += c;
+                }
+                foreach (var key in from) to[count[(int)((key >> shift) & (Buckets - 1))]++] = key;
+                var swap = from;
+                from = to;
+                to = swap;
+            }
+            if (from != keys) from.CopyTo(keys);
         }
 
         /// <summary>Copies the sweep entries into the strips they cross, keeping sweep order within each strip.</summary>
         public void FillStrips(in Strips strips)
         {
+            if (_filled && _filledFor.Equals(strips)) return;
             var count = strips.Count;
             if (StripStart.Length < count + 1) StripStart = new int[count + 1];
             Array.Clear(StripStart, 0, count + 1);
+            var keys = _keys.AsSpan(0, SweepCount);
+            var boxes = Aabbs;
             var total = 0;
-            for (var i = 0; i < SweepCount; i++)
+            foreach (var key in keys)
             {
-                var first = strips.Of(MinY[i]);
-                var last = strips.Of(MaxY[i]);
+                ref readonly var box = ref boxes[(int)(uint)key];
+                var first = strips.Of(box.Min.Y);
+                var last = strips.Of(box.Max.Y);
                 for (var s = first; s <= last; s++) StripStart[s + 1]++;
                 total += last - first + 1;
             }
             for (var s = 0; s < count; s++) StripStart[s + 1] += StripStart[s];
-            if (SOrder.Length < total)
-            {
-                var size = GrowCapacity(SOrder.Length, total);
-                SOrder = new int[size];
-                SMinX = new float[size];
-                SMaxX = new float[size];
-                SMinY = new float[size];
-                SMaxY = new float[size];
-            }
+            if (Entries.Length < total) Entries = new StripEntry[GrowCapacity(Entries.Length, total)];
+            var entries = Entries;
             // Fill with StripStart[s] as the cursor of strip s, then shift the starts back into place.
-            for (var i = 0; i < SweepCount; i++)
+            foreach (var key in keys)
             {
-                var first = strips.Of(MinY[i]);
-                var last = strips.Of(MaxY[i]);
-                for (var s = first; s <= last; s++)
-                {
-                    var at = StripStart[s]++;
-                    SOrder[at] = Order[i];
-                    SMinX[at] = MinX[i];
-                    SMaxX[at] = MaxX[i];
-                    SMinY[at] = MinY[i];
-                    SMaxY[at] = MaxY[i];
-                }
+                var index = (int)(uint)key;
+                ref readonly var box = ref boxes[index];
+                var first = strips.Of(box.Min.Y);
+                var last = strips.Of(box.Max.Y);
+                var entry = new StripEntry { MinX = box.Min.X, MaxX = box.Max.X, MinY = box.Min.Y, MaxY = box.Max.Y, Body = index };
+                for (var s = first; s <= last; s++) entries[StripStart[s]++] = entry;
             }
             for (var s = count; s > 0; s--) StripStart[s] = StripStart[s - 1];
             StripStart[0] = 0;
+            _filledFor = strips;
+            _filled = true;
         }
 
         // Float bits reordered so that unsigned order is numeric order.
@@ -237,11 +278,7 @@ public readonly struct CollisionLayer : IDisposable
             Bodies = new ColliderBody[capacity];
             Aabbs = new Aabb[capacity];
             _keys = new ulong[capacity];
-            Order = new int[capacity];
-            MinX = new float[capacity];
-            MaxX = new float[capacity];
-            MinY = new float[capacity];
-            MaxY = new float[capacity];
+            _sortScratch = new ulong[capacity];
         }
 
         protected override void Release()
@@ -249,11 +286,10 @@ public readonly struct CollisionLayer : IDisposable
             Bodies = [];
             Aabbs = [];
             _keys = [];
-            Order = [];
-            MinX = MaxX = MinY = MaxY = [];
-            SOrder = [];
-            SMinX = SMaxX = SMinY = SMaxY = [];
+            _sortScratch = [];
+            Entries = [];
             Count = SweepCount = 0;
+            _filled = false;
         }
     }
 }

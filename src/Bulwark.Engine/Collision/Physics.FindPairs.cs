@@ -11,23 +11,22 @@ public static partial class Physics
         var d = layer.Data;
         var strips = Strips.For(d.SweepCount, d.Bottom, d.Top, d.HeightSum);
         d.FillStrips(strips);
-        var minX = d.SMinX;
-        var maxX = d.SMaxX;
-        var minY = d.SMinY;
-        var maxY = d.SMaxY;
+        var entries = d.Entries;
         for (var s = 0; s < strips.Count; s++)
         {
             var end = d.StripStart[s + 1];
             for (var i = d.StripStart[s]; i < end; i++)
             {
-                var right = maxX[i];
-                var bottom = minY[i];
-                var top = maxY[i];
-                for (var j = i + 1; j < end && minX[j] <= right; j++)
+                ref readonly var a = ref entries[i];
+                var right = a.MaxX;
+                var bottom = a.MinY;
+                var top = a.MaxY;
+                for (var j = i + 1; j < end && entries[j].MinX <= right; j++)
                 {
-                    if (minY[j] > top || maxY[j] < bottom) continue;
-                    if (strips.Count > 1 && strips.Of(MathF.Max(bottom, minY[j])) != s) continue;
-                    Report(d, d.SOrder[i], d, d.SOrder[j], ref processor);
+                    ref readonly var b = ref entries[j];
+                    if (b.MinY > top || b.MaxY < bottom) continue;
+                    if (strips.Count > 1 && strips.Of(MathF.Max(bottom, b.MinY)) != s) continue;
+                    Report(d, a.Body, d, b.Body, ref processor);
                 }
             }
         }
@@ -45,27 +44,35 @@ public static partial class Physics
         var strips = Strips.For(a.SweepCount + b.SweepCount, MathF.Min(a.Bottom, b.Bottom), MathF.Max(a.Top, b.Top), a.HeightSum + b.HeightSum);
         a.FillStrips(strips);
         b.FillStrips(strips);
+        var ea = a.Entries;
+        var eb = b.Entries;
         for (var s = 0; s < strips.Count; s++)
         {
             int i = a.StripStart[s], endA = a.StripStart[s + 1];
             int j = b.StripStart[s], endB = b.StripStart[s + 1];
             while (i < endA && j < endB)
             {
-                if (a.SMinX[i] <= b.SMinX[j])
+                if (ea[i].MinX <= eb[j].MinX)
                 {
                     // Body i of A starts first: it meets the bodies of B that start before it ends.
-                    var right = a.SMaxX[i];
-                    for (var k = j; k < endB && b.SMinX[k] <= right; k++)
-                        if (b.SMinY[k] <= a.SMaxY[i] && a.SMinY[i] <= b.SMaxY[k] && InStrip(strips, s, a.SMinY[i], b.SMinY[k]))
-                            Report(a, a.SOrder[i], b, b.SOrder[k], ref processor);
+                    ref readonly var first = ref ea[i];
+                    for (var k = j; k < endB && eb[k].MinX <= first.MaxX; k++)
+                    {
+                        ref readonly var other = ref eb[k];
+                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(strips, s, first.MinY, other.MinY))
+                            Report(a, first.Body, b, other.Body, ref processor);
+                    }
                     i++;
                 }
                 else
                 {
-                    var right = b.SMaxX[j];
-                    for (var k = i; k < endA && a.SMinX[k] <= right; k++)
-                        if (a.SMinY[k] <= b.SMaxY[j] && b.SMinY[j] <= a.SMaxY[k] && InStrip(strips, s, a.SMinY[k], b.SMinY[j]))
-                            Report(a, a.SOrder[k], b, b.SOrder[j], ref processor);
+                    ref readonly var first = ref eb[j];
+                    for (var k = i; k < endA && ea[k].MinX <= first.MaxX; k++)
+                    {
+                        ref readonly var other = ref ea[k];
+                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(strips, s, other.MinY, first.MinY))
+                            Report(a, other.Body, b, first.Body, ref processor);
+                    }
                     j++;
                 }
             }

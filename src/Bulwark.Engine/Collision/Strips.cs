@@ -4,7 +4,7 @@ namespace Bulwark.Engine.Collision;
 /// Horizontal bands that split a sweep: pairs are only looked for among bodies sharing a band, and a pair
 /// is reported only in the band holding the higher of the two bottom edges, so it comes once.
 /// </summary>
-internal readonly struct Strips
+internal readonly struct Strips : IEquatable<Strips>
 {
     private const int MaxStrips = 1024;
 
@@ -31,6 +31,12 @@ internal readonly struct Strips
         var count = (int)Math.Clamp(MathF.Min(byHeight, bodies / 32f), 1f, MaxStrips);
         return new Strips(count, bottom, top);
     }
+
+    public bool Equals(Strips other) => Count == other.Count && _bottom.Equals(other._bottom) && _scale.Equals(other._scale);
+
+    public override bool Equals(object? obj) => obj is Strips other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Count, _bottom, _scale);
 
     public int Of(float y)
     {

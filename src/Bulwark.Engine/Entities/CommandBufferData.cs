@@ -5,12 +5,12 @@ namespace Bulwark.Engine.Entities;
 /// <summary>Recorded commands of one command buffer; reused after playback (the generation guards stale handles).</summary>
 internal sealed unsafe class CommandBufferData
 {
-    private static readonly Comparison<Command> Order = (a, b) =>
-        a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence);
-
     public int Generation = 1;
     public readonly EntityManager? Pool;
-    public Command[] Commands = new Command[64];
+    /// <summary>Each command's target entity, in record order; the rest of a command is its run's. Empty from the
+    /// start of playback until reset, so that a late recording takes the growth path, which refuses it.</summary>
+    private Entity[] _targets = new Entity[64];
+    private Entity[] _recorded = [];
     public int Count;
     public byte[] Payload = new byte[1024];
     public int PayloadUsed;
@@ -18,19 +18,61 @@ internal sealed unsafe class CommandBufferData
     private readonly List<bool> _bufferUsed = new();
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
+    // Jobs record chunk by chunk, one operation at a time, so there are far fewer runs than commands: ordering the
+    // runs orders the playback, and each run plays back its targets in one tight loop.
+    private CommandBufferRun[] _runs = new CommandBufferRun[16];
+    private int _runCount;
+    private int _lastKey;
+    // No operation has every bit set, so the first command always starts a run.
+    private uint _lastOperation = NoOperation;
+    private int _nextArgument;
+    private const uint NoOperation = uint.MaxValue;
+    // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
+    private ulong[] _order = [];
+    private ulong[] _orderScratch = [];
     public bool PlayedBack;
 
     public CommandBufferData(EntityManager? pool) => Pool = pool;
 
-    public ref Command Add(CommandKind kind, int sortKey, Entity entity, int type)
+    // Inlined into every recording call: the checks stay, the throws, the growth and new runs are kept out of line.
+    // Adds without a value, removes, destroys and enable switches pass the constant step 0 with the argument 0 (their
+    // kind and type fix both), so for them the argument check folds away.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Add(CommandKind kind, int sortKey, Entity target, int type, int argument = 0, int step = 0, bool flag = false)
     {
-        if (PlayedBack) throw new InvalidOperationException("The command buffer was already played back.");
-        if (Count == Commands.Length) Array.Resize(ref Commands, Count * 2);
-        ref var c = ref Commands[Count];
-        c = new Command { Kind = kind, SortKey = sortKey, Sequence = Count, Entity = entity, Type = type };
-        Count++;
-        return ref c;
+        var count = Count;
+        var targets = _targets;
+        if ((uint)count >= (uint)targets.Length) targets = Grow();
+        var operation = CommandBufferRun.OperationOf(kind, type, flag);
+        if (sortKey != _lastKey || operation != _lastOperation || (step != 0 && argument != _nextArgument))
+            StartRun(sortKey, operation, argument, step);
+        else if (step != 0) _nextArgument = argument + step;
+        targets[count] = target;
+        Count = count + 1;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Entity[] Grow()
+    {
+        if (PlayedBack) ThrowPlayedBack();
+        Array.Resize(ref _targets, _targets.Length * 2);
+        return _targets;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void StartRun(int sortKey, uint operation, int argument, int step)
+    {
+        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runCount * 2);
+        _runs[_runCount++] = new CommandBufferRun
+        {
+            SortKey = sortKey, Start = Count, Operation = operation, Argument = argument, Step = step,
+        };
+        _lastKey = sortKey;
+        _lastOperation = operation;
+        _nextArgument = argument + step;
+    }
+
+    private static void ThrowPlayedBack() => throw new InvalidOperationException("The command buffer was already played back.");
 
     public Entity NewDeferred() => new(-(++DeferredCount), 0);
 
@@ -55,13 +97,20 @@ internal sealed unsafe class CommandBufferData
 
     public void Playback(EntityManager manager)
     {
-        if (PlayedBack) throw new InvalidOperationException("The command buffer was already played back.");
+        if (PlayedBack) ThrowPlayedBack();
         PlayedBack = true;
+        (_recorded, _targets) = (_targets, []);
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
-        var commands = Commands.AsSpan(0, Count);
-        commands.Sort(Order);
-        foreach (ref var c in commands) Execute(manager, ref c);
+        var runs = _runs.AsSpan(0, _runCount);
+        if (InKeyOrder(runs))
+        {
+            for (var r = 0; r < runs.Length; r++) PlayRun(manager, r);
+        }
+        else
+        {
+            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry);
+        }
         for (var i = 0; i < Buffers.Count; i++)
         {
             if (!_bufferUsed[i]) manager.ReleaseBuffer(Buffers[i]);
@@ -70,80 +119,175 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
     }
 
-    private void Execute(EntityManager m, ref Command c)
+    // Runs recorded in rising key order need no sort: record order is then playback order.
+    private static bool InKeyOrder(ReadOnlySpan<CommandBufferRun> runs)
     {
-        switch (c.Kind)
+        for (var i = 1; i < runs.Length; i++)
+        {
+            if (runs[i].SortKey < runs[i - 1].SortKey) return false;
+        }
+        return true;
+    }
+
+    private const int RadixBits = 8;
+    private const int RadixBuckets = 1 << RadixBits;
+    // Below this a comparison sort is cheaper than clearing and walking the radix histograms.
+    private const int RadixMinimum = 256;
+
+    /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
+    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<CommandBufferRun> runs)
+    {
+        var n = runs.Length;
+        if (_order.Length < n)
+        {
+            _order = new ulong[Math.Max(n, _order.Length * 2)];
+            _orderScratch = new ulong[_order.Length];
+        }
+        for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runs[i].SortKey ^ int.MinValue) << 32) | (uint)i;
+        var order = _order.AsSpan(0, n);
+        // The pairs are distinct, so any sort of them keeps record order within a key.
+        if (n < RadixMinimum)
+        {
+            order.Sort();
+            return order;
+        }
+        // A stable radix sort on the key half only: record order within a key comes from the run index rising.
+        Span<int> counts = stackalloc int[4 * RadixBuckets];
+        counts.Clear();
+        foreach (var entry in order)
+        {
+            var key = (uint)(entry >> 32);
+            counts[(int)(key & 0xFF)]++;
+            counts[RadixBuckets + (int)((key >> 8) & 0xFF)]++;
+            counts[2 * RadixBuckets + (int)((key >> 16) & 0xFF)]++;
+            counts[3 * RadixBuckets + (int)(key >> 24)]++;
+        }
+        var from = order;
+        var to = _orderScratch.AsSpan(0, n);
+        for (var digit = 0; digit < 4; digit++)
+        {
+            var count = counts.Slice(digit * RadixBuckets, RadixBuckets);
+            var shift = 32 + digit * RadixBits;
+            // A digit that all keys share moves nothing.
+            if (count[(int)((from[0] >> shift) & 0xFF)] == n) continue;
+            var sum = 0;
+            for (var b = 0; b < RadixBuckets; b++)
+            {
+                var c = count[b];
+                count[b] = sum;
+                sum += c;
+            }
+            foreach (var entry in from) to[count[(int)((entry >> shift) & 0xFF)]++] = entry;
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+        return from;
+    }
+
+    // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
+    // entity in one frame. Each command checks that once: destroy, remove and append leave it to the manager
+    // call, which already treats a missing entity as nothing to do. The common tag and structure changes loop
+    // over the run's targets here; the rest goes one command at a time to the method with the payload handling.
+    private void PlayRun(EntityManager m, int index)
+    {
+        ref readonly var run = ref _runs[index];
+        var end = index + 1 < _runCount ? _runs[index + 1].Start : Count;
+        var targets = new ReadOnlySpan<Entity>(_recorded, run.Start, end - run.Start);
+        var type = run.Type;
+        switch (run.Kind)
+        {
+            case CommandKind.AddComponent:
+                foreach (var target in targets)
+                {
+                    var e = Resolve(target);
+                    if (m.Exists(e)) m.AddComponent(e, type);
+                }
+                return;
+            case CommandKind.RemoveComponent:
+                foreach (var target in targets) m.RemoveComponent(Resolve(target), type);
+                return;
+            case CommandKind.DestroyEntity:
+                foreach (var target in targets) m.DestroyEntity(Resolve(target));
+                return;
+        }
+        var (kind, flag, argument, step) = (run.Kind, run.Flag, run.Argument, run.Step);
+        foreach (var target in targets)
+        {
+            Execute(m, kind, type, flag, target, argument);
+            argument += step;
+        }
+    }
+
+    private void Execute(EntityManager m, CommandKind kind, int type, bool flag, Entity target, int argument)
+    {
+        switch (kind)
         {
             case CommandKind.CreateEntity:
-                _resolved[c.Argument] = m.CreateEntity();
+                _resolved[argument] = m.CreateEntity();
                 return;
             case CommandKind.Instantiate:
             {
-                var source = Resolve(c.Entity);
-                _resolved[c.Argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
+                var source = Resolve(target);
+                _resolved[argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
+                return;
+            }
+            case CommandKind.AppendToBuffer:
+            {
+                if (!m.TryGetBufferData(Resolve(target), type, out var buffer)) return;
+                var info = TypeManager.Get(type);
+                fixed (byte* p = &Payload[argument]) ResolveValue(p, info.EntityOffsets);
+                buffer.EnsureCapacity(buffer.Length + 1);
+                Payload.AsSpan(argument, info.ElementSize).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
+                buffer.Length++;
                 return;
             }
         }
-        var e = Resolve(c.Entity);
-        // Commands on entities destroyed earlier (or never made) are dropped: several writers may target
-        // the same entity in one frame.
+        var e = Resolve(target);
         if (!m.Exists(e)) return;
-        switch (c.Kind)
+        switch (kind)
         {
-            case CommandKind.DestroyEntity:
-                m.DestroyEntity(e);
-                break;
-            case CommandKind.AddComponent:
-                m.AddComponent(e, c.Type);
-                break;
             case CommandKind.AddComponentValue:
-                m.AddComponent(e, c.Type);
-                WriteValue(m, e, ref c);
+                m.AddComponent(e, type);
+                WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetComponent:
-                if (m.LocationOf(e.Index).Chunk!.Archetype.Has(c.Type)) WriteValue(m, e, ref c);
-                break;
-            case CommandKind.RemoveComponent:
-                m.RemoveComponent(e, c.Type);
+                WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetEnabled:
             {
                 ref var loc = ref m.LocationOf(e.Index);
-                var pos = loc.Chunk!.Archetype.PositionOfType(c.Type);
+                var pos = loc.Chunk!.Archetype.PositionOfType(type);
                 if (pos < 0) break;
                 var slot = loc.Chunk.Archetype.EnableSlot[pos];
-                if (slot >= 0) loc.Chunk.SetBit(slot, loc.Row, c.Flag);
+                if (slot >= 0) loc.Chunk.SetBit(slot, loc.Row, flag);
                 break;
             }
             case CommandKind.SetBuffer:
             {
-                var buffer = Buffers[c.Argument];
-                ResolveBuffer(buffer, TypeManager.Get(c.Type).EntityOffsets);
-                m.AddComponent(e, c.Type);
-                m.ReplaceBuffer(e, c.Type, buffer);
-                _bufferUsed[c.Argument] = true;
-                break;
-            }
-            case CommandKind.AppendToBuffer:
-            {
-                if (!m.TryGetBufferData(e, c.Type, out var buffer)) break;
-                fixed (byte* p = &Payload[c.Argument]) ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
-                buffer.EnsureCapacity(buffer.Length + 1);
-                Payload.AsSpan(c.Argument, c.Size).CopyTo(buffer.Bytes.AsSpan(buffer.Length * buffer.ElementSize));
-                buffer.Length++;
+                var buffer = Buffers[argument];
+                ResolveBuffer(buffer, TypeManager.Get(type).EntityOffsets);
+                m.AddComponent(e, type);
+                m.ReplaceBuffer(e, type, buffer);
+                _bufferUsed[argument] = true;
                 break;
             }
         }
     }
 
-    private void WriteValue(EntityManager m, Entity e, ref Command c)
+    /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
+    private void WriteValue(ref EntityLocation loc, int type, int argument)
     {
-        if (c.Size == 0) return;
-        var (chunk, row, pos) = m.Locate(e, c.Type);
-        fixed (byte* p = &Payload[c.Argument])
+        var info = TypeManager.Get(type);
+        var size = info.Size;
+        if (size == 0) return;
+        var chunk = loc.Chunk!;
+        var pos = chunk.Archetype.PositionOfType(type);
+        if (pos < 0) return;
+        fixed (byte* p = &Payload[argument])
         {
-            ResolveValue(p, TypeManager.Get(c.Type).EntityOffsets);
-            Buffer.MemoryCopy(p, chunk.Column(pos) + row * c.Size, c.Size, c.Size);
+            ResolveValue(p, info.EntityOffsets);
+            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * size, size, size);
         }
     }
 
@@ -185,8 +329,11 @@ internal sealed unsafe class CommandBufferData
         Buffers.Clear();
         _bufferUsed.Clear();
         Count = 0;
+        _runCount = 0;
+        _lastOperation = NoOperation;
         PayloadUsed = 0;
         DeferredCount = 0;
+        if (PlayedBack) (_targets, _recorded) = (_recorded, []);
         PlayedBack = false;
         Generation++;
     }

@@ -28,10 +28,10 @@ public readonly struct EntityCommandBuffer : IDisposable
     /// <summary>Whether nothing has been recorded.</summary>
     public bool IsEmpty => Data.Count == 0;
 
-    internal CommandBufferData Data =>
-        _data != null && _data.Generation == _generation
-            ? _data
-            : throw new InvalidOperationException("The command buffer was played back or disposed.");
+    internal CommandBufferData Data => _data != null && _data.Generation == _generation ? _data : ThrowSpent();
+
+    // Out of line, so that the recording calls stay small enough to inline.
+    private static CommandBufferData ThrowSpent() => throw new InvalidOperationException("The command buffer was played back or disposed.");
 
     public ParallelWriter AsParallelWriter() => new(Data, _generation);
 
@@ -69,10 +69,7 @@ public readonly struct EntityCommandBuffer : IDisposable
             _generation = generation;
         }
 
-        private CommandBufferData Data =>
-            _data != null && _data.Generation == _generation
-                ? _data
-                : throw new InvalidOperationException("The command buffer was played back or disposed.");
+        private CommandBufferData Data => _data != null && _data.Generation == _generation ? _data : ThrowSpent();
 
         public Entity CreateEntity(int sortKey) => Record.CreateEntity(Data, sortKey);
         public Entity Instantiate(int sortKey, Entity prefab) => Record.Instantiate(Data, sortKey, prefab);
@@ -96,14 +93,14 @@ public readonly struct EntityCommandBuffer : IDisposable
         public static Entity CreateEntity(CommandBufferData d, int key)
         {
             var e = d.NewDeferred();
-            d.Add(CommandKind.CreateEntity, key, Entity.Null, 0).Argument = d.DeferredCount - 1;
+            d.Add(CommandKind.CreateEntity, key, Entity.Null, 0, argument: d.DeferredCount - 1, step: 1);
             return e;
         }
 
         public static Entity Instantiate(CommandBufferData d, int key, Entity prefab)
         {
             var e = d.NewDeferred();
-            d.Add(CommandKind.Instantiate, key, prefab, 0).Argument = d.DeferredCount - 1;
+            d.Add(CommandKind.Instantiate, key, prefab, 0, argument: d.DeferredCount - 1, step: 1);
             return e;
         }
 
@@ -122,21 +119,19 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = info.Kind == ComponentKind.Data ? d.WritePayload(value) : 0;
-            ref var c = ref d.Add(kind, key, e, info.Index);
-            c.Argument = at;
-            c.Size = info.Size;
+            d.Add(kind, key, e, info.Index, argument: at, step: info.Size);
         }
 
         public static void Remove<T>(CommandBufferData d, int key, Entity e) => d.Add(CommandKind.RemoveComponent, key, e, TypeIndex<T>.Value);
 
         public static void SetEnabled<T>(CommandBufferData d, int key, Entity e, bool enabled) =>
-            d.Add(CommandKind.SetEnabled, key, e, TypeIndex<T>.Value).Flag = enabled;
+            d.Add(CommandKind.SetEnabled, key, e, TypeIndex<T>.Value, flag: enabled);
 
         public static DynamicBuffer<T> SetBuffer<T>(CommandBufferData d, int key, Entity e) where T : unmanaged, IBufferElementData
         {
             var info = TypeIndex<T>.Info;
             var buffer = d.NewBuffer(info.ElementSize);
-            d.Add(CommandKind.SetBuffer, key, e, info.Index).Argument = d.Buffers.Count - 1;
+            d.Add(CommandKind.SetBuffer, key, e, info.Index, argument: d.Buffers.Count - 1, step: 1);
             return new DynamicBuffer<T>(buffer);
         }
 
@@ -144,9 +139,7 @@ public readonly struct EntityCommandBuffer : IDisposable
         {
             var info = TypeIndex<T>.Info;
             var at = d.WritePayload(element);
-            ref var c = ref d.Add(CommandKind.AppendToBuffer, key, e, info.Index);
-            c.Argument = at;
-            c.Size = info.ElementSize;
+            d.Add(CommandKind.AppendToBuffer, key, e, info.Index, argument: at, step: info.ElementSize);
         }
     }
 }

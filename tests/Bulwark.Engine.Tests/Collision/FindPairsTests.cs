@@ -186,6 +186,30 @@ public sealed class FindPairsTests
         Assert.Equal(300, layer.Count);
     }
 
+    [Theory]
+    [InlineData(31, 100)]
+    [InlineData(32, 2000)]
+    public void Each_pair_names_first_the_body_whose_box_starts_further_left_the_lower_index_on_a_tie(int seed, int count)
+    {
+        // The scene snaps positions to a coarse grid, so many boxes share a left edge.
+        var (bodies, _) = Scene(new Random(seed), count, 1);
+        using var layer = new CollisionLayer(0, CollisionLayerSettings.Default, Allocator.Persistent);
+        // First the same bodies backwards, searched once: the same strips, so nothing laid for them may be kept.
+        layer.Rebuild(bodies.Reverse().ToArray());
+        var backwards = Recorder.Create();
+        Physics.FindPairs(layer, ref backwards);
+        layer.Rebuild(bodies);
+        var recorder = Recorder.Create();
+        Physics.FindPairs(layer, ref recorder);
+
+        var boxes = layer.Aabbs.ToArray();
+        Assert.NotEmpty(recorder.Pairs);
+        Assert.Contains(recorder.Pairs, p => boxes[p.A].Min.X == boxes[p.B].Min.X);
+        Assert.All(recorder.Pairs, p => Assert.True(
+            boxes[p.A].Min.X < boxes[p.B].Min.X || (boxes[p.A].Min.X == boxes[p.B].Min.X && p.A < p.B), $"{p}"));
+        Assert.Equal(backwards.Pairs.Count, recorder.Pairs.Count);
+    }
+
     [Fact]
     public void Bodies_far_outside_the_world_bounds_are_still_paired()
     {

@@ -81,6 +81,42 @@ public class CommandBufferTests
         Assert.True(next.IsEmpty && nextLater.IsEmpty);
     }
 
+    /// <summary>Sort keys for a long recording, by pattern: record index, total count.</summary>
+    private static int KeyOf(string pattern, int i, int count) => pattern switch
+    {
+        "rising" => i / 7,
+        "falling" => (count - i) / 5,
+        "one out of place" => i == count / 2 ? -1 : i / 3,
+        "few keys interleaved" => i * 7 % 3,
+        "negative and main thread" => (i % 4) switch { 0 => int.MaxValue, 1 => -i, 2 => int.MinValue, _ => i % 9 },
+        "wide spread" => (int)((uint)i * 2654435761u) >> 3 & ~0xFF | (i & 1),
+        _ => throw new ArgumentException(pattern),
+    };
+
+    [Theory]
+    [InlineData("rising", 1000)]
+    [InlineData("falling", 1000)]
+    [InlineData("one out of place", 999)]
+    [InlineData("few keys interleaved", 255)]
+    [InlineData("few keys interleaved", 5000)]
+    [InlineData("negative and main thread", 3000)]
+    [InlineData("wide spread", 4000)]
+    public void Long_recordings_play_back_in_sort_key_order_then_record_order(string pattern, int count)
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var e = em.CreateEntity();
+        em.AddBuffer<Item>(e);
+        var writer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        var keys = Enumerable.Range(0, count).Select(i => KeyOf(pattern, i, count)).ToArray();
+        for (var i = 0; i < count; i++) writer.AppendToBuffer(keys[i], e, new Item { Value = i });
+
+        world.BeginFrame(new FrameTime());
+
+        // OrderBy is stable: within a key the values stay in record order.
+        Assert.Equal(Enumerable.Range(0, count).OrderBy(i => keys[i]), em.GetBuffer<Item>(e).AsSpan().ToArray().Select(i => i.Value));
+    }
+
     [Fact]
     public void Set_and_add_with_value_write_each_entity_of_a_shared_archetype_its_own_value()
     {
