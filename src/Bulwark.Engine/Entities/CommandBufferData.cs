@@ -198,11 +198,7 @@ internal sealed unsafe class CommandBufferData
         switch (run.Kind)
         {
             case CommandKind.AddComponent:
-                foreach (var target in targets)
-                {
-                    var e = Resolve(target);
-                    if (m.Exists(e)) m.AddComponent(e, type);
-                }
+                foreach (var target in targets) m.TryAddComponent(Resolve(target), type);
                 return;
             case CommandKind.RemoveComponent:
                 foreach (var target in targets) m.RemoveComponent(Resolve(target), type);
@@ -248,7 +244,7 @@ internal sealed unsafe class CommandBufferData
         switch (kind)
         {
             case CommandKind.AddComponentValue:
-                m.AddComponent(e, type);
+                m.AddComponentToExisting(e, type);
                 WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetComponent:
@@ -267,7 +263,7 @@ internal sealed unsafe class CommandBufferData
             {
                 var buffer = Buffers[argument];
                 ResolveBuffer(buffer, TypeManager.Get(type).EntityOffsets);
-                m.AddComponent(e, type);
+                m.AddComponentToExisting(e, type);
                 m.ReplaceBuffer(e, type, buffer);
                 _bufferUsed[argument] = true;
                 break;

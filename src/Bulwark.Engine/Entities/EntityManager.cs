@@ -383,6 +383,15 @@ public sealed unsafe partial class EntityManager
     internal bool AddComponent(Entity entity, int typeIndex)
     {
         if (!Exists(entity)) ThrowMissingEntity(entity);
+        return AddComponentToExisting(entity, typeIndex);
+    }
+
+    /// <summary>The add of a command, which skips an entity that no longer exists: one existence check.</summary>
+    internal bool TryAddComponent(Entity entity, int typeIndex) => Exists(entity) && AddComponentToExisting(entity, typeIndex);
+
+    /// <summary>Adds to an entity the caller has just found to exist.</summary>
+    internal bool AddComponentToExisting(Entity entity, int typeIndex)
+    {
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (src.Has(typeIndex)) return false;
         if (!src.AddEdges.TryGetValue(typeIndex, out var dst))
