@@ -16,7 +16,7 @@ using Bulwark.Game.Tests.Data.Database;
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
 /// <summary>Stages of the shipped content run headless through the real stage systems and the real hero and
-/// fortress spawners; a stand-in makes the enemies (10 hp, never hurt, so a stage ends by its time limit).</summary>
+/// fortress and enemy spawners; nothing hurts the enemies, so a stage ends by its time limit.</summary>
 [Collection(BattleWorldCollection.Name)]
 public sealed class StageFlowTests : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class StageFlowTests : IDisposable
 
     private readonly HeadlessBattle _battle;
     private readonly StageMessageLog _log;
-    private readonly StandInSpawnerSystem _spawner;
+    private readonly SpawnCounterSystem _spawner;
 
     public StageFlowTests()
     {
@@ -34,7 +34,7 @@ public sealed class StageFlowTests : IDisposable
         Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
         HeadlessBattle.InitializeWorldGrid();
         _battle = new HeadlessBattle(Dt, new StandInTeam().With(0, StandInTeam.Hero(1), 5).With(1, StandInTeam.Hero(2), 7));
-        _spawner = _battle.World.GetOrCreateSystemManaged<StandInSpawnerSystem>();
+        _spawner = _battle.World.GetOrCreateSystemManaged<SpawnCounterSystem>();
         _battle.World.GetExistingSystemManaged<InitializationBattleSuperSystem>()!.AddSystemToUpdateList(_spawner);
         _log = new StageMessageLog(_battle);
         _battle.AddReadinessTags();
@@ -262,7 +262,7 @@ public sealed class StageFlowTests : IDisposable
         var manager = _battle.World.EntityManager;
         using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Hero>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
-        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Enemy>().Build(manager)
+        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Enemy>().WithNone<Bulwark.Battle.Tags.EntityKindTag_HitBox>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
         Assert.NotEmpty(enemies.ToArray());
         Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Presentation.NeedsPlayAnimationTag>(h)));
