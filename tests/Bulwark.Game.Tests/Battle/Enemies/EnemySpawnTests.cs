@@ -87,7 +87,10 @@ public sealed class EnemySpawnTests
             var root = roots[i];
             var expected = modules.positions[points[i]] + unitSize * waves.positions[entry].value;
             var p = battle.Get<WorldTransform>(root).Position;
-            Assert.Equal((expected.x, expected.y), (p.X, p.Y));
+            // Past its first frame's initialisation an enemy takes its first step in the spawn frame.
+            var step = (float)battle.Get<MoveSpeed>(root).value * battle.Battle.DeltaTime;
+            Assert.Equal(expected.x, p.X);
+            Assert.Equal(expected.y - step, p.Y, 4);
             var id = battle.Get<EntityResourceId>(root);
             // Spawned as Idle with Walk requested; the change is applied in the spawn frame.
             Assert.Equal((EntityKind.Enemy, (ushort)waves.enemyIds[entry], AnimationKind.Walk), (id.EntityKind, id.Id, id.AnimationKind));
