@@ -88,6 +88,9 @@ public sealed class StageFlowTests : IDisposable
         // frame, the decision lands at the next sync point and the end timer then runs 2 s.
         var result = Frames(30f) - 1 + Frames(2f);
         var stage = Stage1011.ToString();
+        // The first wave's enemies walk down into the heroes' range some frames after they appear.
+        var inRange = messages.First(m => m.text == "PlayingStageEnemyWithinAttackRangeMessage { Value = True }").frame;
+        Assert.InRange(inRange, wave1 + 1, wave2 - 1);
         (int, string)[] expected =
         [
             (-9, "PlayingStageBeginTimingMessage { }"),
@@ -97,11 +100,13 @@ public sealed class StageFlowTests : IDisposable
             (-9, "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (0, "PlayingStageStartMessage { }"),
             (wave1, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 1, NextActivationTime = {Activation(2)}, StageTimeCountDown = {30f - (wave1 + 1) * Dt} }}"),
+            (inRange, "PlayingStageEnemyWithinAttackRangeMessage { Value = True }"),
             (wave2, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 2, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave2 + 1) * Dt} }}"),
             (wave3, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 3, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave3 + 1) * Dt} }}"),
             (Frames(30f), "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (result, $"PlayingStageResultMessage {{ StageId = {stage}, IsVictory = False, Kills = 0 }}"),
             (result + 1, "PlayingStageEndMessage { }"),
+            (result + 1, "PlayingStageEnemyWithinAttackRangeMessage { Value = False }"),
         ];
         Assert.True(expected.SequenceEqual(messages), string.Join("\n", messages));
         Assert.Equal(2, _spawner.HeroesSpawned);
