@@ -52,7 +52,7 @@ internal static class Program
         Write(Path.Combine(content, Bulwark.Services.Cloud.LocalCloud.RemoteConfigFileName), remote);
 
         var sounds = Sounds.Write(content);
-        Sprites.Write(content, tables.Heroes.Select(h => h.Id));
+        Sprites.Write(content, tables.Heroes.Select(h => h.Id), tables.Enemies.Select(e => new Sprites.EnemySheetSize(e.Id, e.Width, e.Height)));
         WriteCatalog(content, sounds);
 
         var texts = new Texts(tables);

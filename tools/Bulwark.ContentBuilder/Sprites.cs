@@ -6,7 +6,8 @@ using Point = Bulwark.Battle.Presentation.SpriteSheetDescriptor.SheetPoint;
 
 namespace Bulwark.ContentBuilder;
 
-/// <summary>The sprite-sheet descriptors of the battle: every hero's idle and attack sheets and the fortress's sheet.
+/// <summary>The sprite-sheet descriptors of the battle: every hero's idle and attack sheets, every enemy's idle, walk,
+/// attack and dead sheets, and the fortress's sheet.
 /// The pictures are drawn by the host from these; only the timing and the anchors are content.</summary>
 internal static class Sprites
 {
@@ -16,7 +17,11 @@ internal static class Sprites
     private static readonly Point HeroLeft = new(-0.45f, 1.2f);
     private static readonly Point HeroRight = new(0.45f, 1.2f);
 
-    public static List<SpriteSheetDescriptor> Build(IEnumerable<int> heroIds)
+    /// <summary>An enemy's sheets in hit-box widths (the enemy's sprite scale): the idle sheet's top anchor is where its
+    /// hp bar sits, just above the hit box; the attack fires at 0.9 of its loop from the firing point at the bottom.</summary>
+    public sealed record EnemySheetSize(int Id, float Width, float Height);
+
+    public static List<SpriteSheetDescriptor> Build(IEnumerable<int> heroIds, IEnumerable<EnemySheetSize>? enemies = null)
     {
         var sheets = new List<SpriteSheetDescriptor>();
         foreach (var id in heroIds)
@@ -24,6 +29,15 @@ internal static class Sprites
             sheets.Add(Hero((ushort)id, AnimationKind.Idle, frames: 4, trigger: 1f));
             // The attack fires near the end of the swing.
             sheets.Add(Hero((ushort)id, AnimationKind.Attack, frames: 8, trigger: 0.9f));
+        }
+        foreach (var enemy in enemies ?? [])
+        {
+            var top = new Point(0f, enemy.Height / enemy.Width + 0.2f);
+            var center = new Point(0f, enemy.Height / enemy.Width / 2f);
+            sheets.Add(Enemy(enemy.Id, AnimationKind.Idle, frames: 4, trigger: 1f, top, center));
+            sheets.Add(Enemy(enemy.Id, AnimationKind.Walk, frames: 6, trigger: 1f, top, center));
+            sheets.Add(Enemy(enemy.Id, AnimationKind.Attack, frames: 8, trigger: 0.9f, top, center));
+            sheets.Add(Enemy(enemy.Id, AnimationKind.Dead, frames: 5, trigger: 1f, top, center));
         }
         sheets.Add(new SpriteSheetDescriptor
         {
@@ -33,9 +47,9 @@ internal static class Sprites
         return sheets;
     }
 
-    public static int Write(string content, IEnumerable<int> heroIds)
+    public static int Write(string content, IEnumerable<int> heroIds, IEnumerable<EnemySheetSize> enemies)
     {
-        var sheets = Build(heroIds);
+        var sheets = Build(heroIds, enemies);
         var path = Path.Combine(content, SpriteSheetCollection.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var text = JsonConvert.SerializeObject(sheets, SpriteSheetCollection.Json).Replace("\r\n", "\n") + "\n";
@@ -47,5 +61,11 @@ internal static class Sprites
     {
         EntityKind = EntityKind.Hero, Id = id, AnimationKind = kind, Frames = frames, TriggerAtPercent = trigger,
         Top = HeroTop, Center = HeroCenter, Left = HeroLeft, Right = HeroRight,
+    };
+
+    private static SpriteSheetDescriptor Enemy(int id, AnimationKind kind, int frames, float trigger, Point top, Point center) => new()
+    {
+        EntityKind = EntityKind.Enemy, Id = (ushort)id, AnimationKind = kind, Frames = frames, TriggerAtPercent = trigger,
+        Top = top, Center = center, Left = new Point(-0.5f, center.Y), Right = new Point(0.5f, center.Y),
     };
 }

@@ -1,3 +1,4 @@
+using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
 using Bulwark.Engine;
@@ -31,9 +32,10 @@ public sealed class RootBootstrap
         world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());
         world.PrePresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PrePresentationRootSystem>());
         world.PresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PresentationRootSystem>());
-        // The hero and fortress templates are built in code; the prefab map registers them in the first frame.
+        // The hero, fortress and enemy templates are built in code; the prefab map registers them in the first frame.
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
+        EnemyTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

@@ -1,9 +1,30 @@
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>Tags each enemy whose collider has reached the attack boundary as within attack range.</summary>
+/// <summary>Tags the enemy entities that have come down into the heroes' attack range; the tag lands at the next
+/// sync point, so the next frame's simulation is the first to see it.</summary>
 public sealed class AddEnemyWithinAttackRangeSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _enemies = null!;
+
+    protected override void OnCreate()
+    {
+        _enemies = EnemyAttackRange.Query(this, tagged: false);
+        RequireForUpdate(_enemies);
+        RequireForUpdate<BattleSettings>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var boundary = World.Blackboard.GetSingleton<BattleSettings>().attackBoundary;
+        var buffer = World.SyncPoint.CreateCommandBuffer();
+        _enemies.ForEachEntity((ref WorldTransform transform, ref Collider collider, Entity e) =>
+        {
+            if (EnemyAttackRange.IsWithin(transform, collider, boundary)) buffer.AddComponent<WithinAttackRangeTag>(e);
+        });
+    }
 }

@@ -5,6 +5,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using Serilog;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -60,7 +61,11 @@ public struct EnemyStatCollection : ICollectionComponent
         {
             var row = rows[i];
             var s = row.Stat;
-            c.indexMap.TryAdd(row.Id, i);
+            // A refused row keeps its place in the columns so that row numbers stay table positions; no id leads to it.
+            if (IsUsable(row) && !c.indexMap.TryAdd(row.Id, i))
+            {
+                Log.Warning("Enemy id {EnemyId} appears again in row {Row} of {TableName:l}; the first row keeps it", row.Id, i, EnemyDataTableAsset.NAME);
+            }
             c.elements[i] = s.Element;
             c.behaviorTypes[i] = row.BehaviorType;
             c.footSizes[i] = s.FootSize;
@@ -81,6 +86,27 @@ public struct EnemyStatCollection : ICollectionComponent
             c.exps[i] = row.Exp;
         }
         return c;
+    }
+
+    /// <summary>
+    /// Whether a row can be spawned: its id must fit the 16 bits of the spawned entities' resource id (else two kinds
+    /// would share looks and kill counts), and its mass and attack speed must be above 0 (else the forced moves and
+    /// the attack cadence divide by 0). A refused row is logged.
+    /// </summary>
+    public static bool IsUsable(EnemyData row)
+    {
+        if (row.Id is < 0 or > ushort.MaxValue)
+        {
+            Log.Error("Enemy id {EnemyId} of {TableName:l} does not fit in 16 bits; the row is refused", row.Id, EnemyDataTableAsset.NAME);
+            return false;
+        }
+        if (!(row.Stat.Mass > 0f) || !(row.Stat.AttackSpeed > 0f))
+        {
+            Log.Error("Enemy {EnemyId} of {TableName:l} has mass {Mass} and attack speed {AttackSpeed}; both must be above 0, the row is refused",
+                row.Id, EnemyDataTableAsset.NAME, row.Stat.Mass, row.Stat.AttackSpeed);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>A stat at a level: modifier × (base + step × (level − 1)).</summary>

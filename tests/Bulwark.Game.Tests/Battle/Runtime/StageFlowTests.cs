@@ -16,7 +16,7 @@ using Bulwark.Game.Tests.Data.Database;
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
 /// <summary>Stages of the shipped content run headless through the real stage systems and the real hero and
-/// fortress spawners; a stand-in makes the enemies (10 hp, never hurt, so a stage ends by its time limit).</summary>
+/// fortress and enemy spawners; nothing hurts the enemies, so a stage ends by its time limit.</summary>
 [Collection(BattleWorldCollection.Name)]
 public sealed class StageFlowTests : IDisposable
 {
@@ -26,7 +26,7 @@ public sealed class StageFlowTests : IDisposable
 
     private readonly HeadlessBattle _battle;
     private readonly StageMessageLog _log;
-    private readonly StandInSpawnerSystem _spawner;
+    private readonly SpawnCounterSystem _spawner;
 
     public StageFlowTests()
     {
@@ -34,7 +34,7 @@ public sealed class StageFlowTests : IDisposable
         Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
         HeadlessBattle.InitializeWorldGrid();
         _battle = new HeadlessBattle(Dt, new StandInTeam().With(0, StandInTeam.Hero(1), 5).With(1, StandInTeam.Hero(2), 7));
-        _spawner = _battle.World.GetOrCreateSystemManaged<StandInSpawnerSystem>();
+        _spawner = _battle.World.GetOrCreateSystemManaged<SpawnCounterSystem>();
         _battle.World.GetExistingSystemManaged<InitializationBattleSuperSystem>()!.AddSystemToUpdateList(_spawner);
         _log = new StageMessageLog(_battle);
         _battle.AddReadinessTags();
@@ -88,6 +88,9 @@ public sealed class StageFlowTests : IDisposable
         // frame, the decision lands at the next sync point and the end timer then runs 2 s.
         var result = Frames(30f) - 1 + Frames(2f);
         var stage = Stage1011.ToString();
+        // The first wave's enemies walk down into the heroes' range some frames after they appear.
+        var inRange = messages.First(m => m.text == "PlayingStageEnemyWithinAttackRangeMessage { Value = True }").frame;
+        Assert.InRange(inRange, wave1 + 1, wave2 - 1);
         (int, string)[] expected =
         [
             (-9, "PlayingStageBeginTimingMessage { }"),
@@ -97,11 +100,13 @@ public sealed class StageFlowTests : IDisposable
             (-9, "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (0, "PlayingStageStartMessage { }"),
             (wave1, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 1, NextActivationTime = {Activation(2)}, StageTimeCountDown = {30f - (wave1 + 1) * Dt} }}"),
+            (inRange, "PlayingStageEnemyWithinAttackRangeMessage { Value = True }"),
             (wave2, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 2, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave2 + 1) * Dt} }}"),
             (wave3, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 3, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave3 + 1) * Dt} }}"),
             (Frames(30f), "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (result, $"PlayingStageResultMessage {{ StageId = {stage}, IsVictory = False, Kills = 0 }}"),
             (result + 1, "PlayingStageEndMessage { }"),
+            (result + 1, "PlayingStageEnemyWithinAttackRangeMessage { Value = False }"),
         ];
         Assert.True(expected.SequenceEqual(messages), string.Join("\n", messages));
         Assert.Equal(2, _spawner.HeroesSpawned);
@@ -262,7 +267,7 @@ public sealed class StageFlowTests : IDisposable
         var manager = _battle.World.EntityManager;
         using var heroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Hero>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
-        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Enemy>().Build(manager)
+        using var enemies = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Enemy>().WithNone<Bulwark.Battle.Tags.EntityKindTag_HitBox>().Build(manager)
             .ToEntityArray(Bulwark.Engine.Entities.Collections.Allocator.Temp);
         Assert.NotEmpty(enemies.ToArray());
         Assert.All(heroes.ToArray(), h => Assert.False(manager.IsComponentEnabled<Bulwark.Battle.Presentation.NeedsPlayAnimationTag>(h)));

@@ -1,0 +1,84 @@
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Foundation;
+using System.Numerics;
+
+namespace Bulwark.Battle.Enemies;
+
+/// <summary>The enemies' movement rules: where a move aims, one step toward it, and whether the fortress line is reached.</summary>
+public static class MoveAPI
+{
+    /// <summary>The smallest normal single: a shorter vector has no direction.</summary>
+    private const float MinLengthSquared = 1.17549435e-38f;
+
+    /// <summary>The points a move may aim at, from the battle area and the fortress line.</summary>
+    public struct Configs
+    {
+        public float defaultTargetLocation;
+        public float upwardPosition;
+        public float rightwardPosition;
+        public float leftwardPosition;
+
+        /// <summary>Upward aims one area height above the top edge, clearly above the area whatever the sign of its
+        /// coordinates (twice the top would lie below it for a top edge at or below 0).</summary>
+        public static Configs From(in Boundary2D boundary, float defaultTargetLocation) => new()
+        {
+            defaultTargetLocation = defaultTargetLocation,
+            upwardPosition = boundary.RightTop.y + (boundary.RightTop.y - boundary.LeftBottom.y),
+            rightwardPosition = boundary.RightTop.x,
+            leftwardPosition = boundary.LeftBottom.x,
+        };
+
+        public static Configs From(Blackboard blackboard) =>
+            From(blackboard.GetSingleton<BattleSettings>().boundary, blackboard.GetSingleton<DefaultTargetLocation>().value);
+    }
+
+    /// <summary>The first of: the target point, straight up, the right edge, the left edge, the fortress line below.</summary>
+    public static Vector2 GetTarget(in Configs configs, DirectionFlags flags, Vector2 position, TargetLocation targetLocation)
+    {
+        var f = (DirectionFlag)flags.valuePair.Value;
+        if ((f & DirectionFlag.TargetLocation) != 0)
+        {
+            var t = targetLocation.valuePair.Value;
+            return new Vector2(t.x, t.y);
+        }
+        if ((f & DirectionFlag.Upward) != 0) return new Vector2(position.X, configs.upwardPosition);
+        if ((f & DirectionFlag.Rightward) != 0) return new Vector2(configs.rightwardPosition, position.Y);
+        if ((f & DirectionFlag.Leftward) != 0) return new Vector2(configs.leftwardPosition, position.Y);
+        return new Vector2(position.X, configs.defaultTargetLocation);
+    }
+
+    public static Vector2 NormalizeOrZero(Vector2 v) => v.LengthSquared() > MinLengthSquared ? v / v.Length() : Vector2.Zero;
+
+    /// <summary>The speed of a step: a negative or not-a-number multiplier stands the entity still.</summary>
+    public static float SpeedOf(MoveSpeed speed, MoveSpeedMultiplier multiplier)
+    {
+        var m = (float)multiplier.valuePair.Value;
+        return (float)speed.value * (m >= 0f ? m : 0f);
+    }
+
+    /// <summary>One step toward the target; an entity within two steps of it stays put rather than overshoot. z is 0.</summary>
+    public static Vector3 CalculateNewPosition(Vector2 position, Vector2 target, MoveSpeed speed, MoveSpeedMultiplier multiplier, float deltaTime) =>
+        Step(position, target, NormalizeOrZero(target - position), SpeedOf(speed, multiplier), deltaTime);
+
+    /// <summary>One step along a direction, stopped by the same rule.</summary>
+    public static Vector3 Step(Vector2 position, Vector2 target, Vector2 direction, float speed, float deltaTime)
+    {
+        var step = direction * speed * deltaTime;
+        var candidate = position + step;
+        var result = Vector2.DistanceSquared(candidate, target) <= step.LengthSquared() ? position : candidate;
+        return new Vector3(result, 0f);
+    }
+
+    /// <summary>At or below the fortress line raised by the attack range, to a tenth of a world unit.</summary>
+    public static bool ReachTargetLocation(float targetLocation, in WorldTransform transform, in AttackRange attackRange)
+    {
+        var limit = (float)attackRange.value + targetLocation + 1.1920929e-7f;
+        return Math.Round((double)transform.Position.Y, 1, MidpointRounding.ToEven) <= Math.Round((double)limit, 1, MidpointRounding.ToEven);
+    }
+
+    /// <summary>Held still: frozen or unable to move, unless a forced move overrides the hold.</summary>
+    public static bool IsHeld(MotionFlag m) => (m & MotionFlag.IsForcedToMove) == 0 && (m & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0;
+}

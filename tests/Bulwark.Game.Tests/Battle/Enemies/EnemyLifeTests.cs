@@ -1,0 +1,129 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Battle.Heroes;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Enemies;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class EnemyLifeTests
+{
+    private static HeroBattle Started()
+    {
+        var battle = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 5));
+        battle.Start();
+        return battle;
+    }
+
+    private static Entity[] Roots(HeroBattle battle) =>
+        battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).ToArray();
+
+    private static List<BulletSpawnData> DrainEnemyBullets(HeroBattle battle)
+    {
+        var list = new List<BulletSpawnData>();
+        var queue = battle.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue;
+        while (queue.TryDequeue(out var b)) list.Add(b);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.999f, false)]
+    [InlineData(1.001f, true)]
+    [InlineData(float.NaN, true)]
+    [InlineData(float.PositiveInfinity, true)]
+    public void A_death_animation_has_passed_its_end_above_1_and_when_its_progress_is_not_a_number(float progress, bool passed) =>
+        Assert.Equal(passed, DestroyDeadEnemySystem.HasPassedItsEnd(progress));
+
+    [Theory]
+    [InlineData(-1f, true)]
+    [InlineData(-0.5f, true)]
+    [InlineData(0f, false)]
+    public void An_enemy_is_in_range_once_the_bottom_of_its_collider_comes_down_to_the_top_of_the_attack_boundary(float y, bool within)
+    {
+        var boundary = new Bulwark.Foundation.Boundary2D(new float2(0f, -10f), new float2(5f, -0.5f));
+        // Far to the right of the boundary counts too: only the top edge is tested.
+        Assert.Equal(within, EnemyAttackRange.IsWithin(WorldTransform.FromPosition(new Vector2(40f, y)), new SphereCollider(default, 0f), boundary));
+    }
+
+    [Fact]
+    public void An_enemy_at_the_line_attacks_firing_one_bullet_straight_down_per_loop_from_its_feet_owned_by_its_hit_box()
+    {
+        using var battle = Started();
+        var line = battle.Blackboard.GetSingleton<DefaultTargetLocation>().value;
+        Entity root = default;
+        Assert.True(battle.Battle.TickUntil(() =>
+        {
+            root = Roots(battle).FirstOrDefault(e => battle.IsOn<IsAttackingTag>(e));
+            return root != Entity.Null;
+        }, 1_000));
+        Assert.True(MoveAPI.ReachTargetLocation(line, battle.Get<WorldTransform>(root), battle.Get<AttackRange>(root)));
+        DrainEnemyBullets(battle);
+
+        // One loop of the attack plus its cooldown: exactly one bullet of this enemy.
+        var speed = (float)battle.Get<AttackSpeed>(root).valuePair.Value;
+        var frames = (int)MathF.Ceiling(1f / speed / battle.Battle.DeltaTime);
+        var shots = new List<BulletSpawnData>();
+        for (var i = 0; i < frames * 3; i++)
+        {
+            battle.Battle.Tick();
+            shots.AddRange(DrainEnemyBullets(battle).Where(b => b.ownerEntity == SpawnEnemySystem.GetChildHitBox(battle.Entities, root)));
+        }
+        Assert.InRange(shots.Count, 2, 4);
+        var shot = shots[0];
+        var p = battle.Get<WorldTransform>(root).Position;
+        var id = battle.Get<EntityResourceId>(root);
+        Assert.Equal(EntityKind.EnemyBullet, shot.kind);
+        Assert.Equal(new EntityResourceId(EntityKind.EnemyBullet, id.Id, AnimationKind.Idle, 0, 0), shot.bulletId);
+        Assert.Equal(AnimationKind.Attack, shot.ownerId.AnimationKind);
+        Assert.Equal(((float)new half(p.X), (float)new half(p.Y)), ((float)shot.position.x, (float)shot.position.y));
+        Assert.Equal((0f, -1f), ((float)shot.direction.x, (float)shot.direction.y));
+        Assert.Equal((1f, battle.Get<Attack>(root).value), ((float)shot.hp, shot.attack));
+        Assert.True(battle.Entities.HasComponent<WithinAttackRangeTag>(root));
+    }
+
+    [Fact]
+    public void A_hit_box_at_0_hp_is_dying_the_next_frame_and_its_enemy_is_marked_the_first_frame_its_death_has_passed_its_end()
+    {
+        using var battle = Started();
+        Assert.True(battle.Battle.TickUntil(() => Roots(battle).Length > 0, 200));
+        var root = Roots(battle)[0];
+        var hitBox = SpawnEnemySystem.GetChildHitBox(battle.Entities, root);
+        battle.Entities.SetComponentData(hitBox, new Hp(0f));
+        Assert.False(battle.IsOn<IsDyingTag>(root));
+        battle.Battle.Tick();
+        Assert.True(battle.IsOn<IsDyingTag>(root));
+        Assert.True(battle.IsOn<IsDyingTag>(hitBox));
+        Assert.False(battle.IsOn<IsAttackingTag>(root));
+        Assert.Equal(AnimationKind.Dead, battle.Get<AnimationToChange>(root).value);
+        Assert.Equal(1f, (float)battle.Get<AnimationSpeed>(root).value);
+
+        // A dying enemy no longer walks unless forced.
+        var at = battle.Get<WorldTransform>(root).Position;
+        var progress = new List<float>();
+        while (!battle.Entities.HasComponent<NeedsDestroyTag>(root))
+        {
+            progress.Add((float)battle.Get<AnimationProgress>(root).value);
+            Assert.True(progress.Count < 40);
+            Assert.Equal(at, battle.Get<WorldTransform>(root).Position);
+            battle.Battle.Tick();
+        }
+        // Marked at the sync point after the first frame whose progress passed 1, not at 1 itself.
+        Assert.True(progress[^1] > 1f, string.Join(", ", progress));
+        Assert.All(progress.Take(progress.Count - 1), v => Assert.True(v <= 1f, string.Join(", ", progress)));
+        Assert.True(battle.Entities.HasComponent<NeedsDestroyTag>(hitBox));
+        battle.Battle.Tick(2);
+        Assert.False(battle.Entities.Exists(root));
+        Assert.False(battle.Entities.Exists(hitBox));
+    }
+}

@@ -1,0 +1,79 @@
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Stats;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Enemies;
+
+public sealed class EnemyMoveRuleTests
+{
+    private static readonly MoveAPI.Configs Configs = MoveAPI.Configs.From(new Boundary2D(new float2(0f, 2f), new float2(10f, 20f)), 2f);
+
+    [Theory]
+    [InlineData(3.04f, true)]
+    [InlineData(3.05f, true)]
+    [InlineData(3.06f, false)]
+    [InlineData(1f, true)]
+    public void The_fortress_line_at_2_with_range_1_is_reached_to_a_tenth_of_a_unit(float y, bool reached) =>
+        Assert.Equal(reached, MoveAPI.ReachTargetLocation(2f, WorldTransform.FromPosition(new Vector2(0f, y)), new AttackRange(new half(1f))));
+
+    [Theory]
+    [InlineData(DirectionFlag.None, 4f, 2f)]
+    [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward, 4f, 38f)]
+    [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward | DirectionFlag.TargetLocation, 7f, 8f)]
+    [InlineData(DirectionFlag.Rightward | DirectionFlag.Leftward, 10f, 9f)]
+    [InlineData(DirectionFlag.Leftward, 0f, 9f)]
+    public void The_target_follows_the_first_direction_flag_in_order(DirectionFlag flags, float x, float y) =>
+        Assert.Equal(new Vector2(x, y), MoveAPI.GetTarget(Configs, new DirectionFlags((byte)flags), new Vector2(4f, 9f), new TargetLocation(new half2(7f, 8f))));
+
+    [Fact]
+    public void Upward_aims_one_area_height_above_the_top_edge_even_when_the_top_is_below_zero()
+    {
+        var below = MoveAPI.Configs.From(new Boundary2D(new float2(0f, -30f), new float2(10f, -10f)), -25f);
+        Assert.Equal(10f, below.upwardPosition);
+        Assert.Equal(38f, Configs.upwardPosition);
+    }
+
+    public static TheoryData<float, float, float, float> Steps => new()
+    {
+        // Speed 1 for one second: a target exactly two steps away holds, a little farther moves a full step.
+        { 2f, 1f, 0f, 0f },
+        { 2.01f, 1f, 0f, -1f },
+        { 5f, -1f, 0f, 0f },
+        { 5f, float.NaN, 0f, 0f },
+        { 0f, 1f, 0f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_step_moves_toward_the_target_unless_within_two_steps_or_the_multiplier_is_not_positive(float distance, float multiplier, float dx, float dy)
+    {
+        var p = MoveAPI.CalculateNewPosition(new Vector2(3f, 9f), new Vector2(3f, 9f - distance), new MoveSpeed(new half(1f)),
+            new MoveSpeedMultiplier(1f, multiplier), 1f);
+        Assert.Equal(new Vector3(3f + dx, 9f + dy, 0f), p);
+    }
+
+    [Fact]
+    public void One_touching_avoider_on_the_left_turns_the_walk_right_two_to_one_and_symmetric_neighbours_cancel()
+    {
+        var p = new Vector2(5f, 10f);
+        var target = new Vector2(5f, 2f);
+        var away = Vector2.Normalize(new Vector2(2f, -1f));
+        var one = MoveEnemyWithAvoidanceSystem.SteeringOf(p, target, 1, new Vector2(4f, 10f));
+        Assert.Equal(away.X, one.X, 5);
+        Assert.Equal(away.Y, one.Y, 5);
+        Assert.Equal(new Vector2(0f, -1f), MoveEnemyWithAvoidanceSystem.SteeringOf(p, target, 2, new Vector2(4f, 10f) + new Vector2(6f, 10f)));
+        // Two at the same spot push nothing apart.
+        Assert.Equal(new Vector2(0f, -1f), MoveEnemyWithAvoidanceSystem.SteeringOf(p, target, 1, p));
+    }
+
+    [Theory]
+    [InlineData(12f, 1f, 9f, 9f)]
+    [InlineData(-1f, 1f, 9f, 1f)]
+    [InlineData(5f, 1f, 9f, 5f)]
+    [InlineData(5f, 6f, 4f, 6f)]
+    public void The_band_pulls_x_back_inside_and_the_left_edge_wins_an_empty_band(float x, float left, float right, float expected) =>
+        Assert.Equal(expected, MoveEnemyIntoBoundarySystem.ClampX(x, left, right));
+}

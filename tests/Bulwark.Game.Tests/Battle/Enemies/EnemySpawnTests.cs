@@ -1,0 +1,182 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Stage;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Battle.Heroes;
+using Bulwark.Game.Tests.Battle.Runtime;
+using Bulwark.Game.Tests.Foundation;
+using Serilog.Events;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Enemies;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class EnemySpawnTests
+{
+    private static StandInTeam OneHero() => new StandInTeam().With(0, StandInTeam.Hero(1), 5);
+
+    [Fact]
+    public void A_hit_box_of_1_2_by_2_cells_at_half_a_unit_is_a_box_on_the_feet_with_the_half_width_as_sprite_scale()
+    {
+        var box = SpawnEnemySystem.HitBoxColliderOf(new float2(1.2f, 2f), 0.5f);
+        Assert.Equal(0.3f, box.HalfSize.X, 6);
+        Assert.Equal((0f, 0.5f, 0.5f), (box.Center.X, box.Center.Y, box.HalfSize.Y));
+        var scale = SpawnEnemySystem.UnitScaleOf(1.2f);
+        Assert.Equal((1.2001953125f, 1.2001953125f), ((float)scale.x, (float)scale.y));
+        Assert.Equal(0.900390625f, (float)SpawnEnemySystem.HpBarOffsetY(1.5f, scale.x, 0.5f));
+        // The firing point written at spawn, until the walk sheet applied in the same frame sets its own.
+        Assert.Equal(0.89990234375f, (float)SpawnEnemySystem.TriggerAtPercent);
+    }
+
+    [Theory]
+    [InlineData(ResistanceType.None, DisplayType.Never, false)]
+    [InlineData(ResistanceType.Fire, DisplayType.Never, true)]
+    [InlineData(ResistanceType.None, DisplayType.Default, true)]
+    [InlineData(ResistanceType.None, DisplayType.Always, true)]
+    public void An_hp_bar_shows_unless_there_is_no_resistance_and_the_wave_never_shows_hit_points(ResistanceType resistance, DisplayType display, bool shown) =>
+        Assert.Equal(shown, SpawnEnemySystem.ShowsHpBar(resistance, display));
+
+    /// <summary>The first wave entry of stage 1011 and the module point range of the test's own request.</summary>
+    private static int FirstEntry(HeroBattle battle)
+    {
+        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
+        return waves.waves[waves.waveRangeMap[HeroBattle.Stage1011].value.Start.Value].SpawnModuleRange.value.Start.Value;
+    }
+
+    private static void Request(HeroBattle battle, int entry, int start, int end, float radius = 0.25f)
+    {
+        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(new EnemySpawnData(entry, new SpawnPositionRange(new Range(start, end)), radius));
+        if (!battle.Blackboard.Has<IsEnemySpawningTag>()) battle.Blackboard.Add<IsEnemySpawningTag>();
+    }
+
+    private static Entity[] Roots(HeroBattle battle) =>
+        battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).OrderBy(e => (float)battle.Get<ZAxis>(e).value).ToArray();
+
+    [Fact]
+    public void A_request_spawns_one_enemy_per_module_point_with_rising_depths_and_its_rows_values_on_root_and_hit_box()
+    {
+        using var battle = new HeroBattle(OneHero());
+        battle.Start();
+        var entry = FirstEntry(battle);
+        Request(battle, entry, 3, 5);
+        Request(battle, entry, 5, 4);
+        Request(battle, entry, 4, 4);
+        battle.Battle.Tick();
+
+        Assert.False(battle.Blackboard.Has<IsEnemySpawningTag>());
+        var roots = Roots(battle);
+        Assert.Equal(4, roots.Length);
+        Assert.Equal([0f, 0.01f, 0.02f, 0.03f], roots.Select(r => MathF.Round((float)battle.Get<ZAxis>(r).value, 3)));
+        Assert.Equal(0.04f, battle.Blackboard.GetSingleton<Bulwark.Battle.Settings.ZAxisCache>().value, 5);
+
+        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
+        var modules = battle.Blackboard.GetRO<SpawnModuleCollection>();
+        var stats = battle.Blackboard.GetRO<EnemyStatCollection>();
+        var unitSize = battle.Blackboard.GetSingleton<Bulwark.Battle.Settings.WorldSettings>().unitSize;
+        var row = stats.indexMap[waves.enemyIds[entry]].value;
+        int[] points = [3, 4, 5, 4];
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var root = roots[i];
+            var expected = modules.positions[points[i]] + unitSize * waves.positions[entry].value;
+            var p = battle.Get<WorldTransform>(root).Position;
+            // Past its first frame's initialisation an enemy takes its first step in the spawn frame.
+            var step = (float)battle.Get<MoveSpeed>(root).value * battle.Battle.DeltaTime;
+            Assert.Equal(expected.x, p.X);
+            Assert.Equal(expected.y - step, p.Y, 4);
+            var id = battle.Get<EntityResourceId>(root);
+            // Spawned as Idle with Walk requested; the change is applied in the spawn frame.
+            Assert.Equal((EntityKind.Enemy, (ushort)waves.enemyIds[entry], AnimationKind.Walk), (id.EntityKind, id.Id, id.AnimationKind));
+            Assert.Equal(AnimationKind.Walk, battle.Get<AnimationToChange>(root).value);
+            Assert.Equal((float)new half(stats.moveSpeeds[row] * unitSize), (float)battle.Get<MoveSpeed>(root).value);
+            Assert.Equal((float)new half(stats.attackRanges[row] * unitSize), (float)battle.Get<AttackRange>(root).value);
+            Assert.Equal((float)new half(stats.bulletSpeeds[row]), (float)battle.Get<BulletSpeed>(root).value);
+            Assert.Equal(stats.isMelees[row], battle.IsOn<MeleeTag>(root));
+            Assert.Equal(0.25f, battle.Get<Collider>(root).Sphere.Radius);
+            // Eight attack frames at the default ten a second.
+            Assert.Equal(0.7998046875f, (float)battle.Get<AttackAnimDuration>(root).value);
+
+            var hitBox = SpawnEnemySystem.GetChildHitBox(battle.Entities, root);
+            Assert.NotEqual(Entity.Null, hitBox);
+            Assert.Equal(root, battle.Get<Bulwark.Engine.Entities.Transforms.Parent>(hitBox).Value);
+            var hp = EnemyStatCollection.AtLevel(waves.hpModifiers[entry], stats.hps[row], stats.hpSteps[row], waves.enemyLevels[entry]);
+            Assert.Equal((hp, hp), (battle.Get<Hp>(hitBox).value, battle.Get<MaxHp>(hitBox).value));
+            Assert.Equal(stats.behaviorTypes[row], battle.Get<EnemyBehavior>(hitBox).type);
+            Assert.Equal(battle.Get<UnitScale>(root).value, battle.Get<UnitScale>(hitBox).value);
+            Assert.Equal(ShowsBar(waves, entry), battle.IsOn<HpBar>(hitBox));
+            Assert.False(battle.IsOn<IsDyingTag>(hitBox));
+        }
+    }
+
+    private static bool ShowsBar(in StageWaveCollection waves, int entry) => SpawnEnemySystem.ShowsHpBar(waves.resistanceTypes[entry], waves.hpDisplayTypes[entry]);
+
+    [Fact]
+    public void A_bad_request_is_dropped_with_a_log_while_the_others_of_the_frame_spawn()
+    {
+        using var log = new LogCapture();
+        using var battle = new HeroBattle(OneHero());
+        battle.Start();
+        var entry = FirstEntry(battle);
+        Request(battle, 1_000_000, 0, 0);
+        Request(battle, entry, 0, 9_999);
+        Request(battle, entry, 0, 0);
+        battle.Battle.Tick();
+        Assert.Single(Roots(battle));
+        var errors = log.Messages(LogEventLevel.Error).ToArray();
+        Assert.Contains(errors, m => m.StartsWith("Enemy spawn request for wave entry 1000000 is outside the", StringComparison.Ordinal));
+        Assert.Contains(errors, m => m.StartsWith("Enemy spawn positions 0..9999 are outside the", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stage_whose_waves_name_an_unknown_enemy_logs_it_once_and_still_ends()
+    {
+        using var log = new LogCapture();
+        using var battle = new HeroBattle(OneHero());
+        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
+        var ids = waves.enemyIds;
+        for (var i = 0; i < ids.Length; i++) ids[i] = 9999;
+        battle.Start(limitTime: 30f);
+        Assert.True(battle.Battle.TickUntil(() => battle.Log.Results.Count > 0, 1_000));
+        // With every wave released and no enemy alive the stage is won; what matters is that it is decided.
+        Assert.True(battle.Log.Results.Single().IsVictory);
+        Assert.Empty(Roots(battle));
+        Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Found no row by Id 9999 in EnemyDataTableAsset");
+    }
+
+    [Fact]
+    public void Without_an_enemy_template_the_waves_are_dropped_with_one_log_and_the_stage_still_ends()
+    {
+        using var log = new LogCapture();
+        using var battle = new HeroBattle(OneHero());
+        battle.Blackboard.GetRO<PrefabMap>().value.Remove(new PrefabId(EntityKind.Enemy));
+        battle.Start(limitTime: 30f);
+        Assert.True(battle.Battle.TickUntil(() => battle.Log.Results.Count > 0, 1_000));
+        // With every wave released and no enemy alive the stage is won; what matters is that it is decided.
+        Assert.True(battle.Log.Results.Single().IsVictory);
+        Assert.Empty(Roots(battle));
+        Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Cannot find PrefabId 2000");
+    }
+
+    [Fact]
+    public void Every_shipped_enemy_has_its_idle_walk_attack_and_dead_sheets()
+    {
+        using var battle = new HeroBattle(OneHero());
+        var animations = battle.Blackboard.GetRO<AnimationDataMap>().value;
+        var stats = battle.Blackboard.GetRO<EnemyStatCollection>();
+        Assert.True(stats.indexMap.Count > 0);
+        foreach (var pair in stats.indexMap)
+        {
+            foreach (var kind in new[] { AnimationKind.Idle, AnimationKind.Walk, AnimationKind.Attack, AnimationKind.Dead })
+            {
+                Assert.True(animations.ContainsKey(new EntityResourceId(EntityKind.Enemy, (ushort)pair.Key.value, kind, 0, 0)), $"enemy {pair.Key} {kind}");
+            }
+        }
+    }
+}

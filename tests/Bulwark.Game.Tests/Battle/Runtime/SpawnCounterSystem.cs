@@ -1,0 +1,36 @@
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Game.Tests.Battle.Runtime;
+
+/// <summary>Counts the heroes and the enemy roots the real spawners have made, each entity once.</summary>
+public sealed class SpawnCounterSystem : SystemBase
+{
+    private readonly HashSet<Entity> _heroesSeen = new();
+    private readonly HashSet<Entity> _enemiesSeen = new();
+    private EntityQuery _heroes = null!;
+    private EntityQuery _enemies = null!;
+
+    public int HeroesSpawned => _heroesSeen.Count;
+
+    public int EnemiesSpawned => _enemiesSeen.Count;
+
+    protected override void OnCreate()
+    {
+        _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero>().Build(this);
+        _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy>().WithNone<EntityKindTag_HitBox>().Build(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        Add(_heroes, _heroesSeen);
+        Add(_enemies, _enemiesSeen);
+    }
+
+    private static void Add(EntityQuery query, HashSet<Entity> seen)
+    {
+        using var entities = query.ToEntityArray(Allocator.Temp);
+        foreach (var e in entities) seen.Add(e);
+    }
+}
