@@ -1,9 +1,41 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Settings;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Skills;
 
 /// <summary>Places the skill requests that ask for it on the living enemy in attack range nearest the fortress.</summary>
+/// <remarks>It runs whenever requests wait, also with no enemy in range: an automatic cast then lands on the default
+/// skill position instead of the zero the battle screen sends with it.</remarks>
 public sealed class FindPositionSpawnSkillSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _enemies = null!;
+
+    protected override void OnCreate()
+    {
+        _enemies = NearestEnemyAPI.EnemyQuery(EntityManager);
+        RequireForUpdate<BattleSettings>();
+        RequireForUpdate<SkillSpawnQueue>();
+    }
+
+    public override bool ShouldUpdateSystem() => !World.Blackboard.GetRO<SkillSpawnQueue>().queue.IsEmpty;
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var settings = blackboard.GetSingleton<BattleSettings>();
+        var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
+        if (!_enemies.IsEmpty) NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, this, Dependency).Complete();
+        float2? target = nearest.Value.HasValue ? nearest.Value.Value : null;
+        var queue = blackboard.GetRO<SkillSpawnQueue>().queue;
+        // The queue is walked once in order: each request goes back behind the rest, so the order is kept.
+        for (var n = queue.Count; n > 0 && queue.TryDequeue(out var request); n--)
+        {
+            if (request.autoFindPosition) request.position = SkillSpawnValues.AutoPosition(request, target, settings.skillDefaultPosition);
+            queue.Enqueue(request);
+        }
+    }
 }

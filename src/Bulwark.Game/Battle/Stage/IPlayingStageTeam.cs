@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
 
 namespace Bulwark.Battle.Stage;
 
@@ -26,4 +27,8 @@ public interface IPlayingStageTeam
 
     /// <summary>The enhance level of an owned hero, which picks its abilities' level entries.</summary>
     bool TryGetHeroEnhanceLevel(ResourceUid hero, out int enhanceLevel);
+
+    /// <summary>Fills the map with the summed skill stat changes of the team's unlocked abilities; a team without
+    /// any leaves it empty.</summary>
+    void GetSkillStatModifiers(Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> modifierMap) => modifierMap.Clear();
 }

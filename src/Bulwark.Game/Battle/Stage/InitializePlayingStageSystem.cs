@@ -4,6 +4,7 @@ using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Messages;
 using Bulwark.Battle.Settings;
+using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
@@ -88,7 +89,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
         RemovePlayingStage(World);
         var rows = HeroStatCollectionAPI.Register(World, Team);
         HeroSpawnEffectCollectionAPI.Register(World, Team);
-        // The skill stat modifiers join here with the skills.
+        SkillStatModifierCollectionAPI.Register(World, Team);
         ElementAffinityModifierMapAPI.Register(World, Team);
         FortressStatCollectionAPI.Register(World, Team);
         HeroActionCollectionAPI.Register(World, Team);

@@ -38,4 +38,10 @@ public sealed class PlayerStageTeam : IPlayingStageTeam
         enhanceLevel = 0;
         return Heroes is { } heroes && heroes.TryGetHeroEnhanceLevel(hero, out enhanceLevel);
     }
+
+    public void GetSkillStatModifiers(Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> modifierMap)
+    {
+        if (Heroes is { } heroes) heroes.GetSkillStatModifiersByHeroAbilities(modifierMap);
+        else modifierMap.Clear();
+    }
 }

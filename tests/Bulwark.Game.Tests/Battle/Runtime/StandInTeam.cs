@@ -1,6 +1,7 @@
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
@@ -59,4 +60,12 @@ public sealed class StandInTeam : IPlayingStageTeam
     public Dictionary<ElementType, float> ElementBuffs { get; } = new();
 
     public float GetElementDamageBuff(ElementType element) => ElementBuffs.GetValueOrDefault(element);
+
+    public Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> SkillModifiers { get; } = new();
+
+    public void GetSkillStatModifiers(Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> modifierMap)
+    {
+        modifierMap.Clear();
+        foreach (var (key, value) in SkillModifiers) modifierMap[key] = value;
+    }
 }

@@ -1,0 +1,4 @@
+namespace Bulwark.Battle.Skills.Tasks;
+
+[SkillTaskId(212)]
+public readonly record struct SkillTask212 : ISkillTask;

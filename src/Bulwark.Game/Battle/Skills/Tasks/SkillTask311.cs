@@ -1,0 +1,9 @@
+using Bulwark.Engine.Collision;
+
+namespace Bulwark.Battle.Skills.Tasks;
+
+[SkillTaskId(311)]
+public readonly record struct SkillTask311 : ISkillTask
+{
+    public static void Move(in MoveArgs args, ref WorldTransform transform) => SkillMovement.Climb(args, ref transform);
+}

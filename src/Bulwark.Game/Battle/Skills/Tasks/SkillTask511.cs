@@ -1,0 +1,4 @@
+namespace Bulwark.Battle.Skills.Tasks;
+
+[SkillTaskId(511)]
+public readonly record struct SkillTask511 : ISkillTask;
