@@ -1,9 +1,97 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Transforms;
+using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Drains the damaging-effect queue and makes the damaging effects on their targets by the stacking rules.</summary>
 public sealed class SpawnEffectDamagingSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    /// <summary>Effects listed on one stat-command entity.</summary>
+    public const int BatchSize = 64;
+
+    private readonly EffectSpawnPreparation<EffectDamagingSpawnData> _preparation = new();
+    private readonly EffectDamagingKinds _kinds = new();
+    private EffectTemplates _templates;
+
+    protected override void OnCreate()
+    {
+        RequireForUpdate<WorldSettings>();
+        RequireForUpdate<PrefabMap>();
+        RequireForUpdate<EffectStatCollection>();
+        RequireForUpdate<EffectDamagingSpawnQueue>();
+    }
+
+    public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<EffectDamagingSpawnQueue>().queue.Count > 0;
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var queue = blackboard.GetRO<EffectDamagingSpawnQueue>().queue;
+        if (!_templates.TryGet(blackboard, EntityKind.EffectDamaging, nameof(SpawnEffectDamagingSystem), out var template, out var commandTemplate))
+        {
+            queue.Clear();
+            return;
+        }
+        _preparation.Run(EntityManager, blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime);
+        var commandBuffer = World.SyncPoint.CreateCommandBuffer();
+        _preparation.DestroyRedundant(EntityManager, commandBuffer, commandTemplate);
+        var prepared = _preparation.Prepared;
+        if (prepared.Count == 0) return;
+
+        using var effects = EntityManager.Instantiate(template, prepared.Count, Allocator.Temp);
+        var writer = commandBuffer.AsParallelWriter();
+        var postInit = default(DynamicBuffer<PostInitializeCommand>);
+        for (var i = 0; i < effects.Length; i++)
+        {
+            if (i % BatchSize == 0) StatCommand.CreateBuffer(writer, i, commandTemplate, out _, out postInit);
+            SetComponents(effects[i], prepared[i]);
+            postInit.Add(new PostInitializeCommand(effects[i]));
+        }
+    }
+
+    private void SetComponents(Entity e, in PreparedEffect<EffectDamagingSpawnData> entry)
+    {
+        var m = EntityManager;
+        var stat = entry.stat;
+        var data = entry.data;
+        var type = (ushort)data.makerId.Effect;
+        m.SetComponentData(e, new EntityResourceId(EntityKind.EffectDamaging, type, AnimationKind.Idle, 0, 0));
+        m.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
+        m.SetComponentEnabled<Tags.NeedsPresenterTag>(e, !stat.NoPresenter);
+        m.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
+        m.SetComponentData(e, new UnitScale(data.targetScale));
+        m.SetComponentData(e, new EntityStatIndex(stat.Index));
+        m.SetComponentData(e, new OwnerId(data.makerId));
+        m.SetComponentData(e, new Element(data.damaging.element));
+        m.SetComponentData(e, new TargetEntity(data.targetEntity, data.targetHitBoxEntity, stat.TargetIsHitbox));
+        if (!stat.NoParent) m.SetComponentData(e, new Parent(data.targetEntity));
+        if (m.HasBuffer<EffectReference>(data.targetEntity)) m.GetBuffer<EffectReference>(data.targetEntity).Add(new EffectReference(data.makerId, e));
+
+        // An unparented effect stays where its target was hit; a parented one follows its target. The scale stays 1
+        // so that the area is the collider's radius and nothing else.
+        var position = stat.NoParent ? new Vector3(data.targetPosition.x, data.targetPosition.y, 0f) : Vector3.Zero;
+        m.SetComponentData(e, new WorldTransform(position, Quaternion.Identity));
+        m.SetComponentData(e, new IsDamageOverTime(stat.IsDot));
+        m.SetComponentData(e, (Collider)new SphereCollider(default, data.size * 0.5f));
+
+        var duration = new Engine.Mathematics.half(entry.duration);
+        m.SetComponentData(e, new Duration(duration));
+        m.SetComponentData(e, new DamageDuration(duration));
+        var damaging = data.damaging;
+        m.SetComponentData(e, new DamageInterval(damaging.damageInterval));
+        m.SetComponentData(e, new Stats.Attack(damaging.attack));
+        m.SetComponentData(e, new AttackMultiplier(damaging.attackMultiplier, damaging.attackMultiplier));
+        m.SetComponentData(e, new CriticalRate(damaging.critRate));
+        m.SetComponentData(e, new CriticalDamage(damaging.critDamage));
+        m.SetComponentData(e, new DefensePenetration(damaging.defensePenetration));
+    }
 }

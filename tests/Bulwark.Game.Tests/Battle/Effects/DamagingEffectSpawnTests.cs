@@ -1,0 +1,85 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Game.Tests.Battle.Runtime;
+using Bulwark.Game.Tests.Foundation;
+using Serilog.Events;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Effects;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class DamagingEffectSpawnTests
+{
+    [Fact]
+    public void Sixty_five_requests_make_sixty_five_effects_on_the_target_listed_on_two_command_entities()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        for (var i = 0; i < 65; i++) b.Damaging(enemy, EffectType.DamageSkill211, 2.5f, size: 3f);
+        b.Tick();
+        var effects = b.Effects();
+        Assert.Equal(65, effects.Length);
+        Assert.Equal(65, b.Entities.GetBuffer<EffectReference>(enemy.root).Length);
+        Assert.True(b.Blackboard.GetRO<EffectDamagingSpawnQueue>().queue.IsEmpty);
+
+        var m = b.Entities;
+        var e = effects[0];
+        Assert.Equal(new EntityResourceId(EntityKind.EffectDamaging, (ushort)EffectType.DamageSkill211, AnimationKind.Idle, 0, 0), m.GetComponentData<EntityResourceId>(e));
+        Assert.Equal(enemy.root, m.GetComponentData<Parent>(e).Value);
+        Assert.Equal((2.5f, 2.5f), ((float)m.GetComponentData<Duration>(e).value, (float)m.GetComponentData<DamageDuration>(e).value));
+        Assert.Equal(1.5f, m.GetComponentData<Collider>(e).Sphere.Radius);
+        Assert.Equal(1.2f, (float)m.GetComponentData<UnitScale>(e).value.x, 3);
+        Assert.Equal(100f, (float)m.GetComponentData<Bulwark.Battle.Stats.Attack>(e).value);
+
+        b.Tick();
+        var carriers = b.CommandEntities();
+        Assert.Equal([1, 64], carriers.Select(c => m.GetBuffer<PostInitializeCommand>(c).Length).Order());
+    }
+
+    [Fact]
+    public void An_unparented_damaging_effect_sits_where_its_target_was_hit_at_scale_1()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""[ { "Id": "DamageSkill412", "StackType": "Stack", "NoParent": true } ]""");
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        b.Damaging(enemy, EffectType.DamageSkill412, 1f, size: 4f, position: new Vector2(17f, 39f), skill: 412);
+        b.Tick();
+        var e = Assert.Single(b.Effects());
+        var world = b.Entities.GetComponentData<WorldTransform>(e);
+        Assert.Equal((new Vector3(17f, 39f, 0f), 1f), (world.Position, world.Scale));
+        Assert.Equal(2f, b.Entities.GetComponentData<Collider>(e).Sphere.Radius);
+        Assert.Equal(Bulwark.Engine.Entities.Entity.Null, b.Entities.GetComponentData<Parent>(e).Value);
+    }
+
+    [Fact]
+    public void A_missing_stat_command_template_is_reported_once_and_drops_the_requests()
+    {
+        using var log = new LogCapture();
+        using var b = new EffectBattle();
+        b.Blackboard.GetRO<PrefabMap>().value.Remove(EntityKind.StatCommand);
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        b.Damaging(enemy, EffectType.DamageSkill211, 1f);
+        b.Tick();
+        b.Damaging(enemy, EffectType.DamageSkill211, 1f);
+        b.Tick();
+        Assert.Empty(b.Effects());
+        Assert.Single(log.Events, e => e.Level == LogEventLevel.Error && e.RenderMessage().Contains(nameof(SpawnEffectDamagingSystem)));
+    }
+
+    [Fact]
+    public void A_type_without_a_damaging_kind_makes_nothing()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        b.Damaging(enemy, EffectType.MoveWithAvoidance, 1f);
+        b.Damaging(enemy, EffectType.Burn, 1f);
+        b.Tick();
+        Assert.Empty(b.Effects());
+    }
+}

@@ -1,0 +1,115 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Stats;
+using Bulwark.Game.Tests.Battle.Heroes;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Effects;
+
+/// <summary>A started headless battle of the shipped content with test enemies that carry what effects act on:
+/// a root with an effect buffer and a hit box below it, both with every battle stat.</summary>
+internal sealed class EffectBattle : IDisposable
+{
+    public EffectBattle(float deltaTime = 0.125f)
+    {
+        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10), deltaTime);
+        Heroes.Start();
+    }
+
+    public HeroBattle Heroes { get; }
+
+    public EntityManager Entities => Heroes.Entities;
+
+    public Blackboard Blackboard => Heroes.Blackboard;
+
+    public void Tick(int frames = 1) => Heroes.Battle.Tick(frames);
+
+    /// <summary>Replaces the effect table with rows of the test's own.</summary>
+    public void UseEffectRows(string json)
+    {
+        var table = DatabaseJson.ReadTable<EffectDataTableAsset>(json);
+        table.Initialize();
+        Blackboard.AddOrSetAndDisposeOld(EffectStatCollection.Build(table.Rows));
+    }
+
+    public (Entity root, Entity hitBox) AddEnemy(Vector2 position, float hp = 1000f)
+    {
+        var m = Entities;
+        var root = m.CreateEntity();
+        m.AddComponent<EntityKindTag_Enemy>(root);
+        m.AddComponentData(root, WorldTransform.FromPosition(position));
+        m.AddComponentData(root, new EntityResourceId(EntityKind.Enemy, 101, AnimationKind.Walk, 0, 0));
+        m.AddComponentData(root, new Mass(new half(1f)));
+        m.AddBuffer<EffectReference>(root);
+        AddStats(m, root);
+
+        var hitBox = Heroes.AddEnemy(position, hp);
+        m.SetComponentData(hitBox, new Parent(root));
+        AddStats(m, hitBox);
+        return (root, hitBox);
+    }
+
+    public static void AddStats(EntityManager m, Entity e)
+    {
+        m.AddComponentData(e, new AttackCooldownMultiplier(1f));
+        m.AddComponentData(e, new AttackMultiplier(1f));
+        m.AddComponentData(e, new AttackSpeed(1f));
+        m.AddComponentData(e, new DamageFlags(0));
+        m.AddComponentData(e, new DamageSubId(0));
+        m.AddComponentData(e, new DirectionFlags(0));
+        m.AddComponentData(e, new ExtraDamageMultiplier(1f));
+        m.AddComponentData(e, new FinalDamageMultiplier(1f));
+        m.AddComponentData(e, new MotionFlags(0));
+        m.AddComponentData(e, new MoveSpeedMultiplier(1f));
+        m.AddComponentData(e, new PresenterId(0));
+        m.AddComponentData(e, new PresenterIdFlags(0));
+        m.AddComponentData(e, new SurrenderToFire(1f));
+        m.AddComponentData(e, new TargetLocation(new half2(0f, 0f)));
+        m.AddComponentData(e, new StatOwner());
+        m.AddBuffer<StatModifier>(e);
+        m.AddBuffer<StatObserver>(e);
+    }
+
+    public static EffectMakerId Skill(ushort skill, EffectType type, byte subId = 1) => new(EntityKind.Skill, skill, AnimationKind.Idle, subId, type);
+
+    public void Damaging((Entity root, Entity hitBox) target, EffectType type, float duration, float size = 2f, float interval = 0.25f, float attack = 100f,
+        Vector2 position = default, ushort skill = 211)
+    {
+        Blackboard.GetRO<EffectDamagingSpawnQueue>().queue.Enqueue(new EffectDamagingSpawnData
+        {
+            makerId = Skill(skill, type),
+            targetEntity = target.root,
+            targetHitBoxEntity = target.hitBox,
+            targetPosition = new half2(position.X, position.Y),
+            targetScale = new half2(1.2f, 1.2f),
+            size = new half(size),
+            damaging = new DamagingData
+            {
+                damageDuration = new half(duration),
+                damageInterval = new half(interval),
+                attack = new half(attack),
+                attackMultiplier = new half(1f),
+                critDamage = new half(1.5f),
+            },
+        });
+    }
+
+    public Entity[] Effects() => Heroes.All<EntityKindTag_Effect>();
+
+    public Entity[] CommandEntities() => Heroes.All<StatCommand>();
+
+    public void Dispose() => Heroes.Dispose();
+}
