@@ -1,5 +1,6 @@
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Presentation;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation.Behaviours;
@@ -34,6 +35,7 @@ public sealed class RootBootstrap
         // The hero and fortress templates are built in code; the prefab map registers them in the first frame.
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
+        FloatingTextTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

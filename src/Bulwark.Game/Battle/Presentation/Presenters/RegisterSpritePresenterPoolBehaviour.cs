@@ -1,4 +1,3 @@
-using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Readiness;
 using Bulwark.Engine.Tasks;
@@ -56,36 +55,14 @@ public sealed class RegisterSpritePresenterPoolBehaviour : RegisterPoolBehaviour
     private async Task RegisterAsync(PrefabSheet sheet, CancellationToken cancel)
     {
         var id = new PrefabId((EntityKind)sheet.Id);
-        if (!sheet.IsValid) return;
         if (_map.ContainsKey(id))
         {
             // A second sheet of an id would split the entities and the pipeline between two pools.
             Log.Warning("The sprite template {PrefabId:l} is listed twice; its first pool is kept", id.ToString());
             return;
         }
-        Engine.Scenes.SceneObject instance;
-        try
-        {
-            instance = await sheet.AssetRef!.InstantiateAsync(cancel);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Log.Error(e, "Cannot find {0:l}", id.ToString());
-            return;
-        }
-        if (instance.GetComponent<SpritePresenter>() is not { } source)
-        {
-            Log.Error("Cannot find {0:l}", id.ToString());
-            sheet.AssetRef!.ReleaseInstance(instance);
-            return;
-        }
-        var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(id.Kind, 0, AnimationKind.Idle, 0, 0));
-        var poolScene = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
-        if (instance.Scene != poolScene) poolScene.Manager.MoveObjectToScene(instance, poolScene);
-        instance.SetActive(false);
-        var pool = new PresenterPool<SpritePresenter>(new PresenterPrefab<SpritePresenter>(source, live, poolScene, PresenterPoolSettings.SpritePrepoolAmount(id)));
+        if (await PresenterPoolFactory.CreateAsync<SpritePresenter>(sheet, PresenterPoolSettings.SpritePrepoolAmount(id), cancel) is not { } pool) return;
         _map.Add(id, pool);
-        pool.Prepool();
         MessagePublisher.Scope(default(SpritePresenterScope)).Publish(new RegisterSpritePresenterPoolMessage(id, pool));
     }
 
