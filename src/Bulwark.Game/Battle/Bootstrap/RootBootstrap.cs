@@ -2,6 +2,7 @@ using Bulwark.Battle.Effects;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
@@ -41,6 +42,7 @@ public sealed class RootBootstrap
         EffectDamagingTemplate.Create(world.EntityManager);
         EffectModifyingTemplate.Create(world.EntityManager);
         StatCommandTemplate.Create(world.EntityManager);
+        FloatingTextTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

@@ -1,9 +1,30 @@
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Returns the hp-bar presenter of each entity about to be destroyed to its pool.</summary>
+/// <summary>Returns the hp bar of each hit box about to be destroyed to its pool.</summary>
 public sealed class DespawnHpBarPresenterSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _query = null!;
+
+    protected override void OnCreate()
+    {
+        _query = new EntityQueryBuilder().WithAll<NeedsDestroyTag, HpBar>().WithNone<NeedsInitTag>().Build(this);
+        RequireForUpdate(_query);
+        RequireForUpdate<HpBarPresenterMap>();
+    }
+
+    protected override void OnUpdate()
+    {
+        var presenters = World.Blackboard.GetManaged<HpBarPresenterMap>().value;
+        using var entities = _query.ToEntityArray(Allocator.Temp);
+        foreach (var e in entities)
+        {
+            if (presenters.Remove(new EntityIndex(e.Index), out var presenter)) presenter.ReturnToPool();
+        }
+    }
 }

@@ -18,11 +18,11 @@ public struct HpBar : IComponentData, IEnableableComponent
         return float.IsNaN(ratio) ? 1f : Math.Clamp(ratio, 0f, 1f);
     }
 
-    /// <summary>Always shows; Default shows while hurt but alive; Never never.</summary>
+    /// <summary>Always shows; Never never; Default (and any unknown type) while hurt but alive.</summary>
     public readonly bool IsShown(float hp, float maxHp) => displayType switch
     {
         DisplayType.Always => true,
-        DisplayType.Default => hp > 0 && hp < maxHp,
-        _ => false,
+        DisplayType.Never => false,
+        _ => hp > 0 && hp < maxHp,
     };
 }

@@ -1,9 +1,39 @@
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Moves each entity's world position by its position tween.</summary>
+/// <summary>Moves each entity by its position tween; the value written is the world transform's position.</summary>
 public sealed class TweenLocalPositionSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _query = null!;
+
+    protected override void OnCreate()
+    {
+        _query = new EntityQueryBuilder().WithAll<TweenerLocalPosition, WorldTransform>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        RequireForUpdate(_query);
+    }
+
+    protected override void OnUpdate()
+    {
+        var job = new LocalPositionTweenJob { DeltaTime = World.Time.DeltaTime };
+        _query.ForEachEntity<LocalPositionTweenJob, TweenerLocalPosition, WorldTransform>(ref job);
+    }
+
+    private struct LocalPositionTweenJob : IForEachEntity<TweenerLocalPosition, WorldTransform>
+    {
+        public float DeltaTime;
+
+        public void Execute(ref TweenerLocalPosition tween, ref WorldTransform transform, Entity entity)
+        {
+            tween.timer.Update(DeltaTime, out var started, out _, out var changed);
+            if (!changed) return;
+            var value = new half3((float3)transform.Position);
+            tween.tweener.Update(tween.timer.GetNormalizedTime(), started, ref value);
+            transform.Position = (float3)value;
+        }
+    }
 }

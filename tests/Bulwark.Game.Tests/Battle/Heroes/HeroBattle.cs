@@ -29,6 +29,8 @@ internal sealed class HeroBattle : IDisposable
         Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
         HeadlessBattle.InitializeWorldGrid();
         Battle = new HeadlessBattle(deltaTime, team);
+        // The tests read the frame's sound requests from the queue itself, so the publisher that drains it is off.
+        Battle.World.GetExistingSystemManaged<Bulwark.Battle.Presentation.PublishPlayingStageSoundSystem>()!.Enabled = false;
         Assert.True(Battle.LoadSpriteSheets(ContentDatabaseCheck.ShippedContentRoot()));
         Log = new StageMessageLog(Battle);
         Battle.AddReadinessTags();

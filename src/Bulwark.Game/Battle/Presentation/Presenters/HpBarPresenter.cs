@@ -1,9 +1,14 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
 
 namespace Bulwark.Battle.Presentation.Presenters;
 
-/// <summary>An enemy hp bar: the fill width, the bar scale and the resistance and hp labels, each applied only when it changes.</summary>
+/// <summary>
+/// An enemy hp bar: a bar object whose renderer draws the fill, a resistance label beside it and a debug hp number,
+/// each a child object the host draws. Every write is skipped when the value has not changed.
+/// </summary>
 public sealed class HpBarPresenter : Presenter<HpBarPresenter>
 {
     private float2 _limitScale = new(0.5f, 2f);
@@ -12,6 +17,10 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
     private int _value = int.MinValue;
     private bool _enabled;
     private bool _enabledHpText;
+    private SceneObject? _bar;
+    private SpriteRenderer? _fill;
+    private WorldText? _resistance;
+    private WorldText? _hp;
 
     public float FillWidth { get; private set; }
 
@@ -25,16 +34,39 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
 
     public bool HpTextEnabled => _enabledHpText;
 
+    /// <summary>The hp number last shown.</summary>
+    public int ShownHp => _value;
+
+    /// <summary>The bar object: shown and hidden with the bar, scaled by <see cref="Scale"/>.</summary>
+    public SceneObject Bar => _bar ?? throw new InvalidOperationException("The hp bar has no parts before it wakes.");
+
+    public SpriteRenderer Fill => _fill!;
+
+    public WorldText ResistanceLabel => _resistance!;
+
+    public WorldText HpLabel => _hp!;
+
     public float2 LimitScale
     {
         get => _limitScale;
         set => _limitScale = value;
     }
 
+    /// <summary>The full width of the fill in world units.</summary>
     public float LengthSize
     {
         get => _lengthSize;
         set => _lengthSize = value;
+    }
+
+    protected override void Awake()
+    {
+        _bar = SceneObject.CreateChild("bar", active: false);
+        _fill = _bar.AddComponent<SpriteRenderer>();
+        _hp = _bar.CreateChild("hp", active: false).AddComponent<WorldText>();
+        var label = SceneObject.CreateChild("resistance", active: false);
+        label.Transform.LocalPosition = new float3(0f, 0.5f, 0f);
+        _resistance = label.AddComponent<WorldText>();
     }
 
     public override void Initialize(PresenterPool<HpBarPresenter> pool)
@@ -48,20 +80,34 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
         if (ratio == _ratio) return;
         _ratio = ratio;
         FillWidth = _lengthSize * ratio;
+        Fill.Fill = ratio;
     }
 
-    public void Scale(float scale) => BarScale = Math.Clamp(scale, _limitScale.x, _limitScale.y);
+    public void Scale(float scale)
+    {
+        BarScale = Math.Clamp(scale, _limitScale.x, _limitScale.y);
+        Bar.Transform.LocalScale = new float3(BarScale, BarScale, 0f);
+    }
 
-    public void SetResistanceText(ResistanceType type) => ResistanceText = type == ResistanceType.None ? null : type.ToString();
+    public void SetResistanceText(ResistanceType type)
+    {
+        ResistanceText = type == ResistanceType.None ? null : L10nKeys.GetResistanceType(type).Localize();
+        ResistanceLabel.SceneObject.SetActive(ResistanceText is not null);
+        ResistanceLabel.Text = ResistanceText ?? string.Empty;
+    }
 
     public void SetBarEnabled(bool value)
     {
-        if (_enabled != value && !IsDestroyed) _enabled = value;
+        if (_enabled == value) return;
+        _enabled = value;
+        if (!IsDestroyed && _bar is { IsDestroyed: false }) _bar.SetActive(value);
     }
 
     public void SetHpTextEnabled(bool value)
     {
-        if (_enabledHpText != value && !IsDestroyed) _enabledHpText = value;
+        if (_enabledHpText == value) return;
+        _enabledHpText = value;
+        if (!IsDestroyed && _hp is { IsDestroyed: false }) _hp.SceneObject.SetActive(value);
     }
 
     public void SetHpText(int value, string text)
@@ -69,11 +115,20 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
         if (_value == value) return;
         _value = value;
         HpText = text;
+        HpLabel.Text = text;
     }
 
     protected internal override void CopyFrom(HpBarPresenter source)
     {
         _limitScale = source._limitScale;
         _lengthSize = source._lengthSize;
+        Fill.Size = source.Fill.Size;
+        Fill.Colour = source.Fill.Colour;
+        Fill.Sprite = source.Fill.Sprite;
+        Fill.SortingOrder = source.Fill.SortingOrder;
+        ResistanceLabel.Colour = source.ResistanceLabel.Colour;
+        ResistanceLabel.Size = source.ResistanceLabel.Size;
+        HpLabel.Colour = source.HpLabel.Colour;
+        HpLabel.Size = source.HpLabel.Size;
     }
 }

@@ -1,14 +1,19 @@
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 namespace Bulwark.Battle.Presentation.Presenters;
 
-/// <summary>The sprite view of an entity: the host draws <see cref="Sprite"/>, flipped when <see cref="FlipX"/>.</summary>
+/// <summary>The sprite view of an entity: it writes its object's <see cref="SpriteRenderer"/>, and only when a value changes.</summary>
 public sealed class SpritePresenter : Presenter<SpritePresenter>
 {
+    private SpriteRenderer? _renderer;
     private bool _flipX;
     private SpriteSlotIndex _slotIndex;
 
-    public object? Sprite { get; private set; }
+    /// <summary>The object's renderer, made with the presenter when the object has none.</summary>
+    public SpriteRenderer Renderer => _renderer ??= GetComponent<SpriteRenderer>() ?? SceneObject.AddComponent<SpriteRenderer>();
+
+    public object? Sprite => Renderer.Sprite;
 
     public bool FlipX => _flipX;
 
@@ -18,21 +23,35 @@ public sealed class SpritePresenter : Presenter<SpritePresenter>
     {
         base.Initialize(pool);
         _flipX = false;
+        Renderer.FlipX = false;
         _slotIndex = default;
     }
 
-    public override void Deinitialize() => Sprite = null;
+    public override void Deinitialize() => Renderer.Sprite = null;
 
     public void SetFlipx(bool value)
     {
-        if (_flipX != value) _flipX = value;
+        if (_flipX == value) return;
+        _flipX = value;
+        Renderer.FlipX = value;
     }
 
-    /// <summary>Shows the slot map's sprite of that index; the index already shown changes nothing.</summary>
+    /// <summary>Shows the slot map's sprite of that index; the index already shown changes nothing, and an index the
+    /// map does not hold keeps the sprite while the index is remembered.</summary>
     public void SetSprite(SlotMap<object> spriteSlotMap, SpriteSlotIndex slotIndex)
     {
         if (slotIndex == _slotIndex) return;
         _slotIndex = slotIndex;
-        if (spriteSlotMap.TryGet(slotIndex.ToSlotKey(), out var sprite)) Sprite = sprite;
+        if (spriteSlotMap.TryGet(slotIndex.ToSlotKey(), out var sprite)) Renderer.Sprite = sprite;
+    }
+
+    protected internal override void CopyFrom(SpritePresenter source)
+    {
+        var from = source.Renderer;
+        var to = Renderer;
+        to.Size = from.Size;
+        to.SortingOrder = from.SortingOrder;
+        to.Colour = from.Colour;
+        to.Fill = from.Fill;
     }
 }

@@ -1,0 +1,41 @@
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
+using Serilog;
+
+namespace Bulwark.Battle.Presentation.Presenters;
+
+/// <summary>Makes the pool of one template for the registration behaviours: the template waits inactive in the pool
+/// scene, its rented copies live in the scene of its entity kind. A template that cannot be made is logged and
+/// gives no pool, so the registration goes on with the next one.</summary>
+public static class PresenterPoolFactory
+{
+    public static async Task<PresenterPool<T>?> CreateAsync<T>(PrefabSheet sheet, int prepoolAmount, CancellationToken cancel)
+        where T : Presenter<T>, new()
+    {
+        if (!sheet.IsValid) return null;
+        var kind = (EntityKind)sheet.Id;
+        Engine.Scenes.SceneObject instance;
+        try
+        {
+            instance = await sheet.AssetRef!.InstantiateAsync(cancel);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Error(e, "Cannot find {0:l}", kind.ToString());
+            return null;
+        }
+        if (instance.GetComponent<T>() is not { } source)
+        {
+            Log.Error("Cannot find {0:l}", kind.ToString());
+            sheet.AssetRef!.ReleaseInstance(instance);
+            return null;
+        }
+        var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(kind, 0, AnimationKind.Idle, 0, 0));
+        var poolScene = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
+        if (instance.Scene != poolScene) poolScene.Manager.MoveObjectToScene(instance, poolScene);
+        instance.SetActive(false);
+        var pool = new PresenterPool<T>(new PresenterPrefab<T>(source, live, poolScene, prepoolAmount));
+        pool.Prepool();
+        return pool;
+    }
+}
