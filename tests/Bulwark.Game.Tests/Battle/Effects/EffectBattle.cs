@@ -58,6 +58,8 @@ internal sealed class EffectBattle : IDisposable
 
         var hitBox = Heroes.AddEnemy(position, hp);
         m.SetComponentData(hitBox, new Parent(root));
+        m.AddComponentData(hitBox, new Defense(default));
+        m.AddComponentData(hitBox, new Element(ElementType.Neutral));
         AddStats(m, hitBox);
         return (root, hitBox);
     }
