@@ -25,7 +25,7 @@ internal sealed class EffectBattle : IDisposable
 {
     public EffectBattle(float deltaTime = 0.125f)
     {
-        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10), deltaTime);
+        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10).WithStat(StandInTeam.Hero(1), StatType.AttackSpeed, 1f), deltaTime);
         Heroes.Start();
     }
 

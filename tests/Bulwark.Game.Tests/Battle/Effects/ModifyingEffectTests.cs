@@ -146,12 +146,14 @@ public sealed class ModifyingEffectTests
         Assert.Equal(0.75f, (float)b.Entities.GetComponentData<Duration>(freeze).value);
         Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
 
+        // A slow on the frozen enemy brings no damage modifiers of its own: the sub id stays the freeze-thaw's.
+        b.Modifying(enemy, EffectType.Slow, 5f, param1: 0.3f);
         b.Tick(3);
         Assert.True(b.Heroes.IsOn<EffectActiveTag>(thaw));
         Assert.True(((MotionFlag)(byte)b.Entities.GetComponentData<MotionFlags>(enemy.root).GetValue()).HasFlag(MotionFlag.IsFrozen));
         Assert.Equal(1.5f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
         Assert.Equal(1, (byte)b.Entities.GetComponentData<DamageSubId>(enemy.hitBox).GetValue());
-        Assert.Equal(1f, b.Speed(enemy.root));
+        Assert.Equal(0.7f, b.Speed(enemy.root), 2);
 
         b.Tick(8);
         Assert.Empty(b.On(enemy.root, EffectType.Freeze));
@@ -176,6 +178,47 @@ public sealed class ModifyingEffectTests
         b.Tick(3);
         Assert.True(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
         Assert.Equal(2f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+    }
+
+    [Fact]
+    public void A_haste_quickens_a_hero_and_a_hero_28_empower_clears_its_cooldown_while_they_last()
+    {
+        using var b = new EffectBattle();
+        var hero = b.Heroes.Heroes()[0];
+        var speed = (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue();
+        Assert.True(speed > 0f);
+        var queue = b.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+        foreach (var (type, p) in new[] { (EffectType.HeroHaste, 1.5f), (EffectType.Hero28Empower, 2f) })
+        {
+            queue.Enqueue(new EffectModifyingSpawnData
+            {
+                makerId = new EffectMakerId(Bulwark.Battle.Ids.EntityKind.Hero, 1, Bulwark.Battle.Ids.AnimationKind.Idle, 0, type),
+                targetEntity = hero,
+                targetHitBoxEntity = hero,
+                targetScale = new half2(1f, 1f),
+                duration = new half(0.5f),
+                param1 = p,
+            });
+        }
+        b.Tick(2);
+        Assert.Equal(speed * 3f, (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue(), 2);
+        Assert.Equal(0f, (float)b.Entities.GetComponentData<AttackCooldownMultiplier>(hero).GetValue());
+        b.Tick(6);
+        Assert.Equal(speed, (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue(), 2);
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<AttackCooldownMultiplier>(hero).GetValue());
+    }
+
+    [Fact]
+    public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Freeze, 5f);
+        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
+        b.Tick();
+        b.Blackboard.GetRO<PrefabMap>().value.Remove(Bulwark.Battle.Ids.EntityKind.StatCommand);
+        b.Tick(3);
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
     }
 
     [Fact]
