@@ -28,9 +28,11 @@ public static class EffectStatRelease
         }
     }
 
-    /// <summary>The entity whose stats an effect's modifiers sit on, or none for an entity that is no effect.</summary>
+    /// <summary>The entity whose stats a modifying effect's modifiers sit on; none for other entities, which give none.</summary>
     public static Entity TargetOf(EntityManager m, Entity effect) =>
-        m.HasComponent<Components.TargetEntity>(effect) ? m.GetComponentData<Components.TargetEntity>(effect).SelectTarget() : Entity.Null;
+        m.HasComponent<Tags.EntityKindTag_EffectModifying>(effect) && m.HasComponent<Components.TargetEntity>(effect)
+            ? m.GetComponentData<Components.TargetEntity>(effect).SelectTarget()
+            : Entity.Null;
 
     private static EngineStatCommand Release(Entity effect, Entity on) => new()
     {
