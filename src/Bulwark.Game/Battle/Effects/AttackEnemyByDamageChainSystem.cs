@@ -1,9 +1,95 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Passes the frame's hero, skill and effect damage along the damage chain of enemies and reports each chained hit.</summary>
 public sealed class AttackEnemyByDamageChainSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private readonly List<(Entity hitBox, EntityResourceId id, half2 position, half scale)> _linked = new();
+    private EntityQuery _enemies = null!;
+
+    protected override void OnCreate()
+    {
+        _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, WorldTransform>()
+            .WithAll<EntityResourceId, WithinAttackRangeTag, DamageFlags>().WithAll<Hp, UnitScale>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        RequireForUpdate(_enemies);
+        RequireForUpdate<HeroDamageReportQueue>();
+        RequireForUpdate<SkillDamageReportQueue>();
+        RequireForUpdate<EffectDamageReportQueue>();
+        RequireForUpdate<ChainedDamageReportQueue>();
+    }
+
+    public override bool ShouldUpdateSystem()
+    {
+        var blackboard = World.Blackboard;
+        return blackboard.GetRO<HeroDamageReportQueue>().queue.Count > 0 || blackboard.GetRO<SkillDamageReportQueue>().queue.Count > 0
+            || blackboard.GetRO<EffectDamageReportQueue>().queue.Count > 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        var m = EntityManager;
+        _linked.Clear();
+        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
+        foreach (var e in enemies)
+        {
+            if (m.HasComponent<IsDyingTag>(e) && m.IsComponentEnabled<IsDyingTag>(e)) continue;
+            if (m.GetComponentData<Hp>(e).value <= 0f) continue;
+            if (((DamageFlag)(byte)m.GetComponentData<DamageFlags>(e).GetValue() & DamageFlag.Chained) == 0) continue;
+            var p = m.GetComponentData<WorldTransform>(e).Position;
+            _linked.Add((e, m.GetComponentData<EntityResourceId>(e), new half2(p.X, p.Y), m.GetComponentData<UnitScale>(e).value.x));
+        }
+        if (_linked.Count < 2) return;
+
+        var blackboard = World.Blackboard;
+        // The chained copies go to a queue of their own, which is not read here, so they never chain again.
+        var output = blackboard.GetRO<ChainedDamageReportQueue>().queue;
+        Pass(blackboard.GetRO<HeroDamageReportQueue>().queue.AsReadOnly(), output);
+        Pass(blackboard.GetRO<SkillDamageReportQueue>().queue.AsReadOnly(), output);
+        Pass(blackboard.GetRO<EffectDamageReportQueue>().queue.AsReadOnly(), output);
+    }
+
+    private void Pass(NativeQueue<DamageReport>.ReadOnly input, NativeQueue<DamageReport> output)
+    {
+        var m = EntityManager;
+        for (var i = 0; i < input.Count; i++)
+        {
+            var report = input[i];
+            if (!IsLinked(report.targetEntity)) continue;
+            foreach (var (hitBox, id, position, scale) in _linked)
+            {
+                if (hitBox == report.targetEntity) continue;
+                var hp = m.GetComponentData<Hp>(hitBox).value;
+                if (hp <= 0f) continue;
+                var left = hp - report.damage;
+                m.SetComponentData(hitBox, new Hp(left));
+                var copy = report;
+                copy.targetId = id;
+                copy.targetEntity = hitBox;
+                copy.targetStatIndex = m.HasComponent<EntityStatIndex>(hitBox) ? m.GetComponentData<EntityStatIndex>(hitBox).value : 0;
+                copy.targetScale = scale;
+                copy.targetPosition = position;
+                copy.targetIsKilled = left <= 0f;
+                output.Enqueue(copy);
+            }
+        }
+    }
+
+    private bool IsLinked(Entity e)
+    {
+        foreach (var l in _linked)
+        {
+            if (l.hitBox == e) return true;
+        }
+        return false;
+    }
 }

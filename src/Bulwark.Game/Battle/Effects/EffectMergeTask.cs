@@ -19,9 +19,6 @@ public sealed class EffectMergeTask
     private NativeMultiHashMap<EffectId, EffectId> _overrideMap;
     private EntityManager _entities = null!;
 
-    /// <summary>The target's effects, existing and decided this frame, latest added last.</summary>
-    public IReadOnlyList<IndexedEffectReference> References => _refs;
-
     /// <summary>Buffer positions of existing effects to remove, smallest first.</summary>
     public SortedSet<int> RemovedPositions => _removedPositions;
 

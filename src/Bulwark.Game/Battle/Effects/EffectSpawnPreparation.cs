@@ -51,8 +51,8 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
     }
 
     /// <summary>
-    /// Tags every replaced effect for destruction and has its observers give back what it changed, through one
-    /// stat-command entity made only when some effect has observers.
+    /// Tags every replaced effect for destruction and has its target and observers give back what it changed,
+    /// through one stat-command entity made only when some effect has either.
     /// </summary>
     public void DestroyRedundant(EntityManager entities, EntityCommandBuffer commandBuffer, Entity commandTemplate)
     {
@@ -63,15 +63,15 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
             if (!entities.Exists(effect)) continue;
             // Tagged whether or not it has observers: an effect taken off its target must not act on unseen.
             if (!entities.HasComponent<NeedsDestroyTag>(effect)) commandBuffer.AddComponent<NeedsDestroyTag>(effect);
-            if (!entities.HasBuffer<StatObserver>(effect)) continue;
-            var observers = entities.GetBuffer<StatObserver>(effect);
-            if (observers.Length == 0) continue;
+            var target = EffectStatRelease.TargetOf(entities, effect);
+            var observers = entities.HasBuffer<StatObserver>(effect) ? entities.GetBuffer<StatObserver>(effect) : default;
+            if (target == Entity.Null && (!observers.IsCreated || observers.Length == 0)) continue;
             if (!hasCommands)
             {
                 StatCommand.CreateBuffer(commandBuffer, commandTemplate, out commands);
                 hasCommands = true;
             }
-            EffectStatRelease.Append(effect, observers, commands);
+            EffectStatRelease.Append(effect, target, observers, commands);
         }
     }
 

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Attack;
 using Bulwark.Battle.Components;
+using Bulwark.Battle.Effects;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
@@ -8,6 +9,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Heroes;
 
@@ -53,6 +55,11 @@ public static class HeroTemplate
         m.AddComponentData(e, new TriggerIntervalTimer(0f));
         m.AddComponentData(e, new HitEnemiesCount(0));
         m.AddComponentData(e, new KillEnemiesCount(0));
+        // Hero buffs are effects on the hero: listed here, their modifiers on its stats.
+        m.AddBuffer<EffectReference>(e);
+        m.AddComponentData(e, new StatOwner());
+        m.AddBuffer<StatModifier>(e);
+        m.AddBuffer<StatObserver>(e);
 
         // The sprite animation: the spawner asks for Idle, applied in the hero's first frame.
         m.AddComponentData(e, new AnimationToChange(AnimationKind.Idle));

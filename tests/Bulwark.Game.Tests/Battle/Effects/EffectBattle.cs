@@ -25,7 +25,7 @@ internal sealed class EffectBattle : IDisposable
 {
     public EffectBattle(float deltaTime = 0.125f)
     {
-        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10), deltaTime);
+        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10).WithStat(StandInTeam.Hero(1), StatType.AttackSpeed, 1f), deltaTime);
         Heroes.Start();
     }
 
@@ -58,6 +58,8 @@ internal sealed class EffectBattle : IDisposable
 
         var hitBox = Heroes.AddEnemy(position, hp);
         m.SetComponentData(hitBox, new Parent(root));
+        m.AddComponentData(hitBox, new Defense(default));
+        m.AddComponentData(hitBox, new Element(ElementType.Neutral));
         AddStats(m, hitBox);
         return (root, hitBox);
     }
@@ -106,6 +108,36 @@ internal sealed class EffectBattle : IDisposable
             },
         });
     }
+
+    public void Modifying((Entity root, Entity hitBox) target, EffectType type, float duration, float param1 = 0f, float mass = 1f,
+        Vector2 toTop = default, Vector2 toMiddle = default, Vector2 source = default, float interval = 0f, ushort maker = 1, float scale = 1f)
+    {
+        Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Enqueue(new EffectModifyingSpawnData
+        {
+            makerId = new EffectMakerId(EntityKind.Hero, maker, AnimationKind.Idle, 0, type),
+            targetId = Entities.GetComponentData<EntityResourceId>(target.root),
+            targetEntity = target.root,
+            targetHitBoxEntity = target.hitBox,
+            sourcePosition = new half2(source.X, source.Y),
+            targetScale = new half2(scale, scale),
+            magnitudeToTop = new half2(toTop.X, toTop.Y),
+            magnitudeToMiddle = new half2(toMiddle.X, toMiddle.Y),
+            targetMass = new half(mass),
+            duration = new half(duration),
+            interval = new half(interval),
+            param1 = param1,
+        });
+    }
+
+    /// <summary>The effects of one type on the target, as its buffer lists them.</summary>
+    public Entity[] On(Entity root, EffectType type)
+    {
+        var list = new List<Entity>();
+        foreach (var r in Entities.GetBuffer<EffectReference>(root)) if (r.makerId.Effect == type) list.Add(r.entity);
+        return list.ToArray();
+    }
+
+    public float Speed(Entity e) => Entities.GetComponentData<MoveSpeedMultiplier>(e).GetValue();
 
     public Entity[] Effects() => Heroes.All<EntityKindTag_Effect>();
 

@@ -25,7 +25,7 @@ public class EffectStatReleaseTests
         // The commands go into a plain buffer here; a spawner records them on its command entity.
         var carrier = w.Em.CreateEntity();
         var commands = w.Em.AddBuffer<StatCommand>(carrier);
-        EffectStatRelease.Append(slow, w.Em.GetBuffer<StatObserver>(slow), StatCommand.Reinterpret(commands));
+        EffectStatRelease.Append(slow, Bulwark.Engine.Entities.Entity.Null, w.Em.GetBuffer<StatObserver>(slow), StatCommand.Reinterpret(commands));
         var list = StatCommand.Reinterpret(w.Em.GetBuffer<StatCommand>(carrier));
         Assert.Equal(1, list.Length);
         var notifications = w.World.GetOrCreateSystemManaged<LookupHost>().CheckedStateRef.GetBufferLookup<StatModifierReferenceNotification>(false);

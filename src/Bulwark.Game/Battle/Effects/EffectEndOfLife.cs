@@ -1,0 +1,39 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Stats;
+
+namespace Bulwark.Battle.Effects;
+
+/// <summary>Ends effects: each is tagged for destruction once, and its target and observers give back what it
+/// changed, through one stat-command entity per run.</summary>
+internal struct EffectEndOfLife
+{
+    private EffectTemplates _templates;
+
+    public void End(World world, IReadOnlyList<Entity> effects, bool tag, string system)
+    {
+        if (effects.Count == 0) return;
+        var m = world.EntityManager;
+        var commandBuffer = world.SyncPoint.CreateCommandBuffer();
+        var hasTemplate = _templates.TryGet(world.Blackboard, EntityKind.EffectModifying, system, out _, out var commandTemplate);
+        var commands = StatCommand.DefaultCommands;
+        var hasCommands = false;
+        foreach (var effect in effects)
+        {
+            if (tag) commandBuffer.AddComponent<NeedsDestroyTag>(effect);
+            if (!hasTemplate) continue;
+            var target = EffectStatRelease.TargetOf(m, effect);
+            var observers = m.HasBuffer<StatObserver>(effect) ? m.GetBuffer<StatObserver>(effect) : default;
+            if (target == Entity.Null && (!observers.IsCreated || observers.Length == 0)) continue;
+            if (!hasCommands)
+            {
+                StatCommand.CreateBuffer(commandBuffer, commandTemplate, out commands);
+                hasCommands = true;
+            }
+            EffectStatRelease.Append(effect, target, observers, commands);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Stats;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Effects;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class EffectDamageTickTests
+{
+    private static List<int> TickFrames(bool dot, float duration, float interval, float dt, int frames, byte count = 0)
+    {
+        var ticks = new List<int>();
+        var (window, timer) = (duration, 0f);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            duration -= dt;
+            (window, timer, count, var hit) = EffectDamageTick.Step(dot, duration, window, interval, timer, count, dt);
+            if (hit) ticks.Add(frame);
+        }
+        return ticks;
+    }
+
+    [Theory]
+    [InlineData(true, 0.8f, 0.25f, new[] { 1, 4, 8 })]
+    [InlineData(false, 0.8f, 0.25f, new[] { 1, 4, 8 })]
+    [InlineData(true, 2f, 0.25f, new[] { 1, 4, 8, 12, 16, 20, 24, 28 })]
+    [InlineData(false, 0.05f, 0.25f, new[] { 1 })]
+    [InlineData(true, 0.05f, 0.25f, new int[0])]
+    [InlineData(true, 0.25f, 0f, new[] { 1, 2 })]
+    public void Ticks_come_at_once_then_every_interval_while_the_window_lasts(bool dot, float duration, float interval, int[] frames) =>
+        Assert.Equal(frames, TickFrames(dot, duration, interval, 0.0625f, 40));
+
+    [Fact]
+    public void The_tick_counter_stops_at_255_so_a_closed_direct_effect_never_ticks_again()
+    {
+        var (_, _, count, _) = EffectDamageTick.Step(false, 5f, 5f, 0f, 0f, 255, 0.0625f);
+        Assert.Equal(255, count);
+        Assert.Empty(TickFrames(dot: false, duration: 0f, interval: 0.25f, dt: 0.0625f, frames: 4, count: 255));
+    }
+
+    [Theory]
+    [InlineData(false, 80f)]
+    [InlineData(true, 200f)]
+    public void A_tick_of_100_attack_on_50_defense_deals_80_or_crit_damage_plus_1_times_that(bool crit, float damage) =>
+        Assert.Equal(damage, EffectDamageTick.Damage(100f, 50f, 0f, 200f, 2f, 1f, 1f, 1f, 1f, crit, 1.5f));
+
+    [Theory]
+    [InlineData(EffectType.DamageSkill211, (ushort)211)]
+    [InlineData(EffectType.DamageSkill412, (ushort)412)]
+    [InlineData(EffectType.DamageSkill721, (ushort)721)]
+    public void The_skill_damage_areas_hurt_their_target_through_their_ticks(EffectType type, ushort skill)
+    {
+        using var b = new EffectBattle(deltaTime: 0.0625f);
+        var enemy = b.AddEnemy(new Vector2(18f, 40f), hp: 1000f);
+        var bystander = b.AddEnemy(new Vector2(18.2f, 40f), hp: 1000f);
+        b.Damaging(enemy, type, duration: 0.8f, size: 2f, interval: 0.25f, attack: 100f, skill: skill);
+        b.Tick(16);
+        // Three ticks of 100 × 200 / 200 on a hit box without defense; the bystander it overlaps is not its target.
+        Assert.Equal(1000f - 3 * 100f, b.Entities.GetComponentData<Hp>(enemy.hitBox).value);
+        Assert.Equal(1000f, b.Entities.GetComponentData<Hp>(bystander.hitBox).value);
+    }
+}

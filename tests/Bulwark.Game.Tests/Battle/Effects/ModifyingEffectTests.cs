@@ -1,0 +1,245 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Effects;
+
+/// <summary>Modifying effects through the real systems; a request queued before a frame is made in it and its
+/// modifiers reach the target in the next one, when its stat commands run.</summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class ModifyingEffectTests
+{
+    private static readonly Vector2 Field = new(18f, 40f);
+
+    [Fact]
+    public void A_slow_and_a_frostbite_add_up_and_the_frostbite_stays_once_the_slow_ends()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Slow, 0.5f, param1: 0.3f);
+        b.Modifying(enemy, EffectType.Frostbite, 3f, param1: 0.2f);
+        b.Tick(2);
+        Assert.Equal(0.5f, b.Speed(enemy.root), 2);
+        var slow = Assert.Single(b.On(enemy.root, EffectType.Slow));
+        // Every frame of the slow it is still on, though nothing froze the enemy.
+        for (var i = 0; i < 2; i++)
+        {
+            b.Tick();
+            Assert.True(b.Heroes.IsOn<EffectActiveTag>(slow));
+            Assert.Equal(0.5f, b.Speed(enemy.root), 2);
+        }
+        b.Tick(4);
+        Assert.Empty(b.On(enemy.root, EffectType.Slow));
+        Assert.Equal(0.8f, b.Speed(enemy.root), 2);
+    }
+
+    /// <summary>One request on an enemy of the given mass: its move-speed multiplier after the frame's commands.</summary>
+    [Theory]
+    [InlineData(EffectType.KnockBack, 4f, 2f, 0f, 3f)]
+    [InlineData(EffectType.KnockBack, 4f, 4f, 0f, 2f)]
+    [InlineData(EffectType.KnockBack, 4f, 0f, 0f, 5f)]
+    [InlineData(EffectType.PushBack, 0f, 1f, 0.6f, 3f)]
+    [InlineData(EffectType.PushBack, 0f, 1f, 0.1f, 1f)]
+    [InlineData(EffectType.Bind, 0f, 1f, 0f, 0f)]
+    public void Forced_moves_set_the_speed_from_strength_and_mass(EffectType type, float p, float mass, float toTop, float speed)
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, type, 5f, param1: p, mass: mass, toTop: new Vector2(0f, toTop));
+        b.Tick();
+        if (type == EffectType.PushBack) Assert.Equal(b.Heroes.Battle.DeltaTime, (float)b.Entities.GetComponentData<Duration>(Assert.Single(b.On(enemy.root, type))).value);
+        b.Tick();
+        // A push-back lasts one frame: its speed is read back from the target's stat before it goes.
+        if (type != EffectType.PushBack) Assert.Equal(speed, b.Speed(enemy.root), 3);
+        if (type == EffectType.KnockBack)
+        {
+            var motion = (MotionFlag)(byte)b.Entities.GetComponentData<MotionFlags>(enemy.root).GetValue();
+            var direction = (DirectionFlag)(byte)b.Entities.GetComponentData<DirectionFlags>(enemy.root).GetValue();
+            Assert.Equal((MotionFlag.IsForcedToMove, DirectionFlag.Upward), (motion, direction));
+        }
+    }
+
+    [Fact]
+    public void A_push_back_is_set_to_five_times_its_push_for_the_one_frame_it_lasts()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.PushBack, 5f, toTop: new Vector2(0f, 0.6f));
+        b.Tick();
+        var push = Assert.Single(b.On(enemy.root, EffectType.PushBack));
+        Assert.Equal(3f, b.Speed(push));
+        Assert.Equal(b.Heroes.Battle.DeltaTime, (float)b.Entities.GetComponentData<Duration>(push).value);
+    }
+
+    [Fact]
+    public void A_push_to_middle_goes_left_for_half_its_duration_and_fades_from_its_starting_speed_to_0()
+    {
+        using var b = new EffectBattle(deltaTime: 0.125f);
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.PushToMiddle, 2f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick();
+        var push = Assert.Single(b.On(enemy.root, EffectType.PushToMiddle));
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<Duration>(push).value);
+        Assert.Equal(DirectionFlag.Leftward, (DirectionFlag)(byte)b.Entities.GetComponentData<DirectionFlags>(push).GetValue());
+        Assert.Equal(2f, b.Speed(push));
+
+        // In each later frame its speed is 2 times the share left before that frame's step, and the enemy follows
+        // a frame later.
+        var seen = new List<float>();
+        var dt = b.Heroes.Battle.DeltaTime;
+        for (var i = 0; i < 7; i++)
+        {
+            b.Tick();
+            var left = (float)b.Entities.GetComponentData<Duration>(push).value;
+            Assert.Equal(Math.Min(2f, 2f * (left + dt)), b.Speed(push), 3);
+            seen.Add(b.Speed(enemy.root));
+        }
+        Assert.True(seen[0] > 1.5f);
+        Assert.Equal(seen.OrderDescending(), seen);
+        b.Tick(5);
+        Assert.Empty(b.On(enemy.root, EffectType.PushToMiddle));
+        Assert.Equal(1f, b.Speed(enemy.root));
+    }
+
+    [Fact]
+    public void A_transform_of_7_9_sets_presenter_7_and_the_effect_sits_on_its_anchor_scaled()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        var id = b.Entities.GetComponentData<Bulwark.Battle.Ids.EntityResourceId>(enemy.root);
+        var anchor = new AnchorData { center = new half2(0.5f, 2f) };
+        b.Blackboard.AddOrSetAndDisposeOld(new SpriteSheetAnchorMap(AnchorMap<Bulwark.Battle.Ids.EntityResourceId>.Build(
+            [(id.With(subId: (byte)0, tag: (ushort)0).With(animationKind: Bulwark.Battle.Ids.AnimationKind.Idle), anchor)])));
+        b.Modifying(enemy, EffectType.HeroSuperTransform, 5f, param1: 7.9f, scale: 2f);
+        b.Tick(2);
+        Assert.Equal(7, (int)b.Entities.GetComponentData<PresenterId>(enemy.root).value.value);
+        var effect = Assert.Single(b.On(enemy.root, EffectType.HeroSuperTransform));
+        var unit = b.Blackboard.GetSingleton<WorldSettings>().unitSize;
+        var offset = b.Entities.GetComponentData<PositionOffset>(effect).value;
+        Assert.Equal((1f * unit, 4f * unit), ((float)offset.x, (float)offset.y));
+    }
+
+    [Fact]
+    public void Three_frostbites_freeze_an_enemy_and_a_freeze_thaw_on_it_switches_on_and_off_with_the_freeze()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        for (ushort maker = 1; maker <= 3; maker++)
+        {
+            b.Modifying(enemy, EffectType.Frostbite, 0.5f, param1: 0.1f, maker: maker);
+            b.Tick();
+        }
+        b.Modifying(enemy, EffectType.FreezeThaw, 10f, param1: 1.5f);
+        b.Modifying(enemy, EffectType.Frostbite, 0.75f, param1: 0.1f, maker: 4);
+        b.Tick();
+        Assert.Empty(b.On(enemy.root, EffectType.Frostbite));
+        var freeze = Assert.Single(b.On(enemy.root, EffectType.Freeze));
+        var thaw = Assert.Single(b.On(enemy.root, EffectType.FreezeThaw));
+        Assert.Equal(0.75f, (float)b.Entities.GetComponentData<Duration>(freeze).value);
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
+
+        // A slow on the frozen enemy brings no damage modifiers of its own: the sub id stays the freeze-thaw's.
+        b.Modifying(enemy, EffectType.Slow, 5f, param1: 0.3f);
+        b.Tick(3);
+        Assert.True(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.True(((MotionFlag)(byte)b.Entities.GetComponentData<MotionFlags>(enemy.root).GetValue()).HasFlag(MotionFlag.IsFrozen));
+        Assert.Equal(1.5f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+        Assert.Equal(1, (byte)b.Entities.GetComponentData<DamageSubId>(enemy.hitBox).GetValue());
+        Assert.Equal(0.7f, b.Speed(enemy.root), 2);
+
+        b.Tick(8);
+        Assert.Empty(b.On(enemy.root, EffectType.Freeze));
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+        Assert.Equal(0, (byte)b.Entities.GetComponentData<DamageSubId>(enemy.hitBox).GetValue());
+        Assert.Equal(0, (byte)b.Entities.GetComponentData<MotionFlags>(enemy.root).GetValue());
+    }
+
+    [Fact]
+    public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_gets_its_modifiers()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""
+            [ { "Id": "Freeze", "StackType": "ReplaceDuration" },
+              { "Id": "FreezeThaw", "StackType": "RespectExisting", "TargetIsHitbox": true } ]
+            """);
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Freeze, 5f);
+        b.Tick();
+        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
+        b.Tick(3);
+        Assert.True(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
+        Assert.Equal(2f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+    }
+
+    [Fact]
+    public void A_haste_quickens_a_hero_and_a_hero_28_empower_clears_its_cooldown_while_they_last()
+    {
+        using var b = new EffectBattle();
+        var hero = b.Heroes.Heroes()[0];
+        var speed = (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue();
+        Assert.True(speed > 0f);
+        var queue = b.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+        foreach (var (type, p) in new[] { (EffectType.HeroHaste, 1.5f), (EffectType.Hero28Empower, 2f) })
+        {
+            queue.Enqueue(new EffectModifyingSpawnData
+            {
+                makerId = new EffectMakerId(Bulwark.Battle.Ids.EntityKind.Hero, 1, Bulwark.Battle.Ids.AnimationKind.Idle, 0, type),
+                targetEntity = hero,
+                targetHitBoxEntity = hero,
+                targetScale = new half2(1f, 1f),
+                duration = new half(0.5f),
+                param1 = p,
+            });
+        }
+        b.Tick(2);
+        Assert.Equal(speed * 3f, (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue(), 2);
+        Assert.Equal(0f, (float)b.Entities.GetComponentData<AttackCooldownMultiplier>(hero).GetValue());
+        b.Tick(6);
+        Assert.Equal(speed, (float)b.Entities.GetComponentData<AttackSpeed>(hero).GetValue(), 2);
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<AttackCooldownMultiplier>(hero).GetValue());
+    }
+
+    [Fact]
+    public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Freeze, 5f);
+        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
+        b.Tick();
+        b.Blackboard.GetRO<PrefabMap>().value.Remove(Bulwark.Battle.Ids.EntityKind.StatCommand);
+        b.Tick(3);
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
+    }
+
+    [Fact]
+    public void Effects_end_with_a_dead_target_and_give_its_stats_back_and_none_outlives_the_teardown()
+    {
+        using var b = new EffectBattle();
+        var dying = b.AddEnemy(Field);
+        var other = b.AddEnemy(Field + new Vector2(2f, 0f));
+        b.Modifying(dying, EffectType.Slow, 5f, param1: 0.3f);
+        b.Modifying(other, EffectType.Stun, 5f);
+        b.Damaging(other, EffectType.DamageSkill721, 5f, skill: 721);
+        b.Tick(2);
+        Assert.Equal(0.7f, b.Speed(dying.root), 2);
+        b.Entities.SetComponentEnabled<IsDyingTag>(dying.hitBox, true);
+        b.Tick(3);
+        Assert.Empty(b.On(dying.root, EffectType.Slow));
+        Assert.Equal(1f, b.Speed(dying.root));
+        Assert.Equal(2, b.Effects().Length);
+
+        Bulwark.Battle.Headless.HeadlessBattle.EndStage();
+        b.Tick(3);
+        Assert.Empty(b.Effects());
+    }
+}
