@@ -1,6 +1,8 @@
+using Bulwark.Battle.Bullets;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation.Behaviours;
@@ -32,10 +34,12 @@ public sealed class RootBootstrap
         world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());
         world.PrePresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PrePresentationRootSystem>());
         world.PresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PresentationRootSystem>());
-        // The hero, fortress and enemy templates are built in code; the prefab map registers them in the first frame.
+        // The hero, fortress, enemy and bullet templates are built in code; the prefab map registers them in the first frame.
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
         EnemyTemplate.Create(world.EntityManager);
+        BulletTemplate.Create(world.EntityManager, EntityKind.HeroBullet);
+        BulletTemplate.Create(world.EntityManager, EntityKind.EnemyBullet);
         if (loop != null) world.AttachTo(loop);
         return true;
     }
