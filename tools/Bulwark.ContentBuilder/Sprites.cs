@@ -6,8 +6,8 @@ using Point = Bulwark.Battle.Presentation.SpriteSheetDescriptor.SheetPoint;
 
 namespace Bulwark.ContentBuilder;
 
-/// <summary>The sprite-sheet descriptors of the battle: every hero's idle and attack sheets, every enemy's idle, walk,
-/// attack and dead sheets, and the fortress's sheet.
+/// <summary>The sprite-sheet descriptors of the battle: every hero's idle and attack sheets and its two bullet looks,
+/// every enemy's idle, walk, attack and dead sheets and its bullet, and the fortress's sheet.
 /// The pictures are drawn by the host from these; only the timing and the anchors are content.</summary>
 internal static class Sprites
 {
@@ -29,6 +29,9 @@ internal static class Sprites
             sheets.Add(Hero((ushort)id, AnimationKind.Idle, frames: 4, trigger: 1f));
             // The attack fires near the end of the swing.
             sheets.Add(Hero((ushort)id, AnimationKind.Attack, frames: 8, trigger: 0.9f));
+            // The plain bullet and the look a bullet ability gives it.
+            sheets.Add(Bullet(EntityKind.HeroBullet, id, subId: 0));
+            sheets.Add(Bullet(EntityKind.HeroBullet, id, subId: 1));
         }
         foreach (var enemy in enemies ?? [])
         {
@@ -38,6 +41,7 @@ internal static class Sprites
             sheets.Add(Enemy(enemy.Id, AnimationKind.Walk, frames: 6, trigger: 1f, top, center));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Attack, frames: 8, trigger: 0.9f, top, center));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Dead, frames: 5, trigger: 1f, top, center));
+            sheets.Add(Bullet(EntityKind.EnemyBullet, enemy.Id, subId: 0));
         }
         sheets.Add(new SpriteSheetDescriptor
         {
@@ -61,6 +65,13 @@ internal static class Sprites
     {
         EntityKind = EntityKind.Hero, Id = id, AnimationKind = kind, Frames = frames, TriggerAtPercent = trigger,
         Top = HeroTop, Center = HeroCenter, Left = HeroLeft, Right = HeroRight,
+    };
+
+    // A bullet is one frame a cell across, drawn along its flight.
+    private static SpriteSheetDescriptor Bullet(EntityKind kind, int id, byte subId) => new()
+    {
+        EntityKind = kind, Id = (ushort)id, AnimationKind = AnimationKind.Idle, SubId = subId, Frames = 1, TriggerAtPercent = 1f,
+        Top = new Point(0f, 0.5f), Center = new Point(0f, 0f), Left = new Point(-0.5f, 0f), Right = new Point(0.5f, 0f),
     };
 
     private static SpriteSheetDescriptor Enemy(int id, AnimationKind kind, int frames, float trigger, Point top, Point center) => new()

@@ -1,7 +1,9 @@
+using Bulwark.Battle.Bullets;
 using Bulwark.Battle.Effects;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine;
@@ -39,6 +41,8 @@ public sealed class RootBootstrap
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
         EnemyTemplate.Create(world.EntityManager);
+        BulletTemplate.Create(world.EntityManager, EntityKind.HeroBullet);
+        BulletTemplate.Create(world.EntityManager, EntityKind.EnemyBullet);
         EffectDamagingTemplate.Create(world.EntityManager);
         EffectModifyingTemplate.Create(world.EntityManager);
         StatCommandTemplate.Create(world.EntityManager);

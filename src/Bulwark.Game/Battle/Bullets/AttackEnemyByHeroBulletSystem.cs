@@ -1,9 +1,144 @@
+using Bulwark.Battle.Areas;
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Damages each enemy hit box a hero bullet touches, once per bullet, spends a bullet hit and reports the hit.</summary>
+/// <summary>Resolves every touch of a hero bullet and a living enemy hit box: each bullet hits each hit box once,
+/// spends one of its hits per hit, lowers the hit box's hit points and reports the hit.</summary>
+/// <remarks>The pairs are handled one after another by one generator, so a frame's crits do not depend on threads.</remarks>
 public sealed class AttackEnemyByHeroBulletSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
+
+    private EntityQuery _hitBoxes = null!;
+    private EntityQuery _bullets = null!;
+
+    protected override void OnCreate()
+    {
+        _hitBoxes = HitBoxQuery(this);
+        _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        RequireForUpdate(_hitBoxes);
+        RequireForUpdate(_bullets);
+        RequireForUpdate<HeroDamageReportQueue>();
+        RequireForUpdate<BattleSettings>();
+        RequireForUpdate<Randomizer>();
+    }
+
+    /// <summary>Living enemy hit boxes inside the battle boundary, past their first frame.</summary>
+    internal static EntityQuery HitBoxQuery(SystemBase system) => new EntityQueryBuilder()
+        .WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, WithinBoundaryTag, WorldTransform>().WithAll<Collider, Hp>()
+        .WithDisabled<IsDyingTag>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(system);
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var settings = blackboard.GetSingleton<BattleSettings>();
+        var hits = new Hits
+        {
+            manager = EntityManager,
+            random = XorShift.HitGeneratorState(blackboard.GetSingleton<Randomizer>().value),
+            damageCap = settings.damageCap,
+            damageCoefficient = settings.damageCoefficient,
+            affinities = blackboard.TryGet<ElementAffinityMap>(out var affinity) ? affinity.map : default,
+            reports = blackboard.GetRO<HeroDamageReportQueue>().queue,
+        };
+        var enemies = CollisionLayer.Build(_hitBoxes, LayerSettings, World.UpdateAllocator);
+        var bullets = CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator);
+        Physics.FindPairs(enemies, bullets, ref hits);
+    }
+
+    /// <summary>The affinity of a bullet's element against the hit box's; Fire is scaled by the hit box's surrender to fire.</summary>
+    public static float ElementBonus(NativeHashMap<ElementPair, float> affinities, ElementType bullet, ElementType target, float surrenderToFire)
+    {
+        var bonus = affinities.IsCreated && affinities.TryGetValue(new ElementPair(bullet, target), out var a) ? a : 1f;
+        return bullet == ElementType.Fire ? bonus * surrenderToFire : bonus;
+    }
+
+    private struct Hits : IFindPairsProcessor
+    {
+        public EntityManager manager;
+        public uint random;
+        public float damageCap;
+        public float damageCoefficient;
+        public NativeHashMap<ElementPair, float> affinities;
+        public NativeQueue<DamageReport> reports;
+
+        public void Execute(in FindPairsResult result)
+        {
+            var m = manager;
+            var enemy = result.EntityA;
+            var bullet = result.EntityB;
+            var enemyHp = m.GetComponentData<Hp>(enemy).value;
+            var bulletHp = m.GetComponentData<Hp>(bullet).value;
+            if (!(enemyHp > 0f) || !(bulletHp > 0f)) return;
+            if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return;
+            if (m.HasBuffer<AttackedEntityIndex>(bullet))
+            {
+                var hit = m.GetBuffer<AttackedEntityIndex>(bullet);
+                for (var i = 0; i < hit.Length; i++)
+                {
+                    if (hit[i].value == enemy.Index) return;
+                }
+                hit.Add(new AttackedEntityIndex(enemy.Index));
+            }
+            DamageEnemy(enemy, bullet, enemyHp, bulletHp, result.TransformA.Position, result.TransformB.Position);
+        }
+
+        private void DamageEnemy(Entity enemy, Entity bullet, float enemyHp, float bulletHp, System.Numerics.Vector3 enemyAt, System.Numerics.Vector3 bulletAt)
+        {
+            var m = manager;
+            var bulletElement = m.GetComponentData<Element>(bullet).value;
+            var bonus = ElementBonus(affinities, bulletElement, m.GetComponentData<Element>(enemy).value,
+                m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value);
+            var resistance = m.GetComponentData<Resistance>(enemy).value;
+            float damage;
+            var isCrit = false;
+            var hpDamage = resistance == ResistanceType.StatusEffect ? 0f : enemyHp * (float)m.GetComponentData<HpToDamage>(bullet).value;
+            if (resistance == ResistanceType.BulletDamage)
+            {
+                damage = BulletDamage.AtLeastZero(hpDamage);
+            }
+            else
+            {
+                var inputs = new BulletDamage.Inputs(
+                    m.GetComponentData<Stats.Attack>(bullet).value, m.GetComponentData<FinalAttack>(bullet).value, m.GetComponentData<FixedDamage>(bullet).value,
+                    m.GetComponentData<DefensePenetration>(bullet).value, m.GetComponentData<CriticalRate>(bullet).value, m.GetComponentData<CriticalDamage>(bullet).value,
+                    m.GetComponentData<ExtraDamageMultiplier>(enemy).valuePair.Value, m.GetComponentData<FinalDamageMultiplier>(enemy).valuePair.Value,
+                    m.GetComponentData<Defense>(enemy).value);
+                (damage, isCrit) = BulletDamage.Calculate(inputs, XorShift.NextFloat(ref random), damageCoefficient, damageCap, bonus, hpDamage);
+            }
+            var left = enemyHp - damage;
+            m.SetComponentData(enemy, new Hp(left));
+            m.SetComponentData(bullet, new Hp(bulletHp - 1f));
+            reports.Enqueue(new DamageReport
+            {
+                damagerId = m.GetComponentData<OwnerId>(bullet).value,
+                targetId = m.GetComponentData<EntityResourceId>(enemy),
+                targetEntity = enemy,
+                ownerEntity = Entity.Null,
+                targetStatIndex = m.GetComponentData<EntityStatIndex>(enemy).value,
+                targetScale = m.GetComponentData<UnitScale>(enemy).value.x,
+                damageToHp = m.GetComponentData<DamageToHp>(bullet).value,
+                damagerPosition = new half2(new half(bulletAt.X), new half(bulletAt.Y)),
+                targetPosition = new half2(new half(enemyAt.X), new half(enemyAt.Y)),
+                damage = damage,
+                damagerSubId = m.HasComponent<DamageSubId>(enemy) ? m.GetComponentData<DamageSubId>(enemy).valuePair.Value : (byte)0,
+                sourceType = DamageSourceType.Bullet,
+                isCrit = isCrit,
+                targetIsKilled = !(left > 0f),
+            });
+        }
+    }
 }

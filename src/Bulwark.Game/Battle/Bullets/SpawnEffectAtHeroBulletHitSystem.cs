@@ -1,9 +1,107 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Queues the owner hero's ability effects at each enemy hit of a bullet that spawns effects.</summary>
+/// <summary>Requests the owner hero's status effects on each hit box a marked hero bullet newly touches, in the
+/// order of the hero's effect rows; a hit box that resists status effects gets none.</summary>
+/// <remarks>A push needs its way: toward the top is from the hit box up to the top of the bullet's box, toward the
+/// middle from the hit box across to the bullet's x, as for a skill.</remarks>
 public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
+
+    private EntityQuery _hitBoxes = null!;
+    private EntityQuery _bullets = null!;
+
+    protected override void OnCreate()
+    {
+        _hitBoxes = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
+        _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider, Hp>().WithAll<OwnerId, BulletCacheId, ShouldSpawnEffectTag>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        RequireForUpdate(_hitBoxes);
+        RequireForUpdate(_bullets);
+        RequireForUpdate(new EntityQueryBuilder().WithAll<EffectModifyingSpawnQueue, HeroSpawnEffectCollection>().Build(this));
+    }
+
+    protected override void OnUpdate()
+    {
+        var blackboard = World.Blackboard;
+        var contacts = new Contacts
+        {
+            manager = EntityManager,
+            effects = blackboard.GetRO<HeroSpawnEffectCollection>(),
+            queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue,
+        };
+        Physics.FindPairs(CollisionLayer.Build(_hitBoxes, LayerSettings, World.UpdateAllocator),
+            CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator), ref contacts);
+    }
+
+    /// <summary>The ways a push from this hit goes: up from the hit box to the top of the bullet's box, across to the bullet's x.</summary>
+    public static (half2 toTop, half2 toMiddle) PushWays(float hitBoxX, float hitBoxY, float bulletX, float bulletTop) =>
+        (new half2(new half(0f), new half(bulletTop - hitBoxY)), new half2(new half(bulletX - hitBoxX), new half(0f)));
+
+    /// <summary>One request per modifying effect row of the hero, in row order; none against a status-effect resistance.</summary>
+    public static void SpawnEffects(in HeroSpawnEffectCollection effects, NativeQueue<EffectModifyingSpawnData> queue, EffectModifyingSpawnData request,
+        EntityResourceId ownerId, byte bulletCacheId, ResistanceType resistance)
+    {
+        if (resistance == ResistanceType.StatusEffect) return;
+        if (!effects.indexMap.IsCreated || !effects.indexMap.TryGetValue(ownerId.Id, out var row)) return;
+        var range = effects.ranges[row.value].value;
+        int first = range.Start.Value, last = range.End.Value;
+        if (first <= 0 && last - first <= 0) return;
+        var maker = ownerId.With(subId: bulletCacheId);
+        for (var i = first; i <= last; i++)
+        {
+            var type = effects.ids[i].Type;
+            if (!type.IsModifyingType()) continue;
+            request.makerId = new EffectMakerId(maker, type);
+            request.duration = effects.durations[i];
+            request.interval = effects.intervals[i];
+            request.param1 = effects.param1s[i];
+            queue.Enqueue(request);
+        }
+    }
+
+    private struct Contacts : IFindPairsProcessor
+    {
+        public EntityManager manager;
+        public HeroSpawnEffectCollection effects;
+        public NativeQueue<EffectModifyingSpawnData> queue;
+
+        public void Execute(in FindPairsResult result)
+        {
+            var m = manager;
+            if (!HeroBulletContacts.IsNewContact(m, result)) return;
+            var hitBox = result.EntityA;
+            var bullet = result.EntityB;
+            var h = result.TransformA.Position;
+            var b = result.TransformB.Position;
+            var bulletTop = Physics.AabbFrom(result.ColliderB, result.TransformB).Max.Y;
+            var request = new EffectModifyingSpawnData
+            {
+                targetId = m.GetComponentData<EntityResourceId>(hitBox),
+                targetEntity = m.GetComponentData<Parent>(hitBox).Value,
+                targetHitBoxEntity = hitBox,
+                sourcePosition = new half2(new half(b.X), new half(b.Y)),
+                targetPosition = new half2(new half(h.X), new half(h.Y)),
+                targetScale = m.GetComponentData<UnitScale>(hitBox).value,
+                magnitudeToTop = PushWays(h.X, h.Y, b.X, bulletTop).toTop,
+                magnitudeToMiddle = PushWays(h.X, h.Y, b.X, bulletTop).toMiddle,
+                targetMass = m.GetComponentData<Mass>(hitBox).value,
+            };
+            SpawnEffects(effects, queue, request, m.GetComponentData<OwnerId>(bullet).value, m.GetComponentData<BulletCacheId>(bullet).value,
+                m.GetComponentData<Resistance>(hitBox).value);
+        }
+    }
 }

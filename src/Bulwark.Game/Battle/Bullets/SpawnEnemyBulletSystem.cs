@@ -1,9 +1,24 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Settings;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Drains the enemy bullet queue, spawning one enemy bullet per request.</summary>
+/// <summary>Turns the enemy bullet requests of the last frame into enemy bullets.</summary>
 public sealed class SpawnEnemyBulletSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private bool _loggedMissingTemplate;
+
+    protected override void OnCreate()
+    {
+        RequireForUpdate<WorldSettings>();
+        RequireForUpdate<PrefabMap>();
+        RequireForUpdate<EnemyBulletSpawnQueue>();
+    }
+
+    public override bool ShouldUpdateSystem() => World.Blackboard.TryGet<EnemyBulletSpawnQueue>(out var q) && q.queue.Count > 0;
+
+    protected override void OnUpdate() =>
+        BulletSpawner.Spawn(this, World.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue, EntityKind.EnemyBullet, ref _loggedMissingTemplate);
 }

@@ -10,6 +10,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -90,6 +91,7 @@ public static class EnemyTemplate
         m.AddComponentData(hitBox, new Resistance(ResistanceType.None));
         m.AddComponentData(hitBox, new UnitScale(new half2(1f, 1f)));
         m.AddComponentData(hitBox, new DamageFlags(0));
+        m.AddComponentData(hitBox, new DamageSubId(new StatValuePairByte((byte)0, (byte)0)));
         m.AddComponentData(hitBox, (Collider)new BoxCollider(default, default));
         m.AddComponentData(hitBox, WorldTransform.Identity);
         m.AddComponentData(hitBox, LocalTransform.Identity);

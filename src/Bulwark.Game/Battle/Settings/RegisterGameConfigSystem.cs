@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using Serilog;
 
 namespace Bulwark.Battle.Settings;
 
@@ -37,8 +38,17 @@ public sealed class RegisterGameConfigSystem : SystemBase
             fps = row.AnimationFps;
             heroMainId = row.HeroMainId;
             maxHeroes = row.MaxNumberOfHeroes;
-            damageCap = row.DamageCap;
-            damageCoefficient = row.DamageCoefficient;
+            // A cap of 1 or less or a coefficient of 0 or less would divide hits by zero or flip their sign.
+            if (row.DamageCap > 1f && row.DamageCoefficient > 0f)
+            {
+                damageCap = row.DamageCap;
+                damageCoefficient = row.DamageCoefficient;
+            }
+            else
+            {
+                Log.Error("Damage cap {DamageCap} and coefficient {DamageCoefficient} of {TableName:l} are refused: the cap must be above 1 and the coefficient above 0",
+                    row.DamageCap, row.DamageCoefficient, GameConfigDataTableAsset.NAME);
+            }
             healCap = row.HealFortressCap;
             fortressCells = row.FortressPosition.AsFloat2();
             skillCells = row.SkillDefaultPosition.AsFloat2();

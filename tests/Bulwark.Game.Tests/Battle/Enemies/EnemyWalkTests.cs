@@ -17,8 +17,12 @@ public sealed class EnemyWalkTests
 {
     private static HeroBattle Started()
     {
-        var battle = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 5));
+        // A hero without attack: its bullets hurt nobody, so every enemy lives to walk.
+        var hero = StandInTeam.Hero(1);
+        var battle = new HeroBattle(new StandInTeam().With(0, hero, 5).WithStat(hero, Bulwark.Data.Database.Enums.StatType.Attack, 0f));
         battle.Start();
+        // Nor does the fortress fall to the enemies' bullets while they walk.
+        battle.Entities.SetComponentData(battle.FortressHitBox(), new Hp(1e9f));
         return battle;
     }
 

@@ -179,8 +179,9 @@ public sealed class HeroAbilityTests
         battle.TickAndDrain();
         battle.BeforeSimulation(() => { });
         Assert.Equal(590f, battle.Get<Hp>(box).value);
-        // Hero 2's action heals nothing, so it shows no particle; hero 7's shows one for its three heals.
-        Assert.Equal([0x1B64000700000000ul], battle.Particles.Select(p => (ulong)p.id.value));
+        // Hero 2's action heals nothing, so it shows no particle; hero 7's shows one for its three heals. The
+        // reports' own impact particles are the report processing's, not the action's.
+        Assert.Equal([0x1B64000700000000ul], battle.Particles.Where(p => p.id.value.EntityKind != EntityKind.ParticleHeroImpact).Select(p => (ulong)p.id.value));
         var heroes = battle.Heroes();
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[1]));
     }

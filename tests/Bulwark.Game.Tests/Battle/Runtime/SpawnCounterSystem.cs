@@ -16,6 +16,9 @@ public sealed class SpawnCounterSystem : SystemBase
 
     public int EnemiesSpawned => _enemiesSeen.Count;
 
+    /// <summary>The enemies seen per enemy id, each entity once.</summary>
+    public Dictionary<ushort, int> EnemiesById { get; } = new();
+
     protected override void OnCreate()
     {
         _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero>().Build(this);
@@ -25,7 +28,13 @@ public sealed class SpawnCounterSystem : SystemBase
     protected override void OnUpdate()
     {
         Add(_heroes, _heroesSeen);
-        Add(_enemies, _enemiesSeen);
+        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
+        foreach (var e in enemies)
+        {
+            if (!_enemiesSeen.Add(e)) continue;
+            var id = EntityManager.GetComponentData<Bulwark.Battle.Ids.EntityResourceId>(e).Id;
+            EnemiesById[id] = EnemiesById.GetValueOrDefault(id) + 1;
+        }
     }
 
     private static void Add(EntityQuery query, HashSet<Entity> seen)

@@ -1,0 +1,26 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Battle.Stats;
+
+namespace Bulwark.Battle.Bullets;
+
+/// <summary>The contact tests the on-hit spawners share with the hit system: both alive, the colliders touching,
+/// and the hit box not yet in the bullet's hit list (which only the hit system, running after them, fills).</summary>
+internal static class HeroBulletContacts
+{
+    public static bool IsNewContact(EntityManager m, in FindPairsResult result)
+    {
+        var enemy = result.EntityA;
+        var bullet = result.EntityB;
+        if (!(m.GetComponentData<Hp>(enemy).value > 0f) || !(m.GetComponentData<Hp>(bullet).value > 0f)) return false;
+        if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return false;
+        if (!m.HasBuffer<AttackedEntityIndex>(bullet)) return true;
+        var hit = m.GetBuffer<AttackedEntityIndex>(bullet);
+        for (var i = 0; i < hit.Length; i++)
+        {
+            if (hit[i].value == enemy.Index) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,83 @@
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using Bulwark.Game.Tests.Battle.Heroes;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Bullets;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class BulletFlightTests
+{
+    [Theory]
+    [InlineData(1f, 0f, 2f, 0.5f, 1f, 0f, -90f)]
+    [InlineData(0f, -1f, 2f, 0.5f, 0f, -1f, -180f)]
+    [InlineData(0f, 0f, 2f, 0.5f, 0f, 0f, -90f)]
+    [InlineData(0.6f, 0.6f, 1f, 1f, 0.6f, 0.6f, -45f)]
+    public void A_bullet_steps_along_its_direction_as_stored_and_faces_it(float dx, float dy, float speed, float dt, float mx, float my, float degrees)
+    {
+        var t = new WorldTransform(new Vector3(3f, 4f, 7f), Quaternion.Identity);
+        MoveBulletSystem.Step(ref t, new MoveSpeed(new half(speed)), new Direction(new half2(new half(dx), new half(dy))), dt);
+        Assert.Equal(3f + (float)new half(mx), t.Position.X, 3);
+        Assert.Equal(4f + (float)new half(my), t.Position.Y, 3);
+        Assert.Equal(0f, t.Position.Z);
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, t.Rotation)) > 0.9999f, $"{t.Rotation}");
+    }
+
+    [Theory]
+    [InlineData(5f, 19f, false)]
+    [InlineData(5f, 19.5f, true)]
+    [InlineData(0.5f, 10f, true)]
+    [InlineData(9.5f, 10f, true)]
+    // Below the area a bullet lives on for one area height, so that it can still reach a fortress standing there.
+    [InlineData(5f, -19f, false)]
+    [InlineData(5f, -20.6f, true)]
+    public void A_bullet_is_out_at_the_top_and_side_edges_and_one_area_height_below_the_bottom(float x, float y, bool isOut)
+    {
+        var area = new Boundary2D(new float2(0f, 0f), new float2(10f, 20f));
+        Assert.Equal(isOut, DestroyBulletOutOfBattleBoundarySystem.IsOut(WorldTransform.FromPosition(new Vector2(x, y)), new SphereCollider(default, 0.5f), area));
+    }
+
+    [Fact]
+    public void A_bullet_requested_in_one_frame_exists_in_the_next_with_its_requests_values_in_queue_order()
+    {
+        using var battle = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 5));
+        battle.Start();
+        var queue = battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue;
+        var unitSize = battle.Blackboard.GetSingleton<Bulwark.Battle.Settings.WorldSettings>().unitSize;
+        for (var i = 0; i < 3; i++)
+        {
+            queue.Enqueue(new BulletSpawnData
+            {
+                kind = EntityKind.EnemyBullet,
+                bulletId = new EntityResourceId(EntityKind.HeroBullet, 1, AnimationKind.Idle, (byte)(i % 2), 0),
+                hp = new half(i == 0 ? 65504f : 1f),
+                moveSpeed = new half(2f),
+                position = new half2(new half(3.5f + i), new half(30f)),
+                direction = new half2(new half(0.6f), new half(0.6f)),
+                spawnEffect = i == 1,
+                bulletCacheId = (byte)i,
+            });
+        }
+        Assert.Empty(battle.All<EntityKindTag_Bullet>());
+        battle.Battle.Tick();
+        var bullets = battle.All<EntityKindTag_HeroBullet>().OrderBy(e => battle.Get<Bulwark.Battle.Heroes.BulletCacheId>(e).value).ToArray();
+        Assert.Equal(3, bullets.Length);
+        Assert.Equal(65504f, battle.Get<Hp>(bullets[0]).value);
+        Assert.Equal(1f, battle.Get<Hp>(bullets[1]).value);
+        Assert.Equal((float)new half(2f * unitSize), (float)battle.Get<MoveSpeed>(bullets[0]).value);
+        Assert.Equal(unitSize, battle.Get<Collider>(bullets[0]).Sphere.Radius);
+        Assert.Equal(new half2(new half(0.6f), new half(0.6f)), battle.Get<Direction>(bullets[2]).value);
+        Assert.Equal((byte)1, battle.Get<EntityResourceId>(bullets[1]).SubId);
+        Assert.Equal([false, true, false], bullets.Select(b => battle.IsOn<Bulwark.Battle.Heroes.ShouldSpawnEffectTag>(b)));
+        Assert.True(queue.IsEmpty);
+    }
+}

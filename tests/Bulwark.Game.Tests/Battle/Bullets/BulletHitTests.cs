@@ -1,0 +1,121 @@
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Stage;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Battle.Heroes;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Bullets;
+
+[Collection(BattleWorldCollection.Name)]
+public sealed class BulletHitTests
+{
+    /// <summary>A started stage 1011 whose hero does no harm of its own, with two frozen enemies of its first wave
+    /// standing side by side in the middle of the field.</summary>
+    private static (HeroBattle battle, Entity[] hitBoxes) TwoFrozenEnemies()
+    {
+        var hero = StandInTeam.Hero(1);
+        var battle = new HeroBattle(new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        battle.Start();
+        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
+        var entry = waves.waves[waves.waveRangeMap[HeroBattle.Stage1011].value.Start.Value].SpawnModuleRange.value.Start.Value;
+        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(new EnemySpawnData(entry, new SpawnPositionRange(new Range(0, 1)), 0.25f));
+        battle.Blackboard.Add<IsEnemySpawningTag>();
+        battle.Battle.Tick();
+        var roots = battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).ToArray();
+        Assert.Equal(2, roots.Length);
+        for (var i = 0; i < 2; i++)
+        {
+            battle.Entities.SetComponentData(roots[i], WorldTransform.FromPosition(new Vector2(16f + 0.5f * i, 30f)));
+            battle.Entities.SetComponentData(roots[i], new MotionFlags((byte)MotionFlag.IsFrozen));
+        }
+        battle.Battle.Tick(2);
+        return (battle, roots.Select(r => SpawnEnemySystem.GetChildHitBox(battle.Entities, r)).ToArray());
+    }
+
+    private static void Fire(HeroBattle battle, float hits, float attack = 10f) =>
+        battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue.Enqueue(new BulletSpawnData
+        {
+            kind = EntityKind.HeroBullet,
+            ownerId = new EntityResourceId(EntityKind.Hero, 1, AnimationKind.Attack, 0, 0),
+            bulletId = new EntityResourceId(EntityKind.HeroBullet, 1, AnimationKind.Idle, 0, 0),
+            hp = new half(hits),
+            attack = new half(attack),
+            moveSpeed = new half(0f),
+            position = new half2(new half(16.25f), new half(30.5f)),
+            direction = new half2(new half(0f), new half(1f)),
+        });
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(65504f, 2)]
+    public void A_bullet_hits_as_many_touching_hit_boxes_as_it_has_hits_and_each_only_once(float hits, int damaged)
+    {
+        var (battle, hitBoxes) = TwoFrozenEnemies();
+        using var _ = battle;
+        var before = hitBoxes.Select(h => battle.Get<Hp>(h).value).ToArray();
+        Fire(battle, hits);
+        battle.Battle.Tick(4);
+        var lost = hitBoxes.Select((h, i) => before[i] - battle.Get<Hp>(h).value).ToArray();
+        Assert.Equal(damaged, lost.Count(l => l > 0f));
+        // One hit per hit box however long the bullet stays on it.
+        Assert.All(lost.Where(l => l > 0f), l => Assert.Equal(lost.Max(), l));
+    }
+
+    [Theory]
+    [InlineData(ResistanceType.None)]
+    [InlineData(ResistanceType.BulletDamage)]
+    [InlineData(ResistanceType.StatusEffect)]
+    public void A_bullet_damage_resistance_takes_only_the_hp_share_while_a_status_effect_resistance_ignores_it(ResistanceType resistance)
+    {
+        var (battle, hitBoxes) = TwoFrozenEnemies();
+        using var _ = battle;
+        foreach (var h in hitBoxes) battle.Entities.SetComponentData(h, new Resistance(resistance));
+        var before = battle.Get<Hp>(hitBoxes[0]).value;
+        battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue.Enqueue(new BulletSpawnData
+        {
+            kind = EntityKind.HeroBullet,
+            bulletId = new EntityResourceId(EntityKind.HeroBullet, 1, AnimationKind.Idle, 0, 0),
+            hp = new half(1f),
+            attack = new half(10f),
+            hpToDamage = new half(0.5f),
+            position = new half2(new half(16f), new half(30.5f)),
+            direction = new half2(new half(0f), new half(1f)),
+        });
+        battle.Battle.Tick(3);
+        var lost = hitBoxes.Select(h => before - battle.Get<Hp>(h).value).Max();
+        var share = before * 0.5f;
+        switch (resistance)
+        {
+            case ResistanceType.BulletDamage: Assert.Equal(share, lost); break;
+            case ResistanceType.StatusEffect: Assert.InRange(lost, 1f, share - 1f); break;
+            default: Assert.True(lost > share + 1f, $"{lost}"); break;
+        }
+    }
+
+    [Fact]
+    public void An_enemy_bullet_on_the_fortress_takes_the_defended_attack_and_is_spent()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var battle = new HeroBattle(new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        battle.Start();
+        var fortress = battle.FortressHitBox();
+        var at = battle.Get<WorldTransform>(fortress).Position;
+        var hp = battle.Get<Hp>(fortress).value;
+        battle.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue.Enqueue(InvokeEnemyAttackSystem.Shot(
+            new EntityResourceId(EntityKind.Enemy, 101, AnimationKind.Attack, 0, 0), Entity.Null, ElementType.Water, 0, new half(50f), new half(0f), at.X, at.Y + 0.5f));
+        battle.Battle.Tick(3);
+        var k = battle.Blackboard.GetSingleton<Bulwark.Battle.Settings.BattleSettings>().damageCoefficient;
+        var expected = AttackFortressByEnemyBulletSystem.FortressDamage(k, battle.Get<Defense>(fortress).value, 50f, battle.Get<DamageReduction>(fortress).value);
+        Assert.Equal(hp - expected, battle.Get<Hp>(fortress).value, 3);
+        Assert.Empty(battle.All<EntityKindTag_EnemyBullet>());
+    }
+}
