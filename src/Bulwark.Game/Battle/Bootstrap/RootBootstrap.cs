@@ -1,5 +1,6 @@
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Skills;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation.Behaviours;
@@ -31,9 +32,10 @@ public sealed class RootBootstrap
         world.SimulationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<SimulationRootSystem>());
         world.PrePresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PrePresentationRootSystem>());
         world.PresentationSystemGroup.AddSystemToUpdateList(world.GetOrCreateSystemManaged<PresentationRootSystem>());
-        // The hero and fortress templates are built in code; the prefab map registers them in the first frame.
+        // The hero, fortress and skill templates are built in code; the prefab map registers them in the first frame.
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
+        SkillTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }
