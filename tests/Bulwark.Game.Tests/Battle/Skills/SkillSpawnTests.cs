@@ -73,6 +73,13 @@ public sealed class SkillSpawnTests
     {
         using var battle = Start(Team());
         Assert.Equal(0x00D30003u, (uint)new SkillStatId(211, 3));
+        // The window's first tick comes in the simulation phase of the spawn frame: read what the spawner wrote before it.
+        var window = (0f, 0f);
+        battle.BeforeSimulation(() =>
+        {
+            foreach (var skill in battle.All<EntityKindTag_Skill>())
+                window = (battle.Get<DamageDuration>(skill).value, battle.Get<DamageInterval>(skill).value);
+        });
         var e = Assert.Single(Spawn(battle, Request(211, 3, 3)));
         Assert.Equal(0x138800D300030000UL, (ulong)battle.Get<EntityResourceId>(e));
         Assert.Equal([0x900D3u], Sounds);
@@ -81,7 +88,7 @@ public sealed class SkillSpawnTests
         Assert.Equal(row.value, battle.Get<EntityStatIndex>(e).value);
         Assert.Equal(SkillTask.TypeId.SkillTask211, battle.Get<SkillTask>(e).CurrentTypeId);
         Assert.Equal((true, ElementType.Water, TargetType.Enemy), ((bool)battle.Get<IsDamageOverTime>(e).value, battle.Get<Element>(e).value, battle.Get<TargetEntityType>(e).value));
-        Assert.Equal((2f, 0.5f), ((float)battle.Get<DamageDuration>(e).value, (float)battle.Get<DamageInterval>(e).value));
+        Assert.Equal((2f, 0.5f), window);
         Assert.Equal(new Vector3(1f, 2f, 0f), battle.Get<WorldTransform>(e).Position);
         Assert.Equal((6f, 6f), ((float)battle.Get<UnitScale>(e).value.x, (float)battle.Get<UnitScale>(e).value.y));
     }
