@@ -5,6 +5,7 @@ using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
@@ -47,6 +48,7 @@ public sealed class RootBootstrap
         EffectModifyingTemplate.Create(world.EntityManager);
         StatCommandTemplate.Create(world.EntityManager);
         FloatingTextTemplate.Create(world.EntityManager);
+        SkillTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

@@ -1,6 +1,7 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
 using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
@@ -58,6 +59,8 @@ public sealed class HeadlessBattle : IDisposable
 
     /// <summary>Registers the sprite sheets of a content folder, as the game does at start.</summary>
     public bool LoadSpriteSheets(string contentRoot) => SpriteSheetCollection.TryRegisterFromContent(World, contentRoot);
+
+    public bool LoadSkillColliders(string contentRoot) => SkillColliderFile.TryRegisterFromContent(World, contentRoot);
 
     /// <summary>What the scene loader and the presenter pools would add once they are ready.</summary>
     public void AddReadinessTags()

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
@@ -44,6 +45,7 @@ public static class MainWorldStartup
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;
         SpriteSheetCollection.TryRegisterFromContent(bootstrap.World!, engine.Paths.ContentRoot);
+        SkillColliderFile.TryRegisterFromContent(bootstrap.World!, engine.Paths.ContentRoot);
         WorldSceneRuntime.Init();
 
         // Every localised text goes through the engine's string tables; the save then picks the language.

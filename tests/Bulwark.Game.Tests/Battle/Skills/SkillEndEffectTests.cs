@@ -1,0 +1,48 @@
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Skills;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.Tests.Battle.Runtime;
+using System.Numerics;
+
+namespace Bulwark.Game.Tests.Battle.Skills;
+
+/// <summary>Skill 313's end-of-animation effect through every system of a started headless battle.</summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class SkillEndEffectTests
+{
+    [Fact]
+    public void At_the_end_of_its_animation_a_skill_asks_its_end_effects_as_stored_for_the_enemies_it_touches()
+    {
+        using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
+        var key = new EntityResourceId(EntityKind.Skill, 313, AnimationKind.Idle, 0, 0);
+        battle.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap.TryAdd(key, 1f);
+        var settings = battle.Blackboard.GetSingleton<BattleSettings>();
+        var at = new Vector2(settings.fortressPosition.x, settings.fortressPosition.y + 8f);
+        var touched = battle.AddEnemy(at, 1000f);
+        WorldMessenger.Publisher.Scope(default(PlayingSkillScope))
+            .Publish(new SpawnSkillMessage(SkillId.Id313, 1, new float3(at.X, at.Y, 0f), ByteBool.False, ByteBool.False, ByteBool.False));
+        var frames = new List<int>();
+        var requests = new List<EffectModifyingSpawnData>();
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            battle.Battle.Tick();
+            var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+            while (queue.TryDequeue(out var r))
+            {
+                if (r.makerId.EffectId.Type != EffectType.BurnPresenter) continue;
+                frames.Add(frame);
+                requests.Add(r);
+            }
+        }
+        Assert.Equal([8], frames);
+        var request = Assert.Single(requests);
+        Assert.Equal((touched, 2f, 1), (request.targetHitBoxEntity, (float)request.duration, (int)((EntityResourceId)request.makerId).SubId));
+    }
+}
