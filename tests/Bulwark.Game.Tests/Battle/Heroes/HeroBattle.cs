@@ -29,6 +29,8 @@ internal sealed class HeroBattle : IDisposable
         Assert.True(HeadlessBattle.LoadContentDatabaseAsync(ContentDatabaseCheck.ShippedContentRoot()).GetAwaiter().GetResult());
         HeadlessBattle.InitializeWorldGrid();
         Battle = new HeadlessBattle(deltaTime, team);
+        // These tests read the sounds the heroes push, which the sound publisher would otherwise drain in the frame.
+        Battle.World.GetExistingSystemManaged<Bulwark.Battle.Presentation.PublishPlayingStageSoundSystem>()!.Enabled = false;
         Assert.True(Battle.LoadSpriteSheets(ContentDatabaseCheck.ShippedContentRoot()));
         Log = new StageMessageLog(Battle);
         Battle.AddReadinessTags();
