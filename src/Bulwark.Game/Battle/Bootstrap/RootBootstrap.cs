@@ -36,6 +36,7 @@ public sealed class RootBootstrap
         HeroTemplate.Create(world.EntityManager);
         FortressTemplate.Create(world.EntityManager);
         FloatingTextTemplate.Create(world.EntityManager);
+        ParticleTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }
