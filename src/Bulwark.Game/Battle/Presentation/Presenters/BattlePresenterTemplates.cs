@@ -19,9 +19,10 @@ public static class BattlePresenterTemplates
 
     public static IReadOnlyList<PrefabSheet> Sprites() =>
     [
-        Sprite(EntityKind.Hero, new float2(2f, 2f), new float2(0.5f, 0f), 10),
-        Sprite(EntityKind.Fortress, new float2(1f, 1f), new float2(0.5f, 0f), 0),
-        Sprite(EntityKind.Enemy, new float2(2f, 2f), new float2(0.5f, 0f), 5),
+        Sprite(EntityKind.Hero, new float2(3f, 3f), new float2(0.5f, 0f), 10),
+        // The fortress is scaled by the grid width: a wall across the grid, a quarter of it high.
+        Sprite(EntityKind.Fortress, new float2(1f, 0.25f), new float2(0.5f, 0f), 0),
+        Sprite(EntityKind.Enemy, new float2(3f, 3f), new float2(0.5f, 0f), 5),
         Sprite(EntityKind.HeroBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
         Sprite(EntityKind.EnemyBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
         Sprite(EntityKind.Misc, new float2(1f, 1f), new float2(0.5f, 0.5f), 30),
