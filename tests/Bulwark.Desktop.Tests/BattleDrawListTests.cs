@@ -44,8 +44,8 @@ public sealed class BattleDrawListTests : IDisposable
     [Fact]
     public void Items_are_ordered_by_layer_sorting_order_and_farther_first_and_inactive_objects_are_left_out()
     {
-        var near = Sprite("near", 5, 0f);
-        var far = Sprite("far", 5, 1f);
+        var near = Sprite("near", 5, 0.001f);
+        var far = Sprite("far", 5, 0.002f);
         var low = Sprite("low", 1, 0f);
         Sprite("hidden", 0, 0f).SetActive(false);
         var number = _scene.CreateObject("number");

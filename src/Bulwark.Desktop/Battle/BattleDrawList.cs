@@ -12,18 +12,34 @@ namespace Bulwark.Desktop.Battle;
 /// </summary>
 public sealed class BattleDrawList
 {
-    private static readonly Comparer Order = new();
+    private const int DepthBits = 28;
+    private const float DepthSteps = 4096f;
 
     private BattleDrawItem[] _items;
+    private BattleDrawItem[] _sorted;
+    private long[] _keys;
+    private int[] _order;
     private int _count;
+    private bool _isSorted;
 
-    public BattleDrawList(int capacity = 2048) => _items = new BattleDrawItem[capacity];
+    public BattleDrawList(int capacity = 2048)
+    {
+        _items = new BattleDrawItem[capacity];
+        _sorted = new BattleDrawItem[capacity];
+        _keys = new long[capacity];
+        _order = new int[capacity];
+    }
 
     public int Count => _count;
 
-    public ReadOnlySpan<BattleDrawItem> Items => _items.AsSpan(0, _count);
+    /// <summary>The items, in drawing order once <see cref="Sort"/> has run, else in the order found.</summary>
+    public ReadOnlySpan<BattleDrawItem> Items => (_isSorted ? _sorted : _items).AsSpan(0, _count);
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        _isSorted = false;
+    }
 
     /// <summary>Adds every drawable of the scene's active objects.</summary>
     public void AddScene(Scene scene, in BattleCamera camera)
@@ -32,8 +48,30 @@ public sealed class BattleDrawList
         for (var i = 0; i < roots.Count; i++) AddObject(roots[i], camera, BattleLayer.Entities);
     }
 
-    /// <summary>Orders the items: layer, sorting order, farther first, then the order found.</summary>
-    public void Sort() => Array.Sort(_items, 0, _count, Order);
+    /// <summary>Orders the items: layer, sorting order, farther first, then the order found. The order is packed into
+    /// one number per item (depth in steps of 1/4096), so the sort compares plain numbers.</summary>
+    public void Sort()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _keys[i] = Key(_items[i]);
+            _order[i] = i;
+        }
+        // Sorting indices and copying the items once is cheaper than moving the large items at every swap.
+        Array.Sort(_keys, _order, 0, _count);
+        for (var i = 0; i < _count; i++) _sorted[i] = _items[_order[i]];
+        _isSorted = true;
+    }
+
+    /// <summary>Layer in the top 4 bits, then the sorting order (16 bits), the depth reversed (28 bits) and the
+    /// sequence (16 bits; beyond 65,536 items ties fall in any order).</summary>
+    public static long Key(in BattleDrawItem item)
+    {
+        var order = (long)Math.Clamp(item.SortingOrder + 32768, 0, 65535);
+        var half = 1 << (DepthBits - 1);
+        var depth = (long)Math.Clamp(-(double)item.Depth * DepthSteps, -half, half - 1) + half;
+        return ((long)item.Layer << 60) | (order << 44) | (depth << 16) | (uint)(item.Sequence & 0xFFFF);
+    }
 
     private void AddObject(SceneObject obj, in BattleCamera camera, BattleLayer inherited)
     {
@@ -62,7 +100,14 @@ public sealed class BattleDrawList
 
     private ref BattleDrawItem Add(SceneObject obj, in BattleCamera camera, BattleLayer layer, int sortingOrder)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _isSorted = false;
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _sorted, _items.Length);
+            Array.Resize(ref _keys, _items.Length);
+            Array.Resize(ref _order, _items.Length);
+        }
         var transform = obj.Transform;
         var position = transform.Position;
         var scale = transform.LossyScale;
@@ -78,16 +123,5 @@ public sealed class BattleDrawList
         };
         _count++;
         return ref item;
-    }
-
-    private sealed class Comparer : IComparer<BattleDrawItem>
-    {
-        public int Compare(BattleDrawItem a, BattleDrawItem b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-            if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
     }
 }
