@@ -1,4 +1,5 @@
 using Bulwark.Desktop.Audio;
+using Bulwark.Desktop.Battle;
 using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
@@ -34,6 +35,8 @@ public sealed class BulwarkGame : Game
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
     private LoadingView? _loadingView;
+    private BattleSceneRenderer? _battle;
+    private StagePlayStandIn? _stagePlay;
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
@@ -45,6 +48,9 @@ public sealed class BulwarkGame : Game
     private int _framesAtSize;
     private bool _captured;
     private bool _quitOnSignal;
+    private float _stageSeconds;
+    private float _lastDelta;
+    private int _stageCaptures;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -104,6 +110,7 @@ public sealed class BulwarkGame : Game
             _serviceViews = _views.ServiceViews;
         }
         else _serviceViews = GameStart.Start(runtime);
+        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);
         base.Initialize();
     }
 
@@ -120,6 +127,7 @@ public sealed class BulwarkGame : Game
         var text = LoadFonts(FontChain.RegularFiles);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
+        _battle = new BattleSceneRenderer(device, _pixel, text);
         _views?.Load(this, device, text);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
@@ -158,6 +166,7 @@ public sealed class BulwarkGame : Game
             return;
         }
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _stagePlay?.Update();
         var progress = StartupProgress.Current();
         _startup.Observe(progress, Log);
         if (_loadingView is not null) _status.Follow(progress);
@@ -172,9 +181,12 @@ public sealed class BulwarkGame : Game
 
         device.SetRenderTarget(_canvas);
         device.Clear(Palette.Background);
+        // The battle's scene objects first; while a stage plays without the screens, nothing covers it.
+        _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var battleDrawn = _battle?.Draw(batch, _lastDelta) == true;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
-        if (_views is null) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
+        if (_views is null && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
         _views?.Draw(_input);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
@@ -230,8 +242,31 @@ public sealed class BulwarkGame : Game
             Exit();
         }
 
+        CaptureStage();
         _framesRun++;
         if (_options.Frames is { } frames && _framesRun >= frames) Exit();
+    }
+
+    /// <summary>Saves the window at the requested seconds of stage time, then quits after the last one.</summary>
+    private void CaptureStage()
+    {
+        if (_stagePlay is not { Started: true } || _stageCaptures >= _options.CaptureAt.Count) return;
+        _stageSeconds += _lastDelta;
+        if (_stageSeconds < _options.CaptureAt[_stageCaptures]) return;
+        var seconds = _options.CaptureAt[_stageCaptures++];
+        var path = Path.Combine(_options.CaptureDirectory!, $"at-{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}.png");
+        try
+        {
+            Directory.CreateDirectory(_options.CaptureDirectory!);
+            Screenshot.SaveBackBuffer(GraphicsDevice, path);
+            Log.Information("Stage frame at {Seconds} s saved to {Path} ({Drawn} battle items)", seconds, path, _battle?.LastCount ?? 0);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e, "Stage frame could not be saved to {Path}", path);
+            ExitCode = 3;
+        }
+        if (_stageCaptures == _options.CaptureAt.Count) Exit();
     }
 
     private void UpdateLetterbox()
@@ -352,6 +387,7 @@ public sealed class BulwarkGame : Game
 
     protected override void Dispose(bool disposing)
     {
+        if (disposing) _battle?.Dispose();
         if (disposing) _signals.Dispose();
         base.Dispose(disposing);
     }

@@ -8,6 +8,7 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
+        "               [--stage ID [--capture-at SECONDS,... --capture-dir DIR]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -19,7 +20,11 @@ public sealed class HostOptions
         "  --font-dir DIR         look for the font files in DIR instead of the system font folders\n" +
         "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit\n" +
         "  --gallery              (debug builds) open the gallery of shared widgets\n" +
-        "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards";
+        "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards\n" +
+        "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
+        "                         the screens\n" +
+        "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
+        "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -33,6 +38,11 @@ public sealed class HostOptions
     public bool ShowHelp { get; private set; }
     public bool Gallery { get; private set; }
     public string? GallerySample { get; private set; }
+    /// <summary>The campaign stage played in the window without the screens; null for the normal game.</summary>
+    public int? Stage { get; private set; }
+    /// <summary>Seconds after the stage starts at which the window is saved, in order.</summary>
+    public IReadOnlyList<float> CaptureAt { get; private set; } = [];
+    public string? CaptureDirectory { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -74,6 +84,23 @@ public sealed class HostOptions
                 case "--capture-first-frame": o.CaptureFirstFrame = Path.GetFullPath(Value()); break;
                 case "-h":
                 case "--help": o.ShowHelp = true; break;
+                case "--stage":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage <= 0)
+                        throw new FormatException("--stage needs a stage id such as 1011.");
+                    o.Stage = stage;
+                    break;
+                case "--capture-at":
+                    var times = new List<float>();
+                    foreach (var part in Value().Split(','))
+                    {
+                        if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) || t < 0f)
+                            throw new FormatException("--capture-at needs seconds such as 2,8,20.");
+                        times.Add(t);
+                    }
+                    times.Sort();
+                    o.CaptureAt = times;
+                    break;
+                case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
 #if DEBUG
                 case "--gallery": o.Gallery = true; break;
                 case "--gallery-show":
@@ -86,6 +113,8 @@ public sealed class HostOptions
         }
         // A headless run has no end of its own (no window to close).
         if (o.Headless && o.Frames is null) throw new FormatException("--headless needs --frames N.");
+        if (o.CaptureAt.Count > 0 && (o.Stage is null || o.CaptureDirectory is null))
+            throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
         return o;
     }

@@ -49,4 +49,22 @@ public class HostOptionsTests
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
+
+    [Fact]
+    public void A_stage_is_played_and_captured_at_sorted_seconds()
+    {
+        var o = HostOptions.Parse(["--stage", "1011", "--capture-at", "8,2,0.5", "--capture-dir", "/tmp/a/../c"]);
+        Assert.Equal(1011, o.Stage);
+        Assert.Equal([0.5f, 2f, 8f], o.CaptureAt);
+        Assert.Equal("/tmp/c", o.CaptureDirectory);
+    }
+
+    [Theory]
+    [InlineData("--stage", "0")]
+    [InlineData("--stage", "world")]
+    [InlineData("--stage", "1011", "--capture-at", "2,x", "--capture-dir", "/tmp")]
+    [InlineData("--stage", "1011", "--capture-at", "-1", "--capture-dir", "/tmp")]
+    [InlineData("--stage", "1011", "--capture-at", "2")]
+    [InlineData("--capture-at", "2", "--capture-dir", "/tmp")]
+    public void A_bad_stage_or_capture_switch_is_refused(params string[] args) => Assert.Throws<FormatException>(() => HostOptions.Parse(args));
 }

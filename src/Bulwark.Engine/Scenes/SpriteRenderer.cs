@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Component
 
     public float2 Size { get; set; } = new(1f, 1f);
 
+    /// <summary>The point of the sprite placed at the object's position, in fractions of its size from the bottom left.</summary>
+    public float2 Pivot { get; set; } = new(0.5f, 0.5f);
+
     /// <summary>The drawn part of the width, 0 to 1.</summary>
     public float Fill { get; set; } = 1f;
 

@@ -49,6 +49,7 @@ public sealed class RootBootstrap
         StatCommandTemplate.Create(world.EntityManager);
         FloatingTextTemplate.Create(world.EntityManager);
         SkillTemplate.Create(world.EntityManager);
+        ParticleTemplate.Create(world.EntityManager);
         if (loop != null) world.AttachTo(loop);
         return true;
     }

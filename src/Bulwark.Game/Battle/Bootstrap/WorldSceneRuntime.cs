@@ -43,6 +43,9 @@ public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
         return scene;
     }
 
+    /// <summary>The run-time scenes made so far, for the host to draw; enumerating it allocates nothing.</summary>
+    public static Dictionary<EntityResourceId, Scene>.ValueCollection Scenes => s_sceneMap.Values;
+
     public static bool TryGet(EntityResourceId id, out Scene scene) => s_sceneMap.TryGetValue(id, out scene!);
 
     public static bool Exists(EntityResourceId id) => s_sceneMap.ContainsKey(id);

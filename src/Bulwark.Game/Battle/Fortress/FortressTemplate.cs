@@ -38,6 +38,7 @@ public static class FortressTemplate
         m.AddComponentData(root, new SpriteFrameCount(0));
         m.AddComponentData(root, new SpriteFrameIndex(0));
         m.AddComponentData(root, new LockRotation(ByteBool.False));
+        m.AddComponentData(root, new SortingOrder(0));
         m.AddEnableable<NeedsPresenterTag>(root, true);
         m.AddEnableable<NeedsChangeAnimationTag>(root, true);
         m.AddEnableable<NeedsPlayAnimationTag>(root, true);

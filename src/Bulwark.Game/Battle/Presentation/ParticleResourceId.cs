@@ -1,3 +1,4 @@
+using Bulwark.Engine.Entities;
 using Bulwark.Battle.Ids;
 using System.ComponentModel;
 
@@ -5,7 +6,7 @@ namespace Bulwark.Battle.Presentation;
 
 /// <summary>The resource id of a particle: animation Idle and tag 0.</summary>
 [TypeConverter(typeof(TypedIdTypeConverter<ParticleResourceId, EntityResourceId>))]
-public readonly struct ParticleResourceId : ITypedId<ParticleResourceId, EntityResourceId>, IEquatable<ParticleResourceId>
+public readonly struct ParticleResourceId : ITypedId<ParticleResourceId, EntityResourceId>, IEquatable<ParticleResourceId>, IComponentData
 {
     public readonly EntityResourceId value;
 
@@ -27,6 +28,14 @@ public readonly struct ParticleResourceId : ITypedId<ParticleResourceId, EntityR
         yield return value;
         yield return value.With(id: (ushort)0);
         if (value.SubId != 0) yield return value.With(id: (ushort)0, subId: (byte)0);
+    }
+
+    /// <summary>The pool of the first key of <see cref="PoolLookupOrder"/> that has one, without enumerating.</summary>
+    public bool TryFindPool<TPool>(Dictionary<EntityResourceId, TPool> pools, out TPool pool)
+    {
+        if (pools.TryGetValue(value, out pool!)) return true;
+        if (pools.TryGetValue(value.With(id: (ushort)0), out pool!)) return true;
+        return value.SubId != 0 && pools.TryGetValue(value.With(id: (ushort)0, subId: (byte)0), out pool!);
     }
 
     public bool Equals(ParticleResourceId other) => value == other.value;

@@ -49,6 +49,8 @@ public sealed class SpawnSpritePresenterSystem : SystemBase
         presenters.EnsureCapacity(presenters.Count + entities.Length);
         var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
         var queued = blackboard.TryGet<TransformDataCollection>(out var collection) && collection.TryGet(out _);
+        var keys = blackboard.TryGet<SpriteSlotIndexMap>(out var slotIndexMap) ? slotIndexMap.value : default;
+        var sprites = blackboard.TryGetManaged<SpriteSlotMap>(out var slotMap) ? slotMap.value : null;
         foreach (var e in entities)
         {
             var index = new EntityIndex(e.Index);
@@ -70,6 +72,14 @@ public sealed class SpawnSpritePresenterSystem : SystemBase
             transform.Rotation = Quaternion.Identity;
             transform.LocalScale = new float3(scale.x * unitSize, scale.y * unitSize, 1f);
             presenter.Renderer.SortingOrder = m.GetComponentData<SortingOrder>(e).value;
+            // The first look is set here too: an entity outside the view area (the fortress, whose root has no
+            // collider) is never synced and would otherwise show nothing.
+            if (sprites is not null && keys.IsCreated && m.HasComponent<EntityResourceId>(e))
+            {
+                var key = m.GetComponentData<EntityResourceId>(e).With(tag: (ushort)m.GetComponentData<SpriteFrameIndex>(e).value);
+                if (keys.TryGetValue(key, out var slot)) presenter.SetSprite(sprites, slot);
+                if (m.HasComponent<FaceRight>(e)) presenter.SetFlipx((bool)m.GetComponentData<FaceRight>(e).value);
+            }
             presenters.Add(index, presenter);
             var transformIndex = pipe.Invoke<Transform, TransformAccessIndex>(transform);
             SetIndex(m, e, transformIndex);

@@ -1,6 +1,8 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Battle.Skills;
+using Bulwark.Battle.Transforms;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
@@ -74,6 +76,17 @@ public static class MainWorldStartup
         return root.AddComponent<MainWorldManager>();
     }
 
+    /// <summary>The battle's view side: the default transform, the four presenter kinds' pools and the stage sounds.</summary>
+    public static void AddBattlePresentation(SceneObject root)
+    {
+        root.AddComponent<RegisterDefaultTransformBehaviour>();
+        root.AddComponent<RegisterSpritePresenterPoolBehaviour>().Sheets = BattlePresenterTemplates.Sprites();
+        root.AddComponent<RegisterHpBarPresenterPoolMapBehaviour>().Sheets = BattlePresenterTemplates.HpBars();
+        root.AddComponent<RegisterFloatingTextPresenterPoolBehaviour>().Sheets = BattlePresenterTemplates.FloatingTexts();
+        root.AddComponent<RegisterParticlePresenterPoolBehaviour>().Sheets = BattlePresenterTemplates.Particles();
+        root.AddComponent<PlayingStageSoundBehaviour>();
+    }
+
     public static void RegisterScenes(SceneManager scenes, Action<Scene>? fillUiScene)
     {
         scenes.Register(1, SceneKind.MainScene_Entities.ToName(), s => s.CreateObject("Entities"));
@@ -81,6 +94,7 @@ public static class MainWorldStartup
         {
             var root = s.CreateObject(nameof(MainSceneMonoManager));
             root.AddComponent<WorldAudioPlayer>();
+            AddBattlePresentation(root);
             root.AddComponent<MainSceneMonoManager>();
         });
         scenes.Register(3, SceneKind.MainScene_UI.ToName(), s =>

@@ -259,11 +259,30 @@ public sealed class SpritePresenterPipelineTests : IDisposable
         Assert.Equal(new SpriteFrameRef(new EntityResourceId(EntityKind.Enemy, 8, AnimationKind.Walk, 0, 0), 0), overridden.Sprite);
         Assert.Equal(turned, overridden.Transform.Rotation, new QuaternionComparer());
         Assert.Equal(Quaternion.Identity, Presenters[new EntityIndex(locked.Index)].Transform.Rotation);
-        Assert.Null(Presenters[new EntityIndex(oneOfTwo.Index)].Sprite);
+        // The spawn gave it its first look; no sync path changes it afterwards.
+        var walk5 = new EntityResourceId(EntityKind.Enemy, 5, AnimationKind.Walk, 0, 0);
+        M.SetComponentData(oneOfTwo, new SpriteFrameIndex(1));
+        _runtime.Tick();
+        Assert.Equal(new SpriteFrameRef(walk5, 0), Presenters[new EntityIndex(oneOfTwo.Index)].Sprite);
 
         M.SetComponentData(enemy, new PresenterIdFlags((byte)0, (byte)PresenterIdFlag.None));
         _runtime.Tick();
         Assert.Equal(new SpriteFrameRef(new EntityResourceId(EntityKind.Enemy, 5, AnimationKind.Walk, 0, 0), 0), overridden.Sprite);
+    }
+
+    [Fact]
+    public void An_entity_outside_the_view_shows_its_first_frame_from_its_spawn_facing_its_way()
+    {
+        SpriteSheetCollection.Register(_world, [new SpriteSheetDescriptor { EntityKind = EntityKind.Hero, Id = 2, AnimationKind = AnimationKind.Walk, Frames = 2 }]);
+        RegisterEnemyAndHeroPools();
+        _runtime.Tick();
+        var hero = Spawned(EntityKind.Hero, id: 2);
+        M.RemoveComponent<WithinViewTag>(hero);
+        M.SetComponentData(hero, new FaceRight(ByteBool.True));
+        Tick(hero);
+        var presenter = Presenters[new EntityIndex(hero.Index)];
+        Assert.Equal(new SpriteFrameRef(new EntityResourceId(EntityKind.Hero, 2, AnimationKind.Walk, 0, 0), 0), presenter.Sprite);
+        Assert.True(presenter.Renderer.FlipX);
     }
 
     private sealed class QuaternionComparer : IEqualityComparer<Quaternion>

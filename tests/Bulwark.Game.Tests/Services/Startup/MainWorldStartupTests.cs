@@ -130,6 +130,27 @@ public sealed class MainWorldStartupTests : IDisposable
     }
 
     [Fact]
+    public void TheBattlePresentersArePooledAtStartAndABattleRequestBuildsTheGenericParticles()
+    {
+        var engine = Start();
+        var world = DefaultEcsWorld.Value!;
+        TickUntil(engine, () => world.Blackboard.Has<Bulwark.Battle.Readiness.PrefabRegisteredTag>()
+            && world.Blackboard.Has<Bulwark.Battle.Readiness.ParticleCollectionLoadedTag>());
+        TickUntil(engine, () => world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.FloatingTextPresenterPoolMap>().value.Count == 3);
+        var sprites = world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.SpritePresenterPoolMap>().value;
+        Assert.Equal(20, sprites[Bulwark.Battle.Ids.EntityKind.Enemy].Count());
+        Assert.Equal(5, sprites[Bulwark.Battle.Ids.EntityKind.Hero].Count());
+        Assert.Equal(10, world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.HpBarPresenterPoolMap>().value[Bulwark.Battle.Ids.EntityKind.HpBar].Count());
+
+        var request = WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Presentation.ParticleScope))
+            .PublishAsync(new Bulwark.Battle.Presentation.RegisterParticlesMessage(false, false, false)).AsTask();
+        TickUntil(engine, () => request.IsCompleted);
+        Assert.True(request.IsCompletedSuccessfully);
+        var particles = world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.ParticlePresenterPoolMap>().value;
+        Assert.All(Bulwark.Battle.Presentation.BattleParticleIds.Generic, id => Assert.True(particles.ContainsKey(id), id.ToString()));
+    }
+
+    [Fact]
     public void OnTheDesktopSigningInWithoutAChoiceKeepsTheGuestAndNoAccountProviderIsAsked()
     {
         var engine = Start();

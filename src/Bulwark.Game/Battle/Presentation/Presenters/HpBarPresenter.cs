@@ -123,6 +123,7 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
         _limitScale = source._limitScale;
         _lengthSize = source._lengthSize;
         Fill.Size = source.Fill.Size;
+        Fill.Pivot = source.Fill.Pivot;
         Fill.Colour = source.Fill.Colour;
         Fill.Sprite = source.Fill.Sprite;
         Fill.SortingOrder = source.Fill.SortingOrder;

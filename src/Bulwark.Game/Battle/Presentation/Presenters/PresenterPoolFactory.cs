@@ -9,7 +9,8 @@ namespace Bulwark.Battle.Presentation.Presenters;
 /// gives no pool, so the registration goes on with the next one.</summary>
 public static class PresenterPoolFactory
 {
-    public static async Task<PresenterPool<T>?> CreateAsync<T>(PrefabSheet sheet, int prepoolAmount, CancellationToken cancel)
+    public static async Task<PresenterPool<T>?> CreateAsync<T>(PrefabSheet sheet, int prepoolAmount, CancellationToken cancel,
+        Action<T>? prepare = null)
         where T : Presenter<T>, new()
     {
         if (!sheet.IsValid) return null;
@@ -33,6 +34,7 @@ public static class PresenterPoolFactory
         var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(kind, 0, AnimationKind.Idle, 0, 0));
         var poolScene = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
         if (instance.Scene != poolScene) poolScene.Manager.MoveObjectToScene(instance, poolScene);
+        prepare?.Invoke(source);
         instance.SetActive(false);
         var pool = new PresenterPool<T>(new PresenterPrefab<T>(source, live, poolScene, prepoolAmount));
         pool.Prepool();

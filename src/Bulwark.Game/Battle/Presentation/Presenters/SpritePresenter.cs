@@ -50,6 +50,7 @@ public sealed class SpritePresenter : Presenter<SpritePresenter>
         var from = source.Renderer;
         var to = Renderer;
         to.Size = from.Size;
+        to.Pivot = from.Pivot;
         to.SortingOrder = from.SortingOrder;
         to.Colour = from.Colour;
         to.Fill = from.Fill;

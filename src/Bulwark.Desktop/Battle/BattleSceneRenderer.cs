@@ -1,0 +1,165 @@
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Presentation;
+using Bulwark.Data.Database;
+using Bulwark.Engine.Scenes;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Bulwark.Desktop.Battle;
+
+/// <summary>
+/// Draws the battle's scene objects onto the canvas through the battle camera: the ground, then one sprite batch
+/// per layer (entities by sorting order and depth, hp bars, particles, numbers). The draw list and the generated
+/// frames are kept between frames, so a steady frame allocates nothing.
+/// </summary>
+public sealed class BattleSceneRenderer : IDisposable
+{
+    /// <summary>The battle area of the canvas until the battle screen gives its own: the whole canvas.</summary>
+    public static readonly CanvasRect DefaultArea = new(0f, 0f, VirtualCanvas.Width, VirtualCanvas.Height);
+
+    private const int MaxParticlesPerEmitter = 48;
+    private const float TextBaseSize = 48f;
+
+    private readonly BattleDrawList _list = new();
+    private readonly BattleArt _art;
+    private readonly Texture2D _pixel;
+    private readonly SpriteFontBase? _font;
+
+    public BattleSceneRenderer(GraphicsDevice device, Texture2D pixel, FontSystem? fonts)
+    {
+        _art = new BattleArt(device);
+        _pixel = pixel;
+        _font = fonts?.GetFont(TextBaseSize);
+    }
+
+    public CanvasRect Area { get; set; } = DefaultArea;
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int LastCount => _list.Count;
+
+    public BattleArt Art => _art;
+
+    /// <summary>Draws the battle when its grid exists and its scenes hold anything; false when there was nothing.</summary>
+    public bool Draw(SpriteBatch batch, float deltaTime)
+    {
+        if (WorldDatabase.GetWorldGridData() is not { } grid) return false;
+        var camera = new BattleCamera(Area, grid.GridBoundary);
+        _list.Clear();
+        foreach (var scene in WorldSceneRuntime.Scenes)
+        {
+            if (!scene.IsUnloaded && scene != PoolScene()) _list.AddScene(scene, camera);
+        }
+        if (_list.Count == 0) return false;
+        _list.Sort();
+        DrawGround(batch, camera, grid.GridBoundary);
+        var items = _list.Items;
+        var layer = (BattleLayer)255;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Layer != layer)
+            {
+                if (layer != (BattleLayer)255) batch.End();
+                layer = item.Layer;
+                batch.Begin(SpriteSortMode.Deferred, layer == BattleLayer.Particles ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp);
+            }
+            if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
+            else if (item.Text is { } text) DrawText(batch, item, text);
+            else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter, deltaTime);
+        }
+        batch.End();
+        return true;
+    }
+
+    private static Scene? PoolScene() => WorldSceneRuntime.TryGet(new Bulwark.Battle.Ids.EntityResourceId(0), out var pool) ? pool : null;
+
+    private void DrawGround(SpriteBatch batch, in BattleCamera camera, Bulwark.Foundation.Boundary2D grid)
+    {
+        var topLeft = camera.WorldToCanvas(new Engine.Mathematics.float2(grid.LeftBottom.x, grid.RightTop.y));
+        var bottomRight = camera.WorldToCanvas(new Engine.Mathematics.float2(grid.RightTop.x, grid.LeftBottom.y));
+        var rect = new Rectangle((int)topLeft.x, (int)topLeft.y, (int)(bottomRight.x - topLeft.x), (int)(bottomRight.y - topLeft.y));
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        batch.Draw(_pixel, rect, new Color(34, 52, 44));
+        // Lanes every four cells help the eye judge distance.
+        for (var y = grid.LeftBottom.y; y < grid.RightTop.y; y += 8f)
+        {
+            var lane = camera.WorldToCanvas(new Engine.Mathematics.float2(grid.LeftBottom.x, y));
+            batch.Draw(_pixel, new Rectangle(rect.X, (int)lane.y - (int)(4 * camera.PixelsPerUnit), rect.Width, (int)(4 * camera.PixelsPerUnit)), new Color(38, 60, 50));
+        }
+        batch.End();
+    }
+
+    private void DrawSprite(SpriteBatch batch, in BattleDrawItem item, SpriteRenderer sprite)
+    {
+        Texture2D texture;
+        if (sprite.Sprite is SpriteFrameRef frame) texture = _art.Frame(frame);
+        else if (item.Layer == BattleLayer.HpBars) texture = _pixel;
+        else return;
+        var size = new Vector2(sprite.Size.x * item.Scale.x, sprite.Size.y * item.Scale.y);
+        if (size.X <= 0f || size.Y <= 0f) return;
+        var position = new Vector2(item.Position.x - sprite.Pivot.x * size.X, item.Position.y - (1f - sprite.Pivot.y) * size.Y);
+        var colour = new Color(sprite.Colour.R, sprite.Colour.G, sprite.Colour.B, sprite.Colour.A);
+        if (texture == _pixel)
+        {
+            // A bar: its dark back at full width, the fill cut from the left.
+            batch.Draw(_pixel, new Rectangle((int)position.X - 2, (int)position.Y - 2, (int)size.X + 4, (int)size.Y + 4), new Color(16, 16, 20, 220));
+            batch.Draw(_pixel, new Rectangle((int)position.X, (int)position.Y, (int)(size.X * Math.Clamp(sprite.Fill, 0f, 1f)), (int)size.Y), colour);
+            return;
+        }
+        var source = new Rectangle(0, 0, (int)(texture.Width * Math.Clamp(sprite.Fill, 0f, 1f)), texture.Height);
+        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    private void DrawText(SpriteBatch batch, in BattleDrawItem item, WorldText text)
+    {
+        if (_font is null || text.Text.Length == 0 || text.Alpha <= 0f) return;
+        var pixels = text.Size * item.Scale.y;
+        if (pixels < 1f) return;
+        var scale = new Vector2(pixels / TextBaseSize);
+        var measure = _font.MeasureString(text.Text) * scale;
+        var origin = new Vector2(item.Position.x - measure.X / 2f, item.Position.y - measure.Y / 2f);
+        var colour = new Color(text.Colour.R, text.Colour.G, text.Colour.B) * (text.Colour.A / 255f * Math.Clamp(text.Alpha, 0f, 1f));
+        // A dark outline keeps numbers readable over any sprite.
+        var shadow = Color.Black * (colour.A / 255f * 0.8f);
+        _font.DrawText(batch, text.Text, origin + new Vector2(3f, 3f), shadow, scale: scale);
+        _font.DrawText(batch, text.Text, origin, colour, scale: scale);
+    }
+
+    private void DrawEmitter(SpriteBatch batch, in BattleDrawItem item, ParticleEmitter emitter, float deltaTime)
+    {
+        emitter.Time += deltaTime;
+        var t = emitter.Time;
+        var rate = MathF.Max(emitter.Rate, 0f);
+        var emitting = emitter.Loop ? t : MathF.Min(t, emitter.Duration);
+        var emitted = (int)(emitting * rate);
+        var first = Math.Max(0, Math.Max(emitted - MaxParticlesPerEmitter, (int)((t - emitter.Lifetime) * rate)));
+        var unit = item.Scale.y;
+        var size = emitter.Size * unit;
+        var colour = new Color(emitter.Colour.R, emitter.Colour.G, emitter.Colour.B);
+        for (var i = first; i < emitted; i++)
+        {
+            var age = t - i / rate;
+            if (age < 0f || age > emitter.Lifetime) continue;
+            // A fixed direction per particle: the effect is the same every time it plays.
+            var angle = Hash(i) * MathF.Tau;
+            var distance = emitter.Speed * age * unit;
+            var p = new Vector2(item.Position.x + MathF.Cos(angle) * distance, item.Position.y - MathF.Sin(angle) * distance);
+            var fade = 1f - age / emitter.Lifetime;
+            var s = size * (0.5f + 0.5f * fade);
+            batch.Draw(_art.Dot, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), colour * fade);
+        }
+    }
+
+    private static float Hash(int i)
+    {
+        var x = (uint)i * 2654435761u;
+        x ^= x >> 15;
+        x *= 2246822519u;
+        x ^= x >> 13;
+        return (x & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    public void Dispose() => _art.Dispose();
+}

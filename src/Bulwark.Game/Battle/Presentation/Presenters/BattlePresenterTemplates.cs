@@ -1,0 +1,99 @@
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
+
+namespace Bulwark.Battle.Presentation.Presenters;
+
+/// <summary>
+/// The presenter templates of the battle, made in code: one sprite template per drawn entity kind (sized in grid
+/// cells, standing on their feet), the hp bar, the three damage-number looks and the particle effects (hit flashes,
+/// action bursts and the lasting looks of status effects). The host draws them with its own generated art.
+/// </summary>
+public static class BattlePresenterTemplates
+{
+    public static readonly Rgba NumberColour = new(255, 255, 255);
+    public static readonly Rgba CriticalColour = new(255, 214, 64);
+    public static readonly Rgba FortressDamageColour = new(255, 92, 92);
+
+    public static IReadOnlyList<PrefabSheet> Sprites() =>
+    [
+        Sprite(EntityKind.Hero, new float2(3f, 3f), new float2(0.5f, 0f), 10),
+        // The fortress is scaled by the grid width: a wall across the grid, a quarter of it high.
+        Sprite(EntityKind.Fortress, new float2(1f, 0.25f), new float2(0.5f, 0f), 0),
+        Sprite(EntityKind.Enemy, new float2(3f, 3f), new float2(0.5f, 0f), 5),
+        Sprite(EntityKind.HeroBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
+        Sprite(EntityKind.EnemyBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
+        Sprite(EntityKind.Misc, new float2(1f, 1f), new float2(0.5f, 0.5f), 30),
+    ];
+
+    public static IReadOnlyList<PrefabSheet> HpBars() =>
+    [
+        new((ushort)EntityKind.HpBar, Template<HpBarPresenter>("hp-bar", bar =>
+        {
+            bar.LengthSize = 1.6f;
+            bar.LimitScale = new float2(0.5f, 2f);
+            bar.Fill.Size = new float2(1.6f, 0.18f);
+            bar.Fill.Pivot = new float2(0.5f, 0.5f);
+            bar.Fill.Colour = new Rgba(96, 220, 96);
+            bar.ResistanceLabel.Size = 0.35f;
+            bar.HpLabel.Size = 0.3f;
+        })),
+    ];
+
+    public static IReadOnlyList<PrefabSheet> FloatingTexts() =>
+    [
+        Number(EntityKind.FloatingText, NumberColour, 0.45f),
+        Number(EntityKind.FloatingTextCritical, CriticalColour, 0.6f),
+        Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 0.5f),
+    ];
+
+    public static IReadOnlyList<ParticleSheet> Particles() =>
+    [
+        Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 60f, 2.5f),
+        Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 70f, 3f),
+        Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 2f),
+        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 60f, 2f),
+        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 0.6f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 0.8f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.3f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 0.4f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 0.5f),
+    ];
+
+    private static PrefabSheet Sprite(EntityKind kind, float2 size, float2 pivot, int sortingOrder) =>
+        new((ushort)kind, Template<SpritePresenter>("sprite-" + kind, p =>
+        {
+            p.Renderer.Size = size;
+            p.Renderer.Pivot = pivot;
+            p.Renderer.SortingOrder = sortingOrder;
+        }));
+
+    private static PrefabSheet Number(EntityKind kind, Rgba colour, float size) =>
+        new((ushort)kind, Template<FloatingTextPresenter>("number-" + kind, p =>
+        {
+            p.TextElement.Colour = colour;
+            p.TextElement.Size = size;
+        }));
+
+    private static ParticleSheet Particle(EntityKind kind, ushort id, byte subId, Rgba colour, float duration, bool loop, float rate, float speed) =>
+        new(new EntityResourceId(kind, id, AnimationKind.Idle, subId, 0), Template<ParticlePresenter>("particle-" + kind + "-" + id, p =>
+        {
+            var emitter = p.SceneObject.AddComponent<ParticleEmitter>();
+            emitter.Colour = colour;
+            emitter.Duration = duration;
+            emitter.Loop = loop;
+            emitter.Rate = rate;
+            emitter.Speed = speed;
+            emitter.Lifetime = loop ? 0.6f : duration;
+            emitter.Size = loop ? 0.25f : 0.3f;
+        }));
+
+    private static ObjectAssetRef Template<T>(string name, Action<T> configure) where T : Presenter<T>, new() => new(_ =>
+    {
+        var obj = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0)).CreateObject(name);
+        configure(obj.AddComponent<T>());
+        return ValueTask.FromResult(obj);
+    });
+}

@@ -1,0 +1,70 @@
+using Bulwark.Battle.Presentation;
+using Bulwark.Desktop.Battle;
+using Bulwark.Engine;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation;
+
+namespace Bulwark.Desktop.Tests;
+
+public sealed class BattleDrawListTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly EngineRuntime _runtime;
+    private readonly Scene _scene;
+    private readonly BattleCamera _camera = new(new CanvasRect(0f, 0f, 1080f, 1920f), new Boundary2D(default, new float2(36f, 64f)));
+
+    public BattleDrawListTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_temp.Path, "content"));
+        _runtime = new EngineRuntime(new EngineOptions
+        {
+            DataRoot = Path.Combine(_temp.Path, "data"),
+            ContentRoot = Path.Combine(_temp.Path, "content"),
+            Headless = true,
+            Logger = Serilog.Log.Logger,
+        });
+        _scene = _runtime.Scenes.CreateScene("battle");
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _temp.Dispose();
+    }
+
+    private SceneObject Sprite(string name, int order, float z, float x = 0f)
+    {
+        var obj = _scene.CreateObject(name);
+        obj.Transform.Position = new float3(x, 2f, z);
+        obj.AddComponent<SpriteRenderer>().SortingOrder = order;
+        return obj;
+    }
+
+    [Fact]
+    public void Items_are_ordered_by_layer_sorting_order_and_farther_first_and_inactive_objects_are_left_out()
+    {
+        var near = Sprite("near", 5, 0.001f);
+        var far = Sprite("far", 5, 0.002f);
+        var low = Sprite("low", 1, 0f);
+        Sprite("hidden", 0, 0f).SetActive(false);
+        var number = _scene.CreateObject("number");
+        number.AddComponent<WorldText>().Text = "12";
+        var spark = _scene.CreateObject("spark");
+        spark.CreateChild("emitter").AddComponent<ParticleEmitter>();
+
+        var list = new BattleDrawList(capacity: 2);
+        list.AddScene(_scene, _camera);
+        list.Sort();
+        var items = list.Items.ToArray();
+        Assert.Equal([low, far, near], items.Where(i => i.Sprite is not null).Select(i => i.Sprite!.SceneObject));
+        Assert.Equal([BattleLayer.Entities, BattleLayer.Entities, BattleLayer.Entities, BattleLayer.Particles, BattleLayer.Numbers],
+            items.Select(i => i.Layer));
+        // World (0, 2) is 60 px above the bottom-left corner at 30 px a cell.
+        Assert.Equal(new float2(0f, 1860f), items[0].Position);
+        Assert.Equal(new float2(30f, 30f), items[0].Scale);
+
+        list.Clear();
+        Assert.Equal(0, list.Count);
+    }
+}
