@@ -47,19 +47,7 @@ public static class BulletTemplate
         m.AddComponentData(e, new SortingOrder(0));
         m.AddComponentData(e, new UnitScale(new half2(1f, 1f)));
         m.AddComponentData(e, new ZAxis(default));
-        m.AddComponentData(e, new AnimationToChange(AnimationKind.Idle));
-        m.AddComponentData(e, new AnimationTriggerAtPercent(new half(1f)));
-        m.AddComponentData(e, new AnimationSpeed(new half(1f)));
-        m.AddComponentData(e, new AnimationProgress(default));
-        m.AddComponentData(e, new AnimationTimer(default));
-        m.AddComponentData(e, new AnimationDuration(default));
-        m.AddComponentData(e, new SpriteFrameCount(0));
-        m.AddComponentData(e, new SpriteFrameIndex(0));
-        m.AddComponentData(e, new LockRotation(ByteBool.False));
-        m.AddEnableable<NeedsPresenterTag>(e, true);
-        m.AddEnableable<NeedsChangeAnimationTag>(e, true);
-        m.AddEnableable<NeedsPlayAnimationTag>(e, true);
-        m.AddEnableable<NeedsTriggerSpriteEventTag>(e, false);
+        m.AddSpriteAnimation(e, AnimationKind.Idle, 1f);
         if (kind == EntityKind.HeroBullet)
         {
             m.AddComponent<EntityKindTag_HeroBullet>(e);

@@ -54,23 +54,11 @@ public static class EnemyTemplate
         m.AddComponentData(root, new TargetLocation(default(half2)));
         m.AddComponentData(root, new SortingOrder(0));
         m.AddComponentData(root, new FaceRight(ByteBool.False));
-        m.AddComponentData(root, new AnimationToChange(AnimationKind.Walk));
-        m.AddComponentData(root, new AnimationTriggerAtPercent(new half(0.9f)));
-        m.AddComponentData(root, new AnimationSpeed(new half(1f)));
-        m.AddComponentData(root, new AnimationProgress(default));
-        m.AddComponentData(root, new AnimationTimer(default));
-        m.AddComponentData(root, new AnimationDuration(default));
-        m.AddComponentData(root, new SpriteFrameCount(0));
-        m.AddComponentData(root, new SpriteFrameIndex(0));
-        m.AddComponentData(root, new LockRotation(ByteBool.False));
+        m.AddSpriteAnimation(root, AnimationKind.Walk, 0.9f);
         m.AddEnableable<MeleeTag>(root, false);
         m.AddEnableable<IsDyingTag>(root, false);
         m.AddEnableable<IsAttackingTag>(root, false);
         m.AddEnableable<NeedsCooldownAttackTag>(root, false);
-        m.AddEnableable<NeedsPresenterTag>(root, true);
-        m.AddEnableable<NeedsChangeAnimationTag>(root, true);
-        m.AddEnableable<NeedsPlayAnimationTag>(root, true);
-        m.AddEnableable<NeedsTriggerSpriteEventTag>(root, false);
 
         var hitBox = m.CreateEntity();
         m.AddComponent<Prefab>(hitBox);

@@ -29,20 +29,8 @@ public static class FortressTemplate
         m.AddComponentData(root, WorldTransform.Identity);
         m.AddComponentData(root, new FaceRight(ByteBool.False));
         m.AddComponentData(root, new ZAxis(default));
-        m.AddComponentData(root, new AnimationToChange(AnimationKind.Idle));
-        m.AddComponentData(root, new AnimationTriggerAtPercent(new half(1f)));
-        m.AddComponentData(root, new AnimationSpeed(new half(1f)));
-        m.AddComponentData(root, new AnimationProgress(default));
-        m.AddComponentData(root, new AnimationTimer(default));
-        m.AddComponentData(root, new AnimationDuration(default));
-        m.AddComponentData(root, new SpriteFrameCount(0));
-        m.AddComponentData(root, new SpriteFrameIndex(0));
-        m.AddComponentData(root, new LockRotation(ByteBool.False));
+        m.AddSpriteAnimation(root, AnimationKind.Idle, 1f);
         m.AddComponentData(root, new SortingOrder(0));
-        m.AddEnableable<NeedsPresenterTag>(root, true);
-        m.AddEnableable<NeedsChangeAnimationTag>(root, true);
-        m.AddEnableable<NeedsPlayAnimationTag>(root, true);
-        m.AddEnableable<NeedsTriggerSpriteEventTag>(root, false);
 
         var hitBox = m.CreateEntity();
         m.AddComponent<Prefab>(hitBox);

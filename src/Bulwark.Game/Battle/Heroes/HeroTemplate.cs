@@ -62,19 +62,7 @@ public static class HeroTemplate
         m.AddBuffer<StatObserver>(e);
 
         // The sprite animation: the spawner asks for Idle, applied in the hero's first frame.
-        m.AddComponentData(e, new AnimationToChange(AnimationKind.Idle));
-        m.AddComponentData(e, new AnimationTriggerAtPercent(new half(0.9f)));
-        m.AddComponentData(e, new AnimationSpeed(new half(1f)));
-        m.AddComponentData(e, new AnimationProgress(default));
-        m.AddComponentData(e, new AnimationTimer(default));
-        m.AddComponentData(e, new AnimationDuration(default));
-        m.AddComponentData(e, new SpriteFrameCount(0));
-        m.AddComponentData(e, new SpriteFrameIndex(0));
-        m.AddComponentData(e, new LockRotation(ByteBool.False));
-        m.AddEnableable<NeedsPresenterTag>(e, true);
-        m.AddEnableable<NeedsChangeAnimationTag>(e, true);
-        m.AddEnableable<NeedsPlayAnimationTag>(e, true);
-        m.AddEnableable<NeedsTriggerSpriteEventTag>(e, false);
+        m.AddSpriteAnimation(e, AnimationKind.Idle, 0.9f);
         m.AddEnableable<IsAttackingTag>(e, false);
         m.AddEnableable<NeedsCooldownAttackTag>(e, false);
 
