@@ -9,6 +9,7 @@ using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Records;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
@@ -222,6 +223,47 @@ public sealed class RuntimeRulesTests
         finally
         {
             WorldDatabase.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 200f)]
+    [InlineData(0.5f, 200f)]
+    [InlineData(2f, 0f)]
+    [InlineData(3f, -5f)]
+    public async Task A_damage_cap_of_one_or_less_or_a_coefficient_of_zero_or_less_is_refused_and_the_defaults_kept(float cap, float coefficient)
+    {
+        WorldDatabase.Reset();
+        var content = Path.Combine(Path.GetTempPath(), "bulwark-config-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The shipped tables with the configuration row's damage rule replaced.
+            var shipped = Data.Database.ContentDatabaseCheck.ShippedContentRoot();
+            Directory.CreateDirectory(Path.Combine(content, "database"));
+            foreach (var file in Directory.GetFiles(Path.Combine(shipped, "database")))
+                File.Copy(file, Path.Combine(content, "database", Path.GetFileName(file)));
+            File.Copy(Path.Combine(shipped, "settings.json"), Path.Combine(content, "settings.json"));
+            var config = Path.Combine(content, "database", GameConfigDataTableAsset.NAME + ".json");
+            var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(config));
+            rows[0]["DamageCap"] = cap;
+            rows[0]["DamageCoefficient"] = coefficient;
+            File.WriteAllText(config, rows.ToString());
+            Assert.True(await Bulwark.Battle.Headless.HeadlessBattle.LoadContentDatabaseAsync(content));
+
+            using var log = new Foundation.LogCapture();
+            using var world = new BareWorld();
+            var grid = new Boundary2D(new float2(0f, 0f), new float2(36f, 64f));
+            RegisterGameConfigSystem.Register(world.Blackboard, new WorldGridData(1f, grid, grid, grid, new float2(18f, 32f)));
+
+            var battle = world.Blackboard.GetSingleton<BattleSettings>();
+            Assert.Equal((2f, 200f), (battle.damageCap, battle.damageCoefficient));
+            Assert.Contains(log.Messages(Serilog.Events.LogEventLevel.Error), m => m.Contains("are refused", StringComparison.Ordinal));
+        }
+        finally
+        {
+            WorldDatabase.Reset();
+            try { Directory.Delete(content, recursive: true); }
+            catch (IOException) { }
         }
     }
 
