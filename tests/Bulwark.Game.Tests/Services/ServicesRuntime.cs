@@ -59,13 +59,15 @@ internal sealed class ServicesRuntime : IDisposable
         throw new DirectoryNotFoundException("The repository's content folder was not found.");
     }
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>Copies every file under <paramref name="from"/> to the same place under <paramref name="to"/>,
+    /// replacing what is there.</summary>
+    public static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.Copy(file, target, overwrite: true);
         }
     }
 

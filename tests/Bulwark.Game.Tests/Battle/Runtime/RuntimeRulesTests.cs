@@ -239,9 +239,7 @@ public sealed class RuntimeRulesTests
         {
             // The shipped tables with the configuration row's damage rule replaced.
             var shipped = Data.Database.ContentDatabaseCheck.ShippedContentRoot();
-            Directory.CreateDirectory(Path.Combine(content, "database"));
-            foreach (var file in Directory.GetFiles(Path.Combine(shipped, "database")))
-                File.Copy(file, Path.Combine(content, "database", Path.GetFileName(file)));
+            Services.ServicesRuntime.CopyFolder(Path.Combine(shipped, "database"), Path.Combine(content, "database"));
             File.Copy(Path.Combine(shipped, "settings.json"), Path.Combine(content, "settings.json"));
             var config = Path.Combine(content, "database", GameConfigDataTableAsset.NAME + ".json");
             var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(config));

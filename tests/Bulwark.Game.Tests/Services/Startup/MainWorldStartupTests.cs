@@ -260,14 +260,14 @@ public sealed class MainWorldStartupTests : IDisposable
         WorldL10n.SaveSelectedLanguage();
         Assert.Equal("ja", StoredLocaleCode());
         var data = Path.Combine(Path.GetTempPath(), "bulwark-next-run-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(engine.DataRoot, data);
+        ServicesRuntime.CopyFolder(engine.DataRoot, data);
         Stop();
 
         // The next start, now on an English device, applies the stored language.
         try
         {
             CultureInfo.CurrentUICulture = new CultureInfo("en-US");
-            engine = Start(prepare: next => CopyFolder(data, next.DataRoot));
+            engine = Start(prepare: next => ServicesRuntime.CopyFolder(data, next.DataRoot));
             TickUntil(engine, () => WorldGameSaveData.IsReady);
             Assert.Equal("ja", StoredLocaleCode());
             Assert.Equal("ja", engine.Runtime.Localization.SelectedLocale?.Code);
@@ -275,16 +275,6 @@ public sealed class MainWorldStartupTests : IDisposable
         finally
         {
             Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
         }
     }
 
