@@ -30,13 +30,13 @@ internal static class BulletSpawner
             queue.Clear();
             return;
         }
-        var requests = new List<BulletSpawnData>(queue.Count);
-        while (queue.TryDequeue(out var request)) requests.Add(request);
-        if (requests.Count == 0) return;
+        var count = queue.Count;
+        if (count == 0) return;
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = system.EntityManager;
-        using var bullets = m.Instantiate(template, requests.Count, Allocator.Temp);
-        for (var i = 0; i < bullets.Length; i++) Set(m, bullets[i], requests[i], unitSize);
+        // The copies are made first, then each takes the next request, so nothing is gathered on the way.
+        using var bullets = m.Instantiate(template, count, Allocator.Temp);
+        for (var i = 0; i < bullets.Length && queue.TryDequeue(out var request); i++) Set(m, bullets[i], request, unitSize);
     }
 
     private static void Set(EntityManager m, Entity e, in BulletSpawnData r, float unitSize)

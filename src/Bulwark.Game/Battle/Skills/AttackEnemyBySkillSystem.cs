@@ -21,6 +21,8 @@ namespace Bulwark.Battle.Skills;
 /// for a skill that is not damage over time, the pair memory. New pairs are recorded after all pairs of the frame.</remarks>
 public sealed class AttackEnemyBySkillSystem : SystemBase
 {
+    // Reused every frame: the pairs found in one search are registered after it.
+    private readonly List<SkillVsEntityPairId> _newPairs = new();
     private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
@@ -48,18 +50,19 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
         var bb = World.Blackboard;
         var settings = bb.GetSingleton<BattleSettings>();
         var pairs = bb.GetRO<NonDotSkillVsEnemyPairCollection>();
+        _newPairs.Clear();
         var hit = new Hit
         {
             m = EntityManager,
             unitSize = bb.GetSingleton<WorldSettings>().unitSize,
             damageCoefficient = settings.damageCoefficient,
             damageCap = settings.damageCap,
-            random = SkillHitRules.Seed(bb.GetSingleton<Randomizer>().value),
+            random = XorShift.HitGeneratorState(bb.GetSingleton<Randomizer>().value),
             affinity = bb.GetRO<ElementAffinityMap>().map,
             stats = bb.GetRO<SkillStatCollection>(),
             modifiers = bb.GetRO<SkillStatModifierCollection>(),
             pairSet = pairs.set,
-            newPairs = new List<SkillVsEntityPairId>(),
+            newPairs = _newPairs,
             reports = bb.GetRO<SkillDamageReportQueue>().queue,
             damagingEffects = bb.GetRO<EffectDamagingSpawnQueue>().queue,
             modifyingEffects = bb.GetRO<EffectModifyingSpawnQueue>().queue,
@@ -117,7 +120,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             var hp = m.GetComponentData<Hp>(enemy).value;
             var bonus = affinity.IsCreated && affinity.TryGetValue(new ElementPair(d.element, m.GetComponentData<Element>(enemy).value), out var b) ? b : 1f;
             if (d.element == ElementType.Fire) bonus *= m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value;
-            var isCrit = SkillHitRules.Draw(ref random) <= d.critRate;
+            var isCrit = XorShift.NextFloat(ref random) <= d.critRate;
             var amount = SkillHitRules.CalculateDamage(d, m.GetComponentData<Defense>(enemy).value, bonus, isCrit,
                 m.GetComponentData<FinalDamageMultiplier>(enemy).valuePair.Value, m.GetComponentData<ExtraDamageMultiplier>(enemy).valuePair.Value,
                 damageCoefficient, damageCap);

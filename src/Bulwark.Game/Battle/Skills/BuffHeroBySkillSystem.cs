@@ -14,6 +14,7 @@ namespace Bulwark.Battle.Skills;
 /// <remarks>Pairs found this frame are recorded after the search, so a search sees only earlier frames' buffs.</remarks>
 public sealed class BuffHeroBySkillSystem : SystemBase
 {
+    private readonly List<SkillVsEntityPairId> _found = new();
     private EntityQuery _heroes = null!;
 
     protected override void OnCreate()
@@ -39,7 +40,8 @@ public sealed class BuffHeroBySkillSystem : SystemBase
         var modifiers = blackboard.GetRO<SkillStatModifierCollection>();
         var queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         using var heroes = _heroes.ToEntityArray(Allocator.Temp);
-        var found = new List<SkillVsEntityPairId>();
+        var found = _found;
+        found.Clear();
         foreach (var (skillId, buff) in buffs)
         {
             if (!buff.collider.TryConvertToPhysicsCollider(out var skillCollider)) continue;

@@ -31,33 +31,4 @@ public static class SkillHitRules
         || (resistance == ResistanceType.SkillDamage && !SkillId.IsHidden(skillId))
         || ElementHelpers.IgnoreDamaging(data.element, resistance)
         || usesDamagingEffect;
-
-    /// <summary>The hit generator's state for a frame: the Wang hash of one of 100 indices drawn from the randomizer, stepped once.</summary>
-    public static uint Seed(uint randomizer)
-    {
-        var index = (uint)(((ulong)randomizer * 100UL) >> 32);
-        var h = index + 62u;
-        h = (h ^ 61u) ^ (h >> 16);
-        h *= 9u;
-        h ^= h >> 4;
-        h *= 0x27D4EB2Du;
-        h ^= h >> 15;
-        return Step(h);
-    }
-
-    public static uint Step(uint x)
-    {
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        return x;
-    }
-
-    /// <summary>A value in [0, 1) from the state before the step; the state moves on.</summary>
-    public static float Draw(ref uint state)
-    {
-        var value = BitConverter.Int32BitsToSingle((int)(0x3F800000u | (state >> 9))) - 1f;
-        state = Step(state);
-        return value;
-    }
 }

@@ -52,9 +52,9 @@ public sealed class SkillHitTests
     [Fact]
     public void A_draw_lies_in_0_to_1_and_the_seed_depends_on_the_frames_randomizer_only()
     {
-        var state = SkillHitRules.Seed(123456789u);
-        Assert.Equal(state, SkillHitRules.Seed(123456789u));
-        for (var i = 0; i < 1000; i++) Assert.InRange(SkillHitRules.Draw(ref state), 0f, 0.99999994f);
+        var state = XorShift.HitGeneratorState(123456789u);
+        Assert.Equal(state, XorShift.HitGeneratorState(123456789u));
+        for (var i = 0; i < 1000; i++) Assert.InRange(XorShift.NextFloat(ref state), 0f, 0.99999994f);
     }
 
     /// <summary>An enemy hit box with everything the hit reads.</summary>
