@@ -167,9 +167,13 @@ public sealed class BulwarkGame : Game
         }
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
         _stagePlay?.Update();
-        var progress = StartupProgress.Current();
-        _startup.Observe(progress, Log);
-        if (_loadingView is not null) _status.Follow(progress);
+        // Followed until the start-up has ended; after that nothing reads it.
+        if (!_startup.Finished)
+        {
+            var progress = StartupProgress.Current();
+            _startup.Observe(progress, Log);
+            if (_loadingView is not null) _status.Follow(progress);
+        }
         if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }

@@ -116,6 +116,7 @@ public sealed class HostOptions
         if (o.CaptureAt.Count > 0 && (o.Stage is null || o.CaptureDirectory is null))
             throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
+        if (o.Headless && o.Stage is not null) throw new FormatException("--stage needs a window.");
         return o;
     }
 }

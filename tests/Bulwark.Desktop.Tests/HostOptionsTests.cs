@@ -64,6 +64,7 @@ public class HostOptionsTests
     [InlineData("--stage", "world")]
     [InlineData("--stage", "1011", "--capture-at", "2,x", "--capture-dir", "/tmp")]
     [InlineData("--stage", "1011", "--capture-at", "-1", "--capture-dir", "/tmp")]
+    [InlineData("--headless", "--frames", "5", "--stage", "1011")]
     [InlineData("--stage", "1011", "--capture-at", "2")]
     [InlineData("--capture-at", "2", "--capture-dir", "/tmp")]
     public void A_bad_stage_or_capture_switch_is_refused(params string[] args) => Assert.Throws<FormatException>(() => HostOptions.Parse(args));
