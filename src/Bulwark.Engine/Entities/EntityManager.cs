@@ -671,6 +671,8 @@ public sealed unsafe partial class EntityManager
         foreach (var p in _blocks) NativeMemory.AlignedFree((void*)p);
         _blocks.Clear();
         foreach (var a in Archetypes) a.DropBlocks();
+        // No entity exists any more, so no path that checks for one reaches the freed memory.
+        _nextIndex = 1;
     }
 
     // Throws live in their own methods so that hot callers stay small and inlinable.

@@ -31,6 +31,22 @@ public class BulkDestructionTests
         Assert.Equal(single.NextRows, bulk.NextRows);
     }
 
+    [Fact]
+    public void After_the_world_is_disposed_no_entity_exists_and_destroying_them_touches_nothing()
+    {
+        var world = new World();
+        var em = world.EntityManager;
+        var archetype = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Bar>());
+        var entities = new Entity[100];
+        em.CreateEntity(archetype, entities);
+        world.Dispose();
+
+        Assert.All(entities, e => Assert.False(em.Exists(e)));
+        // The chunks are freed: a bulk destroy of the old ids must skip them rather than write into that memory.
+        em.DestroyEntity(entities);
+        Assert.All(entities, e => Assert.False(em.Exists(e)));
+    }
+
     private static Outcome Run(Kind kind, bool bulk)
     {
         using var world = new World();
