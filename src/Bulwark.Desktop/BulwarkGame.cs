@@ -254,6 +254,14 @@ public sealed class BulwarkGame : Game
     /// <summary>Saves the window at the requested seconds of stage time, then quits after the last one.</summary>
     private void CaptureStage()
     {
+        // A stage that cannot start would otherwise leave a capture run waiting for ever.
+        if (_stagePlay is { Failed: true } && _stageCaptures < _options.CaptureAt.Count)
+        {
+            _stageCaptures = _options.CaptureAt.Count;
+            ExitCode = HeadlessHost.StartupFailedExitCode;
+            Exit();
+            return;
+        }
         if (_stagePlay is not { Started: true } || _stageCaptures >= _options.CaptureAt.Count) return;
         _stageSeconds += _lastDelta;
         if (_stageSeconds < _options.CaptureAt[_stageCaptures]) return;

@@ -34,6 +34,9 @@ public sealed class StagePlayStandIn
     /// <summary>True once the stage has been asked to start.</summary>
     public bool Started => _start is { IsCompletedSuccessfully: true };
 
+    /// <summary>True when the stage could not start (logged); it will not be tried again.</summary>
+    public bool Failed => _start is { IsFaulted: true };
+
     /// <summary>Called every frame; starts the stage once everything it needs is ready.</summary>
     public void Update()
     {
