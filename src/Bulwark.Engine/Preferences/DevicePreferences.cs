@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Bulwark.Engine.Storage;
 using Serilog;
 
 namespace Bulwark.Engine.Preferences;
@@ -82,10 +83,7 @@ public sealed class DevicePreferences
         {
             var obj = new JsonObject();
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal)) obj[k] = v.DeepClone();
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, FilePath, overwrite: true);
+            FileReplace.WriteAllText(FilePath, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
             IsDirty = false;
             return true;
         }

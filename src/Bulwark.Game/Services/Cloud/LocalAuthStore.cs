@@ -1,4 +1,4 @@
-using System.Globalization;
+using Bulwark.Engine.Storage;
 using Bulwark.Foundation.Cryptography;
 using Newtonsoft.Json.Linq;
 
@@ -31,10 +31,7 @@ public sealed class LocalAuthStore
     {
         if (CurrentUser is { } user) return user;
         user = new CloudUser(RandomHelper.GenerateRandomString(28), "", true);
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var temp = FilePath + ".tmp";
-        File.WriteAllText(temp, new JObject { [UserIdKey] = user.UserId, [DisplayNameKey] = user.DisplayName }.ToString());
-        File.Move(temp, FilePath, overwrite: true);
+        FileReplace.WriteAllText(FilePath, new JObject { [UserIdKey] = user.UserId, [DisplayNameKey] = user.DisplayName }.ToString());
         CurrentUser = user;
         StateChanged?.Invoke();
         return user;
@@ -57,10 +54,10 @@ public sealed class LocalAuthStore
         if (TryRead(text, out var user, out var problem)) return user;
         // Kept aside rather than written over by the next sign-in: it may be the only record of an earlier id.
         if (MoveAside() is { } aside)
-            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); it was kept as {AsidePath:l} and signing in again makes a new one",
+            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({Problem:l}); it was kept as {AsidePath:l} and signing in again makes a new one",
                 FilePath, problem, aside);
         else
-            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); signing in again makes a new one",
+            LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({Problem:l}); signing in again makes a new one",
                 FilePath, problem);
         return null;
     }
@@ -97,10 +94,7 @@ public sealed class LocalAuthStore
     {
         try
         {
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            var aside = FilePath + "." + stamp + ".damaged";
-            for (var i = 1; File.Exists(aside); i++)
-                aside = FilePath + "." + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + ".damaged";
+            var aside = FileReplace.FreeStampedPath(FilePath + ".", ".damaged", DateTime.UtcNow);
             File.Move(FilePath, aside);
             return aside;
         }

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Storage;
 using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Services.Store;
@@ -88,10 +89,7 @@ public sealed class LocalTestStore
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(LedgerPath)!);
-            var temp = LedgerPath + ".tmp";
-            File.WriteAllText(temp, new JArray(_granted.Order(StringComparer.Ordinal)).ToString());
-            File.Move(temp, LedgerPath, overwrite: true);
+            FileReplace.WriteAllText(LedgerPath, new JArray(_granted.Order(StringComparer.Ordinal)).ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Storage;
 
 namespace Bulwark.Data.Save.Storage;
 
@@ -10,7 +11,7 @@ public static class DataSaveAPI
     public const string FolderName = "player";
 
     /// <summary>The extension of a record's file while it is being written, before it replaces the record's file.</summary>
-    public const string TemporaryExtension = ".tmp";
+    public const string TemporaryExtension = FileReplace.TemporaryExtension;
 
     /// <summary>The persistent data folder; by default the running engine's data root.</summary>
     public static string? PersistentDataPath { get; set; }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save.Records;
+using Bulwark.Engine.Storage;
 using Bulwark.Foundation.Cryptography;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -232,10 +232,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         try
         {
             Directory.CreateDirectory(backupFolder);
-            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            var backup = Path.Combine(backupFolder, Collection + "-" + stamp + Extension);
-            for (var i = 1; File.Exists(backup) || Directory.Exists(backup); i++)
-                backup = Path.Combine(backupFolder, Collection + "-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + Extension);
+            var backup = FileReplace.FreeStampedPath(Path.Combine(backupFolder, Collection + "-"), Extension, DateTime.UtcNow);
             if (Directory.Exists(path)) Directory.Move(path, backup);
             else File.Move(path, backup);
             BackupPath = backup;
