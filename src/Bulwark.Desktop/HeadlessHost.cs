@@ -20,7 +20,10 @@ public static class HeadlessHost
     {
         var frames = options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options));
         using var signals = new QuitSignals();
-        var runtime = new EngineRuntime(new EngineOptions { DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta });
+        var runtime = new EngineRuntime(new EngineOptions
+        {
+            DataRoot = dataRoot, Headless = true, HeadlessDeltaTime = options.FixedDelta, UrlOpener = new HeadlessUrlOpener(),
+        });
         using var serviceViews = GameStart.Start(runtime);
         try
         {
