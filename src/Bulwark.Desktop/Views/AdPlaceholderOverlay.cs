@@ -19,6 +19,9 @@ internal sealed class AdPlaceholderOverlay
 
     private readonly FontSystem? _font;
     private readonly Texture2D _pixel;
+    // The countdown text changes once a second; it is made again only then, not every frame.
+    private int _countdownShown = -1;
+    private string _countdownText = "";
 
     public AdPlaceholderOverlay(FontSystem? font, Texture2D pixel)
     {
@@ -60,8 +63,18 @@ internal sealed class AdPlaceholderOverlay
         }
         else
         {
-            Text(batch, UI.Framework.Binding.DisplayNumbers.Format("Reward in {0:0} s", Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text);
+            Text(batch, CountdownText((int)Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text);
         }
+    }
+
+    private string CountdownText(int seconds)
+    {
+        if (seconds != _countdownShown)
+        {
+            _countdownShown = seconds;
+            _countdownText = UI.Framework.Binding.DisplayNumbers.Format("Reward in {0:0} s", seconds);
+        }
+        return _countdownText;
     }
 
     private void Text(SpriteBatch batch, string text, Vector2 centre, int size, Color colour)

@@ -21,10 +21,19 @@ public static class DisplayNumbers
     {
         var code = (WorldL10n.Facility ?? Engine.EngineRuntime.Current?.Localization)?.SelectedLocale?.Code;
         if (code is null) return null;
+        // Every number on screen asks; the code only changes when the player picks another language.
+        var last = s_lastMatch;
+        if (last is not null && ReferenceEquals(last.Code, code)) return last.Language;
+        GameLanguage? match = null;
         foreach (var language in GameLanguageExtensions.Values)
-            if (string.Equals(language.ToLocaleCode(), code, StringComparison.OrdinalIgnoreCase)) return language;
-        return null;
+            if (string.Equals(language.ToLocaleCode(), code, StringComparison.OrdinalIgnoreCase)) { match = language; break; }
+        s_lastMatch = new LocaleMatch(code, match);
+        return match;
     }
+
+    private sealed record LocaleMatch(string Code, GameLanguage? Language);
+
+    private static LocaleMatch? s_lastMatch;
 
     /// <summary>The culture of the language in use; null before one is.</summary>
     public static CultureInfo? Culture => LanguageInUse() is { } language ? CultureOf(language) : null;
