@@ -58,7 +58,7 @@ internal static class SkillViews
         };
         var parts = new List<SkeletonPart>
         {
-            new("area", fill, colour with { A = 110 }, new float2(1f, 1f)),
+            new("area", fill, colour with { A = 150 }, new float2(1f, 1f)),
             new("edge", edge, light, new float2(1f, 1f)),
             new("burst", fill, Rgba.White, new float2(1f, 1f)),
         };
@@ -80,9 +80,10 @@ internal static class SkillViews
         if (id is 311 or 312)
         {
             // The climbing skills trail a flame below them.
-            parts.Insert(0, new SkeletonPart("trail", PartShape.Triangle, colour with { A = 180 }, new float2(0.5f, 0.9f)));
+            parts.Insert(0, new SkeletonPart("trail", PartShape.Triangle, colour with { A = 200 }, new float2(0.45f, 0.8f)));
             for (var i = 0; i < timelines.Count; i++) timelines[i] = new PartTimeline(timelines[i].Part + 1, timelines[i].Keys);
-            timelines.Insert(0, new PartTimeline(0, [Key(0f, 0f, 0f, -0.6f), Key(start, 0f, 0f, -0.6f), Key(start + 0.1f, 1f, 1f, -0.6f), Key(length, 1f, 0.6f, -0.6f)]));
+            // Its base just under the area's edge, its tip pointing down.
+            timelines.Insert(0, new PartTimeline(0, [Key(0f, 0f, 0f, -0.85f), Key(start, 0f, 0f, -0.85f), Key(start + 0.1f, 1f, 1f, -0.85f), Key(length, 1f, 0.6f, -0.85f)]));
         }
         var events = new EventTimeline([new AnimationEvent("StartDamaging", start), new AnimationEvent("EndDamaging", end)]);
         var clip = new AnimationClip(AnimationName, length, timelines, [events]);
