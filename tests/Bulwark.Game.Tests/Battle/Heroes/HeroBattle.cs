@@ -50,7 +50,7 @@ internal sealed class HeroBattle : IDisposable
     /// Builds the shipped skill views through the real pool behaviour and asks for every skill's view, as the battle
     /// screen does before a stage, so skills spawned afterwards have their real lengths, windows and views.
     /// </summary>
-    public RegisterSkillPresenterPoolBehaviour RegisterSkillViews()
+    public RegisterSkillPresenterPoolBehaviour RegisterSkillViews(RegisterAllSkillsMessage? request = null)
     {
         var log = Serilog.Log.Logger;
         var loop = new FrameLoop(new Bulwark.Engine.FrameTime(), new FrameSynchronizationContext(Environment.CurrentManagedThreadId, log), log);
@@ -61,9 +61,10 @@ internal sealed class HeroBattle : IDisposable
         behaviour.MessagePublisher = WorldMessenger.Publisher;
         behaviour.MessageSubscriber = WorldMessenger.Subscriber;
         behaviour.Catalogue = cancel => SkillViewCatalogue.LoadAsync(ContentDatabaseCheck.ShippedContentRoot(), cancel);
+        behaviour.Team = () => Battle.Team!;
         behaviour.OnAddedToManager();
         behaviour.Loaded.GetAwaiter().GetResult();
-        WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(new RegisterAllSkillsMessage(true, null)).AsTask().GetAwaiter().GetResult();
+        WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(request ?? new RegisterAllSkillsMessage(true, null)).AsTask().GetAwaiter().GetResult();
         Battle.Tick();
         return behaviour;
     }

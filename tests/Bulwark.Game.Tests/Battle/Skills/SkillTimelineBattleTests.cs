@@ -122,4 +122,19 @@ public sealed class SkillTimelineBattleTests
         Assert.True(effects.Entities.Exists(frostbite));
         Assert.True(effects.Speed(enemy.root) < 1f || effects.Speed(enemy.hitBox) < 1f);
     }
+
+    [Fact]
+    public void A_request_for_all_skills_leaves_out_hidden_and_ignored_ones_but_not_those_a_heros_ability_spawns()
+    {
+        // Hero 3 at star 3 spawns the hidden skill 9901 with its first ability.
+        var hero = StandInTeam.Hero(3);
+        using var battle = new HeroBattle(new StandInTeam().With(0, hero, 10).WithGrowth(hero, 3, 1));
+        battle.RegisterSkillViews(new Bulwark.Battle.Skills.RegisterAllSkillsMessage(false, new HashSet<SkillId> { SkillId.Id412, SkillId.Id9901 }));
+        var pools = battle.Blackboard.GetManaged<SkillPresenterPoolMap>().value;
+        Assert.Contains(SkillViewCatalogue.KeyOf(9901), pools.Keys);
+        Assert.DoesNotContain(SkillViewCatalogue.KeyOf(412), pools.Keys);
+        Assert.Contains(SkillViewCatalogue.KeyOf(213), pools.Keys);
+        // Coming-soon skills have no view to build.
+        Assert.DoesNotContain(SkillViewCatalogue.KeyOf(214), pools.Keys);
+    }
 }
