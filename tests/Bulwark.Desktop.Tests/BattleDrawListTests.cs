@@ -52,13 +52,16 @@ public sealed class BattleDrawListTests : IDisposable
         number.AddComponent<WorldText>().Text = "12";
         var spark = _scene.CreateObject("spark");
         spark.CreateChild("emitter").AddComponent<ParticleEmitter>();
+        var skill = _scene.CreateObject("skill");
+        skill.AddComponent<Bulwark.Engine.Animation.SkeletonAnimation>();
 
         var list = new BattleDrawList(capacity: 2);
         list.AddScene(_scene, _camera);
         list.Sort();
         var items = list.Items.ToArray();
         Assert.Equal([low, far, near], items.Where(i => i.Sprite is not null).Select(i => i.Sprite!.SceneObject));
-        Assert.Equal([BattleLayer.Entities, BattleLayer.Entities, BattleLayer.Entities, BattleLayer.Particles, BattleLayer.Numbers],
+        // A skill view lies over the entities and under the particles and numbers.
+        Assert.Equal([BattleLayer.Entities, BattleLayer.Entities, BattleLayer.Entities, BattleLayer.SkillViews, BattleLayer.Particles, BattleLayer.Numbers],
             items.Select(i => i.Layer));
         // World (0, 2) is 60 px above the bottom-left corner at 30 px a cell.
         Assert.Equal(new float2(0f, 1860f), items[0].Position);

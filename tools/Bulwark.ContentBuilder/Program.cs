@@ -54,6 +54,7 @@ internal static class Program
         var sounds = Sounds.Write(content);
         Sprites.Write(content, tables.Heroes.Select(h => h.Id), tables.Enemies.Select(e => new Sprites.EnemySheetSize(e.Id, e.Width, e.Height)));
         SkillColliders.Write(content, Path.Combine(database, "SkillDataTableAsset.json"));
+        SkillViews.Write(content, Path.Combine(database, "SkillDataTableAsset.json"));
         WriteCatalog(content, sounds);
 
         var texts = new Texts(tables);

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Animation;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
 
@@ -21,4 +22,5 @@ public struct BattleDrawItem
     public SpriteRenderer? Sprite;
     public WorldText? Text;
     public ParticleEmitter? Emitter;
+    public SkeletonAnimation? Skeleton;
 }

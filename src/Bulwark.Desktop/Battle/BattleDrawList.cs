@@ -1,5 +1,6 @@
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Engine.Animation;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
 
@@ -91,6 +92,9 @@ public sealed class BattleDrawList
                     break;
                 case ParticleEmitter { Enabled: true } emitter:
                     Add(obj, camera, BattleLayer.Particles, 0).Emitter = emitter;
+                    break;
+                case SkeletonAnimation { Enabled: true } skeleton:
+                    Add(obj, camera, BattleLayer.SkillViews, 0).Skeleton = skeleton;
                     break;
             }
         }

@@ -1,11 +1,12 @@
 namespace Bulwark.Desktop.Battle;
 
-/// <summary>The layers of the battle in drawing order: the entities under their hp bars, the particles over both
-/// and the numbers on top.</summary>
+/// <summary>The layers of the battle in drawing order: the entities, the skill views over them, the hp bars, the
+/// particles and the numbers on top.</summary>
 public enum BattleLayer : byte
 {
     Entities = 0,
-    HpBars = 1,
-    Particles = 2,
-    Numbers = 3,
+    SkillViews = 1,
+    HpBars = 2,
+    Particles = 3,
+    Numbers = 4,
 }

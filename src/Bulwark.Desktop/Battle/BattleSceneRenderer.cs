@@ -1,6 +1,7 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Presentation;
 using Bulwark.Data.Database;
+using Bulwark.Engine.Animation;
 using Bulwark.Engine.Scenes;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -10,7 +11,7 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// Draws the battle's scene objects onto the canvas through the battle camera: the ground, then one sprite batch
-/// per layer (entities by sorting order and depth, hp bars, particles, numbers). The draw list and the generated
+/// per layer (entities by sorting order and depth, skill views, hp bars, particles, numbers). The draw list and the generated
 /// frames are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed class BattleSceneRenderer : IDisposable
@@ -23,12 +24,14 @@ public sealed class BattleSceneRenderer : IDisposable
 
     private readonly BattleDrawList _list = new();
     private readonly BattleArt _art;
+    private readonly SkeletonShapes _shapes;
     private readonly Texture2D _pixel;
     private readonly SpriteFontBase? _font;
 
     public BattleSceneRenderer(GraphicsDevice device, Texture2D pixel, FontSystem? fonts)
     {
         _art = new BattleArt(device);
+        _shapes = new SkeletonShapes(device);
         _pixel = pixel;
         _font = fonts?.GetFont(TextBaseSize);
     }
@@ -67,6 +70,7 @@ public sealed class BattleSceneRenderer : IDisposable
             if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
             else if (item.Text is { } text) DrawText(batch, item, text);
             else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter, deltaTime);
+            else if (item.Skeleton is { } skeleton) DrawSkeleton(batch, item, skeleton);
         }
         batch.End();
         return true;
@@ -152,6 +156,27 @@ public sealed class BattleSceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Each part of a skill view at its pose: offset and size in the view's units (the view's scale is the
+    /// skill's area), turned counter-clockwise by its rotation, faded by its alpha.</summary>
+    private void DrawSkeleton(SpriteBatch batch, in BattleDrawItem item, SkeletonAnimation skeleton)
+    {
+        if (skeleton.Data is not { } data) return;
+        var poses = skeleton.Poses;
+        for (var i = 0; i < poses.Length && i < data.Parts.Count; i++)
+        {
+            var pose = poses[i];
+            if (pose.Alpha <= 0f) continue;
+            var part = data.Parts[i];
+            var size = new Vector2(part.Size.x * pose.Scale.x * item.Scale.x, part.Size.y * pose.Scale.y * item.Scale.y);
+            if (size.X < 1f || size.Y < 1f) continue;
+            var texture = _shapes[part.Shape];
+            var at = new Vector2(item.Position.x + pose.Offset.x * item.Scale.x, item.Position.y - pose.Offset.y * item.Scale.y);
+            var colour = new Color(part.Colour.R, part.Colour.G, part.Colour.B) * (part.Colour.A / 255f * Math.Clamp(pose.Alpha, 0f, 1f));
+            batch.Draw(texture, at, null, colour, -MathHelper.ToRadians(pose.Rotation), new Vector2(texture.Width / 2f, texture.Height / 2f),
+                new Vector2(size.X / texture.Width, size.Y / texture.Height), SpriteEffects.None, 0f);
+        }
+    }
+
     private static float Hash(int i)
     {
         var x = (uint)i * 2654435761u;
@@ -161,5 +186,9 @@ public sealed class BattleSceneRenderer : IDisposable
         return (x & 0xFFFFFF) / (float)0x1000000;
     }
 
-    public void Dispose() => _art.Dispose();
+    public void Dispose()
+    {
+        _art.Dispose();
+        _shapes.Dispose();
+    }
 }

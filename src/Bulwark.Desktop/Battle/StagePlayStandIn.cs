@@ -2,6 +2,7 @@ using Bulwark.Battle.Headless;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -14,8 +15,8 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// Stands in for the battle screen until it exists: once the game has started up it builds the battle grid over the
-/// canvas, asks for the battle's particles and sounds as the screen would, and starts the stage with the saved team.
-/// The skill views have no collection yet, so their readiness tag is given here.
+/// canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
+/// saved team and casts the saved skills on their cooldowns.
 /// </summary>
 public sealed class StagePlayStandIn
 {
@@ -23,6 +24,7 @@ public sealed class StagePlayStandIn
 
     private readonly StageId _stage;
     private readonly ILogger _log;
+    private readonly StandInSkillCaster _caster = new();
     private Task? _start;
 
     public StagePlayStandIn(int campaignStage, ILogger log)
@@ -40,6 +42,7 @@ public sealed class StagePlayStandIn
     /// <summary>Called every frame; starts the stage once everything it needs is ready.</summary>
     public void Update()
     {
+        if (Started && DefaultEcsWorld.Value is { IsCreated: true } world) _caster.Update(world.Time.DeltaTime);
         if (_start is not null || !Ready()) return;
         _start = StartAsync();
         _start.ContinueWith(t => _log.Error(t.Exception, "The stage {StageId} could not start", _stage.ToString()), TaskContinuationOptions.OnlyOnFaulted);
@@ -49,17 +52,18 @@ public sealed class StagePlayStandIn
     {
         if (!WorldDatabase.IsReady || !WorldGameSaveData.IsReady || DefaultEcsWorld.Value is not { IsCreated: true } world) return false;
         var blackboard = world.Blackboard;
-        return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<ParticleCollectionLoadedTag>();
+        return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
+            && blackboard.Has<ParticleCollectionLoadedTag>();
     }
 
     private async Task StartAsync()
     {
         HeadlessBattle.InitializeWorldGrid();
-        var blackboard = DefaultEcsWorld.Value!.Blackboard;
-        if (!blackboard.Has<SkeletalCollectionLoadedTag>()) blackboard.Add<SkeletalCollectionLoadedTag>();
+        await WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(new RegisterSelectedSkillsMessage());
         await WorldMessenger.Publisher.Scope(default(ParticleScope)).PublishAsync(new RegisterParticlesMessage(false, false, false));
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
+        _caster.Load();
     }
 }

@@ -77,23 +77,30 @@ public static class NearestEnemyAPI
         public NativeReference<Optional<float2>> nearestPosition;
         public float2 fortressPosition;
 
-        /// <summary>Keeps the first of equal keys, as a heap that never swaps equal keys would.</summary>
         public void Execute()
         {
-            var best = -1;
-            var bestKey = default(Priority);
-            for (var i = 0; i < enemies.Length; i++)
-            {
-                var dx = enemies[i].position.x - fortressPosition.x;
-                var dy = enemies[i].position.y - fortressPosition.y;
-                var key = new Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = enemies[i].hp };
-                if (best < 0 || key.CompareTo(bestKey) < 0)
-                {
-                    best = i;
-                    bestKey = key;
-                }
-            }
+            var best = IndexOfNearest(enemies.AsSpan(), fortressPosition);
             if (best >= 0) nearestPosition.Value = new Optional<float2>(enemies[best].position);
         }
+    }
+
+    /// <summary>The index of the candidate nearest the fortress (then with fewer hp), -1 when there is none. Keeps the
+    /// first of equal keys, as a heap that never swaps equal keys would.</summary>
+    public static int IndexOfNearest(ReadOnlySpan<Data> enemies, float2 fortressPosition)
+    {
+        var best = -1;
+        var bestKey = default(Priority);
+        for (var i = 0; i < enemies.Length; i++)
+        {
+            var dx = enemies[i].position.x - fortressPosition.x;
+            var dy = enemies[i].position.y - fortressPosition.y;
+            var key = new Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = enemies[i].hp };
+            if (best < 0 || key.CompareTo(bestKey) < 0)
+            {
+                best = i;
+                bestKey = key;
+            }
+        }
+        return best;
     }
 }

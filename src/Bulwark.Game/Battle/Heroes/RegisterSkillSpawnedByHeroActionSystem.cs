@@ -16,6 +16,9 @@ namespace Bulwark.Battle.Heroes;
 /// nearest the fortress; while no such enemy is inside the battle boundary the hero stays armed.</summary>
 public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
 {
+    // Reused every frame.
+    private readonly List<NearestEnemyAPI.Data> _candidates = new();
+    private readonly List<float> _depths = new();
     private EntityQuery _heroes = null!;
     private EntityQuery _enemies = null!;
 
@@ -64,12 +67,13 @@ public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
     /// <summary>The skill's sub id: the advanced shot counter with bit 7 set, apart from the bullets' numbers.</summary>
     public static byte SubIdOf(byte advancedCounter) => (byte)(advancedCounter | 0x80);
 
-    // Nearest the fortress, then fewer hit points. A dying enemy is no target: the skill would land on a corpse.
+    // Nearest the fortress, then fewer hit points, by the heroes' own choice; the target keeps the enemy's depth.
+    // A dying enemy is no target: the skill would land on a corpse.
     private bool TryGetTarget(float2 fortress, out float3 target)
     {
         target = default;
-        var found = false;
-        var best = default(NearestEnemyAPI.Priority);
+        _candidates.Clear();
+        _depths.Clear();
         using var enemies = _enemies.ToEntityArray(Allocator.Temp);
         foreach (var enemy in enemies)
         {
@@ -77,14 +81,12 @@ public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
             if (!(hp > 0f)) continue;
             if (EntityManager.HasComponent<IsDyingTag>(enemy) && EntityManager.IsComponentEnabled<IsDyingTag>(enemy)) continue;
             var p = EntityManager.GetComponentData<WorldTransform>(enemy).Position;
-            var dx = p.X - fortress.x;
-            var dy = p.Y - fortress.y;
-            var key = new NearestEnemyAPI.Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = hp };
-            if (found && key.CompareTo(best) >= 0) continue;
-            found = true;
-            best = key;
-            target = new float3(p.X, p.Y, p.Z);
+            _candidates.Add(new NearestEnemyAPI.Data { position = new float2(p.X, p.Y), hp = hp });
+            _depths.Add(p.Z);
         }
-        return found;
+        var best = NearestEnemyAPI.IndexOfNearest(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_candidates), fortress);
+        if (best < 0) return false;
+        target = new float3(_candidates[best].position.x, _candidates[best].position.y, _depths[best]);
+        return true;
     }
 }

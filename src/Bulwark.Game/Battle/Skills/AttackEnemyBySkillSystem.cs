@@ -1,3 +1,4 @@
+using Bulwark.Battle.Bullets;
 using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
@@ -23,12 +24,13 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
 {
     // Reused every frame: the pairs found in one search are registered after it.
     private readonly List<SkillVsEntityPairId> _newPairs = new();
+    // The enemies' boxes of the frame, so each skill tests the exact shapes only of the enemies its box reaches.
+    private readonly List<(Entity enemy, Aabb box)> _boxes = new();
     private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
     {
-        _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, WithinBoundaryTag>().WithAll<WorldTransform, Collider>()
-            .WithDisabled<IsDyingTag>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _enemies = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
         RequireForUpdate(_enemies);
         RequireForUpdate<ElementAffinityMap>();
         RequireForUpdate<SkillStatCollection>();
@@ -68,11 +70,17 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             modifyingEffects = bb.GetRO<EffectModifyingSpawnQueue>().queue,
         };
         using var enemies = _enemies.ToEntityArray(Allocator.Temp);
+        _boxes.Clear();
+        var m = EntityManager;
+        foreach (var enemy in enemies) _boxes.Add((enemy, Physics.AabbFrom(m.GetComponentData<Collider>(enemy), m.GetComponentData<WorldTransform>(enemy))));
         foreach (var (skillId, damage) in bb.GetRO<SkillDamageMap>().map)
         {
             if (!damage.collider.TryConvertToPhysicsCollider(out var skillCollider)) continue;
             var skillBox = Physics.AabbFrom(skillCollider, damage.transform);
-            foreach (var enemy in enemies) hit.Execute(enemy, skillId, damage, skillCollider, skillBox);
+            foreach (var (enemy, box) in _boxes)
+            {
+                if (box.Overlaps(skillBox)) hit.Execute(enemy, skillId, damage, skillCollider, skillBox);
+            }
         }
         foreach (var pair in hit.newPairs) pairs.TryRegister(pair);
     }
@@ -157,6 +165,8 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             var p = transform.Position;
             var source = new half2(damage.transform.Position.X, damage.transform.Position.Y);
             var target = new half2(p.X, p.Y);
+            // A push goes up to the top of the skill's box and across to the skill's x, as from a bullet.
+            var (toTop, toMiddle) = SpawnEffectAtHeroBulletHitSystem.PushWays(p.X, p.Y, damage.transform.Position.X, skillBox.Max.Y);
             for (var r = first; r <= first + n && r < stats.effectIds.Length; r++)
             {
                 EffectType type = stats.effectIds[r];
@@ -192,8 +202,8 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
                         sourcePosition = source,
                         targetPosition = target,
                         targetScale = m.GetComponentData<UnitScale>(enemy).value,
-                        magnitudeToTop = new half2(0f, skillBox.Max.Y - p.Y),
-                        magnitudeToMiddle = new half2(damage.transform.Position.X - p.X, 0f),
+                        magnitudeToTop = toTop,
+                        magnitudeToMiddle = toMiddle,
                         targetMass = m.GetComponentData<Mass>(enemy).value,
                         duration = new half(duration),
                         interval = new half(interval),

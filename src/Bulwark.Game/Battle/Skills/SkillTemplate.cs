@@ -1,3 +1,4 @@
+using Bulwark.Battle.Transforms;
 using Bulwark.Battle.Attack;
 using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Components;
@@ -34,6 +35,8 @@ public static class SkillTemplate
         m.AddComponentData(e, default(BattleCollider));
         m.AddComponentData(e, default(SkillTask));
         m.AddComponentData(e, new UnitScale(new half2(1f, 1f)));
+        // No view until the view spawner gives one, so a skill without a view never moves another's.
+        m.AddComponentData(e, new TransformAccessIndex(-1));
         m.AddComponentData(e, new MoveSpeed(default));
         m.AddComponentData(e, new IsDamageOverTime(ByteBool.False));
         m.AddComponentData(e, new DamageDuration(default));

@@ -76,7 +76,7 @@ public static class MainWorldStartup
         return root.AddComponent<MainWorldManager>();
     }
 
-    /// <summary>The battle's view side: the default transform, the four presenter kinds' pools and the stage sounds.</summary>
+    /// <summary>The battle's view side: the default transform, the presenter pools (the skill views' among them) and the stage sounds.</summary>
     public static void AddBattlePresentation(SceneObject root)
     {
         root.AddComponent<RegisterDefaultTransformBehaviour>();
@@ -84,6 +84,8 @@ public static class MainWorldStartup
         root.AddComponent<RegisterHpBarPresenterPoolMapBehaviour>().Sheets = BattlePresenterTemplates.HpBars();
         root.AddComponent<RegisterFloatingTextPresenterPoolBehaviour>().Sheets = BattlePresenterTemplates.FloatingTexts();
         root.AddComponent<RegisterParticlePresenterPoolBehaviour>().Sheets = BattlePresenterTemplates.Particles();
+        root.AddComponent<RegisterSkillPresenterPoolBehaviour>().Catalogue = cancel =>
+            SkillViewCatalogue.LoadAsync(EngineRuntime.Current?.Paths.ContentRoot ?? throw new InvalidOperationException("The skill views are read from the engine's content."), cancel);
         root.AddComponent<PlayingStageSoundBehaviour>();
     }
 

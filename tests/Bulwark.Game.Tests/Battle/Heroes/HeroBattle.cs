@@ -1,6 +1,10 @@
+using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Headless;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
@@ -10,6 +14,9 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Scenes;
+using Bulwark.Engine.Tasks;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Game.Tests.Data.Database;
@@ -38,6 +45,29 @@ internal sealed class HeroBattle : IDisposable
     }
 
     public HeadlessBattle Battle { get; }
+
+    /// <summary>
+    /// Builds the shipped skill views through the real pool behaviour and asks for every skill's view, as the battle
+    /// screen does before a stage, so skills spawned afterwards have their real lengths, windows and views.
+    /// </summary>
+    public RegisterSkillPresenterPoolBehaviour RegisterSkillViews(RegisterAllSkillsMessage? request = null)
+    {
+        var log = Serilog.Log.Logger;
+        var loop = new FrameLoop(new Bulwark.Engine.FrameTime(), new FrameSynchronizationContext(Environment.CurrentManagedThreadId, log), log);
+        WorldSceneRuntime.Init();
+        WorldSceneRuntime.Manager = new SceneManager(loop, log);
+        var behaviour = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0)).CreateObject("skill views").AddComponent<RegisterSkillPresenterPoolBehaviour>();
+        behaviour.EcsWorld = Battle.World;
+        behaviour.MessagePublisher = WorldMessenger.Publisher;
+        behaviour.MessageSubscriber = WorldMessenger.Subscriber;
+        behaviour.Catalogue = cancel => SkillViewCatalogue.LoadAsync(ContentDatabaseCheck.ShippedContentRoot(), cancel);
+        behaviour.Team = () => Battle.Team!;
+        behaviour.OnAddedToManager();
+        behaviour.Loaded.GetAwaiter().GetResult();
+        WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(request ?? new RegisterAllSkillsMessage(true, null)).AsTask().GetAwaiter().GetResult();
+        Battle.Tick();
+        return behaviour;
+    }
 
     public StageMessageLog Log { get; }
 
@@ -139,6 +169,7 @@ internal sealed class HeroBattle : IDisposable
 
     public void Dispose()
     {
+        WorldSceneRuntime.Init();
         Log.Dispose();
         Battle.Dispose();
         WorldDatabase.Reset();

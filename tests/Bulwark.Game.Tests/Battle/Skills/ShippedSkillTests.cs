@@ -36,7 +36,7 @@ public sealed class ShippedSkillTests
     {
         using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
         var key = new EntityResourceId(EntityKind.Skill, (ushort)skill, AnimationKind.Idle, 0, 0);
-        battle.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap.TryAdd(key, 2f);
+        battle.RegisterSkillViews();
         Assert.True(WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table));
         var row = table.Rows.Single(r => r.Id == skill);
         var settings = battle.Blackboard.GetSingleton<BattleSettings>();
@@ -50,7 +50,9 @@ public sealed class ShippedSkillTests
             .Publish(new SpawnSkillMessage(SkillId.Convert(skill), 1, new float3(at.X, at.Y, 0f), ByteBool.False, ByteBool.False, ByteBool.False));
         var reports = 0;
         var effects = new HashSet<EffectType>();
-        for (var frame = 0; frame < 3; frame++)
+        // The skill plays its whole shipped timeline.
+        var frames = 0;
+        do
         {
             battle.Battle.Tick();
             var r = battle.Blackboard.GetRO<SkillDamageReportQueue>().queue;
@@ -61,7 +63,10 @@ public sealed class ShippedSkillTests
             while (mq.TryDequeue(out var request))
                 if (request.targetHitBoxEntity == enemy || (buffs && request.targetEntity == battle.Heroes()[0])) effects.Add(request.makerId.EffectId.Type);
         }
-        Assert.Equal(row.Effects.Select(e => e.Type).ToHashSet(), effects);
+        while (battle.All<Bulwark.Battle.Tags.EntityKindTag_Skill>().Length > 0 && ++frames < 200);
+        Assert.InRange(frames, 1, 199);
+        // Played to its end, a skill also asks for its end-of-animation effects.
+        Assert.Equal(row.Effects.Concat(row.EndAnimEffects).Select(e => e.Type).ToHashSet(), effects);
         var hurtsDirectly = !buffs && !SkillTask.Make(key).Config.usesDamagingEffect;
         Assert.Equal(hurtsDirectly, reports > 0);
     }

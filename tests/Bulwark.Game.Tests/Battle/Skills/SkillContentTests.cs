@@ -1,5 +1,6 @@
 using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
@@ -38,5 +39,26 @@ public sealed class SkillContentTests
             Assert.True(task.IsDefined, $"skill {skill.Id} is castable but has no behaviour");
         }
         Assert.Equal([214, 314, 413, 414, 513], skills.Rows.Where(s => s.ComingSoon).Select(s => s.Id).Order());
+    }
+
+    [Fact]
+    public async Task Every_skill_not_coming_soon_has_a_view_whose_events_bound_its_damage_window()
+    {
+        var root = ContentDatabaseCheck.ShippedContentRoot();
+        var skills = DatabaseJson.ReadTable<SkillDataTableAsset>(File.ReadAllText(Path.Combine(root, "database", "SkillDataTableAsset.json")));
+        var catalogue = await SkillViewCatalogue.LoadAsync(root, CancellationToken.None);
+        var sheets = catalogue.SheetAssets.SelectMany(a => a.Sheets).ToDictionary(s => s.Id);
+        Assert.Equal(skills.Rows.Count(s => !s.ComingSoon), sheets.Count);
+        foreach (var skill in skills.Rows.Where(s => !s.ComingSoon))
+        {
+            Assert.True(sheets.TryGetValue(SkillViewCatalogue.KeyOf((ushort)skill.Id), out var sheet) && sheet.IsValid, $"skill {skill.Id} has no view");
+            var view = SkillViewCatalogue.ReadTemplate(File.ReadAllText(Path.Combine(root, SkillViewCatalogue.TemplatePath((ushort)skill.Id))));
+            var clip = view.Skeleton.FindAnimation(view.Animation)!;
+            var events = clip.Events.SelectMany(e => e.Events).ToDictionary(e => e.Name, e => e.Time);
+            // The window opens after the view has landed, lasts the skill's damage duration and ends before the view does.
+            Assert.InRange(events["StartDamaging"], 0.01f, 1f);
+            Assert.Equal(skill.Damaging.Duration, events["EndDamaging"] - events["StartDamaging"], 3);
+            Assert.True(clip.Duration > events["EndDamaging"], $"skill {skill.Id} ends with its window");
+        }
     }
 }

@@ -83,14 +83,14 @@ public sealed class SkillHitTests
     public void A_starter_skill_cast_as_the_screen_sends_it_hurts_the_enemy_in_its_area_and_asks_its_effects(int skill, string way)
     {
         using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
-        var durations = battle.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap;
-        durations.TryAdd(new EntityResourceId(EntityKind.Skill, (ushort)skill, AnimationKind.Idle, 0, 0), 2f);
+        battle.RegisterSkillViews();
         var settings = battle.Blackboard.GetSingleton<BattleSettings>();
         // 311 keeps the default position on both axes when placed by the battle: its enemy stands there.
         var at = skill == 311 && way == "auto"
             ? new Vector2(settings.skillDefaultPosition.x, settings.skillDefaultPosition.y)
             : new Vector2(settings.fortressPosition.x + (way == "drag" ? 2f : 0f), settings.fortressPosition.y + 8f);
         var enemy = Enemy(battle, at, 100000f);
+        var outside = Enemy(battle, at + new Vector2(0f, 14f), 100000f);
         var id = SkillId.Convert(skill);
         var lockAxes = skill == 311;
         var message = way == "auto"
@@ -99,16 +99,28 @@ public sealed class SkillHitTests
         WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).Publish(message);
         var reports = new List<DamageReport>();
         var effects = new List<EffectType>();
-        for (var frame = 0; frame < 3; frame++)
+        var outsideHit = false;
+        void Sort(Entity target, EffectType type)
+        {
+            if (target == enemy) effects.Add(type);
+            outsideHit |= target == outside;
+        }
+        // The skill plays its whole shipped timeline: it is gone once its animation has ended.
+        var frames = 0;
+        do
         {
             battle.Battle.Tick();
             var r = battle.Blackboard.GetRO<SkillDamageReportQueue>().queue;
             while (r.TryDequeue(out var report)) reports.Add(report);
             var d = battle.Blackboard.GetRO<EffectDamagingSpawnQueue>().queue;
-            while (d.TryDequeue(out var request)) if (request.targetHitBoxEntity == enemy) effects.Add(request.makerId.EffectId.Type);
+            while (d.TryDequeue(out var request)) Sort(request.targetHitBoxEntity, request.makerId.EffectId.Type);
             var mq = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
-            while (mq.TryDequeue(out var request)) if (request.targetHitBoxEntity == enemy) effects.Add(request.makerId.EffectId.Type);
+            while (mq.TryDequeue(out var request)) Sort(request.targetHitBoxEntity, request.makerId.EffectId.Type);
         }
+        while (battle.All<Bulwark.Battle.Tags.EntityKindTag_Skill>().Length > 0 && ++frames < 200);
+        Assert.True(frames < 200);
+        Assert.False(outsideHit);
+        Assert.DoesNotContain(reports, r => r.targetEntity == outside);
         EffectType[] expected = skill switch
         {
             412 => [EffectType.DamageSkill412, EffectType.Pull],

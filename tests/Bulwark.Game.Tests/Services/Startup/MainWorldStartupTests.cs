@@ -151,6 +151,29 @@ public sealed class MainWorldStartupTests : IDisposable
     }
 
     [Fact]
+    public void TheSkillViewsAreReadAtStartAndARegistrationBuildsEachSkillsPoolWithItsShippedTimeline()
+    {
+        var engine = Start();
+        var world = DefaultEcsWorld.Value!;
+        TickUntil(engine, () => world.Blackboard.Has<Bulwark.Battle.Readiness.SkeletalCollectionLoadedTag>() && WorldDatabase.IsReady);
+        Assert.DoesNotContain(engine.Log.Messages(LogEventLevel.Error), m => m.Contains("skill views", StringComparison.Ordinal));
+        var request = WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Messages.PlayingSkillScope))
+            .PublishAsync(new Bulwark.Battle.Skills.RegisterAllSkillsMessage(false, null)).AsTask();
+        TickUntil(engine, () => request.IsCompleted);
+        Assert.True(request.IsCompletedSuccessfully);
+        engine.Runtime.Tick();
+        var key = Bulwark.Battle.Presentation.Presenters.SkillViewCatalogue.KeyOf(412);
+        var pools = world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.SkillPresenterPoolMap>().value;
+        Assert.Equal(1, pools[key].Count());
+        // Hidden skills are left out of a request that does not include them.
+        Assert.False(pools.ContainsKey(Bulwark.Battle.Presentation.Presenters.SkillViewCatalogue.KeyOf(9901)));
+        var data = world.Blackboard.GetRO<Bulwark.Battle.Skills.SkillPresenterDataCollection>();
+        Assert.True(data.durationMap[key] > 3f);
+        var (start, end) = data.GetDamageWindow(key);
+        Assert.True(0f < start && start < end && end < 1f);
+    }
+
+    [Fact]
     public void OnTheDesktopSigningInWithoutAChoiceKeepsTheGuestAndNoAccountProviderIsAsked()
     {
         var engine = Start();

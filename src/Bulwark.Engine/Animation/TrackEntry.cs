@@ -1,0 +1,29 @@
+namespace Bulwark.Engine.Animation;
+
+/// <summary>An animation playing on one track: how far it has come and whether it starts again at its end.</summary>
+public sealed class TrackEntry
+{
+    internal TrackEntry(AnimationClip animation, bool loop)
+    {
+        Animation = animation;
+        Loop = loop;
+    }
+
+    public AnimationClip Animation { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>Seconds since the animation was set, unbounded.</summary>
+    public float Time { get; internal set; }
+
+    /// <summary>The time within the animation: wrapped when looping, held at the end otherwise.</summary>
+    public float AnimationTime
+    {
+        get
+        {
+            var duration = Animation.Duration;
+            if (!(duration > 0f)) return 0f;
+            return Loop ? Time % duration : MathF.Min(Time, duration);
+        }
+    }
+}
