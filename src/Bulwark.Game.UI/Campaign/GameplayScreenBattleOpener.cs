@@ -21,6 +21,13 @@ public sealed class GameplayScreenBattleOpener : ICampaignBattleOpener
         ui.Publish(UIMessage.Screen.ShowGameplay(false, false, Arguments(stage)));
     }
 
+    /// <summary>The battle screen is closed and opened again on the stage.</summary>
+    public void Prepare(StageId stage)
+    {
+        _hub.Publisher.Scope(new UIScope()).Publish(new HideScreenMessage(false));
+        Open(stage);
+    }
+
     /// <summary>The battle screen's argument list for a stage.</summary>
     public static object[] Arguments(StageId stage) => [stage, Array.Empty<int>()];
 }

@@ -21,7 +21,7 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener
         {
             register?.Invoke(registry);
             registry.Register<RecordingView>(UIPrefabKey.SCREEN_GAMEPLAY);
-            MenuViews.Register(registry, () => QuitCount++, this);
+            MenuViews.Register(registry, () => QuitCount++, this, Serilog.Log.Logger, Random);
         }, dataRoot: dataRoot);
         Host.UntilStarted();
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null });
@@ -36,6 +36,14 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener
     public List<StageId> Battles { get; } = new();
 
     public void Open(StageId stage) => Battles.Add(stage);
+
+    /// <summary>The stages started again from a result over the battle screen.</summary>
+    public List<StageId> Prepared { get; } = new();
+
+    public void Prepare(StageId stage) => Prepared.Add(stage);
+
+    /// <summary>The generator of the drops.</summary>
+    public Campaign.ScriptedRandom Random { get; } = new();
 
     public MainMenuScreen Menu => Host.Screens.Screens.OfType<MainMenuScreen>().Single();
 
