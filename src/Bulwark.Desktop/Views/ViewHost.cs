@@ -41,7 +41,7 @@ public sealed class ViewHost
     public static ViewHost StartGame(EngineRuntime runtime, Action quit)
     {
         var views = new ViewHost(runtime);
-        MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.Log);
+        MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
         views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
         return views;
     }

@@ -176,7 +176,7 @@ public sealed partial class CampaignBattleVictoryControl : View
         DroppedPieces = _settlement.DrawDrops(_stageInfo.ItemNumberRates, _stageInfo.Items, _configTable?.Rows ?? [], team,
             WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
         // A piece the full inventory could not take is said, not lost unseen.
-        if (lost > 0) Publish(new ShowToastMessage(Localize("inventory_full"), 1.5f));
+        if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
         if (DroppedPieces.Count == 0) return;
         foreach (var piece in DroppedPieces)
         {

@@ -13,7 +13,7 @@ namespace Bulwark.Game.UI.Tests.Menu;
 /// The game started as the window starts it, with the main menu and the campaign tab; the battle screen is stood in
 /// for and every battle opened is recorded.
 /// </summary>
-public sealed class MenuGame : IDisposable, ICampaignBattleOpener
+public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platform.IUrlOpener
 {
     public MenuGame(Action<ViewRegistry>? register = null, string? dataRoot = null, int? tutorialStep = 8)
     {
@@ -21,7 +21,7 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener
         {
             register?.Invoke(registry);
             registry.Register<RecordingView>(UIPrefabKey.SCREEN_GAMEPLAY);
-            MenuViews.Register(registry, () => QuitCount++, this, Serilog.Log.Logger, Random);
+            MenuViews.Register(registry, () => QuitCount++, this, this, Serilog.Log.Logger, Random);
         }, dataRoot: dataRoot);
         Host.UntilStarted();
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null });
@@ -36,6 +36,9 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener
     public List<StageId> Battles { get; } = new();
 
     public void Open(StageId stage) => Battles.Add(stage);
+
+    /// <summary>The views' browser: the engine's recording opener.</summary>
+    public Task<bool> OpenAsync(Uri address) => Host.UrlOpener.OpenAsync(address);
 
     /// <summary>The stages started again from a result over the battle screen.</summary>
     public List<StageId> Prepared { get; } = new();
