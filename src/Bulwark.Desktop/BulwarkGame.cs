@@ -112,7 +112,7 @@ public sealed class BulwarkGame : Game
         else if (_options.Stage is not null) _serviceViews = GameStart.Start(runtime);
         else
         {
-            _views = ViewHost.StartGame(runtime, Exit);
+            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
             _serviceViews = _views.ServiceViews;
         }
         if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);

@@ -38,12 +38,39 @@ public sealed class ViewHost
     /// Starts the game with its screens: the start-up opens the main menu once the player is loaded and the views are
     /// ready. <paramref name="quit"/> ends the application (the main menu's quit confirmation).
     /// </summary>
-    public static ViewHost StartGame(EngineRuntime runtime, Action quit)
+    /// <param name="resultSample">(debug builds) "victory" or "defeat": that result of the current stage opens over the menu.</param>
+    public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null)
     {
         var views = new ViewHost(runtime);
         MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
         views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
+        if (resultSample is not null) _ = views.OpenResultSample(resultSample);
         return views;
+    }
+
+    private async Task OpenResultSample(string sample)
+    {
+        try
+        {
+            await _runtime.Frames.WaitUntil(() => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is MainMenuScreen);
+            await _runtime.Frames.Delay(1f, unscaled: true);
+            Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(8);
+            var stage = Bulwark.Data.Save.WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId();
+            var ui = Shell.Context.Hub.Publisher.Scope(new UIScope());
+            switch (sample)
+            {
+                case "victory":
+                    ui.Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(stage, null, false)]));
+                    break;
+                case "defeat":
+                    ui.Publish(UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(stage)]));
+                    break;
+                default:
+                    _runtime.Log.Warning("No campaign result named {Sample}; the results are victory and defeat", sample);
+                    break;
+            }
+        }
+        catch (Exception e) { _runtime.Log.Error(e, "The campaign result {Sample} could not be opened", sample); }
     }
 
     /// <summary>

@@ -63,7 +63,8 @@ public sealed partial class CampaignInfoControl
     private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
     {
         var button = Button(theme, caption, toggle.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.IsOn = true), 300);
-        toggle.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
+        // The state at the end of the change: a fallback inside the change may have switched it back.
+        toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
         return button;
     }
 }

@@ -98,7 +98,8 @@ public abstract partial class StageInfoControlBase : View
     private void ShowReward(ItemData item) =>
         _ = Rewards.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_2, false, true), new object[] { new ResourceItemControl.Data(item, 0) });
 
-    protected Task CleanupControlContainerAsync() => Rewards.RemoveAll();
+    // A clean-up, not a removal, so that a reward still loading from an earlier update is dropped too.
+    protected Task CleanupControlContainerAsync() => Rewards.Cleanup(ReadOnlyMemory<object>.Empty);
 
     protected Task CleanupVictoryContainerAsync() => _victoryContainer?.RemoveAll() ?? Task.CompletedTask;
 

@@ -22,7 +22,7 @@ public sealed partial class MainMenuScreen
             var button = Button(theme, Caption(this, "main_tab_" + TabNames[index], TabCaptions[index]), toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral,
                 new RelayCommand(() => toggle.SetOn(true)), 200);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
-            toggle.ToggleUI.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
+            toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);
         }
@@ -33,10 +33,14 @@ public sealed partial class MainMenuScreen
         var settings = Button(theme, Caption(this, "settings", "Settings"), Palette.Neutral, ShowSettingsModalCommand, 260);
         settings.HorizontalAlignment = HorizontalAlignment.Right;
         var top = new Grid { ColumnSpacing = 12 };
+        top.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         top.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
         top.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        Grid.SetColumn(settings, 1);
+        var stamina = StaminaHeader is { } staminaControls ? new ControlContainerWidget(staminaControls, theme, vertical: false) : new Panel();
+        Grid.SetColumn(stamina, 1);
+        Grid.SetColumn(settings, 2);
         top.Widgets.Add(level);
+        top.Widgets.Add(stamina);
         top.Widgets.Add(settings);
         var header = new VerticalStackPanel
         {

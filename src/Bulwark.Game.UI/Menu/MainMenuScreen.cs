@@ -73,6 +73,9 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     /// <summary>The header's money counters.</summary>
     public Framework.Containers.ControlContainer? Header { get; private set; }
 
+    /// <summary>The header's stamina counter with its countdown.</summary>
+    public Framework.Containers.ControlContainer? StaminaHeader { get; private set; }
+
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await Context.Frames.WaitUntil(static () => WorldGameSaveData.IsReady, Lifetime);
@@ -199,7 +202,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         var plain = new Framework.Views.ViewOptions(MoneyDisplayHeaderControl.Key, false, false);
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gold) });
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gem) });
-        await Header.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
+        await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
         {
             MoneyDisplayWithCountdownControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Stamina, _timers?.Find(Data.Database.Enums.MoneyType.Stamina)),
         });
@@ -212,7 +216,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _subscriptions.ReleaseAll();
         _timers?.Dispose();
         _timers = null;
-        return Header?.Cleanup(args) ?? Task.CompletedTask;
+        return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
     }
 
     [RelayCommand]

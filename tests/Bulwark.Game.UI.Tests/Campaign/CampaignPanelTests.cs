@@ -108,6 +108,11 @@ public sealed class CampaignPanelTests
         Assert.Equal((false, "normal", 1), (panel.PlayableHard, panel.Difficulty, panel.StageId));
         Assert.True(panel.NormalToggle.IsOn);
         Assert.Equal(DifficultyType.Normal, panel.CurrentRow!.StageId.Difficulty);
+        // The Hard update's rewards, still loading when the fallback started its own, are not kept beside them.
+        var shown = panel.CurrentRow.Rewards.Count + panel.CurrentRow.Items.Count;
+        game.Host.Until(() => panel.Rewards.Controls.Count >= shown);
+        for (var frame = 0; frame < 30; frame++) game.Host.Runtime.Tick();
+        Assert.Equal(shown, panel.Rewards.Controls.Count);
 
         Pass(1011);
         Refresh(game);
