@@ -109,7 +109,12 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGallery(runtime, _options.GallerySample);
             _serviceViews = _views.ServiceViews;
         }
-        else _serviceViews = GameStart.Start(runtime);
+        else if (_options.Stage is not null) _serviceViews = GameStart.Start(runtime);
+        else
+        {
+            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
+            _serviceViews = _views.ServiceViews;
+        }
         if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);
         base.Initialize();
     }
@@ -190,9 +195,9 @@ public sealed class BulwarkGame : Game
         var battleDrawn = _battle?.Draw(batch, _lastDelta) == true;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
-        if (_views is null && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
+        if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
-        _views?.Draw(_input);
+        if (_views is { HasScreen: true }) _views.Draw(_input);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);

@@ -140,6 +140,26 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
     }
 
     [WindowFact]
+    public async Task After_loading_the_window_shows_the_main_menu_on_the_campaign_tab()
+    {
+        using var temp = new TempFolder();
+        var data = Path.Combine(temp.Path, "data");
+
+        var result = await GameProcess.RunAsync(["--data-root", data], _screen.Display, Timeout, whileRunning: async game =>
+        {
+            Assert.True(await game.WaitForOutputAsync("[MAIN WORLD] ui-screen-main-menu handled", Timeout), $"the main menu never opened:\n{game.Output}");
+            // The tab sheets and the stage panel settle in the frames after the push.
+            await Task.Delay(2000);
+            game.Signal(15);
+        });
+
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        var log = File.ReadAllText(Path.Combine(data, "Logs", "runtime.log"));
+        Assert.DoesNotContain("View operation failed", log);
+        Assert.DoesNotContain("Cannot find ui-", log);
+    }
+
+    [WindowFact]
     public async Task SIGTERM_quits_the_window_as_closing_it_does()
     {
         using var temp = new TempFolder();

@@ -1,9 +1,11 @@
 using Bulwark.Desktop.Input;
 using Bulwark.Engine;
+using Bulwark.UI.Campaign;
 using Bulwark.UI.Framework;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Gallery;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Menu;
 using Bulwark.Views;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -31,6 +33,52 @@ public sealed class ViewHost
 
     /// <summary>Shows what the services ask of the views; the host disposes it when the game ends.</summary>
     public ServiceMessageRelay? ServiceViews { get; private set; }
+
+    /// <summary>
+    /// Starts the game with its screens: the start-up opens the main menu once the player is loaded and the views are
+    /// ready. <paramref name="quit"/> ends the application (the main menu's quit confirmation).
+    /// </summary>
+    /// <param name="resultSample">(debug builds) "victory" or "defeat": that result of the current stage opens over the menu.</param>
+    public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null)
+    {
+        var views = new ViewHost(runtime);
+        MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
+        views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
+        if (resultSample is not null) _ = views.OpenResultSample(resultSample);
+        return views;
+    }
+
+    private async Task OpenResultSample(string sample)
+    {
+        try
+        {
+            await _runtime.Frames.WaitUntil(() => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is MainMenuScreen);
+            await _runtime.Frames.Delay(1f, unscaled: true);
+            Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(8);
+            var stage = Bulwark.Data.Save.WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId();
+            var ui = Shell.Context.Hub.Publisher.Scope(new UIScope());
+            switch (sample)
+            {
+                case "victory":
+                    ui.Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(stage, null, false)]));
+                    break;
+                case "defeat":
+                    ui.Publish(UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(stage)]));
+                    break;
+                default:
+                    _runtime.Log.Warning("No campaign result named {Sample}; the results are victory and defeat", sample);
+                    break;
+            }
+        }
+        catch (Exception e) { _runtime.Log.Error(e, "The campaign result {Sample} could not be opened", sample); }
+    }
+
+    /// <summary>
+    /// True once a screen is on the stack or the start-up shows a cover of its own (the forced update); until then
+    /// the host draws its own loading view, which follows the start-up's steps.
+    /// </summary>
+    public bool HasScreen => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not null
+        || Shell.Containers.Find<ActivityContainer>(UIContainers.Activities)?.IsShown(UIPrefabKey.ACTIVITY_FORCE_UPDATE) == true;
 
     /// <summary>
     /// Starts the game with the gallery of shared widgets (debug builds): the gallery stands in for the main menu,

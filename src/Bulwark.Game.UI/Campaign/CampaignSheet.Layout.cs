@@ -1,0 +1,41 @@
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Campaign;
+
+public sealed partial class CampaignSheet
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var features = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command)
+        {
+            if (!Offers(modal)) return;
+            var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 240);
+            if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
+            features.Widgets.Add(button);
+        }
+        Feature(UIPrefabKey.MODAL_DAILY_CHECKIN, "daily_checkin", "Check-in", ShowDailyCheckinCommand);
+        Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
+        Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand);
+        Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "lucky_wheel", "Wheel", OpenLuckyWheelCommand);
+        if (Offers(UIPrefabKey.MODAL_EXPEDITION))
+            features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
+
+        return new VerticalStackPanel
+        {
+            Spacing = 24,
+            Padding = new Thickness(24, 32, 24, 24),
+            Widgets =
+            {
+                features,
+                new ControlContainerWidget(PanelRoot, theme, vertical: true),
+                new ControlContainerWidget(VictoryContainer, theme, vertical: true),
+            },
+        };
+    }
+}

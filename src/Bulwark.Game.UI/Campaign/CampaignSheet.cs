@@ -1,0 +1,127 @@
+using System.Globalization;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Cloud;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
+using Bulwark.Services.Cloud;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Menu;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Campaign;
+
+/// <summary>
+/// The campaign tab ("ui-sheet-campaign"), the home tab: a frame around the stage panel (the campaign's, or the URF
+/// mode's when the URF switch is on), the feature buttons and the battle-pass entry.
+/// </summary>
+public sealed partial class CampaignSheet : View
+{
+    /// <summary>How long the tab waits for the cloud services before it goes on with the built-in configuration.</summary>
+    public static readonly TimeSpan CloudWaitLimit = TimeSpan.FromSeconds(10);
+
+    private readonly List<ISubscription> _subscriptions = new();
+
+    [ObservableProperty] private int _questProcess;
+    [ObservableProperty] private int _questContent;
+    [ObservableProperty] private bool _canShowExpedition;
+    [ObservableProperty] private bool _enableBattlePass;
+
+    /// <summary>The stage panel made at initialisation.</summary>
+    public StageInfoControlBase? StageInfoControl { get; private set; }
+
+    public ControlContainer PanelRoot { get; private set; } = null!;
+
+    public ControlContainer VictoryContainer { get; private set; } = null!;
+
+    /// <summary>A feature button is offered only once its modal is in the game.</summary>
+    public bool Offers(string modalKey) => Context.Registry.Contains(modalKey);
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        PanelRoot = new ControlContainer("StageInfoControlRoot", Context);
+        VictoryContainer = new ControlContainer("VictoryContainer", Context);
+        // Bounded: without the cloud services the tab goes on with the values in force (the built-in defaults).
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        await Context.Frames.WaitUntil(() => FirebaseManager.IsReady || waited.Elapsed >= CloudWaitLimit, Lifetime);
+        if (FirebaseManager.IsReady) await FirebaseManager.FetchRemoteConfigAsync();
+        var urf = WorldGameSaveData.IsUrfModeEnabled();
+        var key = urf && Context.Registry.Contains(UIPrefabKey.CONTROL_URF_MODE_INFO) ? UIPrefabKey.CONTROL_URF_MODE_INFO : UIPrefabKey.CONTROL_CAMPAIGN_INFO;
+        var id = await PanelRoot.Show(new ViewOptions(key, false, true), ReadOnlyMemory<object>.Empty);
+        await Context.Frames.NextFrame(Lifetime);
+        StageInfoControl = (StageInfoControlBase)PanelRoot.Find(id)!;
+        _subscriptions.ReleaseAll();
+        var ui = Context.Hub.Subscriber.Scope(new UIScope());
+        _subscriptions.Add(ui.Subscribe<HideScreenMessage>(_ => CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true));
+        await StageInfoControl.Initialize(VictoryContainer);
+        SwitchBattlePass();
+    }
+
+    public override async Task WillEnter(ReadOnlyMemory<object> args)
+    {
+        Publish(new MainMenuScope(), new MainMenuChangeDisplayMessage(
+            [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
+            [MoneyType.Gold, MoneyType.Gem]));
+        CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true;
+        if (StageInfoControl is not null) await StageInfoControl.WillEnter(args);
+    }
+
+    /// <summary>The battle-pass entry: on by the remote flag, within the event's days.</summary>
+    private void SwitchBattlePass()
+    {
+        var enabled = ConfigKeys.BATTLE_PASS_ENABLED.GetBoolRemoteConfig(false);
+        if (!TryParseStartDay(ConfigKeys.BATTLE_PASS_START_DAY.GetStringRemoteConfig(false), out var start)
+            || WorldGameSaveData.PlayerBattlePassOperation is not { } pass)
+        {
+            EnableBattlePass = false;
+            return;
+        }
+        pass.SetEventEndsDay(start);
+        WorldGameSaveData.SaveData(false);
+        EnableBattlePass = enabled && InWindow(start, pass.GetEventEndsDay(), WorldTimer.Now);
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope()).Subscribe<DisableBattlePassEvent>(_ => EnableBattlePass = false));
+    }
+
+    private static readonly string[] StartDayFormats = ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-dd HH:mm:ss", "yyyy-MM-ddTHH:mm:ssZ", "yyyy-MM-ddTHH:mm:ssK"];
+
+    /// <summary>An ISO date, with or without its time, read the same in every culture (UTC); anything else is no date.</summary>
+    public static bool TryParseStartDay(string? text, out DateTime start) =>
+        DateTime.TryParseExact(text?.Trim(), StartDayFormats, CultureInfo.InvariantCulture,
+            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out start);
+
+    /// <summary>Both bounds inclusive; an end before now closes the window.</summary>
+    public static bool InWindow(DateTime start, DateTime end, DateTime now) => end >= now && now >= start;
+
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _subscriptions.ReleaseAll();
+        if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
+        await PanelRoot.Cleanup(args);
+    }
+
+    private void Open(ShowModalMessage modal)
+    {
+        PlaySound(UISound.Click);
+        Publish(modal);
+    }
+
+    [RelayCommand] private void ShowDailyCheckin() => Open(UIMessage.Modal.ShowDailyCheckin(false, false));
+
+    [RelayCommand] private void ShowQuest() => Open(UIMessage.Modal.ShowQuest(false, false));
+
+    [RelayCommand] private void OpenExpedition() => Open(UIMessage.Modal.ShowExpedition(true, true));
+
+    [RelayCommand] private void OpenDungeons() => Open(UIMessage.Modal.ShowDungeons(true, true));
+
+    [RelayCommand] private void OpenLuckyWheel() => Open(UIMessage.Modal.ShowLuckyWheel(true, true));
+
+    [RelayCommand]
+    private void OpenFreeAds()
+    {
+        PlaySound(UISound.Click);
+        Publish(new UIGoToScope(), new GoToShopMessage(QuestConditionType.WatchAds));
+    }
+}

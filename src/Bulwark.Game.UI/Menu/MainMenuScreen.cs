@@ -1,0 +1,253 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Networking;
+using Bulwark.Services.Review;
+using Bulwark.UI.Framework.Controls;
+using Bulwark.UI.Framework.Sheets;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Menu;
+
+/// <summary>
+/// The home screen ("ui-screen-main-menu"): five tab sheets switched by the bottom tabs, opening on the campaign;
+/// it owns the countdowns, the jumps to a tab, the back key on the home screen, the menu music and the header.
+/// It stays at the bottom of the screen stack; the battle screen is pushed over it.
+/// </summary>
+public sealed partial class MainMenuScreen : SheetContainerScreen
+{
+    public const int MAINMENU_DEMON_HUNT_SHEET_INDEX = 0;
+    public const int MAINMENU_SKILL_SHEET_INDEX = 1;
+    public const int MAINMENU_CAMPAIGN_SHEET_INDEX = 2;
+    public const int MAINMENU_HERO_SHEET_INDEX = 3;
+    public const int MAINMENU_SHOP_SHEET_INDEX = 4;
+
+    /// <summary>The tab names, in index order, as the analytics events carry them.</summary>
+    public static readonly IReadOnlyList<string> TabNames = ["demon-hunt", "skill", "campaign", "hero", "shop"];
+
+    private static readonly IReadOnlyDictionary<int, (string Key, object? Arg)> Sheets = new Dictionary<int, (string, object?)>
+    {
+        [MAINMENU_DEMON_HUNT_SHEET_INDEX] = (UIPrefabKey.SHEET_DEMON_HUNT, null),
+        [MAINMENU_SKILL_SHEET_INDEX] = (UIPrefabKey.SHEET_SKILL, null),
+        [MAINMENU_CAMPAIGN_SHEET_INDEX] = (UIPrefabKey.SHEET_CAMPAIGN, null),
+        [MAINMENU_HERO_SHEET_INDEX] = (UIPrefabKey.SHEET_HERO, null),
+        [MAINMENU_SHOP_SHEET_INDEX] = (UIPrefabKey.SHEET_SHOP, null),
+    };
+
+    private readonly ToggleGroup _tabGroup = new();
+    private readonly MainMenuTabToggle[] _tabToggles;
+    private readonly List<ISubscription> _subscriptions = new();
+    private RegenResourceTimers? _timers;
+    private int _currentSheetIndex;
+
+    [ObservableProperty]
+    private int _mainHeroLevel;
+
+    [ObservableProperty]
+    private bool _canPlayDemonHunt;
+
+    private readonly Action _quit;
+
+    /// <param name="quit">Ends the application (the window host's exit).</param>
+    public MainMenuScreen(Action quit)
+    {
+        _quit = quit;
+        _tabToggles = new MainMenuTabToggle[Sheets.Count];
+        for (var i = 0; i < _tabToggles.Length; i++) _tabToggles[i] = new MainMenuTabToggle(new Toggle(i, _tabGroup), "tab-" + TabNames[i]);
+    }
+
+    protected override bool LoadAllSheetsFromBegin => true;
+
+    protected override IReadOnlyDictionary<int, (string Key, object? Arg)> SheetDictionary => Sheets;
+
+    public IReadOnlyList<MainMenuTabToggle> TabToggles => _tabToggles;
+
+    /// <summary>The tab most recently turned on.</summary>
+    public int CurrentSheetIndex => _currentSheetIndex;
+
+    /// <summary>The header's money counters.</summary>
+    public Framework.Containers.ControlContainer? Header { get; private set; }
+
+    /// <summary>The header's stamina counter with its countdown.</summary>
+    public Framework.Containers.ControlContainer? StaminaHeader { get; private set; }
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        await Context.Frames.WaitUntil(static () => WorldGameSaveData.IsReady, Lifetime);
+        RegisterTimers();
+        await ShowHeader();
+        await Context.Frames.NextFrame(Lifetime);
+        await base.Initialize(args);
+        _subscriptions.ReleaseAll();
+        var goTo = Context.Hub.Subscriber.Scope(new UIGoToScope());
+        var ui = Context.Hub.Subscriber.Scope(new UIScope());
+        _subscriptions.Add(goTo.Subscribe<GoToChallengeMessage>(_ => GoToSheet(MAINMENU_DEMON_HUNT_SHEET_INDEX)));
+        _subscriptions.Add(goTo.Subscribe<GoToSkillMessage>(_ => GoToSheet(MAINMENU_SKILL_SHEET_INDEX)));
+        _subscriptions.Add(goTo.Subscribe<GoToCampainMessage>(_ => GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX)));
+        _subscriptions.Add(goTo.Subscribe<GoToHeroMessage>(_ => GoToSheet(MAINMENU_HERO_SHEET_INDEX)));
+        _subscriptions.Add(goTo.Subscribe<GoToShopMessage>(m =>
+        {
+            GoToSheet(MAINMENU_SHOP_SHEET_INDEX);
+            Publish(new UIGoToScope(), new GoToShopSpecificMessage(m.Type));
+        }));
+        _subscriptions.Add(goTo.Subscribe<GoToDailyDungeonMessage>(_ =>
+        {
+            GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX);
+            Publish(UIMessage.Modal.ShowDungeons(true, true));
+        }));
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new DataScope()).Subscribe<UpdatedMainHeroLevelMessage>(_ => UpdateMainHeroLevel()));
+        _subscriptions.Add(goTo.Subscribe<GoToShopMoneyMessage>(_ => GoToSheet(MAINMENU_SHOP_SHEET_INDEX)));
+        _subscriptions.Add(ui.Subscribe<BackKeyOnMainScreenMessage>(_ => OnBackKey()));
+        // The URF mode's quest shortcuts land on the campaign tab, which holds the URF panel when the mode is on.
+        _subscriptions.Add(goTo.Subscribe<GoToUrfModeMessage>(_ => GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX)));
+        await TimeServerManager.ConnectionToTimeServer();
+        await LoadSheetAsync();
+        UpdateMainHeroLevel();
+        SetActiveAudio();
+    }
+
+    private async Task LoadSheetAsync()
+    {
+        for (var i = 0; i < _tabToggles.Length; i++)
+        {
+            // Before any toggle is bound, so that this selection runs no tab switch.
+            if (i == MAINMENU_CAMPAIGN_SHEET_INDEX) _tabToggles[i].SetOn(true);
+            var index = i;
+            _tabToggles[i].Init(on => SwitchTab(index, on));
+        }
+        Publish(new ChangeMainTabMessage(MAINMENU_CAMPAIGN_SHEET_INDEX));
+        await LoadSheetByIndex(MAINMENU_CAMPAIGN_SHEET_INDEX, true, null);
+    }
+
+    public override Task LoadSheetByIndex(int index, bool isOn, object[]? args)
+    {
+        if (isOn)
+        {
+            _currentSheetIndex = index;
+        }
+        return base.LoadSheetByIndex(index, isOn, args);
+    }
+
+    private async void SwitchTab(int index, bool isOn)
+    {
+        try
+        {
+            PlaySound(Framework.Views.UISound.Click);
+            _ = LoadSheetByIndex(index, isOn, null);
+            if (isOn && index is MAINMENU_DEMON_HUNT_SHEET_INDEX or MAINMENU_CAMPAIGN_SHEET_INDEX or MAINMENU_SHOP_SHEET_INDEX)
+                await TimeServerManager.ConnectionToTimeServer();
+        }
+        catch (Exception e) { Context.Log.Error(e, "The tab {Index} could not be switched", index); }
+    }
+
+    /// <summary>Turns a tab on (a tab already on reports no change) and says which tab is on.</summary>
+    public void GoToSheet(int index)
+    {
+        _tabToggles[index].SetOn(true);
+        Publish(new ChangeMainTabMessage(index));
+    }
+
+    private void OnBackKey()
+    {
+        if (_currentSheetIndex != MAINMENU_CAMPAIGN_SHEET_INDEX)
+        {
+            GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX);
+            return;
+        }
+        Publish(UIMessage.Modal.ShowConfirmActions(new object[]
+        {
+            new ConfirmActionModal.Data(WorldL10n.Localize(L10nKeys.CONFIRM_QUIT_GAME), WorldL10n.Localize(L10nKeys.CONFIRM), Quit, null, null),
+        }));
+    }
+
+    public void Quit() => _quit();
+
+    private void UpdateMainHeroLevel() =>
+        MainHeroLevel = WorldGameSaveData.PlayerHeroOperation?.GetMainHero() is { IsValid: true } main ? main.Level : 0;
+
+    private void SetActiveAudio()
+    {
+        var settings = WorldGameSaveData.GameSettingsOperation;
+        Publish(new AudioScope(), new SetActiveAudioMessage(settings?.IsMusicOn ?? true, settings?.IsSoundOn ?? true));
+    }
+
+    private void PlayMenuMusic()
+    {
+        Publish(new AudioScope(), new SetActiveMusicMessage(WorldGameSaveData.GameSettingsOperation?.IsMusicOn ?? true));
+        Publish(new AudioScope(), new PlayAudioMessage(MusicType.MainMenu));
+    }
+
+    public override void DidEnter()
+    {
+        base.DidEnter();
+        Publish(UIMessage.Activity.HideLoading(true));
+        PlayMenuMusic();
+    }
+
+    public override void BecameTopAgain()
+    {
+        base.BecameTopAgain();
+        PlayMenuMusic();
+        if (RatingHelper.OpenRateUs) Publish(UIMessage.Modal.ShowRateApp(true, true));
+    }
+
+    private async Task ShowHeader()
+    {
+        Header = new Framework.Containers.ControlContainer("Header", Context);
+        var plain = new Framework.Views.ViewOptions(MoneyDisplayHeaderControl.Key, false, false);
+        await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gold) });
+        await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gem) });
+        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
+        await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+        {
+            MoneyDisplayWithCountdownControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Stamina, _timers?.Find(Data.Database.Enums.MoneyType.Stamina)),
+        });
+    }
+
+    private void RegisterTimers() => _timers = RegenResourceTimers.Register(Context.Hub);
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _subscriptions.ReleaseAll();
+        _timers?.Dispose();
+        _timers = null;
+        return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
+    }
+
+    [RelayCommand]
+    private void ShowCodexModal()
+    {
+        PlaySound(Framework.Views.UISound.Click);
+        Publish(UIMessage.Modal.ShowCodex(true, false));
+    }
+
+    [RelayCommand]
+    private void ShowInventoryModal()
+    {
+        PlaySound(Framework.Views.UISound.Click);
+        Publish(UIMessage.Modal.ShowInventory(false, false));
+    }
+
+    [RelayCommand]
+    private void ShowSettingsModal()
+    {
+        PlaySound(Framework.Views.UISound.Click);
+        Publish(UIMessage.Modal.ShowSettings(false, false));
+    }
+
+    [RelayCommand]
+    private void OpenInfo()
+    {
+        if (_currentSheetIndex != MAINMENU_DEMON_HUNT_SHEET_INDEX) return;
+        Publish(UIMessage.Modal.ShowTextInfo(true, true, new object[]
+        {
+            new TextInfoModal.Data(WorldL10n.Localize(L10nKeys.DEMON_HUNT_TITLE), WorldL10n.Localize(L10nKeys.DEMON_HUNT_DESCRIPTION)),
+        }));
+        PlaySound(Framework.Views.UISound.Click);
+    }
+}

@@ -1,0 +1,28 @@
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Menu;
+
+/// <summary>Registers the main menu and its tabs; a tab whose screen is not in the game yet gets a placeholder.</summary>
+public static class MenuViews
+{
+    /// <param name="quit">Ends the application; the main menu's quit confirmation calls it.</param>
+    /// <param name="battles">Starts a campaign stage's battle from the stage panel and the result views.</param>
+    /// <param name="browser">Opens the support form.</param>
+    /// <param name="log">Where the settlement says what it skipped.</param>
+    /// <param name="random">The draws of the drops; the shared generator when not given.</param>
+    public static void Register(ViewRegistry registry, Action quit, Campaign.ICampaignBattleOpener battles, Engine.Platform.IUrlOpener browser, Serilog.ILogger log, Random? random = null)
+    {
+        registry.Register(UIPrefabKey.SCREEN_MAIN_MENU, () => new MainMenuScreen(quit));
+        registry.Register(UIPrefabKey.MODAL_SETTINGS, () => new MainMenuSettingsModal(browser));
+        registry.Register<LanguageModal>(UIPrefabKey.MODAL_LANGUAGE);
+        registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
+        registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
+        Campaign.CampaignViews.Register(registry, battles, log, random);
+        // The first registration wins, so a real tab registered before this keeps its place.
+        registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
+        registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));
+        registry.Register(UIPrefabKey.SHEET_HERO, static () => new TabPlaceholderSheet("Heroes"));
+        registry.Register(UIPrefabKey.SHEET_SHOP, static () => new TabPlaceholderSheet("Shop"));
+    }
+}

@@ -1,0 +1,161 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Campaign;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Campaign;
+
+/// <summary>Campaign results applied through the real operations of a started game, and what a restart reads back.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class CampaignSettlementTests
+{
+    private static readonly ResourceId Stamina = new(ResourceType.Money, MoneyType.Stamina);
+    private static readonly ResourceId Skip = new(ResourceType.Money, MoneyType.Skip);
+    private static readonly ResourceId Gold = new(ResourceType.Money, MoneyType.Gold);
+    private static readonly CampaignStageId Stage1011 = CampaignStageId.Convert(1011);
+
+    // Stage 1011 drops by 40/45/15 for 0/1/2 pieces: a draw of 50 gives one piece, of its first item at one star.
+    private static readonly int[] OnePiece = [50, 0, 0];
+
+    private static double Balance(ResourceId id) => WorldGameSaveData.PlayerProfileOperation!.GetResource(id);
+
+    private static Dictionary<ResourceUid, int> TeamExp()
+    {
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        return heroes.GetSelectedHeroes().Values.ToDictionary(uid => uid, uid => heroes.GetHero(uid).TotalExp);
+    }
+
+    private static T Open<T>(MenuGame game, Bulwark.Views.ShowModalMessage message) where T : class
+    {
+        game.Publish(message);
+        return Assert.IsType<T>(game.Host.Modals.Top);
+    }
+
+    [Fact]
+    public void A_won_battle_and_a_sweep_of_stage_1011_are_paid_once_each_and_read_back_after_a_restart()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-settlement-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            double gold, equipment;
+            Dictionary<ResourceUid, int> exp;
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 20);
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 10);
+                gold = Balance(Gold);
+                exp = TeamExp();
+                equipment = WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count();
+                var bonus = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.GoldAcquisition);
+                var granted = StageSettlement.WithGoldBonus(120, bonus);
+
+                // The battle: the screen over the menu, then its victory.
+                game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+                game.Random.Script(OnePiece);
+                var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+                Assert.Equal((15d, true, 1021), (Balance(Stamina), WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011),
+                    WorldGameSaveData.PlayerCampaignOperation.GetCurrentStageId().ToSingleId()));
+                Assert.Equal(gold + granted, Balance(Gold));
+                Assert.Equal((true, 5, true, true), (victory.Control.CanGoNext, victory.Control.CostNextStage, victory.Control.CanTryAgain, victory.Control.CanGoMain));
+                Assert.Single(victory.Control.DroppedPieces);
+                victory.Control.ReturnToMainMenuScreenCommand.Execute(null);
+                game.Host.Settle();
+                Assert.Empty(game.Host.Modals.Modals);
+                Assert.Equal(2, game.Panel.StageId);
+
+                // The sweep of the same stage, from the panel: skip tickets, not stamina.
+                game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
+                game.Random.Script(OnePiece);
+                game.Panel.HuntCommand.Execute(null);
+                game.Host.Settle();
+                var sweep = Assert.IsType<CampaignBattleVictoryMainModal>(game.Host.Modals.Top);
+                Assert.Equal((15d, 5d, 1011), (Balance(Stamina), Balance(Skip), WorldGameSaveData.PlayerCampaignOperation.GetCurrentStageId().ToSingleId()));
+                Assert.Equal((false, false, false), (sweep.Control.CanGoNext, sweep.Control.CanGoMain, sweep.Control.IsShowAutoBattleReplay));
+                Assert.Equal(gold + 2 * granted, Balance(Gold));
+                sweep.CloseCommand.Execute(null);
+                game.Host.Settle();
+                Assert.Empty(game.Host.Modals.Modals);
+                Assert.Empty(game.Host.Errors);
+            }
+
+            using (var again = new MenuGame(dataRoot: data))
+            {
+                // Stamina may have regenerated since; it was paid once, for the battle only.
+                Assert.InRange(Balance(Stamina), 15d, 16d);
+                Assert.Equal(5d, Balance(Skip));
+                Assert.True(WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011));
+                Assert.Equal(1011, WorldGameSaveData.PlayerCampaignOperation.GetCurrentStageId().ToSingleId());
+                Assert.Equal(1, again.Panel.StageId);
+                Assert.True(again.Panel.CanHunt);
+                Assert.True(Balance(Gold) >= gold + 240);
+                Assert.Equal(equipment + 2, WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count());
+                foreach (var (uid, before) in exp)
+                    Assert.Equal(before + 50, WorldGameSaveData.PlayerHeroOperation!.GetHero(uid).TotalExp);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    // Stage 1011 costs 5 and the next, 1021, costs 5: both the next stage and a replay need 5 left after paying.
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    [InlineData(5, false)]
+    public void The_next_stage_is_offered_only_when_the_balance_after_the_payment_covers_it(int stamina, bool next)
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+
+        Assert.Equal(next, victory.Control.CanGoNext);
+        Assert.Equal(stamina - 5 >= 5, victory.Control.CanTryAgain);
+        Assert.Equal(next ? 1021 : 1011, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
+    }
+
+    [Fact]
+    public void A_replay_and_the_next_stage_start_the_battle_again_without_paying_and_a_refusal_only_sounds()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 10);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+
+        victory.Control.PlayNextCampaignCommand.Execute(null);
+        game.Host.Until(() => game.Prepared.Count == 1);
+
+        Assert.Equal([new StageId(StageKind.Campaign, 1021)], game.Prepared);
+        Assert.Equal(5d, Balance(Stamina));
+        Assert.Empty(game.Host.Modals.Modals);
+    }
+
+    [Theory]
+    [InlineData(1011, 0, false)]
+    [InlineData(1011, 4, false)]
+    [InlineData(1021, 0, false)]
+    [InlineData(1021, 5, true)]
+    [InlineData(1031, 0, true)]
+    public void A_defeat_makes_the_lost_stage_current_and_hides_home_in_the_tutorial_battles(int stage, int step, bool home)
+    {
+        using var game = new MenuGame(tutorialStep: step);
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 5);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        var defeat = Open<CampaignBattleDefeatModal>(game, UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(stage))]));
+
+        Assert.Equal((home, home, true, 5), (defeat.CanBackHome, defeat.CanShowRecommends, defeat.CanTryAgain, defeat.CostTryAgain));
+        Assert.Equal(stage, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
+        defeat.TryAgainCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal([new StageId(StageKind.Campaign, stage)], game.Prepared);
+        Assert.Equal(5d, Balance(Stamina));
+    }
+}

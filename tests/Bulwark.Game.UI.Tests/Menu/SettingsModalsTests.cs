@@ -1,0 +1,174 @@
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Menu;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Menu;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class SettingsModalsTests
+{
+    private static MainMenuSettingsModal OpenSettings(MenuGame game)
+    {
+        game.Menu.ShowSettingsModalCommand.Execute(null);
+        game.Host.Settle();
+        return Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top);
+    }
+
+    [Fact]
+    public void A_switch_applies_and_is_saved_at_once_and_the_guest_has_no_cloud_buttons()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                var settings = OpenSettings(game);
+                var audio = game.Record<AudioScope, SetActiveAudioMessage>(new AudioScope());
+                var sound = settings.IsSoundOn;
+
+                settings.SetMusicCommand.Execute(null);
+
+                Assert.Equal([new SetActiveAudioMessage(false, sound)], audio);
+                Assert.Equal((false, false), (settings.IsEnableSaveData, settings.IsEnableLoadData));
+                Assert.Contains(WorldVersioning.ApplicationVersion, settings.VersionText);
+            }
+            // Nothing else saved in between: the switch itself was written.
+            using (new MenuGame(dataRoot: data))
+                Assert.False(WorldGameSaveData.GameSettingsOperation!.IsMusicOn);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData("https://bulwark.example/help", "https://bulwark.example/help")]
+    [InlineData("http://support.example.org/form?x=1", "http://support.example.org/form?x=1")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("support/form", null)]
+    public void The_support_link_opens_only_an_absolute_web_address_else_the_built_in_form(string? configured, string? opened) =>
+        Assert.Equal(opened is null ? MainMenuSettingsModal.BuiltInSupportAddress : new Uri(opened), MainMenuSettingsModal.SupportAddress(configured));
+
+    [Fact]
+    public void Support_opens_the_form_through_the_engine_and_connect_account_only_says_it_is_not_available()
+    {
+        using var game = new MenuGame();
+        var settings = OpenSettings(game);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var method = WorldGameSaveData.PlayerProfileOperation!.GetSigninMethod();
+
+        settings.SupportCommand.Execute(null);
+        settings.ConnectAccountCommand.Execute(null);
+
+        Assert.Equal([new Uri("https://bulwark.example/support")], game.Host.UrlOpener.Opened);
+        Assert.Single(toasts);
+        Assert.Equal(method, WorldGameSaveData.PlayerProfileOperation.GetSigninMethod());
+    }
+
+    [Fact]
+    public void A_cloud_load_that_loads_nothing_says_so_hides_the_cover_and_leaves_the_loaded_flag_off()
+    {
+        using var game = new MenuGame();
+        var settings = OpenSettings(game);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+        var load = settings.LoadFromCloud();
+        game.Host.Until(() => load.IsCompleted);
+        game.Host.Settle();
+
+        var toast = Assert.Single(toasts);
+        Assert.NotEqual("Loaded from the cloud.", toast.Message);
+        Assert.DoesNotContain("success", toast.Message);
+        Assert.False(WorldGameSaveData.IsLoadedDataFromFirestore());
+        Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_DIM_LOADING));
+        Assert.Same(settings, game.Host.Modals.Top);
+    }
+
+    [Fact]
+    public void A_cloud_save_toasts_its_real_outcome_and_hides_the_cover()
+    {
+        using var game = new MenuGame();
+        var settings = OpenSettings(game);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+        var save = settings.SaveToCloud();
+        game.Host.Until(() => save.IsCompleted);
+        game.Host.Settle();
+
+        // The same save again says what the cloud makes of it.
+        SaveOutcome? outcome = null;
+        async Task SaveAgain() => outcome = await WorldGameSaveData.SaveDataAsync(true);
+        var again = SaveAgain();
+        game.Host.Until(() => again.IsCompleted);
+        Assert.Equal([game.Host.Shell.Context.Localize(outcome!.IsSuccess ? "save_data_firestore_success" : "save_data_firestore_failed")], toasts.Select(t => t.Message));
+        Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_DIM_LOADING));
+    }
+
+    [Fact]
+    public void The_language_modal_lists_the_game_languages_and_a_pick_switches_stores_and_closes()
+    {
+        using var game = new MenuGame();
+        OpenSettings(game).LanguageCommand.Execute(null);
+        game.Host.Settle();
+        var modal = Assert.IsType<LanguageModal>(game.Host.Modals.Top);
+        game.Host.Until(() => modal.Listing.IsCompleted);
+        game.Host.Settle();
+        var buttons = modal.Buttons.Controls.Cast<LanguageButtonControl>().ToList();
+        Assert.Contains(buttons, b => b.Language!.LanguageCode == "en");
+        var changed = game.Record<UIScope, LanguageChangedMessage>(new UIScope());
+
+        var german = buttons.Single(b => b.Language!.LanguageCode == "de");
+        german.LanguageOnClickCommand.Execute(null);
+        game.Host.Settle();
+
+        Assert.Equal("de", game.Host.Runtime.Localization.SelectedLocale?.Code);
+        Assert.Equal("de", WorldGameSaveData.GameSettingsOperation!.LocaleCode);
+        Assert.Single(changed);
+        Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top);
+        game.Host.Runtime.Localization.SelectLocale("en");
+    }
+
+    [Fact]
+    public void Gift_code_answers_grant_and_show_rewards_switch_debug_on_or_toast_the_refusal()
+    {
+        using var game = new MenuGame();
+        game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+        var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var debug = game.Record<DebugScope, EnableDebugMessage>(new DebugScope());
+
+        // An empty code is refused by the client at once.
+        modal.ClaimCommand.Execute(null);
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        Assert.Single(toasts);
+
+        modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, GiftCodeClaim.Read("""{"enabled":1}"""), null));
+        Assert.Single(debug);
+
+        modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, GiftCodeClaim.Read("""{"items":[{"resource_type":1,"item_type":2,"amount":50,"star":0}]}"""), null));
+        game.Host.Settle();
+        var rewards = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.Single(toasts);
+        Assert.Empty(game.Host.Errors);
+        _ = rewards;
+    }
+
+    [Fact]
+    public void Without_a_gift_code_server_the_modal_closes_itself()
+    {
+        using var game = new MenuGame(r => r.Register(UIPrefabKey.MODAL_GIFT_CODE, () => new GiftCodeModal(() => null)));
+        game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+    }
+}
