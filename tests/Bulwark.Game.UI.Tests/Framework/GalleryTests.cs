@@ -3,6 +3,9 @@ using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
+// The gallery's money displays look their countdowns up in the process-wide function pipeline, where a started game
+// registers its own.
+[Collection(ProcessStateCollection.Name)]
 public class GalleryTests
 {
     [Fact]
