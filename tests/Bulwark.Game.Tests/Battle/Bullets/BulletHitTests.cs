@@ -26,13 +26,7 @@ public sealed class BulletHitTests
         var hero = StandInTeam.Hero(1);
         var battle = new HeroBattle(new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
         battle.Start();
-        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
-        var entry = waves.waves[waves.waveRangeMap[HeroBattle.Stage1011].value.Start.Value].SpawnModuleRange.value.Start.Value;
-        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(new EnemySpawnData(entry, new SpawnPositionRange(new Range(0, count - 1)), 0.25f));
-        battle.Blackboard.Add<IsEnemySpawningTag>();
-        battle.Battle.Tick();
-        var roots = battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).ToArray();
-        Assert.Equal(count, roots.Length);
+        var roots = battle.SpawnEnemies(count);
         for (var i = 0; i < count; i++)
         {
             battle.Entities.SetComponentData(roots[i], WorldTransform.FromPosition(new Vector2(16f + 0.5f * i, 30f)));

@@ -41,6 +41,43 @@ public sealed class ModifyingEffectTests
         Assert.Equal(0.8f, b.Speed(enemy.root), 2);
     }
 
+    [Fact]
+    public void A_slowed_enemy_walks_slower_for_the_whole_slow_and_then_at_full_speed()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Tick(2);
+        var full = Step(b, root);
+        Assert.True(full > 0f);
+        b.Modifying(enemy, EffectType.Slow, 1f, param1: 0.5f);
+        b.Tick();
+        var slow = Assert.Single(b.On(root, EffectType.Slow));
+        var steps = Enumerable.Range(0, 12).Select(_ => (step: Step(b, root), on: b.Entities.Exists(slow) && b.Heroes.IsOn<EffectActiveTag>(slow))).ToArray();
+        // Its modifier reaches the enemy with the frame's stat commands, after that frame's walk; its 1 s (8 frames)
+        // counts from the end of its set-up, and its modifier leaves when it is destroyed the frame after.
+        Assert.Equal([full, .. Enumerable.Repeat(full * 0.5f, 9), full, full], steps.Select(s => s.step), new ApproximateFloat(1e-4f));
+        // Switched on in every frame it slowed, though nothing froze the enemy.
+        Assert.All(steps.Skip(1).Take(9), s => Assert.True(s.on));
+        Assert.Empty(b.On(root, EffectType.Slow));
+    }
+
+    /// <summary>How far the enemy walks down in one frame.</summary>
+    private static float Step(EffectBattle b, Bulwark.Engine.Entities.Entity root)
+    {
+        var y = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position.Y;
+        b.Tick();
+        return y - b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position.Y;
+    }
+
+    private sealed class ApproximateFloat(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     /// <summary>One request on an enemy of the given mass: its move-speed multiplier after the frame's commands.</summary>
     [Theory]
     [InlineData(EffectType.KnockBack, 4f, 2f, 0f, 3f)]
