@@ -246,6 +246,28 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void A_transform_of_7_9_draws_a_spawned_hero_as_hero_7_while_it_lasts()
+    {
+        using var b = new EffectBattle();
+        var hero = b.Heroes.Heroes()[0];
+        b.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Enqueue(new EffectModifyingSpawnData
+        {
+            makerId = new EffectMakerId(Bulwark.Battle.Ids.EntityKind.Hero, 1, Bulwark.Battle.Ids.AnimationKind.Idle, 0, EffectType.HeroSuperTransform),
+            targetEntity = hero,
+            targetHitBoxEntity = hero,
+            targetScale = new half2(1f, 1f),
+            duration = new half(0.5f),
+            param1 = 7.9f,
+        });
+        b.Tick(2);
+        Assert.Equal(7, (int)b.Entities.GetComponentData<PresenterId>(hero).value.value);
+        Assert.True(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
+        b.Tick(8);
+        Assert.Empty(b.On(hero, EffectType.HeroSuperTransform));
+        Assert.False(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
+    }
+
+    [Fact]
     public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
     {
         using var b = new EffectBattle();
