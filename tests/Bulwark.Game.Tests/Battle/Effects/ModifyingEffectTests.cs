@@ -301,4 +301,31 @@ public sealed class ModifyingEffectTests
         b.Tick(3);
         Assert.Empty(b.Effects());
     }
+
+    [Fact]
+    public void Effects_on_a_spawned_enemy_end_when_it_is_killed_and_none_outlives_its_removal_or_the_teardown()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var roots = b.Heroes.SpawnEnemies(2);
+        var dying = (root: roots[0], hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, roots[0]));
+        var other = (root: roots[1], hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, roots[1]));
+        b.Entities.SetComponentData(other.hitBox, new Hp(100000f));
+        b.Tick(2);
+        b.Modifying(dying, EffectType.Slow, 30f, param1: 0.3f);
+        b.Modifying(other, EffectType.Slow, 30f, param1: 0.3f);
+        b.Tick(2);
+        Assert.Equal(0.7f, b.Speed(dying.root), 2);
+        b.Entities.SetComponentData(dying.hitBox, new Hp(0f));
+        b.Tick(3);
+        Assert.Empty(b.On(dying.root, EffectType.Slow));
+        Assert.Single(b.On(other.root, EffectType.Slow));
+        // The dead enemy goes once its death animation has played; the other's effect stays.
+        Assert.True(b.Heroes.Battle.TickUntil(() => !b.Entities.Exists(dying.root), 200));
+        Assert.Single(b.Effects());
+
+        Bulwark.Battle.Headless.HeadlessBattle.EndStage();
+        b.Tick(3);
+        Assert.Empty(b.Effects());
+    }
 }
