@@ -201,6 +201,38 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void Three_frostbites_freeze_a_spawned_enemy_which_stands_until_the_freeze_ends_while_a_freeze_thaw_on_it_is_on()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Tick(2);
+        var full = Step(b, root);
+        for (ushort maker = 1; maker <= 3; maker++)
+        {
+            b.Modifying(enemy, EffectType.Frostbite, 0.5f, param1: 0.1f, maker: maker);
+            b.Tick();
+        }
+        b.Modifying(enemy, EffectType.FreezeThaw, 10f, param1: 1.5f);
+        b.Modifying(enemy, EffectType.Frostbite, 0.75f, param1: 0.1f, maker: 4);
+        b.Tick(2);
+        var thaw = Assert.Single(b.On(root, EffectType.FreezeThaw));
+        var frozen = new List<(float step, bool thawOn, float taken)>();
+        while (b.On(root, EffectType.Freeze) is [var freeze] && !b.Entities.HasComponent<NeedsDestroyTag>(freeze))
+            frozen.Add((Step(b, root), b.Heroes.IsOn<EffectActiveTag>(thaw), (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue()));
+        // Until its 0.75 s (6 frames) are over it holds the enemy where it stands; the thaw is on from the frame after
+        // the freeze came.
+        Assert.True(frozen.Count >= 6, $"{frozen.Count}");
+        Assert.All(frozen, f => Assert.Equal(0f, f.step));
+        Assert.All(frozen.Skip(1), f => Assert.Equal((true, 1.5f), (f.thawOn, f.taken)));
+        b.Tick(2);
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+        Assert.Equal(full, Step(b, root), 4);
+    }
+
+    [Fact]
     public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_gets_its_modifiers()
     {
         using var b = new EffectBattle();
