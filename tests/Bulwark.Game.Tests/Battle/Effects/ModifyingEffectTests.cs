@@ -147,6 +147,40 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void A_push_to_middle_moves_a_spawned_enemy_sideways_ever_slower_and_then_it_walks_down_again()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Entities.SetComponentData(root, Bulwark.Engine.Collision.WorldTransform.FromPosition(Field));
+        b.Tick(2);
+        b.Modifying(enemy, EffectType.PushToMiddle, 2f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick(2);
+        var moves = new List<Vector2>();
+        while (b.On(root, EffectType.PushToMiddle).Length > 0) moves.Add(Move(b, root));
+        var pushed = moves.Where(m => m.X < 0f).ToArray();
+        Assert.True(pushed.Length >= 6, $"{pushed.Length}");
+        Assert.All(pushed, m => Assert.Equal(0f, m.Y));
+        Assert.True(-pushed[0].X > 0.2f, $"{pushed[0].X}");
+        // Fading with the share of its time left, toward 0.
+        Assert.Equal(pushed.Select(m => -m.X).OrderDescending(), pushed.Select(m => -m.X));
+        Assert.True(-pushed[^1].X < -pushed[0].X / 4f, $"{pushed[^1].X} after {pushed[0].X}");
+        b.Tick(2);
+        var walk = Move(b, root);
+        Assert.Equal(0f, walk.X);
+        Assert.True(walk.Y < 0f);
+    }
+
+    private static Vector2 Move(EffectBattle b, Bulwark.Engine.Entities.Entity root)
+    {
+        var before = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position;
+        b.Tick();
+        var after = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position;
+        return new Vector2(after.X - before.X, after.Y - before.Y);
+    }
+
+    [Fact]
     public void A_transform_of_7_9_sets_presenter_7_and_the_effect_sits_on_its_anchor_scaled()
     {
         using var b = new EffectBattle();
