@@ -59,13 +59,6 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
         Physics.FindPairs(enemies, bullets, ref hits);
     }
 
-    /// <summary>The affinity of a bullet's element against the hit box's; Fire is scaled by the hit box's surrender to fire.</summary>
-    public static float ElementBonus(NativeHashMap<ElementPair, float> affinities, ElementType bullet, ElementType target, float surrenderToFire)
-    {
-        var bonus = affinities.IsCreated && affinities.TryGetValue(new ElementPair(bullet, target), out var a) ? a : 1f;
-        return bullet == ElementType.Fire ? bonus * surrenderToFire : bonus;
-    }
-
     private struct Hits : IFindPairsProcessor
     {
         public EntityManager manager;
@@ -100,7 +93,7 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
         {
             var m = manager;
             var bulletElement = m.GetComponentData<Element>(bullet).value;
-            var bonus = ElementBonus(affinities, bulletElement, m.GetComponentData<Element>(enemy).value,
+            var bonus = ElementHelpers.ElementBonus(affinities, bulletElement, m.GetComponentData<Element>(enemy).value,
                 m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value);
             var resistance = m.GetComponentData<Resistance>(enemy).value;
             float damage;

@@ -1,4 +1,6 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Battle.Damage;
 
@@ -16,6 +18,15 @@ public static class ElementHelpers
         ElementType.Dark => resistanceType is ResistanceType.Dark or ResistanceType.AllElements or ResistanceType.PrincipleElements,
         _ => false,
     };
+
+    /// <summary>The battle's affinity of the attacking element against the target's (1 for a pair it lacks), scaled by
+    /// the target's surrender to fire when the attack is Fire; every hit path (bullets, skills, effects) uses it.</summary>
+    public static float ElementBonus(NativeHashMap<ElementPair, float> affinities, ElementType attacker, ElementType target, float surrenderToFire)
+    {
+        var bonus = affinities.IsCreated && affinities.TryGetValue(new ElementPair(attacker, target), out var a) ? a : 1f;
+        ApplySurrenderToBonus(attacker, ref bonus, ElementType.Fire, surrenderToFire);
+        return bonus;
+    }
 
     public static void ApplySurrenderToBonus(ElementType attacker, ref float elementBonus, ElementType surrender, float surrenderValue)
     {

@@ -62,9 +62,8 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
     private static DamageReport Tick(EntityManager m, Entity hitBox, Entity effect, ElementType element, NativeHashMap<ElementPair, float> affinities,
         in BattleSettings settings, ref uint random)
     {
-        var targetElement = m.GetComponentData<Element>(hitBox).value;
-        var affinity = affinities.IsCreated && affinities.TryGetValue(new ElementPair(element, targetElement), out var f) ? f : 1f;
-        if (element == ElementType.Fire) affinity *= m.GetComponentData<SurrenderToFire>(hitBox).GetValue();
+        var affinity = ElementHelpers.ElementBonus(affinities, element, m.GetComponentData<Element>(hitBox).value,
+            m.GetComponentData<SurrenderToFire>(hitBox).GetValue());
         var isCrit = XorShift.NextFloat(ref random) <= m.GetComponentData<CriticalRate>(effect).value;
         var damage = EffectDamageTick.Damage(m.GetComponentData<Stats.Attack>(effect).value, m.GetComponentData<Defense>(hitBox).value,
             m.GetComponentData<DefensePenetration>(effect).value, settings.damageCoefficient, settings.damageCap,

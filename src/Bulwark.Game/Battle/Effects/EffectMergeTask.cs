@@ -13,17 +13,18 @@ public sealed class EffectMergeTask
 {
     private readonly List<IndexedEffectReference> _refs = new(16);
     private readonly Dictionary<Entity, float> _durations = new(16);
-    private readonly SortedSet<int> _removedPositions = new();
-    private readonly SortedSet<int> _removedNew = new();
+    // Sorted lists rather than sorted sets: walking a sorted set allocates, and these are walked for every target.
+    private readonly List<int> _removedPositions = new(8);
+    private readonly List<int> _removedNew = new(8);
     private readonly HashSet<EffectId> _overridden = new(16);
     private NativeMultiHashMap<EffectId, EffectId> _overrideMap;
     private EntityManager _entities = null!;
 
     /// <summary>Buffer positions of existing effects to remove, smallest first.</summary>
-    public SortedSet<int> RemovedPositions => _removedPositions;
+    public IReadOnlyList<int> RemovedPositions => _removedPositions;
 
     /// <summary>Positions among the effects decided this frame that are cancelled again, smallest first.</summary>
-    public SortedSet<int> RemovedNew => _removedNew;
+    public IReadOnlyList<int> RemovedNew => _removedNew;
 
     public IReadOnlyDictionary<Entity, float> Durations => _durations;
 
@@ -115,8 +116,14 @@ public sealed class EffectMergeTask
 
     private void Queue(IndexedEffectReference r)
     {
-        if (r.IsNew) _removedNew.Add(~r.index);
-        else _removedPositions.Add(r.index);
+        if (r.IsNew) AddSorted(_removedNew, ~r.index);
+        else AddSorted(_removedPositions, r.index);
+    }
+
+    private static void AddSorted(List<int> list, int value)
+    {
+        var at = list.BinarySearch(value);
+        if (at < 0) list.Insert(~at, value);
     }
 
     /// <summary>What a merge adds to or is compared with: the duration decided this frame, or else an existing

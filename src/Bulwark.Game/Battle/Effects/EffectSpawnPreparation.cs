@@ -118,8 +118,10 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
         }
 
         WriteBackDurations(entities, buffer);
-        foreach (var position in _merge.RemovedPositions.Reverse())
+        var removed = _merge.RemovedPositions;
+        for (var i = removed.Count - 1; i >= 0; i--)
         {
+            var position = removed[i];
             Redundant.Add(buffer[position].entity);
             buffer.RemoveAtSwapBack(position);
         }
@@ -129,8 +131,10 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
         {
             if (_merge.Durations.TryGetValue(IndexedEffectReference.Placeholder(~k), out var merged)) _new[k] = _new[k] with { duration = merged };
         }
-        foreach (var k in _merge.RemovedNew.Reverse())
+        var cancelled = _merge.RemovedNew;
+        for (var i = cancelled.Count - 1; i >= 0; i--)
         {
+            var k = cancelled[i];
             _new[k] = _new[^1];
             _new.RemoveAt(_new.Count - 1);
         }

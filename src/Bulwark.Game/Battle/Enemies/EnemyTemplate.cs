@@ -1,5 +1,6 @@
 using Bulwark.Battle.Attack;
 using Bulwark.Battle.Components;
+using Bulwark.Battle.Effects;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
@@ -59,6 +60,10 @@ public static class EnemyTemplate
         m.AddEnableable<IsDyingTag>(root, false);
         m.AddEnableable<IsAttackingTag>(root, false);
         m.AddEnableable<NeedsCooldownAttackTag>(root, false);
+        // Status effects sit on the root (its movement and attack flags) and on the hit box (its damage taken): the
+        // root lists them, and both take their modifiers.
+        m.AddBuffer<EffectReference>(root);
+        AddModifierBuffers(m, root);
 
         var hitBox = m.CreateEntity();
         m.AddComponent<Prefab>(hitBox);
@@ -87,10 +92,18 @@ public static class EnemyTemplate
         m.AddEnableable<HpBar>(hitBox, false);
         m.AddEnableable<MeleeTag>(hitBox, false);
         m.AddEnableable<IsDyingTag>(hitBox, false);
+        AddModifierBuffers(m, hitBox);
 
         var group = m.AddBuffer<LinkedEntityGroup>(root);
         group.Add(root);
         group.Add(hitBox);
         return root;
+    }
+
+    private static void AddModifierBuffers(EntityManager m, Entity e)
+    {
+        m.AddComponentData(e, new StatOwner());
+        m.AddBuffer<StatModifier>(e);
+        m.AddBuffer<StatObserver>(e);
     }
 }

@@ -60,6 +60,9 @@ public static class HeroTemplate
         m.AddComponentData(e, new StatOwner());
         m.AddBuffer<StatModifier>(e);
         m.AddBuffer<StatObserver>(e);
+        // A transform buff draws the hero with another hero's sprites while it lasts.
+        m.AddComponentData(e, new PresenterId(0));
+        m.AddComponentData(e, new PresenterIdFlags(0));
 
         // The sprite animation: the spawner asks for Idle, applied in the hero's first frame.
         m.AddSpriteAnimation(e, AnimationKind.Idle, 0.9f);

@@ -24,6 +24,7 @@ namespace Bulwark.Battle.Heroes;
 public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
 {
     private readonly List<int> _valid = new(16);
+    private readonly List<int> _picks = new(16);
     private EntityQuery _armed = null!;
     private EntityQuery _heroes = null!;
     private EntityQuery _enemies = null!;
@@ -86,7 +87,8 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
                 }
             }
             var any = false;
-            foreach (var pick in Pick(_valid, action.targetCount, ref random))
+            Pick(_valid, action.targetCount, ref random, _picks);
+            foreach (var pick in _picks)
             {
                 var request = action.targetHeroId != 0 ? ForHero(heroes[pick]) : ForEnemy(enemies[pick]);
                 for (var j = offset; j <= offset + length; j++)
@@ -107,23 +109,26 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
     }
 
     /// <summary>
-    /// Up to max(count, 1) of the valid targets: all of them in order when there are no more than that, else picks
-    /// at random, each draw an index below the targets left, the picked one replaced by the last.
+    /// Up to max(count, 1) of the valid targets into <paramref name="picks"/>: all of them in order when there are no
+    /// more than that, else picks at random, each draw an index below the targets left, the picked one replaced by the
+    /// last. <paramref name="valid"/> is the pool the draws take from and keeps the targets not picked.
     /// </summary>
-    public static List<int> Pick(List<int> valid, ushort targetCount, ref uint random)
+    public static void Pick(List<int> valid, ushort targetCount, ref uint random, List<int> picks)
     {
+        picks.Clear();
         var wanted = Math.Max((int)targetCount, 1);
-        if (wanted >= valid.Count) return [.. valid];
-        var left = new List<int>(valid);
-        var picks = new List<int>(wanted);
+        if (wanted >= valid.Count)
+        {
+            picks.AddRange(valid);
+            return;
+        }
         for (var k = 0; k < wanted; k++)
         {
-            var i = (int)XorShift.NextIndex(ref random, (uint)left.Count);
-            picks.Add(left[i]);
-            left[i] = left[^1];
-            left.RemoveAt(left.Count - 1);
+            var i = (int)XorShift.NextIndex(ref random, (uint)valid.Count);
+            picks.Add(valid[i]);
+            valid[i] = valid[^1];
+            valid.RemoveAt(valid.Count - 1);
         }
-        return picks;
     }
 
     /// <summary>The length of one attack, which an effect of negative duration lasts: 1 / attack speed as halves; 0

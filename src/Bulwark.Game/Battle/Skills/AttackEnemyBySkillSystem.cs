@@ -126,8 +126,8 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
         {
             var d = damage.damaging;
             var hp = m.GetComponentData<Hp>(enemy).value;
-            var bonus = affinity.IsCreated && affinity.TryGetValue(new ElementPair(d.element, m.GetComponentData<Element>(enemy).value), out var b) ? b : 1f;
-            if (d.element == ElementType.Fire) bonus *= m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value;
+            var bonus = ElementHelpers.ElementBonus(affinity, d.element, m.GetComponentData<Element>(enemy).value,
+                m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value);
             var isCrit = XorShift.NextFloat(ref random) <= d.critRate;
             var amount = SkillHitRules.CalculateDamage(d, m.GetComponentData<Defense>(enemy).value, bonus, isCrit,
                 m.GetComponentData<FinalDamageMultiplier>(enemy).valuePair.Value, m.GetComponentData<ExtraDamageMultiplier>(enemy).valuePair.Value,

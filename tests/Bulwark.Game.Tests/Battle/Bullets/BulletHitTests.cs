@@ -19,19 +19,15 @@ public sealed class BulletHitTests
 {
     /// <summary>A started stage 1011 whose hero does no harm of its own, with two frozen enemies of its first wave
     /// standing side by side in the middle of the field.</summary>
-    private static (HeroBattle battle, Entity[] hitBoxes) TwoFrozenEnemies()
+    private static (HeroBattle battle, Entity[] hitBoxes) TwoFrozenEnemies() => FrozenEnemies(2);
+
+    private static (HeroBattle battle, Entity[] hitBoxes) FrozenEnemies(int count)
     {
         var hero = StandInTeam.Hero(1);
         var battle = new HeroBattle(new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
         battle.Start();
-        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
-        var entry = waves.waves[waves.waveRangeMap[HeroBattle.Stage1011].value.Start.Value].SpawnModuleRange.value.Start.Value;
-        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(new EnemySpawnData(entry, new SpawnPositionRange(new Range(0, 1)), 0.25f));
-        battle.Blackboard.Add<IsEnemySpawningTag>();
-        battle.Battle.Tick();
-        var roots = battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).ToArray();
-        Assert.Equal(2, roots.Length);
-        for (var i = 0; i < 2; i++)
+        var roots = battle.SpawnEnemies(count);
+        for (var i = 0; i < count; i++)
         {
             battle.Entities.SetComponentData(roots[i], WorldTransform.FromPosition(new Vector2(16f + 0.5f * i, 30f)));
             battle.Entities.SetComponentData(roots[i], new MotionFlags((byte)MotionFlag.IsFrozen));
@@ -40,7 +36,9 @@ public sealed class BulletHitTests
         return (battle, roots.Select(r => SpawnEnemySystem.GetChildHitBox(battle.Entities, r)).ToArray());
     }
 
-    private static void Fire(HeroBattle battle, float hits, float attack = 10f) =>
+    private static void Fire(HeroBattle battle, float hits, float attack = 10f) => Fire(battle, hits, new Vector2(16.25f, 30.5f), attack);
+
+    private static void Fire(HeroBattle battle, float hits, Vector2 at, float attack = 10f) =>
         battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue.Enqueue(new BulletSpawnData
         {
             kind = EntityKind.HeroBullet,
@@ -49,9 +47,32 @@ public sealed class BulletHitTests
             hp = new half(hits),
             attack = new half(attack),
             moveSpeed = new half(0f),
-            position = new half2(new half(16.25f), new half(30.5f)),
+            position = new half2(new half(at.X), new half(at.Y)),
             direction = new half2(new half(0f), new half(1f)),
         });
+
+    /// <summary>A still bullet (a circle of one cell) placed by its offset from the hit box's top-right corner, or,
+    /// for a y offset of 0, from the middle of its right edge.</summary>
+    [Theory]
+    [InlineData(0.75f, 0.75f, false)] // the bounding boxes overlap, the circle passes the corner by 0.06
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(1f, 0f, true)] // touching: distance 0
+    [InlineData(1.015625f, 0f, false)]
+    public void A_bullet_hits_a_hit_box_only_when_their_shapes_touch_not_when_only_their_bounding_boxes_do(float dx, float dy, bool hits)
+    {
+        var (battle, hitBoxes) = FrozenEnemies(1);
+        using var _ = battle;
+        // A box whose edges a bullet's half-precision position can reach exactly.
+        var box = new BoxCollider(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
+        battle.Entities.SetComponentData(hitBoxes[0], (Collider)box);
+        var at = battle.Get<WorldTransform>(hitBoxes[0]).Position;
+        var right = at.X + box.Center.X + box.HalfSize.X;
+        var y = dy == 0f ? at.Y + box.Center.Y : at.Y + box.Center.Y + box.HalfSize.Y + dy;
+        var before = battle.Get<Hp>(hitBoxes[0]).value;
+        Fire(battle, 1f, new Vector2(right + dx, y));
+        battle.Battle.Tick(3);
+        Assert.Equal(hits, battle.Get<Hp>(hitBoxes[0]).value < before);
+    }
 
     [Theory]
     [InlineData(1f, 1)]

@@ -1,6 +1,9 @@
 using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Damage;
 using Bulwark.Battle.Fortress;
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
@@ -39,6 +42,21 @@ public sealed class DamageFormulaTests
     [Fact]
     public void A_negative_affinity_deals_and_reports_0_instead_of_healing() =>
         Assert.Equal(0f, BulletDamage.Calculate(Plain(), 0.5f, 100f, 2f, -1.5f, 0f).value);
+
+    /// <summary>The element bonus every hit path takes: the pair's affinity, 1 for a pair not in the table, and a Fire
+    /// attack's scaled by the target's surrender to fire.</summary>
+    [Theory]
+    [InlineData(ElementType.Water, ElementType.Fire, 0.5f, 1.5f)]
+    [InlineData(ElementType.Fire, ElementType.Air, 0.5f, 0.75f)]
+    [InlineData(ElementType.Fire, ElementType.Earth, 2f, 2f)]
+    [InlineData(ElementType.Air, ElementType.Earth, 2f, 1f)]
+    public void The_element_bonus_is_the_pairs_affinity_and_fire_is_scaled_by_the_targets_surrender(ElementType attacker, ElementType target, float surrender, float expected)
+    {
+        using var affinities = new NativeHashMap<ElementPair, float>(2, Allocator.Persistent);
+        affinities.TryAdd(new ElementPair(ElementType.Water, ElementType.Fire), 1.5f);
+        affinities.TryAdd(new ElementPair(ElementType.Fire, ElementType.Air), 1.5f);
+        Assert.Equal(expected, ElementHelpers.ElementBonus(affinities, attacker, target, surrender));
+    }
 
     [Theory]
     [InlineData(100f, 100f, 50f, 0.25f, 18.75f)]

@@ -23,9 +23,9 @@ namespace Bulwark.Game.Tests.Battle.Effects;
 /// a root with an effect buffer and a hit box below it, both with every battle stat.</summary>
 internal sealed class EffectBattle : IDisposable
 {
-    public EffectBattle(float deltaTime = 0.125f)
+    public EffectBattle(float deltaTime = 0.125f, StandInTeam? team = null)
     {
-        Heroes = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 10).WithStat(StandInTeam.Hero(1), StatType.AttackSpeed, 1f), deltaTime);
+        Heroes = new HeroBattle(team ?? new StandInTeam().With(0, StandInTeam.Hero(1), 10).WithStat(StandInTeam.Hero(1), StatType.AttackSpeed, 1f), deltaTime);
         Heroes.Start();
     }
 

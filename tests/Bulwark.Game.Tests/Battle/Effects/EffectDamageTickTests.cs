@@ -61,4 +61,26 @@ public sealed class EffectDamageTickTests
         Assert.Equal(1000f - 3 * 100f, b.Entities.GetComponentData<Hp>(enemy.hitBox).value);
         Assert.Equal(1000f, b.Entities.GetComponentData<Hp>(bystander.hitBox).value);
     }
+
+    [Fact]
+    public void A_skill_damage_area_hurts_a_spawned_enemy_by_the_same_amount_at_each_tick()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(deltaTime: 0.0625f, team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var hitBox = Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root);
+        b.Entities.SetComponentData(hitBox, new Hp(10000f));
+        b.Tick(2);
+        b.Damaging((root, hitBox), EffectType.DamageSkill211, duration: 0.8f, size: 2f, interval: 0.25f, attack: 100f);
+        var hp = new List<float> { b.Entities.GetComponentData<Hp>(hitBox).value };
+        for (var i = 0; i < 16; i++)
+        {
+            b.Tick();
+            hp.Add(b.Entities.GetComponentData<Hp>(hitBox).value);
+        }
+        var drops = hp.Zip(hp.Skip(1), (before, after) => before - after).Where(d => d != 0f).ToArray();
+        Assert.Equal(3, drops.Length);
+        Assert.All(drops, d => Assert.Equal(drops[0], d));
+        Assert.True(drops[0] > 0f);
+    }
 }

@@ -41,6 +41,43 @@ public sealed class ModifyingEffectTests
         Assert.Equal(0.8f, b.Speed(enemy.root), 2);
     }
 
+    [Fact]
+    public void A_slowed_enemy_walks_slower_for_the_whole_slow_and_then_at_full_speed()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Tick(2);
+        var full = Step(b, root);
+        Assert.True(full > 0f);
+        b.Modifying(enemy, EffectType.Slow, 1f, param1: 0.5f);
+        b.Tick();
+        var slow = Assert.Single(b.On(root, EffectType.Slow));
+        var steps = Enumerable.Range(0, 12).Select(_ => (step: Step(b, root), on: b.Entities.Exists(slow) && b.Heroes.IsOn<EffectActiveTag>(slow))).ToArray();
+        // Its modifier reaches the enemy with the frame's stat commands, after that frame's walk; its 1 s (8 frames)
+        // counts from the end of its set-up, and its modifier leaves when it is destroyed the frame after.
+        Assert.Equal([full, .. Enumerable.Repeat(full * 0.5f, 9), full, full], steps.Select(s => s.step), new ApproximateFloat(1e-4f));
+        // Switched on in every frame it slowed, though nothing froze the enemy.
+        Assert.All(steps.Skip(1).Take(9), s => Assert.True(s.on));
+        Assert.Empty(b.On(root, EffectType.Slow));
+    }
+
+    /// <summary>How far the enemy walks down in one frame.</summary>
+    private static float Step(EffectBattle b, Bulwark.Engine.Entities.Entity root)
+    {
+        var y = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position.Y;
+        b.Tick();
+        return y - b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position.Y;
+    }
+
+    private sealed class ApproximateFloat(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
+
     /// <summary>One request on an enemy of the given mass: its move-speed multiplier after the frame's commands.</summary>
     [Theory]
     [InlineData(EffectType.KnockBack, 4f, 2f, 0f, 3f)]
@@ -110,6 +147,40 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void A_push_to_middle_moves_a_spawned_enemy_sideways_ever_slower_and_then_it_walks_down_again()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Entities.SetComponentData(root, Bulwark.Engine.Collision.WorldTransform.FromPosition(Field));
+        b.Tick(2);
+        b.Modifying(enemy, EffectType.PushToMiddle, 2f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick(2);
+        var moves = new List<Vector2>();
+        while (b.On(root, EffectType.PushToMiddle).Length > 0) moves.Add(Move(b, root));
+        var pushed = moves.Where(m => m.X < 0f).ToArray();
+        Assert.True(pushed.Length >= 6, $"{pushed.Length}");
+        Assert.All(pushed, m => Assert.Equal(0f, m.Y));
+        Assert.True(-pushed[0].X > 0.2f, $"{pushed[0].X}");
+        // Fading with the share of its time left, toward 0.
+        Assert.Equal(pushed.Select(m => -m.X).OrderDescending(), pushed.Select(m => -m.X));
+        Assert.True(-pushed[^1].X < -pushed[0].X / 4f, $"{pushed[^1].X} after {pushed[0].X}");
+        b.Tick(2);
+        var walk = Move(b, root);
+        Assert.Equal(0f, walk.X);
+        Assert.True(walk.Y < 0f);
+    }
+
+    private static Vector2 Move(EffectBattle b, Bulwark.Engine.Entities.Entity root)
+    {
+        var before = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position;
+        b.Tick();
+        var after = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(root).Position;
+        return new Vector2(after.X - before.X, after.Y - before.Y);
+    }
+
+    [Fact]
     public void A_transform_of_7_9_sets_presenter_7_and_the_effect_sits_on_its_anchor_scaled()
     {
         using var b = new EffectBattle();
@@ -164,6 +235,38 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void Three_frostbites_freeze_a_spawned_enemy_which_stands_until_the_freeze_ends_while_a_freeze_thaw_on_it_is_on()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var root = b.Heroes.SpawnEnemies(1)[0];
+        var enemy = (root, hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, root));
+        b.Tick(2);
+        var full = Step(b, root);
+        for (ushort maker = 1; maker <= 3; maker++)
+        {
+            b.Modifying(enemy, EffectType.Frostbite, 0.5f, param1: 0.1f, maker: maker);
+            b.Tick();
+        }
+        b.Modifying(enemy, EffectType.FreezeThaw, 10f, param1: 1.5f);
+        b.Modifying(enemy, EffectType.Frostbite, 0.75f, param1: 0.1f, maker: 4);
+        b.Tick(2);
+        var thaw = Assert.Single(b.On(root, EffectType.FreezeThaw));
+        var frozen = new List<(float step, bool thawOn, float taken)>();
+        while (b.On(root, EffectType.Freeze) is [var freeze] && !b.Entities.HasComponent<NeedsDestroyTag>(freeze))
+            frozen.Add((Step(b, root), b.Heroes.IsOn<EffectActiveTag>(thaw), (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue()));
+        // Until its 0.75 s (6 frames) are over it holds the enemy where it stands; the thaw is on from the frame after
+        // the freeze came.
+        Assert.True(frozen.Count >= 6, $"{frozen.Count}");
+        Assert.All(frozen, f => Assert.Equal(0f, f.step));
+        Assert.All(frozen.Skip(1), f => Assert.Equal((true, 1.5f), (f.thawOn, f.taken)));
+        b.Tick(2);
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.Equal(1f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
+        Assert.Equal(full, Step(b, root), 4);
+    }
+
+    [Fact]
     public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_gets_its_modifiers()
     {
         using var b = new EffectBattle();
@@ -209,6 +312,28 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void A_transform_of_7_9_draws_a_spawned_hero_as_hero_7_while_it_lasts()
+    {
+        using var b = new EffectBattle();
+        var hero = b.Heroes.Heroes()[0];
+        b.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Enqueue(new EffectModifyingSpawnData
+        {
+            makerId = new EffectMakerId(Bulwark.Battle.Ids.EntityKind.Hero, 1, Bulwark.Battle.Ids.AnimationKind.Idle, 0, EffectType.HeroSuperTransform),
+            targetEntity = hero,
+            targetHitBoxEntity = hero,
+            targetScale = new half2(1f, 1f),
+            duration = new half(0.5f),
+            param1 = 7.9f,
+        });
+        b.Tick(2);
+        Assert.Equal(7, (int)b.Entities.GetComponentData<PresenterId>(hero).value.value);
+        Assert.True(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
+        b.Tick(8);
+        Assert.Empty(b.On(hero, EffectType.HeroSuperTransform));
+        Assert.False(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
+    }
+
+    [Fact]
     public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
     {
         using var b = new EffectBattle();
@@ -237,6 +362,33 @@ public sealed class ModifyingEffectTests
         Assert.Empty(b.On(dying.root, EffectType.Slow));
         Assert.Equal(1f, b.Speed(dying.root));
         Assert.Equal(2, b.Effects().Length);
+
+        Bulwark.Battle.Headless.HeadlessBattle.EndStage();
+        b.Tick(3);
+        Assert.Empty(b.Effects());
+    }
+
+    [Fact]
+    public void Effects_on_a_spawned_enemy_end_when_it_is_killed_and_none_outlives_its_removal_or_the_teardown()
+    {
+        var hero = StandInTeam.Hero(1);
+        using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
+        var roots = b.Heroes.SpawnEnemies(2);
+        var dying = (root: roots[0], hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, roots[0]));
+        var other = (root: roots[1], hitBox: Bulwark.Battle.Enemies.SpawnEnemySystem.GetChildHitBox(b.Entities, roots[1]));
+        b.Entities.SetComponentData(other.hitBox, new Hp(100000f));
+        b.Tick(2);
+        b.Modifying(dying, EffectType.Slow, 30f, param1: 0.3f);
+        b.Modifying(other, EffectType.Slow, 30f, param1: 0.3f);
+        b.Tick(2);
+        Assert.Equal(0.7f, b.Speed(dying.root), 2);
+        b.Entities.SetComponentData(dying.hitBox, new Hp(0f));
+        b.Tick(3);
+        Assert.Empty(b.On(dying.root, EffectType.Slow));
+        Assert.Single(b.On(other.root, EffectType.Slow));
+        // The dead enemy goes once its death animation has played; the other's effect stays.
+        Assert.True(b.Heroes.Battle.TickUntil(() => !b.Entities.Exists(dying.root), 200));
+        Assert.Single(b.Effects());
 
         Bulwark.Battle.Headless.HeadlessBattle.EndStage();
         b.Tick(3);

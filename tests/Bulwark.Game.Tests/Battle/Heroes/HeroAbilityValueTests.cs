@@ -31,7 +31,8 @@ public class HeroAbilityValueTests
     {
         var random = XorShift.HitGeneratorState(0u);
         var targets = Enumerable.Range(0, valid).ToList();
-        var picks = RegisterEffectSpawnedByHeroActionSystem.Pick(targets, (ushort)count, ref random);
+        var picks = new List<int>();
+        RegisterEffectSpawnedByHeroActionSystem.Pick([.. targets], (ushort)count, ref random, picks);
         Assert.Equal(picked, picks.Count);
         Assert.Equal(picked, picks.Distinct().Count());
         Assert.All(picks, p => Assert.Contains(p, targets));

@@ -115,6 +115,21 @@ internal sealed class HeroBattle : IDisposable
         return e;
     }
 
+    /// <summary>Enemies of stage 1011's first wave made by the real spawner in one frame, their roots in spawn order.</summary>
+    public Entity[] SpawnEnemies(int count)
+    {
+        var waves = Blackboard.GetRO<StageWaveCollection>();
+        var entry = waves.waves[waves.waveRangeMap[Stage1011].value.Start.Value].SpawnModuleRange.value.Start.Value;
+        var before = All<EntityKindTag_Enemy>().ToHashSet();
+        Blackboard.GetRO<Bulwark.Battle.Enemies.EnemySpawnQueue>().queue.Enqueue(
+            new Bulwark.Battle.Enemies.EnemySpawnData(entry, new SpawnPositionRange(new Range(0, count - 1)), 0.25f));
+        Blackboard.Add<Bulwark.Battle.Enemies.IsEnemySpawningTag>();
+        Battle.Tick();
+        var roots = All<EntityKindTag_Enemy>().Where(e => !before.Contains(e) && !Entities.HasComponent<EntityKindTag_HitBox>(e)).OrderBy(e => e.Index).ToArray();
+        Assert.Equal(count, roots.Length);
+        return roots;
+    }
+
     /// <summary>Ticks one frame and takes out what the frame queued for the bullet and sound consumers, which come
     /// with later subsystems.</summary>
     public (List<Bulwark.Battle.Bullets.BulletSpawnData> bullets, List<uint> sounds) TickAndDrain()
