@@ -187,7 +187,7 @@ public sealed class BulwarkGame : Game
         device.Clear(Palette.Background);
         // The battle's scene objects first; while a stage plays without the screens, nothing covers it.
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var battleDrawn = _battle?.Draw(batch, _lastDelta) == true;
+        var battleDrawn = _battle?.Draw(batch) == true;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is null && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);

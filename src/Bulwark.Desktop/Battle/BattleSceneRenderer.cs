@@ -41,14 +41,15 @@ public sealed class BattleSceneRenderer : IDisposable
     public BattleArt Art => _art;
 
     /// <summary>Draws the battle when its grid exists and its scenes hold anything; false when there was nothing.</summary>
-    public bool Draw(SpriteBatch batch, float deltaTime)
+    public bool Draw(SpriteBatch batch)
     {
         if (WorldDatabase.GetWorldGridData() is not { } grid) return false;
         var camera = new BattleCamera(Area, grid.GridBoundary);
         _list.Clear();
+        var pool = WorldSceneRuntime.PoolScene;
         foreach (var scene in WorldSceneRuntime.Scenes)
         {
-            if (!scene.IsUnloaded && scene != PoolScene()) _list.AddScene(scene, camera);
+            if (!scene.IsUnloaded && scene != pool) _list.AddScene(scene, camera);
         }
         if (_list.Count == 0) return false;
         _list.Sort();
@@ -66,13 +67,11 @@ public sealed class BattleSceneRenderer : IDisposable
             }
             if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
             else if (item.Text is { } text) DrawText(batch, item, text);
-            else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter, deltaTime);
+            else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter);
         }
         batch.End();
         return true;
     }
-
-    private static Scene? PoolScene() => WorldSceneRuntime.TryGet(new Bulwark.Battle.Ids.EntityResourceId(0), out var pool) ? pool : null;
 
     private void DrawGround(SpriteBatch batch, in BattleCamera camera, Bulwark.Foundation.Boundary2D grid)
     {
@@ -127,9 +126,9 @@ public sealed class BattleSceneRenderer : IDisposable
         _font.DrawText(batch, text.Text, origin, colour, scale: scale);
     }
 
-    private void DrawEmitter(SpriteBatch batch, in BattleDrawItem item, ParticleEmitter emitter, float deltaTime)
+    /// <summary>Draws the emitter's particles as they stand at its time, which the battle advances on its own clock.</summary>
+    private void DrawEmitter(SpriteBatch batch, in BattleDrawItem item, ParticleEmitter emitter)
     {
-        emitter.Time += deltaTime;
         var t = emitter.Time;
         var rate = MathF.Max(emitter.Rate, 0f);
         var emitting = emitter.Loop ? t : MathF.Min(t, emitter.Duration);

@@ -92,7 +92,7 @@ public static class BattlePresenterTemplates
 
     private static ObjectAssetRef Template<T>(string name, Action<T> configure) where T : Presenter<T>, new() => new(_ =>
     {
-        var obj = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0)).CreateObject(name);
+        var obj = WorldSceneRuntime.GetOrCreate(WorldSceneRuntime.PoolSceneId).CreateObject(name);
         configure(obj.AddComponent<T>());
         return ValueTask.FromResult(obj);
     });
