@@ -8,7 +8,7 @@ namespace Bulwark.Desktop.Battle;
 /// <summary>
 /// The battle's generated sprites: every frame of the sprite sheets drawn from simple shapes, a character of its
 /// kind in its own palette (heroes by id, enemies darker and horned, the fortress as a crenellated wall, bullets as
-/// glowing orbs), the frame number giving the pose. Frames are made once, on first need, and kept.
+/// glowing comets in their hero's colour), the frame number giving the pose. Frames are made once, on first need, and kept.
 /// </summary>
 public sealed class BattleArt : IDisposable
 {
@@ -69,8 +69,10 @@ public sealed class BattleArt : IDisposable
             case EntityKind.Hero: DrawHero(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
             case EntityKind.Enemy: DrawEnemy(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
             case EntityKind.Fortress: DrawFortress(c); break;
-            case EntityKind.HeroBullet: Disc(c, 32, 32, 20, new Color(255, 240, 160), soft: true); Disc(c, 32, 32, 9, Color.White, soft: false); break;
-            case EntityKind.EnemyBullet: Disc(c, 32, 32, 20, new Color(200, 80, 255), soft: true); Disc(c, 32, 32, 8, new Color(255, 200, 255), soft: false); break;
+            case EntityKind.HeroBullet when sheet.SubId == 0: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.45f), 9); break;
+            // The look an ability gives a bullet: larger, with a ring around the head.
+            case EntityKind.HeroBullet: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.2f), 12); Ring(c, 32, 20, 15, Color.White); break;
+            case EntityKind.EnemyBullet: DrawBullet(c, new Color(210, 80, 255), 9); break;
             default: Rect(c, 8, 8, 56, 56, new Color(255, 0, 255, 160)); break;
         }
     }
@@ -107,6 +109,25 @@ public sealed class BattleArt : IDisposable
         Disc(c, 26, 36 + squash, 3, new Color(255, 230, 80), soft: false);
         Disc(c, 38, 36 + squash, 3, new Color(255, 230, 80), soft: false);
         if (kind == AnimationKind.Attack) Rect(c, 4, 40, 16 + frame * 2, 46, Color.Lerp(body, Color.White, 0.4f));
+    }
+
+    // A glowing head flying up the texture (the bullet's up axis is its flight) with a fading tail behind it.
+    private static void DrawBullet(Color[] c, Color glow, int core)
+    {
+        for (var i = 6; i >= 1; i--) Disc(c, 32, 20 + i * 6, core + 2 - i, glow * (0.7f - i * 0.1f), soft: true);
+        Disc(c, 32, 20, core * 2, glow, soft: true);
+        Disc(c, 32, 20, core, Color.Lerp(glow, Color.White, 0.7f), soft: false);
+    }
+
+    private static void Ring(Color[] c, int cx, int cy, int r, Color colour)
+    {
+        for (var y = cy - r - 1; y <= cy + r + 1; y++)
+            for (var x = cx - r - 1; x <= cx + r + 1; x++)
+            {
+                if (x < 0 || y < 0 || x >= FrameSize || y >= FrameSize) continue;
+                var d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                if (MathF.Abs(d - r) <= 1.2f) c[y * FrameSize + x] = colour;
+            }
     }
 
     private static void DrawFortress(Color[] c)

@@ -108,7 +108,10 @@ public sealed class BattleSceneRenderer : IDisposable
         }
         var source = new Rectangle(0, 0, (int)(texture.Width * Math.Clamp(sprite.Fill, 0f, 1f)), texture.Height);
         var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
-        batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        // Turned about the pivot, which is where the object stands.
+        var origin = new Vector2(sprite.Pivot.x * texture.Width, (1f - sprite.Pivot.y) * texture.Height);
+        var effects = sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        batch.Draw(texture, new Vector2(item.Position.x, item.Position.y), source, colour, item.Rotation, origin, scale, effects, 0f);
     }
 
     private void DrawText(SpriteBatch batch, in BattleDrawItem item, WorldText text)

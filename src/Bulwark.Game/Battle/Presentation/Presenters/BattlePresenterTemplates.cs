@@ -23,8 +23,9 @@ public static class BattlePresenterTemplates
         // The fortress is scaled by the grid width: a wall across the grid, a quarter of it high.
         Sprite(EntityKind.Fortress, new float2(1f, 0.25f), new float2(0.5f, 0f), 0),
         Sprite(EntityKind.Enemy, new float2(3f, 3f), new float2(0.5f, 0f), 5),
-        Sprite(EntityKind.HeroBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
-        Sprite(EntityKind.EnemyBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
+        // A bullet is drawn as a comet along its flight, about as wide as its hit circle.
+        Sprite(EntityKind.HeroBullet, new float2(1.2f, 2.4f), new float2(0.5f, 0.5f), 20),
+        Sprite(EntityKind.EnemyBullet, new float2(1.2f, 2.4f), new float2(0.5f, 0.5f), 20),
         Sprite(EntityKind.Misc, new float2(1f, 1f), new float2(0.5f, 0.5f), 30),
     ];
 
@@ -32,21 +33,23 @@ public static class BattlePresenterTemplates
     [
         new((ushort)EntityKind.HpBar, Template<HpBarPresenter>("hp-bar", bar =>
         {
-            bar.LengthSize = 1.6f;
+            bar.LengthSize = 2.4f;
             bar.LimitScale = new float2(0.5f, 2f);
-            bar.Fill.Size = new float2(1.6f, 0.18f);
+            bar.Fill.Size = new float2(2.4f, 0.3f);
             bar.Fill.Pivot = new float2(0.5f, 0.5f);
             bar.Fill.Colour = new Rgba(96, 220, 96);
-            bar.ResistanceLabel.Size = 0.35f;
-            bar.HpLabel.Size = 0.3f;
+            bar.ResistanceLabel.Size = 0.9f;
+            bar.HpLabel.Size = 0.8f;
         })),
     ];
 
     public static IReadOnlyList<PrefabSheet> FloatingTexts() =>
     [
-        Number(EntityKind.FloatingText, NumberColour, 0.45f),
-        Number(EntityKind.FloatingTextCritical, CriticalColour, 0.6f),
-        Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 0.5f),
+        // Glyph heights in cells (30 canvas pixels each on the full canvas): the body, title and heading sizes of
+        // the type scale once a number has popped down to its resting scale.
+        Number(EntityKind.FloatingText, NumberColour, 44f / 30f),
+        Number(EntityKind.FloatingTextCritical, CriticalColour, 64f / 30f),
+        Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 52f / 30f),
     ];
 
     public static IReadOnlyList<ParticleSheet> Particles() =>
