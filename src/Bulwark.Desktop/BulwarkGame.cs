@@ -51,6 +51,7 @@ public sealed class BulwarkGame : Game
     private float _stageSeconds;
     private float _lastDelta;
     private int _stageCaptures;
+    private bool _stageFailed;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -83,7 +84,7 @@ public sealed class BulwarkGame : Game
     /// <summary>Escape was pressed; the views will route it once they exist.</summary>
     public event Action? BackPressed;
 
-    /// <summary>0 on a normal quit; non-zero when a requested capture failed.</summary>
+    /// <summary>0 on a normal quit; non-zero when a requested capture failed or a --stage run could not play its stage.</summary>
     public int ExitCode { get; private set; }
 
     public DesktopInput Input => _input;
@@ -166,7 +167,16 @@ public sealed class BulwarkGame : Game
             return;
         }
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        _stagePlay?.Update();
+        _stagePlay?.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_stagePlay is { Failed: true } && !_stageFailed)
+        {
+            // A stage that cannot be played ends the run, which would otherwise wait for ever.
+            _stageFailed = true;
+            _stageCaptures = _options.CaptureAt.Count;
+            ExitCode = HeadlessHost.StartupFailedExitCode;
+            Exit();
+            return;
+        }
         // Followed until the start-up has ended; after that nothing reads it.
         if (!_startup.Finished)
         {
@@ -254,14 +264,6 @@ public sealed class BulwarkGame : Game
     /// <summary>Saves the window at the requested seconds of stage time, then quits after the last one.</summary>
     private void CaptureStage()
     {
-        // A stage that cannot start would otherwise leave a capture run waiting for ever.
-        if (_stagePlay is { Failed: true } && _stageCaptures < _options.CaptureAt.Count)
-        {
-            _stageCaptures = _options.CaptureAt.Count;
-            ExitCode = HeadlessHost.StartupFailedExitCode;
-            Exit();
-            return;
-        }
         if (_stagePlay is not { Started: true } || _stageCaptures >= _options.CaptureAt.Count) return;
         _stageSeconds += _lastDelta;
         if (_stageSeconds < _options.CaptureAt[_stageCaptures]) return;

@@ -22,7 +22,7 @@ public sealed class HostOptions
         "  --gallery              (debug builds) open the gallery of shared widgets\n" +
         "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards\n" +
         "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
-        "                         the screens\n" +
+        "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
