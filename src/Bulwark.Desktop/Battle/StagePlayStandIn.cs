@@ -14,8 +14,8 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// Stands in for the battle screen until it exists: once the game has started up it builds the battle grid over the
-/// canvas, asks for the battle's particles and sounds as the screen would, and starts the stage with the saved team.
-/// The skill views have no collection yet, so their readiness tag is given here.
+/// canvas, asks for the battle's particles and sounds as the screen would, starts the stage with the saved team and
+/// casts the saved skills on cooldown. The skill views have no collection yet, so their readiness tag is given here.
 /// </summary>
 public sealed class StagePlayStandIn
 {
@@ -28,6 +28,7 @@ public sealed class StagePlayStandIn
     private readonly ILogger _log;
     private readonly Func<string?> _waitingFor;
     private Task? _start;
+    private StandInSkillCaster? _caster;
     private float _waited;
     private bool _timedOut;
 
@@ -53,6 +54,8 @@ public sealed class StagePlayStandIn
     /// <summary>Called every frame with the frame's real seconds; starts the stage once everything it needs is ready.</summary>
     public void Update(float unscaledDeltaTime)
     {
+        if (_caster is not null && DefaultEcsWorld.Value is { IsCreated: true } world && StandInSkillCaster.BattleRuns(world))
+            _caster.Update(world.Time.DeltaTime);
         if (_start is not null || _timedOut) return;
         if (_waitingFor() is { } missing)
         {
@@ -91,5 +94,6 @@ public sealed class StagePlayStandIn
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
+        _caster = StandInSkillCaster.FromSave(_log);
     }
 }
