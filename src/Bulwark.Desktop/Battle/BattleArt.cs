@@ -69,10 +69,10 @@ public sealed class BattleArt : IDisposable
             case EntityKind.Hero: DrawHero(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
             case EntityKind.Enemy: DrawEnemy(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
             case EntityKind.Fortress: DrawFortress(c); break;
-            case EntityKind.HeroBullet when sheet.SubId == 0: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.45f), 9); break;
+            case EntityKind.HeroBullet when sheet.SubId == 0: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.25f), 10); break;
             // The look an ability gives a bullet: larger, with a ring around the head.
-            case EntityKind.HeroBullet: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.2f), 12); Ring(c, 32, 20, 15, Color.White); break;
-            case EntityKind.EnemyBullet: DrawBullet(c, new Color(210, 80, 255), 9); break;
+            case EntityKind.HeroBullet: DrawBullet(c, Color.Lerp(HeroPalette[sheet.Id % HeroPalette.Length], Color.White, 0.1f), 12); Ring(c, 32, 18, 16, Color.White); break;
+            case EntityKind.EnemyBullet: DrawBullet(c, new Color(210, 80, 255), 10); break;
             default: Rect(c, 8, 8, 56, 56, new Color(255, 0, 255, 160)); break;
         }
     }
@@ -114,9 +114,10 @@ public sealed class BattleArt : IDisposable
     // A glowing head flying up the texture (the bullet's up axis is its flight) with a fading tail behind it.
     private static void DrawBullet(Color[] c, Color glow, int core)
     {
-        for (var i = 6; i >= 1; i--) Disc(c, 32, 20 + i * 6, core + 2 - i, glow * (0.7f - i * 0.1f), soft: true);
-        Disc(c, 32, 20, core * 2, glow, soft: true);
-        Disc(c, 32, 20, core, Color.Lerp(glow, Color.White, 0.7f), soft: false);
+        for (var i = 7; i >= 1; i--) Disc(c, 32, 18 + i * 6, core + 3 - i, glow * (0.85f - i * 0.1f), soft: true);
+        Disc(c, 32, 18, core * 2 + 4, glow, soft: true);
+        Disc(c, 32, 18, core, glow, soft: false);
+        Disc(c, 32, 18, core * 2 / 3, Color.Lerp(glow, Color.White, 0.8f), soft: false);
     }
 
     private static void Ring(Color[] c, int cx, int cy, int r, Color colour)

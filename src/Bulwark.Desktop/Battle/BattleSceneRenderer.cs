@@ -140,6 +140,13 @@ public sealed class BattleSceneRenderer : IDisposable
         var unit = item.Scale.y;
         var size = emitter.Size * unit;
         var colour = new Color(emitter.Colour.R, emitter.Colour.G, emitter.Colour.B);
+        if (!emitter.Loop && t < emitter.Duration && emitter.Duration > 0f)
+        {
+            // A one-shot effect opens with a flash at its centre that swells and fades over its duration.
+            var k = t / emitter.Duration;
+            var flash = size * (2f + 2f * k);
+            batch.Draw(_art.Dot, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), colour * (1f - k));
+        }
         for (var i = first; i < emitted; i++)
         {
             var age = t - i / rate;

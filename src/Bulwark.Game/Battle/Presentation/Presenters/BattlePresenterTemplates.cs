@@ -54,15 +54,15 @@ public static class BattlePresenterTemplates
 
     public static IReadOnlyList<ParticleSheet> Particles() =>
     [
-        Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 60f, 2.5f),
-        Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 70f, 3f),
-        Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 2f),
-        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 60f, 2f),
-        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 0.6f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 0.8f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.3f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 0.4f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 0.5f),
+        Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 100f, 7f),
+        Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 110f, 8f),
+        Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 4f),
+        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 100f, 6f),
+        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 1.2f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 1.6f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.8f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 1f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 1f),
     ];
 
     private static PrefabSheet Sprite(EntityKind kind, float2 size, float2 pivot, int sortingOrder) =>
@@ -90,7 +90,8 @@ public static class BattlePresenterTemplates
             emitter.Rate = rate;
             emitter.Speed = speed;
             emitter.Lifetime = loop ? 0.6f : duration;
-            emitter.Size = loop ? 0.25f : 0.3f;
+            // Dots a cell or so across: a hit flash reads against an enemy at 540 x 960, a lasting look stays lighter.
+            emitter.Size = loop ? 0.6f : 0.9f;
         }));
 
     private static ObjectAssetRef Template<T>(string name, Action<T> configure) where T : Presenter<T>, new() => new(_ =>
