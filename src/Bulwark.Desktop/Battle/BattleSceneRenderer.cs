@@ -93,6 +93,8 @@ public sealed class BattleSceneRenderer : IDisposable
     {
         Texture2D texture;
         if (sprite.Sprite is SpriteFrameRef frame) texture = _art.Frame(frame);
+        // A picture given as it is: the aiming decal takes its skill's footprint from the views' icons.
+        else if (sprite.Sprite is Texture2D given) texture = given;
         else if (item.Layer == BattleLayer.HpBars) texture = _pixel;
         else return;
         var size = new Vector2(sprite.Size.x * item.Scale.x, sprite.Size.y * item.Scale.y);
