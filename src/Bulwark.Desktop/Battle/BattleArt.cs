@@ -87,9 +87,14 @@ public sealed class BattleArt : IDisposable
     {
         var stone = new Color(150, 150, 165);
         var dark = new Color(96, 96, 112);
+        // The frame is stretched across the grid (about 17 times wider than high), so details are drawn narrow.
         Rect(c, 0, 20, 64, 64, stone);
         for (var x = 0; x < 64; x += 16) Rect(c, x, 10, x + 9, 20, stone);
-        for (var y = 28; y < 64; y += 10) Rect(c, 0, y, 64, y + 1, dark);
-        Ellipse(c, 32, 56, 9, 12, new Color(70, 50, 40));
+        for (var y = 30; y < 64; y += 11) Rect(c, 0, y, 64, y + 2, dark);
+        for (var row = 0; row < 3; row++)
+            for (var x = row % 2 * 4; x < 64; x += 8) Rect(c, x, 20 + row * 11, x + 1, 30 + row * 11, dark);
+        var door = new Color(70, 50, 40);
+        Rect(c, 30, 44, 34, 64, door);
+        Ellipse(c, 32, 44, 2, 6, door);
     }
 }

@@ -146,7 +146,7 @@ public sealed class BattleSceneRenderer : IDisposable
         {
             // A one-shot effect opens with a flash at its centre that swells and fades over its duration.
             var k = t / emitter.Duration;
-            var flash = size * (2f + 2f * k);
+            var flash = size * (2.5f + 2.5f * k);
             batch.Draw(_art.Dot, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), colour * (1f - k));
         }
         for (var i = first; i < emitted; i++)

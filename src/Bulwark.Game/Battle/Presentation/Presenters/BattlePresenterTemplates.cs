@@ -20,8 +20,9 @@ public static class BattlePresenterTemplates
     public static IReadOnlyList<PrefabSheet> Sprites() =>
     [
         Sprite(EntityKind.Hero, new float2(3f, 3f), new float2(0.5f, 0f), 10),
-        // The fortress is scaled by the grid width: a wall across the grid, a quarter of it high.
-        Sprite(EntityKind.Fortress, new float2(1f, 0.25f), new float2(0.5f, 0f), 0),
+        // The fortress is scaled by the grid width: a wall across the grid, five cells high, its top on the line two
+        // cells above the fortress position where the fortress's hit box ends, so enemies stop at its battlements.
+        Sprite(EntityKind.Fortress, new float2(1f, 5f / 36f), new float2(0.5f, 0.6f), 0),
         Sprite(EntityKind.Enemy, new float2(3f, 3f), new float2(0.5f, 0f), 5),
         // A bullet is drawn as a comet along its flight, about as wide as its hit circle.
         Sprite(EntityKind.HeroBullet, new float2(1.2f, 2.4f), new float2(0.5f, 0.5f), 20),
@@ -91,7 +92,7 @@ public static class BattlePresenterTemplates
             emitter.Speed = speed;
             emitter.Lifetime = loop ? 0.6f : duration;
             // Dots a cell or so across: a hit flash reads against an enemy at 540 x 960, a lasting look stays lighter.
-            emitter.Size = loop ? 0.6f : 0.9f;
+            emitter.Size = loop ? 0.6f : 1.2f;
         }));
 
     private static ObjectAssetRef Template<T>(string name, Action<T> configure) where T : Presenter<T>, new() => new(_ =>
