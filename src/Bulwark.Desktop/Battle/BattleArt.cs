@@ -11,15 +11,24 @@ namespace Bulwark.Desktop.Battle;
 /// The battle's generated sprites: every frame of the sprite sheets drawn from simple shapes, a character of its
 /// kind in its own palette (heroes and horned enemies as <see cref="CharacterArt"/> draws them for the views too, the
 /// fortress as a crenellated wall, bullets as glowing comets in their hero's colour), the frame number giving the
-/// pose. Frames are made once, on first need, and kept.
+/// pose. Frames are made once, on first need, into atlas pages, and kept, so a layer's sprites share one texture.
 /// </summary>
 public sealed class BattleArt : IDisposable
 {
     public const int FrameSize = CharacterArt.FrameSize;
 
+    /// <summary>The side of an atlas page; each frame takes a cell with a clear pixel around it, so that smooth
+    /// sampling never picks up a neighbour.</summary>
+    public const int PageSize = 1024;
+
+    private const int Cell = FrameSize + 2;
+    private const int CellsPerRow = PageSize / Cell;
+
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<SpriteFrameRef, Texture2D> _frames = new();
+    private readonly Dictionary<SpriteFrameRef, BattleArtFrame> _frames = new();
+    private readonly List<Texture2D> _pages = new();
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
+    private int _cells;
 
     public BattleArt(GraphicsDevice device)
     {
@@ -27,33 +36,47 @@ public sealed class BattleArt : IDisposable
         Dot = Make(DrawDot);
     }
 
-    /// <summary>A soft round dot: particles and orbs.</summary>
-    public Texture2D Dot { get; }
+    /// <summary>A soft round dot: particles and flashes.</summary>
+    public BattleArtFrame Dot { get; }
 
     public int FrameCount => _frames.Count;
 
-    public Texture2D Frame(SpriteFrameRef frame)
+    /// <summary>The atlas pages made so far; every frame of a sheet lies on one of them.</summary>
+    public int PageCount => _pages.Count;
+
+    public BattleArtFrame Frame(SpriteFrameRef frame)
     {
-        if (_frames.TryGetValue(frame, out var texture)) return texture;
-        texture = Make(colours => DrawFrame(colours, frame));
-        _frames.Add(frame, texture);
-        return texture;
+        if (_frames.TryGetValue(frame, out var art)) return art;
+        art = Make(colours => DrawFrame(colours, frame));
+        _frames.Add(frame, art);
+        return art;
     }
 
     public void Dispose()
     {
-        Dot.Dispose();
-        foreach (var t in _frames.Values) t.Dispose();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
         _frames.Clear();
     }
 
-    private Texture2D Make(Action<Color[]> draw)
+    /// <summary>Draws a frame into the next free cell of the atlas, opening a page when the last one is full.</summary>
+    private BattleArtFrame Make(Action<Color[]> draw)
     {
         Array.Clear(_buffer);
         draw(_buffer);
-        var texture = new Texture2D(_device, FrameSize, FrameSize);
-        texture.SetData(_buffer);
-        return texture;
+        var slot = _cells++;
+        var index = slot / (CellsPerRow * CellsPerRow);
+        if (index == _pages.Count)
+        {
+            var page = new Texture2D(_device, PageSize, PageSize);
+            // A new texture's content is undefined on some drivers: the padding must be clear.
+            page.SetData(new Color[PageSize * PageSize]);
+            _pages.Add(page);
+        }
+        var cell = slot % (CellsPerRow * CellsPerRow);
+        var source = new Rectangle(cell % CellsPerRow * Cell + 1, cell / CellsPerRow * Cell + 1, FrameSize, FrameSize);
+        _pages[index].SetData(0, source, _buffer, 0, _buffer.Length);
+        return new BattleArtFrame(_pages[index], source);
     }
 
     private static void DrawDot(Color[] c) => Disc(c, 32, 32, 30, Color.White, soft: true);

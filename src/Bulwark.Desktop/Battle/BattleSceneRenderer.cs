@@ -91,12 +91,13 @@ public sealed class BattleSceneRenderer : IDisposable
 
     private void DrawSprite(SpriteBatch batch, in BattleDrawItem item, SpriteRenderer sprite)
     {
-        Texture2D texture;
-        if (sprite.Sprite is SpriteFrameRef frame) texture = _art.Frame(frame);
+        BattleArtFrame art;
+        if (sprite.Sprite is SpriteFrameRef frame) art = _art.Frame(frame);
         // A picture given as it is: the aiming decal takes its skill's footprint from the views' icons.
-        else if (sprite.Sprite is Texture2D given) texture = given;
-        else if (item.Layer == BattleLayer.HpBars) texture = _pixel;
+        else if (sprite.Sprite is Texture2D given) art = new BattleArtFrame(given, given.Bounds);
+        else if (item.Layer == BattleLayer.HpBars) art = new BattleArtFrame(_pixel, _pixel.Bounds);
         else return;
+        var texture = art.Texture;
         var size = new Vector2(sprite.Size.x * item.Scale.x, sprite.Size.y * item.Scale.y);
         if (size.X <= 0f || size.Y <= 0f) return;
         var position = new Vector2(item.Position.x - sprite.Pivot.x * size.X, item.Position.y - (1f - sprite.Pivot.y) * size.Y);
@@ -108,10 +109,11 @@ public sealed class BattleSceneRenderer : IDisposable
             batch.Draw(_pixel, new Rectangle((int)position.X, (int)position.Y, (int)(size.X * Math.Clamp(sprite.Fill, 0f, 1f)), (int)size.Y), colour);
             return;
         }
-        var source = new Rectangle(0, 0, (int)(texture.Width * Math.Clamp(sprite.Fill, 0f, 1f)), texture.Height);
-        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        var full = art.Source;
+        var source = new Rectangle(full.X, full.Y, (int)(full.Width * Math.Clamp(sprite.Fill, 0f, 1f)), full.Height);
+        var scale = new Vector2(size.X / full.Width, size.Y / full.Height);
         // Turned about the pivot, which is where the object stands.
-        var origin = new Vector2(sprite.Pivot.x * texture.Width, (1f - sprite.Pivot.y) * texture.Height);
+        var origin = new Vector2(sprite.Pivot.x * full.Width, (1f - sprite.Pivot.y) * full.Height);
         var effects = sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
         batch.Draw(texture, new Vector2(item.Position.x, item.Position.y), source, colour, item.Rotation, origin, scale, effects, 0f);
     }
@@ -142,12 +144,13 @@ public sealed class BattleSceneRenderer : IDisposable
         var unit = item.Scale.y;
         var size = emitter.Size * unit;
         var colour = new Color(emitter.Colour.R, emitter.Colour.G, emitter.Colour.B);
+        var dot = _art.Dot;
         if (!emitter.Loop && t < emitter.Duration && emitter.Duration > 0f)
         {
             // A one-shot effect opens with a flash at its centre that swells and fades over its duration.
             var k = t / emitter.Duration;
             var flash = size * (2.5f + 2.5f * k);
-            batch.Draw(_art.Dot, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), colour * (1f - k));
+            batch.Draw(dot.Texture, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), dot.Source, colour * (1f - k));
         }
         for (var i = first; i < emitted; i++)
         {
@@ -159,7 +162,7 @@ public sealed class BattleSceneRenderer : IDisposable
             var p = new Vector2(item.Position.x + MathF.Cos(angle) * distance, item.Position.y - MathF.Sin(angle) * distance);
             var fade = 1f - age / emitter.Lifetime;
             var s = size * (0.5f + 0.5f * fade);
-            batch.Draw(_art.Dot, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), colour * fade);
+            batch.Draw(dot.Texture, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), dot.Source, colour * fade);
         }
     }
 
