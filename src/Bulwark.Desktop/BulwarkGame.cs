@@ -51,6 +51,7 @@ public sealed class BulwarkGame : Game
     private float _stageSeconds;
     private float _lastDelta;
     private int _stageCaptures;
+    private bool _stageFailed;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -83,7 +84,7 @@ public sealed class BulwarkGame : Game
     /// <summary>Escape was pressed; the views will route it once they exist.</summary>
     public event Action? BackPressed;
 
-    /// <summary>0 on a normal quit; non-zero when a requested capture failed.</summary>
+    /// <summary>0 on a normal quit; non-zero when a requested capture failed or a --stage run could not play its stage.</summary>
     public int ExitCode { get; private set; }
 
     public DesktopInput Input => _input;
@@ -171,7 +172,16 @@ public sealed class BulwarkGame : Game
             return;
         }
         _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        _stagePlay?.Update();
+        _stagePlay?.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_stagePlay is { Failed: true } && !_stageFailed)
+        {
+            // A stage that cannot be played ends the run, which would otherwise wait for ever.
+            _stageFailed = true;
+            _stageCaptures = _options.CaptureAt.Count;
+            ExitCode = HeadlessHost.StartupFailedExitCode;
+            Exit();
+            return;
+        }
         // Followed until the start-up has ended; after that nothing reads it.
         if (!_startup.Finished)
         {
@@ -192,7 +202,7 @@ public sealed class BulwarkGame : Game
         device.Clear(Palette.Background);
         // The battle's scene objects first; while a stage plays without the screens, nothing covers it.
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var battleDrawn = _battle?.Draw(batch, _lastDelta) == true;
+        var battleDrawn = _battle?.Draw(batch) == true;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
@@ -259,14 +269,6 @@ public sealed class BulwarkGame : Game
     /// <summary>Saves the window at the requested seconds of stage time, then quits after the last one.</summary>
     private void CaptureStage()
     {
-        // A stage that cannot start would otherwise leave a capture run waiting for ever.
-        if (_stagePlay is { Failed: true } && _stageCaptures < _options.CaptureAt.Count)
-        {
-            _stageCaptures = _options.CaptureAt.Count;
-            ExitCode = HeadlessHost.StartupFailedExitCode;
-            Exit();
-            return;
-        }
         if (_stagePlay is not { Started: true } || _stageCaptures >= _options.CaptureAt.Count) return;
         _stageSeconds += _lastDelta;
         if (_stageSeconds < _options.CaptureAt[_stageCaptures]) return;

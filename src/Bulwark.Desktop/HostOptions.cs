@@ -25,7 +25,7 @@ public sealed class HostOptions
         "  --menu-show RESULT     (debug builds) with the tutorial done, open a campaign victory or defeat of the\n" +
         "                         current stage over the main menu, to look at it\n" +
         "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
-        "                         the screens\n" +
+        "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 

@@ -2,7 +2,7 @@ using StbImageSharp;
 
 namespace Bulwark.Desktop.Tests;
 
-/// <summary>A stage played in the real window through --stage: the battle's scene objects are drawn.</summary>
+/// <summary>A stage played in the real window through --stage: the battle's scene objects are drawn, and they move.</summary>
 public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
@@ -21,20 +21,45 @@ public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
         return hits / (image.Data.Length / 3.0);
     }
 
+    /// <summary>The share of pixels drawn in none of the given colours: what the scene shows over its ground.</summary>
+    private static double ShareOutside(ImageResult image, params (int R, int G, int B)[] colours)
+    {
+        var hits = 0;
+        for (var i = 0; i < image.Data.Length; i += 3)
+        {
+            var known = false;
+            foreach (var c in colours)
+                known |= Math.Abs(image.Data[i] - c.R) <= 8 && Math.Abs(image.Data[i + 1] - c.G) <= 8 && Math.Abs(image.Data[i + 2] - c.B) <= 8;
+            if (!known) hits++;
+        }
+        return hits / (image.Data.Length / 3.0);
+    }
+
+    private static double ShareChanged(ImageResult a, ImageResult b)
+    {
+        var changed = 0;
+        for (var i = 0; i < a.Data.Length; i += 3)
+        {
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 24) changed++;
+        }
+        return changed / (a.Data.Length / 3.0);
+    }
+
     [WindowFact]
     public async Task Two_moments_of_stage_1011_show_the_battle_ground_and_the_fortress_wall()
     {
         using var temp = new TempFolder();
         var captures = Path.Combine(temp.Path, "captures");
         var result = await GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--stage", "1011", "--capture-at", "1,4", "--capture-dir", captures],
+            ["--data-root", Path.Combine(temp.Path, "data"), "--stage", "1011", "--capture-at", "1,4,12", "--capture-dir", captures],
             _screen.Display, Timeout);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
-        foreach (var name in new[] { "at-1.png", "at-4.png" })
+        var images = new Dictionary<string, ImageResult>();
+        foreach (var name in new[] { "at-1.png", "at-4.png", "at-12.png" })
         {
             var path = Path.Combine(captures, name);
             Assert.True(File.Exists(path), $"No {name} was saved:\n{result.Output}");
-            var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+            var image = images[name] = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
             // The ground and its lanes fill most of the window; the fortress wall runs across it.
             var ground = Share(image, (34, 52, 44)) + Share(image, (38, 60, 50));
             Assert.True(ground > 0.4, $"{name}: ground covers {ground:P0}");
@@ -42,5 +67,17 @@ public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
             Assert.True(wall > 0.02, $"{name}: the wall covers {wall:P1}");
         }
         Assert.Contains("Playing stage Campaign-1011 with the saved team", result.Output);
+
+        // Before the first wave the hero stands behind the wall; twelve seconds in, enemies walk the field and bullets
+        // fly: both moments show sprites over the ground, and not the same picture.
+        (int, int, int)[] scenery = [(34, 52, 44), (38, 60, 50), (150, 150, 165), (96, 96, 112), (70, 50, 40), (18, 22, 38), (0, 0, 0)];
+        foreach (var name in new[] { "at-4.png", "at-12.png" })
+        {
+            var drawn = ShareOutside(images[name], scenery);
+            Assert.True(drawn > 0.001, $"{name}: only {drawn:P2} of the window shows anything but the ground and the wall");
+        }
+        Assert.True(ShareOutside(images["at-12.png"], scenery) > ShareOutside(images["at-4.png"], scenery), "no more is drawn once the enemies come");
+        var changed = ShareChanged(images["at-4.png"], images["at-12.png"]);
+        Assert.True(changed > 0.005, $"only {changed:P2} of the window changed between 4 s and 12 s");
     }
 }

@@ -16,9 +16,12 @@ internal static class Sprites
     private static readonly Point HeroCenter = new(0f, 1f);
     private static readonly Point HeroLeft = new(-0.45f, 1.2f);
     private static readonly Point HeroRight = new(0.45f, 1.2f);
+    private const float EnemyArtTop = 2.16f;
+    private const float EnemyArtCenter = 1.1f;
 
     /// <summary>An enemy's sheets in hit-box widths (the enemy's sprite scale): the idle sheet's top anchor is where its
-    /// hp bar sits, just above the hit box; the attack fires at 0.9 of its loop from the firing point at the bottom.</summary>
+    /// hp bar and damage numbers sit, just above the drawn enemy; the attack fires at 0.9 of its loop from the firing
+    /// point at the bottom.</summary>
     public sealed record EnemySheetSize(int Id, float Width, float Height);
 
     public static List<SpriteSheetDescriptor> Build(IEnumerable<int> heroIds, IEnumerable<EnemySheetSize>? enemies = null)
@@ -35,8 +38,10 @@ internal static class Sprites
         }
         foreach (var enemy in enemies ?? [])
         {
-            var top = new Point(0f, enemy.Height / enemy.Width + 0.2f);
-            var center = new Point(0f, enemy.Height / enemy.Width / 2f);
+            // The host draws an enemy three hit-box widths square, its horns at 0.72 of that height and its body
+            // centred at 0.37; the anchors follow the drawing (at least the hit box), so a bar never covers the body.
+            var top = new Point(0f, MathF.Max(enemy.Height / enemy.Width, EnemyArtTop) + 0.2f);
+            var center = new Point(0f, MathF.Max(enemy.Height / enemy.Width / 2f, EnemyArtCenter));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Idle, frames: 4, trigger: 1f, top, center));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Walk, frames: 6, trigger: 1f, top, center));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Attack, frames: 8, trigger: 0.9f, top, center));

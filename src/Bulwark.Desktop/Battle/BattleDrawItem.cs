@@ -19,6 +19,9 @@ public struct BattleDrawItem
     /// <summary>Canvas pixels per world unit times the object's scale, per axis.</summary>
     public float2 Scale;
 
+    /// <summary>Clockwise turn on the canvas in radians (the object's world turn about z, seen with y down).</summary>
+    public float Rotation;
+
     public SpriteRenderer? Sprite;
     public WorldText? Text;
     public ParticleEmitter? Emitter;

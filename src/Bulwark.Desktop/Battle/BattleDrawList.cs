@@ -124,6 +124,7 @@ public sealed class BattleDrawList
             Sequence = _count,
             Position = camera.WorldToCanvas(new float2(position.x, position.y)),
             Scale = new float2(scale.x, scale.y) * camera.PixelsPerUnit,
+            Rotation = -transform.RotationZ,
         };
         _count++;
         return ref item;

@@ -44,14 +44,15 @@ public sealed class BattleSceneRenderer : IDisposable
     public BattleArt Art => _art;
 
     /// <summary>Draws the battle when its grid exists and its scenes hold anything; false when there was nothing.</summary>
-    public bool Draw(SpriteBatch batch, float deltaTime)
+    public bool Draw(SpriteBatch batch)
     {
         if (WorldDatabase.GetWorldGridData() is not { } grid) return false;
         var camera = new BattleCamera(Area, grid.GridBoundary);
         _list.Clear();
+        var pool = WorldSceneRuntime.PoolScene;
         foreach (var scene in WorldSceneRuntime.Scenes)
         {
-            if (!scene.IsUnloaded && scene != PoolScene()) _list.AddScene(scene, camera);
+            if (!scene.IsUnloaded && scene != pool) _list.AddScene(scene, camera);
         }
         if (_list.Count == 0) return false;
         _list.Sort();
@@ -69,14 +70,12 @@ public sealed class BattleSceneRenderer : IDisposable
             }
             if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
             else if (item.Text is { } text) DrawText(batch, item, text);
-            else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter, deltaTime);
+            else if (item.Emitter is { } emitter) DrawEmitter(batch, item, emitter);
             else if (item.Skeleton is { } skeleton) DrawSkeleton(batch, item, skeleton);
         }
         batch.End();
         return true;
     }
-
-    private static Scene? PoolScene() => WorldSceneRuntime.TryGet(new Bulwark.Battle.Ids.EntityResourceId(0), out var pool) ? pool : null;
 
     private void DrawGround(SpriteBatch batch, in BattleCamera camera, Bulwark.Foundation.Boundary2D grid)
     {
@@ -96,10 +95,13 @@ public sealed class BattleSceneRenderer : IDisposable
 
     private void DrawSprite(SpriteBatch batch, in BattleDrawItem item, SpriteRenderer sprite)
     {
-        Texture2D texture;
-        if (sprite.Sprite is SpriteFrameRef frame) texture = _art.Frame(frame);
-        else if (item.Layer == BattleLayer.HpBars) texture = _pixel;
+        BattleArtFrame art;
+        if (sprite.Sprite is SpriteFrameRef frame) art = _art.Frame(frame);
+        // A picture given as it is: the aiming decal takes its skill's footprint from the views' icons.
+        else if (sprite.Sprite is Texture2D given) art = new BattleArtFrame(given, given.Bounds);
+        else if (item.Layer == BattleLayer.HpBars) art = new BattleArtFrame(_pixel, _pixel.Bounds);
         else return;
+        var texture = art.Texture;
         var size = new Vector2(sprite.Size.x * item.Scale.x, sprite.Size.y * item.Scale.y);
         if (size.X <= 0f || size.Y <= 0f) return;
         var position = new Vector2(item.Position.x - sprite.Pivot.x * size.X, item.Position.y - (1f - sprite.Pivot.y) * size.Y);
@@ -111,9 +113,13 @@ public sealed class BattleSceneRenderer : IDisposable
             batch.Draw(_pixel, new Rectangle((int)position.X, (int)position.Y, (int)(size.X * Math.Clamp(sprite.Fill, 0f, 1f)), (int)size.Y), colour);
             return;
         }
-        var source = new Rectangle(0, 0, (int)(texture.Width * Math.Clamp(sprite.Fill, 0f, 1f)), texture.Height);
-        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
-        batch.Draw(texture, position, source, colour, 0f, Vector2.Zero, scale, sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        var full = art.Source;
+        var source = new Rectangle(full.X, full.Y, (int)(full.Width * Math.Clamp(sprite.Fill, 0f, 1f)), full.Height);
+        var scale = new Vector2(size.X / full.Width, size.Y / full.Height);
+        // Turned about the pivot, which is where the object stands.
+        var origin = new Vector2(sprite.Pivot.x * full.Width, (1f - sprite.Pivot.y) * full.Height);
+        var effects = sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        batch.Draw(texture, new Vector2(item.Position.x, item.Position.y), source, colour, item.Rotation, origin, scale, effects, 0f);
     }
 
     private void DrawText(SpriteBatch batch, in BattleDrawItem item, WorldText text)
@@ -131,9 +137,9 @@ public sealed class BattleSceneRenderer : IDisposable
         _font.DrawText(batch, text.Text, origin, colour, scale: scale);
     }
 
-    private void DrawEmitter(SpriteBatch batch, in BattleDrawItem item, ParticleEmitter emitter, float deltaTime)
+    /// <summary>Draws the emitter's particles as they stand at its time, which the battle advances on its own clock.</summary>
+    private void DrawEmitter(SpriteBatch batch, in BattleDrawItem item, ParticleEmitter emitter)
     {
-        emitter.Time += deltaTime;
         var t = emitter.Time;
         var rate = MathF.Max(emitter.Rate, 0f);
         var emitting = emitter.Loop ? t : MathF.Min(t, emitter.Duration);
@@ -142,6 +148,14 @@ public sealed class BattleSceneRenderer : IDisposable
         var unit = item.Scale.y;
         var size = emitter.Size * unit;
         var colour = new Color(emitter.Colour.R, emitter.Colour.G, emitter.Colour.B);
+        var dot = _art.Dot;
+        if (!emitter.Loop && t < emitter.Duration && emitter.Duration > 0f)
+        {
+            // A one-shot effect opens with a flash at its centre that swells and fades over its duration.
+            var k = t / emitter.Duration;
+            var flash = size * (2.5f + 2.5f * k);
+            batch.Draw(dot.Texture, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), dot.Source, colour * (1f - k));
+        }
         for (var i = first; i < emitted; i++)
         {
             var age = t - i / rate;
@@ -152,7 +166,7 @@ public sealed class BattleSceneRenderer : IDisposable
             var p = new Vector2(item.Position.x + MathF.Cos(angle) * distance, item.Position.y - MathF.Sin(angle) * distance);
             var fade = 1f - age / emitter.Lifetime;
             var s = size * (0.5f + 0.5f * fade);
-            batch.Draw(_art.Dot, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), colour * fade);
+            batch.Draw(dot.Texture, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), dot.Source, colour * fade);
         }
     }
 

@@ -22,38 +22,70 @@ public sealed class StagePlayStandIn
 {
     public const float LimitTime = 600f;
 
+    /// <summary>Seconds of real time a stage waits for the game to be ready before the run gives up.</summary>
+    public const float ReadinessLimit = 90f;
+
     private readonly StageId _stage;
     private readonly ILogger _log;
-    private readonly StandInSkillCaster _caster = new();
+    private readonly Func<string?> _waitingFor;
     private Task? _start;
+    private StandInSkillCaster? _caster;
+    private float _waited;
+    private bool _timedOut;
 
-    public StagePlayStandIn(int campaignStage, ILogger log)
+    public StagePlayStandIn(int campaignStage, ILogger log) : this(campaignStage, log, WaitingFor)
+    {
+    }
+
+    /// <param name="waitingFor">What the stage still waits for, null once everything is ready.</param>
+    internal StagePlayStandIn(int campaignStage, ILogger log, Func<string?> waitingFor)
     {
         _stage = new StageId(StageKind.Campaign, campaignStage);
         _log = log;
+        _waitingFor = waitingFor;
     }
 
     /// <summary>True once the stage has been asked to start.</summary>
     public bool Started => _start is { IsCompletedSuccessfully: true };
 
-    /// <summary>True when the stage could not start (logged); it will not be tried again.</summary>
-    public bool Failed => _start is { IsFaulted: true };
+    /// <summary>True when the stage could not start, or was not ready within <see cref="ReadinessLimit"/> (logged);
+    /// it will not be tried again.</summary>
+    public bool Failed => _timedOut || _start is { IsFaulted: true };
 
-    /// <summary>Called every frame; starts the stage once everything it needs is ready.</summary>
-    public void Update()
+    /// <summary>Called every frame with the frame's real seconds; starts the stage once everything it needs is ready.</summary>
+    public void Update(float unscaledDeltaTime)
     {
-        if (Started && DefaultEcsWorld.Value is { IsCreated: true } world) _caster.Update(world.Time.DeltaTime);
-        if (_start is not null || !Ready()) return;
+        if (_caster is not null && DefaultEcsWorld.Value is { IsCreated: true } world && StandInSkillCaster.BattleRuns(world))
+            _caster.Update(world.Time.DeltaTime);
+        if (_start is not null || _timedOut) return;
+        if (_waitingFor() is { } missing)
+        {
+            _waited += unscaledDeltaTime;
+            if (_waited < ReadinessLimit) return;
+            _timedOut = true;
+            _log.Error("The stage {StageId} was not ready to start after {Seconds} s, waiting for {Missing:l}", _stage.ToString(), ReadinessLimit, missing);
+            return;
+        }
         _start = StartAsync();
         _start.ContinueWith(t => _log.Error(t.Exception, "The stage {StageId} could not start", _stage.ToString()), TaskContinuationOptions.OnlyOnFaulted);
     }
 
-    private static bool Ready()
+    /// <summary>What the stage still waits for (the game database, the save data, the battle world and its readiness
+    /// tags), or null once everything is ready. It allocates only while something is missing.</summary>
+    private static string? WaitingFor()
     {
-        if (!WorldDatabase.IsReady || !WorldGameSaveData.IsReady || DefaultEcsWorld.Value is not { IsCreated: true } world) return false;
+        if (!WorldDatabase.IsReady) return "the game database";
+        if (!WorldGameSaveData.IsReady) return "the save data";
+        if (DefaultEcsWorld.Value is not { IsCreated: true } world) return "the battle world";
         var blackboard = world.Blackboard;
-        return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
-            && blackboard.Has<ParticleCollectionLoadedTag>();
+        if (blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
+            && blackboard.Has<ParticleCollectionLoadedTag>()) return null;
+        var missing = new List<string>(4);
+        if (!blackboard.Has<MainSceneFullyReadyTag>()) missing.Add(nameof(MainSceneFullyReadyTag));
+        if (!blackboard.Has<PrefabRegisteredTag>()) missing.Add(nameof(PrefabRegisteredTag));
+        if (!blackboard.Has<SkeletalCollectionLoadedTag>()) missing.Add(nameof(SkeletalCollectionLoadedTag));
+        if (!blackboard.Has<ParticleCollectionLoadedTag>()) missing.Add(nameof(ParticleCollectionLoadedTag));
+        return string.Join(", ", missing);
     }
 
     private async Task StartAsync()
@@ -64,6 +96,6 @@ public sealed class StagePlayStandIn
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
-        _caster.Load();
+        _caster = StandInSkillCaster.FromSave(_log);
     }
 }

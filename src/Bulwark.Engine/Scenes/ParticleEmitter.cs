@@ -3,8 +3,8 @@ namespace Bulwark.Engine.Scenes;
 /// <summary>
 /// A small particle system: while its object is active it emits <see cref="Rate"/> particles a second for
 /// <see cref="Duration"/> seconds (again and again when <see cref="Loop"/>), each living <see cref="Lifetime"/>
-/// seconds and flying outwards at <see cref="Speed"/> world units a second. The host simulates and draws it; the
-/// battle reads only the duration and the loop flag.
+/// seconds and flying outwards at <see cref="Speed"/> world units a second. Its owner advances <see cref="Time"/> on
+/// its own clock and the host draws the particles as that time places them.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -23,7 +23,7 @@ public sealed class ParticleEmitter : Component
 
     public Rgba Colour { get; set; } = Rgba.White;
 
-    /// <summary>Seconds since the object was last activated; the host advances it.</summary>
+    /// <summary>Seconds of the owner's clock since the object was last activated.</summary>
     public float Time { get; set; }
 
     protected override void OnEnable() => Time = 0f;

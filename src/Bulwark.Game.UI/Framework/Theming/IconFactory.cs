@@ -5,7 +5,8 @@ namespace Bulwark.UI.Framework.Theming;
 
 /// <summary>
 /// Generated icons for sprite keys until real art exists: the shape tells the kind (coin for money, shield for
-/// heroes, gem cut for equipment, tile otherwise) and the colour comes from the key, the same key always alike.
+/// heroes, gem cut for equipment, a see-through footprint for a skill's aiming decal, tile otherwise) and the colour
+/// comes from the key, the same key always alike. A hero's icon shows that hero as the battle draws it.
 /// </summary>
 public sealed class IconFactory
 {
@@ -41,12 +42,48 @@ public sealed class IconFactory
     }
 
     public static IconShape ShapeOf(string spriteKey) =>
-        spriteKey.StartsWith("sprite-ui-resource-money-", StringComparison.Ordinal) ? IconShape.Coin
+        spriteKey.StartsWith("sprite-skill-decal-", StringComparison.Ordinal) ? IconShape.Decal
+        : spriteKey.StartsWith("sprite-ui-resource-money-", StringComparison.Ordinal) ? IconShape.Coin
         : spriteKey.StartsWith("sprite-ui-hero", StringComparison.Ordinal) ? IconShape.Shield
         : spriteKey.StartsWith("sprite-ui-equipment", StringComparison.Ordinal) ? IconShape.Gem
         : IconShape.Tile;
 
-    private static Color[] Pixels(string spriteKey)
+    /// <summary>The hero whose portrait a key names ("sprite-ui-hero-{id}" or "sprite-ui-hero-big-icon-{id}"), if any.</summary>
+    public static int? HeroOf(string spriteKey)
+    {
+        const string big = "sprite-ui-hero-big-icon-", small = "sprite-ui-hero-";
+        var rest = spriteKey.StartsWith(big, StringComparison.Ordinal) ? spriteKey[big.Length..]
+            : spriteKey.StartsWith(small, StringComparison.Ordinal) ? spriteKey[small.Length..] : null;
+        return int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : null;
+    }
+
+    /// <summary>The icon's pixels, premultiplied, <see cref="Size"/> square.</summary>
+    public static Color[] Pixels(string spriteKey)
+    {
+        var pixels = ShapePixels(spriteKey);
+        if (HeroOf(spriteKey) is { } hero) AddPortrait(pixels, hero);
+        return pixels;
+    }
+
+    /// <summary>The hero's idle frame of the battle, twice its size, over the shield.</summary>
+    private static void AddPortrait(Color[] pixels, int hero)
+    {
+        var frame = new Color[CharacterArt.FrameSize * CharacterArt.FrameSize];
+        CharacterArt.DrawHero(frame, hero, Bulwark.Battle.Ids.AnimationKind.Idle, 0);
+        const int scale = Size / CharacterArt.FrameSize;
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+        {
+            var over = frame[y / scale * CharacterArt.FrameSize + x / scale];
+            if (over.A == 0) continue;
+            var under = pixels[y * Size + x];
+            var a = over.A / 255f;
+            pixels[y * Size + x] = new Color((byte)Math.Min(255f, over.R + under.R * (1 - a)), (byte)Math.Min(255f, over.G + under.G * (1 - a)),
+                (byte)Math.Min(255f, over.B + under.B * (1 - a)), (byte)Math.Min(255f, over.A + under.A * (1 - a)));
+        }
+    }
+
+    private static Color[] ShapePixels(string spriteKey)
     {
         var color = ColorOf(spriteKey);
         var dark = Color.Lerp(color, Color.Black, 0.45f);
@@ -64,11 +101,20 @@ public sealed class IconFactory
                 IconShape.Coin => MathF.Sqrt(px * px + py * py) - 0.86f,
                 IconShape.Gem => MathF.Abs(px) + MathF.Abs(py) - 0.9f,
                 IconShape.Shield => MathF.Max(MathF.Abs(px) - 0.74f, py < 0.1f ? -py - 0.82f : MathF.Sqrt(px * px * 0.6f + (py - 0.1f) * (py - 0.1f)) - 0.78f),
+                IconShape.Decal => MathF.Sqrt(px * px + py * py) - 0.96f,
                 _ => MathF.Max(MathF.Abs(px), MathF.Abs(py)) - 0.8f,
             };
             var coverage = Math.Clamp(0.5f - d * c, 0f, 1f);
             if (coverage <= 0f) continue;
             // A darker rim and a light spot to the upper left give the flat shape some volume.
+            if (shape == IconShape.Decal)
+            {
+                // See-through inside, so the enemies under the footprint stay visible; the rim is bright.
+                var edge = d > -0.08f;
+                var fill = edge ? light : color;
+                pixels[y * Size + x] = Color.FromNonPremultiplied(fill.R, fill.G, fill.B, (int)((edge ? 230 : 80) * coverage));
+                continue;
+            }
             var rim = d > -0.12f ? dark : Color.Lerp(color, light, Math.Clamp(0.6f - (px + 0.35f) * (px + 0.35f) - (py + 0.35f) * (py + 0.35f), 0f, 1f));
             pixels[y * Size + x] = Color.FromNonPremultiplied(rim.R, rim.G, rim.B, (int)(255 * coverage));
         }

@@ -6,4 +6,6 @@ public enum IconShape
     Coin,
     Shield,
     Gem,
+    /// <summary>A skill's footprint on the battle field: a see-through disc with a bright rim.</summary>
+    Decal,
 }

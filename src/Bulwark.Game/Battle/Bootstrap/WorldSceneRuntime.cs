@@ -1,4 +1,5 @@
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Readiness;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
@@ -10,10 +11,13 @@ namespace Bulwark.Battle.Bootstrap;
 
 /// <summary>The run-time scenes of the battle's presenters: one per entity kind and the pool scene (id 0) that
 /// holds the inactive templates. Creates the pool scene once the main scenes are loaded and announces it with
-/// <see cref="MainScenePoolReadyTag"/>.</summary>
+/// <see cref="MainScenePoolReadyTag"/>; every frame, runs the particle effects of its scenes on the battle's clock.</summary>
 public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
 {
     public const string ScenePrefix = "a__main-scene-pool-";
+
+    /// <summary>The id of the pool scene, which holds the idle views and the templates.</summary>
+    public static readonly EntityResourceId PoolSceneId = new(0);
 
     private static readonly Dictionary<EntityResourceId, Scene> s_sceneMap = new();
     private static SceneManager? s_manager;
@@ -46,11 +50,20 @@ public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
     /// <summary>The run-time scenes made so far, for the host to draw; enumerating it allocates nothing.</summary>
     public static Dictionary<EntityResourceId, Scene>.ValueCollection Scenes => s_sceneMap.Values;
 
+    /// <summary>The pool scene once it exists, else null.</summary>
+    public static Scene? PoolScene => s_sceneMap.GetValueOrDefault(PoolSceneId);
+
     public static bool TryGet(EntityResourceId id, out Scene scene) => s_sceneMap.TryGetValue(id, out scene!);
 
     public static bool Exists(EntityResourceId id) => s_sceneMap.ContainsKey(id);
 
     protected internal override void OnAddedToManager() => InitializeAsync(DestroyCancellationToken).Forget(what: "pool scene");
+
+    /// <summary>After the frame's battle systems: the particle effects of the scenes take the battle's frame time.</summary>
+    protected internal override void ManagedLateUpdate()
+    {
+        if (EcsWorld is { IsCreated: true } world) BattleParticleClock.Advance(world);
+    }
 
     private async Task InitializeAsync(CancellationToken cancel)
     {
@@ -58,7 +71,7 @@ public sealed class WorldSceneRuntime : ManagedBehaviour, IRequireEcsWorld
         {
             var frames = FrameLoop.Current ?? throw new InvalidOperationException("The pool scene waits on the frame loop.");
             await frames.WaitUntil(() => MainSceneFullyReadyTagValidations.ValidateMainSceneFullyReadyTag(EcsWorld), cancel);
-            GetOrCreate(new EntityResourceId(0));
+            GetOrCreate(PoolSceneId);
             EcsWorld.Blackboard.Add<MainScenePoolReadyTag>();
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)

@@ -13,7 +13,7 @@ using Bulwark.Foundation;
 namespace Bulwark.Battle.Bullets;
 
 /// <summary>The two bullet templates, hero (<see cref="PrefabId"/> 9001) and enemy (9002): every component the
-/// spawner writes, the kind tags the hit systems select by, and a sprite view. A hero bullet keeps the hit boxes it
+/// spawner writes, the kind tags the hit systems select by, and a sprite view turned along the flight. A hero bullet keeps the hit boxes it
 /// has hit, so that a piercing bullet hits each only once, and carries the two on-hit spawn tags.</summary>
 public static class BulletTemplate
 {
@@ -47,6 +47,8 @@ public static class BulletTemplate
         m.AddComponentData(e, new SortingOrder(0));
         m.AddComponentData(e, new UnitScale(new half2(1f, 1f)));
         m.AddComponentData(e, new ZAxis(default));
+        // The sprite sync reads the flip of every drawn entity; a bullet turns along its flight instead.
+        m.AddComponentData(e, new FaceRight(ByteBool.False));
         m.AddSpriteAnimation(e, AnimationKind.Idle, 1f);
         if (kind == EntityKind.HeroBullet)
         {

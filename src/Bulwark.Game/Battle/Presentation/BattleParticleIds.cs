@@ -7,7 +7,8 @@ using Bulwark.Data.Database.Tables;
 namespace Bulwark.Battle.Presentation;
 
 /// <summary>The particle ids a battle can show: the generic effects, the impact and lasting looks of the effects of
-/// the battle's skills (and of their stack evolutions, one level) and the impact and action looks of the team's heroes.</summary>
+/// the battle's skills and of the skills and effects the team's abilities spawn (and of their stack evolutions, one
+/// level), and the impact and action looks of the team's heroes.</summary>
 public static class BattleParticleIds
 {
     public static readonly IReadOnlyList<EntityResourceId> Generic =
@@ -19,8 +20,10 @@ public static class BattleParticleIds
         Id(EntityKind.ParticleEffectLasting, 0, 0),
     ];
 
+    /// <param name="abilities">The active ability actions of the team's heroes: a spawned skill or effect brings the
+    /// looks of its effects.</param>
     public static HashSet<EntityResourceId> Collect(RegisterParticlesMessage request, bool debugEnabled, IEnumerable<SkillId> selectedSkills,
-        IEnumerable<HeroType> team)
+        IEnumerable<HeroType> team, IEnumerable<HeroAbilityActionData>? abilities = null)
     {
         var ids = new HashSet<EntityResourceId>(Generic);
         var effects = new HashSet<EffectType>();
@@ -45,6 +48,23 @@ public static class BattleParticleIds
             ids.Add(Id(EntityKind.ParticleHeroImpact, (ushort)hero, 1));
             ids.Add(Id(EntityKind.ParticleHeroAction, (ushort)hero, 0));
         }
+        foreach (var action in abilities ?? [])
+        {
+            switch (action.Type)
+            {
+                case AbilityActionType.SpawnSkill
+                    when WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnSkillDataTableAsset>(out var spawnSkills)
+                         && spawnSkills.TryGetData(action.Value, out var spawnSkill) && skills is not null
+                         && skills.TryGetRow(SkillId.Convert(spawnSkill.SkillId), out var skillRow):
+                    AddEffects(skillRow.Effects, ids, effects);
+                    break;
+                case AbilityActionType.SpawnEffect
+                    when WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnEffectDataTableAsset>(out var spawnEffects)
+                         && spawnEffects.TryGetData(action.Value, out var spawnEffect):
+                    AddEffects(spawnEffect.Effects, ids, effects);
+                    break;
+            }
+        }
         if (WorldDatabase.TryGetDataTableAsset<EffectDataTableAsset>(out var effectTable))
         {
             foreach (var row in effectTable.Rows)
@@ -60,9 +80,11 @@ public static class BattleParticleIds
         return ids;
     }
 
-    private static void AddEffects(SkillData row, HashSet<EntityResourceId> ids, HashSet<EffectType> effects)
+    private static void AddEffects(SkillData row, HashSet<EntityResourceId> ids, HashSet<EffectType> effects) => AddEffects(row.Effects, ids, effects);
+
+    private static void AddEffects(IReadOnlyList<EffectOverrideData> list, HashSet<EntityResourceId> ids, HashSet<EffectType> effects)
     {
-        foreach (var effect in row.Effects)
+        foreach (var effect in list)
         {
             effects.Add(effect.Type);
             AddEffect(effect.Type, ids);

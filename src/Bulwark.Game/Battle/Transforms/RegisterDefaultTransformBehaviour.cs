@@ -25,7 +25,7 @@ public sealed class RegisterDefaultTransformBehaviour : ManagedBehaviour, IRequi
         {
             var frames = FrameLoop.Current ?? throw new InvalidOperationException("The default transform waits on the frame loop.");
             await frames.WaitUntil(() => MainScenePoolReadyTagValidations.ValidateMainScenePoolReadyTag(EcsWorld), cancel);
-            var target = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0)).CreateObject(DefaultObjectName);
+            var target = WorldSceneRuntime.GetOrCreate(WorldSceneRuntime.PoolSceneId).CreateObject(DefaultObjectName);
             var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
             pipe.Invoke<Transform, TransformAccessIndex>(target.Transform);
             pipe.Invoke(new DoneTransformRegistering(true));

@@ -235,6 +235,35 @@ public sealed class SpritePresenterPipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_bullet_of_the_real_template_is_drawn_where_it_flies_turned_along_its_flight()
+    {
+        SpriteSheetCollection.Register(_world, [new SpriteSheetDescriptor { EntityKind = EntityKind.HeroBullet, Id = 3, AnimationKind = AnimationKind.Idle, Frames = 1 }]);
+        Register(new PrefabSheet(9001, Template("hero bullet")));
+        var bullet = M.Instantiate(Bulwark.Battle.Bullets.BulletTemplate.Create(M, EntityKind.HeroBullet));
+        M.SetComponentData(bullet, new EntityResourceId(EntityKind.HeroBullet, 3, AnimationKind.Idle, 0, 0));
+        M.SetComponentData(bullet, WorldTransform.FromPosition(new Vector2(1f, 2f)));
+        M.AddComponent<WithinViewTag>(bullet);
+        Tick(bullet);
+        var presenter = Presenters[new EntityIndex(bullet.Index)];
+        Assert.Equal(new SpriteFrameRef(new EntityResourceId(EntityKind.HeroBullet, 3, AnimationKind.Idle, 0, 0), 0), presenter.Sprite);
+
+        // Flying up and to the right: the view follows, its up axis along the flight.
+        var transform = M.GetComponentData<WorldTransform>(bullet);
+        Bulwark.Battle.Bullets.MoveBulletSystem.Step(ref transform, new MoveSpeed(new half(10f)), new Direction(new half2(0.6f, 0.8f)), 0.5f);
+        M.SetComponentData(bullet, transform);
+        _runtime.Tick();
+        Assert.Equal(new Vector3(4f, 6f, 0f), (Vector3)presenter.Transform.Position, new VectorComparer());
+        Assert.Equal(new Vector3(0.6f, 0.8f, 0f), Vector3.Transform(Vector3.UnitY, presenter.Transform.Rotation), new VectorComparer());
+    }
+
+    private sealed class VectorComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 2e-3f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void An_overridden_look_uses_the_override_id_and_a_locked_rotation_keeps_the_view_unrotated()
     {
         SpriteSheetCollection.Register(_world, [

@@ -20,11 +20,13 @@ public static class BattlePresenterTemplates
     public static IReadOnlyList<PrefabSheet> Sprites() =>
     [
         Sprite(EntityKind.Hero, new float2(3f, 3f), new float2(0.5f, 0f), 10),
-        // The fortress is scaled by the grid width: a wall across the grid, a quarter of it high.
-        Sprite(EntityKind.Fortress, new float2(1f, 0.25f), new float2(0.5f, 0f), 0),
+        // The fortress is scaled by the grid width: a wall across the grid, five cells high, its top on the line two
+        // cells above the fortress position where the fortress's hit box ends, so enemies stop at its battlements.
+        Sprite(EntityKind.Fortress, new float2(1f, 5f / 36f), new float2(0.5f, 0.6f), 0),
         Sprite(EntityKind.Enemy, new float2(3f, 3f), new float2(0.5f, 0f), 5),
-        Sprite(EntityKind.HeroBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
-        Sprite(EntityKind.EnemyBullet, new float2(0.6f, 0.6f), new float2(0.5f, 0.5f), 20),
+        // A bullet is drawn as a comet along its flight, about as wide as its hit circle.
+        Sprite(EntityKind.HeroBullet, new float2(1.2f, 2.4f), new float2(0.5f, 0.5f), 20),
+        Sprite(EntityKind.EnemyBullet, new float2(1.2f, 2.4f), new float2(0.5f, 0.5f), 20),
         Sprite(EntityKind.Misc, new float2(1f, 1f), new float2(0.5f, 0.5f), 30),
     ];
 
@@ -32,34 +34,36 @@ public static class BattlePresenterTemplates
     [
         new((ushort)EntityKind.HpBar, Template<HpBarPresenter>("hp-bar", bar =>
         {
-            bar.LengthSize = 1.6f;
+            bar.LengthSize = 2.4f;
             bar.LimitScale = new float2(0.5f, 2f);
-            bar.Fill.Size = new float2(1.6f, 0.18f);
+            bar.Fill.Size = new float2(2.4f, 0.3f);
             bar.Fill.Pivot = new float2(0.5f, 0.5f);
             bar.Fill.Colour = new Rgba(96, 220, 96);
-            bar.ResistanceLabel.Size = 0.35f;
-            bar.HpLabel.Size = 0.3f;
+            bar.ResistanceLabel.Size = 0.9f;
+            bar.HpLabel.Size = 0.8f;
         })),
     ];
 
     public static IReadOnlyList<PrefabSheet> FloatingTexts() =>
     [
-        Number(EntityKind.FloatingText, NumberColour, 0.45f),
-        Number(EntityKind.FloatingTextCritical, CriticalColour, 0.6f),
-        Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 0.5f),
+        // Glyph heights in cells (30 canvas pixels each on the full canvas): the body, title and heading sizes of
+        // the type scale once a number has popped down to its resting scale.
+        Number(EntityKind.FloatingText, NumberColour, 44f / 30f),
+        Number(EntityKind.FloatingTextCritical, CriticalColour, 64f / 30f),
+        Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 52f / 30f),
     ];
 
     public static IReadOnlyList<ParticleSheet> Particles() =>
     [
-        Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 60f, 2.5f),
-        Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 70f, 3f),
-        Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 2f),
-        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 60f, 2f),
-        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 0.6f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 0.8f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.3f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 0.4f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 0.5f),
+        Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 100f, 7f),
+        Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 110f, 8f),
+        Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 4f),
+        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 100f, 6f),
+        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 1.2f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 1.6f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.8f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 1f),
+        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 1f),
     ];
 
     private static PrefabSheet Sprite(EntityKind kind, float2 size, float2 pivot, int sortingOrder) =>
@@ -87,12 +91,13 @@ public static class BattlePresenterTemplates
             emitter.Rate = rate;
             emitter.Speed = speed;
             emitter.Lifetime = loop ? 0.6f : duration;
-            emitter.Size = loop ? 0.25f : 0.3f;
+            // Dots a cell or so across: a hit flash reads against an enemy at 540 x 960, a lasting look stays lighter.
+            emitter.Size = loop ? 0.6f : 1.2f;
         }));
 
     private static ObjectAssetRef Template<T>(string name, Action<T> configure) where T : Presenter<T>, new() => new(_ =>
     {
-        var obj = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0)).CreateObject(name);
+        var obj = WorldSceneRuntime.GetOrCreate(WorldSceneRuntime.PoolSceneId).CreateObject(name);
         configure(obj.AddComponent<T>());
         return ValueTask.FromResult(obj);
     });

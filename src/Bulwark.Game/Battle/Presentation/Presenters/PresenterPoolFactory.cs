@@ -32,7 +32,7 @@ public static class PresenterPoolFactory
             return null;
         }
         var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(kind, 0, AnimationKind.Idle, 0, 0));
-        var poolScene = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
+        var poolScene = WorldSceneRuntime.GetOrCreate(WorldSceneRuntime.PoolSceneId);
         if (instance.Scene != poolScene) poolScene.Manager.MoveObjectToScene(instance, poolScene);
         prepare?.Invoke(source);
         instance.SetActive(false);

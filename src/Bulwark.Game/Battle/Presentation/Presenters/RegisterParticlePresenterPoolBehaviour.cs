@@ -5,6 +5,7 @@ using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Messaging;
@@ -35,7 +36,19 @@ public sealed class RegisterParticlePresenterPoolBehaviour : RegisterPoolBehavio
     public Func<IEnumerable<HeroType>> Team { get; set; } = static () =>
         new PlayerStageTeam().GetSelectedHeroes().Values.Select(static uid => (HeroType)uid.Id.RawId);
 
+    /// <summary>The active ability actions of the team's heroes; the saved team's unless set.</summary>
+    public Func<IEnumerable<HeroAbilityActionData>> Abilities { get; set; } = static () => TeamAbilities();
+
     public Task Loaded => _loaded.Task;
+
+    private static IEnumerable<HeroAbilityActionData> TeamAbilities()
+    {
+        if (WorldGameSaveData.PlayerHeroOperation is not { } heroes) yield break;
+        foreach (var uid in new PlayerStageTeam().GetSelectedHeroes().Values)
+        {
+            if (heroes.TryGetHeroAbilityActionLevelData(uid, out var level) && level?.Action is { } action) yield return action;
+        }
+    }
 
     protected internal override void OnAddedToManager()
     {
@@ -69,7 +82,7 @@ public sealed class RegisterParticlePresenterPoolBehaviour : RegisterPoolBehavio
     {
         await _loaded.Task.WaitAsync(cancel);
         var publisher = MessagePublisher.Scope(default(ParticleScope));
-        foreach (var id in BattleParticleIds.Collect(message, _debugEnabled, SelectedSkills(), Team()))
+        foreach (var id in BattleParticleIds.Collect(message, _debugEnabled, SelectedSkills(), Team(), Abilities()))
         {
             if (!_map.TryGetValue(id, out var template) || template.Count > 0) continue;
             var sheet = new PrefabSheet((ushort)id.EntityKind, template);

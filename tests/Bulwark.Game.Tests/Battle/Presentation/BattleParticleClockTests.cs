@@ -1,0 +1,69 @@
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Readiness;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Engine.Scenes;
+using Bulwark.Game.Tests.Battle.Runtime;
+
+namespace Bulwark.Game.Tests.Battle.Presentation;
+
+/// <summary>Particle effects run on the battle's clock: its time scale, and not before it is ready or while it is paused.</summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class BattleParticleClockTests : IDisposable
+{
+    private readonly PresenterWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static ParticleEmitter Emitter(Scene scene, string name, bool active = true)
+    {
+        var obj = scene.CreateObject(name);
+        var emitter = obj.AddComponent<ParticleEmitter>();
+        // A child's emitter runs too; an inactive child's does not.
+        obj.CreateChild("sparks").AddComponent<ParticleEmitter>();
+        obj.CreateChild("hidden", active: false).AddComponent<ParticleEmitter>();
+        obj.SetActive(active);
+        return emitter;
+    }
+
+    [Fact]
+    public void Live_effects_take_the_scaled_frame_time_only_while_the_battle_runs_and_idle_ones_never()
+    {
+        var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(EntityKind.ParticleHeroImpact, 0, AnimationKind.Idle, 0, 0));
+        var shown = Emitter(live, "hit");
+        var idle = Emitter(WorldSceneRuntime.PoolScene!, "pooled", active: false);
+        var battle = _world.World.GetOrCreateSystemManaged<PresentationBattleSuperSystem>();
+        _world.Runtime.Runtime.Time.TimeScale = 2f;
+
+        // Not ready: the effects wait.
+        _world.Tick(0.1f);
+        Assert.False(BattleParticleClock.Advance(_world.World));
+        Assert.Equal(0f, shown.Time);
+
+        _world.Blackboard.Add<MainSceneFullyReadyTag>();
+        _world.Blackboard.Add<PrefabRegisteredTag>();
+        _world.Blackboard.Add<SkeletalCollectionLoadedTag>();
+        _world.Blackboard.Add<ParticleCollectionLoadedTag>();
+        Assert.True(battle.ShouldUpdateSystem());
+        _world.Tick(0.1f);
+        Assert.True(BattleParticleClock.Advance(_world.World));
+        Assert.Equal(0.2f, shown.Time, 5);
+        Assert.Equal(0.2f, shown.SceneObject.Children[0].GetComponent<ParticleEmitter>()!.Time, 5);
+        Assert.Equal(0f, shown.SceneObject.Children[1].GetComponent<ParticleEmitter>()!.Time);
+        Assert.Equal(0f, idle.Time);
+
+        // Paused: frozen where they were.
+        battle.HandleMessage(new PlayingStageStartMessage());
+        battle.HandleMessage(new PauseGameMessage(true));
+        _world.Tick(0.1f);
+        Assert.False(BattleParticleClock.Advance(_world.World));
+        Assert.Equal(0.2f, shown.Time, 5);
+
+        battle.HandleMessage(new PauseGameMessage(false));
+        _world.Tick(0.1f);
+        BattleParticleClock.Advance(_world.World);
+        Assert.Equal(0.4f, shown.Time, 5);
+    }
+}
