@@ -19,13 +19,11 @@ internal sealed unsafe class CommandBufferData
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
     // Jobs record chunk by chunk, one operation at a time, so there are far fewer runs than commands: ordering the
-    // runs orders the playback, and each run plays back its targets in one tight loop.
-    private CommandBufferRun[] _runs = new CommandBufferRun[16];
+    // runs orders the playback, and each run plays back its targets in one tight loop. Runs are kept from index 1;
+    // index 0 is a run of no operation (no operation has every bit set), so a new command always has a last run
+    // to compare with, and the first one starts a run.
+    private CommandBufferRun[] _runs = NewRuns(16);
     private int _runCount;
-    private int _lastKey;
-    // No operation has every bit set, so the first command always starts a run.
-    private uint _lastOperation = NoOperation;
-    private int _nextArgument;
     private const uint NoOperation = uint.MaxValue;
     // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
     private ulong[] _order = [];
@@ -44,11 +42,18 @@ internal sealed unsafe class CommandBufferData
         var targets = _targets;
         if ((uint)count >= (uint)targets.Length) targets = Grow();
         var operation = CommandBufferRun.OperationOf(kind, type, flag);
-        if (sortKey != _lastKey || operation != _lastOperation || (step != 0 && argument != _nextArgument))
+        ref readonly var last = ref _runs[_runCount];
+        if (sortKey != last.SortKey || operation != last.Operation || (step != 0 && argument != last.Argument + step * (count - last.Start)))
             StartRun(sortKey, operation, argument, step);
-        else if (step != 0) _nextArgument = argument + step;
         targets[count] = target;
         Count = count + 1;
+    }
+
+    private static CommandBufferRun[] NewRuns(int length)
+    {
+        var runs = new CommandBufferRun[length];
+        runs[0].Operation = NoOperation;
+        return runs;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -62,14 +67,11 @@ internal sealed unsafe class CommandBufferData
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void StartRun(int sortKey, uint operation, int argument, int step)
     {
-        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runCount * 2);
-        _runs[_runCount++] = new CommandBufferRun
+        if (_runCount + 1 == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+        _runs[++_runCount] = new CommandBufferRun
         {
             SortKey = sortKey, Start = Count, Operation = operation, Argument = argument, Step = step,
         };
-        _lastKey = sortKey;
-        _lastOperation = operation;
-        _nextArgument = argument + step;
     }
 
     private static void ThrowPlayedBack() => throw new InvalidOperationException("The command buffer was already played back.");
@@ -102,14 +104,14 @@ internal sealed unsafe class CommandBufferData
         (_recorded, _targets) = (_targets, []);
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
-        var runs = _runs.AsSpan(0, _runCount);
+        var runs = _runs.AsSpan(1, _runCount);
         if (InKeyOrder(runs))
         {
-            for (var r = 0; r < runs.Length; r++) PlayRun(manager, r);
+            for (var r = 1; r <= _runCount; r++) PlayRun(manager, r);
         }
         else
         {
-            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry);
+            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry + 1);
         }
         for (var i = 0; i < Buffers.Count; i++)
         {
@@ -192,7 +194,7 @@ internal sealed unsafe class CommandBufferData
     private void PlayRun(EntityManager m, int index)
     {
         ref readonly var run = ref _runs[index];
-        var end = index + 1 < _runCount ? _runs[index + 1].Start : Count;
+        var end = index < _runCount ? _runs[index + 1].Start : Count;
         var targets = new ReadOnlySpan<Entity>(_recorded, run.Start, end - run.Start);
         var type = run.Type;
         switch (run.Kind)
@@ -205,6 +207,15 @@ internal sealed unsafe class CommandBufferData
                 return;
             case CommandKind.DestroyEntity:
                 foreach (var target in targets) m.DestroyEntity(Resolve(target));
+                return;
+            case CommandKind.Instantiate:
+            {
+                var ordinal = run.Argument;
+                foreach (var target in targets) _resolved[ordinal++] = m.TryInstantiate(Resolve(target));
+                return;
+            }
+            case CommandKind.SetComponent:
+                SetValues(m, targets, type, run.Argument);
                 return;
         }
         var (kind, flag, argument, step) = (run.Kind, run.Flag, run.Argument, run.Step);
@@ -222,12 +233,6 @@ internal sealed unsafe class CommandBufferData
             case CommandKind.CreateEntity:
                 _resolved[argument] = m.CreateEntity();
                 return;
-            case CommandKind.Instantiate:
-            {
-                var source = Resolve(target);
-                _resolved[argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
-                return;
-            }
             case CommandKind.AppendToBuffer:
             {
                 if (!m.TryGetBufferData(Resolve(target), type, out var buffer)) return;
@@ -245,9 +250,6 @@ internal sealed unsafe class CommandBufferData
         {
             case CommandKind.AddComponentValue:
                 m.AddComponentToExisting(e, type);
-                WriteValue(ref m.LocationOf(e.Index), type, argument);
-                break;
-            case CommandKind.SetComponent:
                 WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetEnabled:
@@ -271,6 +273,36 @@ internal sealed unsafe class CommandBufferData
         }
     }
 
+    /// <summary>Writes a run's values, one after another in the payload, into the targets' columns; targets that no
+    /// longer exist or lack the component are left alone.</summary>
+    private void SetValues(EntityManager m, ReadOnlySpan<Entity> targets, int type, int argument)
+    {
+        var info = TypeManager.Get(type);
+        var size = info.Size;
+        if (size == 0) return;
+        var offsets = info.EntityOffsets;
+        fixed (byte* payload = Payload)
+        {
+            var value = payload + argument;
+            foreach (var target in targets)
+            {
+                var e = Resolve(target);
+                if (m.Exists(e))
+                {
+                    ref var loc = ref m.LocationOf(e.Index);
+                    var chunk = loc.Chunk!;
+                    var pos = chunk.Archetype.PositionOfType(type);
+                    if (pos >= 0)
+                    {
+                        if (offsets.Length > 0) ResolveValue(value, offsets);
+                        ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, value, size);
+                    }
+                }
+                value += size;
+            }
+        }
+    }
+
     /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
     private void WriteValue(ref EntityLocation loc, int type, int argument)
     {
@@ -283,7 +315,7 @@ internal sealed unsafe class CommandBufferData
         fixed (byte* p = &Payload[argument])
         {
             ResolveValue(p, info.EntityOffsets);
-            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * size, size, size);
+            ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, p, size);
         }
     }
 
@@ -326,7 +358,6 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
         Count = 0;
         _runCount = 0;
-        _lastOperation = NoOperation;
         PayloadUsed = 0;
         DeferredCount = 0;
         if (PlayedBack) (_targets, _recorded) = (_recorded, []);

@@ -22,6 +22,13 @@ public sealed unsafe partial class EntityManager
         return one[0];
     }
 
+    /// <summary>The copy of a command: a source that no longer exists gives <see cref="Entity.Null"/>. One existence check.</summary>
+    internal Entity TryInstantiate(Entity source)
+    {
+        if (!Exists(source)) return Entity.Null;
+        return _locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value) ? Instantiate(source) : Clone(source);
+    }
+
     public NativeArray<Entity> Instantiate(Entity source, int count, Allocator allocator)
     {
         var result = new NativeArray<Entity>(count, allocator, clear: false);
@@ -125,7 +132,7 @@ public sealed unsafe partial class EntityManager
         {
             var size = plan.DataSize[k];
             var to = (byte*)dst.DataColumns[plan.DataTo[k]] + start * size;
-            Buffer.MemoryCopy((byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, to, size, size);
+            ValueCopy.Copy(to, (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, size);
             // Doubling copies: the run is written in log2(count) block copies rather than count small ones.
             for (var done = 1; done < count;)
             {

@@ -552,8 +552,8 @@ public sealed unsafe partial class EntityManager
         for (var k = 0; k < plan.DataFrom.Length; k++)
         {
             var size = plan.DataSize[k];
-            Unsafe.CopyBlockUnaligned((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
-                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, (uint)size);
+            ValueCopy.Copy((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
+                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, size);
         }
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
@@ -609,7 +609,7 @@ public sealed unsafe partial class EntityManager
             {
                 var size = a.DataSizes[k];
                 var col = (byte*)chunk.DataColumns[k];
-                Unsafe.CopyBlockUnaligned(col + row * size, col + last * size, (uint)size);
+                ValueCopy.Copy(col + row * size, col + last * size, size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
             {
