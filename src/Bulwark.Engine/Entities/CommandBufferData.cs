@@ -195,25 +195,29 @@ internal sealed unsafe class CommandBufferData
     {
         ref readonly var run = ref _runs[index];
         var end = index < _runCount ? _runs[index + 1].Start : Count;
-        var targets = new ReadOnlySpan<Entity>(_recorded, run.Start, end - run.Start);
+        var targets = new Span<Entity>(_recorded, run.Start, end - run.Start);
         var type = run.Type;
         switch (run.Kind)
         {
+            // The targets are resolved in place (each command plays once), then go to the manager's run forms.
             case CommandKind.AddComponent:
-                foreach (var target in targets) m.TryAddComponent(Resolve(target), type);
+                ResolveAll(targets);
+                m.TryAddComponents(targets, type);
                 return;
             case CommandKind.RemoveComponent:
-                foreach (var target in targets) m.RemoveComponent(Resolve(target), type);
+                ResolveAll(targets);
+                m.RemoveComponents(targets, type);
                 return;
             case CommandKind.DestroyEntity:
-                foreach (var target in targets) m.DestroyEntity(Resolve(target));
+                ResolveAll(targets);
+                m.DestroyEntity(targets);
                 return;
             case CommandKind.Instantiate:
-            {
-                var ordinal = run.Argument;
-                foreach (var target in targets) _resolved[ordinal++] = m.TryInstantiate(Resolve(target));
+                Instantiate(m, targets, _resolved.AsSpan(run.Argument, targets.Length));
                 return;
-            }
+            case CommandKind.CreateEntity:
+                m.CreateEntity(default, _resolved.AsSpan(run.Argument, targets.Length));
+                return;
             case CommandKind.SetComponent:
                 SetValues(m, targets, type, run.Argument);
                 return;
@@ -230,9 +234,6 @@ internal sealed unsafe class CommandBufferData
     {
         switch (kind)
         {
-            case CommandKind.CreateEntity:
-                _resolved[argument] = m.CreateEntity();
-                return;
             case CommandKind.AppendToBuffer:
             {
                 if (!m.TryGetBufferData(Resolve(target), type, out var buffer)) return;
@@ -271,6 +272,27 @@ internal sealed unsafe class CommandBufferData
                 break;
             }
         }
+    }
+
+    private void ResolveAll(Span<Entity> targets)
+    {
+        foreach (ref var target in targets)
+        {
+            if (target.Index < 0) target = Resolve(target);
+        }
+    }
+
+    /// <summary>A run of copies: one bulk copy when they all copy one existing entity (as a loop recording copies of
+    /// a template does), otherwise one at a time.</summary>
+    private void Instantiate(EntityManager m, ReadOnlySpan<Entity> targets, Span<Entity> copies)
+    {
+        var source = Resolve(targets[0]);
+        if (targets.Length > 1 && !targets.ContainsAnyExcept(targets[0]) && m.Exists(source))
+        {
+            m.Instantiate(source, copies);
+            return;
+        }
+        for (var i = 0; i < targets.Length; i++) copies[i] = m.TryInstantiate(Resolve(targets[i]));
     }
 
     /// <summary>Writes a run's values, one after another in the payload, into the targets' columns; targets that no

@@ -386,25 +386,44 @@ public sealed unsafe partial class EntityManager
         return AddComponentToExisting(entity, typeIndex);
     }
 
-    /// <summary>The add of a command, which skips an entity that no longer exists: one existence check.</summary>
-    internal bool TryAddComponent(Entity entity, int typeIndex) => Exists(entity) && AddComponentToExisting(entity, typeIndex);
-
     /// <summary>Adds to an entity the caller has just found to exist.</summary>
     internal bool AddComponentToExisting(Entity entity, int typeIndex)
     {
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (src.Has(typeIndex)) return false;
-        if (!src.AddEdges.TryGetValue(typeIndex, out var dst))
-        {
-            var types = new int[src.Types.Length + 1];
-            src.Types.CopyTo(types, 0);
-            types[^1] = typeIndex;
-            Array.Sort(types);
-            dst = GetOrCreateArchetype(types);
-            src.AddEdges[typeIndex] = dst;
-        }
-        Move(entity, dst);
+        Move(entity, WithType(src, typeIndex));
         return true;
+    }
+
+    /// <summary>The adds of a command run: each entity that exists and lacks the component gets it, in order, as
+    /// single adds would do. Runs mostly target entities of one archetype, so the target archetype is looked up
+    /// again only when the source archetype changes.</summary>
+    internal void TryAddComponents(ReadOnlySpan<Entity> entities, int typeIndex)
+    {
+        Archetype? src = null, dst = null;
+        foreach (var e in entities)
+        {
+            if (!Exists(e)) continue;
+            var a = _locations[e.Index].Chunk!.Archetype;
+            if (a != src)
+            {
+                src = a;
+                dst = a.Has(typeIndex) ? null : WithType(a, typeIndex);
+            }
+            if (dst != null) Move(e, dst);
+        }
+    }
+
+    private Archetype WithType(Archetype src, int typeIndex)
+    {
+        if (src.AddEdges.TryGetValue(typeIndex, out var dst)) return dst;
+        var types = new int[src.Types.Length + 1];
+        src.Types.CopyTo(types, 0);
+        types[^1] = typeIndex;
+        Array.Sort(types);
+        dst = GetOrCreateArchetype(types);
+        src.AddEdges[typeIndex] = dst;
+        return dst;
     }
 
     internal bool RemoveComponent(Entity entity, int typeIndex)
@@ -412,14 +431,40 @@ public sealed unsafe partial class EntityManager
         if (!Exists(entity)) return false;
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (!src.Has(typeIndex)) return false;
-        if (!src.RemoveEdges.TryGetValue(typeIndex, out var dst))
+        RemoveFromExisting(entity, typeIndex, WithoutType(src, typeIndex));
+        return true;
+    }
+
+    /// <summary>The removes of a command run, in order, as single removes would do; the target archetype is looked up
+    /// again only when the source archetype changes.</summary>
+    internal void RemoveComponents(ReadOnlySpan<Entity> entities, int typeIndex)
+    {
+        Archetype? src = null, dst = null;
+        foreach (var e in entities)
         {
-            dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
-            src.RemoveEdges[typeIndex] = dst;
+            if (!Exists(e)) continue;
+            var a = _locations[e.Index].Chunk!.Archetype;
+            if (a != src)
+            {
+                src = a;
+                dst = a.Has(typeIndex) ? WithoutType(a, typeIndex) : null;
+            }
+            if (dst != null) RemoveFromExisting(e, typeIndex, dst);
         }
+    }
+
+    private void RemoveFromExisting(Entity entity, int typeIndex, Archetype dst)
+    {
         if (TypeManager.Get(typeIndex).Kind == ComponentKind.Managed) _stores[typeIndex]!.Remove(entity.Index);
         Move(entity, dst);
-        return true;
+    }
+
+    private Archetype WithoutType(Archetype src, int typeIndex)
+    {
+        if (src.RemoveEdges.TryGetValue(typeIndex, out var dst)) return dst;
+        dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
+        src.RemoveEdges[typeIndex] = dst;
+        return dst;
     }
 
     // Kept out of line: a lambda capturing a parameter would allocate its closure on every call of the caller.
