@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Engine.Entities;
 
@@ -131,11 +132,6 @@ internal sealed unsafe class CommandBufferData
         return true;
     }
 
-    private const int RadixBits = 8;
-    private const int RadixBuckets = 1 << RadixBits;
-    // Below this a comparison sort is cheaper than clearing and walking the radix histograms.
-    private const int RadixMinimum = 256;
-
     /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
     private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<CommandBufferRun> runs)
     {
@@ -146,45 +142,7 @@ internal sealed unsafe class CommandBufferData
             _orderScratch = new ulong[_order.Length];
         }
         for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runs[i].SortKey ^ int.MinValue) << 32) | (uint)i;
-        var order = _order.AsSpan(0, n);
-        // The pairs are distinct, so any sort of them keeps record order within a key.
-        if (n < RadixMinimum)
-        {
-            order.Sort();
-            return order;
-        }
-        // A stable radix sort on the key half only: record order within a key comes from the run index rising.
-        Span<int> counts = stackalloc int[4 * RadixBuckets];
-        counts.Clear();
-        foreach (var entry in order)
-        {
-            var key = (uint)(entry >> 32);
-            counts[(int)(key & 0xFF)]++;
-            counts[RadixBuckets + (int)((key >> 8) & 0xFF)]++;
-            counts[2 * RadixBuckets + (int)((key >> 16) & 0xFF)]++;
-            counts[3 * RadixBuckets + (int)(key >> 24)]++;
-        }
-        var from = order;
-        var to = _orderScratch.AsSpan(0, n);
-        for (var digit = 0; digit < 4; digit++)
-        {
-            var count = counts.Slice(digit * RadixBuckets, RadixBuckets);
-            var shift = 32 + digit * RadixBits;
-            // A digit that all keys share moves nothing.
-            if (count[(int)((from[0] >> shift) & 0xFF)] == n) continue;
-            var sum = 0;
-            for (var b = 0; b < RadixBuckets; b++)
-            {
-                var c = count[b];
-                count[b] = sum;
-                sum += c;
-            }
-            foreach (var entry in from) to[count[(int)((entry >> shift) & 0xFF)]++] = entry;
-            var swap = from;
-            from = to;
-            to = swap;
-        }
-        return from;
+        return RadixSort.Sort(_order.AsSpan(0, n), _orderScratch);
     }
 
     // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same

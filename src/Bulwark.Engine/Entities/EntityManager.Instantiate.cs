@@ -100,18 +100,8 @@ public sealed unsafe partial class EntityManager
         var done = 0;
         while (done < output.Length)
         {
-            var (chunk, start, n) = AllocateRows(da, output.Length - done);
+            var (chunk, start, n) = PlaceRun(da, output[done..]);
             var ids = output.Slice(done, n);
-            AllocateEntities(ids);
-            var entities = chunk.Entities;
-            for (var i = 0; i < n; i++)
-            {
-                var e = ids[i];
-                entities[start + i] = e;
-                ref var loc = ref _locations[e.Index];
-                loc.Chunk = chunk;
-                loc.Row = start + i;
-            }
             ref var src = ref _locations[source.Index];
             CopyRowToRun(src.Chunk!, src.Row, chunk, start, n);
             foreach (var t in da.ManagedTypes)

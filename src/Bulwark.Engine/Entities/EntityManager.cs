@@ -74,18 +74,7 @@ public sealed unsafe partial class EntityManager
         var done = 0;
         while (done < output.Length)
         {
-            var (chunk, start, n) = AllocateRows(a, output.Length - done);
-            var ids = output.Slice(done, n);
-            AllocateEntities(ids);
-            var entities = chunk.Entities;
-            for (var i = 0; i < n; i++)
-            {
-                var e = ids[i];
-                entities[start + i] = e;
-                ref var loc = ref _locations[e.Index];
-                loc.Chunk = chunk;
-                loc.Row = start + i;
-            }
+            var (chunk, start, n) = PlaceRun(a, output[done..]);
             for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
@@ -186,7 +175,10 @@ public sealed unsafe partial class EntityManager
                 foreach (var e in selected.AsReadOnlySpan()) DestroySingle(e);
                 continue;
             }
-            while (a.Chunks.Count > 0) DestroyChunk(a.Chunks[0]);
+            // In list order, as the entity array would take them; the list is emptied once at the end rather than
+            // shifted down after every chunk.
+            foreach (var chunk in a.Chunks) ReleaseChunk(chunk);
+            a.Chunks.Clear();
         }
     }
 
@@ -194,32 +186,23 @@ public sealed unsafe partial class EntityManager
     /// rows in order would leave the archetype's lists.</summary>
     private void DestroyChunk(Chunk chunk)
     {
-        var a = chunk.Archetype;
+        ReleaseChunk(chunk);
+        RemoveFromChunkList(chunk);
+    }
+
+    /// <summary>Releases every row of the chunk in row order and gives the chunk back to its archetype's free
+    /// chunks; the caller takes it off the chunk list.</summary>
+    private void ReleaseChunk(Chunk chunk)
+    {
         var count = chunk.Count;
-        var entities = chunk.Entities;
         if (_freeCount + count > _free.Length) Array.Resize(ref _free, Math.Max(_free.Length * 2, _freeCount + count));
-        for (var row = 0; row < count; row++)
-        {
-            var e = entities[row];
-            for (var b = 0; b < a.BufferPositions.Length; b++)
-            {
-                ReleaseBuffer(chunk.Buffers[b][row]);
-                chunk.Buffers[b][row] = null;
-            }
-            foreach (var t in a.ManagedTypes) _stores[t]!.Remove(e.Index);
-            ref var loc = ref _locations[e.Index];
-            loc.Chunk = null;
-            loc.Version++;
-            _free[_freeCount++] = e.Index;
-        }
-        _entityCount -= count;
-        a.EntityCount -= count;
+        for (var row = 0; row < count; row++) ReleaseRow(chunk, row, chunk.Entities[row]);
+        chunk.Archetype.EntityCount -= count;
         chunk.Count = 0;
         // A full chunk would join the not-full list at its first freed row and leave it at its last.
         if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
-        a.Chunks.RemoveAt(chunk.ListIndex);
-        for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
-        a.FreeChunks.Push(chunk);
+        // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+        chunk.Archetype.FreeChunks.Push(chunk);
     }
 
     private void DestroySingle(Entity entity)
@@ -227,6 +210,14 @@ public sealed unsafe partial class EntityManager
         ref var loc = ref _locations[entity.Index];
         var chunk = loc.Chunk!;
         var row = loc.Row;
+        ReleaseRow(chunk, row, entity);
+        RemoveRow(chunk, row);
+    }
+
+    /// <summary>Ends the entity in the row: its buffers and managed values go back, its id to the free list. The
+    /// row itself is left to the caller.</summary>
+    private void ReleaseRow(Chunk chunk, int row, Entity entity)
+    {
         var a = chunk.Archetype;
         for (var b = 0; b < a.BufferPositions.Length; b++)
         {
@@ -234,7 +225,7 @@ public sealed unsafe partial class EntityManager
             chunk.Buffers[b][row] = null;
         }
         foreach (var t in a.ManagedTypes) _stores[t]!.Remove(entity.Index);
-        RemoveRow(chunk, row);
+        ref var loc = ref _locations[entity.Index];
         loc.Chunk = null;
         loc.Version++;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
@@ -548,6 +539,25 @@ public sealed unsafe partial class EntityManager
         _entityCount += output.Length;
     }
 
+    /// <summary>New entities for the first rows of <paramref name="output"/> (up to the room of the chunk a single
+    /// creation would use next), placed in that chunk's next rows, in order; their values are the caller's to fill.</summary>
+    private (Chunk chunk, int start, int count) PlaceRun(Archetype a, Span<Entity> output)
+    {
+        var (chunk, start, n) = AllocateRows(a, output.Length);
+        var ids = output[..n];
+        AllocateEntities(ids);
+        var entities = chunk.Entities;
+        for (var i = 0; i < n; i++)
+        {
+            var e = ids[i];
+            entities[start + i] = e;
+            ref var loc = ref _locations[e.Index];
+            loc.Chunk = chunk;
+            loc.Row = start + i;
+        }
+        return (chunk, start, n);
+    }
+
     /// <summary>Up to <paramref name="wanted"/> rows at the end of the chunk a single allocation would use next.</summary>
     private (Chunk chunk, int start, int count) AllocateRows(Archetype a, int wanted)
     {
@@ -669,10 +679,9 @@ public sealed unsafe partial class EntityManager
         a.EntityCount--;
         if (chunk.Count == 0)
         {
-            if (!wasFull) RemoveFromNotFull(chunk);
-            a.Chunks.RemoveAt(chunk.ListIndex);
-            for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
             // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+            if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
+            RemoveFromChunkList(chunk);
             a.FreeChunks.Push(chunk);
         }
         else if (wasFull)
@@ -680,6 +689,13 @@ public sealed unsafe partial class EntityManager
             chunk.NotFullIndex = a.NotFull.Count;
             a.NotFull.Add(chunk);
         }
+    }
+
+    private static void RemoveFromChunkList(Chunk chunk)
+    {
+        var chunks = chunk.Archetype.Chunks;
+        chunks.RemoveAt(chunk.ListIndex);
+        for (var i = chunk.ListIndex; i < chunks.Count; i++) chunks[i].ListIndex = i;
     }
 
     private static void RemoveFromNotFull(Chunk chunk)
