@@ -153,8 +153,26 @@ internal sealed unsafe class CommandBufferData
     {
         ref readonly var run = ref _runs[index];
         var end = index < _runCount ? _runs[index + 1].Start : Count;
-        var targets = new Span<Entity>(_recorded, run.Start, end - run.Start);
         var type = run.Type;
+        if (end - run.Start == 1)
+        {
+            // Commands that alternate in kind (destroy, copy, set its value, destroy, ...) make runs of one, which
+            // skip the setup of the run forms.
+            var target = Resolve(_recorded[run.Start]);
+            switch (run.Kind)
+            {
+                case CommandKind.DestroyEntity:
+                    m.DestroyEntity(target);
+                    return;
+                case CommandKind.Instantiate:
+                    _resolved[run.Argument] = m.TryInstantiate(target);
+                    return;
+                case CommandKind.SetComponent:
+                    if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), type, run.Argument);
+                    return;
+            }
+        }
+        var targets = new Span<Entity>(_recorded, run.Start, end - run.Start);
         switch (run.Kind)
         {
             // The targets are resolved in place (each command plays once), then go to the manager's run forms.

@@ -118,11 +118,11 @@ public sealed unsafe partial class EntityManager
     private void CopyRowToRun(Chunk src, int srcRow, Chunk dst, int start, int count)
     {
         var plan = src.Archetype.PlanTo(dst.Archetype);
-        for (var k = 0; k < plan.DataFrom.Length; k++)
+        foreach (var c in plan.Data)
         {
-            var size = plan.DataSize[k];
-            var to = (byte*)dst.DataColumns[plan.DataTo[k]] + start * size;
-            ValueCopy.Copy(to, (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, size);
+            var size = c.Size;
+            var to = (byte*)dst.DataColumns[c.To] + start * size;
+            ValueCopy.Copy(to, (byte*)src.DataColumns[c.From] + srcRow * size, size);
             // Doubling copies: the run is written in log2(count) block copies rather than count small ones.
             for (var done = 1; done < count;)
             {

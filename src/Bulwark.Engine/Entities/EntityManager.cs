@@ -101,7 +101,11 @@ public sealed unsafe partial class EntityManager
     /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>
     public void DestroyEntity(Entity entity)
     {
-        if (!Exists(entity)) return;
+        if (Exists(entity)) DestroyExisting(entity);
+    }
+
+    private void DestroyExisting(Entity entity)
+    {
         var groupType = TypeIndex<LinkedEntityGroup>.Value;
         ref var loc = ref _locations[entity.Index];
         var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
@@ -143,8 +147,8 @@ public sealed unsafe partial class EntityManager
                     i += count;
                     continue;
                 }
+                DestroyExisting(e);
             }
-            DestroyEntity(e);
             i++;
         }
     }
@@ -604,12 +608,16 @@ public sealed unsafe partial class EntityManager
     private void CopyRow(Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
     {
         var plan = src.Archetype.PlanTo(dst.Archetype);
-        for (var k = 0; k < plan.DataFrom.Length; k++)
-        {
-            var size = plan.DataSize[k];
-            ValueCopy.Copy((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
-                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, size);
-        }
+        var from = src.DataColumns;
+        var to = dst.DataColumns;
+        foreach (var c in plan.Data)
+            ValueCopy.Copy((byte*)to[c.To] + dstRow * c.Size, (byte*)from[c.From] + srcRow * c.Size, c.Size);
+        if (plan.HasMore) CopyRest(plan, src, srcRow, dst, dstRow, cloneBuffers);
+    }
+
+    // Apart from the value copy, which is all most copies (a template's values, a tag added) need.
+    private void CopyRest(CopyPlan plan, Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
+    {
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
