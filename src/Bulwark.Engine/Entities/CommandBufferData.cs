@@ -108,11 +108,18 @@ internal sealed unsafe class CommandBufferData
         var runs = _runs.AsSpan(1, _runCount);
         if (InKeyOrder(runs))
         {
-            for (var r = 1; r <= _runCount; r++) PlayRun(manager, r);
+            for (var r = 1; r <= _runCount; r++)
+            {
+                if (!PlayOne(manager, r)) PlayRun(manager, r);
+            }
         }
         else
         {
-            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry + 1);
+            foreach (var entry in SortByKey(runs))
+            {
+                var r = (int)(uint)entry + 1;
+                if (!PlayOne(manager, r)) PlayRun(manager, r);
+            }
         }
         for (var i = 0; i < Buffers.Count; i++)
         {
@@ -145,6 +152,35 @@ internal sealed unsafe class CommandBufferData
         return RadixSort.Sort(_order.AsSpan(0, n), _orderScratch);
     }
 
+    /// <summary>Plays a run of one destroy, copy or value write; false for any other run.</summary>
+    /// <remarks>Commands that alternate in kind (destroy, copy, set the copy's value, destroy, ...) make runs of one.
+    /// Played here, in line in the playback loop, they go straight to the manager, without the call and the setup
+    /// of the run forms.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool PlayOne(EntityManager m, int index)
+    {
+        ref readonly var run = ref _runs[index];
+        var start = run.Start;
+        if ((index < _runCount ? _runs[index + 1].Start : Count) - start != 1) return false;
+        switch (run.Kind)
+        {
+            case CommandKind.DestroyEntity:
+                m.DestroyEntity(Resolve(_recorded[start]));
+                return true;
+            case CommandKind.Instantiate:
+                _resolved[run.Argument] = m.TryInstantiate(Resolve(_recorded[start]));
+                return true;
+            case CommandKind.SetComponent:
+            {
+                var target = Resolve(_recorded[start]);
+                if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), run.Type, run.Argument);
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
     // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
     // entity in one frame. Each command checks that once: destroy, remove and append leave it to the manager
     // call, which already treats a missing entity as nothing to do. The common tag and structure changes loop
@@ -154,24 +190,6 @@ internal sealed unsafe class CommandBufferData
         ref readonly var run = ref _runs[index];
         var end = index < _runCount ? _runs[index + 1].Start : Count;
         var type = run.Type;
-        if (end - run.Start == 1)
-        {
-            // Commands that alternate in kind (destroy, copy, set its value, destroy, ...) make runs of one, which
-            // skip the setup of the run forms.
-            var target = Resolve(_recorded[run.Start]);
-            switch (run.Kind)
-            {
-                case CommandKind.DestroyEntity:
-                    m.DestroyEntity(target);
-                    return;
-                case CommandKind.Instantiate:
-                    _resolved[run.Argument] = m.TryInstantiate(target);
-                    return;
-                case CommandKind.SetComponent:
-                    if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), type, run.Argument);
-                    return;
-            }
-        }
         var targets = new Span<Entity>(_recorded, run.Start, end - run.Start);
         switch (run.Kind)
         {
