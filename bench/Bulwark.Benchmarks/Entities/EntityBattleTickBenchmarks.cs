@@ -152,13 +152,23 @@ public class EntityBattleTickBenchmarks
     [Benchmark]
     public void EntityWorld()
     {
-        var step = new Step { Commands = _world.SyncPoint.CreateCommandBuffer(), Template = _template };
-        _units.ForEachEntity<Step, BenchPosition, BenchVelocity, BenchHp>(ref step);
-        _world.BeginFrame(_frame);
+        WalkAndRecord();
+        PlayBack();
     }
 
+    /// <summary>The first half of <see cref="EntityWorld"/>: the walk, recording the respawns.</summary>
+    public void WalkAndRecord()
+    {
+        var step = new Step { Commands = _world.SyncPoint.CreateCommandBuffer(), Template = _template };
+        _units.ForEachEntity<Step, BenchPosition, BenchVelocity, BenchHp>(ref step);
+    }
+
+    /// <summary>The second half of <see cref="EntityWorld"/>: the frame start, which plays the commands back.</summary>
+    public void PlayBack() => _world.BeginFrame(_frame);
+
     /// <summary>The same walk and recording as <see cref="EntityWorld"/> without the playback (the buffer is disposed
-    /// before the frame starts): the tick less this is the playback's share.</summary>
+    /// before the frame starts). Measured in a process of its own, so its difference to the tick is only as good as
+    /// the machine is quiet; <see cref="EntityBattleTickSplit"/> times the two halves side by side.</summary>
     [Benchmark]
     public void WalkAndRecordOnly()
     {
