@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Bulwark.Benchmarks.Entities;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--tick-split"]) EntityBattleTickSplit.Run();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -12,7 +12,8 @@ namespace Bulwark.Benchmarks.Entities;
 /// the unit template comes back at the mirrored place. `EntityWorld`: a struct callback over the query records the
 /// destruction, the copy and its position in a command buffer of the world's sync point, which the next frame start
 /// plays back. `PlainArrays`: three arrays; the dead are listed during the loop and their slots rewritten with the
-/// template after it.</summary>
+/// template after it. `WalkAndRecordOnly` walks and records as `EntityWorld` does but throws the commands away (the
+/// dead get their hit points back in place), so the tick less it is the playback.</summary>
 [MemoryDiagnoser]
 public class EntityBattleTickBenchmarks
 {
@@ -49,6 +50,30 @@ public class EntityBattleTickBenchmarks
         [MethodImpl(MethodImplOptions.NoInlining)]
         private readonly void Respawn(Entity entity, BenchPosition p)
         {
+            Commands.DestroyEntity(entity);
+            var copy = Commands.Instantiate(Template);
+            Commands.SetComponent(copy, new BenchPosition { X = -p.X, Y = 0 });
+        }
+    }
+
+    /// <summary>The walk and recording of <see cref="Step"/> without the playback: the dead come back at once, and
+    /// the commands are thrown away.</summary>
+    private struct StepWithoutPlayback : IForEachEntity<BenchPosition, BenchVelocity, BenchHp>
+    {
+        public EntityCommandBuffer Commands;
+        public Entity Template;
+
+        public void Execute(ref BenchPosition p, ref BenchVelocity v, ref BenchHp h, Entity entity)
+        {
+            p.X += v.X * Dt;
+            p.Y += v.Y * Dt;
+            if (--h.Value <= 0) Respawn(entity, ref h, p);
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private readonly void Respawn(Entity entity, ref BenchHp h, BenchPosition p)
+        {
+            h = TemplateHp;
             Commands.DestroyEntity(entity);
             var copy = Commands.Instantiate(Template);
             Commands.SetComponent(copy, new BenchPosition { X = -p.X, Y = 0 });
@@ -127,8 +152,30 @@ public class EntityBattleTickBenchmarks
     [Benchmark]
     public void EntityWorld()
     {
+        WalkAndRecord();
+        PlayBack();
+    }
+
+    /// <summary>The first half of <see cref="EntityWorld"/>: the walk, recording the respawns.</summary>
+    public void WalkAndRecord()
+    {
         var step = new Step { Commands = _world.SyncPoint.CreateCommandBuffer(), Template = _template };
         _units.ForEachEntity<Step, BenchPosition, BenchVelocity, BenchHp>(ref step);
+    }
+
+    /// <summary>The second half of <see cref="EntityWorld"/>: the frame start, which plays the commands back.</summary>
+    public void PlayBack() => _world.BeginFrame(_frame);
+
+    /// <summary>The same walk and recording as <see cref="EntityWorld"/> without the playback (the buffer is disposed
+    /// before the frame starts). Measured in a process of its own, so its difference to the tick is only as good as
+    /// the machine is quiet; <see cref="EntityBattleTickSplit"/> times the two halves side by side.</summary>
+    [Benchmark]
+    public void WalkAndRecordOnly()
+    {
+        var commands = _world.SyncPoint.CreateCommandBuffer();
+        var step = new StepWithoutPlayback { Commands = commands, Template = _template };
+        _units.ForEachEntity<StepWithoutPlayback, BenchPosition, BenchVelocity, BenchHp>(ref step);
+        commands.Dispose();
         _world.BeginFrame(_frame);
     }
 }

@@ -182,50 +182,12 @@ public readonly struct CollisionLayer : IDisposable
             _filled = false;
         }
 
-        private const int DigitBits = 11;
-        private const int Buckets = 1 << DigitBits;
-        // Below this a comparison sort beats clearing and walking the radix histograms.
-        private const int RadixMinimum = 512;
-
         /// <summary>Sorts the first keys by left edge; the body index breaks ties, as the keys come in index order.</summary>
         private void SortByLeftEdge(int n)
         {
             var keys = _keys.AsSpan(0, n);
-            if (n < RadixMinimum)
-            {
-                keys.Sort();
-                return;
-            }
-            // A stable radix sort on the edge half, three digits of 11, 11 and 10 bits; a digit all keys share is skipped.
-            Span<int> counts = stackalloc int[3 * Buckets];
-            counts.Clear();
-            foreach (var key in keys)
-            {
-                var edge = (uint)(key >> 32);
-                counts[(int)(edge & (Buckets - 1))]++;
-                counts[Buckets + (int)((edge >> DigitBits) & (Buckets - 1))]++;
-                counts[2 * Buckets + (int)(edge >> (2 * DigitBits))]++;
-            }
-            var from = keys;
-            var to = _sortScratch.AsSpan(0, n);
-            for (var digit = 0; digit < 3; digit++)
-            {
-                var count = counts.Slice(digit * Buckets, Buckets);
-                var shift = 32 + digit * DigitBits;
-                if (count[(int)((from[0] >> shift) & (Buckets - 1))] == n) continue;
-                var sum = 0;
-                for (var b = 0; b < Buckets; b++)
-                {
-                    var c = count[b];
-                    count[b] = sum;
-                    sum += c;
-                }
-                foreach (var key in from) to[count[(int)((key >> shift) & (Buckets - 1))]++] = key;
-                var swap = from;
-                from = to;
-                to = swap;
-            }
-            if (from != keys) from.CopyTo(keys);
+            var sorted = RadixSort.Sort(keys, _sortScratch);
+            if (sorted != keys) sorted.CopyTo(keys);
         }
 
         /// <summary>Copies the sweep entries into the strips they cross, keeping sweep order within each strip.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Engine.Entities;
 
@@ -19,13 +20,11 @@ internal sealed unsafe class CommandBufferData
     public int DeferredCount;
     private Entity[] _resolved = new Entity[64];
     // Jobs record chunk by chunk, one operation at a time, so there are far fewer runs than commands: ordering the
-    // runs orders the playback, and each run plays back its targets in one tight loop.
-    private CommandBufferRun[] _runs = new CommandBufferRun[16];
+    // runs orders the playback, and each run plays back its targets in one tight loop. Runs are kept from index 1;
+    // index 0 is a run of no operation (no operation has every bit set), so a new command always has a last run
+    // to compare with, and the first one starts a run.
+    private CommandBufferRun[] _runs = NewRuns(16);
     private int _runCount;
-    private int _lastKey;
-    // No operation has every bit set, so the first command always starts a run.
-    private uint _lastOperation = NoOperation;
-    private int _nextArgument;
     private const uint NoOperation = uint.MaxValue;
     // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
     private ulong[] _order = [];
@@ -44,11 +43,18 @@ internal sealed unsafe class CommandBufferData
         var targets = _targets;
         if ((uint)count >= (uint)targets.Length) targets = Grow();
         var operation = CommandBufferRun.OperationOf(kind, type, flag);
-        if (sortKey != _lastKey || operation != _lastOperation || (step != 0 && argument != _nextArgument))
+        ref readonly var last = ref _runs[_runCount];
+        if (sortKey != last.SortKey || operation != last.Operation || (step != 0 && argument != last.Argument + step * (count - last.Start)))
             StartRun(sortKey, operation, argument, step);
-        else if (step != 0) _nextArgument = argument + step;
         targets[count] = target;
         Count = count + 1;
+    }
+
+    private static CommandBufferRun[] NewRuns(int length)
+    {
+        var runs = new CommandBufferRun[length];
+        runs[0].Operation = NoOperation;
+        return runs;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -62,14 +68,11 @@ internal sealed unsafe class CommandBufferData
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void StartRun(int sortKey, uint operation, int argument, int step)
     {
-        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runCount * 2);
-        _runs[_runCount++] = new CommandBufferRun
+        if (_runCount + 1 == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+        _runs[++_runCount] = new CommandBufferRun
         {
             SortKey = sortKey, Start = Count, Operation = operation, Argument = argument, Step = step,
         };
-        _lastKey = sortKey;
-        _lastOperation = operation;
-        _nextArgument = argument + step;
     }
 
     private static void ThrowPlayedBack() => throw new InvalidOperationException("The command buffer was already played back.");
@@ -102,14 +105,21 @@ internal sealed unsafe class CommandBufferData
         (_recorded, _targets) = (_targets, []);
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
-        var runs = _runs.AsSpan(0, _runCount);
+        var runs = _runs.AsSpan(1, _runCount);
         if (InKeyOrder(runs))
         {
-            for (var r = 0; r < runs.Length; r++) PlayRun(manager, r);
+            for (var r = 1; r <= _runCount; r++)
+            {
+                if (!PlayOne(manager, r)) PlayRun(manager, r);
+            }
         }
         else
         {
-            foreach (var entry in SortByKey(runs)) PlayRun(manager, (int)(uint)entry);
+            foreach (var entry in SortByKey(runs))
+            {
+                var r = (int)(uint)entry + 1;
+                if (!PlayOne(manager, r)) PlayRun(manager, r);
+            }
         }
         for (var i = 0; i < Buffers.Count; i++)
         {
@@ -129,11 +139,6 @@ internal sealed unsafe class CommandBufferData
         return true;
     }
 
-    private const int RadixBits = 8;
-    private const int RadixBuckets = 1 << RadixBits;
-    // Below this a comparison sort is cheaper than clearing and walking the radix histograms.
-    private const int RadixMinimum = 256;
-
     /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
     private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<CommandBufferRun> runs)
     {
@@ -144,45 +149,36 @@ internal sealed unsafe class CommandBufferData
             _orderScratch = new ulong[_order.Length];
         }
         for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runs[i].SortKey ^ int.MinValue) << 32) | (uint)i;
-        var order = _order.AsSpan(0, n);
-        // The pairs are distinct, so any sort of them keeps record order within a key.
-        if (n < RadixMinimum)
+        return RadixSort.Sort(_order.AsSpan(0, n), _orderScratch);
+    }
+
+    /// <summary>Plays a run of one destroy, copy or value write; false for any other run.</summary>
+    /// <remarks>Commands that alternate in kind (destroy, copy, set the copy's value, destroy, ...) make runs of one.
+    /// Played here, in line in the playback loop, they go straight to the manager, without the call and the setup
+    /// of the run forms.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool PlayOne(EntityManager m, int index)
+    {
+        ref readonly var run = ref _runs[index];
+        var start = run.Start;
+        if ((index < _runCount ? _runs[index + 1].Start : Count) - start != 1) return false;
+        switch (run.Kind)
         {
-            order.Sort();
-            return order;
-        }
-        // A stable radix sort on the key half only: record order within a key comes from the run index rising.
-        Span<int> counts = stackalloc int[4 * RadixBuckets];
-        counts.Clear();
-        foreach (var entry in order)
-        {
-            var key = (uint)(entry >> 32);
-            counts[(int)(key & 0xFF)]++;
-            counts[RadixBuckets + (int)((key >> 8) & 0xFF)]++;
-            counts[2 * RadixBuckets + (int)((key >> 16) & 0xFF)]++;
-            counts[3 * RadixBuckets + (int)(key >> 24)]++;
-        }
-        var from = order;
-        var to = _orderScratch.AsSpan(0, n);
-        for (var digit = 0; digit < 4; digit++)
-        {
-            var count = counts.Slice(digit * RadixBuckets, RadixBuckets);
-            var shift = 32 + digit * RadixBits;
-            // A digit that all keys share moves nothing.
-            if (count[(int)((from[0] >> shift) & 0xFF)] == n) continue;
-            var sum = 0;
-            for (var b = 0; b < RadixBuckets; b++)
+            case CommandKind.DestroyEntity:
+                m.DestroyEntity(Resolve(_recorded[start]));
+                return true;
+            case CommandKind.Instantiate:
+                _resolved[run.Argument] = m.TryInstantiate(Resolve(_recorded[start]));
+                return true;
+            case CommandKind.SetComponent:
             {
-                var c = count[b];
-                count[b] = sum;
-                sum += c;
+                var target = Resolve(_recorded[start]);
+                if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), run.Type, run.Argument);
+                return true;
             }
-            foreach (var entry in from) to[count[(int)((entry >> shift) & 0xFF)]++] = entry;
-            var swap = from;
-            from = to;
-            to = swap;
+            default:
+                return false;
         }
-        return from;
     }
 
     // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
@@ -192,19 +188,32 @@ internal sealed unsafe class CommandBufferData
     private void PlayRun(EntityManager m, int index)
     {
         ref readonly var run = ref _runs[index];
-        var end = index + 1 < _runCount ? _runs[index + 1].Start : Count;
-        var targets = new ReadOnlySpan<Entity>(_recorded, run.Start, end - run.Start);
+        var end = index < _runCount ? _runs[index + 1].Start : Count;
         var type = run.Type;
+        var targets = new Span<Entity>(_recorded, run.Start, end - run.Start);
         switch (run.Kind)
         {
+            // The targets are resolved in place (each command plays once), then go to the manager's run forms.
             case CommandKind.AddComponent:
-                foreach (var target in targets) m.TryAddComponent(Resolve(target), type);
+                ResolveAll(targets);
+                m.TryAddComponents(targets, type);
                 return;
             case CommandKind.RemoveComponent:
-                foreach (var target in targets) m.RemoveComponent(Resolve(target), type);
+                ResolveAll(targets);
+                m.RemoveComponents(targets, type);
                 return;
             case CommandKind.DestroyEntity:
-                foreach (var target in targets) m.DestroyEntity(Resolve(target));
+                ResolveAll(targets);
+                m.DestroyEntity(targets);
+                return;
+            case CommandKind.Instantiate:
+                Instantiate(m, targets, _resolved.AsSpan(run.Argument, targets.Length));
+                return;
+            case CommandKind.CreateEntity:
+                m.CreateEntity(default, _resolved.AsSpan(run.Argument, targets.Length));
+                return;
+            case CommandKind.SetComponent:
+                SetValues(m, targets, type, run.Argument);
                 return;
         }
         var (kind, flag, argument, step) = (run.Kind, run.Flag, run.Argument, run.Step);
@@ -219,15 +228,6 @@ internal sealed unsafe class CommandBufferData
     {
         switch (kind)
         {
-            case CommandKind.CreateEntity:
-                _resolved[argument] = m.CreateEntity();
-                return;
-            case CommandKind.Instantiate:
-            {
-                var source = Resolve(target);
-                _resolved[argument] = m.Exists(source) ? m.Instantiate(source) : Entity.Null;
-                return;
-            }
             case CommandKind.AppendToBuffer:
             {
                 if (!m.TryGetBufferData(Resolve(target), type, out var buffer)) return;
@@ -245,9 +245,6 @@ internal sealed unsafe class CommandBufferData
         {
             case CommandKind.AddComponentValue:
                 m.AddComponentToExisting(e, type);
-                WriteValue(ref m.LocationOf(e.Index), type, argument);
-                break;
-            case CommandKind.SetComponent:
                 WriteValue(ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetEnabled:
@@ -271,6 +268,57 @@ internal sealed unsafe class CommandBufferData
         }
     }
 
+    private void ResolveAll(Span<Entity> targets)
+    {
+        foreach (ref var target in targets)
+        {
+            if (target.Index < 0) target = Resolve(target);
+        }
+    }
+
+    /// <summary>A run of copies: one bulk copy when they all copy one existing entity (as a loop recording copies of
+    /// a template does), otherwise one at a time.</summary>
+    private void Instantiate(EntityManager m, ReadOnlySpan<Entity> targets, Span<Entity> copies)
+    {
+        var source = Resolve(targets[0]);
+        if (targets.Length > 1 && !targets.ContainsAnyExcept(targets[0]) && m.Exists(source))
+        {
+            m.Instantiate(source, copies);
+            return;
+        }
+        for (var i = 0; i < targets.Length; i++) copies[i] = m.TryInstantiate(Resolve(targets[i]));
+    }
+
+    /// <summary>Writes a run's values, one after another in the payload, into the targets' columns; targets that no
+    /// longer exist or lack the component are left alone.</summary>
+    private void SetValues(EntityManager m, ReadOnlySpan<Entity> targets, int type, int argument)
+    {
+        var info = TypeManager.Get(type);
+        var size = info.Size;
+        if (size == 0) return;
+        var offsets = info.EntityOffsets;
+        fixed (byte* payload = Payload)
+        {
+            var value = payload + argument;
+            foreach (var target in targets)
+            {
+                var e = Resolve(target);
+                if (m.Exists(e))
+                {
+                    ref var loc = ref m.LocationOf(e.Index);
+                    var chunk = loc.Chunk!;
+                    var pos = chunk.Archetype.PositionOfType(type);
+                    if (pos >= 0)
+                    {
+                        if (offsets.Length > 0) ResolveValue(value, offsets);
+                        ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, value, size);
+                    }
+                }
+                value += size;
+            }
+        }
+    }
+
     /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
     private void WriteValue(ref EntityLocation loc, int type, int argument)
     {
@@ -283,7 +331,7 @@ internal sealed unsafe class CommandBufferData
         fixed (byte* p = &Payload[argument])
         {
             ResolveValue(p, info.EntityOffsets);
-            Buffer.MemoryCopy(p, chunk.Column(pos) + loc.Row * size, size, size);
+            ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, p, size);
         }
     }
 
@@ -326,7 +374,6 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
         Count = 0;
         _runCount = 0;
-        _lastOperation = NoOperation;
         PayloadUsed = 0;
         DeferredCount = 0;
         if (PlayedBack) (_targets, _recorded) = (_recorded, []);

@@ -3,8 +3,13 @@ namespace Bulwark.Engine.Entities;
 /// <summary>How a row of one archetype becomes a row of another: what is copied and what starts at its default.</summary>
 internal sealed class CopyPlan
 {
-    /// <summary>Value columns by index into each archetype's <see cref="Archetype.DataPositions"/>.</summary>
-    public readonly int[] DataFrom, DataTo, DataSize;
+    /// <summary>A value column copied: its index into each archetype's <see cref="Archetype.DataPositions"/> and the value size.</summary>
+    public readonly record struct Column(int From, int To, int Size);
+
+    /// <summary>The value columns both archetypes have; one array, so a row copy walks one list.</summary>
+    public readonly Column[] Data;
+    /// <summary>Whether anything but <see cref="Data"/> is to be done: new values, buffers or enabled bits.</summary>
+    public readonly bool HasMore;
     public readonly int[] NewDataTo, NewDataSize;
     public readonly int[] BufferFrom, BufferTo;
     public readonly int[] NewBufferTo, NewBufferElementSize;
@@ -13,7 +18,7 @@ internal sealed class CopyPlan
 
     public CopyPlan(Archetype from, Archetype to)
     {
-        var dataFrom = new List<int>(); var dataTo = new List<int>(); var dataSize = new List<int>();
+        var data = new List<Column>();
         var newDataTo = new List<int>(); var newDataSize = new List<int>();
         var bufferFrom = new List<int>(); var bufferTo = new List<int>();
         var newBufferTo = new List<int>(); var newBufferSize = new List<int>();
@@ -24,7 +29,7 @@ internal sealed class CopyPlan
             var sp = from.PositionOfType(to.Types[p]);
             if (to.DataIndex[p] >= 0)
             {
-                if (sp >= 0) { dataFrom.Add(from.DataIndex[sp]); dataTo.Add(to.DataIndex[p]); dataSize.Add(info.Size); }
+                if (sp >= 0) data.Add(new Column(from.DataIndex[sp], to.DataIndex[p], info.Size));
                 else { newDataTo.Add(to.DataIndex[p]); newDataSize.Add(info.Size); }
             }
             if (to.BufferSlot[p] >= 0)
@@ -38,10 +43,11 @@ internal sealed class CopyPlan
                 else newEnableTo.Add(to.EnableSlot[p]);
             }
         }
-        DataFrom = dataFrom.ToArray(); DataTo = dataTo.ToArray(); DataSize = dataSize.ToArray();
+        Data = data.ToArray();
         NewDataTo = newDataTo.ToArray(); NewDataSize = newDataSize.ToArray();
         BufferFrom = bufferFrom.ToArray(); BufferTo = bufferTo.ToArray();
         NewBufferTo = newBufferTo.ToArray(); NewBufferElementSize = newBufferSize.ToArray();
         EnableFrom = enableFrom.ToArray(); EnableTo = enableTo.ToArray(); NewEnableTo = newEnableTo.ToArray();
+        HasMore = NewDataTo.Length + BufferFrom.Length + NewBufferTo.Length + EnableFrom.Length + NewEnableTo.Length > 0;
     }
 }

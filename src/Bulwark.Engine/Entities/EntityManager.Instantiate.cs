@@ -22,6 +22,13 @@ public sealed unsafe partial class EntityManager
         return one[0];
     }
 
+    /// <summary>The copy of a command: a source that no longer exists gives <see cref="Entity.Null"/>. One existence check.</summary>
+    internal Entity TryInstantiate(Entity source)
+    {
+        if (!Exists(source)) return Entity.Null;
+        return _locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value) ? Instantiate(source) : Clone(source);
+    }
+
     public NativeArray<Entity> Instantiate(Entity source, int count, Allocator allocator)
     {
         var result = new NativeArray<Entity>(count, allocator, clear: false);
@@ -93,18 +100,8 @@ public sealed unsafe partial class EntityManager
         var done = 0;
         while (done < output.Length)
         {
-            var (chunk, start, n) = AllocateRows(da, output.Length - done);
+            var (chunk, start, n) = PlaceRun(da, output[done..]);
             var ids = output.Slice(done, n);
-            AllocateEntities(ids);
-            var entities = chunk.Entities;
-            for (var i = 0; i < n; i++)
-            {
-                var e = ids[i];
-                entities[start + i] = e;
-                ref var loc = ref _locations[e.Index];
-                loc.Chunk = chunk;
-                loc.Row = start + i;
-            }
             ref var src = ref _locations[source.Index];
             CopyRowToRun(src.Chunk!, src.Row, chunk, start, n);
             foreach (var t in da.ManagedTypes)
@@ -121,11 +118,11 @@ public sealed unsafe partial class EntityManager
     private void CopyRowToRun(Chunk src, int srcRow, Chunk dst, int start, int count)
     {
         var plan = src.Archetype.PlanTo(dst.Archetype);
-        for (var k = 0; k < plan.DataFrom.Length; k++)
+        foreach (var c in plan.Data)
         {
-            var size = plan.DataSize[k];
-            var to = (byte*)dst.DataColumns[plan.DataTo[k]] + start * size;
-            Buffer.MemoryCopy((byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, to, size, size);
+            var size = c.Size;
+            var to = (byte*)dst.DataColumns[c.To] + start * size;
+            ValueCopy.Copy(to, (byte*)src.DataColumns[c.From] + srcRow * size, size);
             // Doubling copies: the run is written in log2(count) block copies rather than count small ones.
             for (var done = 1; done < count;)
             {

@@ -74,18 +74,7 @@ public sealed unsafe partial class EntityManager
         var done = 0;
         while (done < output.Length)
         {
-            var (chunk, start, n) = AllocateRows(a, output.Length - done);
-            var ids = output.Slice(done, n);
-            AllocateEntities(ids);
-            var entities = chunk.Entities;
-            for (var i = 0; i < n; i++)
-            {
-                var e = ids[i];
-                entities[start + i] = e;
-                ref var loc = ref _locations[e.Index];
-                loc.Chunk = chunk;
-                loc.Row = start + i;
-            }
+            var (chunk, start, n) = PlaceRun(a, output[done..]);
             for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
@@ -112,7 +101,11 @@ public sealed unsafe partial class EntityManager
     /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>
     public void DestroyEntity(Entity entity)
     {
-        if (!Exists(entity)) return;
+        if (Exists(entity)) DestroyExisting(entity);
+    }
+
+    private void DestroyExisting(Entity entity)
+    {
         var groupType = TypeIndex<LinkedEntityGroup>.Value;
         ref var loc = ref _locations[entity.Index];
         var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
@@ -154,8 +147,8 @@ public sealed unsafe partial class EntityManager
                     i += count;
                     continue;
                 }
+                DestroyExisting(e);
             }
-            DestroyEntity(e);
             i++;
         }
     }
@@ -186,7 +179,10 @@ public sealed unsafe partial class EntityManager
                 foreach (var e in selected.AsReadOnlySpan()) DestroySingle(e);
                 continue;
             }
-            while (a.Chunks.Count > 0) DestroyChunk(a.Chunks[0]);
+            // In list order, as the entity array would take them; the list is emptied once at the end rather than
+            // shifted down after every chunk.
+            foreach (var chunk in a.Chunks) ReleaseChunk(chunk);
+            a.Chunks.Clear();
         }
     }
 
@@ -194,32 +190,23 @@ public sealed unsafe partial class EntityManager
     /// rows in order would leave the archetype's lists.</summary>
     private void DestroyChunk(Chunk chunk)
     {
-        var a = chunk.Archetype;
+        ReleaseChunk(chunk);
+        RemoveFromChunkList(chunk);
+    }
+
+    /// <summary>Releases every row of the chunk in row order and gives the chunk back to its archetype's free
+    /// chunks; the caller takes it off the chunk list.</summary>
+    private void ReleaseChunk(Chunk chunk)
+    {
         var count = chunk.Count;
-        var entities = chunk.Entities;
         if (_freeCount + count > _free.Length) Array.Resize(ref _free, Math.Max(_free.Length * 2, _freeCount + count));
-        for (var row = 0; row < count; row++)
-        {
-            var e = entities[row];
-            for (var b = 0; b < a.BufferPositions.Length; b++)
-            {
-                ReleaseBuffer(chunk.Buffers[b][row]);
-                chunk.Buffers[b][row] = null;
-            }
-            foreach (var t in a.ManagedTypes) _stores[t]!.Remove(e.Index);
-            ref var loc = ref _locations[e.Index];
-            loc.Chunk = null;
-            loc.Version++;
-            _free[_freeCount++] = e.Index;
-        }
-        _entityCount -= count;
-        a.EntityCount -= count;
+        for (var row = 0; row < count; row++) ReleaseRow(chunk, row, chunk.Entities[row]);
+        chunk.Archetype.EntityCount -= count;
         chunk.Count = 0;
         // A full chunk would join the not-full list at its first freed row and leave it at its last.
         if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
-        a.Chunks.RemoveAt(chunk.ListIndex);
-        for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
-        a.FreeChunks.Push(chunk);
+        // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+        chunk.Archetype.FreeChunks.Push(chunk);
     }
 
     private void DestroySingle(Entity entity)
@@ -227,6 +214,14 @@ public sealed unsafe partial class EntityManager
         ref var loc = ref _locations[entity.Index];
         var chunk = loc.Chunk!;
         var row = loc.Row;
+        ReleaseRow(chunk, row, entity);
+        RemoveRow(chunk, row);
+    }
+
+    /// <summary>Ends the entity in the row: its buffers and managed values go back, its id to the free list. The
+    /// row itself is left to the caller.</summary>
+    private void ReleaseRow(Chunk chunk, int row, Entity entity)
+    {
         var a = chunk.Archetype;
         for (var b = 0; b < a.BufferPositions.Length; b++)
         {
@@ -234,7 +229,7 @@ public sealed unsafe partial class EntityManager
             chunk.Buffers[b][row] = null;
         }
         foreach (var t in a.ManagedTypes) _stores[t]!.Remove(entity.Index);
-        RemoveRow(chunk, row);
+        ref var loc = ref _locations[entity.Index];
         loc.Chunk = null;
         loc.Version++;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
@@ -386,25 +381,44 @@ public sealed unsafe partial class EntityManager
         return AddComponentToExisting(entity, typeIndex);
     }
 
-    /// <summary>The add of a command, which skips an entity that no longer exists: one existence check.</summary>
-    internal bool TryAddComponent(Entity entity, int typeIndex) => Exists(entity) && AddComponentToExisting(entity, typeIndex);
-
     /// <summary>Adds to an entity the caller has just found to exist.</summary>
     internal bool AddComponentToExisting(Entity entity, int typeIndex)
     {
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (src.Has(typeIndex)) return false;
-        if (!src.AddEdges.TryGetValue(typeIndex, out var dst))
-        {
-            var types = new int[src.Types.Length + 1];
-            src.Types.CopyTo(types, 0);
-            types[^1] = typeIndex;
-            Array.Sort(types);
-            dst = GetOrCreateArchetype(types);
-            src.AddEdges[typeIndex] = dst;
-        }
-        Move(entity, dst);
+        Move(entity, WithType(src, typeIndex));
         return true;
+    }
+
+    /// <summary>The adds of a command run: each entity that exists and lacks the component gets it, in order, as
+    /// single adds would do. Runs mostly target entities of one archetype, so the target archetype is looked up
+    /// again only when the source archetype changes.</summary>
+    internal void TryAddComponents(ReadOnlySpan<Entity> entities, int typeIndex)
+    {
+        Archetype? src = null, dst = null;
+        foreach (var e in entities)
+        {
+            if (!Exists(e)) continue;
+            var a = _locations[e.Index].Chunk!.Archetype;
+            if (a != src)
+            {
+                src = a;
+                dst = a.Has(typeIndex) ? null : WithType(a, typeIndex);
+            }
+            if (dst != null) Move(e, dst);
+        }
+    }
+
+    private Archetype WithType(Archetype src, int typeIndex)
+    {
+        if (src.AddEdges.TryGetValue(typeIndex, out var dst)) return dst;
+        var types = new int[src.Types.Length + 1];
+        src.Types.CopyTo(types, 0);
+        types[^1] = typeIndex;
+        Array.Sort(types);
+        dst = GetOrCreateArchetype(types);
+        src.AddEdges[typeIndex] = dst;
+        return dst;
     }
 
     internal bool RemoveComponent(Entity entity, int typeIndex)
@@ -412,14 +426,40 @@ public sealed unsafe partial class EntityManager
         if (!Exists(entity)) return false;
         var src = _locations[entity.Index].Chunk!.Archetype;
         if (!src.Has(typeIndex)) return false;
-        if (!src.RemoveEdges.TryGetValue(typeIndex, out var dst))
+        RemoveFromExisting(entity, typeIndex, WithoutType(src, typeIndex));
+        return true;
+    }
+
+    /// <summary>The removes of a command run, in order, as single removes would do; the target archetype is looked up
+    /// again only when the source archetype changes.</summary>
+    internal void RemoveComponents(ReadOnlySpan<Entity> entities, int typeIndex)
+    {
+        Archetype? src = null, dst = null;
+        foreach (var e in entities)
         {
-            dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
-            src.RemoveEdges[typeIndex] = dst;
+            if (!Exists(e)) continue;
+            var a = _locations[e.Index].Chunk!.Archetype;
+            if (a != src)
+            {
+                src = a;
+                dst = a.Has(typeIndex) ? WithoutType(a, typeIndex) : null;
+            }
+            if (dst != null) RemoveFromExisting(e, typeIndex, dst);
         }
+    }
+
+    private void RemoveFromExisting(Entity entity, int typeIndex, Archetype dst)
+    {
         if (TypeManager.Get(typeIndex).Kind == ComponentKind.Managed) _stores[typeIndex]!.Remove(entity.Index);
         Move(entity, dst);
-        return true;
+    }
+
+    private Archetype WithoutType(Archetype src, int typeIndex)
+    {
+        if (src.RemoveEdges.TryGetValue(typeIndex, out var dst)) return dst;
+        dst = GetOrCreateArchetype(Without(src.Types, typeIndex));
+        src.RemoveEdges[typeIndex] = dst;
+        return dst;
     }
 
     // Kept out of line: a lambda capturing a parameter would allocate its closure on every call of the caller.
@@ -503,6 +543,25 @@ public sealed unsafe partial class EntityManager
         _entityCount += output.Length;
     }
 
+    /// <summary>New entities for the first rows of <paramref name="output"/> (up to the room of the chunk a single
+    /// creation would use next), placed in that chunk's next rows, in order; their values are the caller's to fill.</summary>
+    private (Chunk chunk, int start, int count) PlaceRun(Archetype a, Span<Entity> output)
+    {
+        var (chunk, start, n) = AllocateRows(a, output.Length);
+        var ids = output[..n];
+        AllocateEntities(ids);
+        var entities = chunk.Entities;
+        for (var i = 0; i < n; i++)
+        {
+            var e = ids[i];
+            entities[start + i] = e;
+            ref var loc = ref _locations[e.Index];
+            loc.Chunk = chunk;
+            loc.Row = start + i;
+        }
+        return (chunk, start, n);
+    }
+
     /// <summary>Up to <paramref name="wanted"/> rows at the end of the chunk a single allocation would use next.</summary>
     private (Chunk chunk, int start, int count) AllocateRows(Archetype a, int wanted)
     {
@@ -549,12 +608,16 @@ public sealed unsafe partial class EntityManager
     private void CopyRow(Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
     {
         var plan = src.Archetype.PlanTo(dst.Archetype);
-        for (var k = 0; k < plan.DataFrom.Length; k++)
-        {
-            var size = plan.DataSize[k];
-            Unsafe.CopyBlockUnaligned((byte*)dst.DataColumns[plan.DataTo[k]] + dstRow * size,
-                (byte*)src.DataColumns[plan.DataFrom[k]] + srcRow * size, (uint)size);
-        }
+        var from = src.DataColumns;
+        var to = dst.DataColumns;
+        foreach (var c in plan.Data)
+            ValueCopy.Copy((byte*)to[c.To] + dstRow * c.Size, (byte*)from[c.From] + srcRow * c.Size, c.Size);
+        if (plan.HasMore) CopyRest(plan, src, srcRow, dst, dstRow, cloneBuffers);
+    }
+
+    // Apart from the value copy, which is all most copies (a template's values, a tag added) need.
+    private void CopyRest(CopyPlan plan, Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
+    {
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
@@ -609,7 +672,7 @@ public sealed unsafe partial class EntityManager
             {
                 var size = a.DataSizes[k];
                 var col = (byte*)chunk.DataColumns[k];
-                Unsafe.CopyBlockUnaligned(col + row * size, col + last * size, (uint)size);
+                ValueCopy.Copy(col + row * size, col + last * size, size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
             {
@@ -624,10 +687,9 @@ public sealed unsafe partial class EntityManager
         a.EntityCount--;
         if (chunk.Count == 0)
         {
-            if (!wasFull) RemoveFromNotFull(chunk);
-            a.Chunks.RemoveAt(chunk.ListIndex);
-            for (var i = chunk.ListIndex; i < a.Chunks.Count; i++) a.Chunks[i].ListIndex = i;
             // Empty chunks stay with their archetype, so a steady churn of entities allocates nothing.
+            if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
+            RemoveFromChunkList(chunk);
             a.FreeChunks.Push(chunk);
         }
         else if (wasFull)
@@ -635,6 +697,13 @@ public sealed unsafe partial class EntityManager
             chunk.NotFullIndex = a.NotFull.Count;
             a.NotFull.Add(chunk);
         }
+    }
+
+    private static void RemoveFromChunkList(Chunk chunk)
+    {
+        var chunks = chunk.Archetype.Chunks;
+        chunks.RemoveAt(chunk.ListIndex);
+        for (var i = chunk.ListIndex; i < chunks.Count; i++) chunks[i].ListIndex = i;
     }
 
     private static void RemoveFromNotFull(Chunk chunk)

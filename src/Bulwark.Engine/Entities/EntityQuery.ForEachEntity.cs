@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Engine.Entities;
@@ -35,21 +36,52 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
-                if (!filtered)
+                if (filtered) RunMasked<TCallback, T1>(ref callback, p1, entities, mask[..((count + 63) >> 6)]);
+                else RunAll<TCallback, T1>(ref callback, p1, entities, count);
+            }
+        }
+    }
+
+    // The chunk loops run out of line over a copy of the callback: the walk's outer state then takes no registers
+    // from the loop, and the copy, whose address the callback's calls take, stays in the frame. With the callback
+    // behind the ref in a register, a callback that calls out now and then (to record a command) left too few
+    // registers for the loop, which then kept its index in memory and ran at about twice the time.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunAll<TCallback, T1>(ref TCallback callback, T1* p1, Entity* entities, int count)
+        where TCallback : struct, IForEachEntity<T1> where T1 : unmanaged
+    {
+        // Counting up to zero from the end keeps one index and no bound live.
+        p1 += count; entities += count;
+        var local = callback;
+        try
+        {
+            for (nint i = -count; i != 0; i++) local.Execute(ref p1[i], entities[i]);
+        }
+        finally
+        {
+            callback = local;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunMasked<TCallback, T1>(ref TCallback callback, T1* p1, Entity* entities, ReadOnlySpan<ulong> mask)
+        where TCallback : struct, IForEachEntity<T1> where T1 : unmanaged
+    {
+        var local = callback;
+        try
+        {
+            for (var w = 0; w < mask.Length; w++)
+            {
+                for (var bits = mask[w]; bits != 0; bits &= bits - 1)
                 {
-                    for (var i = 0; i < count; i++) callback.Execute(ref p1[i], entities[i]);
-                    continue;
-                }
-                var words = (count + 63) >> 6;
-                for (var w = 0; w < words; w++)
-                {
-                    for (var bits = mask[w]; bits != 0; bits &= bits - 1)
-                    {
-                        var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                        callback.Execute(ref p1[i], entities[i]);
-                    }
+                    var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                    local.Execute(ref p1[i], entities[i]);
                 }
             }
+        }
+        finally
+        {
+            callback = local;
         }
     }
 
@@ -111,21 +143,48 @@ public sealed unsafe partial class EntityQuery
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
                 var p2 = (T2*)c.DataColumns[o2];
-                if (!filtered)
+                if (filtered) RunMasked<TCallback, T1, T2>(ref callback, p1, p2, entities, mask[..((count + 63) >> 6)]);
+                else RunAll<TCallback, T1, T2>(ref callback, p1, p2, entities, count);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunAll<TCallback, T1, T2>(ref TCallback callback, T1* p1, T2* p2, Entity* entities, int count)
+        where TCallback : struct, IForEachEntity<T1, T2> where T1 : unmanaged where T2 : unmanaged
+    {
+        // Counting up to zero from the end keeps one index and no bound live.
+        p1 += count; p2 += count; entities += count;
+        var local = callback;
+        try
+        {
+            for (nint i = -count; i != 0; i++) local.Execute(ref p1[i], ref p2[i], entities[i]);
+        }
+        finally
+        {
+            callback = local;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunMasked<TCallback, T1, T2>(ref TCallback callback, T1* p1, T2* p2, Entity* entities, ReadOnlySpan<ulong> mask)
+        where TCallback : struct, IForEachEntity<T1, T2> where T1 : unmanaged where T2 : unmanaged
+    {
+        var local = callback;
+        try
+        {
+            for (var w = 0; w < mask.Length; w++)
+            {
+                for (var bits = mask[w]; bits != 0; bits &= bits - 1)
                 {
-                    for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], entities[i]);
-                    continue;
-                }
-                var words = (count + 63) >> 6;
-                for (var w = 0; w < words; w++)
-                {
-                    for (var bits = mask[w]; bits != 0; bits &= bits - 1)
-                    {
-                        var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                        callback.Execute(ref p1[i], ref p2[i], entities[i]);
-                    }
+                    var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                    local.Execute(ref p1[i], ref p2[i], entities[i]);
                 }
             }
+        }
+        finally
+        {
+            callback = local;
         }
     }
 
@@ -191,21 +250,48 @@ public sealed unsafe partial class EntityQuery
                 var p1 = (T1*)c.DataColumns[o1];
                 var p2 = (T2*)c.DataColumns[o2];
                 var p3 = (T3*)c.DataColumns[o3];
-                if (!filtered)
+                if (filtered) RunMasked<TCallback, T1, T2, T3>(ref callback, p1, p2, p3, entities, mask[..((count + 63) >> 6)]);
+                else RunAll<TCallback, T1, T2, T3>(ref callback, p1, p2, p3, entities, count);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunAll<TCallback, T1, T2, T3>(ref TCallback callback, T1* p1, T2* p2, T3* p3, Entity* entities, int count)
+        where TCallback : struct, IForEachEntity<T1, T2, T3> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged
+    {
+        // Counting up to zero from the end keeps one index and no bound live.
+        p1 += count; p2 += count; p3 += count; entities += count;
+        var local = callback;
+        try
+        {
+            for (nint i = -count; i != 0; i++) local.Execute(ref p1[i], ref p2[i], ref p3[i], entities[i]);
+        }
+        finally
+        {
+            callback = local;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunMasked<TCallback, T1, T2, T3>(ref TCallback callback, T1* p1, T2* p2, T3* p3, Entity* entities, ReadOnlySpan<ulong> mask)
+        where TCallback : struct, IForEachEntity<T1, T2, T3> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged
+    {
+        var local = callback;
+        try
+        {
+            for (var w = 0; w < mask.Length; w++)
+            {
+                for (var bits = mask[w]; bits != 0; bits &= bits - 1)
                 {
-                    for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], entities[i]);
-                    continue;
-                }
-                var words = (count + 63) >> 6;
-                for (var w = 0; w < words; w++)
-                {
-                    for (var bits = mask[w]; bits != 0; bits &= bits - 1)
-                    {
-                        var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                        callback.Execute(ref p1[i], ref p2[i], ref p3[i], entities[i]);
-                    }
+                    var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                    local.Execute(ref p1[i], ref p2[i], ref p3[i], entities[i]);
                 }
             }
+        }
+        finally
+        {
+            callback = local;
         }
     }
 
@@ -275,21 +361,48 @@ public sealed unsafe partial class EntityQuery
                 var p2 = (T2*)c.DataColumns[o2];
                 var p3 = (T3*)c.DataColumns[o3];
                 var p4 = (T4*)c.DataColumns[o4];
-                if (!filtered)
+                if (filtered) RunMasked<TCallback, T1, T2, T3, T4>(ref callback, p1, p2, p3, p4, entities, mask[..((count + 63) >> 6)]);
+                else RunAll<TCallback, T1, T2, T3, T4>(ref callback, p1, p2, p3, p4, entities, count);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunAll<TCallback, T1, T2, T3, T4>(ref TCallback callback, T1* p1, T2* p2, T3* p3, T4* p4, Entity* entities, int count)
+        where TCallback : struct, IForEachEntity<T1, T2, T3, T4> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged where T4 : unmanaged
+    {
+        // Counting up to zero from the end keeps one index and no bound live.
+        p1 += count; p2 += count; p3 += count; p4 += count; entities += count;
+        var local = callback;
+        try
+        {
+            for (nint i = -count; i != 0; i++) local.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], entities[i]);
+        }
+        finally
+        {
+            callback = local;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunMasked<TCallback, T1, T2, T3, T4>(ref TCallback callback, T1* p1, T2* p2, T3* p3, T4* p4, Entity* entities, ReadOnlySpan<ulong> mask)
+        where TCallback : struct, IForEachEntity<T1, T2, T3, T4> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged where T4 : unmanaged
+    {
+        var local = callback;
+        try
+        {
+            for (var w = 0; w < mask.Length; w++)
+            {
+                for (var bits = mask[w]; bits != 0; bits &= bits - 1)
                 {
-                    for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], entities[i]);
-                    continue;
-                }
-                var words = (count + 63) >> 6;
-                for (var w = 0; w < words; w++)
-                {
-                    for (var bits = mask[w]; bits != 0; bits &= bits - 1)
-                    {
-                        var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                        callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], entities[i]);
-                    }
+                    var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                    local.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], entities[i]);
                 }
             }
+        }
+        finally
+        {
+            callback = local;
         }
     }
 
@@ -363,21 +476,48 @@ public sealed unsafe partial class EntityQuery
                 var p3 = (T3*)c.DataColumns[o3];
                 var p4 = (T4*)c.DataColumns[o4];
                 var p5 = (T5*)c.DataColumns[o5];
-                if (!filtered)
+                if (filtered) RunMasked<TCallback, T1, T2, T3, T4, T5>(ref callback, p1, p2, p3, p4, p5, entities, mask[..((count + 63) >> 6)]);
+                else RunAll<TCallback, T1, T2, T3, T4, T5>(ref callback, p1, p2, p3, p4, p5, entities, count);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunAll<TCallback, T1, T2, T3, T4, T5>(ref TCallback callback, T1* p1, T2* p2, T3* p3, T4* p4, T5* p5, Entity* entities, int count)
+        where TCallback : struct, IForEachEntity<T1, T2, T3, T4, T5> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged where T4 : unmanaged where T5 : unmanaged
+    {
+        // Counting up to zero from the end keeps one index and no bound live.
+        p1 += count; p2 += count; p3 += count; p4 += count; p5 += count; entities += count;
+        var local = callback;
+        try
+        {
+            for (nint i = -count; i != 0; i++) local.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], ref p5[i], entities[i]);
+        }
+        finally
+        {
+            callback = local;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunMasked<TCallback, T1, T2, T3, T4, T5>(ref TCallback callback, T1* p1, T2* p2, T3* p3, T4* p4, T5* p5, Entity* entities, ReadOnlySpan<ulong> mask)
+        where TCallback : struct, IForEachEntity<T1, T2, T3, T4, T5> where T1 : unmanaged where T2 : unmanaged where T3 : unmanaged where T4 : unmanaged where T5 : unmanaged
+    {
+        var local = callback;
+        try
+        {
+            for (var w = 0; w < mask.Length; w++)
+            {
+                for (var bits = mask[w]; bits != 0; bits &= bits - 1)
                 {
-                    for (var i = 0; i < count; i++) callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], ref p5[i], entities[i]);
-                    continue;
-                }
-                var words = (count + 63) >> 6;
-                for (var w = 0; w < words; w++)
-                {
-                    for (var bits = mask[w]; bits != 0; bits &= bits - 1)
-                    {
-                        var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                        callback.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], ref p5[i], entities[i]);
-                    }
+                    var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                    local.Execute(ref p1[i], ref p2[i], ref p3[i], ref p4[i], ref p5[i], entities[i]);
                 }
             }
+        }
+        finally
+        {
+            callback = local;
         }
     }
 

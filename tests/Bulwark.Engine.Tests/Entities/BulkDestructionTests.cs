@@ -8,7 +8,7 @@ namespace Bulwark.Engine.Tests.Entities;
 /// ids and chunks for the entities made next.</summary>
 public class BulkDestructionTests
 {
-    public enum Kind { SpanInCreationOrder, SpanReversed, SpanWithStaleAndRepeated, Query, FilteredQuery, QueryWithGroups }
+    public enum Kind { SpanInCreationOrder, SpanReversed, SpanWithStaleAndRepeated, Query, FilteredQuery, QueryWithGroups, QueryOverManyChunks }
 
     private sealed record Outcome((Entity, int, float, int[])[] Survivors, Entity[] Next, (Entity, int, float)[] NextRows, int Count);
 
@@ -19,6 +19,7 @@ public class BulkDestructionTests
     [InlineData(Kind.Query)]
     [InlineData(Kind.FilteredQuery)]
     [InlineData(Kind.QueryWithGroups)]
+    [InlineData(Kind.QueryOverManyChunks)]
     public void Many_at_once_leave_the_world_as_one_at_a_time(Kind kind)
     {
         var single = Run(kind, bulk: false);
@@ -55,7 +56,7 @@ public class BulkDestructionTests
             ComponentType.ReadWrite<Item>());
         var small = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Bar>(), ComponentType.ReadWrite<Item>());
         // Whole chunks made at once, then chunks with gaps, in two archetypes.
-        var first = new Entity[70];
+        var first = new Entity[kind == Kind.QueryOverManyChunks ? 1500 : 70];
         em.CreateEntity(wide, first);
         var later = Enumerable.Range(0, 30).Select(_ => em.CreateEntity(wide)).ToArray();
         var others = new Entity[40];
@@ -91,7 +92,7 @@ public class BulkDestructionTests
             _ => [],
         };
         var query = kind == Kind.FilteredQuery ? new EntityQueryBuilder().WithAll<Hp, Bar>().Build(em) : hp;
-        if (kind is Kind.Query or Kind.FilteredQuery or Kind.QueryWithGroups)
+        if (kind is Kind.Query or Kind.FilteredQuery or Kind.QueryWithGroups or Kind.QueryOverManyChunks)
         {
             if (bulk) em.DestroyEntity(query);
             else
@@ -103,6 +104,13 @@ public class BulkDestructionTests
         else
         {
             foreach (var e in span) em.DestroyEntity(e);
+        }
+        if (kind == Kind.QueryOverManyChunks)
+        {
+            // Both archetypes are taken whole: nothing of them is left, and none of the destroyed exists.
+            Assert.Equal(0, hp.CalculateEntityCountWithoutFiltering());
+            Assert.Equal(0, hp.CalculateChunkCountWithoutFiltering());
+            Assert.All(all, e => Assert.False(em.Exists(e)));
         }
 
         var survivors = hp.ToEntityArray(Allocator.Temp).ToArray()

@@ -172,6 +172,60 @@ public class CommandBufferTests
     }
 
     [Fact]
+    public void Interleaved_destroys_copies_and_sets_leave_the_world_as_the_same_calls_made_directly()
+    {
+        // Alternating kinds make runs of one command each; a unit destroyed twice and a set on an entity without
+        // the component are dropped, as the direct calls skip them.
+        using var world = new World();
+        var em = world.EntityManager;
+        var template = em.CreateEntity(ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Prefab>());
+        em.SetComponentData(template, new Hp { Value = 100 });
+        var units = new Entity[40];
+        em.Instantiate(template, units);
+        for (var i = 0; i < units.Length; i++) em.SetComponentData(units[i], new Position { X = i });
+        var bare = em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        var ecb = world.SyncPoint.CreateCommandBuffer();
+        for (var i = 0; i < units.Length; i += 3)
+        {
+            var at = new Position { X = -i, Y = 1 };
+            ecb.DestroyEntity(units[i]);
+            ecb.DestroyEntity(units[i]);
+            ecb.SetComponent(ecb.Instantiate(template), at);
+            ecb.SetComponent(bare, at);
+        }
+
+        world.BeginFrame(new FrameTime());
+
+        var query = new EntityQueryBuilder().WithAll<Position, Hp>().Build(em);
+        var state = query.ToEntityArray(Allocator.Temp).ToArray()
+            .Select(e => (e, em.GetComponentData<Position>(e).X, em.GetComponentData<Position>(e).Y, em.GetComponentData<Hp>(e).Value));
+        Assert.Equal(Expected(), state);
+        Assert.False(em.HasComponent<Position>(bare));
+
+        // The world built the same way with direct calls: the same ids, rows and values.
+        static (Entity, float, float, int)[] Expected()
+        {
+            using var direct = new World();
+            var dm = direct.EntityManager;
+            var t = dm.CreateEntity(ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Prefab>());
+            dm.SetComponentData(t, new Hp { Value = 100 });
+            var u = new Entity[40];
+            dm.Instantiate(t, u);
+            for (var i = 0; i < u.Length; i++) dm.SetComponentData(u[i], new Position { X = i });
+            dm.CreateEntity(ComponentType.ReadWrite<Hp>());
+            for (var i = 0; i < u.Length; i += 3)
+            {
+                dm.DestroyEntity(u[i]);
+                dm.SetComponentData(dm.Instantiate(t), new Position { X = -i, Y = 1 });
+            }
+            var q = new EntityQueryBuilder().WithAll<Position, Hp>().Build(dm);
+            return q.ToEntityArray(Allocator.Temp).ToArray()
+                .Select(e => (e, dm.GetComponentData<Position>(e).X, dm.GetComponentData<Position>(e).Y, dm.GetComponentData<Hp>(e).Value))
+                .ToArray();
+        }
+    }
+
+    [Fact]
     public void Repeated_adds_removes_of_absent_and_commands_on_destroyed_entities_are_tolerated()
     {
         using var world = new World();
