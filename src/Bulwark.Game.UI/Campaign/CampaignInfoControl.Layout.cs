@@ -36,6 +36,7 @@ public sealed partial class CampaignInfoControl
         var cost = BoundText(this, nameof(StageStaminaCost), theme, TypeScale.Body, Palette.Text,
             v => DisplayNumbers.Format(Caption(this, "stamina_cost", "Stamina {0}"), v));
         var play = Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420);
+        PlayTarget.Widget = play;
         Keep(play, new PropertyBinding(this, nameof(ShouldFocusCampaignClear), v => Paint(play, theme, v is true ? Palette.Accent : Palette.Confirm)));
         var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
         Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
