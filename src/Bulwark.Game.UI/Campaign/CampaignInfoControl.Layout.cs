@@ -43,7 +43,7 @@ public sealed partial class CampaignInfoControl
 
         return new VerticalStackPanel
         {
-            Spacing = 28,
+            Spacing = 14,
             Padding = theme.PanelPadding,
             Background = theme.Panel,
             Widgets =
@@ -51,7 +51,6 @@ public sealed partial class CampaignInfoControl
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { normal, hard } },
                 hardLock,
                 browse,
-                Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "rewards", "Rewards")),
                 new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 16, columns: 4),
                 cost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },

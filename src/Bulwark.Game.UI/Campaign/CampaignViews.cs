@@ -17,6 +17,9 @@ public static class CampaignViews
         registry.Register(UIPrefabKey.CONTROL_CAMPAIGN_INFO, () => new CampaignInfoControl(battles, targets));
         registry.Register(UIPrefabKey.MODAL_CAMPAIGN_BATTLE_VICTORY, () => new CampaignBattleVictoryModal(new CampaignBattleVictoryControl(settlement, battles)));
         registry.Register(UIPrefabKey.MODAL_CAMPAIGN_VICTORY_MAIN, () => new CampaignBattleVictoryMainModal(new CampaignBattleVictoryControl(settlement, battles)));
+        registry.Register<CampaignDetailModal>(UIPrefabKey.MODAL_CAMPAIGN_DETAIL);
+        registry.Register<StageItemControl>(UIPrefabKey.CONTROL_ITEM_STAGE);
+        registry.Register<StageLinesItemControl>(UIPrefabKey.CONTROL_ITEM_STAGE_LINES);
         registry.Register(UIPrefabKey.MODAL_CAMPAIGN_BATTLE_DEFEAT, () => new CampaignBattleDefeatModal(battles));
     }
 }
