@@ -30,6 +30,9 @@ public sealed partial class CampaignSheet : View
     [ObservableProperty] private bool _canShowExpedition;
     [ObservableProperty] private bool _enableBattlePass;
 
+    /// <summary>The offer banners of this tab's life.</summary>
+    public OfferBanners? Banners { get; private set; }
+
     /// <summary>The stage panel made at initialisation.</summary>
     public StageInfoControlBase? StageInfoControl { get; private set; }
 
@@ -53,9 +56,16 @@ public sealed partial class CampaignSheet : View
         var id = await PanelRoot.Show(new ViewOptions(key, false, true), ReadOnlyMemory<object>.Empty);
         await Context.Frames.NextFrame(Lifetime);
         StageInfoControl = (StageInfoControlBase)PanelRoot.Find(id)!;
+        Banners = new OfferBanners(Context.Registry, Context.Hub, Context.Log) { CanShowBanner = true };
         _subscriptions.ReleaseAll();
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         _subscriptions.Add(ui.Subscribe<HideScreenMessage>(_ => CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true));
+        _subscriptions.Add(ui.Subscribe<UpdateShownBannersMessage>(m => Banners.OnShown(m.Id)));
+        _subscriptions.Add(ui.Subscribe<ShowBannersMessage>(_ =>
+        {
+            Banners.AddBanners();
+            Banners.ShowAllBanner();
+        }));
         await StageInfoControl.Initialize(VictoryContainer);
         SwitchBattlePass();
     }
@@ -66,6 +76,8 @@ public sealed partial class CampaignSheet : View
             [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
             [MoneyType.Gold, MoneyType.Gem]));
         CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true;
+        Banners?.AddBanners();
+        Banners?.ShowAllBanner();
         if (StageInfoControl is not null) await StageInfoControl.WillEnter(args);
     }
 
