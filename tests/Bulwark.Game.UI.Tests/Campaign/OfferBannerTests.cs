@@ -93,4 +93,17 @@ public sealed class OfferBannerTests
 
         Assert.IsType<FlashSaleStandIn>(game.Host.Modals.Top);
     }
+
+    [Fact]
+    public void The_battle_pass_before_its_stage_names_the_stage_to_pass()
+    {
+        using var game = new MenuGame();
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+        game.Campaign.ShowBattlePassCommand.Execute(null);
+
+        var stage = CampaignStageId.Convert(WorldGameSaveData.PlayerBattlePassOperation!.GetPassStage());
+        Assert.Contains("-" + stage.Id, Assert.Single(toasts).Message);
+        Assert.Empty(game.Host.Modals.Modals);
+    }
 }
