@@ -8,7 +8,7 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
-        "               [--menu-show victory|defeat]\n" +
+        "               [--menu-show victory|defeat|tutorial-N]\n" +
         "               [--stage ID [--capture-at SECONDS,... --capture-dir DIR]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
@@ -22,8 +22,8 @@ public sealed class HostOptions
         "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit\n" +
         "  --gallery              (debug builds) open the gallery of shared widgets\n" +
         "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards\n" +
-        "  --menu-show RESULT     (debug builds) with the tutorial done, open a campaign victory or defeat of the\n" +
-        "                         current stage over the main menu, to look at it\n" +
+        "  --menu-show SAMPLE     (debug builds) with the tutorial done, open a campaign victory or defeat of the\n" +
+        "                         current stage over the main menu; or open the tutorial's step N (tutorial-3)\n" +
         "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
         "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +

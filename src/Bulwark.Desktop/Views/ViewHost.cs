@@ -38,7 +38,8 @@ public sealed class ViewHost
     /// Starts the game with its screens: the start-up opens the main menu once the player is loaded and the views are
     /// ready. <paramref name="quit"/> ends the application (the main menu's quit confirmation).
     /// </summary>
-    /// <param name="resultSample">(debug builds) "victory" or "defeat": that result of the current stage opens over the menu.</param>
+    /// <param name="resultSample">(debug builds) "victory" or "defeat": that result of the current stage opens over the
+    /// menu with the tutorial done; "tutorial-N": the guided tutorial's step N opens.</param>
     public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null)
     {
         var views = new ViewHost(runtime);
@@ -54,7 +55,15 @@ public sealed class ViewHost
         {
             await _runtime.Frames.WaitUntil(() => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is MainMenuScreen);
             await _runtime.Frames.Delay(1f, unscaled: true);
+            if (sample.StartsWith("tutorial-", StringComparison.Ordinal) && int.TryParse(sample["tutorial-".Length..], out var step))
+            {
+                Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(step);
+                Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
+                Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.ShowTutorial(false, step));
+                return;
+            }
             Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(8);
+            Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
             var stage = Bulwark.Data.Save.WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId();
             var ui = Shell.Context.Hub.Publisher.Scope(new UIScope());
             switch (sample)
@@ -66,7 +75,7 @@ public sealed class ViewHost
                     ui.Publish(UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(stage)]));
                     break;
                 default:
-                    _runtime.Log.Warning("No campaign result named {Sample}; the results are victory and defeat", sample);
+                    _runtime.Log.Warning("No menu sample named {Sample}; the samples are victory, defeat and tutorial-N", sample);
                     break;
             }
         }

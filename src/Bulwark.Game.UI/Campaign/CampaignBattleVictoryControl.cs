@@ -98,6 +98,38 @@ public sealed partial class CampaignBattleVictoryControl : View
         WorldGameSaveData.SaveData(false);
         await ShowHeroRows();
         RatingHelper.CheckSetRateAppCampaign(_data.StageId.ToSingleId());
+        if (!IsInTutorial()) UpgradeHint = CheckAndDisplayUpgradeSkill();
+    }
+
+    /// <summary>The hint in flight, if a skill of the battle gathered enough proficiency.</summary>
+    public Task UpgradeHint { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Once per skill and level: the first skill of the battle ready to level up is offered the skill tab.</summary>
+    private async Task CheckAndDisplayUpgradeSkill()
+    {
+        if (_data.SkillProficiencyMap is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
+        var ready = casts.Keys.Where(skills.CanShowNotiEnoughProficiency).Cast<SkillId?>().FirstOrDefault();
+        if (ready is not { } skill) return;
+        try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
+        catch (OperationCanceledException) { return; }
+        skills.AddShowedNotiEnoughProficiency(skill);
+        WorldGameSaveData.SaveData(false);
+        var name = L10nKeys.GetKeySkillName(skill.ToSingleId()).Localize();
+        var element = L10nKeys.GetKeySkillElement(skill.Element).Localize();
+        Publish(UIMessage.Modal.ShowConfirmActions(new object[]
+        {
+            new ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize("[" + element + "]" + name), name, GoToSkillTab, null, null),
+        }));
+    }
+
+    /// <summary>Leaves the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>
+    public void GoToSkillTab()
+    {
+        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
+        Publish(new HideAllModalMessage(false, 0));
+        Publish(new HideScreenMessage(false));
+        Publish(UIMessage.Activity.HideAutoBattleReplay(false));
+        Publish(new UIGoToScope(), new GoToSkillMessage(null));
     }
 
     private static T? Table<T>() where T : DataTableAsset => WorldDatabase.TryGetDataTableAsset<T>(out var table) ? table : null;

@@ -36,13 +36,14 @@ public sealed partial class CampaignInfoControl
         var cost = BoundText(this, nameof(StageStaminaCost), theme, TypeScale.Body, Palette.Text,
             v => DisplayNumbers.Format(Caption(this, "stamina_cost", "Stamina {0}"), v));
         var play = Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420);
+        PlayTarget.Widget = play;
         Keep(play, new PropertyBinding(this, nameof(ShouldFocusCampaignClear), v => Paint(play, theme, v is true ? Palette.Accent : Palette.Confirm)));
         var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
         Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
 
         return new VerticalStackPanel
         {
-            Spacing = 28,
+            Spacing = 14,
             Padding = theme.PanelPadding,
             Background = theme.Panel,
             Widgets =
@@ -50,7 +51,6 @@ public sealed partial class CampaignInfoControl
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { normal, hard } },
                 hardLock,
                 browse,
-                Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "rewards", "Rewards")),
                 new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 16, columns: 4),
                 cost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },

@@ -25,7 +25,16 @@ public sealed partial class CampaignInfoControl : StageInfoControlBase
     private CampaignStageInfoDataTableAsset? _campaignStageInfoTable;
     private int _currentStageIndex;
 
-    public CampaignInfoControl(ICampaignBattleOpener battles) => _battles = battles;
+    private readonly Menu.Tutorial.TutorialTargets _targets;
+
+    public CampaignInfoControl(ICampaignBattleOpener battles, Menu.Tutorial.TutorialTargets targets)
+    {
+        _battles = battles;
+        _targets = targets;
+    }
+
+    /// <summary>The play button as the tutorial's target.</summary>
+    public Menu.Tutorial.TutorialTarget PlayTarget { get; } = new(Menu.Tutorial.TutorialUIRef.PLAY_BUTTON);
 
     /// <summary>The stage on show, or null while the list has no row at the position.</summary>
     public CampaignStageInfoData? CurrentRow => RowAt(_currentStageIndex);
@@ -36,6 +45,7 @@ public sealed partial class CampaignInfoControl : StageInfoControlBase
 
     protected override void OnInitialize()
     {
+        _targets.Register(PlayTarget);
         _campaignStageInfoTable = WorldDatabase.TryGetDataTableAsset<CampaignStageInfoDataTableAsset>(out var table) ? table : null;
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         AddSubscription(Context.Hub.Subscriber.Scope(new CampaignStageScope()).Subscribe<SelectCampaignStageMessage>(m => Select(m.StageId)));
@@ -150,6 +160,7 @@ public sealed partial class CampaignInfoControl : StageInfoControlBase
     [RelayCommand]
     private void PlayCampaign()
     {
+        PlayTarget.Press();
         if (CurrentRow is not { } row) return;
         var stage = row.StageId;
         if (!Campaign.CanPlayStage(stage))
@@ -187,6 +198,12 @@ public sealed partial class CampaignInfoControl : StageInfoControlBase
         PlaySound(UISound.Click);
         if (CurrentRow is not { } row || _campaignStageInfoTable is null) return;
         Publish(UIMessage.Modal.ShowCampaignDetail(false, false, new object[] { _campaignStageInfoTable, row.StageId }));
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _targets.Withdraw(PlayTarget);
+        return base.Cleanup(args);
     }
 
     [RelayCommand]

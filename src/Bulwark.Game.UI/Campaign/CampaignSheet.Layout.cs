@@ -23,6 +23,11 @@ public sealed partial class CampaignSheet
         Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
         Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand);
         Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "lucky_wheel", "Wheel", OpenLuckyWheelCommand);
+        Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand);
+        Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand);
+        Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand);
+        if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
+            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), Button(theme, Caption(this, "battle_pass", "Pass"), Palette.Neutral, ShowBattlePassCommand, 240)));
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
             features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
 

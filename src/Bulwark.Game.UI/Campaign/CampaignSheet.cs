@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Cloud;
@@ -30,6 +31,9 @@ public sealed partial class CampaignSheet : View
     [ObservableProperty] private bool _canShowExpedition;
     [ObservableProperty] private bool _enableBattlePass;
 
+    /// <summary>The offer banners of this tab's life.</summary>
+    public OfferBanners? Banners { get; private set; }
+
     /// <summary>The stage panel made at initialisation.</summary>
     public StageInfoControlBase? StageInfoControl { get; private set; }
 
@@ -53,9 +57,16 @@ public sealed partial class CampaignSheet : View
         var id = await PanelRoot.Show(new ViewOptions(key, false, true), ReadOnlyMemory<object>.Empty);
         await Context.Frames.NextFrame(Lifetime);
         StageInfoControl = (StageInfoControlBase)PanelRoot.Find(id)!;
+        Banners = new OfferBanners(Context.Registry, Context.Hub, Context.Log) { CanShowBanner = true };
         _subscriptions.ReleaseAll();
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         _subscriptions.Add(ui.Subscribe<HideScreenMessage>(_ => CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true));
+        _subscriptions.Add(ui.Subscribe<UpdateShownBannersMessage>(m => Banners.OnShown(m.Id)));
+        _subscriptions.Add(ui.Subscribe<ShowBannersMessage>(_ =>
+        {
+            Banners.AddBanners();
+            Banners.ShowAllBanner();
+        }));
         await StageInfoControl.Initialize(VictoryContainer);
         SwitchBattlePass();
     }
@@ -66,6 +77,8 @@ public sealed partial class CampaignSheet : View
             [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
             [MoneyType.Gold, MoneyType.Gem]));
         CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true;
+        Banners?.AddBanners();
+        Banners?.ShowAllBanner();
         if (StageInfoControl is not null) await StageInfoControl.WillEnter(args);
     }
 
@@ -117,6 +130,43 @@ public sealed partial class CampaignSheet : View
     [RelayCommand] private void OpenDungeons() => Open(UIMessage.Modal.ShowDungeons(true, true));
 
     [RelayCommand] private void OpenLuckyWheel() => Open(UIMessage.Modal.ShowLuckyWheel(true, true));
+
+    [RelayCommand] private void ShowStarterPack() => Open(UIMessage.Modal.ShowStarterPack(false, false));
+
+    [RelayCommand]
+    private void ShowFirstPurchase()
+    {
+        if (Bulwark.Services.Networking.WorldNetworking.CheckInternet()) Open(UIMessage.Modal.ShowFirstPurchase(false, false));
+        else
+        {
+            PlaySound(UISound.Click);
+            Publish(new ShowToastMessage(Data.Database.L10nKeys.NO_INTERNET.Localize(), 1f));
+        }
+    }
+
+    [RelayCommand]
+    private void ShowFlashSalePack()
+    {
+        PlaySound(UISound.Click);
+        if (WorldGameSaveData.PlayerFirstPurchaseOperation?.GetActiveFlashSalePack() is not { Count: > 0 } running) return;
+        Publish(UIMessage.Modal.ShowFlashSale(false, false, new object[] { running.Keys.Last() }));
+    }
+
+    /// <summary>The battle pass once its stage is passed; before, a toast names the stage.</summary>
+    [RelayCommand]
+    private void ShowBattlePass()
+    {
+        PlaySound(UISound.Click);
+        if (WorldGameSaveData.PlayerBattlePassOperation is not { } pass) return;
+        if (pass.Opened())
+        {
+            Publish(UIMessage.Modal.ShowBattlePass(false, false));
+            return;
+        }
+        var stage = Data.Database.Ids.CampaignStageId.Convert(pass.GetPassStage());
+        var label = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Data.Database.L10nKeys.GetWorldName(stage.WorldId).Localize(), stage.Id);
+        Publish(new ShowToastMessage(Data.Database.L10nKeys.NOT_PASSED_REQUIRED_STAGE.Localize(label), 1f));
+    }
 
     [RelayCommand]
     private void OpenFreeAds()

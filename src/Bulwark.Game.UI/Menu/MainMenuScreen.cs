@@ -52,13 +52,21 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     private bool _canPlayDemonHunt;
 
     private readonly Action _quit;
+    private readonly Tutorial.TutorialTargets _targets;
+    private readonly Myra.Graphics2D.UI.Widget?[] _tabWidgets;
 
     /// <param name="quit">Ends the application (the window host's exit).</param>
-    public MainMenuScreen(Action quit)
+    /// <param name="targets">Where the tab toggles register as the tutorial's target.</param>
+    public MainMenuScreen(Action quit, Tutorial.TutorialTargets targets)
     {
         _quit = quit;
+        _targets = targets;
+        _tabWidgets = new Myra.Graphics2D.UI.Widget?[Sheets.Count];
         _tabToggles = new MainMenuTabToggle[Sheets.Count];
         for (var i = 0; i < _tabToggles.Length; i++) _tabToggles[i] = new MainMenuTabToggle(new Toggle(i, _tabGroup), "tab-" + TabNames[i]);
+        TabTarget = new Tutorial.TutorialTarget(Tutorial.TutorialUIRef.MAIN_TAB,
+            i => (uint)i < (uint)_tabToggles.Length ? _tabToggles[i].ToggleUI : null,
+            i => (uint)i < (uint)_tabWidgets.Length ? _tabWidgets[i] : null);
     }
 
     protected override bool LoadAllSheetsFromBegin => true;
@@ -66,6 +74,12 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     protected override IReadOnlyDictionary<int, (string Key, object? Arg)> SheetDictionary => Sheets;
 
     public IReadOnlyList<MainMenuTabToggle> TabToggles => _tabToggles;
+
+    /// <summary>The targets the tutorial points at.</summary>
+    public Tutorial.TutorialTargets Targets => _targets;
+
+    /// <summary>The tab toggles as the tutorial's target, by tab index.</summary>
+    public Tutorial.TutorialTarget TabTarget { get; }
 
     /// <summary>The tab most recently turned on.</summary>
     public int CurrentSheetIndex => _currentSheetIndex;
@@ -105,9 +119,12 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _subscriptions.Add(ui.Subscribe<BackKeyOnMainScreenMessage>(_ => OnBackKey()));
         // The URF mode's quest shortcuts land on the campaign tab, which holds the URF panel when the mode is on.
         _subscriptions.Add(goTo.Subscribe<GoToUrfModeMessage>(_ => GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX)));
+        _targets.Register(TabTarget);
         await TimeServerManager.ConnectionToTimeServer();
         await LoadSheetAsync();
         UpdateMainHeroLevel();
+        ProcessTutorial();
+        ShowDailyCheckin();
         SetActiveAudio();
     }
 
@@ -129,6 +146,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         if (isOn)
         {
             _currentSheetIndex = index;
+            if (index == MAINMENU_HERO_SHEET_INDEX) CheckRunTutorialUpgradeHero();
         }
         return base.LoadSheetByIndex(index, isOn, args);
     }
@@ -192,6 +210,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     public override void BecameTopAgain()
     {
         base.BecameTopAgain();
+        ProcessTutorial();
         PlayMenuMusic();
         if (RatingHelper.OpenRateUs) Publish(UIMessage.Modal.ShowRateApp(true, true));
     }
@@ -209,10 +228,68 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         });
     }
 
+    /// <summary>
+    /// Moves the stored tutorial step on after each tutorial battle and once a second hero is owned (at most once a
+    /// check), then opens the activity of the stored step while the guided tutorial runs.
+    /// </summary>
+    public void ProcessTutorial()
+    {
+        if (WorldGameSaveData.PlayerTutorialOperation is not { } tutorial) return;
+        var step = tutorial.Step;
+        if (step > Tutorial.TutorialConstants.STEP_COMPLETE) return;
+        bool first, second;
+        if (WorldGameSaveData.IsUrfModeEnabled() && WorldGameSaveData.PlayerUrfModeOperation is { } urf)
+        {
+            first = urf.DidCompleteStage(Data.Database.Ids.UrfModeStageId.Convert(Tutorial.TutorialConstants.CAMPAIGN_ID_FIRST));
+            second = urf.DidCompleteStage(Data.Database.Ids.UrfModeStageId.Convert(Tutorial.TutorialConstants.CAMPAIGN_ID_SECOND));
+        }
+        else
+        {
+            var campaign = WorldGameSaveData.PlayerCampaignOperation!;
+            first = campaign.DidCompleteStage(Data.Database.Ids.CampaignStageId.Convert(Tutorial.TutorialConstants.CAMPAIGN_ID_FIRST));
+            second = campaign.DidCompleteStage(Data.Database.Ids.CampaignStageId.Convert(Tutorial.TutorialConstants.CAMPAIGN_ID_SECOND));
+        }
+        var heroes = WorldGameSaveData.PlayerHeroOperation?.CountHeroes() ?? 0;
+        if ((step == Tutorial.TutorialConstants.STEP_CAMPAIGN_SECOND && second) || (step == Tutorial.TutorialConstants.STEP_CAMPAIGN_FIRST && first)
+            || (step == Tutorial.TutorialConstants.STEP_GACHA && heroes > 1))
+        {
+            Services.Cloud.FirebaseManager.TrackingTutorial(step, 2);
+            tutorial.SetStep(++step);
+        }
+        if (!Context.Registry.Contains(MenuViews.TutorialKey(step))) return;
+        if (step == 6) Publish(UIMessage.Activity.ShowTutorial(false, step, new object[] { true }));
+        else
+        {
+            if (step == 2) Publish(new UIGoToScope(), new GoToSkillMessage(null));
+            Publish(UIMessage.Activity.ShowTutorial(false, step));
+        }
+    }
+
+    /// <summary>The hero-upgrade soft tutorial, on the hero tab after the guided one, for an owner of Hero15.</summary>
+    private void CheckRunTutorialUpgradeHero()
+    {
+        if (WorldGameSaveData.PlayerTutorialOperation is not { } tutorial || tutorial.Step <= 5
+            || tutorial.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero)) return;
+        if (WorldGameSaveData.PlayerHeroOperation?.IsHaveHero(Data.Database.Ids.ResourceId.FromHeroType(Data.Database.Enums.ResourceType.Hero, Data.Database.Enums.HeroType.Hero15)) != true) return;
+        if (Context.Registry.Contains(UIMessage.Activity.ShowSoftTutorial(false, SoftTutorialStep.Upgrade_Hero).ResourcePath))
+            Publish(UIMessage.Activity.ShowSoftTutorial(false, SoftTutorialStep.Upgrade_Hero));
+    }
+
+    /// <summary>The daily check-in once the tutorial is over, when no check-in was made on this game day.</summary>
+    private void ShowDailyCheckin()
+    {
+        if ((WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0) <= Tutorial.TutorialConstants.STEP_COMPLETE) return;
+        if (WorldGameSaveData.PlayerDailyCheckinOperation is not { } checkin || !Context.Registry.Contains(UIPrefabKey.MODAL_DAILY_CHECKIN)) return;
+        var last = checkin.LastTimeCheckin;
+        var due = last >= DateTime.MaxValue.AddDays(-1) || Foundation.Timers.WorldTimer.NowInDays > Foundation.Timers.WorldTimer.GetTimeInDays(last);
+        if (due) Publish(UIMessage.Modal.ShowDailyCheckin(false, false));
+    }
+
     private void RegisterTimers() => _timers = RegenResourceTimers.Register(Context.Hub);
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
+        _targets.Withdraw(TabTarget);
         _subscriptions.ReleaseAll();
         _timers?.Dispose();
         _timers = null;

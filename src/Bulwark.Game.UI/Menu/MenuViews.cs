@@ -13,16 +13,29 @@ public static class MenuViews
     /// <param name="random">The draws of the drops; the shared generator when not given.</param>
     public static void Register(ViewRegistry registry, Action quit, Campaign.ICampaignBattleOpener battles, Engine.Platform.IUrlOpener browser, Serilog.ILogger log, Random? random = null)
     {
-        registry.Register(UIPrefabKey.SCREEN_MAIN_MENU, () => new MainMenuScreen(quit));
+        var targets = new Tutorial.TutorialTargets(Foundation.Messaging.WorldMessenger.Instance);
+        registry.Register(UIPrefabKey.SCREEN_MAIN_MENU, () => new MainMenuScreen(quit, targets));
+        registry.Register<Tutorial.FocusButtonActivity>(UIPrefabKey.ACTIVITY_FOCUS_BUTTON);
+        registry.Register(TutorialKey(0), () => new Tutorial.TutorialStep0(battles));
+        registry.Register<Tutorial.TutorialStep1>(TutorialKey(1));
+        registry.Register(TutorialKey(2), () => new Tutorial.TutorialStep2(targets));
+        registry.Register(TutorialKey(3), () => new Tutorial.TutorialStep3(targets));
+        registry.Register(TutorialKey(4), () => new Tutorial.TutorialStep4(targets));
+        registry.Register(TutorialKey(5), () => new Tutorial.TutorialStep5(targets));
+        registry.Register(TutorialKey(6), () => new Tutorial.TutorialStep6(targets));
+        registry.Register(TutorialKey(7), () => new Tutorial.TutorialStep7(targets));
         registry.Register(UIPrefabKey.MODAL_SETTINGS, () => new MainMenuSettingsModal(browser));
         registry.Register<LanguageModal>(UIPrefabKey.MODAL_LANGUAGE);
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
-        Campaign.CampaignViews.Register(registry, battles, log, random);
+        Campaign.CampaignViews.Register(registry, battles, targets, log, random);
         // The first registration wins, so a real tab registered before this keeps its place.
         registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
         registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));
         registry.Register(UIPrefabKey.SHEET_HERO, static () => new TabPlaceholderSheet("Heroes"));
         registry.Register(UIPrefabKey.SHEET_SHOP, static () => new TabPlaceholderSheet("Shop"));
     }
+
+    /// <summary>The view key of a guided tutorial step.</summary>
+    public static string TutorialKey(int step) => string.Format(System.Globalization.CultureInfo.InvariantCulture, UIPrefabKey.MODAL_TUTORIAL_STEP_PREFIX, step);
 }

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Campaign;
@@ -157,5 +158,30 @@ public sealed class CampaignSettlementTests
         game.Host.Settle();
         Assert.Equal([new StageId(StageKind.Campaign, stage)], game.Prepared);
         Assert.Equal(5d, Balance(Stamina));
+    }
+
+    [Fact]
+    public void The_skill_tab_exit_ends_the_stage_before_it_leaves_the_battle_screen()
+    {
+        using var game = new MenuGame();
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+        var order = new List<string>();
+        var subscriptions = new[]
+        {
+            WorldMessenger.Subscriber.Scope(new Bulwark.Battle.Messages.PlayingStageScope()).Subscribe<Bulwark.Battle.Messages.PlayingStageEndMessage>(_ => order.Add("end")),
+            WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<HideScreenMessage>(_ => order.Add("hide-screen")),
+        };
+        try
+        {
+            victory.Control.GoToSkillTab();
+            game.Host.Settle();
+        }
+        finally { foreach (var s in subscriptions) s.Dispose(); }
+
+        Assert.Equal(["end", "hide-screen"], order);
+        Assert.Empty(game.Host.Modals.Modals);
+        Assert.Equal(1, game.Menu.CurrentSheetIndex);
+        Assert.Equal([UIPrefabKey.SCREEN_MAIN_MENU], game.Host.Screens.Screens.Select(s => s.ResourceKey));
     }
 }

@@ -90,4 +90,20 @@ public sealed class MainMenuTests
         game.Host.Settle();
         Assert.Equal(1, game.QuitCount);
     }
+
+    [Fact]
+    public void The_first_tab_turned_off_reports_no_screen_time_without_a_start_and_a_tab_visited_reports_its_own()
+    {
+        using var game = new MenuGame();
+        var log = Path.Combine(game.Host.Runtime.Paths.DataRoot, Services.Cloud.ServiceEventLog.FileName);
+
+        game.Menu.GoToSheet(3);
+        game.Menu.GoToSheet(2);
+        game.Host.Settle();
+
+        var times = File.ReadAllLines(log).Where(l => l.Contains("popup_screen_time", StringComparison.Ordinal)).ToList();
+        var hero = Assert.Single(times);
+        Assert.Contains("\"hero\"", hero);
+        Assert.Contains(File.ReadAllLines(log), l => l.Contains("button_click", StringComparison.Ordinal) && l.Contains("\"hero\"", StringComparison.Ordinal));
+    }
 }

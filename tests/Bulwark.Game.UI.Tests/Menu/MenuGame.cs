@@ -25,7 +25,12 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
         }, dataRoot: dataRoot);
         Host.UntilStarted();
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null });
-        if (tutorialStep is { } step) WorldGameSaveData.PlayerTutorialOperation!.SetStep(step);
+        if (tutorialStep is { } step)
+        {
+            // The new save's first tutorial step opened with the menu; the test's save has its own step.
+            WorldGameSaveData.PlayerTutorialOperation!.SetStep(step);
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
+        }
         Host.Settle();
     }
 

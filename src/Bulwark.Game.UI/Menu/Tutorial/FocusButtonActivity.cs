@@ -1,0 +1,99 @@
+using Bulwark.UI.Framework.Controls;
+using Bulwark.UI.Framework.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using Microsoft.Xna.Framework;
+
+namespace Bulwark.UI.Menu.Tutorial;
+
+/// <summary>
+/// The focus overlay ("ui-activity-focus-button"): dims the screen but for a hole over the target, which shrinks
+/// onto it in 0.3 s and follows it while it moves, then shows a pointing hand. A tap in the hole reaches the control
+/// beneath; the dimmed rest takes every other tap.
+/// </summary>
+public sealed partial class FocusButtonActivity : View
+{
+    public const float FocusSeconds = 0.3f;
+
+    private CancellationTokenSource? _focus;
+
+    [ObservableProperty] private Vector2 _imageNotBlockSizeDelta;
+    [ObservableProperty] private Vector3 _scaleFlip = Vector3.One;
+    [ObservableProperty] private bool _handActive;
+
+    /// <summary>Where the target is on the canvas (null while it is not laid out), and whether the hand is mirrored.</summary>
+    public sealed record Data(Func<Rectangle?> TargetRect, bool Right);
+
+    /// <summary>The target's rectangle now, or the last one seen.</summary>
+    public Rectangle? Target { get; private set; }
+
+    private Func<Rectangle?>? _followedTarget;
+
+    // The overlay is one pooled activity: every show brings its own target.
+    public override Task WillEnter(ReadOnlyMemory<object> args)
+    {
+        var data = FocusButtonActivityArgs.From(args).Data;
+        _followedTarget = data.TargetRect;
+        ScaleFlip = data.Right ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+        ShowFocusButton(data.TargetRect, true);
+        HandActive = false;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Follows the target and shrinks the hole onto it; the hand shows when the hole has arrived.</summary>
+    public void ShowFocusButton(Func<Rectangle?> target, bool isShowHand)
+    {
+        _followedTarget = target;
+        Follow();
+        _focus?.Cancel();
+        _focus = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
+        _ = Animate(isShowHand, _focus.Token);
+    }
+
+    private async Task Animate(bool isShowHand, CancellationToken cancellationToken)
+    {
+        try
+        {
+            HandActive = false;
+            // The size is read each frame, so a target laid out only after the overlay opens is still met.
+            await UITween.To(Context.Frames, 5f, 1f, FocusSeconds, k =>
+            {
+                Follow();
+                var size = Target is { } r ? new Vector2(r.Width, r.Height) : Vector2.Zero;
+                ImageNotBlockSizeDelta = size * k;
+            }, cancellationToken: cancellationToken);
+            if (cancellationToken.IsCancellationRequested) return;
+            HandActive = isShowHand;
+            while (!cancellationToken.IsCancellationRequested)
+            {
+                await Context.Frames.NextFrame(cancellationToken);
+                Follow();
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>The hole stays on a target that moves; a target gone leaves it where it was.</summary>
+    private void Follow()
+    {
+        if (_followedTarget?.Invoke() is { } rect)
+        {
+            Target = rect;
+            if (HandActive) ImageNotBlockSizeDelta = new Vector2(rect.Width, rect.Height);
+        }
+    }
+
+    public void ShowHand(bool isShow) => HandActive = isShow;
+
+    public override void DidExit()
+    {
+        base.DidExit();
+        _focus?.Cancel();
+        _followedTarget = null;
+        Target = null;
+#pragma warning disable MVVMTK0034 // not announced: the next focus then always announces its first size
+        _imageNotBlockSizeDelta = Vector2.Zero;
+#pragma warning restore MVVMTK0034
+    }
+}

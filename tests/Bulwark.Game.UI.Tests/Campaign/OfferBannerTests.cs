@@ -1,0 +1,109 @@
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Timers;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Campaign;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class OfferBannerTests
+{
+    /// <summary>An offer modal as the shop will bring it: closing it names its own view type.</summary>
+    public abstract class OfferStandIn : Modal
+    {
+        protected abstract TypeId Kind { get; }
+
+        public override Task Cleanup(ReadOnlyMemory<object> args)
+        {
+            Publish(new UpdateShownBannersMessage(Kind));
+            return Task.CompletedTask;
+        }
+    }
+
+    public sealed class StarterPackStandIn : OfferStandIn
+    {
+        protected override TypeId Kind => TypeId.Of<StarterPackStandIn>();
+    }
+
+    public sealed class FirstPurchaseStandIn : OfferStandIn
+    {
+        protected override TypeId Kind => TypeId.Of<FirstPurchaseStandIn>();
+    }
+
+    public sealed class FlashSaleStandIn : OfferStandIn
+    {
+        protected override TypeId Kind => TypeId.Of<FlashSaleStandIn>();
+    }
+
+    private static void Offers(ViewRegistry registry)
+    {
+        registry.Register<StarterPackStandIn>(UIPrefabKey.MODAL_STARTER_PACK);
+        registry.Register<FirstPurchaseStandIn>(UIPrefabKey.MODAL_FIRST_PURCHASE);
+        registry.Register<FlashSaleStandIn>(UIPrefabKey.MODAL_FLASH_SALE);
+    }
+
+    private static void Close(MenuGame game)
+    {
+        var top = game.Host.Modals.Top!;
+        var pop = game.Host.Modals.Pop(top, false);
+        game.Host.Until(() => pop.IsCompleted);
+        game.Host.Settle();
+    }
+
+    [Fact]
+    public void Offers_that_qualify_open_one_at_a_time_in_the_order_they_first_qualified()
+    {
+        using var game = new MenuGame(Offers);
+        // The starter pack after stage 1031, the first purchase from level 5, and a running flash sale.
+        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
+        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+
+        game.Publish(new ShowBannersMessage());
+        Assert.IsType<StarterPackStandIn>(game.Host.Modals.Top);
+        Assert.Single(game.Host.Modals.Modals);
+
+        Close(game);
+        Assert.IsType<FirstPurchaseStandIn>(game.Host.Modals.Top);
+        Close(game);
+        var flash = Assert.IsType<FlashSaleStandIn>(game.Host.Modals.Top);
+        Assert.Equal(1, flash.Args.Span[0]);
+        Close(game);
+        Assert.Empty(game.Host.Modals.Modals);
+
+        // Each kind opens as a banner once per life of the tab.
+        game.Publish(new ShowBannersMessage());
+        Assert.Empty(game.Host.Modals.Modals);
+    }
+
+    [Fact]
+    public void Without_a_qualifying_offer_nothing_opens_and_a_later_one_opens_at_the_next_pass()
+    {
+        using var game = new MenuGame(Offers);
+        game.Publish(new ShowBannersMessage());
+        Assert.Empty(game.Host.Modals.Modals);
+
+        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        game.Publish(new ShowBannersMessage());
+
+        Assert.IsType<FlashSaleStandIn>(game.Host.Modals.Top);
+    }
+
+    [Fact]
+    public void The_battle_pass_before_its_stage_names_the_stage_to_pass()
+    {
+        using var game = new MenuGame();
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+        game.Campaign.ShowBattlePassCommand.Execute(null);
+
+        var stage = CampaignStageId.Convert(WorldGameSaveData.PlayerBattlePassOperation!.GetPassStage());
+        Assert.Contains("-" + stage.Id, Assert.Single(toasts).Message);
+        Assert.Empty(game.Host.Modals.Modals);
+    }
+}

@@ -1,0 +1,78 @@
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Campaign;
+
+namespace Bulwark.Game.UI.Tests.Campaign;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class WorldMapTests
+{
+    private static CampaignDetailModal OpenMap(MenuGame game)
+    {
+        game.Panel.ShowDetailCampaignCommand.Execute(null);
+        game.Host.Settle();
+        var map = Assert.IsType<CampaignDetailModal>(game.Host.Modals.Top);
+        game.Host.Until(() => map.Showing.IsCompleted);
+        return map;
+    }
+
+    [Fact]
+    public void The_map_shows_the_world_at_the_panels_difficulty_with_playable_and_locked_stages()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+
+        var map = OpenMap(game);
+
+        var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
+        var lines = map.Lines.Controls.Cast<StageLinesItemControl>().ToList();
+        Assert.Equal(20, nodes.Count);
+        Assert.Equal([1, 2, 3], nodes.Take(3).Select(n => n.StageId));
+        Assert.Equal([false, false, true], nodes.Take(3).Select(n => n.Lock));
+        Assert.Equal([false, true, false], nodes.Take(3).Select(n => n.IsShowInLeft));
+        Assert.Equal([false, true], lines.Take(2).Select(l => l.Lock));
+        Assert.True(lines[^1] is { IsLastStage: true, Lock: true });
+        Assert.Equal((1, false, true, false), (map.WorldId, map.ShowBtnPrevious, map.ShowBtnNext, map.WorldLock));
+        Assert.Equal("sprite-ui-campaign-icon-world-1", nodes[1].WorldSprite);
+    }
+
+    [Fact]
+    public void A_playable_stage_closes_the_map_and_shows_in_the_panel_and_a_locked_one_does_nothing()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+        var map = OpenMap(game);
+        var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
+
+        nodes[2].SelectItemCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Same(map, game.Host.Modals.Top);
+
+        nodes[1].SelectItemCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+        Assert.Equal(2, game.Panel.StageId);
+        // The saved current stage does not move.
+        Assert.Equal(1011, WorldGameSaveData.PlayerCampaignOperation.GetCurrentStageId().ToSingleId());
+    }
+
+    [Fact]
+    public void Switching_worlds_keeps_the_difficulty_and_shows_only_the_latest_world()
+    {
+        using var game = new MenuGame();
+        var map = OpenMap(game);
+
+        map.NextWorldCommand.Execute(null);
+        map.PreWorldCommand.Execute(null);
+        map.NextWorldCommand.Execute(null);
+        game.Host.Until(() => map.Showing.IsCompleted);
+
+        Assert.Equal((2, true, false, true), (map.WorldId, map.ShowBtnPrevious, map.ShowBtnNext, map.WorldLock));
+        var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
+        Assert.Equal(20, nodes.Count);
+        Assert.All(nodes, n => Assert.Equal(2, n.ItemStage!.StageId.WorldId));
+        Assert.All(nodes, n => Assert.True(n.Lock));
+    }
+}
