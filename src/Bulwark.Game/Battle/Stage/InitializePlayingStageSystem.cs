@@ -107,7 +107,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
         HeroActionCollectionAPI.Register(World, Team);
         RegisterHeroes(rows);
         World.Blackboard.SetSingleton(new Randomizer(CurrentSeed));
-        Log.Information("Battle seed {Seed} for stage {StageId}", CurrentSeed, message.StageId);
+        Log.Information("Battle seed {Seed} for stage {StageId:l}", CurrentSeed, message.StageId);
         if (_heroesToSpawn.Count == 0)
         {
             // Without a hero nothing would ever start: the screen would wait on its loading view for ever.

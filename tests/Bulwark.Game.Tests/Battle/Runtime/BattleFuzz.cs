@@ -36,6 +36,7 @@ internal sealed class BattleFuzz
     private const float Dt = 0.125f;
     // An enemy at hp 0 or below starts dying, a bullet out of hits goes, within this many frames.
     private const int DyingWithin = 30;
+    private const int TeardownWithin = 30;
     private const int MaxEntities = 50_000;
     private const int MaxQueued = 100_000;
     // Managed memory a world may keep growing over its stages (caches warming up), not a leak.
@@ -110,7 +111,8 @@ internal sealed class BattleFuzz
                     battle.Tick(12);
                 }
                 HeadlessBattle.EndStage();
-                battle.Tick(4);
+                // The last stat commands of the ended effects are processed and destroyed a few frames later.
+                battle.TickUntil(() => battle.World.EntityManager.EntityCount == baseline, TeardownWithin);
                 where = $"stage {s + 1} ({stage}) after teardown";
                 if (_results.Count != 1) return Fail(where, $"{_results.Count} results: {string.Join("; ", _results)}", recording);
                 if (CheckFrame(battle, log) is { } last) return Fail(where, last, recording);
@@ -276,16 +278,28 @@ internal sealed class BattleFuzz
         if (b.TryGet<KilledEnemyQueue>(out var kills) && kills.queue.IsCreated) yield return ("kill records", kills.queue.Count);
     }
 
+    /// <summary>The component types of the newest live entities, read from the entity manager's own records.</summary>
+    private static string Describe(EntityManager m, int count)
+    {
+        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var locations = (Array)typeof(EntityManager).GetField("_locations", flags)!.GetValue(m)!;
+        var found = new List<string>();
+        for (var i = locations.Length - 1; i > 0 && found.Count < Math.Max(count, 1); i--)
+        {
+            var chunk = locations.GetValue(i)!.GetType().GetField("Chunk")?.GetValue(locations.GetValue(i));
+            if (chunk == null) continue;
+            var archetype = chunk.GetType().GetField("Archetype")!.GetValue(chunk);
+            found.Add($"#{i} [{archetype}]");
+        }
+        return string.Join("; ", found);
+    }
+
     /// <summary>What a left stage must not leave: its entities, its rented presenters, its queue entries.</summary>
     private static string? CheckTeardown(HeadlessBattle battle, int baseline)
     {
         var world = battle.World;
         var m = world.EntityManager;
-        if (m.EntityCount != baseline)
-        {
-            using var left = new EntityQueryBuilder().WithAll<EntityResourceId>().Build(m).ToEntityArray(Engine.Entities.Collections.Allocator.Temp);
-            return $"{m.EntityCount} entities, {baseline} before the stage; left: {string.Join(", ", left.ToArray().Take(10).Select(e => m.GetComponentData<EntityResourceId>(e)))}";
-        }
+        if (m.EntityCount != baseline) return $"{m.EntityCount} entities, {baseline} before the stage; newest: {Describe(m, m.EntityCount - baseline)}";
         var b = world.Blackboard;
         foreach (var (name, count) in QueueLengths(b))
             if (count != 0) return $"{name} holds {count} after teardown";

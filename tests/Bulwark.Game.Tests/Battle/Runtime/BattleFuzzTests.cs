@@ -11,7 +11,7 @@ public sealed class BattleFuzzTests
 {
     private static readonly bool Soak = Environment.GetEnvironmentVariable("BULWARK_SOAK") is { Length: > 0 } v && v != "0";
 
-    public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, Soak ? 40 : 3).Select(s => new object[] { s });
+    public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, Soak ? 200 : 4).Select(s => new object[] { s });
 
     [Theory]
     [MemberData(nameof(Seeds))]

@@ -104,7 +104,9 @@ public sealed class BattleReplayTests
     public async Task A_recorded_stage_replays_to_the_same_digest_on_every_frame_and_a_cast_one_frame_later_does_not()
     {
         using var f = await StarterPlayerAsync();
+        using var log = new Foundation.LogCapture();
         var recorded = Record(Casts);
+        Assert.Contains($"Battle seed {Seed} for stage {new StageId(StageKind.Campaign, 1011)}", log.Messages(Serilog.Events.LogEventLevel.Information));
         var recording = recorded.Recording!;
         Assert.Equal(Frames, recording.FrameCount);
         Assert.Equal(Seed, Assert.Single(recording.Inputs, i => i.Message is PlayingStageInitializeMessage).Seed);
