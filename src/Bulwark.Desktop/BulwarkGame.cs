@@ -110,7 +110,7 @@ public sealed class BulwarkGame : Game
             _serviceViews = _views.ServiceViews;
         }
         else _serviceViews = GameStart.Start(runtime);
-        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);
+        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log) { Seed = _options.Seed };
         base.Initialize();
     }
 

@@ -2,6 +2,7 @@ using Bulwark.Battle.Headless;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -25,11 +26,16 @@ public sealed class StagePlayStandIn
     private readonly ILogger _log;
     private Task? _start;
 
+    public StageId Stage => _stage;
+
     public StagePlayStandIn(int campaignStage, ILogger log)
     {
         _stage = new StageId(StageKind.Campaign, campaignStage);
         _log = log;
     }
+
+    /// <summary>The battle seed of the stage; null takes one from the clock.</summary>
+    public uint? Seed { get; init; }
 
     /// <summary>True once the stage has been asked to start.</summary>
     public bool Started => _start is { IsCompletedSuccessfully: true };
@@ -59,6 +65,7 @@ public sealed class StagePlayStandIn
         if (!blackboard.Has<SkeletalCollectionLoadedTag>()) blackboard.Add<SkeletalCollectionLoadedTag>();
         await WorldMessenger.Publisher.Scope(default(ParticleScope)).PublishAsync(new RegisterParticlesMessage(false, false, false));
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
+        DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
     }
