@@ -33,9 +33,10 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         var n = layer.Count;
         if (_counts.Length < n)
         {
-            _counts = new int[n];
-            _sums = new Vector2[n];
-            _avoids = new bool[n];
+            var size = Math.Max(n, 2 * _counts.Length);
+            _counts = new int[size];
+            _sums = new Vector2[size];
+            _avoids = new bool[size];
         }
         Array.Clear(_counts, 0, n);
         Array.Clear(_sums, 0, n);
