@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Bulwark.Benchmarks.Battle;
 
+if (args is ["--profile-crowd", ..])
+{
+    CrowdedBattleProfile.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000, args.Length > 2 ? int.Parse(args[2]) : 300,
+        args.Length > 3 ? int.Parse(args[3]) : 60);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
