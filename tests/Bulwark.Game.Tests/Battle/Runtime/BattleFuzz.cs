@@ -56,6 +56,51 @@ internal sealed class BattleFuzz
     /// <summary>Called after every frame; a test double breaks the battle here to see the run fail.</summary>
     public Action<HeadlessBattle, int>? AfterFrame { get; init; }
 
+    /// <summary>The state digest after each checked frame, by battle frame.</summary>
+    public Dictionary<int, ulong> Digests { get; } = new();
+
+    /// <summary>The run's recording once it has passed.</summary>
+    public BattleRecording? Recording { get; private set; }
+
+    /// <summary>Runs and keeps the digests and the recording of a passed run.</summary>
+    public static BattleFuzz Recorded(int seed, int stages, int frames)
+    {
+        var fuzz = new BattleFuzz(seed);
+        Assert.Null(fuzz.Play(stages, frames));
+        return fuzz;
+    }
+
+    /// <summary>Plays a recording of <paramref name="seed"/> into a fresh world with the same team; the digests of
+    /// the frames <paramref name="checkedFrames"/> names.</summary>
+    public static Dictionary<int, ulong> Replay(int seed, BattleRecording recording, IReadOnlyDictionary<int, ulong> checkedFrames)
+    {
+        var fuzz = new BattleFuzz(seed);
+        using var battle = fuzz.NewBattle();
+        using var digest = new BattleStateDigest(battle.World);
+        var digests = new Dictionary<int, ulong>();
+        TrackDigests(battle, digest, digests);
+        BattleReplayer.Play(battle, recording);
+        return digests.Where(p => checkedFrames.ContainsKey(p.Key)).ToDictionary();
+    }
+
+    /// <summary>The digest at the end of every frame, under the number of frames run once it has ended.</summary>
+    private static void TrackDigests(HeadlessBattle battle, BattleStateDigest digest, Dictionary<int, ulong> digests) =>
+        battle.Loop.Add(Engine.FramePhase.ManagedLateUpdate, _ => digests[battle.FrameCount + 1] = digest.Next());
+
+    private HeadlessBattle NewBattle()
+    {
+        WorldDatabase.Reset();
+        var root = ContentDatabaseCheck.ShippedContentRoot();
+        Assert.True(HeadlessBattle.LoadContentDatabaseAsync(root).GetAwaiter().GetResult());
+        HeadlessBattle.InitializeWorldGrid();
+        var battle = new HeadlessBattle(Dt, RandomTeam());
+        Assert.True(battle.LoadSpriteSheets(root));
+        Assert.True(battle.LoadSkillColliders(root));
+        battle.AddReadinessTags();
+        battle.Tick();
+        return battle;
+    }
+
     /// <summary>Plays <paramref name="stages"/> stages in one world for at most <paramref name="frames"/> frames
     /// each; null when every check held, else what failed with the seed and where the recording was written.</summary>
     public static string? Run(int seed, int stages, int frames, Action<HeadlessBattle, int>? afterFrame = null) =>
@@ -63,16 +108,11 @@ internal sealed class BattleFuzz
 
     private string? Play(int stages, int frames)
     {
-        WorldDatabase.Reset();
-        var root = ContentDatabaseCheck.ShippedContentRoot();
-        Assert.True(HeadlessBattle.LoadContentDatabaseAsync(root).GetAwaiter().GetResult());
-        HeadlessBattle.InitializeWorldGrid();
         using var log = new LogCapture();
-        using var battle = new HeadlessBattle(Dt, RandomTeam());
-        Assert.True(battle.LoadSpriteSheets(root));
-        Assert.True(battle.LoadSkillColliders(root));
-        battle.AddReadinessTags();
-        battle.Tick();
+        using var battle = NewBattle();
+        // Every frame's digest is taken, so both runs fold the same messages into the frames that are compared.
+        using var digest = new BattleStateDigest(battle.World);
+        TrackDigests(battle, digest, Digests);
         var baseline = battle.World.EntityManager.EntityCount;
         var stageIds = StageIds(battle.World);
         var skills = CastableSkills();
@@ -128,6 +168,7 @@ internal sealed class BattleFuzz
         {
             return Fail(where, e.ToString(), recording);
         }
+        Recording = recording;
         return null;
     }
 

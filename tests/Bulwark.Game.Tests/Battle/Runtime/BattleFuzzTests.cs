@@ -21,6 +21,16 @@ public sealed class BattleFuzzTests
         Assert.True(failure is null, failure);
     }
 
+    [Fact]
+    public void A_random_battle_replays_from_its_recording_to_the_same_digests()
+    {
+        var run = BattleFuzz.Recorded(11, stages: 2, frames: 300);
+        Assert.NotEmpty(run.Digests);
+        var replayed = BattleFuzz.Replay(11, run.Recording!, run.Digests);
+        var first = run.Digests.Keys.Order().FirstOrDefault(f => !replayed.TryGetValue(f, out var d) || d != run.Digests[f], -1);
+        Assert.True(first < 0, $"the replay differs from frame {first} on");
+    }
+
     public static TheoryData<string, Func<EntityManager, bool>> Faults() => new()
     {
         { "hp NaN", m =>
