@@ -18,6 +18,9 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private int[] _counts = [];
     private Vector2[] _sums = [];
     private bool[] _avoids = [];
+    // Each round body's placed centre and radius, worked out once instead of once for every pair it is in.
+    private Vector2[] _centers = [];
+    private float[] _radii = [];
     private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
@@ -37,12 +40,27 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             _counts = new int[size];
             _sums = new Vector2[size];
             _avoids = new bool[size];
+            _centers = new Vector2[size];
+            _radii = new float[size];
         }
         Array.Clear(_counts, 0, n);
         Array.Clear(_sums, 0, n);
         var flags = new ReadAvoids { avoids = _avoids };
         _enemies.ForEachEntity<ReadAvoids, MotionFlags>(ref flags);
-        var touching = new TouchingAvoiders { avoids = _avoids, counts = _counts, sums = _sums };
+        var bodies = layer.Bodies;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var body = ref bodies[i];
+            if (body.Collider.Type != ColliderType.Sphere)
+            {
+                _radii[i] = float.NaN;
+                continue;
+            }
+            var sphere = body.Collider.Sphere;
+            _centers[i] = body.Transform.TransformPoint(sphere.Center);
+            _radii[i] = sphere.Radius * MathF.Abs(body.Transform.Scale);
+        }
+        var touching = new TouchingAvoiders { avoids = _avoids, counts = _counts, sums = _sums, centers = _centers, radii = _radii };
         Physics.FindPairs(layer, ref touching);
         var walk = new Walk
         {
@@ -72,12 +90,19 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         public bool[] avoids;
         public int[] counts;
         public Vector2[] sums;
+        public Vector2[] centers;
+        public float[] radii;
 
         public void Execute(in FindPairsResult result)
         {
             int a = result.BodyIndexA, b = result.BodyIndexB;
             if (!avoids[a] || !avoids[b]) return;
-            if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return;
+            float ra = radii[a], rb = radii[b];
+            // The same sums as the physics' own round-against-round distance, so the same pairs touch.
+            var touches = float.IsNaN(ra) || float.IsNaN(rb)
+                ? Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)
+                : Vector2.Distance(centers[a], centers[b]) - ra - rb <= 0f;
+            if (!touches) return;
             var pa = result.TransformA.Position;
             var pb = result.TransformB.Position;
             counts[a]++;
