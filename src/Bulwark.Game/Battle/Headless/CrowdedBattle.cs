@@ -64,6 +64,9 @@ public sealed class CrowdedBattle : IDisposable
         battle.Tick();
         HeadlessBattle.StartStage(new StageId(StageKind.Campaign, 1011), 60_000f);
         if (!battle.TickUntil(() => battle.World.Blackboard.Has<PlayingStageStartedTag>(), 200)) throw new InvalidOperationException("Stage 1011 did not start.");
+        // Its own waves are over at once, so the crowd is the whole field and the frames measured are steady.
+        ref var stage = ref battle.World.Blackboard.GetSingletonRW<PlayingStage>();
+        stage.state = StageState.Finished;
         crowd.Spawn(enemies);
         crowd.Spread();
         crowd.AddEffects(affectedShare);
