@@ -27,7 +27,8 @@ namespace Bulwark.Battle.Headless;
 /// <summary>
 /// Stage 1011 of the shipped content through every real system, headless on one thread, crowded: the enemies made by
 /// the real spawner and spread over the upper field, walking slowly with avoidance, too tough to die; five heroes
-/// firing; a share of the enemies hurt over time and slowed by long status effects; long-lived skills on the field.
+/// firing; a share of the enemies hurt over time and slowed by long status effects; a few skills cast at the start
+/// (they leave the field during the warm-up).
 /// </summary>
 public sealed class CrowdedBattle : IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class CrowdedBattle : IDisposable
     /// <param name="contentRoot">The content folder whose tables and sheets the battle loads.</param>
     /// <param name="enemies">Enemies on the field.</param>
     /// <param name="affectedShare">One enemy in this many takes damage over time and is slowed.</param>
-    /// <param name="skills">Skills cast once and lasting the whole run.</param>
+    /// <param name="skills">Skills cast once at the start.</param>
     public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8)
     {
         var root = contentRoot;
