@@ -1,5 +1,16 @@
 using BenchmarkDotNet.Running;
+using Bulwark.Benchmarks.Battle;
 using Bulwark.Benchmarks.Entities;
 
-if (args is ["--tick-split"]) EntityBattleTickSplit.Run();
-else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--tick-split"])
+{
+    EntityBattleTickSplit.Run();
+    return;
+}
+if (args is ["--profile-crowd", ..])
+{
+    CrowdedBattleProfile.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000, args.Length > 2 ? int.Parse(args[2]) : 300,
+        args.Length > 3 ? int.Parse(args[3]) : 60);
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -116,7 +116,7 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
             _serviceViews = _views.ServiceViews;
         }
-        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);
+        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log) { Seed = _options.Seed };
         base.Initialize();
     }
 

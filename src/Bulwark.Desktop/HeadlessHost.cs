@@ -1,5 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Stage;
+using Bulwark.Desktop.Battle;
 using Bulwark.Engine;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Startup;
 
 namespace Bulwark.Desktop;
@@ -13,12 +19,18 @@ public static class HeadlessHost
     /// <summary>The exit code of a run whose start-up failed or never finished.</summary>
     public const int StartupFailedExitCode = 4;
 
+    /// <summary>The exit code of a --stage run whose stage could not be set up or gave no result.</summary>
+    public const int StageFailedExitCode = 6;
+
+    // A stage reports by its time limit; past that and a margin for its end, it never will.
+    private const float StageResultMargin = 120f;
+
     /// <summary>How long the start-up may take in real time; it waits on files and the local cloud stand-in.</summary>
     public static readonly TimeSpan StartupLimit = TimeSpan.FromSeconds(60);
 
     public static int Run(HostOptions options, string? dataRoot)
     {
-        var frames = options.Frames ?? throw new ArgumentException("A headless run needs a frame count.", nameof(options));
+        var frames = options.Frames ?? (options.Stage is null ? throw new ArgumentException("A headless run needs a frame count.", nameof(options)) : 0);
         using var signals = new QuitSignals();
         var runtime = new EngineRuntime(new EngineOptions
         {
@@ -28,6 +40,7 @@ public static class HeadlessHost
         try
         {
             if (!RunStartup(runtime, options.FixedDelta, signals)) return StartupFailedExitCode;
+            if (options.Stage is { } stage && signals.Requested is null) return RunStage(runtime, options, stage, signals);
             if (signals.Requested is null)
             {
                 var started = runtime.Time.UnscaledTime;
@@ -46,6 +59,51 @@ public static class HeadlessHost
         {
             runtime.Quit();
         }
+        return 0;
+    }
+
+    /// <summary>Plays a campaign stage with the saved team to its result and prints one line about it.</summary>
+    private static int RunStage(EngineRuntime runtime, HostOptions options, int stageId, QuitSignals signals)
+    {
+        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed };
+        PlayingStageResultMessage? result = null;
+        var started = false;
+        var frames = 0L;
+        var startFrame = 0L;
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        using var onStart = stage.Subscribe<PlayingStageStartMessage>(_ =>
+        {
+            started = true;
+            startFrame = frames;
+        });
+        using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
+        var limit = (long)((StagePlayStandIn.LimitTime + StageResultMargin) / options.FixedDelta);
+        while (result is null && !play.Failed && frames < limit && signals.Requested is null)
+        {
+            play.Update(options.FixedDelta);
+            runtime.Tick();
+            frames++;
+        }
+        if (signals.Requested is { } signal)
+        {
+            runtime.Log.Information("Quitting on {Signal:l}", signal.ToString());
+            return 0;
+        }
+        // A stage that never started reports a defeat from its set-up: that is a failure to play it, not an outcome.
+        if (result is not { } r || !started)
+        {
+            var why = play.Failed ? "it could not start" : result is null ? "it gave no result" : "it could not be set up";
+            runtime.Log.Error("Stage {StageId:l} was not played: {Why:l}", play.Stage.ToString(), why);
+            Console.Error.WriteLine($"Stage {play.Stage} was not played: {why}");
+            return StageFailedExitCode;
+        }
+        var seconds = (frames - startFrame) * options.FixedDelta;
+        var kills = r.KillCountMap.Values.Sum();
+        var seed = DefaultEcsWorld.Value?.GetExistingSystemManaged<InitializePlayingStageSystem>()?.CurrentSeed ?? 0;
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"Stage {r.StageId}: {(r.IsVictory ? "victory" : "defeat")} after {seconds:0.###} s of battle, {kills} kills (seed {seed})");
+        runtime.Log.Information("{Line:l}", line);
+        Console.WriteLine(line);
         return 0;
     }
 

@@ -9,7 +9,7 @@ public sealed class HostOptions
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
-        "               [--stage ID [--capture-at SECONDS,... --capture-dir DIR]]\n" +
+        "               [--stage ID [--seed N] [--capture-at SECONDS,... --capture-dir DIR]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -25,7 +25,10 @@ public sealed class HostOptions
         "  --menu-show SAMPLE     (debug builds) with the tutorial done, open a campaign victory or defeat of the\n" +
         "                         current stage over the main menu; or open the tutorial's step N (tutorial-3)\n" +
         "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
-        "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s\n" +
+        "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s;\n" +
+        "                         with --headless play it to its result without a window, print one line with the\n" +
+        "                         outcome, the battle time and the kills and exit 0 (6 when the stage cannot be played)\n" +
+        "  --seed N               with --stage: start the battle's randomizer from N (above 0) instead of the clock\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
@@ -48,6 +51,8 @@ public sealed class HostOptions
     /// <summary>Seconds after the stage starts at which the window is saved, in order.</summary>
     public IReadOnlyList<float> CaptureAt { get; private set; } = [];
     public string? CaptureDirectory { get; private set; }
+    /// <summary>The battle seed of the stage; null takes one from the clock.</summary>
+    public uint? Seed { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -106,6 +111,12 @@ public sealed class HostOptions
                     o.CaptureAt = times;
                     break;
                 case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
+                case "--seed":
+                    // A zero randomizer state never leaves zero.
+                    if (!uint.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed == 0)
+                        throw new FormatException("--seed needs a whole number above 0.");
+                    o.Seed = seed;
+                    break;
 #if DEBUG
                 case "--gallery": o.Gallery = true; break;
                 case "--menu-show": o.MenuSample = Value(); break;
@@ -117,12 +128,13 @@ public sealed class HostOptions
                 default: throw new FormatException($"Unknown switch {a}.");
             }
         }
-        // A headless run has no end of its own (no window to close).
-        if (o.Headless && o.Frames is null) throw new FormatException("--headless needs --frames N.");
+        // A headless run has no end of its own (no window to close), unless it plays a stage to its result.
+        if (o.Headless && o.Frames is null && o.Stage is null) throw new FormatException("--headless needs --frames N or --stage ID.");
+        if (o.Seed is not null && o.Stage is null) throw new FormatException("--seed needs --stage.");
         if (o.CaptureAt.Count > 0 && (o.Stage is null || o.CaptureDirectory is null))
             throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
-        if (o.Headless && o.Stage is not null) throw new FormatException("--stage needs a window.");
+        if (o.Headless && o.CaptureAt.Count > 0) throw new FormatException("--capture-at needs a window.");
         return o;
     }
 }

@@ -48,12 +48,37 @@ public class HeadlessTests
     }
 
     [Fact]
+    public async Task A_headless_stage_run_plays_the_stage_to_its_result_the_same_for_one_seed()
+    {
+        var lines = new List<string>();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            using var temp = new TempFolder();
+            var result = await GameProcess.RunAsync(
+                ["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+            lines.Add(Assert.Single(result.Output.Split('\n'), l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal)));
+        }
+        Assert.Matches(@"^Stage Campaign-1011: victory after \d+(\.\d+)? s of battle, [1-9]\d* kills \(seed 12345\)$", lines[0]);
+        Assert.Equal(lines[0], lines[1]);
+    }
+
+    [Fact]
+    public async Task A_headless_stage_run_of_a_stage_that_does_not_exist_fails()
+    {
+        using var temp = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "9999", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
+        Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("Stage Campaign-9999 was not played: it could not be set up", result.Output);
+    }
+
+    [Fact]
     public async Task A_bad_switch_is_refused_with_the_usage()
     {
         var result = await GameProcess.RunAsync(["--headless"], display: null, TimeSpan.FromSeconds(60));
 
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("--headless needs --frames N.", result.Output);
+        Assert.Contains("--headless needs --frames N or --stage ID.", result.Output);
         Assert.Contains("Usage: Bulwark", result.Output);
     }
 }

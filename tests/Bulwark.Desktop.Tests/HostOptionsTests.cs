@@ -59,12 +59,25 @@ public class HostOptionsTests
         Assert.Equal("/tmp/c", o.CaptureDirectory);
     }
 
+    [Fact]
+    public void A_headless_stage_run_needs_no_frame_count_and_takes_a_seed()
+    {
+        var o = HostOptions.Parse(["--headless", "--stage", "1011", "--seed", "4294967295"]);
+        Assert.True(o.Headless);
+        Assert.Equal(1011, o.Stage);
+        Assert.Equal(uint.MaxValue, o.Seed);
+        Assert.Null(o.Frames);
+    }
+
     [Theory]
     [InlineData("--stage", "0")]
     [InlineData("--stage", "world")]
     [InlineData("--stage", "1011", "--capture-at", "2,x", "--capture-dir", "/tmp")]
     [InlineData("--stage", "1011", "--capture-at", "-1", "--capture-dir", "/tmp")]
-    [InlineData("--headless", "--frames", "5", "--stage", "1011")]
+    [InlineData("--headless", "--stage", "1011", "--capture-at", "2", "--capture-dir", "/tmp")]
+    [InlineData("--stage", "1011", "--seed", "0")]
+    [InlineData("--stage", "1011", "--seed", "-3")]
+    [InlineData("--seed", "7")]
     [InlineData("--stage", "1011", "--capture-at", "2")]
     [InlineData("--capture-at", "2", "--capture-dir", "/tmp")]
     public void A_bad_stage_or_capture_switch_is_refused(params string[] args) => Assert.Throws<FormatException>(() => HostOptions.Parse(args));

@@ -3,6 +3,7 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Messages;
 using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -33,6 +34,8 @@ public sealed class StagePlayStandIn
     private float _waited;
     private bool _timedOut;
 
+    public StageId Stage => _stage;
+
     public StagePlayStandIn(int campaignStage, ILogger log) : this(campaignStage, log, WaitingFor)
     {
     }
@@ -44,6 +47,9 @@ public sealed class StagePlayStandIn
         _log = log;
         _waitingFor = waitingFor;
     }
+
+    /// <summary>The battle seed of the stage; null takes one from the clock.</summary>
+    public uint? Seed { get; init; }
 
     /// <summary>True once the stage has been asked to start.</summary>
     public bool Started => _start is { IsCompletedSuccessfully: true };
@@ -94,6 +100,7 @@ public sealed class StagePlayStandIn
         await WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(new RegisterSelectedSkillsMessage());
         await WorldMessenger.Publisher.Scope(default(ParticleScope)).PublishAsync(new RegisterParticlesMessage(false, false, false));
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
+        DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
         _caster = StandInSkillCaster.FromSave(_log);

@@ -4,6 +4,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Foundation;
+using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Battle.Bullets;
 
@@ -26,10 +27,20 @@ public sealed class DestroyBulletOutOfBattleBoundarySystem : SystemBase
     {
         var boundary = World.Blackboard.GetSingleton<BattleSettings>().boundary;
         var buffer = World.SyncPoint.CreateCommandBuffer();
-        _bullets.ForEachEntity((ref WorldTransform transform, ref Collider collider, Entity e) =>
+        var tag = new TagOut { boundary = boundary, buffer = buffer };
+        _bullets.ForEachEntity<TagOut, WorldTransform, Collider>(ref tag);
+    }
+
+    // A struct callback: a lambda capturing the frame's values would be allocated every frame.
+    private struct TagOut : IForEachEntity<WorldTransform, Collider>
+    {
+        public Boundary2D boundary;
+        public EntityCommandBuffer buffer;
+
+        public void Execute(ref WorldTransform transform, ref Collider collider, Entity entity)
         {
-            if (IsOut(transform, collider, boundary)) buffer.AddComponent<NeedsDestroyTag>(e);
-        });
+            if (IsOut(transform, collider, boundary)) buffer.AddComponent<NeedsDestroyTag>(entity);
+        }
     }
 
     public static bool IsOut(in WorldTransform transform, in Collider collider, in Boundary2D boundary)

@@ -1,6 +1,7 @@
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Battle.Bullets;
 
@@ -18,9 +19,18 @@ public sealed class DestroyBulletOutOfHpSystem : SystemBase
     protected override void OnUpdate()
     {
         var buffer = World.SyncPoint.CreateCommandBuffer();
-        _bullets.ForEachEntity((ref Hp hp, Entity e) =>
+        var tag = new TagSpent { buffer = buffer };
+        _bullets.ForEachEntity<TagSpent, Hp>(ref tag);
+    }
+
+    // A struct callback: a lambda capturing the buffer would be allocated every frame.
+    private struct TagSpent : IForEachEntity<Hp>
+    {
+        public EntityCommandBuffer buffer;
+
+        public void Execute(ref Hp hp, Entity entity)
         {
-            if (hp.value <= 0f) buffer.AddComponent<NeedsDestroyTag>(e);
-        });
+            if (hp.value <= 0f) buffer.AddComponent<NeedsDestroyTag>(entity);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using System.Numerics;
+using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Battle.Bullets;
 
@@ -22,7 +23,16 @@ public sealed class MoveBulletSystem : SystemBase
     protected override void OnUpdate()
     {
         var dt = World.Time.DeltaTime;
-        _bullets.ForEachEntity((ref WorldTransform transform, ref MoveSpeed speed, ref Direction direction) => Step(ref transform, speed, direction, dt));
+        var move = new Move { dt = dt };
+        _bullets.ForEachEntity<Move, WorldTransform, MoveSpeed, Direction>(ref move);
+    }
+
+    // A struct callback: a lambda capturing the delta time would be allocated every frame.
+    private struct Move : IForEachEntity<WorldTransform, MoveSpeed, Direction>
+    {
+        public float dt;
+
+        public void Execute(ref WorldTransform transform, ref MoveSpeed speed, ref Direction direction, Entity entity) => Step(ref transform, speed, direction, dt);
     }
 
     public static void Step(ref WorldTransform transform, MoveSpeed speed, Direction direction, float dt)

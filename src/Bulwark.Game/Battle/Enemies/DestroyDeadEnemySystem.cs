@@ -1,6 +1,7 @@
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -21,7 +22,17 @@ public sealed class DestroyDeadEnemySystem : SystemBase
     {
         var buffer = World.SyncPoint.CreateCommandBuffer();
         var manager = EntityManager;
-        _dying.ForEachEntity((ref AnimationProgress progress, Entity root) =>
+        var tag = new TagEnded { buffer = buffer, manager = manager };
+        _dying.ForEachEntity<TagEnded, AnimationProgress>(ref tag);
+    }
+
+    // A struct callback: a lambda capturing the buffer would be allocated every frame.
+    private struct TagEnded : IForEachEntity<AnimationProgress>
+    {
+        public EntityCommandBuffer buffer;
+        public EntityManager manager;
+
+        public void Execute(ref AnimationProgress progress, Entity root)
         {
             if (!HasPassedItsEnd((float)progress.value)) return;
             buffer.AddComponent<NeedsDestroyTag>(root);
@@ -30,7 +41,7 @@ public sealed class DestroyDeadEnemySystem : SystemBase
             {
                 if (group[i].Value != root) buffer.AddComponent<NeedsDestroyTag>(group[i].Value);
             }
-        });
+        }
     }
 
     /// <summary>Past 1; a progress that is not a number (a death sheet of no length) counts as past.</summary>

@@ -6,6 +6,8 @@ using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 
@@ -30,8 +32,19 @@ public sealed class InvokeEnemyAttackSystem : SystemBase
         var queue = World.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue;
         var manager = EntityManager;
         var triggers = GetComponentLookup<NeedsTriggerSpriteEventTag>();
-        _attackers.ForEachEntity((ref EntityResourceId id, ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, ref MotionFlags motion,
-            ref WorldTransform transform, Entity e) =>
+        var fire = new Fire { queue = queue, manager = manager, triggers = triggers };
+        _attackers.ForEachEntity<Fire, EntityResourceId, AnimationProgress, AnimationTriggerAtPercent, MotionFlags, WorldTransform>(ref fire);
+    }
+
+    // A struct callback: a lambda capturing the queue and lookups would be allocated every frame.
+    private struct Fire : IForEachEntity<EntityResourceId, AnimationProgress, AnimationTriggerAtPercent, MotionFlags, WorldTransform>
+    {
+        public NativeQueue<BulletSpawnData> queue;
+        public EntityManager manager;
+        public ComponentLookup<NeedsTriggerSpriteEventTag> triggers;
+
+        public void Execute(ref EntityResourceId id, ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, ref MotionFlags motion,
+            ref WorldTransform transform, Entity e)
         {
             if (((MotionFlag)motion.valuePair.Value & MotionFlag.IsFrozen) != 0) return;
             if ((float)trigger.value > (float)progress.value) return;
@@ -39,7 +52,7 @@ public sealed class InvokeEnemyAttackSystem : SystemBase
             queue.Enqueue(Shot(id, SpawnEnemySystem.GetChildHitBox(manager, e), manager.GetComponentData<Element>(e).value,
                 manager.GetComponentData<EntityStatIndex>(e).value, manager.GetComponentData<Stats.Attack>(e).value,
                 manager.GetComponentData<BulletSpeed>(e).value, transform.Position.X, transform.Position.Y));
-        });
+        }
     }
 
     /// <summary>An enemy's bullet request: used up by its first hit, flying straight down from the enemy's feet.</summary>

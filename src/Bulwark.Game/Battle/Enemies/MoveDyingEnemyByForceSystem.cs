@@ -23,13 +23,24 @@ public sealed class MoveDyingEnemyByForceSystem : SystemBase
         var configs = MoveAPI.Configs.From(World.Blackboard);
         var dt = World.Time.DeltaTime;
         var manager = EntityManager;
-        _enemies.ForEachEntity((ref WorldTransform transform, ref MotionFlags motion, ref DirectionFlags direction, ref MoveSpeed speed,
-            ref MoveSpeedMultiplier multiplier, Entity entity) =>
+        var move = new Move { configs = configs, dt = dt, manager = manager };
+        _enemies.ForEachEntity<Move, WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>(ref move);
+    }
+
+    // A struct callback: a lambda capturing the frame's values would be allocated every frame.
+    private struct Move : IForEachEntity<WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>
+    {
+        public MoveAPI.Configs configs;
+        public float dt;
+        public EntityManager manager;
+
+        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref DirectionFlags direction, ref MoveSpeed speed,
+            ref MoveSpeedMultiplier multiplier, Entity entity)
         {
             if (((MotionFlag)motion.valuePair.Value & MotionFlag.IsForcedToMove) == 0) return;
             var p = new Vector2(transform.Position.X, transform.Position.Y);
             var t = MoveAPI.GetTarget(configs, direction, p, manager.GetComponentData<TargetLocation>(entity));
             transform.Position = MoveAPI.CalculateNewPosition(p, t, speed, multiplier, dt);
-        });
+        }
     }
 }

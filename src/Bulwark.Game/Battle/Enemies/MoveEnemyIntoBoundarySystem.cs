@@ -27,13 +27,24 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
         var dt = World.Time.DeltaTime;
         var right = boundary.RightTop.x - unitSize;
         var left = boundary.LeftBottom.x + unitSize;
-        _enemies.ForEachEntity((ref WorldTransform transform, ref MotionFlags motion, ref MoveSpeed speed, ref MoveSpeedMultiplier multiplier) =>
+        var move = new MoveInside { left = left, right = right, dt = dt };
+        _enemies.ForEachEntity<MoveInside, WorldTransform, MotionFlags, MoveSpeed, MoveSpeedMultiplier>(ref move);
+    }
+
+    // A struct callback: a lambda capturing the frame's values would be allocated every frame.
+    private struct MoveInside : IForEachEntity<WorldTransform, MotionFlags, MoveSpeed, MoveSpeedMultiplier>
+    {
+        public float left;
+        public float right;
+        public float dt;
+
+        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref MoveSpeed speed, ref MoveSpeedMultiplier multiplier, Entity entity)
         {
             // A hold keeps an enemy where it is here even under a forced move.
             if (((MotionFlag)motion.valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) return;
             var p = new Vector2(transform.Position.X, transform.Position.Y);
             transform.Position = MoveAPI.CalculateNewPosition(p, new Vector2(ClampX(p.X, left, right), p.Y), speed, multiplier, dt);
-        });
+        }
     }
 
     /// <summary>The x to walk back to; with a band narrower than nothing the left edge wins.</summary>

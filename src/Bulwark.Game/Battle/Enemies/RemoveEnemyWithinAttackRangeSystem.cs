@@ -2,6 +2,8 @@ using Bulwark.Battle.Settings;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -21,9 +23,19 @@ public sealed class RemoveEnemyWithinAttackRangeSystem : SystemBase
     {
         var boundary = World.Blackboard.GetSingleton<BattleSettings>().attackBoundary;
         var buffer = World.SyncPoint.CreateCommandBuffer();
-        _enemies.ForEachEntity((ref WorldTransform transform, ref Collider collider, Entity e) =>
+        var untag = new UntagOutside { boundary = boundary, buffer = buffer };
+        _enemies.ForEachEntity<UntagOutside, WorldTransform, Collider>(ref untag);
+    }
+
+    // A struct callback: a lambda capturing the frame's values would be allocated every frame.
+    private struct UntagOutside : IForEachEntity<WorldTransform, Collider>
+    {
+        public Boundary2D boundary;
+        public EntityCommandBuffer buffer;
+
+        public void Execute(ref WorldTransform transform, ref Collider collider, Entity entity)
         {
-            if (!EnemyAttackRange.IsWithin(transform, collider, boundary)) buffer.RemoveComponent<WithinAttackRangeTag>(e);
-        });
+            if (!EnemyAttackRange.IsWithin(transform, collider, boundary)) buffer.RemoveComponent<WithinAttackRangeTag>(entity);
+        }
     }
 }

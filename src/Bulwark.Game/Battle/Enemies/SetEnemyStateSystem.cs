@@ -37,14 +37,8 @@ public sealed class SetEnemyStateSystem : SystemBase
     {
         _deadParents.Clear();
         var dying = GetComponentLookup<IsDyingTag>();
-        var dead = _deadParents;
-        _hitBoxes.ForEachEntity((ref Hp hp, ref Parent parent, Entity hitBox) =>
-        {
-            // Not above 0, NaN included, is dead.
-            if (hp.value > 0f) return;
-            dying.SetComponentEnabled(hitBox, true);
-            dead.Add(parent.Value);
-        });
+        var mark = new MarkDead { dying = dying, deadParents = _deadParents };
+        _hitBoxes.ForEachEntity<MarkDead, Hp, Parent>(ref mark);
 
         var set = new SetState
         {
@@ -57,6 +51,21 @@ public sealed class SetEnemyStateSystem : SystemBase
             change = GetComponentLookup<NeedsChangeAnimationTag>(),
         };
         _roots.ForEachEntity<SetState, WorldTransform, MotionFlags, AnimationToChange, AnimationSpeed, AttackCooldown>(ref set);
+    }
+
+    // A struct callback: a lambda capturing the lookup and the set would be allocated every frame.
+    private struct MarkDead : IForEachEntity<Hp, Parent>
+    {
+        public ComponentLookup<IsDyingTag> dying;
+        public HashSet<Entity> deadParents;
+
+        public void Execute(ref Hp hp, ref Parent parent, Entity hitBox)
+        {
+            // Not above 0, NaN included, is dead.
+            if (hp.value > 0f) return;
+            dying.SetComponentEnabled(hitBox, true);
+            deadParents.Add(parent.Value);
+        }
     }
 
     private struct SetState : IForEachEntity<WorldTransform, MotionFlags, AnimationToChange, AnimationSpeed, AttackCooldown>

@@ -3,6 +3,7 @@ using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Readiness;
+using Bulwark.Battle.Runtime;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
@@ -85,10 +86,22 @@ public sealed class HeadlessBattle : IDisposable
 
     public static void EndStage() => Publish(new PlayingStageEndMessage());
 
+    /// <summary>The recorder of this battle's inputs, when one was started.</summary>
+    public BattleInputRecorder? Recorder { get; private set; }
+
+    /// <summary>Records from the next frame on every input the battle receives and each frame's delta time.</summary>
+    public BattleRecording StartRecording()
+    {
+        Recorder?.Dispose();
+        Recorder = new BattleInputRecorder(() => FrameCount, World.GetExistingSystemManaged<InitializePlayingStageSystem>());
+        return Recorder.Recording;
+    }
+
     public void Tick(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            Recorder?.BeginFrame(DeltaTime);
             Loop.Tick(DeltaTime);
             FrameCount++;
         }
@@ -107,6 +120,7 @@ public sealed class HeadlessBattle : IDisposable
 
     public void Dispose()
     {
+        Recorder?.Dispose();
         World.DetachFrom(Loop);
         World.Dispose();
     }

@@ -49,10 +49,9 @@ public sealed class SpawnFloatingTextSystem : SystemBase
         var anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value;
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = EntityManager;
-        using var records = new NativeList<FloatingTextSpawnData>(queue.Count, Allocator.Temp);
-        while (queue.TryDequeue(out var record)) records.Add(record);
-        using var entities = m.Instantiate(template, records.Length, Allocator.Temp);
-        for (var i = 0; i < records.Length; i++) Write(m, entities[i], records[i], anchors, unitSize);
+        // Straight from the queue: a list made for the frame's records would be a new container every frame.
+        using var entities = m.Instantiate(template, queue.Count, Allocator.Temp);
+        for (var i = 0; i < entities.Length && queue.TryDequeue(out var record); i++) Write(m, entities[i], record, anchors, unitSize);
     }
 
     private static void Write(EntityManager m, Entity e, in FloatingTextSpawnData record, in AnchorMap<EntityResourceId> anchors, float unitSize)

@@ -31,13 +31,11 @@ public sealed class SpawnParticleSystem : SystemBase
         }
         var durations = blackboard.GetRO<ParticleStatCollection>().durationMap;
         var m = EntityManager;
-        using var requests = new NativeList<ParticleSpawnData>(queue.Count, Allocator.Temp);
-        while (queue.TryDequeue(out var request)) requests.Add(request);
-        using var entities = m.Instantiate(template, requests.Length, Allocator.Temp);
-        for (var i = 0; i < requests.Length; i++)
+        // Straight from the queue: a list made for the frame's requests would be a new container every frame.
+        using var entities = m.Instantiate(template, queue.Count, Allocator.Temp);
+        for (var i = 0; i < entities.Length && queue.TryDequeue(out var request); i++)
         {
             var e = entities[i];
-            var request = requests[i];
             m.SetComponentData(e, request.id);
             m.SetComponentData(e, request.id.value);
             m.SetComponentData(e, new WorldTransform(new Vector3(request.position.x, request.position.y, 0f), Quaternion.Identity));

@@ -2,6 +2,7 @@ using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Collections;
 
 namespace Bulwark.Battle.Stage;
@@ -38,13 +39,18 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
         buffer.AddComponent(blackboard.Entity, new PlayingStageResult(victory));
     }
 
+    // Read in place: a copy of every enemy's hp each frame rented a large array and copied it.
     private static bool AnyAlive(EntityQuery query)
     {
-        using var hps = query.ToComponentDataArray<Hp>(Allocator.Temp);
-        foreach (var hp in hps)
-        {
-            if (hp.value > 0f) return true;
-        }
-        return false;
+        var alive = new Alive();
+        query.ForEachEntity<Alive, Hp>(ref alive);
+        return alive.any;
+    }
+
+    private struct Alive : IForEachEntity<Hp>
+    {
+        public bool any;
+
+        public void Execute(ref Hp hp, Entity entity) => any |= hp.value > 0f;
     }
 }

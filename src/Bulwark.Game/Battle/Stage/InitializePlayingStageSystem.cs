@@ -3,6 +3,7 @@ using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Runtime;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
@@ -31,6 +32,12 @@ public sealed class InitializePlayingStageSystem : SystemBase
     /// <summary>The player's team; without one no stage can be set up.</summary>
     public IPlayingStageTeam? Team { get; set; } = new PlayerStageTeam();
 
+    /// <summary>The seed of the stages set up from now on (tests and replays); null takes one from the clock.</summary>
+    public uint? Seed { get; set; }
+
+    /// <summary>The seed the last stage set up started its randomizer from.</summary>
+    public uint CurrentSeed { get; private set; }
+
     protected override void OnCreate()
     {
         RequireForUpdate(new EntityQueryBuilder()
@@ -45,7 +52,12 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     protected override void OnDestroy() => _subscriptions.Unsubscribe();
 
-    public void HandleMessage(PlayingStageInitializeMessage message) => HandleMessageForget(message).Forget(what: "stage set-up");
+    public void HandleMessage(PlayingStageInitializeMessage message)
+    {
+        // Chosen on arrival, so a recording of this message knows it before the set-up has waited for anything.
+        CurrentSeed = BattleSeed.OrClock(Seed);
+        HandleMessageForget(message).Forget(what: "stage set-up");
+    }
 
     public void HandleMessage(PlayingStageEndMessage message) => RemovePlayingStage(World);
 
@@ -94,6 +106,8 @@ public sealed class InitializePlayingStageSystem : SystemBase
         FortressStatCollectionAPI.Register(World, Team);
         HeroActionCollectionAPI.Register(World, Team);
         RegisterHeroes(rows);
+        World.Blackboard.SetSingleton(new Randomizer(CurrentSeed));
+        Log.Information("Battle seed {Seed} for stage {StageId:l}", CurrentSeed, message.StageId);
         if (_heroesToSpawn.Count == 0)
         {
             // Without a hero nothing would ever start: the screen would wait on its loading view for ever.

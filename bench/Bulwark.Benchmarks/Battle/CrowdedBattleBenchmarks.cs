@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using Bulwark.Battle.Headless;
+
+namespace Bulwark.Benchmarks.Battle;
+
+/// <summary>One steady tick of a crowded battle through the real systems, headless on one thread (see
+/// <see cref="CrowdedBattle"/>), beside plain arrays doing the same kinds of work.</summary>
+[MemoryDiagnoser]
+public class CrowdedBattleBenchmarks
+{
+    private CrowdedBattle _battle = null!;
+    private PlainCrowd _plain = null!;
+
+    [Params(1_000, 10_000)]
+    public int Enemies;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies);
+        // Past the first volleys: the bullets in flight and the per-update containers at their size.
+        _battle.Battle.Tick(600);
+        _plain = new PlainCrowd(Enemies);
+        for (var i = 0; i < 600; i++) _plain.Tick();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _battle.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void PlainArrays() => _plain.Tick();
+
+    [Benchmark]
+    public void BattleTick() => _battle.Battle.Tick();
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bulwark.Battle.Headless;
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Benchmarks.Battle;
+
+/// <summary>
+/// The crowded battle's tick taken apart: the world's phases walked by hand in the loop's order, each system timed
+/// and its allocations counted on its own, so a slow or allocating system is named with its share of the tick.
+/// Run with <c>--profile-crowd [ENEMIES] [FRAMES]</c>.
+/// </summary>
+public static class CrowdedBattleProfile
+{
+    private sealed class Entry
+    {
+        public long Ticks;
+        public long Bytes;
+        public int Order;
+    }
+
+    private sealed class ConsoleSink : Serilog.Core.ILogEventSink
+    {
+        public void Emit(Serilog.Events.LogEvent e)
+        {
+            if (e.Level >= Serilog.Events.LogEventLevel.Warning) Console.WriteLine($"[{e.Level}] {e.RenderMessage()} {e.Exception}");
+        }
+    }
+
+    public static void Run(int enemies, int frames, int warm = 60)
+    {
+        Serilog.Log.Logger = new Serilog.LoggerConfiguration().WriteTo.Sink(new ConsoleSink()).CreateLogger();
+        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies);
+        var world = crowd.World;
+        var entries = new Dictionary<string, Entry>();
+        var time = crowd.Battle.Loop.Time;
+        // Warm: every path taken once, the per-update containers grown to their size.
+        crowd.Battle.Tick(warm);
+        var total = Stopwatch.StartNew();
+        total.Stop();
+        var totalBytes = 0L;
+        // One walked frame first, so the table of systems is made before anything is counted.
+        for (var f = -1; f < frames; f++)
+        {
+            if (f == 0)
+            {
+                foreach (var e in entries.Values) e.Ticks = e.Bytes = 0;
+                total.Reset();
+                totalBytes = 0;
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            total.Start();
+            time.UnscaledDeltaTime = CrowdedBattle.DeltaTime;
+            time.DeltaTime = CrowdedBattle.DeltaTime * time.TimeScale;
+            time.UnscaledTime += time.UnscaledDeltaTime;
+            time.Time += time.DeltaTime;
+            time.FrameCount++;
+            var e0 = Begin(entries, "(sync point playback)", out var b0, out var t0);
+            world.BeginFrame(time);
+            End(e0, b0, t0);
+            Walk(entries, world.InitializationSystemGroup);
+            Walk(entries, world.SimulationSystemGroup);
+            Walk(entries, world.PrePresentationSystemGroup);
+            Walk(entries, world.PresentationSystemGroup);
+            total.Stop();
+            totalBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var sum = entries.Values.Sum(e => e.Ticks);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{enemies} enemies after {warm} frames ({crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Enemy>()} enemy entities, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Bullet>()} bullets, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectDamaging>()} damaging and {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectModifying>()} modifying effects, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Skill>()} skills), {frames} frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"tick {total.Elapsed.TotalMilliseconds / frames:0.000} ms, {totalBytes / frames} B allocated per tick"));
+        Console.WriteLine("| system | us per tick | share | B per tick |");
+        Console.WriteLine("|---|---|---|---|");
+        foreach (var (name, e) in entries.OrderByDescending(p => p.Value.Ticks).Take(25))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {name} | {e.Ticks * 1e6 / Stopwatch.Frequency / frames:0.0} | {100.0 * e.Ticks / sum:0.0} % | {e.Bytes / frames} |"));
+        foreach (var (name, e) in entries.Where(p => p.Value.Bytes > 0).OrderByDescending(p => p.Value.Bytes))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocates: {name} {e.Bytes / frames} B per tick"));
+    }
+
+    private static void Walk(Dictionary<string, Entry> entries, SystemBase system)
+    {
+        if (system is ComponentSystemGroup group)
+        {
+            if (!group.Enabled || !group.ShouldRunSystem()) return;
+            if (group is Bulwark.Battle.Bootstrap.BattleSuperSystem { IsPaused: true }) return;
+            var children = group.Systems;
+            for (var i = 0; i < children.Count; i++) Walk(entries, children[i]);
+            return;
+        }
+        var e = Begin(entries, system.SystemType.Name, out var bytes, out var start);
+        system.Update();
+        End(e, bytes, start);
+    }
+
+    private static Entry Begin(Dictionary<string, Entry> entries, string name, out long bytes, out long start)
+    {
+        if (!entries.TryGetValue(name, out var e)) entries[name] = e = new Entry { Order = entries.Count };
+        bytes = GC.GetAllocatedBytesForCurrentThread();
+        start = Stopwatch.GetTimestamp();
+        return e;
+    }
+
+    private static void End(Entry e, long bytes, long start)
+    {
+        e.Ticks += Stopwatch.GetTimestamp() - start;
+        e.Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+}

@@ -1,0 +1,29 @@
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Tags;
+using Bulwark.Game.Tests.Data.Database;
+
+namespace Bulwark.Game.Tests.Battle.Runtime;
+
+/// <summary>A steady crowded battle frame allocates (next to) nothing: counted in bytes on the battle's thread, not timed.</summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class SteadyFrameAllocationTests
+{
+    // The hero bullets' hit lists regrow a recycled entity buffer now and then (the entity world pools buffers of
+    // every kind together); a closure or a container made every frame costs 80 bytes or more a frame.
+    private const long BudgetPerFrame = 16;
+
+    [Fact]
+    public void A_steady_frame_of_a_crowded_battle_allocates_almost_nothing()
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies: 400);
+        crowd.Battle.Tick(600);
+        Assert.True(crowd.Count<EntityKindTag_Bullet>() > 0);
+        Assert.True(crowd.Count<EntityKindTag_EffectDamaging>() > 0);
+        const int frames = 300;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        crowd.Battle.Tick(frames);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes <= BudgetPerFrame * frames,
+            $"{bytes} bytes over {frames} frames; bench/Bulwark.Benchmarks --profile-crowd names the system that allocates");
+    }
+}
