@@ -36,7 +36,7 @@ public sealed class BulwarkGame : Game
     private Texture2D? _pixel;
     private LoadingView? _loadingView;
     private BattleSceneRenderer? _battle;
-    private StagePlayStandIn? _stagePlay;
+    private StageLauncher? _stagePlay;
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
@@ -109,8 +109,14 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGallery(runtime, _options.GallerySample);
             _serviceViews = _views.ServiceViews;
         }
+        else if (_options.StageToPlay is { } stage)
+        {
+            // The battle screen needs the views; the normal start-up makes them once its screens exist.
+            _views = ViewHost.StartGame(runtime);
+            _serviceViews = _views.ServiceViews;
+            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log);
+        }
         else _serviceViews = GameStart.Start(runtime);
-        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log);
         base.Initialize();
     }
 
@@ -387,6 +393,7 @@ public sealed class BulwarkGame : Game
         // A phone pauses the app when it leaves the screen; losing the window's focus is the same here.
         _runtime?.NotifyFocus(false);
         _runtime?.NotifyPause(true);
+        _views?.Gameplay?.OnApplicationPause(true);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -21,8 +21,9 @@ public sealed class HostOptions
         "  --capture-first-frame  save the first frame drawn at the window's full size as PNG, then quit\n" +
         "  --gallery              (debug builds) open the gallery of shared widgets\n" +
         "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards\n" +
-        "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
-        "                         the screens\n" +
+        "  --stage ID             open the battle screen on stage ID with the saved team and skills once the game\n" +
+        "                         is ready: a campaign id such as 1011, or KIND-ID for another mode (DemonHunt-10101,\n" +
+        "                         DailyDungeon-10203, UltraRapidFire-1011); leaving the battle returns to the game\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
@@ -38,8 +39,11 @@ public sealed class HostOptions
     public bool ShowHelp { get; private set; }
     public bool Gallery { get; private set; }
     public string? GallerySample { get; private set; }
-    /// <summary>The campaign stage played in the window without the screens; null for the normal game.</summary>
-    public int? Stage { get; private set; }
+    /// <summary>The stage the battle screen opens on once the game is ready; null for the normal game.</summary>
+    public Bulwark.Data.Database.Ids.StageId? StageToPlay { get; private set; }
+
+    /// <summary>The mode's own id of <see cref="StageToPlay"/> (1011 for campaign stage 1011).</summary>
+    public int? Stage => StageToPlay?.Id;
     /// <summary>Seconds after the stage starts at which the window is saved, in order.</summary>
     public IReadOnlyList<float> CaptureAt { get; private set; } = [];
     public string? CaptureDirectory { get; private set; }
@@ -85,9 +89,9 @@ public sealed class HostOptions
                 case "-h":
                 case "--help": o.ShowHelp = true; break;
                 case "--stage":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage <= 0)
-                        throw new FormatException("--stage needs a stage id such as 1011.");
-                    o.Stage = stage;
+                    if (!Battle.StageLauncher.TryParse(Value(), out var stage))
+                        throw new FormatException("--stage needs a stage id such as 1011 (campaign) or DailyDungeon-10203.");
+                    o.StageToPlay = stage;
                     break;
                 case "--capture-at":
                     var times = new List<float>();

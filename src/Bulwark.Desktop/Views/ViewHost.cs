@@ -46,6 +46,21 @@ public sealed class ViewHost
         return views;
     }
 
+    /// <summary>
+    /// Starts the game with the views of the screens that exist (the battle screen and its views); the start-up
+    /// opens its first screen once the player is loaded.
+    /// </summary>
+    public static ViewHost StartGame(EngineRuntime runtime)
+    {
+        var views = new ViewHost(runtime);
+        Bulwark.UI.Battle.BattleViews.Register(views.Shell.Registry);
+        views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
+        return views;
+    }
+
+    /// <summary>The battle screen when it is the top screen.</summary>
+    public Bulwark.UI.Battle.GameplayScreen? Gameplay => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as Bulwark.UI.Battle.GameplayScreen;
+
     /// <summary>The gallery's screen once the start-up has opened it.</summary>
     public GalleryScreen? Gallery => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as GalleryScreen;
 
