@@ -177,10 +177,14 @@ public sealed partial class GameplayScreen
     /// <summary>The tutorial hand over the slot it points at, moving up toward the field as it drags.</summary>
     private Widget Hand(Theme theme)
     {
-        var hand = Icon(theme, "sprite-ui-tutorial-hand", 140);
-        hand.HorizontalAlignment = HorizontalAlignment.Left;
-        hand.VerticalAlignment = VerticalAlignment.Top;
-        hand.Visible = false;
+        var caption = Text(theme, TypeScale.Caption, Palette.Ink, "Tap", wrap: false);
+        caption.VerticalAlignment = VerticalAlignment.Center;
+        var hand = new Panel
+        {
+            Width = 150, Height = 84, Background = theme.ButtonBrush(Palette.Accent),
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
+            Visible = false, Widgets = { caption },
+        };
         if (Tutorial is not { } tutorial) return hand;
         void Place()
         {
@@ -189,8 +193,9 @@ public sealed partial class GameplayScreen
             var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotSize / 2f;
             var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
             var t = tutorial.DragProgress;
-            hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t);
-            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t);
+            caption.Text = t > 0f ? "Drag up" : "Tap";
+            hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
+            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - 150f);
         }
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.IsActiveHand), _ => Place()));
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.DragProgress), _ => Place()));

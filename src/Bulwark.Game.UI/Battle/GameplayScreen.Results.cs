@@ -19,7 +19,9 @@ public sealed partial class GameplayScreen
     {
         ElapsingTime = false;
         _stageRunning = false;
-        var (total, _) = CountKills(message.KillCountMap, Context.Log);
+        var enemies = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var table) ? table : null;
+        var quests = WorldGameSaveData.PlayerQuestOperation;
+        var (total, _) = CountKills(message.KillCountMap, enemies, (id, n) => quests?.SetCountQuestId(id, n), Context.Log);
         WorldGameSaveData.SaveData(false);
         _defeatedEnemyTracking = total;
         _board.Set(message, StageName);
@@ -27,30 +29,29 @@ public sealed partial class GameplayScreen
     }
 
     /// <summary>
-    /// Books the kills into the quest counters: every kill into KillEnemy, bosses and mini-bosses into KillBoss and
-    /// their own KillSpecificBoss, the others into KillSpecificEnemy. Without the enemy table only the totals are
-    /// counted (logged), so the result still opens.
+    /// Books the kills into the quest counters through <paramref name="count"/>: every kill into KillEnemy, bosses and
+    /// mini-bosses into KillBoss and their own KillSpecificBoss, the others into KillSpecificEnemy. Without the enemy
+    /// table only the totals are counted (logged), so the result still opens.
     /// </summary>
-    public static (int Total, int Bosses) CountKills(IReadOnlyDictionary<KilledEnemyId, int> kills, Serilog.ILogger log)
+    public static (int Total, int Bosses) CountKills(IReadOnlyDictionary<KilledEnemyId, int> kills, EnemyDataTableAsset? enemies,
+        Action<QuestConditionId, int> count, Serilog.ILogger log)
     {
-        var quests = WorldGameSaveData.PlayerQuestOperation;
         var total = 0;
         var bosses = 0;
-        var hasTable = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var enemies);
-        if (!hasTable) log.Error("The enemy table is missing: the kills of the stage are not booked by enemy");
-        foreach (var (enemy, count) in kills)
+        if (enemies is null) log.Error("The enemy table is missing: the kills of the stage are not booked by enemy");
+        foreach (var (enemy, n) in kills)
         {
-            total += count;
+            total += n;
             if (enemies is null || !enemies.TryGetRow(enemy.value, out var row)) continue;
             if (row.Type is EnemyType.MiniBoss or EnemyType.Boss)
             {
-                bosses += count;
-                quests?.SetCountQuestId(new QuestConditionId(QuestConditionType.KillSpecificBoss, enemy), count);
+                bosses += n;
+                count(new QuestConditionId(QuestConditionType.KillSpecificBoss, enemy), n);
             }
-            else quests?.SetCountQuestId(new QuestConditionId(QuestConditionType.KillSpecificEnemy, enemy), count);
+            else count(new QuestConditionId(QuestConditionType.KillSpecificEnemy, enemy), n);
         }
-        quests?.SetCountQuestId(new QuestConditionId(QuestConditionType.KillEnemy, 0), total);
-        quests?.SetCountQuestId(new QuestConditionId(QuestConditionType.KillBoss, 0), bosses);
+        count(new QuestConditionId(QuestConditionType.KillEnemy, 0), total);
+        count(new QuestConditionId(QuestConditionType.KillBoss, 0), bosses);
         return (total, bosses);
     }
 

@@ -91,20 +91,25 @@ public sealed partial class SkillSlotGameplayControl
         {
             if (root.Desktop is not { } desktop) return;
             pressedAt = System.Diagnostics.Stopwatch.GetTimestamp();
-            var p = desktop.TouchPosition ?? Point.Zero;
+            var p = desktop.TouchPosition ?? desktop.MousePosition;
+            var last = p;
             gesture.Press(new System.Numerics.Vector2(p.X, p.Y));
             void Moved(object? s, EventArgs e)
             {
-                if (desktop.TouchPosition is { } q) gesture.Move(new System.Numerics.Vector2(q.X, q.Y));
+                last = desktop.TouchPosition ?? desktop.MousePosition;
+                gesture.Move(new System.Numerics.Vector2(last.X, last.Y));
             }
             void Up(object? s, EventArgs e)
             {
                 desktop.TouchMoved -= Moved;
+                desktop.MouseMoved -= Moved;
                 desktop.TouchUp -= Up;
-                var q = desktop.TouchPosition ?? p;
-                gesture.Release(new System.Numerics.Vector2(q.X, q.Y));
+                // The pointer is gone once it is up; the release is where it last was.
+                gesture.Release(new System.Numerics.Vector2(last.X, last.Y));
             }
+            // A mouse reports its moves as mouse moves, a finger as touch moves.
             desktop.TouchMoved += Moved;
+            desktop.MouseMoved += Moved;
             desktop.TouchUp += Up;
         };
         return root;
