@@ -122,7 +122,9 @@ public sealed partial class SkillSlotGameplayControl : View
         var own = Context.Hub.Subscriber.Scope(new SkillSlotScope(SkillId));
         var stage = Context.Hub.Subscriber.Scope(default(PlayingStageScope));
         var auto = Context.Hub.Subscriber.Scope(new AutoBattleReplayScope(default));
-        var order = _data.order;
+        // The hub runs lower order values first; the slot's order is 0 for position 0 and falls for later slots, so
+        // its negation lets the slots handle the shared stage and auto-battle records in slot order.
+        var order = -_data.order;
         _subscriptions.Add(all.Subscribe<SelectSkillMessage>(m =>
         {
             if (m.Id == SkillId) return;
