@@ -114,7 +114,7 @@ public sealed class BulwarkGame : Game
             // The battle screen needs the views; the normal start-up makes them once its screens exist.
             _views = ViewHost.StartGame(runtime);
             _serviceViews = _views.ServiceViews;
-            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log);
+            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log, _options.Veteran);
         }
         else _serviceViews = GameStart.Start(runtime);
         base.Initialize();

@@ -8,7 +8,7 @@ public sealed class HostOptions
     public const string Usage =
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
-        "               [--stage ID [--capture-at SECONDS,... --capture-dir DIR]]\n" +
+        "               [--stage ID [--veteran] [--capture-at SECONDS,... --capture-dir DIR]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -24,6 +24,8 @@ public sealed class HostOptions
         "  --stage ID             open the battle screen on stage ID with the saved team and skills once the game\n" +
         "                         is ready: a campaign id such as 1011, or KIND-ID for another mode (DemonHunt-10101,\n" +
         "                         DailyDungeon-10203, UltraRapidFire-1011); leaving the battle returns to the game\n" +
+        "  --veteran              (debug builds) with --stage: the player is put past the tutorial with the first\n" +
+        "                         campaign stages cleared, so the auto toggles show\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
@@ -47,6 +49,8 @@ public sealed class HostOptions
     /// <summary>Seconds after the stage starts at which the window is saved, in order.</summary>
     public IReadOnlyList<float> CaptureAt { get; private set; } = [];
     public string? CaptureDirectory { get; private set; }
+    /// <summary>With <see cref="StageToPlay"/>: the player is put past the tutorial first (debug builds).</summary>
+    public bool Veteran { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -107,6 +111,7 @@ public sealed class HostOptions
                 case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
 #if DEBUG
                 case "--gallery": o.Gallery = true; break;
+                case "--veteran": o.Veteran = true; break;
                 case "--gallery-show":
                     o.Gallery = true;
                     o.GallerySample = Value();
@@ -120,6 +125,7 @@ public sealed class HostOptions
         if (o.CaptureAt.Count > 0 && (o.Stage is null || o.CaptureDirectory is null))
             throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
+        if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
         if (o.Headless && o.Stage is not null) throw new FormatException("--stage needs a window.");
         return o;
     }

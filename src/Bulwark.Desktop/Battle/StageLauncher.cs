@@ -24,15 +24,26 @@ public sealed class StageLauncher
     private readonly UIShell _shell;
     private readonly ILogger _log;
     private readonly List<ISubscription> _subscriptions = new();
+    private readonly bool _veteran;
     private bool _opened;
 
-    public StageLauncher(StageId stage, UIShell shell, ILogger log)
+    /// <summary>Stages a player who has played the first battles has cleared: the auto toggles open with the last.</summary>
+    public static readonly int[] VeteranStages = [1011, 1021, 1031];
+
+    /// <param name="veteran">Before the screen opens, the player is put past the tutorial with <see cref="VeteranStages"/> cleared.</param>
+    public StageLauncher(StageId stage, UIShell shell, ILogger log, bool veteran = false)
     {
+        _veteran = veteran;
         _stage = stage;
         _shell = shell;
         _log = log;
         var stageScope = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
-        _subscriptions.Add(stageScope.Subscribe<PlayingStageStartMessage>(_ => { Started = true; StartCount++; }));
+        _subscriptions.Add(stageScope.Subscribe<PlayingStageStartMessage>(_ =>
+        {
+            Started = true;
+            StartCount++;
+            _log.Information("Stage {StageId:l} started (battle {Count})", _stage.ToString(), StartCount);
+        }));
         _subscriptions.Add(stageScope.Subscribe<PlayingStageResultMessage>(m =>
             _log.Information("Stage {StageId:l} ended: {Outcome:l}", m.StageId.ToString(), m.IsVictory ? "victory" : "defeat")));
     }
@@ -53,12 +64,21 @@ public sealed class StageLauncher
         _opened = true;
         var blackboard = DefaultEcsWorld.Value!.Blackboard;
         if (!blackboard.Has<SkeletalCollectionLoadedTag>()) blackboard.Add<SkeletalCollectionLoadedTag>();
-        _log.Information("Opening the battle screen on stage {StageId:l} with the saved team", _stage.ToString());
+        if (_veteran) MakeVeteran();
+        _log.Information("Playing stage {StageId:l} with the saved team: opening the battle screen", _stage.ToString());
         _subscriptions.Add(WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<HideScreenMessage>(_ =>
         {
             if (!Started) Failed = true;
         }));
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(_stage)));
+    }
+
+    private void MakeVeteran()
+    {
+        WorldGameSaveData.PlayerTutorialOperation?.SetStep(WorldUILauncher.FirstBackStep);
+        foreach (var id in VeteranStages)
+            WorldGameSaveData.PlayerCampaignOperation?.AddToProgress(CampaignStageId.Convert(id), shouldCompleteWorld: false, countQuest: false);
+        _log.Information("The player is past the tutorial with stages {Stages} cleared", VeteranStages);
     }
 
     private bool Ready()

@@ -19,6 +19,7 @@ public sealed partial class GameplayScreen
     {
         ElapsingTime = false;
         _stageRunning = false;
+        Tutorial?.Hide();
         var enemies = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var table) ? table : null;
         var quests = WorldGameSaveData.PlayerQuestOperation;
         var (total, _) = CountKills(message.KillCountMap, enemies, (id, n) => quests?.SetCountQuestId(id, n), Context.Log);

@@ -187,6 +187,8 @@ public sealed partial class GameplayScreen : View
             _skillProficiencyMap.Clear();
             _generalStageId = message.StageId;
             _stageRunning = false;
+            // The slots of this battle announce themselves anew; the last battle's are gone.
+            Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
             await LoadWorldMapObjects();
             await Bounded(Stage.PublishAsync(new PlayingStagePreloadSoundMessage()).AsTask(), "sounds");
             var heroMain = WorldDatabase.GetWorldGridData()?.HeroMainPosition ?? default;
@@ -248,6 +250,7 @@ public sealed partial class GameplayScreen : View
     {
         ElapsingTime = false;
         _stageRunning = false;
+        Tutorial?.Hide();
         if (!_showAutoBattleReplay) return;
         _showAutoBattleReplay = false;
         UI.Publish(UIMessage.Activity.HideAutoBattleReplay(false));
@@ -276,7 +279,7 @@ public sealed partial class GameplayScreen : View
             var pressed = _pressedAt;
             _pressedAt = null;
             SkillSlotContainer.Update(dt, pressed);
-            Tutorial?.Update(dt);
+            if (_stageRunning) Tutorial?.Update(dt);
         }
     }
 

@@ -59,6 +59,15 @@ public sealed partial class GameplayTutorial : ObservableObject
 
     public void Clean() => _subscriptions.Unsubscribe();
 
+    /// <summary>The battle is over: the hand goes until the next battle's slots announce themselves.</summary>
+    public void Hide()
+    {
+        IsActiveHand = false;
+        _tap = false;
+        _dragTime = -1f;
+        DragProgress = 0f;
+    }
+
     private void HandleMessage(SkillAvailableMessage message)
     {
         _allButtonSkill.Add(message.Slot);
