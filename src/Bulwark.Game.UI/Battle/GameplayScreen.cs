@@ -270,10 +270,14 @@ public sealed partial class GameplayScreen : View
 
     private async Task RunFrames()
     {
+        // The time since the last pass, not the frame's delta: a pass may resume a frame late, and no time may be lost.
+        var last = Context.Frames.Time.Time;
         while (!Lifetime.IsCancellationRequested)
         {
             await Context.Frames.NextFrame(Lifetime);
-            var dt = Context.Frames.Time.DeltaTime;
+            var now = Context.Frames.Time.Time;
+            var dt = (float)(now - last);
+            last = now;
             ElapseStageTime(dt);
             ElapseNextActivationTime(dt);
             var pressed = _pressedAt;
