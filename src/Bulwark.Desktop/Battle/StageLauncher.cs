@@ -45,7 +45,7 @@ public sealed class StageLauncher
             _log.Information("Stage {StageId:l} started (battle {Count})", _stage.ToString(), StartCount);
         }));
         _subscriptions.Add(stageScope.Subscribe<PlayingStageResultMessage>(m =>
-            _log.Information("Stage {StageId:l} ended: {Outcome:l}", m.StageId.ToString(), m.IsVictory ? "victory" : "defeat")));
+            _log.Information("Stage {StageId:l} ended: {Outcome:l} (battle {Count})", m.StageId.ToString(), m.IsVictory ? "victory" : "defeat", StartCount)));
     }
 
     /// <summary>True once the stage has started in the battle screen.</summary>

@@ -25,13 +25,19 @@ public sealed partial class SkillSlotGameplayControl
         var seconds = Text(theme, TypeScale.Heading, Palette.Text, "", wrap: false);
         seconds.VerticalAlignment = VerticalAlignment.Center;
         var level = Text(theme, TypeScale.Small, Palette.Accent, "", wrap: false);
-        level.HorizontalAlignment = HorizontalAlignment.Left;
-        level.VerticalAlignment = VerticalAlignment.Bottom;
-        level.Left = 10;
+        level.VerticalAlignment = VerticalAlignment.Center;
+        var levelChip = new Panel
+        {
+            Width = 76, Height = 40, Left = 8, Top = 8,
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
+            Background = theme.Fill(new Color(8, 10, 18, 200)),
+            Widgets = { level },
+        };
         var uses = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
         uses.HorizontalAlignment = HorizontalAlignment.Right;
         uses.VerticalAlignment = VerticalAlignment.Top;
-        uses.Left = -10;
+        uses.Left = -12;
+        uses.Top = 8;
         var locked = new Panel
         {
             Background = theme.Fill(new Color(8, 10, 18, 215)),
@@ -44,7 +50,7 @@ public sealed partial class SkillSlotGameplayControl
             Width = SlotSize, Height = SlotSize,
             HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center,
             Background = theme.ChipBrush(Palette.PanelBorder),
-            Widgets = { icon, gauge, seconds, level, uses, locked },
+            Widgets = { icon, gauge, seconds, levelChip, uses, locked },
         };
         var root = new Panel { Width = SlotSize + 20, Height = SlotSize + 20, Widgets = { selected, face } };
 
