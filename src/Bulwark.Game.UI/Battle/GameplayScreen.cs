@@ -193,7 +193,9 @@ public sealed partial class GameplayScreen : View
             await Bounded(Stage.PublishAsync(new PlayingStagePreloadSoundMessage()).AsTask(), "sounds");
             var heroMain = WorldDatabase.GetWorldGridData()?.HeroMainPosition ?? default;
             var collection = GameplaySkillCollectionData.Select(_generalStageId, _restrictedSkillIds, new float3(heroMain.x, heroMain.y, 0f));
-            if (_generalStageId.Kind == StageKind.UltraRapidFire)
+            if (_generalStageId.Kind == StageKind.UltraRapidFire && !Context.Registry.Contains(UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY))
+                Context.Log.Warning("No view is registered for {Key:l}: the battle runs without the level bar", UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY);
+            else if (_generalStageId.Kind == StageKind.UltraRapidFire)
             {
                 await ModeContainer.RemoveAll();
                 await ModeContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY, PlayAnimation: false),

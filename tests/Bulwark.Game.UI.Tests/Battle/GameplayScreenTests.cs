@@ -81,4 +81,30 @@ public sealed class GameplayScreenTests : IDisposable
         stage.Publish(new PlayingFortressInfoMessage(100f, -5f));
         Assert.Equal("0/100", screen.FortressHpText);
     }
+
+    [Fact]
+    public void Casts_wait_for_their_cut_ins_then_reach_the_battle_in_arrival_order_counted_per_slot_skill()
+    {
+        // The cut-in flows start inside the publish; they resume on the frame loop, as in the game, not on the runner.
+        SynchronizationContext.SetSynchronizationContext(_ui.Context.Frames.Context);
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        var journal = new List<string>();
+        _ui.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillArtworkMessage>(m => journal.Add("cut-in pause " + m.Value));
+        _ui.Hub.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m => journal.Add("spawn " + m.Id.ToSingleId()));
+        var skills = _ui.Hub.Publisher.Scope(default(SkillScope));
+        GameplaySkillData Skill(int id) => new(true, SkillId.Convert(id), 1, default);
+
+        skills.Publish(new CastSkillMessage(Skill(211), Skill(211), default, false, false, false));
+        skills.Publish(new CastSkillMessage(SkillId.Id722.ToSingleId() is var copier ? Skill(copier) : default, Skill(311), default, false, false, false));
+        Assert.Equal(["cut-in pause True"], journal);
+        _ui.Tick(10);
+        Assert.Equal(["cut-in pause True"], journal);
+        _ui.Until(() => journal.Count == 4, maxFrames: 600);
+
+        Assert.Equal(["cut-in pause True", "cut-in pause False", "spawn 211", "spawn 311"], journal);
+        Assert.False(screen.ArtworkControl.IsActive);
+        Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Convert(211)]);
+        Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Id722]);
+    }
 }
