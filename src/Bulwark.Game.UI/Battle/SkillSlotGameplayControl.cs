@@ -238,8 +238,9 @@ public sealed partial class SkillSlotGameplayControl : View
     {
         _skillOverrided = data.playerSkill;
         _castPosition = data.castPosition;
-        IsLocked = data.isLocked;
-        IsDragSkill = !data.isLocked && data.skillData.Drag.CanDrag;
+        // A slot the stage forbids stays forbidden whatever it copies.
+        IsLocked = _data.isLocked || data.isLocked;
+        IsDragSkill = !IsLocked && data.skillData.Drag.CanDrag;
         if (IsDragSkill) InitializeAiming(data);
     }
 

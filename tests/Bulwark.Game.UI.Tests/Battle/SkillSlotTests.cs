@@ -273,4 +273,17 @@ public sealed class SkillSlotTests : IDisposable
         fire.CastSkillCommand.Execute(null);
         Assert.DoesNotContain(_received, m => m is CastSkillMessage);
     }
+
+    [Fact]
+    public void A_skill_722_slot_the_stage_forbids_stays_locked_after_copying_an_allowed_skill()
+    {
+        Show(Collection(StageKind.DailyDungeon, [211, SkillId.Id722.ToSingleId()], restricted: [SkillId.Id722.ToSingleId()]));
+        var copier = Slot(SkillId.Id722);
+        Assert.True(copier.IsLocked);
+        Slot(S211).CastSkillCommand.Execute(null);
+        Assert.True(copier.IsLocked);
+        _received.Clear();
+        copier.CastSkillCommand.Execute(null);
+        Assert.Empty(_received.OfType<CastSkillMessage>());
+    }
 }
