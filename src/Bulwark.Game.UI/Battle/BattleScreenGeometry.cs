@@ -27,4 +27,15 @@ public static class BattleScreenGeometry
 
     /// <summary>A canvas y as a height above the screen's bottom edge.</summary>
     public static float ScreenHeight(float canvasY) => CanvasHeight - canvasY;
+
+    /// <summary>
+    /// The middle of the battle field, where a tapped skill lands: the point the cast rules call the world origin,
+    /// which in this battle's world (origin at the grid's bottom-left corner) lies off the field.
+    /// </summary>
+    public static float3 FieldCentre(WorldGridData? grid)
+    {
+        if (grid is null) return default;
+        var area = grid.BattleBoundary.RightTop.x > grid.BattleBoundary.LeftBottom.x ? grid.BattleBoundary : grid.GridBoundary;
+        return new float3((area.LeftBottom.x + area.RightTop.x) / 2f, (area.LeftBottom.y + area.RightTop.y) / 2f, 0f);
+    }
 }

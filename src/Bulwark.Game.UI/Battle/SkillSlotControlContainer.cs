@@ -107,7 +107,7 @@ public sealed class SkillSlotControlContainer
         var key = new SkillUpdatedStatId(skill.ToSingleId() & 0xFFFF, SkillStatType.Cooldown);
         var modifier = _modifierMap.TryGetValue(key, out var value) ? value : new SkillUpdatedStatValue(0f, 0f);
         var isLocked = SkillSlotRules.IsLocked(data.RestrictedSkills, row);
-        var castPosition = row.TargetType == TargetType.HeroMain ? data.HeroMainPosition : default(float3);
+        var castPosition = row.TargetType == TargetType.HeroMain ? data.HeroMainPosition : BattleScreenGeometry.FieldCentre(_gridData);
         _skillIdMap[position] = skill;
         _controlDataMap[skill] = new SkillSlotGameplayControl.Data(data.StageId, position, order, playerSkill, row, _gridData, modifier, isLocked, castPosition, _controlDataMap);
     }

@@ -130,6 +130,8 @@ public sealed class SkillSlotTests : IDisposable
         var cast = Assert.IsType<CastSkillMessage>(_received[1]);
         Assert.Equal(own.Single(), cast);
         Assert.Equal((S211, false), (cast.SkillDataOverrided.Id, cast.AutoFindPosition));
+        // A tapped skill lands in the middle of the battle boundary (0..36 by 12..56 here).
+        Assert.Equal((18f, 34f), (cast.Position.x, cast.Position.y));
         Assert.True(slot.IsCoolingDown);
         Assert.Equal(full, slot.CooldownTime);
 
