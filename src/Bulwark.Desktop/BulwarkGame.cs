@@ -36,7 +36,7 @@ public sealed class BulwarkGame : Game
     private Texture2D? _pixel;
     private LoadingView? _loadingView;
     private BattleSceneRenderer? _battle;
-    private StagePlayStandIn? _stagePlay;
+    private StageLauncher? _stagePlay;
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
     private Letterbox _letterbox;
@@ -110,13 +110,17 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGallery(runtime, _options.GallerySample);
             _serviceViews = _views.ServiceViews;
         }
-        else if (_options.Stage is not null) _serviceViews = GameStart.Start(runtime);
+        else if (_options.StageToPlay is { } stage)
+        {
+            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
+            _serviceViews = _views.ServiceViews;
+            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log, _options.Veteran) { Seed = _options.Seed };
+        }
         else
         {
             _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
             _serviceViews = _views.ServiceViews;
         }
-        if (_options.Stage is { } stage) _stagePlay = new StagePlayStandIn(stage, runtime.Log) { Seed = _options.Seed };
         base.Initialize();
     }
 
@@ -394,6 +398,7 @@ public sealed class BulwarkGame : Game
         // A phone pauses the app when it leaves the screen; losing the window's focus is the same here.
         _runtime?.NotifyFocus(false);
         _runtime?.NotifyPause(true);
+        _views?.Gameplay?.OnApplicationPause(true);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -9,7 +9,7 @@ public sealed class HostOptions
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
-        "               [--stage ID [--seed N] [--capture-at SECONDS,... --capture-dir DIR]]\n" +
+        "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -24,11 +24,15 @@ public sealed class HostOptions
         "  --gallery-show SAMPLE  (debug builds) and open one of its samples, such as toast, confirm or rewards\n" +
         "  --menu-show SAMPLE     (debug builds) with the tutorial done, open a campaign victory or defeat of the\n" +
         "                         current stage over the main menu; or open the tutorial's step N (tutorial-3)\n" +
-        "  --stage ID             play campaign stage ID (such as 1011) in the window with the saved team, without\n" +
-        "                         the screens; quits with code 4 when the stage cannot start or is not ready in 90 s;\n" +
-        "                         with --headless play it to its result without a window, print one line with the\n" +
-        "                         outcome, the battle time and the kills and exit 0 (6 when the stage cannot be played)\n" +
+        "  --stage ID             open the battle screen on stage ID with the saved team and skills once the game\n" +
+        "                         is ready: a campaign id such as 1011, or KIND-ID for another mode (DemonHunt-10101,\n" +
+        "                         DailyDungeon-10203, UltraRapidFire-1011); leaving the battle returns to the game.\n" +
+        "                         With --headless: play campaign stage ID to its result without a window with the\n" +
+        "                         saved skills cast on cooldown, print one line with the outcome, the battle time and\n" +
+        "                         the kills and exit 0 (6 when the stage cannot be played)\n" +
         "  --seed N               with --stage: start the battle's randomizer from N (above 0) instead of the clock\n" +
+        "  --veteran              (debug builds) with --stage: the player is put past the tutorial with the first\n" +
+        "                         campaign stages cleared, so the auto toggles show\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
 
@@ -46,13 +50,18 @@ public sealed class HostOptions
     public string? GallerySample { get; private set; }
     /// <summary>A campaign result opened over the main menu (debug builds).</summary>
     public string? MenuSample { get; private set; }
-    /// <summary>The campaign stage played in the window without the screens; null for the normal game.</summary>
-    public int? Stage { get; private set; }
+    /// <summary>The stage the battle screen opens on once the game is ready; null for the normal game.</summary>
+    public Bulwark.Data.Database.Ids.StageId? StageToPlay { get; private set; }
+
+    /// <summary>The mode's own id of <see cref="StageToPlay"/> (1011 for campaign stage 1011).</summary>
+    public int? Stage => StageToPlay?.Id;
     /// <summary>Seconds after the stage starts at which the window is saved, in order.</summary>
     public IReadOnlyList<float> CaptureAt { get; private set; } = [];
     public string? CaptureDirectory { get; private set; }
     /// <summary>The battle seed of the stage; null takes one from the clock.</summary>
     public uint? Seed { get; private set; }
+    /// <summary>With <see cref="StageToPlay"/>: the player is put past the tutorial first (debug builds).</summary>
+    public bool Veteran { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -95,9 +104,9 @@ public sealed class HostOptions
                 case "-h":
                 case "--help": o.ShowHelp = true; break;
                 case "--stage":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage <= 0)
-                        throw new FormatException("--stage needs a stage id such as 1011.");
-                    o.Stage = stage;
+                    if (!Battle.StageLauncher.TryParse(Value(), out var stage))
+                        throw new FormatException("--stage needs a stage id such as 1011 (campaign) or DailyDungeon-10203.");
+                    o.StageToPlay = stage;
                     break;
                 case "--capture-at":
                     var times = new List<float>();
@@ -120,6 +129,7 @@ public sealed class HostOptions
 #if DEBUG
                 case "--gallery": o.Gallery = true; break;
                 case "--menu-show": o.MenuSample = Value(); break;
+                case "--veteran": o.Veteran = true; break;
                 case "--gallery-show":
                     o.Gallery = true;
                     o.GallerySample = Value();
@@ -135,6 +145,9 @@ public sealed class HostOptions
             throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
         if (o.Headless && o.CaptureAt.Count > 0) throw new FormatException("--capture-at needs a window.");
+        if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
+        if (o.Headless && o.StageToPlay is { Kind: not Bulwark.Data.Database.Enums.StageKind.Campaign })
+            throw new FormatException("--headless --stage plays campaign stages only.");
         return o;
     }
 }

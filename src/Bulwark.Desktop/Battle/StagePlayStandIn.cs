@@ -15,9 +15,9 @@ using Serilog;
 namespace Bulwark.Desktop.Battle;
 
 /// <summary>
-/// Stands in for the battle screen until it exists: once the game has started up it builds the battle grid over the
-/// canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
-/// saved team and casts the saved skills on their cooldowns.
+/// Plays a stage headless, where no battle screen runs: once the game has started up it builds the battle grid over
+/// the canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
+/// saved team and casts the saved skills on their cooldowns as the automatic battle would.
 /// </summary>
 public sealed class StagePlayStandIn
 {

@@ -44,6 +44,8 @@ public sealed class ViewHost
     {
         var views = new ViewHost(runtime);
         MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
+        // After the menu's: a mode's own result views are registered first and win over the battle screen's plain one.
+        Bulwark.UI.Battle.BattleViews.Register(views.Shell.Registry);
         views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
         if (resultSample is not null) _ = views.OpenResultSample(resultSample);
         return views;
@@ -102,6 +104,9 @@ public sealed class ViewHost
         if (sample is not null) _ = views.OpenSample(sample);
         return views;
     }
+
+    /// <summary>The battle screen when it is the top screen.</summary>
+    public Bulwark.UI.Battle.GameplayScreen? Gameplay => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as Bulwark.UI.Battle.GameplayScreen;
 
     /// <summary>The gallery's screen once the start-up has opened it.</summary>
     public GalleryScreen? Gallery => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as GalleryScreen;

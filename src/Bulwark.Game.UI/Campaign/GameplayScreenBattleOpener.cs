@@ -1,12 +1,14 @@
+using Bulwark.Battle.Messages;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
 using Bulwark.Views;
 
 namespace Bulwark.UI.Campaign;
 
 /// <summary>
-/// Opens a battle as every stage start does: the loading cover, then the battle screen ("ui-screen-gameplay") with
-/// the stage and the skills left out of it (none for the campaign) as its arguments.
+/// Opens a battle as every stage start does: the loading cover, then the battle screen ("ui-screen-gameplay") on
+/// the stage with no skill left out; later battles of the open screen are prepared in it.
 /// </summary>
 public sealed class GameplayScreenBattleOpener : ICampaignBattleOpener
 {
@@ -18,16 +20,10 @@ public sealed class GameplayScreenBattleOpener : ICampaignBattleOpener
     {
         var ui = _hub.Publisher.Scope(new UIScope());
         ui.Publish(UIMessage.Activity.ShowLoading(false));
-        ui.Publish(UIMessage.Screen.ShowGameplay(false, false, Arguments(stage)));
+        ui.Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(stage)));
     }
 
-    /// <summary>The battle screen is closed and opened again on the stage.</summary>
-    public void Prepare(StageId stage)
-    {
-        _hub.Publisher.Scope(new UIScope()).Publish(new HideScreenMessage(false));
-        Open(stage);
-    }
+    /// <summary>The open battle screen prepares and starts the stage (a next stage, a replay, a try again).</summary>
+    public void Prepare(StageId stage) => _hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStagePrepareMessage(stage));
 
-    /// <summary>The battle screen's argument list for a stage.</summary>
-    public static object[] Arguments(StageId stage) => [stage, Array.Empty<int>()];
 }

@@ -283,7 +283,8 @@ public sealed class FirebaseManagerTests : IDisposable
 
         var end = (JObject)lines[3]["parameters"]!;
         Assert.Equal("stage_end", (string?)lines[3]["name"]);
-        Assert.Contains("statge_id", end.Properties().Select(p => p.Name));
+        Assert.Contains("stage_id", end.Properties().Select(p => p.Name));
+        Assert.DoesNotContain("statge_id", end.Properties().Select(p => p.Name));
         Assert.Equal(2, (int)end["win"]!);
         var popup = (JObject)lines[5]["parameters"]!;
         Assert.Equal(JTokenType.Float, popup["time lapse"]!.Type);

@@ -1,0 +1,120 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Readiness;
+using Bulwark.Battle.Stage;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Framework;
+using Bulwark.Views;
+using Serilog;
+
+namespace Bulwark.Desktop.Battle;
+
+/// <summary>
+/// Opens the battle screen on one stage with the saved team and skills once the game has started up and the battle
+/// world is ready (<c>--stage</c>), as a play button would.
+/// </summary>
+public sealed class StageLauncher
+{
+    private readonly StageId _stage;
+    private readonly UIShell _shell;
+    private readonly ILogger _log;
+    private readonly List<ISubscription> _subscriptions = new();
+    private readonly bool _veteran;
+    private bool _opened;
+    private float _waited;
+
+    /// <summary>Stages a player who has played the first battles has cleared: the auto toggles open with the last.</summary>
+    public static readonly int[] VeteranStages = [1011, 1021, 1031];
+
+    /// <param name="veteran">Before the screen opens, the player is put past the tutorial with <see cref="VeteranStages"/> cleared.</param>
+    public StageLauncher(StageId stage, UIShell shell, ILogger log, bool veteran = false)
+    {
+        _veteran = veteran;
+        _stage = stage;
+        _shell = shell;
+        _log = log;
+        var stageScope = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        _subscriptions.Add(stageScope.Subscribe<PlayingStageStartMessage>(_ =>
+        {
+            Started = true;
+            StartCount++;
+            _log.Information("Stage {StageId:l} started (battle {Count})", _stage.ToString(), StartCount);
+        }));
+        _subscriptions.Add(stageScope.Subscribe<PlayingStageResultMessage>(m =>
+            _log.Information("Stage {StageId:l} ended: {Outcome:l} (battle {Count})", m.StageId.ToString(), m.IsVictory ? "victory" : "defeat", StartCount)));
+    }
+
+    /// <summary>The battle seed of the stage (a retry takes the same); null takes one from the clock.</summary>
+    public uint? Seed { get; init; }
+
+    /// <summary>True once the stage has started in the battle screen.</summary>
+    public bool Started { get; private set; }
+
+    /// <summary>How many battles have started (a retry starts another).</summary>
+    public int StartCount { get; private set; }
+
+    /// <summary>True when the battle screen gave up on the start (its error is logged).</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Called every frame; opens the battle screen once everything it needs is ready.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        if (_opened || Failed) return;
+        if (!Ready())
+        {
+            _waited += unscaledDeltaTime;
+            if (_waited < StagePlayStandIn.ReadinessLimit) return;
+            Failed = true;
+            _log.Error("The stage {StageId} was not ready to start after {Seconds} s", _stage.ToString(), StagePlayStandIn.ReadinessLimit);
+            return;
+        }
+        _opened = true;
+        DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
+        if (_veteran) MakeVeteran();
+        _log.Information("Playing stage {StageId:l} with the saved team: opening the battle screen", _stage.ToString());
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<HideScreenMessage>(_ =>
+        {
+            if (!Started) Failed = true;
+        }));
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(_stage)));
+    }
+
+    private void MakeVeteran()
+    {
+        WorldGameSaveData.PlayerTutorialOperation?.SetStep(WorldUILauncher.FirstBackStep);
+        foreach (var id in VeteranStages)
+            WorldGameSaveData.PlayerCampaignOperation?.AddToProgress(CampaignStageId.Convert(id), shouldCompleteWorld: false, countQuest: false);
+        _log.Information("The player is past the tutorial with stages {Stages} cleared", VeteranStages);
+    }
+
+    private bool Ready()
+    {
+        if (!WorldDatabase.IsReady || !WorldGameSaveData.IsReady || !_shell.Launcher.IsInitialized) return false;
+        if (DefaultEcsWorld.Value is not { IsCreated: true } world) return false;
+        var blackboard = world.Blackboard;
+        return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
+            && blackboard.Has<ParticleCollectionLoadedTag>();
+    }
+
+    /// <summary>"1011" for a campaign stage; "DemonHunt-10102", "DailyDungeon-10203" or "UltraRapidFire-1011" for the other modes.</summary>
+    public static bool TryParse(string text, out StageId stage)
+    {
+        stage = default;
+        var kind = Bulwark.Data.Database.Enums.StageKind.Campaign;
+        var id = text;
+        var dash = text.LastIndexOf('-');
+        if (dash > 0)
+        {
+            if (!Enum.TryParse(text[..dash], ignoreCase: true, out kind) || !Enum.IsDefined(kind)) return false;
+            id = text[(dash + 1)..];
+        }
+        if (!int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) || number <= 0) return false;
+        stage = new StageId(kind, number);
+        return true;
+    }
+}

@@ -1,0 +1,18 @@
+using Bulwark.Data.Database.Ids;
+
+namespace Bulwark.UI.Battle;
+
+/// <summary>The demon hunt victory view's argument ("ui-modal-demon-hunt-victory").</summary>
+public sealed class DemonHuntVictoryData
+{
+    public DemonHuntVictoryData(DemonHuntStageId stageId, IReadOnlyDictionary<SkillId, int>? skillProficiencyMap, bool isHunt)
+    {
+        StageId = stageId;
+        SkillProficiencyMap = skillProficiencyMap;
+        IsHunt = isHunt;
+    }
+
+    public DemonHuntStageId StageId;
+    public IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap;
+    public bool IsHunt;
+}

@@ -1,0 +1,21 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+
+namespace Bulwark.UI.Battle;
+
+/// <summary>The texts of the battle HUD.</summary>
+public static class GameplayHudFormat
+{
+    public const string WaveFormat = "Wave {0}";
+
+    /// <summary>Minutes and seconds, two digits each; hours are not shown and seconds never round up (59.9 s is 00:59).</summary>
+    public static string Time(TimeSpan time) => time.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+
+    public static string Wave(int wave) => string.Format(CultureInfo.InvariantCulture, WaveFormat, wave);
+
+    /// <summary>Rounded hp over rounded maximum with a full stop between thousands: 987.6 of 100000 is "988/100.000".</summary>
+    public static string Hp(float hp, float max) => hp.SimpleFormat("C0") + "/" + max.SimpleFormat("C0");
+
+    /// <summary>Seconds as a time span rounded to whole milliseconds.</summary>
+    public static TimeSpan Seconds(double seconds) => TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
+}

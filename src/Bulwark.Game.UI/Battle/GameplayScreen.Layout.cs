@@ -1,0 +1,204 @@
+using Bulwark.Engine.Mathematics;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Battle;
+
+public sealed partial class GameplayScreen
+{
+    /// <summary>Height of the HUD band over the top of the battle field.</summary>
+    public const int HudHeight = 236;
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var field = new Panel();
+        field.TouchDown += (_, _) =>
+        {
+            if (field.Desktop?.TouchPosition is { } p) PressBattleField(new Vector2(p.X, p.Y));
+        };
+        var pause = Button(theme, "II", Palette.Neutral, OpenSettingsCommand, width: 120);
+        pause.Height = 104;
+        pause.HorizontalAlignment = HorizontalAlignment.Right;
+        pause.VerticalAlignment = VerticalAlignment.Center;
+        var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
+        stageName.HorizontalAlignment = HorizontalAlignment.Left;
+        stageName.VerticalAlignment = VerticalAlignment.Center;
+        stageName.Wrap = false;
+        var timer = BoundText(this, nameof(ElapsedTimeText), theme, TypeScale.Title, Palette.Accent);
+        timer.VerticalAlignment = VerticalAlignment.Center;
+        var wave = BoundText(this, nameof(WaveIdText), theme, TypeScale.Caption, Palette.Text);
+        var next = BoundText(this, nameof(NextActivationTimeText), theme, TypeScale.Caption, Palette.TextMuted, v => "next " + v);
+        var hpFill = new Panel { Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Left, Width = HpBarWidth };
+        var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Ink);
+        hpText.VerticalAlignment = VerticalAlignment.Center;
+        Keep(hpFill, new PropertyBinding(this, nameof(FortressHpText), _ =>
+            hpFill.Width = FortressHpMax > 0f ? (int)(HpBarWidth * Math.Clamp(FortressHp / FortressHpMax, 0f, 1f)) : 0));
+        var hpBar = new Panel
+        {
+            Width = HpBarWidth, Height = 44, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center,
+            Background = theme.Fill(new Color(60, 24, 24)),
+            Widgets = { hpFill, hpText },
+        };
+        var hud = new Panel
+        {
+            Height = HudHeight, VerticalAlignment = VerticalAlignment.Top,
+            Padding = new Thickness(36, 20, 36, 16),
+            Background = theme.Fill(new Color(12, 14, 24, 215)),
+            Widgets =
+            {
+                new Panel { Height = 110, VerticalAlignment = VerticalAlignment.Top, Widgets = { stageName, timer, pause } },
+                new Panel
+                {
+                    Height = 70, VerticalAlignment = VerticalAlignment.Bottom,
+                    Widgets =
+                    {
+                        new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Center, Widgets = { wave, next } },
+                        hpBar,
+                    },
+                },
+            },
+        };
+        return new Panel
+        {
+            Widgets = { field, hud, Decal(theme), SlotRow(theme), Hand(theme), CutIn(theme) },
+        };
+    }
+
+    private const int HpBarWidth = 400;
+
+    /// <summary>Left edges of the four slot places on the canvas: two each side of the main hero, who stands between.</summary>
+    public static readonly int[] SlotLefts = [14, 246, 604, 836];
+
+    /// <summary>Top edge of the slot row, on the ground under the fortress wall.</summary>
+    public const int SlotRowTop = 1686;
+
+    /// <summary>The slot row: each shown slot at the place of its position.</summary>
+    private Widget SlotRow(Theme theme)
+    {
+        var row = new Panel();
+        void Rebuild()
+        {
+            row.Widgets.Clear();
+            foreach (var view in SkillSlotContainer.Container.Controls)
+            {
+                if (view is not SkillSlotGameplayControl slot) continue;
+                var widget = slot.GetWidget(theme);
+                widget.HorizontalAlignment = HorizontalAlignment.Left;
+                widget.VerticalAlignment = VerticalAlignment.Top;
+                widget.Left = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)];
+                widget.Top = SlotRowTop;
+                row.Widgets.Add(widget);
+            }
+        }
+        SkillSlotContainer.Container.Changed += Rebuild;
+        Rebuild();
+        return row;
+    }
+
+    /// <summary>The aiming decal: the dragged skill's footprint where it would land.</summary>
+    private Widget Decal(Theme theme)
+    {
+        var decal = new Panel
+        {
+            Background = theme.ChipBrush(new Color(250, 210, 90)),
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
+            Opacity = 0.55f, Visible = false,
+        };
+        var followed = new HashSet<SkillSlotDragBehaviour>();
+        void Follow()
+        {
+            foreach (var view in SkillSlotContainer.Container.Controls)
+            {
+                if (view is not SkillSlotGameplayControl slot || !followed.Add(slot.DraggableItem)) continue;
+                var item = slot.DraggableItem;
+                item.Changed += () =>
+                {
+                    if (!item.IsDecalShown)
+                    {
+                        if (decal.Tag == item) decal.Visible = false;
+                        return;
+                    }
+                    if (BattleScreenGeometry.Camera() is not { } camera || Bulwark.Data.Database.WorldDatabase.GetWorldGridData() is not { } grid) return;
+                    var centre = camera.WorldToCanvas(new float2(item.DecalPosition.x, item.DecalPosition.y));
+                    var size = item.DecalSize * grid.UnitSize * camera.PixelsPerUnit;
+                    decal.Width = (int)size.x;
+                    decal.Height = (int)size.y;
+                    decal.Left = (int)(centre.x - size.x / 2f);
+                    decal.Top = (int)(centre.y - size.y / 2f);
+                    decal.Tag = item;
+                    decal.Visible = true;
+                };
+            }
+        }
+        SkillSlotContainer.Container.Changed += Follow;
+        Follow();
+        return decal;
+    }
+
+    /// <summary>The cut-in: the skill's artwork and its supporting heroes, across the middle of the field.</summary>
+    private Widget CutIn(Theme theme)
+    {
+        var artwork = new Image { Width = 300, Height = 300, HorizontalAlignment = HorizontalAlignment.Center };
+        var heroes = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        var heroIcons = new List<Image>();
+        foreach (var _ in ArtworkControl.HeroControls)
+        {
+            var image = new Image { Width = 130, Height = 130 };
+            heroIcons.Add(image);
+            heroes.Widgets.Add(image);
+        }
+        var band = new VerticalStackPanel
+        {
+            Spacing = 20, VerticalAlignment = VerticalAlignment.Center, Padding = new Thickness(0, 30, 0, 30),
+            Background = theme.Fill(new Color(12, 14, 24, 200)),
+            Widgets = { artwork, heroes },
+            Visible = false,
+        };
+        void Show()
+        {
+            band.Visible = ArtworkControl.IsActive;
+            if (!band.Visible || theme.Icons is not { } icons) return;
+            artwork.Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(ArtworkControl.SkillControl.ArtworkIconKey));
+            for (var i = 0; i < heroIcons.Count; i++)
+            {
+                var place = ArtworkControl.HeroControls[i];
+                heroIcons[i].Visible = place.IsActive;
+                if (place.IsActive) heroIcons[i].Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(place.HeroIconKey));
+            }
+        }
+        Keep(band, new PropertyBinding(ArtworkControl, nameof(GameplayArtworkControl.IsActive), _ => Show()));
+        return band;
+    }
+
+    /// <summary>The tutorial hand over the slot it points at, moving up toward the field as it drags.</summary>
+    private Widget Hand(Theme theme)
+    {
+        var caption = Text(theme, TypeScale.Caption, Palette.Ink, "Tap", wrap: false);
+        caption.VerticalAlignment = VerticalAlignment.Center;
+        var hand = new Panel
+        {
+            Width = 150, Height = 84, Background = theme.ButtonBrush(Palette.Accent),
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
+            Visible = false, Widgets = { caption },
+        };
+        if (Tutorial is not { } tutorial) return hand;
+        void Place()
+        {
+            hand.Visible = tutorial.IsActive && tutorial.IsActiveHand;
+            if (!hand.Visible || tutorial.Slot is not { } slot) return;
+            var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotSize / 2f;
+            var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
+            var t = tutorial.DragProgress;
+            caption.Text = t > 0f ? "Drag up" : "Tap";
+            hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
+            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - 150f);
+        }
+        Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.IsActiveHand), _ => Place()));
+        Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.DragProgress), _ => Place()));
+        return hand;
+    }
+}

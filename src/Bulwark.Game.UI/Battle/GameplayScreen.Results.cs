@@ -1,0 +1,133 @@
+using System.Globalization;
+using Bulwark.Battle.Messages;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Foundation;
+using Bulwark.Services.Analytics;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Battle;
+
+public sealed partial class GameplayScreen
+{
+    private void OnStageResult(PlayingStageResultMessage message)
+    {
+        ElapsingTime = false;
+        _stageRunning = false;
+        Tutorial?.Hide();
+        var enemies = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var table) ? table : null;
+        var quests = WorldGameSaveData.PlayerQuestOperation;
+        var (total, _) = CountKills(message.KillCountMap, enemies, (id, n) => quests?.SetCountQuestId(id, n), Context.Log);
+        WorldGameSaveData.SaveData(false);
+        _defeatedEnemyTracking = total;
+        _board.Set(message, StageName);
+        ShowResultModal(message);
+    }
+
+    /// <summary>
+    /// Books the kills into the quest counters through <paramref name="count"/>: every kill into KillEnemy, bosses and
+    /// mini-bosses into KillBoss and their own KillSpecificBoss, the others into KillSpecificEnemy. Without the enemy
+    /// table only the totals are counted (logged), so the result still opens.
+    /// </summary>
+    public static (int Total, int Bosses) CountKills(IReadOnlyDictionary<KilledEnemyId, int> kills, EnemyDataTableAsset? enemies,
+        Action<QuestConditionId, int> count, Serilog.ILogger log)
+    {
+        var total = 0;
+        var bosses = 0;
+        if (enemies is null) log.Error("The enemy table is missing: the kills of the stage are not booked by enemy");
+        foreach (var (enemy, n) in kills)
+        {
+            total += n;
+            if (enemies is null || !enemies.TryGetRow(enemy.value, out var row)) continue;
+            if (row.Type is EnemyType.MiniBoss or EnemyType.Boss)
+            {
+                bosses += n;
+                count(new QuestConditionId(QuestConditionType.KillSpecificBoss, enemy), n);
+            }
+            else count(new QuestConditionId(QuestConditionType.KillSpecificEnemy, enemy), n);
+        }
+        count(new QuestConditionId(QuestConditionType.KillEnemy, 0), total);
+        count(new QuestConditionId(QuestConditionType.KillBoss, 0), bosses);
+        return (total, bosses);
+    }
+
+    private void ShowResultModal(PlayingStageResultMessage message)
+    {
+        Context.Hub.Publisher.Scope(SkillSlotScope.All).Publish(new SetSkillSlotEnabledMessage(false));
+        if (ResultModal(message.StageId, message.IsVictory, _skillProficiencyMap) is { } modal)
+        {
+            UI.Publish(modal);
+            if (message.StageId.Kind == StageKind.Campaign && message.IsVictory) AppFlyerTrackingStageComplete(message.StageId.Id);
+        }
+        Context.Hub.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new StageResultEndMessage(message.StageId, message.IsVictory));
+        Audio.Publish(new StopSoundEffectMessage());
+        Audio.Publish(new PlayAudioMessage(new AudioId(message.IsVictory ? SoundBattleType.Victory : SoundBattleType.Defeat)));
+        StageTracking(message.IsVictory ? (int)BattleResults.Win : (int)BattleResults.Defeat);
+    }
+
+    /// <summary>The result modal of the stage's kind and outcome with its record; null for an unknown kind.</summary>
+    public static ShowModalMessage? ResultModal(StageId stage, bool victory, IReadOnlyDictionary<SkillId, int> proficiency)
+    {
+        var id = stage.Id;
+        return (stage.Kind, victory) switch
+        {
+            (StageKind.Campaign, true) => UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(id), proficiency, false)]),
+            (StageKind.Campaign, false) => UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(id))]),
+            (StageKind.DemonHunt, true) => UIMessage.Modal.ShowDemonHuntVictory(false, false, [new DemonHuntVictoryData(DemonHuntStageId.Convert(id), proficiency, false)]),
+            (StageKind.DemonHunt, false) => UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(DemonHuntStageId.Convert(id))]),
+            (StageKind.DailyDungeon, true) => UIMessage.Modal.ShowDailyDungeonVictory(false, false, [new DailyDungeonVictoryModal.Data(DailyDungeonStageId.Convert(id), proficiency)]),
+            (StageKind.DailyDungeon, false) => UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(DailyDungeonStageId.Convert(id))]),
+            (StageKind.UltraRapidFire, true) => UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(id), proficiency, false)]),
+            (StageKind.UltraRapidFire, false) => UIMessage.Modal.ShowUrfModeDefeat(false, false, [new UrfModeDefeatModal.Data(UrfModeStageId.Convert(id))]),
+            _ => null,
+        };
+    }
+
+    private static readonly int[] s_attributedStages =
+    [
+        AppsFlyerConstants.CAMPAIGN_ID_FIRST, AppsFlyerConstants.CAMPAIGN_ID_MIDDLE, AppsFlyerConstants.CAMPAIGN_ID_FINAL,
+        AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD2, AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD3, AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD4,
+    ];
+
+    // Once per stage and player: a repeated win is no new completion.
+    private static void AppFlyerTrackingStageComplete(int stageId)
+    {
+        if (Array.IndexOf(s_attributedStages, stageId) < 0) return;
+        var player = WorldGameSaveData.PlayerProfileOperation?.GetPlayerId() ?? "";
+        var key = new ConfigKey(string.Create(CultureInfo.InvariantCulture, $"af_stage_complete_sent_{player}_{stageId}"));
+        if (key.GetBoolPlayerPref(false)) return;
+        key.SetPlayerPref(true);
+        AppsFlyerManager.TrackStageComplete(player, stageId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void StageTracking(int win)
+    {
+        var playTime = (int)(_stageTimeCountDown - ElapsedTime.TotalSeconds);
+        if (_generalStageId.Kind != StageKind.Campaign)
+        {
+            var type = Enum.IsDefined(_generalStageId.Kind) ? _generalStageId.Kind.ToString() : ((uint)_generalStageId.Kind).ToString(CultureInfo.InvariantCulture);
+            FirebaseManager.TrackingChallenge(type, _generalStageId.Id, win, playTime, _battleCount);
+            return;
+        }
+        FirebaseManager.TrackingStageEnd(BattleId(), _generalStageId.Id, HeroIdList(), SkillIdList(), playTime, win, _defeatedEnemyTracking,
+            (int)FortressHp, HpPercent(FortressHp, FortressHpMax), _battleCount);
+    }
+
+    /// <summary>The fortress hp as a whole percentage of its maximum; 0 when the maximum is 0.</summary>
+    public static int HpPercent(float hp, float max) => max > 0f ? (int)MathF.Round(Math.Clamp(hp / max, 0f, 1f) * 100f) : 0;
+
+    private string BattleId() =>
+        string.Create(CultureInfo.InvariantCulture, $"{WorldGameSaveData.PlayerProfileOperation?.GetPlayerId()}-{_generalStageId.Id}");
+
+    private static string HeroIdList() =>
+        string.Join("-", WorldGameSaveData.PlayerHeroOperation?.GetSelectedHeroes().Values.Select(h => h.Id.HeroType.ToString()) ?? []);
+
+    private static string SkillIdList() =>
+        string.Join("-", WorldGameSaveData.PlayerSkillOperation?.Data is null ? []
+            : WorldGameSaveData.PlayerSkillOperation.SelectedSkills.Values.Select(s => s.ToSingleId().ToString(CultureInfo.InvariantCulture)));
+}

@@ -1,0 +1,336 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Cloud;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Analytics;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+
+namespace Bulwark.UI.Battle;
+
+/// <summary>
+/// The battle screen ("ui-screen-gameplay"). It lays out the battle field, prepares each stage behind the loading
+/// activity (particles, sounds, skills, slots) and asks the battle world to start it; while the stage runs it shows
+/// the HUD, carries the slots' casts to the battle, opens the pause menu, and opens the result modal at the end.
+/// One pushed screen serves any number of battles: a replay publishes <see cref="PlayingStagePrepareMessage"/>.
+/// </summary>
+public sealed partial class GameplayScreen : View
+{
+    /// <summary>The screen's argument: the stage to play and the skills the stage forbids.</summary>
+    public sealed record Data(StageId GeneralStageId, IReadOnlyList<int> RestrictSkillIds)
+    {
+        /// <summary>A stage without restricted skills, as every play button but the daily dungeon's asks.</summary>
+        public Data(StageId generalStageId) : this(generalStageId, Array.Empty<int>())
+        {
+        }
+    }
+
+    /// <summary>How long every start step may wait for the battle before the screen gives up.</summary>
+    public static TimeSpan StartWaitLimit { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The localisation key of the toast shown when a stage could not start.</summary>
+    public const string StartFailedKey = "battle_start_failed";
+
+    private readonly StageResultBoard _board;
+    private readonly List<int> _restrictedSkillIds = new();
+    private readonly Queue<SkillId> _skillArtworkQueue = new();
+    private readonly Queue<CastSkillMessage> _castSkillQueue = new();
+    private readonly Dictionary<SkillId, int> _skillProficiencyMap = new();
+    private List<ISubscription> _subscriptions = new();
+    private StageId _generalStageId;
+    private SkillDataTableAsset? _skillTable;
+    private HeroDataTableAsset? _heroTable;
+    private CancellationTokenSource? _artworkCts;
+    private bool _artworkPresenting;
+    private bool _isPausing;
+    private bool _showAutoBattleReplay;
+    private float _stageTimeCountDown;
+    private int _defeatedEnemyTracking;
+    private bool _stageRunning;
+    private int _battleCount;
+    private int _preparation;
+    private Microsoft.Xna.Framework.Vector2? _pressedAt;
+
+    [ObservableProperty] private string _worldMapKey = "";
+    [ObservableProperty] private string _pedestalKey = "";
+
+    public GameplayScreen() : this(new StageResultBoard())
+    {
+    }
+
+    /// <param name="board">Where the screen leaves each result for the plain result modal.</param>
+    public GameplayScreen(StageResultBoard board) => _board = board;
+
+    /// <summary>How long one cut-in stays, in seconds of game time.</summary>
+    public float ArtworkControlDelay { get; set; } = 0.9f;
+
+    public SkillSlotControlContainer SkillSlotContainer { get; private set; } = null!;
+
+    /// <summary>Mode controls (the ultra-rapid-fire level bar).</summary>
+    public ControlContainer ModeContainer { get; private set; } = null!;
+
+    public GameplayArtworkControl ArtworkControl { get; } = new();
+
+    /// <summary>The first-battle hint; absent when the screen has none.</summary>
+    public GameplayTutorial? Tutorial { get; private set; }
+
+    public StageId GeneralStageId => _generalStageId;
+
+    /// <summary>Casts per slot skill in the current battle; handed by reference to the victory records.</summary>
+    public IReadOnlyDictionary<SkillId, int> SkillProficiencyMap => _skillProficiencyMap;
+
+    /// <summary>The stage has started and no result or end has come since.</summary>
+    public bool IsStageRunning => _stageRunning;
+
+    private ScopedPublisher<PlayingStageScope> Stage => Context.Hub.Publisher.Scope(default(PlayingStageScope));
+
+    private ScopedPublisher<UIScope> UI => Context.Hub.Publisher.Scope(new UIScope());
+
+    private ScopedPublisher<AudioScope> Audio => Context.Hub.Publisher.Scope(new AudioScope());
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        var data = GameplayScreenArgs.From(args).Data;
+        _generalStageId = data.GeneralStageId;
+        _restrictedSkillIds.Clear();
+        _restrictedSkillIds.AddRange(data.RestrictSkillIds);
+        _skillArtworkQueue.Clear();
+        _castSkillQueue.Clear();
+        _skillTable = WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var skills) ? skills : null;
+        _heroTable = WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes) ? heroes : null;
+        SkillSlotContainer ??= new SkillSlotControlContainer(new ControlContainer("SkillSlots", Context), Context);
+        ModeContainer ??= new ControlContainer("Mode", Context);
+        Tutorial ??= new GameplayTutorial(Context);
+
+        var stage = Context.Hub.Subscriber.Scope(default(PlayingStageScope));
+        _subscriptions = new List<ISubscription>
+        {
+            stage.Subscribe<PlayingStageInfoMessage>(OnStageInfo),
+            stage.Subscribe<PlayingStageEndMessage>(_ => OnStageEnd()),
+            stage.Subscribe<PlayingFortressInfoMessage>(OnFortressInfo),
+            stage.Subscribe<PlayingStageResultMessage>(OnStageResult),
+            stage.Subscribe<PlayingStagePrepareMessage>((m, _) => new ValueTask(HandleMessageAsync(m))),
+            stage.Subscribe<PlayingStageStartMessage>(_ => OnStageStart()),
+            Context.Hub.Subscriber.Scope(new UIScope()).Subscribe<BackKeyOnPlayScreenMessage>(_ => OnBackKey()),
+            Context.Hub.Subscriber.Scope(default(SkillScope)).Subscribe<CastSkillMessage>(OnCastSkill),
+            Context.Hub.Subscriber.Scope(default(GameSettingsScope)).Subscribe<PauseGameMessage>(m => _isPausing = m.Value),
+            Context.Hub.Subscriber.Scope(default(TrackingScope)).Subscribe<FirebaseTrackingWinMessage>(m => StageTracking(m.Win)),
+        };
+        ElapsingTime = false;
+        Tutorial.Init(CampaignStageId.Convert(_generalStageId.Id));
+        return Task.CompletedTask;
+    }
+
+    public override void DidEnter()
+    {
+        _ = Observe(StartPlaying(), "start");
+        _ = Observe(RunFrames(), "frame loop");
+    }
+
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _skillArtworkQueue.Clear();
+        _castSkillQueue.Clear();
+        CancelArtwork();
+        _subscriptions.Unsubscribe();
+        _stageRunning = false;
+        Tutorial?.Clean();
+        await ModeContainer.Cleanup(args);
+        await SkillSlotContainer.CleanUpAsync(args);
+        await SkillSlotContainer.Container.Cleanup(args);
+    }
+
+    /// <summary>A press on the battle field in this frame (select, then press, aims there).</summary>
+    public void PressBattleField(Microsoft.Xna.Framework.Vector2 canvasPoint) => _pressedAt = canvasPoint;
+
+    /// <summary>The window went to the background: the pause menu opens while the stage time runs.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused && ElapsingTime && _stageRunning) OpenSettings();
+    }
+
+    private async Task StartPlaying()
+    {
+        _artworkPresenting = false;
+        _isPausing = false;
+        _skillArtworkQueue.Clear();
+        _castSkillQueue.Clear();
+        CancelArtwork();
+        ArtworkControl.Disable();
+        WorldDatabase.InitializeWorldGridData(BattleScreenGeometry.RootRect, BattleScreenGeometry.BattleAreaRect);
+        await Context.Frames.NextFrame(Lifetime);
+        var debugCastAnyEffect = ConfigKeys.DEBUG_CAST_ANY_EFFECT.GetBoolPlayerPref(false);
+        await Bounded(Context.Hub.Publisher.Scope(default(ParticleScope))
+            .PublishAsync(new RegisterParticlesMessage(_generalStageId.Kind == StageKind.UltraRapidFire, debugCastAnyEffect, false)).AsTask(), "particles");
+        Stage.Publish(new PlayingStagePrepareMessage(_generalStageId));
+    }
+
+    /// <summary>Prepares and starts one battle: the first, a replay, a try-again or a next stage.</summary>
+    private async Task HandleMessageAsync(PlayingStagePrepareMessage message)
+    {
+        var preparation = ++_preparation;
+        try
+        {
+            UI.Publish(UIMessage.Activity.ShowLoading(false));
+            Stage.Publish(new PlayingStageBeginTimingMessage());
+            _skillProficiencyMap.Clear();
+            _generalStageId = message.StageId;
+            _stageRunning = false;
+            // The slots of this battle announce themselves anew; the last battle's are gone.
+            Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
+            await LoadWorldMapObjects();
+            await Bounded(Stage.PublishAsync(new PlayingStagePreloadSoundMessage()).AsTask(), "sounds");
+            var heroMain = WorldDatabase.GetWorldGridData()?.HeroMainPosition ?? default;
+            var collection = GameplaySkillCollectionData.Select(_generalStageId, _restrictedSkillIds, new float3(heroMain.x, heroMain.y, 0f));
+            if (_generalStageId.Kind == StageKind.UltraRapidFire && !Context.Registry.Contains(UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY))
+                Context.Log.Warning("No view is registered for {Key:l}: the battle runs without the level bar", UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY);
+            else if (_generalStageId.Kind == StageKind.UltraRapidFire)
+            {
+                await ModeContainer.RemoveAll();
+                await ModeContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_URF_MODE_GAMEPLAY, PlayAnimation: false),
+                    new object[] { new UrfModeGameplayControl.Data(UrfModeStageId.Convert(_generalStageId.Id), collection) });
+            }
+            await Bounded(RegisterSkillViews(collection), "the skill views");
+            await SkillSlotContainer.ShowAsync(collection);
+            LoadStageName(message.StageId);
+            Stage.Publish(new PlayingStageInitializeMessage(message.StageId, BattleStageInfo.LimitTime(message.StageId)));
+            await Bounded(Context.Frames.WaitUntil(() => _stageRunning || preparation != _preparation, Lifetime), "the stage start");
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !Lifetime.IsCancellationRequested)
+        {
+            if (preparation == _preparation) FailStart(e);
+        }
+    }
+
+    /// <summary>
+    /// Builds the views of the battle's skills, which also gives each skill its animation length and damage window:
+    /// every skill the mode's configuration allows in an ultra-rapid-fire battle, the player's selected skills in
+    /// the others (with the abilities' skills of the team in both).
+    /// </summary>
+    private Task RegisterSkillViews(GameplaySkillCollectionData collection)
+    {
+        var skills = Context.Hub.Publisher.Scope(default(PlayingSkillScope));
+        if (_generalStageId.Kind != StageKind.UltraRapidFire) return skills.PublishAsync(new RegisterSelectedSkillsMessage()).AsTask();
+        var ignored = new HashSet<SkillId>();
+        if (WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table))
+            foreach (var row in table.Rows)
+                if (!collection.GameplaySkillDataMap.ContainsKey(row.SkillId)) ignored.Add(row.SkillId);
+        return skills.PublishAsync(new RegisterAllSkillsMessage(false, ignored)).AsTask();
+    }
+
+    private async Task LoadWorldMapObjects()
+    {
+        WorldMapKey = "";
+        PedestalKey = "";
+        await Bounded(Context.Frames.WaitUntil(static () => WorldDatabase.IsWorldGridInitialized, Lifetime), "the battle grid");
+        var world = BattleStageInfo.WorldNumber(_generalStageId);
+        WorldMapKey = UIPrefabKey.GetWorldMap(world);
+        PedestalKey = UISpriteKey.GetSpriteWorldPedestal(world);
+    }
+
+    private void LoadStageName(StageId stage)
+    {
+        if (BattleStageInfo.StageName(stage, key => Localize(key)) is { } name) StageName = name;
+    }
+
+    private void OnStageStart()
+    {
+        _artworkCts ??= new CancellationTokenSource();
+        _stageRunning = true;
+        UI.Publish(UIMessage.Activity.HideLoading(false));
+        CheckTutorial();
+        _battleCount = StageBattleCounter.Raise(_generalStageId);
+        if (_generalStageId.Kind == StageKind.Campaign)
+            FirebaseManager.TrackingStageStart(BattleId(), _generalStageId.Id, HeroIdList(), SkillIdList(), _battleCount);
+        Audio.Publish(new SetActiveMusicMessage(WorldGameSaveData.GameSettingsOperation?.IsMusicOn ?? true));
+        Audio.Publish(new PlayAudioMessage(new AudioId(MusicType.Battle)));
+    }
+
+    private void CheckTutorial()
+    {
+        if (!WorldDatabase.TryGetDataTableAsset<AutoReplayConfigDataTableAsset>(out var config) || config.Rows.Count == 0) return;
+        if (config.Rows[0].SkipTutorialStep >= (WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0)) return;
+        _showAutoBattleReplay = true;
+        UI.Publish(UIMessage.Activity.ShowAutoBattleReplay(false, new object[] { false }));
+    }
+
+    private void OnStageEnd()
+    {
+        ElapsingTime = false;
+        _stageRunning = false;
+        Tutorial?.Hide();
+        if (!_showAutoBattleReplay) return;
+        _showAutoBattleReplay = false;
+        UI.Publish(UIMessage.Activity.HideAutoBattleReplay(false));
+    }
+
+    private void OnBackKey() => OpenSettings();
+
+    // Only a running stage pauses: over the loading cover or a result the menu's replay would restart for free.
+    [CommunityToolkit.Mvvm.Input.RelayCommand]
+    private void OpenSettings()
+    {
+        if (!_stageRunning || !ElapsingTime) return;
+        UI.Publish(UIMessage.Modal.ShowGameplaySettings(true, true, new object[] { new GameplaySettingsModal.Data(_generalStageId) }));
+        Audio.Publish(new StopSoundEffectMessage());
+        Audio.Publish(new PlayAudioMessage(new AudioId(SoundBattleType.Pause)));
+    }
+
+    private async Task RunFrames()
+    {
+        // The time since the last pass, not the frame's delta: a pass may resume a frame late, and no time may be lost.
+        var last = Context.Frames.Time.Time;
+        while (!Lifetime.IsCancellationRequested)
+        {
+            await Context.Frames.NextFrame(Lifetime);
+            var now = Context.Frames.Time.Time;
+            var dt = (float)(now - last);
+            last = now;
+            ElapseStageTime(dt);
+            ElapseNextActivationTime(dt);
+            var pressed = _pressedAt;
+            _pressedAt = null;
+            SkillSlotContainer.Update(dt, pressed);
+            if (_stageRunning) Tutorial?.Update(dt);
+        }
+    }
+
+    private async Task Bounded(Task task, string what)
+    {
+        if (await Task.WhenAny(task, Context.Frames.Delay((float)StartWaitLimit.TotalSeconds, unscaled: true, Lifetime)) != task)
+            throw new TimeoutException($"The battle screen waited {StartWaitLimit.TotalSeconds:0} s for {what}");
+        await task;
+    }
+
+    private void FailStart(Exception e)
+    {
+        Context.Log.Error(e, "The stage {StageId:l} could not start", _generalStageId.ToString());
+        UI.Publish(UIMessage.Activity.HideLoading(false));
+        UI.Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, StartFailedKey, "The battle could not start."), 2f));
+        Stage.Publish(new PlayingStageEndMessage());
+        UI.Publish(UIMessage.Screen.Hide(false));
+    }
+
+    private async Task Observe(Task task, string what)
+    {
+        try { await task; }
+        catch (OperationCanceledException) when (Lifetime.IsCancellationRequested) { }
+        catch (Exception e)
+        {
+            if (what == "start") FailStart(e);
+            else Context.Log.Error(e, "The battle screen's {What:l} failed", what);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+
+namespace Bulwark.UI.Battle;
+
+/// <summary>
+/// The hand of the first campaign battle: it taps the first ready skill slot, then drags its icon toward the middle
+/// of the battle field, over and over, until a slot starts cooling down; it comes back some seconds after every slot
+/// is ready again.
+/// </summary>
+public sealed partial class GameplayTutorial : ObservableObject
+{
+    public const int FrameCount = 8;
+    public const int FrameStartDrag = 5;
+    public const float DragSeconds = 1f;
+
+    private readonly UIContext _context;
+    private readonly List<SkillSlotGameplayControl> _allButtonSkill = new();
+    private readonly List<ISubscription> _subscriptions = new();
+    private SkillSlotGameplayControl? _valid;
+    private float _countTimeFrame;
+    private float _countTimeRepeat;
+    private float _dragTime = -1f;
+    private bool _tap;
+    private bool _isCompleteTutorial;
+
+    [ObservableProperty] private bool _isActiveHand;
+    [ObservableProperty] private bool _isActive;
+    [ObservableProperty] private int _index;
+    [ObservableProperty] private string _iconSkill = "";
+    /// <summary>0 with the hand on its slot, rising to 1 at the battle field's middle while it drags.</summary>
+    [ObservableProperty] private float _dragProgress;
+
+    public GameplayTutorial(UIContext context) => _context = context;
+
+    public int Fps { get; set; } = 8;
+
+    public int TimeToRepeatAfterComplete { get; set; } = 16;
+
+    /// <summary>The slot the hand points at.</summary>
+    public SkillSlotGameplayControl? Slot => _valid;
+
+    public void Init(CampaignStageId stage)
+    {
+        IsActiveHand = false;
+        Clean();
+        _allButtonSkill.Clear();
+        _valid = null;
+        _isCompleteTutorial = false;
+        _countTimeRepeat = 0f;
+        IsActive = stage.ToSingleId() == 1011 && (WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0) < 7 && Fps > 0;
+        if (!IsActive) return;
+        _subscriptions.Add(_context.Hub.Subscriber.Scope(default(TutorialScope)).Subscribe<SkillAvailableMessage>(HandleMessage));
+    }
+
+    public void Clean() => _subscriptions.Unsubscribe();
+
+    /// <summary>The battle is over: the hand goes until the next battle's slots announce themselves.</summary>
+    public void Hide()
+    {
+        IsActiveHand = false;
+        _tap = false;
+        _dragTime = -1f;
+        DragProgress = 0f;
+    }
+
+    private void HandleMessage(SkillAvailableMessage message)
+    {
+        _allButtonSkill.Add(message.Slot);
+        PlayTutorial();
+    }
+
+    public bool PlayTutorial()
+    {
+        var valid = _allButtonSkill.Find(s => !s.IsCoolingDown);
+        if (valid is null || (_valid is not null && valid != _valid))
+        {
+            IsActiveHand = false;
+            return false;
+        }
+        _valid = valid;
+        IconSkill = valid.IconSkill;
+        IsActiveHand = true;
+        DragProgress = 0f;
+        _dragTime = -1f;
+        _tap = true;
+        return true;
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (!IsActive) return;
+        var skip = false;
+        if (_isCompleteTutorial)
+        {
+            _countTimeRepeat += deltaTime;
+            if (_countTimeRepeat > TimeToRepeatAfterComplete && PlayTutorial())
+            {
+                _countTimeRepeat = 0f;
+                _isCompleteTutorial = false;
+            }
+            else skip = _isCompleteTutorial;
+        }
+        if (!skip)
+            foreach (var slot in _allButtonSkill)
+                if (slot.IsCoolingDown)
+                {
+                    _isCompleteTutorial = true;
+                    IsActiveHand = false;
+                }
+        if (_tap)
+        {
+            _countTimeFrame += deltaTime;
+            if (_countTimeFrame >= 1f / Fps)
+            {
+                SetIndex(Index + 1);
+                _countTimeFrame = 0f;
+            }
+        }
+        if (_dragTime >= 0f)
+        {
+            _dragTime += deltaTime;
+            DragProgress = Math.Min(1f, _dragTime / DragSeconds);
+            if (_dragTime >= DragSeconds)
+            {
+                _dragTime = -1f;
+                PlayTutorial();
+            }
+        }
+    }
+
+    private void SetIndex(int value)
+    {
+        if (value >= FrameCount) value = 0;
+        Index = value;
+        if (value != FrameStartDrag) return;
+        _tap = false;
+        _dragTime = 0f;
+    }
+}

@@ -1,0 +1,36 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+
+namespace Bulwark.UI.Battle;
+
+/// <summary>
+/// The stored number of battles of a stage, per mode. It rises once per battle, when the battle starts; reading it
+/// never changes it.
+/// </summary>
+public static class StageBattleCounter
+{
+    public static int Get(StageId stage) => stage.Kind switch
+    {
+        StageKind.Campaign => WorldGameSaveData.PlayerCampaignOperation?.GetBattleCount(CampaignStageId.Convert(stage.Id)) ?? 0,
+        StageKind.DemonHunt => WorldGameSaveData.PlayerDemonHuntOperation?.GetBattleCount(DemonHuntStageId.Convert(stage.Id)) ?? 0,
+        StageKind.DailyDungeon => WorldGameSaveData.PlayerDailyDungeonOperation?.GetBattleCount(DailyDungeonStageId.Convert(stage.Id)) ?? 0,
+        StageKind.UltraRapidFire => WorldGameSaveData.PlayerUrfModeOperation?.GetBattleCount(UrfModeStageId.Convert(stage.Id)) ?? 0,
+        _ => 0,
+    };
+
+    /// <summary>Counts one more battle of the stage and answers the new count (0, storing nothing, for an unknown kind).</summary>
+    public static int Raise(StageId stage)
+    {
+        var count = Get(stage) + 1;
+        switch (stage.Kind)
+        {
+            case StageKind.Campaign: WorldGameSaveData.PlayerCampaignOperation?.SetBattleCountStage(CampaignStageId.Convert(stage.Id), count); break;
+            case StageKind.DemonHunt: WorldGameSaveData.PlayerDemonHuntOperation?.SetBattleCountStage(DemonHuntStageId.Convert(stage.Id), count); break;
+            case StageKind.DailyDungeon: WorldGameSaveData.PlayerDailyDungeonOperation?.SetBattleCountStage(DailyDungeonStageId.Convert(stage.Id), count); break;
+            case StageKind.UltraRapidFire: WorldGameSaveData.PlayerUrfModeOperation?.SetBattleCountStage(UrfModeStageId.Convert(stage.Id), count); break;
+            default: return 0;
+        }
+        return count;
+    }
+}

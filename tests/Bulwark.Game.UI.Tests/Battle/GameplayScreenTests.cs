@@ -1,0 +1,110 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Battle;
+using Bulwark.Views;
+using Serilog.Events;
+
+namespace Bulwark.Game.UI.Tests.Battle;
+
+/// <summary>The battle screen on a headless UI with its own hub and no battle world behind it.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class GameplayScreenTests : IDisposable
+{
+    private readonly TimeSpan _limit = GameplayScreen.StartWaitLimit;
+    private readonly UITestHost _ui;
+    private readonly List<string> _journal = new();
+
+    public GameplayScreenTests()
+    {
+        WorldDatabase.Reset();
+        GameplayScreen.StartWaitLimit = TimeSpan.FromSeconds(1);
+        _ui = new UITestHost(r => BattleViews.Register(r));
+        var ui = _ui.Hub.Subscriber.Scope(new UIScope());
+        ui.Subscribe<ShowToastMessage>(m => _journal.Add("toast"));
+        ui.Subscribe<HideScreenMessage>(_ => _journal.Add("hide-screen"), order: -1);
+        _ui.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageEndMessage>(_ => _journal.Add("end"));
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        GameplayScreen.StartWaitLimit = _limit;
+    }
+
+    private GameplayScreen Push()
+    {
+        _ui.Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        _ui.Until(() => _ui.Screens.Top is GameplayScreen);
+        return (GameplayScreen)_ui.Screens.Top!;
+    }
+
+    [Fact]
+    public void A_start_that_waits_past_its_limit_is_logged_and_leaves_the_screen_with_a_toast_and_no_loading_cover()
+    {
+        Push();
+        _ui.Until(() => _journal.Contains("hide-screen"), maxFrames: 200);
+        Assert.Equal(["toast", "end", "hide-screen"], _journal);
+        _ui.Settle();
+        Assert.DoesNotContain(_ui.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+        Assert.Contains(_ui.Log.AtLeast(LogEventLevel.Error), e => e.Text.Contains("could not start", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hud_takes_the_stage_countdown_once_and_the_wave_countdown_at_each_new_wave()
+    {
+        // No battle answers here: the start must not give up during the test.
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        var stage = _ui.Hub.Publisher.Scope(default(PlayingStageScope));
+        var id = new StageId(StageKind.Campaign, 1011);
+        Assert.Equal(("00:00", "Wave 0", "0/0"), (screen.ElapsedTimeText, screen.WaveIdText, screen.FortressHpText));
+
+        stage.Publish(new PlayingStageInfoMessage(1, id, 1, 5f, 75f));
+        stage.Publish(new PlayingFortressInfoMessage(100000f, 987.6f));
+        Assert.Equal(("01:15", "00:05", "988/100.000"), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.FortressHpText));
+        // Half a second (each 1/60 s frame counts 17 ms).
+        _ui.Tick(30);
+        stage.Publish(new PlayingStageInfoMessage(1, id, 1, 9f, 70f));
+        Assert.Equal(("01:14", "00:04"), (screen.ElapsedTimeText, screen.NextActivationTimeText));
+        stage.Publish(new PlayingStageInfoMessage(1, id, 2, 9f, 70f));
+        Assert.Equal(("01:14", "00:09", "Wave 2"), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.WaveIdText));
+
+        // The pause menu holds the stage countdown; the wave countdown goes on.
+        _ui.Hub.Publisher.Scope(default(GameSettingsScope)).Publish(new PauseGameMessage(true));
+        _ui.Tick(120);
+        Assert.Equal(("01:14", "00:06"), (screen.ElapsedTimeText, screen.NextActivationTimeText));
+
+        stage.Publish(new PlayingFortressInfoMessage(100f, -5f));
+        Assert.Equal("0/100", screen.FortressHpText);
+    }
+
+    [Fact]
+    public void Casts_wait_for_their_cut_ins_then_reach_the_battle_in_arrival_order_counted_per_slot_skill()
+    {
+        // The cut-in flows start inside the publish; they resume on the frame loop, as in the game, not on the runner.
+        SynchronizationContext.SetSynchronizationContext(_ui.Context.Frames.Context);
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        var journal = new List<string>();
+        _ui.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillArtworkMessage>(m => journal.Add("cut-in pause " + m.Value));
+        _ui.Hub.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m => journal.Add("spawn " + m.Id.ToSingleId()));
+        var skills = _ui.Hub.Publisher.Scope(default(SkillScope));
+        GameplaySkillData Skill(int id) => new(true, SkillId.Convert(id), 1, default);
+
+        skills.Publish(new CastSkillMessage(Skill(211), Skill(211), default, false, false, false));
+        skills.Publish(new CastSkillMessage(SkillId.Id722.ToSingleId() is var copier ? Skill(copier) : default, Skill(311), default, false, false, false));
+        Assert.Equal(["cut-in pause True"], journal);
+        _ui.Tick(10);
+        Assert.Equal(["cut-in pause True"], journal);
+        _ui.Until(() => journal.Count == 4, maxFrames: 600);
+
+        Assert.Equal(["cut-in pause True", "cut-in pause False", "spawn 211", "spawn 311"], journal);
+        Assert.False(screen.ArtworkControl.IsActive);
+        Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Convert(211)]);
+        Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Id722]);
+    }
+}

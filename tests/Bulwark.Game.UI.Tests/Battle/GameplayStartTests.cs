@@ -1,0 +1,50 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Battle;
+
+/// <summary>The battle screen pushed in the game as it starts up: the real start-up, save, database and battle world.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class GameplayStartTests
+{
+    private static void Screens(ViewRegistry registry)
+    {
+        registry.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
+        BattleViews.Register(registry);
+    }
+
+    [Fact]
+    public void The_start_registers_particles_prepares_begins_timing_preloads_sounds_then_initialises_with_the_stage_time()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var journal = new List<string>();
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        WorldMessenger.Subscriber.Scope(default(ParticleScope)).Subscribe<RegisterParticlesMessage>(m => journal.Add("particles " + m.FromAllSkills), order: -1);
+        stage.Subscribe<PlayingStagePrepareMessage>(m => journal.Add("prepare " + m.StageId), order: -1);
+        stage.Subscribe<PlayingStageBeginTimingMessage>(_ => journal.Add("begin timing"), order: -1);
+        stage.Subscribe<PlayingStagePreloadSoundMessage>(_ => journal.Add("preload"), order: -1);
+        stage.Subscribe<PlayingStageInitializeMessage>(m => journal.Add($"initialise {m.StageId} {m.LimitTime}"), order: -1);
+        var id = new StageId(StageKind.Campaign, 1011);
+
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(id)));
+        game.Until(() => journal.Any(e => e.StartsWith("initialise", StringComparison.Ordinal)));
+
+        Assert.True(WorldDatabase.TryGetDataTableAsset<CampaignStageInfoDataTableAsset>(out var stages));
+        var time = (float)stages.GetDataById(CampaignStageId.Convert(1011))!.Time;
+        Assert.Equal(["particles False", "prepare " + id, "begin timing", "preload", $"initialise {id} {time}"], journal);
+        var screen = Assert.IsType<GameplayScreen>(game.Screens.Top);
+        Assert.Equal(WorldL10n.Localize("world_name_1") + "-1", screen.StageName);
+        Assert.Contains(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+    }
+}
