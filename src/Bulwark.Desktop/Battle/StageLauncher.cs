@@ -9,6 +9,8 @@ using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Framework;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using Serilog;
 
@@ -75,6 +77,8 @@ public sealed class StageLauncher
         }
         _opened = true;
         DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
+        if (WorldGameSaveData.PlayerTutorialOperation is { } tutorial)
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, tutorial.Step));
         if (_veteran) MakeVeteran();
         _log.Information("Playing stage {StageId:l} with the saved team: opening the battle screen", _stage.ToString());
         _subscriptions.Add(WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<HideScreenMessage>(_ =>
@@ -95,6 +99,9 @@ public sealed class StageLauncher
     private bool Ready()
     {
         if (!WorldDatabase.IsReady || !WorldGameSaveData.IsReady || !_shell.Launcher.IsInitialized) return false;
+        // The start-up's first screen is up, with the tutorial step it opens for a new player, which the battle then hides.
+        if (_shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown })
+            return false;
         if (DefaultEcsWorld.Value is not { IsCreated: true } world) return false;
         var blackboard = world.Blackboard;
         return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
