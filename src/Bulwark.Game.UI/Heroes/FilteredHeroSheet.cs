@@ -19,7 +19,7 @@ namespace Bulwark.UI.Heroes;
 /// </summary>
 public sealed partial class FilteredHeroSheet : View
 {
-    public const int ViewportHeight = 760;
+    public const int ViewportHeight = 960;
 
     private readonly List<ISubscription> _subscriptions = new();
     private HeroLevelCapDataTableAsset? _levelCapTable;

@@ -18,7 +18,7 @@ namespace Bulwark.UI.Heroes;
 /// </summary>
 public abstract partial class HeroMaterialListControl : View
 {
-    public const int ViewportHeight = 560;
+    public const int ViewportHeight = 690;
 
     private readonly List<ISubscription> _subscriptions = new();
     private Theme? _theme;

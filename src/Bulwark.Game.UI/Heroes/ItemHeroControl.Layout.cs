@@ -51,8 +51,10 @@ public sealed partial class ItemHeroControl
 
         var join = Button(theme, "Join", Palette.Confirm, EquipHeroCommand, 220);
         var leave = Button(theme, "Leave", Palette.Cancel, UnEquipHeroCommand, 220);
-        Bind(nameof(IsHeroSelected), v => { join.Visible = v is not true; leave.Visible = v is true; });
-        Bind(nameof(IsMainHero), v => leave.Enabled = v is not true);
+        // The main hero never leaves the team, so he is offered no take-out.
+        void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }
+        Bind(nameof(IsHeroSelected), _ => ShowTeamButtons());
+        Bind(nameof(IsMainHero), _ => ShowTeamButtons());
         var team = new Panel { Width = 240, VerticalAlignment = VerticalAlignment.Center, Widgets = { join, leave } };
 
         var row = new HorizontalStackPanel { Spacing = 24, Width = CellWidth, Height = CellHeight, Padding = new Thickness(8, 0), Background = theme.Chip, Widgets = { select, team } };
