@@ -14,5 +14,6 @@ public static class HeroViews
         registry.Register<HeroEnhanceSelectListControl>(UIPrefabKey.CONTROL_HERO_ENHANCE_LIST);
         registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
+        registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
     }
 }
