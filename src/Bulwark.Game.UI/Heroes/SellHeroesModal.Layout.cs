@@ -53,7 +53,10 @@ public sealed partial class SellHeroesModal
     {
         grid.Widgets.Clear();
         grid.ColumnsProportions.Clear();
+        grid.RowsProportions.Clear();
+        grid.VerticalAlignment = VerticalAlignment.Top;
         for (var c = 0; c < TilesPerRow; c++) grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        for (var r = 0; r < ((tiles?.Count ?? 0) + TilesPerRow - 1) / TilesPerRow; r++) grid.RowsProportions.Add(new Proportion(ProportionType.Auto));
         var i = 0;
         foreach (var tile in tiles ?? [])
         {
