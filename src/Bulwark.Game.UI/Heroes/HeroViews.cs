@@ -15,5 +15,6 @@ public static class HeroViews
         registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
+        registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
     }
 }
