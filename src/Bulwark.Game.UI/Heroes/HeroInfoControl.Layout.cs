@@ -72,7 +72,20 @@ public sealed partial class HeroInfoControl
         Keep(sell, new PropertyBinding(this, nameof(IsMainHero), v => sell.Visible = v is not true));
         var feed = HeroSheet.SmallButton(theme, Caption(this, "feed", "Feed"), Palette.Confirm, EnhanceHeroCommand, 200);
         var upgrade = VisibleWhen(this, nameof(CanUpgradeHero), HeroSheet.SmallButton(theme, Caption(this, "upgrade_star", "Star up"), Palette.Confirm, UpgradeHeroCommand, 220));
-        var actions = VisibleWhen(this, nameof(CanShowEquippedEquipments), new HorizontalStackPanel { Spacing = 12, Widgets = { lockButton, sell, feed, upgrade } });
+        var gearActions = new HorizontalStackPanel
+        {
+            Spacing = 12,
+            Widgets =
+            {
+                HeroSheet.SmallButton(theme, Caption(this, "auto_equip", "Auto-equip"), Palette.Neutral, AutoEquipCommand, 280),
+                HeroSheet.SmallButton(theme, Caption(this, "unequip_all", "Take all off"), Palette.Neutral, UnEquipAllCommand, 280),
+            },
+        };
+        var actions = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel
+        {
+            Spacing = 10,
+            Widgets = { new HorizontalStackPanel { Spacing = 12, Widgets = { lockButton, sell, feed, upgrade } }, gearActions },
+        });
 
         var feedSlots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
         Keep(feedSlots, new PropertyBinding(this, nameof(EnhanceSlots), v => FillSlots(theme, feedSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectEnhanceCell)));

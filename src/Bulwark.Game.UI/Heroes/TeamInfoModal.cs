@@ -35,7 +35,7 @@ public sealed partial class TeamInfoModal : Modal
     {
         SkillSlots = Enumerable.Range(0, 4).Select(i => new SkillSlotSelectControl(Context.Hub, i)).ToList();
         if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return Task.CompletedTask;
-        TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, heroes.GetTeamCp());
+        TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, Framework.Binding.DisplayNumbers.Amount(heroes.GetTeamCp()));
         var fortress = WorldDatabase.TryGetDataTableAsset<FortressDataTableAsset>(out var forts) ? forts.GetFortressDataById(1) : null;
         TotalBarricadeHp = WorldL10n.Localize(L10nKeys.BARRICADE_HP_TEAM_STAT, fortress?.Hp ?? 0f);
         TotalBarricadeDef = WorldL10n.Localize(L10nKeys.BARRICADE_DEF_TEAM_STAT, fortress?.Defense ?? 0f);

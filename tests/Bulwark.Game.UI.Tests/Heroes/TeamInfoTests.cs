@@ -38,7 +38,7 @@ public sealed class TeamInfoTests
         Assert.Equal((4, "Lv.37"), (row.Star, row.Level));
         Assert.Equal(7, modal.ElementBonuses.Count);
         Assert.Contains("+0%", modal.ElementBonuses[0]);
-        Assert.Contains(((int)HeroTab.Heroes.GetTeamCp()).ToString(System.Globalization.CultureInfo.InvariantCulture), modal.TotalCp);
+        Assert.Contains(Bulwark.UI.Framework.Binding.DisplayNumbers.Amount(HeroTab.Heroes.GetTeamCp()), modal.TotalCp);
     }
 
     [Fact]
