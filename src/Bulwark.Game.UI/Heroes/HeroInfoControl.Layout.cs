@@ -79,6 +79,7 @@ public sealed partial class HeroInfoControl
             {
                 HeroSheet.SmallButton(theme, Caption(this, "auto_equip", "Auto-equip"), Palette.Neutral, AutoEquipCommand, 280),
                 HeroSheet.SmallButton(theme, Caption(this, "unequip_all", "Take all off"), Palette.Neutral, UnEquipAllCommand, 280),
+                VisibleWhen(this, nameof(EnabledAwaken), HeroSheet.SmallButton(theme, Caption(this, "awaken", "Awaken"), Palette.Accent, OpenAwakenAbilityModalCommand, 220)),
             },
         };
         var actions = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel

@@ -155,6 +155,13 @@ public sealed partial class HeroInfoControl : View
     }
 
     [RelayCommand]
+    private void OpenAwakenAbilityModal()
+    {
+        Publish(UIMessage.Modal.ShowHeroAwakenAbility(true, true, new object[] { new AwakenAbilityModal.Data(HeroUid) }));
+        PlaySound(UISound.Click);
+    }
+
+    [RelayCommand]
     private void Close()
     {
         PlaySound(UISound.Click);

@@ -16,5 +16,6 @@ public static class HeroViews
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
         registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
+        registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);
     }
 }
