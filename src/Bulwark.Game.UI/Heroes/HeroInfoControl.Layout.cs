@@ -58,7 +58,12 @@ public sealed partial class HeroInfoControl
                 var text = row.IsTriggered
                     ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
                     : DisplayNumbers.Format("{0}  ({1}\u2605)", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), row.RequiredStar);
-                abilities.Widgets.Add(Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false)));
+                var line = new Button { Content = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false)), HorizontalAlignment = HorizontalAlignment.Left };
+                Paint(line, theme, Palette.PanelFill);
+                if (line.Content is Label label) label.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
+                var held = row;
+                line.Click += (_, _) => OpenAbilityInfo(held);
+                abilities.Widgets.Add(line);
             }
         }));
         var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,

@@ -154,6 +154,16 @@ public sealed partial class HeroInfoControl : View
         PlaySound(UISound.Click);
     }
 
+    /// <summary>Opens the detail of one ability row.</summary>
+    public void OpenAbilityInfo(HeroAbilityRow row)
+    {
+        PlaySound(UISound.Click);
+        Publish(UIMessage.Modal.ShowHeroAbilityInfo(true, true, new object[]
+        {
+            new HeroAbilityModal.Data(row.HeroId, row.AbilityId, row.AbilityLevel, row.RequiredStar, row.IsTriggered),
+        }));
+    }
+
     [RelayCommand]
     private void OpenAwakenAbilityModal()
     {

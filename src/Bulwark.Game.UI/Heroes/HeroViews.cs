@@ -17,5 +17,6 @@ public static class HeroViews
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
         registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
         registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);
+        registry.Register<HeroAbilityModal>(UIPrefabKey.MODAL_HERO_ABILITY_INFO);
     }
 }
