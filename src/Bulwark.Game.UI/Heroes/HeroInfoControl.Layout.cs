@@ -69,7 +69,8 @@ public sealed partial class HeroInfoControl
         var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,
             v => DisplayNumbers.Format(Caption(this, "hero_worn_pieces", "Equipment worn: {0}"), (v as IReadOnlyList<string>)?.Count ?? 0));
         Left(gear);
-        var details = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel { Spacing = 10, Widgets = { stats, abilities, gear } });
+        var slots = new Framework.Widgets.ControlContainerWidget(EquipmentSlots, theme, vertical: false, spacing: 16);
+        var details = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel { Spacing = 10, Widgets = { stats, abilities, gear, slots } });
 
         var lockButton = HeroSheet.SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 180);
         Keep(lockButton, new PropertyBinding(this, nameof(IsLocked), v => { if (lockButton.Content is Label l) l.Text = v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"); }));

@@ -8,6 +8,7 @@ using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Menu;
@@ -72,6 +73,7 @@ public sealed partial class HeroInfoControl : View
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         HeroUid = HeroInfoControlArgs.From(args).HeroUid;
+        EquipmentSlots ??= new ControlContainer("EquipmentSlots", Context);
         _subscriptions.ReleaseAll();
         var data = Context.Hub.Subscriber.Scope(default(DataScope));
         var heroes = Context.Hub.Subscriber.Scope(default(HeroScope));
@@ -141,10 +143,28 @@ public sealed partial class HeroInfoControl : View
     private void LoadAbilities() =>
         AbilityRows = _heroData is null ? [] : HeroAbilityRow.Of(_heroData.Id, _heroData.AbilityIds, _playerHeroData.Star, _playerHeroData.EnhancedLevel);
 
+    /// <summary>The worn pieces, one tile per piece in slot order; a later refresh replaces an earlier one still showing.</summary>
+    public ControlContainer EquipmentSlots { get; private set; } = null!;
+
+    private readonly Framework.Controls.LatestWinsGate _equipmentRefresh = new();
+
     public void UpdateHeroEquipments()
     {
-        var worn = WorldGameSaveData.PlayerEquipmentOperation?.GetEquipmentsEquipped(HeroUid);
+        var equipment = WorldGameSaveData.PlayerEquipmentOperation;
+        var worn = equipment?.GetEquipmentsEquipped(HeroUid);
         EquipmentIconKeys = worn is null ? [] : worn.Values.Select(uid => UISpriteKey.GetSpriteEquipment(uid.Id.RawId)).ToList();
+        var pieces = worn is null || equipment is null ? [] : worn.OrderBy(e => e.Key).Select(e => equipment.GetEquipment(e.Value)).Where(p => p.IsValid).ToList();
+        _ = _equipmentRefresh.Run(async token =>
+        {
+            await EquipmentSlots.RemoveAll();
+            foreach (var piece in pieces)
+            {
+                token.ThrowIfCancellationRequested();
+                var item = new ItemData(piece.Uid.Id, 1, (byte)Math.Clamp(piece.Star, 0, byte.MaxValue));
+                // The equipment actions belong to the equipment screens: until they come a tap only clicks.
+                await EquipmentSlots.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true), new object[] { new EquipmentResourceData(item, true, static _ => { }) });
+            }
+        }, Lifetime);
     }
 
     [RelayCommand]
@@ -236,6 +256,6 @@ public sealed partial class HeroInfoControl : View
     {
         _subscriptions.ReleaseAll();
         AbilityRows = [];
-        return Task.CompletedTask;
+        return EquipmentSlots?.Cleanup(args) ?? Task.CompletedTask;
     }
 }
