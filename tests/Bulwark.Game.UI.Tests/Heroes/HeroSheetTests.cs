@@ -200,6 +200,23 @@ public sealed class HeroSheetTests
         tab.Game.Host.Until(() => tab.Sheet.HeroInfoContainer.Controls.Count == 0);
     }
 
+    [Fact]
+    public void A_team_slot_naming_a_hero_no_longer_owned_shows_empty()
+    {
+        using var tab = new HeroTab();
+        var member = tab.Add(HeroType.Hero5);
+        tab.Cell(tab.AllList, member).EquipHeroCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.True(tab.Sheet.TeamSlots[1].HaveHero);
+
+        // A record whose team names a hero its roster lacks, as a damaged or older save might hold.
+        HeroTab.Heroes.Data!.Heroes.Remove(member);
+        tab.Publish(new EquipHeroMessage());
+
+        Assert.False(tab.Sheet.TeamSlots[1].HaveHero);
+        Assert.DoesNotContain(tab.TeamList.Shown, h => !h.IsValid);
+    }
+
     internal static void Delete(string data)
     {
         try { Directory.Delete(data, recursive: true); }
