@@ -103,6 +103,7 @@ public sealed partial class HeroInfoControl : View
             Context.Log.Warning("The hero panel opened for {HeroUid}, who is not owned", HeroUid.Raw);
             return Task.CompletedTask;
         }
+        WarnOutOfRange();
         UpdateHeroInfo();
         UpdateHeroEquipments();
         WorldGameSaveData.PlayerHeroOperation?.ShowedNoti(HeroUid);
@@ -110,6 +111,18 @@ public sealed partial class HeroInfoControl : View
     }
 
     private static T? Find<T>() where T : DataTableAsset => WorldDatabase.TryGetDataTableAsset<T>(out var table) ? table : null;
+
+    /// <summary>A record from an older or damaged save may hold figures past the tables: the panel shows them within range and says so.</summary>
+    private void WarnOutOfRange()
+    {
+        var star = _playerHeroData.Star;
+        var enhanced = _playerHeroData.EnhancedLevel;
+        var awaken = _playerHeroData.AwakenAbilityId;
+        var awakenings = _awakenAbilityTable?.Rows.Count ?? int.MaxValue;
+        if (star is < 1 or > HeroUpgradeDataTableAsset.MAX_STAR || enhanced is < 0 or > PlayerHeroOperation.MAX_ENHANCE_LEVEL || awaken < 0 || awaken > awakenings)
+            Context.Log.Warning("Hero {HeroUid} holds star {Star}, enhance level {EnhancedLevel} and awakening {AwakenAbilityId} past their ranges; the panel shows them within range",
+                HeroUid.Raw, star, enhanced, awaken);
+    }
 
     /// <summary>The hero's level cap at his star.</summary>
     private int LevelCap(int star) => HeroTexts.LevelCap(_levelCapTable, star);
@@ -121,9 +134,9 @@ public sealed partial class HeroInfoControl : View
         var cap = LevelCap(star);
         var level = _playerHeroData.Level;
         LevelText = HeroTexts.PanelLevelText(level, cap);
-        CanUpgradeHero = level >= cap && star < HeroUpgradeDataTableAsset.MAX_STAR;
+        CanUpgradeHero = level >= cap && star >= 1 && star < HeroUpgradeDataTableAsset.MAX_STAR;
         IsLocked = _playerHeroData.IsLocked;
-        Stars = Math.Min(star, HeroUpgradeDataTableAsset.MAX_STAR);
+        Stars = Math.Clamp(star, 0, HeroUpgradeDataTableAsset.MAX_STAR);
         CP = _playerHeroData.Cp;
         Attack = heroes.GetStat(_playerHeroData, StatType.Attack);
         FixedDamage = heroes.GetStat(_playerHeroData, StatType.FixedDamage);
@@ -132,7 +145,7 @@ public sealed partial class HeroInfoControl : View
         CriticalDamage = heroes.GetStat(_playerHeroData, StatType.CritDamage);
         DefensePenetration = heroes.GetStat(_playerHeroData, StatType.DefensePenetration);
         EnabledAwaken = _awakenAbilityTable is { } awaken && star >= awaken.MinStarRequired;
-        AwakenAbilitySpriteKey = UISpriteKey.GetAwakenAbilityIcon(_playerHeroData.AwakenAbilityId);
+        AwakenAbilitySpriteKey = UISpriteKey.GetAwakenAbilityIcon(Math.Clamp(_playerHeroData.AwakenAbilityId, 0, _awakenAbilityTable?.Rows.Count ?? 0));
         if (_playerHeroData.EnhancedLevel == _cacheEnhanceLevel && star == _cacheStar) return;
         _cacheEnhanceLevel = _playerHeroData.EnhancedLevel;
         _cacheStar = star;
@@ -141,7 +154,8 @@ public sealed partial class HeroInfoControl : View
 
     /// <summary>Replaces the rows at once, so only the latest load remains.</summary>
     private void LoadAbilities() =>
-        AbilityRows = _heroData is null ? [] : HeroAbilityRow.Of(_heroData.Id, _heroData.AbilityIds, _playerHeroData.Star, _playerHeroData.EnhancedLevel);
+        AbilityRows = _heroData is null ? [] : HeroAbilityRow.Of(_heroData.Id, _heroData.AbilityIds, Math.Clamp(_playerHeroData.Star, 0, HeroUpgradeDataTableAsset.MAX_STAR),
+            Math.Clamp(_playerHeroData.EnhancedLevel, 0, PlayerHeroOperation.MAX_ENHANCE_LEVEL));
 
     /// <summary>The worn pieces, one tile per piece in slot order; a later refresh replaces an earlier one still showing.</summary>
     public ControlContainer EquipmentSlots { get; private set; } = null!;

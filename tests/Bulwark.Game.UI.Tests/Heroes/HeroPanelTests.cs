@@ -107,4 +107,24 @@ public sealed class HeroPanelTests
         }
         finally { HeroSheetTests.Delete(data); }
     }
+
+    [Fact]
+    public void A_record_past_the_tables_is_shown_within_range_with_a_warning()
+    {
+        using var tab = new HeroTab();
+        var uid = tab.Add(HeroType.Hero5, star: 3);
+        var record = HeroTab.Heroes.Data!.Heroes[uid];
+        record.Star = 12;
+        record.EnhancedLevel = 40;
+
+        var panel = tab.Open(uid);
+
+        Assert.Equal((7, false), (panel.Stars, panel.CanUpgradeHero));
+        Assert.All(panel.AbilityRows, r => Assert.Equal(10, r.AbilityLevel));
+        Assert.Contains(tab.Game.Host.Log.Events, e => e.Text.Contains("past their ranges", StringComparison.Ordinal));
+        // Its sale price and star-upgrade needs are looked up within the tables: nothing throws.
+        panel.UpgradeHeroCommand.Execute(null);
+        Assert.Equal(0, panel.UpgradeRequired);
+        Assert.Empty(tab.Game.Host.Errors);
+    }
 }
