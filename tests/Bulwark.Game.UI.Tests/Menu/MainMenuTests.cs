@@ -20,8 +20,8 @@ public sealed class MainMenuTests
         Assert.IsType<CampaignSheet>(game.Menu.container.ActiveSheet);
         Assert.Equal([false, false, true, false, false], game.Menu.TabToggles.Select(t => t.ToggleUI.IsOn));
         Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_LOADING));
-        // The four tabs whose screens are not in the game yet say so.
-        Assert.Equal(4, game.Menu.container.Sheets.OfType<TabPlaceholderSheet>().Count());
+        // The three tabs whose screens are not in the game yet say so.
+        Assert.Equal(3, game.Menu.container.Sheets.OfType<TabPlaceholderSheet>().Count());
         Assert.Equal(1011, game.Panel.CurrentRow!.StageId.ToSingleId());
         Assert.Empty(game.Host.Errors);
     }

@@ -1,0 +1,32 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class AwakenAbilityModal
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var options = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var option in Options)
+        {
+            var button = HeroSheet.SmallButton(theme, option.AwakenId.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Neutral, option.SelectCommand, 120);
+            Keep(button, new PropertyBinding(option, nameof(AwakenAbilityControl.Enabled), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            options.Widgets.Add(button);
+        }
+        var choose = VisibleWhen(this, nameof(CanChoose), HeroSheet.SmallButton(theme, Caption(this, "choose", "Choose"), Palette.Confirm, ChooseCommand, 260));
+        var change = HeroSheet.SmallButton(theme, "", Palette.Neutral, ChangeAbilityIdCommand, 300);
+        Keep(change, new PropertyBinding(this, nameof(ChangeCostValue), v => { if (change.Content is Label l) l.Text = Caption(this, "change", "Change") + " " + DisplayNumbers.Amount(v is int n ? n : 0); }));
+        Keep(change, new PropertyBinding(this, nameof(CanChoose), v => change.Visible = v is not true));
+        return FadeWith(this, ModalPanel(theme,
+            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "awaken_title", "Awakening")),
+            options,
+            BoundText(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text, v => Context.Localize(v as string ?? "")),
+            BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
+            BoundText(this, nameof(DescriptionText), theme, TypeScale.Body, Palette.Text),
+            BoundText(this, nameof(WarningText), theme, TypeScale.Caption, Palette.TextError),
+            new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { choose, change, HeroSheet.SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 220) } }));
+    }
+}

@@ -1,0 +1,14 @@
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class HeroAbilityModal
+{
+    protected override Widget BuildWidget(Theme theme) => FadeWith(this, ModalPanel(theme,
+        BoundText(this, nameof(NameKey), theme, TypeScale.Title, Palette.Accent, v => Context.Localize(v as string ?? "")),
+        BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
+        BoundText(this, nameof(DescriptionText), theme, TypeScale.Body, Palette.Text),
+        Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));
+}

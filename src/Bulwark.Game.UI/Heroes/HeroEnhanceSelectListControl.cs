@@ -1,0 +1,21 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>The feed candidates ("ui-control-hero-enhance-list"): food heroes and heroes of the target's kind.</summary>
+public sealed class HeroEnhanceSelectListControl : HeroMaterialListControl
+{
+    public override string Title => "feed_heroes_title";
+
+    protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) =>
+        candidate.HeroType.IsFoodHero() || candidate.HeroType == target.HeroType;
+
+    protected override void PublishSelection(bool isSelected, PlayerHeroRef hero) =>
+        Publish(default(HeroScope), new SelectHeroEnhanceCellMessage(isSelected, hero));
+
+    protected override ISubscription OnForceUpdate(Action<bool, PlayerHeroRef> handler) =>
+        Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<ForceUpdateHeroEnhanceCellMessage>(m => handler(m.IsSelected, m.HeroData));
+}

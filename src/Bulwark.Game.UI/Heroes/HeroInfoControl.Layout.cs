@@ -1,0 +1,179 @@
+using Bulwark.Data.Save.Operations;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.Views;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class HeroInfoControl
+{
+    public const int PanelWidth = 1040;
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var icon = new Image { Width = 190, Height = 190, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
+        Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = theme.Icons is { } icons && v is string k && k.Length > 0
+            ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(k)) : null));
+        var name = BoundText(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent, v => Context.Localize(v as string ?? ""));
+        var level = BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Text);
+        var stars = BoundText(this, nameof(Stars), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', v is int n ? n : 0));
+        var cp = BoundText(this, nameof(CP), theme, TypeScale.Caption, Palette.Text, v => "CP " + DisplayNumbers.Amount(v is double d ? d : 0));
+        foreach (var l in new[] { name, level, stars, cp }) Left(l);
+        var heading = new VerticalStackPanel { Spacing = 2, Width = 560, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, level, stars, cp } };
+        var close = HeroSheet.SmallButton(theme, "X", Palette.Cancel, CloseCommand, 100);
+        close.VerticalAlignment = VerticalAlignment.Top;
+        var top = new HorizontalStackPanel { Spacing = 24, Widgets = { icon, heading, close } };
+
+        var stats = new Grid { ColumnSpacing = 24, RowSpacing = 4 };
+        stats.ColumnsProportions.Add(new Proportion(ProportionType.Part));
+        stats.ColumnsProportions.Add(new Proportion(ProportionType.Part));
+        var figures = new (string Property, string Key, string Fallback, Func<object?, object?> Show)[]
+        {
+            (nameof(Attack), "stat_attack", "Attack", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
+            (nameof(FixedDamage), "stat_fixed_damage", "Fixed damage", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
+            (nameof(AttackSpeed), "stat_attack_speed", "Attack speed", v => DisplayNumbers.TwoDecimals(v is double d ? d : 0)),
+            (nameof(CritRateText), "stat_crit_rate", "Critical rate", v => v),
+            (nameof(CritDamageText), "stat_crit_damage", "Critical damage", v => v),
+            (nameof(DefensePenetration), "stat_defense_penetration", "Defense penetration", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
+        };
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (property, key, fallback, show) = figures[i];
+            var caption = Caption(this, key, fallback);
+            var line = BoundText(this, property, theme, TypeScale.Small, Palette.Text, v => caption + ": " + show(v));
+            Left(line);
+            Grid.SetColumn(line, i % 2);
+            Grid.SetRow(line, i / 2);
+            stats.Widgets.Add(line);
+        }
+        var abilities = new VerticalStackPanel { Spacing = 2 };
+        Keep(abilities, new PropertyBinding(this, nameof(AbilityRows), v =>
+        {
+            abilities.Widgets.Clear();
+            foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
+            {
+                var text = row.IsTriggered
+                    ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
+                    : DisplayNumbers.Format("{0}  ({1}\u2605)", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), row.RequiredStar);
+                var line = new Button { Content = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false)), HorizontalAlignment = HorizontalAlignment.Left };
+                Paint(line, theme, Palette.PanelFill);
+                if (line.Content is Label label) label.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
+                var held = row;
+                line.Click += (_, _) => OpenAbilityInfo(held);
+                abilities.Widgets.Add(line);
+            }
+        }));
+        var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,
+            v => DisplayNumbers.Format(Caption(this, "hero_worn_pieces", "Equipment worn: {0}"), (v as IReadOnlyList<string>)?.Count ?? 0));
+        Left(gear);
+        var slots = new Framework.Widgets.ControlContainerWidget(EquipmentSlots, theme, vertical: false, spacing: 16);
+        var details = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel { Spacing = 10, Widgets = { stats, abilities, gear, slots } });
+
+        var lockButton = HeroSheet.SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 180);
+        Keep(lockButton, new PropertyBinding(this, nameof(IsLocked), v => { if (lockButton.Content is Label l) l.Text = v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"); }));
+        var sell = HeroSheet.SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, SellCommand, 160);
+        Keep(sell, new PropertyBinding(this, nameof(IsMainHero), v => sell.Visible = v is not true));
+        var feed = HeroSheet.SmallButton(theme, Caption(this, "feed", "Feed"), Palette.Confirm, EnhanceHeroCommand, 200);
+        var upgrade = VisibleWhen(this, nameof(CanUpgradeHero), HeroSheet.SmallButton(theme, Caption(this, "upgrade_star", "Star up"), Palette.Confirm, UpgradeHeroCommand, 220));
+        var gearActions = new HorizontalStackPanel
+        {
+            Spacing = 12,
+            Widgets =
+            {
+                HeroSheet.SmallButton(theme, Caption(this, "auto_equip", "Auto-equip"), Palette.Neutral, AutoEquipCommand, 280),
+                HeroSheet.SmallButton(theme, Caption(this, "unequip_all", "Take all off"), Palette.Neutral, UnEquipAllCommand, 280),
+                VisibleWhen(this, nameof(EnabledAwaken), HeroSheet.SmallButton(theme, Caption(this, "awaken", "Awaken"), Palette.Accent, OpenAwakenAbilityModalCommand, 220)),
+            },
+        };
+        var actions = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel
+        {
+            Spacing = 10,
+            Widgets = { new HorizontalStackPanel { Spacing = 12, Widgets = { lockButton, sell, feed, upgrade } }, gearActions },
+        });
+
+        var feedSlots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(feedSlots, new PropertyBinding(this, nameof(EnhanceSlots), v => FillSlots(theme, feedSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectEnhanceCell)));
+        var exp = BoundText(this, nameof(ExpText), theme, TypeScale.Small, Palette.Text);
+        var bonus = VisibleWhen(this, nameof(CanShowBonusLevel), BoundText(this, nameof(BonusLevelText), theme, TypeScale.Caption, Palette.Good));
+        var gold = BoundText(this, nameof(GoldRequired), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "gold", "Gold") + " " + DisplayNumbers.Amount(v is long n ? n : 0));
+        var feedMode = VisibleWhen(this, nameof(SelectedEnhanceMode), new VerticalStackPanel
+        {
+            Spacing = 10,
+            Widgets =
+            {
+                Text(theme, TypeScale.Caption, Palette.Accent, Caption(this, "feed_title", "Feed heroes")),
+                feedSlots, exp, bonus, gold,
+                new HorizontalStackPanel
+                {
+                    Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center,
+                    Widgets =
+                    {
+                        HeroSheet.SmallButton(theme, Caption(this, "confirm", "Confirm"), Palette.Confirm, ConfirmEnhanceCommand, 260),
+                        HeroSheet.SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelEnhanceHeroCommand, 260),
+                    },
+                },
+            },
+        });
+
+        var upgradeSlots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(upgradeSlots, new PropertyBinding(this, nameof(UpgradeSlots), v => FillSlots(theme, upgradeSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectUpgradeCell)));
+        var upgradeMode = VisibleWhen(this, nameof(SelectedUpgradeMode), new VerticalStackPanel
+        {
+            Spacing = 10,
+            Widgets =
+            {
+                BoundText(this, nameof(UpgradeRequired), theme, TypeScale.Caption, Palette.Accent,
+                    v => DisplayNumbers.Format(Caption(this, "upgrade_star_title", "Choose {0} heroes of the same star"), v)),
+                upgradeSlots,
+                new HorizontalStackPanel
+                {
+                    Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center,
+                    Widgets =
+                    {
+                        HeroSheet.SmallButton(theme, Caption(this, "confirm", "Confirm"), Palette.Confirm, ConfirmUpgradeCommand, 260),
+                        HeroSheet.SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelUpgradeHeroCommand, 260),
+                    },
+                },
+            },
+        });
+
+        return FadeWith(this, new VerticalStackPanel
+        {
+            Width = PanelWidth,
+            Spacing = 14,
+            Padding = new Thickness(28, 24),
+            Background = theme.Panel,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets = { top, details, actions, feedMode, upgradeMode },
+        });
+    }
+
+    private void FillSlots(Theme theme, HorizontalStackPanel row, IReadOnlyList<PlayerHeroRef>? slots, Action<PlayerHeroRef> release)
+    {
+        row.Widgets.Clear();
+        foreach (var hero in slots ?? [])
+        {
+            var tile = new Button { Width = 140, Height = 140 };
+            Paint(tile, theme, hero.IsValid ? Palette.Neutral : Palette.ChipFill);
+            if (hero.IsValid)
+            {
+                var image = new Image { Width = 120, Height = 120, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+                if (theme.Icons is { } icons) image.Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType)));
+                tile.Content = image;
+                var held = hero;
+                tile.Click += (_, _) => release(held);
+            }
+            row.Widgets.Add(tile);
+        }
+    }
+
+    private static Label Left(Label label)
+    {
+        label.HorizontalAlignment = HorizontalAlignment.Left;
+        label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
+        return label;
+    }
+}

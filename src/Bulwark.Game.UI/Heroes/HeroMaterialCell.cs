@@ -1,0 +1,91 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Scrolling;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>One candidate of a material list: portrait, name and level, stars, and its mark; a tap toggles the mark.</summary>
+public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
+{
+    public const int CellWidth = 1000;
+    public const int CellHeight = 130;
+
+    private readonly UIContext _context;
+    private readonly Func<Theme?> _theme;
+    private readonly HeroMaterialListControl _list;
+    private Widget? _widget;
+    private Button? _button;
+    private Label? _text;
+    private Image? _icon;
+
+    public HeroMaterialCell(UIContext context, Func<Theme?> theme, HeroMaterialListControl list)
+    {
+        _context = context;
+        _theme = theme;
+        _list = list;
+    }
+
+    public HeroMaterialCellData? Data { get; private set; }
+
+    public bool Active { get; set; } = true;
+
+    public string Name { get; set; } = "";
+
+    public Widget Widget => _widget ??= Build(_theme()!);
+
+    private Widget Build(Theme theme)
+    {
+        _icon = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
+        _text = Text(theme, TypeScale.Caption, Palette.Text, wrap: false);
+        _text.HorizontalAlignment = HorizontalAlignment.Left;
+        _text.VerticalAlignment = VerticalAlignment.Center;
+        _button = new Button
+        {
+            Width = CellWidth, Height = CellHeight,
+            Content = new HorizontalStackPanel { Spacing = 20, Padding = new Thickness(12, 0), Widgets = { _icon, _text } },
+        };
+        _button.Click += (_, _) => Toggle();
+        Refresh();
+        return _button;
+    }
+
+    public void Toggle()
+    {
+        if (Data is not null) _list.Toggle(Data);
+        Refresh();
+    }
+
+    /// <summary>Shows the hero and his mark.</summary>
+    public void Refresh()
+    {
+        if (Data is null || _button is null || _text is null || _icon is null) return;
+        var theme = _theme()!;
+        var hero = Data.Hero;
+        _text.Text = (Data.IsSelected ? "\u2714 " : "") + _context.Localize(HeroTexts.NameKey(hero))
+            + HeroTexts.CellLevelText(hero.Level, HeroTexts.LevelCap(Data.LevelCapTable, hero.Star)) + "  " + new string('\u2605', Math.Min(hero.Star, 7));
+        _icon.Renderable = theme.Icons is { } icons ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType))) : null;
+        Paint(_button, theme, Data.IsSelected ? Palette.Confirm : Palette.PanelFill);
+    }
+
+    public Task GenerateAsync(ICellData data)
+    {
+        Data = (HeroMaterialCellData)data;
+        Refresh();
+        return Task.CompletedTask;
+    }
+
+    public Task CleanupAsync() => Task.CompletedTask;
+
+    public void OnBecomeVisible(ScrollerPanelSide side)
+    {
+    }
+
+    public void OnBecomeInvisible(ScrollerPanelSide side)
+    {
+    }
+}

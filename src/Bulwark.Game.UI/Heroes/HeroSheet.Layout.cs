@@ -1,0 +1,91 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Sheets;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class HeroSheet
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var strip = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var slot in _listHeroShow)
+        {
+            var tile = new Button { Width = 170, Height = 170 };
+            var icon = new Image { Width = 150, Height = 150, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
+            tile.Content = icon;
+            Paint(tile, theme, Palette.ChipFill);
+            void Show() => icon.Renderable = slot.HaveHero && theme.Icons is { } icons ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(slot.HeroIconKey)) : null;
+            Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HaveHero), _ => Show()));
+            Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HeroIconKey), _ => Show()));
+            tile.Click += (_, _) => slot.SelectHeroCommand.Execute(null);
+            strip.Widgets.Add(tile);
+        }
+        var cp = BoundText(this, nameof(TeamCp), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "team_cp", "Team CP") + " " + v);
+        var team = VisibleWhen(this, nameof(TeamVisible), new VerticalStackPanel { Spacing = 8, Widgets = { strip, cp } });
+
+        var tabs = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var toggle in _tabToggles)
+        {
+            var button = SmallButton(theme, "", toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.SetOn(true)), 300);
+            var fallback = toggle.ToggleUI.Index == 0 ? "All heroes" : "Team";
+            Keep(button, new PropertyBinding(toggle, nameof(HeroInfoTabToggle.TitleParams), v =>
+            {
+                if (button.Content is Label caption) caption.Text = Caption(this, toggle.Title, fallback) + " (" + (v is string[] { Length: > 0 } p ? p[0] : "0") + ")";
+            }));
+            toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            tabs.Widgets.Add(button);
+        }
+        var count = BoundText(this, nameof(CurrentItemsText), theme, TypeScale.Caption, Palette.Text);
+        count.VerticalAlignment = VerticalAlignment.Center;
+        tabs.Widgets.Add(count);
+        tabs.Widgets.Add(SmallButton(theme, "+", Palette.Confirm, ExtendInventoryCommand, 90));
+
+        var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 220);
+        Keep(sort, new PropertyBinding(this, nameof(SortName), v => { if (sort.Content is Label l) l.Text = Caption(this, v as string ?? "", "Sort"); }));
+        var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 140);
+        Keep(order, new PropertyBinding(this, nameof(IsUpOrder), v => { if (order.Content is Label l) l.Text = v is true ? "\u25bc" : "\u25b2"; }));
+        var expand = SmallButton(theme, "", Palette.Neutral, ChangeSizeShowListPlayerHeroCommand, 200);
+        Keep(expand, new PropertyBinding(this, nameof(ExpandText), v => { if (expand.Content is Label l) l.Text = Caption(this, v as string ?? "", "Expand"); }));
+        var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, expand } };
+        if (Offers(UIPrefabKey.MODAL_SELL_ALL_HEROES)) tools.Widgets.Add(SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Neutral, SellAllHeroesCommand, 150));
+        if (Offers(UIPrefabKey.MODAL_TEAM_INFO)) tools.Widgets.Add(SmallButton(theme, Caption(this, "team_info", "Team"), Palette.Neutral, OpenTeamInfoCommand, 160));
+
+        var main = new VerticalStackPanel
+        {
+            Spacing = 14,
+            Padding = new Thickness(20, 16, 20, 0),
+            Widgets = { team, tabs, tools, new SheetContainerWidget(container, theme) },
+        };
+        var overlay = new VerticalStackPanel
+        {
+            Spacing = 0,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets =
+            {
+                new ControlContainerWidget(HeroInfoContainer, theme, vertical: true, spacing: 0),
+                new ControlContainerWidget(HeroEnhanceSelectContainer, theme, vertical: true, spacing: 0),
+            },
+        };
+        return FadeWith(this, new Panel { Widgets = { main, overlay } });
+    }
+
+    /// <summary>The team strip shows while the list is not expanded over it.</summary>
+    public bool TeamVisible => !IsExpand;
+
+    partial void OnIsExpandChanged(bool value) => OnPropertyChanged(nameof(TeamVisible));
+
+    internal static Button SmallButton(Theme theme, string caption, Microsoft.Xna.Framework.Color fill, System.Windows.Input.ICommand command, int width)
+    {
+        var button = Button(theme, caption, fill, command, width);
+        button.Height = 96;
+        if (button.Content is Label label) label.Font = theme.Font(TypeScale.Small);
+        return button;
+    }
+}

@@ -1,0 +1,21 @@
+using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>The star-upgrade materials ("ui-control-hero-upgrade-list"): heroes of the target's star, of any kind.</summary>
+public sealed class HeroUpgradeSelectListControl : HeroMaterialListControl
+{
+    public override string Title => "upgrade_heroes_title";
+
+    protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) => candidate.Star == target.Star;
+
+    protected override bool PlaysSound => false;
+
+    protected override void PublishSelection(bool isSelected, PlayerHeroRef hero) =>
+        Publish(default(HeroScope), new SelectHeroUpgradeCellMessage(isSelected, hero));
+
+    protected override ISubscription OnForceUpdate(Action<bool, PlayerHeroRef> handler) =>
+        Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<ForceUpdateHeroUpgradeCellMessage>(m => handler(m.IsSelected, m.HeroData));
+}

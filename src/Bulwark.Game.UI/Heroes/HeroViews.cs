@@ -1,0 +1,22 @@
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>Registers the hero tab and the views it opens.</summary>
+public static class HeroViews
+{
+    public static void Register(ViewRegistry registry)
+    {
+        registry.Register<HeroSheet>(UIPrefabKey.SHEET_HERO);
+        registry.Register<FilteredHeroSheet>(UIPrefabKey.SHEET_HERO_FILTERED_HEROES);
+        registry.Register<HeroInfoControl>(UIPrefabKey.CONTROL_HERO_INFORMATION);
+        registry.Register<HeroEnhanceSelectListControl>(UIPrefabKey.CONTROL_HERO_ENHANCE_LIST);
+        registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
+        registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
+        registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
+        registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
+        registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);
+        registry.Register<HeroAbilityModal>(UIPrefabKey.MODAL_HERO_ABILITY_INFO);
+    }
+}

@@ -1,0 +1,74 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class ItemHeroControl
+{
+    public const int CellWidth = 1000;
+    public const int CellHeight = 170;
+
+    public Widget Widget => _widget ??= Build(_theme()!);
+
+    private Widget Build(Theme theme)
+    {
+        var portrait = new Panel { Width = 140, Height = 140, VerticalAlignment = VerticalAlignment.Center };
+        var icon = new Image { Width = 140, Height = 140, ResizeMode = ImageResizeMode.Stretch };
+        Bind(nameof(HeroIconKey), v => icon.Renderable = theme.Icons is { } icons && v is string key && key.Length > 0
+            ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(key)) : null);
+        portrait.Widgets.Add(icon);
+        var dot = new Panel { Width = 26, Height = 26, Background = theme.Fill(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
+        Bind(nameof(IsNoti), v => dot.Visible = v is true);
+        portrait.Widgets.Add(dot);
+
+        var name = Line(theme, TypeScale.Caption, Palette.Text);
+        void ShowName() => name.Text = _context.Localize(HeroName) + HeroLevelText;
+        Bind(nameof(HeroName), _ => ShowName());
+        Bind(nameof(HeroLevelText), _ => ShowName());
+        var stars = Line(theme, TypeScale.Small, Palette.Accent);
+        Bind(nameof(Stars), v => stars.Text = new string('\u2605', v is int n ? n : 0));
+        var cp = Line(theme, TypeScale.Small, Palette.TextMuted);
+        Bind(nameof(HeroCPText), v => cp.Text = v as string ?? "");
+        var marks = Line(theme, TypeScale.Small, Palette.Good);
+        void ShowMarks() => marks.Text = string.Join("  ", new[]
+        {
+            IsMainHero ? "Main" : null,
+            IsHeroSelected ? "Team" : null,
+            IsLocked ? _context.Localize("locked") : null,
+            EquipmentIconKeys.Count > 0 ? DisplayNumbers.Format("Gear {0}", EquipmentIconKeys.Count) : null,
+        }.Where(s => s is not null));
+        foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked), nameof(EquipmentIconKeys) }) Bind(p, _ => ShowMarks());
+        var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, stars, cp, marks } };
+
+        var info = new HorizontalStackPanel { Spacing = 20, Widgets = { portrait, texts } };
+        var select = new Button { Width = 720, Height = CellHeight - 10, Content = info, VerticalAlignment = VerticalAlignment.Center };
+        Paint(select, theme, Palette.ChipFill);
+        Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
+        select.Click += (_, _) => ShowInfoCommand.Execute(null);
+
+        var join = Button(theme, "Join", Palette.Confirm, EquipHeroCommand, 220);
+        var leave = Button(theme, "Leave", Palette.Cancel, UnEquipHeroCommand, 220);
+        // The main hero never leaves the team, so he is offered no take-out.
+        void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }
+        Bind(nameof(IsHeroSelected), _ => ShowTeamButtons());
+        Bind(nameof(IsMainHero), _ => ShowTeamButtons());
+        var team = new Panel { Width = 240, VerticalAlignment = VerticalAlignment.Center, Widgets = { join, leave } };
+
+        var row = new HorizontalStackPanel { Spacing = 24, Width = CellWidth, Height = CellHeight, Padding = new Thickness(8, 0), Background = theme.Chip, Widgets = { select, team } };
+        return row;
+    }
+
+    private static Label Line(Theme theme, float size, Microsoft.Xna.Framework.Color color)
+    {
+        var label = Text(theme, size, color, wrap: false);
+        label.HorizontalAlignment = HorizontalAlignment.Left;
+        return label;
+    }
+
+    private readonly List<PropertyBinding> _bindings = new();
+
+    private void Bind(string property, Action<object?> apply) => _bindings.Add(new PropertyBinding(this, property, apply));
+}

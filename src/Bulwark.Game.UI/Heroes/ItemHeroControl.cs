@@ -1,0 +1,163 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Scrolling;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Menu;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>
+/// One cell of a hero list: the hero's portrait, name, level, stars, combat power, lock, red dot and worn pieces,
+/// and the hero team edits (at most five, no two of one hero type, the main hero never leaves).
+/// </summary>
+public sealed partial class ItemHeroControl : ObservableObject, ICell, IScrollerCellWidget
+{
+    public const int MaxStarMarks = 7;
+
+    private readonly UIContext _context;
+    private readonly Func<Theme?> _theme;
+    private readonly List<ISubscription> _subscriptions = new();
+    private Widget? _widget;
+    private PlayerHeroRef _playerHero;
+    private HeroLevelCapDataTableAsset? _levelCapTable;
+
+    [ObservableProperty] private string _heroName = "";
+    [ObservableProperty] private string _heroLevelText = "";
+    [ObservableProperty] private bool _isHeroSelected;
+    [ObservableProperty] private bool _isMainHero;
+    [ObservableProperty] private bool _isLocked;
+    [ObservableProperty] private bool _isNoti;
+    [ObservableProperty] private string _elementBackgroundKey = "";
+    [ObservableProperty] private bool _selected;
+    [ObservableProperty] private string _heroIconKey = "";
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(HeroCPText))] private double _heroCP;
+    [ObservableProperty] private int _stars;
+    [ObservableProperty] private IReadOnlyList<string> _equipmentIconKeys = [];
+
+    public ItemHeroControl(UIContext context, Func<Theme?> theme)
+    {
+        _context = context;
+        _theme = theme;
+    }
+
+    public string HeroCPText => "CP: " + Framework.Binding.DisplayNumbers.Amount(HeroCP);
+
+    public bool Active { get; set; } = true;
+
+    public string Name { get; set; } = "";
+
+    public ResourceUid HeroUid => _playerHero.IsValid ? _playerHero.Uid : default;
+
+    public int Index { get; private set; } = -1;
+
+    public Task GenerateAsync(ICellData data)
+    {
+        var cell = (ItemHeroCellData)data;
+        _subscriptions.ReleaseAll();
+        var dataScope = _context.Hub.Subscriber.Scope(default(DataScope));
+        var heroScope = _context.Hub.Subscriber.Scope(default(HeroScope));
+        _subscriptions.Add(dataScope.Subscribe<UpdateEquippedEquipmentsMessage>(m => { if (m.HeroUid == HeroUid) UpdateEquipmentInfo(); }));
+        _subscriptions.Add(dataScope.Subscribe<UpdatedHeroInfoMessage>(m => { if (m.UpdateAll || m.HeroUid == HeroUid) UpdateHeroInfo(); }));
+        _subscriptions.Add(dataScope.Subscribe<UpdatedHeroNotiMessage>(m => { if (m.HeroUid == HeroUid && _playerHero.IsValid) IsNoti = _playerHero.HasNoti; }));
+        _subscriptions.Add(heroScope.Subscribe<SelectHeroMessage>(m => Selected = m.HeroUid == HeroUid));
+        _subscriptions.Add(heroScope.Subscribe<DeSelectHeroMessage>(_ => Selected = false));
+        Index = cell.Index;
+        _playerHero = cell.playerHeroData;
+        _levelCapTable = cell.levelCapTable;
+        Stars = Math.Min(_playerHero.Star, MaxStarMarks);
+        IsMainHero = _playerHero.HeroType.IsMainHero();
+        IsHeroSelected = WorldGameSaveData.PlayerHeroOperation?.IsHeroSelected(_playerHero.Uid) == true;
+        IsNoti = _playerHero.HasNoti;
+        Selected = false;
+        if (cell.heroTable?.GetHeroData(_playerHero.HeroType) is { } row) ElementBackgroundKey = UISpriteKey.GetSpriteElementSmallBackground(row.Element);
+        HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(_playerHero.HeroType);
+        UpdateHeroInfo();
+        UpdateEquipmentInfo();
+        return Task.CompletedTask;
+    }
+
+    public Task CleanupAsync()
+    {
+        _subscriptions.ReleaseAll();
+        return Task.CompletedTask;
+    }
+
+    public void OnBecomeVisible(ScrollerPanelSide side)
+    {
+    }
+
+    public void OnBecomeInvisible(ScrollerPanelSide side)
+    {
+    }
+
+    public void UpdateHeroInfo()
+    {
+        if (!_playerHero.IsValid) return;
+        HeroCP = _playerHero.Cp;
+        IsLocked = _playerHero.IsLocked;
+        HeroName = HeroTexts.NameKey(_playerHero);
+        HeroLevelText = HeroTexts.CellLevelText(_playerHero.Level, HeroTexts.LevelCap(_levelCapTable, _playerHero.Star));
+    }
+
+    /// <summary>Replaces the worn pieces at once, so two refreshes in a row show the latest.</summary>
+    public void UpdateEquipmentInfo()
+    {
+        var worn = WorldGameSaveData.PlayerEquipmentOperation?.GetEquipmentsEquipped(HeroUid);
+        EquipmentIconKeys = worn is null ? [] : worn.Values.Select(uid => UISpriteKey.GetSpriteEquipment(uid.Id.RawId)).ToList();
+    }
+
+    [RelayCommand]
+    private void ShowInfo()
+    {
+        Publish(new SelectHeroMessage(HeroUid));
+        _context.PlaySound?.Invoke(UISound.Click);
+    }
+
+    [RelayCommand]
+    private void EquipHero()
+    {
+        _context.PlaySound?.Invoke(UISound.Click);
+        if (WorldGameSaveData.PlayerHeroOperation is not { } heroes) return;
+        var team = heroes.GetSelectedHeroes();
+        if (team.Count >= PlayerHeroOperation.MAX_HERO_COUNT)
+        {
+            Toast(L10nKeys.OUT_OF_HERO_SLOTS);
+            return;
+        }
+        if (team.Values.Any(uid => uid.Id.HeroType == HeroUid.Id.HeroType))
+        {
+            Toast(L10nKeys.CANT_EQUIPPED_SAME_HERO);
+            return;
+        }
+        IsHeroSelected = heroes.SelectHero(HeroUid, true);
+        WorldGameSaveData.SaveData(false);
+        Publish(new EquipHeroMessage());
+    }
+
+    [RelayCommand]
+    private void UnEquipHero()
+    {
+        if (IsMainHero || WorldGameSaveData.PlayerHeroOperation is not { } heroes) return;
+        heroes.RemoveSelectedHero(HeroUid);
+        WorldGameSaveData.SaveData(false);
+        IsHeroSelected = false;
+        Publish(new UnEquipHeroMessage());
+        _context.PlaySound?.Invoke(UISound.Click);
+    }
+
+    private void Toast(string key) =>
+        _context.Hub.Publisher.Scope(new UIScope()).Publish(new ShowToastMessage(WorldL10n.Localize(key), 1f));
+
+    private void Publish<T>(T message) where T : IMessage => _context.Hub.Publisher.Scope(default(HeroScope)).Publish(message);
+}

@@ -1,0 +1,166 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>
+/// The bulk sale of heroes ("ui-modal-sell-heroes"): the heroes that may go (never the main hero, a team member or
+/// a locked hero), the picked ones, their gold, silver and bronze coin totals, and a confirmed sale that grants the
+/// coins, removes the heroes and saves once; the modal stays open.
+/// </summary>
+public sealed partial class SellHeroesModal : Modal
+{
+    private readonly List<ResourceUid> _selectedHeroes = new();
+    private ISubscription? _subscription;
+
+    [ObservableProperty] private IReadOnlyList<HeroToSellControl> _owned = [];
+    [ObservableProperty] private IReadOnlyList<HeroToSellControl> _toSell = [];
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalGoldCoinText))] private long _totalGoldCoin;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalSilverCoinText))] private long _totalSilverCoin;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalBronzeCoinText))] private long _totalBronzeCoin;
+
+    public string TotalGoldCoinText => "x" + TotalGoldCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string TotalSilverCoinText => "x" + TotalSilverCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string TotalBronzeCoinText => "x" + TotalBronzeCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public IReadOnlyList<ResourceUid> SelectedHeroes => _selectedHeroes;
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        OnInitialize();
+        _subscription ??= Context.Hub.Subscriber.Scope(new SellHeroScope(default)).Subscribe<SelectHeroToSellMessage>(HandleMessage);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Builds both lists afresh from a copy of the roster, so a rebuild never walks a roster being changed.</summary>
+    private void OnInitialize()
+    {
+        _selectedHeroes.Clear();
+        ToSell = [];
+        UpdateTotals();
+        if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes)
+        {
+            Owned = [];
+            return;
+        }
+        // A locked hero is protected here as in the single sale.
+        Owned = heroes.GetHeroes().ToList()
+            .Where(e => !e.Hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(e.Uid) && !e.Hero.IsLocked)
+            .Select(e => new HeroToSellControl(Context.Hub, e.Hero, false))
+            .ToList();
+    }
+
+    private void HandleMessage(SelectHeroToSellMessage message)
+    {
+        if (!message.HeroData.IsValid) return;
+        var uid = message.HeroData.Uid;
+        if (message.IsSelected)
+        {
+            if (_selectedHeroes.Contains(uid) || Owned.All(t => t.HeroRef.Uid != uid)) return;
+            _selectedHeroes.Add(uid);
+            ToSell = [.. ToSell, new HeroToSellControl(Context.Hub, message.HeroData, true)];
+        }
+        else
+        {
+            if (!_selectedHeroes.Remove(uid)) return;
+            ToSell = ToSell.Where(t => t.HeroRef.Uid != uid).ToList();
+            foreach (var tile in Owned)
+                if (tile.HeroRef.Uid == uid) tile.IsSelected = false;
+        }
+        UpdateTotals();
+    }
+
+    /// <summary>The totals of the picked set, 64-bit; a price in another currency counts for nothing.</summary>
+    private void UpdateTotals()
+    {
+        long gold = 0, silver = 0, bronze = 0;
+        if (WorldDatabase.TryGetDataTableAsset<HeroUpgradeDataTableAsset>(out var table))
+        {
+            foreach (var tile in ToSell)
+            {
+                var star = tile.HeroRef.Star;
+                if (star < 1 || star > table.Rows.Count) continue;
+                var price = table.GetSellPrice(star);
+                switch (price.ResourceId.MoneyType)
+                {
+                    case MoneyType.SilverCoin: silver += price.Amount; break;
+                    case MoneyType.GoldCoin: gold += price.Amount; break;
+                    case MoneyType.BronzeCoin: bronze += price.Amount; break;
+                }
+            }
+        }
+        TotalGoldCoin = gold;
+        TotalSilverCoin = silver;
+        TotalBronzeCoin = bronze;
+    }
+
+    /// <summary>The reward lines, gold, silver then bronze, each only when it comes to at least 1.</summary>
+    public IReadOnlyList<ItemData> Rewards()
+    {
+        var rewards = new List<ItemData>();
+        void Line(MoneyType type, long total)
+        {
+            if (total >= 1) rewards.Add(new ItemData(new ResourceId(ResourceType.Money, (ushort)type), (int)Math.Min(total, int.MaxValue), 0));
+        }
+        Line(MoneyType.GoldCoin, TotalGoldCoin);
+        Line(MoneyType.SilverCoin, TotalSilverCoin);
+        Line(MoneyType.BronzeCoin, TotalBronzeCoin);
+        return rewards;
+    }
+
+    [RelayCommand]
+    private void SellHeroes()
+    {
+        PlaySound(UISound.Click);
+        if (_selectedHeroes.Count == 0) return;
+        var rewards = Rewards();
+        // The text names the count and what it brings; the localisation never throws on a text with fewer places.
+        var coins = string.Join(", ", rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + WorldL10n.Localize(L10nKeys.GetResourceName(r.ItemType))));
+        var content = WorldL10n.Localize(L10nKeys.CONFIRM_SELL_HEROES, _selectedHeroes.Count, coins);
+        Publish(UIMessage.Modal.ShowConfirmRewardsActions(true, true, new object[]
+        {
+            new ConfirmActionModal.Data(content, WorldL10n.Localize(L10nKeys.SELL_HEROES_TITLE), OnSell, null, rewards),
+        }));
+    }
+
+    /// <summary>Every change first, then one save: a save between two grants would hold some coins and the heroes.</summary>
+    public void OnSell()
+    {
+        if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
+        var sold = _selectedHeroes.Where(uid => heroes.GetHero(uid) is { IsValid: true, IsLocked: false } hero && !hero.HeroType.IsMainHero()).ToList();
+        var rewards = Rewards();
+        heroes.RemoveHeroes(sold);
+        foreach (var line in rewards)
+        {
+            var total = profile.GetResource(line.ResourceId) + line.Amount;
+            profile.SetResource(line.ResourceId, total);
+            Publish(new DataScope(), new UpdatedResourceMessage(line.ResourceId, total, true, false));
+        }
+        WorldGameSaveData.SaveData(false);
+        Publish(new HeroScope(), new RemoveHeroesMessage());
+        OnInitialize();
+    }
+
+    [RelayCommand]
+    private void Close() => RequestClose();
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        _subscription?.Dispose();
+        _subscription = null;
+        return Task.CompletedTask;
+    }
+}

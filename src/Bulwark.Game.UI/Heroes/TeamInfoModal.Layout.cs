@@ -1,0 +1,51 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Heroes;
+
+public sealed partial class TeamInfoModal
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        Label Line(string property, float size = TypeScale.Small) => BoundText(this, property, theme, size, Palette.Text);
+        var elements = new Grid { ColumnSpacing = 24, RowSpacing = 2, HorizontalAlignment = HorizontalAlignment.Center };
+        elements.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        elements.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        for (var i = 0; i < ElementBonuses.Count; i++)
+        {
+            var text = Text(theme, TypeScale.Small, Palette.Text, ElementBonuses[i], wrap: false);
+            Grid.SetColumn(text, i % 2);
+            Grid.SetRow(text, i / 2);
+            elements.Widgets.Add(text);
+        }
+        var team = new VerticalStackPanel { Spacing = 4 };
+        foreach (var hero in Main is { } main ? new[] { main }.Concat(Members) : Members)
+            team.Widgets.Add(Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text,
+                Context.Localize(hero.NameKey) + "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7)), wrap: false));
+        var slots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var slot in SkillSlots)
+        {
+            var button = HeroSheet.SmallButton(theme, "", Palette.Neutral, slot.EquipSkillCommand, 200);
+            Keep(button, new PropertyBinding(slot, nameof(SkillSlotSelectControl.SkillNameKey), v =>
+            {
+                if (button.Content is Label l) l.Text = v is string key && key.Length > 0 ? Context.Localize(key) : Caption(this, "empty_slot", "Empty");
+            }));
+            Keep(button, new PropertyBinding(slot, nameof(SkillSlotSelectControl.IsSelectSlot), v => Paint(button, theme, v is true ? Palette.Confirm : Palette.Neutral)));
+            slots.Widgets.Add(button);
+        }
+        return FadeWith(this, ModalPanel(theme, 1000,
+            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "team_info_title", "Team")),
+            Line(nameof(TotalCp), TypeScale.Body),
+            new HorizontalStackPanel { Spacing = 30, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Line(nameof(TotalBarricadeHp)), Line(nameof(TotalBarricadeDef)) } },
+            team,
+            elements,
+            Line(nameof(AllAttack)),
+            Line(nameof(AllAttackSpeed)),
+            Line(nameof(AllDefPenetration)),
+            Line(nameof(AllSkillDamage)),
+            slots,
+            HeroSheet.SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 260)));
+    }
+}

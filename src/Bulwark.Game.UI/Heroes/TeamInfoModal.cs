@@ -1,0 +1,80 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.UI.Framework.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Heroes;
+
+/// <summary>
+/// The team overview ("ui-modal-team-info"): team CP, fortress hp and defence, the team's element, stat and skill
+/// bonuses, the slot-0 hero, rows for the other members, and the four battle skill slot pickers.
+/// </summary>
+public sealed partial class TeamInfoModal : Modal
+{
+    public static readonly ElementType[] Elements = [ElementType.Neutral, ElementType.Water, ElementType.Fire, ElementType.Air, ElementType.Earth, ElementType.Dark, ElementType.Light];
+
+    [ObservableProperty] private string _totalCp = "";
+    [ObservableProperty] private string _totalBarricadeHp = "";
+    [ObservableProperty] private string _totalBarricadeDef = "";
+    [ObservableProperty] private IReadOnlyList<string> _elementBonuses = [];
+    [ObservableProperty] private string _allAttackSpeed = "";
+    [ObservableProperty] private string _allDefPenetration = "";
+    [ObservableProperty] private string _allAttack = "";
+    [ObservableProperty] private string _allSkillDamage = "";
+    [ObservableProperty] private HeroTeamInfoControl? _main;
+    [ObservableProperty] private IReadOnlyList<HeroTeamInfoControl> _members = [];
+
+    public IReadOnlyList<SkillSlotSelectControl> SkillSlots { get; private set; } = [];
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        SkillSlots = Enumerable.Range(0, 4).Select(i => new SkillSlotSelectControl(Context.Hub, i)).ToList();
+        if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return Task.CompletedTask;
+        TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, Framework.Binding.DisplayNumbers.Amount(heroes.GetTeamCp()));
+        var fortress = WorldDatabase.TryGetDataTableAsset<FortressDataTableAsset>(out var forts) ? forts.GetFortressDataById(1) : null;
+        TotalBarricadeHp = WorldL10n.Localize(L10nKeys.BARRICADE_HP_TEAM_STAT, fortress?.Hp ?? 0f);
+        TotalBarricadeDef = WorldL10n.Localize(L10nKeys.BARRICADE_DEF_TEAM_STAT, fortress?.Defense ?? 0f);
+        ElementBonuses = Elements.Select(e => Localize(heroes, e)).ToList();
+        AllAttackSpeed = Localize(heroes, StatType.AttackSpeed);
+        AllDefPenetration = Localize(heroes, StatType.DefensePenetration);
+        AllAttack = Localize(heroes, StatType.Attack);
+        AllSkillDamage = Localize(heroes, SkillStatType.AttackMultiplier);
+        var table = WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var rows) ? rows : null;
+        var members = new List<HeroTeamInfoControl>();
+        foreach (var (slot, uid) in heroes.GetSelectedHeroes().OrderBy(e => e.Key))
+        {
+            if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
+            var info = HeroTeamInfoControl.Of(table?.GetHeroData(hero.HeroType), hero);
+            if (slot == 0) Main = info;
+            else members.Add(info);
+        }
+        Members = members;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>"+{v × 100}%", the product in single precision, written with at most 7 significant digits.</summary>
+    public static string Percent(float value) => "+" + (value * 100f).ToString("G7", CultureInfo.CurrentCulture) + "%";
+
+    public static string Localize(PlayerHeroOperation heroes, ElementType element) =>
+        WorldL10n.Localize(L10nKeys.GetBonusElementTeamStat(element), Percent(heroes.GetElementDamageBuff(element)));
+
+    public static string Localize(PlayerHeroOperation heroes, StatType stat) =>
+        WorldL10n.Localize(L10nKeys.GetAllStatTeamStat(stat), Percent(heroes.GetTeamStat(stat).Other));
+
+    public static string Localize(PlayerHeroOperation heroes, SkillStatType stat) =>
+        WorldL10n.Localize(L10nKeys.GetAllSkillStatTeamStat(stat), Percent(heroes.GetSkillStatModifier(stat).Multiply));
+
+    [RelayCommand]
+    private void Close() => RequestClose();
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        foreach (var slot in SkillSlots) slot.Dispose();
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,84 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class AbilityTextTests
+{
+    // Keys stand for their texts, with the arguments in brackets.
+    private static string Keys(string key, object?[] args) => args.Length == 0 ? key : key + "(" + string.Join("|", args) + ")";
+
+    private static HeroAbilityLevelData Level(string stat = "{ \"Type\": \"None\" }", string skill = "{ \"Type\": \"None\" }",
+        string element = "{ \"Type\": \"Undefined\" }", string action = "{ \"Type\": \"None\" }") =>
+        JToken.Parse($"{{ \"Level\": 1, \"StatBuff\": {stat}, \"SkillBuff\": {skill}, \"ElementBuff\": {element}, \"Action\": {action} }}")
+            .ToObject<HeroAbilityLevelData>(DatabaseJson.CreateSerializer())!;
+
+    [Theory]
+    [InlineData("{ \"Type\": \"CritRate\", \"Op\": \"Add\", \"Value\": 0.05 }", "stat_increased_by_value(stat_crit_rate|5%)\n")]
+    [InlineData("{ \"Type\": \"Attack\", \"Op\": \"Add\", \"Value\": 120 }", "stat_increased_by_value(stat_attack|120)\n")]
+    [InlineData("{ \"Type\": \"Attack\", \"Op\": \"Multiply\", \"Value\": 0.1 }", "stat_increased_by_value(stat_attack|10%)\n")]
+    [InlineData("{ \"Type\": \"AttackSpeed\", \"Op\": \"Add\", \"Value\": 0.5, \"ForAll\": true }", "team_stat_increased_by_value(stat_attack_speed|0.5)\n")]
+    public void A_stat_buff_takes_the_percent_form_for_a_percentage_stat_or_an_operation_other_than_add(string stat, string text) =>
+        Assert.Equal(text, HeroAbilityDescription.Generate(1, Level(stat: stat), 1, Keys));
+
+    [Theory]
+    [InlineData("{ \"SkillId\": 0, \"Type\": \"Cooldown\", \"Op\": \"Multiply\", \"Value\": -0.1 }", "all_skill_stat_decreased_by_value(skill_stat_cooldown|-10%)\n")]
+    [InlineData("{ \"SkillId\": 131, \"Type\": \"Cooldown\", \"Op\": \"Add\", \"Value\": -2 }", "skill_stat_decreased_by_value(skill_stat_cooldown|skill_name_131|-2)\n")]
+    [InlineData("{ \"SkillId\": 0, \"Type\": \"AttackMultiplier\", \"Op\": \"Add\", \"Value\": 0.25 }", "all_skill_stat_increased_by_value(skill_stat_attack_multiplier|0.25)\n")]
+    public void A_skill_buff_is_plain_only_for_add_and_names_its_skill_when_it_has_one(string skill, string text) =>
+        Assert.Equal(text, HeroAbilityDescription.Generate(1, Level(skill: skill), 1, Keys));
+
+    [Fact]
+    public void Buff_lines_end_with_a_line_feed_and_the_element_line_is_a_percent()
+    {
+        var text = HeroAbilityDescription.Generate(1, Level(
+            stat: "{ \"Type\": \"Attack\", \"Op\": \"Add\", \"Value\": 4 }",
+            element: "{ \"Type\": \"Fire\", \"Value\": 0.15 }"), 1, Keys);
+
+        Assert.Equal("stat_increased_by_value(stat_attack|4)\nelement_damage_increased_by_value(skill_element_fire_type|15%)\n", text);
+    }
+
+    [Fact]
+    public void The_action_text_is_the_heros_with_its_placeholders_filled_and_a_missing_action_row_drops_only_the_action()
+    {
+        using var tab = new HeroTab();
+        WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnEffectDataTableAsset>(out var effects);
+        Assert.True(effects!.TryGetData(1, out var row));
+        Assert.True(effects.TryGetData(1, 1, out var entry));
+        string Template(string key, object?[] args) =>
+            key == "hero_ability_special_des_4" ? "[param1%]% for [duration]s at [rate] of [target_count]" : Keys(key, args);
+
+        var text = HeroAbilityDescription.Generate(4, Level(action: "{ \"Type\": \"SpawnEffect\", \"Value\": 1 }"), 1, Template);
+        var missing = HeroAbilityDescription.Generate(4, Level(stat: "{ \"Type\": \"Attack\", \"Op\": \"Add\", \"Value\": 4 }",
+            action: "{ \"Type\": \"SpawnEffect\", \"Value\": 999 }"), 1, Template);
+
+        var effect = row!.Effects[0];
+        Assert.Equal($"{HeroAbilityDescription.Plain(effect.Param1 * 100f)}% for {HeroAbilityDescription.Plain(effect.Duration)}s at "
+            + $"{HeroAbilityDescription.Plain(entry!.Rate * 100f)} of {HeroAbilityDescription.Plain(entry.TargetCount)}", text);
+        Assert.Equal("stat_increased_by_value(stat_attack|4)\n", missing);
+    }
+
+    [Fact]
+    public void The_detail_modal_reads_lv_n_when_unlocked_and_locked_otherwise()
+    {
+        using var tab = new HeroTab();
+        var panel = tab.Open(tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 3));
+        var rows = panel.AbilityRows;
+
+        panel.OpenAbilityInfo(rows[^1]);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
+        var unlocked = (HeroAbilityModal)tab.Game.Host.Modals.Top!;
+        Assert.Equal(("hero_ability_51", "Lv." + rows[^1].AbilityLevel), (unlocked.NameKey, unlocked.LevelText));
+        Assert.NotEmpty(unlocked.DescriptionText);
+        tab.Game.Host.Modals.Pop(false);
+        tab.Game.Host.Settle();
+
+        panel.OpenAbilityInfo(rows[0]);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
+        Assert.Equal(WorldL10n.Localize(L10nKeys.LOCKED), ((HeroAbilityModal)tab.Game.Host.Modals.Top!).LevelText);
+    }
+}

@@ -1,0 +1,67 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class AutoEquipTests
+{
+    [Theory]
+    [InlineData(140f, 1, 1, 139f, 6, 9, true)]
+    [InlineData(140f, 1, 1, 141f, 1, 1, false)]
+    [InlineData(140f, 3, 1, 140f, 2, 9, true)]
+    [InlineData(140f, 2, 10, 140f, 2, 9, true)]
+    [InlineData(140f, 2, 9, 140f, 2, 9, false)]
+    [InlineData(140f, 2, 9, 140f, 3, 1, false)]
+    public void A_candidate_wins_by_value_then_star_then_set_id_and_a_full_tie_keeps_the_first(
+        float value, int star, int set, float chosenValue, int chosenStar, int chosenSet, bool beats) =>
+        Assert.Equal(beats, new EquipmentPick(value, star, set).Beats(new EquipmentPick(chosenValue, chosenStar, chosenSet)));
+
+    [Fact]
+    public void The_main_stat_value_is_the_star_multiplier_times_the_base_plus_the_step_per_level()
+    {
+        Assert.Equal(140f, EquipmentPick.MainStatValue(1.2f, 100f, 5f, 4));
+        Assert.Equal(527, EquipmentId.Convert(2015).Raw);
+    }
+
+    [Fact]
+    public void Auto_equip_puts_on_the_best_free_piece_of_each_type_and_never_one_another_hero_wears_and_take_all_off_saves()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid hero;
+            using (var tab = new HeroTab(data))
+            {
+                var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
+                var mainWeapon = equipment.GetEquipmentsEquipped(HeroTab.Heroes.GetMainHero().Uid)![EquipmentType.Weapon];
+                hero = tab.Add(HeroType.Hero5);
+                ushort Weapon(int set) => (ushort)(1000 + set);
+                // 20 + 4 x 5 = 40 and 25 + 5 x 3 = 40: equal values and stars, the higher set wins; 1.2 x 20 = 24 loses.
+                equipment.AddEquipment(Weapon(1), 1, 5, 0, false);
+                var best = equipment.AddEquipment(Weapon(2), 1, 3, 0, false).Equipment.Uid;
+                equipment.AddEquipment(Weapon(1), 2, 0, 0, false);
+                var armor = equipment.AddEquipment(2001, 1, 1, 0, false).Equipment.Uid;
+
+                var panel = tab.Open(hero);
+                panel.AutoEquipCommand.Execute(null);
+
+                var worn = equipment.GetEquipmentsEquipped(hero)!;
+                Assert.Equal((best, armor), (worn[EquipmentType.Weapon], worn[EquipmentType.Armor]));
+                Assert.Equal(mainWeapon, equipment.GetEquipmentsEquipped(HeroTab.Heroes.GetMainHero().Uid)![EquipmentType.Weapon]);
+                Assert.Equal(2, panel.EquipmentIconKeys.Count);
+                tab.Game.Host.Until(() => panel.EquipmentSlots.Controls.Count == 2);
+                Assert.All(panel.EquipmentSlots.Controls, c => Assert.IsType<Bulwark.UI.Framework.Widgets.EquipmentResourceControl>(c));
+
+                panel.UnEquipAllCommand.Execute(null);
+                tab.Game.Host.Until(() => panel.EquipmentSlots.Controls.Count == 0);
+            }
+            using (new HeroTab(data))
+                Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.GetEquipmentsEquipped(hero) is null or { Count: 0 });
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+}

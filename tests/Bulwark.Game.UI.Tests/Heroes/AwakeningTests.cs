@@ -1,0 +1,79 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class AwakeningTests
+{
+    [Theory]
+    [InlineData("CritRate", "Add", 0.002f, 50, true, "10")]
+    [InlineData("Attack", "Add", 2.5f, 10, true, "25")]
+    [InlineData("Attack", "Multiply", 0.5f, 4, true, "200")]
+    [InlineData("Attack", "Add", 2.5f, 10, false, "0")]
+    public void The_preview_value_is_the_step_times_the_level_times_100_for_percentage_stats_and_multiplies(
+        string stat, string op, float step, int level, bool triggered, string text)
+    {
+        var row = JToken.Parse($"{{ \"Id\": 1, \"Type\": \"{stat}\", \"Op\": \"{op}\", \"LevelStep\": {step.ToString(System.Globalization.CultureInfo.InvariantCulture)}, \"RequiredStar\": 5 }}")
+            .ToObject<HeroAwakenAbilityData>(DatabaseJson.CreateSerializer())!;
+
+        Assert.Equal(text, AwakenAbilityModal.ValueText(row, level, triggered));
+    }
+
+    private static AwakenAbilityModal Open(HeroTab tab, Bulwark.Data.Database.Ids.ResourceUid hero)
+    {
+        tab.Open(hero).OpenAwakenAbilityModalCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is AwakenAbilityModal);
+        tab.Game.Host.Settle();
+        return (AwakenAbilityModal)tab.Game.Host.Modals.Top!;
+    }
+
+    [Fact]
+    public void Below_the_required_star_the_option_shows_a_warning_and_a_change_only_repeats_it()
+    {
+        using var tab = new HeroTab();
+        var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var modal = Open(tab, tab.Add(HeroType.Hero5, star: 4, level: 30));
+
+        Assert.Equal((false, "+0", false), (modal.CanTriggered, modal.LevelText, modal.CanChoose));
+        Assert.NotEqual("", modal.WarningText);
+        modal.ChangeAbilityIdCommand.Execute(null);
+        Assert.Equal(modal.WarningText, Assert.Single(toasts).Message);
+    }
+
+    [Fact]
+    public void The_first_choice_is_free_even_through_the_change_button_and_a_later_change_is_paid_once_unless_it_is_the_same()
+    {
+        using var tab = new HeroTab();
+        var hero = tab.Add(HeroType.Hero5, star: 5, level: 40);
+        tab.SetMoney(MoneyType.Gem, 150);
+        var modal = Open(tab, hero);
+        Assert.Equal(("+40", true), (modal.LevelText, modal.CanChoose));
+
+        modal.Options[1].SelectCommand.Execute(null);
+        Assert.Equal([false, true, false, false, false, false], modal.Options.Select(o => o.Enabled));
+        modal.ChangeAbilityIdCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Equal((2, 150d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
+
+        modal = Open(tab, hero);
+        Assert.Equal(1, modal.CurrentSelectedIndex);
+        modal.ChangeAbilityIdCommand.Execute(null);
+        Assert.Equal((2, 150d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
+        modal.Options[0].SelectCommand.Execute(null);
+        modal.ChangeAbilityIdCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Equal((1, 50d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
+
+        modal = Open(tab, hero);
+        modal.Options[2].SelectCommand.Execute(null);
+        modal.ChangeAbilityIdCommand.Execute(null);
+        Assert.Equal((1, 50d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
+    }
+}

@@ -1,0 +1,171 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class FeedingTests
+{
+    private static HeroRequiredExpDataTableAsset ExpTable(params int[] thresholds)
+    {
+        var serializer = DatabaseJson.CreateSerializer();
+        var table = new HeroRequiredExpDataTableAsset();
+        table.SetRows(thresholds.Select((exp, i) => JToken.Parse($"{{ \"Id\": {i + 1}, \"LevelUp\": {exp} }}").ToObject<HeroRequireExpData>(serializer)!));
+        table.Initialize();
+        return table;
+    }
+
+    [Theory]
+    [InlineData(1, 50, 400, 20, 2, 150, 300, false)]
+    [InlineData(1, 50, 400, 2, 1, 150, 300, true)]
+    [InlineData(1, 50, 0, 20, 0, 50, 100, false)]
+    [InlineData(5, 1000, 500, 20, 0, 500, int.MaxValue - 1000, false)]
+    [InlineData(1, 0, 5_000_000_000, 20, 4, 4_999_999_400, 400, false)]
+    public void The_level_preview_counts_the_thresholds_reached_within_the_table_and_the_cap(
+        int level, int totalExp, long bonus, int cap, int bonusLevel, long inLevel, int span, bool isMax)
+    {
+        var preview = HeroLevelPreview.Of(ExpTable(100, 300, 600, 1000), level, totalExp, bonus, cap);
+
+        Assert.Equal(new HeroLevelPreview(bonusLevel, (int)Math.Min(inLevel, int.MaxValue), span, isMax), preview);
+    }
+
+    [Theory]
+    [InlineData(1, 50, 400, 20, 400)]
+    [InlineData(1, 50, 400, 2, 50)]
+    [InlineData(2, 100, 400, 2, 0)]
+    [InlineData(1, 0, 9000, 9, 9000)]
+    public void Experience_past_the_caps_threshold_is_not_counted(int level, int totalExp, long bonus, int cap, long usable) =>
+        Assert.Equal(usable, HeroLevelPreview.UsableExp(ExpTable(100, 300, 600, 1000), level, totalExp, bonus, cap));
+
+    [Fact]
+    public void The_feed_list_offers_unlocked_heroes_outside_the_team_that_are_food_or_of_the_targets_kind_in_roster_order()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5);
+        var food = tab.Add(HeroType.Hero15);
+        tab.Add(HeroType.Hero6);
+        var twin = tab.Add(HeroType.Hero5, star: 3);
+        var locked = tab.Add(HeroType.Hero16);
+        HeroTab.Heroes.ToggleLock(locked);
+        var member = tab.Add(HeroType.Hero17);
+        HeroTab.Heroes.SelectHero(member, false);
+
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+
+        Assert.Equal([food, twin], list.Candidates.Select(c => c.Hero.Uid));
+        Assert.False(panel.CanShowEquippedEquipments);
+    }
+
+    [Fact]
+    public void A_confirmed_feed_spends_exactly_its_gold_removes_the_food_and_raises_level_experience_and_enhance_level_in_the_save()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid target, food1, food2, twin;
+            int enhanced;
+            using (var tab = new HeroTab(data))
+            {
+                target = tab.Add(HeroType.Hero5);
+                enhanced = HeroTab.Heroes.GetHero(target).EnhancedLevel;
+                food1 = tab.Add(HeroType.Hero15);
+                food2 = tab.Add(HeroType.Hero16);
+                twin = tab.Add(HeroType.Hero5);
+                tab.SetMoney(MoneyType.Gold, 1200);
+                var panel = tab.Open(target);
+                panel.EnhanceHeroCommand.Execute(null);
+                tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+                foreach (var candidate in list.Candidates) list.Toggle(candidate);
+                // A second tap of an unmarked copy counts him once.
+                panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
+
+                // Three level-1 heroes with no experience bring the first level-up's 100 each.
+                Assert.Equal((300L, 1200L, 2, "+2"), (panel.CurrentBonusExp, panel.GoldRequired, panel.BonusLevel, panel.BonusLevelText));
+                Assert.Equal("exp 0 / 300", panel.ExpText);
+                panel.ConfirmEnhanceCommand.Execute(null);
+                tab.Game.Host.Settle();
+
+                Assert.Equal(0, tab.Money(MoneyType.Gold));
+                Assert.IsType<HeroAbilityUpgradedModal>(tab.Game.Host.Modals.Top);
+                Assert.Equal("1/30".Length, tab.Sheet.CurrentItemsText.Length);
+                WorldGameSaveData.SaveData(false);
+            }
+            using (var again = new HeroTab(data))
+            {
+                var hero = HeroTab.Heroes.GetHero(target);
+                Assert.Equal((3, 300, enhanced + 1), (hero.Level, hero.TotalExp, hero.EnhancedLevel));
+                Assert.All(new[] { food1, food2, twin }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
+                Assert.Equal(0, again.Money(MoneyType.Gold));
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
+    public void Without_enough_gold_or_at_the_cap_without_a_copy_the_feed_is_refused_and_nothing_is_consumed()
+    {
+        using var tab = new HeroTab();
+        var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var capped = tab.Add(HeroType.Hero5, star: 1, level: 10, exp: 0);
+        var food = tab.Add(HeroType.Hero15);
+        var twin = tab.Add(HeroType.Hero5);
+        tab.SetMoney(MoneyType.Gold, 1_000_000);
+
+        var enhanced = HeroTab.Heroes.GetHero(capped).EnhancedLevel;
+        var panel = tab.Open(capped);
+        panel.EnhanceHeroCommand.Execute(null);
+        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(food));
+        Assert.Equal(0, panel.GoldRequired);
+        panel.ConfirmEnhanceCommand.Execute(null);
+        Assert.True(HeroTab.Heroes.GetHero(food).IsValid);
+        Assert.Equal(1_000_000, tab.Money(MoneyType.Gold));
+
+        // A copy still raises the enhance level, and the dropped experience costs nothing.
+        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
+        panel.ConfirmEnhanceCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Equal(enhanced + 1, HeroTab.Heroes.GetHero(capped).EnhancedLevel);
+        Assert.Equal(1_000_000, tab.Money(MoneyType.Gold));
+
+        var poor = tab.Add(HeroType.Hero6);
+        var meal = tab.Add(HeroType.Hero16);
+        tab.SetMoney(MoneyType.Gold, 399);
+        panel = tab.Open(poor);
+        panel.EnhanceHeroCommand.Execute(null);
+        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(meal));
+        panel.ConfirmEnhanceCommand.Execute(null);
+        Assert.True(HeroTab.Heroes.GetHero(meal).IsValid);
+        Assert.Equal((1, 399d), (HeroTab.Heroes.GetHero(poor).Level, tab.Money(MoneyType.Gold)));
+        Assert.Equal(WorldL10n.Localize(L10nKeys.NOT_ENOUGH_RESOURCE), toasts[^1].Message);
+    }
+
+    [Fact]
+    public void A_full_row_of_feed_slots_refuses_the_next_hero_and_unmarks_him_and_a_released_slot_is_filled_again()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5);
+        var foods = Enumerable.Range(0, HeroInfoControl.FeedSlotCount + 1).Select(_ => tab.Add(HeroType.Hero15)).ToList();
+        var unmarked = tab.Game.Record<Bulwark.Data.Save.Messages.HeroScope, ForceUpdateHeroEnhanceCellMessage>(default);
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+
+        foreach (var uid in foods) panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(uid));
+        Assert.Equal(foods[^1], Assert.Single(unmarked).HeroData.Uid);
+        panel.DeselectEnhanceCell(HeroTab.Heroes.GetHero(foods[2]));
+        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(foods[^1]));
+
+        Assert.Equal(foods[^1], panel.FeedSlots[2].Uid);
+        Assert.Equal(HeroInfoControl.FeedSlotCount * 100L, panel.CurrentBonusExp);
+    }
+}

@@ -1,0 +1,130 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class HeroPanelTests
+{
+    [Theory]
+    [InlineData(1, 1, "Lv.1/10", false)]
+    [InlineData(2, 12, "Lv.12/20", false)]
+    [InlineData(2, 20, "Max level/20", true)]
+    [InlineData(7, 70, "Max level/70", false)]
+    public void The_panel_shows_level_and_cap_and_offers_the_star_upgrade_at_the_cap_below_seven_stars(int star, int level, string text, bool canUpgrade)
+    {
+        using var tab = new HeroTab();
+        var panel = tab.Open(tab.Add(HeroType.Hero5, star, level));
+
+        Assert.Equal((text, canUpgrade, star), (panel.LevelText, panel.CanUpgradeHero, panel.Stars));
+        // The base rates of a level-1 hero of this kind: 0.05 and 1.5.
+        if (level == 1) Assert.Equal(("5%", "150%"), (panel.CritRateText, panel.CritDamageText));
+        Assert.Equal("hero_name_5", panel.HeroNameKey);
+    }
+
+    [Theory]
+    [InlineData(4, "55:7:False 54:6:False 53:5:False 52:4:True 51:3:True")]
+    [InlineData(2, "55:7:False 54:6:False 53:5:False 52:4:False 51:3:False")]
+    public void Ability_rows_come_last_id_first_and_position_i_unlocks_at_star_i_plus_3(int star, string rows)
+    {
+        using var tab = new HeroTab();
+        var panel = tab.Open(tab.Add(HeroType.Hero5, star));
+
+        Assert.Equal(rows, string.Join(" ", panel.AbilityRows.Select(r => $"{r.AbilityId}:{r.RequiredStar}:{r.IsTriggered}")));
+    }
+
+    [Fact]
+    public void A_sale_is_refused_for_a_locked_hero_first_then_for_a_team_member_and_always_for_the_main_hero()
+    {
+        using var tab = new HeroTab();
+        var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var hero = tab.Add(HeroType.Hero5);
+        var panel = tab.Open(hero);
+        panel.ToggleLockCommand.Execute(null);
+        Assert.True(panel.IsLocked);
+        tab.Cell(tab.AllList, hero).EquipHeroCommand.Execute(null);
+        panel = tab.Open(hero);
+
+        panel.SellCommand.Execute(null);
+        tab.Game.Host.Settle();
+        panel.ToggleLockCommand.Execute(null);
+        panel.SellCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var main = tab.Open(HeroTab.Heroes.GetMainHero().Uid);
+        HeroTab.Heroes.RemoveSelectedHero(main.HeroUid);
+        main.SellCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        Assert.Equal(new[] { "cant_sell_locked_hero", "cant_sell_equipped_hero", "cant_sell_equipped_hero" }.Select(k => Bulwark.Data.Database.WorldL10n.Localize(k)),
+            toasts.Select(t => t.Message));
+        Assert.Null(tab.Game.Host.Modals.Top);
+        Assert.Equal(2, HeroTab.Heroes.CountHeroes());
+    }
+
+    [Fact]
+    public void A_confirmed_sale_grants_its_price_once_removes_and_saves_the_hero_and_pops_only_its_confirmation()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Bulwark.Data.Database.Ids.ResourceUid sold;
+            double coins;
+            using (var tab = new HeroTab(data))
+            {
+                sold = tab.Add(HeroType.Hero5, star: 3, level: 4);
+                coins = tab.Money(MoneyType.SilverCoin);
+                var messages = new List<string>();
+                using var order = WorldMessengerOrder.Of(messages);
+                var panel = tab.Open(sold);
+                // A modal the sale does not own stays open under its confirmation.
+                tab.Game.Publish(UIMessage.Modal.ShowTextInfo(false, false, new object[] { new TextInfoModal.Data("t", "c") }));
+                panel.SellCommand.Execute(null);
+                tab.Game.Host.Settle();
+                var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
+                Assert.Contains("-Lv.4/30", confirm.Content);
+                Assert.Contains("x30", confirm.Content);
+
+                confirm.ConfirmCommand.Execute(null);
+                tab.Game.Host.Settle();
+
+                Assert.Equal(coins + 30, tab.Money(MoneyType.SilverCoin));
+                Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
+                Assert.Equal(["deselect", "remove"], messages);
+                Assert.IsType<TextInfoModal>(tab.Game.Host.Modals.Top);
+                tab.Game.Host.Until(() => tab.Sheet.HeroInfoContainer.Controls.Count == 0);
+                Assert.Equal("1/30", tab.Sheet.CurrentItemsText);
+            }
+            using (new HeroTab(data))
+            {
+                Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
+                Assert.Equal(coins + 30, WorldGameSaveData.PlayerProfileOperation!.GetResource(new Bulwark.Data.Database.Ids.ResourceId(Bulwark.Data.Database.Enums.ResourceType.Money, (ushort)MoneyType.SilverCoin)));
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
+    public void A_record_past_the_tables_is_shown_within_range_with_a_warning()
+    {
+        using var tab = new HeroTab();
+        var uid = tab.Add(HeroType.Hero5, star: 3);
+        var record = HeroTab.Heroes.Data!.Heroes[uid];
+        record.Star = 12;
+        record.EnhancedLevel = 40;
+
+        var panel = tab.Open(uid);
+
+        Assert.Equal((7, false), (panel.Stars, panel.CanUpgradeHero));
+        Assert.All(panel.AbilityRows, r => Assert.Equal(10, r.AbilityLevel));
+        Assert.Contains(tab.Game.Host.Log.Events, e => e.Text.Contains("past their ranges", StringComparison.Ordinal));
+        // Its sale price and star-upgrade needs are looked up within the tables: nothing throws.
+        panel.UpgradeHeroCommand.Execute(null);
+        Assert.Equal(0, panel.UpgradeRequired);
+        Assert.Empty(tab.Game.Host.Errors);
+    }
+}

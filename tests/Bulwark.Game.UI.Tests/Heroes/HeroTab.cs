@@ -1,0 +1,75 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Heroes;
+using Bulwark.UI.Menu;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+/// <summary>The game started as the window starts it, on the hero tab of the main menu.</summary>
+public sealed class HeroTab : IDisposable
+{
+    public HeroTab(string? dataRoot = null, int? tutorialStep = 8)
+    {
+        Game = new MenuGame(dataRoot: dataRoot, tutorialStep: tutorialStep);
+        Game.Menu.GoToSheet(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX);
+        Game.Host.Until(() => Sheet.ActiveList is not null);
+        Game.Host.Settle();
+    }
+
+    public MenuGame Game { get; }
+
+    public HeroSheet Sheet => Game.Menu.container.Sheets.OfType<HeroSheet>().Single();
+
+    public FilteredHeroSheet AllList => Sheet.container.Sheets.OfType<FilteredHeroSheet>().Single(s => !s.InBattleHeroes);
+
+    public FilteredHeroSheet TeamList => Sheet.container.Sheets.OfType<FilteredHeroSheet>().Single(s => s.InBattleHeroes);
+
+    public static PlayerHeroOperation Heroes => WorldGameSaveData.PlayerHeroOperation!;
+
+    /// <summary>Grants a hero as a reward would, announcing it.</summary>
+    public ResourceUid Add(HeroType type, int star = 1, int level = 1, int exp = 0)
+    {
+        var (code, uid) = Heroes.AddHero(new ResourceId(ResourceType.Hero, (ushort)type), star, level, exp);
+        Assert.Equal(LogicCodeType.Success, code);
+        Publish(new Bulwark.Data.Save.Messages.AddHeroesMessage());
+        return uid;
+    }
+
+    public void Publish<T>(T message) where T : IMessage => Game.Publish(default(Bulwark.Data.Save.Messages.HeroScope), message);
+
+    /// <summary>Selects a hero as a tap on his cell does and waits for his panel.</summary>
+    public HeroInfoControl Open(ResourceUid uid)
+    {
+        Publish(new SelectHeroMessage(uid));
+        Game.Host.Until(() => Sheet.Panel is { } panel && panel.HeroUid == uid && panel.State == Bulwark.UI.Framework.Views.ViewState.Shown);
+        Game.Host.Settle();
+        return Sheet.Panel!;
+    }
+
+    /// <summary>The hero's live cell, or, when his row is scrolled out, a cell bound to the list's record of him.</summary>
+    public ItemHeroControl Cell(FilteredHeroSheet list, ResourceUid uid)
+    {
+        if (list.Scroller.CurrentCells.Select(c => c.cell).OfType<ItemHeroControl>().FirstOrDefault(c => c.HeroUid == uid) is { } live) return live;
+        var cell = new ItemHeroControl(Game.Host.Shell.Context, () => null);
+        cell.GenerateAsync(list.Scroller.Records.OfType<ItemHeroCellData>().Single(r => r.playerHeroData.Uid == uid)).Wait();
+        _extraCells.Add(cell);
+        return cell;
+    }
+
+    private readonly List<ItemHeroControl> _extraCells = new();
+
+    public double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
+
+    public void SetMoney(MoneyType type, double amount) => WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)type), amount);
+
+    public void Dispose()
+    {
+        foreach (var cell in _extraCells) cell.CleanupAsync().Wait();
+        Game.Dispose();
+    }
+}

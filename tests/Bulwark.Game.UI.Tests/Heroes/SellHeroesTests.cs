@@ -1,0 +1,129 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class SellHeroesTests
+{
+    private static SellHeroesModal Open(HeroTab tab)
+    {
+        tab.Sheet.SellAllHeroesCommand.Execute(null);
+        tab.Game.Host.Settle();
+        return Assert.IsType<SellHeroesModal>(tab.Game.Host.Modals.Top);
+    }
+
+    private static HeroToSellControl Tile(IEnumerable<HeroToSellControl> tiles, ResourceUid uid) => tiles.Single(t => t.HeroRef.Uid == uid);
+
+    [Fact]
+    public void The_owned_list_leaves_out_the_main_hero_team_members_and_locked_heroes()
+    {
+        using var tab = new HeroTab();
+        var free = tab.Add(HeroType.Hero5);
+        var member = tab.Add(HeroType.Hero6);
+        HeroTab.Heroes.SelectHero(member, false);
+        var locked = tab.Add(HeroType.Hero7);
+        HeroTab.Heroes.ToggleLock(locked);
+
+        var modal = Open(tab);
+
+        Assert.Equal([free], modal.Owned.Select(t => t.HeroRef.Uid));
+        Assert.Equal(("x0", "x0", "x0"), (modal.TotalGoldCoinText, modal.TotalSilverCoinText, modal.TotalBronzeCoinText));
+    }
+
+    [Fact]
+    public void Totals_are_the_sums_of_the_picked_set_under_picks_unpicks_double_taps_and_taps_on_the_to_sell_tiles()
+    {
+        using var tab = new HeroTab();
+        // Sale prices by star: 1 = 50 bronze, 3 = 30 silver, 5 = 5 gold.
+        var bronze = tab.Add(HeroType.Hero5, star: 1);
+        var silver = tab.Add(HeroType.Hero6, star: 3);
+        var gold = tab.Add(HeroType.Hero7, star: 5);
+        var modal = Open(tab);
+
+        foreach (var uid in new[] { bronze, silver, gold }) Tile(modal.Owned, uid).SelectHeroCommand.Execute(null);
+        Assert.Equal((5L, 30L, 50L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal([bronze, silver, gold], modal.ToSell.Select(t => t.HeroRef.Uid));
+
+        // A second tap on an owned tile unpicks; a tap on a to-sell tile unpicks and never counts twice.
+        Tile(modal.Owned, bronze).SelectHeroCommand.Execute(null);
+        Tile(modal.ToSell, silver).SelectHeroCommand.Execute(null);
+        Assert.Equal((5L, 0L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal([gold], modal.ToSell.Select(t => t.HeroRef.Uid));
+        Assert.False(Tile(modal.Owned, silver).IsSelected);
+        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
+        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
+        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
+        Assert.Equal((5L, 30L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal([gold, silver], modal.ToSell.Select(t => t.HeroRef.Uid));
+    }
+
+    [Fact]
+    public void A_confirmed_sale_grants_exactly_the_coins_removes_the_heroes_saves_and_stays_open_for_the_next()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid a, b, c;
+            double gold, bronze;
+            using (var tab = new HeroTab(data))
+            {
+                a = tab.Add(HeroType.Hero5, star: 5);
+                b = tab.Add(HeroType.Hero6, star: 1);
+                c = tab.Add(HeroType.Hero7, star: 1);
+                gold = tab.Money(MoneyType.GoldCoin);
+                bronze = tab.Money(MoneyType.BronzeCoin);
+                var modal = Open(tab);
+                Tile(modal.Owned, a).SelectHeroCommand.Execute(null);
+                Tile(modal.Owned, b).SelectHeroCommand.Execute(null);
+
+                modal.SellHeroesCommand.Execute(null);
+                tab.Game.Host.Settle();
+                var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
+                Assert.StartsWith("Sell 2 heroes", confirm.Content);
+                Assert.Equal([MoneyType.GoldCoin, MoneyType.BronzeCoin], modal.Rewards().Select(r => r.ResourceId.MoneyType));
+                confirm.ConfirmCommand.Execute(null);
+                tab.Game.Host.Settle();
+
+                Assert.Same(modal, tab.Game.Host.Modals.Top);
+                Assert.Equal((gold + 5, bronze + 50), (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.BronzeCoin)));
+                Assert.Equal([c], modal.Owned.Select(t => t.HeroRef.Uid));
+                Assert.Equal(("x0", "x0"), (modal.TotalGoldCoinText, modal.TotalBronzeCoinText));
+
+                // The second sale of this opening counts its one pick once.
+                Tile(modal.Owned, c).SelectHeroCommand.Execute(null);
+                modal.SellHeroesCommand.Execute(null);
+                tab.Game.Host.Settle();
+                ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.Equal(bronze + 100, tab.Money(MoneyType.BronzeCoin));
+            }
+            using (var again = new HeroTab(data))
+            {
+                Assert.All(new[] { a, b, c }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
+                Assert.Equal((gold + 5, bronze + 100), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.BronzeCoin)));
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
+    public void A_sale_tile_speaks_on_its_heros_channel_then_on_the_shared_one()
+    {
+        using var tab = new HeroTab();
+        var hero = tab.Add(HeroType.Hero5);
+        var seen = new List<string>();
+        using var own = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(hero)).Subscribe<SelectHeroToSellMessage>(_ => seen.Add("own"));
+        using var shared = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(default)).Subscribe<SelectHeroToSellMessage>(_ => seen.Add("shared"));
+
+        new HeroToSellControl(Bulwark.Foundation.Messaging.WorldMessenger.Instance, HeroTab.Heroes.GetHero(hero), false).SelectHeroCommand.Execute(null);
+
+        Assert.Equal(["own", "shared"], seen);
+        Assert.Equal("0", new SellHeroScope(default).ToString());
+    }
+}

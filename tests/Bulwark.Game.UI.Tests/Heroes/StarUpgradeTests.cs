@@ -1,0 +1,100 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class StarUpgradeTests
+{
+    private static HeroInfoControl EnterUpgrade(HeroTab tab, ResourceUid target)
+    {
+        var panel = tab.Open(target);
+        panel.UpgradeHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroUpgradeSelectListControl { IsBuilt: true });
+        return panel;
+    }
+
+    [Fact]
+    public void A_star_upgrade_takes_exactly_the_required_heroes_of_the_targets_star_and_raises_the_star_in_the_save()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid target, first, second;
+            int enhanced;
+            using (var tab = new HeroTab(data))
+            {
+                // Three stars to four needs GetNumberRequired(4) = 2 heroes of three stars.
+                target = tab.Add(HeroType.Hero5, star: 3, level: 30);
+                enhanced = HeroTab.Heroes.GetHero(target).EnhancedLevel;
+                first = tab.Add(HeroType.Hero6, star: 3);
+                tab.Add(HeroType.Hero7, star: 2);
+                second = tab.Add(HeroType.Hero5, star: 3);
+                var third = tab.Add(HeroType.Hero8, star: 3);
+                var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
+                var panel = EnterUpgrade(tab, target);
+                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+                Assert.Equal([first, second, third], list.Candidates.Select(c => c.Hero.Uid));
+                Assert.Equal(2, panel.UpgradeRequired);
+
+                list.Toggle(list.Candidates[0]);
+                panel.ConfirmUpgradeCommand.Execute(null);
+                Assert.Equal((WorldL10n.Localize(L10nKeys.TAB_HERO_CANNOT_UPGRADE_STAR), 1.5f), (toasts[^1].Message, toasts[^1].DisplayTime));
+                list.Toggle(list.Candidates[1]);
+                list.Toggle(list.Candidates[2]);
+                Assert.Equal(WorldL10n.Localize(L10nKeys.OUT_OF_HERO_SLOTS), toasts[^1].Message);
+                Assert.True(panel.CanUpgradeStar);
+
+                panel.ConfirmUpgradeCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.True(HeroTab.Heroes.GetHero(third).IsValid);
+            }
+            using (new HeroTab(data))
+            {
+                var hero = HeroTab.Heroes.GetHero(target);
+                WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var exp);
+                Assert.Equal((4, 30, exp!.GetExpRequired(30), enhanced + 1), (hero.Star, hero.Level, hero.TotalExp, hero.EnhancedLevel));
+                Assert.False(HeroTab.Heroes.GetHero(first).IsValid);
+                Assert.False(HeroTab.Heroes.GetHero(second).IsValid);
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
+    public void At_seven_stars_the_upgrade_is_refused_before_anything_is_removed()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5, star: 7, level: 70);
+        var material = tab.Add(HeroType.Hero6, star: 7);
+        var panel = EnterUpgrade(tab, target);
+
+        panel.OnSelectUpgradeCell(true, HeroTab.Heroes.GetHero(material));
+        panel.ConfirmUpgradeCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        Assert.True(HeroTab.Heroes.GetHero(material).IsValid);
+        Assert.Equal(7, HeroTab.Heroes.GetHero(target).Star);
+    }
+
+    [Fact]
+    public void One_mode_at_a_time_entering_the_star_upgrade_leaves_feeding_and_its_list()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5, star: 1, level: 10);
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.Count == 1);
+
+        panel.UpgradeHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.SingleOrDefault() is HeroUpgradeSelectListControl);
+
+        Assert.Equal((false, true), (panel.SelectedEnhanceMode, panel.SelectedUpgradeMode));
+    }
+}

@@ -1,0 +1,70 @@
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Heroes;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class TeamInfoTests
+{
+    [Theory]
+    [InlineData(0.1f + 0.05f, "+15%")]
+    [InlineData(0.125f, "+12.5%")]
+    [InlineData(0f, "+0%")]
+    public void Bonuses_read_as_a_percent_of_at_most_seven_digits(float value, string text) =>
+        Assert.Equal(text, TeamInfoModal.Percent(value));
+
+    private static TeamInfoModal Open(HeroTab tab)
+    {
+        tab.Sheet.OpenTeamInfoCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is TeamInfoModal);
+        tab.Game.Host.Settle();
+        return (TeamInfoModal)tab.Game.Host.Modals.Top!;
+    }
+
+    [Fact]
+    public void The_overview_shows_the_slot_0_hero_as_its_main_block_and_the_other_members_as_rows()
+    {
+        using var tab = new HeroTab();
+        var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
+        HeroTab.Heroes.SelectHero(member, false);
+
+        var modal = Open(tab);
+
+        Assert.Equal(("hero_name_1", 0, "Lv.1"), (modal.Main!.NameKey, modal.Main.Star, modal.Main.Level));
+        var row = Assert.Single(modal.Members);
+        Assert.Equal((4, "Lv.37"), (row.Star, row.Level));
+        Assert.Equal(7, modal.ElementBonuses.Count);
+        Assert.Contains("+0%", modal.ElementBonuses[0]);
+        Assert.Contains(Bulwark.UI.Framework.Binding.DisplayNumbers.Amount(HeroTab.Heroes.GetTeamCp()), modal.TotalCp);
+    }
+
+    [Fact]
+    public void A_picker_takes_the_waiting_skill_only_in_selecting_mode_and_moves_it_from_the_slot_that_held_it()
+    {
+        using var tab = new HeroTab();
+        var skills = WorldGameSaveData.PlayerSkillOperation!;
+        foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+        skills.AddSelectedSkillId(0, SkillId.Id211);
+        skills.AddSelectedSkillId(2, SkillId.Id131);
+        var modal = Open(tab);
+        var ends = tab.Game.Record<SkillScope, EndSelectSkillSlotMessage>(default);
+
+        modal.SkillSlots[1].EquipSkillCommand.Execute(null);
+        Assert.False(skills.TryGetSelectedSkillId(1, out _));
+
+        tab.Game.Publish(default(SkillScope), new StartSelectSkillSlotMessage(SkillId.Id131));
+        Assert.All(modal.SkillSlots, s => Assert.True(s.IsSelectSlot));
+        modal.SkillSlots[1].EquipSkillCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        Assert.Equal(SkillId.Id131, skills.SelectedSkills[1]);
+        Assert.False(skills.TryGetSelectedSkillId(2, out _));
+        Assert.Equal(SkillId.Id211, skills.SelectedSkills[0]);
+        Assert.Single(ends);
+        Assert.All(modal.SkillSlots, s => Assert.False(s.IsSelectSlot));
+        Assert.Equal(["skill_name_211", "skill_name_131", "", ""], modal.SkillSlots.Select(s => s.SkillNameKey));
+    }
+}

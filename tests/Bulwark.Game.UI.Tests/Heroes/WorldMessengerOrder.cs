@@ -1,0 +1,26 @@
+using Bulwark.Data.Save.Messages;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Heroes;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Heroes;
+
+/// <summary>Writes the hero channel's closing and removal messages into one list, in the order they come.</summary>
+public sealed class WorldMessengerOrder : IDisposable
+{
+    private readonly List<ISubscription> _subscriptions = new();
+
+    public static WorldMessengerOrder Of(List<string> seen)
+    {
+        var order = new WorldMessengerOrder();
+        var heroes = WorldMessenger.Subscriber.Scope(default(HeroScope));
+        order._subscriptions.Add(heroes.Subscribe<DeSelectHeroMessage>(_ => seen.Add("deselect")));
+        order._subscriptions.Add(heroes.Subscribe<RemoveHeroesMessage>(_ => seen.Add("remove")));
+        return order;
+    }
+
+    public void Dispose()
+    {
+        foreach (var subscription in _subscriptions) subscription.Dispose();
+    }
+}
