@@ -10,6 +10,8 @@ using Bulwark.Services.Analytics;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.Views;
+using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
+using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;
 
 namespace Bulwark.UI.Battle;
 

@@ -5,6 +5,8 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.UI.Battle;
 using Bulwark.Views;
+using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
+using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;
 
 namespace Bulwark.Game.UI.Tests.Battle;
 
