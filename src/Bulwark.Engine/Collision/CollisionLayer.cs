@@ -218,7 +218,7 @@ public readonly struct CollisionLayer : IDisposable
                 ref readonly var box = ref boxes[index];
                 var first = strips.Of(box.Min.Y);
                 var last = strips.Of(box.Max.Y);
-                var entry = new StripEntry { MinX = box.Min.X, MaxX = box.Max.X, MinY = box.Min.Y, MaxY = box.Max.Y, Body = index };
+                var entry = new StripEntry { MinX = box.Min.X, MaxX = box.Max.X, MinY = box.Min.Y, MaxY = box.Max.Y, Body = index, FirstStrip = first };
                 for (var s = first; s <= last; s++) entries[StripStart[s]++] = entry;
             }
             for (var s = count; s > 0; s--) StripStart[s] = StripStart[s - 1];

@@ -12,6 +12,9 @@ public static partial class Physics
         var strips = Strips.For(d.SweepCount, d.Bottom, d.Top, d.HeightSum);
         d.FillStrips(strips);
         var entries = d.Entries;
+        // The boxes that start before a box ends are sifted without a branch on each (which way a crowd's test
+        // goes is a coin toss), then reported in the same order as one by one.
+        Span<int> found = stackalloc int[FoundBatch];
         for (var s = 0; s < strips.Count; s++)
         {
             var end = d.StripStart[s + 1];
@@ -21,16 +24,26 @@ public static partial class Physics
                 var right = a.MaxX;
                 var bottom = a.MinY;
                 var top = a.MaxY;
-                for (var j = i + 1; j < end && entries[j].MinX <= right; j++)
+                var own = a.FirstStrip == s;
+                var j = i + 1;
+                while (j < end && entries[j].MinX <= right)
                 {
-                    ref readonly var b = ref entries[j];
-                    if (b.MinY > top || b.MaxY < bottom) continue;
-                    if (strips.Count > 1 && strips.Of(MathF.Max(bottom, b.MinY)) != s) continue;
-                    Report(d, a.Body, d, b.Body, ref processor);
+                    var count = 0;
+                    for (; count < FoundBatch - 1 && j < end; j++)
+                    {
+                        ref readonly var b = ref entries[j];
+                        if (b.MinX > right) break;
+                        var overlaps = (b.MinY <= top) & (b.MaxY >= bottom) & (own | b.FirstStrip == s);
+                        found[count] = j;
+                        count += overlaps ? 1 : 0;
+                    }
+                    for (var k = 0; k < count; k++) Report(d, a.Body, d, entries[found[k]].Body, ref processor);
                 }
             }
         }
     }
+
+    private const int FoundBatch = 64;
 
     /// <summary>
     /// Hands every pair (body of layer A, body of layer B) whose bounding boxes overlap to the processor,
@@ -59,7 +72,7 @@ public static partial class Physics
                     for (var k = j; k < endB && eb[k].MinX <= first.MaxX; k++)
                     {
                         ref readonly var other = ref eb[k];
-                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(strips, s, first.MinY, other.MinY))
+                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(s, first, other))
                             Report(a, first.Body, b, other.Body, ref processor);
                     }
                     i++;
@@ -70,7 +83,7 @@ public static partial class Physics
                     for (var k = i; k < endA && ea[k].MinX <= first.MaxX; k++)
                     {
                         ref readonly var other = ref ea[k];
-                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(strips, s, other.MinY, first.MinY))
+                        if (other.MinY <= first.MaxY && first.MinY <= other.MaxY && InStrip(s, other, first))
                             Report(a, other.Body, b, first.Body, ref processor);
                     }
                     j++;
@@ -79,8 +92,8 @@ public static partial class Physics
         }
     }
 
-    private static bool InStrip(in Strips strips, int strip, float bottomA, float bottomB) =>
-        strips.Count == 1 || strips.Of(MathF.Max(bottomA, bottomB)) == strip;
+    /// <summary>Whether the pair is reported in this strip: the one holding the higher of the two bottom edges.</summary>
+    private static bool InStrip(int strip, in StripEntry a, in StripEntry b) => Math.Max(a.FirstStrip, b.FirstStrip) == strip;
 
     private static void Report<T>(CollisionLayer.LayerData layerA, int indexA, CollisionLayer.LayerData layerB, int indexB, ref T processor)
         where T : IFindPairsProcessor

@@ -9,4 +9,7 @@ internal struct StripEntry
     public float MinY;
     public float MaxY;
     public int Body;
+    // The strip of the box's bottom edge: strips are monotonic in y, so the strip of the higher of two bottoms
+    // is the higher of their strips.
+    public int FirstStrip;
 }

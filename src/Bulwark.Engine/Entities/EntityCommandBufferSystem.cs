@@ -32,11 +32,10 @@ public sealed class EntityCommandBufferSystem
         }
         finally
         {
-            for (var i = 0; i < count; i++)
-            {
-                _pending[i].Reset(_manager);
-                _pool.Push(_pending[i]);
-            }
+            for (var i = 0; i < count; i++) _pending[i].Reset(_manager);
+            // Pushed last first, so the next frame's buffers are handed out in this frame's order: a system that
+            // asks at the same place each frame gets the storage it grew, instead of one grown by another system.
+            for (var i = count - 1; i >= 0; i--) _pool.Push(_pending[i]);
             _pending.RemoveRange(0, count);
         }
     }

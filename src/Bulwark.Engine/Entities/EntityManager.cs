@@ -17,7 +17,9 @@ public sealed unsafe partial class EntityManager
     internal readonly List<Archetype> Archetypes = new();
     private readonly Archetype _emptyArchetype;
     private IManagedStore?[] _stores = new IManagedStore?[64];
-    private readonly Stack<BufferData> _bufferPool = new();
+    // Given-back buffer storage, kept apart by element size: a buffer of one kind comes back to the same kind, so
+    // storage grown once for a kind's longest list is not handed to another kind and grown again.
+    private readonly Dictionary<int, Stack<BufferData>> _bufferPools = new();
     private readonly List<nint> _blocks = new();
     private readonly List<Entity> _groupScratch = new();
     private bool _disposed;
@@ -719,7 +721,7 @@ public sealed unsafe partial class EntityManager
 
     internal BufferData RentBuffer(int elementSize)
     {
-        var b = _bufferPool.Count > 0 ? _bufferPool.Pop() : new BufferData();
+        var b = _bufferPools.TryGetValue(elementSize, out var pool) && pool.Count > 0 ? pool.Pop() : new BufferData();
         b.Reset(elementSize);
         return b;
     }
@@ -729,7 +731,8 @@ public sealed unsafe partial class EntityManager
         if (buffer == null) return;
         buffer.Length = 0;
         buffer.Version++;
-        _bufferPool.Push(buffer);
+        if (!_bufferPools.TryGetValue(buffer.ElementSize, out var pool)) _bufferPools[buffer.ElementSize] = pool = new Stack<BufferData>();
+        pool.Push(buffer);
     }
 
     internal void Dispose()

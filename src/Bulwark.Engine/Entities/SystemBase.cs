@@ -57,6 +57,7 @@ public abstract class SystemBase
                 IsRunning = true;
                 OnStartRunning();
             }
+            World.CountUpdate();
             OnUpdate();
         }
         else if (IsRunning)

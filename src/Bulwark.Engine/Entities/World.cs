@@ -38,6 +38,12 @@ public sealed class World : IDisposable
     public WorldUpdateAllocator UpdateAllocator { get; } = new();
     public WorldTime Time { get; private set; }
 
+    /// <summary>Counts the system updates that ran and the frame starts: equal readings mean nothing in between
+    /// could have changed the entities through a system or the sync point.</summary>
+    public long UpdateSequence { get; private set; }
+
+    internal void CountUpdate() => UpdateSequence++;
+
     public InitializationSystemGroup InitializationSystemGroup { get; }
     public SimulationSystemGroup SimulationSystemGroup { get; }
     public PrePresentationSystemGroup PrePresentationSystemGroup { get; }
@@ -119,6 +125,7 @@ public sealed class World : IDisposable
     {
         ObjectDisposedException.ThrowIf(!IsCreated, this);
         UpdateAllocator.Rewind();
+        CountUpdate();
         Time = new WorldTime(time.DeltaTime, time.Time, time.UnscaledDeltaTime, time.UnscaledTime, time.FrameCount);
         SyncPoint.Playback();
     }

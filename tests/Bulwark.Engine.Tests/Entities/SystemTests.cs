@@ -187,4 +187,23 @@ public class SystemTests
         f.Frame();
         Assert.Equal(["init", "sim", "managed", "pre", "present"], order);
     }
+
+    [Fact]
+    public void The_update_sequence_moves_on_with_each_system_update_that_runs_and_each_frame_start_only()
+    {
+        using var f = new WorldFixture();
+        var needsHp = f.World.GetOrCreateSystemManaged<NeedsHp>();
+        var child = f.World.GetOrCreateSystemManaged<Child>();
+        var before = f.World.UpdateSequence;
+        needsHp.Update(); // skipped: nothing has Hp
+        Assert.Equal(before, f.World.UpdateSequence);
+        child.Update();
+        child.Update();
+        Assert.Equal(before + 2, f.World.UpdateSequence);
+        f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        needsHp.Update();
+        Assert.Equal(before + 3, f.World.UpdateSequence);
+        f.Frame();
+        Assert.Equal(before + 3 + 5, f.World.UpdateSequence); // the frame start and the four root groups
+    }
 }

@@ -23,10 +23,12 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
     private EntityQuery _hitBoxes = null!;
+    private HeroBulletHitBoxLayer _shared = null!;
     private EntityQuery _bullets = null!;
 
     protected override void OnCreate()
     {
+        _shared = HeroBulletHitBoxLayer.Of(World);
         _hitBoxes = HitBoxQuery(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_hitBoxes);
@@ -54,7 +56,7 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
             affinities = blackboard.TryGet<ElementAffinityMap>(out var affinity) ? affinity.map : default,
             reports = blackboard.GetRO<HeroDamageReportQueue>().queue,
         };
-        var enemies = CollisionLayer.Build(_hitBoxes, LayerSettings, World.UpdateAllocator);
+        var enemies = _shared.For(this, _hitBoxes);
         var bullets = CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator);
         Physics.FindPairs(enemies, bullets, ref hits);
     }

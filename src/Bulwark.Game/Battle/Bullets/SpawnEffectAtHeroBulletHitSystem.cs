@@ -22,10 +22,12 @@ public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
     private EntityQuery _hitBoxes = null!;
+    private HeroBulletHitBoxLayer _shared = null!;
     private EntityQuery _bullets = null!;
 
     protected override void OnCreate()
     {
+        _shared = HeroBulletHitBoxLayer.Of(World);
         _hitBoxes = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider, Hp>().WithAll<OwnerId, BulletCacheId, ShouldSpawnEffectTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
@@ -43,7 +45,7 @@ public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
             effects = blackboard.GetRO<HeroSpawnEffectCollection>(),
             queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue,
         };
-        Physics.FindPairs(CollisionLayer.Build(_hitBoxes, LayerSettings, World.UpdateAllocator),
+        Physics.FindPairs(_shared.For(this, _hitBoxes),
             CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator), ref contacts);
     }
 

@@ -17,10 +17,12 @@ public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
     private EntityQuery _hitBoxes = null!;
+    private HeroBulletHitBoxLayer _shared = null!;
     private EntityQuery _bullets = null!;
 
     protected override void OnCreate()
     {
+        _shared = HeroBulletHitBoxLayer.Of(World);
         _hitBoxes = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider, Hp>().WithAll<OwnerId, BulletCacheId, ShouldSpawnSkillTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
@@ -38,7 +40,7 @@ public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
             skills = blackboard.GetRO<SpawnSkillBulletCollection>(),
             queue = blackboard.GetRO<SkillSpawnQueue>().queue,
         };
-        Physics.FindPairs(CollisionLayer.Build(_hitBoxes, LayerSettings, World.UpdateAllocator),
+        Physics.FindPairs(_shared.For(this, _hitBoxes),
             CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator), ref contacts);
     }
 

@@ -14,13 +14,10 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 {
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
-    // Kept between frames and grown only when the walkers outnumber every earlier frame's.
-    private int[] _counts = [];
-    private Vector2[] _sums = [];
-    private bool[] _avoids = [];
-    // Each round body's placed centre and radius, worked out once instead of once for every pair it is in.
-    private Vector2[] _centers = [];
-    private float[] _radii = [];
+    // Kept between frames and grown only when the walkers outnumber every earlier frame's. By body index; a pair
+    // reads one record of each body and adds to one tally of each, instead of five arrays and the bodies themselves.
+    private Body[] _bodies = [];
+    private Tally[] _tallies = [];
     private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
@@ -34,37 +31,36 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     {
         var layer = CollisionLayer.Build(_enemies, LayerSettings, World.UpdateAllocator);
         var n = layer.Count;
-        if (_counts.Length < n)
+        if (_bodies.Length < n)
         {
-            var size = Math.Max(n, 2 * _counts.Length);
-            _counts = new int[size];
-            _sums = new Vector2[size];
-            _avoids = new bool[size];
-            _centers = new Vector2[size];
-            _radii = new float[size];
+            var size = Math.Max(n, 2 * _bodies.Length);
+            _bodies = new Body[size];
+            _tallies = new Tally[size];
         }
-        Array.Clear(_counts, 0, n);
-        Array.Clear(_sums, 0, n);
-        var flags = new ReadAvoids { avoids = _avoids };
+        Array.Clear(_tallies, 0, n);
+        var flags = new ReadAvoids { bodies = _bodies };
         _enemies.ForEachEntity<ReadAvoids, MotionFlags>(ref flags);
-        var bodies = layer.Bodies;
+        var layerBodies = layer.Bodies;
         for (var i = 0; i < n; i++)
         {
-            ref readonly var body = ref bodies[i];
+            ref readonly var body = ref layerBodies[i];
+            ref var record = ref _bodies[i];
+            var p = body.Transform.Position;
+            record.position = new Vector2(p.X, p.Y);
             if (body.Collider.Type != ColliderType.Sphere)
             {
-                _radii[i] = float.NaN;
+                record.radius = float.NaN;
                 continue;
             }
             var sphere = body.Collider.Sphere;
-            _centers[i] = body.Transform.TransformPoint(sphere.Center);
-            _radii[i] = sphere.Radius * MathF.Abs(body.Transform.Scale);
+            record.center = body.Transform.TransformPoint(sphere.Center);
+            record.radius = sphere.Radius * MathF.Abs(body.Transform.Scale);
         }
-        var touching = new TouchingAvoiders { avoids = _avoids, counts = _counts, sums = _sums, centers = _centers, radii = _radii };
+        var touching = new TouchingAvoiders { bodies = _bodies, tallies = _tallies };
         Physics.FindPairs(layer, ref touching);
         var walk = new Walk
         {
-            configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, manager = EntityManager, counts = _counts, sums = _sums,
+            configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, manager = EntityManager, tallies = _tallies,
         };
         _enemies.ForEachEntity<Walk, WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>(ref walk);
     }
@@ -75,40 +71,56 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 
     private struct ReadAvoids : IForEachEntity<MotionFlags>
     {
-        public bool[] avoids;
+        public Body[] bodies;
         private int _index;
 
         public void Execute(ref MotionFlags motion, Entity entity)
         {
             var m = (MotionFlag)motion.valuePair.Value;
-            avoids[_index++] = (m & MotionFlag.IsFrozen) == 0 && (m & MotionFlag.MoveWithAvoidance) != 0;
+            bodies[_index++].avoids = (m & MotionFlag.IsFrozen) == 0 && (m & MotionFlag.MoveWithAvoidance) != 0;
         }
+    }
+
+    /// <summary>A walker as the pair test reads it: its place, its round body's placed centre and radius (NaN when
+    /// the body is not round) and whether it avoids others.</summary>
+    private struct Body
+    {
+        public Vector2 position;
+        public Vector2 center;
+        public float radius;
+        public bool avoids;
+    }
+
+    /// <summary>The touching avoiders of one walker: how many, and the sum of their places.</summary>
+    private struct Tally
+    {
+        public Vector2 sum;
+        public int count;
     }
 
     private struct TouchingAvoiders : IFindPairsProcessor
     {
-        public bool[] avoids;
-        public int[] counts;
-        public Vector2[] sums;
-        public Vector2[] centers;
-        public float[] radii;
+        public Body[] bodies;
+        public Tally[] tallies;
 
         public void Execute(in FindPairsResult result)
         {
             int a = result.BodyIndexA, b = result.BodyIndexB;
-            if (!avoids[a] || !avoids[b]) return;
-            float ra = radii[a], rb = radii[b];
+            ref readonly var ba = ref bodies[a];
+            ref readonly var bb = ref bodies[b];
+            if (!ba.avoids || !bb.avoids) return;
+            float ra = ba.radius, rb = bb.radius;
             // The same sums as the physics' own round-against-round distance, so the same pairs touch.
             var touches = float.IsNaN(ra) || float.IsNaN(rb)
                 ? Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)
-                : Vector2.Distance(centers[a], centers[b]) - ra - rb <= 0f;
+                : Vector2.Distance(ba.center, bb.center) - ra - rb <= 0f;
             if (!touches) return;
-            var pa = result.TransformA.Position;
-            var pb = result.TransformB.Position;
-            counts[a]++;
-            sums[a] += new Vector2(pb.X, pb.Y);
-            counts[b]++;
-            sums[b] += new Vector2(pa.X, pa.Y);
+            ref var ta = ref tallies[a];
+            ta.count++;
+            ta.sum += bb.position;
+            ref var tb = ref tallies[b];
+            tb.count++;
+            tb.sum += ba.position;
         }
     }
 
@@ -117,8 +129,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         public MoveAPI.Configs configs;
         public float dt;
         public EntityManager manager;
-        public int[] counts;
-        public Vector2[] sums;
+        public Tally[] tallies;
         private int _index;
 
         public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref DirectionFlags direction, ref MoveSpeed speed,
@@ -131,7 +142,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
                 && MoveAPI.ReachTargetLocation(configs.defaultTargetLocation, transform, manager.GetComponentData<AttackRange>(entity))) return;
             var p = new Vector2(transform.Position.X, transform.Position.Y);
             var t = MoveAPI.GetTarget(configs, direction, p, manager.GetComponentData<TargetLocation>(entity));
-            transform.Position = MoveAPI.Step(p, t, SteeringOf(p, t, counts[i], sums[i]), MoveAPI.SpeedOf(speed, multiplier), dt);
+            transform.Position = MoveAPI.Step(p, t, SteeringOf(p, t, tallies[i].count, tallies[i].sum), MoveAPI.SpeedOf(speed, multiplier), dt);
         }
     }
 }

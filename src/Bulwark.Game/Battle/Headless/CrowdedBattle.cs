@@ -48,7 +48,8 @@ public sealed class CrowdedBattle : IDisposable
     /// <param name="enemies">Enemies on the field.</param>
     /// <param name="affectedShare">One enemy in this many takes damage over time and is slowed.</param>
     /// <param name="skills">Skills cast once at the start.</param>
-    public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8)
+    /// <param name="seed">The battle seed; 0 takes one from the clock.</param>
+    public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8, uint seed = 0)
     {
         var root = contentRoot;
         WorldDatabase.Reset();
@@ -63,6 +64,7 @@ public sealed class CrowdedBattle : IDisposable
         battle.LoadSkillColliders(root);
         battle.AddReadinessTags();
         battle.Tick();
+        if (seed != 0) battle.World.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = seed;
         HeadlessBattle.StartStage(new StageId(StageKind.Campaign, 1011), 60_000f);
         if (!battle.TickUntil(() => battle.World.Blackboard.Has<PlayingStageStartedTag>(), 200)) throw new InvalidOperationException("Stage 1011 did not start.");
         // Its own waves are over at once, so the crowd is the whole field and the frames measured are steady.

@@ -8,8 +8,8 @@ namespace Bulwark.Game.Tests.Battle.Runtime;
 [Collection(BattleWorldCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
-    // The hero bullets' hit lists regrow a recycled entity buffer now and then (the entity world pools buffers of
-    // every kind together); a closure or a container made every frame costs 80 bytes or more a frame.
+    // A few bytes a frame are left (the hero bullet spawner, a hit list regrowing now and then); a closure or a
+    // container made every frame costs 80 bytes or more a frame.
     private const long BudgetPerFrame = 16;
 
     [Fact]
