@@ -14,9 +14,10 @@ public static class ShopViews
         registry.Register<ShopSheet>(UIPrefabKey.SHEET_SHOP);
         registry.Register(UIPrefabKey.SHEET_SHOP_HERO_GACHA, () => new ShopGachaSheet(draws, targets));
         registry.Register<HeroGachaRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
-        registry.Register(UIPrefabKey.SHEET_SHOP_GEM, static () => new Menu.TabPlaceholderSheet("Gems"));
-        registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, static () => new Menu.TabPlaceholderSheet("Shop"));
-        registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, static () => new Menu.TabPlaceholderSheet("Packs"));
+        registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);
+        registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
+        registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
+        registry.Register<ShopItemConfirmModal>(UIPrefabKey.MODAL_SHOP_ITEM_CONFIRM);
         registry.Register(UIPrefabKey.SHEET_SHOP_ADS, static () => new Menu.TabPlaceholderSheet("Free"));
     }
 }

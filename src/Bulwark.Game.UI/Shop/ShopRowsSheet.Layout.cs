@@ -1,0 +1,46 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Shop;
+
+public sealed partial class ShopRowsSheet
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
+        foreach (var row in _controls) list.Widgets.Add(Row(theme, row));
+        return FadeWith(this, new ScrollViewer { Content = list });
+    }
+
+    private static Widget Row(Theme theme, ShopRowControl row)
+    {
+        var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? "Free" : DisplayNumbers.Amount((long)row.PriceValue);
+        var buy = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 300);
+        buy.VerticalAlignment = VerticalAlignment.Center;
+        var limit = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
+        limit.HorizontalAlignment = HorizontalAlignment.Left;
+        Keep(limit, new PropertyBinding(row, nameof(row.LimitText), v => limit.Text = "Left " + v));
+        limit.Visible = row.ShouldDisplayLimit;
+        var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
+        description.HorizontalAlignment = HorizontalAlignment.Left;
+        description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
+        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + DisplayNumbers.Amount((long)row.RewardValue), wrap: false);
+        reward.HorizontalAlignment = HorizontalAlignment.Left;
+        var texts = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };
+        var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        var icon = Icon(theme, row.RewardIconKey, 120);
+        icon.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(texts, 1);
+        Grid.SetColumn(buy, 2);
+        grid.Widgets.Add(icon);
+        grid.Widgets.Add(texts);
+        grid.Widgets.Add(buy);
+        return grid;
+    }
+}
