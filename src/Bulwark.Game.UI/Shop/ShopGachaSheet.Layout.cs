@@ -12,15 +12,15 @@ public sealed partial class ShopGachaSheet
     {
         var list = new VerticalStackPanel { Spacing = 24, Padding = new Thickness(24) };
         for (var i = 0; i < _banners.Count; i++) list.Widgets.Add(Banner(theme, _banners[i], i == 0));
-        return FadeWith(this, new ScrollViewer { Content = list });
+        return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
     private Widget Banner(Theme theme, ShopGachaHeroItemControl banner, bool first)
     {
         var one = Button(theme, "", Palette.Confirm, banner.GachaByResourceOneCommand, 440);
         var ten = Button(theme, "", Palette.Accent, banner.GachaByResourceTenCommand, 440);
-        Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "x1") + "  " + DisplayNumbers.Amount((long)(int)v!)));
-        Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "x10") + "  " + DisplayNumbers.Amount((long)(int)v!)));
+        Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
+        Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
         if (first)
         {
             GachaButton.Widget = one;
@@ -44,7 +44,7 @@ public sealed partial class ShopGachaSheet
                 {
                     Spacing = 12,
                     HorizontalAlignment = HorizontalAlignment.Center,
-                    Widgets = { Icon(theme, banner.PriceIconKey, 64), Text(theme, TypeScale.Body, Palette.Text, Caption(this, "shop_gacha_price", "per pull"), wrap: false) },
+                    Widgets = { Icon(theme, banner.PriceIconKey, 64), Text(theme, TypeScale.Body, Palette.Text, DisplayNumbers.Amount((long)banner.PriceValue) + " " + Caption(this, "shop_gacha_price", "per pull"), wrap: false) },
                 },
                 new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { one, ten } },
                 free,

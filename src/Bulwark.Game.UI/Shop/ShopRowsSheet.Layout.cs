@@ -12,14 +12,17 @@ public sealed partial class ShopRowsSheet
     {
         var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
         foreach (var row in _controls) list.Widgets.Add(Row(theme, row));
-        return FadeWith(this, new ScrollViewer { Content = list });
+        // Rows fit the width: a long description wraps instead of pushing the price off the screen.
+        return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
     private static Widget Row(Theme theme, ShopRowControl row)
     {
         var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? "Free" : DisplayNumbers.Amount((long)row.PriceValue);
-        var buy = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 300);
-        buy.VerticalAlignment = VerticalAlignment.Center;
+        var button = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 260);
+        var buy = new HorizontalStackPanel { Spacing = 8, VerticalAlignment = VerticalAlignment.Center };
+        if (!row.IsIap && row.PriceValue > 0) buy.Widgets.Add(new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, row.PriceIconKey, 56) } });
+        buy.Widgets.Add(button);
         var limit = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
         limit.HorizontalAlignment = HorizontalAlignment.Left;
         Keep(limit, new PropertyBinding(row, nameof(row.LimitText), v => limit.Text = "Left " + v));
@@ -29,7 +32,8 @@ public sealed partial class ShopRowsSheet
         description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
         var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + DisplayNumbers.Amount((long)row.RewardValue), wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
-        var texts = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };
+        // A fixed width beside the icon and the price, so that a long description wraps.
+        var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };
         var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
