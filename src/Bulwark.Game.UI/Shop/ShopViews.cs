@@ -18,6 +18,6 @@ public static class ShopViews
         registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
         registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
         registry.Register<ShopItemConfirmModal>(UIPrefabKey.MODAL_SHOP_ITEM_CONFIRM);
-        registry.Register(UIPrefabKey.SHEET_SHOP_ADS, static () => new Menu.TabPlaceholderSheet("Free"));
+        registry.Register<ShopAdsSheet>(UIPrefabKey.SHEET_SHOP_ADS);
     }
 }
