@@ -21,9 +21,10 @@ namespace Bulwark.UI.Shop;
 /// seconds after the last video, by the same rule as the shop's red dot; a cooling offer asks for no video, and a
 /// video's reward is granted once per cooldown.
 /// </summary>
-public sealed partial class ShopAdsRowControl : ObservableObject
+public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
 {
     private readonly UIContext _context;
+    private ITimerControlList? _timer;
 
     [ObservableProperty] private string _description = "";
     [ObservableProperty] private string _rewardIconKey = "";
@@ -41,10 +42,28 @@ public sealed partial class ShopAdsRowControl : ObservableObject
             RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);
             RewardValue = row.Rewards[0].Amount;
         }
+        _timer = ShopTimers.Find(context, ShopTimers.AdsKey);
+        _timer?.Add(this);
         UpdateState();
     }
 
     public ShopAdsData Row { get; }
+
+    /// <summary>Leaves the countdown it joined.</summary>
+    public void Cleanup()
+    {
+        _timer?.Remove(this);
+        _timer = null;
+    }
+
+    public void SetRemainTime(TimeSpan remainTime)
+    {
+        if (!CanClaim) UpdateState();
+    }
+
+    public void OnTimeZero() { }
+
+    public void SetEnabled(bool enabled) { }
 
     /// <summary>When the offer can be watched again.</summary>
     public DateTime ReturnTime => (WorldGameSaveData.PlayerShopAdsOperation?.GetLastTimeWatchAd(Row.Id) ?? DateTime.MinValue) is var last && last == DateTime.MinValue

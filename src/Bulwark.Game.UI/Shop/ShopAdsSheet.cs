@@ -19,6 +19,7 @@ public sealed partial class ShopAdsSheet : View
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
+        foreach (var row in _rows) row.Cleanup();
         _rows.Clear();
         if (WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table))
             foreach (var row in table.Rows.Order(ShopAdsData.Comparer)) _rows.Add(new ShopAdsRowControl(Context, row));
@@ -32,6 +33,12 @@ public sealed partial class ShopAdsSheet : View
         foreach (var row in _rows) row.UpdateState();
         _startTime = WorldTimer.Now;
         return Task.CompletedTask;
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        foreach (var row in _rows) row.Cleanup();
+        return base.Cleanup(args);
     }
 
     public override Task WillExit()

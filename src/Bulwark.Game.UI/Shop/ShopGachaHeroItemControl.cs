@@ -22,7 +22,7 @@ namespace Bulwark.UI.Shop;
 /// interval, a free single pull once per interval. A pull draws every hero first and charges only for a full draw;
 /// it then takes the price, grants the heroes and saves once, and opens the reveal over a copy of the drawn heroes.
 /// </summary>
-public sealed partial class ShopGachaHeroItemControl : ObservableObject
+public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerControl
 {
     private readonly UIContext _context;
     private readonly HeroGachaDraw _draw;
@@ -32,6 +32,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject
     private IReadOnlyList<StarAndRateCompute>? _starAndRateComputes;
     private ResourcePackItemGroupDataTableAsset? _resourcePackItemGroupTable;
     private bool _isPresentingGacha;
+    private ITimerControlList? _timer;
 
     [ObservableProperty] private string _itemIconKey = "";
     [ObservableProperty] private string _itemName = "";
@@ -67,8 +68,29 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject
         PriceIconKey = UISpriteKey.GetSpriteResource(row.Price.ResourceId);
         PriceValue = row.Price.Amount;
         PriceValueX10 = 10 * row.Price.Amount;
+        if (row.NextTimeFree > 0)
+        {
+            _timer = ShopTimers.Find(_context, ShopTimers.GachaKey);
+            _timer?.Add(this);
+        }
         UpdateCanGachaFree();
     }
+
+    /// <summary>Leaves the countdown it joined.</summary>
+    public void Cleanup()
+    {
+        _timer?.Remove(this);
+        _timer = null;
+    }
+
+    public void SetRemainTime(TimeSpan remainTime)
+    {
+        if (!CanGachaFree) UpdateCanGachaFree();
+    }
+
+    public void OnTimeZero() { }
+
+    public void SetEnabled(bool enabled) { }
 
     /// <summary>Recomputes whether the free pull is due and the time left until it is.</summary>
     public void UpdateCanGachaFree()

@@ -61,6 +61,7 @@ public sealed partial class ShopGachaSheet : View
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _targets.Withdraw(GachaButton);
+        foreach (var banner in _banners) banner.Cleanup();
         return base.Cleanup(args);
     }
 }
