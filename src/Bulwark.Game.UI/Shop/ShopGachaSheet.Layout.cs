@@ -21,12 +21,14 @@ public sealed partial class ShopGachaSheet
         var ten = Button(theme, "", Palette.Accent, banner.GachaByResourceTenCommand, 440);
         Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
         Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
+        var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.PullFreeCommand, 900);
         if (first)
         {
-            GachaButton.Widget = one;
-            one.Click += (_, _) => GachaButton.Press();
+            // A new player has no coins: the tutorial points at the free pull, which a new save has due.
+            var target = banner.CanGachaFree ? free : one;
+            GachaButton.Widget = target;
+            target.Click += (_, _) => GachaButton.Press();
         }
-        var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.PullFreeCommand, 900);
         Keep(free, new PropertyBinding(banner, nameof(banner.CanGachaFree), v => free.Visible = v is true));
         var countdown = Text(theme, TypeScale.Body, Palette.Text);
         Keep(countdown, new PropertyBinding(banner, nameof(banner.RemainTimeFreeText), v => countdown.Text = Caption(this, "shop_gacha_next_free", "Next free pull") + " " + v));

@@ -25,7 +25,7 @@ public sealed partial class ShopGachaSheet : View
 
     public IReadOnlyList<ShopGachaHeroItemControl> Banners => _banners;
 
-    /// <summary>The first banner's single pull, where the tutorial points.</summary>
+    /// <summary>The first banner's free pull (its single pull when none is due), where the tutorial points.</summary>
     public TutorialTarget GachaButton { get; } = new(TutorialUIRef.GACHA_BUTTON);
 
     public override async Task Initialize(ReadOnlyMemory<object> args)

@@ -121,4 +121,16 @@ public sealed class ShopGachaTests
         Assert.False(banner.GachaFree());
         Assert.Equal(heroes + 1, WorldGameSaveData.PlayerHeroOperation.CountHeroes());
     }
+
+    [Fact]
+    public void At_tutorial_step_5_the_free_pull_gives_the_fixed_hero_and_moves_to_step_6()
+    {
+        using var game = new MenuGame(tutorialStep: 5);
+        Give(Row(1).Price.ResourceId, 0, 100);
+        var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
+        Assert.True(Banner(game, 1).GachaFree());
+        var added = Assert.Single(WorldGameSaveData.PlayerHeroOperation.GetHeroes(), h => !before.Contains(h.Uid));
+        Assert.Equal((new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 3), (added.Uid.Id, added.Hero.Star));
+        Assert.Equal(6, WorldGameSaveData.PlayerTutorialOperation!.Step);
+    }
 }
