@@ -43,6 +43,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     private readonly MainMenuTabToggle[] _tabToggles;
     private readonly List<ISubscription> _subscriptions = new();
     private RegenResourceTimers? _timers;
+    private Shop.ShopTimers? _shopTimers;
     private int _currentSheetIndex;
 
     [ObservableProperty]
@@ -285,7 +286,11 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         if (due) Publish(UIMessage.Modal.ShowDailyCheckin(false, false));
     }
 
-    private void RegisterTimers() => _timers = RegenResourceTimers.Register(Context.Hub);
+    private void RegisterTimers()
+    {
+        _timers = RegenResourceTimers.Register(Context.Hub);
+        _shopTimers = Shop.ShopTimers.Register(Context.Hub);
+    }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
@@ -293,6 +298,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _subscriptions.ReleaseAll();
         _timers?.Dispose();
         _timers = null;
+        _shopTimers?.Dispose();
+        _shopTimers = null;
         return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
     }
 

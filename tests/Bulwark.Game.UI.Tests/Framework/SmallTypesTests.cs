@@ -7,6 +7,8 @@ using Bulwark.UI.Framework.Widgets;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
+// The number formats follow the language of a running engine, so these run apart from the tests that start one.
+[Collection(nameof(ProcessStateCollection))]
 public class SmallTypesTests
 {
     [Theory]

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
+using Bulwark.Services.Ads;
+using Bulwark.Services.Audio;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>
+/// One offer paid by watching a rewarded video ("ui-control-shop-ads-row"). The offer returns <c>Duration</c>
+/// seconds after the last video, by the same rule as the shop's red dot; a cooling offer asks for no video, and a
+/// video's reward is granted once per cooldown.
+/// </summary>
+public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
+{
+    private readonly UIContext _context;
+    private ITimerControlList? _timer;
+
+    [ObservableProperty] private string _description = "";
+    [ObservableProperty] private string _rewardIconKey = "";
+    [ObservableProperty] private int _rewardValue;
+    [ObservableProperty] private bool _canClaim;
+    [ObservableProperty] private string _remainTimeText = "";
+
+    public ShopAdsRowControl(UIContext context, ShopAdsData row)
+    {
+        _context = context;
+        Row = row;
+        Description = context.Localize(row.KeyLocalize);
+        if (row.Rewards.Count > 0)
+        {
+            RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);
+            RewardValue = row.Rewards[0].Amount;
+        }
+        _timer = ShopTimers.Find(context, ShopTimers.AdsKey);
+        _timer?.Add(this);
+        UpdateState();
+    }
+
+    public ShopAdsData Row { get; }
+
+    /// <summary>Leaves the countdown it joined.</summary>
+    public void Cleanup()
+    {
+        _timer?.Remove(this);
+        _timer = null;
+    }
+
+    public void SetRemainTime(TimeSpan remainTime)
+    {
+        if (!CanClaim) UpdateState();
+    }
+
+    public void OnTimeZero() { }
+
+    public void SetEnabled(bool enabled) { }
+
+    /// <summary>When the offer can be watched again.</summary>
+    public DateTime ReturnTime => (WorldGameSaveData.PlayerShopAdsOperation?.GetLastTimeWatchAd(Row.Id) ?? DateTime.MinValue) is var last && last == DateTime.MinValue
+        ? DateTime.MinValue
+        : last.AddSeconds(Row.Duration);
+
+    public void UpdateState()
+    {
+        var now = WorldTimer.Now;
+        var due = ReturnTime;
+        CanClaim = now >= due;
+        if (CanClaim) return;
+        var left = due - now;
+        RemainTimeText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+    }
+
+    /// <summary>Asks for a video while the offer is ready; the reward comes when it was watched to the end.</summary>
+    [RelayCommand]
+    private void WatchAds()
+    {
+        _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(SoundButtonType.Click));
+        UpdateState();
+        if (!CanClaim)
+        {
+            Publish(new ShowToastMessage(_context.Localize("shop_ads_not_ready"), 1f));
+            return;
+        }
+        if (IAAManager.Instance is not { } ads)
+        {
+            Publish(new ShowToastMessage(_context.Localize(IAAManager.AdsUnavailableKey), 1f));
+            return;
+        }
+        ads.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, () => Claim(), null));
+    }
+
+    /// <summary>Grants the video's reward; false when the offer is cooling (a second delivery of one video).</summary>
+    public bool Claim()
+    {
+        UpdateState();
+        if (!CanClaim || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        profile.AddRewards(Row.Rewards);
+        ads.SetLastTimeWatchAd(Row.Id, WorldTimer.Now);
+        WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
+        WorldGameSaveData.SaveData(false);
+        UpdateState();
+        Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(Row.RewardList)]));
+        return true;
+    }
+
+    private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
+}

@@ -1,0 +1,49 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Shop;
+
+public sealed partial class ShopAdsSheet
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
+        foreach (var row in _rows) list.Widgets.Add(Row(theme, row));
+        return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
+    }
+
+    private Widget Row(Theme theme, ShopAdsRowControl row)
+    {
+        var watch = Button(theme, Caption(this, "shop_ads_watch", "Watch"), Palette.Confirm, row.WatchAdsCommand, 300);
+        watch.VerticalAlignment = VerticalAlignment.Center;
+        var caption = (Label)watch.Content;
+        void Show()
+        {
+            caption.Text = row.CanClaim ? Caption(this, "shop_ads_watch", "Watch") : row.RemainTimeText;
+            Paint(watch, theme, row.CanClaim ? Palette.Confirm : Palette.Neutral);
+        }
+        Keep(watch, new PropertyBinding(row, nameof(row.CanClaim), _ => Show()));
+        Keep(watch, new PropertyBinding(row, nameof(row.RemainTimeText), _ => Show()));
+        var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
+        description.HorizontalAlignment = HorizontalAlignment.Left;
+        description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
+        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + DisplayNumbers.Amount((long)row.RewardValue), wrap: false);
+        reward.HorizontalAlignment = HorizontalAlignment.Left;
+        var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward } };
+        var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        var icon = Icon(theme, row.RewardIconKey, 120);
+        icon.VerticalAlignment = VerticalAlignment.Center;
+        Grid.SetColumn(texts, 1);
+        Grid.SetColumn(watch, 2);
+        grid.Widgets.Add(icon);
+        grid.Widgets.Add(texts);
+        grid.Widgets.Add(watch);
+        return grid;
+    }
+}

@@ -1,0 +1,257 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>
+/// One hero-gacha banner: a paid single pull, a paid ten-pull (ten times the price) and, when its row has a free
+/// interval, a free single pull once per interval. A pull draws every hero first and charges only for a full draw;
+/// it then takes the price, grants the heroes and saves once, and opens the reveal over a copy of the drawn heroes.
+/// </summary>
+public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerControl
+{
+    private readonly UIContext _context;
+    private readonly HeroGachaDraw _draw;
+    private readonly List<int> _stars = new();
+    private readonly List<ItemData> _items = new();
+    private ShopGachaData _shopGachaData = null!;
+    private IReadOnlyList<StarAndRateCompute>? _starAndRateComputes;
+    private ResourcePackItemGroupDataTableAsset? _resourcePackItemGroupTable;
+    private bool _isPresentingGacha;
+    private ITimerControlList? _timer;
+
+    [ObservableProperty] private string _itemIconKey = "";
+    [ObservableProperty] private string _itemName = "";
+    [ObservableProperty] private string _priceIconKey = "";
+    [ObservableProperty] private int _priceValue;
+    [ObservableProperty] private int _priceValueX10;
+    [ObservableProperty] private bool _canGachaFree;
+    [ObservableProperty] private bool _shouldDisplayCountTime;
+    [ObservableProperty] private string _remainTimeFreeText = "";
+
+    public ShopGachaHeroItemControl(UIContext context, Random random)
+    {
+        _context = context;
+        _draw = new HeroGachaDraw(random);
+    }
+
+    public int PackId => _shopGachaData.Id;
+
+    /// <summary>The stars of the last pull, in draw order.</summary>
+    public IReadOnlyList<int> Stars => _stars;
+
+    /// <summary>The heroes of the last pull, in draw order.</summary>
+    public IReadOnlyList<ItemData> Items => _items;
+
+    public void Initialize(ShopGachaData row)
+    {
+        _isPresentingGacha = false;
+        _shopGachaData = row;
+        _resourcePackItemGroupTable = WorldDatabase.TryGetDataTableAsset<ResourcePackItemGroupDataTableAsset>(out var groups) ? groups : null;
+        if (WorldDatabase.TryGetDataTableAsset<ResourcePackDataTableAsset>(out var stars)) _starAndRateComputes = stars.GetListStarAndRateCompute(row.Id);
+        ItemIconKey = UISpriteKey.GetSpriteShopGachaIcon(row.Id);
+        ItemName = _context.Localize(row.Name);
+        PriceIconKey = UISpriteKey.GetSpriteResource(row.Price.ResourceId);
+        PriceValue = row.Price.Amount;
+        PriceValueX10 = 10 * row.Price.Amount;
+        if (row.NextTimeFree > 0)
+        {
+            _timer = ShopTimers.Find(_context, ShopTimers.GachaKey);
+            _timer?.Add(this);
+        }
+        UpdateCanGachaFree();
+    }
+
+    /// <summary>Leaves the countdown it joined.</summary>
+    public void Cleanup()
+    {
+        _timer?.Remove(this);
+        _timer = null;
+    }
+
+    public void SetRemainTime(TimeSpan remainTime)
+    {
+        if (!CanGachaFree) UpdateCanGachaFree();
+    }
+
+    public void OnTimeZero() { }
+
+    public void SetEnabled(bool enabled) { }
+
+    /// <summary>Recomputes whether the free pull is due and the time left until it is.</summary>
+    public void UpdateCanGachaFree()
+    {
+        if (_shopGachaData.NextTimeFree < 1)
+        {
+            CanGachaFree = false;
+            ShouldDisplayCountTime = false;
+            return;
+        }
+        var now = WorldTimer.Now;
+        var last = WorldGameSaveData.PlayerGachaHeroOperation?.GetLastTimeGachaFree(_shopGachaData.Id) ?? DateTime.MinValue;
+        var due = last == DateTime.MinValue ? DateTime.MinValue : last.AddSeconds(_shopGachaData.NextTimeFree);
+        if (now >= due)
+        {
+            CanGachaFree = true;
+            ShouldDisplayCountTime = false;
+            return;
+        }
+        var left = due - now;
+        CanGachaFree = false;
+        ShouldDisplayCountTime = true;
+        RemainTimeFreeText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+    }
+
+    [RelayCommand]
+    private void GachaByResourceOne()
+    {
+        Sound(SoundButtonType.Click);
+        Gacha(1);
+    }
+
+    [RelayCommand]
+    private void GachaByResourceTen()
+    {
+        Sound(SoundButtonType.Click);
+        Gacha(10);
+    }
+
+    /// <summary>A paid pull of <paramref name="number"/> heroes; true when it was made.</summary>
+    public bool Gacha(int number)
+    {
+        if (_isPresentingGacha || WorldGameSaveData.PlayerProfileOperation is not { } profile) return false;
+        var price = _shopGachaData.Price;
+        var id = price.ResourceId;
+        var cost = number * price.Amount;
+        if (!profile.EnoughResource(id, cost))
+        {
+            Publish(new HideAllModalMessage(false, 0));
+            Toast(L10nKeys.NOT_ENOUGH_RESOURCE, 1f);
+            Sound(SoundResourceType.NotEnough);
+            return false;
+        }
+        if (!CheckAmountHeroInventory(number) || !DrawAll(number)) return false;
+        profile.DecreaseResource(id, cost);
+        Grant();
+        FirebaseManager.TrackingSpendResource(price.ResourceType.ToString(), price.ItemType, id.Raw, "GachaHero", 0, cost, (int)profile.GetResource(id));
+        Present();
+        return true;
+    }
+
+    [RelayCommand]
+    private void PullFree() => GachaFree();
+
+    /// <summary>The free pull, made only while it is due; true when it was made.</summary>
+    public bool GachaFree()
+    {
+        if (!WorldNetworking.CheckInternet())
+        {
+            Toast(L10nKeys.NO_INTERNET, 1f);
+            return false;
+        }
+        if (_isPresentingGacha) return false;
+        // The button may still show from before the last tick: the pull asks again whether it is due.
+        UpdateCanGachaFree();
+        if (!CanGachaFree || !CheckAmountHeroInventory(1) || !DrawAll(1)) return false;
+        WorldGameSaveData.PlayerGachaHeroOperation?.SetNextTimeGacha(_shopGachaData.Id, WorldTimer.Now);
+        Grant();
+        UpdateCanGachaFree();
+        Sound(SoundButtonType.Click);
+        Present();
+        return true;
+    }
+
+    /// <summary>True when the hero inventory has room for <paramref name="number"/> more heroes; a toast otherwise.</summary>
+    public bool CheckAmountHeroInventory(int number)
+    {
+        var inventory = WorldGameSaveData.PlayerInventoryOperation;
+        var owned = inventory?.GetCurrentItems(InventoryType.Heroes) ?? 0;
+        var slots = inventory?.GetSlotData(InventoryType.Heroes).CurrentSlot ?? 0;
+        if (owned + number <= slots) return true;
+        Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO, 1.5f);
+        return false;
+    }
+
+    /// <summary>The star colour of the cut-scene's slots.</summary>
+    public static string GetSkeletalColorByStar(int star) => star switch
+    {
+        1 or 2 => "gray",
+        3 => "blue",
+        4 => "purple",
+        _ => "yellow",
+    };
+
+    // Draws every hero before anything is charged, so a pull whose tables give fewer heroes than paid for is refused.
+    private bool DrawAll(int number)
+    {
+        _stars.Clear();
+        _items.Clear();
+        var tutorial = WorldGameSaveData.PlayerTutorialOperation?.Step == 5;
+        for (var i = 0; i < number; i++)
+        {
+            if (i == 0 && tutorial)
+            {
+                _stars.Add(HeroGachaDraw.TutorialStar);
+                _items.Add(HeroGachaDraw.TutorialHero());
+                continue;
+            }
+            if (_starAndRateComputes is not { Count: > 0 } || _resourcePackItemGroupTable is null || _draw.Draw(_shopGachaData.Id, _starAndRateComputes, _resourcePackItemGroupTable) is not { } drawn)
+            {
+                LogHelper.ErrorFormatNoStackTrace("The gacha pack {PackId} gave no hero; nothing is charged", _shopGachaData.Id);
+                _stars.Clear();
+                _items.Clear();
+                Toast("shop_hero_gacha_unavailable", 1.5f);
+                return false;
+            }
+            _stars.Add(drawn.Star);
+            _items.Add(drawn.Item);
+        }
+        if (tutorial) WorldGameSaveData.PlayerTutorialOperation!.SetStep(6);
+        return true;
+    }
+
+    private void Grant()
+    {
+        var heroes = WorldGameSaveData.PlayerHeroOperation;
+        var quests = WorldGameSaveData.PlayerQuestOperation;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            heroes?.AddHero(_items[i].ResourceId, _stars[i], 1, 0);
+            quests?.SetCountQuestId(new QuestConditionId(QuestConditionType.GachaHero, 0), 1);
+        }
+        _context.Hub.Publisher.Scope(default(HeroScope)).Publish(new AddHeroesMessage());
+        WorldGameSaveData.SaveData(false);
+    }
+
+    // The cut-scene is not in the game yet: the reveal opens at once, over its own copy of the drawn heroes.
+    private void Present()
+    {
+        _isPresentingGacha = true;
+        Sound(SoundGachaType.CompleteSkeletal);
+        var revealed = _items.Select((item, i) => new ItemData(item.ResourceType, item.ItemType, 1, (byte)_stars[i])).ToArray();
+        Publish(new HideAllModalMessage(false, 0));
+        Publish(UIMessage.Modal.ShowHeroGachaReward(false, false, [revealed]));
+        Sound(revealed.Length > 1 ? SoundGachaType.PremiumX10 : SoundGachaType.BasicX1);
+        _isPresentingGacha = false;
+    }
+
+    private void Toast(string key, float seconds) => Publish(new ShowToastMessage(_context.Localize(key), seconds));
+
+    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
+
+    private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
+}

@@ -1,0 +1,37 @@
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Shop;
+
+public sealed partial class ShopItemConfirmModal
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var rewards = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var reward in Row.Rewards)
+            rewards.Widgets.Add(new VerticalStackPanel
+            {
+                Widgets =
+                {
+                    Icon(theme, Bulwark.Views.UISpriteKey.GetSpriteResource(reward.ResourceId), 96),
+                    Text(theme, TypeScale.Body, Palette.Text, "x" + Framework.Binding.DisplayNumbers.Amount((long)reward.Amount), wrap: false),
+                },
+            });
+        return FadeWith(this, ModalPanel(theme,
+            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "shop_confirm_title", "Buy this offer?")),
+            Text(theme, TypeScale.Body, Palette.Text, Description),
+            rewards,
+            Text(theme, TypeScale.Heading, Palette.Text, PriceText),
+            new HorizontalStackPanel
+            {
+                Spacing = 48,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                Widgets =
+                {
+                    Button(theme, Caption(this, "cancel", "Cancel"), Palette.Cancel, CloseModalCommand, 340),
+                    Button(theme, Caption(this, "buy", "Buy"), Palette.Confirm, BuyCommand, 340),
+                },
+            }));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>
+/// One offer of a shop tab. A resource row pays all its prices or none and grants its rewards; a real-money row
+/// buys through the store, which grants the pack once the player confirmed its dialog. A row with a limit counts
+/// each purchase and refuses once the limit is reached.
+/// </summary>
+public sealed partial class ShopRowControl : ObservableObject
+{
+    /// <summary>The store's grant of each tab's real-money rows; the normal tab sells none.</summary>
+    private static readonly IReadOnlyDictionary<ShopType, int> StoreHandlers = new Dictionary<ShopType, int> { [ShopType.Gem] = 3, [ShopType.Package] = 4 };
+
+    private readonly UIContext _context;
+    private readonly int _tableIndex;
+
+    [ObservableProperty] private string _itemIconKey = "";
+    [ObservableProperty] private string _description = "";
+    [ObservableProperty] private bool _isIap;
+    [ObservableProperty] private string _iapPriceText = "";
+    [ObservableProperty] private bool _shouldDisplayLimit;
+    [ObservableProperty] private string _limitText = "";
+    [ObservableProperty] private string _rewardIconKey = "";
+    [ObservableProperty] private int _rewardValue;
+    [ObservableProperty] private string _priceIconKey = "";
+    [ObservableProperty] private int _priceValue;
+
+    /// <param name="tableIndex">The row's position in its table, by which the store finds the pack.</param>
+    public ShopRowControl(UIContext context, ShopType shopType, ShopData shopData, PlayerShopOperation shopOperation, int tableIndex)
+    {
+        _context = context;
+        _tableIndex = tableIndex;
+        ShopType = shopType;
+        ShopData = shopData;
+        ShopOperation = shopOperation;
+        ItemIconKey = UISpriteKey.GetSpriteShopIcon(shopType, shopData.Id);
+        Description = context.Localize(shopData.KeyLocalize);
+        IsIap = shopData.IsIap;
+        if (IsIap) IapPriceText = IAPManager.GetLocalizedPriceString(shopData);
+        ShouldDisplayLimit = shopData.Limit > 0;
+        UpdateLimitText();
+        if (shopData.Rewards.Count > 0)
+        {
+            RewardIconKey = UISpriteKey.GetSpriteResource(shopData.Rewards[0].ResourceId);
+            RewardValue = shopData.Rewards[0].Amount;
+        }
+        if (shopData.Prices.Count > 0)
+        {
+            PriceIconKey = UISpriteKey.GetSpriteResource(shopData.Prices[0].ResourceId);
+            PriceValue = shopData.Prices[0].Amount;
+        }
+    }
+
+    public ShopType ShopType { get; }
+
+    public ShopData ShopData { get; }
+
+    public PlayerShopOperation ShopOperation { get; }
+
+    /// <summary>True once a row with a limit was bought as many times as it allows.</summary>
+    public bool IsSoldOut => ShopData.Limit > 0 && ShopOperation.GetTimesPurchased(ShopData.Id) >= ShopData.Limit;
+
+    [RelayCommand]
+    private void ClickItem()
+    {
+        Sound(SoundButtonType.Click);
+        Publish(UIMessage.Modal.ShowShopItemConfirm(true, true, [new ShopItemConfirmModal.Data(ShopType, ShopData, BuyItem)]));
+    }
+
+    /// <summary>Buys the row; true when it was granted.</summary>
+    public async Task<bool> BuyItem()
+    {
+        if (IsSoldOut)
+        {
+            Refuse("shop_sold_out");
+            return false;
+        }
+        if (!HasHeroRoom())
+        {
+            Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
+            return false;
+        }
+        if (IsIap ? !await BuyInStore() : !BuyWithResources()) return false;
+        ShopOperation.SetTimesPurchased(ShopData.Id);
+        UpdateLimitText();
+        WorldGameSaveData.SaveData(false);
+        Publish(new HideAllModalMessage(false, 0));
+        Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
+        Sound(SoundResourceType.SpendSuccess);
+        return true;
+    }
+
+    private bool BuyWithResources()
+    {
+        if (WorldGameSaveData.PlayerProfileOperation is not { } profile || !profile.EnoughPrices(ShopData.Prices))
+        {
+            Refuse(L10nKeys.NOT_ENOUGH_RESOURCE);
+            return false;
+        }
+        profile.AddRewards(ShopData.Rewards);
+        profile.DecreasePrices(ShopData.Prices);
+        if (ShopData.Rewards.Count > 0)
+        {
+            var reward = ShopData.Rewards[0];
+            FirebaseManager.TrackingBuyResource(reward.ResourceType.ToString(), reward.ItemType, reward.ResourceId.Raw, nameof(ShopRowControl), ShopData.Id, reward.Amount, (int)profile.GetResource(reward.ResourceId));
+        }
+        return true;
+    }
+
+    // The store grants and saves the pack itself, once per confirmed purchase; a cancel changes nothing.
+    private async Task<bool> BuyInStore()
+    {
+        if (IAPManager.Store is not { } store || !StoreHandlers.TryGetValue(ShopType, out var handler))
+        {
+            Refuse("purchase_failed");
+            return false;
+        }
+        var (outcome, _) = await store.PurchaseAsync(handler, ShopData.ProductId, _tableIndex);
+        if (outcome == PurchaseOutcome.Granted) return true;
+        if (outcome != PurchaseOutcome.Cancelled) Refuse("purchase_failed");
+        return false;
+    }
+
+    // Hero rewards are refused when the roster is full, so they are checked before anything is paid.
+    private bool HasHeroRoom()
+    {
+        var heroes = ShopData.Rewards.Where(r => r.ResourceType == ResourceType.Hero).Sum(r => r.Amount);
+        if (heroes == 0) return true;
+        var inventory = WorldGameSaveData.PlayerInventoryOperation;
+        return inventory is not null && inventory.GetCurrentItems(InventoryType.Heroes) + heroes <= inventory.GetCurrentSlot(InventoryType.Heroes);
+    }
+
+    private void UpdateLimitText()
+    {
+        if (ShouldDisplayLimit)
+            LimitText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Max(0, ShopData.Limit - ShopOperation.GetTimesPurchased(ShopData.Id)), ShopData.Limit);
+    }
+
+    private void Refuse(string key)
+    {
+        Publish(new ShowToastMessage(_context.Localize(key), 1f));
+        Sound(SoundResourceType.NotEnough);
+    }
+
+    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
+
+    private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
+}

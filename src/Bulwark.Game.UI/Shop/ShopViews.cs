@@ -1,0 +1,23 @@
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Menu.Tutorial;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>Registers the shop tab, its sub-sheets and its modals.</summary>
+public static class ShopViews
+{
+    /// <param name="random">The gacha's draws; the shared generator when not given.</param>
+    public static void Register(ViewRegistry registry, TutorialTargets targets, Random? random = null)
+    {
+        var draws = random ?? Random.Shared;
+        registry.Register<ShopSheet>(UIPrefabKey.SHEET_SHOP);
+        registry.Register(UIPrefabKey.SHEET_SHOP_HERO_GACHA, () => new ShopGachaSheet(draws, targets));
+        registry.Register<HeroGachaRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
+        registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);
+        registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
+        registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
+        registry.Register<ShopItemConfirmModal>(UIPrefabKey.MODAL_SHOP_ITEM_CONFIRM);
+        registry.Register<ShopAdsSheet>(UIPrefabKey.SHEET_SHOP_ADS);
+    }
+}

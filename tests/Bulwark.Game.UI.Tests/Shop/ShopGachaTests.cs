@@ -1,0 +1,136 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Game.UI.Tests.Campaign;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Menu;
+using Bulwark.UI.Shop;
+
+namespace Bulwark.Game.UI.Tests.Shop;
+
+[Collection(nameof(ProcessStateCollection))]
+public sealed class ShopGachaTests
+{
+    private static ShopSheet Shop(MenuGame game) => game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+
+    private static ShopGachaSheet Gacha(MenuGame game) => Shop(game).container.Sheets.OfType<ShopGachaSheet>().Single();
+
+    private static ShopGachaHeroItemControl Banner(MenuGame game, int packId) => Gacha(game).Banners.Single(b => b.PackId == packId);
+
+    private static ShopGachaData Row(int packId) =>
+        WorldDatabase.TryGetDataTableAsset<ShopGachaHeroDataTableAsset>(out var table) && table.TryGetRow(packId, out var row) ? row : throw new InvalidOperationException();
+
+    private static void Give(ResourceId id, double amount, int heroSlots)
+    {
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.DecreaseResource(id, profile.GetResource(id));
+        profile.AddReward(id, (int)amount, 0);
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        var room = heroSlots - inventory.GetCurrentSlot(InventoryType.Heroes);
+        if (room > 0) inventory.AddSlots(InventoryType.Heroes, room);
+    }
+
+    // What the banner's draw gives under the same script, read from the real tables.
+    private static (int Star, ItemData Item) Expected(int packId, params int[] script)
+    {
+        WorldDatabase.TryGetDataTableAsset<ResourcePackDataTableAsset>(out var stars);
+        WorldDatabase.TryGetDataTableAsset<ResourcePackItemGroupDataTableAsset>(out var groups);
+        return new HeroGachaDraw(new ScriptedRandom(script)).Draw(packId, stars!.GetListStarAndRateCompute(packId)!, groups!)!.Value;
+    }
+
+    [Fact]
+    public void The_shop_opens_on_the_gacha_and_go_to_messages_pick_the_tab()
+    {
+        using var game = new MenuGame();
+        var shop = Shop(game);
+        Assert.True(shop.TabToggles[ShopSheet.GACHA_SHOP_SHEET_INDEX].IsOn);
+        Assert.IsType<ShopGachaSheet>(shop.container.ActiveSheet);
+        foreach (var (type, tab) in new[] { (QuestConditionType.WatchAds, 4), (QuestConditionType.SpendGem, 2), (QuestConditionType.GachaHero, 0), (QuestConditionType.Iap, 3) })
+        {
+            game.Publish(new Bulwark.Views.UIGoToScope(), new Bulwark.Views.GoToShopSpecificMessage(type));
+            Assert.Equal(tab, shop.TabToggles.Single(t => t.IsOn).Index);
+        }
+        game.Publish(new Bulwark.Views.UIGoToScope(), new Bulwark.Views.GoToShopMoneyMessage(MoneyType.Gem));
+        Assert.Equal(ShopSheet.GEM_SHOP_SHEET_INDEX, shop.TabToggles.Single(t => t.IsOn).Index);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_pull_spends_its_price_once_and_grants_what_the_draw_gives(int number)
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        var price = row.Price.ResourceId;
+        Give(price, 10 * row.Price.Amount + 3, 100);
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var before = heroes.GetHeroUids().ToHashSet();
+        var script = Enumerable.Range(0, number).SelectMany(i => new[] { (i * 37) % 100, i % 5, 0 }).ToArray();
+        game.Random.Script(script);
+        Assert.True(Banner(game, 2).Gacha(number));
+        game.Host.Settle();
+
+        Assert.Equal(10 * row.Price.Amount + 3 - number * row.Price.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(price));
+        var added = heroes.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid.Id, h.Hero.Star)).ToList();
+        var expected = Enumerable.Range(0, number).Select(i => Expected(2, script[(3 * i)..(3 * i + 3)])).Select(e => (e.Item.ResourceId, e.Star)).ToList();
+        Assert.Equal(expected.OrderBy(e => e.ToString()), added.OrderBy(e => e.ToString()));
+        var reveal = Assert.IsType<HeroGachaRewardModal>(game.Host.Modals.Top);
+        Assert.Equal(number, reveal.Items.Count);
+        Assert.Equal(number > 1, reveal.IsGacha10);
+    }
+
+    [Fact]
+    public void A_pull_short_of_its_price_or_of_hero_room_changes_nothing()
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        var price = row.Price.ResourceId;
+        Give(price, 10 * row.Price.Amount - 1, 100);
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var count = heroes.CountHeroes();
+        Assert.False(Banner(game, 2).Gacha(10));
+        Assert.Equal(count, heroes.CountHeroes());
+        Assert.Equal(10 * row.Price.Amount - 1, WorldGameSaveData.PlayerProfileOperation!.GetResource(price));
+
+        // A full roster: nothing is drawn, nothing is charged.
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        while (inventory.IsEnoughSpace(InventoryType.Heroes))
+            Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
+        count = heroes.CountHeroes();
+        Assert.False(Banner(game, 2).Gacha(1));
+        Assert.Equal(count, heroes.CountHeroes());
+        Assert.Equal(10 * row.Price.Amount - 1, WorldGameSaveData.PlayerProfileOperation.GetResource(price));
+    }
+
+    [Fact]
+    public void The_free_pull_is_made_once_per_interval_and_costs_nothing()
+    {
+        using var game = new MenuGame();
+        Give(Row(1).Price.ResourceId, 0, 100);
+        var banner = Banner(game, 1);
+        var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
+        Assert.True(banner.CanGachaFree);
+        Assert.True(banner.GachaFree());
+        game.Host.Settle();
+        Assert.False(banner.CanGachaFree);
+        Assert.True(banner.ShouldDisplayCountTime);
+        Assert.False(banner.GachaFree());
+        Assert.Equal(heroes + 1, WorldGameSaveData.PlayerHeroOperation.CountHeroes());
+    }
+
+    [Fact]
+    public void At_tutorial_step_5_the_free_pull_gives_the_fixed_hero_and_moves_to_step_6()
+    {
+        using var game = new MenuGame(tutorialStep: 5);
+        Give(Row(1).Price.ResourceId, 0, 100);
+        var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
+        Assert.True(Banner(game, 1).GachaFree());
+        var added = Assert.Single(WorldGameSaveData.PlayerHeroOperation.GetHeroes(), h => !before.Contains(h.Uid));
+        Assert.Equal((new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 3), (added.Uid.Id, added.Hero.Star));
+        Assert.Equal(6, WorldGameSaveData.PlayerTutorialOperation!.Step);
+    }
+}

@@ -1,0 +1,92 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Shop;
+
+namespace Bulwark.Game.UI.Tests.Shop;
+
+[Collection(nameof(ProcessStateCollection))]
+public sealed class ShopRowTests
+{
+    private static readonly ResourceId Gem = new(ResourceType.Money, nameof(MoneyType.Gem));
+
+    private static ShopRowControl Row(MenuGame game, ShopType type, int packId) =>
+        game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>()
+            .Single(s => s.ShopType == type).Rows.Single(r => r.ShopData.Id == packId);
+
+    // The buy resumes on the frame loop after the store's dialog answers.
+    private static bool Bought(MenuGame game, Task<bool> buy)
+    {
+        game.Host.Until(() => buy.IsCompleted);
+        return buy.GetAwaiter().GetResult();
+    }
+
+    private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, type.ToString()));
+
+    private static void SetGems(double amount)
+    {
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        profile.DecreaseResource(Gem, profile.GetResource(Gem));
+        profile.AddReward(Gem, (int)amount, 0);
+    }
+
+    [Fact]
+    public void A_resource_row_pays_all_its_prices_or_none_behind_its_confirmation()
+    {
+        using var game = new MenuGame();
+        var row = Row(game, ShopType.Normal, 1);
+        SetGems(49);
+        var gold = Money(MoneyType.Gold);
+        Assert.False(Bought(game, row.BuyItem()));
+        Assert.Equal((49d, gold), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
+
+        SetGems(50);
+        row.ClickItemCommand.Execute(null);
+        game.Host.Settle();
+        var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
+        confirm.BuyCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal((0d, gold + 5000), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
+        Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
+    }
+
+    [Fact]
+    public void A_row_with_a_limit_counts_each_purchase_and_refuses_past_it()
+    {
+        using var game = new MenuGame();
+        var row = Row(game, ShopType.Normal, 5);
+        Assert.Equal("3/3", row.LimitText);
+        SetGems(1000);
+        for (var i = 0; i < 3; i++) Assert.True(Bought(game, row.BuyItem()));
+        Assert.Equal("0/3", row.LimitText);
+        Assert.True(row.IsSoldOut);
+        Assert.False(Bought(game, row.BuyItem()));
+        Assert.Equal(1000 - 3 * 60, Money(MoneyType.Gem));
+    }
+
+    [Fact]
+    public void A_real_money_row_grants_only_a_confirmed_purchase_and_only_once()
+    {
+        using var game = new MenuGame();
+        var row = Row(game, ShopType.Gem, 1);
+        Assert.True(row.IsIap);
+        Assert.Equal("$" + row.ShopData.IapFakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), row.IapPriceText);
+        SetGems(0);
+        var store = IAPManager.Store!;
+        StorePurchase? seen = null;
+        store.Confirm = p => { seen = p; return Task.FromResult(false); };
+        Assert.False(Bought(game, row.BuyItem()));
+        Assert.Equal(0d, Money(MoneyType.Gem));
+
+        store.Confirm = p => { seen = p; return Task.FromResult(true); };
+        Assert.True(Bought(game, row.BuyItem()));
+        Assert.Equal(60d, Money(MoneyType.Gem));
+        Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
+        Assert.Equal(60d, Money(MoneyType.Gem));
+    }
+}
