@@ -29,6 +29,7 @@ public static class MenuViews
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);
+        Events.EventsViews.Register(registry);
         // The first registration wins, so a real tab registered before this keeps its place.
         registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
         registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));

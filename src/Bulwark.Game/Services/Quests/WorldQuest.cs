@@ -20,6 +20,7 @@ public sealed class WorldQuest : ManagedBehaviour, IRequireMessageSubscriber, ID
     private readonly Dictionary<QuestConditionType, QuestCondition> _conditions = new(23);
     private readonly List<WorldQuestCallback> _callbacks = new(3);
     private ISubscription? _subscription;
+    private ISubscription? _goTo;
 
     public MessageSubscriber MessageSubscriber { get; set; } = null!;
 
@@ -40,8 +41,8 @@ public sealed class WorldQuest : ManagedBehaviour, IRequireMessageSubscriber, ID
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The quest service runs on the frame loop, and there is none.");
         await loop.WaitUntil(static () => WorldDatabase.IsReady, DestroyCancellationToken);
         InitConditions();
-        // Lasts for the whole run.
-        Subscriber.Scope(new UIGoToScope()).Subscribe<GoToMessage>(HandleGoToMessage);
+        // Lasts for the whole run; released only when the world goes, so a world started again does not route twice.
+        _goTo = Subscriber.Scope(new UIGoToScope()).Subscribe<GoToMessage>(HandleGoToMessage);
         await loop.WaitUntil(static () => WorldGameSaveData.IsReady, DestroyCancellationToken);
         InitCallbacks();
         foreach (var callback in _callbacks) callback.OnInitialize();
@@ -101,6 +102,13 @@ public sealed class WorldQuest : ManagedBehaviour, IRequireMessageSubscriber, ID
     {
         _subscription?.Dispose();
         _subscription = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Dispose();
+        _goTo?.Dispose();
+        _goTo = null;
     }
 
     private MessageSubscriber Subscriber => MessageSubscriber ?? WorldMessenger.Subscriber;
