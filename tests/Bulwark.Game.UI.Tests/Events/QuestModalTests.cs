@@ -74,6 +74,25 @@ public sealed class QuestModalTests : IDisposable
             Assert.Equal(1, daily.Cells[^1].questData.Id);
             Assert.Equal(1f / 6, daily.SlideProgress);
 
+            // The list claimed in a mixed order: claimable first, then in progress, then claimed, each in table order.
+            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceHero, 0), 1);
+            game.Publish(new DataQuestScope(default), new Data.Save.Messages.UpdatedQuestProgressMessage());
+            Assert.Equal([5, 2, 3, 4, 6, 1], daily.Cells.Select(c => c.questData.Id));
+
+            // The first milestone (two quests) opens with the second claim and pays once.
+            var chest = daily.ProgressContainer.Controls.OfType<QuestProgressControl>().First(c => !c.IsDummy);
+            Assert.False(chest.CanClickClaim);
+            Row(daily, 5).ClaimCommand.Execute(null);
+            game.Host.Settle();
+            Assert.True(chest.CanClickClaim);
+            var goldBefore = profile.GetResource(Gold);
+            chest.ClaimCommand.Execute(null);
+            chest.ClaimCommand.Execute(null);
+            Assert.Equal(goldBefore + 5000, profile.GetResource(Gold));
+            Assert.True(chest.IsClaimed);
+            gold += 3000 + 5000;
+            points += 1;
+
             modal.TabToggles[QuestModal.WEEKLY_QUEST_SHEET_INDEX].IsOn = true;
             game.Host.Settle();
             Assert.Same(weekly, modal.container.ActiveSheet);
@@ -81,6 +100,7 @@ public sealed class QuestModalTests : IDisposable
             game.Host.Settle();
             Assert.Equal(gem + 30, profile.GetResource(Gem));
             Assert.Equal(points + 4, pass.Points);
+            Assert.Equal(gold + 2000, profile.GetResource(Gold));
             Assert.Empty(game.Host.Errors);
         }
 
@@ -88,10 +108,11 @@ public sealed class QuestModalTests : IDisposable
         {
             var modal = Open(again);
             var daily = Sheet(modal, QuestGroupType.Daily);
-            Assert.Equal(1, daily.Cells[^1].questData.Id);
+            Assert.Equal([1, 5], daily.Cells.TakeLast(2).Select(c => c.questData.Id));
             Assert.True(WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedQuestId(1));
-            Assert.Equal(1f / 6, daily.SlideProgress);
-            Assert.Equal(4, WorldGameSaveData.PlayerBattlePassOperation!.Points);
+            Assert.Equal(2f / 6, daily.SlideProgress);
+            Assert.Equal(5, WorldGameSaveData.PlayerBattlePassOperation!.Points);
+            Assert.True(WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedProgressId(1));
             Assert.Empty(again.Host.Errors);
         }
     }
