@@ -1,3 +1,4 @@
+using Bulwark.UI.Events.Checkin;
 using Bulwark.UI.Events.Quests;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -12,5 +13,8 @@ public static class EventsViews
         registry.Register<QuestModal>(UIPrefabKey.MODAL_QUEST);
         registry.Register<QuestSheet>(UIPrefabKey.SHEET_QUEST);
         registry.Register<QuestProgressControl>(UIPrefabKey.CONTROL_QUEST_PROGRESS);
+        registry.Register<DailyCheckinModal>(UIPrefabKey.MODAL_DAILY_CHECKIN);
+        registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD);
+        registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
     }
 }

@@ -34,11 +34,18 @@ public sealed class QuestServiceTests : IDisposable
     private MenuGame Start()
     {
         var game = new MenuGame(dataRoot: _data);
-        var host = game.Host;
-        // The time servers are not asked in a test: the countdowns run on the device clock.
-        WorldMessenger.Publisher.Scope(default(TimerScope)).Publish(new StopUpdateTimeMessage(false));
-        host.Until(() => Clock(DailyQuest.TimerId) is not null && Clock(WeeklyQuest.TimerId) is not null);
-        return game;
+        try
+        {
+            // The time servers are not asked in a test: the countdowns run on the device clock.
+            WorldMessenger.Publisher.Scope(default(TimerScope)).Publish(new StopUpdateTimeMessage(false));
+            game.Host.Until(() => Clock(DailyQuest.TimerId) is not null && Clock(WeeklyQuest.TimerId) is not null);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private static ITimerControlList? Clock(int id) =>
