@@ -133,7 +133,7 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
             "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime", "WorldTimer",
             "LoadMainSceneBehaviour", "LoadDebugSceneBehaviour", "InitializeSpriteAtlasBehaviour", "InitializeGameSettingsBehaviour",
             "IAAManager", "FirebaseManager", "AppsFlyerManager", "WorldGameSaveData", "InitializeWorldBehaviour",
-            "WorldQuest (stand-in)", "CountOnlineTimeBehaviour", "TimeServerManager",
+            "WorldQuest", "CountOnlineTimeBehaviour", "TimeServerManager",
         ], starts);
         Assert.Single(log, l => l.Contains("[MAIN WORLD] Opening ui-screen-main-menu"));
         Assert.True(File.Exists(Path.Combine(data, "cloud", "auth.json")), "the guest account was not kept");

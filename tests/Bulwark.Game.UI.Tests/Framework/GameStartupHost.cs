@@ -106,6 +106,9 @@ public sealed class GameStartupHost : IDisposable
 
     private static void ResetStatics()
     {
+        // The process-wide pipeline keeps the first registration of a function: a world started again must find its
+        // own world timer's clocks, not those of an earlier world or test.
+        Foundation.Pipelines.WorldFunctionPipeline.Pipeline.Dispose();
         WorldDatabase.Reset();
         WorldGameSaveData.Reset();
         FirebaseManager.Reset();

@@ -12,6 +12,9 @@ public partial class WorldTimer
     public static readonly TimeRef<int> DayInSeconds = new(HOUR_IN_SECONDS * 24);
     public static readonly TimeRef<int> WeekInSeconds = new(HOUR_IN_SECONDS * 24 * 7);
 
+    /// <summary>The epoch fell on a Thursday: added before dividing, this moves the week boundary to Monday 00:00 UTC.</summary>
+    public static readonly TimeRef<int> RedundantEpochWeekInSeconds = new(HOUR_IN_SECONDS * 24 * 3);
+
     private static long s_serverTimeDeltaInSeconds;
 
     /// <summary>Where the device's time comes from; tests put a fixed clock here.</summary>

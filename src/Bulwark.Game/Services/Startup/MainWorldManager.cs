@@ -10,6 +10,7 @@ using Bulwark.Services.Ads;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
+using Bulwark.Services.Quests;
 
 namespace Bulwark.Services.Startup;
 
@@ -43,7 +44,7 @@ public sealed class MainWorldManager : SceneRootManager
         Add<AppsFlyerManager>();
         Add<WorldGameSaveData>();
         Add<InitializeWorldBehaviour>();
-        Add<WorldQuestStandIn>();
+        Add<WorldQuest>();
         Add<CountOnlineTimeBehaviour>();
         Add<TimeServerManager>();
         LogHelper.LogFormatNoStackTrace("[MAIN WORLD] {StartedCount} behaviours started", _started);

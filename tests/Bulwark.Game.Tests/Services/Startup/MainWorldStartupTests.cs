@@ -102,7 +102,7 @@ public sealed class MainWorldStartupTests : IDisposable
             "WorldMessenger", "WorldFunctionPipeline", "WorldDatabase", "WorldSceneRuntime", "WorldTimer",
             "LoadMainSceneBehaviour", "LoadDebugSceneBehaviour", "InitializeSpriteAtlasBehaviour", "InitializeGameSettingsBehaviour",
             "IAAManager", "FirebaseManager", "AppsFlyerManager", "WorldGameSaveData", "InitializeWorldBehaviour",
-            "WorldQuest (stand-in)", "CountOnlineTimeBehaviour", "TimeServerManager",
+            "WorldQuest", "CountOnlineTimeBehaviour", "TimeServerManager",
         ], starts.Select(s => s[(s.LastIndexOf("/17 ", StringComparison.Ordinal) + 4)..]));
         Assert.True(InitializeWorldBehaviour.IsReady);
         Assert.True(FirebaseManager.IsReady);

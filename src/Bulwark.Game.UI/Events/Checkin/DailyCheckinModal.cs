@@ -1,0 +1,167 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Foundation.Timers;
+using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Events.Checkin;
+
+/// <summary>
+/// The 28-day check-in calendar ("ui-modal-daily-checkin"): each game day on which it opens with internet claims the
+/// next day of the current set; a skip ticket claims one more day at once. After 28 claims the next set begins, and
+/// after the last set the last starts over.
+/// </summary>
+public sealed partial class DailyCheckinModal : Modal
+{
+    private readonly List<DailyCheckinData> _rewardData = new(DailyCheckinDataTableAsset.TOTAL_DAYS);
+    private readonly ControlContainer[] _rows = new ControlContainer[DailyCheckinDataTableAsset.TOTAL_WEEKS];
+    private DailyCheckinDataTableAsset? _table;
+    private bool _canCheckin;
+    private DateTime _startTime;
+
+    public IReadOnlyList<ControlContainer> Rows => _rows;
+
+    public IReadOnlyList<DailyCheckinData> RewardData => _rewardData;
+
+    /// <summary>The skip claim in flight, for whoever waits for it.</summary>
+    public Task Pending { get; private set; } = Task.CompletedTask;
+
+    private static PlayerDailyCheckinOperation? Record => WorldGameSaveData.PlayerDailyCheckinOperation;
+
+    private static ResourceId SkipTicket => new(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName());
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        for (var w = 0; w < _rows.Length; w++) _rows[w] = new ControlContainer("Week" + (w + 1), Context);
+        await TimeServerManager.ConnectionToTimeServer();
+        _canCheckin = false;
+        if (WorldDatabase.TryGetDataTableAsset<DailyCheckinDataTableAsset>(out var table) && Record is not null)
+        {
+            _table = table;
+            _rewardData.Clear();
+            if (CheckCanCheckin()) CheckIfInFinalDayCheckIn();
+            LoadRewardData();
+            await ShowRewardRow();
+        }
+        _startTime = WorldTimer.Now;
+    }
+
+    public override void DidEnter()
+    {
+        base.DidEnter();
+        // Checked again: an opening close behind another may find today's day already claimed.
+        if (_canCheckin && CheckCanCheckin()) ClaimCurrentDayReward();
+    }
+
+    /// <summary>Due when there is internet and no check-in yet, or the last lies on an earlier game day.</summary>
+    public bool CheckCanCheckin()
+    {
+        _canCheckin = false;
+        if (!WorldNetworking.CheckInternet() || Record is not { } record) return false;
+        var last = record.LastTimeCheckin;
+        _canCheckin = last >= DateTime.MaxValue.AddDays(-1) || PlayerDailyDungeonOperation.DayNumberOfDate(last) < PlayerDailyDungeonOperation.DayNumberToday;
+        return _canCheckin;
+    }
+
+    /// <summary>Starts the next set once the current one is complete; true when the set number changed.</summary>
+    public bool CheckIfInFinalDayCheckIn()
+    {
+        if (Record is not { } record || _table is null || record.ClaimedCount < DailyCheckinDataTableAsset.TOTAL_DAYS) return false;
+        var old = record.DataId;
+        if (old < _table.DataCount) record.SetDataId(old + 1);
+        record.ResetClaimedCount();
+        WorldGameSaveData.SaveData(false);
+        return old < _table.DataCount;
+    }
+
+    private void LoadRewardData()
+    {
+        if (Record is not { } record || _table is null) return;
+        if (record.DataId == 0) record.SetDataId(DailyCheckinDataTableAsset.FIRST_DATA_ID);
+        _rewardData.AddRange(_table.Rows.Where(row => row.Id.Data == record.DataId));
+    }
+
+    private async Task ShowRewardRow()
+    {
+        foreach (var row in _rows) await row.RemoveAll();
+        for (var w = 0; w < DailyCheckinDataTableAsset.TOTAL_WEEKS; w++)
+        {
+            for (var i = w * DailyCheckinDataTableAsset.DAYS_PER_WEEK; i < (w + 1) * DailyCheckinDataTableAsset.DAYS_PER_WEEK && i < _rewardData.Count; i++)
+            {
+                var last = i + 1 == (w + 1) * DailyCheckinDataTableAsset.DAYS_PER_WEEK;
+                var key = last ? UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD : UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD;
+                await _rows[w].Show(new ViewOptions(key, false, true), new object[] { new DailyCheckinRewardItemControlData(_rewardData[i], last ? w + 1 : 0) });
+            }
+        }
+    }
+
+    /// <summary>Grants the next day of the set, stamps and counts it and saves; a set without that day grants nothing.</summary>
+    public bool ClaimCurrentDayReward()
+    {
+        if (Record is not { } record || record.ClaimedCount >= _rewardData.Count) return false;
+        var row = _rewardData[record.ClaimedCount];
+        PlaySound(UISound.SpendSuccess);
+        var profile = WorldGameSaveData.PlayerProfileOperation;
+        profile?.AddReward(row.Reward);
+        record.SetLastTimeCheckin(WorldTimer.Now);
+        record.IncreaseClaimedCount();
+        WorldGameSaveData.SaveData(false);
+        Publish(new DailyCheckInScope(), new DailyCheckInClaimedRewardMessage(row.Id.Day));
+        var reward = row.Reward;
+        FirebaseManager.TrackingEarnResource(reward.ResourceType.ToString(), reward.ItemType, reward.ResourceId.ToString(), "DailyCheckin",
+            record.ClaimedCount, reward.Amount, (int)(profile?.GetResource(reward.ResourceId) ?? 0));
+        return true;
+    }
+
+    [RelayCommand]
+    private void SkipDay()
+    {
+        var profile = WorldGameSaveData.PlayerProfileOperation;
+        if (profile is null || !profile.EnoughResource(SkipTicket, 1))
+        {
+            Publish(new ShowToastMessage(Localize("not_enough_resource"), 1f));
+            PlaySound(UISound.NotEnough);
+            return;
+        }
+        Pending = SkipClaimAsync(profile);
+    }
+
+    // The day is found before the ticket is paid, so a set without that day costs nothing; one save for the whole skip.
+    private async Task SkipClaimAsync(PlayerProfileOperation profile)
+    {
+        if (Record is not { } record) return;
+        if (CheckIfInFinalDayCheckIn())
+        {
+            _rewardData.Clear();
+            LoadRewardData();
+            await ShowRewardRow();
+        }
+        if (record.ClaimedCount >= _rewardData.Count) return;
+        profile.DecreaseResource(SkipTicket, 1);
+        ClaimCurrentDayReward();
+        FirebaseManager.TrackingSpendResource(ResourceType.Money.ToString(), MoneyType.DailyCheckInSkip.ToString(), (uint)MoneyType.DailyCheckInSkip,
+            "DailyCheckin->SkipDay", 0, 1, (int)profile.GetResource(SkipTicket));
+    }
+
+    [RelayCommand]
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        Publish(new HideModalMessage(false));
+    }
+
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        FirebaseManager.TrackingPopupScreenTime("campaign", "daily", (WorldTimer.Now - _startTime).TotalSeconds);
+        foreach (var row in _rows)
+            if (row is not null) await row.Cleanup(args);
+    }
+}

@@ -1,0 +1,40 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Events.Checkin;
+
+public sealed partial class DailyCheckinRewardItemControl
+{
+    public const int CellWidth = 118;
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var icon = Icon(theme, RewardIconKey, 60);
+        var cell = new VerticalStackPanel
+        {
+            Width = CellWidth,
+            Height = 176,
+            Spacing = 2,
+            Padding = new Myra.Graphics2D.Thickness(4, 8),
+            Background = theme.ChipBrush(_data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder),
+            Widgets =
+            {
+                BoundText(this, nameof(DayText), theme, TypeScale.Small, Palette.TextMuted),
+                icon,
+                BoundText(this, nameof(RewardValueText), theme, TypeScale.Small, Palette.Text),
+            },
+        };
+        // A claimed day is framed green and its reward dimmed, so the next day to claim stands out.
+        var frame = _data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder;
+        Keep(cell, new PropertyBinding(this, nameof(Claimed), _ =>
+        {
+            cell.Background = theme.ChipBrush(Claimed ? Palette.Good : frame);
+            icon.Opacity = Claimed ? 0.35f : 1f;
+        }));
+        var button = new Button { Content = cell, Background = null, Width = CellWidth };
+        button.Click += (_, _) => OpenInfoCommand.Execute(null);
+        return button;
+    }
+}

@@ -1,0 +1,20 @@
+using Bulwark.UI.Events.Checkin;
+using Bulwark.UI.Events.Quests;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Events;
+
+/// <summary>Registers the progression events' views; the campaign tab offers each feature whose modal is here.</summary>
+public static class EventsViews
+{
+    public static void Register(ViewRegistry registry)
+    {
+        registry.Register<QuestModal>(UIPrefabKey.MODAL_QUEST);
+        registry.Register<QuestSheet>(UIPrefabKey.SHEET_QUEST);
+        registry.Register<QuestProgressControl>(UIPrefabKey.CONTROL_QUEST_PROGRESS);
+        registry.Register<DailyCheckinModal>(UIPrefabKey.MODAL_DAILY_CHECKIN);
+        registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD);
+        registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
+    }
+}

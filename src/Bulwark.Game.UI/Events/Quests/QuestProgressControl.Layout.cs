@@ -1,0 +1,39 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.Views;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Events.Quests;
+
+public sealed partial class QuestProgressControl
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var width = Math.Max(1, (int)Math.Round(ProcessPercent * UnitWidth));
+        if (IsDummy) return new Panel { Width = width, Height = 1 };
+        var reward = Rewards.Count > 0 ? Rewards[0] : null;
+        var chest = Button(theme, reward is null ? "" : DisplayNumbers.Amount(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, ClaimCommand, 150);
+        chest.Height = 72;
+        chest.HorizontalAlignment = HorizontalAlignment.Right;
+        Keep(chest, new PropertyBinding(this, nameof(CanClickClaim), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));
+        Keep(chest, new PropertyBinding(this, nameof(IsClaimed), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));
+        var count = BoundText(this, nameof(NumberQuest), theme, TypeScale.Small, Palette.TextMuted);
+        count.HorizontalAlignment = HorizontalAlignment.Right;
+        return new VerticalStackPanel
+        {
+            Width = width,
+            Spacing = 4,
+            Widgets =
+            {
+                count,
+                new HorizontalStackPanel
+                {
+                    HorizontalAlignment = HorizontalAlignment.Right,
+                    Spacing = 4,
+                    Widgets = { reward is null ? new Panel() : Icon(theme, UISpriteKey.GetSpriteResource(reward.ResourceType, reward.ItemType), 40), chest },
+                },
+            },
+        };
+    }
+}

@@ -1,0 +1,8 @@
+using Bulwark.Views;
+
+namespace Bulwark.Services.Quests.Conditions;
+
+public sealed class GachaHero : QuestCondition
+{
+    public override void Excute(ExecuteArgs args) => StageFocus.GoTo(new GoToShopMessage(args.conditionData.Type));
+}

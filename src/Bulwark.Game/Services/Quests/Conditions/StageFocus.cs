@@ -1,0 +1,34 @@
+using Bulwark.Data.Database.Ids;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Views;
+
+namespace Bulwark.Services.Quests.Conditions;
+
+/// <summary>The stage-focus go-tos: the focus message of the mode first, then the tab of the mode.</summary>
+internal static class StageFocus
+{
+    public static void Clear(QuestCondition.ExecuteArgs args, bool isSpecificStage)
+    {
+        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        var value = isSpecificStage ? args.conditionData.Value : 0;
+        if (args.isUrfMode) ui.Publish(new FocusClearUrfModeMessage(isSpecificStage, isSpecificStage ? UrfModeStageId.Convert(value) : default));
+        else ui.Publish(new FocusClearCampaignMessage(isSpecificStage, isSpecificStage ? CampaignStageId.Convert(value) : default));
+        GoToMode(args);
+    }
+
+    public static void Skip(QuestCondition.ExecuteArgs args)
+    {
+        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        if (args.isUrfMode) ui.Publish(new FocusSkipUrfModeMessage(false, default));
+        else ui.Publish(new FocusSkipCampaignMessage(false, default));
+        GoToMode(args);
+    }
+
+    public static void GoTo<T>(T message) where T : IMessage => WorldMessenger.Publisher.Scope(new UIGoToScope()).Publish(message);
+
+    private static void GoToMode(QuestCondition.ExecuteArgs args)
+    {
+        if (args.isUrfMode) GoTo(new GoToUrfModeMessage(args.conditionData));
+        else GoTo(new GoToCampainMessage(args.conditionData));
+    }
+}

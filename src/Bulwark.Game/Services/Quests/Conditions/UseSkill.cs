@@ -1,0 +1,6 @@
+namespace Bulwark.Services.Quests.Conditions;
+
+public sealed class UseSkill : QuestCondition
+{
+    public override void Excute(ExecuteArgs args) => StageFocus.Clear(args, isSpecificStage: false);
+}

@@ -1,0 +1,154 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Timers;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Framework.Notifications;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Events.Checkin;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Events;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class DailyCheckinTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 12, 23, 23, 59, 58, DateTimeKind.Utc);
+    private static readonly ResourceId Gold = new(ResourceType.Money, MoneyType.Gold.ToName());
+    private static readonly ResourceId Ticket = new(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName());
+
+    private readonly TestClock _clock = new(Start);
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "bulwark-checkin", Guid.NewGuid().ToString("N"));
+    private bool _online = true;
+
+    public DailyCheckinTests()
+    {
+        WorldTimer.DeviceClock = _clock;
+        WorldNetworking.Override = () => _online;
+    }
+
+    public void Dispose()
+    {
+        WorldTimer.DeviceClock = TimeProvider.System;
+        WorldNetworking.Override = null;
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static PlayerDailyCheckinOperationView Record => new(WorldGameSaveData.PlayerDailyCheckinOperation!.DataId, WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount);
+
+    private static DailyCheckinModal Open(MenuGame game)
+    {
+        Assert.True(game.Campaign.Offers(UIPrefabKey.MODAL_DAILY_CHECKIN));
+        game.Campaign.ShowDailyCheckinCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is DailyCheckinModal);
+        game.Host.Settle();
+        return (DailyCheckinModal)game.Host.Modals.Top!;
+    }
+
+    private static void Close(MenuGame game, DailyCheckinModal modal)
+    {
+        modal.CloseCommand.Execute(null);
+        game.Host.Settle();
+        Assert.DoesNotContain(modal, game.Host.Modals.Modals);
+    }
+
+    [Fact]
+    public void Each_utc_day_claims_once_also_after_missed_days_and_offline_claims_nothing_and_the_count_survives_a_reload()
+    {
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
+            var modal = Open(game);
+            // A new player: the first set, its day 1, stamped now.
+            Assert.Equal(new PlayerDailyCheckinOperationView(1, 1), Record);
+            Assert.Equal(Start, WorldGameSaveData.PlayerDailyCheckinOperation!.LastTimeCheckin);
+            Assert.Equal(gold + 2000, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
+            Assert.Equal(28, modal.RewardData.Count);
+            Close(game, modal);
+
+            Close(game, Open(game));
+            Assert.Equal(1, Record.ClaimedCount);
+
+            _clock.UtcNow = Start.AddSeconds(2);
+            Close(game, Open(game));
+            Assert.Equal(2, Record.ClaimedCount);
+
+            _clock.UtcNow = Start.AddDays(5);
+            _online = false;
+            Close(game, Open(game));
+            Assert.Equal(2, Record.ClaimedCount);
+            _online = true;
+            Close(game, Open(game));
+            Assert.Equal(3, Record.ClaimedCount);
+            Assert.Empty(game.Host.Errors);
+        }
+
+        using (var again = new MenuGame(dataRoot: _data))
+        {
+            // Same game day: the menu's prompt finds nothing due and the count is as saved.
+            Assert.DoesNotContain(again.Host.Modals.Modals, m => m is DailyCheckinModal);
+            Assert.Equal(new PlayerDailyCheckinOperationView(1, 3), Record);
+            Assert.Empty(again.Host.Errors);
+        }
+    }
+
+    [Fact]
+    public void The_cells_mark_the_claimed_days_and_the_seventh_day_of_each_week_has_its_own_board()
+    {
+        using var game = new MenuGame();
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        checkin.SetLastTimeCheckin(Start);
+        checkin.SetDataId(1);
+        for (var i = 0; i < 3; i++) checkin.IncreaseClaimedCount();
+        var modal = Open(game);
+
+        var cells = modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().ToList();
+        Assert.Equal(28, cells.Count);
+        Assert.Equal(Enumerable.Range(1, 28).Select(d => d <= 3), cells.Select(c => c.Claimed));
+        Assert.Equal(("ui-control-daily-checkin-reward-last", "sprite-ui-daily-woodboard-2", "x50"), (cells[13].ResourceKey, cells[13].BackgroundKey, cells[13].RewardValueText));
+        Assert.Equal(("ui-control-daily-checkin-reward", "sprite-ui-daily-woodboard-0"), (cells[12].ResourceKey, cells[12].BackgroundKey));
+        Assert.Equal("Day 14", cells[13].DayText);
+
+        // Without a ticket the skip says so and changes nothing.
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        modal.SkipDayCommand.Execute(null);
+        Assert.Equal([new ShowToastMessage("Not enough resources.", 1f)], toasts);
+        Assert.Equal(3, checkin.ClaimedCount);
+
+        // One ticket claims the next day at once, whatever the day; the cells follow.
+        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        modal.SkipDayCommand.Execute(null);
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        Assert.Equal(4, checkin.ClaimedCount);
+        Assert.Equal(0, WorldGameSaveData.PlayerProfileOperation!.GetResource(Ticket));
+        Assert.True(cells[3].Claimed && cells[3].StampShown);
+        Assert.False(cells[4].Claimed || cells[2].StampShown);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void A_complete_set_moves_to_the_next_and_the_last_set_starts_over()
+    {
+        using var game = new MenuGame();
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        checkin.SetDataId(1);
+        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        var modal = Open(game);
+        Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
+        Assert.All(modal.RewardData, row => Assert.Equal(2, row.Id.Data));
+        Close(game, modal);
+
+        for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
+        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        modal = Open(game);
+        modal.SkipDayCommand.Execute(null);
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    private readonly record struct PlayerDailyCheckinOperationView(int DataId, int ClaimedCount);
+}
