@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;

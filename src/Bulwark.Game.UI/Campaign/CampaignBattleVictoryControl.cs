@@ -9,6 +9,7 @@ using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;

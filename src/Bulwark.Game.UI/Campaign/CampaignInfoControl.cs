@@ -5,6 +5,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -50,19 +51,21 @@ public sealed partial class CampaignInfoControl : StageInfoControlBase
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         AddSubscription(Context.Hub.Subscriber.Scope(new CampaignStageScope()).Subscribe<SelectCampaignStageMessage>(m => Select(m.StageId)));
         AddSubscription(ui.Subscribe<HideScreenMessage>(_ => Refresh()));
+        // The quests' focus requests come on the go-to channel that the quest service publishes on.
+        var goTo = Context.Hub.Subscriber.Scope(new UIGoToScope());
         AddSubscription(ui.Subscribe<TryAgainCampaignSkipMessage>(async (_, token) =>
         {
             await Context.Hub.Publisher.Scope(new UIScope()).PublishAsync(new HideModalMessage(false).AsAsync(), token);
             Hunt();
         }));
         AddSubscription(ui.Subscribe<DeselectCampaignSkipMessage>(async (_, _) => await CleanupVictoryContainerAsync()));
-        AddSubscription(ui.Subscribe<FocusClearCampaignMessage>(m =>
+        AddSubscription(goTo.Subscribe<FocusClearCampaignMessage>(m =>
         {
             ShouldFocusCampaignClear = true;
             ShouldFocusCampaignSkip = false;
             if (m.IsSpecificStage) GoToAvailableStage(m.StageId);
         }));
-        AddSubscription(ui.Subscribe<FocusSkipCampaignMessage>(m =>
+        AddSubscription(goTo.Subscribe<FocusSkipCampaignMessage>(m =>
         {
             ShouldFocusCampaignSkip = true;
             ShouldFocusCampaignClear = false;

@@ -6,6 +6,7 @@ using Bulwark.Data.Save.Cloud;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;

@@ -3,6 +3,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Networking;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Controls;

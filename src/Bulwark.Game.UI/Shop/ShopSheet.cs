@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Sheets;

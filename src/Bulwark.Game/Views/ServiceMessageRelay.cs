@@ -1,6 +1,7 @@
 using Bulwark.Data.Database;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Ads;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Startup;
 
 namespace Bulwark.Views;
@@ -26,6 +27,7 @@ public sealed class ServiceMessageRelay : IDisposable
             startup.Subscribe<MainMenuReadyMessage>(OpenMainMenu),
             startup.Subscribe<ForceUpdateRequiredMessage>(ShowForceUpdate),
             hub.Subscriber.Scope(default(IAAScope)).Subscribe<AdsUnavailableMessage>(ShowAdsUnavailable),
+            hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToRefusedMessage>(ShowGoToRefused),
         ];
     }
 
@@ -46,5 +48,8 @@ public sealed class ServiceMessageRelay : IDisposable
         _publisher.Scope(default(UIScope)).PublishAsync(UIMessage.Activity.ShowForceUpdate(false).AsAsync(), cancellationToken);
 
     private void ShowAdsUnavailable(AdsUnavailableMessage request) =>
+        _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));
+
+    private void ShowGoToRefused(GoToRefusedMessage request) =>
         _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));
 }

@@ -1,5 +1,6 @@
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Ads;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Startup;
 using Bulwark.Views;
 
@@ -52,11 +53,12 @@ public sealed class ServiceMessageRelayTests : IDisposable
     }
 
     [Fact]
-    public void UnavailableAdsBecomeAOneSecondToastWithTheServicesText()
+    public void UnavailableAdsAndRefusedGoTosBecomeOneSecondToastsWithTheServicesText()
     {
         using var relay = new ServiceMessageRelay(_hub);
         _hub.Publisher.Scope(default(IAAScope)).Publish(new AdsUnavailableMessage("No video now"));
-        Assert.Equal([new ShowToastMessage("No video now", 1f)], _toasts);
+        _hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToRefusedMessage("Clear 1-5 first"));
+        Assert.Equal([new ShowToastMessage("No video now", 1f), new ShowToastMessage("Clear 1-5 first", 1f)], _toasts);
     }
 
     [Fact]

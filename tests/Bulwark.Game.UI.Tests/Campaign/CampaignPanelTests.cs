@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Campaign;
 using Bulwark.Views;
 
@@ -141,10 +142,10 @@ public sealed class CampaignPanelTests
         using var game = new MenuGame();
         Pass(1011);
 
-        game.Publish(new FocusSkipCampaignMessage(false, default));
+        game.Publish(new UIGoToScope(), new FocusSkipCampaignMessage(false, default));
         Assert.Equal((true, false, 1), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
 
-        game.Publish(new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
+        game.Publish(new UIGoToScope(), new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
         Assert.Equal((false, true, 2), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
     }
 

@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Navigation;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Events;

@@ -6,6 +6,7 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Framework.Notifications;
 using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Events.Quests;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -130,7 +131,7 @@ public sealed class QuestModalTests : IDisposable
         Assert.Equal(gold, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
         Assert.Same(modal, game.Host.Modals.Top);
 
-        var focus = game.Record<UIScope, FocusClearCampaignMessage>(new UIScope());
+        var focus = game.Record<UIGoToScope, FocusClearCampaignMessage>(new UIGoToScope());
         row.GoToCommand.Execute(null);
         game.Host.Settle();
         Assert.Empty(game.Host.Modals.Modals.OfType<QuestModal>());

@@ -1,4 +1,5 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Services.Navigation;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;

@@ -99,6 +99,8 @@ public sealed class FeedingTests
                 Assert.Equal(0, tab.Money(MoneyType.Gold));
                 Assert.IsType<HeroAbilityUpgradedModal>(tab.Game.Host.Modals.Top);
                 Assert.Equal("1/30".Length, tab.Sheet.CurrentItemsText.Length);
+                // Today's check-in taken, so the restart's daily reward does not show in the gold.
+                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))

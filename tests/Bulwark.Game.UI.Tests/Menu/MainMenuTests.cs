@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Campaign;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Menu;

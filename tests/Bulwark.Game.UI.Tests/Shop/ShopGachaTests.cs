@@ -51,10 +51,10 @@ public sealed class ShopGachaTests
         Assert.IsType<ShopGachaSheet>(shop.container.ActiveSheet);
         foreach (var (type, tab) in new[] { (QuestConditionType.WatchAds, 4), (QuestConditionType.SpendGem, 2), (QuestConditionType.GachaHero, 0), (QuestConditionType.Iap, 3) })
         {
-            game.Publish(new Bulwark.Views.UIGoToScope(), new Bulwark.Views.GoToShopSpecificMessage(type));
+            game.Publish(new Bulwark.Services.Navigation.UIGoToScope(), new Bulwark.Services.Navigation.GoToShopSpecificMessage(type));
             Assert.Equal(tab, shop.TabToggles.Single(t => t.IsOn).Index);
         }
-        game.Publish(new Bulwark.Views.UIGoToScope(), new Bulwark.Views.GoToShopMoneyMessage(MoneyType.Gem));
+        game.Publish(new Bulwark.Services.Navigation.UIGoToScope(), new Bulwark.Services.Navigation.GoToShopMoneyMessage(MoneyType.Gem));
         Assert.Equal(ShopSheet.GEM_SHOP_SHEET_INDEX, shop.TabToggles.Single(t => t.IsOn).Index);
     }
 

@@ -6,6 +6,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;

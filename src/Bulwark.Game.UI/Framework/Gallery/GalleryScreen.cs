@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;

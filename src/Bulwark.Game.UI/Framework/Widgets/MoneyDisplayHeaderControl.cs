@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;

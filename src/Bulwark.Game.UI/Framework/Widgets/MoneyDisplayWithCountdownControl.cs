@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Timers;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;

@@ -1,4 +1,5 @@
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.Input;

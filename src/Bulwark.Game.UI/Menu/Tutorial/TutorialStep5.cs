@@ -1,4 +1,5 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Services.Navigation;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.Input;
 

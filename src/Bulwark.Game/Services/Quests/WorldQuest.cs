@@ -5,8 +5,8 @@ using Bulwark.Data.Save.Messages;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Services.Navigation;
 using Bulwark.Services.Quests.Conditions;
-using Bulwark.Views;
 
 namespace Bulwark.Services.Quests;
 

@@ -1,4 +1,4 @@
-using Bulwark.Views;
+using Bulwark.Services.Navigation;
 
 namespace Bulwark.Services.Quests.Conditions;
 

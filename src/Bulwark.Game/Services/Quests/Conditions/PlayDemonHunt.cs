@@ -4,7 +4,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Views;
+using Bulwark.Services.Navigation;
 
 namespace Bulwark.Services.Quests.Conditions;
 
@@ -36,6 +36,6 @@ public sealed class PlayDemonHunt : QuestCondition
         }
         var worldName = WorldL10n.Localize(string.Format(CultureInfo.InvariantCulture, "world_name_{0}", world));
         var name = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", worldName, stage);
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(new ShowToastMessage(WorldL10n.Localize("not_passed_required_stage", name), 1f));
+        StageFocus.GoTo(new GoToRefusedMessage(WorldL10n.Localize("not_passed_required_stage", name)));
     }
 }

@@ -1,6 +1,6 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Views;
+using Bulwark.Services.Navigation;
 
 namespace Bulwark.Services.Quests.Conditions;
 
@@ -9,7 +9,7 @@ internal static class StageFocus
 {
     public static void Clear(QuestCondition.ExecuteArgs args, bool isSpecificStage)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
         var value = isSpecificStage ? args.conditionData.Value : 0;
         if (args.isUrfMode) ui.Publish(new FocusClearUrfModeMessage(isSpecificStage, isSpecificStage ? UrfModeStageId.Convert(value) : default));
         else ui.Publish(new FocusClearCampaignMessage(isSpecificStage, isSpecificStage ? CampaignStageId.Convert(value) : default));
@@ -18,7 +18,7 @@ internal static class StageFocus
 
     public static void Skip(QuestCondition.ExecuteArgs args)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
         if (args.isUrfMode) ui.Publish(new FocusSkipUrfModeMessage(false, default));
         else ui.Publish(new FocusSkipCampaignMessage(false, default));
         GoToMode(args);

@@ -1,4 +1,4 @@
-namespace Bulwark.Views;
+namespace Bulwark.Services.Navigation;
 
 /// <summary>The channel of the go-to requests (tabs, shop pages).</summary>
 public readonly struct UIGoToScope : IEquatable<UIGoToScope>

@@ -1,7 +1,7 @@
 using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
 
-namespace Bulwark.Views;
+namespace Bulwark.Services.Navigation;
 
 /// <summary>A go-to request on <see cref="UIGoToScope"/>; <see cref="Data"/> is the quest condition that sent it, or null.</summary>
 public sealed record GoToUrfModeMessage(QuestConditionData? Data) : IMessage;

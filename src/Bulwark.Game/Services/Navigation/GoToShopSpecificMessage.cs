@@ -1,7 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Foundation.Messaging;
 
-namespace Bulwark.Views;
+namespace Bulwark.Services.Navigation;
 
 /// <summary>Select the shop sub-tab that suits <see cref="Type"/> (on <see cref="UIGoToScope"/>).</summary>
 public readonly record struct GoToShopSpecificMessage(QuestConditionType Type) : IMessage;
