@@ -40,6 +40,12 @@ public sealed partial class AutoBattleReplayActivity : View
         _subscriptions.Add(auto.Subscribe<StageResultEndMessage>(AutoReplay));
         _subscriptions.Add(auto.Subscribe<AutoBattleReplayCampaignMessage>(HandleMessage));
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageEndMessage>(_ => StopCountdown()));
+        return Task.CompletedTask;
+    }
+
+    // Every battle shows the kept activity again: the column the last result hid comes back with it.
+    public override Task WillEnter(ReadOnlyMemory<object> args)
+    {
         IsHide = false;
         AlphaCanvasGroup = 1f;
         CheckRequiredStage();

@@ -26,6 +26,7 @@ public sealed partial class CampaignBattleDefeatModal
             Text(theme, TypeScale.Body, Palette.TextMuted, Caption(this, "defeat_hint", "Grow stronger and try again.")),
             new ControlContainerWidget(HeroRows, theme, vertical: true, spacing: 8),
             recommends,
+            AutoSwitches.BuildRow(theme, this, nameof(IsShowAutoBattleReplay)),
             new HorizontalStackPanel
             {
                 Spacing = 24,

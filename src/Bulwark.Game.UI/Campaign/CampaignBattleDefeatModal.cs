@@ -53,8 +53,14 @@ public sealed partial class CampaignBattleDefeatModal : Modal
         IsShowAutoBattleReplay = WorldDatabase.TryGetDataTableAsset<AutoReplayConfigDataTableAsset>(out var config) && config.Rows.Count > 0
             && WorldGameSaveData.PlayerCampaignOperation.DidCompleteStage(CampaignStageId.Convert(config.Rows[0].RequiredStage))
             && step > config.Rows[0].SkipTutorialStep;
+        AutoSwitches?.Dispose();
+        AutoSwitches = new ResultAutoSwitches(Context);
         await ShowHeroRows();
+        AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
     }
+
+    /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
+    public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
 
     private async Task ShowHeroRows()
     {
@@ -111,5 +117,9 @@ public sealed partial class CampaignBattleDefeatModal : Modal
         Publish(new UIGoToScope(), new GoToHeroMessage(null));
     }
 
-    public override Task Cleanup(ReadOnlyMemory<object> args) => HeroRows.Cleanup(args);
+    public override Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        AutoSwitches?.Dispose();
+        return HeroRows.Cleanup(args);
+    }
 }

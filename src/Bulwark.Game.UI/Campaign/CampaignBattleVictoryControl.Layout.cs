@@ -24,6 +24,7 @@ public sealed partial class CampaignBattleVictoryControl
                 new ControlContainerWidget(RewardLines, theme, vertical: true, spacing: 8),
                 new ControlContainerWidget(Drops, theme, vertical: false, spacing: 12, columns: 4),
                 new ControlContainerWidget(HeroRows, theme, vertical: true, spacing: 8),
+                AutoSwitches.BuildRow(theme, this, nameof(IsShowAutoBattleReplay)),
                 new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { home, replay, next } },
             },
         };

@@ -92,6 +92,8 @@ public sealed partial class CampaignBattleVictoryControl : View
         Drops = new ControlContainer("Equipments", Context);
         HeroRows = new ControlContainer("HeroesExp", Context);
         IsShowAutoBattleReplay = AutoReplayOffered();
+        AutoSwitches?.Dispose();
+        AutoSwitches = new ResultAutoSwitches(Context);
         ApplyData();
         foreach (var line in _finalRewards)
             await RewardLines.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(line, 0) });
@@ -100,7 +102,11 @@ public sealed partial class CampaignBattleVictoryControl : View
         await ShowHeroRows();
         RatingHelper.CheckSetRateAppCampaign(_data.StageId.ToSingleId());
         if (!IsInTutorial()) UpgradeHint = CheckAndDisplayUpgradeSkill();
+        AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
     }
+
+    /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
+    public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
 
     /// <summary>The hint in flight, if a skill of the battle gathered enough proficiency.</summary>
     public Task UpgradeHint { get; private set; } = Task.CompletedTask;
@@ -285,6 +291,7 @@ public sealed partial class CampaignBattleVictoryControl : View
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
+        AutoSwitches?.Dispose();
         await RewardLines.Cleanup(args);
         await HeroRows.Cleanup(args);
         await Drops.Cleanup(args);

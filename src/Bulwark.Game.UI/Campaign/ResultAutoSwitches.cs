@@ -1,0 +1,100 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Campaign;
+
+/// <summary>
+/// The auto-battle and auto-replay switches of a campaign result view: they mirror the battle's auto activity and
+/// hand their own changes to it, which runs the replay; the view only counts the delay down when auto replay is
+/// already on as its set-up ends. The countdown stops with the view.
+/// </summary>
+public sealed partial class ResultAutoSwitches : ObservableObject, IDisposable
+{
+    private readonly UIContext _context;
+    private readonly ISubscription _subscription;
+    private CancellationTokenSource? _countdown;
+
+    [ObservableProperty] private bool _isAutoBattle;
+    [ObservableProperty] private bool _isAutoReplay;
+    [ObservableProperty] private bool _setRemainTime;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(RemainTimeText))] private int _remainTime;
+
+    public ResultAutoSwitches(UIContext context)
+    {
+        _context = context;
+        _subscription = context.Hub.Subscriber.Scope(new AutoBattleReplayScope(default)).Subscribe<AutoBattleReplayGameplayMessage>(HandleMessage);
+    }
+
+    public string RemainTimeText => RemainTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+
+    private void HandleMessage(AutoBattleReplayGameplayMessage message)
+    {
+        IsAutoBattle = message.IsAutoBattle;
+        IsAutoReplay = message.IsAutoReplay;
+        SetRemainTime = IsAutoReplay;
+    }
+
+    /// <summary>Run once at the end of the view's set-up: counts the configured delay down while auto replay is on.</summary>
+    public void ShowRemainTimeAutoReplay(CancellationToken lifetime)
+    {
+        if (!IsAutoReplay) return;
+        var delay = WorldDatabase.TryGetDataTableAsset<AutoReplayConfigDataTableAsset>(out var config) && config.Rows.Count > 0 ? config.Rows[0].AutoReplayDelay : 0f;
+        RemainTime = (int)delay;
+        _countdown?.Cancel();
+        _countdown = CancellationTokenSource.CreateLinkedTokenSource(lifetime);
+        _ = Countdown(delay, _countdown.Token);
+    }
+
+    private async Task Countdown(float delay, CancellationToken token)
+    {
+        try
+        {
+            var start = RemainTime;
+            var elapsed = 0f;
+            while (elapsed < delay)
+            {
+                await _context.Frames.NextFrame(token);
+                elapsed += _context.Frames.Time.DeltaTime;
+                RemainTime = Math.Max(0, (int)MathF.Round(start * (1f - Math.Min(1f, elapsed / delay))));
+            }
+            RemainTime = 0;
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    [RelayCommand]
+    private void SetAutoBattle()
+    {
+        Click();
+        IsAutoBattle = !IsAutoBattle;
+        Announce();
+    }
+
+    [RelayCommand]
+    private void SetAutoReplay()
+    {
+        Click();
+        IsAutoReplay = !IsAutoReplay;
+        Announce();
+    }
+
+    private void Announce() =>
+        _context.Hub.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new AutoBattleReplayCampaignMessage(IsAutoBattle, IsAutoReplay));
+
+    private void Click() => _context.PlaySound?.Invoke(UISound.Click);
+
+    public void Dispose()
+    {
+        _countdown?.Cancel();
+        _countdown?.Dispose();
+        _countdown = null;
+        _subscription.Dispose();
+    }
+}
