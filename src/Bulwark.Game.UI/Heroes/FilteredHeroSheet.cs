@@ -22,6 +22,7 @@ public sealed partial class FilteredHeroSheet : View
     public const int ViewportHeight = 960;
 
     private readonly List<ISubscription> _subscriptions = new();
+    private readonly Menu.Tutorial.TutorialTargets? _targets;
     private HeroLevelCapDataTableAsset? _levelCapTable;
     private HeroDataTableAsset? _heroTable;
     private Theme? _theme;
@@ -31,6 +32,8 @@ public sealed partial class FilteredHeroSheet : View
         ViewportWidth = ItemHeroControl.CellWidth,
         ViewportHeight = ViewportHeight,
     };
+
+    public FilteredHeroSheet(Menu.Tutorial.TutorialTargets? targets = null) => _targets = targets;
 
     public bool InBattleHeroes { get; private set; }
 
@@ -75,7 +78,7 @@ public sealed partial class FilteredHeroSheet : View
         var order = sort is { IsValid: true } o ? o.OrderType : InventoryOrderType.Up;
         Shown = HeroSorting.Sort(heroes, sortType, order);
         var cells = Shown.Select((hero, i) => (ICellData)new ItemHeroCellData(i, hero, _levelCapTable, _heroTable)).ToList();
-        Scroller.Generate(() => new ItemHeroControl(Context, () => _theme), cells, "hero");
+        Scroller.Generate(() => new ItemHeroControl(Context, () => _theme, _targets), cells, "hero");
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)

@@ -8,6 +8,12 @@ namespace Bulwark.UI.Heroes;
 /// <summary>The feed candidates ("ui-control-hero-enhance-list"): food heroes and heroes of the target's kind.</summary>
 public sealed class HeroEnhanceSelectListControl : HeroMaterialListControl
 {
+    private readonly Menu.Tutorial.TutorialTargets? _targets;
+
+    public HeroEnhanceSelectListControl(Menu.Tutorial.TutorialTargets? targets = null) => _targets = targets;
+
+    internal override Menu.Tutorial.TutorialTargets? SoftTutorialTargets => _targets;
+
     public override string Title => "feed_heroes_title";
 
     protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) =>

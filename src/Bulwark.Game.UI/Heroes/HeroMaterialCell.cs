@@ -2,6 +2,8 @@ using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
+using Bulwark.Data.Save;
+using Bulwark.UI.Menu.Tutorial;
 using Bulwark.Views;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
@@ -32,6 +34,9 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
 
     public HeroMaterialCellData? Data { get; private set; }
 
+    /// <summary>The select button, lent by the feed list's first cell to the hero-upgrade soft tutorial.</summary>
+    public TutorialTarget SelectTarget { get; } = new(TutorialUIRef.SELECT_FOOD);
+
     public bool Active { get; set; } = true;
 
     public string Name { get; set; } = "";
@@ -50,12 +55,14 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
             Content = new HorizontalStackPanel { Spacing = 20, Padding = new Thickness(12, 0), Widgets = { _icon, _text } },
         };
         _button.Click += (_, _) => Toggle();
+        SelectTarget.Widget = _button;
         Refresh();
         return _button;
     }
 
     public void Toggle()
     {
+        SelectTarget.Press();
         if (Data is not null) _list.Toggle(Data);
         Refresh();
     }
@@ -76,10 +83,24 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
     {
         Data = (HeroMaterialCellData)data;
         Refresh();
+        _list.SoftTutorialTargets?.Withdraw(SelectTarget);
+        InitForTutorial();
         return Task.CompletedTask;
     }
 
-    public Task CleanupAsync() => Task.CompletedTask;
+    // Registering announces the button, on which the soft tutorial points at it.
+    private void InitForTutorial()
+    {
+        if (Data?.Index == 0 && _list.SoftTutorialTargets is { } targets
+            && WorldGameSaveData.PlayerTutorialOperation is { } tutorial
+            && !tutorial.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero)) targets.Register(SelectTarget);
+    }
+
+    public Task CleanupAsync()
+    {
+        _list.SoftTutorialTargets?.Withdraw(SelectTarget);
+        return Task.CompletedTask;
+    }
 
     public void OnBecomeVisible(ScrollerPanelSide side)
     {

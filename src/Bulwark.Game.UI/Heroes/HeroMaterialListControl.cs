@@ -48,6 +48,9 @@ public abstract partial class HeroMaterialListControl : View
 
     public abstract string Title { get; }
 
+    /// <summary>Where the first cell lends its button to the hero-upgrade soft tutorial; none for a list that lends none.</summary>
+    internal virtual Menu.Tutorial.TutorialTargets? SoftTutorialTargets => null;
+
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         Target = HeroMaterialListArgs.From(args, GetType().Name).Target;

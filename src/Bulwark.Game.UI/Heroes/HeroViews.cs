@@ -6,12 +6,12 @@ namespace Bulwark.UI.Heroes;
 /// <summary>Registers the hero tab and the views it opens.</summary>
 public static class HeroViews
 {
-    public static void Register(ViewRegistry registry)
+    public static void Register(ViewRegistry registry, Menu.Tutorial.TutorialTargets targets)
     {
         registry.Register<HeroSheet>(UIPrefabKey.SHEET_HERO);
-        registry.Register<FilteredHeroSheet>(UIPrefabKey.SHEET_HERO_FILTERED_HEROES);
+        registry.Register(UIPrefabKey.SHEET_HERO_FILTERED_HEROES, () => new FilteredHeroSheet(targets));
         registry.Register<HeroInfoControl>(UIPrefabKey.CONTROL_HERO_INFORMATION);
-        registry.Register<HeroEnhanceSelectListControl>(UIPrefabKey.CONTROL_HERO_ENHANCE_LIST);
+        registry.Register(UIPrefabKey.CONTROL_HERO_ENHANCE_LIST, () => new HeroEnhanceSelectListControl(targets));
         registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);

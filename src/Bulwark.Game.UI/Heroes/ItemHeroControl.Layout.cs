@@ -48,8 +48,10 @@ public sealed partial class ItemHeroControl
         Paint(select, theme, Palette.ChipFill);
         Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
+        MainHeroTarget.Widget = select;
 
         var join = Button(theme, "Join", Palette.Confirm, EquipHeroCommand, 220);
+        EquipTarget.Widget = join;
         var leave = Button(theme, "Leave", Palette.Cancel, UnEquipHeroCommand, 220);
         // The main hero never leaves the team, so he is offered no take-out.
         void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }

@@ -10,6 +10,7 @@ using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
+using Bulwark.UI.Menu.Tutorial;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
@@ -28,6 +29,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     private readonly UIContext _context;
     private readonly Func<Theme?> _theme;
     private readonly List<ISubscription> _subscriptions = new();
+    private readonly TutorialTargets? _targets;
     private Widget? _widget;
     private PlayerHeroRef _playerHero;
     private HeroLevelCapDataTableAsset? _levelCapTable;
@@ -45,11 +47,18 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [ObservableProperty] private int _stars;
     [ObservableProperty] private IReadOnlyList<string> _equipmentIconKeys = [];
 
-    public ItemHeroControl(UIContext context, Func<Theme?> theme)
+    public ItemHeroControl(UIContext context, Func<Theme?> theme, TutorialTargets? targets = null)
     {
         _context = context;
         _theme = theme;
+        _targets = targets;
     }
+
+    /// <summary>The put-into-team button, lent to the guided tutorial by the second cell.</summary>
+    public TutorialTarget EquipTarget { get; } = new(TutorialUIRef.HERO_EQUIP);
+
+    /// <summary>The portrait button, lent to the hero-upgrade soft tutorial by the first cell.</summary>
+    public TutorialTarget MainHeroTarget { get; } = new(TutorialUIRef.MAIN_HERO);
 
     public string HeroCPText => "CP: " + Framework.Binding.DisplayNumbers.Amount(HeroCP);
 
@@ -84,13 +93,42 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(_playerHero.HeroType);
         UpdateHeroInfo();
         UpdateEquipmentInfo();
+        WithdrawTargets();
+        InitForTutorial();
+        InitForSoftTutorial();
         return Task.CompletedTask;
     }
 
     public Task CleanupAsync()
     {
         _subscriptions.ReleaseAll();
+        WithdrawTargets();
         return Task.CompletedTask;
+    }
+
+    private void InitForTutorial()
+    {
+        if (Index == TutorialConstants.HERO_INDEX_EQUIP && WorldGameSaveData.PlayerTutorialOperation is { Step: <= 6 }) RegisterFirst(EquipTarget);
+    }
+
+    private void InitForSoftTutorial()
+    {
+        if (Index == TutorialConstants.MAIN_HERO_INDEX
+            && WorldGameSaveData.PlayerTutorialOperation is { } tutorial
+            && !tutorial.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero)) RegisterFirst(MainHeroTarget);
+    }
+
+    // The other hero list's cells come later and must not take over a target a live cell already lends.
+    private void RegisterFirst(TutorialTarget target)
+    {
+        if (_targets is null || _targets.Find(target.Name) is not null) return;
+        _targets.Register(target);
+    }
+
+    private void WithdrawTargets()
+    {
+        _targets?.Withdraw(EquipTarget);
+        _targets?.Withdraw(MainHeroTarget);
     }
 
     public void OnBecomeVisible(ScrollerPanelSide side)
@@ -120,6 +158,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [RelayCommand]
     private void ShowInfo()
     {
+        MainHeroTarget.Press();
         Publish(new SelectHeroMessage(HeroUid));
         _context.PlaySound?.Invoke(UISound.Click);
     }
@@ -127,6 +166,8 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [RelayCommand]
     private void EquipHero()
     {
+        // The tutorial hears the tap before the team change rebuilds the list and withdraws this cell's target.
+        EquipTarget.Press();
         _context.PlaySound?.Invoke(UISound.Click);
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes) return;
         var team = heroes.GetSelectedHeroes();

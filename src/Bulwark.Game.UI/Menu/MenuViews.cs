@@ -29,7 +29,7 @@ public static class MenuViews
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);
-        Heroes.HeroViews.Register(registry);
+        Heroes.HeroViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);
         Events.EventsViews.Register(registry);
         // The first registration wins, so a real tab registered before this keeps its place.
