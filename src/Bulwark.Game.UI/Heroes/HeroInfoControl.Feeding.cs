@@ -53,6 +53,7 @@ public sealed partial class HeroInfoControl
     [RelayCommand]
     private void EnhanceHero()
     {
+        EnhanceTarget.Press();
         // One mode at a time: entering feed mode leaves the star upgrade.
         if (SelectedUpgradeMode) LeaveUpgradeMode();
         SelectedEnhanceMode = true;
@@ -132,6 +133,7 @@ public sealed partial class HeroInfoControl
     [RelayCommand]
     private void ConfirmEnhance()
     {
+        ConfirmEnhanceTarget.Press();
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile
             || !_playerHeroData.IsValid || !SelectedEnhanceMode) return;
         if (CurrentBonusExp <= 0)

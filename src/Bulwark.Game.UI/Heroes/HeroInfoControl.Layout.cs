@@ -77,6 +77,9 @@ public sealed partial class HeroInfoControl
         var sell = HeroSheet.SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, SellCommand, 160);
         Keep(sell, new PropertyBinding(this, nameof(IsMainHero), v => sell.Visible = v is not true));
         var feed = HeroSheet.SmallButton(theme, Caption(this, "feed", "Feed"), Palette.Confirm, EnhanceHeroCommand, 200);
+        EnhanceTarget.Widget = feed;
+        var confirmFeed = HeroSheet.SmallButton(theme, Caption(this, "confirm", "Confirm"), Palette.Confirm, ConfirmEnhanceCommand, 260);
+        ConfirmEnhanceTarget.Widget = confirmFeed;
         var upgrade = VisibleWhen(this, nameof(CanUpgradeHero), HeroSheet.SmallButton(theme, Caption(this, "upgrade_star", "Star up"), Palette.Confirm, UpgradeHeroCommand, 220));
         var gearActions = new HorizontalStackPanel
         {
@@ -111,7 +114,7 @@ public sealed partial class HeroInfoControl
                     Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center,
                     Widgets =
                     {
-                        HeroSheet.SmallButton(theme, Caption(this, "confirm", "Confirm"), Palette.Confirm, ConfirmEnhanceCommand, 260),
+                        confirmFeed,
                         HeroSheet.SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelEnhanceHeroCommand, 260),
                     },
                 },

@@ -66,6 +66,16 @@ public sealed partial class HeroInfoControl : View
 
     public bool CanShowEquippedEquipments => !SelectedEnhanceMode && !SelectedUpgradeMode;
 
+    private readonly Menu.Tutorial.TutorialTargets? _targets;
+
+    public HeroInfoControl(Menu.Tutorial.TutorialTargets? targets = null) => _targets = targets;
+
+    /// <summary>The feed button, lent to the hero-upgrade hint until it is done.</summary>
+    public Menu.Tutorial.TutorialTarget EnhanceTarget { get; } = new(Menu.Tutorial.TutorialUIRef.ENHANCE_HERO);
+
+    /// <summary>The feed confirm button, lent to the hero-upgrade hint until it is done.</summary>
+    public Menu.Tutorial.TutorialTarget ConfirmEnhanceTarget { get; } = new(Menu.Tutorial.TutorialUIRef.CONFIRM_ENHANCE_HERO);
+
     public ResourceUid HeroUid { get; private set; }
 
     public PlayerHeroRef Hero => _playerHeroData;
@@ -73,6 +83,12 @@ public sealed partial class HeroInfoControl : View
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         HeroUid = HeroInfoControlArgs.From(args).HeroUid;
+        if (_targets is not null && WorldGameSaveData.PlayerTutorialOperation is { } tutorial
+            && !tutorial.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero))
+        {
+            _targets.Register(EnhanceTarget);
+            _targets.Register(ConfirmEnhanceTarget);
+        }
         EquipmentSlots ??= new ControlContainer("EquipmentSlots", Context);
         _subscriptions.ReleaseAll();
         var data = Context.Hub.Subscriber.Scope(default(DataScope));
@@ -269,6 +285,8 @@ public sealed partial class HeroInfoControl : View
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
+        _targets?.Withdraw(EnhanceTarget);
+        _targets?.Withdraw(ConfirmEnhanceTarget);
         AbilityRows = [];
         return EquipmentSlots?.Cleanup(args) ?? Task.CompletedTask;
     }

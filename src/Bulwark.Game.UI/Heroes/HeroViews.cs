@@ -10,7 +10,7 @@ public static class HeroViews
     {
         registry.Register<HeroSheet>(UIPrefabKey.SHEET_HERO);
         registry.Register(UIPrefabKey.SHEET_HERO_FILTERED_HEROES, () => new FilteredHeroSheet(targets));
-        registry.Register<HeroInfoControl>(UIPrefabKey.CONTROL_HERO_INFORMATION);
+        registry.Register(UIPrefabKey.CONTROL_HERO_INFORMATION, () => new HeroInfoControl(targets));
         registry.Register(UIPrefabKey.CONTROL_HERO_ENHANCE_LIST, () => new HeroEnhanceSelectListControl(targets));
         registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);

@@ -24,6 +24,7 @@ public static class MenuViews
         registry.Register(TutorialKey(5), () => new Tutorial.TutorialStep5(targets));
         registry.Register(TutorialKey(6), () => new Tutorial.TutorialStep6(targets));
         registry.Register(TutorialKey(7), () => new Tutorial.TutorialStep7(targets));
+        registry.Register(UIMessage.Activity.ShowSoftTutorial(false, SoftTutorialStep.Upgrade_Hero).ResourcePath, () => new Tutorial.SoftTutorialUpgradeHero(targets));
         registry.Register(UIPrefabKey.MODAL_SETTINGS, () => new MainMenuSettingsModal(browser));
         registry.Register<LanguageModal>(UIPrefabKey.MODAL_LANGUAGE);
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
