@@ -1,8 +1,5 @@
 using Bulwark.Battle.Messages;
-using Bulwark.Battle.Presentation;
-using Bulwark.Battle.Readiness;
 using Bulwark.Battle.Stage;
-using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
@@ -98,14 +95,10 @@ public sealed class StageLauncher
 
     private bool Ready()
     {
-        if (!WorldDatabase.IsReady || !WorldGameSaveData.IsReady || !_shell.Launcher.IsInitialized) return false;
-        // The start-up's first screen is up, with the tutorial step it opens for a new player, which the battle then hides.
-        if (_shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown })
-            return false;
-        if (DefaultEcsWorld.Value is not { IsCreated: true } world) return false;
-        var blackboard = world.Blackboard;
-        return blackboard.Has<MainSceneFullyReadyTag>() && blackboard.Has<PrefabRegisteredTag>() && blackboard.Has<SkeletalCollectionLoadedTag>()
-            && blackboard.Has<ParticleCollectionLoadedTag>();
+        // The battle world as a headless stage needs it; then the start-up's first screen is up, with the tutorial step
+        // it opens for a new player, which the battle then hides.
+        if (StagePlayStandIn.WaitingFor() is not null || !_shell.Launcher.IsInitialized) return false;
+        return _shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown };
     }
 
     /// <summary>"1011" for a campaign stage; "DemonHunt-10102", "DailyDungeon-10203" or "UltraRapidFire-1011" for the other modes.</summary>

@@ -78,7 +78,7 @@ public sealed class StagePlayStandIn
 
     /// <summary>What the stage still waits for (the game database, the save data, the battle world and its readiness
     /// tags), or null once everything is ready. It allocates only while something is missing.</summary>
-    private static string? WaitingFor()
+    internal static string? WaitingFor()
     {
         if (!WorldDatabase.IsReady) return "the game database";
         if (!WorldGameSaveData.IsReady) return "the save data";
