@@ -37,10 +37,14 @@ public abstract partial class TutorialDialogStep
                 Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "tutorial_tap_to_go_on", "Tap to go on")),
             },
         });
-        var tapArea = new Button { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch, Background = theme.Fill(new Microsoft.Xna.Framework.Color(0, 0, 0, 110)) };
+        // The tap area lies over the dialog as well, so a tap on the box that says "Tap to go on" goes on too; the
+        // dimming is a panel of its own beneath the dialog.
+        var dim = new Panel { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch, Background = theme.Fill(new Microsoft.Xna.Framework.Color(0, 0, 0, 110)) };
+        var tapArea = new Button { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch, Background = theme.Fill(Microsoft.Xna.Framework.Color.Transparent) };
         tapArea.OverBackground = tapArea.PressedBackground = tapArea.Background;
         tapArea.Click += (_, _) => TapCommand.Execute(null);
+        VisibleWhen(this, nameof(BgButton), dim);
         VisibleWhen(this, nameof(BgButton), tapArea);
-        return new Panel { Widgets = { tapArea, dialog } };
+        return new Panel { Widgets = { dim, dialog, tapArea } };
     }
 }
