@@ -49,8 +49,11 @@ public readonly struct CollisionLayer : IDisposable
 
     public static CollisionLayer Build(EntityQuery query, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
     {
-        var layer = new CollisionLayer(0, settings, allocator);
-        layer.Rebuild(query);
+        // Rented by its size, so a recycled layer already as large as this query comes back.
+        ArgumentNullException.ThrowIfNull(query);
+        var count = query.CalculateEntityCount();
+        var layer = new CollisionLayer(count, settings, allocator);
+        layer.Gather(query, count);
         return layer;
     }
 
@@ -75,8 +78,13 @@ public readonly struct CollisionLayer : IDisposable
     public void Rebuild(EntityQuery query)
     {
         ArgumentNullException.ThrowIfNull(query);
+        Gather(query, query.CalculateEntityCount());
+    }
+
+    private void Gather(EntityQuery query, int count)
+    {
         var data = Data;
-        data.Prepare(query.CalculateEntityCount());
+        data.Prepare(count);
         var gather = new GatherBodies
         {
             Colliders = new ComponentTypeHandle<Collider>(true),
@@ -137,6 +145,8 @@ public readonly struct CollisionLayer : IDisposable
         private Strips _filledFor;
         private bool _filled;
 
+        public override int Capacity => Bodies.Length;
+
         public override void Prepare(int capacity)
         {
             Count = SweepCount = 0;
@@ -195,7 +205,7 @@ public readonly struct CollisionLayer : IDisposable
         {
             if (_filled && _filledFor.Equals(strips)) return;
             var count = strips.Count;
-            if (StripStart.Length < count + 1) StripStart = new int[count + 1];
+            if (StripStart.Length < count + 1) StripStart = new int[GrowCapacity(StripStart.Length, count + 1)];
             Array.Clear(StripStart, 0, count + 1);
             var keys = _keys.AsSpan(0, SweepCount);
             var boxes = Aabbs;

@@ -97,4 +97,32 @@ public sealed class ContainerLifetimeTests
         copy.Value = 42;
         Assert.Equal(42, cell.Value);
     }
+
+    public static TheoryData<string> Recycled => new() { "list", "multi map", "min heap" };
+
+    [Theory]
+    [MemberData(nameof(Recycled))]
+    public void A_recycled_container_asked_for_a_little_more_each_update_doubles_instead_of_growing_every_time(string kind)
+    {
+        using var allocator = new WorldUpdateAllocator();
+        void Update(int capacity)
+        {
+            allocator.Rewind();
+            switch (kind)
+            {
+                case "list": new NativeList<long>(capacity, allocator).Add(1); break;
+                case "multi map": new NativeMultiHashMap<int, long>(capacity, allocator).Add(1, 1); break;
+                default: new NativeMinHeap<int, long>(capacity, allocator).Push(1, 1); break;
+            }
+        }
+        Update(1_000);
+        Update(1_000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // A crowd walking into range: one more each update, 1,000 updates.
+        for (var capacity = 1_001; capacity <= 2_000; capacity++) Update(capacity);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // One doubling to 2,000 slots is about 2,000 x 8 bytes per array; a new array every update would be 1,000 times that.
+        Assert.True(bytes < 200_000, $"{bytes} bytes over 1,000 updates");
+    }
 }

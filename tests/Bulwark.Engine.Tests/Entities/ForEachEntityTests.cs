@@ -274,7 +274,8 @@ public class ForEachEntityTests
             }
         }
 
-        Walk();
+        // Warmed past the runtime's call-count threshold, so a method recompiled on the way does not count.
+        for (var i = 0; i < 100; i++) Walk();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++) Walk();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -20,6 +20,9 @@ internal abstract class ContainerData : IDisposable
     /// <summary>Empties the container and makes room for <paramref name="capacity"/> elements.</summary>
     public abstract void Prepare(int capacity);
 
+    /// <summary>How many elements the storage holds without growing; the update allocator rents by it.</summary>
+    public abstract int Capacity { get; }
+
     /// <summary>Drops the storage for good.</summary>
     protected abstract void Release();
 
@@ -61,7 +64,7 @@ internal abstract class ContainerData : IDisposable
     {
         ArgumentNullException.ThrowIfNull(allocator);
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        var data = allocator.Rent<T>() ?? new T();
+        var data = allocator.Rent<T>(capacity) ?? new T();
         data.Prepare(capacity);
         allocator.Own(data);
         return data;

@@ -31,7 +31,7 @@ internal sealed class HashTable<TKey, TValue> : ContainerData
 
     public int Count => _used - _freeCount;
 
-    public int Capacity => Keys.Length;
+    public override int Capacity => Keys.Length;
 
     /// <summary>One past the highest slot in use, for walking slots.</summary>
     public int SlotEnd => _used;

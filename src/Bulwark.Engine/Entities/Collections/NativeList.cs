@@ -112,10 +112,14 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
         public T[] Items = [];
         public int Length;
 
+        public override int Capacity => Items.Length;
+
         public override void Prepare(int capacity)
         {
             Length = 0;
-            if (capacity > Items.Length) Items = new T[capacity];
+            // A recycled list asked for a little more each update (a crowd walking into range) doubles instead of
+            // making a new array every time.
+            if (capacity > Items.Length) Items = new T[Items.Length == 0 ? capacity : GrowCapacity(Items.Length, capacity)];
         }
 
         [MethodImpl(MethodImplOptions.NoInlining)]

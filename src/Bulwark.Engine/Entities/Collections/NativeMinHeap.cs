@@ -59,11 +59,13 @@ public readonly struct NativeMinHeap<TKey, TValue> : IDisposable
         public int Count;
         public long Order;
 
+        public override int Capacity => Nodes.Length;
+
         public override void Prepare(int capacity)
         {
             Count = 0;
             Order = 0;
-            if (capacity > Nodes.Length) Nodes = new Node[capacity];
+            if (capacity > Nodes.Length) Nodes = new Node[Nodes.Length == 0 ? capacity : GrowCapacity(Nodes.Length, capacity)];
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -159,13 +159,16 @@ public readonly struct NativeMultiHashMap<TKey, TValue> : IDisposable
         private int _freeList = -1;
         public int ValueCount;
 
+        public override int Capacity => Values.Length;
+
         public override void Prepare(int capacity)
         {
             Keys.Prepare(capacity);
             Clear();
             if (capacity > Values.Length || Values.Length == 0)
             {
-                var size = Math.Max(4, capacity);
+                // Doubled when recycled storage is outgrown, so a creeping count does not make new arrays every update.
+                var size = Values.Length == 0 ? Math.Max(4, capacity) : GrowCapacity(Values.Length, capacity);
                 Values = new TValue[size];
                 Older = new int[size];
             }

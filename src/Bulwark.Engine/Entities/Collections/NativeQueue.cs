@@ -127,6 +127,8 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
         public int Head;
         public int Count;
 
+        public override int Capacity => Items.Length;
+
         public override void Prepare(int capacity)
         {
             Head = 0;

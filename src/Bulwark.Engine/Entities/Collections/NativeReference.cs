@@ -33,6 +33,8 @@ public readonly struct NativeReference<T> : IDisposable where T : unmanaged
 
         public override void Prepare(int capacity) => Value = default;
 
+        public override int Capacity => 1;
+
         protected override void Release() => Value = default;
     }
 }

@@ -9,7 +9,7 @@ public sealed class WorldUpdateAllocator : IDisposable
 {
     private readonly List<IDisposable> _owned = new();
     private readonly List<ContainerData> _recycled = new();
-    private readonly Dictionary<Type, Stack<ContainerData>> _pool = new();
+    private readonly Dictionary<Type, List<ContainerData>> _pool = new();
 
     [ThreadStatic] private static WorldUpdateAllocator? _current;
 
@@ -34,8 +34,8 @@ public sealed class WorldUpdateAllocator : IDisposable
             var data = _recycled[i];
             data.Version++;
             data.Prepare(0);
-            if (!_pool.TryGetValue(data.GetType(), out var stack)) _pool[data.GetType()] = stack = new Stack<ContainerData>();
-            stack.Push(data);
+            if (!_pool.TryGetValue(data.GetType(), out var free)) _pool[data.GetType()] = free = new List<ContainerData>();
+            free.Add(data);
         }
         _recycled.Clear();
         _current = this;
@@ -45,12 +45,30 @@ public sealed class WorldUpdateAllocator : IDisposable
     {
         Rewind();
         if (_current == this) _current = null;
-        foreach (var stack in _pool.Values)
-            while (stack.TryPop(out var data)) data.ReleaseForGood();
+        foreach (var free in _pool.Values)
+        {
+            foreach (var data in free) data.ReleaseForGood();
+            free.Clear();
+        }
     }
 
-    internal T? Rent<T>() where T : ContainerData =>
-        _pool.TryGetValue(typeof(T), out var stack) && stack.TryPop(out var data) ? (T)data : null;
+    /// <summary>The smallest recycled container that holds <paramref name="capacity"/>, else the largest, so that
+    /// a container grown by one system is not handed to another that needs less while the first grows a new one.</summary>
+    internal T? Rent<T>(int capacity) where T : ContainerData
+    {
+        if (!_pool.TryGetValue(typeof(T), out var free) || free.Count == 0) return null;
+        var best = 0;
+        for (var i = 1; i < free.Count; i++)
+        {
+            int have = free[i].Capacity, chosen = free[best].Capacity;
+            var better = chosen >= capacity ? have >= capacity && have < chosen : have > chosen;
+            if (better) best = i;
+        }
+        var data = free[best];
+        free[best] = free[^1];
+        free.RemoveAt(free.Count - 1);
+        return (T)data;
+    }
 
     internal void Own(ContainerData data)
     {

@@ -4,7 +4,8 @@ using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Battle.Headless;
 
-/// <summary>The team of a crowded battle: owned heroes of level 30 at star 6, enhanced, with plain attack stats.</summary>
+/// <summary>The team of a crowded battle: owned heroes of level 30 at star 6, enhanced, with plain attack stats and the
+/// shipped heroes' bullet speed.</summary>
 public sealed class CrowdTeam : IPlayingStageTeam
 {
     private readonly Dictionary<int, ResourceUid> _selected = new();
@@ -32,6 +33,8 @@ public sealed class CrowdTeam : IPlayingStageTeam
         StatType.AttackSpeed => 2f,
         StatType.CritRate => 0.25f,
         StatType.CritDamage => 1.5f,
+        // The shipped heroes' base: without it the bullets stood at the muzzles and piled up frame after frame.
+        StatType.BulletSpeed => 24f,
         _ => 0f,
     };
 

@@ -37,6 +37,7 @@ public sealed class CrowdedBattle : IDisposable
     private const float WalkSpeed = 0.02f;
     private const float Tough = 1e9f;
     private const ushort LastingSkill = 311;
+    private const float AbilitySkillLength = 0.5f;
 
     private CrowdedBattle(HeadlessBattle battle) => Battle = battle;
 
@@ -188,8 +189,13 @@ public sealed class CrowdedBattle : IDisposable
 
     private void CastSkills(int count)
     {
-        var key = new EntityResourceId(EntityKind.Skill, LastingSkill, AnimationKind.Idle, 0, 0);
-        World.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap.TryAdd(key, 60_000f);
+        var durations = World.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap;
+        durations.TryAdd(new EntityResourceId(EntityKind.Skill, LastingSkill, AnimationKind.Idle, 0, 0), 60_000f);
+        // The window's presenters give the skills the heroes' abilities spawn their lengths; without one such a skill
+        // ends at once with a warning each time.
+        if (WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnSkillDataTableAsset>(out var abilitySkills))
+            foreach (var row in abilitySkills.Rows)
+                durations.TryAdd(new EntityResourceId(EntityKind.Skill, row.SkillId, AnimationKind.Idle, 0, 0), AbilitySkillLength);
         var casts = WorldMessenger.Publisher.Scope(default(PlayingSkillScope));
         for (var i = 0; i < count; i++)
             casts.Publish(new SpawnSkillMessage(SkillId.Convert(LastingSkill), 1, new float3(4f + 28f * i / Math.Max(1, count - 1), 30f, 0f),

@@ -8,15 +8,16 @@ namespace Bulwark.Game.Tests.Battle.Runtime;
 [Collection(BattleWorldCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
-    // A few bytes a frame are left (the hero bullet spawner, a hit list regrowing now and then); a closure or a
-    // container made every frame costs 80 bytes or more a frame.
+    // A few bytes a frame are left (a command buffer or a hit list doubling now and then while the crowd walks into
+    // range); a closure or a container made every frame costs 80 bytes or more a frame.
     private const long BudgetPerFrame = 16;
 
     [Fact]
     public void A_steady_frame_of_a_crowded_battle_allocates_almost_nothing()
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies: 400);
-        crowd.Battle.Tick(600);
+        // Long enough for every recycled container to have met its largest frame.
+        crowd.Battle.Tick(1200);
         Assert.True(crowd.Count<EntityKindTag_Bullet>() > 0);
         Assert.True(crowd.Count<EntityKindTag_EffectDamaging>() > 0);
         const int frames = 300;
@@ -25,5 +26,7 @@ public sealed class SteadyFrameAllocationTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes <= BudgetPerFrame * frames,
             $"{bytes} bytes over {frames} frames; bench/Bulwark.Benchmarks --profile-crowd names the system that allocates");
+        // Bullets hit or leave the field: five heroes firing twice a second keep a handful in flight, not a pile.
+        Assert.InRange(crowd.Count<EntityKindTag_Bullet>(), 1, 50);
     }
 }
