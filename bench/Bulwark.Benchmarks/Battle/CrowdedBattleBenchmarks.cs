@@ -19,7 +19,7 @@ public class CrowdedBattleBenchmarks
     {
         _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies);
         // Past the first volleys: the bullets in flight and the per-update containers at their size.
-        _battle.Battle.Tick(600);
+        _battle.Battle.Tick(1200);
         _plain = new PlainCrowd(Enemies);
         for (var i = 0; i < 600; i++) _plain.Tick();
     }
