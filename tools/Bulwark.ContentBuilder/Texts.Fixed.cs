@@ -142,12 +142,12 @@ internal sealed partial class Texts
             (2, 8, "Rock Fall is ready to learn."),
             (2, 10, "Unlock it here."),
             (2, 11, "Now take it into the next battle!"),
-            (3, 0, "Heroes grow stronger together."),
-            (3, 1, "Open the shop to summon a new hero."),
-            (3, 2, "Summon here. The first one is on us."),
-            (3, 3, "A new ally! Put them in the team."),
-            (5, 0, "Feed heroes to each other to raise their level."),
-            (6, 1, "Choose the heroes to feed, then confirm."),
+            (3, 0, "Rock Fall is ours. Let's put it to the test."),
+            (3, 1, "More enemies gather beyond the walls."),
+            (3, 2, "The next stage of the campaign waits for us."),
+            (3, 3, "Open the campaign tab."),
+            (5, 0, "Open the shop to summon a new hero. The first one is on us."),
+            (6, 1, "A new ally! Put them in the team."),
             (7, 0, "The fortress is yours to defend, Captain. Good luck!"),
         ];
         foreach (var (step, sub, text) in lines)
