@@ -51,7 +51,7 @@ public sealed class DebugEntry
         if (value is null) return type.IsValueType ? Activator.CreateInstance(type) : null;
         if (type.IsInstanceOfType(value)) return value;
         if (type.IsEnum) return value is string name ? Enum.Parse(type, name) : Enum.ToObject(type, value);
-        // Numbers are narrowed as the field's type wraps them, as an integer field of the page would.
-        return unchecked(System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture));
+        // A number outside the field's range throws OverflowException; the field keeps its value.
+        return System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -107,9 +108,12 @@ public sealed partial class WorldDebugger : ManagedBehaviour
         if (FrameLoop.Current is { } loop)
             await loop.WaitUntil(static () => WorldDatabase.IsReady && WorldGameSaveData.IsReady && WorldUILauncher.IsReady, DestroyCancellationToken);
         CanShowDebug = true;
+        Bulwark.Services.LogHelper.LogNoStackTrace("[DEBUG] The debug tools are on for this run");
         var stage = WorldMessenger.Subscriber.Scope(new PlayingStageScope());
         _stageSubscriptions.Add(stage.Subscribe<PlayingStageStartMessage>(_ => InGameplay = true));
         _stageSubscriptions.Add(stage.Subscribe<PlayingStageEndMessage>(_ => InGameplay = false));
+        // Switched on during a battle, the host would otherwise not know of it until the next one.
+        InGameplay = DefaultEcsWorld.Value is { IsCreated: true } world && world.Blackboard.Has<PlayingStage>();
         DebugTools.Publish(new GameSettingsScope(), new SetDebugGameplayMessage(true));
         CheckStepTutorial();
     }

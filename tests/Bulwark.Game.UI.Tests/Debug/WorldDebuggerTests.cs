@@ -75,6 +75,15 @@ public sealed class WorldDebuggerTests
     }
 
     [Fact]
+    public void Switched_on_during_a_battle_the_host_knows_the_battle_runs()
+    {
+        using var debug = new DebugGameHost();
+        Bulwark.Foundation.Behaviours.DefaultEcsWorld.Value!.Blackboard.SetSingleton(new Bulwark.Battle.Stage.PlayingStage());
+        debug.Enable();
+        Assert.True(debug.Host.InGameplay);
+    }
+
+    [Fact]
     public void Skip_tutorial_is_offered_below_step_6_ends_the_tutorial_and_gives_the_tutorial_hero_only_once()
     {
         using var debug = new DebugGameHost();

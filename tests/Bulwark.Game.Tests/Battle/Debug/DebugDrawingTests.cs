@@ -126,6 +126,7 @@ public sealed class DebugDrawingTests : IDisposable
         Settings(new PauseGameMessage(true));
         Assert.Empty(Frame());
         Settings(new PauseGameMessage(false));
+        Assert.NotEmpty(Frame());
         Settings(new SetDebugGameplayMessage(false));
         Assert.Empty(Frame());
     }
