@@ -131,6 +131,27 @@ public sealed class DebugDrawingTests : IDisposable
         Assert.Empty(Frame());
     }
 
+    [Fact]
+    public void Enemy_bodies_are_circles_and_their_hit_boxes_boxes_each_only_with_its_own_switch()
+    {
+        RemoveAllSettings();
+        var enemies = _battle.SpawnEnemies(2);
+        _battle.Battle.Tick(2);
+        _battle.Blackboard.SetSingleton(new DebugEnemyColliderSettings(Red));
+        var bodies = Frame();
+        Assert.Equal([DebugShape.FilledCircle, DebugShape.CircleOutline], bodies.Select(c => c.Shape).Distinct());
+        var root = enemies[0];
+        var sphere = _battle.Get<Bulwark.Engine.Collision.Collider>(root).Sphere;
+        var at = _battle.Get<Bulwark.Engine.Collision.WorldTransform>(root).Position + new Vector3(sphere.Center, 0f);
+        Assert.Contains(bodies, c => c.Shape == DebugShape.FilledCircle && c.A == at && c.Radius == sphere.Radius);
+
+        _battle.Blackboard.Remove<DebugEnemyColliderSettings>();
+        _battle.Blackboard.SetSingleton(new DebugEnemyHitBoxColliderSettings(Red));
+        var boxes = Frame();
+        Assert.Equal([DebugShape.FilledBox, DebugShape.WireBox], boxes.Select(c => c.Shape).Distinct());
+        Assert.True(boxes.Count >= 4);
+    }
+
     [Theory]
     [InlineData(1, 1, new[] { 1, 2, 3, 4, 5, 6 })]
     [InlineData(2, 2, new[] { 2, 3, 4, 5 })]
