@@ -1,5 +1,6 @@
 using Bulwark.Desktop.Audio;
 using Bulwark.Desktop.Battle;
+using Bulwark.Desktop.Debug;
 using Bulwark.Desktop.Input;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
@@ -39,6 +40,8 @@ public sealed class BulwarkGame : Game
     private StageLauncher? _stagePlay;
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
+    private DebugOverlay? _debugOverlay;
+    private DebugLineRenderer? _debugLines;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _fullScreen;
@@ -79,6 +82,7 @@ public sealed class BulwarkGame : Game
         BackPressed += () => _views?.PressBack();
         _input.FullScreenToggled += ToggleFullScreen;
         _input.ScreenshotRequested += () => _screenshotPending = true;
+        _input.DebugToolsKey += () => _debugOverlay?.ToggleKey();
     }
 
     /// <summary>Escape was pressed; the views will route it once they exist.</summary>
@@ -112,13 +116,13 @@ public sealed class BulwarkGame : Game
         }
         else if (_options.StageToPlay is { } stage)
         {
-            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
+            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample, DesktopDebugTools.Create(Exit, runtime.Log));
             _serviceViews = _views.ServiceViews;
             _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log, _options.Veteran) { Seed = _options.Seed };
         }
         else
         {
-            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample);
+            _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample, DesktopDebugTools.Create(Exit, runtime.Log));
             _serviceViews = _views.ServiceViews;
         }
         base.Initialize();
@@ -142,6 +146,11 @@ public sealed class BulwarkGame : Game
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
+        _debugOverlay = new DebugOverlay(this, _runtime!, _options.DebugTools, _pixel, text)
+        {
+            IsConfirmationOpen = () => _views?.IsShowing(Bulwark.Views.UIPrefabKey.MODAL_DEBUG_CONFIRM_ACTIONS) == true,
+        };
+        _debugLines = new DebugLineRenderer(_pixel);
         UpdateLetterbox();
     }
 
@@ -207,14 +216,18 @@ public sealed class BulwarkGame : Game
         // The battle's scene objects first; while a stage plays without the screens, nothing covers it.
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var battleDrawn = _battle?.Draw(batch) == true;
+        if (battleDrawn && _letterbox.Destination.Width > 0)
+            _debugLines?.DrawBattle(batch, _battle!.Area, (float)VirtualCanvas.Width / _letterbox.Destination.Width);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
-        if (_views is { HasScreen: true }) _views.Draw(_input);
+        // A tap on a debug window is not a tap of the game.
+        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree: _debugOverlay?.WantsPointer(_input.Pointer) != true);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);
+        _debugOverlay?.DrawOnCanvas(batch, _input);
         batch.End();
 
         device.SetRenderTarget(null);
@@ -226,6 +239,7 @@ public sealed class BulwarkGame : Game
             batch.Draw(_canvas, _letterbox.Destination, Color.White);
             batch.End();
         }
+        _debugOverlay?.Draw(_lastDelta, IsActive, new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
         base.Draw(gameTime);
 
         _framesAtSize++;
@@ -412,6 +426,7 @@ public sealed class BulwarkGame : Game
     protected override void Dispose(bool disposing)
     {
         if (disposing) _battle?.Dispose();
+        if (disposing) _debugOverlay?.Dispose();
         if (disposing) _signals.Dispose();
         base.Dispose(disposing);
     }

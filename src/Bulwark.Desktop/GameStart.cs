@@ -12,10 +12,10 @@ namespace Bulwark.Desktop;
 /// </summary>
 public static class GameStart
 {
-    public static ServiceMessageRelay Start(EngineRuntime runtime, Action<Scene>? fillUiScene = null)
+    public static ServiceMessageRelay Start(EngineRuntime runtime, Action<Scene>? fillUiScene = null, Action<Scene>? fillDebugScene = null)
     {
         var relay = new ServiceMessageRelay(WorldMessenger.Instance);
-        MainWorldStartup.Start(runtime, fillUiScene);
+        MainWorldStartup.Start(runtime, fillUiScene, fillDebugScene);
         return relay;
     }
 }

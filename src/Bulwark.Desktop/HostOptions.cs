@@ -9,7 +9,7 @@ public sealed class HostOptions
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
-        "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]]\n" +
+        "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]] [--debug-tools]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -34,7 +34,8 @@ public sealed class HostOptions
         "  --veteran              (debug builds) with --stage: the player is put past the tutorial with the first\n" +
         "                         campaign stages cleared, so the auto toggles show\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
-        "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit";
+        "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit\n" +
+        "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -62,6 +63,8 @@ public sealed class HostOptions
     public uint? Seed { get; private set; }
     /// <summary>With <see cref="StageToPlay"/>: the player is put past the tutorial first (debug builds).</summary>
     public bool Veteran { get; private set; }
+    /// <summary>F9 switches the debug tools on; without it the key does nothing.</summary>
+    public bool DebugTools { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -120,6 +123,7 @@ public sealed class HostOptions
                     o.CaptureAt = times;
                     break;
                 case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
+                case "--debug-tools": o.DebugTools = true; break;
                 case "--seed":
                     // A zero randomizer state never leaves zero.
                     if (!uint.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed == 0)

@@ -18,6 +18,7 @@ public class DesktopInputTests
         input.BackPressed += () => log.Add("back");
         input.FullScreenToggled += () => log.Add("full screen");
         input.ScreenshotRequested += () => log.Add("screenshot");
+        input.DebugToolsKey += () => log.Add("debug");
         return (input, log);
     }
 
@@ -31,13 +32,14 @@ public class DesktopInputTests
         input.KeyUp(Keys.F11);
         input.KeyDown(Keys.Escape);
         input.KeyDown(Keys.A);
+        input.KeyDown(Keys.F9);
         Assert.Empty(log);
 
         input.Poll(Mouse(0, 0), Box, windowActive: true);
-        Assert.Equal(["full screen", "back"], log);
+        Assert.Equal(["full screen", "back", "debug"], log);
 
         input.Poll(Mouse(0, 0), Box, windowActive: true);
-        Assert.Equal(2, log.Count);
+        Assert.Equal(3, log.Count);
     }
 
     [Fact]

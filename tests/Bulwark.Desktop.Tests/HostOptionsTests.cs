@@ -15,6 +15,14 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void The_debug_tools_key_is_off_unless_asked_for()
+    {
+        Assert.False(HostOptions.Parse([]).DebugTools);
+        Assert.True(HostOptions.Parse(["--debug-tools"]).DebugTools);
+        Assert.Contains("--debug-tools", HostOptions.Usage);
+    }
+
+    [Fact]
     public void Reads_every_switch()
     {
         var o = HostOptions.Parse(["--headless", "--frames", "120", "--fixed-delta", "0.02", "--data-root", "/tmp/x/../y"]);

@@ -46,9 +46,36 @@ public sealed class WindowScreenTests
         Assert.Contains("Full screen on: window 1280x1024 at 0,0, back buffer 1280x1024", File.ReadAllText(log));
     }
 
-    private static async Task<bool> LogShows(string log, string text, Task running)
+    [WindowFact]
+    public async Task F9_switches_the_debug_tools_on_only_in_a_run_started_with_their_switch()
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        foreach (var withSwitch in new[] { false, true })
+        {
+            using var screen = VirtualScreen.Start(540, 960);
+            using var temp = new TempFolder();
+            var data = Path.Combine(temp.Path, "data");
+            using var stop = new CancellationTokenSource();
+            string[] args = withSwitch ? ["--data-root", data, "--debug-tools"] : ["--data-root", data];
+            var run = GameProcess.RunAsync(args, screen.Display, TimeSpan.FromSeconds(120), stop: stop.Token);
+            var log = Path.Combine(data, "Logs", "runtime.log");
+            try
+            {
+                Assert.True(await LogShows(log, "Start-up finished", run), "the game never got ready");
+                Key(screen.Display, "F9");
+                var on = await LogShows(log, "The debug tools are on for this run", run, seconds: withSwitch ? 60 : 5);
+                Assert.Equal(withSwitch, on);
+            }
+            finally
+            {
+                await stop.CancelAsync();
+                await run;
+            }
+        }
+    }
+
+    private static async Task<bool> LogShows(string log, string text, Task running, int seconds = 60)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until && !running.IsCompleted)
         {
             if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal)) return true;

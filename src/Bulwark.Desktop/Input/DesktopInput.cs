@@ -18,6 +18,8 @@ public sealed class DesktopInput
     public event Action? BackPressed;
     public event Action? FullScreenToggled;
     public event Action? ScreenshotRequested;
+    /// <summary>F9: the debug tools' key.</summary>
+    public event Action? DebugToolsKey;
 
     /// <summary>Where the pointer is on the canvas; null while it is over a bar or outside the window.</summary>
     public Vector2? Pointer { get; private set; }
@@ -52,6 +54,7 @@ public sealed class DesktopInput
                 case Keys.Escape: BackPressed?.Invoke(); break;
                 case Keys.F11: FullScreenToggled?.Invoke(); break;
                 case Keys.F12: ScreenshotRequested?.Invoke(); break;
+                case Keys.F9: DebugToolsKey?.Invoke(); break;
             }
         }
 

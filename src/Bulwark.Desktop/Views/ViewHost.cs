@@ -40,13 +40,14 @@ public sealed class ViewHost
     /// </summary>
     /// <param name="resultSample">(debug builds) "victory" or "defeat": that result of the current stage opens over the
     /// menu with the tutorial done; "tutorial-N": the guided tutorial's step N opens.</param>
-    public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null)
+    /// <param name="debugTools">The platform tools of the debug pages; the debug panel host is placed in the debug scene with them.</param>
+    public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null, Bulwark.UI.Debug.DebugTools? debugTools = null)
     {
         var views = new ViewHost(runtime);
         MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
         // After the menu's: a mode's own result views are registered first and win over the battle screen's plain one.
         Bulwark.UI.Battle.BattleViews.Register(views.Shell.Registry);
-        views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
+        views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene, Bulwark.UI.Debug.DebugScene.Fill(debugTools ?? new Bulwark.UI.Debug.DebugTools()));
         if (resultSample is not null) _ = views.OpenResultSample(resultSample);
         return views;
     }
@@ -105,6 +106,9 @@ public sealed class ViewHost
         return views;
     }
 
+    /// <summary>The top modal is the view of <paramref name="key"/>.</summary>
+    public bool IsShowing(string key) => Shell.Containers.Find<ModalContainer>(UIContainers.Modals)?.Top?.ResourceKey == key;
+
     /// <summary>The battle screen when it is the top screen.</summary>
     public Bulwark.UI.Battle.GameplayScreen? Gameplay => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as Bulwark.UI.Battle.GameplayScreen;
 
@@ -130,11 +134,12 @@ public sealed class ViewHost
 
     public void PressBack() => Shell.PressBack();
 
-    /// <summary>Draws the views; the canvas is the render target and no batch is open.</summary>
-    public void Draw(DesktopInput input)
+    /// <summary>Draws the views; the canvas is the render target and no batch is open. Without
+    /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).</summary>
+    public void Draw(DesktopInput input, bool pointerFree = true)
     {
         if (_layer is null) return;
-        _layer.SetPointer(input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown);
+        _layer.SetPointer(pointerFree && input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown);
         _layer.Draw();
     }
 }

@@ -36,7 +36,9 @@ public sealed class GameStartupHost : IDisposable
     /// <param name="register">Registers stand-ins for views of later screens.</param>
     /// <param name="lowestVersion">The remote minimum version; above 1.0.0 the start-up blocks the game.</param>
     /// <param name="dataRoot">The player's data folder, to start again on an earlier run's save; the caller deletes it.</param>
-    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null)
+    /// <param name="fillDebugScene">Places the debug panel host in the debug scene.</param>
+    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null,
+        Action<Bulwark.Engine.Scenes.Scene>? fillDebugScene = null)
     {
         ResetStatics();
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
@@ -58,7 +60,7 @@ public sealed class GameStartupHost : IDisposable
         register?.Invoke(Shell.Registry);
         // As the desktop hosts do: the services' requests for screens are shown through the relay.
         _serviceViews = new ServiceMessageRelay(WorldMessenger.Instance);
-        MainWorldStartup.Start(Runtime, Shell.FillUiScene);
+        MainWorldStartup.Start(Runtime, Shell.FillUiScene, fillDebugScene);
     }
 
     public EngineRuntime Runtime { get; }

@@ -1,9 +1,22 @@
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Battle.Debug;
 
-/// <summary>Draws each enemy hit box as a filled box with a wire box around it.</summary>
+/// <summary>Draws each enemy hit box as a filled box and a wire box.</summary>
 public sealed class DrawEnemyHitBoxColliderSystem : SystemBase
 {
-    protected override void OnUpdate() { }
+    private EntityQuery _query = null!;
+
+    protected override void OnCreate()
+    {
+        _query = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, Collider, WorldTransform>().WithNone<NeedsInitTag>().Build(this);
+        RequireForUpdate(_query);
+        RequireForUpdate<DebugEnemyHitBoxColliderSettings>();
+    }
+
+    protected override void OnUpdate() =>
+        DrawColliders.Boxes(World, _query, World.Blackboard.GetSingleton<DebugEnemyHitBoxColliderSettings>().color);
 }

@@ -27,20 +27,23 @@ public static class MainWorldStartup
 {
     public const string DefaultWorldName = "Default World";
 
-    /// <summary>The scenes of the build by kind; the debug scene is not part of it.</summary>
+    /// <summary>The scenes of the build by kind. The debug scene is one of them: its host stays dormant until the
+    /// debug tools are switched on for the run.</summary>
     public static readonly IReadOnlyList<(SceneKind Kind, int BuildIndex)> BuildScenes =
     [
         (SceneKind.MainScene_Init, 0),
         (SceneKind.MainScene_Entities, 1),
         (SceneKind.MainScene_Mono, 2),
         (SceneKind.MainScene_UI, 3),
+        (SceneKind.DebugScene, 4),
     ];
 
     /// <summary>
     /// Starts the game on <paramref name="engine"/>. <paramref name="fillUiScene"/> places the UI layer's objects
-    /// (the launcher) in the UI scene before its root wakes. Returns the boot root.
+    /// (the launcher) in the UI scene before its root wakes; <paramref name="fillDebugScene"/> places the debug panel
+    /// host in the debug scene. Returns the boot root.
     /// </summary>
-    public static MainWorldManager Start(EngineRuntime engine, Action<Scene>? fillUiScene = null)
+    public static MainWorldManager Start(EngineRuntime engine, Action<Scene>? fillUiScene = null, Action<Scene>? fillDebugScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var bootstrap = new RootBootstrap();
@@ -66,7 +69,7 @@ public static class MainWorldStartup
         // The opener logs its own failures and never throws, so its task is left unobserved.
         StorePage.Opener = address => _ = engine.UrlOpener.OpenAsync(address);
 
-        RegisterScenes(engine.Scenes, fillUiScene);
+        RegisterScenes(engine.Scenes, fillUiScene, fillDebugScene);
 
         var boot = engine.Scenes.CreateScene(SceneKind.MainScene_Init.ToName());
         var root = boot.CreateObject(nameof(MainWorldManager));
@@ -89,7 +92,7 @@ public static class MainWorldStartup
         root.AddComponent<PlayingStageSoundBehaviour>();
     }
 
-    public static void RegisterScenes(SceneManager scenes, Action<Scene>? fillUiScene)
+    public static void RegisterScenes(SceneManager scenes, Action<Scene>? fillUiScene, Action<Scene>? fillDebugScene = null)
     {
         scenes.Register(1, SceneKind.MainScene_Entities.ToName(), s => s.CreateObject("Entities"));
         scenes.Register(2, SceneKind.MainScene_Mono.ToName(), s =>
@@ -104,6 +107,12 @@ public static class MainWorldStartup
             var root = s.CreateObject(nameof(MainSceneUIManager));
             fillUiScene?.Invoke(s);
             root.AddComponent<MainSceneUIManager>();
+        });
+        scenes.Register(4, SceneKind.DebugScene.ToName(), s =>
+        {
+            var root = s.CreateObject(nameof(DebugSceneManager));
+            fillDebugScene?.Invoke(s);
+            root.AddComponent<DebugSceneManager>();
         });
     }
 }
