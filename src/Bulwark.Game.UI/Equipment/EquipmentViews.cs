@@ -1,0 +1,20 @@
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.UI.Equipment;
+
+/// <summary>Registers the equipment, inventory and codex views.</summary>
+public static class EquipmentViews
+{
+    public static void Register(ViewRegistry registry)
+    {
+        registry.Register<GeneratedEquipmentResourceControl>(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT);
+        registry.Register<EquipmentMainStatControl>(UIPrefabKey.CONTROL_EQUIPMENT_MAIN_STAT);
+        registry.Register<EquipmentSubStatControl>(UIPrefabKey.CONTROL_EQUIPMENT_SUB_STAT);
+        registry.Register<SetStatControl>(UIPrefabKey.CONTROL_SET_STAT);
+        registry.Register<GeneratedEquipmentInfoModal>(UIPrefabKey.MODAL_GENERATED_EQUIPMENT_INFO);
+        registry.Register<EquipmentActionsItemControl>(UIPrefabKey.CONTROL_EQUIPMENT_ACTIONS_ITEM);
+        registry.Register<EquipmentActionsModal>(UIPrefabKey.MODAL_EQUIPMENT_ACTIONS);
+        registry.Register<EquipmentEnhanceModal>(UIPrefabKey.MODAL_EQUIPMENT_ENHANCE);
+    }
+}
