@@ -16,5 +16,9 @@ public static class EquipmentViews
         registry.Register<EquipmentActionsItemControl>(UIPrefabKey.CONTROL_EQUIPMENT_ACTIONS_ITEM);
         registry.Register<EquipmentActionsModal>(UIPrefabKey.MODAL_EQUIPMENT_ACTIONS);
         registry.Register<EquipmentEnhanceModal>(UIPrefabKey.MODAL_EQUIPMENT_ENHANCE);
+        registry.Register<InventoryModal>(UIPrefabKey.MODAL_INVENTORY);
+        registry.Register<EquipmentInventorySheet>(UIPrefabKey.SHEET_INVENTORY_EQUIPMENT);
+        registry.Register<ConsumableInventorySheet>(UIPrefabKey.SHEET_INVENTORY_CONSUMABLE);
+        registry.Register<InventoryCurrencyControl>(UIPrefabKey.CONTROL_INVENTORY_CURRENCY);
     }
 }
