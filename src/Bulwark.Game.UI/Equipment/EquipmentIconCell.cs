@@ -71,13 +71,10 @@ public abstract partial class EquipmentIconCell : ObservableObject, ICell, IScro
     private Widget Build(Theme theme)
     {
         var icons = new ControlContainerWidget(Container, theme, vertical: false) { Width = CellWidth, Height = CellHeight };
-        var tap = new Button { Width = CellWidth, Height = CellHeight, Background = null, OverBackground = theme.Fill(new Microsoft.Xna.Framework.Color(255, 255, 255, 24)) };
+        var tap = new Button { Width = CellWidth, Height = CellHeight, Background = null, OverBackground = null, PressedBackground = null, FocusedBackground = null };
         tap.Click += (_, _) => ClickCommand.Execute(null);
-        var mark = new Label
-        {
-            Text = "\u2714", Font = theme.Font(TypeScale.Heading), TextColor = Palette.Good,
-            HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Bottom,
-        };
+        // A marked cell is dimmed and underlined.
+        var mark = new Panel { Width = CellWidth - 20, Height = 12, Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Bottom };
         var root = new Panel { Width = CellWidth, Height = CellHeight, Widgets = { icons, tap, mark } };
         EquipmentTexts.Bind(root, this, nameof(HasClickEvent), v => tap.Visible = v is true);
         EquipmentTexts.Bind(root, this, nameof(Selected), v => mark.Visible = v is true);

@@ -28,16 +28,15 @@ internal static class EquipmentTexts
     }
 
     /// <summary>The main stat, the sub-stats and, when the piece has a set, its name and bonus rows.</summary>
-    public static Widget Stats(View view, Theme theme, ControlContainer main, ControlContainer subs, ControlContainer sets, string hasSet, string setName)
+    public static Widget Stats(View view, Theme theme, ControlContainer main, ControlContainer? subs, ControlContainer sets, string hasSet, string setName)
     {
         var name = BoundText(view, setName, theme, TypeScale.Caption, Palette.Accent);
         name.HorizontalAlignment = HorizontalAlignment.Left;
         var set = VisibleWhen(view, hasSet, new VerticalStackPanel { Spacing = 4, Widgets = { name, new ControlContainerWidget(sets, theme, vertical: true, spacing: 4) } });
-        return new VerticalStackPanel
-        {
-            Spacing = 8,
-            Widgets = { new ControlContainerWidget(main, theme, vertical: true, spacing: 4), new ControlContainerWidget(subs, theme, vertical: true, spacing: 4), set },
-        };
+        var stack = new VerticalStackPanel { Spacing = 8, Widgets = { new ControlContainerWidget(main, theme, vertical: true, spacing: 4) } };
+        if (subs is not null) stack.Widgets.Add(new ControlContainerWidget(subs, theme, vertical: true, spacing: 4));
+        stack.Widgets.Add(set);
+        return stack;
     }
 
     public static void Bind(Widget widget, System.ComponentModel.INotifyPropertyChanged model, string property, Action<object?> apply) =>

@@ -20,5 +20,10 @@ public static class EquipmentViews
         registry.Register<EquipmentInventorySheet>(UIPrefabKey.SHEET_INVENTORY_EQUIPMENT);
         registry.Register<ConsumableInventorySheet>(UIPrefabKey.SHEET_INVENTORY_CONSUMABLE);
         registry.Register<InventoryCurrencyControl>(UIPrefabKey.CONTROL_INVENTORY_CURRENCY);
+        registry.Register<EquipmentInfoModal>(UIPrefabKey.MODAL_EQUIPMENT_INFO);
+        registry.Register<CodexModal>(UIPrefabKey.MODAL_CODEX);
+        registry.Register<HeroCodexSheet>(UIPrefabKey.SHEET_CODEX_HERO);
+        registry.Register<EquipmentCodexSheet>(UIPrefabKey.SHEET_CODEX_EQUIPMENT);
+        registry.Register<SetCodexItemControl>(UIPrefabKey.CONTROL_CODEX_EQUIPMENT);
     }
 }

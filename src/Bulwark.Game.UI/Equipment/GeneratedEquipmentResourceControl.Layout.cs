@@ -25,6 +25,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         var level = VisibleWhenNot(nameof(HideLevelLabel), BoundText(this, nameof(LevelText), theme, TypeScale.Small, Palette.Text));
         level.HorizontalAlignment = HorizontalAlignment.Right;
         level.VerticalAlignment = VerticalAlignment.Top;
+        level.Padding = new Myra.Graphics2D.Thickness(0, 6, 14, 0);
         var worn = VisibleWhenNot(nameof(HideEquipped), Badge(theme, "E", Palette.Confirm));
         worn.HorizontalAlignment = HorizontalAlignment.Left;
         var locked = VisibleWhenNot(nameof(HideLocked), Badge(theme, "L", Palette.Cancel));
@@ -34,6 +35,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         picture.VerticalAlignment = VerticalAlignment.Center;
         Keep(picture, new PropertyBinding(this, nameof(IsOwned), v => picture.Visible = v is true));
         stars.VerticalAlignment = VerticalAlignment.Bottom;
+        stars.Padding = new Myra.Graphics2D.Thickness(0, 0, 0, 6);
         tile.Content = new Panel { Widgets = { picture, stars, level, worn, locked } };
         tile.Click += (_, _) => OpenEquipmentInfoModalCommand.Execute(null);
         return FadeWith(this, tile);
@@ -46,6 +48,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         TextColor = Palette.TextOn(fill),
         Background = theme.Fill(fill),
         Padding = new Myra.Graphics2D.Thickness(8, 0),
+        Margin = new Myra.Graphics2D.Thickness(12, 10),
         VerticalAlignment = VerticalAlignment.Top,
     };
 

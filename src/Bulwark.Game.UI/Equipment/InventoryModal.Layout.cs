@@ -40,18 +40,18 @@ public sealed partial class InventoryModal
             tabs.Widgets.Add(button);
         }
 
-        var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 260);
+        var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 220);
         EquipmentTexts.Bind(sort, this, nameof(SortName), v => ((Label)sort.Content).Text = v is string key ? Context.Localize(key) : "");
-        var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 110);
+        var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 90);
         EquipmentTexts.Bind(order, this, nameof(IsUpOrder), v => ((Label)order.Content).Text = v is true ? "\u25bc" : "\u25b2");
         var sell = SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, EnableSellCommand, 200);
         EquipmentTexts.Bind(sell, this, nameof(SelectedSell), v => sell.Visible = v is not true);
-        var gold = BoundText(this, nameof(GoldSellValue), theme, TypeScale.Caption, Palette.Accent, v => DisplayNumbers.Format(Caption(this, "sell_gold", "Gold: {0}"), v));
+        var gold = BoundText(this, nameof(GoldSellValue), theme, TypeScale.Small, Palette.Accent, v => DisplayNumbers.Format(Caption(this, "sell_gold", "Gold: {0}"), v));
         gold.VerticalAlignment = VerticalAlignment.Center;
         var selling = VisibleWhen(this, nameof(SelectedSell), new HorizontalStackPanel
         {
             Spacing = 12,
-            Widgets = { gold, SmallButton(theme, Caption(this, "confirm", "Sell"), Palette.Confirm, ConfirmSellCommand, 150), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 150) },
+            Widgets = { gold, SmallButton(theme, Caption(this, "confirm", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
         });
         var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, sell, selling } };
 
