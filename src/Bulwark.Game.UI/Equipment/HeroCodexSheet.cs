@@ -32,7 +32,7 @@ public sealed partial class HeroCodexSheet : View
     public GridUnlimitedScroller Scroller { get; } = new(HeroCodexCell.CellWidth, HeroCodexCell.CellHeight, 12, 12, CellsPerRow)
     {
         ViewportWidth = CellsPerRow * HeroCodexCell.CellWidth + (CellsPerRow - 1) * 12,
-        ViewportHeight = 480,
+        ViewportHeight = 900,
     };
 
     /// <summary>The grid, one frame after the sheet initialised.</summary>
