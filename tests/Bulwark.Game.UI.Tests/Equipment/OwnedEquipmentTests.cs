@@ -148,6 +148,9 @@ public sealed class OwnedEquipmentTests
                 var piece = Equipment.GetEquipment(target);
                 Assert.Equal((1, 75, 175), (piece.Level, piece.CurrentExp, piece.TotalExp));
                 Assert.All(materials, uid => Assert.False(Equipment.GetEquipment(uid).IsValid));
+                var events = File.ReadAllLines(Path.Combine(tab.Game.Host.Runtime.Paths.DataRoot, Bulwark.Services.Cloud.ServiceEventLog.FileName));
+                Assert.Contains(events, l => l.Contains("spend_resource", StringComparison.Ordinal) && l.Contains("EquipmentEnhanceModal->Enhance", StringComparison.Ordinal) && l.Contains("65537", StringComparison.Ordinal));
+                Assert.Contains(events, l => l.Contains("\"enhance\"", StringComparison.Ordinal) && l.Contains(target.Raw.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
                 Wait(tab, modal.ListBuilt);
                 Assert.Equal((0f, 0), (modal.CurrentBonusExp, modal.BonusLevel));
 
