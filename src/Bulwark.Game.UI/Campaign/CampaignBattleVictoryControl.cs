@@ -219,8 +219,10 @@ public sealed partial class CampaignBattleVictoryControl : View
         if (DroppedPieces.Count == 0) return;
         foreach (var piece in DroppedPieces)
         {
-            var item = new ItemData(new ResourceId(ResourceType.Equipment, piece.Uid.Id.EquipmentId), 1, (byte)piece.Star);
-            await Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true), new object[] { new EquipmentResourceData(item, false, null) });
+            await Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
+            {
+                new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing),
+            });
         }
         Publish(new DataScope(), new AddEquipmentsMessage());
     }

@@ -69,7 +69,8 @@ public sealed partial class HeroInfoControl
         var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,
             v => DisplayNumbers.Format(Caption(this, "hero_worn_pieces", "Equipment worn: {0}"), (v as IReadOnlyList<string>)?.Count ?? 0));
         Left(gear);
-        var slots = new Framework.Widgets.ControlContainerWidget(EquipmentSlots, theme, vertical: false, spacing: 16);
+        var slots = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var slot in EquipmentSlots) slots.Widgets.Add(slot.BuildWidget(theme));
         var details = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel { Spacing = 10, Widgets = { stats, abilities, gear, slots } });
 
         var lockButton = HeroSheet.SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 180);

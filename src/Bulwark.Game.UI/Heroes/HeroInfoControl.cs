@@ -89,7 +89,7 @@ public sealed partial class HeroInfoControl : View
             _targets.Register(EnhanceTarget);
             _targets.Register(ConfirmEnhanceTarget);
         }
-        EquipmentSlots ??= new ControlContainer("EquipmentSlots", Context);
+        EquipmentSlots ??= SlotOrder.Select(type => new Equipment.EquipmentPlaceHolderControl(type, Context)).ToList();
         _subscriptions.ReleaseAll();
         var data = Context.Hub.Subscriber.Scope(default(DataScope));
         var heroes = Context.Hub.Subscriber.Scope(default(HeroScope));
@@ -173,28 +173,22 @@ public sealed partial class HeroInfoControl : View
         AbilityRows = _heroData is null ? [] : HeroAbilityRow.Of(_heroData.Id, _heroData.AbilityIds, Math.Clamp(_playerHeroData.Star, 0, HeroUpgradeDataTableAsset.MAX_STAR),
             Math.Clamp(_playerHeroData.EnhancedLevel, 0, PlayerHeroOperation.MAX_ENHANCE_LEVEL));
 
-    /// <summary>The worn pieces, one tile per piece in slot order; a later refresh replaces an earlier one still showing.</summary>
-    public ControlContainer EquipmentSlots { get; private set; } = null!;
+    /// <summary>The hero's four equipment slots in the order the panel shows them.</summary>
+    public static readonly EquipmentType[] SlotOrder = [EquipmentType.Weapon, EquipmentType.Hat, EquipmentType.Armor, EquipmentType.Necklace];
 
-    private readonly Framework.Controls.LatestWinsGate _equipmentRefresh = new();
+    public IReadOnlyList<Equipment.EquipmentPlaceHolderControl> EquipmentSlots { get; private set; } = null!;
 
+    /// <summary>Fills every slot with the piece the hero wears there, or with nothing.</summary>
     public void UpdateHeroEquipments()
     {
         var equipment = WorldGameSaveData.PlayerEquipmentOperation;
         var worn = equipment?.GetEquipmentsEquipped(HeroUid);
         EquipmentIconKeys = worn is null ? [] : worn.Values.Select(uid => UISpriteKey.GetSpriteEquipment(uid.Id.RawId)).ToList();
-        var pieces = worn is null || equipment is null ? [] : worn.OrderBy(e => e.Key).Select(e => equipment.GetEquipment(e.Value)).Where(p => p.IsValid).ToList();
-        _ = _equipmentRefresh.Run(async token =>
+        foreach (var slot in EquipmentSlots)
         {
-            await EquipmentSlots.RemoveAll();
-            foreach (var piece in pieces)
-            {
-                token.ThrowIfCancellationRequested();
-                var item = new ItemData(piece.Uid.Id, 1, (byte)Math.Clamp(piece.Star, 0, byte.MaxValue));
-                // The equipment actions belong to the equipment screens: until they come a tap only clicks.
-                await EquipmentSlots.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true), new object[] { new EquipmentResourceData(item, true, static _ => { }) });
-            }
-        }, Lifetime);
+            var piece = worn is not null && equipment is not null && worn.TryGetValue(slot.EquipmentType, out var uid) ? equipment.GetEquipment(uid) : default;
+            _ = slot.Initialize(HeroUid, piece);
+        }
     }
 
     [RelayCommand]
@@ -288,6 +282,12 @@ public sealed partial class HeroInfoControl : View
         _targets?.Withdraw(EnhanceTarget);
         _targets?.Withdraw(ConfirmEnhanceTarget);
         AbilityRows = [];
-        return EquipmentSlots?.Cleanup(args) ?? Task.CompletedTask;
+        return CleanSlots();
+    }
+
+    private async Task CleanSlots()
+    {
+        if (EquipmentSlots is null) return;
+        foreach (var slot in EquipmentSlots) await slot.Clean();
     }
 }

@@ -43,12 +43,20 @@ public sealed partial class MainMenuScreen
         top.Widgets.Add(level);
         top.Widgets.Add(stamina);
         top.Widgets.Add(settings);
+        var links = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Right };
+        foreach (var (key, fallback, command) in new[] { ("inventory_title", "Inventory", ShowInventoryModalCommand), ("codex_title", "Codex", ShowCodexModalCommand) })
+        {
+            var link = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 230);
+            link.Height = 80;
+            if (link.Content is Label linkCaption) linkCaption.Font = theme.Font(TypeScale.Small);
+            links.Widgets.Add(link);
+        }
         var header = new VerticalStackPanel
         {
             Spacing = 12,
             Padding = new Thickness(24, 16, 24, 16),
             Background = theme.Fill(Palette.ChipFill),
-            Widgets = { top, Header is { } controls ? new ControlContainerWidget(controls, theme, vertical: false, spacing: 12) : new Panel() },
+            Widgets = { top, Header is { } controls ? new ControlContainerWidget(controls, theme, vertical: false, spacing: 12) : new Panel(), links },
         };
 
         var sheet = new SheetContainerWidget(container, theme);

@@ -33,6 +33,7 @@ public static class MenuViews
         Heroes.HeroViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);
         Events.EventsViews.Register(registry);
+        Equipment.EquipmentViews.Register(registry);
         // The first registration wins, so a real tab registered before this keeps its place.
         registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
         registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));

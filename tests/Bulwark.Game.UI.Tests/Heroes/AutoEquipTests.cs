@@ -53,11 +53,12 @@ public sealed class AutoEquipTests
                 Assert.Equal((best, armor), (worn[EquipmentType.Weapon], worn[EquipmentType.Armor]));
                 Assert.Equal(mainWeapon, equipment.GetEquipmentsEquipped(HeroTab.Heroes.GetMainHero().Uid)![EquipmentType.Weapon]);
                 Assert.Equal(2, panel.EquipmentIconKeys.Count);
-                tab.Game.Host.Until(() => panel.EquipmentSlots.Controls.Count == 2);
-                Assert.All(panel.EquipmentSlots.Controls, c => Assert.IsType<Bulwark.UI.Framework.Widgets.EquipmentResourceControl>(c));
+                tab.Game.Host.Until(() => panel.EquipmentSlots.Sum(s => s.Container.Controls.Count) == 2);
+                Assert.Equal([true, false, true, false], panel.EquipmentSlots.Select(s => s.IsEquipped));
+                Assert.All(panel.EquipmentSlots.SelectMany(s => s.Container.Controls), c => Assert.IsType<Bulwark.UI.Equipment.GeneratedEquipmentResourceControl>(c));
 
                 panel.UnEquipAllCommand.Execute(null);
-                tab.Game.Host.Until(() => panel.EquipmentSlots.Controls.Count == 0);
+                tab.Game.Host.Until(() => panel.EquipmentSlots.Sum(s => s.Container.Controls.Count) == 0);
             }
             using (new HeroTab(data))
                 Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.GetEquipmentsEquipped(hero) is null or { Count: 0 });

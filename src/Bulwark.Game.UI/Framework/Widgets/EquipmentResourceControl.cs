@@ -27,10 +27,7 @@ public sealed partial class EquipmentResourceControl : View
         return Task.CompletedTask;
     }
 
-    /// <summary>
-    /// The equipment information modal belongs to the equipment screens; until its argument record exists it
-    /// receives the item itself.
-    /// </summary>
+    /// <summary>A tap runs the select action, or else opens the model's information.</summary>
     [RelayCommand]
     private void OpenEquipmentInfo()
     {
@@ -40,6 +37,6 @@ public sealed partial class EquipmentResourceControl : View
             select(_data);
             return;
         }
-        Publish(UIMessage.Modal.ShowEquipmentInfo(true, false, new object[] { _data.itemData }));
+        Publish(UIMessage.Modal.ShowEquipmentInfo(true, false, new object[] { new Equipment.EquipmentInfoModal.Data(_data.itemData) }));
     }
 }

@@ -1,0 +1,44 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Equipment;
+
+/// <summary>The head and stat blocks shared by the equipment detail layouts.</summary>
+internal static class EquipmentTexts
+{
+    /// <summary>Icon beside the name, the type-and-star line and the description.</summary>
+    public static Widget Head(View view, Theme theme, ControlContainer icon, string nameKey, string typeKey, string descriptionKey)
+    {
+        var name = EquipmentWidgets.LocalizedLine(view, nameKey, theme, TypeScale.Heading, Palette.Accent);
+        var type = EquipmentWidgets.LocalizedLine(view, typeKey, theme, TypeScale.Caption, Palette.TextMuted);
+        var description = EquipmentWidgets.LocalizedLine(view, descriptionKey, theme, TypeScale.Small, Palette.Text);
+        foreach (var label in new[] { name, type, description })
+        {
+            label.HorizontalAlignment = HorizontalAlignment.Left;
+            label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
+            label.Width = 540;
+        }
+        var texts = new VerticalStackPanel { Spacing = 6, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, type, description } };
+        return new HorizontalStackPanel { Spacing = 24, Widgets = { new ControlContainerWidget(icon, theme, vertical: false) { Width = 180, Height = 200 }, texts } };
+    }
+
+    /// <summary>The main stat, the sub-stats and, when the piece has a set, its name and bonus rows.</summary>
+    public static Widget Stats(View view, Theme theme, ControlContainer main, ControlContainer? subs, ControlContainer sets, string hasSet, string setName)
+    {
+        var name = BoundText(view, setName, theme, TypeScale.Caption, Palette.Accent);
+        name.HorizontalAlignment = HorizontalAlignment.Left;
+        var set = VisibleWhen(view, hasSet, new VerticalStackPanel { Spacing = 4, Widgets = { name, new ControlContainerWidget(sets, theme, vertical: true, spacing: 4) } });
+        var stack = new VerticalStackPanel { Spacing = 8, Widgets = { new ControlContainerWidget(main, theme, vertical: true, spacing: 4) } };
+        if (subs is not null) stack.Widgets.Add(new ControlContainerWidget(subs, theme, vertical: true, spacing: 4));
+        stack.Widgets.Add(set);
+        return stack;
+    }
+
+    public static void Bind(Widget widget, System.ComponentModel.INotifyPropertyChanged model, string property, Action<object?> apply) =>
+        Keep(widget, new PropertyBinding(model, property, apply));
+}

@@ -1,0 +1,68 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Sheets;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+using static Bulwark.UI.Equipment.EquipmentWidgets;
+
+namespace Bulwark.UI.Equipment;
+
+public sealed partial class InventoryModal
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var title = Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "inventory_title", "Inventory"), wrap: false);
+        var count = BoundText(this, nameof(CurrentItemsText), theme, TypeScale.Caption, Palette.Text);
+        count.VerticalAlignment = VerticalAlignment.Center;
+        var head = new HorizontalStackPanel
+        {
+            Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets = { title, count, SmallButton(theme, Caption(this, "expand_tab", "Expand"), Palette.Confirm, ExtendInventoryCommand, 200) },
+        };
+        foreach (var w in head.Widgets) w.VerticalAlignment = VerticalAlignment.Center;
+
+        var tabs = new Grid { ColumnSpacing = 8 };
+        foreach (var tab in _tabToggles)
+        {
+            tabs.ColumnsProportions.Add(new Proportion(ProportionType.Part));
+            var button = new Button { Height = 110, HorizontalAlignment = HorizontalAlignment.Stretch };
+            var caption = Text(theme, TypeScale.Small, Palette.Text);
+            caption.VerticalAlignment = VerticalAlignment.Center;
+            button.Content = caption;
+            EquipmentTexts.Bind(button, tab, nameof(InventoryTabToggle.Title), v => caption.Text = v as string ?? "");
+            void Repaint() => Paint(button, theme, tab.Toggle.IsOn ? Palette.Accent : Palette.Neutral);
+            Repaint();
+            tab.Toggle.PropertyChanged += (_, _) => Repaint();
+            button.Click += (_, _) => tab.SetOn(true);
+            Grid.SetColumn(button, tab.Toggle.Index);
+            tabs.Widgets.Add(button);
+        }
+
+        var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 220);
+        EquipmentTexts.Bind(sort, this, nameof(SortName), v => ((Label)sort.Content).Text = v is string key ? Context.Localize(key) : "");
+        var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 90);
+        EquipmentTexts.Bind(order, this, nameof(IsUpOrder), v => ((Label)order.Content).Text = v is true ? "\u25bc" : "\u25b2");
+        var sell = SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, EnableSellCommand, 200);
+        EquipmentTexts.Bind(sell, this, nameof(SelectedSell), v => sell.Visible = v is not true);
+        var gold = BoundText(this, nameof(GoldSellValue), theme, TypeScale.Small, Palette.Accent, v => DisplayNumbers.Format(Caption(this, "sell_gold", "Gold: {0}"), v));
+        gold.VerticalAlignment = VerticalAlignment.Center;
+        var selling = VisibleWhen(this, nameof(SelectedSell), new HorizontalStackPanel
+        {
+            Spacing = 12,
+            Widgets = { gold, SmallButton(theme, Caption(this, "confirm", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
+        });
+        var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, sell, selling } };
+
+        var panel = ModalPanel(theme, 900,
+            head,
+            new ControlContainerWidget(CurrencyContainer, theme, vertical: false, spacing: 10, columns: 4),
+            tabs,
+            tools,
+            new SheetContainerWidget(container, theme) { Height = 930 },
+            SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand));
+        panel.Spacing = 16;
+        return FadeWith(this, panel);
+    }
+}

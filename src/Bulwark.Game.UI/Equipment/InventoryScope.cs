@@ -1,0 +1,4 @@
+namespace Bulwark.UI.Equipment;
+
+/// <summary>The channel between the inventory modal and its grids.</summary>
+public readonly record struct InventoryScope;
