@@ -15,6 +15,7 @@ public sealed partial class CampaignSheet
         Button FeatureButton(string key, string fallback, System.Windows.Input.ICommand command)
         {
             var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 240);
+            button.Height = 76;
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             return button;
         }
@@ -36,11 +37,12 @@ public sealed partial class CampaignSheet
 
         return new VerticalStackPanel
         {
-            Spacing = 24,
-            Padding = new Thickness(24, 32, 24, 24),
+            Spacing = 8,
+            Padding = new Thickness(24, 12, 24, 24),
             Widgets =
             {
                 features,
+                StoryQuest?.GetWidget(theme) ?? new Panel(),
                 new ControlContainerWidget(PanelRoot, theme, vertical: true),
                 new ControlContainerWidget(VictoryContainer, theme, vertical: true),
             },
