@@ -68,6 +68,8 @@ public sealed partial class LuckyWheelModal
         var spin = Button(theme, Caption(this, "lucky_wheel_spin", "Spin"), Palette.Confirm, SpinCommand, 300);
         var cannot = Button(theme, Caption(this, "lucky_wheel_spin", "Spin"), Palette.Background, CannotSpinCommand, 300);
         var video = Button(theme, Caption(this, "lucky_wheel_watch_ads", "Video spin"), Palette.Accent, WatchAdsCommand, 300);
+        // A margin instead of the row's spacing: the row stays centred while the video button is hidden.
+        video.Margin = new Myra.Graphics2D.Thickness(24, 0, 0, 0);
         void Buttons()
         {
             spin.Visible = CanSpin && !Spinning;
@@ -82,7 +84,7 @@ public sealed partial class LuckyWheelModal
             wheels,
             // Fixed heights: the panel keeps its size while the buttons and the countdown come and go.
             new Panel { Height = 50, Widgets = { countdown } },
-            new Panel { Height = 120, Widgets = { new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { spin, cannot, video } } } },
+            new Panel { Height = 120, Widgets = { new HorizontalStackPanel { HorizontalAlignment = HorizontalAlignment.Center, Widgets = { new Panel { Widgets = { spin, cannot } }, video } } } },
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
     }
 
