@@ -1,3 +1,4 @@
+using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
@@ -130,6 +131,26 @@ public sealed class ExpeditionTests : IDisposable
             Assert.Same(modal, game.Host.Modals.Top);
             Assert.Empty(game.Host.Errors);
         }
+    }
+
+    [Fact]
+    public void The_stage_name_and_the_gold_follow_the_one_urf_mode_switch()
+    {
+        using var game = new MenuGame();
+        PassFirstStages();
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1041), false, false);
+        foreach (var id in new[] { 1011, 1021, 1031 })
+            WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+        _clock.UtcNow = Start.AddHours(2);
+        var modal = Open(game);
+        Assert.Equal(("Stage Greenmarch-4", "110/h"), (modal.StageNameText, modal.GoldText));
+        Close(game, modal);
+
+        game.Host.Runtime.Preferences.SetInt(ConfigKeys.GAME_MODE_URF_ENABLED.Value, 1);
+        modal = Open(game);
+        Assert.Equal(("Stage Greenmarch-3", "100/h"), (modal.StageNameText, modal.GoldText));
+        Assert.Equal(200, modal.Rewards.Single(r => r.ResourceId == Gold).Amount);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Theory]
