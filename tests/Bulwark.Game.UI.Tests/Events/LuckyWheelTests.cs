@@ -210,4 +210,32 @@ public sealed class LuckyWheelTests : IDisposable
             Assert.Empty(game.Host.Errors);
         }
     }
+
+    [Fact]
+    public void A_video_that_ends_after_the_wheel_closed_spins_nothing_and_counts_nothing()
+    {
+        using var game = new MenuGame();
+        var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!;
+        var modal = Open(game);
+        // Before any spin the video is not offered, and asking for it shows nothing.
+        var ads = IAAManager.Instance!.Placeholder!;
+        ads.DurationSeconds = 0;
+        modal.WatchAdsCommand.Execute(null);
+        Assert.Null(ads.Current);
+
+        wheel.SetAmountSpinRemain(1);
+        modal.WatchAdsCommand.Execute(null);
+        Assert.NotNull(ads.Current);
+        modal.CloseCommand.Execute(null);
+        game.Host.Settle();
+        Assert.DoesNotContain(modal, game.Host.Modals.Modals);
+        var quests = WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds);
+        game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);
+        Assert.True(ads.Complete());
+        game.Host.Settle();
+        Assert.Equal(1, wheel.GetAmountSpinRemain());
+        Assert.Equal(quests, WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds));
+        Assert.False(modal.Spinning);
+        Assert.Empty(game.Host.Errors);
+    }
 }
