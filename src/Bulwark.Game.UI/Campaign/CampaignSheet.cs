@@ -35,6 +35,9 @@ public sealed partial class CampaignSheet : View
     /// <summary>The offer banners of this tab's life.</summary>
     public OfferBanners? Banners { get; private set; }
 
+    /// <summary>The story quest banner above the stage panel.</summary>
+    public Events.Quests.StoryQuestControl? StoryQuest { get; private set; }
+
     /// <summary>The stage panel made at initialisation.</summary>
     public StageInfoControlBase? StageInfoControl { get; private set; }
 
@@ -69,6 +72,9 @@ public sealed partial class CampaignSheet : View
             Banners.ShowAllBanner();
         }));
         await StageInfoControl.Initialize(VictoryContainer);
+        StoryQuest?.Dispose();
+        StoryQuest = new Events.Quests.StoryQuestControl(Context);
+        await StoryQuest.Start(Lifetime);
         SwitchBattlePass();
     }
 
@@ -112,6 +118,7 @@ public sealed partial class CampaignSheet : View
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
+        StoryQuest?.Dispose();
         if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
         await PanelRoot.Cleanup(args);
     }

@@ -1,4 +1,6 @@
 using Bulwark.UI.Events.Checkin;
+using Bulwark.UI.Events.Expedition;
+using Bulwark.UI.Events.LuckyWheel;
 using Bulwark.UI.Events.Quests;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -8,7 +10,8 @@ namespace Bulwark.UI.Events;
 /// <summary>Registers the progression events' views; the campaign tab offers each feature whose modal is here.</summary>
 public static class EventsViews
 {
-    public static void Register(ViewRegistry registry)
+    /// <param name="random">The lucky wheel's draws; the shared generator when not given.</param>
+    public static void Register(ViewRegistry registry, Random? random = null)
     {
         registry.Register<QuestModal>(UIPrefabKey.MODAL_QUEST);
         registry.Register<QuestSheet>(UIPrefabKey.SHEET_QUEST);
@@ -16,5 +19,7 @@ public static class EventsViews
         registry.Register<DailyCheckinModal>(UIPrefabKey.MODAL_DAILY_CHECKIN);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
+        registry.Register(UIPrefabKey.MODAL_LUCKY_WHEEL, () => new LuckyWheelModal(random));
+        registry.Register<ExpeditionModal>(UIPrefabKey.MODAL_EXPEDITION);
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     private readonly List<ISubscription> _subscriptions = new();
     private RegenResourceTimers? _timers;
     private Shop.ShopTimers? _shopTimers;
+    private Events.EventTimers? _eventTimers;
     private int _currentSheetIndex;
 
     [ObservableProperty]
@@ -291,6 +292,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     {
         _timers = RegenResourceTimers.Register(Context.Hub);
         _shopTimers = Shop.ShopTimers.Register(Context.Hub);
+        _eventTimers = Events.EventTimers.Register(Context.Hub);
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
@@ -301,6 +303,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _timers = null;
         _shopTimers?.Dispose();
         _shopTimers = null;
+        _eventTimers?.Dispose();
+        _eventTimers = null;
         return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
     }
 

@@ -32,7 +32,7 @@ public static class MenuViews
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);
         Heroes.HeroViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);
-        Events.EventsViews.Register(registry);
+        Events.EventsViews.Register(registry, random);
         Equipment.EquipmentViews.Register(registry);
         // The first registration wins, so a real tab registered before this keeps its place.
         registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));

@@ -13,7 +13,8 @@ public sealed partial class QuestProgressControl
         var width = Math.Max(1, (int)Math.Round(ProcessPercent * UnitWidth));
         if (IsDummy) return new Panel { Width = width, Height = 1 };
         var reward = Rewards.Count > 0 ? Rewards[0] : null;
-        var chest = Button(theme, reward is null ? "" : DisplayNumbers.Amount(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, ClaimCommand, 150);
+        var open = reward is null ? (System.Windows.Input.ICommand)ClaimCommand : new CommunityToolkit.Mvvm.Input.RelayCommand(() => OpenReward(reward));
+        var chest = Button(theme, reward is null ? "" : DisplayNumbers.Amount(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, open, 150);
         chest.Height = 72;
         chest.HorizontalAlignment = HorizontalAlignment.Right;
         Keep(chest, new PropertyBinding(this, nameof(CanClickClaim), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));

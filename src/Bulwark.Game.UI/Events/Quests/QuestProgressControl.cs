@@ -74,6 +74,21 @@ public sealed partial class QuestProgressControl : View
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(row.RewardList.ToArray()) }));
     }
 
+    /// <summary>
+    /// A tap on one of the chest's rewards: while the chest is open and not paid it claims the chest; otherwise it
+    /// shows what that reward is.
+    /// </summary>
+    public void OpenReward(ItemData reward)
+    {
+        if (CanClaim && !IsClaimed)
+        {
+            Claim();
+            return;
+        }
+        PlaySound(UISound.Click);
+        Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { reward.ResourceId }));
+    }
+
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();

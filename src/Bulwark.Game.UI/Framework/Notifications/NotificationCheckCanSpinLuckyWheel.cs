@@ -1,25 +1,30 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 
 namespace Bulwark.UI.Framework.Notifications;
 
-/// <summary>Both of the day's lucky-wheel spins are still there. It only reads: the wheel screen owns the spin time.</summary>
-public sealed class NotificationCheckCanSpinLuckyWheel : INotificationCheck
+/// <summary>
+/// Both of the day's lucky-wheel spins are still there, or the period has run out and a new one waits. It only
+/// reads: the wheel screen owns the spin time, and the record starts its new period only when the wheel opens.
+/// </summary>
+public sealed class NotificationCheckCanSpinLuckyWheel(MessageHub? hub = null) : INotificationCheck
 {
+    private readonly MessageHub _hub = hub ?? WorldMessenger.Instance;
+
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
-    /// <summary>
-    /// Takes the message type and subscribes nothing: the dot is evaluated on each enable only.
-    /// Subscribing never moves the stored spin time: doing so on each enable would keep postponing the day's refill.
-    /// </summary>
-    public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction) =>
-        types.Add(NotificationMessageType.UpdateLuckyWheel);
+    /// <summary>Re-checked on each tick of the main menu's wheel timer, so a period that runs out lights the dot within a second.</summary>
+    public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction)
+    {
+        if (!types.Add(NotificationMessageType.UpdateLuckyWheel)) return;
+        subscriptions.Add(_hub.Subscriber.Scope(default(LuckyWheelScope)).Subscribe<UpdateLuckyWheelTimeMessage>(_ => handleAction()));
+    }
 
     public Task<bool> CheckUpdateAsync(CancellationToken token) =>
         Task.FromResult(WorldGameSaveData.PlayerLuckyWheelOperation is { Data: not null } wheel
-            && WorldTimer.Now < wheel.GetCanTimeSpin()
-            && wheel.GetAmountSpinRemain() >= PlayerLuckyWheelOperation.SPINS_PER_DAY);
+            && (WorldTimer.Now >= wheel.GetCanTimeSpin() || wheel.GetAmountSpinRemain() >= PlayerLuckyWheelOperation.SPINS_PER_DAY));
 }

@@ -184,9 +184,10 @@ public sealed class NotificationRuleTests
     // seconds until the next spin time, spins left, dot
     [InlineData(60, 2, true)]
     [InlineData(60, 1, false)]
-    [InlineData(0, 2, false)]
-    [InlineData(-60, 2, false)]
-    public async Task Lucky_wheel_rule_lights_with_both_spins_left_before_the_next_spin_time(int secondsToNext, int spins, bool expected)
+    // The period has run out: a new one with both spins waits for the wheel to open.
+    [InlineData(0, 2, true)]
+    [InlineData(-60, 0, true)]
+    public async Task Lucky_wheel_rule_lights_with_both_spins_left_or_once_the_next_spin_time_has_come(int secondsToNext, int spins, bool expected)
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
         var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!.Data!;
@@ -294,9 +295,9 @@ public sealed class NotificationRuleTests
         Publish(messageType);
         subscriptions.Unsubscribe();
         Publish(messageType);
-        // The three screen messages have no publisher yet, so those rules subscribe nothing.
+        // The two screen messages have no publisher yet, so those rules subscribe nothing.
         Assert.Equal(subscribed, handled);
-        Assert.Equal(messageType is NotificationMessageType.UpdateBattlePass or NotificationMessageType.UpdateLuckyWheel or NotificationMessageType.UpdateFirstPurchase,
+        Assert.Equal(messageType is NotificationMessageType.UpdateBattlePass or NotificationMessageType.UpdateFirstPurchase,
             subscribed == 0);
     }
 
@@ -387,6 +388,9 @@ public sealed class NotificationRuleTests
                 break;
             case NotificationMessageType.UpdateExpeditionTime:
                 publisher.Scope(default(ExpeditionScope)).Publish(new UpdateLastedTimeExpedition());
+                break;
+            case NotificationMessageType.UpdateLuckyWheel:
+                publisher.Scope(default(LuckyWheelScope)).Publish(new UpdateLuckyWheelTimeMessage());
                 break;
             case NotificationMessageType.UpdateDailyQuestState or NotificationMessageType.UpdateWeelyQuestState:
                 publisher.Scope(QuestGroupType.Daily).Publish(new UpdatedQuestStateMessage());

@@ -1,0 +1,241 @@
+using System.Globalization;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Timers;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Framework.Notifications;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Ads;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Events.LuckyWheel;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Events;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class LuckyWheelTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 12, 23, 21, 30, 0, DateTimeKind.Utc);
+    private static readonly ResourceId Gold = new(ResourceType.Money, MoneyType.Gold.ToName());
+    private static readonly QuestConditionId WatchAds = new(QuestConditionType.WatchAds, 0);
+
+    private readonly TestClock _clock = new(Start);
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "bulwark-lucky-wheel", Guid.NewGuid().ToString("N"));
+
+    public LuckyWheelTests()
+    {
+        WorldTimer.DeviceClock = _clock;
+        WorldNetworking.Override = static () => true;
+    }
+
+    public void Dispose()
+    {
+        WorldTimer.DeviceClock = TimeProvider.System;
+        WorldNetworking.Override = null;
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static LuckyWheelDataTableAsset Table(params int[][] weights)
+    {
+        var rows = weights.Select((items, i) => new
+        {
+            Id = i + 1,
+            GroupRate = items[0],
+            Items = items.Skip(1).Select(w => new { Item = new { ResourceType = "Money", ItemType = "Gold", Amount = 100, Star = 0 }, ItemRate = w }),
+        });
+        var table = DatabaseJson.ReadTable<LuckyWheelDataTableAsset>(Newtonsoft.Json.JsonConvert.SerializeObject(rows));
+        table.Initialize();
+        return table;
+    }
+
+    [Theory]
+    // group weights (each row with three items of weights 1, 1, 1), the expected share of each row
+    [InlineData(new[] { 0, 0, 5, 0, 5 }, new[] { 0, 0, 0.5, 0, 0.5 })]
+    [InlineData(new[] { 1, 1, 1 }, new[] { 1 / 3d, 1 / 3d, 1 / 3d })]
+    [InlineData(new[] { 35, 25, 20, 15, 5 }, new[] { 0.35, 0.25, 0.2, 0.15, 0.05 })]
+    public void Groups_and_items_are_drawn_by_their_weights_and_a_weight_of_0_is_never_drawn(int[] groups, double[] shares)
+    {
+        var table = Table(groups.Select(g => new[] { g, 1, 0, 2 }).ToArray());
+        var random = new Random(20261227);
+        const int draws = 30_000;
+        var groupCounts = new int[groups.Length];
+        var itemCounts = new int[3];
+        for (var n = 0; n < draws; n++)
+        {
+            var group = LuckyWheelModal.RandomGroup(table.Rows, random);
+            groupCounts[group]++;
+            itemCounts[LuckyWheelModal.RandomItem(table.Rows[group], random)]++;
+        }
+        for (var g = 0; g < groups.Length; g++)
+        {
+            if (shares[g] == 0) Assert.Equal(0, groupCounts[g]);
+            else Assert.InRange(groupCounts[g] / (double)draws, shares[g] - 0.015, shares[g] + 0.015);
+        }
+        // Item weights 1, 0, 2: the second never, the third twice as often as the first.
+        Assert.Equal(0, itemCounts[1]);
+        Assert.InRange(itemCounts[2] / (double)draws, 2 / 3d - 0.015, 2 / 3d + 0.015);
+    }
+
+    [Fact]
+    public void The_draw_takes_the_first_running_sum_above_a_value_below_the_total()
+    {
+        var table = Table([1, 1], [1, 1], [1, 1]);
+        Assert.Equal([1, 2, 3], table.Rows.Select(r => r.ComputedGroupRate));
+        var scripted = new Campaign.ScriptedRandom(0, 1, 2);
+        Assert.Equal([0, 1, 2], Enumerable.Range(0, 3).Select(_ => LuckyWheelModal.RandomGroup(table.Rows, scripted)));
+        Assert.Equal([3, 3, 3], scripted.Bounds);
+    }
+
+    [Fact]
+    public void A_wheel_stops_inside_its_segment_at_least_5_degrees_from_its_edges_after_its_extra_turns()
+    {
+        var random = new Random(7);
+        for (var n = 0; n < 2000; n++)
+        {
+            var angle = LuckyWheelModal.StopAngle(2, 72f, random);
+            Assert.InRange(angle, 149f, 211f);
+        }
+        Assert.Equal(-(150f + 1080f), LuckyWheelModal.BigTarget(150f));
+        Assert.Equal(-(150f + 1800f), LuckyWheelModal.SmallTarget(150f));
+        Assert.Equal((7f, 9f), (LuckyWheelModal.ROTATE_TIME, LuckyWheelModal.SMALL_ROTATE_TIME));
+        // The picture puts segment k under the pointer once the wheel has turned clockwise by k segments and the margin.
+        Assert.Equal(2, WheelDisc.SegmentAt(-(2 * 72f + 30f), 5));
+        Assert.Equal(0, WheelDisc.SegmentAt(-5f, 5));
+        Assert.Equal(4, WheelDisc.SegmentAt(5f, 5));
+    }
+
+    [Theory]
+    // weights, whether the wheel can be drawn from
+    [InlineData("35:5,4|25:5", true)]
+    [InlineData("0:5|0:5", false)]
+    [InlineData("5:0,0|5:1", false)]
+    [InlineData("5:1|0:", true)]
+    public void A_table_without_weight_to_draw_is_refused(string spec, bool drawable)
+    {
+        var rows = spec.Split('|').Select(r =>
+        {
+            var parts = r.Split(':');
+            var items = parts[1].Length == 0 ? [] : parts[1].Split(',').Select(w => int.Parse(w, CultureInfo.InvariantCulture));
+            return new[] { int.Parse(parts[0], CultureInfo.InvariantCulture) }.Concat(items).ToArray();
+        }).ToArray();
+        Assert.Equal(drawable, LuckyWheelModal.CanDrawFrom(Table(rows).Rows));
+        Assert.False(LuckyWheelModal.CanDrawFrom(Table(Enumerable.Repeat(new[] { 1, 1 }, LuckyWheelModal.MAX_ROWS + 1).ToArray()).Rows));
+    }
+
+    private static LuckyWheelModal Open(MenuGame game)
+    {
+        Assert.True(game.Campaign.Offers(UIPrefabKey.MODAL_LUCKY_WHEEL));
+        game.Campaign.OpenLuckyWheelCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is LuckyWheelModal);
+        game.Host.Settle();
+        return (LuckyWheelModal)game.Host.Modals.Top!;
+    }
+
+    [Fact]
+    public void A_spin_is_spent_granted_and_saved_at_the_draw_so_closing_mid_spin_keeps_it_and_the_video_spends_the_last()
+    {
+        double goldAfterFirst;
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!;
+            // Today's check-in is done, so the next start opens no check-in that would pay gold too.
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+            var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
+            var modal = Open(game);
+            // A new player's first opening starts a period ending at the coming midnight.
+            Assert.Equal((2, Start.Date.AddDays(1)), (wheel.GetAmountSpinRemain(), wheel.GetCanTimeSpin()));
+            Assert.True(modal.CanSpin);
+            Assert.False(modal.EnableWatchAdsButton || modal.EnableRemainTimeText);
+
+            game.Random.Script(0, 5);
+            modal.SpinCommand.Execute(null);
+            Assert.True(modal.Spinning);
+            Assert.Equal(1, wheel.GetAmountSpinRemain());
+            Assert.Equal((0, 1), (modal.WheelData!.groupIndex, modal.WheelData.itemIndex));
+            Assert.Equal(gold + 2000, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
+            // A second tap while the wheels turn changes nothing.
+            modal.SpinCommand.Execute(null);
+            Assert.Equal(1, wheel.GetAmountSpinRemain());
+
+            game.Host.Runtime.RunUntil(() => false, 60);
+            modal.CloseCommand.Execute(null);
+            game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
+            Assert.DoesNotContain(modal, game.Host.Modals.Modals);
+            goldAfterFirst = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
+            Assert.Empty(game.Host.Errors);
+        }
+
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!;
+            Assert.Equal(1, wheel.GetAmountSpinRemain());
+            Assert.Equal(goldAfterFirst, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
+            var modal = Open(game);
+            // One spin left: the video is offered; it spins, spends the last and counts for the video quests.
+            Assert.True(modal.EnableWatchAdsButton);
+            var quests = WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds);
+            var ads = IAAManager.Instance!.Placeholder!;
+            ads.DurationSeconds = 0;
+            modal.WatchAdsCommand.Execute(null);
+            Assert.NotNull(ads.Current);
+            game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);
+            Assert.True(ads.Complete());
+            Assert.True(modal.Spinning);
+            Assert.Equal(0, wheel.GetAmountSpinRemain());
+            Assert.Equal(quests + 1, WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds));
+            game.Host.Until(() => modal.Pending.IsCompleted);
+            Assert.Equal((false, false, true), (modal.Spinning, modal.EnableWatchAdsButton, modal.EnableRemainTimeText));
+            game.Host.Until(() => modal.RemainTimeText.Length > 0);
+            Assert.Equal("02:30:00", modal.RemainTimeText);
+            game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
+            game.Publish(new HideModalMessage(false));
+
+            // Nothing left: a tap says so and nothing is spent.
+            var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+            modal.CannotSpinCommand.Execute(null);
+            modal.SpinCommand.Execute(null);
+            Assert.Equal([new ShowToastMessage("No spins left. Come back later.", 1.5f), new ShowToastMessage("No spins left. Come back later.", 1.5f)], toasts);
+            Assert.Equal(0, wheel.GetAmountSpinRemain());
+
+            // At midnight the next tick starts the new period.
+            _clock.UtcNow = Start.Date.AddDays(1);
+            game.Host.Until(() => modal.CanSpin);
+            Assert.Equal((2, Start.Date.AddDays(2)), (wheel.GetAmountSpinRemain(), wheel.GetCanTimeSpin()));
+            Assert.False(modal.EnableRemainTimeText);
+            Assert.Empty(game.Host.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_video_that_ends_after_the_wheel_closed_spins_nothing_and_counts_nothing()
+    {
+        using var game = new MenuGame();
+        var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!;
+        var modal = Open(game);
+        // Before any spin the video is not offered, and asking for it shows nothing.
+        var ads = IAAManager.Instance!.Placeholder!;
+        ads.DurationSeconds = 0;
+        modal.WatchAdsCommand.Execute(null);
+        Assert.Null(ads.Current);
+
+        wheel.SetAmountSpinRemain(1);
+        modal.WatchAdsCommand.Execute(null);
+        Assert.NotNull(ads.Current);
+        modal.CloseCommand.Execute(null);
+        game.Host.Settle();
+        Assert.DoesNotContain(modal, game.Host.Modals.Modals);
+        var quests = WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds);
+        game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);
+        Assert.True(ads.Complete());
+        game.Host.Settle();
+        Assert.Equal(1, wheel.GetAmountSpinRemain());
+        Assert.Equal(quests, WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds));
+        Assert.False(modal.Spinning);
+        Assert.Empty(game.Host.Errors);
+    }
+}
