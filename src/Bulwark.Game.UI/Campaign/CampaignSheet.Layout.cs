@@ -1,7 +1,10 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Notifications;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -12,20 +15,27 @@ public sealed partial class CampaignSheet
     protected override Widget BuildWidget(Theme theme)
     {
         var features = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
-        void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command)
+        void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command, string? shownWhile = null, NotificationIcon? dot = null)
         {
             if (!Offers(modal)) return;
             var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 240);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
-            features.Widgets.Add(button);
+            Widget entry = button;
+            if (dot is not null)
+            {
+                var mark = new Panel { Width = 28, Height = 28, Background = new SolidBrush(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
+                Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
+                entry = new Panel { Widgets = { button, mark } };
+            }
+            features.Widgets.Add(shownWhile is null ? entry : VisibleWhen(this, shownWhile, entry));
         }
         Feature(UIPrefabKey.MODAL_DAILY_CHECKIN, "daily_checkin", "Check-in", ShowDailyCheckinCommand);
         Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
         Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand);
         Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "lucky_wheel", "Wheel", OpenLuckyWheelCommand);
-        Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand);
-        Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand);
-        Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand);
+        Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand, nameof(CanShowStarterPack));
+        Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand, nameof(CanShowFirstPurchase), FirstPurchaseDot);
+        Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand, nameof(CanShowFlashSale));
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
             features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), Button(theme, Caption(this, "battle_pass", "Pass"), Palette.Neutral, ShowBattlePassCommand, 240)));
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
