@@ -14,6 +14,8 @@ public static class ShopViews
         registry.Register<ShopSheet>(UIPrefabKey.SHEET_SHOP);
         registry.Register(UIPrefabKey.SHEET_SHOP_HERO_GACHA, () => new ShopGachaSheet(draws, targets));
         registry.Register<HeroGachaRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
+        registry.Register<ShopGachaHeroConfirmModal>(UIPrefabKey.MODAL_HERO_GACHA_CONFIRM);
+        registry.Register<GachaCutScene>(UIPrefabKey.CUTSCENE_GACHA);
         registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);
         registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
         registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
