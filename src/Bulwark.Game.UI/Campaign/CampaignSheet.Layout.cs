@@ -14,7 +14,9 @@ public sealed partial class CampaignSheet
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var features = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        // Four buttons a line: with every offer showing, one line would run off the screen.
+        var features = new Grid { ColumnSpacing = 16, RowSpacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        for (var c = 0; c < 4; c++) features.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command, string? shownWhile = null, NotificationIcon? dot = null)
         {
             if (!Offers(modal)) return;
@@ -27,7 +29,20 @@ public sealed partial class CampaignSheet
                 Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
                 entry = new Panel { Widgets = { button, mark } };
             }
-            features.Widgets.Add(shownWhile is null ? entry : VisibleWhen(this, shownWhile, entry));
+            Add(shownWhile is null ? entry : VisibleWhen(this, shownWhile, entry));
+        }
+        void Add(Widget widget) => features.Widgets.Add(widget);
+        // The shown buttons fill the lines in order, so a hidden one leaves no hole.
+        void Reflow()
+        {
+            var i = 0;
+            foreach (var widget in features.Widgets)
+            {
+                if (!widget.Visible) continue;
+                Grid.SetColumn(widget, i % 4);
+                Grid.SetRow(widget, i / 4);
+                i++;
+            }
         }
         Feature(UIPrefabKey.MODAL_DAILY_CHECKIN, "daily_checkin", "Check-in", ShowDailyCheckinCommand);
         Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
@@ -37,9 +52,12 @@ public sealed partial class CampaignSheet
         Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand, nameof(CanShowFirstPurchase), FirstPurchaseDot);
         Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand, nameof(CanShowFlashSale));
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
-            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), Button(theme, Caption(this, "battle_pass", "Pass"), Palette.Neutral, ShowBattlePassCommand, 240)));
+            Add(VisibleWhen(this, nameof(EnableBattlePass), Button(theme, Caption(this, "battle_pass", "Pass"), Palette.Neutral, ShowBattlePassCommand, 240)));
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
-            features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
+            Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
+
+        Reflow();
+        PropertyChanged += (_, _) => Reflow();
 
         return new VerticalStackPanel
         {

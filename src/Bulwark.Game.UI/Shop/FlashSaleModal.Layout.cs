@@ -28,7 +28,7 @@ public sealed partial class FlashSaleModal
         pager.Widgets.Add(next);
         return FadeWith(this, ModalPanel(theme,
             BoundText(this, nameof(TitleText), theme, TypeScale.Title, Palette.Accent),
-            BoundText(this, nameof(Profit), theme, TypeScale.Heading, Palette.Confirm),
+            BoundText(this, nameof(Profit), theme, TypeScale.Heading, Palette.Good),
             pager,
             BoundText(this, nameof(TimeEnd), theme, TypeScale.Body, Palette.Text),
             buy,

@@ -27,7 +27,7 @@ public sealed partial class ShopRowsSheet
 
     private static Widget Countdown(Theme theme, ShopSkipAdsControl skipAds)
     {
-        var text = Text(theme, TypeScale.Body, Palette.Confirm);
+        var text = Text(theme, TypeScale.Body, Palette.Good);
         Keep(text, new PropertyBinding(skipAds, nameof(skipAds.CountdownText), v => text.Text = (v as string ?? "").Replace('\n', ' ')));
         Keep(text, new PropertyBinding(skipAds, nameof(skipAds.ShouldDisplayCountdown), v => text.Visible = v is true));
         return text;
