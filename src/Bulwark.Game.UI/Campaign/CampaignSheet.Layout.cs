@@ -1,7 +1,10 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Notifications;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 using Myra.Graphics2D;
+using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -11,7 +14,9 @@ public sealed partial class CampaignSheet
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var features = new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        // Four buttons a line: with every offer showing, one line would run off the screen.
+        var features = new Grid { ColumnSpacing = 16, RowSpacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        for (var c = 0; c < 4; c++) features.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         Button FeatureButton(string key, string fallback, System.Windows.Input.ICommand command)
         {
             var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 240);
@@ -19,21 +24,45 @@ public sealed partial class CampaignSheet
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             return button;
         }
-        void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command)
+        void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command, string? shownWhile = null, NotificationIcon? dot = null)
         {
-            if (Offers(modal)) features.Widgets.Add(FeatureButton(key, fallback, command));
+            if (!Offers(modal)) return;
+            Widget entry = FeatureButton(key, fallback, command);
+            if (dot is not null)
+            {
+                var mark = new Panel { Width = 28, Height = 28, Background = new SolidBrush(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
+                Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
+                entry = new Panel { Widgets = { entry, mark } };
+            }
+            Add(shownWhile is null ? entry : VisibleWhen(this, shownWhile, entry));
+        }
+        void Add(Widget widget) => features.Widgets.Add(widget);
+        // The shown buttons fill the lines in order, so a hidden one leaves no hole.
+        void Reflow()
+        {
+            var i = 0;
+            foreach (var widget in features.Widgets)
+            {
+                if (!widget.Visible) continue;
+                Grid.SetColumn(widget, i % 4);
+                Grid.SetRow(widget, i / 4);
+                i++;
+            }
         }
         Feature(UIPrefabKey.MODAL_DAILY_CHECKIN, "daily_checkin", "Check-in", ShowDailyCheckinCommand);
         Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
         Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand);
         Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "lucky_wheel", "Wheel", OpenLuckyWheelCommand);
-        Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand);
-        Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand);
-        Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand);
+        Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand, nameof(CanShowStarterPack));
+        Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand, nameof(CanShowFirstPurchase), FirstPurchaseDot);
+        Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand, nameof(CanShowFlashSale));
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
-            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), FeatureButton("battle_pass", "Pass", ShowBattlePassCommand)));
+            Add(VisibleWhen(this, nameof(EnableBattlePass), FeatureButton("battle_pass", "Pass", ShowBattlePassCommand)));
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
-            features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), FeatureButton("expedition", "Expedition", OpenExpeditionCommand)));
+            Add(VisibleWhen(this, nameof(CanShowExpedition), FeatureButton("expedition", "Expedition", OpenExpeditionCommand)));
+
+        Reflow();
+        PropertyChanged += (_, _) => Reflow();
 
         return new VerticalStackPanel
         {

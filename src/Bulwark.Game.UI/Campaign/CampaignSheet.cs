@@ -31,6 +31,12 @@ public sealed partial class CampaignSheet : View
     [ObservableProperty] private int _questContent;
     [ObservableProperty] private bool _canShowExpedition;
     [ObservableProperty] private bool _enableBattlePass;
+    [ObservableProperty] private bool _canShowStarterPack;
+    [ObservableProperty] private bool _canShowFirstPurchase;
+    [ObservableProperty] private bool _canShowFlashSale;
+
+    /// <summary>The first-purchase button's red dot: on until the offer was opened in this run or bought.</summary>
+    public Framework.Notifications.NotificationIcon FirstPurchaseDot { get; } = new([Framework.Notifications.NotificationType.CanClaimFirstPurchase]);
 
     /// <summary>The offer banners of this tab's life.</summary>
     public OfferBanners? Banners { get; private set; }
@@ -69,8 +75,13 @@ public sealed partial class CampaignSheet : View
         _subscriptions.Add(ui.Subscribe<ShowBannersMessage>(_ =>
         {
             Banners.AddBanners();
+            ShowOfferButtons();
             Banners.ShowAllBanner();
         }));
+        _subscriptions.Add(ui.Subscribe<Services.Store.HideStarterPackMessage>(_ => CanShowStarterPack = false));
+        _subscriptions.Add(ui.Subscribe<Services.Store.HideFirstPurchaseMessage>(_ => CanShowFirstPurchase = false));
+        _subscriptions.Add(ui.Subscribe<Services.Store.HideFlashSaleMessage>(_ => CanShowFlashSale = Banners.CheckFlashSale()));
+        FirstPurchaseDot.Enable();
         await StageInfoControl.Initialize(VictoryContainer);
         StoryQuest?.Dispose();
         StoryQuest = new Events.Quests.StoryQuestControl(Context);
@@ -85,8 +96,17 @@ public sealed partial class CampaignSheet : View
             [MoneyType.Gold, MoneyType.Gem]));
         CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true;
         Banners?.AddBanners();
+        ShowOfferButtons();
         Banners?.ShowAllBanner();
         if (StageInfoControl is not null) await StageInfoControl.WillEnter(args);
+    }
+
+    private void ShowOfferButtons()
+    {
+        if (Banners is null) return;
+        CanShowStarterPack = Banners.CanShowStarterPack;
+        CanShowFirstPurchase = Banners.CanShowFirstPurchase;
+        CanShowFlashSale = Banners.CanShowFlashSale;
     }
 
     /// <summary>The battle-pass entry: on by the remote flag, within the event's days.</summary>
@@ -119,6 +139,7 @@ public sealed partial class CampaignSheet : View
     {
         _subscriptions.ReleaseAll();
         StoryQuest?.Dispose();
+        FirstPurchaseDot.Disable();
         if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
         await PanelRoot.Cleanup(args);
     }

@@ -224,6 +224,9 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         var plain = new Framework.Views.ViewOptions(MoneyDisplayHeaderControl.Key, false, false);
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gold) });
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gem) });
+        // The gacha tab shows its coins instead of gold and gems.
+        foreach (var coin in new[] { Data.Database.Enums.MoneyType.GoldCoin, Data.Database.Enums.MoneyType.SilverCoin, Data.Database.Enums.MoneyType.BronzeCoin })
+            await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(coin) });
         StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
         await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
         {

@@ -20,7 +20,7 @@ public sealed partial class HeroGachaRewardModal
                 Widgets =
                 {
                     ItemTile(this, theme, Bulwark.Views.UISpriteKey.GetSpriteResourceIconKey(item.ResourceId), item.Star, null, null, null),
-                    Text(theme, TypeScale.Small, Palette.Text, item.ItemType, wrap: false),
+                    Text(theme, TypeScale.Small, Palette.Text, Localize(HeroNameKey(item)), wrap: false),
                 },
             };
             Grid.SetColumn(card, i % columns);

@@ -12,6 +12,9 @@ public sealed partial class HeroGachaRewardModal : Modal
 {
     public IReadOnlyList<ItemData> Items { get; private set; } = [];
 
+    /// <summary>The name key of a drawn hero, by its hero number ("hero_name_{0}").</summary>
+    public static string HeroNameKey(ItemData item) => Data.Database.L10nKeys.GetHeroName(item.ResourceId.RawId);
+
     /// <summary>True when the pull gave more than one hero (the ten-card layout).</summary>
     public bool IsGacha10 => Items.Count > 1;
 

@@ -20,7 +20,8 @@ namespace Bulwark.UI.Shop;
 /// <summary>
 /// One hero-gacha banner: a paid single pull, a paid ten-pull (ten times the price) and, when its row has a free
 /// interval, a free single pull once per interval. A pull draws every hero first and charges only for a full draw;
-/// it then takes the price, grants the heroes and saves once, and opens the reveal over a copy of the drawn heroes.
+/// it then takes the price, grants the heroes and saves once, plays the cut-scene tinted by the drawn stars and
+/// opens the reveal over a copy of the drawn heroes.
 /// </summary>
 public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerControl
 {
@@ -148,8 +149,16 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         profile.DecreaseResource(id, cost);
         Grant();
         FirebaseManager.TrackingSpendResource(price.ResourceType.ToString(), price.ItemType, id.Raw, "GachaHero", 0, cost, (int)profile.GetResource(id));
-        Present();
+        Present(number > 1);
         return true;
+    }
+
+    /// <summary>The pack with both prices; its pull buttons run this banner's pulls.</summary>
+    [RelayCommand]
+    private void ShowHeroGachaConfirm()
+    {
+        Sound(SoundButtonType.Click);
+        Publish(UIMessage.Modal.ShowHeroGachaConfirm(true, true, [new ShopGachaHeroConfirmModal.Data(_shopGachaData, () => Gacha(1), () => Gacha(10))]));
     }
 
     [RelayCommand]
@@ -171,7 +180,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         Grant();
         UpdateCanGachaFree();
         Sound(SoundButtonType.Click);
-        Present();
+        Present(false);
         return true;
     }
 
@@ -237,16 +246,49 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         WorldGameSaveData.SaveData(false);
     }
 
-    // The cut-scene is not in the game yet: the reveal opens at once, over its own copy of the drawn heroes.
-    private void Present()
+    /// <summary>True from a pull until its reveal is asked for.</summary>
+    public bool IsPresentingGacha => _isPresentingGacha;
+
+    // The reveal gets its own copy: the next pull clears and refills the banner's lists.
+    private void Present(bool isGacha10)
     {
+        var revealed = _items.Select((item, i) => new ItemData(item.ResourceType, item.ItemType, 1, (byte)_stars[i])).ToArray();
+        var isGachaOne = !isGacha10;
+        if (!_context.Registry.Contains(UIPrefabKey.CUTSCENE_GACHA))
+        {
+            // Without its cut-scene the pull goes straight to the reveal, so the banner is never left locked.
+            ShowReveal(revealed);
+            return;
+        }
         _isPresentingGacha = true;
         Sound(SoundGachaType.CompleteSkeletal);
-        var revealed = _items.Select((item, i) => new ItemData(item.ResourceType, item.ItemType, 1, (byte)_stars[i])).ToArray();
+        var stars = _stars.Order().ToArray();
+        Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[] { new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne)) }));
+    }
+
+    private void HandleEvent(ItemData[] revealed, bool isGachaOne)
+    {
+        ShowReveal(revealed);
+        _ = PlaySoundEffect(isGachaOne);
+    }
+
+    private void ShowReveal(ItemData[] revealed)
+    {
+        _isPresentingGacha = false;
         Publish(new HideAllModalMessage(false, 0));
         Publish(UIMessage.Modal.ShowHeroGachaReward(false, false, [revealed]));
-        Sound(revealed.Length > 1 ? SoundGachaType.PremiumX10 : SoundGachaType.BasicX1);
-        _isPresentingGacha = false;
+    }
+
+    private async Task PlaySoundEffect(bool isGachaOne)
+    {
+        try
+        {
+            await _context.Frames.Delay(0.2f);
+            Sound(isGachaOne ? SoundGachaType.BasicX1 : SoundGachaType.PremiumX10);
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     private void Toast(string key, float seconds) => Publish(new ShowToastMessage(_context.Localize(key), seconds));

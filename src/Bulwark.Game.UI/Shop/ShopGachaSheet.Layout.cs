@@ -34,6 +34,7 @@ public sealed partial class ShopGachaSheet
         Keep(countdown, new PropertyBinding(banner, nameof(banner.RemainTimeFreeText), v => countdown.Text = Caption(this, "shop_gacha_next_free", "Next free pull") + " " + v));
         Keep(countdown, new PropertyBinding(banner, nameof(banner.ShouldDisplayCountTime), v => countdown.Visible = v is true));
         var name = Text(theme, TypeScale.Title, Palette.Accent, banner.ItemName);
+        name.VerticalAlignment = VerticalAlignment.Center;
         return new VerticalStackPanel
         {
             Spacing = 16,
@@ -41,7 +42,12 @@ public sealed partial class ShopGachaSheet
             Background = theme.Panel,
             Widgets =
             {
-                new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Icon(theme, banner.ItemIconKey, 120), name } },
+                new HorizontalStackPanel
+                {
+                    Spacing = 16,
+                    HorizontalAlignment = HorizontalAlignment.Center,
+                    Widgets = { Icon(theme, banner.ItemIconKey, 120), name, Button(theme, Caption(this, "shop_gacha_info", "Info"), Palette.Neutral, banner.ShowHeroGachaConfirmCommand, 180) },
+                },
                 new HorizontalStackPanel
                 {
                     Spacing = 12,

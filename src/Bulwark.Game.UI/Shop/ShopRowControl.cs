@@ -100,7 +100,8 @@ public sealed partial class ShopRowControl : ObservableObject
         UpdateLimitText();
         WorldGameSaveData.SaveData(false);
         Publish(new HideAllModalMessage(false, 0));
-        Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
+        if (ShopData.Rewards.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
+        else if (ShopData.ProductId == ShopPackage.PRODUCT_SKIP_AD) Publish(new ShowToastMessage(_context.Localize(L10nKeys.BUY_SKIP_ADS_SUCCESS), 1f));
         Sound(SoundResourceType.SpendSuccess);
         return true;
     }

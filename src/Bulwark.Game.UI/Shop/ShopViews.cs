@@ -14,10 +14,17 @@ public static class ShopViews
         registry.Register<ShopSheet>(UIPrefabKey.SHEET_SHOP);
         registry.Register(UIPrefabKey.SHEET_SHOP_HERO_GACHA, () => new ShopGachaSheet(draws, targets));
         registry.Register<HeroGachaRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
+        registry.Register<ShopGachaHeroConfirmModal>(UIPrefabKey.MODAL_HERO_GACHA_CONFIRM);
+        registry.Register<GachaCutScene>(UIPrefabKey.CUTSCENE_GACHA);
         registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);
         registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
         registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
         registry.Register<ShopItemConfirmModal>(UIPrefabKey.MODAL_SHOP_ITEM_CONFIRM);
         registry.Register<ShopAdsSheet>(UIPrefabKey.SHEET_SHOP_ADS);
+        registry.Register<StarterPackModal>(UIPrefabKey.MODAL_STARTER_PACK);
+        registry.Register<FlashSaleModal>(UIPrefabKey.MODAL_FLASH_SALE);
+        registry.Register<FlashSaleItemControl>(UIPrefabKey.CONTROL_FLASH_SALE_REWARD);
+        registry.Register<FirstPurchaseModal>(UIPrefabKey.MODAL_FIRST_PURCHASE);
+        registry.Register<FirstPurchaseItemControl>(UIPrefabKey.CONTROL_FIRST_PURCHASE_REWARD);
     }
 }

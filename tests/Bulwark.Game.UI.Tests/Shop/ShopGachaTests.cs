@@ -72,7 +72,8 @@ public sealed class ShopGachaTests
         var script = Enumerable.Range(0, number).SelectMany(i => new[] { (i * 37) % 100, i % 5, 0 }).ToArray();
         game.Random.Script(script);
         Assert.True(Banner(game, 2).Gacha(number));
-        game.Host.Settle();
+        // The reveal follows the cut-scene.
+        game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
 
         Assert.Equal(10 * row.Price.Amount + 3 - number * row.Price.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(price));
         var added = heroes.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid.Id, h.Hero.Star)).ToList();
@@ -132,5 +133,91 @@ public sealed class ShopGachaTests
         var added = Assert.Single(WorldGameSaveData.PlayerHeroOperation.GetHeroes(), h => !before.Contains(h.Uid));
         Assert.Equal((new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 3), (added.Uid.Id, added.Hero.Star));
         Assert.Equal(6, WorldGameSaveData.PlayerTutorialOperation!.Step);
+    }
+
+    [Fact]
+    public void The_confirmation_shows_both_prices_and_its_ten_pull_plays_the_cut_scene_before_a_named_reveal()
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        Give(row.Price.ResourceId, 10 * row.Price.Amount - 1, 100);
+        var banner = Banner(game, 2);
+        banner.ShowHeroGachaConfirmCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroConfirmModal);
+        var confirm = (ShopGachaHeroConfirmModal)game.Host.Modals.Top!;
+        Assert.Equal((row.Price.Amount, 10 * row.Price.Amount, row.Name), (confirm.PriceValue, confirm.PriceValue10, confirm.ItemNameKey));
+
+        // Short of the ten-fold price: every modal closes and nothing is drawn.
+        confirm.Gacha10Command.Execute(null);
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+
+        Give(row.Price.ResourceId, 10 * row.Price.Amount, 100);
+        banner.ShowHeroGachaConfirmCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroConfirmModal);
+        ((ShopGachaHeroConfirmModal)game.Host.Modals.Top!).Gacha10Command.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is GachaCutScene);
+        var cut = (GachaCutScene)game.Host.Modals.Top!;
+        Assert.Equal(GachaCutScene.GACHA_TEN, cut.AnimationName);
+        Assert.True(banner.IsPresentingGacha);
+        Assert.False(banner.Gacha(1));
+        game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
+        Assert.False(banner.IsPresentingGacha);
+        Assert.Single(game.Host.Modals.Modals);
+        var reveal = (HeroGachaRewardModal)game.Host.Modals.Top!;
+        Assert.Equal(10, reveal.Items.Count);
+        Assert.All(reveal.Items, i => Assert.Equal("hero_name_" + (int)i.ResourceId.HeroType, HeroGachaRewardModal.HeroNameKey(i)));
+        Assert.Equal(0d, WorldGameSaveData.PlayerProfileOperation!.GetResource(row.Price.ResourceId));
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 3, 4, 5, 3, 3, 3, 3, 3, 4 }, "blue", "blue", "blue")]
+    [InlineData(new[] { 4 }, "purple", "purple", "purple")]
+    [InlineData(new[] { 5 }, "yellow", "yellow", "yellow")]
+    [InlineData(new[] { 1, 4 }, "gray", "purple", "gray")]
+    public void The_cut_scene_takes_the_colours_of_the_three_lowest_stars(int[] stars, string c0, string c1, string c2)
+    {
+        var colours = GachaCutScene.SlotColours(stars.Order().ToArray());
+        Assert.Equal([c0, c1, c2, c0, c1, c2], GachaCutScene.Slots.Select(s => colours[s]));
+    }
+
+    [Fact]
+    public void A_pull_is_kept_by_the_save_and_the_gacha_header_shows_the_coins()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-gacha", Guid.NewGuid().ToString("N"));
+        try
+        {
+            List<(ResourceId, int)> added;
+            ResourceId price;
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                var row = Row(2);
+                price = row.Price.ResourceId;
+                var header = game.Menu.Header!.Controls.Cast<Bulwark.UI.Framework.Widgets.MoneyDisplayHeaderControl>();
+                MoneyType[] Shown() => header.Where(c => c.CanDisplay).Select(c => c.MoneyType).ToArray();
+                game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
+                game.Host.Until(() => Shown().SequenceEqual([MoneyType.GoldCoin, MoneyType.SilverCoin, MoneyType.BronzeCoin]));
+                Shop(game).SelectTab(ShopSheet.PACKAGE_SHOP_SHEET_INDEX);
+                game.Host.Until(() => Shown().SequenceEqual([MoneyType.Gold, MoneyType.Gem]));
+
+                Give(row.Price.ResourceId, row.Price.Amount, 100);
+                var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
+                Assert.True(Banner(game, 2).Gacha(1));
+                game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
+                added = WorldGameSaveData.PlayerHeroOperation.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid.Id, (int)h.Hero.Star)).ToList();
+                Assert.Single(added);
+            }
+            using (var again = new MenuGame(dataRoot: data))
+            {
+                var heroes = WorldGameSaveData.PlayerHeroOperation!.GetHeroes().Select(h => (h.Uid.Id, (int)h.Hero.Star)).ToList();
+                Assert.Contains(added[0], heroes);
+                Assert.Equal(0d, WorldGameSaveData.PlayerProfileOperation!.GetResource(price));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

@@ -134,7 +134,7 @@ public static class WidgetFactory
     {
         var chip = new HorizontalStackPanel { Spacing = 12, Height = 96, Padding = new Thickness(12, 8, 8, 8), Background = theme.Chip, VerticalAlignment = VerticalAlignment.Center };
         chip.Widgets.Add(Icon(theme, iconKey, 72));
-        var texts = new VerticalStackPanel { Width = 190, VerticalAlignment = VerticalAlignment.Center, Spacing = 0 };
+        var texts = new VerticalStackPanel { Width = 150, VerticalAlignment = VerticalAlignment.Center, Spacing = 0 };
         texts.Widgets.Add(value);
         if (below is not null) texts.Widgets.Add(below);
         chip.Widgets.Add(texts);

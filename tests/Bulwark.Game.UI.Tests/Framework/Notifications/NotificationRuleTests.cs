@@ -297,7 +297,7 @@ public sealed class NotificationRuleTests
         Publish(messageType);
         // The two screen messages have no publisher yet, so those rules subscribe nothing.
         Assert.Equal(subscribed, handled);
-        Assert.Equal(messageType is NotificationMessageType.UpdateBattlePass or NotificationMessageType.UpdateFirstPurchase,
+        Assert.Equal(messageType is NotificationMessageType.UpdateBattlePass or NotificationMessageType.UpdateFirstPurchase or NotificationMessageType.UpdateLuckyWheel,
             subscribed == 0);
     }
 
@@ -411,6 +411,9 @@ public sealed class NotificationRuleTests
                 break;
             case NotificationMessageType.UpdateDailyDungeonData:
                 publisher.Scope(default(PlayerDailyDungeonScope)).Publish(new UpdatedDailyDungeonDataMessage());
+                break;
+            case NotificationMessageType.UpdateFirstPurchase:
+                publisher.Scope(new Bulwark.Services.Store.FirstPurchaseScope()).Publish(new Bulwark.Services.Store.NotificationFirstPurchaseMessages());
                 break;
         }
     }

@@ -1,0 +1,69 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>
+/// A small offer of the remove-ads package that another view places in its layout (the URF mode's card modal): the
+/// host calls <see cref="Initialize"/> once and <see cref="Refresh"/> each time it has finished entering, and adds
+/// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy goes through the
+/// test store's dialog.
+/// </summary>
+public sealed partial class MiniSkipAdsPackUI : ObservableObject
+{
+    private readonly UIContext _context;
+    private ShopData? _skipAdsPack;
+    private bool _buying;
+
+    [ObservableProperty] private bool _canSkip;
+    [ObservableProperty] private bool _isShown;
+    [ObservableProperty] private string _iapPriceText = "";
+
+    public MiniSkipAdsPackUI(UIContext context) => _context = context;
+
+    public void Initialize()
+    {
+        Refresh();
+        if (CanSkip)
+        {
+            IsShown = false;
+            return;
+        }
+        if (WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table))
+            _skipAdsPack = table.Rows.FirstOrDefault(r => r.ProductId == ShopPackage.PRODUCT_SKIP_AD) ?? _skipAdsPack;
+        IsShown = _skipAdsPack is not null;
+        if (_skipAdsPack is not null) IapPriceText = IAPManager.GetLocalizedPriceString(_skipAdsPack);
+    }
+
+    /// <summary>Reads the ad-free time again; an offer hidden once shows again only through <see cref="Initialize"/>.</summary>
+    public void Refresh()
+    {
+        var remain = WorldGameSaveData.PlayerProfileOperation?.RemainSkipAds() ?? TimeSpan.Zero;
+        CanSkip = remain > TimeSpan.Zero;
+        if (CanSkip) IsShown = false;
+    }
+
+    private IAsyncRelayCommand? _onClickRemoveAdsCommand;
+
+    /// <summary>The offer's button: made on first request and kept.</summary>
+    public IAsyncRelayCommand OnClickRemoveAdsCommand => _onClickRemoveAdsCommand ??= new AsyncRelayCommand(OnClickRemoveAds);
+
+    /// <summary>Buys the package; true when it was granted.</summary>
+    public async Task<bool> OnClickRemoveAds()
+    {
+        if (_skipAdsPack is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
+        _buying = true;
+        PurchaseOutcome outcome;
+        try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row.ProductId, ShopCheckout.IndexOf(table.Rows, row)); }
+        finally { _buying = false; }
+        if (outcome != PurchaseOutcome.Granted) return false;
+        CanSkip = true;
+        IsShown = false;
+        return true;
+    }
+}

@@ -1,0 +1,43 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Services.Store;
+
+namespace Bulwark.UI.Shop;
+
+/// <summary>
+/// What the real-money offers share: the store's pack kinds, the purchase through the test store's dialog, and the
+/// room check for hero rewards, which a full roster would refuse after the money was taken.
+/// </summary>
+public static class ShopCheckout
+{
+    public const int FIRST_PURCHASE = 1;
+    public const int FLASH_SALE = 2;
+    public const int SHOP_PACKAGE = 4;
+    public const int STARTER_PACK = 5;
+
+    /// <summary>Buys one product in the store; the store grants and saves it once the player confirmed.</summary>
+    public static async Task<PurchaseOutcome> Purchase(int handler, string productId, int tableIndex)
+    {
+        if (IAPManager.Store is not { } store) return PurchaseOutcome.Failed;
+        var (outcome, _) = await store.PurchaseAsync(handler, productId, tableIndex);
+        return outcome;
+    }
+
+    /// <summary>True when the hero inventory has room for every hero of <paramref name="rewards"/>.</summary>
+    public static bool HasHeroRoom(IEnumerable<ItemData> rewards)
+    {
+        var heroes = rewards.Where(r => r.ResourceType == ResourceType.Hero).Sum(r => r.Amount);
+        if (heroes == 0) return true;
+        var inventory = WorldGameSaveData.PlayerInventoryOperation;
+        return inventory is not null && inventory.GetCurrentItems(InventoryType.Heroes) + heroes <= inventory.GetCurrentSlot(InventoryType.Heroes);
+    }
+
+    /// <summary>The row's position in its table, by which the store finds the pack; -1 when it is not there.</summary>
+    public static int IndexOf<TRow>(IReadOnlyList<TRow> rows, TRow row) where TRow : class
+    {
+        for (var i = 0; i < rows.Count; i++)
+            if (ReferenceEquals(rows[i], row)) return i;
+        return -1;
+    }
+}

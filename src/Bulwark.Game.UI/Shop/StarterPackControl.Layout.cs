@@ -1,0 +1,34 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Shop;
+
+public sealed partial class StarterPackControl
+{
+    /// <summary>The three reward lines above the buy button; <paramref name="host"/> is the view that shows it.</summary>
+    public Widget BuildWidget(Theme theme, View host)
+    {
+        var list = new VerticalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var property in new[] { nameof(FirstReward), nameof(SecondReward), nameof(ThirdReward) })
+        {
+            var line = Text(theme, TypeScale.Heading, Palette.Text);
+            Keep(line, new PropertyBinding(this, property, v =>
+            {
+                line.Text = v as string ?? "";
+                line.Visible = line.Text.Length > 0;
+            }));
+            list.Widgets.Add(line);
+        }
+        var buy = Button(theme, "", Palette.Accent, Control.PurchaseItemCommand, 520);
+        Keep(buy, new PropertyBinding(Control, nameof(Control.IapPriceText), v => ((Label)buy.Content).Text = v as string ?? ""));
+        return new VerticalStackPanel
+        {
+            Spacing = 28,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets = { Text(theme, TypeScale.Title, Palette.Accent, Caption(host, "shop_starter_pack_1", "Starter pack")), list, buy },
+        };
+    }
+}

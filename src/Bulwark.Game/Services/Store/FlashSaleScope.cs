@@ -1,0 +1,4 @@
+namespace Bulwark.Services.Store;
+
+/// <summary>The channel of the flash-sale messages.</summary>
+public readonly record struct FlashSaleScope;

@@ -1,0 +1,253 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Timers;
+using Bulwark.Game.UI.Tests.Campaign;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Services.Networking;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Shop;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Shop;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class ShopOfferTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "bulwark-offers", Guid.NewGuid().ToString("N"));
+    private bool _online = true;
+
+    public ShopOfferTests() => WorldNetworking.Override = () => _online;
+
+    public void Dispose()
+    {
+        WorldNetworking.Override = null;
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, type.ToString()));
+
+    private static ShopRowsSheet PackageTab(MenuGame game) =>
+        game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>().Single(s => s.ShopType == ShopType.Package);
+
+    private static T Open<T>(MenuGame game, Action open) where T : class
+    {
+        open();
+        game.Host.Until(() => game.Host.Modals.Top is T);
+        game.Host.Settle();
+        return (T)(object)game.Host.Modals.Top!;
+    }
+
+    private static bool Done(MenuGame game, Task<bool> buy)
+    {
+        game.Host.Until(() => buy.IsCompleted);
+        game.Host.Settle();
+        return buy.GetAwaiter().GetResult();
+    }
+
+    private static void Confirm(bool yes) => IAPManager.Store!.Confirm = _ => Task.FromResult(yes);
+
+    [Fact]
+    public void The_three_offers_open_one_after_another_as_the_campaign_tab_s_banners()
+    {
+        using var game = new MenuGame();
+        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
+        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        game.Publish(new ShowBannersMessage());
+        Assert.True(game.Campaign.CanShowStarterPack && game.Campaign.CanShowFirstPurchase && game.Campaign.CanShowFlashSale);
+
+        Open<StarterPackModal>(game, () => { }).CloseCommand.Execute(null);
+        Open<FirstPurchaseModal>(game, () => game.Host.Settle()).CloseCommand.Execute(null);
+        var flash = Open<FlashSaleModal>(game, () => game.Host.Settle());
+        Assert.Equal(1, flash.CurrentPackId);
+        flash.CloseCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void The_starter_pack_lists_its_rewards_grants_one_confirmed_purchase_and_withdraws_from_both_places()
+    {
+        using var game = new MenuGame();
+        var shown = game.Record<UIScope, UpdateShownBannersMessage>(new UIScope());
+        var package = PackageTab(game);
+        Assert.False(package.EnableStarterPack);
+        var modal = Open<StarterPackModal>(game, () => game.Campaign.ShowStarterPackCommand.Execute(null));
+        var pack = WorldGameSaveData.PlayerStarterPackOperation!;
+        Assert.True(pack.Enabled && pack.HasModalOpened && pack.HasModalActive);
+        Assert.Equal(("1 Blaze", "300 Gem", "and 30.000 Gold"), (modal.StarterPack.FirstReward, modal.StarterPack.SecondReward, modal.StarterPack.ThirdReward));
+        Assert.Equal("$2.99 (1/1)", modal.StarterPack.Control.IapPriceText);
+
+        var gems = Money(MoneyType.Gem);
+        var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
+        Confirm(false);
+        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
+        _online = false;
+        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
+        _online = true;
+        Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
+        Assert.Same(modal, game.Host.Modals.Top);
+
+        StorePurchase? seen = null;
+        IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
+        Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
+        Assert.Equal((gems + 300, heroes + 1, true), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
+        // The offer closed itself and the rewards stand alone; its banner counts as shown.
+        Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.DoesNotContain(game.Host.Modals.Modals, m => m is StarterPackModal);
+        Assert.Contains(TypeId.Of<StarterPackModal>(), shown.Select(s => s.Id));
+        Assert.False(game.Campaign.CanShowStarterPack);
+        Assert.False(package.EnableStarterPack);
+        Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(seen!));
+        Assert.False(Done(game, package.StarterPack!.Control.Purchase()));
+        Assert.Equal((gems + 300, heroes + 1), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes()));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void The_first_purchase_clears_its_red_dot_on_opening_grants_the_drawn_hero_once_and_stays_claimed_after_a_reload()
+    {
+        var hero13 = new ResourceId(ResourceType.Hero, nameof(HeroType.Hero13));
+        double gold;
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            var shown = game.Record<UIScope, UpdateShownBannersMessage>(new UIScope());
+            game.Campaign.FirstPurchaseDot.UpdateNotification();
+            game.Host.Settle();
+            Assert.True(game.Campaign.FirstPurchaseDot.DotActive);
+            var modal = Open<FirstPurchaseModal>(game, () => game.Campaign.ShowFirstPurchaseCommand.Execute(null));
+            game.Host.Settle();
+            Assert.False(game.Campaign.FirstPurchaseDot.DotActive);
+            var items = modal.Rewards.Controls.Cast<FirstPurchaseItemControl>().Select(c => c.RewardValue).ToList();
+            Assert.Equal(["A random 5-star hero", "20000", "3 days without ads"], items);
+            Assert.Equal("$0.99 (1/1)", modal.ShopControl.IapPriceText);
+
+            // Weights 1, 1, 1, 1: a draw of 2 picks the third hero.
+            var offer = WorldGameSaveData.PlayerFirstPurchaseOperation!;
+            offer.Random = new ScriptedRandom(2);
+            gold = Money(MoneyType.Gold);
+            Confirm(true);
+            Assert.True(Done(game, modal.ShopControl.Buy()));
+            Assert.True(offer.IsClaimedRewards);
+            Assert.True(WorldGameSaveData.PlayerHeroOperation!.IsHaveHero(hero13));
+            Assert.Equal(gold + 20000, Money(MoneyType.Gold));
+            Assert.InRange(WorldGameSaveData.PlayerProfileOperation!.RemainSkipAds(), TimeSpan.FromDays(3) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(3));
+            var rewards = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+            Assert.Equal(3, rewards.Rewards.Controls.Count);
+            Assert.Contains(TypeId.Of<FirstPurchaseModal>(), shown.Select(s => s.Id));
+            Assert.False(game.Campaign.CanShowFirstPurchase);
+            Assert.False(Done(game, modal.ShopControl.Buy()));
+            Assert.Empty(game.Host.Errors);
+        }
+        using (var again = new MenuGame(dataRoot: _data))
+        {
+            Assert.True(WorldGameSaveData.PlayerFirstPurchaseOperation!.IsClaimedRewards);
+            Assert.True(WorldGameSaveData.PlayerHeroOperation!.IsHaveHero(hero13));
+            Assert.False(again.Campaign.CanShowFirstPurchase);
+        }
+    }
+
+    [Fact]
+    public void The_flash_sale_pages_through_the_packs_on_sale_sells_each_once_and_closes_only_itself_when_its_time_is_up()
+    {
+        using var game = new MenuGame();
+        var offers = WorldGameSaveData.PlayerFirstPurchaseOperation!;
+        var now = WorldTimer.NowInSeconds;
+        offers.TriggerFlashSale(1, now);
+        offers.TriggerFlashSale(2, now);
+        var shown = game.Record<UIScope, UpdateShownBannersMessage>(new UIScope());
+        var modal = Open<FlashSaleModal>(game, () => game.Campaign.ShowFlashSalePackCommand.Execute(null));
+        game.Host.Until(() => modal.Loading.IsCompleted);
+        Assert.Equal((2, false, true, "+300%"), (modal.CurrentPackId, modal.CanNext, modal.CanBack, modal.Profit));
+        Assert.Equal("$4.99 (1/1)", modal.ShopControl.IapPriceText);
+        Assert.Matches("^Ends in (24:00:00|23:59:5[0-9])$", modal.TimeEnd);
+        modal.NextCommand.Execute(null);
+        Assert.Equal(2, modal.CurrentPackId);
+        modal.BackCommand.Execute(null);
+        game.Host.Until(() => modal.Loading.IsCompleted);
+        Assert.Equal((1, true, false, "+250%"), (modal.CurrentPackId, modal.CanNext, modal.CanBack, modal.Profit));
+        Assert.Equal(["300", "20000"], modal.Rewards.Controls.Cast<FlashSaleItemControl>().Select(c => c.RewardValue));
+        modal.NextCommand.Execute(null);
+        game.Host.Until(() => modal.Loading.IsCompleted);
+
+        var gems = Money(MoneyType.Gem);
+        Confirm(true);
+        Assert.True(Done(game, modal.ShopControl.Buy()));
+        Assert.Equal(gems + 800, Money(MoneyType.Gem));
+        Assert.False(modal.ShopControl.CanBuy);
+        Assert.False(Done(game, modal.ShopControl.Buy()));
+        Assert.Equal(gems + 800, Money(MoneyType.Gem));
+        Assert.Equal([1], offers.GetActiveFlashSalePack().Keys);
+        // The bought pack is off sale: the offer stays on it and pages nowhere.
+        modal.BackCommand.Execute(null);
+        Assert.Equal(2, modal.CurrentPackId);
+        Assert.True(game.Campaign.CanShowFlashSale);
+        var rewards = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        var pop = game.Host.Modals.Pop(rewards, false);
+        game.Host.Until(() => pop.IsCompleted);
+        modal.CloseCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Contains(TypeId.Of<FlashSaleModal>(), shown.Select(m => m.Id));
+
+        // Pack 1 with 3 seconds left: another modal over the offer stays when the offer times out.
+        offers.Data!.TimeActivePackFlashSale[1] = WorldTimer.NowInSeconds - 86400 + 3;
+        modal = Open<FlashSaleModal>(game, () => game.Campaign.ShowFlashSalePackCommand.Execute(null));
+        game.Host.Until(() => modal.Loading.IsCompleted);
+        Assert.Matches("00:00:0[1-3]$", modal.TimeEnd);
+        game.Publish(UIMessage.Modal.ShowResourceInfo(false, false, [new ResourceId(ResourceType.Money, MoneyType.Gem)]));
+        game.Host.Until(() => !game.Host.Modals.Modals.Contains(modal));
+        Assert.IsType<ResourceInfoModal>(game.Host.Modals.Top);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(90061, "25:01:01")]
+    [InlineData(3, "00:00:03")]
+    public void The_flash_sale_time_left_counts_whole_days_in_its_hours(int seconds, string text) =>
+        Assert.Equal(text, FlashSaleModal.FormatTimeToEnd(TimeSpan.FromSeconds(seconds)));
+
+    [Theory]
+    [InlineData(2, 5, 7, "02d05h07m")]
+    [InlineData(0, 3, 20, "00d03h20m")]
+    [InlineData(120, 0, 0, "120d00h00m")]
+    public void The_ad_free_time_left_shows_days_hours_and_minutes(int days, int hours, int minutes, string text) =>
+        Assert.Equal(text, ShopSkipAdsControl.FormatRemain(new TimeSpan(days, hours, minutes, 42)));
+
+    [Fact]
+    public void The_remove_ads_package_counts_its_time_down_and_the_mini_offer_hides_while_ads_are_off()
+    {
+        using var game = new MenuGame();
+        var skipAds = PackageTab(game).SkipAds!;
+        Assert.False(skipAds.ShouldDisplayCountdown);
+        var mini = new MiniSkipAdsPackUI(game.Campaign.Context);
+        mini.Initialize();
+        Assert.Equal((true, false, "$4.99"), (mini.IsShown, mini.CanSkip, mini.IapPriceText));
+
+        Confirm(false);
+        Assert.False(Done(game, mini.OnClickRemoveAds()));
+        Assert.True(mini.IsShown);
+        Confirm(true);
+        Assert.True(Done(game, mini.OnClickRemoveAds()));
+        Assert.Equal((false, true), (mini.IsShown, mini.CanSkip));
+        Assert.True(WorldGameSaveData.PlayerProfileOperation!.CanSkipAds());
+        game.Host.Until(() => skipAds.ShouldDisplayCountdown);
+        Assert.Contains("29d23h59m", skipAds.CountdownText);
+
+        // Once the time is over the offer knows it, but only a new initialisation shows it again.
+        var data = WorldGameSaveData.PlayerProfileOperation.Data!;
+        data.BuySkipAdsTime = new DateTimeId(WorldTimer.Now.AddSeconds(-1));
+        mini.Refresh();
+        Assert.Equal((false, false), (mini.IsShown, mini.CanSkip));
+        mini.Initialize();
+        Assert.True(mini.IsShown);
+        game.Host.Until(() => !skipAds.ShouldDisplayCountdown);
+        Assert.Contains("29d23h59m", skipAds.CountdownText);
+    }
+}
