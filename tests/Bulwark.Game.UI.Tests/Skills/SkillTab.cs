@@ -87,6 +87,13 @@ public sealed class SkillTab : IDisposable
         Game.Host.Settle();
     }
 
+    /// <summary>Takes the day's check-in, so that the next start grants no gold and the wallet reads as saved.</summary>
+    public static void CheckInToday()
+    {
+        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+        WorldGameSaveData.SaveData(false);
+    }
+
     public static AudioId Click => SoundButtonType.Click;
 
     public void Publish<TScope, T>(TScope scope, T message) where TScope : notnull where T : IMessage => Game.Publish(scope, message);
