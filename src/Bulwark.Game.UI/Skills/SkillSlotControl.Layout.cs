@@ -52,8 +52,8 @@ public sealed partial class SkillSlotControl
             Width = 230,
             HorizontalAlignment = HorizontalAlignment.Center,
             Background = plain,
-            OverBackground = theme.Fill(new Color(255, 255, 255, 24)),
-            PressedBackground = theme.Fill(new Color(0, 0, 0, 60)),
+            OverBackground = theme.Fill(Color.White * 0.08f),
+            PressedBackground = theme.Fill(Color.Black * 0.25f),
             Content = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { frame, name } },
         };
         button.Click += (_, _) => ShowInfoCommand.Execute(null);

@@ -40,4 +40,25 @@ public sealed class ScreenshotSkillsTests
             if (kept is null) Heroes.HeroSheetTests.Delete(data);
         }
     }
+
+    [Fact]
+    public void A_new_save_at_the_tutorials_skill_step_is_there_after_a_restart()
+    {
+        var kept = Environment.GetEnvironmentVariable("BULWARK_SKILL_TUTORIAL_SAVE");
+        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-skill-tutorial-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // Step 1 leads from the campaign tab to the skill tab; step 2 is the skill tab's own.
+            using (new SkillTab(data, tutorialStep: 1)) WorldGameSaveData.SaveData(false);
+            using (new SkillTab(data, tutorialStep: null))
+            {
+                Assert.Equal(1, WorldGameSaveData.PlayerTutorialOperation!.Step);
+                Assert.Equal(0, SkillTab.Skills.GetLevelSkillId(SkillId.Id511));
+            }
+        }
+        finally
+        {
+            if (kept is null) Heroes.HeroSheetTests.Delete(data);
+        }
+    }
 }

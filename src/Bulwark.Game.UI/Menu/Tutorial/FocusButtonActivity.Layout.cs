@@ -36,7 +36,8 @@ public sealed partial class FocusButtonActivity
             (bottom.Left, bottom.Top, bottom.Width, bottom.Height) = (0, y1, width, height - y1);
             (left.Left, left.Top, left.Width, left.Height) = (0, y0, x0, y1 - y0);
             (right.Left, right.Top, right.Width, right.Height) = (x1, y0, width - x1, y1 - y0);
-            hand.Left = ScaleFlip.X < 0 ? x0 - 90 : x1 - 30;
+            // A target at the canvas edge (the last tab, the last column) keeps its hint on the canvas.
+            hand.Left = Math.Clamp(ScaleFlip.X < 0 ? x0 - 90 : x1 - 30, 0, width - 130);
             hand.Top = y1 - 20;
         }
         Keep(root, new PropertyBinding(this, nameof(ImageNotBlockSizeDelta), _ => Place()));
