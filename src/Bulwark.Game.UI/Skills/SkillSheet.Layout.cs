@@ -24,7 +24,8 @@ public sealed partial class SkillSheet
             caption.Font = theme.Font(TypeScale.Small);
             void Title(object? _) => caption.Text = Context.Localize(toggle.TitleKey, toggle.TitleParams.Cast<object?>().ToArray());
             Keep(button, new PropertyBinding(toggle, nameof(SkillTabToggle.TitleParams), Title));
-            toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            // Bound to the state rather than the change event, whose listeners each Init replaces.
+            Keep(button, new PropertyBinding(toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);
