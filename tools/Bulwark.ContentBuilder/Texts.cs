@@ -92,7 +92,7 @@ internal sealed partial class Texts(Tables tables)
         foreach (var t in s_skillTypes)
         {
             Add($"skill_group_{Snake(t)}", $"{Words(t)} skills");
-            Add($"skill_tab_{Snake(t)}", $"{Words(t)} ({{0}})");
+            Add($"skill_tab_{Snake(t)}", $"{Words(t)} ({{0}}/{{1}})");
         }
 
         foreach (var st in s_skillStats)

@@ -24,17 +24,7 @@ public sealed partial class TeamInfoModal
         foreach (var hero in Main is { } main ? new[] { main }.Concat(Members) : Members)
             team.Widgets.Add(Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text,
                 Context.Localize(hero.NameKey) + "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7)), wrap: false));
-        var slots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        foreach (var slot in SkillSlots)
-        {
-            var button = HeroSheet.SmallButton(theme, "", Palette.Neutral, slot.EquipSkillCommand, 200);
-            Keep(button, new PropertyBinding(slot, nameof(SkillSlotSelectControl.SkillNameKey), v =>
-            {
-                if (button.Content is Label l) l.Text = v is string key && key.Length > 0 ? Context.Localize(key) : Caption(this, "empty_slot", "Empty");
-            }));
-            Keep(button, new PropertyBinding(slot, nameof(SkillSlotSelectControl.IsSelectSlot), v => Paint(button, theme, v is true ? Palette.Confirm : Palette.Neutral)));
-            slots.Widgets.Add(button);
-        }
+        var slots = new Framework.Widgets.ControlContainerWidget(SkillSlotContainer, theme, vertical: false, spacing: 8);
         return FadeWith(this, ModalPanel(theme, 1000,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "team_info_title", "Team")),
             Line(nameof(TotalCp), TypeScale.Body),

@@ -29,12 +29,20 @@ public sealed partial class TeamInfoModal : Modal
     [ObservableProperty] private HeroTeamInfoControl? _main;
     [ObservableProperty] private IReadOnlyList<HeroTeamInfoControl> _members = [];
 
-    public IReadOnlyList<SkillSlotSelectControl> SkillSlots { get; private set; } = [];
+    private Framework.Containers.ControlContainer? _skillSlots;
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    /// <summary>The four battle skill slot pickers, in slot order.</summary>
+    public Framework.Containers.ControlContainer SkillSlotContainer => _skillSlots ??= new Framework.Containers.ControlContainer("SkillSlots", Context);
+
+    public IReadOnlyList<SkillSlotSelectControl> SkillSlots => SkillSlotContainer.Controls.OfType<SkillSlotSelectControl>().ToList();
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
     {
-        SkillSlots = Enumerable.Range(0, 4).Select(i => new SkillSlotSelectControl(Context.Hub, i)).ToList();
-        if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return Task.CompletedTask;
+        await base.Initialize(args);
+        for (var slot = 0; slot < PlayerSkillOperation.MAX_SLOT_COUNT; slot++)
+            await SkillSlotContainer.Show(new ViewOptions(Bulwark.Views.UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
+                new object[] { new SkillSlotSelectControl.Data(slot) });
+        if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return;
         TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, Framework.Binding.DisplayNumbers.Amount(heroes.GetTeamCp()));
         var fortress = WorldDatabase.TryGetDataTableAsset<FortressDataTableAsset>(out var forts) ? forts.GetFortressDataById(1) : null;
         TotalBarricadeHp = WorldL10n.Localize(L10nKeys.BARRICADE_HP_TEAM_STAT, fortress?.Hp ?? 0f);
@@ -54,7 +62,6 @@ public sealed partial class TeamInfoModal : Modal
             else members.Add(info);
         }
         Members = members;
-        return Task.CompletedTask;
     }
 
     /// <summary>"+{v × 100}%", the product in single precision, written with at most 7 significant digits.</summary>
@@ -72,9 +79,5 @@ public sealed partial class TeamInfoModal : Modal
     [RelayCommand]
     private void Close() => RequestClose();
 
-    public override Task Cleanup(ReadOnlyMemory<object> args)
-    {
-        foreach (var slot in SkillSlots) slot.Dispose();
-        return Task.CompletedTask;
-    }
+    public override Task Cleanup(ReadOnlyMemory<object> args) => SkillSlotContainer.Cleanup(args);
 }

@@ -31,6 +31,7 @@ public static class MenuViews
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);
         Heroes.HeroViews.Register(registry, targets);
+        Skills.SkillViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);
         Events.EventsViews.Register(registry, random);
         Equipment.EquipmentViews.Register(registry);

@@ -21,8 +21,8 @@ public sealed class MainMenuTests
         Assert.IsType<CampaignSheet>(game.Menu.container.ActiveSheet);
         Assert.Equal([false, false, true, false, false], game.Menu.TabToggles.Select(t => t.ToggleUI.IsOn));
         Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_LOADING));
-        // The two tabs (demon hunt and skills) whose screens are not in the game yet say so.
-        Assert.Equal(2, game.Menu.container.Sheets.OfType<TabPlaceholderSheet>().Count());
+        // The one tab (demon hunt) whose screen is not in the game yet says so.
+        Assert.Single(game.Menu.container.Sheets.OfType<TabPlaceholderSheet>());
         Assert.Equal(1011, game.Panel.CurrentRow!.StageId.ToSingleId());
         Assert.Empty(game.Host.Errors);
     }
@@ -102,8 +102,9 @@ public sealed class MainMenuTests
         game.Menu.GoToSheet(2);
         game.Host.Settle();
 
-        // The shop's sub-tabs report their own times while the shop shows each of them once at start-up.
-        var times = File.ReadAllLines(log).Where(l => l.Contains("popup_screen_time", StringComparison.Ordinal) && !l.Contains("\"shop\"", StringComparison.Ordinal)).ToList();
+        // The shop's and the skill tab's sub-tabs report their own times while each shows its sub-tabs once at start-up.
+        var times = File.ReadAllLines(log).Where(l => l.Contains("popup_screen_time", StringComparison.Ordinal)
+            && !l.Contains("\"shop\"", StringComparison.Ordinal) && !l.Contains("\"skill\"", StringComparison.Ordinal)).ToList();
         var hero = Assert.Single(times);
         Assert.Contains("\"hero\"", hero);
         Assert.Contains(File.ReadAllLines(log), l => l.Contains("button_click", StringComparison.Ordinal) && l.Contains("\"hero\"", StringComparison.Ordinal));

@@ -41,7 +41,8 @@ public abstract class NotificationCheckCanUpgradeSkill : INotificationCheck
         {
             if (!skills.TryGetDataSkillById(row.SkillId, out var skill)) continue;
             var level = skill.Level;
-            if (level + 1 >= row.Stats.Count) continue;
+            // The last level is the last row's, never past 8: the skill tree's dots and the skill information agree.
+            if (level >= Math.Min(row.Stats.Count, Data.Save.Operations.PlayerSkillOperation.MAX_SKILL_LEVEL)) continue;
             // The step from level L is priced by row L counting from 1 (the first row also prices the unlock), as the skill screen charges it.
             var step = row.Stats[Math.Max(level - 1, 0)];
             if (!profile.EnoughResource(step.Price)) continue;

@@ -36,8 +36,9 @@ public sealed partial class FocusButtonActivity
             (bottom.Left, bottom.Top, bottom.Width, bottom.Height) = (0, y1, width, height - y1);
             (left.Left, left.Top, left.Width, left.Height) = (0, y0, x0, y1 - y0);
             (right.Left, right.Top, right.Width, right.Height) = (x1, y0, width - x1, y1 - y0);
-            // Beside the hole's lower corner, or its upper one when the hole sits at the canvas's bottom (the tab bar).
-            const int handWidth = 120, handHeight = 70;
+            // Beside the hole's lower corner, kept on the canvas at its edges (the last tab, the last column), or beside
+            // its upper one when the hole sits at the canvas's bottom (the tab bar).
+            const int handWidth = 130, handHeight = 70;
             hand.Left = Math.Clamp(ScaleFlip.X < 0 ? x0 - 90 : x1 - 30, 0, width - handWidth);
             hand.Top = y1 - 20 + handHeight > height ? y0 - handHeight + 20 : y1 - 20;
         }

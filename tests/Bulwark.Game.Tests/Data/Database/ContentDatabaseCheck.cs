@@ -319,6 +319,16 @@ internal sealed class ContentDatabaseCheck
             {
                 Fail($"SkillDataTableAsset: skill {r["Id"]} has {count} levels, 1 to 8 expected");
             }
+
+            // The skill screens charge every unlock and enhancement in gold, whatever a price names.
+            foreach (var stat in (JArray)r["Stats"]!)
+            {
+                var price = stat["Price"];
+                if ((string?)price?["ResourceType"] != "Money" || (string?)price?["ItemType"] != "Gold")
+                {
+                    Fail($"SkillDataTableAsset: skill {r["Id"]} level {stat["Level"]} is priced in {price?["ResourceType"]} {price?["ItemType"]}, gold expected");
+                }
+            }
         }
     }
 

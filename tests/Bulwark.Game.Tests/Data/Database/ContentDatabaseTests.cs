@@ -60,6 +60,20 @@ public sealed class ContentDatabaseTests : IDisposable
         Assert.Contains("enemy 999", problem);
     }
 
+    [Fact]
+    public void A_skill_priced_in_anything_but_gold_fails_the_check()
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", "SkillDataTableAsset.json");
+        var skills = JArray.Parse(File.ReadAllText(path));
+        skills[0]["Stats"]![1]!["Price"]!["ItemType"] = "Gem";
+        File.WriteAllText(path, skills.ToString());
+
+        var problem = Assert.Single(ContentDatabaseCheck.Run(_copy));
+
+        Assert.Contains($"skill {skills[0]["Id"]} level 2 is priced in Money Gem", problem);
+    }
+
     [Theory]
     // A set naming an equipment model that does not exist fails the loader's equipment set-up.
     [InlineData("EquipmentSetDataTableAsset", "EquipmentIds", "9999", "lists unknown equipment 9999")]

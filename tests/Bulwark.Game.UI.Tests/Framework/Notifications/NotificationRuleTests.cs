@@ -64,7 +64,8 @@ public sealed class NotificationRuleTests
     [InlineData(false, 2, 20f, 200, true)]
     [InlineData(false, 2, 20f, 199, false)]
     [InlineData(false, 2, 19.5f, 1000, false)]
-    [InlineData(false, 3, 40f, 1000, false)] // no step beyond the last row but one
+    [InlineData(false, 3, 40f, 1000, true)] // the step to the last row's level, as the skill information offers it
+    [InlineData(false, 4, 40f, 1000, false)] // no step beyond the last row
     public async Task Skill_rule_lights_for_an_unlock_or_enhance_the_skill_screen_allows(bool lockedFirst, int level, float proficiency, int gold, bool expected)
     {
         using var f = await RecordsFixture.StartAsync(Skills());

@@ -1,0 +1,43 @@
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Skills;
+
+public sealed partial class SkillColumnControl
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var colour = IconFactory.ColorOf(SkillElementSpriteKey);
+        var header = new HorizontalStackPanel
+        {
+            Spacing = 8,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets = { Icon(theme, SkillElementSpriteKey, 48), Text(theme, TypeScale.Caption, colour, Context.Localize(Bulwark.Data.Database.L10nKeys.GetKeySkillElement(ElementType).Value), wrap: false) },
+        };
+        var tree = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Center };
+        // Each slot is followed by its line, and the last line leads nowhere, so it is left out.
+        void Rebuild()
+        {
+            tree.Widgets.Clear();
+            var slots = SkillSlotContainer.Controls;
+            var lines = LineContainer.Controls;
+            for (var i = 0; i < slots.Count; i++)
+            {
+                tree.Widgets.Add(slots[i].GetWidget(theme));
+                if (i + 1 < slots.Count && i < lines.Count) tree.Widgets.Add(lines[i].GetWidget(theme));
+            }
+        }
+        SkillSlotContainer.Changed += Rebuild;
+        LineContainer.Changed += Rebuild;
+        Rebuild();
+        return FadeWith(this, new VerticalStackPanel
+        {
+            Width = 250,
+            Spacing = 12,
+            Padding = new Myra.Graphics2D.Thickness(0, 12, 0, 12),
+            Background = theme.Fill(Palette.PanelFill),
+            Widgets = { header, tree },
+        });
+    }
+}

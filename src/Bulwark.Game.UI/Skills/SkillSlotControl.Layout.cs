@@ -1,0 +1,63 @@
+using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.TextureAtlases;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Skills;
+
+public sealed partial class SkillSlotControl
+{
+    // The level of an unlocked skill the player owns; none for a skill only shown unlocked.
+    private string LevelCaption() => Unlock && OwnedLevel > 0 ? "+" + OwnedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " : "";
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var icon = new Image { Width = 112, Height = 112, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
+        var frame = new Panel { Width = 136, Height = 136, HorizontalAlignment = HorizontalAlignment.Center };
+        var level = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
+        level.HorizontalAlignment = HorizontalAlignment.Right;
+        level.VerticalAlignment = VerticalAlignment.Bottom;
+        var locked = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "skill_locked", "Locked"), wrap: false);
+        locked.VerticalAlignment = VerticalAlignment.Center;
+        var dot = new Panel { Width = 30, Height = 30, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Background = theme.Fill(Palette.RedDot) };
+        frame.Widgets.Add(icon);
+        frame.Widgets.Add(locked);
+        frame.Widgets.Add(level);
+        frame.Widgets.Add(dot);
+        var name = Text(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", wrap: false);
+        Keep(icon, new PropertyBinding(this, nameof(IconSpriteKey), v =>
+        {
+            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+        }));
+        Keep(frame, new PropertyBinding(this, nameof(FrameSpriteKey), v =>
+        {
+            frame.Background = theme.ChipBrush(IconFactory.ColorOf(v as string ?? ""));
+            level.Text = LevelCaption();
+        }));
+        Keep(frame, new PropertyBinding(this, nameof(Unlock), v =>
+        {
+            var open = v is true;
+            icon.Opacity = open ? 1f : 0.3f;
+            locked.Visible = !open;
+            name.TextColor = open ? Palette.Text : Palette.TextMuted;
+            level.Text = LevelCaption();
+        }));
+        Keep(dot, new PropertyBinding(this, nameof(NotiUpgrade), v => dot.Visible = v is true));
+        var plain = theme.Fill(Color.Transparent);
+        var button = new Button
+        {
+            Width = 230,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Background = plain,
+            OverBackground = theme.Fill(Color.White * 0.08f),
+            PressedBackground = theme.Fill(Color.Black * 0.25f),
+            Content = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { frame, name } },
+        };
+        button.Click += (_, _) => ShowInfoCommand.Execute(null);
+        RockTarget.Widget = button;
+        return FadeWith(this, button);
+    }
+}
