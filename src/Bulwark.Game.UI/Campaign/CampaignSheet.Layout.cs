@@ -27,7 +27,10 @@ public sealed partial class CampaignSheet
         Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand);
         Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand);
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
-            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), Button(theme, Caption(this, "battle_pass", "Pass"), Palette.Neutral, ShowBattlePassCommand, 240)));
+        {
+            Feature(UIPrefabKey.MODAL_BATTLE_PASS, "battle_pass", "Pass", ShowBattlePassCommand);
+            VisibleWhen(this, nameof(EnableBattlePass), features.Widgets[^1]);
+        }
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
             features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
 

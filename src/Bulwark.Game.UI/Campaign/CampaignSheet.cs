@@ -7,6 +7,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Navigation;
+using Bulwark.UI.Events.BattlePass;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
@@ -93,10 +94,10 @@ public sealed partial class CampaignSheet : View
             EnableBattlePass = false;
             return;
         }
-        pass.SetEventEndsDay(start);
+        BattlePassSeason.Renew(pass, start, WorldTimer.Now);
         WorldGameSaveData.SaveData(false);
         EnableBattlePass = enabled && InWindow(start, pass.GetEventEndsDay(), WorldTimer.Now);
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope()).Subscribe<DisableBattlePassEvent>(_ => EnableBattlePass = false));
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope(0)).Subscribe<DisableBattlePassEvent>(_ => EnableBattlePass = false));
     }
 
     private static readonly string[] StartDayFormats = ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-dd HH:mm:ss", "yyyy-MM-ddTHH:mm:ssZ", "yyyy-MM-ddTHH:mm:ssK"];

@@ -16,5 +16,6 @@ public static class EventsViews
         registry.Register<DailyCheckinModal>(UIPrefabKey.MODAL_DAILY_CHECKIN);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
+        BattlePass.BattlePassViews.Register(registry);
     }
 }
