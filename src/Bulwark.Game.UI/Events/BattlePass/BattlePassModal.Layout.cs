@@ -23,8 +23,8 @@ public sealed partial class BattlePassModal
             HorizontalAlignment = HorizontalAlignment.Center,
             Widgets =
             {
-                BoundText(this, nameof(EventDurationText), theme, TypeScale.Caption, Palette.TextMuted),
-                BoundText(this, nameof(ProgressLevel), theme, TypeScale.Caption, Palette.Text),
+                Labelled(theme, Caption(this, "battle_pass_ends_in", "Ends in"), BoundText(this, nameof(EventDurationText), theme, TypeScale.Caption, Palette.Text)),
+                Labelled(theme, Caption(this, "battle_pass_next_level", "Next level"), BoundText(this, nameof(ProgressLevel), theme, TypeScale.Caption, Palette.Text)),
             },
         };
         var tracks = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
@@ -49,6 +49,12 @@ public sealed partial class BattlePassModal
         };
         return FadeWith(this, ModalPanel(theme, 960, title, status, tracks, list, buttons));
     }
+
+    private static Widget Labelled(Theme theme, string label, Widget value) => new HorizontalStackPanel
+    {
+        Spacing = 12,
+        Widgets = { Text(theme, TypeScale.Caption, Palette.TextMuted, label, wrap: false), value },
+    };
 
     // A bought track's name is lit; one still for sale is muted.
     private Widget TrackHeader(Theme theme, string name, string? unlocked)

@@ -29,9 +29,10 @@ public sealed partial class BattlePassShopModal
             };
             packs.Widgets.Add(VisibleWhen(this, pack.Track == Data.Database.Enums.BattlePassType.Battle ? nameof(CanShowBattlePass) : nameof(CanShowPremiumPass), card));
         }
-        var note = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "battle_pass_shop_note", "The premium pass is offered once the battle pass is bought."));
+        var note = VisibleWhen(this, nameof(CanShowBattlePass),
+            Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "battle_pass_shop_note", "The premium pass is offered once the battle pass is bought.")));
         return FadeWith(this, ModalPanel(theme,
-            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "battle_pass_battle", "Battle Pass")),
+            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "battle_pass_shop", "Pass shop")),
             packs,
             note,
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
