@@ -1,3 +1,4 @@
+using Bulwark.UI.Framework.Notifications;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -29,7 +30,11 @@ public sealed partial class CampaignSheet
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
         {
             Feature(UIPrefabKey.MODAL_BATTLE_PASS, "battle_pass", "Pass", ShowBattlePassCommand);
-            VisibleWhen(this, nameof(EnableBattlePass), features.Widgets[^1]);
+            var button = features.Widgets[^1];
+            features.Widgets.RemoveAt(features.Widgets.Count - 1);
+            var dot = new Panel { Width = 26, Height = 26, Background = theme.Fill(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false };
+            if (PassDot is { } passDot) Keep(dot, new Framework.Binding.PropertyBinding(passDot, nameof(NotificationIcon.DotActive), v => dot.Visible = v is true));
+            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), new Panel { Widgets = { button, dot } }));
         }
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
             features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));

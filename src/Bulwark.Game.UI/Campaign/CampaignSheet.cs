@@ -9,6 +9,7 @@ using Bulwark.Services.Cloud;
 using Bulwark.Services.Navigation;
 using Bulwark.UI.Events.BattlePass;
 using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Notifications;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
@@ -32,6 +33,9 @@ public sealed partial class CampaignSheet : View
     [ObservableProperty] private int _questContent;
     [ObservableProperty] private bool _canShowExpedition;
     [ObservableProperty] private bool _enableBattlePass;
+
+    /// <summary>The battle pass button's red dot: some reached level has a reward waiting.</summary>
+    public NotificationIcon? PassDot { get; private set; }
 
     /// <summary>The offer banners of this tab's life.</summary>
     public OfferBanners? Banners { get; private set; }
@@ -71,6 +75,8 @@ public sealed partial class CampaignSheet : View
         }));
         await StageInfoControl.Initialize(VictoryContainer);
         SwitchBattlePass();
+        PassDot ??= new NotificationIcon([NotificationType.CanClaimBattlePass], Context.Hub, Context.Log);
+        PassDot.Enable();
     }
 
     public override async Task WillEnter(ReadOnlyMemory<object> args)
@@ -113,6 +119,7 @@ public sealed partial class CampaignSheet : View
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
+        PassDot?.Disable();
         if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
         await PanelRoot.Cleanup(args);
     }

@@ -115,7 +115,7 @@ public sealed class BattlePassTests : IDisposable
             {
                 sounds.Clear();
                 Assert.False(Row(modal, level).Claim(track));
-                Assert.Equal(modal.Context.Localize(toast!), toasts[^1].Message);
+                Assert.Equal((modal.Context.Localize(toast!), 1f), (toasts[^1].Message, toasts[^1].DisplayTime));
                 Assert.Equal([new PlayAudioMessage(UISound.Click.ToAudioId())], sounds);
             }
             // A mark left on a track not bought is never paid, not even on level 1.
@@ -123,6 +123,7 @@ public sealed class BattlePassTests : IDisposable
             Assert.False(Row(modal, 1).Claim(BattlePassType.Premium));
             Assert.Equal(modal.Context.Localize(BattlePassItemControl.PLEASE_PURCHASE), toasts[^1].Message);
             Assert.Equal((gold, Money(Gem)), (Money(Gold), gems));
+            Pass.Data.CanClaimIds.Remove(new BattlePassId(BattlePassType.Premium, 1));
 
             Row(modal, 1).ClaimNormalCommand.Execute(null);
             game.Host.Settle();
@@ -147,6 +148,8 @@ public sealed class BattlePassTests : IDisposable
             game.Host.Settle();
             Assert.DoesNotContain(modal, game.Host.Modals.Modals);
             Assert.Single(dots);
+            // Every reward reached is taken: the pass button's dot is out.
+            Assert.False(game.Campaign.PassDot!.DotActive);
             Assert.Empty(modal.Timer!.Controls);
             var events = File.ReadAllLines(Path.Combine(game.Host.Runtime.Paths.DataRoot, Services.Cloud.ServiceEventLog.FileName));
             Assert.Equal(2, events.Count(l => l.Contains("earn_resource", StringComparison.Ordinal) && l.Contains("BattlePass->Normal", StringComparison.Ordinal)));
@@ -203,6 +206,8 @@ public sealed class BattlePassTests : IDisposable
             Assert.NotSame(before, Row(modal, 1));
             Assert.Equal(31, modal.LevelRows.Controls.Count);
             Assert.Equal((true, false, true), (modal.IsUnlockedBattlePass, modal.CanShowBattlePass, modal.EnablePremiumPass));
+            // The bought track's reached levels wait: the pass button's dot is lit again by the purchase's message.
+            Assert.True(game.Campaign.PassDot!.DotActive);
             // The same purchase delivered again grants nothing more.
             Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
 
@@ -255,6 +260,13 @@ public sealed class BattlePassTests : IDisposable
         var modal = Open(game);
         var last = Row(modal, 30);
         var secondToLast = Row(modal, 29);
+        Assert.Equal(1f, secondToLast.ProgressExp);
+        // Only the second-to-last level's own channel reaches its row.
+        BattlePassControlScope channel = (ushort)29;
+        Assert.Equal(("29", new BattlePassControlScope(29)), (channel.ToString(), channel));
+        game.Publish(new BattlePassControlScope(0), new ResetSecondLastProgressMessage());
+        game.Publish(new BattlePassControlScope(28), new ResetSecondLastProgressMessage());
+        game.Host.Runtime.RunUntil(() => false, 120);
         Assert.Equal(1f, secondToLast.ProgressExp);
 
         Assert.True(last.Claim(BattlePassType.Normal));
@@ -332,6 +344,15 @@ public sealed class BattlePassTests : IDisposable
         Assert.True(BattlePassSeason.Renew(Pass, firstEnd.AddDays(3), firstEnd.AddDays(4)));
         Assert.Equal((0, false), (Pass.Points, Pass.CanUnlockReward(1, BattlePassType.Normal)));
         Assert.Equal(firstEnd.AddDays(3 + 28), Pass.GetEventEndsDay());
+
+        // The quests claimed before the reset earned the old season's points: the new season's levels stay closed.
+        WorldGameSaveData.PlayerDailyQuestListOperation!.AddClaimedQuestId(1);
+        WorldGameSaveData.PlayerDailyQuestListOperation.AddClaimedQuestId(2);
+        WorldGameSaveData.PlayerWeeklyQuestListOperation!.AddClaimedQuestId(1);
+        var modal = Open(game);
+        Assert.Equal((0f, false), (Row(modal, 1).ProgressExp, Pass.CanUnlockReward(1, BattlePassType.Normal)));
+        Assert.Equal("0/10", modal.ProgressLevel);
+        Assert.Equal(0, Pass.Points);
     }
 
     [Theory]
