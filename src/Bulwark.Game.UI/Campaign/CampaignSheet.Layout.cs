@@ -30,11 +30,14 @@ public sealed partial class CampaignSheet
         if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
         {
             Feature(UIPrefabKey.MODAL_BATTLE_PASS, "battle_pass", "Pass", ShowBattlePassCommand);
-            var button = features.Widgets[^1];
-            features.Widgets.RemoveAt(features.Widgets.Count - 1);
+            // The dot sits in the button's own content, so that a tap anywhere on it is the button's.
+            var button = (Button)features.Widgets[^1];
             var dot = new Panel { Width = 26, Height = 26, Background = theme.Fill(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false };
             if (PassDot is { } passDot) Keep(dot, new Framework.Binding.PropertyBinding(passDot, nameof(NotificationIcon.DotActive), v => dot.Visible = v is true));
-            features.Widgets.Add(VisibleWhen(this, nameof(EnableBattlePass), new Panel { Widgets = { button, dot } }));
+            var caption = button.Content;
+            button.Content = null;
+            button.Content = new Panel { Widgets = { caption, dot } };
+            VisibleWhen(this, nameof(EnableBattlePass), button);
         }
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
             features.Widgets.Add(VisibleWhen(this, nameof(CanShowExpedition), Button(theme, Caption(this, "expedition", "Expedition"), Palette.Neutral, OpenExpeditionCommand, 240)));
