@@ -27,14 +27,18 @@ public sealed partial class CampaignSheet
         void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command, string? shownWhile = null, NotificationIcon? dot = null)
         {
             if (!Offers(modal)) return;
-            Widget entry = FeatureButton(key, fallback, command);
+            var button = FeatureButton(key, fallback, command);
             if (dot is not null)
             {
-                var mark = new Panel { Width = 28, Height = 28, Background = new SolidBrush(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
+                // The dot sits in the button's own content, so that a tap anywhere on it is the button's; the caption
+                // leaves the button before it goes into the new content.
+                var mark = new Panel { Width = 28, Height = 28, Background = new SolidBrush(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false };
                 Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
-                entry = new Panel { Widgets = { entry, mark } };
+                var caption = button.Content;
+                button.Content = null;
+                button.Content = new Panel { Widgets = { caption, mark } };
             }
-            Add(shownWhile is null ? entry : VisibleWhen(this, shownWhile, entry));
+            Add(shownWhile is null ? button : VisibleWhen(this, shownWhile, button));
         }
         void Add(Widget widget) => features.Widgets.Add(widget);
         // The shown buttons fill the lines in order, so a hidden one leaves no hole.
@@ -56,8 +60,7 @@ public sealed partial class CampaignSheet
         Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand, nameof(CanShowStarterPack));
         Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand, nameof(CanShowFirstPurchase), FirstPurchaseDot);
         Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand, nameof(CanShowFlashSale));
-        if (Offers(UIPrefabKey.MODAL_BATTLE_PASS))
-            Add(VisibleWhen(this, nameof(EnableBattlePass), FeatureButton("battle_pass", "Pass", ShowBattlePassCommand)));
+        Feature(UIPrefabKey.MODAL_BATTLE_PASS, "battle_pass", "Pass", ShowBattlePassCommand, nameof(EnableBattlePass), PassDot);
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
             Add(VisibleWhen(this, nameof(CanShowExpedition), FeatureButton("expedition", "Expedition", OpenExpeditionCommand)));
 

@@ -7,7 +7,9 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Navigation;
+using Bulwark.UI.Events.BattlePass;
 using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Notifications;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
@@ -37,6 +39,9 @@ public sealed partial class CampaignSheet : View
 
     /// <summary>The first-purchase button's red dot: on until the offer was opened in this run or bought.</summary>
     public Framework.Notifications.NotificationIcon FirstPurchaseDot { get; } = new([Framework.Notifications.NotificationType.CanClaimFirstPurchase]);
+
+    /// <summary>The battle pass button's red dot: some reached level has a reward waiting.</summary>
+    public NotificationIcon? PassDot { get; private set; }
 
     /// <summary>The offer banners of this tab's life.</summary>
     public OfferBanners? Banners { get; private set; }
@@ -87,6 +92,8 @@ public sealed partial class CampaignSheet : View
         StoryQuest = new Events.Quests.StoryQuestControl(Context);
         await StoryQuest.Start(Lifetime);
         SwitchBattlePass();
+        PassDot ??= new NotificationIcon([NotificationType.CanClaimBattlePass], Context.Hub, Context.Log);
+        PassDot.Enable();
     }
 
     public override async Task WillEnter(ReadOnlyMemory<object> args)
@@ -119,10 +126,10 @@ public sealed partial class CampaignSheet : View
             EnableBattlePass = false;
             return;
         }
-        pass.SetEventEndsDay(start);
+        BattlePassSeason.Renew(pass, start, WorldTimer.Now);
         WorldGameSaveData.SaveData(false);
         EnableBattlePass = enabled && InWindow(start, pass.GetEventEndsDay(), WorldTimer.Now);
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope()).Subscribe<DisableBattlePassEvent>(_ => EnableBattlePass = false));
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope(0)).Subscribe<DisableBattlePassEvent>(_ => EnableBattlePass = false));
     }
 
     private static readonly string[] StartDayFormats = ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-dd HH:mm:ss", "yyyy-MM-ddTHH:mm:ssZ", "yyyy-MM-ddTHH:mm:ssK"];
@@ -140,6 +147,7 @@ public sealed partial class CampaignSheet : View
         _subscriptions.ReleaseAll();
         StoryQuest?.Dispose();
         FirstPurchaseDot.Disable();
+        PassDot?.Disable();
         if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
         await PanelRoot.Cleanup(args);
     }

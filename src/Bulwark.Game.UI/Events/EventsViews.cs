@@ -21,5 +21,6 @@ public static class EventsViews
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
         registry.Register(UIPrefabKey.MODAL_LUCKY_WHEEL, () => new LuckyWheelModal(random));
         registry.Register<ExpeditionModal>(UIPrefabKey.MODAL_EXPEDITION);
+        BattlePass.BattlePassViews.Register(registry);
     }
 }

@@ -36,8 +36,9 @@ public sealed class GameStartupHost : IDisposable
     /// <param name="register">Registers stand-ins for views of later screens.</param>
     /// <param name="lowestVersion">The remote minimum version; above 1.0.0 the start-up blocks the game.</param>
     /// <param name="dataRoot">The player's data folder, to start again on an earlier run's save; the caller deletes it.</param>
+    /// <param name="remoteConfig">The remote configuration's file (a JSON object), in place of the repository's.</param>
     /// <param name="fillDebugScene">Places the debug panel host in the debug scene.</param>
-    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null,
+    public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null, string? remoteConfig = null,
         Action<Bulwark.Engine.Scenes.Scene>? fillDebugScene = null)
     {
         ResetStatics();
@@ -46,6 +47,8 @@ public sealed class GameStartupHost : IDisposable
         CopyFolder(RepositoryContent(), content);
         if (lowestVersion is not null)
             File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+        else if (remoteConfig is not null)
+            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
         var logger = EngineLog.CreateCapture(out var sink);
         Log = sink;
         Runtime = new EngineRuntime(new EngineOptions

@@ -96,7 +96,7 @@ public sealed partial class QuestModal : SheetContainerModal
     private void CloseModal()
     {
         Publish(new HideModalMessage(false));
-        Publish(new BattlePassControlScope(), new NotificationRewardMessage());
+        Publish(new BattlePassControlScope(0), new NotificationRewardMessage());
     }
 
     /// <summary>Passes a clock's remaining time to one of the modal's texts.</summary>

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Events.BattlePass;
 
 namespace Bulwark.UI.Framework.Notifications;
 
@@ -10,19 +11,22 @@ namespace Bulwark.UI.Framework.Notifications;
 public sealed class NotificationCheckCanClaimBattlePass : INotificationCheck
 {
     private readonly BattlePassDataTableAsset? _table;
+    private readonly MessageHub _hub;
 
-    public NotificationCheckCanClaimBattlePass()
+    public NotificationCheckCanClaimBattlePass(MessageHub? hub = null)
     {
+        _hub = hub ?? WorldMessenger.Instance;
         _table = WorldDatabase.TryGetDataTableAsset<BattlePassDataTableAsset>(out var table) ? table : null;
     }
 
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
-    /// <summary>
-    /// Takes the message type and subscribes nothing: the dot is evaluated on each enable only.
-    /// </summary>
-    public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction) =>
-        types.Add(NotificationMessageType.UpdateBattlePass);
+    /// <summary>Evaluated again whenever the pass, its shop or the quest modal says the rewards may have changed.</summary>
+    public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction)
+    {
+        if (!types.Add(NotificationMessageType.UpdateBattlePass)) return;
+        subscriptions.Add(_hub.Subscriber.Scope(new BattlePassControlScope(0)).Subscribe<NotificationRewardMessage>(_ => handleAction()));
+    }
 
     public Task<bool> CheckUpdateAsync(CancellationToken token)
     {

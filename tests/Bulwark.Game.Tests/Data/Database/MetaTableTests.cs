@@ -108,6 +108,18 @@ public sealed class MetaTableTests
         Assert.Equal(1, repeated.LastId);
     }
 
+    [Theory]
+    [InlineData("BattlePassDataTableAsset", "[]")]
+    [InlineData("BattlePassConfigDataTableAsset", "[]")]
+    [InlineData("BattlePassConfigDataTableAsset", """[ { "Id": 1, "PointPerLevel": 0 } ]""")]
+    [InlineData("BattlePassConfigDataTableAsset", """[ { "Id": 1, "PointPerLevel": -5 } ]""")]
+    public void BattlePassTablesThatWouldDivideByNothingAreRefusedAtLoad(string table, string json)
+    {
+        Action load = table == BattlePassDataTableAsset.NAME ? () => Load<BattlePassDataTableAsset>(json) : () => Load<BattlePassConfigDataTableAsset>(json);
+        Assert.Throws<InvalidDataException>(load);
+        Assert.Equal(10, Load<BattlePassConfigDataTableAsset>("""[ { "Id": 1, "PointPerLevel": 10 } ]""").Rows[0].PointPerLevel);
+    }
+
     [Fact]
     public void CheckinCountsItsSetsAndTheWheelSumsOverTheTable()
     {

@@ -6,6 +6,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
+using Bulwark.UI.Events.BattlePass;
 using Bulwark.UI.Framework.Notifications;
 
 namespace Bulwark.Game.UI.Tests.Framework.Notifications;
@@ -296,10 +297,8 @@ public sealed class NotificationRuleTests
         Publish(messageType);
         subscriptions.Unsubscribe();
         Publish(messageType);
-        // The two screen messages have no publisher yet, so those rules subscribe nothing.
         Assert.Equal(subscribed, handled);
-        Assert.Equal(messageType is NotificationMessageType.UpdateBattlePass or NotificationMessageType.UpdateFirstPurchase or NotificationMessageType.UpdateLuckyWheel,
-            subscribed == 0);
+        Assert.Equal(1, subscribed);
     }
 
     [Fact]
@@ -409,6 +408,11 @@ public sealed class NotificationRuleTests
                 break;
             case NotificationMessageType.UpdateHeroesNoti:
                 publisher.Scope(new DataScope()).Publish(new UpdatedHeroesNotiMessage());
+                break;
+            case NotificationMessageType.UpdateBattlePass:
+                // The pass's own channel only: a level row's channel is not the pass's.
+                publisher.Scope(new BattlePassControlScope(0)).Publish(new NotificationRewardMessage());
+                publisher.Scope(new BattlePassControlScope(2)).Publish(new NotificationRewardMessage());
                 break;
             case NotificationMessageType.UpdateDailyDungeonData:
                 publisher.Scope(default(PlayerDailyDungeonScope)).Publish(new UpdatedDailyDungeonDataMessage());

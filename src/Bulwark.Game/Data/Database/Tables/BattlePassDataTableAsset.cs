@@ -18,8 +18,10 @@ public sealed class BattlePassDataTableAsset : DataTableBase<ushort, BattlePassD
 
     public int SecondToLastId { get; private set; }
 
+    /// <summary>A pass has at least one level: its last one, which the pass repeats.</summary>
     public override void Initialize()
     {
+        if (Rows.Count == 0) throw new InvalidDataException($"{NAME} has no rows");
         _map.Clear();
         for (var i = 0; i < Rows.Count; i++)
         {

@@ -1,4 +1,0 @@
-namespace Bulwark.UI.Campaign;
-
-/// <summary>The channel of the battle-pass season's end.</summary>
-public readonly record struct BattlePassControlScope;

@@ -1,0 +1,74 @@
+using Bulwark.Data.Save;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Timers;
+
+namespace Bulwark.UI.Events.BattlePass;
+
+/// <summary>
+/// The season's countdown, kept by the world timer under <see cref="Id"/> for the rest of the run. Every write of
+/// <see cref="RemainTime"/> computes the time left from the stored end day, so the countdown stays right after a
+/// pause; the first computation at or after the end ends the season, once.
+/// </summary>
+public sealed class BattlePassTimer : ITimerControlList
+{
+    private readonly List<ITimerControl> _controls = new();
+    private readonly MessageHub _hub;
+    private readonly int _duration;
+    private TimeSpan _remainTime;
+
+    /// <param name="duration">The season's length in days.</param>
+    public BattlePassTimer(int duration, MessageHub? hub = null)
+    {
+        _duration = duration;
+        _hub = hub ?? WorldMessenger.Instance;
+        Enabled = true;
+        Update();
+    }
+
+    public static ComplexId Id => new((Id)TypeId.Of<BattlePassTimer>(), 0u);
+
+    public IReadOnlyList<ITimerControl> Controls => _controls;
+
+    public void Add(ITimerControl control) => _controls.Add(control);
+
+    public void Remove(ITimerControl control) => _controls.Remove(control);
+
+    /// <summary>The value written is not used: each write computes the time left again.</summary>
+    public TimeSpan RemainTime
+    {
+        get => _remainTime;
+        set => Update();
+    }
+
+    public TimeSpan Interval => TimeSpan.FromSeconds((double)WorldTimer.DayInSeconds.Value * _duration);
+
+    public bool Enabled { get; private set; }
+
+    public void OnTimeZero()
+    {
+    }
+
+    private void Update()
+    {
+        if (WorldGameSaveData.PlayerBattlePassOperation is not { Data: not null } pass) return;
+        var remain = pass.GetEventEndsDay() - WorldTimer.Now;
+        if (remain <= TimeSpan.Zero)
+        {
+            EndSeason(pass);
+            return;
+        }
+        _remainTime = remain;
+        foreach (var control in _controls.ToArray()) control.SetRemainTime(remain);
+    }
+
+    // The pass modal and its shop close themselves on the end message: a timer that runs all session long must not
+    // close whatever other modal happens to be on top.
+    private void EndSeason(Data.Save.Operations.PlayerBattlePassOperation pass)
+    {
+        Enabled = false;
+        pass.Reset();
+        WorldGameSaveData.SaveData(false);
+        _hub.Publisher.Scope(new BattlePassControlScope(0)).Publish(new DisableBattlePassEvent());
+    }
+}
