@@ -9,7 +9,7 @@ public sealed partial class CampaignBattleVictoryControl
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var replay = Button(theme, Caption(this, "replay", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
+        var replay = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
         VisibleWhen(this, nameof(CanTryAgain), replay);
         var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, PlayNextCampaignCommand, 300));
         var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, ReturnToMainMenuScreenCommand, 300));

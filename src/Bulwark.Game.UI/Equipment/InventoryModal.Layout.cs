@@ -51,7 +51,7 @@ public sealed partial class InventoryModal
         var selling = VisibleWhen(this, nameof(SelectedSell), new HorizontalStackPanel
         {
             Spacing = 12,
-            Widgets = { gold, SmallButton(theme, Caption(this, "confirm", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
+            Widgets = { gold, SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
         });
         var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, sell, selling } };
 
