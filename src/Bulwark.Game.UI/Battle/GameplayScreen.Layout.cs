@@ -72,7 +72,10 @@ public sealed partial class GameplayScreen
 
     /// <summary>The mode's controls (the URF level bar) just under the HUD.</summary>
     private Widget ModeRow(Theme theme) =>
-        new Framework.Widgets.ControlContainerWidget(ModeContainer, theme, vertical: true, spacing: 8) { VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8 };
+        new Framework.Widgets.ControlContainerWidget(ModeContainer, theme, vertical: true, spacing: 8)
+        {
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8,
+        };
 
     /// <summary>Left edges of the four slot places on the canvas: two each side of the main hero, who stands between.</summary>
     public static readonly int[] SlotLefts = [14, 246, 604, 836];

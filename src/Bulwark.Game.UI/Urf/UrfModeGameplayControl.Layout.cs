@@ -8,7 +8,8 @@ namespace Bulwark.UI.Urf;
 
 public sealed partial class UrfModeGameplayControl
 {
-    private const int BarWidth = 1008;
+    // Left of the auto switches, which stand at the field's right edge under the HUD.
+    private const int BarWidth = 780;
 
     protected override Widget BuildWidget(Theme theme)
     {
@@ -25,7 +26,7 @@ public sealed partial class UrfModeGameplayControl
         Keep(fill, new PropertyBinding(this, nameof(ExpText), _ => fill.Width = ExpMax > 0 ? (int)(BarWidth * Math.Clamp(Exp / (float)ExpMax, 0f, 1f)) : 0));
         return new Panel
         {
-            Width = BarWidth, Height = 56, HorizontalAlignment = HorizontalAlignment.Center,
+            Width = BarWidth, Height = 56, HorizontalAlignment = HorizontalAlignment.Left, Left = 36,
             Background = theme.Fill(new Color(12, 14, 24, 215)),
             Widgets = { fill, level, exp },
         };
