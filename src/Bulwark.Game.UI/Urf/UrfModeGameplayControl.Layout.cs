@@ -15,6 +15,7 @@ public sealed partial class UrfModeGameplayControl
     {
         var level = BoundText(this, nameof(Level), theme, TypeScale.Caption, Palette.Accent, v => DisplayLevel(v));
         level.Wrap = false;
+        level.HorizontalAlignment = HorizontalAlignment.Left;
         level.VerticalAlignment = VerticalAlignment.Center;
         level.Left = 16;
         var exp = BoundText(this, nameof(ExpText), theme, TypeScale.Small, Palette.Text);
