@@ -39,6 +39,8 @@ public sealed partial class AutoBattleReplayActivity : View
         var auto = Context.Hub.Subscriber.Scope(new AutoBattleReplayScope(default));
         _subscriptions.Add(auto.Subscribe<StageResultEndMessage>(AutoReplay));
         _subscriptions.Add(auto.Subscribe<AutoBattleReplayCampaignMessage>(HandleMessage));
+        // The URF results' switches too, or theirs would change nothing.
+        _subscriptions.Add(auto.Subscribe<AutoBattleReplayUrfModeMessage>(m => HandleMessage(new AutoBattleReplayCampaignMessage(m.IsAutoBattle, m.IsAutoReplay))));
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageEndMessage>(_ => StopCountdown()));
         return Task.CompletedTask;
     }

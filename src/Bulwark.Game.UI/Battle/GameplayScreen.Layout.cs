@@ -64,11 +64,18 @@ public sealed partial class GameplayScreen
         };
         return new Panel
         {
-            Widgets = { field, hud, Decal(theme), SlotRow(theme), Hand(theme), CutIn(theme) },
+            Widgets = { field, hud, ModeRow(theme), Decal(theme), SlotRow(theme), Hand(theme), CutIn(theme) },
         };
     }
 
     private const int HpBarWidth = 400;
+
+    /// <summary>The mode's controls (the URF level bar) just under the HUD.</summary>
+    private Widget ModeRow(Theme theme) =>
+        new Framework.Widgets.ControlContainerWidget(ModeContainer, theme, vertical: true, spacing: 8)
+        {
+            HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8,
+        };
 
     /// <summary>Left edges of the four slot places on the canvas: two each side of the main hero, who stands between.</summary>
     public static readonly int[] SlotLefts = [14, 246, 604, 836];

@@ -15,6 +15,7 @@ using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Urf;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 

@@ -19,6 +19,7 @@ public sealed partial class ResultAutoSwitches : ObservableObject, IDisposable
 {
     private readonly UIContext _context;
     private readonly ISubscription _subscription;
+    private readonly bool _urf;
     private CancellationTokenSource? _countdown;
 
     [ObservableProperty] private bool _isAutoBattle;
@@ -26,9 +27,11 @@ public sealed partial class ResultAutoSwitches : ObservableObject, IDisposable
     [ObservableProperty] private bool _setRemainTime;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(RemainTimeText))] private int _remainTime;
 
-    public ResultAutoSwitches(UIContext context)
+    /// <param name="urf">The switches of a URF result, announced as the URF mode's.</param>
+    public ResultAutoSwitches(UIContext context, bool urf = false)
     {
         _context = context;
+        _urf = urf;
         _subscription = context.Hub.Subscriber.Scope(new AutoBattleReplayScope(default)).Subscribe<AutoBattleReplayGameplayMessage>(HandleMessage);
     }
 
@@ -85,8 +88,12 @@ public sealed partial class ResultAutoSwitches : ObservableObject, IDisposable
         Announce();
     }
 
-    private void Announce() =>
-        _context.Hub.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new AutoBattleReplayCampaignMessage(IsAutoBattle, IsAutoReplay));
+    private void Announce()
+    {
+        var auto = _context.Hub.Publisher.Scope(new AutoBattleReplayScope(default));
+        if (_urf) auto.Publish(new AutoBattleReplayUrfModeMessage(IsAutoBattle, IsAutoReplay));
+        else auto.Publish(new AutoBattleReplayCampaignMessage(IsAutoBattle, IsAutoReplay));
+    }
 
     private void Click() => _context.PlaySound?.Invoke(UISound.Click);
 

@@ -30,6 +30,7 @@ public static class MenuViews
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);
+        Urf.UrfViews.Register(registry, battles, targets, log, random);
         Heroes.HeroViews.Register(registry, targets);
         Skills.SkillViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);

@@ -155,6 +155,8 @@ public static class UIPrefabKey
         MODAL_DAILY_DUNGEON_VICTORY,
         MODAL_DEMON_HUNT_DEFEAT,
         MODAL_DEMON_HUNT_VICTORY,
+        MODAL_URF_MODE_DEFEAT,
+        MODAL_URF_MODE_VICTORY,
     };
 
     /// <summary>Modals on which the back key closes nothing.</summary>

@@ -10,7 +10,7 @@ public class LauncherTests
     private static UITestHost Host() => new(r =>
     {
         foreach (var key in new[] { UIPrefabKey.SCREEN_MAIN_MENU, UIPrefabKey.SCREEN_GAMEPLAY, "ui-screen-other" }) r.Register<RecordingView>(key);
-        foreach (var key in new[] { "ui-modal-a", UIPrefabKey.MODAL_CAMPAIGN_BATTLE_VICTORY, UIPrefabKey.MODAL_URF_MODE_VICTORY, UIPrefabKey.MODAL_URF_MODE_SKILL_SELECTION })
+        foreach (var key in new[] { "ui-modal-a", UIPrefabKey.MODAL_CAMPAIGN_BATTLE_VICTORY, UIPrefabKey.MODAL_URF_MODE_VICTORY, UIPrefabKey.MODAL_URF_MODE_DEFEAT, UIPrefabKey.MODAL_URF_MODE_SKILL_SELECTION })
             r.Register<RecordingModal>(key);
     });
 
@@ -67,17 +67,21 @@ public class LauncherTests
         Assert.Equal(new[] { UIPrefabKey.SCREEN_MAIN_MENU }, host.Screens.Screens.Select(s => s.ResourceKey));
     }
 
-    [Fact]
-    public void Back_on_an_urf_result_modal_pops_only_it_and_the_battle_screen_stays()
+    // A popped URF result would leave the ended battle's screen with no way out: the back key leaves it as the others do.
+    [Theory]
+    [InlineData(UIPrefabKey.MODAL_URF_MODE_VICTORY)]
+    [InlineData(UIPrefabKey.MODAL_URF_MODE_DEFEAT)]
+    public void Back_on_an_urf_result_modal_ends_the_stage_and_leaves_the_battle_screen(string key)
     {
         using var host = Host();
+        host.Publish(UIMessage.Screen.ShowMainMenu(false, false));
         host.Publish(UIMessage.Screen.ShowGameplay(false, false));
-        host.Publish(UIMessage.Modal.ShowUrfModeVictory(false, false));
+        host.Publish(Modal(key));
         host.Settle();
         host.Launcher.GoBack();
         host.Settle();
         Assert.Empty(host.Modals.Modals);
-        Assert.Equal(UIPrefabKey.SCREEN_GAMEPLAY, host.Screens.Top!.ResourceKey);
+        Assert.Equal(new[] { UIPrefabKey.SCREEN_MAIN_MENU }, host.Screens.Screens.Select(s => s.ResourceKey));
     }
 
     [Fact]

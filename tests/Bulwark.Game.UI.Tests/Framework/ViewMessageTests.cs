@@ -73,8 +73,11 @@ public class ViewMessageTests
         Assert.Equal("ability-upgraded-item", UIPrefabKey.CONTROL_HERO_ABILITY_UPGRADED);
         Assert.Contains("ui-modal-demon-hunt-victory", UIPrefabKey.ModalBackToMain);
         Assert.DoesNotContain("ui-modal-demon-hunt-victory-main", UIPrefabKey.ModalBackToMain);
-        Assert.DoesNotContain("ui-modal-urf-mode-victory", UIPrefabKey.ModalBackToMain);
-        Assert.Equal(6, UIPrefabKey.ModalBackToMain.Count);
+        // The URF results end the battle on the back key too; the URF sweep result (over the menu) does not.
+        Assert.Contains("ui-modal-urf-mode-victory", UIPrefabKey.ModalBackToMain);
+        Assert.Contains("ui-modal-urf-mode-defeat", UIPrefabKey.ModalBackToMain);
+        Assert.DoesNotContain("ui-modal-urf-mode-victory-main", UIPrefabKey.ModalBackToMain);
+        Assert.Equal(8, UIPrefabKey.ModalBackToMain.Count);
         Assert.Equal(new[] { "ui-modal-urf-mode-skill-selection" }, UIPrefabKey.ModalIgnoreBack);
         Assert.Equal("prefab-world-map-3", UIPrefabKey.GetWorldMap(3));
     }

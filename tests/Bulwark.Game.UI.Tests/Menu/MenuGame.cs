@@ -24,7 +24,7 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
             MenuViews.Register(registry, () => QuitCount++, this, this, Serilog.Log.Logger, Random);
         }, dataRoot: dataRoot, remoteConfig: remoteConfig);
         Host.UntilStarted();
-        Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null });
+        Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null } or Bulwark.UI.Urf.UrfModeInfoControl { CurrentRow: not null });
         if (tutorialStep is { } step)
         {
             // The new save's first tutorial step opened with the menu; the test's save has its own step.
@@ -58,6 +58,9 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
     public CampaignSheet Campaign => Sheet(Menu)!;
 
     public CampaignInfoControl Panel => (CampaignInfoControl)Campaign.StageInfoControl!;
+
+    /// <summary>The stage panel while the URF switch is on.</summary>
+    public Bulwark.UI.Urf.UrfModeInfoControl UrfPanel => (Bulwark.UI.Urf.UrfModeInfoControl)Campaign.StageInfoControl!;
 
     private static CampaignSheet? Sheet(MainMenuScreen menu)
     {

@@ -1,0 +1,37 @@
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Urf;
+
+public sealed partial class UrfModeDefeatModal
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var recommends = VisibleWhen(this, nameof(CanShowRecommends), new HorizontalStackPanel
+        {
+            Spacing = 16,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets =
+            {
+                Button(theme, Caption(this, "demon_hunt", "Hunt"), Palette.Neutral, GoDemonHuntCommand, 260),
+                Button(theme, Caption(this, "skills", "Skills"), Palette.Neutral, GoEnhanceSkillCommand, 260),
+                Button(theme, Caption(this, "heroes", "Heroes"), Palette.Neutral, GoEnhanceHeroCommand, 260),
+            },
+        });
+        var tryAgain = Button(theme, Caption(this, "try_again", "Try again") + " \u00b7 " + CostTryAgain, CanTryAgain ? Palette.Confirm : Palette.Neutral, TryAgainCommand, 360);
+        return FadeWith(this, ModalPanel(theme, 1000,
+            Text(theme, TypeScale.Display, Palette.TextError, Caption(this, "defeat", "Defeat")),
+            Text(theme, TypeScale.Body, Palette.TextMuted, Caption(this, "defeat_hint", "Grow stronger and try again.")),
+            new ControlContainerWidget(HeroRows, theme, vertical: true, spacing: 8),
+            recommends,
+            AutoSwitches.BuildRow(theme, this, nameof(IsShowAutoBattleReplay)),
+            new HorizontalStackPanel
+            {
+                Spacing = 24,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                Widgets = { VisibleWhen(this, nameof(CanBackHome), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, BackHomeCommand, 300)), tryAgain },
+            }));
+    }
+}

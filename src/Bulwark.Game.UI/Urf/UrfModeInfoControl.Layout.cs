@@ -1,0 +1,71 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Urf;
+
+public sealed partial class UrfModeInfoControl
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var world = BoundText(this, nameof(WorldNameKey), theme, TypeScale.Title, Palette.Accent, v => v is string key && key.Length > 0 ? Localize(key) : "");
+        var stage = BoundText(this, nameof(StageId), theme, TypeScale.Heading, Palette.Text, v => Caption(this, "stage", "Stage") + " " + v);
+        var previous = VisibleWhen(this, nameof(BtnPrevious), Button(theme, "<", Palette.Neutral, PreviousStageInfoCommand, 120));
+        var next = VisibleWhen(this, nameof(BtnNext), Button(theme, ">", Palette.Neutral, NextStageInfoCommand, 120));
+        var browse = new Grid { ColumnSpacing = 16 };
+        browse.ColumnsProportions.Add(new Proportion(ProportionType.Pixels, 120));
+        browse.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        browse.ColumnsProportions.Add(new Proportion(ProportionType.Pixels, 120));
+        var middle = new VerticalStackPanel { Spacing = 8, Widgets = { world, stage } };
+        Grid.SetColumn(middle, 1);
+        Grid.SetColumn(next, 2);
+        previous.VerticalAlignment = next.VerticalAlignment = middle.VerticalAlignment = VerticalAlignment.Center;
+        browse.Widgets.Add(previous);
+        browse.Widgets.Add(middle);
+        browse.Widgets.Add(next);
+
+        var normal = DifficultyButton(theme, NormalToggle, Caption(this, "normal", "Normal"));
+        var hard = DifficultyButton(theme, HardToggle, Caption(this, "hard", "Hard"));
+        var hardLock = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "hard_locked", "Clear this stage on Normal to open Hard"));
+        Keep(hardLock, new PropertyBinding(this, nameof(PlayableHard), v => hardLock.Visible = v is false));
+
+        var cost = BoundText(this, nameof(StageStaminaCost), theme, TypeScale.Body, Palette.Text,
+            v => DisplayNumbers.Format(Caption(this, "stamina_cost", "Stamina {0}"), v));
+        var play = Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420);
+        PlayTarget.Widget = play;
+        Keep(play, new PropertyBinding(this, nameof(ShouldFocusCampaignClear), v => Paint(play, theme, v is true ? Palette.Accent : Palette.Confirm)));
+        var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
+        Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
+
+        return new VerticalStackPanel
+        {
+            Spacing = 14,
+            Padding = theme.PanelPadding,
+            Background = theme.Panel,
+            Widgets =
+            {
+                Text(theme, TypeScale.Caption, Palette.Accent, Caption(this, "urf_mode", "Ultra rapid fire")),
+                new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { normal, hard } },
+                hardLock,
+                browse,
+                new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 16, columns: 4),
+                cost,
+                new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
+                Context.Registry.Contains(Bulwark.Views.UIPrefabKey.MODAL_URF_MODE_DETAIL)
+                    ? Button(theme, Caption(this, "world_map", "World map"), Palette.Neutral, ShowDetailCampaignCommand, 420) : new Panel(),
+            },
+        };
+    }
+
+    private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
+    {
+        var button = Button(theme, caption, toggle.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.IsOn = true), 300);
+        // The state at the end of the change: a fallback inside the change may have switched it back.
+        toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+        return button;
+    }
+}
