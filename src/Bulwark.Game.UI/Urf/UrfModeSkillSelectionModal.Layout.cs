@@ -17,10 +17,6 @@ public sealed partial class UrfModeSkillSelectionModal
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "urf_choose_skill", "Choose a skill")),
             new ControlContainerWidget(Cards, theme, vertical: false, spacing: 24),
             new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { reroll, byAds } },
-            // The shop's small remove-ads offer takes this place once it is in the game.
-            MiniSkipAdsPackSlot));
+            MiniSkipAdsPack.BuildWidget(theme, this)));
     }
-
-    /// <summary>Where the skip-ads pack offer of the shop sits; empty until the shop provides it.</summary>
-    public Widget? MiniSkipAdsPackSlot { get; set; }
 }

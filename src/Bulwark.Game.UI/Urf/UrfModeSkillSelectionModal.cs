@@ -64,6 +64,11 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
     {
         _data = UrfModeSkillSelectionModalArgs.From(args).Data;
         Cards ??= new ControlContainer("SkillCards", Context);
+        if (MiniSkipAdsPack is null)
+        {
+            MiniSkipAdsPack = new Shop.MiniSkipAdsPackUI(Context);
+            MiniSkipAdsPack.Initialize();
+        }
         Publish(new PlayingStageScope(), new PauseForSkillSelectionMessage(true));
         _config = WorldDatabase.TryGetDataTableAsset<UrfModeConfigDataTableAsset>(out var table) && table.Rows.Count > 0 ? table.Data : null;
         _rerolledSkills.Capacity = Math.Max(_rerolledSkills.Capacity, _config?.SkillCardLimit ?? 0);
@@ -86,9 +91,13 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
         return base.Initialize(args);
     }
 
+    /// <summary>The shop's small remove-ads offer under the cards, for a player who rerolls by video.</summary>
+    public Shop.MiniSkipAdsPackUI MiniSkipAdsPack { get; private set; } = null!;
+
     public override void DidEnter()
     {
         base.DidEnter();
+        MiniSkipAdsPack.Refresh();
         RerollLimit = _config?.SkillRerollLimit ?? 0;
         RerollRemain = RerollLimit;
         Dealing = RerollAndShow();
