@@ -87,7 +87,7 @@ public sealed partial class WorldDebugger : ManagedBehaviour
         new DebugStarterPack(), new DebugTargetDirectionSettings(), new DebugUrfStage(), new DebugWorldTimer(),
     ];
 
-    public static IEnumerable<DebugGameplayBehaviour> GameplayPages() => [new DebugGameplayEffects(), new DebugGameplayFortress()];
+    public static IEnumerable<DebugGameplayBehaviour> GameplayPages() => [new DebugGameplayEffects(), new DebugGameplayFortress(), new DebugGameplayUrfReroll()];
 
     private void EnableDebugging(bool on)
     {

@@ -349,6 +349,21 @@ public sealed class DebugPagesTests
     }
 
     [Fact]
+    public void The_urf_reroll_page_names_its_skills_once_each_to_the_card_choice()
+    {
+        using var debug = new DebugGameHost();
+        debug.Enable();
+        var overrides = debug.Record<Bulwark.UI.Urf.UrfModeScope, Bulwark.UI.Urf.OverrideRerollSkillsMessage>(new Bulwark.UI.Urf.UrfModeScope());
+        var page = debug.Host.GameplayPanel.Page("URF - Reroll");
+        page.Entry("Skill ID 1").SetByUser(131);
+        page.Entry("Skill ID 2").SetByUser(211);
+        page.Entry("Skill ID 3").SetByUser(131);
+        page.Button("Override").Press();
+        var sent = Assert.Single(overrides);
+        Assert.Equal([SkillId.Convert(131), SkillId.Convert(211)], sent.Ids!.ToHashSet());
+    }
+
+    [Fact]
     public void Complete_stage_passes_the_campaign_stages_up_to_the_target_in_each_world()
     {
         using var debug = new DebugGameHost();

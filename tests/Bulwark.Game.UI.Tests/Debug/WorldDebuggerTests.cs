@@ -26,7 +26,7 @@ public sealed class WorldDebuggerTests
         Assert.False(debug.Host.CanShowDebug);
         Assert.Empty(switches);
         Assert.Equal(30, debug.Host.DebugPanel.Pages.Count);
-        Assert.Equal(["Effects", "Fortress"], debug.Host.GameplayPanel.Pages.Select(p => p.Path));
+        Assert.Equal(["Effects", "Fortress", "URF - Reroll"], debug.Host.GameplayPanel.Pages.Select(p => p.Path));
 
         debug.Enable();
         Assert.True(debug.Host.DebugObjectsActive);
