@@ -9,6 +9,7 @@ using Bulwark.Foundation;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
+using Bulwark.UI.Dungeons;
 using Bulwark.Views;
 using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
 using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;

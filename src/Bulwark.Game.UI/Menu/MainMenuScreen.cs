@@ -45,6 +45,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     private readonly List<ISubscription> _subscriptions = new();
     private RegenResourceTimers? _timers;
     private Shop.ShopTimers? _shopTimers;
+    private IDisposable? _dungeonTimer;
     private int _currentSheetIndex;
 
     [ObservableProperty]
@@ -291,6 +292,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     {
         _timers = RegenResourceTimers.Register(Context.Hub);
         _shopTimers = Shop.ShopTimers.Register(Context.Hub);
+        _dungeonTimer = Dungeons.DailyDungeonTimer.Register(Context.Hub);
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
@@ -301,6 +303,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _timers = null;
         _shopTimers?.Dispose();
         _shopTimers = null;
+        _dungeonTimer?.Dispose();
+        _dungeonTimer = null;
         return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
     }
 

@@ -33,8 +33,8 @@ public static class MenuViews
         Heroes.HeroViews.Register(registry, targets);
         Shop.ShopViews.Register(registry, targets, random);
         Events.EventsViews.Register(registry);
+        Dungeons.DungeonViews.Register(registry, battles, new Campaign.StageSettlement(random ?? Random.Shared, log));
         // The first registration wins, so a real tab registered before this keeps its place.
-        registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
         registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));
         registry.Register(UIPrefabKey.SHEET_HERO, static () => new TabPlaceholderSheet("Heroes"));
         registry.Register(UIPrefabKey.SHEET_SHOP, static () => new TabPlaceholderSheet("Shop"));

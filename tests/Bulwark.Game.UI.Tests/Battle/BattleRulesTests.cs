@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Dungeons;
 using Bulwark.Views;
 using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
 using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;

@@ -21,8 +21,8 @@ public sealed class MainMenuTests
         Assert.IsType<CampaignSheet>(game.Menu.container.ActiveSheet);
         Assert.Equal([false, false, true, false, false], game.Menu.TabToggles.Select(t => t.ToggleUI.IsOn));
         Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_LOADING));
-        // The two tabs (demon hunt and skills) whose screens are not in the game yet say so.
-        Assert.Equal(2, game.Menu.container.Sheets.OfType<TabPlaceholderSheet>().Count());
+        // The tab (skills) whose screen is not in the game yet says so.
+        Assert.Single(game.Menu.container.Sheets.OfType<TabPlaceholderSheet>());
         Assert.Equal(1011, game.Panel.CurrentRow!.StageId.ToSingleId());
         Assert.Empty(game.Host.Errors);
     }
