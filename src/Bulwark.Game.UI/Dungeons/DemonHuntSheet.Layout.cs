@@ -1,4 +1,5 @@
 using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -17,13 +18,19 @@ public sealed partial class DemonHuntSheet
         for (var i = 0; i < Bosses; i++)
         {
             bosses.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-            var open = Toggles[i].CheckPassedStage(false);
-            var fill = open ? Palette.Neutral : Palette.PanelFill;
+            var bit = 1 << i;
             var button = new Button { Width = 220, Height = 260 };
-            Paint(button, theme, fill);
-            // A locked boss shows no pressed look.
-            if (!open) button.PressedBackground = button.OverBackground = button.Background;
+            var caption = Text(theme, TypeScale.Small, Palette.Text);
+            // A locked boss is dimmed and shows no pressed look.
+            Keep(button, new PropertyBinding(this, nameof(OpenBosses), v =>
+            {
+                var open = v is int mask && (mask & bit) != 0;
+                Paint(button, theme, open ? Palette.Neutral : Palette.PanelFill);
+                if (!open) button.PressedBackground = button.OverBackground = button.Background;
+                caption.TextColor = open ? Palette.Text : Palette.TextMuted;
+            }));
             var name = Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value);
+            caption.Text = name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? "Boss " + (i + 1) : name;
             button.Content = new VerticalStackPanel
             {
                 Spacing = 8,
@@ -31,7 +38,7 @@ public sealed partial class DemonHuntSheet
                 Widgets =
                 {
                     Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140),
-                    Text(theme, TypeScale.Small, open ? Palette.Text : Palette.TextMuted, name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? "Boss " + (i + 1) : name),
+                    caption,
                 },
             };
             var command = commands[i];

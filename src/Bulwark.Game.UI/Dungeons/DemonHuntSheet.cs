@@ -1,9 +1,12 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
 
 namespace Bulwark.UI.Dungeons;
@@ -15,6 +18,9 @@ public sealed partial class DemonHuntSheet : View
 
     private readonly List<ISubscription> _subscriptions = new();
     private bool _showingDemonHuntInfo;
+
+    /// <summary>One bit per boss (bit 0 the first) whose button is open: its stage cleared and its stages in the table.</summary>
+    [ObservableProperty] private int _openBosses;
 
     public ControlContainer InfoContainer { get; private set; } = null!;
 
@@ -40,6 +46,7 @@ public sealed partial class DemonHuntSheet : View
             [MainMenuHeaderIconType.Guide, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Settings],
             [MoneyType.DemonSkip, MoneyType.Powder]));
         _showingDemonHuntInfo = false;
+        OpenBosses = Enumerable.Range(0, Bosses).Where(i => Toggles[i].CheckPassedStage(false) && HasStages(i + 1)).Sum(i => 1 << i);
         await InfoContainer.RemoveAll();
     }
 
@@ -47,9 +54,18 @@ public sealed partial class DemonHuntSheet : View
     {
         PlaySound(UISound.Click);
         if (_showingDemonHuntInfo) return;
+        // A boss the stage table has no row for has no stage to show.
+        if (!HasStages(demonId))
+        {
+            Publish(new ShowToastMessage(L10nKeys.COMING_SOON.Localize(), 1f));
+            return;
+        }
         _showingDemonHuntInfo = true;
         _ = InfoContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_DEMON_HUNT_INFO, true, true), new object[] { new DemonHuntInfoControlData(demonId) });
     }
+
+    public static bool HasStages(int demonId) =>
+        WorldDatabase.TryGetDataTableAsset<DemonHuntStageInfoDataTableAsset>(out var table) && table.GetStagesByBossId(demonId).Count > 0;
 
     public void OnDeselect()
     {

@@ -84,6 +84,14 @@ public sealed class DemonHuntTests : IDisposable
         sheet.Panel.CloseCommand.Execute(null);
         game.Host.Until(() => sheet.Panel is null);
         Assert.False(sheet.ShowingDemonHuntInfo);
+
+        // The fourth boss has no stages in the table: it says so and opens nothing.
+        toasts.Clear();
+        sheet.ShowBoss4Command.Execute(null);
+        game.Host.Settle();
+        Assert.Equal(L10nKeys.COMING_SOON.Localize(), Assert.Single(toasts).Message);
+        Assert.Null(sheet.Panel);
+        Assert.False(sheet.ShowingDemonHuntInfo);
         Assert.Empty(game.Host.Errors);
     }
 
