@@ -46,7 +46,7 @@ public sealed partial class DailyDungeonDefeatModal : Modal
     private void TryAgain()
     {
         if (!CanTryAgain) return;
-        _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId);
+        _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId, closeModalsFirst: true);
     }
 
     [RelayCommand]

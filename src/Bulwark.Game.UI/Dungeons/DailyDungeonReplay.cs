@@ -13,13 +13,18 @@ public static class DailyDungeonReplay
 {
     public static StageId BattleStage(DailyDungeonStageId stage) => new(StageKind.DailyDungeon, stage.ToSingleId());
 
-    /// <summary>Ends the stage, closes the modals and, 5 frames later so the old stage is gone, starts it again.</summary>
-    public static async Task Restart(UIContext context, ICampaignBattleOpener battles, DailyDungeonStageId stage)
+    /// <summary>
+    /// Ends the stage and closes the modals (a defeat closes them first) and, 5 frames later so the old stage is gone,
+    /// starts it again.
+    /// </summary>
+    public static async Task Restart(UIContext context, ICampaignBattleOpener battles, DailyDungeonStageId stage, bool closeModalsFirst = false)
     {
         try
         {
+            var ui = context.Hub.Publisher.Scope(new UIScope());
+            if (closeModalsFirst) ui.Publish(new HideAllModalMessage(false, 0));
             context.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageEndMessage());
-            context.Hub.Publisher.Scope(new UIScope()).Publish(new HideAllModalMessage(false, 0));
+            if (!closeModalsFirst) ui.Publish(new HideAllModalMessage(false, 0));
             await context.Frames.Frames(5);
             battles.Prepare(BattleStage(stage));
         }

@@ -49,6 +49,7 @@ public sealed class DailyDungeonTests : IDisposable
     {
         game.Publish(message);
         game.Host.Settle();
+        if (game.Host.Modals.Top is DailyDungeonModal modal) game.Host.Until(() => modal.Sheets.All(s => s.Refreshing.IsCompleted));
         return Assert.IsType<T>(game.Host.Modals.Top);
     }
 
@@ -191,7 +192,7 @@ public sealed class DailyDungeonTests : IDisposable
         Assert.Equal((1, balance), (Played, Balance(Row(30102).Reward.ResourceId)));
         defeat.TryAgainCommand.Execute(null);
         game.Host.Until(() => game.Prepared.Count == 2);
-        Assert.Equal(["end", "hide-all"], order);
+        Assert.Equal(["hide-all", "end"], order);
 
         // Home leaves the battle and opens the dungeon on the stage's weekday, whatever today is.
         _clock.UtcNow = Wednesday.AddDays(-1);
@@ -200,6 +201,7 @@ public sealed class DailyDungeonTests : IDisposable
         game.Host.Until(() => game.Host.Modals.Top is DailyDungeonModal);
         game.Host.Settle();
         var modal = (DailyDungeonModal)game.Host.Modals.Top!;
+        game.Host.Until(() => modal.Sheets.All(s => s.Refreshing.IsCompleted));
         Assert.Equal([false, false, true, false, false], modal.TabToggles.Select(t => t.IsOn));
         Assert.Equal(3, modal.ActiveSheet!.DayInWeek);
         Assert.True(modal.IsBonus2);
