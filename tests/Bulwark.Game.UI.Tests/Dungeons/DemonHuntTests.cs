@@ -127,6 +127,27 @@ public sealed class DemonHuntTests : IDisposable
     }
 
     [Fact]
+    public void The_panel_shows_the_stages_difficulty_as_its_text_and_stars_and_every_drop_at_six_stars()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        var hard3 = DemonHuntStageId.Convert(20203);
+        WorldGameSaveData.PlayerDemonHuntOperation!.SetSelectedStage(hard3);
+
+        var panel = OpenBoss(game, Tab(game), 2);
+
+        // A saved stage beyond the ladder is still shown; the dropdown marks its last entry.
+        Assert.Equal((hard3, 0), (panel.PlayingStage, panel.Dropdown.SelectedIndex));
+        Assert.Equal(("demonhunt_boss_2", "sprite-ui-demon-hunt-boss-2"), (panel.DemonNameKey, panel.DemonIconKey));
+        Assert.Equal(L10nKeys.GetDemonHuntDifficultName(DemonHuntDifficultyType.Hard).Localize(3), panel.DifficultText);
+        Assert.Equal(WorldL10n.Localize("demonhunt_difficulty_2", 3), panel.DifficultText);
+        Assert.Equal(["sprite-ui-difficult-star-2", "sprite-ui-difficult-star-2", "sprite-ui-difficult-star-2"],
+            panel.StarContainer.Controls.Cast<DifficultStarControl>().Select(c => c.StarSpriteKey));
+        var drops = panel.EquipmentsContainer.Controls.Cast<Bulwark.UI.Framework.Widgets.EquipmentResourceControl>().ToList();
+        Assert.Equal(Row(hard3).Items.Count, drops.Count);
+        Assert.All(drops, d => Assert.Equal(6, d.Star));
+    }
+
+    [Fact]
     public void A_win_with_10_stamina_at_cost_6_leaves_4_and_grants_powder_and_drops_once_and_a_reload_reads_it_back()
     {
         DemonHuntStageInfoData? row = null;

@@ -23,6 +23,10 @@ public sealed class DungeonFactsTests
         Assert.Equal(4294987499UL, new StageId(StageKind.DemonHunt, hunt.ToSingleId()).Raw);
         Assert.Equal(16908291u, DemonHuntStageId.Convert(10203).Raw);
         Assert.Equal(4294977499UL, new StageId(StageKind.DemonHunt, 10203).Raw);
+
+        // A single skill restriction reads its id as a skill: element, type and number.
+        Assert.Equal((16973825u, ElementType.Neutral), (SkillId.Convert(131).Raw, SkillId.Convert(131).Element));
+        Assert.Equal(16908322u, SkillId.Convert(1234).Raw);
     }
 
     [Fact]
