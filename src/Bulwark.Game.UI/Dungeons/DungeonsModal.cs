@@ -27,15 +27,29 @@ public sealed partial class DungeonsModal : Modal
     /// <summary>True once the daily entry is subscribed; a hub closed during the time-server wait never subscribes it.</summary>
     public bool EntryInitialized { get; private set; }
 
-    public override async Task Initialize(ReadOnlyMemory<object> args)
+    /// <summary>The entry's set-up in flight: the hub shows (and can be closed) while the time server is asked.</summary>
+    public Task EntrySetup { get; private set; } = Task.CompletedTask;
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _startTime = WorldTimer.Now;
         DailyDungeonControl.Context = Context;
         CheckUnlock();
-        await TimeServerManager.ConnectionToTimeServer();
-        if (Lifetime.IsCancellationRequested) return;
-        await DailyDungeonControl.Initialize(ReadOnlyMemory<object>.Empty);
-        EntryInitialized = true;
+        EntrySetup = InitializeEntry();
+        return Task.CompletedTask;
+    }
+
+    private async Task InitializeEntry()
+    {
+        try
+        {
+            await TimeServerManager.ConnectionToTimeServer();
+            // A hub closed during the wait subscribes nothing.
+            if (Lifetime.IsCancellationRequested) return;
+            await DailyDungeonControl.Initialize(ReadOnlyMemory<object>.Empty);
+            EntryInitialized = true;
+        }
+        catch (Exception e) { Context.Log.Error(e, "The daily dungeon entry of the hub could not be set up"); }
     }
 
     /// <summary>Once per opening: the daily dungeon is open when its pass stage is cleared in the mode in use.</summary>
