@@ -251,7 +251,7 @@ internal sealed partial class Texts(Tables tables)
             Add($"demonhunt_boss_{boss}", Tables.DemonHuntBosses[boss - 1]);
         }
 
-        string[] huntDifficulties = ["Normal", "Hard", "Nightmare"];
+        string[] huntDifficulties = ["Normal {0}", "Hard {0}", "Nightmare {0}"];
         for (var d = 1; d <= 3; d++)
         {
             Add($"demonhunt_difficulty_{d}", huntDifficulties[d - 1]);

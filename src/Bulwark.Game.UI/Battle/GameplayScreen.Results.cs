@@ -10,6 +10,7 @@ using Bulwark.Services.Analytics;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Urf;
+using Bulwark.UI.Dungeons;
 using Bulwark.Views;
 using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
 using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
@@ -74,12 +75,15 @@ public sealed class StageSettlement
     }
 
     /// <summary>The star of one piece, from the star table alone; 0 when none matches.</summary>
-    public int DrawStar(IReadOnlyList<CampaignConfigData> stars)
+    public int DrawStar(IReadOnlyList<CampaignConfigData> stars) => DrawStar(stars, static row => row.EquipmentStar);
+
+    /// <summary>The star of one piece from any star table with running sums (the campaign's, the demon hunt's); 0 when none matches.</summary>
+    public int DrawStar<T>(IReadOnlyList<T> stars, Func<T, int> star) where T : IWeightedEntry
     {
-        if (stars.Count == 0 || stars[^1].ComputedRate <= 0) return 0;
-        var s = _random.Next(stars[^1].ComputedRate);
+        if (stars.Count == 0 || stars[^1].RunningSum <= 0) return 0;
+        var s = _random.Next(stars[^1].RunningSum);
         foreach (var row in stars)
-            if (s < row.ComputedRate) return row.EquipmentStar;
+            if (s < row.RunningSum) return star(row);
         return 0;
     }
 
@@ -88,7 +92,12 @@ public sealed class StageSettlement
     /// applied by a throw). <paramref name="lost"/> counts the pieces the inventory could not take.
     /// </summary>
     public List<PlayerEquipmentRef> DrawDrops(IReadOnlyList<ItemNumberRate> rates, IReadOnlyList<ResourcePackItemData> items,
-        IReadOnlyList<CampaignConfigData> stars, float itemBonus, PlayerEquipmentOperation equipment, out int lost)
+        IReadOnlyList<CampaignConfigData> stars, float itemBonus, PlayerEquipmentOperation equipment, out int lost) =>
+        DrawDrops(rates, items, stars, static row => row.EquipmentStar, itemBonus, equipment, out lost);
+
+    /// <inheritdoc cref="DrawDrops(IReadOnlyList{ItemNumberRate}, IReadOnlyList{ResourcePackItemData}, IReadOnlyList{CampaignConfigData}, float, PlayerEquipmentOperation, out int)"/>
+    public List<PlayerEquipmentRef> DrawDrops<T>(IReadOnlyList<ItemNumberRate> rates, IReadOnlyList<ResourcePackItemData> items,
+        IReadOnlyList<T> stars, Func<T, int> star, float itemBonus, PlayerEquipmentOperation equipment, out int lost) where T : IWeightedEntry
     {
         lost = 0;
         var pieces = new List<PlayerEquipmentRef>();
@@ -101,7 +110,7 @@ public sealed class StageSettlement
         }
         for (var i = 0; i < count; i++)
         {
-            var (_, piece) = equipment.AddEquipment(DrawEquipmentId(items), DrawStar(stars), 0, 0, false);
+            var (_, piece) = equipment.AddEquipment(DrawEquipmentId(items), DrawStar(stars, star), 0, 0, false);
             if (piece.IsValid) pieces.Add(piece);
             else lost++;
         }

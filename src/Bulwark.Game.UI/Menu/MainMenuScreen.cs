@@ -46,6 +46,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     private RegenResourceTimers? _timers;
     private Shop.ShopTimers? _shopTimers;
     private Events.EventTimers? _eventTimers;
+    private IDisposable? _dungeonTimer;
     private int _currentSheetIndex;
 
     [ObservableProperty]
@@ -296,6 +297,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _timers = RegenResourceTimers.Register(Context.Hub);
         _shopTimers = Shop.ShopTimers.Register(Context.Hub);
         _eventTimers = Events.EventTimers.Register(Context.Hub);
+        _dungeonTimer = Dungeons.DailyDungeonTimer.Register(Context.Hub);
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
@@ -308,6 +310,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _shopTimers = null;
         _eventTimers?.Dispose();
         _eventTimers = null;
+        _dungeonTimer?.Dispose();
+        _dungeonTimer = null;
         return Task.WhenAll(Header?.Cleanup(args) ?? Task.CompletedTask, StaminaHeader?.Cleanup(args) ?? Task.CompletedTask);
     }
 

@@ -36,11 +36,7 @@ public static class MenuViews
         Shop.ShopViews.Register(registry, targets, random);
         Events.EventsViews.Register(registry, random);
         Equipment.EquipmentViews.Register(registry);
-        // The first registration wins, so a real tab registered before this keeps its place.
-        registry.Register(UIPrefabKey.SHEET_DEMON_HUNT, static () => new TabPlaceholderSheet("Demon hunt"));
-        registry.Register(UIPrefabKey.SHEET_SKILL, static () => new TabPlaceholderSheet("Skills"));
-        registry.Register(UIPrefabKey.SHEET_HERO, static () => new TabPlaceholderSheet("Heroes"));
-        registry.Register(UIPrefabKey.SHEET_SHOP, static () => new TabPlaceholderSheet("Shop"));
+        Dungeons.DungeonViews.Register(registry, battles, new Campaign.StageSettlement(random ?? Random.Shared, log));
     }
 
     /// <summary>The view key of a guided tutorial step.</summary>

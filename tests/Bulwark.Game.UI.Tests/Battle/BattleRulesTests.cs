@@ -5,6 +5,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Urf;
+using Bulwark.UI.Dungeons;
 using Bulwark.Views;
 using CampaignBattleDefeatModal = Bulwark.UI.Campaign.CampaignBattleDefeatModal;
 using CampaignBattleVictoryControl = Bulwark.UI.Campaign.CampaignBattleVictoryControl;

@@ -21,8 +21,6 @@ public sealed class MainMenuTests
         Assert.IsType<CampaignSheet>(game.Menu.container.ActiveSheet);
         Assert.Equal([false, false, true, false, false], game.Menu.TabToggles.Select(t => t.ToggleUI.IsOn));
         Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_LOADING));
-        // The one tab (demon hunt) whose screen is not in the game yet says so.
-        Assert.Single(game.Menu.container.Sheets.OfType<TabPlaceholderSheet>());
         Assert.Equal(1011, game.Panel.CurrentRow!.StageId.ToSingleId());
         Assert.Empty(game.Host.Errors);
     }

@@ -1,6 +1,6 @@
 using Bulwark.Data.Database.Ids;
 
-namespace Bulwark.UI.Battle;
+namespace Bulwark.UI.Dungeons;
 
 /// <summary>The demon hunt defeat view's argument ("ui-modal-demon-hunt-defeat").</summary>
 public sealed class DemonHuntDefeatModalData

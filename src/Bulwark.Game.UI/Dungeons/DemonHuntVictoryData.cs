@@ -1,6 +1,6 @@
 using Bulwark.Data.Database.Ids;
 
-namespace Bulwark.UI.Battle;
+namespace Bulwark.UI.Dungeons;
 
 /// <summary>The demon hunt victory view's argument ("ui-modal-demon-hunt-victory").</summary>
 public sealed class DemonHuntVictoryData

@@ -1,0 +1,79 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Dungeons;
+
+public sealed partial class DemonHuntInfoControl
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var choices = new Grid { ColumnSpacing = 8, RowSpacing = 8, HorizontalAlignment = HorizontalAlignment.Center };
+        void Rebuild()
+        {
+            choices.Widgets.Clear();
+            choices.ColumnsProportions.Clear();
+            for (var c = 0; c < 3; c++) choices.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+            for (var i = 0; i < Dropdown.Options.Count; i++)
+            {
+                var index = i;
+                var chosen = i == Dropdown.SelectedIndex;
+                var button = Button(theme, Dropdown.Options[i], chosen ? Palette.Accent : Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(() => Dropdown.Select(index)), 280);
+                button.Height = 88;
+                if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
+                Grid.SetColumn(button, i % 3);
+                Grid.SetRow(button, i / 3);
+                choices.Widgets.Add(button);
+            }
+        }
+        Rebuild();
+        Dropdown.OptionsChanged += Rebuild;
+        Dropdown.PropertyChanged += (_, _) => Rebuild();
+
+        var name = BoundText(this, nameof(DemonNameKey), theme, TypeScale.Heading, Palette.Accent, v => v is string key ? Localize(key) : v);
+        var costs = new HorizontalStackPanel
+        {
+            Spacing = 32,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets =
+            {
+                BoundText(this, nameof(DemonStamina), theme, TypeScale.Body, Palette.Text, v => Caption(this, "demon_stamina", "Stamina") + " " + v),
+                BoundText(this, nameof(DemonSkip), theme, TypeScale.Body, Palette.Text, v => Caption(this, "demon_skip", "Tickets") + " " + v),
+            },
+        };
+        var sweep = VisibleWhen(this, nameof(CanShowSkip), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 280));
+        return FadeWith(this, new VerticalStackPanel
+        {
+            Spacing = 16,
+            Padding = new Myra.Graphics2D.Thickness(24),
+            Background = theme.Chip,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Width = 960,
+            Widgets =
+            {
+                new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Icon(theme, DemonIconKey, 120), name } },
+                choices,
+                BoundText(this, nameof(DifficultText), theme, TypeScale.Body, Palette.Text),
+                new ControlContainerWidget(StarContainer, theme, vertical: false, spacing: 4),
+                costs,
+                new ControlContainerWidget(RewardContainer, theme, vertical: false),
+                new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4),
+                new ControlContainerWidget(VictoryContainer, theme, vertical: true),
+                new HorizontalStackPanel
+                {
+                    Spacing = 16,
+                    HorizontalAlignment = HorizontalAlignment.Center,
+                    Widgets =
+                    {
+                        Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 200),
+                        Button(theme, "?", Palette.Neutral, OpenInfoHuntCommand, 100),
+                        sweep,
+                        Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayButtonOnclickCommand, 280),
+                    },
+                },
+            },
+        });
+    }
+}

@@ -1,0 +1,61 @@
+using Bulwark.Data.Database;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.Views;
+using Myra.Graphics2D;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Dungeons;
+
+public sealed partial class DemonHuntSheet
+{
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var commands = new[] { ShowBoss1Command, ShowBoss2Command, ShowBoss3Command, ShowBoss4Command };
+        var bosses = new Grid { ColumnSpacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
+        for (var i = 0; i < Bosses; i++)
+        {
+            bosses.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+            var bit = 1 << i;
+            var button = new Button { Width = 220, Height = 260 };
+            var caption = Text(theme, TypeScale.Small, Palette.Text);
+            // A locked boss is dimmed and shows no pressed look.
+            Keep(button, new PropertyBinding(this, nameof(OpenBosses), v =>
+            {
+                var open = v is int mask && (mask & bit) != 0;
+                Paint(button, theme, open ? Palette.Neutral : Palette.PanelFill);
+                if (!open) button.PressedBackground = button.OverBackground = button.Background;
+                caption.TextColor = open ? Palette.Text : Palette.TextMuted;
+            }));
+            var name = Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value);
+            caption.Text = name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? "Boss " + (i + 1) : name;
+            button.Content = new VerticalStackPanel
+            {
+                Spacing = 8,
+                VerticalAlignment = VerticalAlignment.Center,
+                Widgets =
+                {
+                    Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140),
+                    caption,
+                },
+            };
+            var command = commands[i];
+            button.Click += (_, _) => command.Execute(null);
+            Grid.SetColumn(button, i);
+            bosses.Widgets.Add(button);
+        }
+        return FadeWith(this, new VerticalStackPanel
+        {
+            Spacing = 24,
+            Padding = new Thickness(24, 32, 24, 24),
+            Widgets =
+            {
+                Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "demonhunt_title", "Demon hunt")),
+                bosses,
+                new ControlContainerWidget(InfoContainer, theme, vertical: true),
+            },
+        });
+    }
+}

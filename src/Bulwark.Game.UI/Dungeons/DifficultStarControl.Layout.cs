@@ -1,0 +1,10 @@
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Dungeons;
+
+public sealed partial class DifficultStarControl
+{
+    protected override Widget BuildWidget(Theme theme) => FadeWith(this, Icon(theme, StarSpriteKey, 48));
+}
