@@ -74,12 +74,35 @@ internal static class Program
             locales.Add(new JObject { ["code"] = code, ["name"] = name });
             if (code != "en")
             {
-                Write(Path.Combine(localization, code + ".json"), new JObject { ["Localization"] = new JObject() });
+                Write(Path.Combine(localization, code + ".json"), new JObject { ["Localization"] = Translation(code, english) });
             }
         }
 
         Write(Path.Combine(localization, "locales.json"), new JObject { ["default"] = "en", ["locales"] = locales });
         return (tables.All.Count, english.Count);
+    }
+
+    /// <summary>
+    /// A language's authored table (Translations/CODE.json, key to text) in the English table's key order, then any
+    /// key English does not have; a language not yet authored is empty and falls back to English. What is missing or
+    /// extra is written as it stands, so the content check names it.
+    /// </summary>
+    private static JObject Translation(string code, JObject english)
+    {
+        using var stream = typeof(Program).Assembly.GetManifestResourceStream($"Translations.{code}.json");
+        var table = new JObject();
+        if (stream is null) return table;
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        var authored = JObject.Parse(reader.ReadToEnd());
+        foreach (var (key, _) in english)
+        {
+            if (authored[key] is { } text) table[key] = text.DeepClone();
+        }
+        foreach (var (key, text) in authored.Properties().Select(p => (p.Name, p.Value)).OrderBy(p => p.Name, StringComparer.Ordinal))
+        {
+            if (english[key] is null) table[key] = text!.DeepClone();
+        }
+        return table;
     }
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings

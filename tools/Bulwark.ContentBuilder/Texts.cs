@@ -42,6 +42,7 @@ internal sealed partial class Texts(Tables tables)
     public Dictionary<string, string> Build()
     {
         FixedKeys();
+        Captions();
         foreach (var (key, text) in tables.RowTexts)
         {
             Add(key, text);

@@ -29,7 +29,7 @@ public sealed partial class DailyDungeonDefeatModal
             {
                 Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand, 260),
                 Button(theme, Caption(this, "dungeon", "Dungeon"), Palette.Neutral, BackHomeCommand, 260),
-                VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "try_again", "Again"), Palette.Confirm, TryAgainCommand, 260)),
+                VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "again", "Again"), Palette.Confirm, TryAgainCommand, 260)),
             },
         }));
 }

@@ -11,7 +11,7 @@ public sealed partial class DemonHuntVictoryControl
     {
         var ad = Button(theme, Caption(this, "watch_ad_bonus", "Ad: +1 piece"), Palette.Accent, WatchAdsCommand, 360);
         Keep(ad, new Framework.Binding.PropertyBinding(this, nameof(WatchedAds), v => ad.Visible = v is false));
-        var again = VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "replay", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, TryAgainCommand, 280));
+        var again = VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, TryAgainCommand, 280));
         var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, NextStageCommand, 280));
         var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, BackHomeCommand, 280));
         return new VerticalStackPanel

@@ -17,7 +17,7 @@ public sealed partial class DungeonsModal
             {
                 Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "daily_dungeon", "Daily dungeons")),
                 BoundText(DailyDungeonControl, nameof(DailyDungeonDisplayControl.LimitText), theme, TypeScale.Body, Palette.Text),
-                VisibleWhen(this, nameof(DailyDungeonEnabled), Button(theme, Caption(this, "play", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand)),
+                VisibleWhen(this, nameof(DailyDungeonEnabled), Button(theme, Caption(this, "enter", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand)),
             },
         };
         var locked = BoundText(this, nameof(DailyDungeonInfoUnlock), theme, TypeScale.Body, Palette.TextMuted);
