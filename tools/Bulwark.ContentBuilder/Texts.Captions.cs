@@ -44,7 +44,7 @@ internal sealed partial class Texts
             ("demonhunt_defeat_hint", "A try is paid only when it is won."),
             ("display_artwork", "Skill cut-ins"),
             ("display_damage", "Damage numbers"),
-            ("display_hp", "Hp bars"),
+            ("display_hp", "HP bars"),
             ("dungeon", "Dungeon"),
             ("dungeons", "Dungeons"),
             ("empty_slot", "Empty"),
@@ -52,7 +52,7 @@ internal sealed partial class Texts
             ("enhance_gold", "Gold: {0}"),
             ("enter", "Enter"),
             ("equip", "Equip"),
-            ("equipment_random_stat", "Random stat ?"),
+            ("equipment_random_stat", "Random stat: ?"),
             ("equipment_selected", "Selected"),
             ("equipment_worn_by", "Worn by"),
             ("expedition", "Expedition"),
@@ -168,7 +168,7 @@ internal sealed partial class Texts
             ("watch_ad_bonus", "Ad: +1 piece"),
             ("weekly", "Weekly"),
             ("wheel", "Wheel"),
-            ("world_locked", "Complete the world before to open this one."),
+            ("world_locked", "Complete the previous world to open this one."),
             ("world_map", "World map"),
         ];
         foreach (var (key, text) in texts)

@@ -57,6 +57,9 @@ internal sealed partial class Texts(Tables tables)
         return _texts;
     }
 
+    /// <summary>"A weapon", "A hat", "A necklace", but "Armor": a mass noun takes no article.</summary>
+    private static string PieceOf(string type) => type == "Armor" ? "Armor" : "A " + type.ToLowerInvariant();
+
     /// <summary>The conversion the game applies to enum member names.</summary>
     public static string Snake(string text) => text.SnakeCase();
 
@@ -138,7 +141,7 @@ internal sealed partial class Texts(Tables tables)
             var type = Tables.EquipmentTypes[id / 1000 - 1];
             var set = id % 1000;
             Add($"equipment_name_{id}", Tables.PieceNames[type][set - 1]);
-            Add($"equipment_description_{id}", $"A {type.ToLowerInvariant()} of the {Tables.SetNames[set - 1]} set.");
+            Add($"equipment_description_{id}", $"{PieceOf(type)} of the {Tables.SetNames[set - 1]} set.");
         }
 
         string[] starNames = ["Common", "Fine", "Rare", "Epic", "Legendary", "Mythic"];
@@ -227,7 +230,7 @@ internal sealed partial class Texts(Tables tables)
         foreach (var id in Tables.EquipmentIds())
         {
             var type = Tables.EquipmentTypes[id / 1000 - 1];
-            names.Add((id.ToString(), Tables.PieceNames[type][id % 1000 - 1], $"A {type.ToLowerInvariant()} of the {Tables.SetNames[id % 1000 - 1]} set."));
+            names.Add((id.ToString(), Tables.PieceNames[type][id % 1000 - 1], $"{PieceOf(type)} of the {Tables.SetNames[id % 1000 - 1]} set."));
         }
 
         names.Add(("Undefined", "Nothing", "Nothing."));

@@ -202,7 +202,8 @@ public sealed partial class GameplayScreen
             var t = tutorial.DragProgress;
             caption.Text = t > 0f ? "Drag up" : "Tap";
             hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
-            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - 150f);
+            // Above the slot, clear of its level label, and up toward the field as it drags.
+            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - SkillSlotGameplayControl.SlotSize / 2f - hand.Height!.Value - 12f);
         }
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.IsActiveHand), _ => Place()));
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.DragProgress), _ => Place()));

@@ -17,7 +17,7 @@ public sealed partial class GameplaySettingsModal
         };
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "pause", "Paused")),
-            Switch(theme, Caption(this, "display_hp", "Hp bars"), DisplayHp, SetDisplayHpCommand),
+            Switch(theme, Caption(this, "display_hp", "HP bars"), DisplayHp, SetDisplayHpCommand),
             Switch(theme, Caption(this, "display_damage", "Damage numbers"), DisplayDamage, SetDisplayDamageCommand),
             Switch(theme, Caption(this, "display_artwork", "Skill cut-ins"), DisplayAnimation, SetDisplayAnimationCommand),
             Button(theme, Caption(this, "continue", "Continue"), Palette.Confirm, ContinueCommand, width: 560),

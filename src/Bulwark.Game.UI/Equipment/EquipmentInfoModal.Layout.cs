@@ -14,7 +14,7 @@ public sealed partial class EquipmentInfoModal
         for (var i = 0; i < SubStatPlaceHolders; i++)
         {
             var slot = i;
-            var line = Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "equipment_random_stat", "Random stat ?"), wrap: false);
+            var line = Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "equipment_random_stat", "Random stat: ?"), wrap: false);
             line.HorizontalAlignment = HorizontalAlignment.Left;
             Keep(line, new PropertyBinding(this, nameof(ShownSubStats), v => line.Visible = v is int n && slot < n));
             subs.Widgets.Add(line);

@@ -24,7 +24,7 @@ public sealed partial class UrfModeDetailModal
         header.Widgets.Add(next);
         return FadeWith(this, ModalPanel(theme, 1000,
             header,
-            VisibleWhen(this, nameof(WorldLock), Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "world_locked", "Complete the world before to open this one."))),
+            VisibleWhen(this, nameof(WorldLock), Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "world_locked", "Complete the previous world to open this one."))),
             new ControlContainerWidget(Items, theme, vertical: false, spacing: 16, columns: 4),
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));
     }
