@@ -170,6 +170,18 @@ internal sealed partial class Texts
             ("wheel", "Wheel"),
             ("world_locked", "Complete the previous world to open this one."),
             ("world_map", "World map"),
+            ("main_tab_demon-hunt", "Hunt"),
+            ("main_tab_skill", "Skills"),
+            ("main_tab_campaign", "Campaign"),
+            ("main_tab_hero", "Heroes"),
+            ("main_tab_shop", "Shop"),
+            ("shop_tab_gacha", "Heroes"),
+            ("shop_tab_gem", "Gems"),
+            ("shop_tab_normal", "Shop"),
+            ("shop_tab_package", "Packs"),
+            ("shop_tab_free", "Free"),
+            ("battle_hint_tap", "Tap"),
+            ("battle_hint_drag", "Drag up"),
         ];
         foreach (var (key, text) in texts)
         {

@@ -42,7 +42,7 @@ internal sealed partial class Texts
             ("awaken_ability_required_star", "Needs {0} stars"),
             ("awaken_ability_selected_successful", "Awakening chosen!"),
             ("awaken_ability_already_selected", "This awakening is already chosen."),
-            ("ability_upgraded_description", "{0} reached level {1}!"),
+            ("ability_upgraded_description", "Enhance level +{1}, up from {0}!"),
             ("locked", "Locked"),
             ("stat_increased_by_value", "{0} +{1}"),
             ("team_stat_increased_by_value", "Team {0} +{1}"),

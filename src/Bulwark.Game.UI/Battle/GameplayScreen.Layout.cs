@@ -184,7 +184,9 @@ public sealed partial class GameplayScreen
     /// <summary>The tutorial hand over the slot it points at, moving up toward the field as it drags.</summary>
     private Widget Hand(Theme theme)
     {
-        var caption = Text(theme, TypeScale.Caption, Palette.Ink, "Tap", wrap: false);
+        var tap = Caption(this, "battle_hint_tap", "Tap");
+        var drag = Caption(this, "battle_hint_drag", "Drag up");
+        var caption = Text(theme, TypeScale.Caption, Palette.Ink, tap, wrap: false);
         caption.VerticalAlignment = VerticalAlignment.Center;
         var hand = new Panel
         {
@@ -200,7 +202,7 @@ public sealed partial class GameplayScreen
             var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotSize / 2f;
             var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
             var t = tutorial.DragProgress;
-            caption.Text = t > 0f ? "Drag up" : "Tap";
+            caption.Text = t > 0f ? drag : tap;
             hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
             // Above the slot, clear of its level label, and up toward the field as it drags.
             hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - SkillSlotGameplayControl.SlotSize / 2f - hand.Height!.Value - 12f);
