@@ -182,6 +182,14 @@ internal sealed partial class Texts
             ("shop_tab_free", "Free"),
             ("battle_hint_tap", "Tap"),
             ("battle_hint_drag", "Drag up"),
+            ("hero_mark_main", "Main"),
+            ("hero_mark_team", "Team"),
+            ("hero_mark_gear", "Gear {0}"),
+            ("battle_next_wave", "next"),
+            ("auto_battle", "Auto"),
+            ("switch_on", "On"),
+            ("switch_off", "Off"),
+            ("boss_number", "Boss {0}"),
         ];
         foreach (var (key, text) in texts)
         {

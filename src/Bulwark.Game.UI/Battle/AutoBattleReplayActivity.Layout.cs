@@ -9,8 +9,8 @@ public sealed partial class AutoBattleReplayActivity
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var battle = Button(theme, "Auto", Palette.Neutral, SetAutoBattleCommand, width: 190);
-        var replay = Button(theme, "Replay", Palette.Neutral, SetAutoReplayCommand, width: 190);
+        var battle = Button(theme, Caption(this, "auto_battle", "Auto"), Palette.Neutral, SetAutoBattleCommand, width: 190);
+        var replay = Button(theme, Caption(this, "replay", "Replay"), Palette.Neutral, SetAutoReplayCommand, width: 190);
         battle.Height = replay.Height = 92;
         Keep(battle, new PropertyBinding(this, nameof(IsAutoBattle), v => Paint(battle, theme, v is true ? Palette.Confirm : Palette.Neutral)));
         Keep(replay, new PropertyBinding(this, nameof(IsAutoReplay), v => Paint(replay, theme, v is true ? Palette.Confirm : Palette.Neutral)));

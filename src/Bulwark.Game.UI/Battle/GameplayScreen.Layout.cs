@@ -31,7 +31,7 @@ public sealed partial class GameplayScreen
         var timer = BoundText(this, nameof(ElapsedTimeText), theme, TypeScale.Title, Palette.Accent);
         timer.VerticalAlignment = VerticalAlignment.Center;
         var wave = BoundText(this, nameof(WaveIdText), theme, TypeScale.Caption, Palette.Text);
-        var next = BoundText(this, nameof(NextActivationTimeText), theme, TypeScale.Caption, Palette.TextMuted, v => "next " + v);
+        var next = BoundText(this, nameof(NextActivationTimeText), theme, TypeScale.Caption, Palette.TextMuted, v => Caption(this, "battle_next_wave", "next") + " " + v);
         var hpFill = new Panel { Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Left, Width = HpBarWidth };
         var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Ink);
         hpText.VerticalAlignment = VerticalAlignment.Center;

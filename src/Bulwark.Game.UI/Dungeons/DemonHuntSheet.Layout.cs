@@ -30,7 +30,7 @@ public sealed partial class DemonHuntSheet
                 caption.TextColor = open ? Palette.Text : Palette.TextMuted;
             }));
             var name = Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value);
-            caption.Text = name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? "Boss " + (i + 1) : name;
+            caption.Text = name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? DisplayNumbers.Format(Caption(this, "boss_number", "Boss {0}"), i + 1) : name;
             button.Content = new VerticalStackPanel
             {
                 Spacing = 8,

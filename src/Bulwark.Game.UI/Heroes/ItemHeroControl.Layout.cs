@@ -35,10 +35,10 @@ public sealed partial class ItemHeroControl
         var marks = Line(theme, TypeScale.Small, Palette.Good);
         void ShowMarks() => marks.Text = string.Join("  ", new[]
         {
-            IsMainHero ? "Main" : null,
-            IsHeroSelected ? "Team" : null,
+            IsMainHero ? Mark("hero_mark_main", "Main") : null,
+            IsHeroSelected ? Mark("hero_mark_team", "Team") : null,
             IsLocked ? _context.Localize("locked") : null,
-            EquipmentIconKeys.Count > 0 ? DisplayNumbers.Format("Gear {0}", EquipmentIconKeys.Count) : null,
+            EquipmentIconKeys.Count > 0 ? DisplayNumbers.Format(Mark("hero_mark_gear", "Gear {0}"), EquipmentIconKeys.Count) : null,
         }.Where(s => s is not null));
         foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked), nameof(EquipmentIconKeys) }) Bind(p, _ => ShowMarks());
         var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, stars, cp, marks } };
@@ -73,4 +73,10 @@ public sealed partial class ItemHeroControl
     private readonly List<PropertyBinding> _bindings = new();
 
     private void Bind(string property, Action<object?> apply) => _bindings.Add(new PropertyBinding(this, property, apply));
+
+    private string Mark(string key, string fallback)
+    {
+        var text = _context.Localize(key);
+        return text == key ? fallback : text;
+    }
 }
