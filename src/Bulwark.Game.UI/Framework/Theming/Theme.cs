@@ -38,6 +38,12 @@ public sealed class Theme
 
     public IconFactory? Icons { get; }
 
+    /// <summary>
+    /// The language changes the drawing layer has seen (the context's count); a widget that outlives a change is
+    /// replaced by its owner's new build and stops following its model.
+    /// </summary>
+    public int TextVersion { get; internal set; }
+
     /// <summary>Draws the widgets built from now on with other fonts (the chain of another language).</summary>
     public void UseFonts(FontSystem? fonts)
     {
