@@ -142,7 +142,7 @@ public sealed class BulwarkGame : Game
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
         _battle = new BattleSceneRenderer(device, _pixel, text);
-        _views?.Load(this, device, text);
+        _views?.Load(this, device, code => TextFontsFor(code, text));
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
@@ -152,6 +152,17 @@ public sealed class BulwarkGame : Game
         };
         _debugLines = new DebugLineRenderer(_pixel);
         UpdateLetterbox();
+    }
+
+    // Loaded the first time the language is Korean.
+    private FontSystem? _koreanText;
+
+    /// <summary>The text fonts of the views in a language: the usual chain, or the Korean one while it is Korean.</summary>
+    private FontSystem? TextFontsFor(string? localeCode, FontSystem? usual)
+    {
+        var files = FontChain.ForLanguage(FontChain.RegularFiles, localeCode);
+        if (ReferenceEquals(files, FontChain.RegularFiles)) return usual;
+        return _koreanText ??= LoadFonts(files) ?? usual;
     }
 
     private FontSystem? LoadFonts(IReadOnlyList<string> files)

@@ -14,6 +14,17 @@ public sealed class FontChain
     public static readonly IReadOnlyList<string> BoldFiles =
         ["NotoSans-Bold.ttf", "NotoSansThai-Bold.ttf", "DroidSansFallbackFull.ttf", "NanumGothicBold.ttf"];
 
+    /// <summary>
+    /// The chain for the language of a locale code: while the language is Korean the Korean face stands before the
+    /// Chinese and Japanese one, which holds Hangul too but draws it in another style.
+    /// </summary>
+    public static IReadOnlyList<string> ForLanguage(IReadOnlyList<string> files, string? localeCode)
+    {
+        if (!string.Equals(localeCode, "ko", StringComparison.OrdinalIgnoreCase)) return files;
+        var korean = files.Where(f => f.StartsWith("Nanum", StringComparison.Ordinal)).ToList();
+        return [.. korean, .. files.Except(korean)];
+    }
+
     public static readonly IReadOnlyList<string> SystemFontRoots =
         ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts")];
 

@@ -115,9 +115,17 @@ public sealed class ViewHost
     /// <summary>The gallery's screen once the start-up has opened it.</summary>
     public GalleryScreen? Gallery => Shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top as GalleryScreen;
 
-    /// <summary>Once the device and fonts exist: builds the drawing layer.</summary>
-    public void Load(Game game, GraphicsDevice device, FontSystem? fonts) =>
-        _layer = new ViewLayer(game, Shell.Containers, new Theme(device, fonts), VirtualCanvas.Width, VirtualCanvas.Height);
+    /// <summary>
+    /// Once the device and fonts exist: builds the drawing layer, whose fonts follow the selected language
+    /// (<paramref name="fontsFor"/> gives the font chain of a locale code). The texts' own rebuild on a language
+    /// change then draws with them.
+    /// </summary>
+    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor)
+    {
+        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code));
+        _runtime.Localization.SelectedLocaleChanged += locale => theme.UseFonts(fontsFor(locale?.Code));
+        _layer = new ViewLayer(game, Shell.Containers, theme, VirtualCanvas.Width, VirtualCanvas.Height);
+    }
 
     private async Task OpenSample(string sample)
     {

@@ -95,6 +95,12 @@ public sealed partial class LocalizationService
         return GetLocalizedString(table, key, args);
     }
 
+    /// <summary>A locale's own entries of a table, without any fallback; empty for an unknown locale or table.</summary>
+    public IReadOnlyDictionary<string, string> GetEntries(string code, string table = DefaultTableName) =>
+        GetLocale(code) is { } locale && Table(locale.Code, table) is { } entries ? entries : EmptyEntries;
+
+    private static readonly IReadOnlyDictionary<string, string> EmptyEntries = new Dictionary<string, string>();
+
     /// <summary>True when the selected locale or the default one has the key.</summary>
     public bool HasKey(string table, string key) => Lookup(table, key) is not null;
 

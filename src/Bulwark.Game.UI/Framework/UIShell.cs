@@ -26,6 +26,8 @@ public sealed class UIShell
                 : Bulwark.Data.Database.WorldL10n.Localize(key, args));
         var audio = Context.Hub.Publisher.Scope(new Bulwark.Services.Audio.AudioScope());
         Context.PlaySound = sound => audio.Publish(new Bulwark.Services.Audio.PlayAudioMessage(sound.ToAudioId()));
+        // Views read their texts when they build their widgets; a new language rebuilds them.
+        runtime.Localization.SelectedLocaleChanged += _ => Context.ChangeTexts();
         Containers = UIContainers.CreateDefault(Context);
         Launcher = new WorldUILauncher(Context, Containers);
         runtime.Loop.Add(FramePhase.UI, _ =>

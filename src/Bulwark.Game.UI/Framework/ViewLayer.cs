@@ -38,6 +38,17 @@ public sealed class ViewLayer
         _desktop = new Desktop { Root = _root };
         _desktop.BoundsFetcher = () => new Rectangle(0, 0, canvasWidth, canvasHeight);
         foreach (var container in containers.All) container.Changed += () => _dirty = true;
+        // Every view shown builds its widget again in the new language.
+        if (containers.All.FirstOrDefault() is { } first)
+        {
+            var context = first.Context;
+            theme.TextVersion = context.TextVersion;
+            context.TextsChanged += () =>
+            {
+                theme.TextVersion = context.TextVersion;
+                _dirty = true;
+            };
+        }
     }
 
     /// <summary>The pointer on the canvas (null when outside it) and whether its button is down.</summary>

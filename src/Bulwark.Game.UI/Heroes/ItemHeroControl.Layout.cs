@@ -11,7 +11,21 @@ public sealed partial class ItemHeroControl
     public const int CellWidth = 1000;
     public const int CellHeight = 170;
 
-    public Widget Widget => _widget ??= Build(_theme()!);
+    /// <summary>The row's widget, built again once the texts changed language.</summary>
+    public Widget Widget
+    {
+        get
+        {
+            if (_widget is not null && _widgetTextVersion == _context.TextVersion) return _widget;
+            _widgetTextVersion = _context.TextVersion;
+            // The earlier build's bindings would keep updating a widget no longer shown.
+            foreach (var binding in _bindings) binding.Dispose();
+            _bindings.Clear();
+            return _widget = Build(_theme()!);
+        }
+    }
+
+    private int _widgetTextVersion;
 
     private Widget Build(Theme theme)
     {

@@ -17,8 +17,16 @@ public sealed partial class SkillColumnControl
         };
         var tree = new VerticalStackPanel { Spacing = 0, HorizontalAlignment = HorizontalAlignment.Center };
         // Each slot is followed by its line, and the last line leads nowhere, so it is left out.
+        var textVersion = Context.TextVersion;
         void Rebuild()
         {
+            // A build of an earlier language lets go of the slots, which the new build holds.
+            if (Context.TextVersion != textVersion)
+            {
+                SkillSlotContainer.Changed -= Rebuild;
+                LineContainer.Changed -= Rebuild;
+                return;
+            }
             tree.Widgets.Clear();
             var slots = SkillSlotContainer.Controls;
             var lines = LineContainer.Controls;

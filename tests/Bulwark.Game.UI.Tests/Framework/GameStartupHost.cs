@@ -38,8 +38,9 @@ public sealed class GameStartupHost : IDisposable
     /// <param name="dataRoot">The player's data folder, to start again on an earlier run's save; the caller deletes it.</param>
     /// <param name="remoteConfig">The remote configuration's file (a JSON object), in place of the repository's.</param>
     /// <param name="fillDebugScene">Places the debug panel host in the debug scene.</param>
+    /// <param name="editContent">Changes the copy of the content folder (given its path) before the game starts on it.</param>
     public GameStartupHost(Action<ViewRegistry>? register = null, string? lowestVersion = null, string? dataRoot = null, string? remoteConfig = null,
-        Action<Bulwark.Engine.Scenes.Scene>? fillDebugScene = null)
+        Action<Bulwark.Engine.Scenes.Scene>? fillDebugScene = null, Action<string>? editContent = null)
     {
         ResetStatics();
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
@@ -49,6 +50,7 @@ public sealed class GameStartupHost : IDisposable
             File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
         else if (remoteConfig is not null)
             File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
+        editContent?.Invoke(content);
         var logger = EngineLog.CreateCapture(out var sink);
         Log = sink;
         Runtime = new EngineRuntime(new EngineOptions

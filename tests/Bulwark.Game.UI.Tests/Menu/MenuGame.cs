@@ -15,14 +15,14 @@ namespace Bulwark.Game.UI.Tests.Menu;
 /// </summary>
 public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platform.IUrlOpener
 {
-    public MenuGame(Action<ViewRegistry>? register = null, string? dataRoot = null, int? tutorialStep = 8, string? remoteConfig = null)
+    public MenuGame(Action<ViewRegistry>? register = null, string? dataRoot = null, int? tutorialStep = 8, string? remoteConfig = null, Action<string>? editContent = null)
     {
         Host = new GameStartupHost(registry =>
         {
             register?.Invoke(registry);
             registry.Register<RecordingView>(UIPrefabKey.SCREEN_GAMEPLAY);
             MenuViews.Register(registry, () => QuitCount++, this, this, Serilog.Log.Logger, Random);
-        }, dataRoot: dataRoot, remoteConfig: remoteConfig);
+        }, dataRoot: dataRoot, remoteConfig: remoteConfig, editContent: editContent);
         Host.UntilStarted();
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: 2 } menu && Sheet(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null } or Bulwark.UI.Urf.UrfModeInfoControl { CurrentRow: not null });
         if (tutorialStep is { } step)

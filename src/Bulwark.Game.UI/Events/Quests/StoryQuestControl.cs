@@ -130,8 +130,15 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
 
     public void Dispose() => _subscriptions.ReleaseAll();
 
-    /// <summary>The banner's widget, built once by the window that hosts it.</summary>
-    public Widget GetWidget(Theme theme) => _widget ??= BuildWidget(theme);
+    /// <summary>The banner's widget, built by the window that hosts it, and again once the texts changed language.</summary>
+    public Widget GetWidget(Theme theme)
+    {
+        if (_widget is not null && _widgetTextVersion == _context.TextVersion) return _widget;
+        _widgetTextVersion = _context.TextVersion;
+        return _widget = BuildWidget(theme);
+    }
+
+    private int _widgetTextVersion;
 
     private void Bind(string property, Action update)
     {

@@ -10,11 +10,15 @@ namespace Bulwark.UI.Framework.Scrolling;
 public sealed class ScrollerWidget : Panel
 {
     private readonly BaseUnlimitedScroller _scroller;
+    private readonly Theme _theme;
+    private readonly int _textVersion;
     private Microsoft.Xna.Framework.Point? _dragFrom;
 
     public ScrollerWidget(BaseUnlimitedScroller scroller, Theme theme)
     {
         _scroller = scroller;
+        _theme = theme;
+        _textVersion = theme.TextVersion;
         Width = (int)scroller.ViewportWidth;
         Height = (int)scroller.ViewportHeight;
         ClipToBounds = true;
@@ -41,6 +45,12 @@ public sealed class ScrollerWidget : Panel
 
     private void Place()
     {
+        // Once the texts changed language the owner builds a new one of these; this one lets go of the cells.
+        if (_theme.TextVersion != _textVersion)
+        {
+            _scroller.Changed -= Place;
+            return;
+        }
         Widgets.Clear();
         foreach (var live in _scroller.CurrentCells)
         {

@@ -9,17 +9,25 @@ public sealed class SheetContainerWidget : Panel
 {
     private readonly SheetContainer _container;
     private readonly Theme _theme;
+    private readonly int _textVersion;
 
     public SheetContainerWidget(SheetContainer container, Theme theme)
     {
         _container = container;
         _theme = theme;
+        _textVersion = container.Context.TextVersion;
         container.Changed += Rebuild;
         Rebuild();
     }
 
     private void Rebuild()
     {
+        // Once the texts changed language the owner builds a new one of these; this one lets go of the sheets.
+        if (_container.Context.TextVersion != _textVersion)
+        {
+            _container.Changed -= Rebuild;
+            return;
+        }
         Widgets.Clear();
         if (_container.ActiveSheet is { } sheet) Widgets.Add(sheet.GetWidget(_theme));
     }

@@ -13,7 +13,7 @@ namespace Bulwark.UI.Framework.Theming;
 /// </summary>
 public sealed class Theme
 {
-    private readonly FontSystem? _fonts;
+    private FontSystem? _fonts;
     private readonly Dictionary<float, SpriteFontBase> _fontCache = new();
 
     public Theme(GraphicsDevice? device, FontSystem? fonts)
@@ -37,6 +37,20 @@ public sealed class Theme
     public NinePatchRegion? ChipPatch { get; }
 
     public IconFactory? Icons { get; }
+
+    /// <summary>
+    /// The language changes the drawing layer has seen (the context's count); a widget that outlives a change is
+    /// replaced by its owner's new build and stops following its model.
+    /// </summary>
+    public int TextVersion { get; internal set; }
+
+    /// <summary>Draws the widgets built from now on with other fonts (the chain of another language).</summary>
+    public void UseFonts(FontSystem? fonts)
+    {
+        if (ReferenceEquals(fonts, _fonts)) return;
+        _fonts = fonts;
+        _fontCache.Clear();
+    }
 
     /// <summary>The font of a size of the type scale; null when no font could be loaded.</summary>
     public SpriteFontBase? Font(float size)

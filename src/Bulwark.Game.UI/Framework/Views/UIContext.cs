@@ -40,4 +40,17 @@ public sealed class UIContext
 
     /// <summary>The localised text of a key with its arguments; the key itself when the table has none.</summary>
     public string Localize(string key, params object?[] args) => _localize(key, args);
+
+    /// <summary>Counts the language changes; a widget built under an older count shows the texts of another language.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>Raised after the texts changed language; each view rebuilds its widget when next drawn.</summary>
+    public event Action? TextsChanged;
+
+    /// <summary>The language of the texts changed (the localisation's selected locale).</summary>
+    public void ChangeTexts()
+    {
+        TextVersion++;
+        TextsChanged?.Invoke();
+    }
 }

@@ -122,8 +122,25 @@ public abstract class View : ObservableObject
 
     public bool HasWidget => _widget is not null;
 
-    /// <summary>The Myra widget of the view, built once on first use.</summary>
-    public Widget GetWidget(Theme theme) => _widget ??= BuildWidget(theme);
+    /// <summary>
+    /// The Myra widget of the view, built on first use and built again once the texts changed language, so that every
+    /// caption the layout read is read anew; the model first refreshes its own texts.
+    /// </summary>
+    public Widget GetWidget(Theme theme)
+    {
+        var version = Context?.TextVersion ?? 0;
+        if (_widget is not null && _widgetTextVersion == version) return _widget;
+        if (_widget is not null) RefreshTexts();
+        _widgetTextVersion = version;
+        return _widget = BuildWidget(theme);
+    }
+
+    private int _widgetTextVersion;
+
+    /// <summary>The texts changed language: a model that keeps localised texts in its properties reads them again.</summary>
+    protected virtual void RefreshTexts()
+    {
+    }
 
     protected virtual Widget BuildWidget(Theme theme) => new Panel();
 

@@ -11,6 +11,7 @@ public sealed class ControlContainerWidget : Panel
     private readonly Theme _theme;
     private readonly Container _stack;
     private readonly int _columns;
+    private readonly int _textVersion;
 
     /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
     public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0)
@@ -23,12 +24,19 @@ public sealed class ControlContainerWidget : Panel
         _stack.HorizontalAlignment = HorizontalAlignment.Center;
         HorizontalAlignment = HorizontalAlignment.Center;
         Widgets.Add(_stack);
+        _textVersion = container.Context.TextVersion;
         container.Changed += Rebuild;
         Rebuild();
     }
 
     private void Rebuild()
     {
+        // Once the texts changed language the owner builds a new one of these; this one lets go of the controls.
+        if (_container.Context.TextVersion != _textVersion)
+        {
+            _container.Changed -= Rebuild;
+            return;
+        }
         _stack.Widgets.Clear();
         var i = 0;
         foreach (var control in _container.Controls)

@@ -1,0 +1,102 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Menu;
+using Newtonsoft.Json.Linq;
+
+namespace Bulwark.Game.UI.Tests.Menu;
+
+/// <summary>
+/// The language picked in the settings, on a copy of the content whose German table holds each English text marked
+/// "[de]": the views' texts change at once, and the next start opens in German.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class LanguageSwitchTests
+{
+    private const string Mark = "[de] ";
+
+    private static void MarkedGerman(string content)
+    {
+        var folder = Path.Combine(content, "localization");
+        var english = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(folder, "en.json")))["Localization"]!;
+        var german = new JObject();
+        foreach (var (key, text) in english) german[key] = Mark + (string?)text;
+        File.WriteAllText(Path.Combine(folder, "de.json"), new JObject { ["Localization"] = german }.ToString());
+    }
+
+    private static MainMenuSettingsModal OpenSettings(MenuGame game)
+    {
+        game.Menu.ShowSettingsModalCommand.Execute(null);
+        game.Host.Settle();
+        return Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top);
+    }
+
+    private static void PickGerman(MenuGame game, MainMenuSettingsModal settings)
+    {
+        settings.LanguageCommand.Execute(null);
+        game.Host.Settle();
+        var modal = Assert.IsType<LanguageModal>(game.Host.Modals.Top);
+        game.Host.Until(() => modal.Listing.IsCompleted);
+        game.Host.Settle();
+        var german = modal.Buttons.Controls.Cast<LanguageButtonControl>().Single(b => b.Language!.LanguageCode == "de");
+        german.LanguageOnClickCommand.Execute(null);
+        game.Host.Settle();
+    }
+
+    [Fact]
+    public void A_language_picked_in_the_settings_changes_every_text_shown_and_opens_the_next_start()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-language-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new MenuGame(dataRoot: data, editContent: MarkedGerman))
+            {
+                var context = game.Host.Shell.Context;
+                var settings = OpenSettings(game);
+                var version = context.TextVersion;
+                var changes = 0;
+                context.TextsChanged += () => changes++;
+
+                PickGerman(game, settings);
+
+                // The views draw the texts they read when their widgets are built; one change rebuilds every one.
+                Assert.Equal((1, version + 1), (changes, context.TextVersion));
+                Assert.Equal(Mark + "Settings", WidgetFactory.Caption(settings, "settings", "Settings"));
+                Assert.Equal(Mark + "Settings", WidgetFactory.Caption(game.Menu, "settings", "Settings"));
+                Assert.Same(settings, game.Host.Modals.Top);
+                Assert.Empty(game.Host.Errors);
+            }
+
+            using (var again = new MenuGame(dataRoot: data, editContent: MarkedGerman))
+            {
+                Assert.Equal("de", again.Host.Runtime.Localization.SelectedLocale?.Code);
+                Assert.Equal(Mark + "Settings", WidgetFactory.Caption(again.Menu, "settings", "Settings"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, "de")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    [InlineData(SystemLanguage.Spanish, "en")]
+    public void The_first_start_follows_the_device_language(SystemLanguage device, string code)
+    {
+        var previous = WorldL10n.DeviceLanguage;
+        WorldL10n.DeviceLanguage = () => device;
+        try
+        {
+            using var game = new MenuGame(editContent: MarkedGerman);
+            Assert.Equal(code, game.Host.Runtime.Localization.SelectedLocale?.Code);
+            Assert.Equal(code, WorldGameSaveData.GameSettingsOperation!.LocaleCode);
+        }
+        finally
+        {
+            WorldL10n.DeviceLanguage = previous;
+        }
+    }
+}
