@@ -11,6 +11,9 @@ public sealed class ShopGachaContainer
 
     public ShopGachaContainer(IReadOnlyList<ShopGachaHeroItemReward> cards) => _cards = cards;
 
+    /// <summary>Every card placed in the container, collected or not: what the layout draws.</summary>
+    public IReadOnlyList<ShopGachaHeroItemReward> Cards => _cards;
+
     /// <summary>The cards once collected; none before the first <see cref="Preload"/>.</summary>
     public IReadOnlyList<ShopGachaHeroItemReward> Items => _allItems ?? [];
 

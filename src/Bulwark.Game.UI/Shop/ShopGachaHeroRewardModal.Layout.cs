@@ -27,9 +27,9 @@ public sealed partial class ShopGachaHeroRewardModal
     {
         var grid = new Grid { ColumnSpacing = 8, RowSpacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
         for (var c = 0; c < columns; c++) grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        for (var i = 0; i < container.Items.Count; i++)
+        for (var i = 0; i < container.Cards.Count; i++)
         {
-            var card = Card(theme, container.Items[i]);
+            var card = Card(theme, container.Cards[i]);
             Grid.SetColumn(card, i % columns);
             Grid.SetRow(card, i / columns);
             grid.Widgets.Add(card);
@@ -81,9 +81,9 @@ public sealed partial class ShopGachaHeroRewardModal
             turning.Width = Math.Max(1, (int)(CardWidth * pose.Scale.x));
             turning.Height = (int)(CardHeight * pose.Scale.y);
         }));
-        var slot = new Panel { Width = CardWidth, Height = CardHeight, Widgets = { turning } };
-        Keep(slot, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.IsActive), v => slot.Visible = v is true));
-        return slot;
+        // A hidden card keeps its place, so the panel does not grow while the cards come out.
+        Keep(turning, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.IsActive), v => turning.Visible = v is true));
+        return new Panel { Width = CardWidth, Height = CardHeight, Widgets = { turning } };
     }
 
     // Four glyphs fill a card's width, so a higher grade is written as its number.
