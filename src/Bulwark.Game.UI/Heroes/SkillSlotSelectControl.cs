@@ -41,7 +41,7 @@ public sealed partial class SkillSlotSelectControl : View
         SlotIndex = args.Required<Data>(nameof(SkillSlotSelectControl)).index;
         _subscriptions.ReleaseAll();
         var skills = Context.Hub.Subscriber.Scope(default(SkillScope));
-        _subscriptions.Add(skills.Subscribe<StartSelectSkillSlotMessage>(m => { _waiting = m.SkillId; IsSelectSlot = true; }));
+        _subscriptions.Add(skills.Subscribe<StartSelectSkillSlotMessage>(m => JoinSelect(m.SkillId)));
         _subscriptions.Add(skills.Subscribe<EndSelectSkillSlotMessage>(_ => IsSelectSlot = false));
         _subscriptions.Add(skills.Subscribe<EquipSkillMessage>(m => { if (m.SlotIndex == SlotIndex) _ = ShowSkill(); }));
         _subscriptions.Add(skills.Subscribe<UnEquipSkillMessage>(m => { if (m.SlotIndex == SlotIndex) _ = ShowSkill(); }));
@@ -52,6 +52,13 @@ public sealed partial class SkillSlotSelectControl : View
     {
         _subscriptions.ReleaseAll();
         await SkillContainer.Cleanup(args);
+    }
+
+    /// <summary>Waits for a tap that puts <paramref name="skillId"/> into this slot, as a start of the equip mode does.</summary>
+    public void JoinSelect(SkillId skillId)
+    {
+        _waiting = skillId;
+        IsSelectSlot = true;
     }
 
     public void Refresh()

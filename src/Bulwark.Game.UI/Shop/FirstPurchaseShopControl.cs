@@ -70,7 +70,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
         }
         _buying = true;
         PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FIRST_PURCHASE, _featureShopData.ProductId, ShopCheckout.IndexOf(table.Rows, _featureShopData)); }
+        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted)
         {

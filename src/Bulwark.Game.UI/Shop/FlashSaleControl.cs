@@ -64,7 +64,7 @@ public sealed partial class FlashSaleControl : ObservableObject
         }
         _buying = true;
         PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FLASH_SALE, row.ProductId, ShopCheckout.IndexOf(table.Rows, row)); }
+        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted)
         {

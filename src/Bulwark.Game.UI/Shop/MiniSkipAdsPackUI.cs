@@ -59,7 +59,7 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
         if (_skipAdsPack is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
         _buying = true;
         PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row.ProductId, ShopCheckout.IndexOf(table.Rows, row)); }
+        try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted) return false;
         CanSkip = true;

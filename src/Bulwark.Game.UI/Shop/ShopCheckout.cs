@@ -1,6 +1,8 @@
+using System.Globalization;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Services.Cloud;
 using Bulwark.Services.Store;
 
 namespace Bulwark.UI.Shop;
@@ -16,13 +18,31 @@ public static class ShopCheckout
     public const int SHOP_PACKAGE = 4;
     public const int STARTER_PACK = 5;
 
-    /// <summary>Buys one product in the store; the store grants and saves it once the player confirmed.</summary>
-    public static async Task<PurchaseOutcome> Purchase(int handler, string productId, int tableIndex)
+    /// <summary>
+    /// Buys one product in the store; the store grants and saves it once the player confirmed. Each attempt sends
+    /// "purchase_click" with its outcome.
+    /// </summary>
+    public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex)
     {
-        if (IAPManager.Store is not { } store) return PurchaseOutcome.Failed;
-        var (outcome, _) = await store.PurchaseAsync(handler, productId, tableIndex);
+        var outcome = PurchaseOutcome.Failed;
+        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex);
+        TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
         return outcome;
     }
+
+    /// <summary>The "purchase_click" event of a product: its id, whether it was bought, its shown price and why.</summary>
+    public static void TrackPurchaseClick(IProductIap product, bool isSuccess, string reason) =>
+        FirebaseManager.TrackingPurchaseClick(product.ProductId, isSuccess, product.IapFakePrice.ToString(CultureInfo.InvariantCulture), reason);
+
+    public static string Reason(PurchaseOutcome outcome) => outcome switch
+    {
+        PurchaseOutcome.Granted => "",
+        PurchaseOutcome.Cancelled => USER_CANCEL,
+        PurchaseOutcome.AlreadyGranted => "already granted",
+        _ => "grant failed",
+    };
+
+    public const string USER_CANCEL = "user cancel";
 
     /// <summary>True when the hero inventory has room for every hero of <paramref name="rewards"/>.</summary>
     public static bool HasHeroRoom(IEnumerable<ItemData> rewards)

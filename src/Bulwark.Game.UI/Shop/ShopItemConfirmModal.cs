@@ -51,5 +51,7 @@ public sealed partial class ShopItemConfirmModal : Modal
     {
         Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
         RequestClose();
+        // Sent for every row, a resource-priced one too: the offer was looked at and not bought.
+        ShopCheckout.TrackPurchaseClick(Row, false, ShopCheckout.USER_CANCEL);
     }
 }

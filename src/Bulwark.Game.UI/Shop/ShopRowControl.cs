@@ -126,12 +126,12 @@ public sealed partial class ShopRowControl : ObservableObject
     // The store grants and saves the pack itself, once per confirmed purchase; a cancel changes nothing.
     private async Task<bool> BuyInStore()
     {
-        if (IAPManager.Store is not { } store || !StoreHandlers.TryGetValue(ShopType, out var handler))
+        if (!StoreHandlers.TryGetValue(ShopType, out var handler))
         {
             Refuse("purchase_failed");
             return false;
         }
-        var (outcome, _) = await store.PurchaseAsync(handler, ShopData.ProductId, _tableIndex);
+        var outcome = await ShopCheckout.Purchase(handler, ShopData, _tableIndex);
         if (outcome == PurchaseOutcome.Granted) return true;
         if (outcome != PurchaseOutcome.Cancelled) Refuse("purchase_failed");
         return false;

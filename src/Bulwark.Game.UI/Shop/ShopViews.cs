@@ -13,7 +13,7 @@ public static class ShopViews
         var draws = random ?? Random.Shared;
         registry.Register<ShopSheet>(UIPrefabKey.SHEET_SHOP);
         registry.Register(UIPrefabKey.SHEET_SHOP_HERO_GACHA, () => new ShopGachaSheet(draws, targets));
-        registry.Register<HeroGachaRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
+        registry.Register<ShopGachaHeroRewardModal>(UIPrefabKey.MODAL_HERO_GACHA_REWARD);
         registry.Register<ShopGachaHeroConfirmModal>(UIPrefabKey.MODAL_HERO_GACHA_CONFIRM);
         registry.Register<GachaCutScene>(UIPrefabKey.CUTSCENE_GACHA);
         registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);

@@ -68,7 +68,7 @@ public sealed partial class StarterPackShopControl : ObservableObject
         }
         _buying = true;
         PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.STARTER_PACK, _shopData.ProductId, ShopCheckout.IndexOf(table.Rows, _shopData)); }
+        try { outcome = await ShopCheckout.Purchase(ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted)
         {

@@ -43,6 +43,7 @@ public sealed partial class SkillSheet : SheetContainerSheet
     private readonly TutorialTargets? _targets;
     private ControlContainer? _skillSelectContainer;
     private SkillDataTableAsset? _skillTable;
+    private Data.Database.Ids.SkillId _equipSkillId;
 
     [ObservableProperty] private bool _isEquipSkill;
 
@@ -74,7 +75,11 @@ public sealed partial class SkillSheet : SheetContainerSheet
         _skillTable = WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table) ? table : null;
         var skills = Context.Hub.Subscriber.Scope(default(SkillScope));
         _subscriptions.Add(skills.Subscribe<EndSelectSkillSlotMessage>(_ => IsEquipSkill = false));
-        _subscriptions.Add(skills.Subscribe<StartSelectSkillSlotMessage>(_ => IsEquipSkill = true));
+        _subscriptions.Add(skills.Subscribe<StartSelectSkillSlotMessage>(m =>
+        {
+            _equipSkillId = m.SkillId;
+            IsEquipSkill = true;
+        }));
         _subscriptions.Add(skills.Subscribe<UpdatedSkillMessage>(_ => UpdateToggleTitle()));
         _subscriptions.Add(skills.Subscribe<GoToSpecificSkillMessage>(HandleMessage));
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(m => { _ = ShowSkillSelect(); }));
@@ -159,13 +164,20 @@ public sealed partial class SkillSheet : SheetContainerSheet
         await LoadSheetByIndex(ELEMENT_SKILL_SHEET_INDEX, true, null);
     }
 
-    /// <summary>Builds the four slot pickers again, in slot order.</summary>
+    /// <summary>
+    /// Builds the four slot pickers again, in slot order. A picker made while the equip mode is on (a cloud load
+    /// during the mode, or a start heard while it loaded) joins the mode, so every slot still takes the skill.
+    /// </summary>
     public async Task ShowSkillSelect()
     {
         await SkillSelectContainer.Cleanup(ReadOnlyMemory<object>.Empty);
         for (var slot = 0; slot < Data.Save.Operations.PlayerSkillOperation.MAX_SLOT_COUNT; slot++)
-            await SkillSelectContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
+        {
+            var id = await SkillSelectContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
                 new object[] { new SkillSlotSelectControl.Data(slot) });
+            if (IsEquipSkill && SkillSelectContainer.Controls.FirstOrDefault(c => c.InstanceId == id) is SkillSlotSelectControl picker)
+                picker.JoinSelect(_equipSkillId);
+        }
     }
 
     /// <summary>Leaves the equip mode without choosing a slot.</summary>

@@ -54,6 +54,28 @@ public class SkeletonAnimationTests
         Assert.All(skeleton.Poses.ToArray(), p => Assert.Equal(0f, p.Alpha));
     }
 
+    [Theory]
+    // Played once: each event fires once when passed, the one at the start on the first update.
+    [InlineData(false, new[] { 0.25f, 0.5f, 1f, 5f }, "Start@1 StartDamaging@2 EndDamaging@3")]
+    [InlineData(false, new[] { 3f }, "Start@1 StartDamaging@1 EndDamaging@1")]
+    // Looping: again on every pass, a long step passing two loops fires each of them.
+    [InlineData(true, new[] { 1f, 1.5f, 4f }, "Start@1 StartDamaging@1 EndDamaging@2 Start@2 StartDamaging@2 EndDamaging@3 Start@3 StartDamaging@3 EndDamaging@3 Start@3 StartDamaging@3")]
+    public void The_state_reports_each_event_its_animation_passes(bool loop, float[] steps, string expected)
+    {
+        var clip = new AnimationClip("cast", 2f, [], [new EventTimeline([new AnimationEvent("Start", 0f), new AnimationEvent("StartDamaging", 0.5f), new AnimationEvent("EndDamaging", 1.5f)])]);
+        var state = new AnimationState();
+        var fired = new List<string>();
+        var update = 0;
+        state.Event += (entry, e) => fired.Add($"{e.Name}@{update}");
+        state.SetAnimation(0, clip, loop);
+        foreach (var step in steps)
+        {
+            update++;
+            state.Update(step);
+        }
+        Assert.Equal(expected, string.Join(' ', fired));
+    }
+
     [Fact]
     public void A_skeleton_reads_back_as_it_was_written()
     {

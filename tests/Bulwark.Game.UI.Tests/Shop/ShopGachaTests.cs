@@ -73,15 +73,77 @@ public sealed class ShopGachaTests
         game.Random.Script(script);
         Assert.True(Banner(game, 2).Gacha(number));
         // The reveal follows the cut-scene.
-        game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
 
         Assert.Equal(10 * row.Price.Amount + 3 - number * row.Price.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(price));
         var added = heroes.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid.Id, h.Hero.Star)).ToList();
         var expected = Enumerable.Range(0, number).Select(i => Expected(2, script[(3 * i)..(3 * i + 3)])).Select(e => (e.Item.ResourceId, e.Star)).ToList();
         Assert.Equal(expected.OrderBy(e => e.ToString()), added.OrderBy(e => e.ToString()));
-        var reveal = Assert.IsType<HeroGachaRewardModal>(game.Host.Modals.Top);
+        var reveal = Assert.IsType<ShopGachaHeroRewardModal>(game.Host.Modals.Top);
         Assert.Equal(number, reveal.Items.Count);
         Assert.Equal(number > 1, reveal.IsGacha10);
+    }
+
+    [Fact]
+    public void A_ten_pull_reveals_card_after_card_each_turning_to_its_hero_at_its_own_event_and_closing_stops_the_rest()
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        Give(row.Price.ResourceId, 20 * row.Price.Amount, 100);
+        WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable);
+
+        Assert.True(Banner(game, 2).Gacha(10));
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
+        var reveal = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
+        var cards = reveal.ItemContainer10.Items;
+        Assert.True(reveal.IsGacha10);
+        Assert.Equal(10, cards.Count);
+        Assert.False(Assert.Single(reveal.ItemContainer1.Items).IsActive);
+
+        // The first face shows a quarter second in, while the cards started 100 ms apart are still turning or not out.
+        game.Host.Until(() => cards[0].ShowMainCard);
+        Assert.True(cards[1].IsActive);
+        Assert.False(cards[1].ShowMainCard);
+        Assert.False(cards[3].IsActive);
+        Assert.False(cards[9].IsActive);
+        game.Host.Until(() => cards.All(c => c.ShowMainCard));
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var hero = heroTable!.GetHeroData(reveal.Items[i].ResourceId.HeroType)!;
+            Assert.Equal(
+                (Bulwark.Views.UISpriteKey.GetSpriteHeroBigIcon(reveal.Items[i].ResourceId.HeroType), hero.Star - 1, Bulwark.Views.UISpriteKey.GetSpriteElementBorder(hero.Element), Bulwark.Views.UISpriteKey.GetSpriteElementBackground(hero.Element)),
+                (cards[i].HeroIconKey, cards[i].StarIndex, cards[i].HeroBorderKey, cards[i].HeroBackgroundKey));
+        }
+
+        // A single pull uses the one-card layout; closing it early leaves no card turning on.
+        reveal.CloseModalCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is not ShopGachaHeroRewardModal);
+        Assert.True(Banner(game, 2).Gacha(1));
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal { State: Bulwark.UI.Framework.Views.ViewState.Shown });
+        var single = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
+        Assert.False(single.IsGacha10);
+        var card = Assert.Single(single.ItemContainer1.Items);
+        Assert.True(card.IsActive);
+        Assert.All(single.ItemContainer10.Items, c => Assert.False(c.IsActive));
+        single.CloseModalCommand.Execute(null);
+        var frames = 0;
+        game.Host.Until(() => ++frames >= 30);
+        Assert.False(card.ShowMainCard);
+    }
+
+    [Fact]
+    public void A_card_of_a_hero_missing_from_the_hero_table_shows_its_number_and_no_star()
+    {
+        using var game = new MenuGame();
+        var card = new ShopGachaHeroItemReward(game.Host.Runtime.Frames);
+        var id = new ResourceId(ResourceType.Hero, HeroType.Hero29);
+        var filled = card.FillResult(new Bulwark.UI.Framework.Widgets.HeroRewardItemControl.Data { id = id, itemData = new ItemData(id, 1, 3) });
+        Assert.Equal((-1, "hero_name_29", "", true, false), (card.StarIndex, card.HeroNameKey, card.HeroBorderKey, card.IsActive, card.ShowMainCard));
+        game.Host.Until(() => filled.IsCompleted);
+        card.HandleEvent(null!, new Bulwark.Engine.Animation.AnimationEvent("other", 0f));
+        Assert.False(card.ShowMainCard);
+        card.Update(ShopGachaHeroItemReward.SHOW_TIME);
+        Assert.True(card.ShowMainCard);
     }
 
     [Fact]
@@ -161,12 +223,12 @@ public sealed class ShopGachaTests
         Assert.Equal(GachaCutScene.GACHA_TEN, cut.AnimationName);
         Assert.True(banner.IsPresentingGacha);
         Assert.False(banner.Gacha(1));
-        game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
         Assert.False(banner.IsPresentingGacha);
         Assert.Single(game.Host.Modals.Modals);
-        var reveal = (HeroGachaRewardModal)game.Host.Modals.Top!;
+        var reveal = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
         Assert.Equal(10, reveal.Items.Count);
-        Assert.All(reveal.Items, i => Assert.Equal("hero_name_" + (int)i.ResourceId.HeroType, HeroGachaRewardModal.HeroNameKey(i)));
+        Assert.All(reveal.Items, i => Assert.Equal("hero_name_" + (int)i.ResourceId.HeroType, ShopGachaHeroRewardModal.HeroNameKey(i)));
         Assert.Equal(0d, WorldGameSaveData.PlayerProfileOperation!.GetResource(row.Price.ResourceId));
     }
 
@@ -203,7 +265,7 @@ public sealed class ShopGachaTests
                 Give(row.Price.ResourceId, row.Price.Amount, 100);
                 var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
                 Assert.True(Banner(game, 2).Gacha(1));
-                game.Host.Until(() => game.Host.Modals.Top is HeroGachaRewardModal);
+                game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
                 added = WorldGameSaveData.PlayerHeroOperation.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid.Id, (int)h.Hero.Star)).ToList();
                 Assert.Single(added);
             }

@@ -25,6 +25,13 @@ public sealed class ShopRowTests
         return buy.GetAwaiter().GetResult();
     }
 
+    private static IReadOnlyList<string> PurchaseClicks(MenuGame game) =>
+        File.ReadAllLines(Path.Combine(game.Host.Runtime.Paths.DataRoot, Services.Cloud.ServiceEventLog.FileName))
+            .Where(l => l.Contains("\"purchase_click\"", StringComparison.Ordinal)).ToList();
+
+    private static string Click(ShopRowControl row, int success, string reason) =>
+        $"\"parameters\":{{\"product_id\":\"{row.ShopData.ProductId}\",\"is_success\":{success},\"value\":\"{row.ShopData.IapFakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture)}\",\"reason\":\"{reason}\"}}";
+
     private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, type.ToString()));
 
     private static void SetGems(double amount)
@@ -53,6 +60,15 @@ public sealed class ShopRowTests
         Assert.Equal((0d, gold + 5000), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);
         Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
+        Assert.Empty(PurchaseClicks(game));
+
+        // Closing the confirmation reports the offer as not bought, although it is priced in gems.
+        row.ClickItemCommand.Execute(null);
+        game.Host.Settle();
+        Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top).CloseModalCommand.Execute(null);
+        game.Host.Settle();
+        Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
+        Assert.Contains(Click(row, 0, "user cancel"), Assert.Single(PurchaseClicks(game)), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -88,5 +104,9 @@ public sealed class ShopRowTests
         Assert.Equal(60d, Money(MoneyType.Gem));
         Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
         Assert.Equal(60d, Money(MoneyType.Gem));
+        var clicks = PurchaseClicks(game);
+        Assert.Equal(2, clicks.Count);
+        Assert.Contains(Click(row, 0, "user cancel"), clicks[0], StringComparison.Ordinal);
+        Assert.Contains(Click(row, 1, ""), clicks[1], StringComparison.Ordinal);
     }
 }

@@ -151,6 +151,28 @@ public sealed class SkillSheetTests
     }
 
     [Fact]
+    public void Pickers_rebuilt_by_a_cloud_load_during_the_equip_mode_join_it_and_take_the_waiting_skill()
+    {
+        using var tab = new SkillTab();
+        tab.Own(312, 1);
+        tab.Equip((0, 311), (1, 211), (2, 213), (3, 412));
+        tab.Open(312).EquipSkillCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var before = tab.Pickers.ToList();
+
+        tab.Publish(default(DataScope), new ReloadAfterLoadedDataFirestore());
+        tab.Game.Host.Until(() => tab.Pickers.Count == 4 && tab.Pickers.All(p => !before.Contains(p)));
+        tab.Game.Host.Settle();
+
+        Assert.True(tab.Sheet.IsEquipSkill);
+        Assert.All(tab.Pickers, p => Assert.True(p.IsSelectSlot));
+        tab.Pickers[1].EquipSkillCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.False(tab.Sheet.IsEquipSkill);
+        Assert.Equal([311, 312, 213, 412], SkillTab.Skills.SelectedSkills.OrderBy(s => s.Key).Select(s => s.Value.ToSingleId()));
+    }
+
+    [Fact]
     public void Entering_the_skill_tab_shows_the_level_inventory_codex_and_settings_with_gold_and_gems()
     {
         using var tab = new SkillTab();

@@ -658,6 +658,23 @@ internal sealed class ContentDatabaseCheck
             }
         }
 
+        // A sold pack is granted line by line through the profile, which adds money, heroes, equipment and ad-free days
+        // and nothing else: a coupon or hero-experience line would be shown and paid for but never given.
+        foreach (var table in new[] { "ShopGemDataTableAsset", "ShopNormalDataTableAsset", "ShopPackageDataTableAsset", "FlashSaleDataTableAsset", "ShopAdsDataTableAsset", "StarterPackDataTableAsset" })
+        {
+            foreach (var r in Rows(table))
+            {
+                foreach (var item in All(r, "Rewards"))
+                {
+                    var type = (string?)item?["ResourceType"];
+                    if (type is "Coupon" or "HeroExp" || (type == "Misc" && (string?)item?["ItemType"] != nameof(MiscType.SkipAds1d)))
+                    {
+                        Fail($"{table}: row {r["Id"]} sells {type} {item?["ItemType"]}, which its grant does not give");
+                    }
+                }
+            }
+        }
+
         var start = Rows("StartResouceDataTableAsset").FirstOrDefault()?["Resources"]?.FirstOrDefault()?["Resource"];
         Reference((string?)start?["ItemType"] == "Hero1" && (bool?)start?.Parent?.Parent?["Equipped"] == true, "StartResouceDataTableAsset", "the main hero as the first, equipped start resource");
     }

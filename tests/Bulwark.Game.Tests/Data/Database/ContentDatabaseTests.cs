@@ -75,6 +75,27 @@ public sealed class ContentDatabaseTests : IDisposable
     }
 
     [Theory]
+    [InlineData("FlashSaleDataTableAsset", "Coupon", "FiveStarHero")]
+    [InlineData("ShopPackageDataTableAsset", "HeroExp", "HeroExp")]
+    [InlineData("StarterPackDataTableAsset", "Misc", "Undefined")]
+    public void A_shop_pack_selling_a_line_its_grant_does_not_give_fails_the_check(string table, string type, string itemType)
+    {
+        CopyShippedContent();
+        var path = Path.Combine(_copy, "database", table + ".json");
+        var rows = JArray.Parse(File.ReadAllText(path));
+        var line = (JObject)rows[0]["Rewards"]![0]!.DeepClone();
+        var item = (JObject?)(line["Item"] ?? line["Resource"]) ?? line;
+        item["ResourceType"] = type;
+        item["ItemType"] = itemType;
+        ((JArray)rows[0]["Rewards"]!).Add(line);
+        File.WriteAllText(path, rows.ToString());
+
+        var problems = ContentDatabaseCheck.Run(_copy);
+
+        Assert.Contains(problems, p => p.Contains($"{table}: row {rows[0]["Id"]} sells {type} {itemType}", StringComparison.Ordinal));
+    }
+
+    [Theory]
     // A set naming an equipment model that does not exist fails the loader's equipment set-up.
     [InlineData("EquipmentSetDataTableAsset", "EquipmentIds", "9999", "lists unknown equipment 9999")]
     // A misspelt member is an authoring error the loader refuses.

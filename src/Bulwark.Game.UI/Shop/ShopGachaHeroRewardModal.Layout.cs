@@ -1,0 +1,115 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
+using Myra.Graphics2D.TextureAtlases;
+using Myra.Graphics2D.UI;
+using static Bulwark.UI.Framework.Widgets.WidgetFactory;
+
+namespace Bulwark.UI.Shop;
+
+public sealed partial class ShopGachaHeroRewardModal
+{
+    private const int CardWidth = 150;
+    private const int CardHeight = 210;
+
+    protected override Widget BuildWidget(Theme theme)
+    {
+        var ten = Cards(theme, ItemContainer10, 5);
+        Keep(ten, new PropertyBinding(this, nameof(IsGacha10), v => ten.Visible = v is true));
+        var one = Cards(theme, ItemContainer1, 1);
+        Keep(one, new PropertyBinding(this, nameof(IsGacha10), v => one.Visible = v is false));
+        return FadeWith(this, ModalPanel(theme,
+            Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "shop_hero_gacha_reward_title", "New heroes")),
+            new Panel { Widgets = { ten, one } },
+            Button(theme, Caption(this, "close", "Close"), Palette.Confirm, CloseModalCommand)));
+    }
+
+    private Grid Cards(Theme theme, ShopGachaContainer container, int columns)
+    {
+        var grid = new Grid { ColumnSpacing = 8, RowSpacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        for (var c = 0; c < columns; c++) grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        for (var i = 0; i < container.Cards.Count; i++)
+        {
+            var card = Card(theme, container.Cards[i]);
+            Grid.SetColumn(card, i % columns);
+            Grid.SetRow(card, i / columns);
+            grid.Widgets.Add(card);
+        }
+        return grid;
+    }
+
+    // The slot keeps its size while the card inside narrows to its edge and turns from its back to the hero.
+    private Widget Card(Theme theme, ShopGachaHeroItemReward card)
+    {
+        var back = new Panel
+        {
+            Background = theme.ChipBrush(Palette.PanelBorder),
+            Widgets = { Centered(Text(theme, TypeScale.Title, Palette.Accent, "?", wrap: false)) },
+        };
+        var background = Stretched(theme, card, nameof(ShopGachaHeroItemReward.HeroBackgroundKey));
+        background.Margin = new Myra.Graphics2D.Thickness(8);
+        var border = Stretched(theme, card, nameof(ShopGachaHeroItemReward.HeroBorderKey));
+        var icon = new Image { Width = 100, Height = 100, HorizontalAlignment = HorizontalAlignment.Center };
+        Keep(icon, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.HeroIconKey), v => SetSprite(theme, icon, v)));
+        var stars = Text(theme, TypeScale.Small, Palette.Accent, "", wrap: false);
+        stars.HorizontalAlignment = HorizontalAlignment.Center;
+        Keep(stars, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.StarIndex), v => stars.Text = Stars(v)));
+        var name = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
+        name.HorizontalAlignment = HorizontalAlignment.Center;
+        // The name sits on the element's art, so it gets a dark strip to stay readable.
+        name.Background = theme.Fill(Palette.Toast);
+        name.Padding = new Myra.Graphics2D.Thickness(6, 0);
+        Keep(name, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.HeroNameKey), v => name.Text = v is string { Length: > 0 } k ? Context.Localize(k) : ""));
+        var face = new Panel
+        {
+            // The element's border frames its background; the hero stands in front of both.
+            Widgets =
+            {
+                border,
+                background,
+                new VerticalStackPanel { Spacing = 2, Padding = new Myra.Graphics2D.Thickness(6, 12, 6, 6), Widgets = { icon, stars, name } },
+            },
+        };
+        Keep(face, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.ShowMainCard), v =>
+        {
+            face.Visible = v is true;
+            back.Visible = v is not true;
+        }));
+        var turning = new Panel { ClipToBounds = true, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { back, face } };
+        Keep(turning, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.Time), _ =>
+        {
+            var pose = card.Pose;
+            turning.Width = Math.Max(1, (int)(CardWidth * pose.Scale.x));
+            turning.Height = (int)(CardHeight * pose.Scale.y);
+        }));
+        // A hidden card keeps its place, so the panel does not grow while the cards come out.
+        Keep(turning, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.IsActive), v => turning.Visible = v is true));
+        return new Panel { Width = CardWidth, Height = CardHeight, Widgets = { turning } };
+    }
+
+    // Four glyphs fill a card's width, so a higher grade is written as its number.
+    private static string Stars(object? starIndex) => starIndex switch
+    {
+        int s and >= 0 and < 4 => new string('\u2605', s + 1),
+        int s and >= 4 => (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605",
+        _ => "",
+    };
+
+    private static Image Stretched(Theme theme, ShopGachaHeroItemReward card, string keyProperty)
+    {
+        var image = new Image { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch, ResizeMode = ImageResizeMode.Stretch };
+        Keep(image, new PropertyBinding(card, keyProperty, v => SetSprite(theme, image, v)));
+        return image;
+    }
+
+    private static void SetSprite(Theme theme, Image image, object? key)
+    {
+        if (key is string { Length: > 0 } k && theme.Icons is { } icons) image.Renderable = new TextureRegion(icons.Get(k));
+    }
+
+    private static Widget Centered(Widget widget)
+    {
+        widget.HorizontalAlignment = HorizontalAlignment.Center;
+        widget.VerticalAlignment = VerticalAlignment.Center;
+        return widget;
+    }
+}
