@@ -21,11 +21,17 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(crowd.Count<EntityKindTag_Bullet>() > 0);
         Assert.True(crowd.Count<EntityKindTag_EffectDamaging>() > 0);
         const int frames = 300;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        crowd.Battle.Tick(frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes <= BudgetPerFrame * frames,
-            $"{bytes} bytes over {frames} frames; bench/Bulwark.Benchmarks --profile-crowd names the system that allocates");
+        long Window()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            crowd.Battle.Tick(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Two windows in a row: something made every frame shows in both, while a path the battle takes for the
+        // first time (the runtime loading a type for it) lands in one.
+        var (first, second) = (Window(), Window());
+        Assert.True(Math.Min(first, second) <= BudgetPerFrame * frames,
+            $"{first} and {second} bytes over two runs of {frames} frames; bench/Bulwark.Benchmarks --profile-crowd names the system that allocates");
         // Bullets hit or leave the field: five heroes firing twice a second keep a handful in flight, not a pile.
         Assert.InRange(crowd.Count<EntityKindTag_Bullet>(), 1, 50);
     }
