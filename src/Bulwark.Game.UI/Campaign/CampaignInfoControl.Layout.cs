@@ -41,9 +41,10 @@ public sealed partial class CampaignInfoControl
         var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
         Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
 
+        // Tight spacing: three rows of rewards, the feature buttons and the story banner share the tab's height.
         return new VerticalStackPanel
         {
-            Spacing = 14,
+            Spacing = 8,
             Padding = theme.PanelPadding,
             Background = theme.Panel,
             Widgets =
@@ -51,7 +52,7 @@ public sealed partial class CampaignInfoControl
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { normal, hard } },
                 hardLock,
                 browse,
-                new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 16, columns: 4),
+                new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 10, columns: 4),
                 cost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
                 Context.Registry.Contains(Bulwark.Views.UIPrefabKey.MODAL_CAMPAIGN_DETAIL)

@@ -14,13 +14,15 @@ public sealed partial class CampaignSheet
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        // Four buttons a line: with every offer showing, one line would run off the screen.
-        var features = new Grid { ColumnSpacing = 16, RowSpacing = 16, HorizontalAlignment = HorizontalAlignment.Center };
-        for (var c = 0; c < 4; c++) features.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        // Five buttons a line, so a new player's five fit on one and the stage panel below keeps its room; with every
+        // offer showing they wrap onto a second.
+        const int perLine = 5;
+        var features = new Grid { ColumnSpacing = 12, RowSpacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
+        for (var c = 0; c < perLine; c++) features.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         Button FeatureButton(string key, string fallback, System.Windows.Input.ICommand command)
         {
-            var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 240);
-            button.Height = 76;
+            var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 192);
+            button.Height = 64;
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             return button;
         }
@@ -48,8 +50,8 @@ public sealed partial class CampaignSheet
             foreach (var widget in features.Widgets)
             {
                 if (!widget.Visible) continue;
-                Grid.SetColumn(widget, i % 4);
-                Grid.SetRow(widget, i / 4);
+                Grid.SetColumn(widget, i % perLine);
+                Grid.SetRow(widget, i / perLine);
                 i++;
             }
         }
@@ -70,7 +72,7 @@ public sealed partial class CampaignSheet
         return new VerticalStackPanel
         {
             Spacing = 8,
-            Padding = new Thickness(24, 12, 24, 24),
+            Padding = new Thickness(24, 10, 24, 10),
             Widgets =
             {
                 features,
