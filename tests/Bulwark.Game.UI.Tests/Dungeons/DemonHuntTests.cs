@@ -297,4 +297,31 @@ public sealed class DemonHuntTests : IDisposable
         Assert.IsType<MainMenuScreen>(game.Host.Screens.Top);
         Assert.Empty(game.Host.Errors);
     }
+
+    [Fact]
+    public void After_a_lost_hunt_left_for_the_hunt_tab_the_campaign_tab_opens_under_its_offer_banner_alone_and_its_dungeons_button_works_once_it_closes()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        game.Publish(UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(A)]));
+        Assert.IsType<DemonHuntDefeatModal>(game.Host.Modals.Top).GoDemonHuntCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+        Assert.IsType<MainMenuScreen>(game.Host.Screens.Top);
+
+        // The tab's entry runs its offer checks: stage 1-3 cleared offers the starter pack, the only modal up.
+        game.Menu.GoToSheet(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
+        game.Host.Until(() => game.Host.Modals.Top is Bulwark.UI.Shop.StarterPackModal);
+        game.Host.Settle();
+        var banner = Assert.Single(game.Host.Modals.Modals);
+        ((Bulwark.UI.Shop.StarterPackModal)banner).CloseCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is null);
+        game.Host.Settle();
+
+        game.Campaign.OpenDungeonsCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is DungeonsModal { EntryInitialized: true });
+        Assert.True(((DungeonsModal)game.Host.Modals.Top!).DailyDungeonEnabled);
+        Assert.Empty(game.Host.Errors);
+    }
 }
