@@ -1,22 +1,8 @@
-using System.Globalization;
-using Bulwark.Battle.Messages;
-using Bulwark.Data.Database;
-using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
-using Bulwark.Data.Save;
-using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
-using Bulwark.Foundation.Timers;
-using Bulwark.Services.Cloud;
-using Bulwark.Services.Navigation;
-using Bulwark.Services.Review;
-using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
-using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
-using CommunityToolkit.Mvvm.ComponentModel;
-using CommunityToolkit.Mvvm.Input;
 
 namespace Bulwark.UI.Campaign;
 
@@ -25,277 +11,30 @@ namespace Bulwark.UI.Campaign;
 /// result to the player's records once (progress, current stage, rewards with the team's gold bonus, experience and
 /// levels, the stamina or skip tickets, flash sales, drops) and saves; then it offers home, replay and next stage.
 /// </summary>
-public sealed partial class CampaignBattleVictoryControl : View
+public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignStageId, CampaignStageInfoData>
 {
-    public const int TutorialStageFirst = 1011;
-    public const int TutorialStageSecond = 1021;
-
-    private static readonly ResourceId Stamina = new(ResourceType.Money, MoneyType.Stamina);
-    private static readonly ResourceId Skip = new(ResourceType.Money, MoneyType.Skip);
-
-    private readonly StageSettlement _settlement;
-    private readonly ICampaignBattleOpener _battles;
-    private Data _data = null!;
-    private CampaignStageInfoData _stageInfo = null!;
-    private CampaignStageInfoData? _nextStageInfo;
-    private CampaignStageInfoDataTableAsset _infoTable = null!;
-    private CampaignConfigDataTableAsset? _configTable;
-    private HeroDataTableAsset? _heroDataTable;
-    private HeroRequiredExpDataTableAsset? _expRequiredTable;
-    private HeroLevelCapDataTableAsset? _levelCapTable;
-    private List<ItemData> _finalRewards = new();
-
-    [ObservableProperty] private bool _canTryAgain;
-    [ObservableProperty] private bool _canGoNext;
-    [ObservableProperty] private bool _canGoMain;
-    [ObservableProperty] private int _costTryAgain;
-    [ObservableProperty] private string _costIconKey = "";
-    [ObservableProperty] private int _costNextStage;
-    [ObservableProperty] private bool _isShowAutoBattleReplay;
-
     public CampaignBattleVictoryControl(StageSettlement settlement, ICampaignBattleOpener battles)
+        : base(settlement, battles, WorldStageModes.Campaign, "again")
     {
-        _settlement = settlement;
-        _battles = battles;
     }
 
     /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep.</summary>
     public sealed record Data(CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt);
 
-    public ControlContainer RewardLines { get; private set; } = null!;
-
-    public ControlContainer Drops { get; private set; } = null!;
-
-    public ControlContainer HeroRows { get; private set; } = null!;
-
-    /// <summary>The reward lines granted, in row order.</summary>
-    public IReadOnlyList<ItemData> FinalRewards => _finalRewards;
-
-    /// <summary>The pieces that dropped.</summary>
-    public IReadOnlyList<PlayerEquipmentRef> DroppedPieces { get; private set; } = [];
-
-    public bool IsHunt => _data.IsHunt;
-
-    public CampaignStageId Stage => _data.StageId;
-
-    public override async Task Initialize(ReadOnlyMemory<object> args)
+    protected override (CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt) Unpack(ReadOnlyMemory<object> args)
     {
-        _data = CampaignBattleVictoryControlArgs.From(args).Data;
-        _heroDataTable = Table<HeroDataTableAsset>();
-        _infoTable = Table<CampaignStageInfoDataTableAsset>() ?? throw new InvalidOperationException("The campaign stage table is not loaded.");
-        _expRequiredTable = Table<HeroRequiredExpDataTableAsset>();
-        _levelCapTable = Table<HeroLevelCapDataTableAsset>();
-        _configTable = Table<CampaignConfigDataTableAsset>();
-        _stageInfo = _infoTable.GetDataById(_data.StageId) ?? throw new ArgumentException($"Stage {_data.StageId.ToSingleId()} is not in the campaign stage table.");
-        _nextStageInfo = _infoTable.GetNextStage(_data.StageId);
-        RewardLines = new ControlContainer("Rewards", Context);
-        Drops = new ControlContainer("Equipments", Context);
-        HeroRows = new ControlContainer("HeroesExp", Context);
-        IsShowAutoBattleReplay = AutoReplayOffered();
-        AutoSwitches?.Dispose();
-        AutoSwitches = new ResultAutoSwitches(Context);
-        ApplyData();
-        foreach (var line in _finalRewards)
-            await RewardLines.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(line, 0) });
-        await ShowDrops();
-        WorldGameSaveData.SaveData(false);
-        await ShowHeroRows();
-        RatingHelper.CheckSetRateAppCampaign(_data.StageId.ToSingleId());
-        if (!IsInTutorial()) UpgradeHint = CheckAndDisplayUpgradeSkill();
-        AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
+        var data = CampaignBattleVictoryControlArgs.From(args).Data;
+        return (data.StageId, data.SkillProficiencyMap, data.IsHunt);
     }
 
-    /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
-    public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
+    protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost) =>
+        Settlement.DrawDrops(StageInfo.ItemNumberRates, StageInfo.Items, Table<CampaignConfigDataTableAsset>()?.Rows ?? [], itemBonus, equipment, out lost);
 
-    /// <summary>The hint in flight, if a skill of the battle gathered enough proficiency.</summary>
-    public Task UpgradeHint { get; private set; } = Task.CompletedTask;
-
-    /// <summary>Once per skill and level: the first skill of the battle ready to level up is offered the skill tab.</summary>
-    private async Task CheckAndDisplayUpgradeSkill()
-    {
-        if (_data.SkillProficiencyMap is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
-        var ready = casts.Keys.Where(skills.CanShowNotiEnoughProficiency).Cast<SkillId?>().FirstOrDefault();
-        if (ready is not { } skill) return;
-        try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
-        catch (OperationCanceledException) { return; }
-        skills.AddShowedNotiEnoughProficiency(skill);
-        WorldGameSaveData.SaveData(false);
-        var name = L10nKeys.GetKeySkillName(skill.ToSingleId()).Localize();
-        var element = L10nKeys.GetKeySkillElement(skill.Element).Localize();
-        Publish(UIMessage.Modal.ShowConfirmActions(new object[]
+    protected override Task ShowDrop(PlayerEquipmentRef piece) =>
+        Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
         {
-            new ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize("[" + element + "]" + name), name, GoToSkillTab, null, null),
-        }));
-    }
+            new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing),
+        });
 
-    /// <summary>Leaves the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>
-    public void GoToSkillTab()
-    {
-        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-        Publish(new HideAllModalMessage(false, 0));
-        Publish(new HideScreenMessage(false));
-        Publish(UIMessage.Activity.HideAutoBattleReplay(false));
-        Publish(new UIGoToScope(), new GoToSkillMessage(null));
-    }
-
-    private static T? Table<T>() where T : DataTableAsset => WorldDatabase.TryGetDataTableAsset<T>(out var table) ? table : null;
-
-    private static PlayerCampaignOperation Campaign => WorldGameSaveData.PlayerCampaignOperation!;
-
-    private static PlayerProfileOperation Profile => WorldGameSaveData.PlayerProfileOperation!;
-
-    private static int TutorialStep => WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0;
-
-    private bool AutoReplayOffered() =>
-        Table<AutoReplayConfigDataTableAsset>() is { Rows.Count: > 0 } config
-        && Campaign.DidCompleteStage(CampaignStageId.Convert(config.Rows[0].RequiredStage))
-        && TutorialStep > config.Rows[0].SkipTutorialStep;
-
-    /// <summary>One of the guided tutorial's first two battles.</summary>
-    public bool IsInTutorial() => _data.StageId.ToSingleId() is TutorialStageFirst or TutorialStageSecond && TutorialStep is 0 or 4;
-
-    /// <summary>Applies the whole result except the drops; run once, by the set-up.</summary>
-    public void ApplyData()
-    {
-        var stage = _data.StageId;
-        var tutorial = IsInTutorial();
-        if (tutorial) FirebaseManager.TrackingTutorial(TutorialStep, 1);
-        if (_data.SkillProficiencyMap is { } casts && WorldGameSaveData.PlayerSkillOperation is { } skills)
-            foreach (var (skill, count) in casts) skills.AddProficientTo(skill, count, false);
-
-        var worldStages = _infoTable.GetStagesInWorld(stage.WorldId, DifficultyType.Normal);
-        var completesWorld = !_data.IsHunt && stage.Difficulty == DifficultyType.Normal && worldStages.Count > 0 && worldStages[^1].Id == _stageInfo.Id;
-        Campaign.AddToProgress(stage, completesWorld, true);
-
-        // The next stage is offered only when the balance left after this victory's payment covers it, the same
-        // test as a replay, so that no stage starts on less stamina than it costs.
-        var cost = _stageInfo.Stamina;
-        if (!_data.IsHunt && _nextStageInfo is { } next && Campaign.IsHighestPassedStage(stage))
-        {
-            if (Profile.GetResource(Stamina) - cost >= next.Stamina && Campaign.CanPlayStage(next.StageId))
-            {
-                Campaign.SetCurrentStageId(next.StageId);
-                CostNextStage = next.Stamina;
-                CanGoNext = !tutorial;
-            }
-        }
-        else Campaign.SetCurrentStageId(stage);
-
-        var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        _finalRewards = StageSettlement.WithGoldBonus(_stageInfo.Rewards, StageSettlement.TeamStat(heroes, StatType.GoldAcquisition));
-        Profile.AddRewardCollection(_finalRewards);
-        if (_expRequiredTable is not null && _levelCapTable is not null)
-            StageSettlement.AddExpAndLevels(heroes, _stageInfo.Exp, _expRequiredTable, _levelCapTable);
-
-        if (_data.IsHunt) IsShowAutoBattleReplay = false;
-        var paid = _data.IsHunt ? Skip : Stamina;
-        Profile.DecreaseResource(paid, cost);
-        FirebaseManager.TrackingSpendResource("Money", _data.IsHunt ? "Skip" : "Stamina", paid.Raw,
-            StageSettlement.SpendSource(nameof(CampaignBattleVictoryControl), L10nKeys.GetWorldName(stage.WorldId).Localize(), stage.Id),
-            0, cost, (int)Profile.GetResource(paid));
-
-        CanGoMain = !_data.IsHunt;
-        CostTryAgain = cost;
-        CostIconKey = UISpriteKey.GetSpriteMoney(_data.IsHunt ? MoneyType.Skip : MoneyType.Stamina);
-        CanTryAgain = Profile.EnoughResource(paid, cost) && (_data.IsHunt || !tutorial);
-
-        if (Table<FlashSaleDataTableAsset>() is { } flashSales && WorldGameSaveData.PlayerFirstPurchaseOperation is { } offers)
-            foreach (var row in flashSales.Rows)
-                if (row.CampaignStage <= _stageInfo.Id)
-                {
-                    offers.TriggerFlashSale(row.Id, WorldTimer.NowInSeconds);
-                    WorldGameSaveData.SaveData(false);
-                }
-    }
-
-    private async Task ShowDrops()
-    {
-        var team = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.ItemAcquisition);
-        DroppedPieces = _settlement.DrawDrops(_stageInfo.ItemNumberRates, _stageInfo.Items, _configTable?.Rows ?? [], team,
-            WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
-        // A piece the full inventory could not take is said, not lost unseen.
-        if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
-        if (DroppedPieces.Count == 0) return;
-        foreach (var piece in DroppedPieces)
-        {
-            await Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
-            {
-                new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing),
-            });
-        }
-        Publish(new DataScope(), new AddEquipmentsMessage());
-    }
-
-    private async Task ShowHeroRows()
-    {
-        if (_expRequiredTable is null || _levelCapTable is null || _heroDataTable is null) return;
-        var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        foreach (var uid in heroes.GetSelectedHeroes().Values)
-        {
-            if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            await HeroRows.Show(new ViewOptions(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP, false, true), new object[]
-            {
-                new HeroAddExpItemControlData(hero, _stageInfo.Exp, _expRequiredTable, _levelCapTable, _heroDataTable),
-            });
-        }
-    }
-
-    [RelayCommand]
-    private void ReturnToMainMenuScreen()
-    {
-        PlaySound(UISound.Click);
-        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-        Publish(new HideAllModalMessage(false, 0));
-        Publish(new HideScreenMessage(false));
-        Publish(new ShowBannersMessage());
-    }
-
-    [RelayCommand]
-    private void PlayNextCampaign()
-    {
-        if (!CanGoNext || _nextStageInfo is null)
-        {
-            PlaySound(UISound.Cancel);
-            return;
-        }
-        PlaySound(UISound.Click);
-        _ = Restart(_nextStageInfo.Id);
-    }
-
-    [RelayCommand]
-    private void RePlay()
-    {
-        if (!CanTryAgain)
-        {
-            PlaySound(UISound.Cancel);
-            return;
-        }
-        PlaySound(UISound.Click);
-        if (_data.IsHunt) Publish(new TryAgainCampaignSkipMessage(_stageInfo.StageId));
-        else _ = Restart(_stageInfo.Id);
-    }
-
-    private async Task Restart(int singleId)
-    {
-        try
-        {
-            Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-            Publish(new HideAllModalMessage(false, 0));
-            await Context.Frames.Frames(5);
-            _battles.Prepare(new StageId(StageKind.Campaign, singleId));
-        }
-        catch (Exception e) { Context.Log.Error(e, "Stage {StageId} could not be started again", singleId); }
-    }
-
-    [RelayCommand]
-    private void CloseModal() => Publish(new HideModalMessage(false));
-
-    public override async Task Cleanup(ReadOnlyMemory<object> args)
-    {
-        AutoSwitches?.Dispose();
-        await RewardLines.Cleanup(args);
-        await HeroRows.Cleanup(args);
-        await Drops.Cleanup(args);
-    }
+    protected override void TryAgainSweep(CampaignStageId stage) => Publish(new TryAgainCampaignSkipMessage(stage));
 }

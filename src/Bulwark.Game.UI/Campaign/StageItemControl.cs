@@ -1,41 +1,20 @@
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
-using Bulwark.Data.Save;
-using Bulwark.UI.Framework.Views;
-using Bulwark.Views;
-using CommunityToolkit.Mvvm.ComponentModel;
-using CommunityToolkit.Mvvm.Input;
 
 namespace Bulwark.UI.Campaign;
 
 /// <summary>One stage of the world map ("ui-control-item-stage"): a tap on a playable stage closes the map and shows it in the panel.</summary>
-public sealed partial class StageItemControl : View
+public sealed class StageItemControl : WorldStageItemControl<CampaignStageId, CampaignStageInfoData>
 {
-    private CampaignStageInfoData? _itemStage;
+    public StageItemControl() : base(WorldStageModes.Campaign)
+    {
+    }
 
-    [ObservableProperty] private int _stageId;
-    [ObservableProperty] private bool _lock;
-    [ObservableProperty] private bool _isShowInLeft;
-    [ObservableProperty] private string _worldSprite = "";
-
-    public CampaignStageInfoData? ItemStage => _itemStage;
-
-    public override Task WillEnter(ReadOnlyMemory<object> args)
+    protected override (CampaignStageInfoData Row, int Index) Unpack(ReadOnlyMemory<object> args)
     {
         var read = StageItemControlArgs.From(args);
-        _itemStage = read.Row;
-        var stage = read.Row.StageId;
-        StageId = stage.Id;
-        Lock = WorldGameSaveData.PlayerCampaignOperation?.CanPlayStage(stage) != true;
-        IsShowInLeft = read.Index % 2 == 1;
-        WorldSprite = UISpriteKey.GetSpriteWorldIcon(stage.WorldId);
-        return Task.CompletedTask;
+        return (read.Row, read.Index);
     }
 
-    [RelayCommand]
-    private void SelectItem()
-    {
-        if (Lock || _itemStage is null) return;
-        Publish(new HideModalMessage(false));
-        Publish(new CampaignStageScope(), new SelectCampaignStageMessage(_itemStage.StageId));
-    }
+    protected override void PublishSelect(CampaignStageId stage) => Publish(new CampaignStageScope(), new SelectCampaignStageMessage(stage));
 }

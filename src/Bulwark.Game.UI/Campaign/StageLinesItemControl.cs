@@ -1,29 +1,22 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
-using Bulwark.Data.Save;
 using Bulwark.UI.Framework.Views;
-using CommunityToolkit.Mvvm.ComponentModel;
 
 namespace Bulwark.UI.Campaign;
 
 /// <summary>The path from one stage of the world map to the next ("ui-control-item-stage-lines"), locked until the next can be played.</summary>
-public sealed partial class StageLinesItemControl : View
+public sealed class StageLinesItemControl : WorldStageLineControl<CampaignStageId, CampaignStageInfoData>
 {
-    [ObservableProperty] private bool _isShowInLeft;
-    [ObservableProperty] private bool _isLastStage;
-    [ObservableProperty] private bool _lock;
+    public StageLinesItemControl() : base(WorldStageModes.Campaign)
+    {
+    }
 
     /// <summary>The line's place in the chain, the row it starts from, and whether that row is the world's last.</summary>
     public sealed record Data(int Index, CampaignStageInfoData ItemStage, bool IsLastStage);
 
-    public override Task WillEnter(ReadOnlyMemory<object> args)
+    protected override (int Index, CampaignStageInfoData ItemStage, bool IsLastStage) Unpack(ReadOnlyMemory<object> args)
     {
         var data = args.Required<Data>(nameof(StageLinesItemControl));
-        IsLastStage = data.IsLastStage;
-        IsShowInLeft = data.Index % 2 == 1;
-        var stage = data.ItemStage.StageId;
-        var next = new CampaignStageId(stage.WorldId, (ushort)(stage.Id + 1), stage.Difficulty);
-        Lock = IsLastStage || WorldGameSaveData.PlayerCampaignOperation?.CanPlayStage(next) != true;
-        return Task.CompletedTask;
+        return (data.Index, data.ItemStage, data.IsLastStage);
     }
 }

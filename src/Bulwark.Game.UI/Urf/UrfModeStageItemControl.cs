@@ -1,41 +1,21 @@
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
-using Bulwark.Data.Save;
-using Bulwark.UI.Framework.Views;
-using Bulwark.Views;
-using CommunityToolkit.Mvvm.ComponentModel;
-using CommunityToolkit.Mvvm.Input;
+using Bulwark.UI.Campaign;
 
 namespace Bulwark.UI.Urf;
 
 /// <summary>One stage of the world map ("ui-control-urf-mode-stage-item"): a tap on a playable stage closes the map and shows it in the panel.</summary>
-public sealed partial class UrfModeStageItemControl : View
+public sealed class UrfModeStageItemControl : WorldStageItemControl<UrfModeStageId, UrfModeStageInfoData>
 {
-    private UrfModeStageInfoData? _itemStage;
+    public UrfModeStageItemControl() : base(WorldStageModes.UrfMode)
+    {
+    }
 
-    [ObservableProperty] private int _stageId;
-    [ObservableProperty] private bool _lock;
-    [ObservableProperty] private bool _isShowInLeft;
-    [ObservableProperty] private string _worldSprite = "";
-
-    public UrfModeStageInfoData? ItemStage => _itemStage;
-
-    public override Task WillEnter(ReadOnlyMemory<object> args)
+    protected override (UrfModeStageInfoData Row, int Index) Unpack(ReadOnlyMemory<object> args)
     {
         var read = UrfModeStageItemControlArgs.From(args);
-        _itemStage = read.Row;
-        var stage = read.Row.StageId;
-        StageId = stage.Id;
-        Lock = WorldGameSaveData.PlayerUrfModeOperation?.CanPlayStage(stage) != true;
-        IsShowInLeft = read.Index % 2 == 1;
-        WorldSprite = UISpriteKey.GetSpriteWorldIcon(stage.WorldId);
-        return Task.CompletedTask;
+        return (read.Row, read.Index);
     }
 
-    [RelayCommand]
-    private void SelectItem()
-    {
-        if (Lock || _itemStage is null) return;
-        Publish(new HideModalMessage(false));
-        Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(_itemStage.StageId));
-    }
+    protected override void PublishSelect(UrfModeStageId stage) => Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(stage));
 }

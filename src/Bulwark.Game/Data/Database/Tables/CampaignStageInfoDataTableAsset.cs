@@ -5,7 +5,7 @@ using Bulwark.Data.Database.Ids;
 namespace Bulwark.Data.Database.Tables;
 
 /// <summary>The campaign stages: worlds of numbered stages per difficulty.</summary>
-public sealed class CampaignStageInfoDataTableAsset : DataTableBase<int, CampaignStageInfoData>
+public sealed class CampaignStageInfoDataTableAsset : DataTableBase<int, CampaignStageInfoData>, IWorldStageTable<CampaignStageInfoData, CampaignStageId>
 {
     public const string NAME = "CampaignStageInfoDataTableAsset";
 

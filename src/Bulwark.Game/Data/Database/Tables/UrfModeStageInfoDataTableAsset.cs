@@ -5,7 +5,7 @@ using Bulwark.Data.Database.Ids;
 namespace Bulwark.Data.Database.Tables;
 
 /// <summary>The URF-mode stages: worlds of numbered stages per difficulty.</summary>
-public sealed class UrfModeStageInfoDataTableAsset : DataTableBase<int, UrfModeStageInfoData>
+public sealed class UrfModeStageInfoDataTableAsset : DataTableBase<int, UrfModeStageInfoData>, IWorldStageTable<UrfModeStageInfoData, UrfModeStageId>
 {
     public const string NAME = "UrfModeStageInfoDataTableAsset";
 

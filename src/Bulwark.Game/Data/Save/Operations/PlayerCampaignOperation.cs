@@ -10,7 +10,7 @@ namespace Bulwark.Data.Save.Operations;
 /// The writer of the campaign record: passed stages by world, completed worlds, battles per stage and the stage
 /// last played; it answers the unlock rules of the campaign map.
 /// </summary>
-public sealed class PlayerCampaignOperation : PlayerDataOperation
+public sealed class PlayerCampaignOperation : PlayerDataOperation, IWorldStageOperation<CampaignStageId>
 {
     public const int MIN_STAGE_NUMBER = CampaignStageProgress.MIN_STAGE_NUMBER;
     public const int MIN_WORLD_ID = CampaignStageProgress.MIN_WORLD_ID;

@@ -10,7 +10,7 @@ namespace Bulwark.Data.Save.Operations;
 /// The writer of the URF-mode record (laid out and ruled like the campaign): passed stages by world, completed worlds, battles per stage and the stage
 /// last played; it answers the unlock rules of the URF-mode map.
 /// </summary>
-public sealed class PlayerUrfModeOperation : PlayerDataOperation
+public sealed class PlayerUrfModeOperation : PlayerDataOperation, IWorldStageOperation<UrfModeStageId>
 {
     public const int MIN_STAGE_NUMBER = UrfModeStageProgress.MIN_STAGE_NUMBER;
     public const int MIN_WORLD_ID = UrfModeStageProgress.MIN_WORLD_ID;

@@ -5,11 +5,11 @@ using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
 namespace Bulwark.UI.Campaign;
 
-public sealed partial class CampaignBattleVictoryControl
+public abstract partial class StageVictoryControl<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var replay = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
+        var replay = Button(theme, Caption(this, _replayKey, "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
         VisibleWhen(this, nameof(CanTryAgain), replay);
         var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, PlayNextCampaignCommand, 300));
         var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, ReturnToMainMenuScreenCommand, 300));

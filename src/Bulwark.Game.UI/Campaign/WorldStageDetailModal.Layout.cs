@@ -3,9 +3,9 @@ using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
-namespace Bulwark.UI.Urf;
+namespace Bulwark.UI.Campaign;
 
-public sealed partial class UrfModeDetailModal
+public abstract partial class WorldStageDetailModal<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {

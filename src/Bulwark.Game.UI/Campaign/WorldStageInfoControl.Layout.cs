@@ -8,7 +8,7 @@ using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
 namespace Bulwark.UI.Campaign;
 
-public sealed partial class CampaignInfoControl
+public abstract partial class WorldStageInfoControl<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
@@ -42,7 +42,7 @@ public sealed partial class CampaignInfoControl
         Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
 
         // Tight spacing: three rows of rewards, the feature buttons and the story banner share the tab's height.
-        return new VerticalStackPanel
+        var panel = new VerticalStackPanel
         {
             Spacing = 8,
             Padding = theme.PanelPadding,
@@ -55,11 +55,16 @@ public sealed partial class CampaignInfoControl
                 new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 10, columns: 4),
                 cost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
-                Context.Registry.Contains(Bulwark.Views.UIPrefabKey.MODAL_CAMPAIGN_DETAIL)
+                Context.Registry.Contains(_detailKey)
                     ? Button(theme, Caption(this, "world_map", "World map"), Palette.Neutral, ShowDetailCampaignCommand, 420) : new Panel(),
             },
         };
+        if (Badge(theme) is { } badge) panel.Widgets.Insert(0, badge);
+        return panel;
     }
+
+    /// <summary>A line above the panel that names the mode, or none.</summary>
+    protected virtual Widget? Badge(Theme theme) => null;
 
     private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
     {

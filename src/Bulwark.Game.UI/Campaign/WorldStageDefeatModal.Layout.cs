@@ -5,7 +5,7 @@ using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
 namespace Bulwark.UI.Campaign;
 
-public sealed partial class CampaignBattleDefeatModal
+public abstract partial class WorldStageDefeatModal<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
