@@ -69,6 +69,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
     private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
     {
         var button = Button(theme, caption, toggle.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.IsOn = true), 300);
+        button.Height = 84;
         // The state at the end of the change: a fallback inside the change may have switched it back.
         toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
         return button;
