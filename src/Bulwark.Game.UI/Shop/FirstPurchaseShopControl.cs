@@ -63,20 +63,12 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
             Toast("purchase_failed");
             return false;
         }
-        if (!ShopCheckout.HasHeroRoom(rewards))
-        {
-            Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
         _buying = true;
-        PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData)); }
-        finally { _buying = false; }
-        if (outcome != PurchaseOutcome.Granted)
+        try
         {
-            if (outcome != PurchaseOutcome.Cancelled) Toast("purchase_failed");
-            return false;
+            if (!await ShopCheckout.BuyOffer(ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
         }
+        finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);
         Publish(new HideFirstPurchaseMessage());
         _closeOwner();

@@ -57,20 +57,12 @@ public sealed partial class FlashSaleControl : ObservableObject
             CanBuy = false;
             return false;
         }
-        if (!ShopCheckout.HasHeroRoom(row.Rewards))
-        {
-            Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
         _buying = true;
-        PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row)); }
-        finally { _buying = false; }
-        if (outcome != PurchaseOutcome.Granted)
+        try
         {
-            if (outcome != PurchaseOutcome.Cancelled) Toast("purchase_failed");
-            return false;
+            if (!await ShopCheckout.BuyOffer(ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
         }
+        finally { _buying = false; }
         CanBuy = false;
         Sound(SoundResourceType.SpendSuccess);
         Publish(new HideFlashSaleMessage());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
@@ -28,6 +29,23 @@ public static class ShopCheckout
         if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex);
         TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
         return outcome;
+    }
+
+    /// <summary>
+    /// Buys an offer whose rewards may hold heroes: refused with its toast when they would not fit; true only for a
+    /// confirmed purchase, and a failure other than the player's cancel says so.
+    /// </summary>
+    public static async Task<bool> BuyOffer(int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast)
+    {
+        if (!HasHeroRoom(rewards))
+        {
+            toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
+            return false;
+        }
+        var outcome = await Purchase(handler, product, tableIndex);
+        if (outcome == PurchaseOutcome.Granted) return true;
+        if (outcome != PurchaseOutcome.Cancelled) toast("purchase_failed");
+        return false;
     }
 
     /// <summary>The "purchase_click" event of a product: its id, whether it was bought, its shown price and why.</summary>

@@ -61,20 +61,12 @@ public sealed partial class StarterPackShopControl : ObservableObject
         if (_shopData is null || _operation is not { IsPurchased: false } operation || _buying
             || !WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table)) return false;
         _operation.InitRewards();
-        if (!ShopCheckout.HasHeroRoom(operation.RewardList))
-        {
-            Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
         _buying = true;
-        PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData)); }
-        finally { _buying = false; }
-        if (outcome != PurchaseOutcome.Granted)
+        try
         {
-            if (outcome != PurchaseOutcome.Cancelled) Toast("purchase_failed");
-            return false;
+            if (!await ShopCheckout.BuyOffer(ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
         }
+        finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);
         operation.InitRewards();
         // The offer's modal goes first, so that the close never takes the rewards modal shown next.
