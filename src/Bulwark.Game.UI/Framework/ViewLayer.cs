@@ -37,6 +37,13 @@ public sealed class ViewLayer
         _root = new Panel { Width = canvasWidth, Height = canvasHeight };
         _desktop = new Desktop { Root = _root };
         _desktop.BoundsFetcher = () => new Rectangle(0, 0, canvasWidth, canvasHeight);
+        // Characters come from the window's text events: reading them off the polled key state loses a key
+        // pressed and released between two frames.
+        if (game.Window is { } window)
+        {
+            _desktop.HasExternalTextInput = true;
+            window.TextInput += (_, e) => _desktop.OnChar(e.Character);
+        }
         foreach (var container in containers.All) container.Changed += () => _dirty = true;
         // Every view shown builds its widget again in the new language.
         if (containers.All.FirstOrDefault() is { } first)
