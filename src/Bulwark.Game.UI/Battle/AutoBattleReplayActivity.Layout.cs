@@ -22,7 +22,7 @@ public sealed partial class AutoBattleReplayActivity
         };
         Keep(column, new PropertyBinding(this, nameof(AlphaCanvasGroup), v => column.Opacity = v is float f ? f : 1f));
         Keep(column, new PropertyBinding(this, nameof(IsHide), v => column.Visible = v is not true));
-        Keep(column, new PropertyBinding(this, nameof(SetActiveAuto), v => column.Enabled = v is true));
+        EnabledWhen(this, nameof(SetActiveAuto), column);
         // Only the column, not a panel over the screen, so the slots and the field under it keep the pointer.
         return column;
     }

@@ -108,7 +108,10 @@ public sealed class ViewLayer
     {
         var widget = view.GetWidget(_theme);
         if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+        var wasEnabled = widget.Enabled;
         widget.Enabled = enabled;
+        // Enabling the view enabled every widget in it, those its own bindings keep disabled too.
+        if (enabled && !wasEnabled) Widgets.WidgetFactory.RefreshEnabled(view);
         if (stretch && widget.Width is null && widget.Height is null)
         {
             widget.HorizontalAlignment = HorizontalAlignment.Stretch;

@@ -21,10 +21,8 @@ public sealed partial class MainMenuSettingsModal
             foreach (var w in widgets) row.Widgets.Add(w);
             return row;
         }
-        var save = Button(theme, Caption(this, "save_data", "Cloud save"), Palette.Neutral, SaveDataToFirestoreCommand, 380);
-        var load = Button(theme, Caption(this, "load_data", "Cloud load"), Palette.Neutral, LoadDataFromFirestoreCommand, 380);
-        Keep(save, new PropertyBinding(this, nameof(IsEnableSaveData), v => save.Enabled = v is true));
-        Keep(load, new PropertyBinding(this, nameof(IsEnableLoadData), v => load.Enabled = v is true));
+        var save = EnabledWhen(this, nameof(IsEnableSaveData), Button(theme, Caption(this, "save_data", "Cloud save"), Palette.Neutral, SaveDataToFirestoreCommand, 380));
+        var load = EnabledWhen(this, nameof(IsEnableLoadData), Button(theme, Caption(this, "load_data", "Cloud load"), Palette.Neutral, LoadDataFromFirestoreCommand, 380));
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "settings", "Settings")),
             Row(Switch(nameof(IsMusicOn), Caption(this, "music", "Music"), SetMusicCommand), Switch(nameof(IsSoundOn), Caption(this, "sound", "Sound"), SetSoundCommand)),

@@ -154,6 +154,26 @@ public static class WidgetFactory
         return widget;
     }
 
+    /// <summary>
+    /// Enables the widget only while the view's property of that name is true. Enabling a container enables
+    /// everything in it, so the view layer sends these bindings their value again when it enables a view.
+    /// </summary>
+    public static T EnabledWhen<T>(View view, string property, T widget) where T : Widget
+    {
+        var binding = new PropertyBinding(view, property, v => widget.Enabled = v is true);
+        Keep(widget, binding);
+        if (!s_enabledBindings.TryGetValue(view, out var list)) s_enabledBindings.Add(view, list = new List<PropertyBinding>());
+        list.Add(binding);
+        return widget;
+    }
+
+    /// <summary>Sends the view's <see cref="EnabledWhen"/> bindings their current value again.</summary>
+    public static void RefreshEnabled(View view)
+    {
+        if (s_enabledBindings.TryGetValue(view, out var list))
+            foreach (var binding in list) binding.Refresh();
+    }
+
     /// <summary>Follows the view's transition by the widget's opacity.</summary>
     public static Widget FadeWith(View view, Widget widget)
     {
@@ -169,4 +189,5 @@ public static class WidgetFactory
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<PropertyBinding>> s_bindings = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<View, List<PropertyBinding>> s_enabledBindings = new();
 }
