@@ -1,4 +1,5 @@
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Scrolling;
@@ -62,7 +63,7 @@ public sealed class ScrollerWidget : Panel
             widget.Top = (int)(_scroller.DesignPadding.top + row * _scroller.StepY - _scroller.ContentY);
             widget.HorizontalAlignment = HorizontalAlignment.Left;
             widget.VerticalAlignment = VerticalAlignment.Top;
-            Widgets.Add(widget);
+            Widgets.Add(WidgetFactory.FollowEnabled(this, widget));
         }
     }
 }

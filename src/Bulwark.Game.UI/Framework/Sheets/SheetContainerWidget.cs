@@ -1,5 +1,6 @@
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Sheets;
@@ -29,6 +30,6 @@ public sealed class SheetContainerWidget : Panel
             return;
         }
         Widgets.Clear();
-        if (_container.ActiveSheet is { } sheet) Widgets.Add(sheet.GetWidget(_theme));
+        if (_container.ActiveSheet is { } sheet) Widgets.Add(WidgetFactory.FollowEnabled(this, sheet.GetWidget(_theme)));
     }
 }

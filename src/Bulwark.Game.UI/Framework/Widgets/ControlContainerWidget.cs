@@ -47,7 +47,7 @@ public sealed class ControlContainerWidget : Panel
                 Grid.SetColumn(widget, i % _columns);
                 Grid.SetRow(widget, i / _columns);
             }
-            _stack.Widgets.Add(widget);
+            _stack.Widgets.Add(WidgetFactory.FollowEnabled(_stack, widget));
             i++;
         }
     }

@@ -181,6 +181,18 @@ public static class WidgetFactory
         return widget;
     }
 
+    /// <summary>
+    /// A kept widget (a sheet's, a control's, a scroller cell's) as it goes back into <paramref name="host"/>: it takes
+    /// the host's enabled state. Myra hands a container's state down only to the children it has at that moment, so a
+    /// widget that was away when its screen came out from under another would stay disabled and ignore every tap.
+    /// </summary>
+    public static T FollowEnabled<T>(Widget host, T widget) where T : Widget
+    {
+        // Myra changes (and hands down) nothing when the state is the same.
+        widget.Enabled = host.Enabled;
+        return widget;
+    }
+
     /// <summary>Keeps a binding as long as its widget lives; a binding nothing holds would be collected.</summary>
     public static void Keep(Widget widget, PropertyBinding binding)
     {
