@@ -104,14 +104,20 @@ public sealed class ViewLayer
         }
     }
 
+    /// <summary>Whether the view's widget takes input; enabling it keeps what the view's own bindings disable.</summary>
+    internal static void SetEnabled(View view, Widget widget, bool enabled)
+    {
+        var wasEnabled = widget.Enabled;
+        widget.Enabled = enabled;
+        // Enabling a container enabled every widget in it, those the view's bindings keep disabled too.
+        if (enabled && !wasEnabled) Widgets.WidgetFactory.RefreshEnabled(view);
+    }
+
     private void Add(View view, bool enabled, bool stretch)
     {
         var widget = view.GetWidget(_theme);
         if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
-        var wasEnabled = widget.Enabled;
-        widget.Enabled = enabled;
-        // Enabling the view enabled every widget in it, those its own bindings keep disabled too.
-        if (enabled && !wasEnabled) Widgets.WidgetFactory.RefreshEnabled(view);
+        SetEnabled(view, widget, enabled);
         if (stretch && widget.Width is null && widget.Height is null)
         {
             widget.HorizontalAlignment = HorizontalAlignment.Stretch;
