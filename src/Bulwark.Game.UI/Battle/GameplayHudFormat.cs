@@ -1,5 +1,5 @@
+using Bulwark.UI.Framework.Binding;
 using System.Globalization;
-using Bulwark.Data.Database;
 
 namespace Bulwark.UI.Battle;
 
@@ -13,8 +13,8 @@ public static class GameplayHudFormat
 
     public static string Wave(int wave) => string.Format(CultureInfo.InvariantCulture, WaveFormat, wave);
 
-    /// <summary>Rounded hp over rounded maximum with a full stop between thousands: 987.6 of 100000 is "988/100.000".</summary>
-    public static string Hp(float hp, float max) => hp.SimpleFormat("C0") + "/" + max.SimpleFormat("C0");
+    /// <summary>Rounded hp over rounded maximum, grouped as every amount on screen: 987.6 of 100000 is "988/100,000" in English.</summary>
+    public static string Hp(float hp, float max) => DisplayNumbers.Whole(hp) + "/" + DisplayNumbers.Whole(max);
 
     /// <summary>Seconds as a time span rounded to whole milliseconds.</summary>
     public static TimeSpan Seconds(double seconds) => TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));

@@ -62,7 +62,7 @@ public sealed partial class HeroInfoControl : View
 
     public string CritDamageText => Percent(CriticalDamage);
 
-    private static string Percent(double fraction) => ((double)((float)fraction * 100f)).GetFormatNumber() + "%";
+    private static string Percent(double fraction) => DisplayNumbers.Amount((double)((float)fraction * 100f)) + "%";
 
     public bool CanShowEquippedEquipments => !SelectedEnhanceMode && !SelectedUpgradeMode;
 

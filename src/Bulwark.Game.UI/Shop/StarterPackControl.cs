@@ -1,3 +1,4 @@
+using Bulwark.UI.Framework.Binding;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Framework.Views;
@@ -38,7 +39,7 @@ public sealed partial class StarterPackControl : ObservableObject
         var format = _context.Localize(L10nKeys.STARTER_PACK_REWARD_FORMAT);
         var lastFormat = _context.Localize(L10nKeys.STARTER_PACK_LAST_REWARD_FORMAT);
         foreach (var reward in pack.Rows[0].Rewards)
-            _rewardStrings.Add(Fill(format, reward.Amount.SimpleFormat("C0"), _context.Localize(L10nKeys.GetResourceName(reward.ItemType))));
+            _rewardStrings.Add(Fill(format, DisplayNumbers.Whole(reward.Amount), _context.Localize(L10nKeys.GetResourceName(reward.ItemType))));
         if (_rewardStrings.Count > 0) FirstReward = _rewardStrings[0];
         if (_rewardStrings.Count > 1) SecondReward = _rewardStrings[1];
         if (_rewardStrings.Count > 2) ThirdReward = Fill(lastFormat, _rewardStrings[2]);

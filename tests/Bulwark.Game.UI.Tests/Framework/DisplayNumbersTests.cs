@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Localization;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -42,18 +43,19 @@ public sealed class DisplayNumbersTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameLanguage.English, "999,999", "2.50M", "1,234.50", "1234.6")]
-    [InlineData(GameLanguage.German, "999.999", "2,50M", "1.234,50", "1234,6")]
-    [InlineData(GameLanguage.French_France, "999\u202F999", "2,50M", "1\u202F234,50", "1234,6")]
-    [InlineData(GameLanguage.Russian, "999\u00A0999", "2,50M", "1\u00A0234,50", "1234,6")]
-    [InlineData(GameLanguage.Japanese, "999,999", "2.50M", "1,234.50", "1234.6")]
-    public void The_adapters_write_the_language_s_numbers(GameLanguage language, string amount, string millions, string twoDecimals, string oneDecimal)
+    [InlineData(GameLanguage.English, "999,999", "2.50M", "1,234.50", "1234.6", "988/100,000")]
+    [InlineData(GameLanguage.German, "999.999", "2,50M", "1.234,50", "1234,6", "988/100.000")]
+    [InlineData(GameLanguage.French_France, "999\u202F999", "2,50M", "1\u202F234,50", "1234,6", "988/100\u202F000")]
+    [InlineData(GameLanguage.Russian, "999\u00A0999", "2,50M", "1\u00A0234,50", "1234,6", "988/100\u00A0000")]
+    [InlineData(GameLanguage.Japanese, "999,999", "2.50M", "1,234.50", "1234.6", "988/100,000")]
+    public void The_adapters_write_the_language_s_numbers(GameLanguage language, string amount, string millions, string twoDecimals, string oneDecimal, string hp)
     {
         Use(language);
         Assert.Equal(amount, FormatLongNumberAdapter.Convert(999_999L));
         Assert.Equal(millions, FormatDoubleNumberAdapter.Convert(2_500_000.0));
         Assert.Equal(twoDecimals, FormatDoubleNumberWith2DigitAdapter.Convert(1234.5));
         Assert.Equal(oneDecimal, FormatDoubleNumberWith1DigitAdapter.Convert(1234.56));
+        Assert.Equal(hp, GameplayHudFormat.Hp(987.6f, 100_000f));   // never shortened, grouped as the rest
     }
 
     [Fact]

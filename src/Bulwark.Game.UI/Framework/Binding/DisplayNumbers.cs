@@ -44,6 +44,9 @@ public static class DisplayNumbers
     /// <inheritdoc cref="Amount(long)"/>
     public static string Amount(double number) => InLanguage(number.GetFormatNumber());
 
+    /// <summary>A whole amount, grouped and never shortened (100,000 in English).</summary>
+    public static string Whole(double number) => InLanguage(number.SimpleFormat("C0"));
+
     /// <summary>One decimal, no grouping.</summary>
     public static string OneDecimal(double number) =>
         Culture is { } culture ? number.ToString("F1", culture) : number.ToString("C1", FormatDoubleNumberWith1DigitAdapter.Format);
