@@ -233,8 +233,9 @@ public sealed class BulwarkGame : Game
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
-        // A tap on a debug window is not a tap of the game.
-        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree: _debugOverlay?.WantsPointer(_input.Pointer) != true);
+        // A tap on a debug window is not a tap of the game, nor is one on the store's or the ad's panel over it.
+        var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _storeOverlay?.IsOpen != true && _adOverlay?.IsOpen != true;
+        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);

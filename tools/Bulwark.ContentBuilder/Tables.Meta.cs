@@ -92,6 +92,7 @@ internal sealed partial class Tables
             ShopRow(1, [Money("Gem", 200)], [], true, 4.99f, 1, "shop_package_skip_ad", "Remove ads for 30 days, with 200 gems", "SHOP_PACKAGE_SKIP_AD"),
             ShopRow(2, [Money("Gold", 50000), Money("SilverCoin", 20), Money("Stamina", 60)], [], true, 9.99f, 3, "shop_package_2", "Adventurer's bundle", "SHOP_PACKAGE_2"),
             ShopRow(3, [Money("Gem", 1000), Money("GoldCoin", 10), Equipment(1005, 4)], [], true, 19.99f, 1, "shop_package_3", "Stormcaller's bundle", "SHOP_PACKAGE_3"),
+            ShopRow(4, [Money("Stamina", 30), Money("BronzeCoin", 5), Money("Skip", 5)], [Money("Gold", 15000)], false, 0, 3, "shop_package_4", "Traveller's kit", ""),
         ]);
         Table("SkipAdsDataTableAsset").Add(new { Id = 1, SkipDays = 30 });
         Table("StarterPackConfigDataTableAsset").Add(new { Id = 1, PassStage = 1031 });

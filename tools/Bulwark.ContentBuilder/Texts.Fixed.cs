@@ -67,6 +67,8 @@ internal sealed partial class Texts
             ("expedition_stage", "Stage {0}"),
             ("expedition_time", "Time {0}"),
             ("buy_skip_ads_success", "Ads removed. Enjoy!"),
+            ("purchase_failed", "The purchase did not go through."),
+            ("shop_sold_out", "Sold out."),
             ("remain_time_with_break", "Time left\n{0}"),
             ("remain_time", "Time left {0}"),
             ("daily_dungeon_monster", "{0} monsters"),

@@ -31,6 +31,9 @@ internal sealed class AdPlaceholderOverlay
 
     private static PlaceholderAdNetwork? Network => IAAManager.Instance?.Placeholder;
 
+    /// <summary>True while a placeholder video shows; the views under it then get no pointer.</summary>
+    public bool IsOpen => Network?.Current is not null;
+
     /// <summary>A tap on a button of the shown placeholder; true when the tap was taken.</summary>
     public bool HandleInput(DesktopInput input)
     {

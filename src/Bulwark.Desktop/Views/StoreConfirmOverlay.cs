@@ -23,6 +23,9 @@ internal sealed class StoreConfirmOverlay
         _pixel = pixel;
     }
 
+    /// <summary>True while the panel waits for an answer; the views under it then get no pointer.</summary>
+    public bool IsOpen => _pending is not null;
+
     /// <summary>Shows the panel and answers when the player chooses; a second request while one is open is declined.</summary>
     public Task<bool> AskAsync(StorePurchase purchase)
     {

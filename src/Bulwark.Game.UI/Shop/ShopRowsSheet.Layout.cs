@@ -11,26 +11,9 @@ public sealed partial class ShopRowsSheet
     protected override Widget BuildWidget(Theme theme)
     {
         var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
-        if (StarterPack is { } starter)
-        {
-            var section = new Panel { Padding = theme.PanelPadding, Background = theme.Panel, Widgets = { starter.BuildWidget(theme, this) } };
-            list.Widgets.Add(VisibleWhen(this, nameof(EnableStarterPack), section));
-        }
-        foreach (var row in _controls)
-        {
-            list.Widgets.Add(Row(theme, row));
-            if (SkipAds is { } skipAds && skipAds.Row == row) list.Widgets.Add(Countdown(theme, skipAds));
-        }
+        foreach (var row in _controls) list.Widgets.Add(Row(theme, row));
         // Rows fit the width: a long description wraps instead of pushing the price off the screen.
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
-    }
-
-    private static Widget Countdown(Theme theme, ShopSkipAdsControl skipAds)
-    {
-        var text = Text(theme, TypeScale.Body, Palette.Good);
-        Keep(text, new PropertyBinding(skipAds, nameof(skipAds.CountdownText), v => text.Text = (v as string ?? "").Replace('\n', ' ')));
-        Keep(text, new PropertyBinding(skipAds, nameof(skipAds.ShouldDisplayCountdown), v => text.Visible = v is true));
-        return text;
     }
 
     private static Widget Row(Theme theme, ShopRowControl row)

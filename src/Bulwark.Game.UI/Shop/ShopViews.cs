@@ -18,7 +18,7 @@ public static class ShopViews
         registry.Register<GachaCutScene>(UIPrefabKey.CUTSCENE_GACHA);
         registry.Register(UIPrefabKey.SHEET_SHOP_GEM, ShopRowsSheet.Gem);
         registry.Register(UIPrefabKey.SHEET_SHOP_NORMAL, ShopRowsSheet.Normal);
-        registry.Register(UIPrefabKey.SHEET_SHOP_PACKAGE, ShopRowsSheet.Package);
+        registry.Register<ShopPackageSheet>(UIPrefabKey.SHEET_SHOP_PACKAGE);
         registry.Register<ShopItemConfirmModal>(UIPrefabKey.MODAL_SHOP_ITEM_CONFIRM);
         registry.Register<ShopAdsSheet>(UIPrefabKey.SHEET_SHOP_ADS);
         registry.Register<StarterPackModal>(UIPrefabKey.MODAL_STARTER_PACK);

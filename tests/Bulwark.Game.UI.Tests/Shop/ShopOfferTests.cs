@@ -31,8 +31,8 @@ public sealed class ShopOfferTests : IDisposable
 
     private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, type.ToString()));
 
-    private static ShopRowsSheet PackageTab(MenuGame game) =>
-        game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>().Single(s => s.ShopType == ShopType.Package);
+    private static ShopPackageSheet PackageTab(MenuGame game) =>
+        game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopPackageSheet>().Single();
 
     private static T Open<T>(MenuGame game, Action open) where T : class
     {
