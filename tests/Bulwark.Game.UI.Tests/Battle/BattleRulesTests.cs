@@ -23,13 +23,6 @@ public sealed class BattleRulesTests
     public void The_stage_timer_shows_minutes_and_seconds_without_rounding_up(double seconds, string text) =>
         Assert.Equal(text, GameplayHudFormat.Time(GameplayHudFormat.Seconds(seconds)));
 
-    [Theory]
-    [InlineData(987.6f, 100000f, "988/100.000")]
-    [InlineData(0f, 0f, "0/0")]
-    [InlineData(1000f, 1000f, "1.000/1.000")]
-    public void Fortress_hp_is_rounded_with_a_full_stop_between_thousands(float hp, float max, string text) =>
-        Assert.Equal(text, GameplayHudFormat.Hp(hp, max));
-
     [Fact]
     public void The_wave_text_names_the_wave() => Assert.Equal("Wave 3", GameplayHudFormat.Wave(3));
 

@@ -65,7 +65,8 @@ public sealed class GameplayScreenTests : IDisposable
 
         stage.Publish(new PlayingStageInfoMessage(1, id, 1, 5f, 75f));
         stage.Publish(new PlayingFortressInfoMessage(100000f, 987.6f));
-        Assert.Equal(("01:15", "00:05", "988/100.000"), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.FortressHpText));
+        // The hp's grouping is the language's (its own tests); here the HUD takes the published values.
+        Assert.Equal(("01:15", "00:05", GameplayHudFormat.Hp(987.6f, 100000f)), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.FortressHpText));
         // Half a second (each 1/60 s frame counts 17 ms).
         _ui.Tick(30);
         stage.Publish(new PlayingStageInfoMessage(1, id, 1, 9f, 70f));

@@ -58,6 +58,16 @@ public sealed class DisplayNumbersTests : IDisposable
         Assert.Equal(hp, GameplayHudFormat.Hp(987.6f, 100_000f));   // never shortened, grouped as the rest
     }
 
+    [Theory]
+    [InlineData(987.6f, 100000f, "988/100,000")]
+    [InlineData(0f, 0f, "0/0")]
+    [InlineData(1000f, 1000f, "1,000/1,000")]
+    public void Fortress_hp_is_rounded_and_grouped(float hp, float max, string text)
+    {
+        Use(GameLanguage.English);
+        Assert.Equal(text, GameplayHudFormat.Hp(hp, max));
+    }
+
     [Fact]
     public void Every_language_writes_every_number_of_a_screen_with_one_pair_of_separators()
     {

@@ -16,10 +16,13 @@ public static class DisplayNumbers
     public static CultureInfo CultureOf(GameLanguage language) =>
         s_cultures[(int)language] ??= CultureInfo.GetCultureInfo(language.ToLocaleCode());
 
-    /// <summary>The language of the texts shown: the game's localisation once it is set up, the engine's before that.</summary>
+    /// <summary>The language of the texts shown: the calling loop's, else the game's localisation once it is set up, else the engine's.</summary>
     public static GameLanguage? LanguageInUse()
     {
-        var code = (WorldL10n.Facility ?? Engine.EngineRuntime.Current?.Localization)?.SelectedLocale?.Code;
+        // The calling loop's own runtime first: in the game it is the one the tables use, and a second runtime
+        // elsewhere in the process (a test host) must not change this loop's numbers.
+        var own = SynchronizationContext.Current is Engine.Tasks.FrameSynchronizationContext { Runtime: { } runtime } ? runtime.Localization.SelectedLocale : null;
+        var code = (own ?? (WorldL10n.Facility ?? Engine.EngineRuntime.Current?.Localization)?.SelectedLocale)?.Code;
         if (code is null) return null;
         // Every number on screen asks; the code only changes when the player picks another language.
         var last = s_lastMatch;
