@@ -3,6 +3,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Store;
 
@@ -70,6 +71,10 @@ public static class ShopCheckout
         var inventory = WorldGameSaveData.PlayerInventoryOperation;
         return inventory is not null && inventory.GetCurrentItems(InventoryType.Heroes) + heroes <= inventory.GetCurrentSlot(InventoryType.Heroes);
     }
+
+    /// <summary>"left/limit" of a row with a purchase limit.</summary>
+    public static string LimitText(ShopData row, PlayerShopOperation operation) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Max(0, row.Limit - operation.GetTimesPurchased(row.Id)), row.Limit);
 
     /// <summary>The row's position in its table, by which the store finds the pack; -1 when it is not there.</summary>
     public static int IndexOf<TRow>(IReadOnlyList<TRow> rows, TRow row) where TRow : class

@@ -55,9 +55,12 @@ public sealed partial class ShopGachaHeroRewardModal
         Keep(stars, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.StarIndex), v => stars.Text = Stars(v)));
         var name = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
         name.HorizontalAlignment = HorizontalAlignment.Center;
-        // The name sits on the element's art, so it gets a dark strip to stay readable.
-        name.Background = theme.Fill(Palette.Toast);
-        name.Padding = new Myra.Graphics2D.Thickness(6, 0);
+        // The stars and the name sit on the element's art (gold on the earth card), so each gets a dark strip.
+        foreach (var label in new[] { stars, name })
+        {
+            label.Background = theme.Fill(Palette.Toast);
+            label.Padding = new Myra.Graphics2D.Thickness(6, 0);
+        }
         Keep(name, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.HeroNameKey), v => name.Text = v is string { Length: > 0 } k ? Context.Localize(k) : ""));
         var face = new Panel
         {

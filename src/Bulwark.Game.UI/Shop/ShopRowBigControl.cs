@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
@@ -150,7 +149,7 @@ public partial class ShopRowBigControl : ObservableObject
     private void UpdateLimitText()
     {
         if (_data is { } data && ShouldDisplayLimit)
-            LimitText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Max(0, data.shopData.Limit - data.shopOperation.GetTimesPurchased(data.shopData.Id)), data.shopData.Limit);
+            LimitText = ShopCheckout.LimitText(data.shopData, data.shopOperation);
     }
 
     private void Refuse(string key)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
@@ -90,7 +89,8 @@ public sealed partial class ShopRowControl : ObservableObject
             Refuse("shop_sold_out");
             return false;
         }
-        if (!HasHeroRoom())
+        // Hero rewards are refused when the roster is full, so they are checked before anything is paid.
+        if (!ShopCheckout.HasHeroRoom(ShopData.Rewards))
         {
             Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
             return false;
@@ -137,19 +137,10 @@ public sealed partial class ShopRowControl : ObservableObject
         return false;
     }
 
-    // Hero rewards are refused when the roster is full, so they are checked before anything is paid.
-    private bool HasHeroRoom()
-    {
-        var heroes = ShopData.Rewards.Where(r => r.ResourceType == ResourceType.Hero).Sum(r => r.Amount);
-        if (heroes == 0) return true;
-        var inventory = WorldGameSaveData.PlayerInventoryOperation;
-        return inventory is not null && inventory.GetCurrentItems(InventoryType.Heroes) + heroes <= inventory.GetCurrentSlot(InventoryType.Heroes);
-    }
-
     private void UpdateLimitText()
     {
         if (ShouldDisplayLimit)
-            LimitText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Math.Max(0, ShopData.Limit - ShopOperation.GetTimesPurchased(ShopData.Id)), ShopData.Limit);
+            LimitText = ShopCheckout.LimitText(ShopData, ShopOperation);
     }
 
     private void Refuse(string key)
