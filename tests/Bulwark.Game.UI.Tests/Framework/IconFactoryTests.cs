@@ -41,4 +41,25 @@ public sealed class IconFactoryTests
         Assert.True(decal[middle * IconFactory.Size + 5].A > 200, "the rim is not bright");
         Assert.Equal(0, decal[0].A);
     }
+
+    [Theory]
+    [InlineData("sprite-ui-skill-element-water", 'b')]
+    [InlineData("sprite-ui-hero-border-water", 'b')]
+    [InlineData("sprite-ui-skill-element-fire", 'r')]
+    [InlineData("sprite-ui-hero-background-fire", 'r')]
+    [InlineData("sprite-ui-artwork-air", 'g')]
+    public void An_element_s_pictures_take_its_colour(string key, char strongest)
+    {
+        var c = IconFactory.ColorOf(key);
+        var channel = new[] { ('r', c.R), ('g', c.G), ('b', c.B) }.MaxBy(p => p.Item2).Item1;
+        Assert.Equal(strongest, channel);
+    }
+
+    [Fact]
+    public void An_element_s_background_is_darker_than_its_border()
+    {
+        var border = IconFactory.ColorOf("sprite-ui-hero-border-earth");
+        var background = IconFactory.ColorOf("sprite-ui-hero-background-earth");
+        Assert.True(background.R + background.G + background.B < border.R + border.G + border.B);
+    }
 }

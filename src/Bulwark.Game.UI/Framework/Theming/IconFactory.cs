@@ -31,6 +31,7 @@ public sealed class IconFactory
         if (spriteKey.EndsWith("-gold", StringComparison.Ordinal)) return new Color(246, 196, 64);
         if (spriteKey.EndsWith("-gem", StringComparison.Ordinal)) return new Color(84, 210, 240);
         if (spriteKey.EndsWith("-stamina", StringComparison.Ordinal)) return new Color(120, 220, 110);
+        if (ElementHue(spriteKey) is { } element) return element;
         var hash = 2166136261u;
         foreach (var ch in spriteKey) hash = (hash ^ ch) * 16777619u;
         // Mixed again so that keys differing in one digit get clearly different hues.
@@ -39,6 +40,23 @@ public sealed class IconFactory
         hash ^= hash >> 13;
         var hue = hash % 360 / 360f;
         return FromHsv(hue, 0.55f, 0.9f);
+    }
+
+    // An element's pictures (its column and lines, a hero's border, background and art) take the element's own colour, so
+    // water reads blue and fire red; the background is darker than the border.
+    private static readonly (string Suffix, float Hue)[] s_elements =
+        [("-water", 210f), ("-fire", 8f), ("-air", 150f), ("-earth", 32f), ("-light", 50f), ("-dark", 275f)];
+
+    private static Color? ElementHue(string spriteKey)
+    {
+        if (!spriteKey.StartsWith("sprite-ui-skill-element-", StringComparison.Ordinal) && !spriteKey.StartsWith("sprite-ui-skill-connect-", StringComparison.Ordinal)
+            && !spriteKey.StartsWith("sprite-ui-hero-b", StringComparison.Ordinal)
+            && !spriteKey.StartsWith("sprite-ui-artwork-", StringComparison.Ordinal)) return null;
+        var background = spriteKey.StartsWith("sprite-ui-hero-b", StringComparison.Ordinal) && !spriteKey.StartsWith("sprite-ui-hero-border-", StringComparison.Ordinal);
+        if (spriteKey.EndsWith("-neutral", StringComparison.Ordinal)) return background ? new Color(110, 112, 124) : new Color(176, 178, 190);
+        foreach (var (suffix, hue) in s_elements)
+            if (spriteKey.EndsWith(suffix, StringComparison.Ordinal)) return FromHsv(hue / 360f, 0.6f, background ? 0.6f : 0.9f);
+        return null;
     }
 
     public static IconShape ShapeOf(string spriteKey) =>
