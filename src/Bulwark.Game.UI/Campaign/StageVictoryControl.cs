@@ -148,25 +148,11 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         if (ready is not { } skill) return;
         try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
         catch (OperationCanceledException) { return; }
-        skills.AddShowedNotiEnoughProficiency(skill);
-        WorldGameSaveData.SaveData(false);
-        var name = L10nKeys.GetKeySkillName(skill.ToSingleId()).Localize();
-        var element = L10nKeys.GetKeySkillElement(skill.Element).Localize();
-        Publish(UIMessage.Modal.ShowConfirmActions(new object[]
-        {
-            new ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize("[" + element + "]" + name), name, GoToSkillTab, null, null),
-        }));
+        Publish(Dungeons.SkillUpgradeNotice.Show(skill, GoToSkillTab));
     }
 
-    /// <summary>Leaves the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>
-    public void GoToSkillTab()
-    {
-        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-        Publish(new HideAllModalMessage(false, 0));
-        Publish(new HideScreenMessage(false));
-        Publish(UIMessage.Activity.HideAutoBattleReplay(false));
-        Publish(new UIGoToScope(), new GoToSkillMessage(null));
-    }
+    /// <summary>Leaves the battle for the skill tab.</summary>
+    public void GoToSkillTab() => Dungeons.SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
 
     protected static T? Table<T>() where T : DataTableAsset => WorldDatabase.TryGetDataTableAsset<T>(out var table) ? table : null;
 

@@ -106,15 +106,8 @@ public sealed partial class DailyDungeonVictoryModal : Modal
         Publish(SkillUpgradeNotice.Show(skill, GoToSkillTab));
     }
 
-    /// <summary>Leaves the battle for the skill tab; the stage is ended first, as home does.</summary>
-    public void GoToSkillTab()
-    {
-        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-        Publish(new HideAllModalMessage(false, 0));
-        Publish(UIMessage.Screen.Hide(false));
-        Publish(UIMessage.Activity.HideAutoBattleReplay(false));
-        Publish(new UIGoToScope(), new GoToSkillMessage(null));
-    }
+    /// <summary>Leaves the battle for the skill tab.</summary>
+    public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
 
     [RelayCommand]
     private void TryAgain()

@@ -1,6 +1,9 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Battle.Messages;
 using Bulwark.Data.Save;
+using Bulwark.Services.Navigation;
+using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 
 namespace Bulwark.UI.Dungeons;
@@ -19,5 +22,16 @@ public static class SkillUpgradeNotice
         {
             new UI.Framework.Widgets.ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize("[" + element + "]" + name), name, goToSkillTab, null, null),
         });
+    }
+
+    /// <summary>Leaves a result over the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>
+    public static void LeaveBattleForSkillTab(UIContext context)
+    {
+        context.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageEndMessage());
+        var ui = context.Hub.Publisher.Scope(new UIScope());
+        ui.Publish(new HideAllModalMessage(false, 0));
+        ui.Publish(UIMessage.Screen.Hide(false));
+        ui.Publish(UIMessage.Activity.HideAutoBattleReplay(false));
+        context.Hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToSkillMessage(null));
     }
 }
