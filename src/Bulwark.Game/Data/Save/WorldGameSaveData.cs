@@ -138,6 +138,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         }
         InitializePlayerDataOperations();
 
+        saveLoad.CompleteUnfinishedSave();
         await saveLoad.LoadFromDevice();
         if (saveLoad.KeyMismatch)
         {
