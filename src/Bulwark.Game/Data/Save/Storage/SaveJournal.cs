@@ -138,6 +138,7 @@ public sealed class SaveJournal
         if (TryDelete(FilePath))
         {
             _unfinishedLeft = false;
+            _removalFailureLogged = false;
         }
         else if (!_removalFailureLogged)
         {
