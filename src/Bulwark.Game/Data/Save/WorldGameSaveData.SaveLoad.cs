@@ -2,6 +2,7 @@ using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Data.Save.Storage;
 using Bulwark.Data.Database;
+using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Cryptography;
 
 namespace Bulwark.Data.Save;
@@ -19,7 +20,9 @@ public sealed partial class WorldGameSaveData
 
         private readonly RijndaelEncryption _encryption;
         private readonly ISaveRecord[] _records;
-        private readonly ISaveRecord[] _newPlayerWriteOrder;
+        private readonly IJournalRecord[] _commitOrder;
+        private readonly IJournalRecord[] _newPlayerCommitOrder;
+        private readonly SaveJournal _journal;
         private readonly string _folderPath;
 
         /// <summary>The length of the save key: the cipher runs with 256-bit keys.</summary>
@@ -87,8 +90,10 @@ public sealed partial class WorldGameSaveData
                 PlayerUrfMode,
                 PlayerWeeklyQuestList,
             ];
+            _commitOrder = [.. _records.Cast<IJournalRecord>()];
             // The profile is what makes the files a stored player, so it is written after all the others.
-            _newPlayerWriteOrder = [.. _records.Where(r => !ReferenceEquals(r, PlayerProfile)), PlayerProfile];
+            _newPlayerCommitOrder = [.. _commitOrder.Where(r => !ReferenceEquals(r, PlayerProfile)), PlayerProfile];
+            _journal = new SaveJournal(_folderPath, _encryption, _records.Select(r => r.Key));
         }
 
         /// <summary>True when <paramref name="secret"/> is Base64 text of exactly <see cref="KeyBytes"/> bytes.</summary>
@@ -175,6 +180,16 @@ public sealed partial class WorldGameSaveData
 
         public EncryptionBase Encryption => _encryption;
 
+        /// <summary>The journal through which every save of several records is one commit.</summary>
+        public SaveJournal Journal => _journal;
+
+        /// <summary>Runs before each file operation of this store's commits and of its start's completion of one (tests cut a save here).</summary>
+        internal Action<SaveFileOperation>? BeforeFileOperation
+        {
+            get => _journal.BeforeFileOperation;
+            set => _journal.BeforeFileOperation = value;
+        }
+
         public void Initialize()
         {
             foreach (var r in _records) r.Initialize();
@@ -187,39 +202,45 @@ public sealed partial class WorldGameSaveData
             foreach (var r in _records) r.MarkDirty(value);
         }
 
-        /// <summary>Every record's device write now (and, when forced, its cloud write, started); the keys whose device write failed.</summary>
+        /// <summary>
+        /// The device write of every changed record now, as one commit (and, when forced, each record's cloud write,
+        /// started); the keys whose device write failed.
+        /// </summary>
         public IReadOnlyList<string> Save(bool forceToFirestore)
         {
-            List<string>? failed = null;
-            foreach (var r in _records)
-                if (r.Save(forceToFirestore) == StorageWriteResult.Failed) (failed ??= new()).Add(r.Key);
-            return failed ?? (IReadOnlyList<string>)Array.Empty<string>();
+            var failed = _journal.Commit(_commitOrder);
+            if (forceToFirestore)
+                foreach (var r in _records) r.SaveToFirestoreAsync().Forget(what: "cloud save of " + r.Key);
+            return failed;
         }
 
-        /// <summary>Record after record, the device write and then, when forced, the cloud write.</summary>
+        /// <summary>The device write of every changed record as one commit, then, when forced, record after record the cloud write.</summary>
         public async Task<SaveOutcome> SaveAsync(bool forceToFirestore)
         {
-            var device = new List<string>();
+            var device = _journal.Commit(_commitOrder);
             var cloud = new List<string>();
             var skipped = new List<string>();
-            foreach (var r in _records)
+            if (forceToFirestore)
             {
-                var (d, c) = await r.SaveAsync(forceToFirestore);
-                if (d == StorageWriteResult.Failed) device.Add(r.Key);
-                if (c == StorageWriteResult.Failed) cloud.Add(r.Key);
-                if (c == StorageWriteResult.Skipped) skipped.Add(r.Key);
+                // The cloud copy is a copy the player pushes, not what a crash spoils: each document goes on its own.
+                foreach (var r in _records)
+                {
+                    var c = await r.SaveToFirestoreAsync();
+                    if (c == StorageWriteResult.Failed) cloud.Add(r.Key);
+                    if (c == StorageWriteResult.Skipped) skipped.Add(r.Key);
+                }
             }
             return new SaveOutcome(forceToFirestore, device, cloud, skipped);
         }
 
-        /// <summary>Every record's device write now, the profile last; the keys whose write failed.</summary>
-        public IReadOnlyList<string> SaveToDevice()
-        {
-            List<string>? failed = null;
-            foreach (var r in _newPlayerWriteOrder)
-                if (r.SaveToDevice() == StorageWriteResult.Failed) (failed ??= new()).Add(r.Key);
-            return failed ?? (IReadOnlyList<string>)Array.Empty<string>();
-        }
+        /// <summary>Every changed record's device write now as one commit, the profile last; the keys whose write failed.</summary>
+        public IReadOnlyList<string> SaveToDevice() => _journal.Commit(_newPlayerCommitOrder);
+
+        /// <summary>
+        /// Before the records are read: finishes the save that an earlier run stopped in, or drops the journal of one
+        /// that never was made (<see cref="SaveJournal.CompleteUnfinished"/>).
+        /// </summary>
+        public JournalRecovery CompleteUnfinishedSave() => _journal.CompleteUnfinished();
 
         public async Task<SaveOutcome> SaveToFirestoreAsync()
         {

@@ -138,6 +138,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         }
         InitializePlayerDataOperations();
 
+        saveLoad.CompleteUnfinishedSave();
         await saveLoad.LoadFromDevice();
         if (saveLoad.KeyMismatch)
         {
@@ -187,7 +188,10 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_saveLoad = null;
     }
 
-    /// <summary>The device save of every changed record (all of them at the first save of the run); true when none failed.</summary>
+    /// <summary>
+    /// The device save of every changed record (all of them at the first save of the run) as one commit, so that an
+    /// action's records reach the disk together or not at all; true when it got through.
+    /// </summary>
     public static bool SaveData(bool forceToFirestore)
     {
         if (s_saveLoad is not { } saveLoad) return false;

@@ -30,8 +30,7 @@ public abstract class DataStorage<T> where T : PlayerData, new()
     /// <summary>Writes <paramref name="data"/> when the record is dirty.</summary>
     public async Task<StorageWriteResult> Save(T data)
     {
-        if (!Dirty) return StorageWriteResult.Unchanged;
-        Dirty = false;
+        if (!BeginWrite()) return StorageWriteResult.Unchanged;
         var result = StorageWriteResult.Failed;
         try
         {
@@ -39,9 +38,23 @@ public abstract class DataStorage<T> where T : PlayerData, new()
         }
         finally
         {
-            if (result is StorageWriteResult.Failed or StorageWriteResult.Skipped) Dirty = true;
+            EndWrite(result is not (StorageWriteResult.Failed or StorageWriteResult.Skipped));
         }
         return result;
+    }
+
+    /// <summary>Starts a write when the record is dirty (the flag is cleared); false when there is nothing to write.</summary>
+    protected bool BeginWrite()
+    {
+        if (!Dirty) return false;
+        Dirty = false;
+        return true;
+    }
+
+    /// <summary>Ends a write begun with <see cref="BeginWrite"/>: one that did not get through marks the record again.</summary>
+    protected void EndWrite(bool written)
+    {
+        if (!written) Dirty = true;
     }
 
     protected abstract Task<StorageWriteResult> OnSave(T data);

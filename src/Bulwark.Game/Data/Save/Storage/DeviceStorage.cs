@@ -24,8 +24,6 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     // Far above the largest record a player reaches; a bigger file is not read into memory.
     private const long MaxFileBytes = 64L * 1024 * 1024;
 
-    private static readonly UTF8Encoding s_utf8WithMark = new(encoderShouldEmitUTF8Identifier: true);
-
     private readonly string _folderPath;
     private readonly string _filePath;
     private string _writePath;
@@ -78,9 +76,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
             Directory.CreateDirectory(_folderPath);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = s_utf8WithMark.GetBytes(text);
-                stream.Write(s_utf8WithMark.GetPreamble());
-                stream.Write(bytes);
+                stream.Write(SaveJournal.RecordFileBytes(text));
                 BeforeReplace?.Invoke(stream);
                 stream.Flush(flushToDisk: true);
             }
@@ -98,6 +94,41 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
             TryDelete(temp);
             return WriteFailed(e.GetType().Name + ": " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Takes the record's change for a save commit (see <see cref="IJournalRecord.TryTakeDeviceChange"/>): false when
+    /// it is not marked; else its encrypted text, or the problem that keeps it from being written.
+    /// </summary>
+    internal bool TryTakeChange(T data, out DeviceChange change)
+    {
+        change = default;
+        if (!BeginWrite()) return false;
+        if (_keptUnread)
+        {
+            change = new DeviceChange(_writePath, null, Collection + ": its file was written under another save key and is kept as it is");
+            return true;
+        }
+        if (!JsonHelper.TrySerialize(data, out var json))
+        {
+            change = new DeviceChange(_writePath, null, Collection + ": it does not serialise");
+            return true;
+        }
+        var text = Encryption.Encrypt(json);
+        // The encryptor logs its error and gives the empty text; an empty file would lose the record.
+        change = text.Length == 0 ? new DeviceChange(_writePath, null, Collection + ": it does not encrypt") : new DeviceChange(_writePath, text, null);
+        return true;
+    }
+
+    /// <summary>Ends a change taken by <see cref="TryTakeChange"/>; when it was written, the file beside that is no longer needed, or null.</summary>
+    internal string? EndChange(bool written)
+    {
+        EndWrite(written);
+        if (!written) return null;
+        _writeFailureLogged = false;
+        if (!_besideToRemove || _writePath != _filePath) return null;
+        _besideToRemove = false;
+        return BesidePath;
     }
 
     // Saves come every few seconds; a record that cannot be written is reported once, until a write gets through.

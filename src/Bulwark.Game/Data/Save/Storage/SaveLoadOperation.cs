@@ -10,7 +10,7 @@ namespace Bulwark.Data.Save.Storage;
 /// The store of one save record: the device copy (the live record the game changes and the file keeps), the copy
 /// last read from the cloud, and the two storages with their dirty flags.
 /// </summary>
-public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord where T : PlayerData, new()
+public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord, IJournalRecord where T : PlayerData, new()
 {
     private readonly DeviceStorage<T> _device;
     private readonly FirestoreStorage<T> _firestore;
@@ -162,6 +162,16 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord wh
         var cloud = forceToFirestore ? await _firestore.Save(data) : StorageWriteResult.Unchanged;
         return (device, cloud);
     }
+
+    bool IJournalRecord.TryTakeDeviceChange(out DeviceChange change)
+    {
+        change = default;
+        return Data is { } data && _device.TryTakeChange(data, out change);
+    }
+
+    void IJournalRecord.OnTemporaryWritten(FileStream stream) => _device.BeforeReplace?.Invoke(stream);
+
+    string? IJournalRecord.EndDeviceCommit(bool written) => _device.EndChange(written);
 
     public async Task<StorageWriteResult> SaveToFirestoreAsync()
     {
