@@ -124,12 +124,17 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         IsShowAutoBattleReplay = AutoReplayOffered();
         AutoSwitches?.Dispose();
         AutoSwitches = new ResultAutoSwitches(Context, _mode.IsUrf);
-        ApplyData();
-        OnApplied();
+        // The whole result (progress, rewards, payment, drops) reaches the disk in one commit before anything is shown.
+        using (WorldGameSaveData.Action())
+        {
+            ApplyData();
+            OnApplied();
+            DrawAllDrops();
+            WorldGameSaveData.SaveData(false);
+        }
         foreach (var line in _finalRewards)
             await RewardLines.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(line, 0) });
         await ShowDrops();
-        WorldGameSaveData.SaveData(false);
         await ShowHeroRows();
         FinishSetUp();
     }
@@ -224,12 +229,16 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
                 }
     }
 
-    private async Task ShowDrops()
+    private void DrawAllDrops()
     {
         var team = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.ItemAcquisition);
         DroppedPieces = DrawDrops(team, WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
         // A piece the full inventory could not take is said, not lost unseen.
         if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
+    }
+
+    private async Task ShowDrops()
+    {
         if (DroppedPieces.Count == 0) return;
         foreach (var piece in DroppedPieces) await ShowDrop(piece);
         Publish(new DataScope(), new AddEquipmentsMessage());

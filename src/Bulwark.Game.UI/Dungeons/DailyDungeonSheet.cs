@@ -173,6 +173,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
         if (Played >= Limit || SelectedStage is not { } stage) return;
         var reward = ShouldBonus ? new ItemData(stage.Reward.ResourceId, stage.Reward.Amount * 2, stage.Reward.Star) : stage.Reward;
         var profile = WorldGameSaveData.PlayerProfileOperation!;
+        using var action = WorldGameSaveData.Action();
         profile.AddReward(reward);
         WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         WorldGameSaveData.SaveData(false);

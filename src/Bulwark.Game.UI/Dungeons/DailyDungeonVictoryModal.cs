@@ -62,19 +62,24 @@ public sealed partial class DailyDungeonVictoryModal : Modal
         if (row is null) throw new ArgumentException($"Stage {_data.StageId.ToSingleId()} is not in the daily dungeon stage table.");
         if (s_booked.TryAdd(_data, new object()))
         {
-            var dungeon = WorldGameSaveData.PlayerDailyDungeonOperation!;
-            dungeon.AddDailyCountTime();
-            dungeon.AddToProgress(_data.StageId);
-            if (_data.SkillProficiencyMap is { } casts && WorldGameSaveData.PlayerSkillOperation is { } skills)
-                foreach (var (skill, count) in casts) skills.AddProficientTo(skill, count, false);
-            await LoadRewardItemsAsync(row);
-            WorldGameSaveData.SaveData(false);
+            // The count, the progress and the reward reach the disk in one commit before the reward is shown.
+            using (WorldGameSaveData.Action())
+            {
+                var dungeon = WorldGameSaveData.PlayerDailyDungeonOperation!;
+                dungeon.AddDailyCountTime();
+                dungeon.AddToProgress(_data.StageId);
+                if (_data.SkillProficiencyMap is { } casts && WorldGameSaveData.PlayerSkillOperation is { } skills)
+                    foreach (var (skill, count) in casts) skills.AddProficientTo(skill, count, false);
+                GrantReward(row);
+                WorldGameSaveData.SaveData(false);
+            }
+            await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, false), new object[] { new MoneyRewardItemControl.Data(Reward!, 0) });
         }
         UpdateButtons();
         UpgradeHint = CheckAndDisplayUpgradeSkill();
     }
 
-    private async Task LoadRewardItemsAsync(DailyDungeonStageInfoData row)
+    private void GrantReward(DailyDungeonStageInfoData row)
     {
         var reward = row.Reward;
         ShouldBonus = DailyDungeonWeekday.IsBonusDay(_data.StageId.DayInWeek, WorldTimer.Now);
@@ -82,7 +87,6 @@ public sealed partial class DailyDungeonVictoryModal : Modal
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         profile.AddReward(reward);
         Reward = reward;
-        await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, false), new object[] { new MoneyRewardItemControl.Data(reward, 0) });
         FirebaseManager.TrackingEarnResource(reward.ResourceType.ToName(), reward.ItemType, reward.ResourceId.ToString(), nameof(DailyDungeonVictoryModal), 0,
             reward.Amount, (int)profile.GetResource(reward.ResourceId));
     }

@@ -106,17 +106,23 @@ public sealed partial class DemonHuntVictoryControl : View
             UpdateButtons();
             return;
         }
-        var demonHunt = WorldGameSaveData.PlayerDemonHuntOperation!;
-        demonHunt.AddToDemonHuntProgress(_data.StageId);
-        demonHunt.SetSelectedStage(_data.StageId);
-        WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.PlayDemonHunt, 0), 1);
-        Pay(profile);
-        if (_data.SkillProficiencyMap is { } casts && WorldGameSaveData.PlayerSkillOperation is { } skills)
-            foreach (var (skill, count) in casts) skills.AddProficientTo(skill, count, false);
-        WorldGameSaveData.SaveData(false);
-        await LoadRewardItemsAsync(profile);
-        await LoadEquipmentItemsAsync();
-        WorldGameSaveData.SaveData(false);
+        // Progress, payment, powder and drops reach the disk in one commit before anything is shown.
+        ItemData powder;
+        using (WorldGameSaveData.Action())
+        {
+            var demonHunt = WorldGameSaveData.PlayerDemonHuntOperation!;
+            demonHunt.AddToDemonHuntProgress(_data.StageId);
+            demonHunt.SetSelectedStage(_data.StageId);
+            WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.PlayDemonHunt, 0), 1);
+            Pay(profile);
+            if (_data.SkillProficiencyMap is { } casts && WorldGameSaveData.PlayerSkillOperation is { } skills)
+                foreach (var (skill, count) in casts) skills.AddProficientTo(skill, count, false);
+            powder = GrantPowder(profile);
+            DrawEquipment();
+            WorldGameSaveData.SaveData(false);
+        }
+        await ShowPowder(powder);
+        await ShowEquipment();
         Settled = true;
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         UpdateButtons();
@@ -134,24 +140,33 @@ public sealed partial class DemonHuntVictoryControl : View
             (int)profile.GetResource(currency));
     }
 
-    private async Task LoadRewardItemsAsync(PlayerProfileOperation profile)
+    private ItemData GrantPowder(PlayerProfileOperation profile)
     {
         var powder = new ItemData(new ResourceId(ResourceType.Money, MoneyType.Powder), _stageInfo.Powder, 0);
         profile.AddReward(powder);
         FirebaseManager.TrackingEarnResource(powder.ResourceType.ToName(), powder.ItemType, powder.ResourceId.ToString(), nameof(DemonHuntVictoryControl), 0,
             powder.Amount, (int)profile.GetResource(powder.ResourceId));
+        return powder;
+    }
+
+    private async Task ShowPowder(ItemData powder)
+    {
         await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(powder, 0) });
         Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundBattleType.Victory)));
     }
 
     private IReadOnlyList<DemonHuntEquipmentStarRateData> Stars => _configTable is { Rows.Count: > 0 } t ? t.Rows[0].EquipmentStarRates : [];
 
-    private async Task LoadEquipmentItemsAsync()
+    private void DrawEquipment()
     {
         var bonus = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.ItemAcquisition);
         DroppedPieces = _settlement.DrawDrops(_stageInfo.ItemNumberRates, _stageInfo.Items, Stars, static s => s.Star, bonus,
             WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
         if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
+    }
+
+    private async Task ShowEquipment()
+    {
         if (DroppedPieces.Count == 0) return;
         foreach (var piece in DroppedPieces) await ShowPiece(EquipmentsContainer, piece);
         Publish(new DataScope(), new AddEquipmentsMessage());
@@ -202,12 +217,15 @@ public sealed partial class DemonHuntVictoryControl : View
     {
         if (WatchedAds) return;
         WatchedAds = true;
-        WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
-        var items = _stageInfo.Items;
         PlayerEquipmentRef piece = default;
-        if (items.Count > 0 && Stars.Count > 0)
-            (_, piece) = WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(_settlement.DrawEquipmentId(items), _settlement.DrawStar(Stars, static s => s.Star), 0, 0, true);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
+            var items = _stageInfo.Items;
+            if (items.Count > 0 && Stars.Count > 0)
+                (_, piece) = WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(_settlement.DrawEquipmentId(items), _settlement.DrawStar(Stars, static s => s.Star), 0, 0, true);
+            WorldGameSaveData.SaveData(false);
+        }
         if (piece is not { IsValid: true } bonus) return;
         BonusPiece = bonus;
         _ = ShowPiece(ItemBonusContainer, bonus);

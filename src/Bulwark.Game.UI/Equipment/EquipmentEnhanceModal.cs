@@ -260,6 +260,7 @@ public sealed partial class EquipmentEnhanceModal : Modal
             return;
         }
         PlaySound(UISound.SpendSuccess);
+        using var action = WorldGameSaveData.Action();
         profile.DecreaseResource(gold, cost);
         var levelBefore = _playerEquipmentData.Level;
         var levelAfter = levelBefore + BonusLevel;

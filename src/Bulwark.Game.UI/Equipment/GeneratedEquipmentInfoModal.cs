@@ -158,6 +158,7 @@ public sealed partial class GeneratedEquipmentInfoModal : Modal
     {
         if (!Sellable || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
         var gold = CalculateSellGold();
+        using var action = WorldGameSaveData.Action();
         profile.AddReward(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), gold, 0);
         equipment.RemoveEquipments([_equipmentUid]);
         WorldGameSaveData.SaveData(false);

@@ -258,6 +258,7 @@ public sealed partial class InventoryModal : SheetContainerModal
             }
             if (gold >= 1)
             {
+                using var action = WorldGameSaveData.Action();
                 profile.AddReward(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), gold, 0);
                 equipment.RemoveEquipments(sold);
                 WorldGameSaveData.SaveData(false);
@@ -301,9 +302,12 @@ public sealed partial class InventoryModal : SheetContainerModal
             Publish(new HideModalMessage(false));
             return;
         }
-        profile.DecreaseResource(currency, price);
-        inventory.AddSlots(InventoryType.Items, row.OpenedSlot);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            profile.DecreaseResource(currency, price);
+            inventory.AddSlots(InventoryType.Items, row.OpenedSlot);
+            WorldGameSaveData.SaveData(false);
+        }
         LimitItems = inventory.GetSlotData(InventoryType.Items).CurrentSlot;
         Publish(new HideModalMessage(false));
         FirebaseManager.TrackingSpendResource(row.Cost.ResourceType.ToString(), row.Cost.ItemType, (uint)currency, "InventoryModal->ConfirmExtendInventory", 0, price,

@@ -127,9 +127,12 @@ public sealed partial class AwakenAbilityModal : Modal
             Toast(L10nKeys.AWAKEN_ABILITY_ALREADY_SELECTED);
             return;
         }
-        WorldGameSaveData.PlayerHeroOperation!.UpdateHeroAwakenId(HeroUid, CurrentSelectedIndex + 1);
-        profile.DecreaseResource(_cost);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerHeroOperation!.UpdateHeroAwakenId(HeroUid, CurrentSelectedIndex + 1);
+            profile.DecreaseResource(_cost);
+            WorldGameSaveData.SaveData(false);
+        }
         Toast(L10nKeys.AWAKEN_ABILITY_SELECTED_SUCCESSFUL);
         Close();
     }

@@ -159,6 +159,7 @@ public sealed partial class HeroInfoControl
             PlaySound(UISound.NotEnough);
             return;
         }
+        using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceHero, 0), 1);
         if (price > 0) profile.DecreaseResource(gold, price);
         FirebaseManager.TrackingSpendResource("Money", "Gold", (uint)gold, "Hero->ConfirmEnhance", 0, (int)price, (int)profile.GetResource(gold));

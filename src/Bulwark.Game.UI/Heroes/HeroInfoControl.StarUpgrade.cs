@@ -112,6 +112,7 @@ public sealed partial class HeroInfoControl
         }
         var target = _playerHeroData.Uid;
         var same = 0;
+        using var action = WorldGameSaveData.Action();
         foreach (var uid in _selectedUpgradeHeroes)
         {
             if (uid.Id.HeroType == target.Id.HeroType) same++;

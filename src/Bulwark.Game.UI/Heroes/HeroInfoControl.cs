@@ -259,6 +259,7 @@ public sealed partial class HeroInfoControl : View
         // Read before the removal: the record's figures are not to be trusted once it has left the roster.
         var uid = HeroUid;
         var price = SellPrice(_playerHeroData.Star);
+        using var action = WorldGameSaveData.Action();
         if (price is null || !heroes.RemoveHero(uid)) return;
         WorldGameSaveData.PlayerProfileOperation?.AddReward(price);
         WorldGameSaveData.SaveData(false);

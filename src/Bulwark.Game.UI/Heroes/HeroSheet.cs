@@ -302,6 +302,7 @@ public sealed partial class HeroSheet : SheetContainerSheet
             PlaySound(UISound.NotEnough);
             return;
         }
+        using var action = WorldGameSaveData.Action();
         profile.DecreaseResource(id, price);
         inventory.AddSlots(InventoryType.Heroes, row.OpenedSlot);
         WorldGameSaveData.SaveData(false);

@@ -142,6 +142,7 @@ public sealed partial class SellHeroesModal : Modal
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
         var sold = _selectedHeroes.Where(uid => heroes.GetHero(uid) is { IsValid: true, IsLocked: false } hero && !hero.HeroType.IsMainHero()).ToList();
         var rewards = Rewards();
+        using var action = WorldGameSaveData.Action();
         heroes.RemoveHeroes(sold);
         foreach (var line in rewards)
         {

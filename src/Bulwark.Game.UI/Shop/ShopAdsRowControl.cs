@@ -104,6 +104,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         UpdateState();
         if (!CanClaim || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        using var action = WorldGameSaveData.Action();
         profile.AddRewards(Row.Rewards);
         ads.SetLastTimeWatchAd(Row.Id, WorldTimer.Now);
         WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);

@@ -21,13 +21,14 @@ public static class ShopCheckout
     public const int STARTER_PACK = 5;
 
     /// <summary>
-    /// Buys one product in the store; the store grants and saves it once the player confirmed. Each attempt sends
-    /// "purchase_click" with its outcome.
+    /// Buys one product in the store; the store grants and saves it once the player confirmed, with
+    /// <paramref name="withGrant"/> (the buyer's own marks) in the same commit. Each attempt sends "purchase_click"
+    /// with its outcome.
     /// </summary>
-    public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex)
+    public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex, Action? withGrant = null)
     {
         var outcome = PurchaseOutcome.Failed;
-        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex);
+        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex, withGrant);
         TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
         return outcome;
     }
@@ -36,14 +37,14 @@ public static class ShopCheckout
     /// Buys an offer whose rewards may hold heroes: refused with its toast when they would not fit; true only for a
     /// confirmed purchase, and a failure other than the player's cancel says so.
     /// </summary>
-    public static async Task<bool> BuyOffer(int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast)
+    public static async Task<bool> BuyOffer(int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast, Action? withGrant = null)
     {
         if (!HasHeroRoom(rewards))
         {
             toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
             return false;
         }
-        var outcome = await Purchase(handler, product, tableIndex);
+        var outcome = await Purchase(handler, product, tableIndex, withGrant);
         if (outcome == PurchaseOutcome.Granted) return true;
         if (outcome != PurchaseOutcome.Cancelled) toast("purchase_failed");
         return false;

@@ -145,6 +145,8 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
             Sound(SoundResourceType.NotEnough);
             return false;
         }
+        // The tutorial step of the draw, the price, the heroes and their quest counts reach the disk in one commit.
+        using var action = WorldGameSaveData.Action();
         if (!CheckAmountHeroInventory(number) || !DrawAll(number)) return false;
         profile.DecreaseResource(id, cost);
         Grant();
@@ -175,6 +177,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         if (_isPresentingGacha) return false;
         // The button may still show from before the last tick: the pull asks again whether it is due.
         UpdateCanGachaFree();
+        using var action = WorldGameSaveData.Action();
         if (!CanGachaFree || !CheckAmountHeroInventory(1) || !DrawAll(1)) return false;
         WorldGameSaveData.PlayerGachaHeroOperation?.SetNextTimeGacha(_shopGachaData.Id, WorldTimer.Now);
         Grant();

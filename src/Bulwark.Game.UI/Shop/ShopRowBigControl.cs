@@ -129,6 +129,7 @@ public partial class ShopRowBigControl : ObservableObject
             Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
             return false;
         }
+        using var action = WorldGameSaveData.Action();
         profile.AddRewards(row.Rewards);
         profile.DecreasePrices(row.Prices);
         shopOperation.SetTimesPurchased(row.Id);
@@ -136,14 +137,12 @@ public partial class ShopRowBigControl : ObservableObject
         return true;
     }
 
-    // The store grants and saves the pack once the player confirmed its dialog; a cancel changes nothing.
+    // The store grants and saves the pack, with its purchase count, once the player confirmed its dialog; a cancel changes nothing.
     private async Task<bool> BuyInStore(ShopData row)
     {
         var index = WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table) ? ShopCheckout.IndexOf(table.Rows, row) : -1;
-        if (!await ShopCheckout.BuyOffer(ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse)) return false;
-        _data!.shopOperation.SetTimesPurchased(row.Id);
-        WorldGameSaveData.SaveData(false);
-        return true;
+        var shopOperation = _data!.shopOperation;
+        return await ShopCheckout.BuyOffer(ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse, () => shopOperation.SetTimesPurchased(row.Id));
     }
 
     private void UpdateLimitText()

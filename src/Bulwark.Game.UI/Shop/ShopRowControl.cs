@@ -96,9 +96,7 @@ public sealed partial class ShopRowControl : ObservableObject
             return false;
         }
         if (IsIap ? !await BuyInStore() : !BuyWithResources()) return false;
-        ShopOperation.SetTimesPurchased(ShopData.Id);
         UpdateLimitText();
-        WorldGameSaveData.SaveData(false);
         Publish(new HideAllModalMessage(false, 0));
         if (ShopData.Rewards.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
         else if (ShopData.ProductId == ShopPackage.PRODUCT_SKIP_AD) Publish(new ShowToastMessage(_context.Localize(L10nKeys.BUY_SKIP_ADS_SUCCESS), 1f));
@@ -106,6 +104,7 @@ public sealed partial class ShopRowControl : ObservableObject
         return true;
     }
 
+    // The rewards, the prices and the purchase count reach the disk in one commit.
     private bool BuyWithResources()
     {
         if (WorldGameSaveData.PlayerProfileOperation is not { } profile || !profile.EnoughPrices(ShopData.Prices))
@@ -113,8 +112,11 @@ public sealed partial class ShopRowControl : ObservableObject
             Refuse(L10nKeys.NOT_ENOUGH_RESOURCE);
             return false;
         }
+        using var action = WorldGameSaveData.Action();
         profile.AddRewards(ShopData.Rewards);
         profile.DecreasePrices(ShopData.Prices);
+        ShopOperation.SetTimesPurchased(ShopData.Id);
+        WorldGameSaveData.SaveData(false);
         if (ShopData.Rewards.Count > 0)
         {
             var reward = ShopData.Rewards[0];
@@ -131,7 +133,7 @@ public sealed partial class ShopRowControl : ObservableObject
             Refuse("purchase_failed");
             return false;
         }
-        var outcome = await ShopCheckout.Purchase(handler, ShopData, _tableIndex);
+        var outcome = await ShopCheckout.Purchase(handler, ShopData, _tableIndex, () => ShopOperation.SetTimesPurchased(ShopData.Id));
         if (outcome == PurchaseOutcome.Granted) return true;
         if (outcome != PurchaseOutcome.Cancelled) Refuse("purchase_failed");
         return false;

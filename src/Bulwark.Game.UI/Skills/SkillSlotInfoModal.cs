@@ -171,10 +171,13 @@ public sealed partial class SkillSlotInfoModal : Modal
             return;
         }
         if (!CanUnlocked || Skills is not { } skills) return;
-        if (skills.SetLevelTo(row.SkillId, 1))
+        using (WorldGameSaveData.Action())
         {
-            skills.AddSelectedSkillId(row.SkillId);
-            Spend("UnlockSkill");
+            if (skills.SetLevelTo(row.SkillId, 1))
+            {
+                skills.AddSelectedSkillId(row.SkillId);
+                Spend("UnlockSkill");
+            }
         }
         _ = UpdateUI();
         CloseModal();
@@ -199,11 +202,14 @@ public sealed partial class SkillSlotInfoModal : Modal
             Refuse(L10nKeys.NOT_ENOUGH_PROFICIENCY);
             return;
         }
-        if (skills.SetLevelTo(row.SkillId, 1))
+        using (WorldGameSaveData.Action())
         {
-            Spend("EnhanceSkill");
-            var after = skills.GetLevelSkillId(row.SkillId);
-            FirebaseManager.TrackingEnhance(row.SkillId.ToString(), "EnhanceSkill", after - 1, after);
+            if (skills.SetLevelTo(row.SkillId, 1))
+            {
+                Spend("EnhanceSkill");
+                var after = skills.GetLevelSkillId(row.SkillId);
+                FirebaseManager.TrackingEnhance(row.SkillId.ToString(), "EnhanceSkill", after - 1, after);
+            }
         }
         Publish(new ShowToastMessage(WorldL10n.Localize(L10nKeys.ENHANCE_SUCCESS_TOAST), 1f));
         PlaySound(UISound.SpendSuccess);
@@ -266,7 +272,7 @@ public sealed partial class SkillSlotInfoModal : Modal
         PlaySound(UISound.NotEnough);
     }
 
-    // The step's gold goes, the save follows, and the spend is reported with what is left.
+    // The step's gold goes, the save follows (with the step's level, in the caller's action), and the spend is reported with what is left.
     private void Spend(string source)
     {
         WorldGameSaveData.PlayerProfileOperation?.DecreaseResource(Gold, ValueGold);

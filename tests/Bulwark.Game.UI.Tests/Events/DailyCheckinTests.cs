@@ -150,5 +150,27 @@ public sealed class DailyCheckinTests : IDisposable
         Assert.Empty(game.Host.Errors);
     }
 
+    [Fact]
+    public void Two_quick_skips_with_one_ticket_claim_one_day_also_while_the_next_set_is_drawn()
+    {
+        using var game = new MenuGame();
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        checkin.SetLastTimeCheckin(Start);
+        checkin.SetDataId(1);
+        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        var modal = Open(game);
+
+        modal.SkipDayCommand.Execute(null);
+        var first = modal.Pending;
+        Assert.False(first.IsCompleted);
+        modal.SkipDayCommand.Execute(null);
+        game.Host.Until(() => first.IsCompleted && modal.Pending.IsCompleted);
+
+        Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
+        Assert.Equal(0, WorldGameSaveData.PlayerProfileOperation!.GetResource(Ticket));
+        Assert.Empty(game.Host.Errors);
+    }
+
     private readonly record struct PlayerDailyCheckinOperationView(int DataId, int ClaimedCount);
 }

@@ -195,6 +195,7 @@ public sealed partial class BattlePassItemControl : View
             return false;
         }
         var reward = Reward(track);
+        using var action = WorldGameSaveData.Action();
         profile.AddReward(reward);
         if (track == BattlePassType.Normal) IconNotiNormal = false;
         else if (track == BattlePassType.Battle) IconNotiBattle = false;

@@ -103,13 +103,17 @@ public sealed partial class DailyCheckinModal : Modal
         }
     }
 
-    /// <summary>Grants the next day of the set, stamps and counts it and saves; a set without that day grants nothing.</summary>
+    /// <summary>
+    /// Grants the next day of the set, stamps and counts it and saves, all in one commit, so a day is never paid
+    /// without its claim mark; a set without that day grants nothing.
+    /// </summary>
     public bool ClaimCurrentDayReward()
     {
         if (Record is not { } record || record.ClaimedCount >= _rewardData.Count) return false;
         var row = _rewardData[record.ClaimedCount];
         PlaySound(UISound.SpendSuccess);
         var profile = WorldGameSaveData.PlayerProfileOperation;
+        using var action = WorldGameSaveData.Action();
         profile?.AddReward(row.Reward);
         record.SetLastTimeCheckin(WorldTimer.Now);
         record.IncreaseClaimedCount();
@@ -124,6 +128,8 @@ public sealed partial class DailyCheckinModal : Modal
     [RelayCommand]
     private void SkipDay()
     {
+        // A tap while a skip is still on its way (showing the next set) would pay with the same ticket again.
+        if (!Pending.IsCompleted) return;
         var profile = WorldGameSaveData.PlayerProfileOperation;
         if (profile is null || !profile.EnoughResource(SkipTicket, 1))
         {
@@ -134,7 +140,8 @@ public sealed partial class DailyCheckinModal : Modal
         Pending = SkipClaimAsync(profile);
     }
 
-    // The day is found before the ticket is paid, so a set without that day costs nothing; one save for the whole skip.
+    // The day is found before the ticket is paid, so a set without that day costs nothing; the ticket, the day's
+    // reward and its claim mark are one commit, made in one step after any wait.
     private async Task SkipClaimAsync(PlayerProfileOperation profile)
     {
         if (Record is not { } record) return;
@@ -145,7 +152,8 @@ public sealed partial class DailyCheckinModal : Modal
             await ShowRewardRow();
         }
         if (record.ClaimedCount >= _rewardData.Count) return;
-        profile.DecreaseResource(SkipTicket, 1);
+        using var action = WorldGameSaveData.Action();
+        if (!profile.DecreaseResource(SkipTicket, 1)) return;
         ClaimCurrentDayReward();
         FirebaseManager.TrackingSpendResource(ResourceType.Money.ToString(), MoneyType.DailyCheckInSkip.ToString(), (uint)MoneyType.DailyCheckInSkip,
             "DailyCheckin->SkipDay", 0, 1, (int)profile.GetResource(SkipTicket));

@@ -157,6 +157,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         var rewards = _rewards;
         _rewards = new List<ItemData>();
         CanClaim = false;
+        using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewardCollection(rewards);
         record.SetClaimed(WorldTimer.Now);
         WorldGameSaveData.SaveData(false);

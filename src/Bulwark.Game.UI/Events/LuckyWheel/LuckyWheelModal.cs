@@ -227,6 +227,7 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
     private void StartSpin(bool countsVideo)
     {
         if (RandomData() is not { } data || Record is not { } record) return;
+        using var action = WorldGameSaveData.Action();
         WheelData = data;
         var item = data.itemData;
         var left = Math.Max(0, record.GetAmountSpinRemain() - 1);

@@ -111,6 +111,7 @@ public sealed partial class QuestElementControl : ObservableObject, ICell, IScro
         if (!list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id)) return;
         _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new UIScope(), UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(quest.RewardList.ToArray()) }));
+        using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(quest.Rewards);
         CheckPoint();
         WorldGameSaveData.SaveData(false);

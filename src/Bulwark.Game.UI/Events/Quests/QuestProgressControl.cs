@@ -67,6 +67,7 @@ public sealed partial class QuestProgressControl : View
     {
         if (!CanClaim || IsClaimed || _row is not { } row || _operation is not { } list) return;
         PlaySound(UISound.SpendSuccess);
+        using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(row.Rewards);
         list.AddClaimedProgressId(row.Id);
         WorldGameSaveData.SaveData(false);

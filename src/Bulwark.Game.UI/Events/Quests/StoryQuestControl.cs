@@ -115,6 +115,7 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
     public void Claim()
     {
         if (_quest is not { } quest || List is not { } list || !list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id)) return;
+        using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(quest.Rewards);
         list.AddClaimedQuestId(quest.Id);
         WorldGameSaveData.SaveData(false);

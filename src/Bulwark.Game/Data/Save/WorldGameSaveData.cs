@@ -190,19 +190,37 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
 
     /// <summary>
     /// The device save of every changed record (all of them at the first save of the run) as one commit, so that an
-    /// action's records reach the disk together or not at all; true when it got through.
+    /// action's records reach the disk together or not at all; true when it got through. Inside a player action
+    /// (<see cref="Action"/>) it is held, and made once when the action ends.
     /// </summary>
     public static bool SaveData(bool forceToFirestore)
     {
+        if (IsInAction)
+        {
+            s_savePending = true;
+            s_savePendingToFirestore |= forceToFirestore;
+            return true;
+        }
+        forceToFirestore |= s_savePendingToFirestore;
+        ClearPendingSave();
         if (s_saveLoad is not { } saveLoad) return false;
         ApplyFirstTimeSave(saveLoad);
-        return saveLoad.Save(forceToFirestore).Count == 0;
+        BeforeCommit?.Invoke();
+        try
+        {
+            return saveLoad.Save(forceToFirestore).Count == 0;
+        }
+        finally
+        {
+            AfterCommit?.Invoke();
+        }
     }
 
     /// <summary>The awaited save; the outcome names the records that did not get through.</summary>
     public static async Task<SaveOutcome> SaveDataAsync(bool forceToFirestore)
     {
         if (s_saveLoad is not { } saveLoad) return new SaveOutcome(forceToFirestore, WorldGameSaveData.Collections.All, [], []);
+        ClearPendingSave();
         ApplyFirstTimeSave(saveLoad);
         return await saveLoad.SaveAsync(forceToFirestore);
     }
@@ -580,6 +598,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>Forgets the records and the operations (tests and a fresh start of the same process).</summary>
     internal static void Reset()
     {
+        ResetActions();
         s_saveLoad?.Dispose();
         s_saveLoad = null;
         s_isFirstTimeSave = true;

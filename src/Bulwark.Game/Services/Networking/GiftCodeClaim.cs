@@ -33,6 +33,8 @@ public sealed class GiftCodeClaim
     {
         ArgumentNullException.ThrowIfNull(operations);
         if (Kind != GiftCodeClaimKind.Rewards) return false;
+        // All the items or none of them reach the disk.
+        using var action = Bulwark.Data.Save.WorldGameSaveData.Action();
         operations.AddRewards(Items);
         operations.SaveData();
         return true;

@@ -53,6 +53,8 @@ public sealed class QuestTimer : ITimerControlList
         var now = WorldTimer.Now;
         if (WorldTimer.GetTimeInInterval(_operation.TimeReset, interval, offset) != WorldTimer.GetTimeInInterval(now, interval, offset))
         {
+            // The new period's reset time and the cleared quests are one commit: never a new time over old claims.
+            using var action = WorldGameSaveData.Action();
             _operation.SetTimeReset(now);
             _operation.ClearDataPlayerQuest();
             WorldGameSaveData.SaveData(false);

@@ -1,3 +1,4 @@
+using Bulwark.Data.Save;
 using Bulwark.Engine.Storage;
 using Newtonsoft.Json.Linq;
 
@@ -31,8 +32,11 @@ public sealed class LocalTestStore
 
     public bool WasGranted(string transactionId) => _granted.Contains(transactionId);
 
-    /// <summary>Asks for the confirmation, then grants the pack.</summary>
-    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex)
+    /// <summary>
+    /// Asks for the confirmation, then grants the pack; <paramref name="withGrant"/> (the buyer's own marks, such as a
+    /// row's purchase count) runs inside the grant, so that both are saved in one commit.
+    /// </summary>
+    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex, Action? withGrant = null)
     {
         var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex);
         var confirmed = false;
@@ -43,22 +47,32 @@ public sealed class LocalTestStore
             LogHelper.LogFormatNoStackTrace("[STORE] Purchase of {ProductId:l} not confirmed", productId);
             return (PurchaseOutcome.Cancelled, purchase);
         }
-        return (Deliver(purchase), purchase);
+        return (Deliver(purchase, withGrant), purchase);
     }
 
-    /// <summary>Grants a confirmed purchase once; a second delivery of the same purchase grants nothing.</summary>
-    public PurchaseOutcome Deliver(StorePurchase purchase)
+    /// <summary>
+    /// Grants a confirmed purchase once, its records saved in one commit; a second delivery of the same purchase
+    /// grants nothing.
+    /// </summary>
+    public PurchaseOutcome Deliver(StorePurchase purchase, Action? withGrant = null)
     {
         ArgumentNullException.ThrowIfNull(purchase);
         if (_granted.Contains(purchase.TransactionId)) return PurchaseOutcome.AlreadyGranted;
         var handler = _handlers.FirstOrDefault(h => h.Index == purchase.HandlerIndex);
         if (handler is null) return PurchaseOutcome.Failed;
         bool granted;
-        try { granted = handler.GrantPack(purchase.ProductId, purchase.ProductTableIndex); }
-        catch (Exception e)
+        using (WorldGameSaveData.Action())
         {
-            LogHelper.LogException(e);
-            granted = false;
+            try
+            {
+                granted = handler.GrantPack(purchase.ProductId, purchase.ProductTableIndex);
+                if (granted) withGrant?.Invoke();
+            }
+            catch (Exception e)
+            {
+                LogHelper.LogException(e);
+                granted = false;
+            }
         }
         if (!granted)
         {

@@ -102,6 +102,67 @@ public sealed class WorldGameSaveDataTests : IDisposable
     }
 
     [Fact]
+    public void SavesAskedForInsideAnActionAreMadeOnceWhenTheOutermostEnds()
+    {
+        using var h = Harness();
+        h.Start();
+        WorldGameSaveData.SaveData(false);
+        var commits = 0;
+        WorldGameSaveData.BeforeCommit = () => commits++;
+        var before = h.Snapshot();
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+
+        using (WorldGameSaveData.Action())
+        {
+            profile.IncreaseResource(Gold, 5);
+            using (WorldGameSaveData.Action())
+            {
+                Assert.True(WorldGameSaveData.SaveData(false));
+                WorldGameSaveData.PlayerTutorialOperation!.SetStep(4);
+            }
+            Assert.True(WorldGameSaveData.IsInAction);
+            Assert.Equal(0, commits);
+            Assert.True(h.Snapshot().All(p => before[p.Key].SequenceEqual(p.Value)), "a file changed inside the action");
+        }
+
+        Assert.False(WorldGameSaveData.IsInAction);
+        Assert.Equal(1, commits);
+        var changed = h.Snapshot().Where(p => !before[p.Key].SequenceEqual(p.Value)).Select(p => Path.GetFileNameWithoutExtension(p.Key)).Order();
+        Assert.Equal(["player_profile", "player_statistics", "player_tutorial"], changed);
+
+        // An action with no save asked for writes nothing; outside any action an operation saves at once.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(5);
+        Assert.Equal(1, commits);
+        profile.IncreaseResource(Gold, 1);
+        Assert.Equal(2, commits);
+    }
+
+    [Fact]
+    public void AnActionLeftOpenPastItsFrameIsClosedThereWithItsSavesAndLogged()
+    {
+        using var h = Harness();
+        h.Start();
+        WorldGameSaveData.SaveData(false);
+        var commits = 0;
+        WorldGameSaveData.BeforeCommit = () => commits++;
+        var forgotten = WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5);
+        Assert.Equal(0, commits);
+
+        new WorldGameSaveData().ManagedLateUpdate();
+
+        Assert.False(WorldGameSaveData.IsInAction);
+        Assert.Equal(1, commits);
+        Assert.Contains(_log.Events, e => e.RenderMessage().Contains("left open"));
+        // Ending it late ends nothing of a later action.
+        using (WorldGameSaveData.Action())
+        {
+            forgotten.Dispose();
+            Assert.True(WorldGameSaveData.IsInAction);
+        }
+    }
+
+    [Fact]
     public void AStoredPlayerIsLoadedAsSavedWithoutNewPlayerDefaults()
     {
         using (var first = Harness())

@@ -46,8 +46,7 @@ public sealed class PlayerDailyDungeonOperation : PlayerDataOperation
         data.LastTimeReset = new DateTimeId(WorldTimer.Now);
         data.PlayedStageCount = 0;
         _op.MarkDirty(true);
-        // During the start-up the new-player set-up writes the records itself.
-        if (WorldGameSaveData.IsReady) WorldGameSaveData.SaveData(false);
+        WorldGameSaveData.RequestSave();
         WorldMessenger.Publisher.Scope(default(PlayerDailyDungeonScope)).Publish(new UpdatedDailyDungeonDataMessage());
     }
 

@@ -141,7 +141,7 @@ public sealed class PlayerExpeditionOperation : PlayerDataOperation, IDisposable
         if (passed.WorldId < world || (passed.WorldId == world && passed.Id < stage)) return;
         data.IsInited = true;
         SetClaimed(WorldTimer.Now);
-        WorldGameSaveData.SaveData(false);
+        WorldGameSaveData.RequestSave();
     }
 
     private List<ItemData> GenerateRewards(int hours, int level)

@@ -87,9 +87,9 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
     }
 
     /// <summary>
-    /// Adds to the wallet, publishes the new amount and saves. Earned gold and gems are counted only for money. The
-    /// save comes after the change (a save before it would miss the gain), and only once the start-up is over:
-    /// during the start-up the new-player set-up writes everything itself.
+    /// Adds to the wallet, publishes the new amount and asks for a save. Earned gold and gems are counted only for
+    /// money. The save is asked for after the change (a save before it would miss the gain); inside a player action
+    /// it is made with the rest of the action, never between a grant and the cost or claim mark that goes with it.
     /// </summary>
     public void IncreaseResource(ResourceId id, double amount)
     {
@@ -104,7 +104,7 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
         data.Resources[id] = total;
         _op.MarkDirty(true);
         Publisher.Publish(new UpdatedResourceMessage(id, total, true, false));
-        if (WorldGameSaveData.IsReady) WorldGameSaveData.SaveData(false);
+        WorldGameSaveData.RequestSave();
     }
 
     /// <summary>
@@ -169,7 +169,8 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
 
     /// <summary>
     /// Grants one reward line by its resource type and says what became of it: a hero or piece that the inventory has
-    /// no room for comes back with its refusal instead of vanishing.
+    /// no room for comes back with its refusal instead of vanishing. A hero or equipment line grants as many pieces as
+    /// its amount (at least one), so that merged lines lose nothing; the first refusal ends the line.
     /// </summary>
     public RewardOutcome AddReward(ItemData? item)
     {
@@ -180,10 +181,10 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
                 IncreaseResource(item.ResourceId, item.Amount);
                 return new RewardOutcome(item, LogicCodeType.Success);
             case ResourceType.Hero when item.Star != 0:
-                return new RewardOutcome(item, GrantHero(item.ResourceId, item.Star));
+                return new RewardOutcome(item, GrantPieces(item.Amount, () => GrantHero(item.ResourceId, item.Star)));
             case ResourceType.Equipment when item.Star != 0:
                 return ushort.TryParse(item.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId)
-                    ? new RewardOutcome(item, GrantEquipment(equipmentId, item.Star))
+                    ? new RewardOutcome(item, GrantPieces(item.Amount, () => GrantEquipment(equipmentId, item.Star)))
                     : new RewardOutcome(item, LogicCodeType.NotValid);
             case ResourceType.Misc when item.ResourceId.MiscType == MiscType.SkipAds1d:
                 AddSkipAdsTimeStamp(item.Amount);
@@ -220,6 +221,13 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
     {
         IncreaseResource(id, amount);
         return new RewardOutcome(item, LogicCodeType.Success);
+    }
+
+    private static LogicCodeType GrantPieces(int amount, Func<LogicCodeType> grantOne)
+    {
+        var code = LogicCodeType.Success;
+        for (var i = 0; i < Math.Max(1, amount) && code == LogicCodeType.Success; i++) code = grantOne();
+        return code;
     }
 
     private static LogicCodeType GrantHero(ResourceId id, int star)

@@ -118,12 +118,12 @@ public abstract class PlayerQuestListOperation : PlayerDataOperation
 
     public DateTime TimeReset => Record.TimeReset.ToDateTime();
 
-    /// <summary>Stores the reset time and saves the records at once.</summary>
+    /// <summary>Stores the reset time and saves the records (with the player action around it, when there is one).</summary>
     public void SetTimeReset(DateTime time)
     {
         Record.TimeReset = new DateTimeId(time);
         _op.MarkDirty(true);
-        WorldGameSaveData.SaveData(false);
+        WorldGameSaveData.RequestSave();
     }
 
     private static int Target(QuestData row) => Math.Max(row.Condition.Count, 1);

@@ -119,6 +119,33 @@ public sealed class ProfileOperationTests
         Assert.Equal(3u, profile.Data!.ResourceUid);
     }
 
+    [Fact]
+    public async Task MergedRewards_GrantAsManyHeroesAndPiecesAsTheirSummedAmount()
+    {
+        var heroes = OperationsFixture.Table<HeroDataTableAsset>("""[{"Id":2,"AbilityIds":[]}]""");
+        using var f = await OperationsFixture.StartAsync(false, heroes);
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        inventory.AddSlots(InventoryType.Heroes, 10);
+        inventory.AddSlots(InventoryType.Items, 10);
+        var hero = new ItemData(ResourceType.Hero, "Hero2", 1, 3);
+        var piece = new ItemData(ResourceType.Equipment, "1001", 1, 2);
+        var merged = ItemDataExtensions.Merge([hero, piece, new ItemData(Gold, 5, 0)], [hero, piece, piece]);
+        Assert.Equal([2, 3, 5], merged.Select(i => i.Amount));
+
+        var outcomes = profile.AddRewardCollection(merged);
+
+        Assert.All(outcomes, o => Assert.True(o.IsGranted));
+        Assert.Equal(2, WorldGameSaveData.PlayerHeroOperation!.CountHeroes());
+        Assert.Equal(3, WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.Count);
+        Assert.Equal(5d, profile.GetResource(Gold));
+
+        // A merged line larger than the room left grants what fits and reports the refusal.
+        f.Records.PlayerInventory.Data!.CurrentSlotMap[InventoryType.Heroes].CurrentSlot = 3;
+        Assert.Equal(LogicCodeType.NotEnoughSpace, profile.AddReward(new ItemData(ResourceType.Hero, "Hero2", 4, 3)).Code);
+        Assert.Equal(3, WorldGameSaveData.PlayerHeroOperation.CountHeroes());
+    }
+
     [Theory]
     // amount, milestone seconds ago, added, milestone seconds ago afterwards, returned
     [InlineData(25d, 1000d, 3d, 100d, 100d)]

@@ -1,0 +1,244 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Heroes;
+using Bulwark.Services.Networking;
+using Bulwark.UI.Campaign;
+using Bulwark.UI.Equipment;
+using Bulwark.UI.Events.Checkin;
+using Bulwark.UI.Events.Quests;
+using Bulwark.UI.Heroes;
+using Bulwark.UI.Shop;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Saves;
+
+/// <summary>
+/// Each player action that spends and grants reaches the disk in one commit of the dirty records, and the files
+/// after it, read again by a fresh store, hold the game's whole state after the action: nothing of it is left for a
+/// later save, and no save in its middle wrote a spend without its grant.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class PlayerActionCommitTests : IDisposable
+{
+    private static readonly ResourceId Gold = new(ResourceType.Money, MoneyType.Gold);
+    private static readonly ResourceId Gem = new(ResourceType.Money, MoneyType.Gem);
+    private static readonly ResourceId Stamina = new(ResourceType.Money, MoneyType.Stamina);
+    private static readonly ResourceId Skip = new(ResourceType.Money, MoneyType.Skip);
+    private static readonly ResourceId Ticket = new(ResourceType.Money, MoneyType.DailyCheckInSkip);
+    private static readonly CampaignStageId Stage1011 = CampaignStageId.Convert(1011);
+
+    public PlayerActionCommitTests() => WorldNetworking.Override = static () => true;
+
+    public void Dispose() => WorldNetworking.Override = null;
+
+    /// <summary>One action: what it needs, the action itself (done once it returns true), and what it changed.</summary>
+    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed);
+
+    private sealed record FeedState(HeroInfoControl Panel, ResourceUid Food);
+
+    private sealed record EnhanceState(EquipmentEnhanceModal Modal, ResourceUid Material);
+
+    private static double Money(ResourceId id) => WorldGameSaveData.PlayerProfileOperation!.GetResource(id);
+
+    private static void SetMoney(ResourceId id, double amount) => WorldGameSaveData.PlayerProfileOperation!.SetResource(id, amount);
+
+    private static ShopSheet Shop(HeroTab tab) => tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+
+    private static ShopRowControl Row(HeroTab tab, ShopType type, int packId) =>
+        Shop(tab).container.Sheets.OfType<ShopRowsSheet>().Single(s => s.ShopType == type).Rows.Single(r => r.ShopData.Id == packId);
+
+    private static Func<bool> Done(Task task) => () => task.IsCompleted;
+
+    private static readonly Dictionary<string, PlayerAction> s_actions = new()
+    {
+        ["a gem-priced gold pack"] = new(
+            _ => { SetMoney(Gem, 50); return Money(Gold); },
+            (tab, _) => Done(Row(tab, ShopType.Normal, 1).BuyItem()),
+            (_, gold) => Assert.Equal((0d, (double)gold! + 5000), (Money(Gem), Money(Gold)))),
+        ["a row with a limit"] = new(
+            _ => { SetMoney(Gem, 1000); return null; },
+            (tab, _) => Done(Row(tab, ShopType.Normal, 5).BuyItem()),
+            (_, _) => Assert.Equal((940d, 1), (Money(Gem), WorldGameSaveData.PlayerShopNormalOperation!.GetTimesPurchased(5)))),
+        ["a ten-hero gacha pull"] = new(
+            _ =>
+            {
+                Assert.True(WorldDatabase.TryGetDataTableAsset<ShopGachaHeroDataTableAsset>(out var table));
+                Assert.True(table.TryGetRow(2, out var row));
+                SetMoney(row.Price.ResourceId, 10 * row.Price.Amount);
+                WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 20);
+                return WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
+            },
+            (tab, _) =>
+            {
+                Assert.True(Shop(tab).container.Sheets.OfType<ShopGachaSheet>().Single().Banners.Single(b => b.PackId == 2).Gacha(10));
+                return () => true;
+            },
+            (_, heroes) => Assert.Equal((int)heroes! + 10, WorldGameSaveData.PlayerHeroOperation!.CountHeroes())),
+        ["the automatic check-in claim"] = new(
+            _ =>
+            {
+                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now.AddDays(-1));
+                return WorldGameSaveData.PlayerDailyCheckinOperation.ClaimedCount;
+            },
+            (tab, claimed) =>
+            {
+                // What the main menu publishes when a check-in is due; the calendar claims as it opens.
+                WorldMessenger().Publish(UIMessage.Modal.ShowDailyCheckin(false, false));
+                return () => WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount > (int)claimed!;
+            },
+            (_, claimed) =>
+            {
+                Assert.Equal((int)claimed! + 1, WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount);
+                Assert.True(WorldGameSaveData.PlayerDailyCheckinOperation.LastTimeCheckin.Date == Bulwark.Foundation.Timers.WorldTimer.Now.Date);
+            }),
+        ["a check-in skip"] = new(
+            tab =>
+            {
+                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                SetMoney(Ticket, 1);
+                tab.Game.Campaign.ShowDailyCheckinCommand.Execute(null);
+                tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is DailyCheckinModal);
+                tab.Game.Host.Settle();
+                return WorldGameSaveData.PlayerDailyCheckinOperation.ClaimedCount;
+            },
+            (tab, _) =>
+            {
+                var modal = (DailyCheckinModal)tab.Game.Host.Modals.Top!;
+                modal.SkipDayCommand.Execute(null);
+                modal.SkipDayCommand.Execute(null);
+                return Done(modal.Pending);
+            },
+            (_, claimed) => Assert.Equal(((int)claimed! + 1, 0d), (WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount, Money(Ticket)))),
+        ["a quest claim"] = new(
+            tab =>
+            {
+                WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.PassAnyCampaign, 0), 20);
+                tab.Game.Campaign.ShowQuestCommand.Execute(null);
+                tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is QuestModal);
+                tab.Game.Host.Settle();
+                return Money(Gold);
+            },
+            (tab, _) =>
+            {
+                var modal = (QuestModal)tab.Game.Host.Modals.Top!;
+                var daily = modal.container.Sheets.OfType<QuestSheet>().Single(s => s.GroupType == QuestGroupType.Daily);
+                daily.Scroller.CurrentCells.Select(c => c.cell).OfType<QuestElementControl>().Single(c => c.Quest?.Id == 1).ClaimCommand.Execute(null);
+                return () => true;
+            },
+            (_, gold) =>
+            {
+                Assert.True(WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedQuestId(1));
+                Assert.True(Money(Gold) > (double)gold!);
+            }),
+        ["a campaign victory's settlement"] = new(
+            tab =>
+            {
+                SetMoney(Stamina, 20);
+                tab.Game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+                return Money(Gold);
+            },
+            (tab, _) =>
+            {
+                WorldMessenger().Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+                return () => WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011);
+            },
+            (_, gold) => Assert.Equal((15d, true), (Money(Stamina), Money(Gold) > (double)gold!))),
+        ["a campaign sweep"] = new(
+            tab =>
+            {
+                SetMoney(Skip, 10);
+                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+                tab.Game.Menu.GoToSheet(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
+                tab.Game.Host.Settle();
+                tab.Game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
+                return Money(Gold);
+            },
+            (tab, _) =>
+            {
+                tab.Game.Panel.HuntCommand.Execute(null);
+                return () => Money(Skip) < 10;
+            },
+            (_, gold) => Assert.Equal((5d, true), (Money(Skip), Money(Gold) > (double)gold!))),
+        ["a feed"] = new(
+            tab =>
+            {
+                var target = tab.Add(HeroType.Hero5);
+                var food = tab.Add(HeroType.Hero15);
+                SetMoney(Gold, 1200);
+                var panel = tab.Open(target);
+                panel.EnhanceHeroCommand.Execute(null);
+                tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+                foreach (var candidate in list.Candidates) list.Toggle(candidate);
+                return new FeedState(panel, food);
+            },
+            (_, state) =>
+            {
+                ((FeedState)state!).Panel.ConfirmEnhanceCommand.Execute(null);
+                return () => true;
+            },
+            (_, state) =>
+            {
+                Assert.False(HeroTab.Heroes.GetHero(((FeedState)state!).Food).IsValid);
+                Assert.True(Money(Gold) < 1200);
+            }),
+        ["an equipment enhancement"] = new(
+            tab =>
+            {
+                var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
+                var target = equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid;
+                var material = equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid;
+                SetMoney(Gold, 10000);
+                tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
+                tab.Game.Host.Settle();
+                var modal = Assert.IsType<EquipmentEnhanceModal>(tab.Game.Host.Modals.Top);
+                tab.Game.Host.Until(() => modal.ListBuilt.IsCompleted);
+                var cell = modal.Materials.Single(m => m.playerEquipmentData.Uid == material);
+                cell.isSelected = true;
+                modal.OnSelectCell(true, cell.playerEquipmentData);
+                return new EnhanceState(modal, material);
+            },
+            (_, state) =>
+            {
+                ((EnhanceState)state!).Modal.Enhance();
+                return () => true;
+            },
+            (_, state) =>
+            {
+                Assert.False(WorldGameSaveData.PlayerEquipmentOperation!.GetEquipment(((EnhanceState)state!).Material).IsValid);
+                Assert.True(Money(Gold) < 10000);
+            }),
+    };
+
+    private static Bulwark.Foundation.Messaging.ScopedPublisher<UIScope> WorldMessenger() =>
+        Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(new UIScope());
+
+    public static TheoryData<string> Actions() => [.. s_actions.Keys];
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void The_action_reaches_the_disk_in_one_commit_that_holds_its_whole_after_state(string name)
+    {
+        var action = s_actions[name];
+        using var tab = new HeroTab();
+        var state = action.Arrange(tab);
+        using var probe = new ActionCommitProbe();
+        probe.Begin();
+
+        var done = action.Act(tab, state);
+        tab.Game.Host.Until(done);
+
+        action.Changed(tab, state);
+        var commits = probe.CommitsThatWrote.ToList();
+        Assert.Empty(probe.WritesOutsideCommits);
+        Assert.True(commits.Count == 1, name + ": " + string.Join(" | ", commits.Select(c => string.Join(", ", c))));
+        Assert.Contains(WorldGameSaveData.Collections.PLAYER_PROFILE, commits[0]);
+        var mismatched = ActionCommitProbe.CompareWithFiles().Where(r => r.OnDisk != r.InGame).Select(r => r.Key).ToList();
+        Assert.True(mismatched.Count == 0, name + ": records whose file is not the game's state: " + string.Join(", ", mismatched));
+        Assert.Empty(tab.Game.Host.Errors);
+    }
+}
