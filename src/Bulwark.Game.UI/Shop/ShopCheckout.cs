@@ -27,7 +27,7 @@ public static class ShopCheckout
     public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex)
     {
         var outcome = PurchaseOutcome.Failed;
-        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex);
+        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex, product.KeyLocalize);
         TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
         return outcome;
     }

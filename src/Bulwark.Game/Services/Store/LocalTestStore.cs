@@ -32,9 +32,9 @@ public sealed class LocalTestStore
     public bool WasGranted(string transactionId) => _granted.Contains(transactionId);
 
     /// <summary>Asks for the confirmation, then grants the pack.</summary>
-    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex)
+    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex, string nameKey = "")
     {
-        var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex);
+        var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex, nameKey);
         var confirmed = false;
         try { confirmed = (Confirm ?? IAPManager.ConfirmPurchase) is { } confirm && await confirm(purchase); }
         catch (Exception e) { LogHelper.LogException(e); }
