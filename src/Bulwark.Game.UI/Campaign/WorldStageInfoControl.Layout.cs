@@ -74,7 +74,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
     private void LockedLook(Theme theme, Button button, string usable)
     {
         if (button.Content is not Label caption) return;
-        var padlock = Icon(theme, Bulwark.Views.UISpriteKey.SPRITE_LOCK, 56);
+        var padlock = Icon(theme, LockIconKey, 56);
         padlock.VerticalAlignment = VerticalAlignment.Center;
         caption.HorizontalAlignment = HorizontalAlignment.Left;
         button.Content = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { padlock, caption } };

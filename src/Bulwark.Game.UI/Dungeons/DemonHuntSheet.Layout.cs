@@ -22,7 +22,7 @@ public sealed partial class DemonHuntSheet
             var button = new Button { Width = 220, Height = 260 };
             var caption = Text(theme, TypeScale.Small, Palette.Text, Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value));
             var portrait = Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140);
-            var padlock = Icon(theme, UISpriteKey.SPRITE_LOCK, 96);
+            var padlock = Icon(theme, LockIconKey, 96);
             padlock.VerticalAlignment = VerticalAlignment.Center;
             // A locked boss is greyed under a padlock and shows no pressed look, before any tap.
             Keep(button, new PropertyBinding(this, nameof(OpenBosses), v =>

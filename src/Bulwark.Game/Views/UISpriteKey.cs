@@ -37,9 +37,6 @@ public static class UISpriteKey
     public const string SPRITE_SHOP_GACHA_ICON = "sprite-ui-shop-gacha-item-icon-{0}";
     public const string SPRITE_SHOP_ICON = "sprite-ui-shop-{0}-{1}";
     public const string SPRITE_RESOURCE_BG = "sprite-ui-resource-bg";
-
-    /// <summary>The padlock over whatever cannot be used yet.</summary>
-    public const string SPRITE_LOCK = "sprite-ui-lock";
     public const string SPRITE_BTN_ON = "sprite-btn-on";
     public const string SPRITE_BTN_OFF = "sprite-btn-off";
 
