@@ -137,6 +137,9 @@ internal sealed partial class Tables
         ]);
     }
 
+    /// <summary>A campaign stage as every screen names it: the world's name and the stage number.</summary>
+    private static string StageName(int world, int number) => $"{WorldNames[world - 1]}-{number}";
+
     private object Quest(string prefix, int id, string type, int value, int count, object[] rewards, string text, string sprite) =>
         new
         {
@@ -152,12 +155,12 @@ internal sealed partial class Tables
         var daily = Table("DailyQuestDataTableAsset");
         daily.AddRange(
         [
-            Quest("daily", 1, "PassAnyCampaign", 0, 3, [Money("Gold", 2000)], "Clear {0} campaign stages", "campaign"),
-            Quest("daily", 2, "KillEnemy", 0, 100, [Money("Gold", 2000)], "Defeat {0} enemies", "enemy"),
-            Quest("daily", 3, "UseSkill", 0, 10, [Money("Gem", 10)], "Cast {0} skills", "skill"),
-            Quest("daily", 4, "WatchAds", 0, 2, [Money("Gem", 10)], "Watch {0} videos", "ads"),
-            Quest("daily", 5, "EnhanceHero", 0, 1, [Money("Gold", 3000)], "Enhance a hero {0} time(s)", "hero"),
-            Quest("daily", 6, "PassDailyDungeon", 0, 1, [Money("Stamina", 10)], "Clear a daily dungeon {0} time(s)", "dungeon"),
+            Quest("daily", 1, "PassAnyCampaign", 0, 3, [Money("Gold", 2000)], "Clear {0} campaign stage|Clear {0} campaign stages", "campaign"),
+            Quest("daily", 2, "KillEnemy", 0, 100, [Money("Gold", 2000)], "Defeat {0} enemy|Defeat {0} enemies", "enemy"),
+            Quest("daily", 3, "UseSkill", 0, 10, [Money("Gem", 10)], "Cast {0} skill|Cast {0} skills", "skill"),
+            Quest("daily", 4, "WatchAds", 0, 2, [Money("Gem", 10)], "Watch {0} video|Watch {0} videos", "ads"),
+            Quest("daily", 5, "EnhanceHero", 0, 1, [Money("Gold", 3000)], "Enhance a hero once|Enhance a hero {0} times", "hero"),
+            Quest("daily", 6, "PassDailyDungeon", 0, 1, [Money("Stamina", 10)], "Clear a daily dungeon once|Clear a daily dungeon {0} times", "dungeon"),
         ]);
         Table("DailyProgressDataTableAsset").AddRange(
         [
@@ -169,38 +172,38 @@ internal sealed partial class Tables
         var story = Table("StoryQuestDataTableAsset");
         story.AddRange(
         [
-            Quest("story", 1, "PassCampaign", 1011, 1, [Money("Gold", 500)], "Clear stage 1-1", "campaign"),
-            Quest("story", 2, "PassCampaign", 1021, 1, [Money("Gold", 500)], "Clear stage 1-2", "campaign"),
+            Quest("story", 1, "PassCampaign", 1011, 1, [Money("Gold", 500)], "Clear stage " + StageName(1, 1), "campaign"),
+            Quest("story", 2, "PassCampaign", 1021, 1, [Money("Gold", 500)], "Clear stage " + StageName(1, 2), "campaign"),
             Quest("story", 3, "UnlockSpecificSkill", 511, 1, [Money("Gem", 20)], "Unlock Rock Fall", "skill"),
-            Quest("story", 4, "GachaHero", 0, 1, [Money("BronzeCoin", 10)], "Summon {0} hero", "gacha"),
+            Quest("story", 4, "GachaHero", 0, 1, [Money("BronzeCoin", 10)], "Summon {0} hero|Summon {0} heroes", "gacha"),
             Quest("story", 5, "EquipHero", 0, 1, [Money("Gold", 1000)], "Put a hero in the team", "hero"),
-            Quest("story", 6, "PassCampaign", 1031, 1, [Money("Gold", 1000)], "Clear stage 1-3", "campaign"),
+            Quest("story", 6, "PassCampaign", 1031, 1, [Money("Gold", 1000)], "Clear stage " + StageName(1, 3), "campaign"),
             Quest("story", 7, "EquipWeapon", 0, 1, [Money("Gold", 1000)], "Equip a piece of equipment", "equipment"),
             Quest("story", 8, "EnhanceWeapon", 0, 1, [Money("Gold", 1000)], "Enhance a piece of equipment", "equipment"),
             Quest("story", 9, "EnhanceHero", 0, 1, [Money("Gem", 20)], "Enhance a hero", "hero"),
-            Quest("story", 10, "PassCampaign", 1051, 1, [Money("Gem", 30)], "Clear stage 1-5", "campaign"),
+            Quest("story", 10, "PassCampaign", 1051, 1, [Money("Gem", 30)], "Clear stage " + StageName(1, 5), "campaign"),
             Quest("story", 11, "UpgradeSkill", 311, 1, [Money("Gold", 2000)], "Upgrade Fireball", "skill"),
-            Quest("story", 12, "KillBoss", 0, 3, [Money("Gem", 30)], "Defeat {0} bosses", "boss"),
+            Quest("story", 12, "KillBoss", 0, 3, [Money("Gem", 30)], "Defeat {0} boss|Defeat {0} bosses", "boss"),
             Quest("story", 13, "PlayDemonHunt", 0, 1, [Money("Powder", 50)], "Win a demon hunt", "boss"),
             Quest("story", 14, "UpgradeHero", 2, 1, [Money("SilverCoin", 10)], "Raise Mira's star", "hero"),
-            Quest("story", 15, "PassCampaign", 1101, 1, [Money("Gem", 50)], "Clear stage 1-10", "campaign"),
-            Quest("story", 16, "KillSpecificEnemy", 103, 20, [Money("Gold", 3000)], "Defeat {0} Powder Imps", "enemy"),
+            Quest("story", 15, "PassCampaign", 1101, 1, [Money("Gem", 50)], "Clear stage " + StageName(1, 10), "campaign"),
+            Quest("story", 16, "KillSpecificEnemy", 103, 20, [Money("Gold", 3000)], "Defeat {0} Powder Imp|Defeat {0} Powder Imps", "enemy"),
             Quest("story", 17, "KillSpecificBoss", 301, 1, [Money("Gem", 50)], "Defeat the Abyssal Wyrm", "boss"),
-            Quest("story", 18, "PassCampaign", 1201, 1, [Money("Gem", 100)], "Clear stage 1-20", "campaign"),
-            Quest("story", 19, "SpendGem", 0, 5, [Money("Gold", 5000)], "Spend gems {0} times", "gem"),
+            Quest("story", 18, "PassCampaign", 1201, 1, [Money("Gem", 100)], "Clear stage " + StageName(1, 20), "campaign"),
+            Quest("story", 19, "SpendGem", 0, 5, [Money("Gold", 5000)], "Spend gems once|Spend gems {0} times", "gem"),
             Quest("story", 20, "Iap", 0, 1, [Money("Gem", 100)], "Buy any pack", "shop"),
-            Quest("story", 21, "PassCampaign", 2201, 1, [Money("Gem", 200)], "Clear stage 2-20", "campaign"),
+            Quest("story", 21, "PassCampaign", 2201, 1, [Money("Gem", 200)], "Clear stage " + StageName(2, 20), "campaign"),
         ]);
 
         var weekly = Table("WeeklyQuestDataTableAsset");
         weekly.AddRange(
         [
-            Quest("weekly", 1, "PassAnyCampaign", 0, 20, [Money("Gem", 30)], "Clear {0} campaign stages", "campaign"),
-            Quest("weekly", 2, "KillBoss", 0, 10, [Money("Gem", 30)], "Defeat {0} bosses", "boss"),
-            Quest("weekly", 3, "PlayDemonHunt", 0, 5, [Money("Powder", 100)], "Win {0} demon hunts", "boss"),
-            Quest("weekly", 4, "GachaHero", 0, 10, [Money("BronzeCoin", 20)], "Summon {0} heroes", "gacha"),
-            Quest("weekly", 5, "SpendGem", 0, 10, [Money("Gold", 10000)], "Spend gems {0} times", "gem"),
-            Quest("weekly", 6, "PassDailyDungeon", 0, 7, [Money("SilverCoin", 10)], "Clear daily dungeons {0} times", "dungeon"),
+            Quest("weekly", 1, "PassAnyCampaign", 0, 20, [Money("Gem", 30)], "Clear {0} campaign stage|Clear {0} campaign stages", "campaign"),
+            Quest("weekly", 2, "KillBoss", 0, 10, [Money("Gem", 30)], "Defeat {0} boss|Defeat {0} bosses", "boss"),
+            Quest("weekly", 3, "PlayDemonHunt", 0, 5, [Money("Powder", 100)], "Win {0} demon hunt|Win {0} demon hunts", "boss"),
+            Quest("weekly", 4, "GachaHero", 0, 10, [Money("BronzeCoin", 20)], "Summon {0} hero|Summon {0} heroes", "gacha"),
+            Quest("weekly", 5, "SpendGem", 0, 10, [Money("Gold", 10000)], "Spend gems once|Spend gems {0} times", "gem"),
+            Quest("weekly", 6, "PassDailyDungeon", 0, 7, [Money("SilverCoin", 10)], "Clear daily dungeons once|Clear daily dungeons {0} times", "dungeon"),
         ]);
         Table("WeeklyProgressDataTableAsset").AddRange(
         [

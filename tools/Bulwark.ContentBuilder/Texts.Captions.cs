@@ -157,7 +157,7 @@ internal sealed partial class Texts
             ("unlock", "Unlock"),
             ("update", "Update"),
             ("upgrade_star", "Star up"),
-            ("upgrade_star_title", "Choose {0} heroes of the same star"),
+            ("upgrade_star_title", "Choose {0} hero of the same star|Choose {0} heroes of the same star"),
             ("urf_choose_skill", "Choose a skill"),
             ("urf_level", "Lv."),
             ("urf_mode", "Ultra rapid fire"),
@@ -189,7 +189,6 @@ internal sealed partial class Texts
             ("auto_battle", "Auto"),
             ("switch_on", "On"),
             ("switch_off", "Off"),
-            ("boss_number", "Boss {0}"),
         ];
         foreach (var (key, text) in texts)
         {

@@ -250,9 +250,11 @@ internal sealed partial class Texts(Tables tables)
             Add($"world_name_{world}", Tables.WorldNames[world - 1]);
         }
 
-        for (var boss = 1; boss <= Tables.DemonHuntBosses.Length; boss++)
+        // The hunt tab has a fourth boss whose stages are still to come; it is named all the same.
+        string[] bosses = [.. Tables.DemonHuntBosses, "Frost Lich"];
+        for (var boss = 1; boss <= bosses.Length; boss++)
         {
-            Add($"demonhunt_boss_{boss}", Tables.DemonHuntBosses[boss - 1]);
+            Add($"demonhunt_boss_{boss}", bosses[boss - 1]);
         }
 
         string[] huntDifficulties = ["Normal {0}", "Hard {0}", "Nightmare {0}"];

@@ -55,13 +55,19 @@ internal sealed class StoreConfirmOverlay
         if (_pending is not { } pending) return;
         batch.Draw(_pixel, new Rectangle(0, 0, VirtualCanvas.Width, VirtualCanvas.Height), Color.Black * 0.7f);
         batch.Draw(_pixel, Panel, Palette.BackgroundRaised);
-        Text(batch, "Test store", new Vector2(Panel.Center.X, Panel.Y + 120), 60, Palette.Title);
-        Text(batch, pending.Purchase.ProductId, new Vector2(Panel.Center.X, Panel.Y + 230), 44, Palette.Text);
-        Text(batch, "No money is charged", new Vector2(Panel.Center.X, Panel.Y + 310), 36, Palette.TextMuted);
+        Text(batch, Localized("test_store", "Test store"), new Vector2(Panel.Center.X, Panel.Y + 120), 60, Palette.Title);
+        Text(batch, pending.Purchase.DisplayName(), new Vector2(Panel.Center.X, Panel.Y + 230), 44, Palette.Text);
+        Text(batch, Localized("test_store_no_charge", "No money is charged"), new Vector2(Panel.Center.X, Panel.Y + 310), 36, Palette.TextMuted);
         batch.Draw(_pixel, BuyButton, Palette.Accent);
-        Text(batch, "Buy", BuyButton.Center.ToVector2(), 48, Palette.TextOnAccent);
+        Text(batch, Localized("buy", "Buy"), BuyButton.Center.ToVector2(), 48, Palette.TextOnAccent);
         batch.Draw(_pixel, CancelButton, Palette.Background);
-        Text(batch, "Cancel", CancelButton.Center.ToVector2(), 48, Palette.Text);
+        Text(batch, Localized("cancel", "Cancel"), CancelButton.Center.ToVector2(), 48, Palette.Text);
+    }
+
+    private static string Localized(string key, string fallback)
+    {
+        var text = Bulwark.Data.Database.WorldL10n.Localize(key);
+        return text == key ? fallback : text;
     }
 
     private void Text(SpriteBatch batch, string text, Vector2 centre, int size, Color colour)

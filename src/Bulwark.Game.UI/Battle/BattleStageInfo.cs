@@ -6,7 +6,7 @@ using Bulwark.Data.Database.Tables;
 
 namespace Bulwark.UI.Battle;
 
-/// <summary>What the battle screen reads of a stage's tables: its world, its name and its time limit.</summary>
+/// <summary>What the battle screen reads of a stage's tables: its world and its time limit.</summary>
 public static class BattleStageInfo
 {
     /// <summary>The time limit of a stage kind the screen does not know.</summary>
@@ -19,21 +19,6 @@ public static class BattleStageInfo
         StageKind.UltraRapidFire => UrfModeStageId.Convert(stage.Id).WorldId,
         _ => 1,
     };
-
-    /// <summary>"{0}-{1}" of the localised world, boss or weekday and the stage's number; null for an unknown kind.</summary>
-    public static string? StageName(StageId stage, Func<string, string> localize)
-    {
-        (string key, int number)? parts = stage.Kind switch
-        {
-            StageKind.Campaign => (L10nKeys.WORLD_NAME.FormatKey(CampaignStageId.Convert(stage.Id).WorldId), CampaignStageId.Convert(stage.Id).Id),
-            StageKind.UltraRapidFire => (L10nKeys.WORLD_NAME.FormatKey(UrfModeStageId.Convert(stage.Id).WorldId), UrfModeStageId.Convert(stage.Id).Id),
-            StageKind.DemonHunt => (L10nKeys.DEMON_HUNT_BOSS_NAME.FormatKey(DemonHuntStageId.Convert(stage.Id).BossId), DemonHuntStageId.Convert(stage.Id).DifficultyId),
-            StageKind.DailyDungeon => (L10nKeys.DAILY_DUNGEON_DAY.FormatKey(DailyDungeonStageId.Convert(stage.Id).DayInWeek), DailyDungeonStageId.Convert(stage.Id).Star),
-            _ => null,
-        };
-        if (parts is not { } p) return null;
-        return string.Format(CultureInfo.InvariantCulture, "{0}-{1}", localize(p.key), p.number);
-    }
 
     /// <summary>The stage row's time in seconds; <see cref="DefaultLimitTime"/> for an unknown kind or a missing row.</summary>
     public static float LimitTime(StageId stage)

@@ -243,7 +243,7 @@ public sealed partial class GameplayScreen : View
 
     private void LoadStageName(StageId stage)
     {
-        if (BattleStageInfo.StageName(stage, key => Localize(key)) is { } name) StageName = name;
+        if (StageLabel.Of(stage) is { } name) StageName = name;
     }
 
     private void OnStageStart()

@@ -14,7 +14,7 @@ namespace Bulwark.UI.Campaign;
 public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignStageId, CampaignStageInfoData>
 {
     public CampaignBattleVictoryControl(StageSettlement settlement, ICampaignBattleOpener battles)
-        : base(settlement, battles, WorldStageModes.Campaign, "again")
+        : base(settlement, battles, WorldStageModes.Campaign)
     {
     }
 

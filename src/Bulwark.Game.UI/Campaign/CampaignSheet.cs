@@ -201,7 +201,7 @@ public sealed partial class CampaignSheet : View
             return;
         }
         var stage = Data.Database.Ids.CampaignStageId.Convert(pass.GetPassStage());
-        var label = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Data.Database.L10nKeys.GetWorldName(stage.WorldId).Localize(), stage.Id);
+        var label = Data.Database.StageLabel.Of(stage);
         Publish(new ShowToastMessage(Data.Database.L10nKeys.NOT_PASSED_REQUIRED_STAGE.Localize(label), 1f));
     }
 

@@ -9,7 +9,7 @@ public abstract partial class StageVictoryControl<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var replay = Button(theme, Caption(this, _replayKey, "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
+        var replay = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
         VisibleWhen(this, nameof(CanTryAgain), replay);
         var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, PlayNextCampaignCommand, 300));
         var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, ReturnToMainMenuScreenCommand, 300));
@@ -20,7 +20,7 @@ public abstract partial class StageVictoryControl<TId, TRow>
             Widgets =
             {
                 Text(theme, TypeScale.Display, Palette.Accent, IsHunt ? Caption(this, "sweep_result", "Swept!") : Caption(this, "victory", "Victory!")),
-                Text(theme, TypeScale.Heading, Palette.Text, Stage.ToDisplayString()),
+                Text(theme, TypeScale.Heading, Palette.Text, StageText),
                 new ControlContainerWidget(RewardLines, theme, vertical: true, spacing: 8),
                 new ControlContainerWidget(Drops, theme, vertical: false, spacing: 12, columns: 4),
                 new ControlContainerWidget(HeroRows, theme, vertical: true, spacing: 8),

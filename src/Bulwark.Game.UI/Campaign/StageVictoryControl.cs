@@ -37,7 +37,6 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
 
     private readonly ICampaignBattleOpener _battles;
     private readonly WorldStageMode<TId, TRow> _mode;
-    private readonly string _replayKey;
     private TId _stageId;
     private IReadOnlyDictionary<SkillId, int>? _casts;
     private bool _isHunt;
@@ -56,13 +55,11 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     [ObservableProperty] private int _costNextStage;
     [ObservableProperty] private bool _isShowAutoBattleReplay;
 
-    /// <param name="replayKey">The caption key of the replay button.</param>
-    protected StageVictoryControl(StageSettlement settlement, ICampaignBattleOpener battles, WorldStageMode<TId, TRow> mode, string replayKey)
+    protected StageVictoryControl(StageSettlement settlement, ICampaignBattleOpener battles, WorldStageMode<TId, TRow> mode)
     {
         Settlement = settlement;
         _battles = battles;
         _mode = mode;
-        _replayKey = replayKey;
     }
 
     public ControlContainer RewardLines { get; private set; } = null!;
@@ -80,6 +77,9 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     public bool IsHunt => _isHunt;
 
     public TId Stage => _stageId;
+
+    /// <summary>The stage as every screen names it.</summary>
+    public string StageText => Data.Database.StageLabel.Of(_stageId);
 
     protected StageSettlement Settlement { get; }
 

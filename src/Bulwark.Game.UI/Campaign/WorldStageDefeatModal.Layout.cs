@@ -20,7 +20,7 @@ public abstract partial class WorldStageDefeatModal<TId, TRow>
                 Button(theme, Caption(this, "heroes", "Heroes"), Palette.Neutral, GoEnhanceHeroCommand, 260),
             },
         });
-        var tryAgain = Button(theme, Caption(this, "try_again", "Try again") + " \u00b7 " + CostTryAgain, CanTryAgain ? Palette.Confirm : Palette.Neutral, TryAgainCommand, 360);
+        var tryAgain = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, CanTryAgain ? Palette.Confirm : Palette.Neutral, TryAgainCommand, 360);
         return FadeWith(this, ModalPanel(theme, 1000,
             Text(theme, TypeScale.Display, Palette.TextError, Caption(this, "defeat", "Defeat")),
             Text(theme, TypeScale.Body, Palette.TextMuted, Caption(this, "defeat_hint", "Grow stronger and try again.")),

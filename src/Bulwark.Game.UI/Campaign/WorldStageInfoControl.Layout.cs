@@ -30,6 +30,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
 
         var normal = DifficultyButton(theme, NormalToggle, Caption(this, "normal", "Normal"));
         var hard = DifficultyButton(theme, HardToggle, Caption(this, "hard", "Hard"));
+        LockedLook(theme, hard, nameof(PlayableHard));
         var hardLock = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "hard_locked", "Clear this stage on Normal to open Hard"));
         Keep(hardLock, new PropertyBinding(this, nameof(PlayableHard), v => hardLock.Visible = v is false));
 
@@ -65,6 +66,37 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
 
     /// <summary>A line above the panel that names the mode, or none.</summary>
     protected virtual Widget? Badge(Theme theme) => null;
+
+    /// <summary>
+    /// Greys the button under a padlock while the bound flag is false, so that it shows it cannot be used before a tap;
+    /// the toggle's own fill comes back once it is true.
+    /// </summary>
+    private void LockedLook(Theme theme, Button button, string usable)
+    {
+        if (button.Content is not Label caption) return;
+        var padlock = Icon(theme, LockIconKey, 56);
+        padlock.VerticalAlignment = VerticalAlignment.Center;
+        caption.HorizontalAlignment = HorizontalAlignment.Left;
+        button.Content = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { padlock, caption } };
+        HardToggle.ValueChanged += (t, _) =>
+        {
+            if (!padlock.Visible) caption.TextColor = Palette.TextOn(t.IsOn ? Palette.Accent : Palette.Neutral);
+        };
+        Keep(button, new PropertyBinding(this, usable, v =>
+        {
+            var open = v is not false;
+            padlock.Visible = !open;
+            if (open)
+            {
+                Paint(button, theme, HardToggle.IsOn ? Palette.Accent : Palette.Neutral);
+                caption.TextColor = Palette.TextOn(HardToggle.IsOn ? Palette.Accent : Palette.Neutral);
+                return;
+            }
+            Paint(button, theme, Palette.PanelFill);
+            button.PressedBackground = button.OverBackground = button.Background;
+            caption.TextColor = Palette.TextMuted;
+        }));
+    }
 
     private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
     {

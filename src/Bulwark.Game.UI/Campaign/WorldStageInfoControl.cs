@@ -193,7 +193,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
         var stage = row.StageId;
         if (!Progress.CanPlayStage(stage))
         {
-            var label = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", L10nKeys.GetWorldName(stage.WorldId).Localize(), stage.Id);
+            var label = StageLabel.Of(stage);
             Refuse(L10nKeys.NOT_PASSED_REQUIRED_STAGE.Localize(label), UISound.Cancel);
             return;
         }

@@ -8,7 +8,7 @@ public sealed partial class DailyDungeonDefeatModal
 {
     protected override Widget BuildWidget(Theme theme) => FadeWith(this, ModalPanel(theme, 960,
         Text(theme, TypeScale.Display, Palette.TextError, Caption(this, "defeat", "Defeat")),
-        Text(theme, TypeScale.Heading, Palette.Text, Stage.ToDisplayString()),
+        Text(theme, TypeScale.Heading, Palette.Text, StageText),
         BoundText(this, nameof(LimitPlayTimeText), theme, TypeScale.Body, Palette.Text, v => Caption(this, "plays_left", "Battles left") + " " + v),
         new HorizontalStackPanel
         {

@@ -32,6 +32,9 @@ public sealed partial class DailyDungeonDefeatModal : Modal
 
     public DailyDungeonStageId Stage => _data.StageId;
 
+    /// <summary>The stage as every screen names it.</summary>
+    public string StageText => Bulwark.Data.Database.StageLabel.Of(Stage);
+
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = args.Required<Data>(nameof(DailyDungeonDefeatModal));

@@ -14,7 +14,7 @@ namespace Bulwark.UI.Dungeons;
 
 /// <summary>
 /// The five weekday dungeons ("ui-modal-daily-dungeon"), one sheet per day from Monday to Friday: it opens on today's
-/// tab, or on the weekday of the stage it is given, and tags today's tab, where the dungeon pays double.
+/// tab (Monday's on a weekend), or on the weekday of the stage it is given, and tags today's tab, where the dungeon pays double.
 /// </summary>
 public sealed partial class DailyDungeonModal : SheetContainerModal
 {
@@ -55,10 +55,12 @@ public sealed partial class DailyDungeonModal : SheetContainerModal
         _subscriptions.Add(Context.Hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToDailyDungeonSpecificMessage>(m => GoTo(m.StageId)));
         await base.Initialize(args);
         UpdateBonusTag();
-        var today = DailyDungeonWeekday.Today;
+        // Saturday and Sunday have no dungeon of their own: the week's first one is shown, with its tab on, rather
+        // than whichever sheet the loading pass left on screen.
+        var shown = Math.Max(DailyDungeonWeekday.Today, 1);
         for (var i = 0; i < _toggles.Length; i++)
         {
-            if (i == today - 1) _toggles[i].IsOn = true;
+            if (i == shown - 1) _toggles[i].IsOn = true;
             _toggles[i].RemoveAllListeners();
             _toggles[i].ValueChanged += (t, on) =>
             {
@@ -66,7 +68,7 @@ public sealed partial class DailyDungeonModal : SheetContainerModal
                 _ = LoadSheetByIndex(t.Index, on, null);
             };
         }
-        if (today > 0) await LoadSheetByIndex(today - 1, true, null);
+        await LoadSheetByIndex(shown - 1, true, null);
         if (target is { } stage) GoTo(stage);
     }
 

@@ -50,6 +50,9 @@ public sealed partial class DailyDungeonVictoryModal : Modal
 
     public DailyDungeonStageId Stage => _data.StageId;
 
+    /// <summary>The stage as every screen names it.</summary>
+    public string StageText => Bulwark.Data.Database.StageLabel.Of(Stage);
+
     /// <summary>The proficiency notice in flight.</summary>
     public Task UpgradeHint { get; private set; } = Task.CompletedTask;
 

@@ -8,7 +8,7 @@ public sealed partial class DemonHuntDefeatModal
 {
     protected override Widget BuildWidget(Theme theme) => FadeWith(this, ModalPanel(theme, 960,
         Text(theme, TypeScale.Display, Palette.TextError, Caption(this, "defeat", "Defeat")),
-        Text(theme, TypeScale.Heading, Palette.Text, DemonHuntDifficultyDropdown.OptionText(Stage)),
+        Text(theme, TypeScale.Heading, Palette.Text, StageText),
         Text(theme, TypeScale.Body, Palette.TextMuted, Caption(this, "demonhunt_defeat_hint", "A try is paid only when it is won.")),
         new HorizontalStackPanel
         {
@@ -28,7 +28,7 @@ public sealed partial class DemonHuntDefeatModal
             Widgets =
             {
                 Button(theme, Caption(this, "home", "Home"), Palette.Neutral, BackHomeCommand, 300),
-                VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "try_again", "Try again") + " \u00b7 " + CostTryAgain, Palette.Confirm, TryAgainCommand, 360)),
+                VisibleWhen(this, nameof(CanTryAgain), Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Confirm, TryAgainCommand, 360)),
             },
         }));
 }

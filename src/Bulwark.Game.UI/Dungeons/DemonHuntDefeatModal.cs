@@ -31,6 +31,9 @@ public sealed partial class DemonHuntDefeatModal : Modal
 
     public DemonHuntStageId Stage => _data.stageId;
 
+    /// <summary>The stage as every screen names it.</summary>
+    public string StageText => StageLabel.Of(Stage);
+
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = args.Required<DemonHuntDefeatModalData>(nameof(DemonHuntDefeatModal));

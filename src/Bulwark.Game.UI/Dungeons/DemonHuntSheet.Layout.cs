@@ -20,24 +20,27 @@ public sealed partial class DemonHuntSheet
             bosses.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
             var bit = 1 << i;
             var button = new Button { Width = 220, Height = 260 };
-            var caption = Text(theme, TypeScale.Small, Palette.Text);
-            // A locked boss is dimmed and shows no pressed look.
+            var caption = Text(theme, TypeScale.Small, Palette.Text, Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value));
+            var portrait = Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140);
+            var padlock = Icon(theme, LockIconKey, 96);
+            padlock.VerticalAlignment = VerticalAlignment.Center;
+            // A locked boss is greyed under a padlock and shows no pressed look, before any tap.
             Keep(button, new PropertyBinding(this, nameof(OpenBosses), v =>
             {
                 var open = v is int mask && (mask & bit) != 0;
                 Paint(button, theme, open ? Palette.Neutral : Palette.PanelFill);
                 if (!open) button.PressedBackground = button.OverBackground = button.Background;
                 caption.TextColor = open ? Palette.Text : Palette.TextMuted;
+                portrait.Opacity = open ? 1f : 0.35f;
+                padlock.Visible = !open;
             }));
-            var name = Localize(L10nKeys.GetDemonHuntBossName(i + 1).Value);
-            caption.Text = name == L10nKeys.GetDemonHuntBossName(i + 1).Value ? DisplayNumbers.Format(Caption(this, "boss_number", "Boss {0}"), i + 1) : name;
             button.Content = new VerticalStackPanel
             {
                 Spacing = 8,
                 VerticalAlignment = VerticalAlignment.Center,
                 Widgets =
                 {
-                    Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140),
+                    new Panel { Widgets = { portrait, padlock } },
                     caption,
                 },
             };

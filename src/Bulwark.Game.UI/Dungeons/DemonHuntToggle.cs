@@ -51,7 +51,7 @@ public sealed class DemonHuntToggle
             (world, number) = (stage.WorldId, stage.Id);
         }
         if (cleared || !displayMessage) return cleared;
-        var label = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", L10nKeys.GetWorldName(world).Localize(), number);
+        var label = StageLabel.World(world, number);
         _hub.Publisher.Scope(new UIScope()).Publish(new ShowToastMessage(L10nKeys.NOT_PASSED_REQUIRED_STAGE.Localize(label), 1f));
         return false;
     }

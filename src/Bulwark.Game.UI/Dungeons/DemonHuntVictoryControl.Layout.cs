@@ -21,7 +21,7 @@ public sealed partial class DemonHuntVictoryControl
             Widgets =
             {
                 Text(theme, TypeScale.Display, Palette.Accent, IsHunt ? Caption(this, "sweep_result", "Swept!") : Caption(this, "victory", "Victory!")),
-                Text(theme, TypeScale.Heading, Palette.Text, DemonHuntDifficultyDropdown.OptionText(Stage)),
+                Text(theme, TypeScale.Heading, Palette.Text, StageText),
                 new ControlContainerWidget(RewardContainer, theme, vertical: true, spacing: 8),
                 new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 12, columns: 4),
                 new ControlContainerWidget(ItemBonusContainer, theme, vertical: false),

@@ -65,6 +65,9 @@ public sealed partial class DemonHuntVictoryControl : View
 
     public DemonHuntStageId Stage => _data.StageId;
 
+    /// <summary>The stage as every screen names it.</summary>
+    public string StageText => StageLabel.Of(Stage);
+
     /// <summary>False when the result was settled already or could not be paid: nothing was granted by this view.</summary>
     public bool Settled { get; private set; }
 

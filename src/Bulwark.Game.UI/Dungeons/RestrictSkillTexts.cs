@@ -22,8 +22,7 @@ public static class RestrictSkillTexts
             var element = (ElementType)id;
             return (L10nKeys.GetRestrictSkillNameByElement(element).Localize(), L10nKeys.GetRestrictSkillDescriptionByElement(element).Localize());
         }
-        var skill = SkillId.Convert(id);
-        var label = "[" + L10nKeys.GetKeySkillElement(skill.Element).Localize() + "]" + L10nKeys.GetKeySkillName(id).Localize();
+        var label = SkillLabel.Of(id);
         return (L10nKeys.RESTRICT_SKILL_WITH_ID.Localize(label), L10nKeys.RESTRICT_SKILL_WITH_ID_DESCRIPTION.Localize(label));
     }
 }

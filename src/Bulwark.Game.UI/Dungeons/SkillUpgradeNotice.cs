@@ -17,10 +17,9 @@ public static class SkillUpgradeNotice
         WorldGameSaveData.PlayerSkillOperation!.AddShowedNotiEnoughProficiency(skill);
         WorldGameSaveData.SaveData(false);
         var name = L10nKeys.GetKeySkillName(skill.ToSingleId()).Localize();
-        var element = L10nKeys.GetKeySkillElement(skill.Element).Localize();
         return UIMessage.Modal.ShowConfirmActions(new object[]
         {
-            new UI.Framework.Widgets.ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize("[" + element + "]" + name), name, goToSkillTab, null, null),
+            new UI.Framework.Widgets.ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize(SkillLabel.Of(skill.ToSingleId())), name, goToSkillTab, null, null),
         });
     }
 

@@ -28,7 +28,7 @@ public sealed partial class HeroCodexSheet
             abilities.Widgets.Clear();
             foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
             {
-                var text = DisplayNumbers.Format("{0}  ({1}\u2605)", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), row.RequiredStar);
+                var text = row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
                 var line = new Button { Content = Text(theme, TypeScale.Small, Palette.Good, text, wrap: false), HorizontalAlignment = HorizontalAlignment.Left };
                 Paint(line, theme, Palette.PanelFill);
                 var held = row;

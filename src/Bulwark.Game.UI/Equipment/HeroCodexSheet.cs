@@ -63,7 +63,7 @@ public sealed partial class HeroCodexSheet : View
         SelectedHeroIconKey = UISpriteKey.GetSpriteHeroBigIcon((HeroType)hero.Id);
         SelectedHeroDescriptionKey = string.Format(System.Globalization.CultureInfo.InvariantCulture, L10nKeys.HERO_DESCRIPTION, hero.Id);
         HasAbilities = hero.AbilityIds.Count > 0;
-        AbilityRows = hero.AbilityIds.Select((id, i) => new HeroAbilityRow(hero.Id, id, 0, 2 + i, true)).ToList();
+        AbilityRows = HeroAbilityRow.Catalogue(hero.Id, hero.AbilityIds);
         Star = hero.Star - 1;
         HeroNameKey = string.Format(System.Globalization.CultureInfo.InvariantCulture, L10nKeys.HERO_NAME, hero.Id);
         HeroBackgroundKey = UISpriteKey.GetSpriteElementBackground(hero.Element);

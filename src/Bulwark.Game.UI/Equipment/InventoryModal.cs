@@ -281,7 +281,7 @@ public sealed partial class InventoryModal : SheetContainerModal
             new ConfirmBuyActionModalData
             {
                 title = Localize(L10nKeys.INVENTORY_EXPAND_ITEMS_TITLE),
-                description = Localize(L10nKeys.INVENTORY_EXPAND_DESCRIPTION, Localize(L10nKeys.GetResourceName(row.Cost.ItemType)), row.OpenedSlot),
+                description = Context.LocalizeCount(L10nKeys.INVENTORY_EXPAND_DESCRIPTION.Value, row.OpenedSlot, Localize(L10nKeys.GetResourceName(row.Cost.ItemType)), row.OpenedSlot),
                 cost = new ItemData(row.Cost, price),
                 confirmAction = ConfirmExtendInventory,
                 cancelAction = CancelExtendInventory,

@@ -87,7 +87,7 @@ public sealed partial class AwakenAbilityModal : Modal
         CanChoose = CanTriggered && _hero.AwakenAbilityId < 1;
         AwakenAbilityName = L10nKeys.GetHeroAbilityAwakenName(row.Id);
         DescriptionText = WorldL10n.Localize(L10nKeys.GetHeroAbilityAwakenDescription(row.Id), ValueText(row, _hero.Level, CanTriggered));
-        WarningText = CanTriggered ? "" : WorldL10n.Localize(L10nKeys.AWAKEN_ABILITY_REQUIRED_STAR, row.RequiredStar);
+        WarningText = CanTriggered ? "" : WorldL10n.LocalizeCount(L10nKeys.AWAKEN_ABILITY_REQUIRED_STAR.Value, row.RequiredStar, row.RequiredStar);
         LevelText = "+" + (CanTriggered ? _hero.Level : 0).ToString(CultureInfo.InvariantCulture);
     }
 

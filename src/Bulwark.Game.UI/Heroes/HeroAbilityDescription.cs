@@ -55,10 +55,9 @@ public static class HeroAbilityDescription
             case AbilityActionType.SpawnSkill:
                 if (!WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnSkillDataTableAsset>(out var spawnSkill)
                     || !spawnSkill.TryGetData(action.Value, out var skillRow) || !spawnSkill.TryGetData(action.Value, level, out var skillLevel)) return null;
-                var skillId = SkillId.Convert(skillRow.SkillId);
                 text.Replace("[interval]", Plain(skillLevel.Interval))
                     .Replace("[attack_multiplier]", Plain(skillLevel.AttackMultiplier))
-                    .Replace("[skill_id]", "[" + localize(L10nKeys.GetKeySkillElement(skillId.Element), []) + "] " + localize(L10nKeys.GetKeySkillName(skillRow.SkillId), []));
+                    .Replace("[skill_id]", SkillLabel.Of(skillRow.SkillId, localize));
                 break;
             case AbilityActionType.SpawnEffect:
                 if (!WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnEffectDataTableAsset>(out var spawnEffect)

@@ -57,7 +57,7 @@ public sealed partial class HeroInfoControl
             {
                 var text = row.IsTriggered
                     ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
-                    : DisplayNumbers.Format("{0}  ({1}\u2605)", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), row.RequiredStar);
+                    : row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
                 var line = new Button { Content = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false)), HorizontalAlignment = HorizontalAlignment.Left };
                 Paint(line, theme, Palette.PanelFill);
                 if (line.Content is Label label) label.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
@@ -130,7 +130,7 @@ public sealed partial class HeroInfoControl
             Widgets =
             {
                 BoundText(this, nameof(UpgradeRequired), theme, TypeScale.Caption, Palette.Accent,
-                    v => DisplayNumbers.Format(Caption(this, "upgrade_star_title", "Choose {0} heroes of the same star"), v)),
+                    v => Context.LocalizeCount("upgrade_star_title", v is int n ? n : 0, v)),
                 upgradeSlots,
                 new HorizontalStackPanel
                 {

@@ -280,7 +280,7 @@ public sealed partial class HeroSheet : SheetContainerSheet
             new ConfirmBuyActionModalData
             {
                 cost = new ItemData(row.Cost, (int)Math.Min(price, int.MaxValue)),
-                description = WorldL10n.Localize(L10nKeys.INVENTORY_EXPAND_DESCRIPTION, currency, row.OpenedSlot),
+                description = WorldL10n.LocalizeCount(L10nKeys.INVENTORY_EXPAND_DESCRIPTION.Value, row.OpenedSlot, currency, row.OpenedSlot),
                 title = WorldL10n.Localize(L10nKeys.INVENTORY_EXPAND_HEROES_TITLE),
                 confirmAction = ConfirmExtendInventory,
                 cancelAction = CancelExtendInventory,

@@ -129,7 +129,7 @@ public sealed partial class SellHeroesModal : Modal
         var rewards = Rewards();
         // The text names the count and what it brings; the localisation never throws on a text with fewer places.
         var coins = string.Join(", ", rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + WorldL10n.Localize(L10nKeys.GetResourceName(r.ItemType))));
-        var content = WorldL10n.Localize(L10nKeys.CONFIRM_SELL_HEROES, _selectedHeroes.Count, coins);
+        var content = WorldL10n.LocalizeCount(L10nKeys.CONFIRM_SELL_HEROES.Value, _selectedHeroes.Count, _selectedHeroes.Count, coins);
         Publish(UIMessage.Modal.ShowConfirmRewardsActions(true, true, new object[]
         {
             new ConfirmActionModal.Data(content, WorldL10n.Localize(L10nKeys.SELL_HEROES_TITLE), OnSell, null, rewards),

@@ -10,12 +10,18 @@ public sealed partial class LanguageButtonControl
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var selected = WorldL10n.Facility?.SelectedLocale == _data?.Locale;
-        var button = Button(theme, LanguageText, selected ? Palette.Accent : Palette.Neutral, LanguageOnClickCommand, 360);
+        var button = Button(theme, LanguageText, Palette.Neutral, LanguageOnClickCommand, 360);
         if (button.Content is Label caption)
         {
             caption.Font = theme.Font(TypeScale.Caption);
-            Keep(button, new PropertyBinding(this, nameof(LanguageText), v => caption.Text = v?.ToString() ?? ""));
+            // The language in use is filled with the accent and dotted, the others plain.
+            void Show() => caption.Text = (IsInUse ? "\u25CF " : "") + LanguageText;
+            Keep(button, new PropertyBinding(this, nameof(LanguageText), _ => Show()));
+            Keep(button, new PropertyBinding(this, nameof(IsInUse), v =>
+            {
+                Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral);
+                Show();
+            }));
         }
         return button;
     }

@@ -39,7 +39,7 @@ public partial class FlashSaleItemControl : View
                 if (item.ItemType == nameof(CouponType.FiveStarHero)) RewardValue = Localize(L10nKeys.FIRST_PURCHASE_RANDOM_HERO, item.Amount, item.Star);
                 break;
             case ResourceType.Misc:
-                if (item.ItemType == nameof(MiscType.SkipAds1d)) RewardValue = Localize(L10nKeys.FIRST_PURCHASE_SKIP_ADS, item.Amount);
+                if (item.ItemType == nameof(MiscType.SkipAds1d)) RewardValue = Context.LocalizeCount(L10nKeys.FIRST_PURCHASE_SKIP_ADS.Value, item.Amount, item.Amount);
                 break;
             default:
                 RewardValue = item.Amount.ToString(CultureInfo.InvariantCulture);

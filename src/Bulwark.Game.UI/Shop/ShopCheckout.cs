@@ -28,7 +28,7 @@ public static class ShopCheckout
     public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex, Action? withGrant = null)
     {
         var outcome = PurchaseOutcome.Failed;
-        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex, withGrant);
+        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex, product.KeyLocalize, withGrant);
         TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
         return outcome;
     }

@@ -21,7 +21,7 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
 
     /// <param name="random">The generator of the settlement, for the stars of the drops.</param>
     public UrfModeVictoryControl(StageSettlement settlement, Random random, ICampaignBattleOpener battles)
-        : base(settlement, battles, WorldStageModes.UrfMode, "replay") => _random = random;
+        : base(settlement, battles, WorldStageModes.UrfMode) => _random = random;
 
     /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep.</summary>
     public sealed record Data(UrfModeStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt);

@@ -236,7 +236,7 @@ public sealed class DailyDungeonTests : IDisposable
         var hub = (DungeonsModal)game.Host.Modals.Top!;
         // The pass stage 1031 is not cleared: world 1, stage 3.
         Assert.False(hub.DailyDungeonEnabled);
-        Assert.Equal(L10nKeys.DAILY_DUNGEON_INFO_UNLOCK.Localize(3, 1), hub.DailyDungeonInfoUnlock);
+        Assert.Equal("Clear stage " + WorldL10n.Localize("world_name_1") + "-3 to open the daily dungeons.", hub.DailyDungeonInfoUnlock);
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 3/3", hub.DailyDungeonControl.LimitText);
         WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Host.Settle();
@@ -262,14 +262,18 @@ public sealed class DailyDungeonTests : IDisposable
         Assert.Empty(game.Host.Errors);
     }
 
-    [Fact]
-    public void On_a_saturday_no_tab_is_on_and_no_dungeon_pays_the_bonus()
+    [Theory]
+    [InlineData(26)]
+    [InlineData(27)]
+    public void On_a_weekend_the_mondays_tab_is_on_with_its_own_dungeon_on_show_and_none_pays_the_bonus(int day)
     {
-        _clock.UtcNow = new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc);
+        _clock.UtcNow = new DateTime(2026, 12, day, 10, 0, 0, DateTimeKind.Utc);
         using var game = new MenuGame(dataRoot: _data);
         var modal = Open<DailyDungeonModal>(game, UIMessage.Modal.ShowDailyDungeon(true, true));
 
-        Assert.All(modal.TabToggles, t => Assert.False(t.IsOn));
+        Assert.Equal([true, false, false, false, false], modal.TabToggles.Select(t => t.IsOn));
+        Assert.Equal(1, modal.ActiveSheet!.DayInWeek);
+        Assert.Equal(L10nKeys.DAILY_DUNGEON_MONSTER.Localize(L10nKeys.GetDailyDungeonDay(1).Localize()), modal.ActiveSheet.DayTitleText);
         Assert.Equal((false, false, false, false, false), (modal.IsBonus1, modal.IsBonus2, modal.IsBonus3, modal.IsBonus4, modal.IsBonus5));
         Assert.All(modal.Sheets, s => Assert.False(s.ShouldBonus));
         modal.TabToggles[1].IsOn = true;

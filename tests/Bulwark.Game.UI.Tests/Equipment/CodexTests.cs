@@ -29,7 +29,8 @@ public sealed class CodexTests
         Assert.Equal((first.Star - 1, "hero_name_" + first.Id, "hero_description_" + first.Id), (heroes.Star, heroes.HeroNameKey, heroes.SelectedHeroDescriptionKey));
         var withAbilities = heroTable.Rows.First(r => r.AbilityIds.Count >= 3);
         heroes.OnSelect(withAbilities);
-        Assert.Equal(Enumerable.Range(2, withAbilities.AbilityIds.Count), heroes.AbilityRows.Select(r => r.RequiredStar));
+        // The hero panel's order and unlock stars: the last ability first, the first one at three stars.
+        Assert.Equal(Enumerable.Range(3, withAbilities.AbilityIds.Count).Reverse(), heroes.AbilityRows.Select(r => r.RequiredStar));
         Assert.All(heroes.AbilityRows, r => Assert.Equal((0, true), (r.AbilityLevel, r.IsTriggered)));
 
         codex.TabToggles[1].IsOn = true;

@@ -41,7 +41,8 @@ public sealed class StoryQuestBannerTests : IDisposable
             var banner = game.Campaign.StoryQuest!;
             Assert.True(banner.HasQuest);
             Assert.Equal((1, "0/1", false, false), State(banner));
-            Assert.Equal("Clear stage 1-1", banner.Text);
+            // The stage is named as the battle names it.
+            Assert.Equal("Clear stage Greenmarch-1", banner.Text);
 
             var goTo = game.Record<UIGoToScope, GoToMessage>(new UIGoToScope());
             banner.StoryQuestOnClickCommand.Execute(null);

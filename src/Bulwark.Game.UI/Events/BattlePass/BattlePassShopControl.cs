@@ -66,7 +66,7 @@ public sealed partial class BattlePassShopControl : ObservableObject
         _buying = true;
         try
         {
-            var (outcome, _) = await store.PurchaseAsync(StoreHandlerIndex, row.ProductId, TableIndex);
+            var (outcome, _) = await store.PurchaseAsync(StoreHandlerIndex, row.ProductId, TableIndex, row.KeyLocalize);
             if (outcome == PurchaseOutcome.Cancelled) return false;
             if (outcome != PurchaseOutcome.Granted)
             {

@@ -75,7 +75,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             var id = WorldGameSaveData.PlayerCampaignOperation?.GetHighestPassedStageId(DifficultyType.Normal) ?? default;
             (world, stage) = (id.WorldId, id.Id);
         }
-        var label = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Localize(L10nKeys.GetWorldName(world).Value), stage);
+        var label = StageLabel.World(world, stage);
         StageNameText = Localize("expedition_stage", label);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class QuestElementControl : ObservableObject, ICell, IScro
     public QuestData? Quest => _questData;
 
     /// <summary>The quest's text as shown: its localised key filled with the required count.</summary>
-    public string Text => QuestContent.Length == 0 ? "" : _context.Localize(QuestContent, QuestParam.Cast<object?>().ToArray());
+    public string Text => QuestContent.Length == 0 ? "" : _context.LocalizeCount(QuestContent, _questData?.Condition.Count ?? 0, QuestParam.Cast<object?>().ToArray());
 
     public IReadOnlyList<ItemData> Rewards => _questData?.Rewards ?? [];
 
@@ -95,8 +95,10 @@ public sealed partial class QuestElementControl : ObservableObject, ICell, IScro
         QuestContent = quest.KeyLocalize;
         if (QuestParam.Length != 1 || QuestParam[0] != quest.Condition.Count.ToString(CultureInfo.InvariantCulture))
             QuestParam = [quest.Condition.Count.ToString(CultureInfo.InvariantCulture)];
-        QuestProcess = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, target);
-        QuestRate = (float)count / target;
+        // A counter that ran on past the target (kept for the claim) shows the target reached, not more.
+        var shown = Math.Min(count, target);
+        QuestProcess = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, target);
+        QuestRate = (float)shown / target;
         CanClaim = list.CanClaimQuestId(quest.Id);
         IsClaimed = list.IsClaimedQuestId(quest.Id);
         IsShowGoDirectly = !CanClaim && !IsClaimed;

@@ -49,7 +49,7 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
     public QuestData? Quest => _quest;
 
     /// <summary>The quest's text as shown.</summary>
-    public string Text => QuestContent.Length == 0 ? "" : _context.Localize(QuestContent);
+    public string Text => QuestContent.Length == 0 || _quest is not { } quest ? "" : _context.LocalizeCount(QuestContent, quest.Condition.Count, quest.Condition.Count);
 
     private static PlayerStoryQuestListOperation? List => WorldGameSaveData.PlayerStoryQuestListOperation;
 
@@ -86,8 +86,9 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
         var counter = list.GetCountQuestId(quest.Condition.QuestConditionId);
         var required = quest.Condition.Count < 2 ? 1 : quest.Condition.Count;
         IsShowProgress = false;
-        QuestProgress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", counter, required);
-        QuestRate = (float)counter / required;
+        var shown = Math.Min(counter, required);
+        QuestProgress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, required);
+        QuestRate = (float)shown / required;
         QuestContent = quest.KeyLocalize;
         SpriteKey = quest.SpriteKey;
         CanClaim = list.CanClaimQuestId(quest.Id);

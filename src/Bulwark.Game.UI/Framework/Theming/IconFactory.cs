@@ -28,6 +28,7 @@ public sealed class IconFactory
 
     public static Color ColorOf(string spriteKey)
     {
+        if (spriteKey == "sprite-ui-lock") return new Color(196, 200, 214);
         if (spriteKey.EndsWith("-gold", StringComparison.Ordinal)) return new Color(246, 196, 64);
         if (spriteKey.EndsWith("-gem", StringComparison.Ordinal)) return new Color(84, 210, 240);
         if (spriteKey.EndsWith("-stamina", StringComparison.Ordinal)) return new Color(120, 220, 110);
@@ -60,7 +61,8 @@ public sealed class IconFactory
     }
 
     public static IconShape ShapeOf(string spriteKey) =>
-        spriteKey.StartsWith("sprite-skill-decal-", StringComparison.Ordinal) ? IconShape.Decal
+        spriteKey == "sprite-ui-lock" ? IconShape.Padlock
+        : spriteKey.StartsWith("sprite-skill-decal-", StringComparison.Ordinal) ? IconShape.Decal
         : spriteKey.StartsWith("sprite-ui-resource-money-", StringComparison.Ordinal) ? IconShape.Coin
         : spriteKey.StartsWith("sprite-ui-hero", StringComparison.Ordinal) ? IconShape.Shield
         : spriteKey.StartsWith("sprite-ui-equipment", StringComparison.Ordinal) ? IconShape.Gem
@@ -120,6 +122,9 @@ public sealed class IconFactory
                 IconShape.Gem => MathF.Abs(px) + MathF.Abs(py) - 0.9f,
                 IconShape.Shield => MathF.Max(MathF.Abs(px) - 0.74f, py < 0.1f ? -py - 0.82f : MathF.Sqrt(px * px * 0.6f + (py - 0.1f) * (py - 0.1f)) - 0.78f),
                 IconShape.Decal => MathF.Sqrt(px * px + py * py) - 0.96f,
+                // The body, and above it the shackle: a ring cut off where it meets the body.
+                IconShape.Padlock => MathF.Min(MathF.Max(MathF.Abs(px) - 0.62f, MathF.Abs(py - 0.38f) - 0.42f),
+                    py > 0f ? 1f : MathF.Abs(MathF.Sqrt(px * px + py * py) - 0.4f) - 0.11f),
                 _ => MathF.Max(MathF.Abs(px), MathF.Abs(py)) - 0.8f,
             };
             var coverage = Math.Clamp(0.5f - d * c, 0f, 1f);

@@ -41,6 +41,10 @@ public sealed class UIContext
     /// <summary>The localised text of a key with its arguments; the key itself when the table has none.</summary>
     public string Localize(string key, params object?[] args) => _localize(key, args);
 
+    /// <summary>A counted text in the form the language gives <paramref name="count"/>, with its arguments.</summary>
+    public string LocalizeCount(string key, long count, params object?[] args) =>
+        Bulwark.Data.Database.WorldL10n.Facility is null ? _localize(key, args) : Bulwark.Data.Database.WorldL10n.LocalizeCount(key, count, args);
+
     /// <summary>Counts the language changes; a widget built under an older count shows the texts of another language.</summary>
     public int TextVersion { get; private set; }
 

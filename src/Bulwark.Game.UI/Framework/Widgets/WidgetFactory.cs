@@ -19,6 +19,9 @@ public static class WidgetFactory
 {
     public const int ModalWidth = 880;
 
+    /// <summary>The generated padlock drawn over whatever cannot be used yet.</summary>
+    public const string LockIconKey = "sprite-ui-lock";
+
     public static Label Text(Theme theme, float size, Color color, string text = "", bool wrap = true) => new()
     {
         Text = text,

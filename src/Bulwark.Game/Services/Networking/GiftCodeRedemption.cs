@@ -35,9 +35,16 @@ public sealed class GiftCodeRedemption
         return true;
     }
 
+    /// <summary>False while no game server is set up (no address or no signing secret): no code can be checked then.</summary>
+    public bool HasServer => _options.Host.Length > 0 && !string.IsNullOrEmpty(_options.SecretKey);
+
+    /// <summary>The answer to a code typed while <see cref="HasServer"/> is false: it names the missing server.</summary>
+    private static GiftCodeAnswer NoServer => new(LogicCode.FAILED, null, L10nKeys.GIFT_CODE_NEEDS_SERVER);
+
     /// <summary>Claims the code. A claim whose payload lists items grants them in order and saves.</summary>
     public async Task<GiftCodeAnswer> ClaimAsync(string? code)
     {
+        if (!HasServer) return NoServer;
         var (logicCode, data) = await SendAsync(code, claim: true);
         if (logicCode != LogicCode.SUCCESS) return new GiftCodeAnswer(logicCode, null, ToastKey(logicCode, claim: true));
         var claim = GiftCodeClaim.Read(data);
@@ -49,6 +56,7 @@ public sealed class GiftCodeRedemption
     /// <summary>Asks whether the code could be claimed; grants nothing.</summary>
     public async Task<GiftCodeAnswer> CheckAsync(string? code)
     {
+        if (!HasServer) return NoServer;
         var (logicCode, _) = await SendAsync(code, claim: false);
         return new GiftCodeAnswer(logicCode, null, ToastKey(logicCode, claim: false));
     }

@@ -36,9 +36,9 @@ public sealed class LocalTestStore
     /// Asks for the confirmation, then grants the pack; <paramref name="withGrant"/> (the buyer's own marks, such as a
     /// row's purchase count) runs inside the grant, so that both are saved in one commit.
     /// </summary>
-    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex, Action? withGrant = null)
+    public async Task<(PurchaseOutcome Outcome, StorePurchase Purchase)> PurchaseAsync(int handlerIndex, string productId, int productTableIndex, string nameKey = "", Action? withGrant = null)
     {
-        var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex);
+        var purchase = new StorePurchase(Guid.NewGuid().ToString("N"), handlerIndex, productId, productTableIndex, nameKey);
         var confirmed = false;
         try { confirmed = (Confirm ?? IAPManager.ConfirmPurchase) is { } confirm && await confirm(purchase); }
         catch (Exception e) { LogHelper.LogException(e); }

@@ -8,7 +8,7 @@ namespace Bulwark.Game.Tests.Data.Database;
 /// <summary>
 /// Loads the string tables of a content folder through the game's localisation facility and checks every language
 /// against English: the same keys, no empty text where English has one, the same format indices, and a text that formats with as many
-/// arguments as the English one takes. <c>locales.json</c> lists the game's languages in their order. Each problem
+/// arguments as the English one takes, and a counted text with one form per plural category of its language. <c>locales.json</c> lists the game's languages in their order. Each problem
 /// is one line naming the language and the key.
 /// </summary>
 internal static partial class LocalizationContentCheck
@@ -23,6 +23,9 @@ internal static partial class LocalizationContentCheck
             problems.Add($"locales.json lists [{string.Join(", ", listed)}], not [{string.Join(", ", expected)}]");
 
         var english = facility.GetEntries("en");
+        foreach (var (key, source) in english)
+            if (Forms(source) is var forms && forms != 1 && forms != PluralRules.Forms("en"))
+                problems.Add($"en: key {key} has {forms} counted forms where English has {PluralRules.Forms("en")}");
         foreach (var code in expected.Skip(1))
         {
             if (facility.GetLocale(code) is null) continue;
@@ -46,6 +49,9 @@ internal static partial class LocalizationContentCheck
                     problems.Add($"{code}: key {key} has the format indices {{{string.Join("}{", got.Order())}}} where English has {{{string.Join("}{", want.Order())}}}");
                 else if (Arguments(want) is var count && !Formats(text, count))
                     problems.Add($"{code}: key {key} does not format with the {count} arguments of English");
+                else if (Forms(text) is var forms && forms != 1 && (!source.Contains(PluralRules.Separator) || forms != PluralRules.Forms(code)))
+                    problems.Add($"{code}: key {key} has {forms} counted forms where its language has {PluralRules.Forms(code)}"
+                        + (source.Contains(PluralRules.Separator) ? "" : " and English counts nothing"));
             }
             foreach (var key in table.Keys.Where(k => !english.ContainsKey(k)).Order(StringComparer.Ordinal))
                 problems.Add($"{code}: key {key} is not in the English table");
@@ -59,6 +65,8 @@ internal static partial class LocalizationContentCheck
 
     private static HashSet<int> Indices(string text) =>
         FormatItem().Matches(text).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToHashSet();
+
+    private static int Forms(string text) => text.Split(PluralRules.Separator).Length;
 
     private static int Arguments(HashSet<int> indices) => indices.Count == 0 ? 0 : indices.Max() + 1;
 

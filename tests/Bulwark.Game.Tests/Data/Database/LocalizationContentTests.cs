@@ -28,6 +28,8 @@ public sealed class LocalizationContentTests : IDisposable
         { "renumber", "", "has the format indices {0}{2} where English has {0}{1}" },
         { "unbalance", "", "does not format with the 2 arguments of English" },
         { "add", "a_key_english_lacks", "de: key a_key_english_lacks is not in the English table" },
+        { "forms", "quest_daily_2", "de: key quest_daily_2 has 3 counted forms where its language has 2" },
+        { "forms", "settings", "de: key settings has 3 counted forms where its language has 2 and English counts nothing" },
     };
 
     [Theory]
@@ -43,6 +45,7 @@ public sealed class LocalizationContentTests : IDisposable
             case "renumber": german[key] = ((string)german[key]!).Replace("{1}", "{2}", StringComparison.Ordinal); break;
             case "unbalance": german[key] = (string)german[key]! + " }"; break;
             case "add": german[key] = "Text"; break;
+            case "forms": german[key] = string.Join("|", Enumerable.Repeat(((string)english[key]!).Contains("{0}", StringComparison.Ordinal) ? "x {0}" : "x", 3)); break;
         }
         WriteGerman(german);
 
@@ -84,9 +87,23 @@ public sealed class LocalizationContentTests : IDisposable
         foreach (var locale in JObject.Parse(File.ReadAllText(Path.Combine(source, "locales.json")))["locales"]!)
         {
             var code = (string)locale["code"]!;
-            if (code != "en") File.WriteAllText(Path.Combine(target, code + ".json"), new JObject { ["Localization"] = english.DeepClone() }.ToString());
+            if (code != "en") File.WriteAllText(Path.Combine(target, code + ".json"), new JObject { ["Localization"] = InFormsOf(code, english) }.ToString());
         }
         return (english, (JObject)english.DeepClone());
+    }
+
+    /// <summary>The English table with each counted text given as many forms as the language has.</summary>
+    private static JObject InFormsOf(string code, JObject english)
+    {
+        var table = (JObject)english.DeepClone();
+        foreach (var property in table.Properties())
+        {
+            var forms = ((string)property.Value!).Split(Bulwark.Data.Database.PluralRules.Separator);
+            if (forms.Length == 1) continue;
+            var wanted = Bulwark.Data.Database.PluralRules.Forms(code);
+            property.Value = string.Join(Bulwark.Data.Database.PluralRules.Separator, Enumerable.Range(0, wanted).Select(i => forms[Math.Min(i + (wanted == 1 ? 1 : 0), forms.Length - 1)]));
+        }
+        return table;
     }
 
     private void WriteGerman(JObject table) =>

@@ -40,6 +40,22 @@ public static class WorldL10n
     public static string Localize(string key, params object?[]? arguments) =>
         Facility?.GetLocalizedString(s_tableRef ?? TABLE_NAME, key, arguments) ?? key;
 
+    /// <summary>
+    /// A counted text: the form that <paramref name="count"/> takes in the language in use (see
+    /// <see cref="PluralRules"/>), formatted with <paramref name="arguments"/>.
+    /// </summary>
+    public static string LocalizeCount(string key, long count, params object?[] arguments)
+    {
+        if (Facility is null) return key;
+        var text = Facility.GetLocalizedString(s_tableRef ?? TABLE_NAME, key, null);
+        // A text missing in the language in use is the English one, whose forms follow the English rule.
+        var code = Facility.SelectedLocale is { } locale && Facility.GetEntries(locale.Code, s_tableRef ?? TABLE_NAME).ContainsKey(key) ? locale.Code : FallbackCode;
+        var form = PluralRules.Select(text, code, count);
+        if (arguments.Length == 0) return form;
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, form, arguments); }
+        catch (FormatException) { return form; }
+    }
+
     public static async ValueTask<string> LocalizeAsync(string key, CancellationToken cancellationToken = default)
     {
         if (Facility is null)

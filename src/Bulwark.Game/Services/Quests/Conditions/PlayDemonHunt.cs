@@ -34,8 +34,7 @@ public sealed class PlayDemonHunt : QuestCondition
             StageFocus.GoTo(new GoToChallengeMessage(args.conditionData));
             return;
         }
-        var worldName = WorldL10n.Localize(string.Format(CultureInfo.InvariantCulture, "world_name_{0}", world));
-        var name = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", worldName, stage);
+        var name = StageLabel.World(world, stage);
         StageFocus.GoTo(new GoToRefusedMessage(WorldL10n.Localize("not_passed_required_stage", name)));
     }
 }

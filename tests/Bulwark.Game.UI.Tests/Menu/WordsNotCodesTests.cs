@@ -1,0 +1,178 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Heroes;
+using Bulwark.Services.Store;
+using Bulwark.UI.Dungeons;
+using Bulwark.UI.Equipment;
+using Bulwark.UI.Events.Quests;
+using Bulwark.UI.Menu;
+using Bulwark.UI.Shop;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Menu;
+
+/// <summary>What the player reads is words in the language in use, never a code, a tag or a count past its target.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class WordsNotCodesTests
+{
+    [Fact]
+    public void The_codex_and_the_hero_panel_name_the_same_unlock_star_for_each_ability_in_the_same_order()
+    {
+        using var tab = new HeroTab();
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes));
+        var hero = heroes.Rows.First(r => r.AbilityIds.Count >= 3 && r.Id == (int)HeroType.Hero5);
+        var panel = tab.Open(tab.Add((HeroType)hero.Id, 1));
+
+        tab.Game.Menu.ShowCodexModalCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var codex = Assert.IsType<CodexModal>(tab.Game.Host.Modals.Top).container.Sheets.OfType<HeroCodexSheet>().Single();
+        tab.Game.Host.Until(() => codex.ListBuilt.IsCompleted);
+        codex.OnSelect(hero);
+
+        Assert.Equal(panel.AbilityRows.Select(r => (r.AbilityId, r.RequiredStar)), codex.AbilityRows.Select(r => (r.AbilityId, r.RequiredStar)));
+        // The first ability of the list unlocks at three stars, as the hero's stats apply it.
+        Assert.Equal(3, codex.AbilityRows.Single(r => r.AbilityId == hero.AbilityIds[0]).RequiredStar);
+    }
+
+    [Theory]
+    [InlineData("en", 1, "Enhance a hero once")]
+    [InlineData("en", 3, "Enhance a hero 3 times")]
+    [InlineData("ru", 1, "Усильте героя 1 раз")]
+    [InlineData("ru", 3, "Усильте героя 3 раза")]
+    [InlineData("ru", 5, "Усильте героя 5 раз")]
+    [InlineData("ru", 22, "Усильте героя 22 раза")]
+    [InlineData("pt", 1, "Aprimore um herói 1 vez")]
+    [InlineData("ja", 2, "ヒーローを2回強化する")]
+    public void A_count_reads_in_the_form_its_language_gives_it(string code, int count, string text)
+    {
+        using var game = new MenuGame();
+        game.Host.Runtime.Localization.SelectLocale(code);
+        try
+        {
+            var shown = WorldL10n.LocalizeCount("quest_daily_5", count, count);
+            if (code == "ja") Assert.Equal(WorldL10n.Localize("quest_daily_5", count), shown);
+            else Assert.Equal(text, shown);
+            Assert.DoesNotContain("(", shown, StringComparison.Ordinal);
+            Assert.DoesNotContain("|", shown, StringComparison.Ordinal);
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    [Fact]
+    public void A_quest_row_reads_its_count_as_words_and_its_progress_stops_at_the_target()
+    {
+        using var game = new MenuGame();
+        // Enhance a hero once: done three times over.
+        var quest = WorldDatabase.TryGetDataTableAsset<DailyQuestDataTableAsset>(out var daily) ? daily.Rows.First(r => r.KeyLocalize == "quest_daily_5") : throw new InvalidOperationException();
+        WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, quest.Condition.Count + 2);
+        game.Campaign.ShowQuestCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is QuestModal);
+        game.Host.Settle();
+        var sheet = ((QuestModal)game.Host.Modals.Top!).container.Sheets.OfType<QuestSheet>().Single(s => s.GroupType == QuestGroupType.Daily);
+        var row = sheet.Scroller.CurrentCells.Select(c => c.cell).OfType<QuestElementControl>().Single(c => c.Quest?.Id == quest.Id);
+
+        Assert.Equal("Enhance a hero once", row.Text);
+        Assert.Equal(("1/1", 1f), (row.QuestProcess, row.QuestRate));
+    }
+
+    [Fact]
+    public void The_test_store_names_the_product_it_sells_not_its_store_code()
+    {
+        using var game = new MenuGame();
+        StorePurchase? asked = null;
+        IAPManager.ConfirmPurchase = p =>
+        {
+            asked = p;
+            return Task.FromResult(false);
+        };
+        try
+        {
+            Assert.True(WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table));
+            var purchase = ShopCheckout.Purchase(ShopCheckout.STARTER_PACK, table.Rows[0], 0);
+            game.Host.Until(() => purchase.IsCompleted);
+
+            Assert.Equal("STARTER_PACK_1", asked!.ProductId);
+            Assert.Equal(WorldL10n.Localize(table.Rows[0].KeyLocalize), asked.DisplayName());
+            Assert.NotEqual(asked.ProductId, asked.DisplayName());
+        }
+        finally { IAPManager.ConfirmPurchase = null; }
+    }
+
+    [Fact]
+    public void A_skill_in_a_notice_is_named_in_words_with_its_element_not_in_a_bracketed_tag()
+    {
+        using var game = new MenuGame();
+        var tornado = SkillId.Convert(WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var skills)
+            ? skills.Rows.First(r => WorldL10n.Localize(L10nKeys.GetKeySkillName(r.Id).Value) == "Tornado").Id : 0);
+        var message = SkillUpgradeNotice.Show(tornado, () => { });
+        var data = Assert.IsType<Bulwark.UI.Framework.Widgets.ConfirmActionModal.Data>(message.Args.Span[0]);
+
+        Assert.Equal("Proficiency is full. Enhance Tornado (Air) to keep growing.", data.Content);
+        Assert.Equal(("Tornado (Air)", "No Tornado (Air)"), (SkillLabel.Of(tornado.ToSingleId()), RestrictSkillTexts.Describe(tornado.ToSingleId()).Name));
+    }
+
+    [Fact]
+    public void A_gift_code_typed_without_a_game_server_says_that_codes_need_the_server()
+    {
+        using var game = new MenuGame();
+        game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+        var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+        modal.ChangeCommand.Execute("WELCOME");
+        modal.ClaimCommand.Execute(null);
+        game.Host.Until(() => modal.Pending.IsCompleted);
+
+        Assert.Equal(L10nKeys.GIFT_CODE_NEEDS_SERVER.Localize(), Assert.Single(toasts).Message);
+        Assert.Contains("game server", toasts[0].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_language_list_marks_the_language_in_use_and_only_it()
+    {
+        using var game = new MenuGame();
+        game.Host.Runtime.Localization.SelectLocale("ja");
+        try
+        {
+            game.Publish(UIMessage.Modal.ShowChooseLanguage(false, false));
+            game.Host.Settle();
+            var modal = Assert.IsType<LanguageModal>(game.Host.Modals.Top);
+            game.Host.Until(() => modal.Listing.IsCompleted);
+            game.Host.Settle();
+            var buttons = modal.Buttons.Controls.Cast<LanguageButtonControl>().ToList();
+
+            Assert.Equal(["ja"], buttons.Where(b => b.IsInUse).Select(b => b.Language!.LanguageCode));
+            Assert.Equal(13, buttons.Count);
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    public static TheoryData<string> Languages => new() { "en", "de", "fil-PH", "fr-FR", "id", "ja", "ko", "pt", "ru", "th", "vi", "zh", "zh-Hant" };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_name_the_player_sees_has_its_own_text_in_each_language(string code)
+    {
+        using var game = new MenuGame();
+        var own = game.Host.Runtime.Localization.GetEntries(code);
+        var english = game.Host.Runtime.Localization.GetEntries("en");
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes));
+        var keys = Enumerable.Range(1, DemonHuntSheet.Bosses).Select(b => L10nKeys.GetDemonHuntBossName(b).Value)
+            .Concat(Enumerable.Range(1, 2).Select(w => L10nKeys.GetWorldName(w).Value))
+            .Concat(heroes.Rows.Select(h => L10nKeys.GetHeroName(h.Id).Value))
+            .Concat(["gacha_name_1", "gacha_name_2", "shop_starter_pack_1", "test_store", "gift_code_needs_server"]);
+        foreach (var key in keys)
+        {
+            Assert.True(own.TryGetValue(key, out var text) && text.Trim().Length > 0, code + " has no text for " + key);
+            // Outside the Latin-script languages no name is left in English letters.
+            if (code is "ja" or "ko" or "ru" or "th" or "zh" or "zh-Hant")
+                Assert.True(!text!.Any(char.IsAsciiLetter), code + " leaves " + key + " in English: " + text);
+        }
+        Assert.True(english.ContainsKey(L10nKeys.GetDemonHuntBossName(DemonHuntSheet.Bosses).Value));
+    }
+}
