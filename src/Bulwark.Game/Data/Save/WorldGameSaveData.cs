@@ -421,8 +421,49 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
             await ApplyNewPlayerValues(key, localeCode);
             LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} had no readable file; it starts with a new player's values", key);
         }
-        if (rebuilt.Contains(Collections.PLAYER_HERO_LIST) || rebuilt.Contains(Collections.PLAYER_EQUIPMENT_LIST)) PlayerHeroOperation?.InitHeroesStats();
+        var wornCleared = TakeOffEquipmentOfMissingHeroes(s_saveLoad);
+        if (wornCleared || rebuilt.Contains(Collections.PLAYER_HERO_LIST) || rebuilt.Contains(Collections.PLAYER_EQUIPMENT_LIST)) PlayerHeroOperation?.InitHeroesStats();
         SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.Data?.SiginMethod ?? SigninMethod.NotSignin);
+    }
+
+    /// <summary>
+    /// A hero list rebuilt from the backup leaves the equipment list naming heroes that are gone: their pieces would
+    /// stay worn for ever and could never be sold. Such pieces are taken off, and a hero's slot naming a piece that is
+    /// no longer owned is emptied; true when anything was.
+    /// </summary>
+    private static bool TakeOffEquipmentOfMissingHeroes(SaveLoad saveLoad)
+    {
+        if (saveLoad.PlayerEquipmentList.Data is not { } equipment || saveLoad.PlayerHeroList.Data is not { } heroes) return false;
+        var takenOff = 0;
+        var emptied = 0;
+        foreach (var (hero, slots) in equipment.EquippedEquipments.ToArray())
+        {
+            if (heroes.Heroes.ContainsKey(hero))
+            {
+                foreach (var (type, uid) in slots.ToArray())
+                {
+                    if (equipment.Equipments.ContainsKey(uid)) continue;
+                    slots.Remove(type);
+                    emptied++;
+                }
+                continue;
+            }
+            // Its pieces are taken off below, as they no longer appear in any hero's slots.
+            equipment.EquippedEquipments.Remove(hero);
+        }
+        foreach (var piece in equipment.Equipments.Values)
+        {
+            if (!(bool)piece.Equipped) continue;
+            if (equipment.EquippedEquipments.TryGetValue(piece.HeroEquipped, out var slots) && slots.ContainsValue(piece.Uid)) continue;
+            piece.Equipped = BoolId.False;
+            piece.HeroEquipped = default;
+            takenOff++;
+        }
+        if (takenOff + emptied == 0) return false;
+        LogHelper.WarningFormatNoStackTrace("{Pieces} pieces of equipment worn by heroes the hero list does not have were taken off, and {Slots} slots naming equipment that is not owned were emptied",
+            takenOff, emptied);
+        saveLoad.PlayerEquipmentList.MarkDirty(true);
+        return true;
     }
 
     // The part of the new-player set-up that falls to one record; the records not named start as constructed.
