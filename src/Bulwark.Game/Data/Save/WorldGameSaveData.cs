@@ -24,6 +24,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     private static bool s_isPaused;
     private static bool s_disableSaveOnQuit;
     private static SaveLoad? s_saveLoad;
+    private static bool s_startAnew;
 
     /// <summary>The start-up has finished.</summary>
     public static bool IsReady { get; private set; }
@@ -103,6 +104,24 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>Why the start-up stopped; <see cref="SaveStartFailure.None"/> while it runs and once it is ready.</summary>
     public static SaveStartFailure StartFailure { get; private set; }
 
+    /// <summary>
+    /// The start-up stopped because no player file opens with the key, which a right key with a single damaged
+    /// file looks the same as: the player may start anew with those files moved aside.
+    /// </summary>
+    public static bool CanStartAnew => StartFailure == SaveStartFailure.KeyMismatch;
+
+    /// <summary>
+    /// The player's choice on the error view: runs the start-up again, moving every file that does not open to the
+    /// backup folder (nothing is deleted), and starts a new player. Nothing when the start-up did not stop that way.
+    /// </summary>
+    public static Task StartAnew()
+    {
+        if (!CanStartAnew) return Task.CompletedTask;
+        LogHelper.WarningNoStackTrace("The player chose to start a new player; the player data files that do not open with the key are moved to the backup folder");
+        s_startAnew = true;
+        return Initialize();
+    }
+
     private static async Task StartUp()
     {
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The save start-up runs on the frame loop, and there is none.");
@@ -138,7 +157,9 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         }
         InitializePlayerDataOperations();
 
-        await saveLoad.LoadFromDevice();
+        var startAnew = s_startAnew;
+        s_startAnew = false;
+        await saveLoad.LoadFromDevice(moveUnopenedAside: startAnew);
         if (saveLoad.KeyMismatch)
         {
             LogHelper.ErrorFormatNoStackTrace("The save key in settings.json is not valid: no save file in {Folder:l} decrypts under the setting {Setting:l}, so it is not the key they were written with; every file is left as it is",
@@ -181,6 +202,8 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     // Nothing of a start that stopped may write: the store is dropped, so no later save reaches the files.
     private static void Stop(SaveStartFailure failure)
     {
+        // The error view speaks the device's language; the player's own choice is in the files that did not open.
+        if (failure is SaveStartFailure.KeyMismatch or SaveStartFailure.InvalidKey) WorldL10n.SetLocale(null);
         StartFailure = failure;
         IsReady = false;
         s_saveLoad?.Dispose();
@@ -624,6 +647,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_disableSaveOnQuit = false;
         IsReady = false;
         StartFailure = SaveStartFailure.None;
+        s_startAnew = false;
         Firebase = null;
         CheckInternet = static () => true;
         RemoteConfigWaitSeconds = 5f;

@@ -56,6 +56,8 @@ public sealed class HostileRecordTests : IDisposable
         (WorldGameSaveData.Collections.GAME_SETTINGS, "a switch written as true", "{\"1\":true," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_SHOP_GEM, "another record's keys only", "{\"7\":1,\"8\":\"x\"," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "nothing but a player id", "{" + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_TUTORIAL, "a step too large for its field", "{\"0\":1099511627776," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_HERO_LIST, "a hero uid too large for its field", "{\"2\":{\"1\":{\"0\":1}},\"1\":{\"0\":18446744073709551616}," + Id + "}"),
     ];
 
     [Fact]
@@ -93,6 +95,8 @@ public sealed class HostileRecordTests : IDisposable
             Assert.True(record.IsDeviceDirty, what);
             Assert.Equal(hostile, File.ReadAllBytes(Assert.Single(Directory.GetFiles(backups))));
             Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("could not be read"));
+            // An expected failure is one line with its reason, without stack frames.
+            Assert.All(_log.Events, e => Assert.Null(e.Exception));
             foreach (var (name, bytes) in files)
                 if (name != key + ".raw") Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder, name))), what + ": " + name);
             Assert.All(s.Records, r => Assert.Equal("player-1", r.RecordData!.PlayerId));

@@ -72,7 +72,18 @@ public static class SaveRecordCheck
             return "it holds a value that cannot be checked (" + e.GetType().Name + ")";
         }
         if (problem != null) return problem;
-        if (!JsonHelper.TryDeserialize<T>(json.ToString(Formatting.None), out var data) || data == null) return "it is not the record's JSON";
+        T? data;
+        try
+        {
+            data = JsonConvert.DeserializeObject<T>(json.ToString(Formatting.None), JsonHelper.Settings);
+        }
+        catch (Exception e) when (e is JsonException or OverflowException or FormatException or InvalidCastException or ArgumentException)
+        {
+            // A bad file is an expected failure: its reason goes into the one line the storage logs, without a stack.
+            var reason = e.Message.Split('\n')[0];
+            return "a value does not fit its field (" + e.GetType().Name + ": " + (reason.Length > 160 ? reason[..160] + "…" : reason) + ")";
+        }
+        if (data == null) return "it is not the record's JSON";
         Repair(data, repairs);
         if (Problem(data) is { } values) return values;
         record = data;
