@@ -26,7 +26,7 @@ public sealed class BulwarkGame : Game
     private readonly string? _dataRoot;
     private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
-    private readonly StartupOutcome _startup = new();
+    private StartupOutcome _startup = new();
     private readonly QuitSignals _signals = new();
 
     private EngineRuntime? _runtime;
@@ -212,6 +212,12 @@ public sealed class BulwarkGame : Game
             var progress = StartupProgress.Current();
             _startup.Observe(progress, Log);
             if (_loadingView is not null) _status.Follow(progress);
+        }
+        // The error view's start-anew choice: once confirmed, the start-up runs again and is followed from its start.
+        if (_views is not { HasScreen: true } && _loadingView?.HandleInput(_input) == true)
+        {
+            _startup = new StartupOutcome();
+            _status.Restart();
         }
         if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
         base.Update(gameTime);

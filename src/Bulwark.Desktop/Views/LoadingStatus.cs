@@ -22,6 +22,19 @@ public sealed class LoadingStatus
         Detail = progress.Detail;
         Failed = progress.Failed;
         Finished = progress.Finished;
+        CanStartAnew = progress.CanStartAnew;
+    }
+
+    /// <summary>The view offers to start a new player with the files that do not open moved aside.</summary>
+    public bool CanStartAnew { get; private set; }
+
+    /// <summary>The start-up runs again (the player chose to start anew): follow it from the start.</summary>
+    public void Restart()
+    {
+        Finished = false;
+        Failed = false;
+        CanStartAnew = false;
+        Step("Player data");
     }
 
     /// <summary>The start-up stopped on an error (shown in the error colour).</summary>

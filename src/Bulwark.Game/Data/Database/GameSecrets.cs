@@ -64,6 +64,16 @@ public sealed class GameSecrets
             return;
         }
         foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey })
-            if (settings[key] is JValue { Type: JTokenType.String } value) values[key] = (string)value!;
+        {
+            if (settings[key] is not { } token) continue;
+            if (token is JValue { Type: JTokenType.String } value)
+            {
+                values[key] = (string)value!;
+                continue;
+            }
+            // A number or anything else is no secret: it is refused like a bad one, never passed over for the default.
+            LogHelper.WarningFormatNoStackTrace("The setting {Setting:l} in {Path:l} is not text; it is refused", key, path);
+            values[key] = "";
+        }
     }
 }

@@ -242,6 +242,9 @@ public sealed partial class WorldGameSaveData
         /// </summary>
         public JournalRecovery CompleteUnfinishedSave() => _journal.CompleteUnfinished();
 
+        /// <summary>Moves a journal that could not be completed to the backup folder; true when it was moved.</summary>
+        public bool MoveUnfinishedSaveAside() => _journal.MoveAside(Path.Combine(_folderPath, DeviceStorage<PlayerProfileData>.BackupFolderName));
+
         public async Task<SaveOutcome> SaveToFirestoreAsync()
         {
             var cloud = new List<string>();
@@ -265,11 +268,15 @@ public sealed partial class WorldGameSaveData
         /// moved: when there are record files and not one of them decrypts, the key is the wrong one (<see cref="KeyMismatch"/>)
         /// and every file is left as it is, so that the right key still finds the player.
         /// </summary>
-        public Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice()
+        /// <param name="moveUnopenedAside">
+        /// The player chose to start anew over files that do not open: they are moved to the backup folder like any
+        /// unreadable file, instead of being left for the right key.
+        /// </param>
+        public Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice(bool moveUnopenedAside = false)
         {
             var read = _records.Select(r => r.ReadFromDevice()).ToArray();
             // Folders, empty files and the like say nothing about the key; one file that decrypts clears it.
-            KeyMismatch = read.Contains(DeviceLoadStatus.NotDecrypted) && !_records.Any(r => r.DeviceFileDecrypted);
+            KeyMismatch = !moveUnopenedAside && read.Contains(DeviceLoadStatus.NotDecrypted) && !_records.Any(r => r.DeviceFileDecrypted);
             var result = new DeviceLoadStatus[_records.Length];
             for (var i = 0; i < _records.Length; i++)
             {

@@ -24,6 +24,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     private static bool s_isPaused;
     private static bool s_disableSaveOnQuit;
     private static SaveLoad? s_saveLoad;
+    private static bool s_startAnew;
 
     /// <summary>The start-up has finished.</summary>
     public static bool IsReady { get; private set; }
@@ -103,6 +104,24 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// <summary>Why the start-up stopped; <see cref="SaveStartFailure.None"/> while it runs and once it is ready.</summary>
     public static SaveStartFailure StartFailure { get; private set; }
 
+    /// <summary>
+    /// The start-up stopped because no player file opens with the key, which a right key with a single damaged
+    /// file looks the same as: the player may start anew with those files moved aside.
+    /// </summary>
+    public static bool CanStartAnew => StartFailure == SaveStartFailure.KeyMismatch;
+
+    /// <summary>
+    /// The player's choice on the error view: runs the start-up again, moving every file that does not open to the
+    /// backup folder (nothing is deleted), and starts a new player. Nothing when the start-up did not stop that way.
+    /// </summary>
+    public static Task StartAnew()
+    {
+        if (!CanStartAnew) return Task.CompletedTask;
+        LogHelper.WarningNoStackTrace("The player chose to start a new player; the player data files that do not open with the key are moved to the backup folder");
+        s_startAnew = true;
+        return Initialize();
+    }
+
     private static async Task StartUp()
     {
         var loop = FrameLoop.Current ?? throw new InvalidOperationException("The save start-up runs on the frame loop, and there is none.");
@@ -138,8 +157,11 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         }
         InitializePlayerDataOperations();
 
-        saveLoad.CompleteUnfinishedSave();
-        await saveLoad.LoadFromDevice();
+        var startAnew = s_startAnew;
+        s_startAnew = false;
+        // A journal kept for another key would be replaced by the new player's first save: it goes to the backup too.
+        if (saveLoad.CompleteUnfinishedSave() == JournalRecovery.Kept && startAnew) saveLoad.MoveUnfinishedSaveAside();
+        await saveLoad.LoadFromDevice(moveUnopenedAside: startAnew);
         if (saveLoad.KeyMismatch)
         {
             LogHelper.ErrorFormatNoStackTrace("The save key in settings.json is not valid: no save file in {Folder:l} decrypts under the setting {Setting:l}, so it is not the key they were written with; every file is left as it is",
@@ -182,6 +204,8 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     // Nothing of a start that stopped may write: the store is dropped, so no later save reaches the files.
     private static void Stop(SaveStartFailure failure)
     {
+        // The error view speaks the device's language; the player's own choice is in the files that did not open.
+        if (failure is SaveStartFailure.KeyMismatch or SaveStartFailure.InvalidKey) WorldL10n.SetLocale(null);
         StartFailure = failure;
         IsReady = false;
         s_saveLoad?.Dispose();
@@ -443,8 +467,49 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
             await ApplyNewPlayerValues(key, localeCode);
             LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} had no readable file; it starts with a new player's values", key);
         }
-        if (rebuilt.Contains(Collections.PLAYER_HERO_LIST) || rebuilt.Contains(Collections.PLAYER_EQUIPMENT_LIST)) PlayerHeroOperation?.InitHeroesStats();
+        var wornCleared = TakeOffEquipmentOfMissingHeroes(s_saveLoad);
+        if (wornCleared || rebuilt.Contains(Collections.PLAYER_HERO_LIST) || rebuilt.Contains(Collections.PLAYER_EQUIPMENT_LIST)) PlayerHeroOperation?.InitHeroesStats();
         SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.Data?.SiginMethod ?? SigninMethod.NotSignin);
+    }
+
+    /// <summary>
+    /// A hero list rebuilt from the backup leaves the equipment list naming heroes that are gone: their pieces would
+    /// stay worn for ever and could never be sold. Such pieces are taken off, and a hero's slot naming a piece that is
+    /// no longer owned is emptied; true when anything was.
+    /// </summary>
+    private static bool TakeOffEquipmentOfMissingHeroes(SaveLoad saveLoad)
+    {
+        if (saveLoad.PlayerEquipmentList.Data is not { } equipment || saveLoad.PlayerHeroList.Data is not { } heroes) return false;
+        var takenOff = 0;
+        var emptied = 0;
+        foreach (var (hero, slots) in equipment.EquippedEquipments.ToArray())
+        {
+            if (heroes.Heroes.ContainsKey(hero))
+            {
+                foreach (var (type, uid) in slots.ToArray())
+                {
+                    if (equipment.Equipments.ContainsKey(uid)) continue;
+                    slots.Remove(type);
+                    emptied++;
+                }
+                continue;
+            }
+            // Its pieces are taken off below, as they no longer appear in any hero's slots.
+            equipment.EquippedEquipments.Remove(hero);
+        }
+        foreach (var piece in equipment.Equipments.Values)
+        {
+            if (!(bool)piece.Equipped) continue;
+            if (equipment.EquippedEquipments.TryGetValue(piece.HeroEquipped, out var slots) && slots.ContainsValue(piece.Uid)) continue;
+            piece.Equipped = BoolId.False;
+            piece.HeroEquipped = default;
+            takenOff++;
+        }
+        if (takenOff + emptied == 0) return false;
+        LogHelper.WarningFormatNoStackTrace("{Pieces} pieces of equipment worn by heroes the hero list does not have were taken off, and {Slots} slots naming equipment that is not owned were emptied",
+            takenOff, emptied);
+        saveLoad.PlayerEquipmentList.MarkDirty(true);
+        return true;
     }
 
     // The part of the new-player set-up that falls to one record; the records not named start as constructed.
@@ -606,6 +671,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         s_disableSaveOnQuit = false;
         IsReady = false;
         StartFailure = SaveStartFailure.None;
+        s_startAnew = false;
         Firebase = null;
         CheckInternet = static () => true;
         RemoteConfigWaitSeconds = 5f;

@@ -32,16 +32,26 @@ public static class StartupProgress
         return new("Ready", "The main menu is not built yet", true, false);
     }
 
+    /// <summary>The text of a key of the localisation tables; the English given when the tables do not have it.</summary>
+    internal static string Text(string key, string english, params object?[] arguments)
+    {
+        var text = arguments.Length == 0 ? WorldL10n.Localize(key) : WorldL10n.Localize(key, arguments);
+        if (string.IsNullOrEmpty(text) || text == key) return arguments.Length == 0 ? english : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, arguments);
+        return text;
+    }
+
     public static StartupProgressView Current() =>
         Describe(WorldDatabase.IsReady, WorldDatabase.LoadError, WorldGameSaveData.IsReady, WorldGameSaveData.StartFailure,
             InitializeWorldBehaviour.MustUpdate, InitializeWorldBehaviour.IsReady);
 
     private static StartupProgressView SaveFailed(SaveStartFailure failure) => failure switch
     {
-        SaveStartFailure.InvalidKey => new(InvalidKeyState,
-            "The setting " + GameSecrets.StorageSecretKey + " must be the Base64 text of a 32-byte key; the player data was not opened", true, true),
-        SaveStartFailure.KeyMismatch => new(InvalidKeyState,
-            "No player data file opens with the setting " + GameSecrets.StorageSecretKey + "; nothing was changed, and the key they were saved with opens them again", true, true),
+        SaveStartFailure.InvalidKey => new(Text("save_key_invalid", InvalidKeyState),
+            Text("save_key_invalid_detail", "The setting {0} must be the Base64 text of a 32-byte key; the player data was not opened", GameSecrets.StorageSecretKey), true, true),
+        // A wrong key and a right key with one damaged file look the same: besides "nothing moved", the player may start anew.
+        SaveStartFailure.KeyMismatch => new(Text("save_key_invalid", InvalidKeyState),
+            Text("save_key_mismatch_detail", "No player data file opens with the setting {0}; nothing was changed, and the key they were saved with opens them again", GameSecrets.StorageSecretKey),
+            true, true, CanStartAnew: true),
         SaveStartFailure.FolderUnusable => new("The player data folder cannot be used", LogDetail, true, true),
         _ => new("The player data could not be loaded", LogDetail, true, true),
     };

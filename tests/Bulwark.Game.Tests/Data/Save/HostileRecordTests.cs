@@ -17,6 +17,7 @@ public sealed class HostileRecordTests : IDisposable
 {
     private static readonly string Gold = new ResourceId(ResourceType.Money, MoneyType.Gold).Raw.ToString();
     private static readonly string Skill412 = SkillId.Id412.ToString();
+    private static readonly string HeroUid = new ResourceUid(new ResourceId(ResourceType.Hero, 7), 3).Raw.ToString();
 
     private readonly TempFolder _root = new();
     private readonly LogCapture _log = new();
@@ -33,14 +34,17 @@ public sealed class HostileRecordTests : IDisposable
     private static readonly (string Key, string Kind, string Json)[] s_cases =
     [
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "NaN for the player name", "{\"0\":NaN," + Id + "}"),
-        (WorldGameSaveData.Collections.PLAYER_PROFILE, "a negative amount", "{\"4\":{\"" + Gold + "\":-1}," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_PROFILE, "a uid counter below zero", "{\"1\":-1," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "an amount of 2^70", "{\"4\":{\"" + Gold + "\":1180591620717411303424}," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "an infinite amount", "{\"4\":{\"" + Gold + "\":Infinity}," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "a fractional uid counter", "{\"1\":2.5," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "a sign-in method that does not exist", "{\"11\":\"77\"," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "the hero list's content", "=" + WorldGameSaveData.Collections.PLAYER_HERO_LIST),
         (WorldGameSaveData.Collections.PLAYER_STATISTICS, "a count written as text", "{\"3\":\"7\"," + Id + "}"),
-        (WorldGameSaveData.Collections.PLAYER_STATISTICS, "a negative count", "{\"1\":-5," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_TUTORIAL, "an id below zero in a list", "{\"1\":[-3]," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_SKILL_LIST, "the normal shop's content", "=" + WorldGameSaveData.Collections.PLAYER_SHOP_NORMAL),
+        (WorldGameSaveData.Collections.PLAYER_SKILL_LIST, "a slot holding a number that is no skill", "{\"0\":{\"1\":3},\"1\":{},\"2\":[]," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST, "a hero uid filing equipment", "{\"0\":{},\"1\":{\"" + HeroUid + "\":{\"1\":" + HeroUid + "}}," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, "a fractional count", "{\"1\":3.5," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_SKILL_LIST, "a skill slot that does not exist", "{\"0\":{\"9\":" + Skill412 + "}," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_INVENTORY, "an inventory kind that does not exist", "{\"0\":{\"7\":{\"0\":10,\"1\":0}}," + Id + "}"),
@@ -52,6 +56,8 @@ public sealed class HostileRecordTests : IDisposable
         (WorldGameSaveData.Collections.GAME_SETTINGS, "a switch written as true", "{\"1\":true," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_SHOP_GEM, "another record's keys only", "{\"7\":1,\"8\":\"x\"," + Id + "}"),
         (WorldGameSaveData.Collections.PLAYER_PROFILE, "nothing but a player id", "{" + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_TUTORIAL, "a step too large for its field", "{\"0\":1099511627776," + Id + "}"),
+        (WorldGameSaveData.Collections.PLAYER_HERO_LIST, "a hero uid too large for its field", "{\"2\":{\"1\":{\"0\":1}},\"1\":{\"0\":18446744073709551616}," + Id + "}"),
     ];
 
     [Fact]
@@ -89,6 +95,8 @@ public sealed class HostileRecordTests : IDisposable
             Assert.True(record.IsDeviceDirty, what);
             Assert.Equal(hostile, File.ReadAllBytes(Assert.Single(Directory.GetFiles(backups))));
             Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("could not be read"));
+            // An expected failure is one line with its reason, without stack frames.
+            Assert.All(_log.Events, e => Assert.Null(e.Exception));
             foreach (var (name, bytes) in files)
                 if (name != key + ".raw") Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(folder, name))), what + ": " + name);
             Assert.All(s.Records, r => Assert.Equal("player-1", r.RecordData!.PlayerId));

@@ -81,6 +81,27 @@ public sealed class SaveKeyTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(restored.Folder, "backup")));
     }
 
+    [Theory]
+    [InlineData("12345")]
+    [InlineData("true")]
+    [InlineData("[\"+HQIqh8i28/Qiu2uQwj2crIcS8Cvx1b3BDKvNDM6XEM=\"]")]
+    [InlineData("{}")]
+    public void AKeyGivenAsSomethingOtherThanTextIsRefusedWithTheErrorOfABadKey(string value)
+    {
+        StorePlayer();
+        File.WriteAllText(Path.Combine(DataRoot, GameSecrets.FileName), $$"""{ "{{GameSecrets.StorageSecretKey}}": {{value}} }""");
+        using var h = new SaveHarness(_root) { Secrets = GameSecrets.Load(ContentDatabaseCheck.ShippedContentRoot(), DataRoot) };
+        var before = h.Snapshot();
+
+        h.RunStartUp();
+
+        Assert.Equal(SaveStartFailure.InvalidKey, WorldGameSaveData.StartFailure);
+        Assert.Equal(StartupProgress.InvalidKeyState, StartupProgress.Current().State);
+        Assert.Contains(_log.Events, e => e.RenderMessage().Contains(GameSecrets.StorageSecretKey) && e.RenderMessage().Contains("is not text"));
+        Assert.All(_log.Events, e => Assert.Null(e.Exception));
+        Assert.Equal(before.OrderBy(p => p.Key), h.Snapshot().OrderBy(p => p.Key));
+    }
+
     [Fact]
     public void AFolderOrAnEmptyFileAmongFilesOfAnotherKeyDoesNotHideThatTheKeyIsWrong()
     {

@@ -153,6 +153,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     internal DeviceLoadStatus Read()
     {
         BackupPath = null;
+        LastRepairs = [];
         _writePath = _filePath;
         _keptUnread = false;
         _read = ReadAt(_filePath);
@@ -177,6 +178,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         {
             case DeviceLoadStatus.Loaded:
                 LastLoadStatus = DeviceLoadStatus.Loaded;
+                LogRepairs(read.Repairs);
                 return (true, read.Data);
             case DeviceLoadStatus.Missing:
                 LastLoadStatus = DeviceLoadStatus.Missing;
@@ -205,6 +207,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         if (beside.Status == DeviceLoadStatus.Loaded)
         {
             LastLoadStatus = DeviceLoadStatus.Loaded;
+            LogRepairs(beside.Repairs);
             return (true, beside.Data);
         }
         if (beside.Status != DeviceLoadStatus.Missing) MoveAside(_writePath, beside.Problem);
@@ -241,20 +244,24 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
         {
             return ReadResult.Opened("its JSON is broken: " + e.Message);
         }
-        string? problem;
-        try
-        {
-            problem = SaveRecordCheck.Problem(token, typeof(T));
-        }
-        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
-        {
-            // The check meets values of every kind; one it cannot even look at is no record either.
-            problem = "it holds a value that cannot be checked (" + e.GetType().Name + ")";
-        }
-        if (problem != null) return ReadResult.Opened(problem);
-        if (!JsonHelper.TryDeserialize<T>(json, out var data) || data == null) return ReadResult.Opened("it is not the record's JSON");
-        if (SaveRecordCheck.Problem(data) is { } values) return ReadResult.Opened(values);
-        return new ReadResult(DeviceLoadStatus.Loaded, data, null, true);
+        var repairs = new List<string>();
+        if (SaveRecordCheck.Read<T>(token, repairs, out var data) is { } problem) return ReadResult.Opened(problem);
+        return new ReadResult(DeviceLoadStatus.Loaded, data, null, true, repairs);
+    }
+
+    /// <summary>What the last load repaired in the record it gave out; empty when it needed nothing.</summary>
+    public IReadOnlyList<string> LastRepairs { get; private set; } = [];
+
+    private void LogRepairs(IReadOnlyList<string>? repairs)
+    {
+        LastRepairs = repairs ?? [];
+        if (LastRepairs.Count == 0) return;
+        // A file can hold thousands of bad values; the line names the first few and how many there were.
+        const int shown = 5;
+        var list = string.Join("; ", LastRepairs.Take(shown)) + (LastRepairs.Count > shown ? "; and " + (LastRepairs.Count - shown) + " more" : "");
+        LogHelper.WarningFormatNoStackTrace("Save record {RecordKey:l} was repaired where it held values out of range ({Repairs:l}); the rest of it is kept",
+            Collection, list);
+        Dirty = true;
     }
 
     private bool MoveAside(string path, string? problem)
@@ -297,7 +304,7 @@ public sealed class DeviceStorage<T> : DataStorage<T> where T : PlayerData, new(
     }
 
     /// <param name="Decrypted">The file decrypted under the key, whatever came after.</param>
-    private readonly record struct ReadResult(DeviceLoadStatus Status, T? Data, string? Problem, bool Decrypted = false)
+    private readonly record struct ReadResult(DeviceLoadStatus Status, T? Data, string? Problem, bool Decrypted = false, IReadOnlyList<string>? Repairs = null)
     {
         public static ReadResult Bad(DeviceLoadStatus status, string? problem) => new(status, null, problem);
 

@@ -2,6 +2,8 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Cryptography;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Data.Save.Storage;
 
@@ -53,7 +55,41 @@ public sealed class FirestoreStorage<T> : DataStorage<T> where T : PlayerData, n
         }
     }
 
-    /// <summary>Reads the record's document. Never raises: errors are logged and give <see cref="CloudReadStatus.Failed"/>.</summary>
+    /// <summary>What the last read repaired in the record it gave out; empty when it needed nothing.</summary>
+    public IReadOnlyList<string> LastRepairs { get; private set; } = [];
+
+    // The cloud copy meets the rules a device file meets: its fields must be the record's, and the record read from
+    // them is checked and repaired through the save JSON, as a file is.
+    private (CloudReadStatus, T?) Check(IReadOnlyDictionary<string, object?> document)
+    {
+        LastRepairs = [];
+        if (SaveRecordCheck.CloudProblem(document, typeof(T)) is { } shape) return Unfit(shape);
+        var mapped = FirestoreMapper.FromDocument<T>(document);
+        if (!JsonHelper.TrySerialize(mapped, out var json)) return Unfit("it does not give the record's JSON");
+        var repairs = new List<string>();
+        JToken token;
+        using (var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None }) token = JToken.ReadFrom(reader);
+        if (SaveRecordCheck.Read<T>(token, repairs, out var record) is { } problem) return Unfit(problem);
+        LastRepairs = repairs;
+        if (repairs.Count > 0)
+            LogHelper.WarningFormatNoStackTrace("The cloud copy of record {RecordKey:l} was repaired where it held values out of range ({Repairs:l}); the rest of it is kept",
+                Collection, string.Join("; ", repairs.Take(5)) + (repairs.Count > 5 ? "; and " + (repairs.Count - 5) + " more" : ""));
+        return (CloudReadStatus.Loaded, record);
+    }
+
+    private static Exception? IsMisfit(Exception e) =>
+        e is FormatException or InvalidCastException or OverflowException or NotSupportedException or ArgumentException ? e : null;
+
+    private (CloudReadStatus, T?) Unfit(string problem)
+    {
+        LogHelper.ErrorFormatNoStackTrace("The cloud copy of record {RecordKey:l} is not the record's ({Problem:l})", Collection, problem);
+        return (CloudReadStatus.Failed, null);
+    }
+
+    /// <summary>
+    /// Reads the record's document and checks it with the record rules. Never raises: errors, and a document that
+    /// does not fit the record, are logged and give <see cref="CloudReadStatus.Failed"/>.
+    /// </summary>
     public async Task<(CloudReadStatus Status, T? Data)> TryLoad()
     {
         var service = _service();
@@ -63,7 +99,12 @@ public sealed class FirestoreStorage<T> : DataStorage<T> where T : PlayerData, n
         {
             var (exists, document) = await service.TryGetDocumentSnapshotAsync(Collection, playerId);
             if (!exists || document == null) return (CloudReadStatus.Missing, null);
-            return (CloudReadStatus.Loaded, FirestoreMapper.FromDocument<T>(document));
+            return Check(document);
+        }
+        catch (Exception e) when (IsMisfit(e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e) is { } misfit)
+        {
+            // A value of another kind than the record's field is the document's fault, not the program's: one line.
+            return Unfit(misfit.GetType().Name + ": " + misfit.Message);
         }
         catch (Exception e)
         {

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save.Records;
+using Bulwark.Engine.Storage;
 using Bulwark.Foundation.Cryptography;
 
 namespace Bulwark.Data.Save.Storage;
@@ -197,6 +198,29 @@ public sealed class SaveJournal
         }
         LogHelper.LogFormatNoStackTrace("The last run stopped while saving; the save was completed from {Path:l} ({Count} records)", FilePath, entries.Count);
         return JournalRecovery.Completed;
+    }
+
+    /// <summary>
+    /// Moves the journal to <paramref name="backupFolder"/> under a free stamped name, for a start that gives up on it
+    /// (a new player over files that do not open); true when it was moved.
+    /// </summary>
+    public bool MoveAside(string backupFolder)
+    {
+        try
+        {
+            if (!File.Exists(FilePath)) return false;
+            Directory.CreateDirectory(backupFolder);
+            var backup = FileReplace.FreeStampedPath(Path.Combine(backupFolder, "save-commit-"), ".journal", DateTime.UtcNow);
+            File.Move(FilePath, backup);
+            _unfinishedLeft = false;
+            LogHelper.WarningFormatNoStackTrace("The save journal {Path:l} was moved to {BackupPath:l} before the new player", FilePath, backup);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogHelper.WarningFormatNoStackTrace("The save journal {Path:l} could not be moved aside ({ExceptionType:l}: {Reason:l})", FilePath, e.GetType().Name, e.Message);
+            return false;
+        }
     }
 
     private JournalRecovery Drop(string problem)
