@@ -137,6 +137,25 @@ public sealed class HeroAbilityTests
         Assert.Equal([(start + 3, 1.5f), (start + 7, 1.5f)], reductions);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void A_chance_passes_on_a_draw_equal_to_its_rate_as_a_critical_hit_does(int ulpsFromDraw, bool armed)
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        // With the randomizer at 0 the frame's first trigger draw is this value; the hero with the row takes it.
+        var draw = XorShift.ToUnitFloat(XorShift.HitGeneratorState(0u));
+        var rate = ulpsFromDraw switch { < 0 => MathF.BitDecrement(draw), > 0 => MathF.BitIncrement(draw), _ => draw };
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 0f, rate = rate }))));
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
+        battle.Battle.Tick();
+        battle.BeforeSimulation(() => { });
+        // No action table takes the hero, so an armed hero stays armed.
+        Assert.Equal(armed, battle.IsOn<ShouldTriggerActionTag>(battle.Heroes()[0]));
+    }
+
     [Fact]
     public void An_interval_beyond_64_seconds_is_still_reached()
     {
