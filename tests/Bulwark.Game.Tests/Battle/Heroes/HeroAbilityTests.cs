@@ -241,6 +241,26 @@ public sealed class HeroAbilityTests
     }
 
     [Fact]
+    public void A_skill_action_takes_its_target_in_the_whole_battle_area_not_only_past_the_attack_line()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        battle.Blackboard.AddOrSetAndDisposeOld(SkillSpawnQueue.Create());
+        battle.Blackboard.AddOrSetAndDisposeOld(new SpawnSkillActionCollection(HeroBattle.Rows(
+            (7, new SpawnSkillActionCollection.Data { skillId = 9901, skillLevel = 1, skillAttackMultiplier = new half(1f) }))));
+        var hero7 = battle.Heroes()[0];
+        // Inside the battle area but not yet in range of the heroes: bullets pass it by, the hero's own skill does not.
+        var target = Fortress(battle) + new Vector2(1f, 40f);
+        var enemy = battle.AddEnemy(target, 30f);
+        battle.Entities.RemoveComponent<WithinAttackRangeTag>(enemy);
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero7, true);
+        battle.Battle.Tick();
+        Assert.True(battle.Blackboard.GetRO<SkillSpawnQueue>().queue.TryDequeue(out var request));
+        Assert.Equal((target.X, target.Y), (request.position.x, request.position.y));
+        Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
+    }
+
+    [Fact]
     public void An_effect_action_goes_to_targets_that_can_take_it_and_skips_damaging_effects()
     {
         using var battle = new HeroBattle(Team());
