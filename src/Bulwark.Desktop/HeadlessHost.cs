@@ -19,7 +19,7 @@ public static class HeadlessHost
     /// <summary>The exit code of a run whose start-up failed or never finished.</summary>
     public const int StartupFailedExitCode = 4;
 
-    /// <summary>The exit code of a --stage run whose stage could not be set up or gave no result.</summary>
+    /// <summary>The exit code of a --stage run whose stage could not be set up, cannot be played or gave no result.</summary>
     public const int StageFailedExitCode = 6;
 
     // A stage reports by its time limit; past that and a margin for its end, it never will.
@@ -77,8 +77,10 @@ public static class HeadlessHost
             startFrame = frames;
         });
         using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
+        string? unplayable = null;
+        using var onUnplayable = stage.Subscribe<PlayingStageUnplayableMessage>(m => unplayable ??= m.Reason);
         var limit = (long)((StagePlayStandIn.LimitTime + StageResultMargin) / options.FixedDelta);
-        while (result is null && !play.Failed && frames < limit && signals.Requested is null)
+        while (result is null && unplayable is null && !play.Failed && frames < limit && signals.Requested is null)
         {
             play.Update(options.FixedDelta);
             runtime.Tick();
@@ -92,7 +94,8 @@ public static class HeadlessHost
         // A stage that never started reports a defeat from its set-up: that is a failure to play it, not an outcome.
         if (result is not { } r || !started)
         {
-            var why = play.Failed ? "it could not start" : result is null ? "it gave no result" : "it could not be set up";
+            var why = unplayable is not null ? $"it cannot be played ({unplayable})"
+                : play.Failed ? "it could not start" : result is null ? "it gave no result" : "it could not be set up";
             runtime.Log.Error("Stage {StageId:l} was not played: {Why:l}", play.Stage.ToString(), why);
             Console.Error.WriteLine($"Stage {play.Stage} was not played: {why}");
             return StageFailedExitCode;

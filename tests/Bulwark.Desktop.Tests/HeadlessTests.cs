@@ -72,6 +72,34 @@ public class HeadlessTests
         Assert.Contains("Stage Campaign-9999 was not played: it could not be set up", result.Output);
     }
 
+    /// <summary>A copy of the built game whose database table <paramref name="table"/> is changed by <paramref name="edit"/>.</summary>
+    private static TempFolder GameWithTable(string table, Action<Newtonsoft.Json.Linq.JArray> edit)
+    {
+        var game = new TempFolder();
+        CopyFolder(AppContext.BaseDirectory, game.Path);
+        var file = Path.Combine(game.Path, "content", "database", table + ".json");
+        var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file));
+        edit(rows);
+        File.WriteAllText(file, rows.ToString());
+        return game;
+    }
+
+    [Fact]
+    public async Task A_headless_stage_run_of_a_stage_whose_waves_name_only_unknown_enemies_is_not_played()
+    {
+        using var game = GameWithTable("CampaignStageDataTableAsset", rows =>
+        {
+            foreach (var row in rows.Where(r => (int)r["Id"]!["Stage"]! == 1011))
+                foreach (var module in row["SpawnModules"]!) module["EnemyId"] = 9999;
+        });
+        using var data = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
+            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+        Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("Stage Campaign-1011 was not played: it cannot be played (its waves name no enemy of the enemy table)", result.Output);
+        Assert.DoesNotContain("Stage Campaign-1011: ", result.Output);
+    }
+
     [Fact]
     public async Task A_bad_switch_is_refused_with_the_usage()
     {
