@@ -176,6 +176,29 @@ public sealed class EnemySpawnTests
     }
 
     [Fact]
+    public void An_unknown_enemy_among_known_ones_is_dropped_and_logged_once_in_each_stage()
+    {
+        using var log = new LogCapture();
+        using var battle = new HeroBattle(OneHero());
+        var waves = battle.Blackboard.GetRO<StageWaveCollection>();
+        // The stage's first wave names an unknown enemy; the others keep theirs, so the stage is played.
+        waves.enemyIds[FirstEntry(battle)] = 9999;
+        // A first stage whose time runs long, then one whose time is shorter than what the first had left.
+        foreach (var limit in new[] { 600f, 20f })
+        {
+            battle.Log.Clear();
+            Bulwark.Battle.Headless.HeadlessBattle.StartStage(HeroBattle.Stage1011, limit);
+            Assert.True(battle.Battle.TickUntil(() => battle.Blackboard.GetSingleton<PlayingStage>().state == StageState.Finished, 1_000));
+            battle.Battle.Tick(2);
+            Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Found no row by Id 9999 in EnemyDataTableAsset");
+            Assert.NotEmpty(Roots(battle));
+            log.Clear();
+            Bulwark.Battle.Headless.HeadlessBattle.EndStage();
+            battle.Battle.Tick(2);
+        }
+    }
+
+    [Fact]
     public void Every_shipped_enemy_has_its_idle_walk_attack_and_dead_sheets()
     {
         using var battle = new HeroBattle(OneHero());
