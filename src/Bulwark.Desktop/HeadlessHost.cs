@@ -22,7 +22,8 @@ public static class HeadlessHost
     /// <summary>The exit code of a --stage run whose stage could not be set up, cannot be played or gave no result.</summary>
     public const int StageFailedExitCode = 6;
 
-    // A stage reports by its time limit; past that and a margin for its end, it never will.
+    // A stage reports by its own time limit; past that and a margin for its set-up, start timer, last waves and end
+    // timer, it never will.
     private const float StageResultMargin = 120f;
 
     /// <summary>How long the start-up may take in real time; it waits on files and the local cloud stand-in.</summary>
@@ -79,7 +80,8 @@ public static class HeadlessHost
         using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
         string? unplayable = null;
         using var onUnplayable = stage.Subscribe<PlayingStageUnplayableMessage>(m => unplayable ??= m.Reason);
-        var limit = (long)((StagePlayStandIn.LimitTime + StageResultMargin) / options.FixedDelta);
+        // The start-up has finished, so the stage table is there to read the stage's own time from.
+        var limit = (long)((play.LimitTime + StageResultMargin) / options.FixedDelta);
         while (result is null && unplayable is null && !play.Failed && frames < limit && signals.Requested is null)
         {
             play.Update(options.FixedDelta);

@@ -101,6 +101,18 @@ public class HeadlessTests
     }
 
     [Fact]
+    public async Task A_headless_stage_run_gives_the_stage_its_own_time()
+    {
+        // Stage 1011 is won in about 50 s; with 5 s of its own, its enemies are still there when its last wave is out.
+        using var game = GameWithTable("CampaignStageInfoDataTableAsset", rows => rows.Single(r => (int)r["Id"]! == 1011)["Time"] = 5);
+        using var data = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
+            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Matches(@"(?m)^Stage Campaign-1011: defeat after \d+(\.\d+)? s of battle", result.Output);
+    }
+
+    [Fact]
     public async Task A_bad_switch_is_refused_with_the_usage()
     {
         var result = await GameProcess.RunAsync(["--headless"], display: null, TimeSpan.FromSeconds(60));
