@@ -19,10 +19,11 @@ public static class HeadlessHost
     /// <summary>The exit code of a run whose start-up failed or never finished.</summary>
     public const int StartupFailedExitCode = 4;
 
-    /// <summary>The exit code of a --stage run whose stage could not be set up or gave no result.</summary>
+    /// <summary>The exit code of a --stage run whose stage could not be set up, cannot be played or gave no result.</summary>
     public const int StageFailedExitCode = 6;
 
-    // A stage reports by its time limit; past that and a margin for its end, it never will.
+    // A stage reports by its own time limit; past that and a margin for its set-up, start timer, last waves and end
+    // timer, it never will.
     private const float StageResultMargin = 120f;
 
     /// <summary>How long the start-up may take in real time; it waits on files and the local cloud stand-in.</summary>
@@ -77,8 +78,11 @@ public static class HeadlessHost
             startFrame = frames;
         });
         using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
-        var limit = (long)((StagePlayStandIn.LimitTime + StageResultMargin) / options.FixedDelta);
-        while (result is null && !play.Failed && frames < limit && signals.Requested is null)
+        string? unplayable = null;
+        using var onUnplayable = stage.Subscribe<PlayingStageUnplayableMessage>(m => unplayable ??= m.Reason);
+        // The start-up has finished, so the stage table is there to read the stage's own time from.
+        var limit = (long)((play.LimitTime + StageResultMargin) / options.FixedDelta);
+        while (result is null && unplayable is null && !play.Failed && frames < limit && signals.Requested is null)
         {
             play.Update(options.FixedDelta);
             runtime.Tick();
@@ -92,7 +96,8 @@ public static class HeadlessHost
         // A stage that never started reports a defeat from its set-up: that is a failure to play it, not an outcome.
         if (result is not { } r || !started)
         {
-            var why = play.Failed ? "it could not start" : result is null ? "it gave no result" : "it could not be set up";
+            var why = unplayable is not null ? $"it cannot be played ({unplayable})"
+                : play.Failed ? "it could not start" : result is null ? "it gave no result" : "it could not be set up";
             runtime.Log.Error("Stage {StageId:l} was not played: {Why:l}", play.Stage.ToString(), why);
             Console.Error.WriteLine($"Stage {play.Stage} was not played: {why}");
             return StageFailedExitCode;

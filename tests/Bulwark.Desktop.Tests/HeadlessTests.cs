@@ -72,6 +72,46 @@ public class HeadlessTests
         Assert.Contains("Stage Campaign-9999 was not played: it could not be set up", result.Output);
     }
 
+    /// <summary>A copy of the built game whose database table <paramref name="table"/> is changed by <paramref name="edit"/>.</summary>
+    private static TempFolder GameWithTable(string table, Action<Newtonsoft.Json.Linq.JArray> edit)
+    {
+        var game = new TempFolder();
+        CopyFolder(AppContext.BaseDirectory, game.Path);
+        var file = Path.Combine(game.Path, "content", "database", table + ".json");
+        var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file));
+        edit(rows);
+        File.WriteAllText(file, rows.ToString());
+        return game;
+    }
+
+    [Fact]
+    public async Task A_headless_stage_run_of_a_stage_whose_waves_name_only_unknown_enemies_is_not_played()
+    {
+        using var game = GameWithTable("CampaignStageDataTableAsset", rows =>
+        {
+            foreach (var row in rows.Where(r => (int)r["Id"]!["Stage"]! == 1011))
+                foreach (var module in row["SpawnModules"]!) module["EnemyId"] = 9999;
+        });
+        using var data = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
+            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+        Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("Stage Campaign-1011 was not played: it cannot be played (its waves name no enemy of the enemy table)", result.Output);
+        Assert.DoesNotContain("Stage Campaign-1011: ", result.Output);
+    }
+
+    [Fact]
+    public async Task A_headless_stage_run_gives_the_stage_its_own_time()
+    {
+        // Stage 1011 is won in about 50 s; with 5 s of its own, its enemies are still there when its last wave is out.
+        using var game = GameWithTable("CampaignStageInfoDataTableAsset", rows => rows.Single(r => (int)r["Id"]! == 1011)["Time"] = 5);
+        using var data = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
+            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Matches(@"(?m)^Stage Campaign-1011: defeat after \d+(\.\d+)? s of battle", result.Output);
+    }
+
     [Fact]
     public async Task A_bad_switch_is_refused_with_the_usage()
     {

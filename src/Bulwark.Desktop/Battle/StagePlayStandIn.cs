@@ -10,6 +10,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
 using Serilog;
 
 namespace Bulwark.Desktop.Battle;
@@ -21,8 +22,6 @@ namespace Bulwark.Desktop.Battle;
 /// </summary>
 public sealed class StagePlayStandIn
 {
-    public const float LimitTime = 600f;
-
     /// <summary>Seconds of real time a stage waits for the game to be ready before the run gives up.</summary>
     public const float ReadinessLimit = 90f;
 
@@ -35,6 +34,9 @@ public sealed class StagePlayStandIn
     private bool _timedOut;
 
     public StageId Stage => _stage;
+
+    /// <summary>The stage's own time limit, as the battle screen gives it (its stage row's time).</summary>
+    public float LimitTime => BattleStageInfo.LimitTime(_stage);
 
     public StagePlayStandIn(int campaignStage, ILogger log) : this(campaignStage, log, WaitingFor)
     {

@@ -44,6 +44,9 @@ public sealed partial class GameplayScreen : View
     /// <summary>The localisation key of the toast shown when a stage could not start.</summary>
     public const string StartFailedKey = "battle_start_failed";
 
+    /// <summary>The localisation key of the toast shown when the battle finds that a stage cannot be played.</summary>
+    public const string UnplayableKey = "battle_stage_unplayable";
+
     private readonly StageResultBoard _board;
     private readonly List<int> _restrictedSkillIds = new();
     private readonly Queue<SkillId> _skillArtworkQueue = new();
@@ -124,6 +127,7 @@ public sealed partial class GameplayScreen : View
             stage.Subscribe<PlayingStageResultMessage>(OnStageResult),
             stage.Subscribe<PlayingStagePrepareMessage>((m, _) => new ValueTask(HandleMessageAsync(m))),
             stage.Subscribe<PlayingStageStartMessage>(_ => OnStageStart()),
+            stage.Subscribe<PlayingStageUnplayableMessage>(OnStageUnplayable),
             Context.Hub.Subscriber.Scope(new UIScope()).Subscribe<BackKeyOnPlayScreenMessage>(_ => OnBackKey()),
             Context.Hub.Subscriber.Scope(default(SkillScope)).Subscribe<CastSkillMessage>(OnCastSkill),
             Context.Hub.Subscriber.Scope(default(GameSettingsScope)).Subscribe<PauseGameMessage>(m => _isPausing = m.Value),
@@ -318,8 +322,24 @@ public sealed partial class GameplayScreen : View
     private void FailStart(Exception e)
     {
         Context.Log.Error(e, "The stage {StageId:l} could not start", _generalStageId.ToString());
+        Leave(StartFailedKey, "The battle could not start.");
+    }
+
+    // No result follows: the player is told, the stage is left and the screen closes, with no reward and no record.
+    private void OnStageUnplayable(PlayingStageUnplayableMessage message)
+    {
+        Context.Log.Error("The stage {StageId:l} cannot be played: {Reason:l}", message.StageId.ToString(), message.Reason);
+        // Ends the start's wait for the stage, which would otherwise time out and report a second failure.
+        _preparation++;
+        ElapsingTime = false;
+        _stageRunning = false;
+        Leave(UnplayableKey, "This stage cannot be played.");
+    }
+
+    private void Leave(string toastKey, string toastFallback)
+    {
         UI.Publish(UIMessage.Activity.HideLoading(false));
-        UI.Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, StartFailedKey, "The battle could not start."), 2f));
+        UI.Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, toastKey, toastFallback), 2f));
         Stage.Publish(new PlayingStageEndMessage());
         UI.Publish(UIMessage.Screen.Hide(false));
     }

@@ -47,4 +47,40 @@ public sealed class GameplayStartTests
         Assert.Equal(WorldL10n.Localize("world_name_1") + "-1", screen.StageName);
         Assert.Contains(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
     }
+
+    [Fact]
+    public void A_stage_whose_waves_name_only_unknown_enemies_is_left_with_a_toast_and_no_result_or_reward()
+    {
+        // The copy of the content the game starts on names an enemy of no row in every wave of stage 1011.
+        static void UnknownEnemies(string content)
+        {
+            var file = Path.Combine(content, "database", "CampaignStageDataTableAsset.json");
+            var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file));
+            foreach (var row in rows.Where(r => (int)r["Id"]!["Stage"]! == 1011))
+                foreach (var module in row["SpawnModules"]!) module["EnemyId"] = 9999;
+            File.WriteAllText(file, rows.ToString());
+        }
+        using var game = new GameStartupHost(Screens, editContent: UnknownEnemies);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var journal = new List<string>();
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        stage.Subscribe<PlayingStageResultMessage>(m => journal.Add("result " + m.IsVictory));
+        stage.Subscribe<PlayingStageStartMessage>(_ => journal.Add("start"));
+        stage.Subscribe<PlayingStageEndMessage>(_ => journal.Add("end"));
+        var ui = WorldMessenger.Subscriber.Scope(new UIScope());
+        ui.Subscribe<ShowToastMessage>(m => journal.Add("toast " + m.Message));
+        // Rewards come only with a result's modal.
+        ui.Subscribe<ShowModalMessage>(m => journal.Add("modal " + m.ResourcePath));
+
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => journal.Contains("end") || journal.Contains("start"));
+        game.Settle();
+        // Well past the start's own time limit: the wait for the stage ended with the toast, not with a second failure.
+        game.Runtime.RunUntil(() => false, (int)(GameplayScreen.StartWaitLimit.TotalSeconds * 60) + 60);
+
+        Assert.Equal(["toast This stage cannot be played.", "end"], journal);
+        Assert.Equal(UIPrefabKey.SCREEN_MAIN_MENU, game.Screens.Top?.ResourceKey);
+        Assert.DoesNotContain(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+    }
 }

@@ -82,11 +82,8 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
             if (m.HasBuffer<AttackedEntityIndex>(bullet))
             {
                 var hit = m.GetBuffer<AttackedEntityIndex>(bullet);
-                for (var i = 0; i < hit.Length; i++)
-                {
-                    if (hit[i].value == enemy.Index) return;
-                }
-                hit.Add(new AttackedEntityIndex(enemy.Index));
+                if (AttackedEntityIndex.Contains(hit, enemy)) return;
+                hit.Add(new AttackedEntityIndex(enemy));
             }
             DamageEnemy(enemy, bullet, enemyHp, bulletHp, result.TransformA.Position, result.TransformB.Position);
         }

@@ -15,12 +15,6 @@ internal static class HeroBulletContacts
         var bullet = result.EntityB;
         if (!(m.GetComponentData<Hp>(enemy).value > 0f) || !(m.GetComponentData<Hp>(bullet).value > 0f)) return false;
         if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return false;
-        if (!m.HasBuffer<AttackedEntityIndex>(bullet)) return true;
-        var hit = m.GetBuffer<AttackedEntityIndex>(bullet);
-        for (var i = 0; i < hit.Length; i++)
-        {
-            if (hit[i].value == enemy.Index) return false;
-        }
-        return true;
+        return !m.HasBuffer<AttackedEntityIndex>(bullet) || !AttackedEntityIndex.Contains(m.GetBuffer<AttackedEntityIndex>(bullet), enemy);
     }
 }

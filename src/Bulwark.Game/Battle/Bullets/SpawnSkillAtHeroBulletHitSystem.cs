@@ -44,11 +44,13 @@ public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
             CollisionLayer.Build(_bullets, LayerSettings, World.UpdateAllocator), ref contacts);
     }
 
-    /// <summary>The skill at the hit box: level 0 in the table means level 1; the bullet's cache id is the sub id.</summary>
+    /// <summary>The skill at the hit box: level 0 in the table means level 1. The sub id is the bullet's cache id in the
+    /// abilities' range 128-255: as it is, it would share the sub ids 0-127 of the player's casts, and a bullet's skill
+    /// could take the id, hit list and view of a cast of the same skill still playing.</summary>
     public static SkillSpawnData Request(in SpawnSkillBulletCollection.Data skill, ushort heroId, byte bulletCacheId, System.Numerics.Vector3 at) => new()
     {
         id = new SkillStatId(skill.skillId, skill.skillLevel == 0 ? (ushort)1 : skill.skillLevel),
-        subId = bulletCacheId,
+        subId = SkillEntityId.GetSubIdFromBullet(bulletCacheId),
         position = new float3(at.X, at.Y, at.Z),
         heroId = heroId,
         useModifyParams = ByteBool.True,

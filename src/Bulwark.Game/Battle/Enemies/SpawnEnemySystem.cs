@@ -19,7 +19,7 @@ namespace Bulwark.Battle.Enemies;
 /// <summary>Drains the enemy spawn queue, spawning the enemies of each released wave entry at its spawn positions.</summary>
 /// <remarks>The spawning tag goes whenever the queue has been drained, whether or not an enemy was made: a wave of
 /// unknown enemies or a missing template must not keep the stage from being decided. Each kind of drop is logged
-/// once per stage.</remarks>
+/// once per stage: the stage's teardown forgets what was logged.</remarks>
 public sealed class SpawnEnemySystem : SystemBase
 {
     /// <summary>Where an enemy fires in its attack loop until its attack sheet sets its own point (the half nearest 0.9).</summary>
@@ -27,7 +27,6 @@ public sealed class SpawnEnemySystem : SystemBase
 
     private readonly List<Record> _records = new();
     private readonly HashSet<string> _loggedThisStage = new();
-    private float _lastStageTimeCountDown = float.NegativeInfinity;
 
     private readonly record struct Record(EntityResourceId Id, int StatIndex, int WaveIndex, float ColliderRadius, Vector3 Position);
 
@@ -39,7 +38,6 @@ public sealed class SpawnEnemySystem : SystemBase
     {
         var blackboard = World.Blackboard;
         var queue = blackboard.GetRO<EnemySpawnQueue>().queue;
-        ForgetLogsOnNewStage(blackboard);
         _records.Clear();
         if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Enemy, out var template))
         {
@@ -62,13 +60,8 @@ public sealed class SpawnEnemySystem : SystemBase
         blackboard.Remove<IsEnemySpawningTag>();
     }
 
-    /// <summary>The stage's time countdown only falls during a stage, so a higher value than last seen is a new stage.</summary>
-    private void ForgetLogsOnNewStage(Blackboard blackboard)
-    {
-        if (!blackboard.TryGetSingleton<PlayingStage>(out var stage)) return;
-        if (stage.stageTimeCountDown > _lastStageTimeCountDown) _loggedThisStage.Clear();
-        _lastStageTimeCountDown = stage.stageTimeCountDown;
-    }
+    /// <summary>Called when a stage is left: the next stage logs its own drops again.</summary>
+    public void ForgetLoggedDrops() => _loggedThisStage.Clear();
 
     private void LogOnce(string template, string key, params object[] more)
     {

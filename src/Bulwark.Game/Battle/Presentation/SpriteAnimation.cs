@@ -16,8 +16,9 @@ public static class SpriteAnimation
     /// <summary>
     /// One frame of play. A frozen entity that is not dying stands still. The frame follows the unrounded progress,
     /// and the animation starts over (keeping its last frame until the next update) once its timer reaches
-    /// duration + one frame time, except while dying. An animation without duration shows its first frame at full
-    /// progress instead of dividing by zero.
+    /// duration + one frame time, except while dying. An animation without duration (no sheet, or one without
+    /// frames) shows its first frame at full progress instead of dividing by zero; while dying it is past its end at
+    /// once, as timer / 0 would be, so the entity is not left dying for ever.
     /// </summary>
     public static bool Advance(ref half timer, ref half progress, ref byte frameIndex, half duration, byte frameCount,
         float frameTime, half speed, bool frozen, bool dying)
@@ -27,7 +28,7 @@ public static class SpriteAnimation
         timer = new half(t);
         if (duration <= 0f)
         {
-            progress = new half(1f);
+            progress = dying ? half.PositiveInfinity : new half(1f);
             frameIndex = 0;
             return false;
         }

@@ -1,7 +1,9 @@
+using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Heroes;
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Messages;
 using Bulwark.Battle.Runtime;
 using Bulwark.Battle.Settings;
@@ -162,7 +164,8 @@ public sealed class InitializePlayingStageSystem : SystemBase
         var stage = pending;
         var initialised = TryInitializeStage(world, ref stage);
         var heroesQueued = TryEnqueueHeroSpawnData(world, heroes);
-        if (initialised && heroesQueued)
+        var noEnemy = initialised && heroesQueued ? WhyNoEnemy(world, stage) : null;
+        if (initialised && heroesQueued && noEnemy is null)
         {
             EnqueueFortressSpawnData(world, stage);
             RegisterZAxisCache(world);
@@ -173,8 +176,34 @@ public sealed class InitializePlayingStageSystem : SystemBase
         blackboard.GetRO<FortressSpawnQueue>().queue.Clear();
         blackboard.GetRO<HeroSpawnQueue>().queue.Clear();
         blackboard.GetRO<EnemySpawnQueue>().queue.Clear();
+        if (noEnemy is not null)
+        {
+            // Played, it would be won at its last wave without a fight, and pay out its reward.
+            Log.Error("Stage {StageId:l} cannot be played: {Reason:l}.", stage.stageId.ToString(), noEnemy);
+            WorldMessenger.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageUnplayableMessage(stage.stageId, noEnemy));
+            return;
+        }
         Log.Error("Cannot set up stage {StageId}: it has no waves or there is no fortress {FortressId}.", stage.stageId, (int)stage.fortressId);
         PublishSetUpFailure(stage.stageId);
+    }
+
+    /// <summary>Why the stage's waves can make no enemy (no enemy template, no enemy stat table, or no wave entry
+    /// naming an enemy of that table); null when at least one of its entries makes one.</summary>
+    public static string? WhyNoEnemy(World world, in PlayingStage stage)
+    {
+        var blackboard = world.Blackboard;
+        if (!blackboard.TryGet<PrefabMap>(out var prefabs) || !prefabs.TryGetTemplate(EntityKind.Enemy, out _)) return "there is no enemy template";
+        if (!blackboard.TryGet<EnemyStatCollection>(out var stats) || !stats.indexMap.IsCreated) return "there is no enemy stat table";
+        var waves = blackboard.GetRO<StageWaveCollection>();
+        for (var w = stage.waveRange.value.Start.Value; w <= stage.waveRange.value.End.Value; w++)
+        {
+            var entries = waves.waves[w].SpawnModuleRange.value;
+            for (var i = entries.Start.Value; i <= entries.End.Value; i++)
+            {
+                if (stats.indexMap.ContainsKey(waves.enemyIds[i])) return null;
+            }
+        }
+        return "its waves name no enemy of the enemy table";
     }
 
     public static bool TryInitializeStage(World world, ref PlayingStage stage)

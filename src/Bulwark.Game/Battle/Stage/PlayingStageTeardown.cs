@@ -57,5 +57,6 @@ public static class PlayingStageTeardown
 
         world.GetExistingSystemManaged<ClearPlayingStageCollectionOnStopSystem>()?.MarkTornDown();
         world.GetExistingSystemManaged<PublishPlayingStageInfoSystem>()?.ResetCache();
+        world.GetExistingSystemManaged<SpawnEnemySystem>()?.ForgetLoggedDrops();
     }
 }

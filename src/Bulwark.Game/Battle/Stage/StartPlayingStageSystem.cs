@@ -7,6 +7,8 @@ namespace Bulwark.Battle.Stage;
 
 /// <summary>Starts the stage once the start timer is done and a fortress and a hero have finished their first
 /// frame: publishes <see cref="PlayingStageStartMessage"/> and marks the stage started.</summary>
+/// <remarks>The fortress and heroes of a stage left are marked for destruction and gone a frame later; until then
+/// they must not count, or the next stage would start before its own have been made.</remarks>
 public sealed class StartPlayingStageSystem : SystemBase
 {
     private ScopedPublisher<PlayingStageScope> _publisher;
@@ -14,8 +16,8 @@ public sealed class StartPlayingStageSystem : SystemBase
     protected override void OnCreate()
     {
         _publisher = WorldMessenger.Publisher.Scope(default(PlayingStageScope));
-        RequireForUpdate(new EntityQueryBuilder().WithAll<EntityKindTag_Fortress>().WithNone<NeedsInitTag>().Build(this));
-        RequireForUpdate(new EntityQueryBuilder().WithAll<EntityKindTag_Hero>().WithNone<NeedsInitTag>().Build(this));
+        RequireForUpdate(new EntityQueryBuilder().WithAll<EntityKindTag_Fortress>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this));
+        RequireForUpdate(new EntityQueryBuilder().WithAll<EntityKindTag_Hero>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this));
         RequireForUpdate(new EntityQueryBuilder().WithAll<PlayingStage, PlayingStageTimerDoneTag>()
             .WithNone<PlayingStageStartedTag, PlayingStageResult>().Build(this));
     }

@@ -91,6 +91,37 @@ public sealed class BulletHitTests
         Assert.All(lost.Where(l => l > 0f), l => Assert.Equal(lost.Max(), l));
     }
 
+    [Fact]
+    public void A_piercing_bullet_hits_a_new_enemy_that_takes_the_index_of_one_it_hit()
+    {
+        var (battle, hitBoxes) = FrozenEnemies(1);
+        using var _ = battle;
+        var m = battle.Entities;
+        var first = hitBoxes[0];
+        var root = battle.Get<Bulwark.Engine.Entities.Transforms.Parent>(first).Value;
+        var at = battle.Get<WorldTransform>(first);
+        // A copy to make the new hit box from once the first is gone, standing apart from the enemy meanwhile.
+        var spare = m.Instantiate(first);
+        m.RemoveComponent<Bulwark.Engine.Entities.Transforms.Parent>(spare);
+        m.SetComponentData(spare, WorldTransform.FromPosition(new Vector2(2f, 30f)));
+        var hp = battle.Get<Hp>(first).value;
+        Fire(battle, 2f);
+        battle.Battle.Tick(3);
+        Assert.True(battle.Get<Hp>(first).value < hp);
+
+        // The first hit box is gone and the next entity made, a new hit box where it stood, takes its index.
+        m.DestroyEntity(first);
+        var next = m.Instantiate(spare);
+        m.AddComponentData(next, new Bulwark.Engine.Entities.Transforms.Parent(root));
+        m.SetComponentData(next, at);
+        m.GetBuffer<LinkedEntityGroup>(root)[1] = next;
+        Assert.Equal(first.Index, next.Index);
+        battle.Battle.Tick(3);
+        Assert.True(battle.Get<Hp>(next).value < hp, "the bullet's one hit left passed the new enemy");
+        Assert.Equal(hp, battle.Get<Hp>(spare).value);
+        Assert.Empty(battle.All<EntityKindTag_HeroBullet>());
+    }
+
     [Theory]
     [InlineData(ResistanceType.None)]
     [InlineData(ResistanceType.BulletDamage)]

@@ -126,4 +126,28 @@ public sealed class EnemyLifeTests
         Assert.False(battle.Entities.Exists(root));
         Assert.False(battle.Entities.Exists(hitBox));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enemy_without_a_death_sheet_or_with_one_of_no_frames_is_removed_the_frame_after_it_dies(bool sheetWithoutFrames)
+    {
+        using var battle = Started();
+        Assert.True(battle.Battle.TickUntil(() => Roots(battle).Length > 0, 200));
+        var root = Roots(battle)[0];
+        var animations = battle.Blackboard.GetRO<AnimationDataMap>().value;
+        var dead = battle.Get<EntityResourceId>(root).With(animationKind: AnimationKind.Dead);
+        if (sheetWithoutFrames) animations[dead] = animations[dead] with { frameCount = 0 };
+        else animations.Remove(dead);
+        var hitBox = SpawnEnemySystem.GetChildHitBox(battle.Entities, root);
+        battle.Entities.SetComponentData(hitBox, new Hp(0f));
+
+        // Dying in the next frame, its death of no length over in the one after; then marked and gone.
+        battle.Battle.Tick(2);
+        Assert.True(battle.IsOn<IsDyingTag>(root));
+        Assert.True(battle.Entities.HasComponent<NeedsDestroyTag>(root));
+        battle.Battle.Tick(2);
+        Assert.False(battle.Entities.Exists(root));
+        Assert.False(battle.Entities.Exists(hitBox));
+    }
 }

@@ -1,6 +1,8 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
@@ -9,6 +11,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Game.Tests.Battle.Heroes;
 using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Game.Tests.Foundation;
@@ -134,34 +137,65 @@ public sealed class EnemySpawnTests
         Assert.Contains(errors, m => m.StartsWith("Enemy spawn positions 0..9999 are outside the", StringComparison.Ordinal));
     }
 
+    public enum NoEnemy { UnknownEnemies, NoTemplate, NoStatTable }
+
+    [Theory]
+    [InlineData(NoEnemy.UnknownEnemies, "its waves name no enemy of the enemy table")]
+    [InlineData(NoEnemy.NoTemplate, "there is no enemy template")]
+    [InlineData(NoEnemy.NoStatTable, "there is no enemy stat table")]
+    public void A_stage_that_can_make_no_enemy_cannot_be_played_and_is_never_won(NoEnemy cause, string reason)
+    {
+        using var log = new LogCapture();
+        using var battle = new HeroBattle(OneHero());
+        switch (cause)
+        {
+            case NoEnemy.UnknownEnemies:
+                var ids = battle.Blackboard.GetRO<StageWaveCollection>().enemyIds;
+                for (var i = 0; i < ids.Length; i++) ids[i] = 9999;
+                break;
+            case NoEnemy.NoTemplate:
+                battle.Blackboard.GetRO<PrefabMap>().value.Remove(new PrefabId(EntityKind.Enemy));
+                break;
+            case NoEnemy.NoStatTable:
+                battle.Blackboard.RemoveAndDispose<EnemyStatCollection>();
+                break;
+        }
+        var unplayable = new List<PlayingStageUnplayableMessage>();
+        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageUnplayableMessage>(unplayable.Add);
+        Bulwark.Battle.Headless.HeadlessBattle.StartStage(HeroBattle.Stage1011, 30f);
+        // Long enough for every wave of the stage to be released and the stage to be decided, were it played.
+        battle.Battle.TickUntil(() => battle.Log.Results.Count > 0, 1_000);
+
+        Assert.Empty(battle.Log.Results);
+        Assert.Equal([new PlayingStageUnplayableMessage(HeroBattle.Stage1011, reason)], unplayable);
+        Assert.DoesNotContain(battle.Log.Texts, t => t.StartsWith("PlayingStageStartMessage", StringComparison.Ordinal));
+        Assert.False(battle.Blackboard.Has<PlayingStage>());
+        Assert.Empty(battle.Heroes());
+        Assert.True(battle.Blackboard.GetRO<HeroSpawnQueue>().queue.IsEmpty);
+        Assert.Single(log.Messages(LogEventLevel.Error), m => m == $"Stage {HeroBattle.Stage1011} cannot be played: {reason}.");
+    }
+
     [Fact]
-    public void A_stage_whose_waves_name_an_unknown_enemy_logs_it_once_and_still_ends()
+    public void An_unknown_enemy_among_known_ones_is_dropped_and_logged_once_in_each_stage()
     {
         using var log = new LogCapture();
         using var battle = new HeroBattle(OneHero());
         var waves = battle.Blackboard.GetRO<StageWaveCollection>();
-        var ids = waves.enemyIds;
-        for (var i = 0; i < ids.Length; i++) ids[i] = 9999;
-        battle.Start(limitTime: 30f);
-        Assert.True(battle.Battle.TickUntil(() => battle.Log.Results.Count > 0, 1_000));
-        // With every wave released and no enemy alive the stage is won; what matters is that it is decided.
-        Assert.True(battle.Log.Results.Single().IsVictory);
-        Assert.Empty(Roots(battle));
-        Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Found no row by Id 9999 in EnemyDataTableAsset");
-    }
-
-    [Fact]
-    public void Without_an_enemy_template_the_waves_are_dropped_with_one_log_and_the_stage_still_ends()
-    {
-        using var log = new LogCapture();
-        using var battle = new HeroBattle(OneHero());
-        battle.Blackboard.GetRO<PrefabMap>().value.Remove(new PrefabId(EntityKind.Enemy));
-        battle.Start(limitTime: 30f);
-        Assert.True(battle.Battle.TickUntil(() => battle.Log.Results.Count > 0, 1_000));
-        // With every wave released and no enemy alive the stage is won; what matters is that it is decided.
-        Assert.True(battle.Log.Results.Single().IsVictory);
-        Assert.Empty(Roots(battle));
-        Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Cannot find PrefabId 2000");
+        // The stage's first wave names an unknown enemy; the others keep theirs, so the stage is played.
+        waves.enemyIds[FirstEntry(battle)] = 9999;
+        // A first stage whose time runs long, then one whose time is shorter than what the first had left.
+        foreach (var limit in new[] { 600f, 20f })
+        {
+            battle.Log.Clear();
+            Bulwark.Battle.Headless.HeadlessBattle.StartStage(HeroBattle.Stage1011, limit);
+            Assert.True(battle.Battle.TickUntil(() => battle.Blackboard.GetSingleton<PlayingStage>().state == StageState.Finished, 1_000));
+            battle.Battle.Tick(2);
+            Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Found no row by Id 9999 in EnemyDataTableAsset");
+            Assert.NotEmpty(Roots(battle));
+            log.Clear();
+            Bulwark.Battle.Headless.HeadlessBattle.EndStage();
+            battle.Battle.Tick(2);
+        }
     }
 
     [Fact]

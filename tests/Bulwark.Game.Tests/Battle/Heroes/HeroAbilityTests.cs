@@ -137,6 +137,25 @@ public sealed class HeroAbilityTests
         Assert.Equal([(start + 3, 1.5f), (start + 7, 1.5f)], reductions);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(1, true)]
+    public void A_chance_passes_on_a_draw_equal_to_its_rate_as_a_critical_hit_does(int ulpsFromDraw, bool armed)
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        // With the randomizer at 0 the frame's first trigger draw is this value; the hero with the row takes it.
+        var draw = XorShift.ToUnitFloat(XorShift.HitGeneratorState(0u));
+        var rate = ulpsFromDraw switch { < 0 => MathF.BitDecrement(draw), > 0 => MathF.BitIncrement(draw), _ => draw };
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 0f, rate = rate }))));
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
+        battle.Battle.Tick();
+        battle.BeforeSimulation(() => { });
+        // No action table takes the hero, so an armed hero stays armed.
+        Assert.Equal(armed, battle.IsOn<ShouldTriggerActionTag>(battle.Heroes()[0]));
+    }
+
     [Fact]
     public void An_interval_beyond_64_seconds_is_still_reached()
     {
@@ -218,6 +237,26 @@ public sealed class HeroAbilityTests
         Assert.Equal(1.5f, (float)request.modifyAttackMultiplier);
         Assert.False(request.autoFindPosition || request.isLockX || request.isLockY);
         Assert.Equal(0, battle.Get<BulletCacheId>(hero7).value);
+        Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
+    }
+
+    [Fact]
+    public void A_skill_action_takes_its_target_in_the_whole_battle_area_not_only_past_the_attack_line()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        battle.Blackboard.AddOrSetAndDisposeOld(SkillSpawnQueue.Create());
+        battle.Blackboard.AddOrSetAndDisposeOld(new SpawnSkillActionCollection(HeroBattle.Rows(
+            (7, new SpawnSkillActionCollection.Data { skillId = 9901, skillLevel = 1, skillAttackMultiplier = new half(1f) }))));
+        var hero7 = battle.Heroes()[0];
+        // Inside the battle area but not yet in range of the heroes: bullets pass it by, the hero's own skill does not.
+        var target = Fortress(battle) + new Vector2(1f, 40f);
+        var enemy = battle.AddEnemy(target, 30f);
+        battle.Entities.RemoveComponent<WithinAttackRangeTag>(enemy);
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero7, true);
+        battle.Battle.Tick();
+        Assert.True(battle.Blackboard.GetRO<SkillSpawnQueue>().queue.TryDequeue(out var request));
+        Assert.Equal((target.X, target.Y), (request.position.x, request.position.y));
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
     }
 

@@ -59,6 +59,31 @@ public sealed class HeroAttackTests
         Assert.All(battle.Heroes(), h => Assert.Equal(1f, (float)battle.Get<AnimationSpeed>(h).value));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_without_an_attack_sheet_or_with_one_of_no_frames_still_fires_once_per_attack_period(bool sheetWithoutFrames)
+    {
+        var hero = StandInTeam.Hero(7);
+        var team = new StandInTeam().With(0, hero, 10).WithStat(hero, StatType.Attack, 120f).WithStat(hero, StatType.AttackSpeed, 2f);
+        using var battle = new HeroBattle(team, deltaTime: 1f / 60f);
+        var animations = battle.Blackboard.GetRO<AnimationDataMap>().value;
+        var attack = new EntityResourceId(EntityKind.Hero, 7, AnimationKind.Attack, 0, 0);
+        if (sheetWithoutFrames) animations[attack] = animations[attack] with { frameCount = 0 };
+        else animations.Remove(attack);
+        battle.Start();
+        battle.AddEnemy(Fortress(battle) + new Vector2(0f, 20f), 1e6f);
+
+        var shots = new List<int>();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (battle.TickAndDrain().bullets.Count > 0) shots.Add(frame);
+        }
+        // Two attacks a second: a shot each 30 frames, and the frame or two each change of animation takes.
+        Assert.InRange(shots.Count, 18, 20);
+        Assert.All(shots.Zip(shots.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 30, 33));
+    }
+
     [Fact]
     public void Each_hero_fires_once_per_loop_at_the_shared_nearest_target_with_the_attack_fields()
     {

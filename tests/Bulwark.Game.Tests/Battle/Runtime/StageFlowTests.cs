@@ -260,6 +260,24 @@ public sealed class StageFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_set_up_while_another_runs_starts_only_once_its_own_heroes_are_there()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
+        var livingHeroes = new EntityQueryBuilder().WithAll<Bulwark.Battle.Tags.EntityKindTag_Hero>()
+            .WithNone<Bulwark.Battle.Tags.NeedsInitTag, Bulwark.Battle.Tags.NeedsDestroyTag>().Build(_battle.World.EntityManager);
+        var heroesAtStart = -1;
+        using var onStart = WorldMessenger.Subscriber.Scope(default(PlayingStageScope))
+            .Subscribe<PlayingStageStartMessage>(_ => heroesAtStart = livingHeroes.CalculateEntityCountWithoutFiltering());
+
+        // The next stage comes without a start timer of its own, so the one of the stage left counts as done: its
+        // heroes, marked for destruction but not yet gone in the next stage's first frame, must not start it.
+        HeadlessBattle.Publish(new PlayingStageInitializeMessage(new StageId(StageKind.Campaign, 1012), 20f));
+        Assert.True(_battle.TickUntil(() => heroesAtStart >= 0, 50));
+        Assert.Equal(2, heroesAtStart);
+    }
+
+    [Fact]
     public void When_the_end_timer_runs_out_heroes_and_enemies_freeze_and_stay_until_the_screens_leave()
     {
         HeadlessBattle.StartStage(Stage1011, 1f);

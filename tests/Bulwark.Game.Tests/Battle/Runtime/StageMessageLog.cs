@@ -27,6 +27,7 @@ public sealed class StageMessageLog : IDisposable
             Entries.Add((_battle.FrameCount, $"PlayingStageResultMessage {{ StageId = {m.StageId}, IsVictory = {m.IsVictory}, Kills = {m.KillCountMap.Count} }}"));
         }));
         _subscriptions.Add(scope.Subscribe<PlayingStageEndMessage>(m => Add(m)));
+        _subscriptions.Add(scope.Subscribe<PlayingStageUnplayableMessage>(m => Add(m)));
     }
 
     public List<(int frame, string text)> Entries { get; } = new();

@@ -70,6 +70,10 @@ public sealed class StageTimingTests
     [InlineData(new[] { 0f, 0f, 0f }, 0.125f, new[] { 1, 2, 3 })]
     [InlineData(new[] { 1f, 2f }, 5f, new[] { 1, 2 })]
     [InlineData(new[] { 0.5f }, 0.125f, new[] { 4 })]
+    // Waits that are no whole number of steps: each wave comes in the first frame at or after its time in the table
+    // (0.3, 0.6, 0.9 and 1.2 s); were the overshoot dropped, each would come a step later than the one before.
+    [InlineData(new[] { 0.3f, 0.3f, 0.3f, 0.3f }, 0.125f, new[] { 3, 5, 8, 10 })]
+    [InlineData(new[] { 0.05f, 0.05f, 0.3f }, 0.125f, new[] { 1, 2, 4 })]
     public void Waves_are_released_one_per_frame_on_their_activation_times(float[] activations, float dt, int[] expected)
     {
         using var world = StartedStage(dt, activations);

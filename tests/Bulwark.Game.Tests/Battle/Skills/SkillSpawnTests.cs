@@ -94,6 +94,42 @@ public sealed class SkillSpawnTests
     }
 
     [Fact]
+    public void A_skill_cast_by_a_bullet_hit_never_shares_its_sub_id_with_a_players_cast_of_the_same_skill()
+    {
+        using var battle = Start(Team());
+        battle.Blackboard.AddOrSetAndDisposeOld(new Bulwark.Battle.Heroes.SpawnSkillBulletCollection(HeroBattle.Rows(
+            (1, new Bulwark.Battle.Heroes.SpawnSkillBulletCollection.Data { skillId = 211, skillLevel = 1, skillAttackMultiplier = new half(1f) }))));
+        var root = battle.SpawnEnemies(1)[0];
+        battle.Entities.SetComponentData(root, WorldTransform.FromPosition(new Vector2(16f, 30f)));
+        battle.Entities.SetComponentData(root, new MotionFlags((byte)MotionFlag.IsFrozen));
+        battle.Battle.Tick(2);
+
+        // The player's first cast of 211 takes sub id 1; the hero's bullet that casts 211 where it hits is its bullet 1.
+        Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Messages.PlayingSkillScope)).Publish(
+            new Bulwark.Battle.Messages.SpawnSkillMessage(Bulwark.Data.Database.Ids.SkillId.Id211, 1, new float3(16f, 10f, 0f), false, ByteBool.False, ByteBool.False));
+        battle.Blackboard.GetRO<Bulwark.Battle.Bullets.HeroBulletSpawnQueue>().queue.Enqueue(new Bulwark.Battle.Bullets.BulletSpawnData
+        {
+            kind = EntityKind.HeroBullet,
+            ownerId = new EntityResourceId(EntityKind.Hero, 1, AnimationKind.Attack, 0, 0),
+            bulletId = new EntityResourceId(EntityKind.HeroBullet, 1, AnimationKind.Idle, 0, 0),
+            hp = new half(1f),
+            attack = new half(1f),
+            position = new half2(new half(16f), new half(30.5f)),
+            direction = new half2(new half(0f), new half(1f)),
+            spawnSkill = ByteBool.True,
+            bulletCacheId = 1,
+        });
+        // Skills without their views last a frame or two here: gather the ids that lived together.
+        var together = new List<string>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            battle.Battle.Tick();
+            together.Add(string.Join(",", battle.All<EntityKindTag_Skill>().Select(e => battle.Get<EntityResourceId>(e)).Where(id => id.Id == 211).Select(id => id.SubId).Order()));
+        }
+        Assert.Contains("1,129", together);
+    }
+
+    [Fact]
     public void A_request_without_a_row_is_dropped_silently_while_the_rest_of_the_frame_spawns()
     {
         using var battle = Start(Team());

@@ -113,11 +113,13 @@ public class PackedIdTests
     }
 
     [Fact]
-    public void Triggers_fire_strictly_below_their_rate()
+    public void Triggers_fire_at_and_below_their_rate_as_critical_hits_do()
     {
-        Assert.False(HeroTrigger.Fires(0f, 0f));
+        Assert.True(HeroTrigger.Fires(0f, 0f));
+        Assert.False(HeroTrigger.Fires(1f / (1 << 23), 0f));
         Assert.True(HeroTrigger.Fires(0.9999999f, 1f));
-        Assert.False(HeroTrigger.Fires(0.5f, 0.5f));
+        Assert.True(HeroTrigger.Fires(0.5f, 0.5f));
+        Assert.False(HeroTrigger.Fires(0.50000006f, 0.5f));
         Assert.True(HeroTrigger.IsCountReached(0, 0));
         Assert.False(HeroTrigger.IsCountReached(3, 2));
         Assert.True(HeroTrigger.IsCountReached(3, 3));
