@@ -69,6 +69,8 @@ internal sealed partial class Texts
             ("buy_skip_ads_success", "Ads removed. Enjoy!"),
             ("purchase_failed", "The purchase did not go through."),
             ("shop_sold_out", "Sold out."),
+            ("battle_start_failed", "The battle could not start."),
+            ("battle_stage_unplayable", "This stage cannot be played."),
             ("save_key_invalid", "The save key in settings.json is not valid"),
             ("save_key_invalid_detail", "The setting {0} must be the Base64 text of a 32-byte key; the player data was not opened"),
             ("save_key_mismatch_detail", "No player data file opens with the setting {0}; nothing was changed, and the key they were saved with opens them again"),
