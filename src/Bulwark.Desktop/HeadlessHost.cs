@@ -65,18 +65,25 @@ public static class HeadlessHost
     /// <summary>Plays a campaign stage with the saved team to its result and prints one line about it.</summary>
     private static int RunStage(EngineRuntime runtime, HostOptions options, int stageId, QuitSignals signals)
     {
-        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed };
+        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed, Loop = runtime.Loop };
         PlayingStageResultMessage? result = null;
         var started = false;
         var frames = 0L;
-        var startFrame = 0L;
+        // The battle's time is that of its world steps, whatever the frame time.
+        var startTime = 0.0;
+        var resultTime = 0.0;
         var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
         using var onStart = stage.Subscribe<PlayingStageStartMessage>(_ =>
         {
             started = true;
-            startFrame = frames;
+            startTime = runtime.Loop.StepTime.Time;
         });
-        using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
+        using var onResult = stage.Subscribe<PlayingStageResultMessage>(m =>
+        {
+            if (result is not null) return;
+            result = m;
+            resultTime = runtime.Loop.StepTime.Time;
+        });
         var limit = (long)((StagePlayStandIn.LimitTime + StageResultMargin) / options.FixedDelta);
         while (result is null && !play.Failed && frames < limit && signals.Requested is null)
         {
@@ -97,7 +104,7 @@ public static class HeadlessHost
             Console.Error.WriteLine($"Stage {play.Stage} was not played: {why}");
             return StageFailedExitCode;
         }
-        var seconds = (frames - startFrame) * options.FixedDelta;
+        var seconds = resultTime - startTime;
         var kills = r.KillCountMap.Values.Sum();
         var seed = DefaultEcsWorld.Value?.GetExistingSystemManaged<InitializePlayingStageSystem>()?.CurrentSeed ?? 0;
         var line = string.Create(CultureInfo.InvariantCulture,
