@@ -59,7 +59,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             unitSize = bb.GetSingleton<WorldSettings>().unitSize,
             damageCoefficient = settings.damageCoefficient,
             damageCap = settings.damageCap,
-            random = XorShift.HitGeneratorState(bb.GetSingleton<Randomizer>().value),
+            random = bb.GetSingleton<Randomizer>().HitGenerator(HitStream.Skill),
             affinity = bb.GetRO<ElementAffinityMap>().map,
             stats = bb.GetRO<SkillStatCollection>(),
             modifiers = bb.GetRO<SkillStatModifierCollection>(),
