@@ -52,6 +52,7 @@ public sealed class BulwarkGame : Game
     private bool _captured;
     private bool _quitOnSignal;
     private float _stageSeconds;
+    private double? _stageStartedAt;
     private float _lastDelta;
     private int _stageCaptures;
     private bool _stageFailed;
@@ -306,7 +307,10 @@ public sealed class BulwarkGame : Game
     private void CaptureStage()
     {
         if (_stagePlay is not { Started: true } || _stageCaptures >= _options.CaptureAt.Count) return;
-        _stageSeconds += _lastDelta;
+        // Battle time, the world steps' clock: after a stall it is behind the frames' clock.
+        var battleTime = _runtime!.Loop.StepTime.Time;
+        _stageStartedAt ??= battleTime;
+        _stageSeconds = (float)(battleTime - _stageStartedAt.Value);
         if (_stageSeconds < _options.CaptureAt[_stageCaptures]) return;
         var seconds = _options.CaptureAt[_stageCaptures++];
         var path = Path.Combine(_options.CaptureDirectory!, $"at-{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}.png");

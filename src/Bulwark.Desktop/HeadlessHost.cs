@@ -66,27 +66,33 @@ public static class HeadlessHost
     /// <summary>Plays a campaign stage with the saved team to its result and prints one line about it.</summary>
     private static int RunStage(EngineRuntime runtime, HostOptions options, int stageId, QuitSignals signals)
     {
-        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed };
+        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed, Loop = runtime.Loop };
         PlayingStageResultMessage? result = null;
         var started = false;
-        var frames = 0L;
-        var startFrame = 0L;
+        // The battle's time is that of its world steps, whatever the frame time.
+        var startTime = 0.0;
+        var resultTime = 0.0;
         var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
         using var onStart = stage.Subscribe<PlayingStageStartMessage>(_ =>
         {
             started = true;
-            startFrame = frames;
+            startTime = runtime.Loop.StepTime.Time;
         });
-        using var onResult = stage.Subscribe<PlayingStageResultMessage>(m => result ??= m);
+        using var onResult = stage.Subscribe<PlayingStageResultMessage>(m =>
+        {
+            if (result is not null) return;
+            result = m;
+            resultTime = runtime.Loop.StepTime.Time;
+        });
         string? unplayable = null;
         using var onUnplayable = stage.Subscribe<PlayingStageUnplayableMessage>(m => unplayable ??= m.Reason);
-        // The start-up has finished, so the stage table is there to read the stage's own time from.
-        var limit = (long)((play.LimitTime + StageResultMargin) / options.FixedDelta);
-        while (result is null && unplayable is null && !play.Failed && frames < limit && signals.Requested is null)
+        // The start-up has finished, so the stage table is there to read the stage's own time from. The limit is
+        // battle time: a long frame holds at most a few world steps, so a count of frames would end the run early.
+        var deadline = runtime.Loop.StepTime.Time + play.LimitTime + StageResultMargin;
+        while (result is null && unplayable is null && !play.Failed && runtime.Loop.StepTime.Time < deadline && signals.Requested is null)
         {
             play.Update(options.FixedDelta);
             runtime.Tick();
-            frames++;
         }
         if (signals.Requested is { } signal)
         {
@@ -102,7 +108,7 @@ public static class HeadlessHost
             Console.Error.WriteLine($"Stage {play.Stage} was not played: {why}");
             return StageFailedExitCode;
         }
-        var seconds = (frames - startFrame) * options.FixedDelta;
+        var seconds = resultTime - startTime;
         var kills = r.KillCountMap.Values.Sum();
         var seed = DefaultEcsWorld.Value?.GetExistingSystemManaged<InitializePlayingStageSystem>()?.CurrentSeed ?? 0;
         var line = string.Create(CultureInfo.InvariantCulture,

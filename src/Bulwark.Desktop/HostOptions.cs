@@ -14,7 +14,8 @@ public sealed class HostOptions
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
         "  --frames N             stop after N frames\n" +
-        "  --fixed-delta SECONDS  delta time of one headless frame (default 1/60)\n" +
+        "  --fixed-delta SECONDS  the time of one headless frame (default 1/60); the battle still steps 1/60 s at a\n" +
+        "                         time, so a --stage run prints the same line at any frame time\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR; exits 5 if it is\n" +
         "                         not a folder that can be written\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +

@@ -22,6 +22,12 @@ public sealed class EngineOptions
     public float FixedDeltaTime { get; init; } = 0.02f;
 
     /// <summary>
+    /// The step of the entity world, in seconds: the world updates in steps of this length whatever the frame time
+    /// (<see cref="GameLoop.WorldStep"/>; 0 updates it once per frame with the frame's delta time).
+    /// </summary>
+    public float WorldStep { get; init; } = 1f / 60f;
+
+    /// <summary>
     /// The logger the runtime writes to. Null: the engine's own sinks (console and the rolled file under
     /// <c>DataRoot/Logs</c>), buffered and flushed once per frame, also installed as Serilog's static logger.
     /// </summary>

@@ -14,7 +14,8 @@ namespace Bulwark.Engine;
 /// The engine as the host sees it: construct it (on the thread that will tick it), call <see cref="Tick"/> once per
 /// frame, forward focus and pause, set an audio backend, and call <see cref="Quit"/> at the end.
 /// It owns the <see cref="GameLoop"/> and wires the platform layers into its phases:
-/// FixedUpdate: scenes' fixed update; ManagedUpdate: posted continuations, then frame-loop waits, then scenes' update;
+/// FixedUpdate: scenes' fixed update; ManagedUpdate (after the frame's world steps): posted continuations, then
+/// frame-loop waits, then scenes' update;
 /// ManagedLateUpdate: scenes' late update; EndOfFrame: end-of-frame waits, audio, then the log flush.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -51,6 +52,7 @@ public sealed class EngineRuntime : IDisposable
 
         Loop = new GameLoop { OnError = e => Log.Error(e, "Unhandled exception in a frame step") };
         Loop.Time.FixedDeltaTime = Options.FixedDeltaTime;
+        Loop.WorldStep = Options.WorldStep;
         Context = new FrameSynchronizationContext(Environment.CurrentManagedThreadId, Log);
         Frames = new FrameLoop(Loop.Time, Context, Log);
         Context.Owner = Frames;

@@ -48,19 +48,20 @@ public class HeadlessTests
     }
 
     [Fact]
-    public async Task A_headless_stage_run_plays_the_stage_to_its_result_the_same_for_one_seed()
+    public async Task A_headless_stage_run_plays_the_stage_to_its_result_the_same_for_one_seed_at_every_frame_time()
     {
+        // Frames of 1/30, 1/60 and 1/144 s: the battle steps 1/60 s at a time in each, so it is the same battle.
         var lines = new List<string>();
-        foreach (var _ in new[] { 1, 2 })
+        foreach (var delta in new[] { "0.0333333", "0.0166667", "0.00694444" })
         {
             using var temp = new TempFolder();
             var result = await GameProcess.RunAsync(
-                ["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
+                ["--headless", "--stage", "1011", "--seed", "7", "--fixed-delta", delta, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
             lines.Add(Assert.Single(result.Output.Split('\n'), l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal)));
         }
-        Assert.Matches(@"^Stage Campaign-1011: victory after \d+(\.\d+)? s of battle, [1-9]\d* kills \(seed 12345\)$", lines[0]);
-        Assert.Equal(lines[0], lines[1]);
+        Assert.Matches(@"^Stage Campaign-1011: victory after [1-9]\d*(\.\d+)? s of battle, [1-9]\d* kills \(seed 7\)$", lines[0]);
+        Assert.Equal([lines[0], lines[0], lines[0]], lines);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Engine;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Battle;
@@ -60,11 +61,12 @@ public sealed class StagePlayStandIn
     /// it will not be tried again.</summary>
     public bool Failed => _timedOut || _start is { IsFaulted: true };
 
+    /// <summary>The loop whose world steps the casts follow; null takes the running engine's.</summary>
+    public GameLoop? Loop { get; init; }
+
     /// <summary>Called every frame with the frame's real seconds; starts the stage once everything it needs is ready.</summary>
     public void Update(float unscaledDeltaTime)
     {
-        if (_caster is not null && DefaultEcsWorld.Value is { IsCreated: true } world && StandInSkillCaster.BattleRuns(world))
-            _caster.Update(world.Time.DeltaTime);
         if (_start is not null || _timedOut) return;
         if (_waitingFor() is { } missing)
         {
@@ -106,5 +108,14 @@ public sealed class StagePlayStandIn
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
         _caster = StandInSkillCaster.FromSave(_log);
+        // Cast by battle time step by step, before the step that takes the cast, so a stage plays the same at every
+        // frame time.
+        (Loop ?? EngineRuntime.Current?.Loop)?.Add(FramePhase.StepBegin, CastOnStep);
+    }
+
+    private void CastOnStep(FrameTime step)
+    {
+        if (_caster is not null && DefaultEcsWorld.Value is { IsCreated: true } world && StandInSkillCaster.BattleRuns(world))
+            _caster.Update(step.DeltaTime);
     }
 }

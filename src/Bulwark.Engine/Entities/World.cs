@@ -4,8 +4,8 @@ using Serilog;
 namespace Bulwark.Engine.Entities;
 
 /// <summary>An entity world: its entities, its blackboard, its systems in four root groups, its sync point and
-/// its per-update allocator. Attached to a <see cref="GameLoop"/>, a frame runs: sync-point playback (begin of
-/// frame), then the Initialization, Simulation, PrePresentation and Presentation root groups.</summary>
+/// its per-update allocator. Attached to a <see cref="GameLoop"/>, each world step runs: sync-point playback (begin of
+/// frame), then the Initialization, Simulation, PrePresentation and Presentation root groups, on the step's clock.</summary>
 public sealed class World : IDisposable
 {
     private readonly List<SystemBase> _systems = new();

@@ -51,7 +51,15 @@ public static class XorShift
     /// The state of a per-update hit generator seeded from a randomizer state s: one xorshift step of the Wang hash of
     /// ((s × 100) &gt;&gt; 32) + 62.
     /// </summary>
-    public static uint HitGeneratorState(uint s) => Step(WangHash(Index(s, 100) + 62u));
+    public static uint HitGeneratorState(uint s) => HitGeneratorState(s, 0u);
+
+    /// <summary>
+    /// The state of stream <paramref name="stream"/> of the per-update hit generators: as
+    /// <see cref="HitGeneratorState(uint)"/> with 100 × <paramref name="stream"/> added before the hash, so each stream
+    /// starts from one of its own 100 states and two streams of one update never draw the same sequence. Stream 0 is
+    /// <see cref="HitGeneratorState(uint)"/>.
+    /// </summary>
+    public static uint HitGeneratorState(uint s, uint stream) => Step(WangHash(Index(s, 100) + 62u + 100u * stream));
 
     /// <summary>The float whose bits are 0x3F800000 | (x &gt;&gt; 9), minus 1: a value in [0, 1) with 23 bits.</summary>
     public static float ToUnitFloat(uint x) => BitConverter.UInt32BitsToSingle(0x3F80_0000u | (x >> 9)) - 1f;

@@ -175,7 +175,7 @@ public class SystemTests
     private sealed class PresentProbe : Probe { protected override string Label => "present"; }
 
     [Fact]
-    public void Root_groups_run_in_frame_order_around_managed_update()
+    public void Root_groups_run_in_frame_order_before_managed_update()
     {
         using var f = new WorldFixture();
         var order = new List<string>();
@@ -185,7 +185,8 @@ public class SystemTests
         f.World.InitializationSystemGroup.GetOrCreateAndAddSystem<InitProbe>().Order = order;
         f.Loop.Add(FramePhase.ManagedUpdate, _ => order.Add("managed"));
         f.Frame();
-        Assert.Equal(["init", "sim", "managed", "pre", "present"], order);
+        // The world's step is whole: the managed update comes after it.
+        Assert.Equal(["init", "sim", "pre", "present", "managed"], order);
     }
 
     [Fact]

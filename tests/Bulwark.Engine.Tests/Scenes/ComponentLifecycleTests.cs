@@ -190,7 +190,7 @@ public class ComponentLifecycleTests
     {
         using var engine = new TestEngine();
         var counter = engine.Runtime.Scenes.CreateScene("s").CreateObject("o").AddComponent<Counter>();
-        engine.Runtime.Loop.Add(FramePhase.Simulation, _ => throw new InvalidOperationException("system failed"));
+        engine.Runtime.Loop.Add(FramePhase.ManagedLateUpdate, _ => throw new InvalidOperationException("system failed"));
         engine.Tick(2);
         Assert.Equal(2, counter.Updates);
         Assert.Equal(2, engine.Log.Errors.Count);

@@ -146,7 +146,7 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void NextFrame_resumes_in_the_managed_update_of_the_next_frame()
+    public void NextFrame_resumes_in_the_managed_update_of_the_next_frame_after_its_world_step()
     {
         using var engine = new TestEngine();
         var phases = new List<string>();
@@ -158,8 +158,9 @@ public class FrameLoopTests
             phases.Add($"resume{engine.Runtime.Time.FrameCount}");
         }
         _ = Flow();
-        engine.Tick(2);
-        Assert.Equal(new[] { "sim1", "resume1", "pre1", "sim2", "pre2" }, phases);
+        // Frames one world step long; the step comes before the managed update.
+        engine.Tick(2, 1f / 60f);
+        Assert.Equal(new[] { "sim1", "pre1", "resume1", "sim2", "pre2" }, phases);
     }
 
     [Fact]

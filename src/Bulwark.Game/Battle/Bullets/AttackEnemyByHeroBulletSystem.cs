@@ -50,7 +50,7 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
         var hits = new Hits
         {
             manager = EntityManager,
-            random = XorShift.HitGeneratorState(blackboard.GetSingleton<Randomizer>().value),
+            random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.HeroBullet),
             damageCap = settings.damageCap,
             damageCoefficient = settings.damageCoefficient,
             affinities = blackboard.TryGet<ElementAffinityMap>(out var affinity) ? affinity.map : default,

@@ -62,7 +62,7 @@ public sealed class CastEffectDebugSystem : SystemBase
             effectDamagingSpawnQueue = blackboard.GetRO<EffectDamagingSpawnQueue>().queue,
             effectModifyingSpawnQueue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue,
             // Only read here: the frame's randomizer is advanced elsewhere.
-            random = XorShift.HitGeneratorState(blackboard.GetSingleton<Randomizer>().value),
+            random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.DebugEffect),
         }.Schedule(dependency);
     }
 

@@ -36,7 +36,7 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
         var reports = blackboard.GetRO<EffectDamageReportQueue>().queue;
         var settings = blackboard.GetSingleton<BattleSettings>();
         var affinities = blackboard.TryGet<ElementAffinityMap>(out var a) ? a.map : default;
-        var random = XorShift.HitGeneratorState(blackboard.GetSingleton<Randomizer>().value);
+        var random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.EffectDamaging);
         var dt = World.Time.DeltaTime;
         using var effects = _effects.ToEntityArray(Allocator.Temp);
         foreach (var effect in effects)

@@ -16,27 +16,41 @@ namespace Bulwark.Battle.Headless;
 
 /// <summary>The battle world without a window: the real bootstrap and systems on a loop ticked with a fixed
 /// delta time. Stages are started and left by the same messages the screens publish.</summary>
+/// <remarks>On its own loop the world takes one step per tick, of <see cref="DeltaTime"/>. On a loop with a world
+/// step (the engine's), a tick is a frame of <see cref="DeltaTime"/> that runs as many steps as it holds.</remarks>
 public sealed class HeadlessBattle : IDisposable
 {
     /// <summary>The virtual battle layout: one world unit per cell over the whole grid.</summary>
     public static readonly WorldRect DefaultLayout = new(new float2(0f, 0f), new float2(36f, 64f));
 
+    private readonly Action<FrameTime> _beginStep;
+    private readonly Action<FrameTime> _endStep;
+
     /// <summary>Without a team the stage set-up reads the player's saved team.</summary>
-    public HeadlessBattle(float deltaTime = 1f / 30f, IPlayingStageTeam? team = null)
+    /// <param name="loop">The loop to run on; null makes the battle's own, without a world step.</param>
+    public HeadlessBattle(float deltaTime = 1f / 30f, IPlayingStageTeam? team = null, GameLoop? loop = null)
     {
         DeltaTime = deltaTime;
+        Loop = loop ?? new GameLoop();
+        _beginStep = t => Recorder?.BeginFrame(t.DeltaTime);
+        _endStep = _ => FrameCount++;
+        Loop.Add(FramePhase.StepBegin, _beginStep);
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize("Headless Battle", Loop);
         World = bootstrap.World!;
+        // After the world's own presentation: a step has ended.
+        Loop.Add(FramePhase.Presentation, _endStep);
         if (team != null) Team = team;
     }
 
-    public GameLoop Loop { get; } = new();
+    public GameLoop Loop { get; }
 
     public World World { get; }
 
+    /// <summary>The time of one tick.</summary>
     public float DeltaTime { get; set; }
 
+    /// <summary>The world steps run.</summary>
     public int FrameCount { get; private set; }
 
     public IPlayingStageTeam? Team
@@ -89,7 +103,7 @@ public sealed class HeadlessBattle : IDisposable
     /// <summary>The recorder of this battle's inputs, when one was started.</summary>
     public BattleInputRecorder? Recorder { get; private set; }
 
-    /// <summary>Records from the next frame on every input the battle receives and each frame's delta time.</summary>
+    /// <summary>Records from the next step on every input the battle receives and each step's delta time.</summary>
     public BattleRecording StartRecording()
     {
         Recorder?.Dispose();
@@ -99,12 +113,7 @@ public sealed class HeadlessBattle : IDisposable
 
     public void Tick(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
-        {
-            Recorder?.BeginFrame(DeltaTime);
-            Loop.Tick(DeltaTime);
-            FrameCount++;
-        }
+        for (var i = 0; i < frames; i++) Loop.Tick(DeltaTime);
     }
 
     /// <summary>Ticks until the condition holds after a frame; false when it did not within the limit.</summary>
@@ -121,6 +130,8 @@ public sealed class HeadlessBattle : IDisposable
     public void Dispose()
     {
         Recorder?.Dispose();
+        Loop.Remove(FramePhase.StepBegin, _beginStep);
+        Loop.Remove(FramePhase.Presentation, _endStep);
         World.DetachFrom(Loop);
         World.Dispose();
     }

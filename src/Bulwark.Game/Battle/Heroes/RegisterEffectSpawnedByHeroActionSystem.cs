@@ -56,7 +56,7 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
         var actions = blackboard.GetRO<SpawnEffectActionCollection>();
         var effects = blackboard.GetRO<HeroSpawnEffectCollection>();
         var queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
-        var random = XorShift.HitGeneratorState(blackboard.GetSingleton<Randomizer>().value);
+        var random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.HeroActionEffect);
         using var armed = _armed.ToEntityArray(Allocator.Temp);
         foreach (var hero in armed)
         {

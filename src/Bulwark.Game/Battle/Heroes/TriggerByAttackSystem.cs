@@ -27,7 +27,7 @@ public sealed class TriggerByAttackSystem : SystemBase
         var trigger = new Trigger
         {
             Collection = World.Blackboard.GetRO<AttackTriggerCollection>(),
-            Random = XorShift.HitGeneratorState(World.Blackboard.GetSingleton<Randomizer>().value),
+            Random = World.Blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.TriggerByAttack),
             Armed = GetComponentLookup<ShouldTriggerActionTag>(),
             DontCount = GetComponentLookup<DontCountAttackTag>(),
         };

@@ -27,7 +27,7 @@ public sealed class TriggerByHitEnemySystem : SystemBase
         var trigger = new Trigger
         {
             Collection = World.Blackboard.GetRO<HeroBulletHitTriggerCollection>(),
-            Random = XorShift.HitGeneratorState(World.Blackboard.GetSingleton<Randomizer>().value),
+            Random = World.Blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.TriggerByHitEnemy),
             Armed = GetComponentLookup<ShouldTriggerActionTag>(),
         };
         _heroes.ForEachEntity<Trigger, EntityResourceId>(ref trigger);

@@ -27,7 +27,7 @@ public sealed class TriggerByIntervalSystem : SystemBase
         var trigger = new Trigger
         {
             Collection = World.Blackboard.GetRO<IntervalTriggerCollection>(),
-            Random = XorShift.HitGeneratorState(World.Blackboard.GetSingleton<Randomizer>().value),
+            Random = World.Blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.TriggerByInterval),
             DeltaTime = World.Time.DeltaTime,
             Armed = GetComponentLookup<ShouldTriggerActionTag>(),
         };

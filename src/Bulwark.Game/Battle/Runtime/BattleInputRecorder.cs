@@ -5,7 +5,7 @@ using Bulwark.Foundation.Messaging;
 namespace Bulwark.Battle.Runtime;
 
 /// <summary>Records what reaches the battle world from the screens: the stage messages, skill casts, the three
-/// pauses, the display switches, each stamped with the frame it arrived before, and the delta time of each frame.</summary>
+/// pauses, the display switches, each stamped with the world step it arrived before, and the delta time of each step.</summary>
 public sealed class BattleInputRecorder : IDisposable
 {
     private readonly List<ISubscription> _subscriptions = new();
@@ -14,8 +14,8 @@ public sealed class BattleInputRecorder : IDisposable
     private readonly int _start;
     private int _seedlessSetUp = -1;
 
-    /// <param name="frame">The number of frames the battle has run, read when an input arrives; the recording counts
-    /// its frames from the value at its start.</param>
+    /// <param name="frame">The number of world steps the battle has run, read when an input arrives; the recording
+    /// counts its steps from the value at its start.</param>
     /// <param name="stages">Where a stage set-up's seed is read from.</param>
     public BattleInputRecorder(Func<int> frame, InitializePlayingStageSystem? stages)
     {
@@ -43,7 +43,7 @@ public sealed class BattleInputRecorder : IDisposable
 
     public BattleRecording Recording { get; } = new();
 
-    /// <summary>Called once a frame, before it runs, with its delta time.</summary>
+    /// <summary>Called before each world step with its delta time.</summary>
     public void BeginFrame(float deltaTime)
     {
         TakeSeed();

@@ -3,8 +3,8 @@ using System.Text;
 
 namespace Bulwark.Battle.Runtime;
 
-/// <summary>Everything a battle received from outside: its inputs stamped with their frames and the delta time of
-/// each frame. Played into a fresh world it gives the same battle.</summary>
+/// <summary>Everything a battle received from outside: its inputs stamped with their world steps (its frames) and
+/// the delta time of each step. Played into a fresh world it gives the same battle.</summary>
 public sealed class BattleRecording
 {
     public List<BattleInput> Inputs { get; } = new();

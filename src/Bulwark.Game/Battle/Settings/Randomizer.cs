@@ -1,4 +1,5 @@
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Settings;
 
@@ -8,6 +9,9 @@ public struct Randomizer : IComponentData
     public uint value;
 
     public Randomizer(uint value) => this.value = value;
+
+    /// <summary>The first state of one system's hit generator for this frame.</summary>
+    public readonly uint HitGenerator(HitStream stream) => XorShift.HitGeneratorState(value, (uint)stream);
 
     /// <summary>One xorshift step (13, 17, 5); a zero state stays zero, so seeds must not be 0.</summary>
     public static uint Next(uint x)

@@ -59,7 +59,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             unitSize = bb.GetSingleton<WorldSettings>().unitSize,
             damageCoefficient = settings.damageCoefficient,
             damageCap = settings.damageCap,
-            random = XorShift.HitGeneratorState(bb.GetSingleton<Randomizer>().value),
+            random = bb.GetSingleton<Randomizer>().HitGenerator(HitStream.Skill),
             affinity = bb.GetRO<ElementAffinityMap>().map,
             stats = bb.GetRO<SkillStatCollection>(),
             modifiers = bb.GetRO<SkillStatModifierCollection>(),
@@ -167,6 +167,11 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             var target = new half2(p.X, p.Y);
             // A push goes up to the top of the skill's box and across to the skill's x, as from a bullet.
             var (toTop, toMiddle) = SpawnEffectAtHeroBulletHitSystem.PushWays(p.X, p.Y, damage.transform.Position.X, skillBox.Max.Y);
+            // A skill that hurts through damage areas leaves one on an enemy per window: the area itself hurts every
+            // interval for the rest of the window, and the skill touches the enemy every step, so one more a step
+            // would make the damage grow with the step rate. The pair is forgotten when the window closes.
+            var areaPair = new SkillVsEntityPairId(new SkillEntityId(skillId.Id, skillId.SubId), enemy);
+            var areaDue = damage.usesDamagingEffect && !pairSet.Contains(areaPair);
             for (var r = first; r <= first + n && r < stats.effectIds.Length; r++)
             {
                 EffectType type = stats.effectIds[r];
@@ -174,7 +179,8 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
                 var interval = stats.effectIntervals[r] < 0f ? (float)d.damageInterval : stats.effectIntervals[r];
                 if (type.IsDamagingType() && !d.isEnd)
                 {
-                    if (!damage.usesDamagingEffect || resistance == ResistanceType.SkillDamage) continue;
+                    if (!areaDue || resistance == ResistanceType.SkillDamage) continue;
+                    if (!newPairs.Contains(areaPair)) newPairs.Add(areaPair);
                     var damaging = d;
                     damaging.damageDuration = new half(duration);
                     damaging.damageInterval = new half(interval);

@@ -145,8 +145,8 @@ public sealed class HeroAbilityTests
     {
         using var battle = new HeroBattle(Team());
         battle.Start();
-        // With the randomizer at 0 the frame's first trigger draw is this value; the hero with the row takes it.
-        var draw = XorShift.ToUnitFloat(XorShift.HitGeneratorState(0u));
+        // With the randomizer at 0 the interval trigger's first draw of the frame is this value; the hero with the row takes it.
+        var draw = XorShift.ToUnitFloat(new Randomizer(0u).HitGenerator(HitStream.TriggerByInterval));
         var rate = ulpsFromDraw switch { < 0 => MathF.BitDecrement(draw), > 0 => MathF.BitIncrement(draw), _ => draw };
         battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 0f, rate = rate }))));
         battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));

@@ -29,8 +29,12 @@ public sealed class BattleParticleClockTests : IDisposable
     }
 
     [Fact]
-    public void Live_effects_take_the_scaled_frame_time_only_while_the_battle_runs_and_idle_ones_never()
+    public void Live_effects_take_the_battle_time_of_the_frame_only_while_the_battle_runs_and_idle_ones_never()
     {
+        // The game's world step: at a time scale of 2 each 1/60 s frame holds two steps, 1/30 s of battle.
+        const float Frame = 1f / 60f;
+        const float Battle = 2f / 60f;
+        _world.Runtime.Runtime.Loop.WorldStep = 1f / 60f;
         var live = WorldSceneRuntime.GetOrCreate(new EntityResourceId(EntityKind.ParticleHeroImpact, 0, AnimationKind.Idle, 0, 0));
         var shown = Emitter(live, "hit");
         var idle = Emitter(WorldSceneRuntime.PoolScene!, "pooled", active: false);
@@ -38,7 +42,7 @@ public sealed class BattleParticleClockTests : IDisposable
         _world.Runtime.Runtime.Time.TimeScale = 2f;
 
         // Not ready: the effects wait.
-        _world.Tick(0.1f);
+        _world.Tick(Frame);
         Assert.False(BattleParticleClock.Advance(_world.World));
         Assert.Equal(0f, shown.Time);
 
@@ -47,23 +51,23 @@ public sealed class BattleParticleClockTests : IDisposable
         _world.Blackboard.Add<SkeletalCollectionLoadedTag>();
         _world.Blackboard.Add<ParticleCollectionLoadedTag>();
         Assert.True(battle.ShouldUpdateSystem());
-        _world.Tick(0.1f);
+        _world.Tick(Frame);
         Assert.True(BattleParticleClock.Advance(_world.World));
-        Assert.Equal(0.2f, shown.Time, 5);
-        Assert.Equal(0.2f, shown.SceneObject.Children[0].GetComponent<ParticleEmitter>()!.Time, 5);
+        Assert.Equal(Battle, shown.Time, 5);
+        Assert.Equal(Battle, shown.SceneObject.Children[0].GetComponent<ParticleEmitter>()!.Time, 5);
         Assert.Equal(0f, shown.SceneObject.Children[1].GetComponent<ParticleEmitter>()!.Time);
         Assert.Equal(0f, idle.Time);
 
         // Paused: frozen where they were.
         battle.HandleMessage(new PlayingStageStartMessage());
         battle.HandleMessage(new PauseGameMessage(true));
-        _world.Tick(0.1f);
+        _world.Tick(Frame);
         Assert.False(BattleParticleClock.Advance(_world.World));
-        Assert.Equal(0.2f, shown.Time, 5);
+        Assert.Equal(Battle, shown.Time, 5);
 
         battle.HandleMessage(new PauseGameMessage(false));
-        _world.Tick(0.1f);
+        _world.Tick(Frame);
         BattleParticleClock.Advance(_world.World);
-        Assert.Equal(0.4f, shown.Time, 5);
+        Assert.Equal(2f * Battle, shown.Time, 5);
     }
 }

@@ -19,6 +19,8 @@ internal sealed class PresenterWorld : IDisposable
         WorldSceneRuntime.Init();
         WorldSceneRuntime.Manager = Runtime.Runtime.Scenes;
         World.Blackboard.SetSingleton(new WorldSettings { unitSize = unitSize });
+        // The presenter tests count world updates: one a tick, of the tick's time.
+        Runtime.Runtime.Loop.WorldStep = 0f;
         World.AttachTo(Runtime.Runtime.Loop);
         WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
         World.Blackboard.Add<MainScenePoolReadyTag>();

@@ -85,7 +85,7 @@ internal sealed class BattleFuzz
 
     /// <summary>The digest at the end of every frame, under the number of frames run once it has ended.</summary>
     private static void TrackDigests(HeadlessBattle battle, BattleStateDigest digest, Dictionary<int, ulong> digests) =>
-        battle.Loop.Add(Engine.FramePhase.ManagedLateUpdate, _ => digests[battle.FrameCount + 1] = digest.Next());
+        battle.Loop.Add(Engine.FramePhase.ManagedLateUpdate, _ => digests[battle.FrameCount] = digest.Next());
 
     private HeadlessBattle NewBattle()
     {

@@ -127,11 +127,14 @@ public sealed class SkillHitTests
             213 => [EffectType.Frostbite],
             _ => [EffectType.Burn],
         };
-        // A skill hurting through a damaging effect asks for it in every frame of its window.
         Assert.Equal(expected, effects.Distinct());
         if (skill != 412) Assert.Equal(expected, effects);
         if (skill == 412)
         {
+            // A skill hurting through a damage area leaves one on the enemy for its window, however many steps it
+            // stands over it; its pull it asks for at every step.
+            Assert.Single(effects, e => e == EffectType.DamageSkill412);
+            Assert.True(effects.Count(e => e == EffectType.Pull) > 10, $"{effects.Count(e => e == EffectType.Pull)} pulls");
             Assert.Empty(reports);
             return;
         }
