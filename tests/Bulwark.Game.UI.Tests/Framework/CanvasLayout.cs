@@ -67,6 +67,35 @@ public static class CanvasLayout
         return widget;
     }
 
+    /// <summary>
+    /// Views drawn over one another as the window draws them (screens, then modals, then activities), in one canvas
+    /// as the drawing layer's, so that a view that reads where another one's widget is (the tutorial's focus) finds it.
+    /// </summary>
+    public static Panel Stack(params (View View, bool Stretch)[] views)
+    {
+        var canvas = new Panel { Id = Bulwark.UI.Framework.ViewLayer.CanvasId, Width = Width, Height = Height };
+        foreach (var (view, stretch) in views)
+        {
+            var widget = view.GetWidget(Theme);
+            if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+            if (stretch && widget.Width is null && widget.Height is null)
+            {
+                widget.HorizontalAlignment = HorizontalAlignment.Stretch;
+                widget.VerticalAlignment = VerticalAlignment.Stretch;
+            }
+            canvas.Widgets.Add(widget);
+        }
+        Layout(canvas);
+        return canvas;
+    }
+
+    /// <summary>Lays the canvas's views out again, after they changed.</summary>
+    public static void Layout(Panel canvas)
+    {
+        canvas.Measure(new Point(Width, Height));
+        canvas.Arrange(new Rectangle(0, 0, Width, Height));
+    }
+
     /// <summary>Takes the widget out of the test's canvas again, so the window's own layer could take it.</summary>
     public static void Release(Widget widget)
     {
