@@ -177,13 +177,7 @@ public sealed class BulwarkGame : Game
             Log.Error("No font of the fallback chain was found; text will not be drawn");
             return null;
         }
-        var system = new FontSystem();
-        foreach (var path in chain.Found)
-        {
-            try { system.AddFont(File.ReadAllBytes(path)); }
-            catch (Exception e) { Log.Warning(e, "Font file {Path} could not be loaded", path); }
-        }
-        return system;
+        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path));
     }
 
     protected override void Update(GameTime gameTime)

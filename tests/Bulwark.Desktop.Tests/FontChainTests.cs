@@ -48,6 +48,36 @@ public sealed class FontChainTests : IDisposable
         Assert.Equal(["NotoSansThai-Regular.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"], chain.Missing);
     }
 
+    /// <summary>The drawn height of the letters of a text in the game's chain at a size, and the line's baseline.</summary>
+    private static (double Height, int Baseline) Drawn(FontStashSharp.SpriteFontBase font, string text)
+    {
+        var glyphs = font.GetGlyphs(text, Microsoft.Xna.Framework.Vector2.Zero);
+        return (glyphs.Average(g => g.Bounds.Height), glyphs.Max(g => g.Bounds.Bottom));
+    }
+
+    [Theory]
+    [InlineData("Regular")]
+    [InlineData("Bold")]
+    public void Thai_letters_are_drawn_as_tall_as_latin_small_letters_on_the_same_baseline_and_line(string weight)
+    {
+        var files = weight == "Bold" ? FontChain.BoldFiles : FontChain.RegularFiles;
+        var chain = FontChain.Find(files, FontChain.SystemFontRoots);
+        Assert.True(chain.Missing.Count == 0, $"font files missing: {string.Join(", ", chain.Missing)}");
+        var fonts = FontChain.Load(chain.Found, (path, e) => Assert.Fail($"{path}: {e.Message}"))!;
+        var latinOnly = FontChain.Load(chain.Found.Take(1).ToList(), (path, e) => Assert.Fail($"{path}: {e.Message}"))!;
+
+        foreach (var size in new[] { 44f, 100f, 200f })
+        {
+            var font = fonts.GetFont(size);
+            // Letters of the x-height in each script: no ascenders, descenders or marks.
+            var (latin, latinBase) = Drawn(font, "xnuvz");
+            var (thai, thaiBase) = Drawn(font, "กนมบอ");
+            Assert.InRange(thai / latin, 0.97, 1.10);
+            Assert.InRange(thaiBase - latinBase, -1, 1);
+            Assert.Equal(latinOnly.GetFont(size).LineHeight, font.LineHeight);
+        }
+    }
+
     [Fact]
     public void Finds_nothing_without_font_folders()
     {

@@ -1,3 +1,5 @@
+using FontStashSharp;
+
 namespace Bulwark.Desktop.Text;
 
 /// <summary>
@@ -23,6 +25,64 @@ public sealed class FontChain
         if (!string.Equals(localeCode, "ko", StringComparison.OrdinalIgnoreCase)) return files;
         var korean = files.Where(f => f.StartsWith("Nanum", StringComparison.Ordinal)).ToList();
         return [.. korean, .. files.Except(korean)];
+    }
+
+    /// <summary>
+    /// Faces drawn at the em of the chain's first face, as their family sets them beside it; the Chinese, Japanese and
+    /// Korean faces keep their own size.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SameEmAsFirst = ["NotoSansThai-Regular.ttf", "NotoSansThai-Bold.ttf"];
+
+    /// <summary>
+    /// The font system of the files, in fallback order; a face that cannot be read is reported and left out. Null when
+    /// none could be read.
+    /// </summary>
+    public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable)
+    {
+        var loader = new EmScaledFontLoader();
+        var system = new FontSystem(new FontSystemSettings { FontLoader = loader });
+        byte[]? first = null;
+        foreach (var path in paths)
+        {
+            try
+            {
+                var data = File.ReadAllBytes(path);
+                loader.Scale = first is not null && SameEmAsFirst.Contains(Path.GetFileName(path)) ? EmRatio(data, first) : 1f;
+                system.AddFont(data);
+                first ??= data;
+            }
+            catch (Exception e)
+            {
+                unreadable(path, e);
+            }
+        }
+        if (first is not null) return system;
+        system.Dispose();
+        return null;
+    }
+
+    /// <summary>
+    /// How much larger a face must be asked for to draw at the em of the reference face: the rasteriser makes a face's
+    /// ascent to descent span the size asked for, so faces with a taller span per em come out smaller.
+    /// </summary>
+    public static float EmRatio(byte[] face, byte[] reference) => (float)(LineSpanPerEm(face) / LineSpanPerEm(reference));
+
+    /// <summary>The face's ascent minus descent (its horizontal header) over its units per em (its font header).</summary>
+    private static double LineSpanPerEm(byte[] font)
+    {
+        static int U16(byte[] b, int at) => (b[at] << 8) | b[at + 1];
+        static int I16(byte[] b, int at) => (short)U16(b, at);
+        int? head = null, hhea = null;
+        for (int i = 0, tables = U16(font, 4); i < tables; i++)
+        {
+            var entry = 12 + 16 * i;
+            var tag = System.Text.Encoding.ASCII.GetString(font, entry, 4);
+            var offset = (font[entry + 8] << 24) | (font[entry + 9] << 16) | (font[entry + 10] << 8) | font[entry + 11];
+            if (tag == "head") head = offset;
+            else if (tag == "hhea") hhea = offset;
+        }
+        if (head is not { } h || hhea is not { } v) throw new InvalidDataException("The font has no head or hhea table.");
+        return (I16(font, v + 4) - I16(font, v + 6)) / (double)U16(font, h + 18);
     }
 
     public static readonly IReadOnlyList<string> SystemFontRoots =

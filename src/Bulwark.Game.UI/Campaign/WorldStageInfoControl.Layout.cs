@@ -42,9 +42,11 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
         var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
         Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
 
-        // Tight spacing: three rows of rewards, the feature buttons and the story banner share the tab's height.
+        // The tab's full width, so that ten rewards take two rows of five: with both rows of feature buttons and the
+        // story banner above it, the panel keeps the room of its buttons above the tab bar.
         var panel = new VerticalStackPanel
         {
+            Width = PanelWidth,
             Spacing = 8,
             Padding = theme.PanelPadding,
             Background = theme.Panel,
@@ -53,7 +55,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { normal, hard } },
                 hardLock,
                 browse,
-                new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 10, columns: 4),
+                new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 8, columns: RewardColumns),
                 cost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
                 Context.Registry.Contains(_detailKey)
@@ -63,6 +65,12 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
         if (Badge(theme) is { } badge) panel.Widgets.Insert(0, badge);
         return panel;
     }
+
+    /// <summary>The width of the campaign tab inside its margins.</summary>
+    private const int PanelWidth = 1032;
+
+    /// <summary>Reward tiles a row: five fit the panel's width inside its padding.</summary>
+    private const int RewardColumns = 5;
 
     /// <summary>A line above the panel that names the mode, or none.</summary>
     protected virtual Widget? Badge(Theme theme) => null;

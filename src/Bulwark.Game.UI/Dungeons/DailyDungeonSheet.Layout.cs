@@ -25,7 +25,7 @@ public sealed partial class DailyDungeonSheet
             {
                 new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { decrease, difficulty, increase } },
                 new ControlContainerWidget(StarContainer, theme, vertical: false, spacing: 4),
-                VisibleWhen(this, nameof(PassedStage), Text(theme, TypeScale.Small, Palette.Confirm, Caption(this, "cleared", "Cleared"))),
+                VisibleWhen(this, nameof(PassedStage), Text(theme, TypeScale.Small, Palette.Good, Caption(this, "cleared", "Cleared"))),
                 new ControlContainerWidget(RewardContainer, theme, vertical: false),
                 BoundText(this, nameof(StageTimeLimit), theme, TypeScale.Small, Palette.TextMuted,
                     v => v is float s ? Caption(this, "time_limit", "Time limit") + " " + TimeSpan.FromSeconds(s).ToString(@"m\:ss", CultureInfo.InvariantCulture) : v),

@@ -11,7 +11,7 @@ public sealed partial class DailyDungeonVictoryModal
         Text(theme, TypeScale.Display, Palette.Accent, Caption(this, "victory", "Victory!")),
         Text(theme, TypeScale.Heading, Palette.Text, StageText),
         new ControlContainerWidget(RewardContainer, theme, vertical: false),
-        VisibleWhen(this, nameof(ShouldBonus), Text(theme, TypeScale.Body, Palette.Confirm, Caption(this, "daily_dungeon_bonus_day", "Weekday bonus x2"))),
+        VisibleWhen(this, nameof(ShouldBonus), Text(theme, TypeScale.Body, Palette.Good, Caption(this, "daily_dungeon_bonus_day", "Weekday bonus x2"))),
         BoundText(this, nameof(LimitPlayTimeText), theme, TypeScale.Body, Palette.Text, v => Caption(this, "plays_left", "Battles left") + " " + v),
         new HorizontalStackPanel
         {

@@ -13,7 +13,8 @@ public sealed partial class CodexModal : SheetContainerModal
 {
     public const int SHEET_HERO_INDEX = 0;
     public const int SHEET_EQUIPMENT_INDEX = 1;
-    public const int SheetHeight = 1240;
+    // Room for a hero's longest description and ability list above the 900 of the hero grid.
+    public const int SheetHeight = 1400;
 
     private readonly ToggleGroup _group = new();
     private readonly Toggle[] _tabToggles;

@@ -13,7 +13,7 @@ public sealed partial class InventoryCurrencyControl
         value.VerticalAlignment = VerticalAlignment.Center;
         var icon = EquipmentWidgets.BoundIcon(this, nameof(MoneyIconKey), theme, 52);
         icon.VerticalAlignment = VerticalAlignment.Center;
-        var chip = new Button { Width = 200, Height = 68, Background = theme.Chip, Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, value } } };
+        var chip = new Button { Width = 190, Height = 68, Background = theme.Chip, Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, value } } };
         chip.Click += (_, _) => OpenInfoCommand.Execute(null);
         return FadeWith(this, chip);
     }

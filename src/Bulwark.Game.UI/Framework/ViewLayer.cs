@@ -24,6 +24,9 @@ public sealed class ViewLayer
     private Point? _pointer;
     private bool _pointerDown;
 
+    /// <summary>The id of the panel that holds every shown view's widget, side by side, on the canvas.</summary>
+    public const string CanvasId = "canvas";
+
     public ViewLayer(Game game, UIContainers containers, Theme theme, int canvasWidth, int canvasHeight)
     {
         _containers = containers;
@@ -34,7 +37,7 @@ public sealed class ViewLayer
             Position = _pointer ?? new Point(-10000, -10000),
             IsLeftButtonDown = _pointer.HasValue && _pointerDown,
         };
-        _root = new Panel { Width = canvasWidth, Height = canvasHeight };
+        _root = new Panel { Id = CanvasId, Width = canvasWidth, Height = canvasHeight };
         _desktop = new Desktop { Root = _root };
         _desktop.BoundsFetcher = () => new Rectangle(0, 0, canvasWidth, canvasHeight);
         // Characters come from the window's text events: reading them off the polled key state loses a key

@@ -25,7 +25,7 @@ public sealed partial class TeamInfoModal
             team.Widgets.Add(Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text,
                 Context.Localize(hero.NameKey) + "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7)), wrap: false));
         var slots = new Framework.Widgets.ControlContainerWidget(SkillSlotContainer, theme, vertical: false, spacing: 8);
-        return FadeWith(this, ModalPanel(theme, 1000,
+        return FadeWith(this, ModalPanel(theme, 1064,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "team_info_title", "Team")),
             Line(nameof(TotalCp), TypeScale.Body),
             new HorizontalStackPanel { Spacing = 30, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Line(nameof(TotalBarricadeHp)), Line(nameof(TotalBarricadeDef)) } },

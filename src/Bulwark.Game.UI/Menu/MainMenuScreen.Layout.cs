@@ -21,7 +21,8 @@ public sealed partial class MainMenuScreen
             tabs.ColumnsProportions.Add(new Proportion(ProportionType.Part));
             var button = Button(theme, Caption(this, "main_tab_" + TabNames[index], TabCaptions[index]), toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral,
                 new RelayCommand(() => toggle.SetOn(true)), 200);
-            if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
+            // The tab bar has room for captions a size above the floor: they are the screen's main way around.
+            if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Body);
             toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);
@@ -48,7 +49,7 @@ public sealed partial class MainMenuScreen
         {
             var link = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 230);
             link.Height = 80;
-            if (link.Content is Label linkCaption) linkCaption.Font = theme.Font(TypeScale.Small);
+            if (link.Content is Label linkCaption) linkCaption.Font = theme.Font(TypeScale.Body);
             links.Widgets.Add(link);
         }
         var header = new VerticalStackPanel

@@ -20,6 +20,45 @@ public sealed class SkillTutorialTests
 
     private static bool FocusShown(SkillTab tab) => tab.Game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_FOCUS_BUTTON);
 
+    /// <summary>
+    /// At the step's last tap, on Unlock, the skill's information modal stays lit: no dimmed part of the focus overlay
+    /// lies over any of its texts, while the screen around the modal is dimmed.
+    /// </summary>
+    [Fact]
+    public void At_the_unlock_tap_the_skill_modal_is_not_dimmed_by_the_focus_overlay()
+    {
+        using var tab = new SkillTab(tutorialStep: 2);
+        tab.Game.Publish(UIMessage.Activity.ShowTutorial(false, 2));
+        var two = Assert.IsType<TutorialStep2>(tab.Game.Host.Activities.Find(MenuViews.TutorialKey(2)));
+        for (var i = 0; i < 4; i++) Tap(tab, two);
+        foreach (var toggle in new[] { 1, 2, 0 })
+        {
+            tab.Sheet.TabToggles[toggle].SetOn(true);
+            tab.Game.Host.Settle();
+            Tap(tab, two);
+            if (toggle != 1) Tap(tab, two);
+        }
+        tab.Slot(TutorialConstants.SKILL_ID_TUTORIAL).ShowInfoCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is SkillSlotInfoModal);
+        tab.Game.Host.Settle();
+        var modal = (SkillSlotInfoModal)tab.Game.Host.Modals.Top!;
+        var canvas = CanvasLayout.Stack((tab.Game.Menu, true), (modal, false));
+        Tap(tab, two);
+        tab.Game.Host.Until(() => FocusShown(tab));
+        var focus = (FocusButtonActivity)tab.Game.Host.Activities.Find(UIPrefabKey.ACTIVITY_FOCUS_BUTTON)!;
+        canvas.Widgets.Add(focus.GetWidget(CanvasLayout.Theme));
+        // The hole shrinks onto the Unlock button over a few frames.
+        tab.Game.Host.Until(() => focus.HandActive);
+        CanvasLayout.Layout(canvas);
+
+        var dimmed = CanvasLayout.Shown(focus.GetWidget(CanvasLayout.Theme)).Where(w => w.Background is not null).Select(CanvasLayout.OnCanvas).Where(r => r.Width > 0 && r.Height > 0).ToList();
+        var texts = CanvasLayout.Shown(modal.GetWidget(CanvasLayout.Theme)).OfType<Myra.Graphics2D.UI.Label>().Where(l => !string.IsNullOrWhiteSpace(l.Text)).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, label => Assert.DoesNotContain(dimmed, r => r.Intersects(CanvasLayout.OnCanvas(label))));
+        Assert.Contains(dimmed, r => r.Top == 0 && r.Width == CanvasLayout.Width);
+        Assert.Equal(focus.Target, Bulwark.UI.Menu.Tutorial.TutorialTarget.BoundsOf(modal.UnlockTarget.Widget));
+    }
+
     [Fact]
     public void Step_2_leads_through_the_skill_tabs_the_tutorial_skill_and_its_unlock_button_into_step_3()
     {

@@ -17,7 +17,7 @@ public sealed partial class LuckyWheelModal
     protected override Widget BuildWidget(Theme theme)
     {
         var segments = Math.Max(1, Rows.Count);
-        var big = Wheel(BigSize, segments);
+        var big = Wheel(theme, BigSize, segments);
         var groupIcons = new[] { nameof(Reward1), nameof(Reward2), nameof(Reward3), nameof(Reward4), nameof(Reward5) };
         for (var k = 0; k < Math.Min(segments, groupIcons.Length); k++)
         {
@@ -27,7 +27,7 @@ public sealed partial class LuckyWheelModal
             Place(big, icon, BigSize, 110, BigSize * 0.37f, -(k + 0.5f) * AnglePerReward);
         }
 
-        var small = Wheel(SmallSize, segments);
+        var small = Wheel(theme, SmallSize, segments);
         var amounts = new List<Label>();
         for (var m = 0; m < segments; m++)
         {
@@ -89,10 +89,10 @@ public sealed partial class LuckyWheelModal
     }
 
     /// <summary>A square wheel that turns about its centre, drawn as its segmented disc.</summary>
-    private static Panel Wheel(int size, int segments)
+    private static Panel Wheel(Theme theme, int size, int segments)
     {
         var panel = new Panel { Width = size, Height = size, TransformOrigin = new Vector2(0.5f, 0.5f) };
-        if (MyraEnvironment.GraphicsDevice is { } device)
+        if (theme.Device is { } device)
             panel.Widgets.Add(new Image { Width = size, Height = size, ResizeMode = ImageResizeMode.Stretch, Renderable = new TextureRegion(WheelDisc.Create(device, segments)) });
         return panel;
     }

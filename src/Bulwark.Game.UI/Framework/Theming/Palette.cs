@@ -28,6 +28,9 @@ public static class Palette
     public static readonly Color RedDot = new(232, 52, 52);
     public static readonly Color Good = new(110, 220, 120);
 
+    /// <summary>The least contrast of a text against the ground it is drawn on.</summary>
+    public const double LeastTextContrast = 4.5;
+
     /// <summary>A button's fill while the pointer is over it.</summary>
     public static Color Hover(Color fill) => Color.Lerp(fill, Color.White, 0.12f);
 

@@ -38,6 +38,9 @@ public sealed class Theme
 
     public IconFactory? Icons { get; }
 
+    /// <summary>The device that generated pictures are made on; none where nothing is drawn.</summary>
+    public GraphicsDevice? Device => _device;
+
     /// <summary>
     /// The language changes the drawing layer has seen (the context's count); a widget that outlives a change is
     /// replaced by its owner's new build and stops following its model.

@@ -135,14 +135,15 @@ public static class WidgetFactory
     /// <summary>A currency chip of a header: icon, its texts (a value and optionally a line below) and an add button.</summary>
     public static Widget MoneyChip(Theme theme, string iconKey, Widget value, Widget? below, System.Windows.Input.ICommand add)
     {
-        var chip = new HorizontalStackPanel { Spacing = 12, Height = 96, Padding = new Thickness(12, 8, 8, 8), Background = theme.Chip, VerticalAlignment = VerticalAlignment.Center };
-        chip.Widgets.Add(Icon(theme, iconKey, 72));
-        var texts = new VerticalStackPanel { Width = 150, VerticalAlignment = VerticalAlignment.Center, Spacing = 0 };
+        // Three chips fit one header line; a chip with a line below its value grows to hold both.
+        var chip = new HorizontalStackPanel { Spacing = 8, MinHeight = 96, Padding = new Thickness(12, 8, 8, 8), Background = theme.Chip, VerticalAlignment = VerticalAlignment.Center };
+        chip.Widgets.Add(Icon(theme, iconKey, 64));
+        var texts = new VerticalStackPanel { Width = 140, VerticalAlignment = VerticalAlignment.Center, Spacing = 0 };
         texts.Widgets.Add(value);
         if (below is not null) texts.Widgets.Add(below);
         chip.Widgets.Add(texts);
         var plus = new Button { Width = 64, Height = 64, VerticalAlignment = VerticalAlignment.Center };
-        plus.Content = Text(theme, TypeScale.Heading, Palette.Text, "+", wrap: false);
+        plus.Content = Text(theme, TypeScale.Body, Palette.Text, "+", wrap: false);
         plus.Content.VerticalAlignment = VerticalAlignment.Center;
         Paint(plus, theme, Palette.Confirm);
         plus.Click += (_, _) => add.Execute(null);

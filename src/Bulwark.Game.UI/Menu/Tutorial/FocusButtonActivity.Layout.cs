@@ -12,16 +12,16 @@ public sealed partial class FocusButtonActivity
 
     protected override Widget BuildWidget(Theme theme)
     {
-        // Four dimmed panels around the hole take the taps; the hole itself has no widget, so a tap there reaches
-        // the control beneath.
-        var top = new Panel { Background = theme.Fill(Dim), HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
-        var bottom = new Panel { Background = theme.Fill(Dim), HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
-        var left = new Panel { Background = theme.Fill(Dim), HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
-        var right = new Panel { Background = theme.Fill(Dim), HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
+        // Four dimmed panels around the lit panel (or the hole) and four clear ones between it and the hole take the
+        // taps; the hole itself has no widget, so a tap there reaches the control beneath. A modal the step points
+        // into stays lit, so that its own texts read as the player is asked to read them.
+        Panel Strip(bool dim) => new() { Background = dim ? theme.Fill(Dim) : null, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top };
+        var (top, bottom, left, right) = (Strip(true), Strip(true), Strip(true), Strip(true));
+        var (litTop, litBottom, litLeft, litRight) = (Strip(false), Strip(false), Strip(false), Strip(false));
         var hand = Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "tutorial_tap", "Tap!"), wrap: false);
         hand.HorizontalAlignment = HorizontalAlignment.Left;
         hand.VerticalAlignment = VerticalAlignment.Top;
-        var root = new Panel { Widgets = { top, bottom, left, right, hand } };
+        var root = new Panel { Widgets = { top, bottom, left, right, litTop, litBottom, litLeft, litRight, hand } };
         void Place()
         {
             const int width = 1080, height = 1920;
@@ -32,10 +32,19 @@ public sealed partial class FocusButtonActivity
             var y0 = Math.Clamp(centre.Y - h / 2, 0, height);
             var x1 = Math.Clamp(centre.X + (w + 1) / 2, 0, width);
             var y1 = Math.Clamp(centre.Y + (h + 1) / 2, 0, height);
-            (top.Left, top.Top, top.Width, top.Height) = (0, 0, width, y0);
-            (bottom.Left, bottom.Top, bottom.Width, bottom.Height) = (0, y1, width, height - y1);
-            (left.Left, left.Top, left.Width, left.Height) = (0, y0, x0, y1 - y0);
-            (right.Left, right.Top, right.Width, right.Height) = (x1, y0, width - x1, y1 - y0);
+            var lit = Lit is { } l ? l : new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            var lx0 = Math.Clamp(Math.Min(lit.Left, x0), 0, width);
+            var ly0 = Math.Clamp(Math.Min(lit.Top, y0), 0, height);
+            var lx1 = Math.Clamp(Math.Max(lit.Right, x1), 0, width);
+            var ly1 = Math.Clamp(Math.Max(lit.Bottom, y1), 0, height);
+            (top.Left, top.Top, top.Width, top.Height) = (0, 0, width, ly0);
+            (bottom.Left, bottom.Top, bottom.Width, bottom.Height) = (0, ly1, width, height - ly1);
+            (left.Left, left.Top, left.Width, left.Height) = (0, ly0, lx0, ly1 - ly0);
+            (right.Left, right.Top, right.Width, right.Height) = (lx1, ly0, width - lx1, ly1 - ly0);
+            (litTop.Left, litTop.Top, litTop.Width, litTop.Height) = (lx0, ly0, lx1 - lx0, y0 - ly0);
+            (litBottom.Left, litBottom.Top, litBottom.Width, litBottom.Height) = (lx0, y1, lx1 - lx0, ly1 - y1);
+            (litLeft.Left, litLeft.Top, litLeft.Width, litLeft.Height) = (lx0, y0, x0 - lx0, y1 - y0);
+            (litRight.Left, litRight.Top, litRight.Width, litRight.Height) = (x1, y0, lx1 - x1, y1 - y0);
             // Beside the hole's lower corner, kept on the canvas at its edges (the last tab, the last column), or beside
             // its upper one when the hole sits at the canvas's bottom (the tab bar).
             const int handWidth = 130, handHeight = 70;

@@ -20,19 +20,27 @@ public sealed partial class FocusButtonActivity : View
     [ObservableProperty] private Vector3 _scaleFlip = Vector3.One;
     [ObservableProperty] private bool _handActive;
 
-    /// <summary>Where the target is on the canvas (null while it is not laid out), and whether the hand is mirrored.</summary>
-    public sealed record Data(Func<Rectangle?> TargetRect, bool Right);
+    /// <summary>
+    /// Where the target is on the canvas (null while it is not laid out), whether the hand is mirrored, and the panel
+    /// around the target that stays lit (a modal's, whose own texts the step asks the player to read), if any.
+    /// </summary>
+    public sealed record Data(Func<Rectangle?> TargetRect, bool Right, Func<Rectangle?>? LitRect = null);
 
     /// <summary>The target's rectangle now, or the last one seen.</summary>
     public Rectangle? Target { get; private set; }
 
+    /// <summary>The panel that stays lit around the hole, or none: the overlay dims everything but the hole.</summary>
+    public Rectangle? Lit { get; private set; }
+
     private Func<Rectangle?>? _followedTarget;
+    private Func<Rectangle?>? _followedLit;
 
     // The overlay is one pooled activity: every show brings its own target.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
         var data = FocusButtonActivityArgs.From(args).Data;
         _followedTarget = data.TargetRect;
+        _followedLit = data.LitRect;
         ScaleFlip = data.Right ? new Vector3(-1f, 1f, 1f) : Vector3.One;
         ShowFocusButton(data.TargetRect, true);
         HandActive = false;
@@ -77,6 +85,7 @@ public sealed partial class FocusButtonActivity : View
     /// <summary>The hole stays on a target that moves; a target gone leaves it where it was.</summary>
     private void Follow()
     {
+        Lit = _followedLit?.Invoke();
         if (_followedTarget?.Invoke() is { } rect)
         {
             Target = rect;
@@ -91,7 +100,9 @@ public sealed partial class FocusButtonActivity : View
         base.DidExit();
         _focus?.Cancel();
         _followedTarget = null;
+        _followedLit = null;
         Target = null;
+        Lit = null;
 #pragma warning disable MVVMTK0034 // not announced: the next focus then always announces its first size
         _imageNotBlockSizeDelta = Vector2.Zero;
 #pragma warning restore MVVMTK0034

@@ -129,10 +129,10 @@ public abstract partial class TutorialDialogStep : View
 
     public void CloseThisDialog() => Publish(UIMessage.Activity.HideTutorial(false, StepId));
 
-    public void CloseThisAndOpenFocusButton(Func<Rectangle?> target)
+    public void CloseThisAndOpenFocusButton(Func<Rectangle?> target, Func<Rectangle?>? lit = null)
     {
         CloseThisDialog();
-        Publish(UIMessage.Activity.ShowFocusButton(false, new object[] { new FocusButtonActivity.Data(target, false) }));
+        Publish(UIMessage.Activity.ShowFocusButton(false, new object[] { new FocusButtonActivity.Data(target, false, lit) }));
     }
 
     public virtual void CloseFocusButtonAndOpenThis()
@@ -166,7 +166,7 @@ public abstract partial class TutorialDialogStep : View
         _button = target;
         _buttonListener = onPressed;
         target.Pressed += onPressed;
-        CloseThisAndOpenFocusButton(() => TutorialTarget.BoundsOf(target.Widget));
+        CloseThisAndOpenFocusButton(() => TutorialTarget.BoundsOf(target.Widget), () => TutorialTarget.PanelOf(target.Widget));
         return true;
     }
 

@@ -40,10 +40,32 @@ public sealed class TutorialTarget
 
     public Toggle? ToggleAt(int index) => _toggles?.Invoke(index);
 
+    /// <summary>
+    /// Where the view that holds the widget is on the canvas when it covers only part of it (a modal's panel); null
+    /// for a widget of a screen, which covers the canvas, or one that is not laid out.
+    /// </summary>
+    public static Rectangle? PanelOf(Widget? widget)
+    {
+        if (widget is null) return null;
+        var view = widget;
+        // The views' widgets lie side by side in the drawing layer's canvas.
+        while (view.Parent is { Parent: not null } parent) view = parent;
+        if (view == widget || BoundsOf(view) is not { } rect || view.Parent is not { } canvas) return null;
+        return rect.Width < canvas.Bounds.Width || rect.Height < canvas.Bounds.Height ? rect : null;
+    }
+
+    /// <summary>Whether the widget is in the drawing layer's canvas, not in a view kept aside.</summary>
+    private static bool OnCanvas(Widget widget)
+    {
+        var top = widget;
+        while (top.Parent is { } parent) top = parent;
+        return top.Id == Framework.ViewLayer.CanvasId;
+    }
+
     /// <summary>Where a widget is on the canvas; null while it is not laid out.</summary>
     public static Rectangle? BoundsOf(Widget? widget)
     {
-        if (widget is null || widget.Desktop is null || widget.Bounds.Width <= 0) return null;
+        if (widget is null || widget.Bounds.Width <= 0 || !OnCanvas(widget)) return null;
         var origin = widget.ToGlobal(Point.Zero);
         return new Rectangle(origin.X, origin.Y, widget.Bounds.Width, widget.Bounds.Height);
     }

@@ -1,0 +1,159 @@
+using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Views;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+using Myra.Graphics2D.UI.Styles;
+
+namespace Bulwark.Game.UI.Tests.Framework;
+
+/// <summary>
+/// Views laid out as the window lays them out, without a window: each view's widget on the 1080 x 1920 canvas,
+/// measured with the game's text face, so that a test can read where every widget and every text lands.
+/// </summary>
+public static class CanvasLayout
+{
+    public const int Width = 1080;
+    public const int Height = 1920;
+
+    private static Theme? s_theme;
+
+    /// <summary>A theme with the game's Latin face and no device: the sizes of texts are real, nothing is drawn.</summary>
+    public static Theme Theme
+    {
+        get
+        {
+            if (s_theme is not null) return s_theme;
+            // Myra's own stylesheet loads textures from a device; the views give every widget its own look.
+            var sheet = new Stylesheet();
+            foreach (var property in sheet.GetType().GetProperties())
+                if (property.CanWrite && property.PropertyType.Name.EndsWith("Style", StringComparison.Ordinal) && property.GetIndexParameters().Length == 0)
+                    property.SetValue(sheet, Activator.CreateInstance(property.PropertyType));
+            var knob = new Knob();
+            sheet.ScrollViewerStyle.HorizontalScrollKnob = sheet.ScrollViewerStyle.VerticalScrollKnob = knob;
+            sheet.ScrollViewerStyle.HorizontalScrollBackground = sheet.ScrollViewerStyle.VerticalScrollBackground = knob;
+            Stylesheet.Current = sheet;
+            var fonts = new FontSystem();
+            fonts.AddFont(File.ReadAllBytes(FontFile("NotoSans-Regular.ttf")));
+            return s_theme = new Theme(null, fonts);
+        }
+    }
+
+    /// <summary>A scroll bar's part that takes room and is never drawn.</summary>
+    private sealed class Knob : Myra.Graphics2D.IImage
+    {
+        public Point Size => new(8, 8);
+
+        public void Draw(Myra.Graphics2D.RenderContext context, Rectangle dest, Color color) { }
+    }
+
+    public static string FontFile(string name) =>
+        Directory.EnumerateFiles("/usr/share/fonts", name, SearchOption.AllDirectories).FirstOrDefault()
+        ?? throw new FileNotFoundException($"{name} is not installed (Debian package fonts-noto-core); ./test installs it.");
+
+    /// <summary>The view's widget, stretched over the canvas as a screen or centred as a modal, measured and arranged.</summary>
+    public static Widget Arrange(View view, bool stretch = true)
+    {
+        var widget = view.GetWidget(Theme);
+        if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+        if (stretch && widget.Width is null && widget.Height is null)
+        {
+            widget.HorizontalAlignment = HorizontalAlignment.Stretch;
+            widget.VerticalAlignment = VerticalAlignment.Stretch;
+        }
+        var root = new Panel { Width = Width, Height = Height, Widgets = { widget } };
+        root.Measure(new Point(Width, Height));
+        root.Arrange(new Rectangle(0, 0, Width, Height));
+        return widget;
+    }
+
+    /// <summary>
+    /// Views drawn over one another as the window draws them (screens, then modals, then activities), in one canvas
+    /// as the drawing layer's, so that a view that reads where another one's widget is (the tutorial's focus) finds it.
+    /// </summary>
+    public static Panel Stack(params (View View, bool Stretch)[] views)
+    {
+        var canvas = new Panel { Id = Bulwark.UI.Framework.ViewLayer.CanvasId, Width = Width, Height = Height };
+        foreach (var (view, stretch) in views)
+        {
+            var widget = view.GetWidget(Theme);
+            if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+            if (stretch && widget.Width is null && widget.Height is null)
+            {
+                widget.HorizontalAlignment = HorizontalAlignment.Stretch;
+                widget.VerticalAlignment = VerticalAlignment.Stretch;
+            }
+            canvas.Widgets.Add(widget);
+        }
+        Layout(canvas);
+        return canvas;
+    }
+
+    /// <summary>Lays the canvas's views out again, after they changed.</summary>
+    public static void Layout(Panel canvas)
+    {
+        canvas.Measure(new Point(Width, Height));
+        canvas.Arrange(new Rectangle(0, 0, Width, Height));
+    }
+
+    /// <summary>Takes the widget out of the test's canvas again, so the window's own layer could take it.</summary>
+    public static void Release(Widget widget)
+    {
+        if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
+    }
+
+    /// <summary>Every widget under <paramref name="widget"/> that is shown, with itself, parents before children.</summary>
+    public static IEnumerable<Widget> Shown(Widget widget)
+    {
+        if (!widget.Visible) yield break;
+        yield return widget;
+        foreach (var child in widget.GetChildren(false, _ => true))
+            foreach (var shown in Shown(child))
+                yield return shown;
+    }
+
+    /// <summary>
+    /// The shown widgets under <paramref name="root"/> that got less room than their own size (a stack squashes what
+    /// comes last when its children need more than it has), or that stick out of the nearest widget under them with a
+    /// fill of its own (a button out of its pill or its panel), by name. What a scroller holds may lie beyond it.
+    /// </summary>
+    public static List<string> Outside(Widget root)
+    {
+        var outside = new List<string>();
+        foreach (var widget in Shown(root))
+        {
+            if (widget == root || widget.Parent is null || Scrolls(widget)) continue;
+            var own = OnCanvas(widget);
+            if (own.Width < (widget.Width ?? 0) || own.Height < (widget.Height ?? 0))
+                outside.Add($"{Describe(widget)} squashed to {own.Width}x{own.Height} of {widget.Width}x{widget.Height}");
+            var ground = widget.Parent;
+            while (ground is not null && ground != root && ground.Background is null) ground = ground.Parent;
+            if (ground is null || own.Width == 0 || own.Height == 0) continue;
+            var room = OnCanvas(ground);
+            if (!room.Contains(own)) outside.Add($"{Describe(widget)} {own} outside {Describe(ground)} {room}");
+        }
+        return outside;
+    }
+
+    /// <summary>Whether a scroller holds the widget, which then moves within it.</summary>
+    private static bool Scrolls(Widget widget)
+    {
+        for (var w = widget.Parent; w is not null; w = w.Parent)
+            if (w is ScrollViewer or Bulwark.UI.Framework.Scrolling.ScrollerWidget) return true;
+        return false;
+    }
+
+    /// <summary>The widget's rectangle on the canvas.</summary>
+    public static Rectangle OnCanvas(Widget widget)
+    {
+        var origin = widget.ToGlobal(Point.Zero);
+        return new Rectangle(origin.X, origin.Y, widget.Bounds.Width, widget.Bounds.Height);
+    }
+
+    /// <summary>A short name of the widget for a failure: its type and its text or the texts inside it.</summary>
+    public static string Describe(Widget widget)
+    {
+        var texts = Shown(widget).OfType<Label>().Select(l => l.Text).Where(t => !string.IsNullOrEmpty(t)).Take(2).ToList();
+        return texts.Count == 0 ? widget.GetType().Name : $"{widget.GetType().Name} \"{string.Join(" / ", texts)}\"";
+    }
+}
