@@ -60,6 +60,7 @@ public sealed partial class GameplayScreen : View
     private float _stageTimeCountDown;
     private int _defeatedEnemyTracking;
     private bool _stageRunning;
+    private bool _preparing;
     private int _battleCount;
     private int _preparation;
     private Microsoft.Xna.Framework.Vector2? _pressedAt;
@@ -130,6 +131,7 @@ public sealed partial class GameplayScreen : View
             Context.Hub.Subscriber.Scope(default(TrackingScope)).Subscribe<FirebaseTrackingWinMessage>(m => StageTracking(m.Win)),
         };
         ElapsingTime = false;
+        _preparing = true;
         Tutorial.Init(CampaignStageId.Convert(_generalStageId.Id));
         return Task.CompletedTask;
     }
@@ -189,6 +191,7 @@ public sealed partial class GameplayScreen : View
             _skillProficiencyMap.Clear();
             _generalStageId = message.StageId;
             _stageRunning = false;
+            _preparing = true;
             // The slots of this battle announce themselves anew; the last battle's are gone.
             Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
             await LoadWorldMapObjects();
@@ -250,6 +253,7 @@ public sealed partial class GameplayScreen : View
     {
         _artworkCts ??= new CancellationTokenSource();
         _stageRunning = true;
+        _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         CheckTutorial();
         _battleCount = StageBattleCounter.Raise(_generalStageId);
@@ -279,11 +283,12 @@ public sealed partial class GameplayScreen : View
 
     private void OnBackKey() => OpenSettings();
 
-    // Only a running stage pauses: over the loading cover or a result the menu's replay would restart for free.
+    // Whatever the stage's state, so that a battle screen left open under a closed result still leads home; only
+    // not while a stage is being prepared, under the loading cover, which the menu would then sit beneath.
     [CommunityToolkit.Mvvm.Input.RelayCommand]
     private void OpenSettings()
     {
-        if (!_stageRunning || !ElapsingTime) return;
+        if (_preparing) return;
         UI.Publish(UIMessage.Modal.ShowGameplaySettings(true, true, new object[] { new GameplaySettingsModal.Data(_generalStageId) }));
         Audio.Publish(new StopSoundEffectMessage());
         Audio.Publish(new PlayAudioMessage(new AudioId(SoundBattleType.Pause)));
@@ -318,6 +323,7 @@ public sealed partial class GameplayScreen : View
     private void FailStart(Exception e)
     {
         Context.Log.Error(e, "The stage {StageId:l} could not start", _generalStageId.ToString());
+        _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         UI.Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, StartFailedKey, "The battle could not start."), 2f));
         Stage.Publish(new PlayingStageEndMessage());
