@@ -56,6 +56,7 @@ public sealed partial class GameplayScreen : View
     private CancellationTokenSource? _artworkCts;
     private bool _artworkPresenting;
     private bool _isPausing;
+    private bool _choosingSkill;
     private bool _showAutoBattleReplay;
     private float _stageTimeCountDown;
     private int _defeatedEnemyTracking;
@@ -128,6 +129,8 @@ public sealed partial class GameplayScreen : View
             Context.Hub.Subscriber.Scope(new UIScope()).Subscribe<BackKeyOnPlayScreenMessage>(_ => OnBackKey()),
             Context.Hub.Subscriber.Scope(default(SkillScope)).Subscribe<CastSkillMessage>(OnCastSkill),
             Context.Hub.Subscriber.Scope(default(GameSettingsScope)).Subscribe<PauseGameMessage>(m => _isPausing = m.Value),
+            // The card choice of an ultra-rapid-fire level-up holds the battle, and its clock with it.
+            stage.Subscribe<PauseForSkillSelectionMessage>(m => _choosingSkill = m.Value),
             Context.Hub.Subscriber.Scope(default(TrackingScope)).Subscribe<FirebaseTrackingWinMessage>(m => StageTracking(m.Win)),
         };
         ElapsingTime = false;
@@ -168,6 +171,7 @@ public sealed partial class GameplayScreen : View
     {
         _artworkPresenting = false;
         _isPausing = false;
+        _choosingSkill = false;
         _skillArtworkQueue.Clear();
         _castSkillQueue.Clear();
         CancelArtwork();
@@ -275,6 +279,7 @@ public sealed partial class GameplayScreen : View
     {
         ElapsingTime = false;
         _stageRunning = false;
+        _choosingSkill = false;
         Tutorial?.Hide();
         if (!_showAutoBattleReplay) return;
         _showAutoBattleReplay = false;
