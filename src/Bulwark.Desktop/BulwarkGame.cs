@@ -56,6 +56,8 @@ public sealed class BulwarkGame : Game
     private float _lastDelta;
     private int _stageCaptures;
     private bool _stageFailed;
+    private volatile string? _windowLost;
+    private bool _quitOnWindowLost;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -107,6 +109,8 @@ public sealed class BulwarkGame : Game
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
                 ScreenSize().X, ScreenSize().Y, _windowedSize.X, _windowedSize.Y, _options.WindowWidth, _options.WindowHeight);
         runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
+        // The window destroyed or its connection lost under the game ends in the quit, not in Xlib's exit.
+        XWindowErrors.Install(reason => _windowLost ??= reason, QuitOnConnectionLost);
         _status.Step("Audio");
         runtime.Audio.UseBackend(() => new MonoGameAudioBackend(runtime.Assets, runtime.Log));
         _status.Step("Services");
@@ -182,6 +186,13 @@ public sealed class BulwarkGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_windowLost is { } lost && !_quitOnWindowLost)
+        {
+            _quitOnWindowLost = true;
+            Log.Warning("The window is gone ({Reason:l}): quitting", lost);
+            Exit();
+            return;
+        }
         if (_signals.Requested is { } signal && !_quitOnSignal)
         {
             // The quit runs here, on the game's thread, as when the window is closed.
@@ -431,12 +442,27 @@ public sealed class BulwarkGame : Game
         _views?.Gameplay?.OnApplicationPause(true);
     }
 
+    /// <summary>
+    /// Xlib ends the process once this returns, and no window call can be made any more: the quit runs here, then
+    /// the process ends as after a quit.
+    /// </summary>
+    private void QuitOnConnectionLost(string reason)
+    {
+        Log.Warning("The window is gone ({Reason:l}): quitting", reason);
+        _runtime?.Quit();
+        _serviceViews?.Dispose();
+        Environment.Exit(ExitCode);
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         Log.Information("Quitting");
         _runtime?.Quit();
         _serviceViews?.Dispose();
         base.OnExiting(sender, args);
+        // With the window gone the video layer's own clean-up would fail on it and end the process in Xlib; the
+        // quit has run, so the process ends here.
+        if (_quitOnWindowLost) Environment.Exit(ExitCode);
     }
 
     protected override void Dispose(bool disposing)

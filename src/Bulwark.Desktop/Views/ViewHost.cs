@@ -44,9 +44,7 @@ public sealed class ViewHost
     public static ViewHost StartGame(EngineRuntime runtime, Action quit, string? resultSample = null, Bulwark.UI.Debug.DebugTools? debugTools = null)
     {
         var views = new ViewHost(runtime);
-        MenuViews.Register(views.Shell.Registry, quit, new GameplayScreenBattleOpener(views.Shell.Context.Hub), runtime.UrlOpener, runtime.Log);
-        // After the menu's: a mode's own result views are registered first and win over the battle screen's plain one.
-        Bulwark.UI.Battle.BattleViews.Register(views.Shell.Registry);
+        GameViews.Register(views.Shell.Registry, quit, views.Shell.Context.Hub, runtime.UrlOpener, runtime.Log);
         views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene, Bulwark.UI.Debug.DebugScene.Fill(debugTools ?? new Bulwark.UI.Debug.DebugTools()));
         if (resultSample is not null) _ = views.OpenResultSample(resultSample);
         return views;

@@ -49,7 +49,7 @@ public sealed partial class GameplayScreen
 
     private void ElapseStageTime(float deltaTime)
     {
-        if (_isPausing || _artworkPresenting || !ElapsingTime) return;
+        if (_isPausing || _choosingSkill || _artworkPresenting || !ElapsingTime) return;
         var next = ElapsedTime - GameplayHudFormat.Seconds(deltaTime);
         ElapsedTime = next <= TimeSpan.Zero ? TimeSpan.Zero : next;
     }

@@ -21,6 +21,7 @@ public sealed partial class GameplayScreen
 {
     private void OnStageResult(PlayingStageResultMessage message)
     {
+        Context.Log.Information("Stage {StageId:l} {Result:l} with {Time:l} left", message.StageId.ToString(), message.IsVictory ? "won" : "lost", ElapsedTimeText);
         ElapsingTime = false;
         _stageRunning = false;
         Tutorial?.Hide();

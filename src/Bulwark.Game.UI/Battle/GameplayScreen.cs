@@ -59,10 +59,12 @@ public sealed partial class GameplayScreen : View
     private CancellationTokenSource? _artworkCts;
     private bool _artworkPresenting;
     private bool _isPausing;
+    private bool _choosingSkill;
     private bool _showAutoBattleReplay;
     private float _stageTimeCountDown;
     private int _defeatedEnemyTracking;
     private bool _stageRunning;
+    private bool _preparing;
     private int _battleCount;
     private int _preparation;
     private Microsoft.Xna.Framework.Vector2? _pressedAt;
@@ -131,9 +133,12 @@ public sealed partial class GameplayScreen : View
             Context.Hub.Subscriber.Scope(new UIScope()).Subscribe<BackKeyOnPlayScreenMessage>(_ => OnBackKey()),
             Context.Hub.Subscriber.Scope(default(SkillScope)).Subscribe<CastSkillMessage>(OnCastSkill),
             Context.Hub.Subscriber.Scope(default(GameSettingsScope)).Subscribe<PauseGameMessage>(m => _isPausing = m.Value),
+            // The card choice of an ultra-rapid-fire level-up holds the battle, and its clock with it.
+            stage.Subscribe<PauseForSkillSelectionMessage>(m => _choosingSkill = m.Value),
             Context.Hub.Subscriber.Scope(default(TrackingScope)).Subscribe<FirebaseTrackingWinMessage>(m => StageTracking(m.Win)),
         };
         ElapsingTime = false;
+        _preparing = true;
         Tutorial.Init(CampaignStageId.Convert(_generalStageId.Id));
         return Task.CompletedTask;
     }
@@ -170,6 +175,7 @@ public sealed partial class GameplayScreen : View
     {
         _artworkPresenting = false;
         _isPausing = false;
+        _choosingSkill = false;
         _skillArtworkQueue.Clear();
         _castSkillQueue.Clear();
         CancelArtwork();
@@ -193,6 +199,7 @@ public sealed partial class GameplayScreen : View
             _skillProficiencyMap.Clear();
             _generalStageId = message.StageId;
             _stageRunning = false;
+            _preparing = true;
             // The slots of this battle announce themselves anew; the last battle's are gone.
             Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
             await LoadWorldMapObjects();
@@ -254,6 +261,7 @@ public sealed partial class GameplayScreen : View
     {
         _artworkCts ??= new CancellationTokenSource();
         _stageRunning = true;
+        _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         CheckTutorial();
         _battleCount = StageBattleCounter.Raise(_generalStageId);
@@ -275,6 +283,7 @@ public sealed partial class GameplayScreen : View
     {
         ElapsingTime = false;
         _stageRunning = false;
+        _choosingSkill = false;
         Tutorial?.Hide();
         if (!_showAutoBattleReplay) return;
         _showAutoBattleReplay = false;
@@ -283,11 +292,12 @@ public sealed partial class GameplayScreen : View
 
     private void OnBackKey() => OpenSettings();
 
-    // Only a running stage pauses: over the loading cover or a result the menu's replay would restart for free.
+    // Whatever the stage's state, so that a battle screen left open under a closed result still leads home; only
+    // not while a stage is being prepared, under the loading cover, which the menu would then sit beneath.
     [CommunityToolkit.Mvvm.Input.RelayCommand]
     private void OpenSettings()
     {
-        if (!_stageRunning || !ElapsingTime) return;
+        if (_preparing) return;
         UI.Publish(UIMessage.Modal.ShowGameplaySettings(true, true, new object[] { new GameplaySettingsModal.Data(_generalStageId) }));
         Audio.Publish(new StopSoundEffectMessage());
         Audio.Publish(new PlayAudioMessage(new AudioId(SoundBattleType.Pause)));
@@ -338,6 +348,7 @@ public sealed partial class GameplayScreen : View
 
     private void Leave(string toastKey, string toastFallback)
     {
+        _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         UI.Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, toastKey, toastFallback), 2f));
         Stage.Publish(new PlayingStageEndMessage());

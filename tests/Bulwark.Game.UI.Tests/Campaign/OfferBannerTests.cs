@@ -3,8 +3,10 @@ using Bulwark.Data.Save;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Timers;
 using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Framework.Notifications;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Shop;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Campaign;
@@ -78,6 +80,80 @@ public sealed class OfferBannerTests
 
         // Each kind opens as a banner once per life of the tab.
         game.Publish(new ShowBannersMessage());
+        Assert.Empty(game.Host.Modals.Modals);
+    }
+
+    [Fact]
+    public void The_starter_pack_and_the_flash_sale_open_by_themselves_once_a_day_however_often_the_game_starts()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-offers-" + Guid.NewGuid().ToString("N"));
+        var clock = new TestClock(new DateTime(2026, 3, 10, 20, 0, 0, DateTimeKind.Utc));
+        WorldTimer.DeviceClock = clock;
+        try
+        {
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                Assert.Empty(game.Host.Modals.Modals);
+                foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+                WorldGameSaveData.SaveData(false);
+                // As a result leading home does.
+                game.Publish(new ShowBannersMessage());
+                CloseOffers(game, typeof(StarterPackModal), typeof(FlashSaleModal));
+            }
+
+            // Started again the same day: the menu stays uncovered, and the offers still open from their buttons.
+            clock.UtcNow = clock.UtcNow.AddHours(3);
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                game.Publish(new ShowBannersMessage());
+                CloseCheckin(game);
+                Assert.Empty(game.Host.Modals.Modals);
+                Assert.True(game.Campaign.CanShowStarterPack && game.Campaign.CanShowFlashSale);
+                game.Campaign.ShowStarterPackCommand.Execute(null);
+                game.Host.Settle();
+                CloseOffers(game, typeof(StarterPackModal));
+            }
+
+            // After midnight each opens by itself once more, as the game starts (the sale runs for a day).
+            clock.UtcNow = clock.UtcNow.AddHours(2);
+            using (var game = new MenuGame(dataRoot: data))
+                CloseOffers(game, typeof(StarterPackModal), typeof(FlashSaleModal));
+        }
+        finally
+        {
+            WorldTimer.DeviceClock = TimeProvider.System;
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The daily check-in, and what it opens, come by themselves on a new day of their own; they are no offer.</summary>
+    private static void CloseCheckin(MenuGame game)
+    {
+        game.Host.Settle();
+        while (game.Host.Modals.Modals.LastOrDefault(m => m is not StarterPackModal and not FlashSaleModal) is { } other)
+        {
+            var pop = game.Host.Modals.Pop(other, false);
+            game.Host.Until(() => pop.IsCompleted);
+            game.Host.Settle();
+        }
+    }
+
+    /// <summary>The offers open one after another, in this order, and each closes with its close button.</summary>
+    private static void CloseOffers(MenuGame game, params Type[] offers)
+    {
+        foreach (var offer in offers)
+        {
+            game.Host.Until(() => game.Host.Modals.Modals.Any(m => m.GetType() == offer) && !game.Host.Modals.IsBusy);
+            CloseCheckin(game);
+            var modal = Assert.Single(game.Host.Modals.Modals);
+            Assert.IsType(offer, modal);
+            ((System.Windows.Input.ICommand)offer.GetProperty("CloseCommand")!.GetValue(modal)!).Execute(null);
+            game.Host.Until(() => game.Host.Modals.Top != modal && !game.Host.Modals.IsBusy);
+            game.Host.Settle();
+        }
+        CloseCheckin(game);
         Assert.Empty(game.Host.Modals.Modals);
     }
 
