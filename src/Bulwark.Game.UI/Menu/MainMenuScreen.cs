@@ -55,6 +55,12 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     [ObservableProperty]
     private bool _canPlayDemonHunt;
 
+    /// <summary>The regenerating money the header counts down: the hunt's own stamina on the hunt tab.</summary>
+    [ObservableProperty]
+    private Data.Database.Enums.MoneyType _shownStamina = Data.Database.Enums.MoneyType.Stamina;
+
+    private readonly IconDisplayHeaderControl[] _headerIcons;
+
     private readonly Action _quit;
     private readonly Tutorial.TutorialTargets _targets;
     private readonly Myra.Graphics2D.UI.Widget?[] _tabWidgets;
@@ -67,6 +73,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _targets = targets;
         _tabWidgets = new Myra.Graphics2D.UI.Widget?[Sheets.Count];
         _tabToggles = new MainMenuTabToggle[Sheets.Count];
+        _headerIcons = Enum.GetValues<MainMenuHeaderIconType>().Select(t => new IconDisplayHeaderControl(t)).ToArray();
         for (var i = 0; i < _tabToggles.Length; i++) _tabToggles[i] = new MainMenuTabToggle(new Toggle(i, _tabGroup), "tab-" + TabNames[i]);
         TabTarget = new Tutorial.TutorialTarget(Tutorial.TutorialUIRef.MAIN_TAB,
             i => (uint)i < (uint)_tabToggles.Length ? _tabToggles[i].ToggleUI : null,
@@ -91,13 +98,20 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     /// <summary>The header's money counters.</summary>
     public Framework.Containers.ControlContainer? Header { get; private set; }
 
-    /// <summary>The header's stamina counter with its countdown.</summary>
+    /// <summary>The header's icons, one per type.</summary>
+    public IReadOnlyList<IconDisplayHeaderControl> HeaderIcons => _headerIcons;
+
+    public IconDisplayHeaderControl HeaderIcon(MainMenuHeaderIconType type) => _headerIcons.Single(i => i.IconType == type);
+
+    /// <summary>The header's counters of the regenerating moneys with their countdowns; one shows at a time.</summary>
     public Framework.Containers.ControlContainer? StaminaHeader { get; private set; }
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await Context.Frames.WaitUntil(static () => WorldGameSaveData.IsReady, Lifetime);
         RegisterTimers();
+        // Before the sheets, which announce their header icons as they are shown.
+        foreach (var icon in _headerIcons) icon.Start(Context.Hub);
         await ShowHeader();
         await Context.Frames.NextFrame(Lifetime);
         await base.Initialize(args);
@@ -150,6 +164,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         if (isOn)
         {
             _currentSheetIndex = index;
+            ShownStamina = index == MAINMENU_DEMON_HUNT_SHEET_INDEX ? Data.Database.Enums.MoneyType.DemonStamina : Data.Database.Enums.MoneyType.Stamina;
             if (index == MAINMENU_HERO_SHEET_INDEX) CheckRunTutorialUpgradeHero();
         }
         return base.LoadSheetByIndex(index, isOn, args);
@@ -225,14 +240,19 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         var plain = new Framework.Views.ViewOptions(MoneyDisplayHeaderControl.Key, false, false);
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gold) });
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gem) });
-        // The gacha tab shows its coins instead of gold and gems.
-        foreach (var coin in new[] { Data.Database.Enums.MoneyType.GoldCoin, Data.Database.Enums.MoneyType.SilverCoin, Data.Database.Enums.MoneyType.BronzeCoin })
-            await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(coin) });
-        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
-        await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+        // The gacha tab shows its coins instead of gold and gems, the hunt tab its sweep tickets and powder.
+        foreach (var money in new[]
         {
-            MoneyDisplayWithCountdownControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Stamina, _timers?.Find(Data.Database.Enums.MoneyType.Stamina)),
-        });
+            Data.Database.Enums.MoneyType.GoldCoin, Data.Database.Enums.MoneyType.SilverCoin, Data.Database.Enums.MoneyType.BronzeCoin,
+            Data.Database.Enums.MoneyType.DemonSkip, Data.Database.Enums.MoneyType.Powder,
+        })
+            await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(money) });
+        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
+        foreach (var money in new[] { Data.Database.Enums.MoneyType.Stamina, Data.Database.Enums.MoneyType.DemonStamina })
+            await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+            {
+                MoneyDisplayWithCountdownControl.Data.OfPlayer(money, _timers?.Find(money)),
+            });
     }
 
     /// <summary>
@@ -304,6 +324,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
     {
         _targets.Withdraw(TabTarget);
         _subscriptions.ReleaseAll();
+        foreach (var icon in _headerIcons) icon.Dispose();
         _timers?.Dispose();
         _timers = null;
         _shopTimers?.Dispose();

@@ -48,6 +48,23 @@ public static class WidgetTree
             foreach (var shown in Shown(child)) yield return shown;
     }
 
+    /// <summary>The widget of that id under <paramref name="widget"/>, shown or not.</summary>
+    public static Widget? Find(Widget widget, string id)
+    {
+        if (widget.Id == id) return widget;
+        var children = widget switch
+        {
+            Container container => container.Widgets.ToList(),
+            Button { Content: { } content } => [content],
+            _ => new List<Widget>(),
+        };
+        return children.Select(c => Find(c, id)).FirstOrDefault(w => w is not null);
+    }
+
+    /// <summary>The button that shows with that caption.</summary>
+    public static Button? ShownButton(Widget widget, string caption) =>
+        Shown(widget).OfType<Button>().FirstOrDefault(b => b.Content is Label label && label.Text == caption);
+
     /// <summary>The texts of the labels that show.</summary>
     public static IEnumerable<string> ShownTexts(Widget widget) =>
         Shown(widget).OfType<Label>().Select(l => l.Text).Where(t => !string.IsNullOrEmpty(t));
