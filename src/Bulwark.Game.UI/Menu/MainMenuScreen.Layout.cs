@@ -16,7 +16,7 @@ public sealed partial class MainMenuScreen
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var tabs = new Grid { ColumnSpacing = 8, Padding = new Thickness(8, 12, 8, 12), Background = theme.Fill(Palette.PanelFill) };
+        var tabs = new Grid { Id = "tabs", ColumnSpacing = 8, Padding = new Thickness(8, 12, 8, 12), Background = theme.Fill(Palette.PanelFill) };
         foreach (var toggle in _tabToggles)
         {
             var index = toggle.ToggleUI.Index;
@@ -24,6 +24,7 @@ public sealed partial class MainMenuScreen
             var button = Button(theme, Caption(this, "main_tab_" + TabNames[index], TabCaptions[index]), toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral,
                 new RelayCommand(() => toggle.SetOn(true)), 200);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
+            WithDot(button, _tabDots[index]);
             toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);

@@ -61,6 +61,20 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
 
     private readonly IconDisplayHeaderControl[] _headerIcons;
 
+    /// <summary>The kinds of red dot each tab button stands for, by tab index.</summary>
+    private static readonly IReadOnlyDictionary<int, Framework.Notifications.NotificationType[]> TabDotKinds = new Dictionary<int, Framework.Notifications.NotificationType[]>
+    {
+        [MAINMENU_SKILL_SHEET_INDEX] =
+        [
+            Framework.Notifications.NotificationType.CanUpgradeSkillElementary, Framework.Notifications.NotificationType.CanUpgradeSkillNonElementary,
+            Framework.Notifications.NotificationType.CanUpgradeSkillLegendary,
+        ],
+        [MAINMENU_HERO_SHEET_INDEX] = [Framework.Notifications.NotificationType.HasHeroNoti],
+        [MAINMENU_SHOP_SHEET_INDEX] = [Framework.Notifications.NotificationType.CanWatchShopAds, Framework.Notifications.NotificationType.CanGachaFree],
+    };
+
+    private readonly Framework.Notifications.NotificationIcon?[] _tabDots;
+
     private readonly Action _quit;
     private readonly Tutorial.TutorialTargets _targets;
     private readonly Myra.Graphics2D.UI.Widget?[] _tabWidgets;
@@ -74,6 +88,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _tabWidgets = new Myra.Graphics2D.UI.Widget?[Sheets.Count];
         _tabToggles = new MainMenuTabToggle[Sheets.Count];
         _headerIcons = Enum.GetValues<MainMenuHeaderIconType>().Select(t => new IconDisplayHeaderControl(t)).ToArray();
+        _tabDots = new Framework.Notifications.NotificationIcon?[Sheets.Count];
         for (var i = 0; i < _tabToggles.Length; i++) _tabToggles[i] = new MainMenuTabToggle(new Toggle(i, _tabGroup), "tab-" + TabNames[i]);
         TabTarget = new Tutorial.TutorialTarget(Tutorial.TutorialUIRef.MAIN_TAB,
             i => (uint)i < (uint)_tabToggles.Length ? _tabToggles[i].ToggleUI : null,
@@ -97,6 +112,9 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
 
     /// <summary>The header's money counters.</summary>
     public Framework.Containers.ControlContainer? Header { get; private set; }
+
+    /// <summary>The red dot of each tab button (none where the tab has no kinds), by tab index.</summary>
+    public IReadOnlyList<Framework.Notifications.NotificationIcon?> TabDots => _tabDots;
 
     /// <summary>The header's icons, one per type.</summary>
     public IReadOnlyList<IconDisplayHeaderControl> HeaderIcons => _headerIcons;
@@ -138,6 +156,9 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         // The URF mode's quest shortcuts land on the campaign tab, which holds the URF panel when the mode is on.
         _subscriptions.Add(goTo.Subscribe<GoToUrfModeMessage>(_ => GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX)));
         _targets.Register(TabTarget);
+        // Made once the player is loaded: the rules read the save and the tables they capture.
+        foreach (var (index, kinds) in TabDotKinds) _tabDots[index] ??= new Framework.Notifications.NotificationIcon(kinds, Context.Hub, Context.Log);
+        EnableTabDots();
         await TimeServerManager.ConnectionToTimeServer();
         await LoadSheetAsync();
         UpdateMainHeroLevel();
@@ -226,9 +247,20 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         PlayMenuMusic();
     }
 
+    /// <summary>The dots look again each time the menu shows, and follow their messages while it is up.</summary>
+    private void EnableTabDots()
+    {
+        foreach (var dot in _tabDots)
+        {
+            dot?.Disable();
+            dot?.Enable();
+        }
+    }
+
     public override void BecameTopAgain()
     {
         base.BecameTopAgain();
+        EnableTabDots();
         ProcessTutorial();
         PlayMenuMusic();
         if (RatingHelper.OpenRateUs) Publish(UIMessage.Modal.ShowRateApp(true, true));
@@ -325,6 +357,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         _targets.Withdraw(TabTarget);
         _subscriptions.ReleaseAll();
         foreach (var icon in _headerIcons) icon.Dispose();
+        foreach (var dot in _tabDots) dot?.Disable();
         _timers?.Dispose();
         _timers = null;
         _shopTimers?.Dispose();
