@@ -65,6 +65,7 @@ internal sealed partial class Texts
             ("gift_code", "Gift code"),
             ("gift_code_hint", "Type your code and claim it."),
             ("go", "Go"),
+            ("guide", "Guide"),
             ("hard", "Hard"),
             ("hard_locked", "Clear this stage on Normal to open Hard"),
             ("hero_worn_pieces", "Equipment worn: {0}"),

@@ -91,7 +91,8 @@ public sealed class LoadingView
             }
         }
 
-        if (!_status.Finished) DrawActivityBar(batch, (int)centreX, (int)(stateY + 200f), unscaledTime);
+        // Still moving once the start-up is over, while the main menu is opened; an error stops it.
+        if (!_status.Failed) DrawActivityBar(batch, (int)centreX, (int)(stateY + 200f), unscaledTime);
     }
 
     private void DrawConfirmation(SpriteBatch batch, SpriteFontBase buttonFont)

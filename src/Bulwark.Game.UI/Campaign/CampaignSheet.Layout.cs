@@ -4,7 +4,6 @@ using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 using Myra.Graphics2D;
-using Myra.Graphics2D.Brushes;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -30,16 +29,7 @@ public sealed partial class CampaignSheet
         {
             if (!Offers(modal)) return;
             var button = FeatureButton(key, fallback, command);
-            if (dot is not null)
-            {
-                // The dot sits in the button's own content, so that a tap anywhere on it is the button's; the caption
-                // leaves the button before it goes into the new content.
-                var mark = new Panel { Width = 28, Height = 28, Background = new SolidBrush(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false };
-                Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
-                var caption = button.Content;
-                button.Content = null;
-                button.Content = new Panel { Widgets = { caption, mark } };
-            }
+            WithDot(button, dot);
             Add(shownWhile is null ? button : VisibleWhen(this, shownWhile, button));
         }
         void Add(Widget widget) => features.Widgets.Add(widget);
@@ -56,15 +46,15 @@ public sealed partial class CampaignSheet
             }
         }
         Feature(UIPrefabKey.MODAL_DAILY_CHECKIN, "daily_checkin", "Check-in", ShowDailyCheckinCommand);
-        Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand);
-        Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand);
-        Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "wheel", "Wheel", OpenLuckyWheelCommand);
+        Feature(UIPrefabKey.MODAL_QUEST, "quest", "Quests", ShowQuestCommand, dot: QuestDot);
+        Feature(UIPrefabKey.MODAL_DUNGEONS, "dungeons", "Dungeons", OpenDungeonsCommand, dot: DungeonsDot);
+        Feature(UIPrefabKey.MODAL_LUCKY_WHEEL, "wheel", "Wheel", OpenLuckyWheelCommand, dot: WheelDot);
         Feature(UIPrefabKey.MODAL_STARTER_PACK, "starter_pack", "Starter", ShowStarterPackCommand, nameof(CanShowStarterPack));
         Feature(UIPrefabKey.MODAL_FIRST_PURCHASE, "first_purchase", "First buy", ShowFirstPurchaseCommand, nameof(CanShowFirstPurchase), FirstPurchaseDot);
         Feature(UIPrefabKey.MODAL_FLASH_SALE, "flash_sale", "Sale", ShowFlashSalePackCommand, nameof(CanShowFlashSale));
         Feature(UIPrefabKey.MODAL_BATTLE_PASS, "battle_pass", "Pass", ShowBattlePassCommand, nameof(EnableBattlePass), PassDot);
         if (Offers(UIPrefabKey.MODAL_EXPEDITION))
-            Add(VisibleWhen(this, nameof(CanShowExpedition), FeatureButton("expedition", "Expedition", OpenExpeditionCommand)));
+            Add(VisibleWhen(this, nameof(CanShowExpedition), WithDot(FeatureButton("expedition", "Expedition", OpenExpeditionCommand), ExpeditionDot)));
 
         Reflow();
         PropertyChanged += (_, _) => Reflow();

@@ -43,6 +43,31 @@ public sealed partial class CampaignSheet : View
     /// <summary>The battle pass button's red dot: some reached level has a reward waiting.</summary>
     public NotificationIcon? PassDot { get; private set; }
 
+    /// <summary>The quest button's red dot: a daily or weekly quest or milestone can be claimed.</summary>
+    public NotificationIcon? QuestDot { get; private set; }
+
+    /// <summary>The dungeons button's red dot: a daily dungeon run is left today.</summary>
+    public NotificationIcon? DungeonsDot { get; private set; }
+
+    /// <summary>The wheel button's red dot: the day's spins are not used yet.</summary>
+    public NotificationIcon? WheelDot { get; private set; }
+
+    /// <summary>The expedition button's red dot: the expedition has run its longest.</summary>
+    public NotificationIcon? ExpeditionDot { get; private set; }
+
+    private IEnumerable<NotificationIcon> Dots =>
+        new[] { FirstPurchaseDot, PassDot, QuestDot, DungeonsDot, WheelDot, ExpeditionDot }.OfType<NotificationIcon>();
+
+    /// <summary>Each time the tab is entered its dots look again and follow their messages while it shows.</summary>
+    private void EnableDots()
+    {
+        foreach (var dot in Dots)
+        {
+            dot.Disable();
+            dot.Enable();
+        }
+    }
+
     /// <summary>The offer banners of this tab's life.</summary>
     public OfferBanners? Banners { get; private set; }
 
@@ -86,14 +111,18 @@ public sealed partial class CampaignSheet : View
         _subscriptions.Add(ui.Subscribe<Services.Store.HideStarterPackMessage>(_ => CanShowStarterPack = false));
         _subscriptions.Add(ui.Subscribe<Services.Store.HideFirstPurchaseMessage>(_ => CanShowFirstPurchase = false));
         _subscriptions.Add(ui.Subscribe<Services.Store.HideFlashSaleMessage>(_ => CanShowFlashSale = Banners.CheckFlashSale()));
-        FirstPurchaseDot.Enable();
         await StageInfoControl.Initialize(VictoryContainer);
         StoryQuest?.Dispose();
         StoryQuest = new Events.Quests.StoryQuestControl(Context);
         await StoryQuest.Start(Lifetime);
         SwitchBattlePass();
         PassDot ??= new NotificationIcon([NotificationType.CanClaimBattlePass], Context.Hub, Context.Log);
-        PassDot.Enable();
+        QuestDot ??= new NotificationIcon([NotificationType.CanClaimDailyQuest, NotificationType.CanClaimWeeklyQuest,
+            NotificationType.CanClaimDailyQuestProgress, NotificationType.CanClaimWeeklyQuestProgress], Context.Hub, Context.Log);
+        DungeonsDot ??= new NotificationIcon([NotificationType.CanPlayDailyDungeon], Context.Hub, Context.Log);
+        WheelDot ??= new NotificationIcon([NotificationType.CanSpintLuckyWheel], Context.Hub, Context.Log);
+        ExpeditionDot ??= new NotificationIcon([NotificationType.MaxExpeditionTime], Context.Hub, Context.Log);
+        EnableDots();
     }
 
     public override async Task WillEnter(ReadOnlyMemory<object> args)
@@ -102,6 +131,7 @@ public sealed partial class CampaignSheet : View
             [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
             [MoneyType.Gold, MoneyType.Gem]));
         CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true;
+        EnableDots();
         Banners?.AddBanners();
         ShowOfferButtons();
         Banners?.ShowAllBanner();
@@ -146,8 +176,7 @@ public sealed partial class CampaignSheet : View
     {
         _subscriptions.ReleaseAll();
         StoryQuest?.Dispose();
-        FirstPurchaseDot.Disable();
-        PassDot?.Disable();
+        foreach (var dot in Dots) dot.Disable();
         if (StageInfoControl is not null) await StageInfoControl.Cleanup(args);
         await PanelRoot.Cleanup(args);
     }

@@ -10,8 +10,8 @@ public sealed partial class ResultAutoSwitches
     /// <summary>The two switches and the countdown, lit while on; shown while the owner's offer property is true.</summary>
     public Widget BuildRow(Theme theme, Framework.Views.View owner, string offered)
     {
-        var battle = Button(theme, "Auto", Framework.Theming.Palette.Neutral, SetAutoBattleCommand, 220);
-        var replay = Button(theme, "Replay", Framework.Theming.Palette.Neutral, SetAutoReplayCommand, 220);
+        var battle = Button(theme, Caption(owner, "auto_battle", "Auto"), Framework.Theming.Palette.Neutral, SetAutoBattleCommand, 220);
+        var replay = Button(theme, Caption(owner, "replay", "Replay"), Framework.Theming.Palette.Neutral, SetAutoReplayCommand, 220);
         Keep(battle, new PropertyBinding(this, nameof(IsAutoBattle), v => Paint(battle, theme, v is true ? Palette.Confirm : Palette.Neutral)));
         Keep(replay, new PropertyBinding(this, nameof(IsAutoReplay), v => Paint(replay, theme, v is true ? Palette.Confirm : Palette.Neutral)));
         var remain = Text(theme, TypeScale.Body, Palette.Accent, wrap: false);

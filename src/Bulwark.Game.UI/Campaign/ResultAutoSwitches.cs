@@ -35,7 +35,8 @@ public sealed partial class ResultAutoSwitches : ObservableObject, IDisposable
         _subscription = context.Hub.Subscriber.Scope(new AutoBattleReplayScope(default)).Subscribe<AutoBattleReplayGameplayMessage>(HandleMessage);
     }
 
-    public string RemainTimeText => RemainTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+    /// <summary>The seconds left in the words of the language in use.</summary>
+    public string RemainTimeText => _context.Localize(L10nKeys.AUTO_REPLAY_TRY_AGAIN.Value, RemainTime);
 
     private void HandleMessage(AutoBattleReplayGameplayMessage message)
     {

@@ -55,6 +55,26 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
     [ObservableProperty]
     private bool _canPlayDemonHunt;
 
+    /// <summary>The regenerating money the header counts down: the hunt's own stamina on the hunt tab.</summary>
+    [ObservableProperty]
+    private Data.Database.Enums.MoneyType _shownStamina = Data.Database.Enums.MoneyType.Stamina;
+
+    private readonly IconDisplayHeaderControl[] _headerIcons;
+
+    /// <summary>The kinds of red dot each tab button stands for, by tab index.</summary>
+    private static readonly IReadOnlyDictionary<int, Framework.Notifications.NotificationType[]> TabDotKinds = new Dictionary<int, Framework.Notifications.NotificationType[]>
+    {
+        [MAINMENU_SKILL_SHEET_INDEX] =
+        [
+            Framework.Notifications.NotificationType.CanUpgradeSkillElementary, Framework.Notifications.NotificationType.CanUpgradeSkillNonElementary,
+            Framework.Notifications.NotificationType.CanUpgradeSkillLegendary,
+        ],
+        [MAINMENU_HERO_SHEET_INDEX] = [Framework.Notifications.NotificationType.HasHeroNoti],
+        [MAINMENU_SHOP_SHEET_INDEX] = [Framework.Notifications.NotificationType.CanWatchShopAds, Framework.Notifications.NotificationType.CanGachaFree],
+    };
+
+    private readonly Framework.Notifications.NotificationIcon?[] _tabDots;
+
     private readonly Action _quit;
     private readonly Tutorial.TutorialTargets _targets;
     private readonly Myra.Graphics2D.UI.Widget?[] _tabWidgets;
@@ -67,6 +87,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         _targets = targets;
         _tabWidgets = new Myra.Graphics2D.UI.Widget?[Sheets.Count];
         _tabToggles = new MainMenuTabToggle[Sheets.Count];
+        _headerIcons = Enum.GetValues<MainMenuHeaderIconType>().Select(t => new IconDisplayHeaderControl(t)).ToArray();
+        _tabDots = new Framework.Notifications.NotificationIcon?[Sheets.Count];
         for (var i = 0; i < _tabToggles.Length; i++) _tabToggles[i] = new MainMenuTabToggle(new Toggle(i, _tabGroup), "tab-" + TabNames[i]);
         TabTarget = new Tutorial.TutorialTarget(Tutorial.TutorialUIRef.MAIN_TAB,
             i => (uint)i < (uint)_tabToggles.Length ? _tabToggles[i].ToggleUI : null,
@@ -91,13 +113,23 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
     /// <summary>The header's money counters.</summary>
     public Framework.Containers.ControlContainer? Header { get; private set; }
 
-    /// <summary>The header's stamina counter with its countdown.</summary>
+    /// <summary>The red dot of each tab button (none where the tab has no kinds), by tab index.</summary>
+    public IReadOnlyList<Framework.Notifications.NotificationIcon?> TabDots => _tabDots;
+
+    /// <summary>The header's icons, one per type.</summary>
+    public IReadOnlyList<IconDisplayHeaderControl> HeaderIcons => _headerIcons;
+
+    public IconDisplayHeaderControl HeaderIcon(MainMenuHeaderIconType type) => _headerIcons.Single(i => i.IconType == type);
+
+    /// <summary>The header's counters of the regenerating moneys with their countdowns; one shows at a time.</summary>
     public Framework.Containers.ControlContainer? StaminaHeader { get; private set; }
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await Context.Frames.WaitUntil(static () => WorldGameSaveData.IsReady, Lifetime);
         RegisterTimers();
+        // Before the sheets, which announce their header icons as they are shown.
+        foreach (var icon in _headerIcons) icon.Start(Context.Hub);
         await ShowHeader();
         await Context.Frames.NextFrame(Lifetime);
         await base.Initialize(args);
@@ -124,6 +156,9 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         // The URF mode's quest shortcuts land on the campaign tab, which holds the URF panel when the mode is on.
         _subscriptions.Add(goTo.Subscribe<GoToUrfModeMessage>(_ => GoToSheet(MAINMENU_CAMPAIGN_SHEET_INDEX)));
         _targets.Register(TabTarget);
+        // Made once the player is loaded: the rules read the save and the tables they capture.
+        foreach (var (index, kinds) in TabDotKinds) _tabDots[index] ??= new Framework.Notifications.NotificationIcon(kinds, Context.Hub, Context.Log);
+        EnableTabDots();
         await TimeServerManager.ConnectionToTimeServer();
         await LoadSheetAsync();
         UpdateMainHeroLevel();
@@ -150,6 +185,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         if (isOn)
         {
             _currentSheetIndex = index;
+            ShownStamina = index == MAINMENU_DEMON_HUNT_SHEET_INDEX ? Data.Database.Enums.MoneyType.DemonStamina : Data.Database.Enums.MoneyType.Stamina;
             if (index == MAINMENU_HERO_SHEET_INDEX) CheckRunTutorialUpgradeHero();
         }
         return base.LoadSheetByIndex(index, isOn, args);
@@ -214,9 +250,20 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         PlayMenuMusic();
     }
 
+    /// <summary>The dots look again each time the menu shows, and follow their messages while it is up.</summary>
+    private void EnableTabDots()
+    {
+        foreach (var dot in _tabDots)
+        {
+            dot?.Disable();
+            dot?.Enable();
+        }
+    }
+
     public override void BecameTopAgain()
     {
         base.BecameTopAgain();
+        EnableTabDots();
         ProcessTutorial();
         PlayMenuMusic();
         if (RatingHelper.OpenRateUs) Publish(UIMessage.Modal.ShowRateApp(true, true));
@@ -228,14 +275,19 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         var plain = new Framework.Views.ViewOptions(MoneyDisplayHeaderControl.Key, false, false);
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gold) });
         await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Gem) });
-        // The gacha tab shows its coins instead of gold and gems.
-        foreach (var coin in new[] { Data.Database.Enums.MoneyType.GoldCoin, Data.Database.Enums.MoneyType.SilverCoin, Data.Database.Enums.MoneyType.BronzeCoin })
-            await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(coin) });
-        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
-        await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+        // The gacha tab shows its coins instead of gold and gems, the hunt tab its sweep tickets and powder.
+        foreach (var money in new[]
         {
-            MoneyDisplayWithCountdownControl.Data.OfPlayer(Data.Database.Enums.MoneyType.Stamina, _timers?.Find(Data.Database.Enums.MoneyType.Stamina)),
-        });
+            Data.Database.Enums.MoneyType.GoldCoin, Data.Database.Enums.MoneyType.SilverCoin, Data.Database.Enums.MoneyType.BronzeCoin,
+            Data.Database.Enums.MoneyType.DemonSkip, Data.Database.Enums.MoneyType.Powder,
+        })
+            await Header.Show(plain, new object[] { MoneyDisplayHeaderControl.Data.OfPlayer(money) });
+        StaminaHeader = new Framework.Containers.ControlContainer("StaminaHeader", Context);
+        foreach (var money in new[] { Data.Database.Enums.MoneyType.Stamina, Data.Database.Enums.MoneyType.DemonStamina })
+            await StaminaHeader.Show(new Framework.Views.ViewOptions(MoneyDisplayWithCountdownControl.Key, false, false), new object[]
+            {
+                MoneyDisplayWithCountdownControl.Data.OfPlayer(money, _timers?.Find(money)),
+            });
     }
 
     /// <summary>
@@ -307,6 +359,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
     {
         _targets.Withdraw(TabTarget);
         _subscriptions.ReleaseAll();
+        foreach (var icon in _headerIcons) icon.Dispose();
+        foreach (var dot in _tabDots) dot?.Disable();
         _timers?.Dispose();
         _timers = null;
         _shopTimers?.Dispose();

@@ -26,6 +26,7 @@ public sealed partial class SkillSheet
             Keep(button, new PropertyBinding(toggle, nameof(SkillTabToggle.TitleParams), Title));
             // Bound to the state rather than the change event, whose listeners each Init replaces.
             Keep(button, new PropertyBinding(toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            if (index < _tabDots.Length) WithDot(button, _tabDots[index]);
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);

@@ -69,9 +69,21 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
     /// <summary>The four slot pickers, in slot order.</summary>
     public ControlContainer SkillSelectContainer => _skillSelectContainer ??= new ControlContainer("SkillSelect", Context);
 
+    private static readonly Framework.Notifications.NotificationType[] TabDotKinds =
+    [
+        Framework.Notifications.NotificationType.CanUpgradeSkillElementary, Framework.Notifications.NotificationType.CanUpgradeSkillNonElementary,
+        Framework.Notifications.NotificationType.CanUpgradeSkillLegendary,
+    ];
+
+    private Framework.Notifications.NotificationIcon[] _tabDots = [];
+
+    /// <summary>The red dot of each tree's tab: a skill of that tree can be unlocked or enhanced.</summary>
+    public IReadOnlyList<Framework.Notifications.NotificationIcon> TabDots => _tabDots;
+
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
+        if (_tabDots.Length == 0) _tabDots = TabDotKinds.Select(kind => new Framework.Notifications.NotificationIcon([kind], Context.Hub, Context.Log)).ToArray();
         _skillTable = WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table) ? table : null;
         var skills = Context.Hub.Subscriber.Scope(default(SkillScope));
         _subscriptions.Add(skills.Subscribe<EndSelectSkillSlotMessage>(_ => IsEquipSkill = false));
@@ -95,6 +107,11 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
         Publish(new MainMenuScope(), new MainMenuChangeDisplayMessage(
             [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
             [MoneyType.Gold, MoneyType.Gem]));
+        foreach (var dot in _tabDots)
+        {
+            dot.Disable();
+            dot.Enable();
+        }
         return base.WillEnter(args);
     }
 
@@ -102,6 +119,7 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
     {
         _targets?.Withdraw(TabTarget);
         _subscriptions.ReleaseAll();
+        foreach (var dot in _tabDots) dot.Disable();
         if (_skillSelectContainer is { } pickers) await pickers.Cleanup(args);
         await base.Cleanup(args);
     }

@@ -1,34 +1,72 @@
 using Bulwark.Data.Database.Enums;
+using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Navigation;
+using Bulwark.UI.Shop;
+using Bulwark.UI.Skills;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
+/// <summary>Where the go-to requests lead in the started game: the shop's sub-tabs and the skill screen's tabs.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class NavigationTests
 {
-    [Theory]
-    [InlineData(QuestConditionType.WatchAds, NavigationRules.ShopAds)]
-    [InlineData(QuestConditionType.SpendGem, NavigationRules.ShopNormal)]
-    [InlineData(QuestConditionType.GachaHero, NavigationRules.ShopHeroGacha)]
-    [InlineData(QuestConditionType.Iap, NavigationRules.ShopPackage)]
-    [InlineData(QuestConditionType.None, null)]
-    [InlineData(QuestConditionType.KillBoss, null)]
-    public void Quest_conditions_lead_to_their_shop_sub_tab(QuestConditionType type, int? tab) => Assert.Equal(tab, NavigationRules.ShopSubTabFor(type));
+    private static int OnTab(ShopSheet shop) => shop.TabToggles.Single(t => t.IsOn).Index;
 
-    [Theory]
-    [InlineData(MoneyType.Gold, NavigationRules.ShopNormal)]
-    [InlineData(MoneyType.Stamina, NavigationRules.ShopNormal)]
-    [InlineData(MoneyType.SilverCoin, NavigationRules.ShopNormal)]
-    [InlineData(MoneyType.Gem, NavigationRules.ShopGem)]
-    [InlineData(MoneyType.DemonSkip, NavigationRules.ShopPackage)]
-    public void A_money_leads_to_the_shop_page_that_sells_it(MoneyType money, int tab) => Assert.Equal(tab, NavigationRules.ShopSubTabFor(money));
+    [Fact]
+    public void Quest_conditions_and_moneys_lead_to_the_shop_sub_tab_that_serves_them()
+    {
+        using var game = new MenuGame();
+        var shop = game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+        var goTo = new UIGoToScope();
 
-    [Theory]
-    [InlineData(0, null)]
-    [InlineData(1, 0)]
-    [InlineData(3, 2)]
-    [InlineData(4, null)]
-    public void Only_skill_types_one_to_three_select_a_skill_tab(int type, int? tab) => Assert.Equal(tab, NavigationRules.SkillTabFor((SkillType)type));
+        foreach (var (type, tab) in new (QuestConditionType, int)[]
+        {
+            (QuestConditionType.WatchAds, ShopSheet.FREE_SHOP_SHEET_INDEX),
+            (QuestConditionType.SpendGem, ShopSheet.NORMAL_SHOP_SHEET_INDEX),
+            (QuestConditionType.GachaHero, ShopSheet.GACHA_SHOP_SHEET_INDEX),
+            (QuestConditionType.Iap, ShopSheet.PACKAGE_SHOP_SHEET_INDEX),
+        })
+        {
+            game.Publish(goTo, new GoToShopSpecificMessage(type));
+            Assert.Equal((type, tab), (type, OnTab(shop)));
+        }
+        // A condition the shop does not serve leaves its tabs as they are.
+        foreach (var type in new[] { QuestConditionType.None, QuestConditionType.KillBoss })
+        {
+            game.Publish(goTo, new GoToShopSpecificMessage(type));
+            Assert.Equal((type, ShopSheet.PACKAGE_SHOP_SHEET_INDEX), (type, OnTab(shop)));
+        }
+
+        foreach (var (money, tab) in new (MoneyType, int)[]
+        {
+            (MoneyType.Gem, ShopSheet.GEM_SHOP_SHEET_INDEX),
+            (MoneyType.Gold, ShopSheet.NORMAL_SHOP_SHEET_INDEX),
+            (MoneyType.DemonSkip, ShopSheet.PACKAGE_SHOP_SHEET_INDEX),
+            (MoneyType.Stamina, ShopSheet.NORMAL_SHOP_SHEET_INDEX),
+            (MoneyType.Powder, ShopSheet.PACKAGE_SHOP_SHEET_INDEX),
+            (MoneyType.SilverCoin, ShopSheet.NORMAL_SHOP_SHEET_INDEX),
+        })
+        {
+            game.Publish(goTo, new GoToShopMoneyMessage(money));
+            Assert.Equal((money, tab), (money, OnTab(shop)));
+            Assert.Equal(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX, game.Menu.CurrentSheetIndex);
+        }
+    }
+
+    [Fact]
+    public void Only_skill_types_one_to_three_select_a_skill_tab()
+    {
+        using var game = new MenuGame();
+        var skills = game.Menu.container.Sheets.OfType<SkillSheet>().Single();
+        int On() => skills.TabToggles.Single(t => t.ToggleUI.IsOn).ToggleUI.Index;
+
+        foreach (var (type, tab) in new[] { (3, 2), (0, 2), (1, 0), (4, 0), (2, 1), (255, 1) })
+        {
+            game.Publish(default(Bulwark.Data.Save.Messages.SkillScope), new GoToSpecificSkillMessage((SkillType)type));
+            Assert.Equal((type, tab), (type, On()));
+        }
+    }
 
     [Fact]
     public void Go_to_shop_copies_the_conditions_type_and_messages_compare_by_value()

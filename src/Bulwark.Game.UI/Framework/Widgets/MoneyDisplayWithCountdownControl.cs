@@ -50,6 +50,8 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         }
     }
 
+    public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
+
     /// <summary>The remaining time as minutes and seconds.</summary>
     public string RemainTimeText => DoubleToTimeMmssAdapter.Format(RemainTimeTotalSeconds);
 

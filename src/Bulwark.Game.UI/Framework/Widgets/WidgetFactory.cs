@@ -64,7 +64,40 @@ public static class WidgetFactory
         button.Background = theme.ButtonBrush(fill);
         button.PressedBackground = theme.ButtonBrush(Palette.Pressed(fill));
         button.OverBackground = theme.ButtonBrush(Palette.Hover(fill));
-        if (button.Content is Label caption) caption.TextColor = Palette.TextOn(fill);
+        if (CaptionOf(button) is { } caption) caption.TextColor = Palette.TextOn(fill);
+    }
+
+    /// <summary>The button's caption, also under a red dot.</summary>
+    public static Label? CaptionOf(Button button) => button.Content switch
+    {
+        Label caption => caption,
+        Panel { Id: DottedContentId } dotted => dotted.Widgets.OfType<Label>().FirstOrDefault(),
+        _ => null,
+    };
+
+    /// <summary>The id of a red dot's widget.</summary>
+    public const string RedDotId = "red-dot";
+
+    private const string DottedContentId = "dotted";
+
+    /// <summary>
+    /// Puts the red dot in the button's corner, shown while the dot is active. The dot sits in the button's own
+    /// content, so that a tap anywhere on it is the button's; the caption leaves the button before it goes into the
+    /// new content.
+    /// </summary>
+    public static Button WithDot(Button button, Notifications.NotificationIcon? dot)
+    {
+        if (dot is null) return button;
+        var mark = new Panel
+        {
+            Id = RedDotId, Width = 28, Height = 28, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
+            HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false,
+        };
+        Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
+        var caption = button.Content;
+        button.Content = null;
+        button.Content = new Panel { Id = DottedContentId, Widgets = { caption, mark } };
+        return button;
     }
 
     public static Widget Icon(Theme theme, string spriteKey, int size)

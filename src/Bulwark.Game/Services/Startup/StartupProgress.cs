@@ -29,7 +29,8 @@ public static class StartupProgress
         if (!saveReady) return new(LoadingState, "Player data", false, false);
         if (mustUpdate) return new("An update is required", "This version of the game is too old to play", true, true);
         if (!worldReady) return new(LoadingState, "Services", false, false);
-        return new("Ready", "The main menu is not built yet", true, false);
+        // The start-up is over; the main menu is being opened and replaces this view once it shows.
+        return new(LoadingState, "Main menu", true, false);
     }
 
     /// <summary>The text of a key of the localisation tables; the English given when the tables do not have it.</summary>

@@ -10,7 +10,7 @@ public class StartupProgressTests
     [InlineData(false, false, false, false, false, "Loading…", "Game data", false, false)]
     [InlineData(true, false, false, false, false, "Loading…", "Player data", false, false)]
     [InlineData(true, false, true, false, false, "Loading…", "Services", false, false)]
-    [InlineData(true, false, true, false, true, "Ready", "The main menu is not built yet", true, false)]
+    [InlineData(true, false, true, false, true, "Loading…", "Main menu", true, false)]
     [InlineData(true, false, true, true, false, "An update is required", "This version of the game is too old to play", true, true)]
     // A failed load wins over every later step, so the bar never spins for ever.
     [InlineData(false, true, false, false, false, "The game data could not be loaded", "Details are in Logs/runtime.log in the data folder", true, true)]
