@@ -241,4 +241,70 @@ public sealed class PlayerActionCommitTests : IDisposable
         Assert.True(mismatched.Count == 0, name + ": records whose file is not the game's state: " + string.Join(", ", mismatched));
         Assert.Empty(tab.Game.Host.Errors);
     }
+
+    /// <summary>
+    /// Killed after any file operation of its commit, the action starts again as the state before it or the state
+    /// after it, never a mix. A kill after the k-th operation leaves the folder as it is just before the next one,
+    /// so the probe copies the folder there, for every k, and each copy is started again: up to the journal's move
+    /// into place the start finds the save before the action, from it on the start completes the action whole.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void The_action_killed_after_any_file_operation_of_its_commit_starts_again_before_or_after_it(string name)
+    {
+        var action = s_actions[name];
+        var cuts = Path.Combine(Path.GetTempPath(), "bulwark-ui-cuts", Guid.NewGuid().ToString("N"));
+        string Cut(int k) => Path.Combine(cuts, k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            int operations, commitPoint;
+            using (var tab = new HeroTab())
+            {
+                var state = action.Arrange(tab);
+                using var probe = new ActionCommitProbe();
+                probe.Begin();
+                var folder = WorldGameSaveData.Records!.FolderPath;
+                var failures = new List<Exception>();
+                probe.FileOperation = (k, _) =>
+                {
+                    try { SaveRestart.CopyFolder(folder, Cut(k - 1)); }
+                    catch (Exception e) { failures.Add(e); }
+                };
+
+                tab.Game.Host.Until(action.Act(tab, state));
+
+                action.Changed(tab, state);
+                operations = probe.Operations.Count;
+                commitPoint = probe.CommitPoint;
+                SaveRestart.CopyFolder(folder, Cut(operations));
+                Assert.Empty(failures);
+                Assert.Single(probe.CommitsThatWrote);
+                Assert.Empty(tab.Game.Host.Errors);
+            }
+            Assert.InRange(commitPoint, 1, operations - 1);
+
+            using var restart = new SaveRestart();
+            var before = restart.Start(Cut(0));
+            var after = restart.Start(Cut(operations));
+            var changed = before.Keys.Where(k => before[k] != after[k]).ToList();
+            Assert.Contains(WorldGameSaveData.Collections.PLAYER_PROFILE, changed);
+
+            for (var k = 1; k < operations; k++)
+            {
+                var state = restart.Start(Cut(k));
+                var expected = k < commitPoint ? before : after;
+                var mixed = changed.Where(key => state[key] != expected[key]).ToList();
+                Assert.True(mixed.Count == 0 && state.Keys.All(key => state[key] == expected[key]),
+                    $"{name}, killed after {k} of {operations} file operations (commit point {commitPoint}): these records are not the state "
+                    + (k < commitPoint ? "before" : "after") + " the action: " + string.Join(", ", state.Keys.Where(key => state[key] != expected[key])));
+                Assert.False(File.Exists(Path.Combine(Cut(k), Bulwark.Data.Save.Storage.SaveJournal.FileName)), name + ": the journal is left after the start");
+                Assert.Empty(Directory.GetFiles(Cut(k), "*.tmp"));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(cuts, recursive: true); }
+            catch (IOException) { }
+        }
+    }
 }
