@@ -35,8 +35,26 @@ public sealed class PlayerActionCommitTests : IDisposable
 
     public void Dispose() => WorldNetworking.Override = null;
 
-    /// <summary>One action: what it needs, the action itself (done once it returns true), and what it changed.</summary>
-    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed);
+    /// <summary>
+    /// One action: what it needs, the action itself (done once it returns true), and what it changed; views it needs
+    /// in place of the menu's stand-ins.
+    /// </summary>
+    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed,
+        Action<Bulwark.UI.Framework.Views.ViewRegistry>? Register = null);
+
+    private static readonly QuestConditionId KillEnemy = new(QuestConditionType.KillEnemy, 0);
+
+    private static int Kills() => WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(KillEnemy);
+
+    // The real battle screen, its result left to the menu's victory views.
+    private static void BattleScreen(Bulwark.UI.Framework.Views.ViewRegistry registry)
+    {
+        var board = new Bulwark.UI.Battle.StageResultBoard();
+        registry.Register(UIPrefabKey.SCREEN_GAMEPLAY, () => new Bulwark.UI.Battle.GameplayScreen(board));
+        registry.Register<Bulwark.UI.Battle.SkillSlotGameplayControl>(UIPrefabKey.CONTROL_SKILL_SLOT_GAMEPLAY);
+        registry.Register<Bulwark.UI.Battle.GameplaySettingsModal>(UIPrefabKey.MODAL_GAMEPLAY_SETTINGS);
+        registry.Register<Bulwark.UI.Battle.AutoBattleReplayActivity>(UIPrefabKey.ACTIVITY_AUTO_BATTLE_REPLAY);
+    }
 
     private sealed record FeedState(HeroInfoControl Panel, ResourceUid Food);
 
@@ -147,6 +165,23 @@ public sealed class PlayerActionCommitTests : IDisposable
                 return () => WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011);
             },
             (_, gold) => Assert.Equal((15d, true), (Money(Stamina), Money(Gold) > (double)gold!))),
+        ["a won battle's kills and its settlement"] = new(
+            tab =>
+            {
+                SetMoney(Stamina, 20);
+                tab.Game.Publish(Bulwark.UI.Battle.BattleViews.ShowGameplay(new Bulwark.UI.Battle.GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+                tab.Game.Host.Until(() => tab.Game.Host.Screens.Top is Bulwark.UI.Battle.GameplayScreen { IsStageRunning: true });
+                return Kills();
+            },
+            (tab, _) =>
+            {
+                Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Messages.PlayingStageScope)).Publish(
+                    new Bulwark.Battle.Messages.PlayingStageResultMessage(new StageId(StageKind.Campaign, 1011), true,
+                        new Dictionary<Bulwark.Battle.Messages.KilledEnemyId, int> { [5] = 3 }));
+                return () => WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011);
+            },
+            (_, kills) => Assert.Equal(((int)kills! + 3, 15d), (Kills(), Money(Stamina))),
+            BattleScreen),
         ["a campaign sweep"] = new(
             tab =>
             {
@@ -224,7 +259,7 @@ public sealed class PlayerActionCommitTests : IDisposable
     public void The_action_reaches_the_disk_in_one_commit_that_holds_its_whole_after_state(string name)
     {
         var action = s_actions[name];
-        using var tab = new HeroTab();
+        using var tab = new HeroTab(register: action.Register);
         var state = action.Arrange(tab);
         using var probe = new ActionCommitProbe();
         probe.Begin();
@@ -258,7 +293,7 @@ public sealed class PlayerActionCommitTests : IDisposable
         try
         {
             int operations, commitPoint;
-            using (var tab = new HeroTab())
+            using (var tab = new HeroTab(register: action.Register))
             {
                 var state = action.Arrange(tab);
                 using var probe = new ActionCommitProbe();
