@@ -25,13 +25,17 @@ public sealed partial class GameplayScreen
         ElapsingTime = false;
         _stageRunning = false;
         Tutorial?.Hide();
-        var enemies = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var table) ? table : null;
-        var quests = WorldGameSaveData.PlayerQuestOperation;
-        var (total, _) = CountKills(message.KillCountMap, enemies, (id, n) => quests?.SetCountQuestId(id, n), Context.Log);
-        WorldGameSaveData.SaveData(false);
-        _defeatedEnemyTracking = total;
+        var kills = new BattleKills(message.KillCountMap);
+        _defeatedEnemyTracking = kills.Total;
+        // A victory's view books the kills in the commit of its settlement; with nothing to settle they are saved now.
+        var settled = message.IsVictory && ResultModal(message.StageId, true, _skillProficiencyMap) is not null;
+        if (!settled)
+        {
+            kills.Book(Context.Log);
+            WorldGameSaveData.SaveData(false);
+        }
         _board.Set(message, StageName);
-        ShowResultModal(message);
+        ShowResultModal(message, settled ? kills : null);
     }
 
     /// <summary>
@@ -61,10 +65,10 @@ public sealed partial class GameplayScreen
         return (total, bosses);
     }
 
-    private void ShowResultModal(PlayingStageResultMessage message)
+    private void ShowResultModal(PlayingStageResultMessage message, BattleKills? kills)
     {
         Context.Hub.Publisher.Scope(SkillSlotScope.All).Publish(new SetSkillSlotEnabledMessage(false));
-        if (ResultModal(message.StageId, message.IsVictory, _skillProficiencyMap) is { } modal)
+        if (ResultModal(message.StageId, message.IsVictory, _skillProficiencyMap, kills) is { } modal)
         {
             UI.Publish(modal);
             if (message.StageId.Kind == StageKind.Campaign && message.IsVictory) AppFlyerTrackingStageComplete(message.StageId.Id);
@@ -75,19 +79,22 @@ public sealed partial class GameplayScreen
         StageTracking(message.IsVictory ? (int)BattleResults.Win : (int)BattleResults.Defeat);
     }
 
-    /// <summary>The result modal of the stage's kind and outcome with its record; null for an unknown kind.</summary>
-    public static ShowModalMessage? ResultModal(StageId stage, bool victory, IReadOnlyDictionary<SkillId, int> proficiency)
+    /// <summary>
+    /// The result modal of the stage's kind and outcome with its record; null for an unknown kind. A victory's record
+    /// carries the battle's <paramref name="kills"/>, for its settlement to book.
+    /// </summary>
+    public static ShowModalMessage? ResultModal(StageId stage, bool victory, IReadOnlyDictionary<SkillId, int> proficiency, BattleKills? kills = null)
     {
         var id = stage.Id;
         return (stage.Kind, victory) switch
         {
-            (StageKind.Campaign, true) => UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(id), proficiency, false)]),
+            (StageKind.Campaign, true) => UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(id), proficiency, false, kills)]),
             (StageKind.Campaign, false) => UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(id))]),
-            (StageKind.DemonHunt, true) => UIMessage.Modal.ShowDemonHuntVictory(false, false, [new DemonHuntVictoryData(DemonHuntStageId.Convert(id), proficiency, false)]),
+            (StageKind.DemonHunt, true) => UIMessage.Modal.ShowDemonHuntVictory(false, false, [new DemonHuntVictoryData(DemonHuntStageId.Convert(id), proficiency, false, kills)]),
             (StageKind.DemonHunt, false) => UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(DemonHuntStageId.Convert(id))]),
-            (StageKind.DailyDungeon, true) => UIMessage.Modal.ShowDailyDungeonVictory(false, false, [new DailyDungeonVictoryModal.Data(DailyDungeonStageId.Convert(id), proficiency)]),
+            (StageKind.DailyDungeon, true) => UIMessage.Modal.ShowDailyDungeonVictory(false, false, [new DailyDungeonVictoryModal.Data(DailyDungeonStageId.Convert(id), proficiency, kills)]),
             (StageKind.DailyDungeon, false) => UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(DailyDungeonStageId.Convert(id))]),
-            (StageKind.UltraRapidFire, true) => UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(id), proficiency, false)]),
+            (StageKind.UltraRapidFire, true) => UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(id), proficiency, false, kills)]),
             (StageKind.UltraRapidFire, false) => UIMessage.Modal.ShowUrfModeDefeat(false, false, [new UrfModeDefeatModal.Data(UrfModeStageId.Convert(id))]),
             _ => null,
         };

@@ -18,13 +18,16 @@ public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignS
     {
     }
 
-    /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep.</summary>
-    public sealed record Data(CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt);
+    /// <summary>
+    /// The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep; the kills
+    /// of the battle, booked by the settlement (none for a sweep).
+    /// </summary>
+    public sealed record Data(CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt, Battle.BattleKills? Kills = null);
 
-    protected override (CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt) Unpack(ReadOnlyMemory<object> args)
+    protected override (CampaignStageId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt, Battle.BattleKills? Kills) Unpack(ReadOnlyMemory<object> args)
     {
         var data = CampaignBattleVictoryControlArgs.From(args).Data;
-        return (data.StageId, data.SkillProficiencyMap, data.IsHunt);
+        return (data.StageId, data.SkillProficiencyMap, data.IsHunt, data.Kills);
     }
 
     protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost) =>

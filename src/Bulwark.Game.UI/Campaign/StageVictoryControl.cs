@@ -40,6 +40,7 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     private TId _stageId;
     private IReadOnlyDictionary<SkillId, int>? _casts;
     private bool _isHunt;
+    private Battle.BattleKills? _kills;
     private TRow? _nextStageInfo;
     private IWorldStageTable<TRow, TId> _infoTable = null!;
     private HeroDataTableAsset? _heroDataTable;
@@ -86,8 +87,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>The row of the stage won or swept.</summary>
     protected TRow StageInfo { get; private set; } = null!;
 
-    /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep.</summary>
-    protected abstract (TId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt) Unpack(ReadOnlyMemory<object> args);
+    /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep; the battle's kills.</summary>
+    protected abstract (TId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt, Battle.BattleKills? Kills) Unpack(ReadOnlyMemory<object> args);
 
     /// <summary>Draws the drops of the stage won into the inventory; <paramref name="lost"/> counts those it could not take.</summary>
     protected abstract List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost);
@@ -111,7 +112,7 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
-        (_stageId, _casts, _isHunt) = Unpack(args);
+        (_stageId, _casts, _isHunt, _kills) = Unpack(args);
         _heroDataTable = Table<HeroDataTableAsset>();
         _infoTable = _mode.Table ?? throw new InvalidOperationException($"The {_mode.TableName} is not loaded.");
         _expRequiredTable = Table<HeroRequiredExpDataTableAsset>();
@@ -124,9 +125,10 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         IsShowAutoBattleReplay = AutoReplayOffered();
         AutoSwitches?.Dispose();
         AutoSwitches = new ResultAutoSwitches(Context, _mode.IsUrf);
-        // The whole result (progress, rewards, payment, drops) reaches the disk in one commit before anything is shown.
+        // The whole result (the battle's kills, progress, rewards, payment, drops) reaches the disk in one commit before anything is shown.
         using (WorldGameSaveData.Action())
         {
+            _kills?.Book(Context.Log);
             ApplyData();
             OnApplied();
             DrawAllDrops();

@@ -40,8 +40,8 @@ public sealed partial class DailyDungeonVictoryModal : Modal
 
     public DailyDungeonVictoryModal(ICampaignBattleOpener battles) => _battles = battles;
 
-    /// <summary>The won stage and the casts of each skill in the battle.</summary>
-    public sealed record Data(DailyDungeonStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap);
+    /// <summary>The won stage, the casts of each skill in the battle and its kills, booked with the result.</summary>
+    public sealed record Data(DailyDungeonStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, Battle.BattleKills? Kills = null);
 
     public ControlContainer RewardContainer { get; private set; } = null!;
 
@@ -68,6 +68,7 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             // The count, the progress and the reward reach the disk in one commit before the reward is shown.
             using (WorldGameSaveData.Action())
             {
+                _data.Kills?.Book(Context.Log);
                 var dungeon = WorldGameSaveData.PlayerDailyDungeonOperation!;
                 dungeon.AddDailyCountTime();
                 dungeon.AddToProgress(_data.StageId);

@@ -96,6 +96,7 @@ public sealed partial class DemonHuntVictoryControl : View
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         if (!s_settled.TryAdd(_data, new object()))
         {
+            // The kills went with the settlement made already.
             // The ad bonus goes with the settlement, so a result shown again offers none.
             WatchedAds = true;
             UpdateButtons();
@@ -104,6 +105,11 @@ public sealed partial class DemonHuntVictoryControl : View
         // A result that cannot be paid grants nothing: a second sweep opened before the first paid, for one.
         if (!profile.EnoughResource(Cost(_data.IsHunt), CostOf(_stageInfo)))
         {
+            if (_data.Kills is { IsBooked: false } kills)
+            {
+                kills.Book(Context.Log);
+                WorldGameSaveData.SaveData(false);
+            }
             Publish(new ShowToastMessage(L10nKeys.NOT_ENOUGH_RESOURCE.Localize(), 1f));
             WatchedAds = true;
             UpdateButtons();
@@ -113,6 +119,7 @@ public sealed partial class DemonHuntVictoryControl : View
         ItemData powder;
         using (WorldGameSaveData.Action())
         {
+            _data.Kills?.Book(Context.Log);
             var demonHunt = WorldGameSaveData.PlayerDemonHuntOperation!;
             demonHunt.AddToDemonHuntProgress(_data.StageId);
             demonHunt.SetSelectedStage(_data.StageId);

@@ -23,13 +23,16 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
     public UrfModeVictoryControl(StageSettlement settlement, Random random, ICampaignBattleOpener battles)
         : base(settlement, battles, WorldStageModes.UrfMode) => _random = random;
 
-    /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep.</summary>
-    public sealed record Data(UrfModeStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt);
+    /// <summary>
+    /// The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep; the kills
+    /// of the battle, booked by the settlement (none for a sweep).
+    /// </summary>
+    public sealed record Data(UrfModeStageId StageId, IReadOnlyDictionary<SkillId, int>? SkillProficiencyMap, bool IsHunt, Battle.BattleKills? Kills = null);
 
-    protected override (UrfModeStageId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt) Unpack(ReadOnlyMemory<object> args)
+    protected override (UrfModeStageId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt, Battle.BattleKills? Kills) Unpack(ReadOnlyMemory<object> args)
     {
         var data = UrfModeVictoryControlArgs.From(args).Data;
-        return (data.StageId, data.SkillProficiencyMap, data.IsHunt);
+        return (data.StageId, data.SkillProficiencyMap, data.IsHunt, data.Kills);
     }
 
     protected override void OnApplied() =>

@@ -13,9 +13,10 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 /// <summary>The game started as the window starts it, on the hero tab of the main menu.</summary>
 public sealed class HeroTab : IDisposable
 {
-    public HeroTab(string? dataRoot = null, int? tutorialStep = 8)
+    /// <param name="register">Registers views before the menu's own (the first registration of a key wins).</param>
+    public HeroTab(string? dataRoot = null, int? tutorialStep = 8, Action<Bulwark.UI.Framework.Views.ViewRegistry>? register = null)
     {
-        Game = new MenuGame(dataRoot: dataRoot, tutorialStep: tutorialStep);
+        Game = new MenuGame(register, dataRoot: dataRoot, tutorialStep: tutorialStep);
         Game.Menu.GoToSheet(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX);
         Game.Host.Until(() => Sheet.ActiveList is not null);
         Game.Host.Settle();

@@ -9,8 +9,9 @@ namespace Bulwark.Game.UI.Tests.Saves;
 
 /// <summary>
 /// Watches a started game's saves: every record file written (in order, with the commit it belongs to) and every
-/// commit of the dirty records. <see cref="FileOperation"/> runs on each file operation, the one place where a test
-/// cuts a commit after its k-th operation.
+/// commit of the dirty records, and every file operation those commits make (<see cref="Operations"/>).
+/// <see cref="FileOperation"/> runs before each of them, the one place where a test cuts a commit after its k-th
+/// operation.
 /// </summary>
 internal sealed class ActionCommitProbe : IDisposable
 {
@@ -26,6 +27,11 @@ internal sealed class ActionCommitProbe : IDisposable
             Hook(device, (Action<FileStream>)(stream => OnWrite(record.Key)));
             _devices.Add(device);
         }
+        store.BeforeFileOperation = operation =>
+        {
+            Operations.Add(operation);
+            FileOperation?.Invoke(Operations.Count, operation);
+        };
         WorldGameSaveData.BeforeCommit = () => _commit = new List<string>();
         WorldGameSaveData.AfterCommit = () =>
         {
@@ -40,8 +46,14 @@ internal sealed class ActionCommitProbe : IDisposable
     /// <summary>Records written by no commit.</summary>
     public List<string> WritesOutsideCommits { get; } = new();
 
-    /// <summary>Runs before each record file replaces the old one: its number in the commit (from 1) and its key.</summary>
-    public Action<int, string>? FileOperation { get; set; }
+    /// <summary>The file operations of the commits (creates, writes, flushes, moves and deletes), in order.</summary>
+    public List<SaveFileOperation> Operations { get; } = new();
+
+    /// <summary>Runs before each file operation is made: its number since <see cref="Begin"/> (from 1) and the operation.</summary>
+    public Action<int, SaveFileOperation>? FileOperation { get; set; }
+
+    /// <summary>The operations made up to and including the journal's move into place, after which the commit is made; 0 before.</summary>
+    public int CommitPoint => Operations.FindIndex(o => o.Step == SaveFileStep.Move && Path.GetFileName(o.Destination) == SaveJournal.FileName) + 1;
 
     public IEnumerable<List<string>> CommitsThatWrote => Commits.Where(c => c.Count > 0);
 
@@ -49,6 +61,7 @@ internal sealed class ActionCommitProbe : IDisposable
     {
         Commits.Clear();
         WritesOutsideCommits.Clear();
+        Operations.Clear();
     }
 
     private void OnWrite(string key)
@@ -59,7 +72,6 @@ internal sealed class ActionCommitProbe : IDisposable
             return;
         }
         _commit.Add(key);
-        FileOperation?.Invoke(_commit.Count, key);
     }
 
     /// <summary>
@@ -110,6 +122,7 @@ internal sealed class ActionCommitProbe : IDisposable
     public void Dispose()
     {
         foreach (var device in _devices) Hook(device, null);
+        if (WorldGameSaveData.Records is { } store) store.BeforeFileOperation = null;
         WorldGameSaveData.BeforeCommit = null;
         WorldGameSaveData.AfterCommit = null;
         if (_player is not null) ServicePlayer.Current = _player;

@@ -35,8 +35,26 @@ public sealed class PlayerActionCommitTests : IDisposable
 
     public void Dispose() => WorldNetworking.Override = null;
 
-    /// <summary>One action: what it needs, the action itself (done once it returns true), and what it changed.</summary>
-    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed);
+    /// <summary>
+    /// One action: what it needs, the action itself (done once it returns true), and what it changed; views it needs
+    /// in place of the menu's stand-ins.
+    /// </summary>
+    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed,
+        Action<Bulwark.UI.Framework.Views.ViewRegistry>? Register = null);
+
+    private static readonly QuestConditionId KillEnemy = new(QuestConditionType.KillEnemy, 0);
+
+    private static int Kills() => WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(KillEnemy);
+
+    // The real battle screen, its result left to the menu's victory views.
+    private static void BattleScreen(Bulwark.UI.Framework.Views.ViewRegistry registry)
+    {
+        var board = new Bulwark.UI.Battle.StageResultBoard();
+        registry.Register(UIPrefabKey.SCREEN_GAMEPLAY, () => new Bulwark.UI.Battle.GameplayScreen(board));
+        registry.Register<Bulwark.UI.Battle.SkillSlotGameplayControl>(UIPrefabKey.CONTROL_SKILL_SLOT_GAMEPLAY);
+        registry.Register<Bulwark.UI.Battle.GameplaySettingsModal>(UIPrefabKey.MODAL_GAMEPLAY_SETTINGS);
+        registry.Register<Bulwark.UI.Battle.AutoBattleReplayActivity>(UIPrefabKey.ACTIVITY_AUTO_BATTLE_REPLAY);
+    }
 
     private sealed record FeedState(HeroInfoControl Panel, ResourceUid Food);
 
@@ -147,6 +165,23 @@ public sealed class PlayerActionCommitTests : IDisposable
                 return () => WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011);
             },
             (_, gold) => Assert.Equal((15d, true), (Money(Stamina), Money(Gold) > (double)gold!))),
+        ["a won battle's kills and its settlement"] = new(
+            tab =>
+            {
+                SetMoney(Stamina, 20);
+                tab.Game.Publish(Bulwark.UI.Battle.BattleViews.ShowGameplay(new Bulwark.UI.Battle.GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+                tab.Game.Host.Until(() => tab.Game.Host.Screens.Top is Bulwark.UI.Battle.GameplayScreen { IsStageRunning: true });
+                return Kills();
+            },
+            (tab, _) =>
+            {
+                Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Messages.PlayingStageScope)).Publish(
+                    new Bulwark.Battle.Messages.PlayingStageResultMessage(new StageId(StageKind.Campaign, 1011), true,
+                        new Dictionary<Bulwark.Battle.Messages.KilledEnemyId, int> { [5] = 3 }));
+                return () => WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(Stage1011);
+            },
+            (_, kills) => Assert.Equal(((int)kills! + 3, 15d), (Kills(), Money(Stamina))),
+            BattleScreen),
         ["a campaign sweep"] = new(
             tab =>
             {
@@ -224,7 +259,7 @@ public sealed class PlayerActionCommitTests : IDisposable
     public void The_action_reaches_the_disk_in_one_commit_that_holds_its_whole_after_state(string name)
     {
         var action = s_actions[name];
-        using var tab = new HeroTab();
+        using var tab = new HeroTab(register: action.Register);
         var state = action.Arrange(tab);
         using var probe = new ActionCommitProbe();
         probe.Begin();
@@ -240,5 +275,71 @@ public sealed class PlayerActionCommitTests : IDisposable
         var mismatched = ActionCommitProbe.CompareWithFiles().Where(r => r.OnDisk != r.InGame).Select(r => r.Key).ToList();
         Assert.True(mismatched.Count == 0, name + ": records whose file is not the game's state: " + string.Join(", ", mismatched));
         Assert.Empty(tab.Game.Host.Errors);
+    }
+
+    /// <summary>
+    /// Killed after any file operation of its commit, the action starts again as the state before it or the state
+    /// after it, never a mix. A kill after the k-th operation leaves the folder as it is just before the next one,
+    /// so the probe copies the folder there, for every k, and each copy is started again: up to the journal's move
+    /// into place the start finds the save before the action, from it on the start completes the action whole.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void The_action_killed_after_any_file_operation_of_its_commit_starts_again_before_or_after_it(string name)
+    {
+        var action = s_actions[name];
+        var cuts = Path.Combine(Path.GetTempPath(), "bulwark-ui-cuts", Guid.NewGuid().ToString("N"));
+        string Cut(int k) => Path.Combine(cuts, k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            int operations, commitPoint;
+            using (var tab = new HeroTab(register: action.Register))
+            {
+                var state = action.Arrange(tab);
+                using var probe = new ActionCommitProbe();
+                probe.Begin();
+                var folder = WorldGameSaveData.Records!.FolderPath;
+                var failures = new List<Exception>();
+                probe.FileOperation = (k, _) =>
+                {
+                    try { SaveRestart.CopyFolder(folder, Cut(k - 1)); }
+                    catch (Exception e) { failures.Add(e); }
+                };
+
+                tab.Game.Host.Until(action.Act(tab, state));
+
+                action.Changed(tab, state);
+                operations = probe.Operations.Count;
+                commitPoint = probe.CommitPoint;
+                SaveRestart.CopyFolder(folder, Cut(operations));
+                Assert.Empty(failures);
+                Assert.Single(probe.CommitsThatWrote);
+                Assert.Empty(tab.Game.Host.Errors);
+            }
+            Assert.InRange(commitPoint, 1, operations - 1);
+
+            using var restart = new SaveRestart();
+            var before = restart.Start(Cut(0));
+            var after = restart.Start(Cut(operations));
+            var changed = before.Keys.Where(k => before[k] != after[k]).ToList();
+            Assert.Contains(WorldGameSaveData.Collections.PLAYER_PROFILE, changed);
+
+            for (var k = 1; k < operations; k++)
+            {
+                var state = restart.Start(Cut(k));
+                var expected = k < commitPoint ? before : after;
+                var mixed = changed.Where(key => state[key] != expected[key]).ToList();
+                Assert.True(mixed.Count == 0 && state.Keys.All(key => state[key] == expected[key]),
+                    $"{name}, killed after {k} of {operations} file operations (commit point {commitPoint}): these records are not the state "
+                    + (k < commitPoint ? "before" : "after") + " the action: " + string.Join(", ", state.Keys.Where(key => state[key] != expected[key])));
+                Assert.False(File.Exists(Path.Combine(Cut(k), Bulwark.Data.Save.Storage.SaveJournal.FileName)), name + ": the journal is left after the start");
+                Assert.Empty(Directory.GetFiles(Cut(k), "*.tmp"));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(cuts, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

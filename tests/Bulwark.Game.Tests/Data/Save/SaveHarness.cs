@@ -86,6 +86,21 @@ internal sealed class SaveHarness : IDisposable
         return Engine.Time.UnscaledTime - begin;
     }
 
+    /// <summary>
+    /// Starts the save again in the same folder on the database already loaded, as a start of the game would (the
+    /// record store, its journal and every record made and read anew); quicker than a new harness.
+    /// </summary>
+    public void Restart(int maxFrames = 2_000)
+    {
+        WorldGameSaveData.Reset();
+        WorldGameSaveData.SaveFolder = Folder;
+        WorldGameSaveData.Firebase = Cloud;
+        var start = WorldGameSaveData.Initialize();
+        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        if (start.IsFaulted) throw start.Exception!;
+        Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
+    }
+
     /// <summary>Runs the save start-up to its end, ready or stopped, without asserting which.</summary>
     public void RunStartUp(int maxFrames = 2_000)
     {
