@@ -3,7 +3,6 @@ using Bulwark.UI.Framework.Views;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
-using Myra.Graphics2D.UI.Styles;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
@@ -23,28 +22,12 @@ public static class CanvasLayout
     {
         get
         {
+            HeadlessStylesheet.Install();
             if (s_theme is not null) return s_theme;
-            // Myra's own stylesheet loads textures from a device; the views give every widget its own look.
-            var sheet = new Stylesheet();
-            foreach (var property in sheet.GetType().GetProperties())
-                if (property.CanWrite && property.PropertyType.Name.EndsWith("Style", StringComparison.Ordinal) && property.GetIndexParameters().Length == 0)
-                    property.SetValue(sheet, Activator.CreateInstance(property.PropertyType));
-            var knob = new Knob();
-            sheet.ScrollViewerStyle.HorizontalScrollKnob = sheet.ScrollViewerStyle.VerticalScrollKnob = knob;
-            sheet.ScrollViewerStyle.HorizontalScrollBackground = sheet.ScrollViewerStyle.VerticalScrollBackground = knob;
-            Stylesheet.Current = sheet;
             var fonts = new FontSystem();
             fonts.AddFont(File.ReadAllBytes(FontFile("NotoSans-Regular.ttf")));
             return s_theme = new Theme(null, fonts);
         }
-    }
-
-    /// <summary>A scroll bar's part that takes room and is never drawn.</summary>
-    private sealed class Knob : Myra.Graphics2D.IImage
-    {
-        public Point Size => new(8, 8);
-
-        public void Draw(Myra.Graphics2D.RenderContext context, Rectangle dest, Color color) { }
     }
 
     public static string FontFile(string name) =>

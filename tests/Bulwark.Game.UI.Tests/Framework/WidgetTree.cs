@@ -1,35 +1,16 @@
-using System.Collections;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Myra.Graphics2D.UI;
-using Myra.Graphics2D.UI.Styles;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
 /// <summary>A view's widgets built without a window, and what of them a player would see.</summary>
 public static class WidgetTree
 {
-    private static readonly Lock Gate = new();
-    private static bool s_styled;
-
-    /// <summary>The view's widget tree; Myra's own stylesheet loads textures, so an empty one stands in.</summary>
+    /// <summary>The view's widget tree, built with the stylesheet that stands in for Myra's own.</summary>
     public static Widget Build(View view)
     {
-        lock (Gate)
-        {
-            if (!s_styled)
-            {
-                var sheet = new Stylesheet();
-                foreach (var property in typeof(Stylesheet).GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
-                {
-                    if (!property.PropertyType.IsGenericType || !typeof(IDictionary).IsAssignableFrom(property.PropertyType)) continue;
-                    if (property.GetValue(sheet) is not IDictionary styles) continue;
-                    styles[Stylesheet.DefaultStyleName] = Activator.CreateInstance(property.PropertyType.GetGenericArguments()[1]);
-                }
-                Stylesheet.Current = sheet;
-                s_styled = true;
-            }
-        }
+        HeadlessStylesheet.Install();
         return view.GetWidget(new Theme(null, null));
     }
 
