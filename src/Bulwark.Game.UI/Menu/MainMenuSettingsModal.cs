@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Records;
 using Bulwark.Engine.Platform;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
@@ -17,7 +18,8 @@ namespace Bulwark.UI.Menu;
 
 /// <summary>
 /// The settings of the main menu ("ui-modal-settings"): music and sound saved at once, the version, the language and
-/// gift-code modals, the support form, and the cloud save and load, each toasting what really happened.
+/// gift-code modals, the support form, the sign-in with the platform's account, and the cloud save and load, each
+/// toasting what really happened.
 /// </summary>
 public sealed partial class MainMenuSettingsModal : Modal
 {
@@ -106,12 +108,38 @@ public sealed partial class MainMenuSettingsModal : Modal
         Publish(UIMessage.Modal.ShowChooseLanguage(true, true));
     }
 
-    /// <summary>There is no account provider in this version: the player is told so and nothing changes.</summary>
     [RelayCommand]
     private void ConnectAccount()
     {
         PlaySound(UISound.Click);
-        Publish(new ShowToastMessage(WidgetFactory.Caption(this, "sign_in_not_available", "Signing in with an account is not available in this version."), 1.5f));
+        _ = SignIn();
+    }
+
+    /// <summary>
+    /// The sign-in with the platform's account; on success the records take the account's id and sign-in method,
+    /// and both cloud buttons open. It finishes also when the modal closed meanwhile.
+    /// </summary>
+    public async Task SignIn()
+    {
+        FirebaseSigninInbound result;
+        try { result = await FirebaseManager.SignInAsync(SigninMethod.NotSignin); }
+        catch (Exception e)
+        {
+            Context.Log.Error(e, "The sign-in failed");
+            result = new FirebaseSigninInbound().WithLogicCode(LogicCode.FAILED);
+        }
+        if (result.LogicCode != LogicCode.SUCCESS)
+        {
+            Publish(new ShowToastMessage(Localize("sign_in_failed"), 1f));
+            return;
+        }
+        var version = WorldVersioning.GetSavedRemoteVersion();
+        IsEnableLoadData = true;
+        IsEnableSaveData = true;
+        WorldGameSaveData.SetLoadedData(false);
+        WorldGameSaveData.SetPlayerIdAndVersion(result.PlayerId, version, result.SigninMethod);
+        WorldGameSaveData.SaveData(false);
+        Publish(new ShowToastMessage(Localize("sign_in_success"), 1f));
     }
 
     private void Confirm(string title, Action action) => Publish(UIMessage.Modal.ShowConfirmActions(new object[]

@@ -150,6 +150,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         if (!CheckAmountHeroInventory(number) || !DrawAll(number)) return false;
         profile.DecreaseResource(id, cost);
         Grant();
+        PushToCloud(profile);
         FirebaseManager.TrackingSpendResource(price.ResourceType.ToString(), price.ItemType, id.Raw, "GachaHero", 0, cost, (int)profile.GetResource(id));
         Present(number > 1);
         return true;
@@ -183,8 +184,15 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         Grant();
         UpdateCanGachaFree();
         Sound(SoundButtonType.Click);
+        if (WorldGameSaveData.PlayerProfileOperation is { } profile) PushToCloud(profile);
         Present(false);
         return true;
+    }
+
+    // A connected account's pull also reaches its cloud copy, with the action's one save.
+    private static void PushToCloud(Bulwark.Data.Save.Operations.PlayerProfileOperation profile)
+    {
+        if (profile.IsConnectedAccount()) WorldGameSaveData.SaveData(true);
     }
 
     /// <summary>True when the hero inventory has room for <paramref name="number"/> more heroes; a toast otherwise.</summary>

@@ -17,7 +17,7 @@ public interface IServicePlayer
 
     AuthProvider AuthProvider { get; }
 
-    /// <summary>Stores the id in the profile; the caller saves.</summary>
+    /// <summary>Gives the player's records the id; the caller saves.</summary>
     void SetPlayerId(string playerId);
 
     /// <summary>Writes the changed records to the device (and to the cloud when asked).</summary>

@@ -23,7 +23,7 @@ public sealed class SavePlayer : IServicePlayer
 
     public bool RatedApp => WorldGameSaveData.PlayerStatisticsOperation?.Data?.RatedApp ?? false;
 
-    public void SetPlayerId(string playerId) => WorldGameSaveData.PlayerProfileOperation?.SetPlayerId(playerId);
+    public void SetPlayerId(string playerId) => WorldGameSaveData.SetPlayerId(playerId);
 
     public void SaveData(bool forceSaveCloud) => WorldGameSaveData.SaveData(forceSaveCloud);
 

@@ -166,7 +166,7 @@ public sealed class DebugPagesTests
         game.Button("Sign-in Player").Press();
         game.Button("Restart").Press();
         Assert.Equal(1, debug.Restarter.Count);
-        Assert.Equal(["Copied Player ID to clipboard", "Copied Player data to clipboard", "Player ID is empty.", DebugGame.SignInUnavailable],
+        Assert.Equal(["Copied Player ID to clipboard", "Copied Player data to clipboard", "Player ID is empty.", "Sign in successfully!"],
             toasts.Select(t => t.Message));
     }
 

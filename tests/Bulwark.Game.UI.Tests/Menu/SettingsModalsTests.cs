@@ -1,4 +1,6 @@
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Records;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
@@ -60,20 +62,95 @@ public sealed class SettingsModalsTests
         Assert.Equal(opened is null ? MainMenuSettingsModal.BuiltInSupportAddress : new Uri(opened), MainMenuSettingsModal.SupportAddress(configured));
 
     [Fact]
-    public void Support_opens_the_form_through_the_engine_and_connect_account_only_says_it_is_not_available()
+    public void Support_opens_the_form_through_the_engine()
     {
         using var game = new MenuGame();
         var settings = OpenSettings(game);
-        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
-        var method = WorldGameSaveData.PlayerProfileOperation!.GetSigninMethod();
 
         settings.SupportCommand.Execute(null);
-        settings.ConnectAccountCommand.Execute(null);
 
         Assert.Equal([new Uri("https://bulwark.example/support")], game.Host.UrlOpener.Opened);
-        Assert.Single(toasts);
-        Assert.Equal(method, WorldGameSaveData.PlayerProfileOperation.GetSigninMethod());
     }
+
+    private static void Confirm(MenuGame game)
+    {
+        game.Host.Settle();
+        Assert.IsType<ConfirmActionModal>(game.Host.Modals.Top).ConfirmCommand.Execute(null);
+    }
+
+    [Fact]
+    public void Connect_signs_in_to_the_device_account_and_the_cloud_save_and_load_then_restore_the_player_across_runs()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-settings-" + Guid.NewGuid().ToString("N"));
+        var gold = new Bulwark.Data.Database.Ids.ResourceId(Bulwark.Data.Database.Enums.ResourceType.Money, Bulwark.Data.Database.Enums.MoneyType.Gold);
+        try
+        {
+            string account;
+            double saved;
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                game.Host.Until(() => ServicePlayerId().Length > 0);
+                var guest = ServicePlayerId();
+                var settings = OpenSettings(game);
+                var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+                WorldGameSaveData.SetLoadedData(true);
+
+                settings.ConnectAccountCommand.Execute(null);
+                game.Host.Until(() => toasts.Count > 0);
+
+                Assert.Equal([game.Host.Shell.Context.Localize("sign_in_success")], toasts.Select(t => t.Message));
+                Assert.Equal((true, true), (settings.IsEnableSaveData, settings.IsEnableLoadData));
+                Assert.Equal(SigninMethod.GoogleLogin, WorldGameSaveData.PlayerProfileOperation!.GetSigninMethod());
+                account = ServicePlayerId();
+                Assert.NotEqual(guest, account);
+                Assert.All(WorldGameSaveData.Records!.Records, r => Assert.Equal(account, r.PlayerId));
+                Assert.False(WorldGameSaveData.IsLoadedDataFromFirestore());
+
+                saved = WorldGameSaveData.PlayerProfileOperation.GetResource(gold);
+                settings.SaveDataToFirestoreCommand.Execute(null);
+                Confirm(game);
+                game.Host.Until(() => toasts.Count > 1);
+                game.Host.Settle();
+                Assert.Equal(game.Host.Shell.Context.Localize("save_data_firestore_success"), toasts[^1].Message);
+                Assert.Same(settings, game.Host.Modals.Top);
+
+                // Spent after the save: the cloud load gives it back.
+                WorldGameSaveData.PlayerProfileOperation.DecreaseResource(gold, saved);
+                WorldGameSaveData.SaveData(false);
+                var reloads = game.Record<DataScope, ReloadAfterLoadedDataFirestore>(new DataScope());
+                settings.LoadDataFromFirestoreCommand.Execute(null);
+                Confirm(game);
+                game.Host.Until(() => toasts.Count > 2);
+                game.Host.Settle();
+                Assert.Equal(game.Host.Shell.Context.Localize("load_data_firestore_success"), toasts[^1].Message);
+                Assert.Equal(saved, WorldGameSaveData.PlayerProfileOperation.GetResource(gold));
+                Assert.Single(reloads);
+                Assert.Empty(game.Host.Modals.Modals);
+                Assert.True(WorldGameSaveData.IsLoadedDataFromFirestore());
+            }
+            // The next run keeps the account and its id; the load stays off until the next sign-in.
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                Assert.Equal((account, SigninMethod.GoogleLogin), (ServicePlayerId(), WorldGameSaveData.PlayerProfileOperation!.GetSigninMethod()));
+                var settings = OpenSettings(game);
+                Assert.Equal((true, false), (settings.IsEnableSaveData, settings.IsEnableLoadData));
+                var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+
+                // Signed in already: the account answers so, and nothing changes.
+                settings.ConnectAccountCommand.Execute(null);
+                game.Host.Until(() => toasts.Count > 0);
+                Assert.Equal([game.Host.Shell.Context.Localize("sign_in_failed")], toasts.Select(t => t.Message));
+                Assert.Equal((true, false), (settings.IsEnableSaveData, settings.IsEnableLoadData));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static string ServicePlayerId() => WorldGameSaveData.PlayerProfileOperation?.GetPlayerId() ?? "";
 
     [Fact]
     public void A_cloud_load_that_loads_nothing_says_so_hides_the_cover_and_leaves_the_loaded_flag_off()

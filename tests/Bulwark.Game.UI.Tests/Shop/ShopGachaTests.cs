@@ -169,6 +169,50 @@ public sealed class ShopGachaTests
         Assert.Equal(10 * row.Price.Amount - 1, WorldGameSaveData.PlayerProfileOperation.GetResource(price));
     }
 
+    // The cloud copy of one record, once its writes have finished.
+    private static T? Cloud<T>(MenuGame game, Bulwark.Data.Save.Storage.SaveLoadOperation<T> record) where T : Bulwark.Data.Save.Records.PlayerData, new()
+    {
+        game.Host.Until(() => !record.Firestore.IsWriting);
+        var read = record.ReadFromFirestore();
+        game.Host.Until(() => read.IsCompleted);
+        return read.GetAwaiter().GetResult().Data;
+    }
+
+    [Fact]
+    public void A_connected_players_paid_and_free_pulls_reach_the_cloud_copy_and_a_guests_stay_on_the_device()
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        var price = row.Price.ResourceId;
+        Give(price, 20 * row.Price.Amount, 100);
+        var records = WorldGameSaveData.Records!;
+        game.Host.Until(() => WorldGameSaveData.PlayerProfileOperation!.GetPlayerId() is { Length: > 0 });
+
+        Assert.True(Banner(game, 2).Gacha(1));
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
+        Assert.Null(Cloud(game, records.PlayerHeroList));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+
+        game.Menu.ShowSettingsModalCommand.Execute(null);
+        game.Host.Settle();
+        var settings = Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top);
+        var signIn = settings.SignIn();
+        game.Host.Until(() => signIn.IsCompleted);
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        Assert.True(WorldGameSaveData.PlayerProfileOperation!.IsConnectedAccount());
+
+        foreach (var pull in new Func<bool>[] { () => Banner(game, 2).Gacha(10), () => Banner(game, 1).GachaFree() })
+        {
+            Assert.True(pull());
+            game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
+            game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+            // The heroes, the price taken and the free pull's time: the cloud holds what the device holds.
+            Assert.Equal(records.PlayerHeroList.Data!.Heroes.Keys.Order(), Cloud(game, records.PlayerHeroList)!.Heroes.Keys.Order());
+            Assert.Equal(WorldGameSaveData.PlayerProfileOperation.GetResource(price), Cloud(game, records.PlayerProfile)!.Resources[price]);
+        }
+        Assert.Equal(records.PlayerGachaHero.Data!.LastTimeGachaFree[1], Cloud(game, records.PlayerGachaHero)!.LastTimeGachaFree[1]);
+    }
+
     [Fact]
     public void The_free_pull_is_made_once_per_interval_and_costs_nothing()
     {

@@ -17,8 +17,6 @@ namespace Bulwark.UI.Debug.Pages;
 [DebugPage("Game")]
 public sealed class DebugGame : DebugBehaviour
 {
-    public const string SignInUnavailable = "Account sign-in is not available on this platform.";
-
     [DebugEntry("Save Path", 0, ReadOnly = true)] private string _savePath = "";
     [DebugEntry("Player ID", 1)] private string _playerId = "";
     [DebugEntry("URF Mode", 2)] private bool _modeUrf;
@@ -66,7 +64,21 @@ public sealed class DebugGame : DebugBehaviour
     }
 
     [DebugButton(12, "Sign-in Player")]
-    public void SignInPlayer() => DebugTools.Toast(SignInUnavailable);
+    public void SignInPlayer() => SignIn().Forget(what: "debug sign-in");
+
+    private static async Task SignIn()
+    {
+        var result = await Services.Cloud.FirebaseManager.SignInAsync(Data.Save.Records.SigninMethod.NotSignin);
+        if (result.LogicCode != Services.Networking.LogicCode.SUCCESS)
+        {
+            DebugTools.Toast("Sign in failed!");
+            return;
+        }
+        WorldGameSaveData.SetLoadedData(false);
+        WorldGameSaveData.SetPlayerIdAndVersion(result.PlayerId, Services.Cloud.WorldVersioning.GetSavedRemoteVersion(), result.SigninMethod);
+        WorldGameSaveData.SaveData(false);
+        DebugTools.Toast("Sign in successfully!");
+    }
 
     [DebugButton(13, "Download Player Data")]
     public void DownloadPlayerData() => Download().Forget(what: "debug download");

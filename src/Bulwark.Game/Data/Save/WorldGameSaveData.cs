@@ -275,11 +275,23 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         SaveData(false);
     }
 
+    /// <summary>
+    /// Gives every record the player id (the document id of its cloud copy) and the version, and stores the sign-in
+    /// method in the profile. A new id marks every record, so that the next save writes it into each file and each
+    /// cloud document is made under it.
+    /// </summary>
     public static void SetPlayerIdAndVersion(string? playerId, string? version, SigninMethod signinMethod)
     {
         PlayerProfileOperation?.SetSigninMethod(signinMethod);
-        s_saveLoad?.SetPlayerIdAndVersion(playerId, version);
+        if (s_saveLoad is not { } saveLoad) return;
+        var changed = !string.Equals(saveLoad.PlayerProfile.Data?.PlayerId ?? "", playerId ?? "", StringComparison.Ordinal);
+        saveLoad.SetPlayerIdAndVersion(playerId, version);
+        if (changed) saveLoad.MarkDirty(true);
     }
+
+    /// <summary>The player's id from a sign-in that keeps the sign-in method (the guest's): every record takes it at once.</summary>
+    public static void SetPlayerId(string? playerId) =>
+        SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), PlayerProfileOperation?.GetSigninMethod() ?? SigninMethod.NotSignin);
 
     public static bool IsLoadedDataFromFirestore() => ConfigKeys.LOADED_DATA_FIRESTORE_KEY.GetBoolPlayerPref(false);
 

@@ -12,9 +12,10 @@ namespace Bulwark.Services.Cloud;
 
 /// <summary>
 /// The one wrapper of the cloud backend. On the desktop the backend is <see cref="LocalCloud"/>: guest accounts kept
-/// across runs, documents in a LiteDB file, remote configuration from a content file, analytics to a JSON-lines
-/// file. Google and Apple sign-in do not exist here and answer with their failure codes. Everything is static; the
-/// behaviour only starts the initialisation.
+/// and the device's account kept across runs, documents in a LiteDB file, remote configuration from a content file,
+/// analytics to a JSON-lines file. The device's account stands in for the Google account of a phone; Apple sign-in
+/// does not exist here and answers with its failure code. Everything is static; the behaviour only starts the
+/// initialisation.
 /// </summary>
 public sealed partial class FirebaseManager : ManagedBehaviour
 {
@@ -39,6 +40,9 @@ public sealed partial class FirebaseManager : ManagedBehaviour
     public static LocalCloud? App => s_app;
 
     internal static CloudUser? CurrentUser => s_auth?.CurrentUser;
+
+    /// <summary>The stand-in's accounts, once initialised.</summary>
+    internal static LocalAuthStore? Auth => s_auth;
 
     protected internal override void OnAddedToManager()
     {

@@ -22,8 +22,13 @@ public sealed class FirebaseManagerService : IFirebaseService
 
     public bool GetBoolConfig(string key) => FirebaseManager.GetBoolConfig(key);
 
+    /// <summary>
+    /// The save's write of one record. Each record's writes already follow one another, and the records of one save
+    /// go out together; the manager's guard against a second write of the same type would refuse all but one of
+    /// them, since every record reaches it as the same map type.
+    /// </summary>
     public Task<bool> SaveDocumentAsync(string collectionName, string documentId, IReadOnlyDictionary<string, object?> document) =>
-        FirebaseManager.SaveDocumentAsync(collectionName, documentId, ToJson(document));
+        FirebaseManager.SaveFieldsAsync(collectionName, documentId, ToJson(document));
 
     public async Task<(bool Exists, IReadOnlyDictionary<string, object?>? Document)> TryGetDocumentSnapshotAsync(string collectionName, string documentId)
     {

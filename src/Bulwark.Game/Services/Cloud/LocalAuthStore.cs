@@ -5,23 +5,38 @@ using Newtonsoft.Json.Linq;
 namespace Bulwark.Services.Cloud;
 
 /// <summary>
-/// The stand-in's accounts: one anonymous account, made on the first guest sign-in and kept in
-/// <c>cloud/auth.json</c> under the data folder, so the player id is the same on every run.
+/// The stand-in's accounts, kept under the data folder so that an id is the same on every run: the anonymous guest
+/// account in <c>cloud/auth.json</c>, made on the first guest sign-in, and the device's own account in
+/// <c>cloud/account.json</c>, made on the first account sign-in. Once signed in, the account is the current user;
+/// there is no sign-out. Neither file holds anything secret: an id and a display name.
 /// </summary>
 public sealed class LocalAuthStore
 {
+    public const string GuestFileName = "auth.json";
+    public const string AccountFileName = "account.json";
+
     private const string UserIdKey = "user_id";
     private const string DisplayNameKey = "display_name";
 
+    private CloudUser? _guest;
+    private CloudUser? _account;
+
     public LocalAuthStore(string folder)
     {
-        FilePath = Path.Combine(folder, "auth.json");
-        CurrentUser = Load();
+        FilePath = Path.Combine(folder, GuestFileName);
+        AccountPath = Path.Combine(folder, AccountFileName);
+        _guest = Load(FilePath, anonymous: true);
+        _account = Load(AccountPath, anonymous: false);
     }
 
+    /// <summary>The guest account's file.</summary>
     public string FilePath { get; }
 
-    public CloudUser? CurrentUser { get; private set; }
+    /// <summary>The device account's file.</summary>
+    public string AccountPath { get; }
+
+    /// <summary>The account once signed in, else the guest; none before the first sign-in.</summary>
+    public CloudUser? CurrentUser => _account ?? _guest;
 
     /// <summary>Raised after the current user changed.</summary>
     public event Action? StateChanged;
@@ -31,39 +46,70 @@ public sealed class LocalAuthStore
     {
         if (CurrentUser is { } user) return user;
         user = new CloudUser(RandomHelper.GenerateRandomString(28), "", true);
-        FileReplace.WriteAllText(FilePath, new JObject { [UserIdKey] = user.UserId, [DisplayNameKey] = user.DisplayName }.ToString());
-        CurrentUser = user;
+        Store(FilePath, user);
+        _guest = user;
         StateChanged?.Invoke();
         return user;
     }
 
-    private CloudUser? Load()
+    /// <summary>
+    /// Signs in with the device's account, made (with an id of its own) and stored the first time; it is the current
+    /// user from then on. A file that cannot be written raises its error and changes nothing.
+    /// </summary>
+    public CloudUser SignInWithAccount()
     {
-        if (!File.Exists(FilePath)) return null;
+        if (_account is { } account) return account;
+        account = new CloudUser(RandomHelper.GenerateRandomString(28), "", false);
+        Store(AccountPath, account);
+        _account = account;
+        StateChanged?.Invoke();
+        return account;
+    }
+
+    /// <summary>
+    /// Links the device's account to the signed-in guest, which keeps its id and stops being anonymous; none when
+    /// nobody is signed in or the account already belongs to a user.
+    /// </summary>
+    public CloudUser? LinkAccount()
+    {
+        if (_account is not null || _guest is not { } guest) return null;
+        var linked = guest with { IsAnonymous = false };
+        Store(AccountPath, linked);
+        _account = linked;
+        StateChanged?.Invoke();
+        return linked;
+    }
+
+    private static void Store(string path, CloudUser user) =>
+        FileReplace.WriteAllText(path, new JObject { [UserIdKey] = user.UserId, [DisplayNameKey] = user.DisplayName }.ToString());
+
+    private static CloudUser? Load(string path, bool anonymous)
+    {
+        if (!File.Exists(path)) return null;
         string text;
         try
         {
-            text = File.ReadAllText(FilePath);
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({ExceptionType:l}); signing in again makes a new one",
-                FilePath, e.GetType().Name);
+                path, e.GetType().Name);
             return null;
         }
-        if (TryRead(text, out var user, out var problem)) return user;
+        if (TryRead(text, anonymous, out var user, out var problem)) return user;
         // Kept aside rather than written over by the next sign-in: it may be the only record of an earlier id.
-        if (MoveAside() is { } aside)
+        if (MoveAside(path) is { } aside)
             LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({Problem:l}); it was kept as {AsidePath:l} and signing in again makes a new one",
-                FilePath, problem, aside);
+                path, problem, aside);
         else
             LogHelper.WarningFormatNoStackTrace("[AUTH] The stored account {FilePath:l} cannot be read ({Problem:l}); signing in again makes a new one",
-                FilePath, problem);
+                path, problem);
         return null;
     }
 
     // An id must be a string and a display name a string or nothing; anything else is a damaged file, not an account.
-    private static bool TryRead(string text, out CloudUser? user, out string problem)
+    private static bool TryRead(string text, bool anonymous, out CloudUser? user, out string problem)
     {
         user = null;
         problem = "";
@@ -86,16 +132,16 @@ public sealed class LocalAuthStore
             return false;
         }
         var userId = (string?)id;
-        if (!string.IsNullOrEmpty(userId)) user = new CloudUser(userId, (string?)name ?? "", true);
+        if (!string.IsNullOrEmpty(userId)) user = new CloudUser(userId, (string?)name ?? "", anonymous);
         return true;
     }
 
-    private string? MoveAside()
+    private static string? MoveAside(string path)
     {
         try
         {
-            var aside = FileReplace.FreeStampedPath(FilePath + ".", ".damaged", DateTime.UtcNow);
-            File.Move(FilePath, aside);
+            var aside = FileReplace.FreeStampedPath(path + ".", ".damaged", DateTime.UtcNow);
+            File.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

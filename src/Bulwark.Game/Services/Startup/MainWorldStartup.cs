@@ -55,8 +55,8 @@ public static class MainWorldStartup
 
         // Every localised text goes through the engine's string tables; the save then picks the language.
         WorldL10n.Facility = engine.Localization;
-        // The desktop has no Google or Apple account to ask: signing in without a choice keeps the guest account.
-        SigninAuto.PlatformMethod = SigninMethod.Guest;
+        // Signing in without a choice asks the device's account, which the desktop keeps in its data folder.
+        SigninAuto.PlatformMethod = SigninMethod.GoogleLogin;
 
         // The save sits below the services: it gets its cloud, its reachability test and its place as the
         // services' player handed in here.

@@ -346,6 +346,62 @@ public sealed class ModifyingEffectTests
         Assert.False(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
     }
 
+    /// <summary>Every stat of the target that an effect can change, with the modifiers on it.</summary>
+    private static string Stats(EffectBattle b, (Bulwark.Engine.Entities.Entity root, Bulwark.Engine.Entities.Entity hitBox) enemy)
+    {
+        string Of(Bulwark.Engine.Entities.Entity e)
+        {
+            var m = b.Entities;
+            return string.Join(" ", (float)m.GetComponentData<MoveSpeedMultiplier>(e).GetValue(), (byte)m.GetComponentData<MotionFlags>(e).GetValue(),
+                (float)m.GetComponentData<FinalDamageMultiplier>(e).GetValue(), (byte)m.GetComponentData<DamageSubId>(e).GetValue(),
+                (float)m.GetComponentData<AttackMultiplier>(e).GetValue(), (float)m.GetComponentData<AttackCooldownMultiplier>(e).GetValue(),
+                m.GetComponentData<PresenterId>(e).GetValue().ToString(), "modifiers " + m.GetBuffer<StatModifier>(e).Length);
+        }
+        return "root " + Of(enemy.root) + " / hit box " + Of(enemy.hitBox);
+    }
+
+    public static TheoryData<string> EndingPaths => ["its time runs out", "three stack into a freeze", "its target dies"];
+
+    [Theory]
+    [MemberData(nameof(EndingPaths))]
+    public void An_effect_ended_by_any_path_leaves_its_targets_stats_as_they_were_before_it(string path)
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Tick();
+        var before = Stats(b, enemy);
+        switch (path)
+        {
+            case "its time runs out":
+                b.Modifying(enemy, EffectType.Slow, 0.5f, param1: 0.3f);
+                b.Modifying(enemy, EffectType.Stun, 0.5f);
+                b.Tick(2);
+                Assert.NotEqual(before, Stats(b, enemy));
+                b.Tick(6);
+                break;
+            case "three stack into a freeze":
+                for (ushort maker = 1; maker <= 4; maker++)
+                {
+                    b.Modifying(enemy, EffectType.Frostbite, 5f, param1: 0.1f, maker: maker);
+                    b.Tick();
+                }
+                b.Tick();
+                Assert.Empty(b.On(enemy.root, EffectType.Frostbite));
+                Assert.Single(b.On(enemy.root, EffectType.Freeze));
+                b.Tick(50);
+                break;
+            case "its target dies":
+                b.Modifying(enemy, EffectType.Slow, 5f, param1: 0.3f);
+                b.Modifying(enemy, EffectType.Stun, 5f);
+                b.Tick(2);
+                b.Entities.SetComponentEnabled<IsDyingTag>(enemy.hitBox, true);
+                b.Tick(3);
+                break;
+        }
+        Assert.Empty(b.Effects());
+        Assert.Equal(before, Stats(b, enemy));
+    }
+
     [Fact]
     public void Effects_end_with_a_dead_target_and_give_its_stats_back_and_none_outlives_the_teardown()
     {

@@ -173,7 +173,7 @@ public sealed class FirebaseManagerTests : IDisposable
     }
 
     [Fact]
-    public void GuestSignInKeepsOneIdAcrossRunsAndAccountsAreNotAvailable()
+    public void GuestAndDeviceAccountEachKeepOneIdAcrossRunsAndOnlyAppleIsNotAvailable()
     {
         WithSdkTable();
         Start();
@@ -187,23 +187,50 @@ public sealed class FirebaseManagerTests : IDisposable
         var again = _engine.Run(FirebaseManager.SignInAsync(SigninMethod.Guest));
         Assert.Equal(first.PlayerId, again.PlayerId);
 
+        // Without a choice the device's account is asked: a user of its own, not anonymous, from then on the current one.
+        var account = _engine.Run(FirebaseManager.SignInAsync(SigninMethod.NotSignin));
+        Assert.Equal((LogicCode.SUCCESS, SigninMethod.GoogleLogin), (account.LogicCode, account.SigninMethod));
+        Assert.NotEqual(first.PlayerId, account.PlayerId);
+        Assert.Equal(new CloudUser(account.PlayerId, "", false), FirebaseManager.CurrentUser);
+
+        FirebaseManager.Reset();
+        WithSdkTable();
+        Start();
+        Assert.Equal(account.PlayerId, FirebaseManager.CurrentUser?.UserId);
         var cases = new (SigninMethod Method, int Code)[]
         {
-            (SigninMethod.NotSignin, LogicCode.GOOGLE_SIGNIN_FAILED),
-            (SigninMethod.GoogleLogin, LogicCode.GOOGLE_SIGNIN_FAILED),
-            (SigninMethod.GoogleBinding, LogicCode.GOOGLE_SIGNIN_FAILED),
-            (SigninMethod.AppleLogin, LogicCode.APPLE_SIGNIN_FAILED),
+            (SigninMethod.NotSignin, LogicCode.PLAYER_ALREADY_LOGIN),
+            (SigninMethod.GoogleLogin, LogicCode.PLAYER_ALREADY_LOGIN),
+            // The account is linked already.
+            (SigninMethod.GoogleBinding, LogicCode.BINDING_FAILURE),
+            (SigninMethod.AppleLogin, LogicCode.PLAYER_ALREADY_LOGIN),
+            (SigninMethod.AppleBinding, LogicCode.APPLE_SIGNIN_FAILED),
             ((SigninMethod)99, LogicCode.FAILED),
         };
         foreach (var (method, code) in cases)
         {
             var result = _engine.Run(FirebaseManager.SignInAsync(method));
-            Assert.Equal(code, result.LogicCode);
-            Assert.Equal("", result.PlayerId);
+            Assert.Equal((method, code, ""), (method, result.LogicCode, result.PlayerId));
         }
+        Assert.Equal(account.PlayerId, _engine.Run(FirebaseManager.SignInAsync(SigninMethod.Guest)).PlayerId);
         var messages = _engine.Log.Messages(LogEventLevel.Information).ToList();
-        Assert.Contains("[AUTH] Login  method=GoogleLogin, code=1000", messages);
+        Assert.Contains("[AUTH] Login  method=GoogleLogin, code=0", messages);
+        Assert.Contains("[AUTH] Login  method=GoogleLogin, code=10", messages);
         Assert.Contains("[AUTH] Login method 99 is not implemented!", _engine.Log.Messages(LogEventLevel.Error));
+    }
+
+    [Fact]
+    public void BindingLinksTheDeviceAccountToTheGuestWhoKeepsTheirId()
+    {
+        WithSdkTable();
+        Start();
+        var guest = _engine.Run(FirebaseManager.SignInAsync(SigninMethod.Guest));
+
+        var linked = _engine.Run(FirebaseManager.SignInAsync(SigninMethod.GoogleBinding));
+
+        Assert.Equal((LogicCode.SUCCESS, guest.PlayerId), (linked.LogicCode, linked.PlayerId));
+        Assert.Equal(new CloudUser(guest.PlayerId, "", false), FirebaseManager.CurrentUser);
+        Assert.Equal(LogicCode.PLAYER_ALREADY_LOGIN, _engine.Run(FirebaseManager.SignInAsync(SigninMethod.GoogleLogin)).LogicCode);
     }
 
     [Theory]

@@ -174,7 +174,22 @@ public sealed class MainWorldStartupTests : IDisposable
     }
 
     [Fact]
-    public void OnTheDesktopSigningInWithoutAChoiceKeepsTheGuestAndNoAccountProviderIsAsked()
+    public void ANewPlayersGuestIdReachesEveryRecordAtOnceSoAFirstSessionCloudSaveWritesAll26()
+    {
+        var engine = Start();
+        TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
+        var guest = ServicePlayer.Current!.PlayerId;
+
+        Assert.All(WorldGameSaveData.Records!.Records, r => Assert.Equal((guest, guest), (r.PlayerId, r.RecordData?.PlayerId)));
+        var outcome = engine.Run(WorldGameSaveData.SaveDataAsync(true));
+
+        Assert.Equal("skipped: , failed: ", "skipped: " + string.Join(",", outcome.CloudSkipped) + ", failed: " + string.Join(",", outcome.CloudFailures));
+        Assert.True(outcome.IsSuccess);
+        Assert.All(WorldGameSaveData.Collections.All, key => Assert.NotNull(FirebaseManager.App!.Documents.Read(key, guest)));
+    }
+
+    [Fact]
+    public void OnTheDesktopSigningInWithoutAChoiceSignsInToTheDeviceAccountKeptInTheDataFolder()
     {
         var engine = Start();
         TickUntil(engine, () => ServicePlayer.Current is { IsReady: true, PlayerId.Length: > 0 });
@@ -182,11 +197,20 @@ public sealed class MainWorldStartupTests : IDisposable
 
         // What the settings' sign-in button asks for.
         var result = engine.Run(FirebaseManager.SignInAsync(SigninMethod.NotSignin));
+        var again = engine.Run(FirebaseManager.SignInAsync(SigninMethod.NotSignin));
+        var asGuest = engine.Run(FirebaseManager.SignInAsync(SigninMethod.Guest));
 
-        Assert.Equal((LogicCode.SUCCESS, SigninMethod.Guest, guest), (result.LogicCode, result.SigninMethod, result.PlayerId));
-        var lines = engine.Log.Messages(LogEventLevel.Information).Concat(engine.Log.Messages(LogEventLevel.Warning)).ToList();
-        Assert.Contains("[AUTH] Login  method=Guest, code=0", lines);
-        Assert.DoesNotContain(lines, l => l.Contains("Google", StringComparison.Ordinal) || l.Contains("Apple", StringComparison.Ordinal));
+        Assert.Equal((LogicCode.SUCCESS, SigninMethod.GoogleLogin), (result.LogicCode, result.SigninMethod));
+        Assert.NotEmpty(result.PlayerId);
+        Assert.NotEqual(guest, result.PlayerId);
+        // Signed in already: the account is not asked again, and a guest sign-in keeps the account.
+        Assert.Equal(LogicCode.PLAYER_ALREADY_LOGIN, again.LogicCode);
+        Assert.Equal((LogicCode.SUCCESS, result.PlayerId), (asGuest.LogicCode, asGuest.PlayerId));
+        var account = Path.Combine(engine.DataRoot, LocalCloud.FolderName, LocalAuthStore.AccountFileName);
+        Assert.Equal(result.PlayerId, (string?)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(account))["user_id"]);
+        Assert.Contains("[AUTH] Login  method=GoogleLogin, code=0", engine.Log.Messages(LogEventLevel.Information));
+        // The sign-in itself writes nothing of the player's.
+        Assert.Equal(guest, ServicePlayer.Current.PlayerId);
     }
 
     /// <summary>What the gift-code server answers to each typed code, and what the player is then shown.</summary>

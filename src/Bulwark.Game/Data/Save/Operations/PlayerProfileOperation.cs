@@ -35,7 +35,7 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
 
     public string? GetPlayerId() => _op.Data?.PlayerId;
 
-    /// <summary>Stores the id in the profile only; the save manager copies it to every record at the next start.</summary>
+    /// <summary>Stores the id in the profile only; <see cref="WorldGameSaveData.SetPlayerId"/> gives it to every record.</summary>
     public void SetPlayerId(string? playerId)
     {
         if (_op.Data is not { } data) return;
