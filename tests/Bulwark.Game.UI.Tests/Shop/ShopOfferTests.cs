@@ -89,14 +89,13 @@ public sealed class ShopOfferTests : IDisposable
         var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
         Confirm(false);
         Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
-        _online = false;
-        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
-        _online = true;
         Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         Assert.Same(modal, game.Host.Modals.Top);
 
         StorePurchase? seen = null;
         IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
+        // The test store is on this machine: a machine with no network still buys.
+        _online = false;
         Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
         Assert.Equal((gems + 300, heroes + 1, true), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         // The offer closed itself and the rewards stand alone; its banner counts as shown.
@@ -122,6 +121,8 @@ public sealed class ShopOfferTests : IDisposable
             game.Campaign.FirstPurchaseDot.UpdateNotification();
             game.Host.Settle();
             Assert.True(game.Campaign.FirstPurchaseDot.DotActive);
+            // Offered and sold through the test store, on this machine, also with no network.
+            _online = false;
             var modal = Open<FirstPurchaseModal>(game, () => game.Campaign.ShowFirstPurchaseCommand.Execute(null));
             game.Host.Settle();
             Assert.False(game.Campaign.FirstPurchaseDot.DotActive);
@@ -179,6 +180,7 @@ public sealed class ShopOfferTests : IDisposable
 
         var gems = Money(MoneyType.Gem);
         Confirm(true);
+        _online = false;
         Assert.True(Done(game, modal.ShopControl.Buy()));
         Assert.Equal(gems + 800, Money(MoneyType.Gem));
         Assert.False(modal.ShopControl.CanBuy);
