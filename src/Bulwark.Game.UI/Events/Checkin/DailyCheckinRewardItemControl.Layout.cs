@@ -33,7 +33,20 @@ public sealed partial class DailyCheckinRewardItemControl
             cell.Background = theme.ChipBrush(Claimed ? Palette.Good : frame);
             icon.Opacity = Claimed ? 0.35f : 1f;
         }));
-        var button = new Button { Content = cell, Background = null, Width = CellWidth };
+        // The stamp pressed on the day just claimed, over the cell until the reward pop-up opens.
+        var stamp = new Panel
+        {
+            Width = 100,
+            Height = 100,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Center,
+            Background = theme.ChipBrush(Palette.Cancel),
+            Widgets = { Text(theme, TypeScale.Title, Palette.TextOn(Palette.Cancel), "\u2714", wrap: false) },
+        };
+        stamp.Widgets[0].HorizontalAlignment = HorizontalAlignment.Center;
+        stamp.Widgets[0].VerticalAlignment = VerticalAlignment.Center;
+        Keep(stamp, new PropertyBinding(this, nameof(StampShown), v => stamp.Visible = v is true));
+        var button = new Button { Content = new Panel { Widgets = { cell, stamp } }, Background = null, Width = CellWidth };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
         return button;
     }
