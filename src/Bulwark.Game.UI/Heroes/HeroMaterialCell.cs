@@ -5,6 +5,7 @@ using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Tasks;
 using Bulwark.UI.Menu.Tutorial;
 using Bulwark.Views;
 using Myra.Graphics2D;
@@ -103,7 +104,9 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         Refresh();
         _list.SoftTutorialTargets?.Withdraw(SelectTarget);
         InitForTutorial();
-        return UpdateEquipmentInfo();
+        // The icons come on their own: the cell shows at once.
+        UpdateEquipmentInfo().Forget(what: "worn equipment icons");
+        return Task.CompletedTask;
     }
 
     /// <summary>Shows the pieces the candidate wears.</summary>

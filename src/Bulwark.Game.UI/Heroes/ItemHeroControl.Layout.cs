@@ -11,7 +11,7 @@ public sealed partial class ItemHeroControl
 {
     public const int CellWidth = 1000;
     public const int CellHeight = 170;
-    public const float WornIconScale = 0.42f;
+    public const float WornIconScale = 0.4f;
 
     /// <summary>The row's widget, built again once the texts changed language.</summary>
     public Widget Widget
@@ -56,19 +56,13 @@ public sealed partial class ItemHeroControl
             IsLocked ? _context.Localize("locked") : null,
         }.Where(s => s is not null));
         foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked) }) Bind(p, _ => ShowMarks());
-        var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, stars, cp, marks } };
-        // The worn pieces, small enough for the row.
+        // The worn pieces, small enough for the row, beside the lines under the name.
         var worn = new ControlContainerWidget(EquipmentContainer, theme, vertical: false, spacing: 6, scale: WornIconScale) { VerticalAlignment = VerticalAlignment.Center };
+        var lines = new VerticalStackPanel { Spacing = 2, Widgets = { stars, cp, marks } };
+        var under = new HorizontalStackPanel { Spacing = 24, Widgets = { lines, worn } };
+        var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, under } };
 
-        var info = new Grid { ColumnSpacing = 20 };
-        info.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        info.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
-        info.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        Grid.SetColumn(texts, 1);
-        Grid.SetColumn(worn, 2);
-        info.Widgets.Add(portrait);
-        info.Widgets.Add(texts);
-        info.Widgets.Add(worn);
+        var info = new HorizontalStackPanel { Spacing = 20, Widgets = { portrait, texts } };
         var select = new Button { Width = 720, Height = CellHeight - 10, Content = info, VerticalAlignment = VerticalAlignment.Center };
         Paint(select, theme, Palette.ChipFill);
         Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));

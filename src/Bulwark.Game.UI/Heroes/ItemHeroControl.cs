@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Tasks;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
@@ -82,7 +83,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         _subscriptions.ReleaseAll();
         var dataScope = _context.Hub.Subscriber.Scope(default(DataScope));
         var heroScope = _context.Hub.Subscriber.Scope(default(HeroScope));
-        _subscriptions.Add(dataScope.Subscribe<UpdateEquippedEquipmentsMessage>(m => { if (m.HeroUid == HeroUid) _ = UpdateEquipmentInfo(); }));
+        _subscriptions.Add(dataScope.Subscribe<UpdateEquippedEquipmentsMessage>(m => { if (m.HeroUid == HeroUid) UpdateEquipmentInfo().Forget(what: "worn equipment icons"); }));
         _subscriptions.Add(dataScope.Subscribe<UpdatedHeroInfoMessage>(m => { if (m.UpdateAll || m.HeroUid == HeroUid) UpdateHeroInfo(); }));
         _subscriptions.Add(dataScope.Subscribe<UpdatedHeroNotiMessage>(m => { if (m.HeroUid == HeroUid && _playerHero.IsValid) IsNoti = _playerHero.HasNoti; }));
         _subscriptions.Add(heroScope.Subscribe<SelectHeroMessage>(m => Selected = m.HeroUid == HeroUid));
@@ -101,7 +102,9 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         WithdrawTargets();
         InitForTutorial();
         InitForSoftTutorial();
-        return UpdateEquipmentInfo();
+        // The icons come on their own: the cell shows at once.
+        UpdateEquipmentInfo().Forget(what: "worn equipment icons");
+        return Task.CompletedTask;
     }
 
     public async Task CleanupAsync()

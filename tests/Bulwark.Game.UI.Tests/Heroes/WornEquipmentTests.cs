@@ -67,4 +67,45 @@ public sealed class WornEquipmentTests
         var icon = Icons(cell!.EquipmentContainer).Single();
         Assert.Equal((worn[0], false, true, "+3"), (icon.EquipmentUid, icon.HideLevelLabel, icon.HideEquipped, icon.LevelText));
     }
+
+    /// <summary>
+    /// A save whose heroes wear pieces, to look at: scripts/claim-shop-roster-screenshots runs this with
+    /// BULWARK_WORN_SAVE naming the folder to keep, and starts the window on it.
+    /// </summary>
+    [Fact]
+    public void Worn_pieces_put_on_through_the_operations_are_worn_after_a_restart()
+    {
+        var kept = Environment.GetEnvironmentVariable("BULWARK_WORN_SAVE");
+        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Dictionary<ResourceUid, List<ResourceUid>> worn;
+            using (var tab = new HeroTab(data))
+            {
+                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+                var main = HeroTab.Heroes.GetMainHero().Uid;
+                var mira = tab.Add(HeroType.Hero2, star: 2, level: 20);
+                HeroTab.Heroes.SelectHero(mira, false);
+                var food = tab.Add(HeroType.Hero15, star: 1);
+                tab.Add(HeroType.Hero3, star: 3, level: 12);
+                tab.Add(HeroType.Hero16, star: 1);
+                worn = new()
+                {
+                    [main] = Wear(main, 1001, 2002, 3003, 4004),
+                    [mira] = Wear(mira, 1002, 2001),
+                    [food] = Wear(food, 3001),
+                };
+                tab.SetMoney(MoneyType.Gold, 50_000);
+                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                WorldGameSaveData.SaveData(false);
+            }
+            using (new HeroTab(data))
+                foreach (var (hero, pieces) in worn)
+                    Assert.Equal(pieces.ToHashSet(), WorldGameSaveData.PlayerEquipmentOperation!.GetEquipmentsEquipped(hero)!.Values.ToHashSet());
+        }
+        finally
+        {
+            if (kept is null) HeroSheetTests.Delete(data);
+        }
+    }
 }

@@ -34,17 +34,18 @@ public sealed partial class DailyCheckinRewardItemControl
             icon.Opacity = Claimed ? 0.35f : 1f;
         }));
         // The stamp pressed on the day just claimed, over the cell until the reward pop-up opens.
+        var mark = Text(theme, TypeScale.Small, Palette.TextOn(Palette.Cancel), Caption(this, "claimed", "Claimed"), wrap: false);
+        mark.HorizontalAlignment = HorizontalAlignment.Center;
+        mark.VerticalAlignment = VerticalAlignment.Center;
         var stamp = new Panel
         {
-            Width = 100,
-            Height = 100,
+            Width = CellWidth - 8,
+            Height = 64,
             HorizontalAlignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Center,
-            Background = theme.ChipBrush(Palette.Cancel),
-            Widgets = { Text(theme, TypeScale.Title, Palette.TextOn(Palette.Cancel), "\u2714", wrap: false) },
+            Background = theme.Fill(Palette.Cancel),
+            Widgets = { mark },
         };
-        stamp.Widgets[0].HorizontalAlignment = HorizontalAlignment.Center;
-        stamp.Widgets[0].VerticalAlignment = VerticalAlignment.Center;
         Keep(stamp, new PropertyBinding(this, nameof(StampShown), v => stamp.Visible = v is true));
         var button = new Button { Content = new Panel { Widgets = { cell, stamp } }, Background = null, Width = CellWidth };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
