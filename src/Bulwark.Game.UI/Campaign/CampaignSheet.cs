@@ -200,15 +200,7 @@ public sealed partial class CampaignSheet : View
     [RelayCommand] private void ShowStarterPack() => Open(UIMessage.Modal.ShowStarterPack(false, false));
 
     [RelayCommand]
-    private void ShowFirstPurchase()
-    {
-        if (Bulwark.Services.Networking.WorldNetworking.CheckInternet()) Open(UIMessage.Modal.ShowFirstPurchase(false, false));
-        else
-        {
-            PlaySound(UISound.Click);
-            Publish(new ShowToastMessage(Data.Database.L10nKeys.NO_INTERNET.Localize(), 1f));
-        }
-    }
+    private void ShowFirstPurchase() => Open(UIMessage.Modal.ShowFirstPurchase(false, false));
 
     [RelayCommand]
     private void ShowFlashSalePack()

@@ -14,6 +14,7 @@ using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Navigation;
 using Bulwark.UI.Campaign;
+using Bulwark.UI.Equipment;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -183,9 +184,9 @@ public sealed partial class DemonHuntVictoryControl : View
     }
 
     private static Task<int> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
-        container.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, true, true), new object[]
+        container.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]
         {
-            new EquipmentResourceData(new ItemData(new ResourceId(ResourceType.Equipment, piece.Uid.Id.EquipmentId), 1, (byte)piece.Star), false, null),
+            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),
         });
 
     private void UpdateButtons()

@@ -143,11 +143,14 @@ public sealed partial class EquipmentEnhanceModal : Modal
     /// Marks or unmarks one material. A piece no longer owned (consumed by the last enhancement), one already
     /// marked, or any tap while the list is being rebuilt changes nothing; the total is always the sum of the marks.
     /// </summary>
-    public void OnSelectCell(bool selected, PlayerEquipmentRef piece)
+    public void OnSelectCell(bool selected, PlayerEquipmentRef piece) => Mark(selected, piece, _listReady);
+
+    // A tap counts only once the list it came from is shown; select-all works on the new list's data at once.
+    private void Mark(bool selected, PlayerEquipmentRef piece, bool listShown)
     {
         var cell = _cellDataList.Find(c => c.playerEquipmentData.Uid == piece.Uid);
         var owned = WorldGameSaveData.PlayerEquipmentOperation?.GetEquipment(piece.Uid) is { IsValid: true } live && IsMaterial(live);
-        if (selected && (!_listReady || cell is null || !owned || _selectedEquipments.ContainsKey(piece.Uid)))
+        if (selected && (!listShown || cell is null || !owned || _selectedEquipments.ContainsKey(piece.Uid)))
         {
             if (cell is not null) cell.isSelected = _selectedEquipments.ContainsKey(piece.Uid);
             return;
@@ -200,7 +203,10 @@ public sealed partial class EquipmentEnhanceModal : Modal
     [RelayCommand] private void SelectAllRare() => SelectAll(3);
     [RelayCommand] private void SelectAllEpic() => SelectAll(4);
 
-    /// <summary>Marks every material of the star, or, pressed again, unmarks them; materials marked by hand count once.</summary>
+    /// <summary>
+    /// Marks every material of the star, or, pressed again, unmarks them; materials marked by hand count once. It
+    /// works on the list's data, so a press before the list is shown marks it too.
+    /// </summary>
     public void SelectAll(int star)
     {
         PlaySound(UISound.Click);
@@ -210,7 +216,7 @@ public sealed partial class EquipmentEnhanceModal : Modal
         {
             if (cell.isSelected == toggle || cell.playerEquipmentData.Star != star) continue;
             cell.isSelected = toggle;
-            OnSelectCell(toggle, cell.playerEquipmentData);
+            Mark(toggle, cell.playerEquipmentData, listShown: true);
         }
         Publish(new SelectEquipmentEnhanceCellMessage(star, toggle));
     }

@@ -19,6 +19,8 @@ public static class EventsViews
         registry.Register<DailyCheckinModal>(UIPrefabKey.MODAL_DAILY_CHECKIN);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD);
         registry.Register<DailyCheckinRewardItemControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_LAST_REWARD);
+        registry.Register<DailyCheckinRewardRowControl>(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD_ROW);
+        registry.Register<DailyCheckinReceiverRewardModal>(UIPrefabKey.MODAL_DAILY_CHECKIN_REWARD_RECEIVER);
         registry.Register(UIPrefabKey.MODAL_LUCKY_WHEEL, () => new LuckyWheelModal(random));
         registry.Register<ExpeditionModal>(UIPrefabKey.MODAL_EXPEDITION);
         BattlePass.BattlePassViews.Register(registry);

@@ -31,8 +31,7 @@ public sealed partial class HeroInfoControl
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ExpText), nameof(ExpFill))] private int _currentMaxExpInLevel;
     [ObservableProperty] private IReadOnlyList<PlayerHeroRef> _enhanceSlots = new PlayerHeroRef[FeedSlotCount];
 
-    /// <summary>The gold the confirmation charges: experience past the cap is not paid for.</summary>
-    public long GoldRequired => GoldPerExp * UsableBonusExp();
+    public long GoldRequired => GoldPerExp * CurrentBonusExp;
 
     public string BonusLevelText => "+" + BonusLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -45,10 +44,6 @@ public sealed partial class HeroInfoControl
 
     /// <summary>The chosen food heroes in slot order (empty slots included).</summary>
     public IReadOnlyList<PlayerHeroRef> FeedSlots => _heroEnhancePlaceHolders;
-
-    private long UsableBonusExp() =>
-        _expTable is null || !_playerHeroData.IsValid ? CurrentBonusExp
-            : HeroLevelPreview.UsableExp(_expTable, _playerHeroData.Level, _playerHeroData.TotalExp, CurrentBonusExp, LevelCap(_playerHeroData.Star));
 
     [RelayCommand]
     private void EnhanceHero()
@@ -143,15 +138,7 @@ public sealed partial class HeroInfoControl
         }
         var target = _playerHeroData.Uid;
         var same = _selectedEnhanceHeros.Keys.Count(uid => uid.Id.HeroType == target.Id.HeroType);
-        var usable = UsableBonusExp();
-        // A feed that would raise neither the level nor the enhance level gains nothing: it is refused.
-        if (usable <= 0 && (same == 0 || _playerHeroData.EnhancedLevel >= PlayerHeroOperation.MAX_ENHANCE_LEVEL))
-        {
-            Toast(L10nKeys.LEVEL_MAX);
-            PlaySound(UISound.NotEnough);
-            return;
-        }
-        var price = GoldPerExp * usable;
+        var price = GoldRequired;
         var gold = new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold);
         if (price > int.MaxValue || !profile.EnoughResource(gold, price))
         {
@@ -161,14 +148,15 @@ public sealed partial class HeroInfoControl
         }
         using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceHero, 0), 1);
-        if (price > 0) profile.DecreaseResource(gold, price);
+        profile.DecreaseResource(gold, price);
         FirebaseManager.TrackingSpendResource("Money", "Gold", (uint)gold, "Hero->ConfirmEnhance", 0, (int)price, (int)profile.GetResource(gold));
         var level = _playerHeroData.Level;
         var bonus = BonusLevel;
         var cap = LevelCap(_playerHeroData.Star);
         FirebaseManager.TrackingEnhance(target.Raw, "ConfirmEnhance", level, level + bonus);
         foreach (var uid in _selectedEnhanceHeros.Keys.ToList()) heroes.RemoveHero(uid);
-        heroes.AddExpTo(target, (int)usable);
+        // Experience past the cap is kept in the hero's total, as a battle's is.
+        heroes.AddExpTo(target, (int)Math.Min(CurrentBonusExp, int.MaxValue));
         var before = _playerHeroData.EnhancedLevel;
         if (same > 0) heroes.SetLevelTo(target, same, level + bonus, cap);
         else heroes.SetLevelTo(target, level + bonus, cap);

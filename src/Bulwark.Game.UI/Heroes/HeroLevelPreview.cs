@@ -30,15 +30,5 @@ public readonly record struct HeroLevelPreview(int BonusLevel, int CurrentExpInL
         return new HeroLevelPreview(k, Clamp(sum - low), Clamp(high - low), level + k >= cap);
     }
 
-    /// <summary>The part of the bonus that counts: experience past the cap's threshold is dropped, so it is not paid for.</summary>
-    public static long UsableExp(HeroRequiredExpDataTableAsset table, int level, long totalExp, long bonusExp, int cap)
-    {
-        if (level >= cap) return 0;
-        var limit = table.GetExpRequired(cap);
-        // A cap past the table has no threshold: every point counts.
-        if (limit == int.MaxValue) return bonusExp;
-        return Math.Clamp(limit - totalExp, 0, bonusExp);
-    }
-
     private static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -1,8 +1,11 @@
 using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Tasks;
 using Bulwark.UI.Menu.Tutorial;
 using Bulwark.Views;
 using Myra.Graphics2D;
@@ -11,11 +14,15 @@ using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
 namespace Bulwark.UI.Heroes;
 
-/// <summary>One candidate of a material list: portrait, name and level, stars, and its mark; a tap toggles the mark.</summary>
+/// <summary>
+/// One candidate of a material list: portrait, name and level, stars, the pieces he wears, and its mark; a tap
+/// toggles the mark.
+/// </summary>
 public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
 {
     public const int CellWidth = 1000;
     public const int CellHeight = 130;
+    public const float WornIconScale = 0.5f;
 
     private readonly UIContext _context;
     private readonly Func<Theme?> _theme;
@@ -30,7 +37,13 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         _context = context;
         _theme = theme;
         _list = list;
+        _worn = new WornEquipmentIcons(context, hideLevel: false);
     }
+
+    private readonly WornEquipmentIcons _worn;
+
+    /// <summary>One owned-equipment icon per piece the candidate wears.</summary>
+    public ControlContainer EquipmentContainer => _worn.Container;
 
     public HeroMaterialCellData? Data { get; private set; }
 
@@ -49,11 +62,17 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         _text = Text(theme, TypeScale.Caption, Palette.Text, wrap: false);
         _text.HorizontalAlignment = HorizontalAlignment.Left;
         _text.VerticalAlignment = VerticalAlignment.Center;
-        _button = new Button
-        {
-            Width = CellWidth, Height = CellHeight,
-            Content = new HorizontalStackPanel { Spacing = 20, Padding = new Thickness(12, 0), Widgets = { _icon, _text } },
-        };
+        var worn = new ControlContainerWidget(EquipmentContainer, theme, vertical: false, spacing: 6, scale: WornIconScale) { VerticalAlignment = VerticalAlignment.Center };
+        var content = new Grid { ColumnSpacing = 20, Padding = new Thickness(12, 0) };
+        content.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        content.ColumnsProportions.Add(new Proportion(ProportionType.Fill));
+        content.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+        Grid.SetColumn(_text, 1);
+        Grid.SetColumn(worn, 2);
+        content.Widgets.Add(_icon);
+        content.Widgets.Add(_text);
+        content.Widgets.Add(worn);
+        _button = new Button { Width = CellWidth, Height = CellHeight, Content = content };
         _button.Click += (_, _) => Toggle();
         SelectTarget.Widget = _button;
         Refresh();
@@ -85,8 +104,13 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         Refresh();
         _list.SoftTutorialTargets?.Withdraw(SelectTarget);
         InitForTutorial();
+        // The icons come on their own: the cell shows at once.
+        UpdateEquipmentInfo().Forget(what: "worn equipment icons");
         return Task.CompletedTask;
     }
+
+    /// <summary>Shows the pieces the candidate wears.</summary>
+    public Task UpdateEquipmentInfo() => Data is null ? _worn.Clear() : _worn.Show(Data.Hero.Uid);
 
     // Registering announces the button, on which the soft tutorial points at it.
     private void InitForTutorial()
@@ -96,10 +120,10 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
             && !tutorial.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero)) targets.Register(SelectTarget);
     }
 
-    public Task CleanupAsync()
+    public async Task CleanupAsync()
     {
         _list.SoftTutorialTargets?.Withdraw(SelectTarget);
-        return Task.CompletedTask;
+        await _worn.Clear();
     }
 
     public void OnBecomeVisible(ScrollerPanelSide side)

@@ -1,5 +1,6 @@
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
@@ -10,6 +11,7 @@ public sealed partial class ItemHeroControl
 {
     public const int CellWidth = 1000;
     public const int CellHeight = 170;
+    public const float WornIconScale = 0.4f;
 
     /// <summary>The row's widget, built again once the texts changed language.</summary>
     public Widget Widget
@@ -52,10 +54,13 @@ public sealed partial class ItemHeroControl
             IsMainHero ? Mark("hero_mark_main", "Main") : null,
             IsHeroSelected ? Mark("hero_mark_team", "Team") : null,
             IsLocked ? _context.Localize("locked") : null,
-            EquipmentIconKeys.Count > 0 ? DisplayNumbers.Format(Mark("hero_mark_gear", "Gear {0}"), EquipmentIconKeys.Count) : null,
         }.Where(s => s is not null));
-        foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked), nameof(EquipmentIconKeys) }) Bind(p, _ => ShowMarks());
-        var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, stars, cp, marks } };
+        foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked) }) Bind(p, _ => ShowMarks());
+        // The worn pieces, small enough for the row, beside the lines under the name.
+        var worn = new ControlContainerWidget(EquipmentContainer, theme, vertical: false, spacing: 6, scale: WornIconScale) { VerticalAlignment = VerticalAlignment.Center };
+        var lines = new VerticalStackPanel { Spacing = 2, Widgets = { stars, cp, marks } };
+        var under = new HorizontalStackPanel { Spacing = 24, Widgets = { lines, worn } };
+        var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, under } };
 
         var info = new HorizontalStackPanel { Spacing = 20, Widgets = { portrait, texts } };
         var select = new Button { Width = 720, Height = CellHeight - 10, Content = info, VerticalAlignment = VerticalAlignment.Center };
@@ -64,9 +69,9 @@ public sealed partial class ItemHeroControl
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
         MainHeroTarget.Widget = select;
 
-        var join = Button(theme, "Join", Palette.Confirm, EquipHeroCommand, 220);
+        var join = Button(theme, Mark("hero_team_join", "Join"), Palette.Confirm, EquipHeroCommand, 220);
         EquipTarget.Widget = join;
-        var leave = Button(theme, "Leave", Palette.Cancel, UnEquipHeroCommand, 220);
+        var leave = Button(theme, Mark("hero_team_leave", "Leave"), Palette.Cancel, UnEquipHeroCommand, 220);
         // The main hero never leaves the team, so he is offered no take-out.
         void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }
         Bind(nameof(IsHeroSelected), _ => ShowTeamButtons());

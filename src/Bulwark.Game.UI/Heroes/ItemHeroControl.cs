@@ -3,9 +3,11 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Tasks;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
@@ -45,14 +47,19 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [ObservableProperty] private string _heroIconKey = "";
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(HeroCPText))] private double _heroCP;
     [ObservableProperty] private int _stars;
-    [ObservableProperty] private IReadOnlyList<string> _equipmentIconKeys = [];
 
     public ItemHeroControl(UIContext context, Func<Theme?> theme, TutorialTargets? targets = null)
     {
         _context = context;
         _theme = theme;
         _targets = targets;
+        _worn = new WornEquipmentIcons(context, hideLevel: true);
     }
+
+    private readonly WornEquipmentIcons _worn;
+
+    /// <summary>One owned-equipment icon per piece the hero wears.</summary>
+    public ControlContainer EquipmentContainer => _worn.Container;
 
     /// <summary>The put-into-team button, lent to the guided tutorial by the second cell.</summary>
     public TutorialTarget EquipTarget { get; } = new(TutorialUIRef.HERO_EQUIP);
@@ -76,7 +83,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         _subscriptions.ReleaseAll();
         var dataScope = _context.Hub.Subscriber.Scope(default(DataScope));
         var heroScope = _context.Hub.Subscriber.Scope(default(HeroScope));
-        _subscriptions.Add(dataScope.Subscribe<UpdateEquippedEquipmentsMessage>(m => { if (m.HeroUid == HeroUid) UpdateEquipmentInfo(); }));
+        _subscriptions.Add(dataScope.Subscribe<UpdateEquippedEquipmentsMessage>(m => { if (m.HeroUid == HeroUid) UpdateEquipmentInfo().Forget(what: "worn equipment icons"); }));
         _subscriptions.Add(dataScope.Subscribe<UpdatedHeroInfoMessage>(m => { if (m.UpdateAll || m.HeroUid == HeroUid) UpdateHeroInfo(); }));
         _subscriptions.Add(dataScope.Subscribe<UpdatedHeroNotiMessage>(m => { if (m.HeroUid == HeroUid && _playerHero.IsValid) IsNoti = _playerHero.HasNoti; }));
         _subscriptions.Add(heroScope.Subscribe<SelectHeroMessage>(m => Selected = m.HeroUid == HeroUid));
@@ -92,18 +99,19 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         if (cell.heroTable?.GetHeroData(_playerHero.HeroType) is { } row) ElementBackgroundKey = UISpriteKey.GetSpriteElementSmallBackground(row.Element);
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(_playerHero.HeroType);
         UpdateHeroInfo();
-        UpdateEquipmentInfo();
         WithdrawTargets();
         InitForTutorial();
         InitForSoftTutorial();
+        // The icons come on their own: the cell shows at once.
+        UpdateEquipmentInfo().Forget(what: "worn equipment icons");
         return Task.CompletedTask;
     }
 
-    public Task CleanupAsync()
+    public async Task CleanupAsync()
     {
         _subscriptions.ReleaseAll();
         WithdrawTargets();
-        return Task.CompletedTask;
+        await _worn.Clear();
     }
 
     private void InitForTutorial()
@@ -148,12 +156,8 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         HeroLevelText = HeroTexts.CellLevelText(_playerHero.Level, HeroTexts.LevelCap(_levelCapTable, _playerHero.Star));
     }
 
-    /// <summary>Replaces the worn pieces at once, so two refreshes in a row show the latest.</summary>
-    public void UpdateEquipmentInfo()
-    {
-        var worn = WorldGameSaveData.PlayerEquipmentOperation?.GetEquipmentsEquipped(HeroUid);
-        EquipmentIconKeys = worn is null ? [] : worn.Values.Select(uid => UISpriteKey.GetSpriteEquipment(uid.Id.RawId)).ToList();
-    }
+    /// <summary>Shows the worn pieces again.</summary>
+    public Task UpdateEquipmentInfo() => _worn.Show(HeroUid);
 
     [RelayCommand]
     private void ShowInfo()

@@ -83,15 +83,17 @@ public sealed partial class SellHeroesModal : Modal
         UpdateTotals();
     }
 
-    /// <summary>The totals of the picked set, 64-bit; a price in another currency counts for nothing.</summary>
-    private void UpdateTotals()
+    private void UpdateTotals() => (TotalGoldCoin, TotalSilverCoin, TotalBronzeCoin) = Totals(ToSell.Select(t => t.HeroRef));
+
+    /// <summary>The coin totals of some heroes, 64-bit; a price in another currency counts for nothing.</summary>
+    private static (long Gold, long Silver, long Bronze) Totals(IEnumerable<PlayerHeroRef> sold)
     {
         long gold = 0, silver = 0, bronze = 0;
         if (WorldDatabase.TryGetDataTableAsset<HeroUpgradeDataTableAsset>(out var table))
         {
-            foreach (var tile in ToSell)
+            foreach (var hero in sold)
             {
-                var star = tile.HeroRef.Star;
+                var star = hero.Star;
                 if (star < 1 || star > table.Rows.Count) continue;
                 var price = table.GetSellPrice(star);
                 switch (price.ResourceId.MoneyType)
@@ -102,22 +104,22 @@ public sealed partial class SellHeroesModal : Modal
                 }
             }
         }
-        TotalGoldCoin = gold;
-        TotalSilverCoin = silver;
-        TotalBronzeCoin = bronze;
+        return (gold, silver, bronze);
     }
 
-    /// <summary>The reward lines, gold, silver then bronze, each only when it comes to at least 1.</summary>
-    public IReadOnlyList<ItemData> Rewards()
+    /// <summary>The reward lines of the picked set, gold, silver then bronze, each only when it comes to at least 1.</summary>
+    public IReadOnlyList<ItemData> Rewards() => Rewards((TotalGoldCoin, TotalSilverCoin, TotalBronzeCoin));
+
+    private static List<ItemData> Rewards((long Gold, long Silver, long Bronze) totals)
     {
         var rewards = new List<ItemData>();
         void Line(MoneyType type, long total)
         {
             if (total >= 1) rewards.Add(new ItemData(new ResourceId(ResourceType.Money, (ushort)type), (int)Math.Min(total, int.MaxValue), 0));
         }
-        Line(MoneyType.GoldCoin, TotalGoldCoin);
-        Line(MoneyType.SilverCoin, TotalSilverCoin);
-        Line(MoneyType.BronzeCoin, TotalBronzeCoin);
+        Line(MoneyType.GoldCoin, totals.Gold);
+        Line(MoneyType.SilverCoin, totals.Silver);
+        Line(MoneyType.BronzeCoin, totals.Bronze);
         return rewards;
     }
 
@@ -136,14 +138,18 @@ public sealed partial class SellHeroesModal : Modal
         }));
     }
 
-    /// <summary>Every change first, then one save: a save between two grants would hold some coins and the heroes.</summary>
+    /// <summary>
+    /// Pays for the picked heroes that may still go (a hero locked, put in the team or gone since the pick is neither
+    /// removed nor paid for); every change first, then one save, so a save never holds some coins and the heroes.
+    /// </summary>
     public void OnSell()
     {
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
-        var sold = _selectedHeroes.Where(uid => heroes.GetHero(uid) is { IsValid: true, IsLocked: false } hero && !hero.HeroType.IsMainHero()).ToList();
-        var rewards = Rewards();
+        var sold = _selectedHeroes.Select(heroes.GetHero)
+            .Where(hero => hero is { IsValid: true, IsLocked: false } && !hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(hero.Uid)).ToList();
+        var rewards = Rewards(Totals(sold));
         using var action = WorldGameSaveData.Action();
-        heroes.RemoveHeroes(sold);
+        heroes.RemoveHeroes(sold.Select(hero => hero.Uid));
         foreach (var line in rewards)
         {
             var total = profile.GetResource(line.ResourceId) + line.Amount;

@@ -1,8 +1,10 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Services.Audio;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
 
@@ -12,7 +14,7 @@ namespace Bulwark.UI.Shop;
 /// A small offer of the remove-ads package that another view places in its layout (the URF mode's card modal): the
 /// host calls <see cref="Initialize"/> once and <see cref="Refresh"/> each time it has finished entering, and adds
 /// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy goes through the
-/// test store's dialog.
+/// test store's dialog and counts against the package's limit with the shop's row, refused once it is reached.
 /// </summary>
 public sealed partial class MiniSkipAdsPackUI : ObservableObject
 {
@@ -36,9 +38,13 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
         }
         if (WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table))
             _skipAdsPack = table.Rows.FirstOrDefault(r => r.ProductId == ShopPackage.PRODUCT_SKIP_AD) ?? _skipAdsPack;
-        IsShown = _skipAdsPack is not null;
+        IsShown = _skipAdsPack is not null && !IsSoldOut;
         if (_skipAdsPack is not null) IapPriceText = IAPManager.GetLocalizedPriceString(_skipAdsPack);
     }
+
+    /// <summary>True once the package was bought, here or in the shop, as many times as its limit allows.</summary>
+    public bool IsSoldOut => _skipAdsPack is { Limit: > 0 } row
+        && WorldGameSaveData.PlayerShopPackageOperation?.GetTimesPurchased(row.Id) >= row.Limit;
 
     /// <summary>Reads the ad-free time again; an offer hidden once shows again only through <see cref="Initialize"/>.</summary>
     public void Refresh()
@@ -57,11 +63,20 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
     public async Task<bool> OnClickRemoveAds()
     {
         if (_skipAdsPack is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
+        if (IsSoldOut || WorldGameSaveData.PlayerShopPackageOperation is not { } purchases)
+        {
+            IsShown = false;
+            _context.Hub.Publisher.Scope(new UIScope()).Publish(new ShowToastMessage(_context.Localize("shop_sold_out"), 1f));
+            _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(new AudioId(SoundResourceType.NotEnough)));
+            return false;
+        }
         _buying = true;
         PurchaseOutcome outcome;
         try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted) return false;
+        purchases.SetTimesPurchased(row.Id);
+        WorldGameSaveData.SaveData(false);
         CanSkip = true;
         IsShown = false;
         return true;

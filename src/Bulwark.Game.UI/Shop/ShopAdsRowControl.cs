@@ -8,6 +8,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -32,10 +33,11 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     [ObservableProperty] private bool _canClaim;
     [ObservableProperty] private string _remainTimeText = "";
 
-    public ShopAdsRowControl(UIContext context, ShopAdsData row)
+    public ShopAdsRowControl(UIContext context, ShopAdsData row, int position = 0)
     {
         _context = context;
         Row = row;
+        Position = position;
         Description = context.Localize(row.KeyLocalize);
         if (row.Rewards.Count > 0)
         {
@@ -48,6 +50,9 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     }
 
     public ShopAdsData Row { get; }
+
+    /// <summary>The row's place in the tab, from 0: the analytics' source id.</summary>
+    public int Position { get; }
 
     /// <summary>Leaves the countdown it joined.</summary>
     public void Cleanup()
@@ -96,18 +101,34 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
             Publish(new ShowToastMessage(_context.Localize(IAAManager.AdsUnavailableKey), 1f));
             return;
         }
-        ads.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, () => Claim(), null));
+        ads.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnSuccess, OnFailure));
+        FirebaseManager.TrackingAdsClick(AdsSource, Position);
     }
+
+    private const string AdsSource = "Shop->Free";
+
+    private void OnSuccess()
+    {
+        if (!Claim()) return;
+        var first = Row.Rewards[0];
+        FirebaseManager.TrackingAdsReward(AdsSource, Position, first.ItemType, first.Amount);
+    }
+
+    private void OnFailure() => PlaySound(new AudioId(SoundResourceType.NotEnough));
+
+    private void PlaySound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
 
     /// <summary>Grants the video's reward; false when the offer is cooling (a second delivery of one video).</summary>
     public bool Claim()
     {
         UpdateState();
-        if (!CanClaim || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        if (!CanClaim || Row.Rewards.Count == 0 || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        PlaySound(new AudioId(SoundResourceType.SpendSuccess));
         using var action = WorldGameSaveData.Action();
         profile.AddRewards(Row.Rewards);
-        ads.SetLastTimeWatchAd(Row.Id, WorldTimer.Now);
         WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
+        ads.SetLastTimeWatchAd(Row.Id, WorldTimer.Now);
+        WorldGameSaveData.PlayerStatisticsOperation?.IncAdCount();
         WorldGameSaveData.SaveData(false);
         UpdateState();
         Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(Row.RewardList)]));

@@ -22,7 +22,7 @@ public sealed partial class ShopAdsSheet : View
         foreach (var row in _rows) row.Cleanup();
         _rows.Clear();
         if (WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table))
-            foreach (var row in table.Rows.Order(ShopAdsData.Comparer)) _rows.Add(new ShopAdsRowControl(Context, row));
+            foreach (var row in table.Rows.Order(ShopAdsData.Comparer)) _rows.Add(new ShopAdsRowControl(Context, row, _rows.Count));
     }
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
@@ -43,7 +43,7 @@ public sealed partial class ShopAdsSheet : View
 
     public override Task WillExit()
     {
-        FirebaseManager.TrackingPopupScreenTime("shop", "ads", (WorldTimer.Now - _startTime).TotalSeconds);
+        FirebaseManager.TrackingPopupScreenTime("shop", "free", (WorldTimer.Now - _startTime).TotalSeconds);
         return Task.CompletedTask;
     }
 }

@@ -20,9 +20,10 @@ public sealed partial class ShopItemConfirmModal
             });
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "shop_confirm_title", "Buy this offer?")),
+            Icon(theme, ItemIconSpriteKey, 200),
             Text(theme, TypeScale.Body, Palette.Text, Description),
             rewards,
-            Text(theme, TypeScale.Heading, Palette.Text, PriceText),
+            Price(theme),
             new HorizontalStackPanel
             {
                 Spacing = 48,
@@ -33,5 +34,17 @@ public sealed partial class ShopItemConfirmModal
                     Button(theme, Caption(this, "buy", "Buy"), Palette.Confirm, BuyCommand, 340),
                 },
             }));
+    }
+
+    // A real-money row shows the store's price; any other its first price with the resource's picture and name.
+    private Widget Price(Theme theme)
+    {
+        if (IsIAP) return Text(theme, TypeScale.Heading, Palette.Text, IapPriceText, wrap: false);
+        if (PriceIconKey.Length == 0) return Text(theme, TypeScale.Heading, Palette.Text, Caption(this, "shop_row_free", "Free"), wrap: false);
+        var amount = Text(theme, TypeScale.Heading, Palette.Text, Framework.Binding.DisplayNumbers.Amount((long)PriceValue) + " " + PriceName, wrap: false);
+        amount.VerticalAlignment = VerticalAlignment.Center;
+        var icon = Icon(theme, PriceIconKey, 72);
+        icon.VerticalAlignment = VerticalAlignment.Center;
+        return new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { icon, amount } };
     }
 }

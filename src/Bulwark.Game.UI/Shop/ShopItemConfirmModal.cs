@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Services.Audio;
@@ -9,7 +10,8 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Shop;
 
 /// <summary>
-/// Asks before a shop row is bought ("ui-modal-buy-shop-item-confirm"): the offer, what it gives and what it costs.
+/// Asks before a shop row is bought ("ui-modal-buy-shop-item-confirm"): the offer's picture, what it gives and what
+/// it costs, a resource price with its picture and name.
 /// The buy closes every modal when it succeeds; a refused or cancelled buy leaves this one open.
 /// </summary>
 public sealed partial class ShopItemConfirmModal : Modal
@@ -23,16 +25,44 @@ public sealed partial class ShopItemConfirmModal : Modal
 
     public string Description { get; private set; } = "";
 
-    /// <summary>The price line: the store's price of a real-money row, else each price with its amount.</summary>
-    public string PriceText { get; private set; } = "";
+    public bool IsIAP { get; private set; }
+
+    /// <summary>The offer's name key.</summary>
+    public string ItemName { get; private set; } = "";
+
+    /// <summary>The offer's picture.</summary>
+    public string ItemIconSpriteKey { get; private set; } = "";
+
+    /// <summary>The store's price of a real-money row.</summary>
+    public string IapPriceText { get; private set; } = "";
+
+    /// <summary>The first price line of any other row: its amount, picture and the resource's name.</summary>
+    public int PriceValue { get; private set; }
+
+    public string PriceIconKey { get; private set; } = "";
+
+    public string PriceName { get; private set; } = "";
+
+    /// <summary>The rewards as "{0}x{1}" with each amount and localised name, joined by " + ".</summary>
+    public string ItemDescription { get; private set; } = "";
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = ShopItemConfirmModalArgs.From(args).Data;
         Description = Localize(Row.KeyLocalize);
-        PriceText = Row.IsIap
-            ? IAPManager.GetLocalizedPriceString(Row)
-            : Row.Prices.Count == 0 ? Localize("free") : string.Join("  ", Row.Prices.Select(p => Framework.Binding.DisplayNumbers.Amount((long)p.Amount) + " " + p.ItemType));
+        IsIAP = Row.IsIap;
+        ItemName = Row.KeyLocalize;
+        ItemIconSpriteKey = UISpriteKey.GetSpriteShopIcon(_data.shopType, Row.Id);
+        if (IsIAP) IapPriceText = IAPManager.GetLocalizedPriceString(Row);
+        else if (Row.Prices.Count > 0)
+        {
+            var price = Row.Prices[0];
+            PriceValue = price.Amount;
+            PriceIconKey = UISpriteKey.GetSpriteResource(price.ResourceId);
+            PriceName = Localize(L10nKeys.GetResourceName(price.ItemType));
+        }
+        ItemDescription = string.Concat(Row.Rewards.Select((r, i) => Framework.Binding.DisplayNumbers.Format(i == 0 ? "{0}x{1}" : " + {0}x{1}",
+            r.Amount, Localize(L10nKeys.GetResourceName(r.ItemType)))));
         return base.Initialize(args);
     }
 

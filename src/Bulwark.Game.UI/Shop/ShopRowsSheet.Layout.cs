@@ -16,16 +16,16 @@ public sealed partial class ShopRowsSheet
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
-    private static Widget Row(Theme theme, ShopRowControl row)
+    private Widget Row(Theme theme, ShopRowControl row)
     {
-        var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? "Free" : DisplayNumbers.Amount((long)row.PriceValue);
+        var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : DisplayNumbers.Amount((long)row.PriceValue);
         var button = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 260);
         var buy = new HorizontalStackPanel { Spacing = 8, VerticalAlignment = VerticalAlignment.Center };
         if (!row.IsIap && row.PriceValue > 0) buy.Widgets.Add(new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, row.PriceIconKey, 56) } });
         buy.Widgets.Add(button);
         var limit = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
         limit.HorizontalAlignment = HorizontalAlignment.Left;
-        Keep(limit, new PropertyBinding(row, nameof(row.LimitText), v => limit.Text = "Left " + v));
+        Keep(limit, new PropertyBinding(row, nameof(row.LimitText), v => limit.Text = DisplayNumbers.Format(Caption(this, "shop_row_left", "Left {0}"), v ?? "")));
         limit.Visible = row.ShouldDisplayLimit;
         var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
         description.HorizontalAlignment = HorizontalAlignment.Left;

@@ -67,9 +67,9 @@ public sealed partial class ShopSheet : SheetContainerSheet, Framework.Views.IBa
     {
         Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
         if (!isOn) return;
-        // The gacha's free pull and the ad offers count time: the server delta is refreshed first.
+        // The page shows at once; the gacha's free pull and the ad offers count time, so the server delta is refreshed after.
+        _ = LoadSheetByIndex(index, true, null);
         if (index is GACHA_SHOP_SHEET_INDEX or FREE_SHOP_SHEET_INDEX) await TimeServerManager.ConnectionToTimeServer();
-        await LoadSheetByIndex(index, true, null);
     }
 
     /// <summary>Shows the tab of a quest's condition: ads, gems, the gacha or the real-money packs.</summary>

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Operations;
 using Bulwark.UI.Campaign;
+using Bulwark.UI.Equipment;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -70,11 +71,11 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
         return pieces;
     }
 
-    protected override Task ShowDrop(PlayerEquipmentRef piece)
-    {
-        var item = new ItemData(new ResourceId(ResourceType.Equipment, piece.Uid.Id.EquipmentId), 1, (byte)piece.Star);
-        return Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true), new object[] { new EquipmentResourceData(item, false, null) });
-    }
+    protected override Task ShowDrop(PlayerEquipmentRef piece) =>
+        Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
+        {
+            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),
+        });
 
     protected override void TryAgainSweep(UrfModeStageId stage) => Publish(new TryAgainUrfModeSkipMessage(stage));
 }

@@ -101,6 +101,7 @@ public static class UIPrefabKey
     public const string CONTROL_BATTLE_PASS_LEVEL_LAST = "ui-control-battle-pass-level-last";
     public const string CONTROL_DAILY_CHECKIN_REWARD = "ui-control-daily-checkin-reward";
     public const string CONTROL_DAILY_CHECKIN_LAST_REWARD = "ui-control-daily-checkin-reward-last";
+    public const string CONTROL_DAILY_CHECKIN_REWARD_ROW = "ui-control-daily-checkin-reward-row";
     public const string CONTROL_REWARD = "ui-control-reward";
     public const string CONTROL_REWARD_2 = "ui-control-reward-2";
     public const string CONTROL_REWARD_MONEY = "ui-control-reward-money";

@@ -169,6 +169,47 @@ public sealed class OwnedEquipmentTests
     }
 
     [Fact]
+    public void A_select_all_pressed_before_the_material_list_shows_marks_from_the_list_s_data_and_its_toggle_follows()
+    {
+        var data = Temp();
+        try
+        {
+            ResourceUid target;
+            ResourceUid[] materials;
+            using (var tab = new HeroTab(data))
+            {
+                target = Add(1001);
+                materials = [Add(1001), Add(1001)];
+                var other = Add(1001, star: 2);
+                tab.SetMoney(MoneyType.Gold, 10000);
+                tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
+                var modal = Top<EquipmentEnhanceModal>(tab);
+                // The list reaches the scroller a moment after the modal opens; the press comes first.
+                Assert.False(modal.ListBuilt.IsCompleted);
+                modal.SelectAll(1);
+                Assert.Equal(100f, modal.CurrentBonusExp);
+                Assert.Equal(materials.ToHashSet(), modal.SelectedEquipments.Keys.ToHashSet());
+                Wait(tab, modal.ListBuilt);
+                tab.Game.Host.Settle();
+                var cells = modal.Scroller.CurrentCells.Select(c => c.cell).OfType<EquipmentEnhanceCell>().ToList();
+                Assert.All(cells, c => Assert.Equal(materials.Contains(c.Piece.Uid), c.Selected));
+                Assert.Contains(cells, c => c.Piece.Uid == other);
+
+                // The toggle matches: the next press unmarks, the one after marks again.
+                modal.SelectAll(1);
+                Assert.Empty(modal.SelectedEquipments);
+                modal.SelectAll(1);
+                Assert.Equal(100f, modal.CurrentBonusExp);
+                modal.Enhance();
+                tab.Game.Host.Settle();
+            }
+            using (new HeroTab(data))
+                Assert.All(materials, uid => Assert.False(Equipment.GetEquipment(uid).IsValid));
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
     public void An_enhancement_refuses_a_target_at_the_top_level_and_a_marked_piece_locked_or_consumed_since()
     {
         using var tab = new HeroTab();

@@ -38,4 +38,64 @@ public sealed class VictoryDropTests
         Assert.Contains(sheet.Cells, c => c.playerEquipmentData.Uid == piece.Uid);
         Assert.Equal(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.Count, inventory.CurrentItems);
     }
+
+    private static void AssertOwnedIcons(IEnumerable<Bulwark.UI.Framework.Views.View> controls, IEnumerable<Bulwark.Data.Save.Operations.PlayerEquipmentRef> pieces)
+    {
+        var icons = controls.Select(c => Assert.IsType<GeneratedEquipmentResourceControl>(c)).ToList();
+        Assert.Equal(pieces.Select(p => p.Uid), icons.Select(i => i.EquipmentUid));
+        Assert.All(icons, i => Assert.True(i.HideLevelLabel && i.HideEquipped));
+    }
+
+    [Fact]
+    public void Pieces_a_demon_hunt_victory_drops_and_its_ad_bonus_show_with_their_owned_icons()
+    {
+        using var game = new MenuGame();
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        // The first number row and the first item: one piece.
+        game.Random.Script(0, 0, 0);
+        game.Publish(UIMessage.Modal.ShowDemonHuntVictory(false, false, [new Bulwark.UI.Dungeons.DemonHuntVictoryData(DemonHuntStageId.Convert(10101), null, false)]));
+        game.Host.Settle();
+        var victory = Assert.IsType<Bulwark.UI.Dungeons.DemonHuntVictoryModal>(game.Host.Modals.Top).Control;
+        Assert.NotEmpty(victory.DroppedPieces);
+        game.Host.Until(() => victory.EquipmentsContainer.Controls.Count == victory.DroppedPieces.Count);
+        AssertOwnedIcons(victory.EquipmentsContainer.Controls, victory.DroppedPieces);
+
+        var network = Bulwark.Services.Ads.IAAManager.Instance!.Placeholder!;
+        network.DurationSeconds = 0;
+        game.Random.Script(0, 0);
+        victory.WatchAdsCommand.Execute(null);
+        game.Host.Until(() => network.Current is null || network.Current.CanComplete);
+        Assert.True(network.Complete());
+        game.Host.Until(() => victory.ItemBonusContainer.Controls.Count == 1);
+        AssertOwnedIcons(victory.ItemBonusContainer.Controls, [victory.BonusPiece!.Value]);
+    }
+
+    [Fact]
+    public void Pieces_a_urf_victory_drops_show_with_their_owned_icons()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-urf-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), """{ "game_mode_urf_enabled": 1 }""");
+        try
+        {
+            using var game = new MenuGame(dataRoot: data);
+            var stage = UrfModeStageId.Convert(1011);
+            Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.UrfModeStageInfoDataTableAsset>(out var table));
+            var rates = table.GetDataById(stage)!.ItemNumberRates;
+            Assert.True(rates[^1].Number > 0);
+            // The last number row: the most pieces the stage drops.
+            game.Random.Script(rates[^1].ComputedRate - 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+            game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+            game.Publish(UIMessage.Modal.ShowUrfModeVictory(false, false, [new Bulwark.UI.Urf.UrfModeVictoryControl.Data(stage, null, false)]));
+            var victory = Assert.IsType<Bulwark.UI.Urf.UrfModeVictoryModal>(game.Host.Modals.Top).Control;
+            Assert.NotEmpty(victory.DroppedPieces);
+            game.Host.Until(() => victory.Drops.Controls.Count == victory.DroppedPieces.Count);
+            AssertOwnedIcons(victory.Drops.Controls, victory.DroppedPieces);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
 }

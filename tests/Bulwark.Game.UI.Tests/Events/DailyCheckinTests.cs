@@ -129,6 +129,80 @@ public sealed class DailyCheckinTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_stamps_its_day_then_the_reward_pop_up_opens_and_books_nothing_more_also_after_a_restart()
+    {
+        double gold;
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
+            var modal = Open(game);
+            var day1 = modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().First();
+            // The claim of opening: day 1 is stamped, and no pop-up yet while the stamp shows.
+            Assert.True(day1.StampShown && day1.Claimed);
+            Assert.Same(modal, game.Host.Modals.Top);
+
+            game.Host.Until(() => game.Host.Modals.Top is DailyCheckinReceiverRewardModal);
+            game.Host.Settle();
+            var popUp = (DailyCheckinReceiverRewardModal)game.Host.Modals.Top!;
+            Assert.False(day1.StampShown);
+            Assert.Equal(modal.RewardData[0], popUp.Row);
+            var shown = Assert.IsType<DailyCheckinRewardRowControl>(Assert.Single(popUp.Day.Controls));
+            Assert.Equal(1, Assert.IsType<DailyCheckinRewardItemControl>(Assert.Single(shown.Cells.Controls)).Day);
+            // The day was booked by the calendar: the pop-up adds neither reward nor day.
+            Assert.Equal((1, gold + 2000), (Record.ClaimedCount, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
+            popUp.CloseCommand.Execute(null);
+            game.Host.Settle();
+            Assert.Same(modal, game.Host.Modals.Top);
+
+            // A skip's claim stamps and opens the pop-up too; a calendar closed before it has appeared opens none.
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+            modal.SkipDayCommand.Execute(null);
+            game.Host.Until(() => modal.Pending.IsCompleted);
+            Assert.Equal(2, Record.ClaimedCount);
+            Close(game, modal);
+            game.Host.Runtime.RunUntil(() => false, (int)(DailyCheckinRewardItemControl.StampSeconds * 120));
+            Assert.DoesNotContain(game.Host.Modals.Modals, m => m is DailyCheckinReceiverRewardModal);
+            Assert.Empty(game.Host.Errors);
+        }
+        using (var again = new MenuGame(dataRoot: _data))
+        {
+            Assert.Equal(new PlayerDailyCheckinOperationView(1, 2), Record);
+            Assert.Equal(gold + 2000, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold) - RewardOfDay(2));
+        }
+    }
+
+    private static double RewardOfDay(int day)
+    {
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyCheckinDataTableAsset>(out var table));
+        var reward = table.Rows.First(r => r.Id.Data == 1 && r.Id.Day == day).Reward;
+        return reward.ResourceId == Gold ? reward.Amount : 0;
+    }
+
+    [Fact]
+    public void The_reward_pop_up_opened_for_the_next_due_day_books_that_day_once()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        checkin.SetDataId(1);
+        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyCheckinDataTableAsset>(out var table));
+        var day1 = table.Rows.First(r => r.Id.Data == 1 && r.Id.Day == 1);
+        var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
+
+        for (var i = 0; i < 2; i++)
+        {
+            game.Publish(UIMessage.Modal.ShowDailyCheckinReceiverReward(false, false, [day1]));
+            game.Host.Until(() => game.Host.Modals.Top is DailyCheckinReceiverRewardModal);
+            game.Host.Settle();
+            ((DailyCheckinReceiverRewardModal)game.Host.Modals.Top!).CloseCommand.Execute(null);
+            game.Host.Settle();
+        }
+
+        Assert.Equal((1, Start), (checkin.ClaimedCount, checkin.LastTimeCheckin));
+        Assert.Equal(gold + day1.Reward.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
+    }
+
+    [Fact]
     public void A_complete_set_moves_to_the_next_and_the_last_set_starts_over()
     {
         using var game = new MenuGame();

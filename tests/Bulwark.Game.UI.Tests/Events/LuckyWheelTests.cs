@@ -181,6 +181,8 @@ public sealed class LuckyWheelTests : IDisposable
             var quests = WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds);
             var ads = IAAManager.Instance!.Placeholder!;
             ads.DurationSeconds = 0;
+            // The ad placeholder is on this machine: no network is needed for it.
+            WorldNetworking.Override = static () => false;
             modal.WatchAdsCommand.Execute(null);
             Assert.NotNull(ads.Current);
             game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);

@@ -104,6 +104,9 @@ public sealed class QuestModalTests : IDisposable
             Assert.Equal(points + 4, pass.Points);
             Assert.Equal(gold + 2000, profile.GetResource(Gold));
             Assert.Empty(game.Host.Errors);
+            // Today's check-in taken, so the restart opens no calendar (and its reward pop-up) over the quests.
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(WorldTimer.Now);
+            WorldGameSaveData.SaveData(false);
         }
 
         using (var again = new MenuGame(dataRoot: _data))

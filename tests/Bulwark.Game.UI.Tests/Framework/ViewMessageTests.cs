@@ -67,8 +67,8 @@ public class ViewMessageTests
     public void Keys_follow_the_naming_rule_and_the_back_key_sets_hold_exactly_their_modals()
     {
         var constants = typeof(UIPrefabKey).GetFields().Where(f => f.IsLiteral).ToList();
-        Assert.Equal(142, constants.Count);
-        Assert.Equal(142, constants.Select(f => (string)f.GetRawConstantValue()!).Distinct().Count());
+        Assert.Equal(143, constants.Count);
+        Assert.Equal(143, constants.Select(f => (string)f.GetRawConstantValue()!).Distinct().Count());
         Assert.Equal("ui-control-reward-2", UIPrefabKey.CONTROL_REWARD_2);
         Assert.Equal("ability-upgraded-item", UIPrefabKey.CONTROL_HERO_ABILITY_UPGRADED);
         Assert.Contains("ui-modal-demon-hunt-victory", UIPrefabKey.ModalBackToMain);

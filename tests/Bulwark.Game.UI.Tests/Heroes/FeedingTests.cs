@@ -36,14 +36,6 @@ public sealed class FeedingTests
         Assert.Equal(new HeroLevelPreview(bonusLevel, (int)Math.Min(inLevel, int.MaxValue), span, isMax), preview);
     }
 
-    [Theory]
-    [InlineData(1, 50, 400, 20, 400)]
-    [InlineData(1, 50, 400, 2, 50)]
-    [InlineData(2, 100, 400, 2, 0)]
-    [InlineData(1, 0, 9000, 9, 9000)]
-    public void Experience_past_the_caps_threshold_is_not_counted(int level, int totalExp, long bonus, int cap, long usable) =>
-        Assert.Equal(usable, HeroLevelPreview.UsableExp(ExpTable(100, 300, 600, 1000), level, totalExp, bonus, cap));
-
     [Fact]
     public void The_feed_list_offers_unlocked_heroes_outside_the_team_that_are_food_or_of_the_targets_kind_in_roster_order()
     {
@@ -115,37 +107,76 @@ public sealed class FeedingTests
     }
 
     [Fact]
-    public void Without_enough_gold_or_at_the_cap_without_a_copy_the_feed_is_refused_and_nothing_is_consumed()
+    public void A_feed_at_or_past_the_cap_is_paid_in_full_and_its_surplus_stays_in_the_heros_total_after_a_restart()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid capped, near;
+            int cap, cappedExp, nearExp, cappedEnhanced;
+            long first;
+            using (var tab = new HeroTab(data))
+            {
+                Assert.True(WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var exp));
+                Assert.True(WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps));
+                cap = caps.GetLimitLevel(1);
+                capped = tab.Add(HeroType.Hero5, star: 1, level: cap, exp: 0);
+                // One point short of the cap.
+                near = tab.Add(HeroType.Hero6, star: 1, level: cap - 1, exp: exp.GetExpRequired(cap) - exp.GetExpRequired(cap - 1) - 1);
+                cappedExp = HeroTab.Heroes.GetHero(capped).TotalExp;
+                nearExp = HeroTab.Heroes.GetHero(near).TotalExp;
+                cappedEnhanced = HeroTab.Heroes.GetHero(capped).EnhancedLevel;
+                var food = tab.Add(HeroType.Hero15);
+                var twin = tab.Add(HeroType.Hero5);
+                var meals = Enumerable.Range(0, 3).Select(_ => tab.Add(HeroType.Hero16)).ToList();
+                first = exp.GetExpRequired(2);
+                tab.SetMoney(MoneyType.Gold, 4 * 5 * first);
+
+                // At the cap: a food and a copy, both paid, the level kept and the copy's enhance level given.
+                var panel = tab.Open(capped);
+                panel.EnhanceHeroCommand.Execute(null);
+                panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(food));
+                panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
+                Assert.Equal(4 * 2 * first, panel.GoldRequired);
+                panel.ConfirmEnhanceCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.False(HeroTab.Heroes.GetHero(food).IsValid);
+
+                // Near the cap: the level stops at the cap, the whole feed is paid and stored.
+                panel = tab.Open(near);
+                panel.EnhanceHeroCommand.Execute(null);
+                foreach (var meal in meals) panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(meal));
+                Assert.Equal((1, 4 * 3 * first), (panel.BonusLevel, panel.GoldRequired));
+                panel.ConfirmEnhanceCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.Equal(0, tab.Money(MoneyType.Gold));
+                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                WorldGameSaveData.SaveData(false);
+            }
+            using (var again = new HeroTab(data))
+            {
+                var hero = HeroTab.Heroes.GetHero(capped);
+                Assert.Equal((cap, cappedExp + 2 * first, cappedEnhanced + 1), (hero.Level, (long)hero.TotalExp, hero.EnhancedLevel));
+                var fed = HeroTab.Heroes.GetHero(near);
+                Assert.Equal((cap, nearExp + 3 * first), (fed.Level, (long)fed.TotalExp));
+                Assert.Equal(0, again.Money(MoneyType.Gold));
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
+    public void Without_enough_gold_the_feed_is_refused_and_nothing_is_consumed()
     {
         using var tab = new HeroTab();
         var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
-        var capped = tab.Add(HeroType.Hero5, star: 1, level: 10, exp: 0);
-        var food = tab.Add(HeroType.Hero15);
-        var twin = tab.Add(HeroType.Hero5);
-        tab.SetMoney(MoneyType.Gold, 1_000_000);
-
-        var enhanced = HeroTab.Heroes.GetHero(capped).EnhancedLevel;
-        var panel = tab.Open(capped);
-        panel.EnhanceHeroCommand.Execute(null);
-        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(food));
-        Assert.Equal(0, panel.GoldRequired);
-        panel.ConfirmEnhanceCommand.Execute(null);
-        Assert.True(HeroTab.Heroes.GetHero(food).IsValid);
-        Assert.Equal(1_000_000, tab.Money(MoneyType.Gold));
-
-        // A copy still raises the enhance level, and the dropped experience costs nothing.
-        panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
-        panel.ConfirmEnhanceCommand.Execute(null);
-        tab.Game.Host.Settle();
-        Assert.Equal(enhanced + 1, HeroTab.Heroes.GetHero(capped).EnhancedLevel);
-        Assert.Equal(1_000_000, tab.Money(MoneyType.Gold));
-
         var poor = tab.Add(HeroType.Hero6);
         var meal = tab.Add(HeroType.Hero16);
         tab.SetMoney(MoneyType.Gold, 399);
-        panel = tab.Open(poor);
+        var panel = tab.Open(poor);
         panel.EnhanceHeroCommand.Execute(null);
         panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(meal));
+        Assert.Equal(400, panel.GoldRequired);
         panel.ConfirmEnhanceCommand.Execute(null);
         Assert.True(HeroTab.Heroes.GetHero(meal).IsValid);
         Assert.Equal((1, 399d), (HeroTab.Heroes.GetHero(poor).Level, tab.Money(MoneyType.Gold)));

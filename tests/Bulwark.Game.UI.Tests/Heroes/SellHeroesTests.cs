@@ -113,6 +113,45 @@ public sealed class SellHeroesTests
     }
 
     [Fact]
+    public void A_sale_pays_only_for_the_picked_heroes_it_still_removes_when_confirmed()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid locked, member, gone, sold;
+            double gold, silver, bronze;
+            using (var tab = new HeroTab(data))
+            {
+                // Sale prices by star: 1 = 50 bronze, 3 = 30 silver, 5 = 5 gold.
+                locked = tab.Add(HeroType.Hero5, star: 5);
+                member = tab.Add(HeroType.Hero6, star: 1);
+                gone = tab.Add(HeroType.Hero7, star: 1);
+                sold = tab.Add(HeroType.Hero8, star: 3);
+                (gold, silver, bronze) = (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.SilverCoin), tab.Money(MoneyType.BronzeCoin));
+                var modal = Open(tab);
+                foreach (var uid in new[] { locked, member, gone, sold }) Tile(modal.Owned, uid).SelectHeroCommand.Execute(null);
+                modal.SellHeroesCommand.Execute(null);
+                tab.Game.Host.Settle();
+
+                // Between the pick and the confirmation: one is locked, one joins the team, one leaves the roster.
+                HeroTab.Heroes.ToggleLock(locked);
+                HeroTab.Heroes.SelectHero(member, false);
+                HeroTab.Heroes.RemoveHero(gone);
+                ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
+                tab.Game.Host.Settle();
+            }
+            using (var again = new HeroTab(data))
+            {
+                Assert.Equal((gold, silver + 30, bronze), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.SilverCoin), again.Money(MoneyType.BronzeCoin)));
+                Assert.True(HeroTab.Heroes.GetHero(locked).IsValid);
+                Assert.True(HeroTab.Heroes.GetHero(member).IsValid);
+                Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
+    [Fact]
     public void A_sale_tile_speaks_on_its_heros_channel_then_on_the_shared_one()
     {
         using var tab = new HeroTab();

@@ -4,6 +4,7 @@ using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Ads;
+using Bulwark.Services.Audio;
 using Bulwark.UI.Shop;
 
 namespace Bulwark.Game.UI.Tests.Shop;
@@ -38,5 +39,59 @@ public sealed class ShopAdsTests
         Assert.Null(network.Current);
         Assert.Equal(before + reward.Amount, profile.GetResource(reward.ResourceId));
         Assert.Equal(row.ReturnTime, WorldGameSaveData.PlayerShopAdsOperation!.GetLastTimeWatchAd(row.Row.Id).AddSeconds(row.Row.Duration));
+    }
+
+    private static IReadOnlyList<string> Events(MenuGame game, string name) =>
+        File.ReadAllLines(Path.Combine(game.Host.Runtime.Paths.DataRoot, Bulwark.Services.Cloud.ServiceEventLog.FileName))
+            .Where(l => l.Contains("\"" + name + "\"", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void A_video_is_reported_and_counted_with_the_spend_sound_a_failed_one_sounds_not_enough_and_the_tab_reports_its_time_as_free()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-ads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            long count;
+            using (var game = new MenuGame(dataRoot: data))
+            {
+                game.Menu.GoToSheet(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
+                var shop = game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+                shop.SelectTab(ShopSheet.FREE_SHOP_SHEET_INDEX);
+                game.Host.Settle();
+                var sheet = shop.container.Sheets.OfType<ShopAdsSheet>().Single();
+                var row = sheet.Rows[^1];
+                var reward = row.Row.Rewards[0];
+                var sounds = game.Record<AudioScope, PlayAudioMessage>(default);
+                var network = IAAManager.Instance!.Placeholder!;
+                network.DurationSeconds = 0;
+                count = WorldGameSaveData.PlayerStatisticsOperation!.AdCount;
+
+                network.Available = false;
+                row.WatchAdsCommand.Execute(null);
+                Assert.Equal(new AudioId(SoundResourceType.NotEnough), sounds[^1].Id);
+                network.Available = true;
+                row.WatchAdsCommand.Execute(null);
+                game.Host.Until(() => network.Current is null || network.Current.CanComplete);
+                Assert.True(network.Complete());
+                game.Host.Until(() => !row.CanClaim);
+                Assert.Contains(new AudioId(SoundResourceType.SpendSuccess), sounds.Select(s => s.Id));
+                Assert.Equal(count + 1, WorldGameSaveData.PlayerStatisticsOperation.AdCount);
+
+                var source = $"\"source\":\"Shop->Free\",\"source_id\":{sheet.Rows.Count - 1}";
+                Assert.Equal(2, Events(game, "ads_click").Count(l => l.Contains(source, StringComparison.Ordinal)));
+                var rewarded = Assert.Single(Events(game, "ads_reward"));
+                Assert.Contains($"{source},\"reward_type\":\"{reward.ItemType}\",\"reward_value\":{reward.Amount}", rewarded, StringComparison.Ordinal);
+                shop.SelectTab(ShopSheet.GEM_SHOP_SHEET_INDEX);
+                game.Host.Settle();
+                Assert.Contains(Events(game, "popup_screen_time"), l => l.Contains("\"category\":\"shop\",\"name\":\"free\"", StringComparison.Ordinal));
+            }
+            using (new MenuGame(dataRoot: data))
+                Assert.Equal(count + 1, WorldGameSaveData.PlayerStatisticsOperation!.AdCount);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

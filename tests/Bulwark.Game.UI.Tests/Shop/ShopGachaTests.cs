@@ -221,7 +221,10 @@ public sealed class ShopGachaTests
         var banner = Banner(game, 1);
         var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
         Assert.True(banner.CanGachaFree);
-        Assert.True(banner.GachaFree());
+        // The draw is made on this machine: a machine with no network pulls too.
+        Bulwark.Services.Networking.WorldNetworking.Override = static () => false;
+        try { Assert.True(banner.GachaFree()); }
+        finally { Bulwark.Services.Networking.WorldNetworking.Override = null; }
         game.Host.Settle();
         Assert.False(banner.CanGachaFree);
         Assert.True(banner.ShouldDisplayCountTime);

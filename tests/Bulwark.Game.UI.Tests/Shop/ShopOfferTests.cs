@@ -10,6 +10,9 @@ using Bulwark.Services.Networking;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Shop;
+using Bulwark.UI.Urf;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Shop;
@@ -89,14 +92,13 @@ public sealed class ShopOfferTests : IDisposable
         var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
         Confirm(false);
         Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
-        _online = false;
-        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
-        _online = true;
         Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         Assert.Same(modal, game.Host.Modals.Top);
 
         StorePurchase? seen = null;
         IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
+        // The test store is on this machine: a machine with no network still buys.
+        _online = false;
         Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
         Assert.Equal((gems + 300, heroes + 1, true), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         // The offer closed itself and the rewards stand alone; its banner counts as shown.
@@ -122,6 +124,8 @@ public sealed class ShopOfferTests : IDisposable
             game.Campaign.FirstPurchaseDot.UpdateNotification();
             game.Host.Settle();
             Assert.True(game.Campaign.FirstPurchaseDot.DotActive);
+            // Offered and sold through the test store, on this machine, also with no network.
+            _online = false;
             var modal = Open<FirstPurchaseModal>(game, () => game.Campaign.ShowFirstPurchaseCommand.Execute(null));
             game.Host.Settle();
             Assert.False(game.Campaign.FirstPurchaseDot.DotActive);
@@ -179,6 +183,7 @@ public sealed class ShopOfferTests : IDisposable
 
         var gems = Money(MoneyType.Gem);
         Confirm(true);
+        _online = false;
         Assert.True(Done(game, modal.ShopControl.Buy()));
         Assert.Equal(gems + 800, Money(MoneyType.Gem));
         Assert.False(modal.ShopControl.CanBuy);
@@ -240,14 +245,61 @@ public sealed class ShopOfferTests : IDisposable
         game.Host.Until(() => skipAds.ShouldDisplayCountdown);
         Assert.Contains("29d23h59m", skipAds.CountdownText);
 
-        // Once the time is over the offer knows it, but only a new initialisation shows it again.
+        // Once the time is over the offer knows it; the package's one purchase is made, so it stays hidden.
         var data = WorldGameSaveData.PlayerProfileOperation.Data!;
         data.BuySkipAdsTime = new DateTimeId(WorldTimer.Now.AddSeconds(-1));
         mini.Refresh();
         Assert.Equal((false, false), (mini.IsShown, mini.CanSkip));
         mini.Initialize();
-        Assert.True(mini.IsShown);
+        Assert.False(mini.IsShown);
         game.Host.Until(() => !skipAds.ShouldDisplayCountdown);
         Assert.Contains("29d23h59m", skipAds.CountdownText);
+    }
+
+    private static UrfModeSkillSelectionModal OpenCardChoice(MenuGame game)
+    {
+        var slots = Enumerable.Range(0, 4).ToDictionary(i => (Bulwark.UI.Framework.Values.SlotIndex)i, _ => default(SkillId));
+        var collection = new Bulwark.UI.Battle.GameplaySkillCollectionData(new StageId(StageKind.UltraRapidFire, 1011), [], default, slots,
+            new Dictionary<SkillId, Bulwark.UI.Battle.GameplaySkillData>());
+        game.Publish(UIMessage.Modal.ShowUrfModeSkillSelection(false, true, [new UrfModeSkillSelectionModal.Data(new UrfModeRerollCooldownMap(), collection)]));
+        game.Host.Until(() => game.Host.Modals.Top is UrfModeSkillSelectionModal);
+        game.Host.Settle();
+        return (UrfModeSkillSelectionModal)game.Host.Modals.Top!;
+    }
+
+    [Fact]
+    public void The_card_choice_s_remove_ads_offer_counts_against_the_package_s_limit_and_refuses_a_second_purchase_also_after_a_restart()
+    {
+        static ShopData Pack() => WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)
+            ? table.Rows.Single(r => r.ProductId == ShopPackage.PRODUCT_SKIP_AD) : throw new InvalidOperationException();
+        using (var game = new MenuGame(dataRoot: _data))
+        {
+            Assert.Equal(1, Pack().Limit);
+            var mini = OpenCardChoice(game).MiniSkipAdsPack;
+            Assert.True(mini.IsShown);
+            Confirm(true);
+            Assert.True(Done(game, mini.OnClickRemoveAds()));
+            Assert.True(PackageTab(game).SkipAds!.IsSoldOut);
+
+            // The ad-free time over, a second purchase is refused before the store is asked.
+            WorldGameSaveData.PlayerProfileOperation!.Data!.BuySkipAdsTime = new DateTimeId(WorldTimer.Now.AddSeconds(-1));
+            StorePurchase? asked = null;
+            IAPManager.Store!.Confirm = p => { asked = p; return Task.FromResult(true); };
+            var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+            Assert.False(Done(game, mini.OnClickRemoveAds()));
+            Assert.Null(asked);
+            Assert.Equal(WorldL10n.Localize("shop_sold_out"), Assert.Single(toasts).Message);
+            WorldGameSaveData.SaveData(false);
+        }
+        using (var again = new MenuGame(dataRoot: _data))
+        {
+            StorePurchase? asked = null;
+            IAPManager.Store!.Confirm = p => { asked = p; return Task.FromResult(true); };
+            var mini = OpenCardChoice(again).MiniSkipAdsPack;
+            Assert.False(mini.IsShown);
+            Assert.False(Done(again, mini.OnClickRemoveAds()));
+            Assert.Null(asked);
+            Assert.Equal(1, WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(Pack().Id));
+        }
     }
 }

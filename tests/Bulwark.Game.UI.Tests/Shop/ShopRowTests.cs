@@ -47,17 +47,22 @@ public sealed class ShopRowTests
         using var game = new MenuGame();
         var row = Row(game, ShopType.Normal, 1);
         SetGems(49);
-        var gold = Money(MoneyType.Gold);
+        var goldBefore = Money(MoneyType.Gold);
         Assert.False(Bought(game, row.BuyItem()));
-        Assert.Equal((49d, gold), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
+        Assert.Equal((49d, goldBefore), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
 
         SetGems(50);
         row.ClickItemCommand.Execute(null);
         game.Host.Settle();
         var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
+        // The offer's picture, its price with the resource's picture and name, and what it gives.
+        var gold = Bulwark.Data.Database.WorldL10n.Localize("gold");
+        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "5000x" + gold, false, ""),
+            (confirm.ItemIconSpriteKey, confirm.PriceValue, confirm.PriceIconKey, confirm.PriceName, confirm.ItemDescription, confirm.IsIAP, confirm.IapPriceText));
+        Assert.NotEqual("gem", confirm.PriceName);
         confirm.BuyCommand.Execute(null);
         game.Host.Settle();
-        Assert.Equal((0d, gold + 5000), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
+        Assert.Equal((0d, goldBefore + 5000), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);
         Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
         Assert.Empty(PurchaseClicks(game));
@@ -92,6 +97,12 @@ public sealed class ShopRowTests
         var row = Row(game, ShopType.Gem, 1);
         Assert.True(row.IsIap);
         Assert.Equal("$" + row.ShopData.IapFakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture), row.IapPriceText);
+        row.ClickItemCommand.Execute(null);
+        game.Host.Settle();
+        var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
+        Assert.Equal((true, row.IapPriceText, 0, "", "sprite-ui-shop-gem-1"), (confirm.IsIAP, confirm.IapPriceText, confirm.PriceValue, confirm.PriceIconKey, confirm.ItemIconSpriteKey));
+        confirm.CloseModalCommand.Execute(null);
+        game.Host.Settle();
         SetGems(0);
         var store = IAPManager.Store!;
         StorePurchase? seen = null;
@@ -105,8 +116,8 @@ public sealed class ShopRowTests
         Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
         Assert.Equal(60d, Money(MoneyType.Gem));
         var clicks = PurchaseClicks(game);
-        Assert.Equal(2, clicks.Count);
-        Assert.Contains(Click(row, 0, "user cancel"), clicks[0], StringComparison.Ordinal);
-        Assert.Contains(Click(row, 1, ""), clicks[1], StringComparison.Ordinal);
+        Assert.Equal(3, clicks.Count);
+        Assert.Contains(Click(row, 0, "user cancel"), clicks[1], StringComparison.Ordinal);
+        Assert.Contains(Click(row, 1, ""), clicks[2], StringComparison.Ordinal);
     }
 }

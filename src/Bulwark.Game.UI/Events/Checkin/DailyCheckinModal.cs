@@ -64,11 +64,16 @@ public sealed partial class DailyCheckinModal : Modal
     /// <summary>Due when there is internet and no check-in yet, or the last lies on an earlier game day.</summary>
     public bool CheckCanCheckin()
     {
-        _canCheckin = false;
-        if (!WorldNetworking.CheckInternet() || Record is not { } record) return false;
-        var last = record.LastTimeCheckin;
-        _canCheckin = last >= DateTime.MaxValue.AddDays(-1) || PlayerDailyDungeonOperation.DayNumberOfDate(last) < PlayerDailyDungeonOperation.DayNumberToday;
+        _canCheckin = Record is { } record && IsClaimDue(record);
         return _canCheckin;
+    }
+
+    /// <summary>The day rule of a claim: internet, and no check-in yet or the last on an earlier game day.</summary>
+    public static bool IsClaimDue(PlayerDailyCheckinOperation record)
+    {
+        if (!WorldNetworking.CheckInternet()) return false;
+        var last = record.LastTimeCheckin;
+        return last >= DateTime.MaxValue.AddDays(-1) || PlayerDailyDungeonOperation.DayNumberOfDate(last) < PlayerDailyDungeonOperation.DayNumberToday;
     }
 
     /// <summary>Starts the next set once the current one is complete; true when the set number changed.</summary>

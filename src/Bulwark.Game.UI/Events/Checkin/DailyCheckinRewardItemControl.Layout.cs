@@ -33,7 +33,21 @@ public sealed partial class DailyCheckinRewardItemControl
             cell.Background = theme.ChipBrush(Claimed ? Palette.Good : frame);
             icon.Opacity = Claimed ? 0.35f : 1f;
         }));
-        var button = new Button { Content = cell, Background = null, Width = CellWidth };
+        // The stamp pressed on the day just claimed, over the cell until the reward pop-up opens.
+        var mark = Text(theme, TypeScale.Small, Palette.TextOn(Palette.Cancel), Caption(this, "claimed", "Claimed"), wrap: false);
+        mark.HorizontalAlignment = HorizontalAlignment.Center;
+        mark.VerticalAlignment = VerticalAlignment.Center;
+        var stamp = new Panel
+        {
+            Width = CellWidth - 8,
+            Height = 64,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Center,
+            Background = theme.Fill(Palette.Cancel),
+            Widgets = { mark },
+        };
+        Keep(stamp, new PropertyBinding(this, nameof(StampShown), v => stamp.Visible = v is true));
+        var button = new Button { Content = new Panel { Widgets = { cell, stamp } }, Background = null, Width = CellWidth };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
         return button;
     }

@@ -12,12 +12,20 @@ namespace Bulwark.UI.Events.Checkin;
 
 /// <summary>
 /// One day of the check-in calendar ("ui-control-daily-checkin-reward", and "-last" for a week's seventh day): its
-/// reward, its day and whether it is claimed; the day claimed while the calendar is open shows its stamp.
+/// reward, its day and whether it is claimed. The day claimed while the calendar is open shows its stamp; once the
+/// stamp has appeared it is put away and the day's reward pop-up opens.
 /// </summary>
 public sealed partial class DailyCheckinRewardItemControl : View
 {
     private readonly List<ISubscription> _subscriptions = new();
     private DailyCheckinRewardItemControlData? _data;
+    private CancellationTokenSource? _stamp;
+
+    /// <summary>How long the stamp shows before the reward pop-up opens, in seconds of real time.</summary>
+    public const float StampSeconds = 1.5f;
+
+    /// <summary>The stamp's appearance under way.</summary>
+    public Task Stamping { get; private set; } = Task.CompletedTask;
 
     [ObservableProperty] private string _rewardIconKey = "";
     [ObservableProperty] private string _rewardValueText = "";
@@ -45,8 +53,19 @@ public sealed partial class DailyCheckinRewardItemControl : View
 
     public void HandleMessage(DailyCheckInClaimedRewardMessage message)
     {
-        if (message.Day == Day) StampShown = true;
         Claimed = ClaimedCount >= Day;
+        if (message.Day != Day) return;
+        StampShown = true;
+        _stamp?.Cancel();
+        _stamp = new CancellationTokenSource();
+        Stamping = ShowStamp(_stamp.Token);
+    }
+
+    private async Task ShowStamp(CancellationToken token)
+    {
+        try { await Context.Frames.Delay(StampSeconds, unscaled: true, token); }
+        catch (OperationCanceledException) { return; }
+        DisableAfterCheck();
     }
 
     [RelayCommand]
@@ -57,17 +76,21 @@ public sealed partial class DailyCheckinRewardItemControl : View
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { _data.data.Reward.ResourceId }));
     }
 
-    /// <summary>Puts the stamp away and shows the day's reward.</summary>
+    /// <summary>Puts the stamp away and opens the day's reward pop-up.</summary>
     public void DisableAfterCheck()
     {
         if (_data is null) return;
         StampShown = false;
-        Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data([_data.data.Reward]) }));
+        Publish(UIMessage.Modal.ShowDailyCheckinReceiverReward(false, false, new object[] { _data.data }));
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
+        // A calendar closed before the stamp has appeared opens no pop-up.
+        _stamp?.Cancel();
+        _stamp = null;
+        StampShown = false;
         return Task.CompletedTask;
     }
 }

@@ -10,7 +10,6 @@ using Bulwark.Foundation.Tweens;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -200,11 +199,6 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         if (!MayWatchAds())
         {
             PlaySound(UISound.Click);
-            return;
-        }
-        if (!WorldNetworking.CheckInternet())
-        {
-            Publish(new ShowToastMessage(Localize("no_internet"), 1f));
             return;
         }
         Context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnSuccess, OnFailure));

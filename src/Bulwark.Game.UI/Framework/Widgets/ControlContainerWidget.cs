@@ -12,11 +12,14 @@ public sealed class ControlContainerWidget : Panel
     private readonly Container _stack;
     private readonly int _columns;
     private readonly int _textVersion;
+    private readonly float _scale;
 
     /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
-    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0)
+    /// <param name="scale">Below 1: each control is drawn that much smaller, in a box of its smaller size.</param>
+    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f)
     {
         _columns = columns;
+        _scale = scale;
         _container = container;
         _theme = theme;
         _stack = columns > 0 ? new Grid { ColumnSpacing = spacing, RowSpacing = spacing }
@@ -42,6 +45,7 @@ public sealed class ControlContainerWidget : Panel
         foreach (var control in _container.Controls)
         {
             var widget = control.GetWidget(_theme);
+            if (_scale < 1f) widget = Scaled(widget);
             if (_columns > 0)
             {
                 Grid.SetColumn(widget, i % _columns);
@@ -50,5 +54,12 @@ public sealed class ControlContainerWidget : Panel
             _stack.Widgets.Add(WidgetFactory.FollowEnabled(_stack, widget));
             i++;
         }
+    }
+
+    private Widget Scaled(Widget widget)
+    {
+        // The control keeps its widget between rebuilds: the box of the last one lets go of it first.
+        (widget.Parent as Container)?.Widgets.Remove(widget);
+        return new ScaledBox(widget, _scale);
     }
 }

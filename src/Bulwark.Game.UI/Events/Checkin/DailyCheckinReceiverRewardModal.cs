@@ -1,0 +1,64 @@
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Timers;
+using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.Input;
+
+namespace Bulwark.UI.Events.Checkin;
+
+/// <summary>
+/// The reward of one check-in day ("ui-modal-daily-checkin-receiver-reward"), opened by the claimed day's cell once
+/// its stamp has appeared. It books the day itself only while that day is the next of the current set and a claim
+/// is due, so after the calendar's own claim it shows the reward and books nothing a second time.
+/// </summary>
+public sealed partial class DailyCheckinReceiverRewardModal : Modal
+{
+    private bool _booking;
+
+    public DailyCheckinData Row { get; private set; } = null!;
+
+    public DailyCheckinRewardViewModel ViewModel { get; } = new();
+
+    /// <summary>Holds the day's row control.</summary>
+    public ControlContainer Day { get; private set; } = null!;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        Row = args.Required<DailyCheckinData>(nameof(DailyCheckinReceiverRewardModal));
+        Day ??= new ControlContainer("Day", Context);
+        await Day.RemoveAll();
+        await Day.Show(new ViewOptions(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD_ROW, false, true), new object[] { new[] { Row } });
+    }
+
+    public override Task WillEnter(ReadOnlyMemory<object> args)
+    {
+        _booking = IsUnclaimedDueDay();
+        if (_booking) WorldGameSaveData.PlayerProfileOperation?.AddReward(Row.Reward);
+        return base.WillEnter(args);
+    }
+
+    public override void DidEnter()
+    {
+        base.DidEnter();
+        if (!_booking || WorldGameSaveData.PlayerDailyCheckinOperation is not { } record) return;
+        _booking = false;
+        record.SetLastTimeCheckin(WorldTimer.Now);
+        record.IncreaseClaimedCount();
+        WorldGameSaveData.SaveData(false);
+    }
+
+    // The next day of the current set, on a game day with no claim yet.
+    private bool IsUnclaimedDueDay() => WorldGameSaveData.PlayerDailyCheckinOperation is { } record
+        && record.DataId == Row.Id.Data && record.ClaimedCount + 1 == Row.Id.Day && DailyCheckinModal.IsClaimDue(record);
+
+    [RelayCommand]
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        RequestClose();
+    }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args) => Day?.Cleanup(args) ?? Task.CompletedTask;
+}
