@@ -33,7 +33,8 @@ public sealed partial class GameplayScreen
         var wave = BoundText(this, nameof(WaveIdText), theme, TypeScale.Caption, Palette.Text);
         var next = BoundText(this, nameof(NextActivationTimeText), theme, TypeScale.Caption, Palette.TextMuted, v => Caption(this, "battle_next_wave", "next") + " " + v);
         var hpFill = new Panel { Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Left, Width = HpBarWidth };
-        var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Ink);
+        // Light on the bar's dark back: readable over the green fill and over the red left as it drains.
+        var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Text);
         hpText.VerticalAlignment = VerticalAlignment.Center;
         Keep(hpFill, new PropertyBinding(this, nameof(FortressHpText), _ =>
             hpFill.Width = FortressHpMax > 0f ? (int)(HpBarWidth * Math.Clamp(FortressHp / FortressHpMax, 0f, 1f)) : 0));
@@ -41,7 +42,7 @@ public sealed partial class GameplayScreen
         {
             Width = HpBarWidth, Height = 44, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center,
             Background = theme.Fill(new Color(60, 24, 24)),
-            Widgets = { hpFill, hpText },
+            Widgets = { hpFill, new Panel { Background = theme.Fill(new Color(8, 10, 18, 150)), Width = 260, Height = 36, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center }, hpText },
         };
         var hud = new Panel
         {
