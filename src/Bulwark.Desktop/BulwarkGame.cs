@@ -240,7 +240,7 @@ public sealed class BulwarkGame : Game
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var battleDrawn = _battle?.Draw(batch) == true;
         if (battleDrawn && _letterbox.Destination.Width > 0)
-            _debugLines?.DrawBattle(batch, _battle!.Area, (float)VirtualCanvas.Width / _letterbox.Destination.Width);
+            _debugLines?.DrawBattle(batch, _battle!.Camera, (float)VirtualCanvas.Width / _letterbox.Destination.Width);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);

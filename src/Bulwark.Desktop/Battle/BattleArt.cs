@@ -26,6 +26,7 @@ public sealed class BattleArt : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<SpriteFrameRef, BattleArtFrame> _frames = new();
+    private readonly Dictionary<string, BattleArtFrame> _pictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
     private int _cells;
@@ -52,8 +53,22 @@ public sealed class BattleArt : IDisposable
         return art;
     }
 
+    /// <summary>The picture of an art key (a world map, a pedestal), painted once on first need into a texture of its own.</summary>
+    public BattleArtFrame Picture(string key)
+    {
+        if (_pictures.TryGetValue(key, out var art)) return art;
+        var (width, height, pixels) = WorldMapArt.Paint(key);
+        var texture = new Texture2D(_device, width, height);
+        texture.SetData(pixels);
+        art = new BattleArtFrame(texture, texture.Bounds);
+        _pictures.Add(key, art);
+        return art;
+    }
+
     public void Dispose()
     {
+        foreach (var picture in _pictures.Values) picture.Texture.Dispose();
+        _pictures.Clear();
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _frames.Clear();

@@ -3,6 +3,7 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Data.Database;
 using Bulwark.Engine.Animation;
 using Bulwark.Engine.Scenes;
+using Bulwark.UI.Battle;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -16,9 +17,6 @@ namespace Bulwark.Desktop.Battle;
 /// </summary>
 public sealed class BattleSceneRenderer : IDisposable
 {
-    /// <summary>The battle area of the canvas until the battle screen gives its own: the whole canvas.</summary>
-    public static readonly CanvasRect DefaultArea = new(0f, 0f, VirtualCanvas.Width, VirtualCanvas.Height);
-
     private const int MaxParticlesPerEmitter = 48;
     private const float TextBaseSize = 48f;
 
@@ -36,7 +34,11 @@ public sealed class BattleSceneRenderer : IDisposable
         _font = fonts?.GetFont(TextBaseSize);
     }
 
-    public CanvasRect Area { get; set; } = DefaultArea;
+    /// <summary>The canvas area the battle is drawn in, between the battle screen's HUD band and its slot bar.</summary>
+    public CanvasRect Area => BattleScreenGeometry.BattleArea;
+
+    /// <summary>The camera of the last frame drawn.</summary>
+    public BattleCamera? Camera { get; private set; }
 
     /// <summary>Items drawn in the last frame.</summary>
     public int LastCount => _list.Count;
@@ -46,8 +48,8 @@ public sealed class BattleSceneRenderer : IDisposable
     /// <summary>Draws the battle when its grid exists and its scenes hold anything; false when there was nothing.</summary>
     public bool Draw(SpriteBatch batch)
     {
-        if (WorldDatabase.GetWorldGridData() is not { } grid) return false;
-        var camera = new BattleCamera(Area, grid.GridBoundary);
+        if (WorldDatabase.GetWorldGridData() is not { } grid || BattleScreenGeometry.Camera() is not { } camera) return false;
+        Camera = camera;
         _list.Clear();
         var pool = WorldSceneRuntime.PoolScene;
         foreach (var scene in WorldSceneRuntime.Scenes)
@@ -56,6 +58,10 @@ public sealed class BattleSceneRenderer : IDisposable
         }
         if (_list.Count == 0) return false;
         _list.Sort();
+        // Nothing of the fight spills under the HUD or the slots, not even an enemy thrown far up.
+        var device = batch.GraphicsDevice;
+        var scissor = device.ScissorRectangle;
+        device.ScissorRectangle = new Rectangle((int)Area.X, (int)Area.Y, (int)Area.Width, (int)Area.Height);
         DrawGround(batch, camera, grid.GridBoundary);
         var items = _list.Items;
         var layer = (BattleLayer)255;
@@ -66,7 +72,7 @@ public sealed class BattleSceneRenderer : IDisposable
             {
                 if (layer != (BattleLayer)255) batch.End();
                 layer = item.Layer;
-                batch.Begin(SpriteSortMode.Deferred, layer == BattleLayer.Particles ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp);
+                batch.Begin(SpriteSortMode.Deferred, layer == BattleLayer.Particles ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
             }
             if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
             else if (item.Text is { } text) DrawText(batch, item, text);
@@ -74,15 +80,17 @@ public sealed class BattleSceneRenderer : IDisposable
             else if (item.Skeleton is { } skeleton) DrawSkeleton(batch, item, skeleton);
         }
         batch.End();
+        device.ScissorRectangle = scissor;
         return true;
     }
 
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>The plain ground over the whole battle area, under the world's map when the screen shows one.</summary>
     private void DrawGround(SpriteBatch batch, in BattleCamera camera, Bulwark.Foundation.Boundary2D grid)
     {
-        var topLeft = camera.WorldToCanvas(new Engine.Mathematics.float2(grid.LeftBottom.x, grid.RightTop.y));
-        var bottomRight = camera.WorldToCanvas(new Engine.Mathematics.float2(grid.RightTop.x, grid.LeftBottom.y));
-        var rect = new Rectangle((int)topLeft.x, (int)topLeft.y, (int)(bottomRight.x - topLeft.x), (int)(bottomRight.y - topLeft.y));
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        var rect = new Rectangle((int)Area.X, (int)Area.Y, (int)Area.Width, (int)Area.Height);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
         batch.Draw(_pixel, rect, new Color(34, 52, 44));
         // Lanes every four cells help the eye judge distance.
         for (var y = grid.LeftBottom.y; y < grid.RightTop.y; y += 8f)
@@ -97,6 +105,7 @@ public sealed class BattleSceneRenderer : IDisposable
     {
         BattleArtFrame art;
         if (sprite.Sprite is SpriteFrameRef frame) art = _art.Frame(frame);
+        else if (sprite.Sprite is ArtKey key) art = _art.Picture(key.Key);
         // A picture given as it is: the aiming decal takes its skill's footprint from the views' icons.
         else if (sprite.Sprite is Texture2D given) art = new BattleArtFrame(given, given.Bounds);
         else if (item.Layer == BattleLayer.HpBars) art = new BattleArtFrame(_pixel, _pixel.Bounds);

@@ -97,7 +97,8 @@ public sealed class CanvasDebugPanels
         }
         if (host.CanSkipTutorial) buttons.Add(("Skip tutorial", () => host.SkipTutorialCommand.Execute(null)));
         var x = 16;
-        const int y = 236;
+        // Just under the battle screen's HUD band, clear of its pause button.
+        const int y = Bulwark.UI.Battle.BattleScreenGeometry.HudHeight + 8;
         foreach (var (label, act) in buttons)
         {
             var width = (int)(Measure(label) + 40f);

@@ -18,11 +18,11 @@ public sealed class DebugLineRenderer(Texture2D pixel)
 {
     private const int CircleSegments = 32;
 
-    /// <summary>The battle world's shapes of its latest frame, through the camera of the battle area; nothing before a battle grid exists.</summary>
-    public void DrawBattle(SpriteBatch batch, CanvasRect area, float canvasPerWindowPixel)
+    /// <summary>The battle world's shapes of its latest frame, through the battle's camera; nothing before a battle grid exists.</summary>
+    public void DrawBattle(SpriteBatch batch, BattleCamera? camera, float canvasPerWindowPixel)
     {
-        if (DefaultEcsWorld.Value is not { IsCreated: true } world || WorldDatabase.GetWorldGridData() is not { } grid) return;
-        Draw(batch, DebugDrawing.LatestFrame(world), new BattleCamera(area, grid.GridBoundary), canvasPerWindowPixel);
+        if (DefaultEcsWorld.Value is not { IsCreated: true } world || camera is not { } at) return;
+        Draw(batch, DebugDrawing.LatestFrame(world), at, canvasPerWindowPixel);
     }
 
     /// <param name="canvasPerWindowPixel">Canvas units per window pixel, so a width in pixels looks the same at any window size.</param>

@@ -11,7 +11,7 @@ namespace Bulwark.UI.Battle;
 public sealed partial class GameplayScreen
 {
     /// <summary>Height of the HUD band over the top of the battle field.</summary>
-    public const int HudHeight = 236;
+    public const int HudHeight = BattleScreenGeometry.HudHeight;
 
     protected override Widget BuildWidget(Theme theme)
     {
@@ -21,7 +21,7 @@ public sealed partial class GameplayScreen
             if (field.Desktop?.TouchPosition is { } p) PressBattleField(new Vector2(p.X, p.Y));
         };
         var pause = Button(theme, "II", Palette.Neutral, OpenSettingsCommand, width: 120);
-        pause.Height = 104;
+        pause.Height = 96;
         pause.HorizontalAlignment = HorizontalAlignment.Right;
         pause.VerticalAlignment = VerticalAlignment.Center;
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
@@ -33,7 +33,8 @@ public sealed partial class GameplayScreen
         var wave = BoundText(this, nameof(WaveIdText), theme, TypeScale.Caption, Palette.Text);
         var next = BoundText(this, nameof(NextActivationTimeText), theme, TypeScale.Caption, Palette.TextMuted, v => Caption(this, "battle_next_wave", "next") + " " + v);
         var hpFill = new Panel { Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Left, Width = HpBarWidth };
-        var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Ink);
+        // Light on the bar's dark back: readable over the green fill and over the red left as it drains.
+        var hpText = BoundText(this, nameof(FortressHpText), theme, TypeScale.Small, Palette.Text);
         hpText.VerticalAlignment = VerticalAlignment.Center;
         Keep(hpFill, new PropertyBinding(this, nameof(FortressHpText), _ =>
             hpFill.Width = FortressHpMax > 0f ? (int)(HpBarWidth * Math.Clamp(FortressHp / FortressHpMax, 0f, 1f)) : 0));
@@ -41,19 +42,19 @@ public sealed partial class GameplayScreen
         {
             Width = HpBarWidth, Height = 44, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Center,
             Background = theme.Fill(new Color(60, 24, 24)),
-            Widgets = { hpFill, hpText },
+            Widgets = { hpFill, new Panel { Background = theme.Fill(new Color(8, 10, 18, 150)), Width = 260, Height = 36, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center }, hpText },
         };
         var hud = new Panel
         {
             Height = HudHeight, VerticalAlignment = VerticalAlignment.Top,
-            Padding = new Thickness(36, 20, 36, 16),
+            Padding = new Thickness(36, 16, 36, 12),
             Background = theme.Fill(new Color(12, 14, 24, 215)),
             Widgets =
             {
-                new Panel { Height = 110, VerticalAlignment = VerticalAlignment.Top, Widgets = { stageName, timer, pause } },
+                new Panel { Height = 100, VerticalAlignment = VerticalAlignment.Top, Widgets = { stageName, timer, pause } },
                 new Panel
                 {
-                    Height = 70, VerticalAlignment = VerticalAlignment.Bottom,
+                    Height = 64, VerticalAlignment = VerticalAlignment.Bottom,
                     Widgets =
                     {
                         new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Center, Widgets = { wave, next } },
@@ -62,9 +63,15 @@ public sealed partial class GameplayScreen
                 },
             },
         };
+        // The slot bar: the ground strip the slots stand on, under the battle field.
+        var slotBar = new Panel
+        {
+            Top = SlotRowTop, Height = (int)BattleScreenGeometry.CanvasHeight - SlotRowTop, VerticalAlignment = VerticalAlignment.Top,
+            Background = theme.Fill(new Color(12, 14, 24, 235)),
+        };
         return new Panel
         {
-            Widgets = { field, hud, ModeRow(theme), Decal(theme), SlotRow(theme), Hand(theme), CutIn(theme) },
+            Widgets = { field, hud, slotBar, ModeRow(theme), Decal(theme), SlotRow(theme), Hand(theme), CutIn(theme) },
         };
     }
 
@@ -80,8 +87,8 @@ public sealed partial class GameplayScreen
     /// <summary>Left edges of the four slot places on the canvas: two each side of the main hero, who stands between.</summary>
     public static readonly int[] SlotLefts = [14, 246, 604, 836];
 
-    /// <summary>Top edge of the slot row, on the ground under the fortress wall.</summary>
-    public const int SlotRowTop = 1686;
+    /// <summary>Top edge of the slot row: the slot bar, under the battle field.</summary>
+    public const int SlotRowTop = BattleScreenGeometry.SlotBarTop;
 
     /// <summary>The slot row: each shown slot at the place of its position.</summary>
     private Widget SlotRow(Theme theme)

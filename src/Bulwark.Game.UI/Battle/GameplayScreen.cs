@@ -1,4 +1,6 @@
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
@@ -8,6 +10,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Analytics;
@@ -68,6 +71,8 @@ public sealed partial class GameplayScreen : View
     private int _battleCount;
     private int _preparation;
     private Microsoft.Xna.Framework.Vector2? _pressedAt;
+    private SceneObject? _worldMapObject;
+    private SceneObject? _worldPedestalObject;
 
     [ObservableProperty] private string _worldMapKey = "";
     [ObservableProperty] private string _pedestalKey = "";
@@ -157,6 +162,7 @@ public sealed partial class GameplayScreen : View
         _subscriptions.Unsubscribe();
         _stageRunning = false;
         Tutorial?.Clean();
+        DestroyWorldMapObjects();
         await ModeContainer.Cleanup(args);
         await SkillSlotContainer.CleanUpAsync(args);
         await SkillSlotContainer.Container.Cleanup(args);
@@ -244,12 +250,52 @@ public sealed partial class GameplayScreen : View
 
     private async Task LoadWorldMapObjects()
     {
+        DestroyWorldMapObjects();
         WorldMapKey = "";
         PedestalKey = "";
         await Bounded(Context.Frames.WaitUntil(static () => WorldDatabase.IsWorldGridInitialized, Lifetime), "the battle grid");
         var world = BattleStageInfo.WorldNumber(_generalStageId);
         WorldMapKey = UIPrefabKey.GetWorldMap(world);
         PedestalKey = UISpriteKey.GetSpriteWorldPedestal(world);
+        if (WorldDatabase.GetWorldGridData() is not { } grid || WorldSceneRuntime.Manager is null) return;
+        var scene = WorldSceneRuntime.GetOrCreate(WorldMapSceneId);
+        var u = grid.UnitSize;
+        _worldMapObject = MapObject(scene, "world-map", WorldMapKey, grid.MapPosition, u, WorldMapSize, new float2(0.5f, 0f), short.MinValue);
+        _worldPedestalObject = MapObject(scene, "world-pedestal", PedestalKey, grid.HeroMainPosition, u, PedestalSize, new float2(0.5f, 0.6f), 1);
+    }
+
+    /// <summary>The scene of the world map and the pedestal: the one the battle's other drawn things of no entity kind use.</summary>
+    public static readonly EntityResourceId WorldMapSceneId = new(EntityKind.Misc, 0, AnimationKind.Idle, 0, 0);
+
+    /// <summary>The map's size in cells: wider and taller than the grid, so that it fills the battle area around the field.</summary>
+    public static readonly float2 WorldMapSize = new(48f, 68f);
+
+    /// <summary>The pedestal's size in cells: a stone disc under the main hero's feet.</summary>
+    public static readonly float2 PedestalSize = new(6f, 2f);
+
+    public SceneObject? WorldMapObject => _worldMapObject;
+
+    public SceneObject? WorldPedestalObject => _worldPedestalObject;
+
+    private static SceneObject MapObject(Scene scene, string name, string key, float2 position, float unitSize, float2 size, float2 pivot, int sortingOrder)
+    {
+        var obj = scene.CreateObject(name);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new ArtKey(key);
+        renderer.Size = size;
+        renderer.Pivot = pivot;
+        renderer.SortingOrder = sortingOrder;
+        obj.Transform.LocalPosition = new float3(position.x, position.y, 0f);
+        obj.Transform.LocalScale = new float3(unitSize, unitSize, 0f);
+        return obj;
+    }
+
+    private void DestroyWorldMapObjects()
+    {
+        _worldMapObject?.Destroy();
+        _worldMapObject = null;
+        _worldPedestalObject?.Destroy();
+        _worldPedestalObject = null;
     }
 
     private void LoadStageName(StageId stage)

@@ -14,7 +14,7 @@ public sealed partial class SkillSlotGameplayControl
     public const int SlotSize = 210;
 
     /// <summary>A press held this long without moving selects the skill for aiming instead of casting it.</summary>
-    public const double SelectHoldSeconds = 0.45;
+    public const float SelectHoldSeconds = 0.6f;
 
     protected override Widget BuildWidget(Theme theme)
     {
@@ -78,45 +78,18 @@ public sealed partial class SkillSlotGameplayControl
         DraggableItem.Changed += ShowAiming;
         ShowAiming();
 
-        var gesture = new DragGesture { Threshold = 18f };
-        long pressedAt = 0;
-        gesture.Tapped += _ =>
-        {
-            var held = (System.Diagnostics.Stopwatch.GetTimestamp() - pressedAt) / (double)System.Diagnostics.Stopwatch.Frequency;
-            if (IsDragSkill && held >= SelectHoldSeconds) ShowSelectCommand.Execute(null);
-            else CastSkillCommand.Execute(null);
-        };
-        gesture.DragBegan += p =>
-        {
-            if (IsDragSkill && !IsCoolingDown && !IsLocked) DraggableItem.BeginDrag(Xna(p));
-        };
-        gesture.DragMoved += (p, _) => DraggableItem.Drag(Xna(p));
-        gesture.DragEnded += p => DraggableItem.EndDrag(Xna(p));
-        gesture.DragCancelled += () => DraggableItem.HideSelect();
         root.TouchDown += (_, _) =>
         {
             if (root.Desktop is not { } desktop) return;
-            pressedAt = System.Diagnostics.Stopwatch.GetTimestamp();
             var p = desktop.TouchPosition ?? desktop.MousePosition;
-            var last = p;
-            gesture.Press(new System.Numerics.Vector2(p.X, p.Y));
-            void Moved(object? s, EventArgs e)
+            // The pointer's state is read every frame rather than waited for as events: a release in a frame that
+            // brings no other change must still end the press.
+            PressPointer(new Vector2(p.X, p.Y), () =>
             {
-                last = desktop.TouchPosition ?? desktop.MousePosition;
-                gesture.Move(new System.Numerics.Vector2(last.X, last.Y));
-            }
-            void Up(object? s, EventArgs e)
-            {
-                desktop.TouchMoved -= Moved;
-                desktop.MouseMoved -= Moved;
-                desktop.TouchUp -= Up;
-                // The pointer is gone once it is up; the release is where it last was.
-                gesture.Release(new System.Numerics.Vector2(last.X, last.Y));
-            }
-            // A mouse reports its moves as mouse moves, a finger as touch moves.
-            desktop.TouchMoved += Moved;
-            desktop.MouseMoved += Moved;
-            desktop.TouchUp += Up;
+                var info = Myra.MyraEnvironment.MouseInfoGetter();
+                var at = desktop.TouchPosition ?? info.Position;
+                return (new Vector2(at.X, at.Y), info.IsLeftButtonDown);
+            });
         };
         return root;
     }

@@ -6,6 +6,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Values;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -65,6 +66,9 @@ public sealed partial class SkillSlotGameplayControl : View
     private bool _isAutoBattle;
     private bool _canCastSkill;
     private float3 _castPosition;
+    private SkillData _castRow = null!;
+    private Func<(Vector2 Point, bool Down)>? _pointer;
+    private float _heldSeconds;
 
     [ObservableProperty] private string _iconSkill = "";
     [ObservableProperty] private string _iconFrameSkill = "";
@@ -98,10 +102,22 @@ public sealed partial class SkillSlotGameplayControl : View
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = SkillSlotGameplayControlArgs.From(args).Data;
-        DraggableItem ??= new SkillSlotDragBehaviour(Context.Hub);
+        if (DraggableItem is null)
+        {
+            DraggableItem = new SkillSlotDragBehaviour(Context.Hub);
+            Gesture.Tapped += _ => OnTapped();
+            Gesture.DragBegan += p =>
+            {
+                if (IsDragSkill && !IsCoolingDown && !IsLocked) DraggableItem.BeginDrag(new Vector2(p.X, p.Y));
+            };
+            Gesture.DragMoved += (p, _) => DraggableItem.Drag(new Vector2(p.X, p.Y));
+            Gesture.DragEnded += p => DraggableItem.EndDrag(new Vector2(p.X, p.Y));
+            Gesture.DragCancelled += () => DraggableItem.HideSelect();
+        }
         _skillOverrided = _data.playerSkill;
         _isPausing = _pauseForArtwork = _pauseForSkillSelection = _endedGame = _canCastSkill = false;
         _castPosition = _data.castPosition;
+        _castRow = _data.skillData;
         IsLocked = _data.isLocked;
         IsDragSkill = !_data.isLocked && _data.skillData.Drag.CanDrag;
         SkillId = _data.playerSkill.Id;
@@ -170,6 +186,7 @@ public sealed partial class SkillSlotGameplayControl : View
     /// <summary>Once per frame with the scaled frame time and a press of the primary pointer in this frame, if any.</summary>
     public void Update(float deltaTime, Vector2? pressedAt)
     {
+        PollPointer(deltaTime);
         if (IsLocked) return;
         if (!IsCoolingDown && IsDragSkill) DraggableItem.ManualUpdate(pressedAt);
         DraggableItem.Draggable = !IsCoolingDown;
@@ -208,7 +225,49 @@ public sealed partial class SkillSlotGameplayControl : View
         IsSkillCasting = true;
         Context.Hub.Publisher.Scope(SkillSlotScope.All).Publish(new SelectSkillMessage(SkillId));
         if (_skillOverrided.Id == SkillId.Id722) return;
-        Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, false, false, false));
+        // A skill for the main hero lands on the main hero. Any other tapped skill is placed by the battle as an
+        // automatic cast is: on the living enemy in range nearest the fortress, its row's locked axes on the default
+        // skill point, and on the default skill point while no enemy is in range.
+        if (_castRow.TargetType == TargetType.HeroMain)
+            Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, false, false, false));
+        else
+            Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, true, _castRow.Drag.LockX, _castRow.Drag.LockY));
+    }
+
+    /// <summary>
+    /// A press on the slot: the pointer is followed frame by frame from here (where it is and whether it is still
+    /// down), so that a release is never missed; let go without moving it is a tap, held still for
+    /// <see cref="SelectHoldSeconds"/> of frame time on an aimed skill it selects for aiming, and moved it drags.
+    /// </summary>
+    public void PressPointer(Vector2 point, Func<(Vector2 Point, bool Down)> pointer)
+    {
+        _pointer = pointer;
+        _heldSeconds = 0f;
+        Gesture.Press(new System.Numerics.Vector2(point.X, point.Y));
+    }
+
+    /// <summary>The press, drag and release of the slot's pointer.</summary>
+    public DragGesture Gesture { get; } = new() { Threshold = 18f };
+
+    private void PollPointer(float deltaTime)
+    {
+        if (_pointer is not { } pointer || !Gesture.IsPressed) return;
+        _heldSeconds += deltaTime;
+        var (point, down) = pointer();
+        var at = new System.Numerics.Vector2(point.X, point.Y);
+        if (down)
+        {
+            Gesture.Move(at);
+            return;
+        }
+        _pointer = null;
+        Gesture.Release(at);
+    }
+
+    private void OnTapped()
+    {
+        if (IsDragSkill && _heldSeconds >= SelectHoldSeconds) ShowSelectCommand.Execute(null);
+        else CastSkillCommand.Execute(null);
     }
 
     [RelayCommand]
@@ -238,6 +297,7 @@ public sealed partial class SkillSlotGameplayControl : View
     {
         _skillOverrided = data.playerSkill;
         _castPosition = data.castPosition;
+        _castRow = data.skillData;
         // A slot the stage forbids stays forbidden whatever it copies.
         IsLocked = _data.isLocked || data.isLocked;
         IsDragSkill = !IsLocked && data.skillData.Drag.CanDrag;

@@ -129,8 +129,9 @@ public sealed class SkillSlotTests : IDisposable
         Assert.Equal(new SelectSkillMessage(S211), _received[0]);
         var cast = Assert.IsType<CastSkillMessage>(_received[1]);
         Assert.Equal(own.Single(), cast);
-        Assert.Equal((S211, false), (cast.SkillDataOverrided.Id, cast.AutoFindPosition));
-        // A tapped skill lands in the middle of the battle boundary (0..36 by 12..56 here).
+        // The battle places a tapped skill on the enemies, keeping the row's locks; it carries the middle of the
+        // battle boundary (0..36 by 12..56 here).
+        Assert.Equal((S211, true), (cast.SkillDataOverrided.Id, cast.AutoFindPosition));
         Assert.Equal((18f, 34f), (cast.Position.x, cast.Position.y));
         Assert.True(slot.IsCoolingDown);
         Assert.Equal(full, slot.CooldownTime);
@@ -247,6 +248,29 @@ public sealed class SkillSlotTests : IDisposable
         row.EndDrag(new Vector2(540f, 400f));
         var locked = _received.OfType<CastSkillMessage>().Last();
         Assert.Equal(grid.FortressPosition.y + grid.UnitSize * (2f + 12f * 0.5f), locked.Position.y, 3);
+    }
+
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(0.8f, false)]
+    public void A_press_held_still_casts_when_let_go_and_selects_for_aiming_when_held_long(float seconds, bool casts)
+    {
+        Show(Collection(StageKind.Campaign, [211]));
+        var slot = Slot(S211);
+        Assert.True(slot.IsDragSkill);
+        var down = true;
+        var point = new Vector2(129f, 1811f);
+        slot.PressPointer(point, () => (point, down));
+        for (var t = 0f; t < seconds; t += 1f / 60f) _row.Update(1f / 60f, null);
+        Assert.Empty(_received.OfType<CastSkillMessage>());
+
+        down = false;
+        _row.Update(1f / 60f, null);
+
+        Assert.Equal(casts, _received.OfType<CastSkillMessage>().Any());
+        Assert.Equal(!casts, slot.DraggableItem.IsSelectShown);
+        Assert.False(slot.DraggableItem.IsDragging);
     }
 
     [Fact]
