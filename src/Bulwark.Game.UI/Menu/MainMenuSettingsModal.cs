@@ -106,6 +106,13 @@ public sealed partial class MainMenuSettingsModal : Modal
         Publish(UIMessage.Modal.ShowChooseLanguage(true, true));
     }
 
+    [RelayCommand]
+    private void Credits()
+    {
+        PlaySound(UISound.Click);
+        Publish(new ShowModalMessage(CreditsModal.Key, true, true, ViewArgs.From(null)));
+    }
+
     /// <summary>There is no account provider in this version: the player is told so and nothing changes.</summary>
     [RelayCommand]
     private void ConnectAccount()
