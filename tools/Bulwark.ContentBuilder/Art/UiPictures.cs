@@ -157,7 +157,7 @@ internal static class UiPictures
         }
         list.Add(new Picture(UISpriteKey.SPRITE_SKILL_ICON_ALL, "mark", "all-skills", IconSize, Plate.Tile, 0x6A76A8, [new Layer(G + "spell-book", Size: 0.7f, Tint: 0xFFE6A0)]));
         for (var level = 0; level <= 10; level++)
-            list.Add(new Picture(UISpriteKey.GetSpriteSkillFrame(level), "frame", "skill-level-" + level, IconSize, Plate.Frame, Rarity(Math.Min(6, level + 1)), []));
+            list.Add(new Picture(UISpriteKey.GetSpriteSkillFrame(level), "frame", "skill-level-" + level, IconSize, Plate.Frame, Rarity(Math.Min(6, level)), []));
 
         // An element's own looks: its colour for the skill tab and lines, its emblem for the cut-in, and the hero frames.
         foreach (var element in new[] { ElementType.Neutral, ElementType.Water, ElementType.Fire, ElementType.Air, ElementType.Earth, ElementType.Light, ElementType.Dark, ElementType.Hidden })
