@@ -146,8 +146,15 @@ public sealed class BulwarkGame : Game
         var text = LoadFonts(FontChain.RegularFiles);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
-        _battle = new BattleSceneRenderer(device, _pixel, text);
-        _views?.Load(this, device, code => TextFontsFor(code, text));
+        // The rendered pictures of the content folder, by address: the views' sprites and the battle's sheets.
+        _runtime!.Assets.RegisterLoader(data =>
+        {
+            using var stream = new MemoryStream(data.Bytes, writable: false);
+            return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        });
+        var sprites = new Bulwark.UI.Framework.Theming.SpriteSource(new Bulwark.UI.Framework.Binding.SpriteAssetKeyAdapter(_runtime.Assets));
+        _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
+        _views?.Load(this, device, code => TextFontsFor(code, text), sprites);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;

@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--art-subset") return WriteArtSubsets(args[1], args[2]);
         var root = args.Length > 0 ? args[0] : FindRepositoryRoot();
         var content = Path.Combine(root, "content");
         var (tables, keys) = WriteAll(content);
@@ -52,10 +53,11 @@ internal static class Program
         Write(Path.Combine(content, Bulwark.Services.Cloud.LocalCloud.RemoteConfigFileName), remote);
 
         var sounds = Sounds.Write(content);
-        Sprites.Write(content, tables.Heroes.Select(h => h.Id), tables.Enemies.Select(e => new Sprites.EnemySheetSize(e.Id, e.Width, e.Height)));
+        var sheets = Sprites.Write(content, tables.Heroes.Select(h => h.Id), tables.Enemies.Select(e => new Sprites.EnemySheetSize(e.Id, e.Width, e.Height)));
+        var pictures = Art.ArtWriter.Write(content, Art.ContentFacts.Read(database), sheets);
         SkillColliders.Write(content, Path.Combine(database, "SkillDataTableAsset.json"));
         SkillViews.Write(content, Path.Combine(database, "SkillDataTableAsset.json"));
-        WriteCatalog(content, sounds);
+        WriteCatalog(content, sounds, pictures);
 
         var texts = new Texts(tables);
         var localization = Path.Combine(content, "localization");
@@ -105,13 +107,47 @@ internal static class Program
         return table;
     }
 
+    /// <summary>
+    /// Cuts the icon packages' full sets (their icons.json) down to the icons the pictures draw and writes them to
+    /// Art/, where the builder reads them from; the packages themselves are not kept.
+    /// </summary>
+    private static int WriteArtSubsets(string gameIcons, string emoji)
+    {
+        var root = FindRepositoryRoot();
+        Art.IconSet.UseFullSet(Art.IconSet.GameIcons, gameIcons);
+        Art.IconSet.UseFullSet(Art.IconSet.Emoji, emoji);
+        var scratch = Path.Combine(Path.GetTempPath(), "bulwark-art-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            File.Copy(Path.Combine(root, "content", "catalog.json"), Path.Combine(scratch, "catalog.json"));
+            var tables = new Tables();
+            tables.Build();
+            var database = Path.Combine(scratch, "database");
+            Directory.CreateDirectory(database);
+            foreach (var (name, rows) in tables.All) Write(Path.Combine(database, name + ".json"), JArray.FromObject(rows, Serializer));
+            var sheets = Sprites.Build(tables.Heroes.Select(h => h.Id), tables.Enemies.Select(e => new Sprites.EnemySheetSize(e.Id, e.Width, e.Height)));
+            foreach (var (set, names) in Art.ArtWriter.IconsUsed(Art.ContentFacts.Read(database), sheets))
+            {
+                var path = Path.Combine(root, "tools", "Bulwark.ContentBuilder", "Art", set + ".json");
+                Write(path, Art.IconSet.Shipped(set).Subset(names));
+                Console.WriteLine($"{names.Count} icons of {set} written to {path}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        return 0;
+    }
+
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
         NullValueHandling = NullValueHandling.Ignore,
     });
 
     /// <summary>Points the database's and the sounds' asset addresses at their files, keeping every other catalogue entry.</summary>
-    private static void WriteCatalog(string content, IReadOnlyList<(string Address, string RelativePath)> sounds)
+    private static void WriteCatalog(string content, IReadOnlyList<(string Address, string RelativePath)> sounds, IReadOnlyList<(string Address, string RelativePath)> pictures)
     {
         var path = Path.Combine(content, "catalog.json");
         var catalog = File.Exists(path) ? JObject.Parse(File.ReadAllText(path)) : new JObject();
@@ -127,6 +163,13 @@ internal static class Program
         }
 
         foreach (var (address, relative) in sounds)
+        {
+            assets[address] = relative;
+        }
+
+        // The pictures are all rewritten: an address no longer drawn leaves the catalogue.
+        foreach (var stale in assets.Properties().Where(p => p.Name.StartsWith("sprite-", StringComparison.Ordinal)).ToList()) stale.Remove();
+        foreach (var (address, relative) in pictures)
         {
             assets[address] = relative;
         }

@@ -16,8 +16,9 @@ internal static class Sprites
     private static readonly Point HeroCenter = new(0f, 1f);
     private static readonly Point HeroLeft = new(-0.45f, 1.2f);
     private static readonly Point HeroRight = new(0.45f, 1.2f);
-    private const float EnemyArtTop = 2.16f;
-    private const float EnemyArtCenter = 1.1f;
+    // The enemy's figure, in hit-box widths from its feet: its top and its middle (the picture is three widths square).
+    private const float EnemyArtTop = 3f * (1f - Art.BattlePictures.EnemyCentre + Art.BattlePictures.EnemySide / 2f);
+    private const float EnemyArtCenter = 3f * (1f - Art.BattlePictures.EnemyCentre);
 
     /// <summary>An enemy's sheets in hit-box widths (the enemy's sprite scale): the idle sheet's top anchor is where its
     /// hp bar and damage numbers sit, just above the drawn enemy; the attack fires at 0.9 of its loop from the firing
@@ -38,9 +39,9 @@ internal static class Sprites
         }
         foreach (var enemy in enemies ?? [])
         {
-            // The host draws an enemy three hit-box widths square, its horns at 0.72 of that height and its body
-            // centred at 0.37; the anchors follow the drawing (at least the hit box), so a bar never covers the body.
-            var top = new Point(0f, MathF.Max(enemy.Height / enemy.Width, EnemyArtTop) + 0.2f);
+            // The host draws an enemy three hit-box widths square; the anchors follow the figure (at least the hit
+            // box), so a bar never covers the body.
+            var top = new Point(0f, MathF.Max(enemy.Height / enemy.Width, EnemyArtTop) + 0.1f);
             var center = new Point(0f, MathF.Max(enemy.Height / enemy.Width / 2f, EnemyArtCenter));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Idle, frames: 4, trigger: 1f, top, center));
             sheets.Add(Enemy(enemy.Id, AnimationKind.Walk, frames: 6, trigger: 1f, top, center));
@@ -56,14 +57,14 @@ internal static class Sprites
         return sheets;
     }
 
-    public static int Write(string content, IEnumerable<int> heroIds, IEnumerable<EnemySheetSize> enemies)
+    public static List<SpriteSheetDescriptor> Write(string content, IEnumerable<int> heroIds, IEnumerable<EnemySheetSize> enemies)
     {
         var sheets = Build(heroIds, enemies);
         var path = Path.Combine(content, SpriteSheetCollection.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var text = JsonConvert.SerializeObject(sheets, SpriteSheetCollection.Json).Replace("\r\n", "\n") + "\n";
         File.WriteAllText(path, text, new UTF8Encoding(false));
-        return sheets.Count;
+        return sheets;
     }
 
     private static SpriteSheetDescriptor Hero(ushort id, AnimationKind kind, int frames, float trigger) => new()

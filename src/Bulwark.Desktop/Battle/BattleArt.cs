@@ -1,21 +1,18 @@
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
-using Bulwark.UI.Framework.Theming;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using static Bulwark.UI.Framework.Theming.CharacterArt;
 
 namespace Bulwark.Desktop.Battle;
 
 /// <summary>
-/// The battle's generated sprites: every frame of the sprite sheets drawn from simple shapes, a character of its
-/// kind in its own palette (heroes and horned enemies as <see cref="CharacterArt"/> draws them for the views too, the
-/// fortress as a crenellated wall, bullets as glowing comets in their hero's colour), the frame number giving the
-/// pose. Frames are made once, on first need, into atlas pages, and kept, so a layer's sprites share one texture.
+/// The battle's sprites. Heroes, enemies and bullets are the pictures the content builder rendered, one image per
+/// sheet with its frames side by side, loaded by the sheet's address; the fortress, the particles' dot and any sheet
+/// without a picture are drawn here into atlas pages, once, on first need, and kept.
 /// </summary>
 public sealed class BattleArt : IDisposable
 {
-    public const int FrameSize = CharacterArt.FrameSize;
+    public const int FrameSize = 64;
 
     /// <summary>The side of an atlas page; each frame takes a cell with a clear pixel around it, so that smooth
     /// sampling never picks up a neighbour.</summary>
@@ -25,15 +22,18 @@ public sealed class BattleArt : IDisposable
     private const int CellsPerRow = PageSize / Cell;
 
     private readonly GraphicsDevice _device;
+    private readonly Func<string, Texture2D?>? _sheets;
     private readonly Dictionary<SpriteFrameRef, BattleArtFrame> _frames = new();
     private readonly Dictionary<string, BattleArtFrame> _pictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
     private int _cells;
 
-    public BattleArt(GraphicsDevice device)
+    /// <param name="sheets">The picture of a sheet address, when the content has one.</param>
+    public BattleArt(GraphicsDevice device, Func<string, Texture2D?>? sheets = null)
     {
         _device = device;
+        _sheets = sheets;
         Dot = Make(DrawDot);
     }
 
@@ -42,13 +42,13 @@ public sealed class BattleArt : IDisposable
 
     public int FrameCount => _frames.Count;
 
-    /// <summary>The atlas pages made so far; every frame of a sheet lies on one of them.</summary>
+    /// <summary>The atlas pages drawn here so far.</summary>
     public int PageCount => _pages.Count;
 
     public BattleArtFrame Frame(SpriteFrameRef frame)
     {
         if (_frames.TryGetValue(frame, out var art)) return art;
-        art = Make(colours => DrawFrame(colours, frame));
+        art = Rendered(frame) ?? Make(colours => DrawFrame(colours, frame));
         _frames.Add(frame, art);
         return art;
     }
@@ -65,8 +65,19 @@ public sealed class BattleArt : IDisposable
         return art;
     }
 
+    /// <summary>The frame's cell of its sheet's picture: square cells, left to right.</summary>
+    private BattleArtFrame? Rendered(SpriteFrameRef frame)
+    {
+        if (frame.Sheet.EntityKind == EntityKind.Fortress || _sheets?.Invoke(SpriteSheetAddress.Of(frame.Sheet)) is not { } sheet) return null;
+        var side = sheet.Height;
+        var count = Math.Max(1, sheet.Width / side);
+        var index = Math.Clamp(frame.Frame, 0, count - 1);
+        return new BattleArtFrame(sheet, new Rectangle(index * side, 0, side, side));
+    }
+
     public void Dispose()
     {
+        // The rendered sheets belong to the asset service; only what is painted here is let go.
         foreach (var picture in _pictures.Values) picture.Texture.Dispose();
         _pictures.Clear();
         foreach (var page in _pages) page.Dispose();
@@ -94,31 +105,13 @@ public sealed class BattleArt : IDisposable
         return new BattleArtFrame(_pages[index], source);
     }
 
-    private static void DrawDot(Color[] c) => Disc(c, 32, 32, 30, Color.White, soft: true);
+    private static void DrawDot(Color[] c) => Disc(c, 32, 32, 30, Color.White);
 
     private static void DrawFrame(Color[] c, SpriteFrameRef frame)
     {
-        var sheet = frame.Sheet;
-        switch (sheet.EntityKind)
-        {
-            case EntityKind.Hero: CharacterArt.DrawHero(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
-            case EntityKind.Enemy: CharacterArt.DrawEnemy(c, sheet.Id, sheet.AnimationKind, frame.Frame); break;
-            case EntityKind.Fortress: DrawFortress(c); break;
-            case EntityKind.HeroBullet when sheet.SubId == 0: DrawBullet(c, Color.Lerp(CharacterArt.HeroColour(sheet.Id), Color.White, 0.25f), 10); break;
-            // The look an ability gives a bullet: larger, with a ring around the head.
-            case EntityKind.HeroBullet: DrawBullet(c, Color.Lerp(CharacterArt.HeroColour(sheet.Id), Color.White, 0.1f), 12); Ring(c, 32, 18, 16, Color.White); break;
-            case EntityKind.EnemyBullet: DrawBullet(c, new Color(210, 80, 255), 10); break;
-            default: Rect(c, 8, 8, 56, 56, new Color(255, 0, 255, 160)); break;
-        }
-    }
-
-    // A glowing head flying up the texture (the bullet's up axis is its flight) with a fading tail behind it.
-    private static void DrawBullet(Color[] c, Color glow, int core)
-    {
-        for (var i = 7; i >= 1; i--) Disc(c, 32, 18 + i * 6, core + 3 - i, glow * (0.85f - i * 0.1f), soft: true);
-        Disc(c, 32, 18, core * 2 + 4, glow, soft: true);
-        Disc(c, 32, 18, core, glow, soft: false);
-        Disc(c, 32, 18, core * 2 / 3, Color.Lerp(glow, Color.White, 0.8f), soft: false);
+        if (frame.Sheet.EntityKind == EntityKind.Fortress) DrawFortress(c);
+        // A sheet the content has no picture for shows as a plain mark rather than nothing.
+        else Rect(c, 8, 8, 56, 56, new Color(255, 0, 255, 160));
     }
 
     private static void DrawFortress(Color[] c)
@@ -134,5 +127,35 @@ public sealed class BattleArt : IDisposable
         var door = new Color(70, 50, 40);
         Rect(c, 30, 44, 34, 64, door);
         Ellipse(c, 32, 44, 2, 6, door);
+    }
+
+    private static void Ellipse(Color[] c, int cx, int cy, int rx, int ry, Color colour)
+    {
+        for (var y = cy - ry; y <= cy + ry; y++)
+            for (var x = cx - rx; x <= cx + rx; x++)
+            {
+                if (x < 0 || y < 0 || x >= FrameSize || y >= FrameSize) continue;
+                float dx = (x - cx) / (float)rx, dy = (y - cy) / (float)ry;
+                if (dx * dx + dy * dy <= 1f) c[y * FrameSize + x] = colour;
+            }
+    }
+
+    private static void Rect(Color[] c, int x0, int y0, int x1, int y1, Color colour)
+    {
+        for (var y = Math.Max(0, y0); y < Math.Min(FrameSize, y1); y++)
+            for (var x = Math.Max(0, x0); x < Math.Min(FrameSize, x1); x++) c[y * FrameSize + x] = colour;
+    }
+
+    /// <summary>A disc that fades out towards its rim.</summary>
+    private static void Disc(Color[] c, int cx, int cy, int r, Color colour)
+    {
+        for (var y = cy - r; y <= cy + r; y++)
+            for (var x = cx - r; x <= cx + r; x++)
+            {
+                if (x < 0 || y < 0 || x >= FrameSize || y >= FrameSize) continue;
+                var d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r;
+                if (d > 1f) continue;
+                c[y * FrameSize + x] = colour * ((1f - d) * (1f - d));
+            }
     }
 }

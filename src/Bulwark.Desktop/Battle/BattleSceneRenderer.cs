@@ -26,9 +26,10 @@ public sealed class BattleSceneRenderer : IDisposable
     private readonly Texture2D _pixel;
     private readonly SpriteFontBase? _font;
 
-    public BattleSceneRenderer(GraphicsDevice device, Texture2D pixel, FontSystem? fonts)
+    /// <param name="sheets">The picture of a sheet's address (<see cref="SpriteSheetAddress"/>), when the content has one.</param>
+    public BattleSceneRenderer(GraphicsDevice device, Texture2D pixel, FontSystem? fonts, Func<string, Texture2D?>? sheets = null)
     {
-        _art = new BattleArt(device);
+        _art = new BattleArt(device, sheets);
         _shapes = new SkeletonShapes(device);
         _pixel = pixel;
         _font = fonts?.GetFont(TextBaseSize);
@@ -106,7 +107,7 @@ public sealed class BattleSceneRenderer : IDisposable
         BattleArtFrame art;
         if (sprite.Sprite is SpriteFrameRef frame) art = _art.Frame(frame);
         else if (sprite.Sprite is ArtKey key) art = _art.Picture(key.Key);
-        // A picture given as it is: the aiming decal takes its skill's footprint from the views' icons.
+        // A picture given as it is: the aiming decal takes its skill's footprint from the views' sprites.
         else if (sprite.Sprite is Texture2D given) art = new BattleArtFrame(given, given.Bounds);
         else if (item.Layer == BattleLayer.HpBars) art = new BattleArtFrame(_pixel, _pixel.Bounds);
         else return;

@@ -118,9 +118,9 @@ public sealed class ViewHost
     /// (<paramref name="fontsFor"/> gives the font chain of a locale code). The texts' own rebuild on a language
     /// change then draws with them.
     /// </summary>
-    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor)
+    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor, SpriteSource sprites)
     {
-        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code));
+        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code), sprites);
         _runtime.Localization.SelectedLocaleChanged += locale => theme.UseFonts(fontsFor(locale?.Code));
         _layer = new ViewLayer(game, Shell.Containers, theme, VirtualCanvas.Width, VirtualCanvas.Height);
     }

@@ -175,13 +175,13 @@ public sealed partial class GameplayScreen
         void Show()
         {
             band.Visible = ArtworkControl.IsActive;
-            if (!band.Visible || theme.Icons is not { } icons) return;
-            artwork.Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(ArtworkControl.SkillControl.ArtworkIconKey));
+            if (!band.Visible || theme.Sprites is not { } icons) return;
+            artwork.Renderable = icons.Region(ArtworkControl.SkillControl.ArtworkIconKey);
             for (var i = 0; i < heroIcons.Count; i++)
             {
                 var place = ArtworkControl.HeroControls[i];
                 heroIcons[i].Visible = place.IsActive;
-                if (place.IsActive) heroIcons[i].Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(place.HeroIconKey));
+                if (place.IsActive) heroIcons[i].Renderable = icons.Region(place.HeroIconKey);
             }
         }
         Keep(band, new PropertyBinding(ArtworkControl, nameof(GameplayArtworkControl.IsActive), _ => Show()));

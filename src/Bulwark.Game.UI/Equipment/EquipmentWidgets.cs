@@ -15,7 +15,7 @@ internal static class EquipmentWidgets
     {
         var image = new Image { Width = size, Height = size, HorizontalAlignment = HorizontalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
         Keep(image, new PropertyBinding(view, property, v => image.Renderable =
-            theme.Icons is { } icons && v is string key && key.Length > 0 ? new TextureRegion(icons.Get(key)) : null));
+            theme.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null));
         return image;
     }
 

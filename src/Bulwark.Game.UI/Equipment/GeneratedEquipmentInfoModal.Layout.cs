@@ -11,7 +11,7 @@ public sealed partial class GeneratedEquipmentInfoModal
     {
         var heroIcon = new Image { Width = 96, Height = 96, ResizeMode = ImageResizeMode.Stretch };
         EquipmentTexts.Bind(heroIcon, MiniHero, nameof(MiniHeroControl.HeroIconKey), v => heroIcon.Renderable =
-            theme.Icons is { } icons && v is string key && key.Length > 0 ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(key)) : null);
+            theme.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null);
         var heroText = Text(theme, TypeScale.Caption, Palette.Text, wrap: false);
         void ShowHero() => heroText.Text = Context.Localize(MiniHero.HeroNameKey) + "  " + MiniHero.LevelText + "  " + new string('\u2605', MiniHero.ShownStars);
         foreach (var p in new[] { nameof(MiniHeroControl.HeroNameKey), nameof(MiniHeroControl.LevelText), nameof(MiniHeroControl.ShownStars) })

@@ -72,7 +72,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
     private Widget Build(Theme look)
     {
         var icon = new Image { Width = 140, Height = 140, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
-        _bindings.Add(new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = look.Icons is { } icons && v is string key && key.Length > 0 ? new TextureRegion(icons.Get(key)) : null));
+        _bindings.Add(new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = look.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null));
         var name = Text(look, TypeScale.Small, Palette.Text, wrap: false);
         _bindings.Add(new PropertyBinding(this, nameof(HeroNameKey), v => name.Text = v is string key && key.Length > 0 ? context.Localize(key) : ""));
         var stars = Text(look, TypeScale.Small, Palette.Accent, wrap: false);

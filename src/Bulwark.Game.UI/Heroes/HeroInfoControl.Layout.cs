@@ -15,8 +15,8 @@ public sealed partial class HeroInfoControl
     protected override Widget BuildWidget(Theme theme)
     {
         var icon = new Image { Width = 190, Height = 190, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
-        Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = theme.Icons is { } icons && v is string k && k.Length > 0
-            ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(k)) : null));
+        Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = theme.Sprites is { } icons && v is string k && k.Length > 0
+            ? icons.Region(k) : null));
         var name = BoundText(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent, v => Context.Localize(v as string ?? ""));
         var level = BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Text);
         var stars = BoundText(this, nameof(Stars), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', v is int n ? n : 0));
@@ -165,7 +165,7 @@ public sealed partial class HeroInfoControl
             if (hero.IsValid)
             {
                 var image = new Image { Width = 120, Height = 120, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-                if (theme.Icons is { } icons) image.Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType)));
+                if (theme.Sprites is { } icons) image.Renderable = icons.Region(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType));
                 tile.Content = image;
                 var held = hero;
                 tile.Click += (_, _) => release(held);

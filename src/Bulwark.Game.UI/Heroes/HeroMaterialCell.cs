@@ -94,7 +94,7 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         var hero = Data.Hero;
         _text.Text = (Data.IsSelected ? "\u2714 " : "") + _context.Localize(HeroTexts.NameKey(hero))
             + HeroTexts.CellLevelText(hero.Level, HeroTexts.LevelCap(Data.LevelCapTable, hero.Star)) + "  " + new string('\u2605', Math.Min(hero.Star, 7));
-        _icon.Renderable = theme.Icons is { } icons ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType))) : null;
+        _icon.Renderable = theme.Sprites is { } icons ? icons.Region(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType)) : null;
         Paint(_button, theme, Data.IsSelected ? Palette.Confirm : Palette.PanelFill);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class HeroSheet
             var icon = new Image { Width = 150, Height = 150, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
             tile.Content = icon;
             Paint(tile, theme, Palette.ChipFill);
-            void Show() => icon.Renderable = slot.HaveHero && theme.Icons is { } icons ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(slot.HeroIconKey)) : null;
+            void Show() => icon.Renderable = slot.HaveHero && theme.Sprites is { } icons ? icons.Region(slot.HeroIconKey) : null;
             Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HaveHero), _ => Show()));
             Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HeroIconKey), _ => Show()));
             tile.Click += (_, _) => slot.SelectHeroCommand.Execute(null);

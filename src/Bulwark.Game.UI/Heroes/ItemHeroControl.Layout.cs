@@ -33,8 +33,8 @@ public sealed partial class ItemHeroControl
     {
         var portrait = new Panel { Width = 140, Height = 140, VerticalAlignment = VerticalAlignment.Center };
         var icon = new Image { Width = 140, Height = 140, ResizeMode = ImageResizeMode.Stretch };
-        Bind(nameof(HeroIconKey), v => icon.Renderable = theme.Icons is { } icons && v is string key && key.Length > 0
-            ? new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(key)) : null);
+        Bind(nameof(HeroIconKey), v => icon.Renderable = theme.Sprites is { } icons && v is string key && key.Length > 0
+            ? icons.Region(key) : null);
         portrait.Widgets.Add(icon);
         var dot = new Panel { Width = 26, Height = 26, Background = theme.Fill(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
         Bind(nameof(IsNoti), v => dot.Visible = v is true);

@@ -62,7 +62,7 @@ public sealed partial class SellHeroesModal
         {
             var button = new Button { Width = 160, Height = 180 };
             var icon = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
-            if (theme.Icons is { } icons) icon.Renderable = new Myra.Graphics2D.TextureAtlases.TextureRegion(icons.Get(tile.HeroIconKey));
+            if (theme.Sprites is { } icons) icon.Renderable = icons.Region(tile.HeroIconKey);
             button.Content = new VerticalStackPanel
             {
                 HorizontalAlignment = HorizontalAlignment.Center,

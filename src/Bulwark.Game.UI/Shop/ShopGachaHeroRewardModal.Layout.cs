@@ -106,7 +106,7 @@ public sealed partial class ShopGachaHeroRewardModal
 
     private static void SetSprite(Theme theme, Image image, object? key)
     {
-        if (key is string { Length: > 0 } k && theme.Icons is { } icons) image.Renderable = new TextureRegion(icons.Get(k));
+        if (key is string { Length: > 0 } k && theme.Sprites is { } icons) image.Renderable = icons.Region(k);
     }
 
     private static Widget Centered(Widget widget)

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database.Enums;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
@@ -8,7 +9,7 @@ public sealed partial class SkillColumnControl
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var colour = IconFactory.ColorOf(SkillElementSpriteKey);
+        var colour = Palette.Rgb(ElementType.ToColorElement());
         var header = new HorizontalStackPanel
         {
             Spacing = 8,

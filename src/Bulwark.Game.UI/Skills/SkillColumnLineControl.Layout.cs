@@ -10,7 +10,7 @@ public sealed partial class SkillColumnLineControl
     protected override Widget BuildWidget(Theme theme)
     {
         var line = new Panel { Width = 10, Height = 40, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(line, new PropertyBinding(this, nameof(SpriteKey), v => line.Background = theme.Fill(IconFactory.ColorOf(v as string ?? ""))));
+        Keep(line, new PropertyBinding(this, nameof(SpriteKey), v => line.Background = theme.Sprites?.Region(v as string) is { } picture ? picture : theme.Fill(Palette.PanelBorder)));
         return line;
     }
 }

@@ -30,11 +30,12 @@ public sealed partial class SkillSlotControl
         var name = Text(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", wrap: false);
         Keep(icon, new PropertyBinding(this, nameof(IconSpriteKey), v =>
         {
-            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+            if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);
         }));
         Keep(frame, new PropertyBinding(this, nameof(FrameSpriteKey), v =>
         {
-            frame.Background = theme.ChipBrush(IconFactory.ColorOf(v as string ?? ""));
+            // The level's frame is a picture of its own; without one the plain chip stands in.
+            frame.Background = theme.Sprites?.Region(v as string) is { } picture ? picture : theme.Chip;
             level.Text = LevelCaption();
         }));
         Keep(frame, new PropertyBinding(this, nameof(Unlock), v =>

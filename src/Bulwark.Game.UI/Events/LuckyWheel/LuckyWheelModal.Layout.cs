@@ -113,7 +113,7 @@ public sealed partial class LuckyWheelModal
 
     private static void SetIcon(Theme theme, Image icon, string? key)
     {
-        if (string.IsNullOrEmpty(key) || theme.Icons is not { } icons) return;
-        icon.Renderable = new TextureRegion(icons.Get(key));
+        if (string.IsNullOrEmpty(key) || theme.Sprites is not { } icons) return;
+        icon.Renderable = icons.Region(key);
     }
 }

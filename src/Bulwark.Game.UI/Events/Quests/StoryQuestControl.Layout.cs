@@ -18,7 +18,7 @@ public sealed partial class StoryQuestControl
         var icon = new Image { Width = 64, Height = 64, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
         Bind(nameof(SpriteKey), () =>
         {
-            if (SpriteKey.Length > 0 && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(SpriteKey));
+            if (SpriteKey.Length > 0 && theme.Sprites is { } icons) icon.Renderable = icons.Region(SpriteKey);
         });
 
         var text = Text(theme, TypeScale.Small, Palette.Text, wrap: false);

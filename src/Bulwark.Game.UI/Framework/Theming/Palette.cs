@@ -31,6 +31,9 @@ public static class Palette
     /// <summary>The least contrast of a text against the ground it is drawn on.</summary>
     public const double LeastTextContrast = 4.5;
 
+    /// <summary>An opaque colour written 0xRRGGBB, as the tables' colours are.</summary>
+    public static Color Rgb(uint rgb) => new((int)(rgb >> 16) & 0xFF, (int)(rgb >> 8) & 0xFF, (int)rgb & 0xFF);
+
     /// <summary>A button's fill while the pointer is over it.</summary>
     public static Color Hover(Color fill) => Color.Lerp(fill, Color.White, 0.12f);
 

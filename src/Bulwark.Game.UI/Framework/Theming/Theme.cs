@@ -16,8 +16,10 @@ public sealed class Theme
     private FontSystem? _fonts;
     private readonly Dictionary<float, SpriteFontBase> _fontCache = new();
 
-    public Theme(GraphicsDevice? device, FontSystem? fonts)
+    /// <param name="sprites">Where the views' pictures come from; none where nothing is drawn.</param>
+    public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null)
     {
+        Sprites = sprites;
         _fonts = fonts;
         _device = device;
         if (device is not null)
@@ -25,7 +27,6 @@ public sealed class Theme
             PanelPatch = NinePatchFactory.RoundedPanel(device, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
             ButtonPatch = NinePatchFactory.RoundedPanel(device, radius: 24, border: 0, Color.White, Color.White);
             ChipPatch = NinePatchFactory.RoundedPanel(device, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);
-            Icons = new IconFactory(device);
         }
     }
 
@@ -36,7 +37,8 @@ public sealed class Theme
 
     public NinePatchRegion? ChipPatch { get; }
 
-    public IconFactory? Icons { get; }
+    /// <summary>The pictures behind the sprite addresses.</summary>
+    public SpriteSource? Sprites { get; }
 
     /// <summary>The device that generated pictures are made on; none where nothing is drawn.</summary>
     public GraphicsDevice? Device => _device;

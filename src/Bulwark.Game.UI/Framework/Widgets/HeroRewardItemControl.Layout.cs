@@ -13,7 +13,7 @@ public sealed partial class HeroRewardItemControl
         var icon = new Image { Width = 140, Height = 140, HorizontalAlignment = HorizontalAlignment.Center };
         Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v =>
         {
-            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+            if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);
         }));
         return FadeWith(this, new VerticalStackPanel
         {

@@ -13,7 +13,7 @@ public sealed partial class MoneyRewardItemControl
         var icon = new Image { Width = 64, Height = 64 };
         Keep(icon, new PropertyBinding(this, nameof(RewardIcon), v =>
         {
-            if (v is string { Length: > 0 } key && theme.Icons is { } icons) icon.Renderable = new TextureRegion(icons.Get(key));
+            if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);
         }));
         return FadeWith(this, new HorizontalStackPanel
         {

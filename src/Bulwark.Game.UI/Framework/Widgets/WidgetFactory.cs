@@ -103,7 +103,7 @@ public static class WidgetFactory
     public static Widget Icon(Theme theme, string spriteKey, int size)
     {
         var image = new Image { Width = size, Height = size, HorizontalAlignment = HorizontalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
-        if (theme.Icons is { } icons) image.Renderable = new TextureRegion(icons.Get(spriteKey));
+        if (theme.Sprites is { } icons) image.Renderable = icons.Region(spriteKey);
         return image;
     }
 

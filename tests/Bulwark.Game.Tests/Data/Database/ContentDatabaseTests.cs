@@ -35,12 +35,43 @@ public sealed class ContentDatabaseTests : IDisposable
         var written = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(_copy, f))).Select(p => Path.GetRelativePath(_copy, p)).Order().ToList();
         var committed = folders.SelectMany(f => Directory.EnumerateFiles(Path.Combine(shipped, f))).Select(p => Path.GetRelativePath(shipped, p)).Order().ToList();
         Assert.Equal(committed, written);
-        foreach (var file in written.Append("catalog.json"))
+        string[] pictures = ["sprites/ui", "sprites/battle"];
+        var drawn = pictures.SelectMany(f => Directory.EnumerateFiles(Path.Combine(_copy, f))).Select(p => Path.GetRelativePath(_copy, p)).Order().ToList();
+        Assert.Equal(pictures.SelectMany(f => Directory.EnumerateFiles(Path.Combine(shipped, f))).Select(p => Path.GetRelativePath(shipped, p)).Order().ToList(), drawn);
+        foreach (var file in drawn)
+        {
+            Assert.True(SamePicture(Path.Combine(_copy, file), Path.Combine(shipped, file)),
+                $"{file} differs from the builder's output; run dotnet run --project tools/Bulwark.ContentBuilder and commit the result");
+        }
+        foreach (var file in written.Append("catalog.json").Append("sprites/pictures.json"))
         {
             Assert.True(
                 File.ReadAllText(Path.Combine(_copy, file)) == File.ReadAllText(Path.Combine(shipped, file)),
                 $"{file} differs from the builder's output; run dotnet run --project tools/Bulwark.ContentBuilder and commit the result");
         }
+    }
+
+    /// <summary>
+    /// The same bytes, or (rendered on another machine, whose rasteriser may round an edge differently) the same size
+    /// with every pixel within a few steps and nearly all of them equal.
+    /// </summary>
+    private static bool SamePicture(string a, string b)
+    {
+        var x = File.ReadAllBytes(a);
+        var y = File.ReadAllBytes(b);
+        if (x.AsSpan().SequenceEqual(y)) return true;
+        using var first = SkiaSharp.SKBitmap.Decode(x);
+        using var second = SkiaSharp.SKBitmap.Decode(y);
+        if (first is null || second is null || first.Width != second.Width || first.Height != second.Height) return false;
+        var (p, q) = (first.Pixels, second.Pixels);
+        var differing = 0;
+        for (var i = 0; i < p.Length; i++)
+        {
+            int d = Math.Max(Math.Max(Math.Abs(p[i].Red - q[i].Red), Math.Abs(p[i].Green - q[i].Green)), Math.Max(Math.Abs(p[i].Blue - q[i].Blue), Math.Abs(p[i].Alpha - q[i].Alpha)));
+            if (d > 24) return false;
+            if (d > 0) differing++;
+        }
+        return differing <= p.Length / 50;
     }
 
     [Fact]
