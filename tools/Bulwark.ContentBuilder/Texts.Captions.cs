@@ -12,6 +12,7 @@ internal sealed partial class Texts
             ("auto_equip", "Auto-equip"),
             ("awaken", "Awaken"),
             ("awaken_title", "Awakening"),
+            ("awaken_levels_counted", "Hero levels counted"),
             ("battle_pass", "Pass"),
             ("battle_pass_buy", "Buy pass"),
             ("battle_pass_ends_in", "Ends in"),
