@@ -136,6 +136,7 @@ internal sealed partial class Texts
             ("stamina_cost", "Stamina {0}"),
             ("starter_pack", "Starter"),
             ("support", "Support"),
+            ("support_not_opened", "The support page could not be opened here. Please visit it in a browser:\n{0}"),
             ("sweep", "Sweep"),
             ("sweep_result", "Swept!"),
             ("team_cp", "Team CP"),
