@@ -130,7 +130,7 @@ internal sealed partial class Texts(Tables tables)
         for (var i = 1; i <= awakenNames.Length; i++)
         {
             Add($"awaken_ability_{i}", awakenNames[i - 1]);
-            Add($"awaken_ability_description_{i}", $"Raises {awakenStats[i - 1]} by {{0}} for every hero level.");
+            Add($"awaken_ability_description_{i}", $"Raises {awakenStats[i - 1]} by {{0}}; the bonus grows with the hero's level.");
         }
     }
 

@@ -24,7 +24,17 @@ public sealed partial class AwakenAbilityModal
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "awaken_title", "Awakening")),
             options,
             BoundText(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text, v => Context.Localize(v as string ?? "")),
-            BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
+            // The level the bonus is counted from, named: a bare "+60" beside "attack +30" reads as a second bonus.
+            new HorizontalStackPanel
+            {
+                Spacing = 8,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                Widgets =
+                {
+                    Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "awaken_levels_counted", "Hero levels counted"), wrap: false),
+                    BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
+                },
+            },
             BoundText(this, nameof(DescriptionText), theme, TypeScale.Body, Palette.Text),
             BoundText(this, nameof(WarningText), theme, TypeScale.Caption, Palette.TextError),
             new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { choose, change, HeroSheet.SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 220) } }));

@@ -98,7 +98,26 @@ public sealed partial class MainMenuSettingsModal : Modal
     {
         var configured = WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk) && sdk.Rows.Count > 0 ? sdk.Config.SupportUrl : null;
         PlaySound(UISound.Click);
-        _ = _browser.OpenAsync(SupportAddress(configured));
+        _ = OpenSupport(SupportAddress(configured));
+    }
+
+    /// <summary>Opens the form; where no browser takes it, says so and shows the address to copy.</summary>
+    public async Task OpenSupport(Uri address)
+    {
+        bool opened;
+        try
+        {
+            opened = await _browser.OpenAsync(address);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+        {
+            opened = false;
+        }
+        if (opened) return;
+        Publish(UIMessage.Modal.ShowTextInfo(true, true, new object[]
+        {
+            new TextInfoModal.Data(Localize("support"), Localize("support_not_opened", address.AbsoluteUri)),
+        }));
     }
 
     [RelayCommand]

@@ -7,9 +7,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<Uri> Opened { get; } = new();
 
+    /// <summary>False as a desktop without a browser handler answers.</summary>
+    public bool Opens { get; set; } = true;
+
     public Task<bool> OpenAsync(Uri address)
     {
         Opened.Add(address);
-        return Task.FromResult(true);
+        return Task.FromResult(Opens);
     }
 }

@@ -76,4 +76,24 @@ public sealed class AwakeningTests
         modal.ChangeAbilityIdCommand.Execute(null);
         Assert.Equal((1, 50d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
     }
+
+    [Fact]
+    public void The_texts_name_the_bonus_the_hero_gets_and_the_level_it_is_counted_from()
+    {
+        using var tab = new HeroTab();
+        var hero = tab.Add(HeroType.Hero5, star: 5, level: 60);
+        var modal = Open(tab, hero);
+
+        // Attack 0.5 a level on a level-60 hero: the description gives the whole bonus, which is what the stat gains.
+        Assert.Equal("Raises attack by 30; the bonus grows with the hero's level.", modal.DescriptionText);
+        var shown = WidgetTree.ShownTexts(WidgetTree.Build(modal)).ToList();
+        Assert.Contains("Hero levels counted", shown);
+        Assert.Contains("+60", shown);
+        Assert.DoesNotContain(shown, t => t.Contains("every hero level", StringComparison.Ordinal));
+
+        modal.ChooseCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var hero60 = HeroTab.Heroes.GetHero(hero);
+        Assert.Equal(1, hero60.AwakenAbilityId);
+    }
 }

@@ -72,6 +72,23 @@ public sealed class SettingsModalsTests
         Assert.Equal([new Uri("https://bulwark.example/support")], game.Host.UrlOpener.Opened);
     }
 
+    [Fact]
+    public void Support_without_a_browser_says_so_and_shows_the_address_to_copy()
+    {
+        using var game = new MenuGame();
+        var settings = OpenSettings(game);
+        game.Host.UrlOpener.Opens = false;
+
+        settings.SupportCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is TextInfoModal);
+
+        var info = (TextInfoModal)game.Host.Modals.Top!;
+        var shown = string.Join("\n", WidgetTree.ShownTexts(WidgetTree.Build(info)));
+        Assert.Contains("could not be opened", shown);
+        Assert.Contains("https://bulwark.example/support", shown);
+        Assert.Empty(game.Host.Errors);
+    }
+
     private static void Confirm(MenuGame game)
     {
         game.Host.Settle();
