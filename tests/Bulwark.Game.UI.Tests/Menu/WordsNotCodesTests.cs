@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -154,6 +155,53 @@ public sealed class WordsNotCodesTests
 
     public static TheoryData<string> Languages => new() { "en", "de", "fil-PH", "fr-FR", "id", "ja", "ko", "pt", "ru", "th", "vi", "zh", "zh-Hant" };
 
+    /// <summary>Heroes' given names, which every Latin-script language keeps as they are.</summary>
+    private static readonly string[] s_givenNames = ["Mira", "Pyra", "Zephyr", "Seraph", "Umbra", "Aurora", "Nyx", "Bastion"];
+
+    /// <summary>What a Latin-script language writes as English does: a word of its own, or the loanword its players use.</summary>
+    private static readonly Dictionary<string, string[]> s_writtenAsInEnglish = new()
+    {
+        ["de"] = ["Gold", "Battle Pass", "Wanderer", "Meteor", "Inferno", "Tornado"],
+        ["fil-PH"] = ["Battle Pass", "Premium Pass", "Stamina", "Sweep ticket", "Check-in pass", "Starter pack"],
+        ["fr-FR"] = ["Torrent"],
+        ["id"] = ["Battle Pass", "Premium Pass", "Stamina", "Meteor", "Inferno", "Tornado"],
+        ["pt"] = ["Coral", "Inferno", "Tornado"],
+        ["vi"] = ["Battle Pass", "Premium Pass"],
+    };
+
+    /// <summary>
+    /// The key of every name the inventory, the codex, the shop and the rewards show, with the key of its counted form
+    /// ("Gold x{0}") where it has one.
+    /// </summary>
+    private static IEnumerable<(string Name, string? Amount)> NameKeys()
+    {
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<EquipmentDataTableAsset>(out var equipment));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<EquipmentSetDataTableAsset>(out var sets));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var skills));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ShopGachaHeroDataTableAsset>(out var banners));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var starter));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var packages));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<BattlePassShopDataTableAsset>(out var passes));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<FlashSaleDataTableAsset>(out var sales));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ShopGemDataTableAsset>(out var gems));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<FirstPurchaseShopDataTableAsset>(out var firstPurchase));
+        IEnumerable<ProductIapRow> products = [.. starter, .. packages, .. passes, .. sales, .. gems, .. firstPurchase];
+        (string, string?) Item(string itemType) => (L10nKeys.GetResourceName(itemType).Value, L10nKeys.GetResourceNameAmount(itemType).Value);
+        (string, string?) Name(string key) => (key, null);
+
+        return Enum.GetValues<MoneyType>().Where(m => m != MoneyType.Undefined).Select(m => Item(m.ToString()))
+            .Concat(heroes.Rows.SelectMany(h => new[] { Name(L10nKeys.GetHeroName(h.Id).Value), Item("Hero" + h.Id) }))
+            .Concat(equipment.Rows.SelectMany(e => new[] { Name(L10nKeys.GetEquipmentName(e.Id).Value), Item(e.Id.ToString(CultureInfo.InvariantCulture)) }))
+            .Concat(sets.Rows.Select(s => Name(L10nKeys.GetEquipmentSetName(s.Id).Value)))
+            .Concat(skills.Rows.Select(s => Name(L10nKeys.GetKeySkillName(s.Id).Value)))
+            .Concat(Enumerable.Range(1, DemonHuntSheet.Bosses).Select(b => Name(L10nKeys.GetDemonHuntBossName(b).Value)))
+            .Concat(Enumerable.Range(1, 2).Select(w => Name(L10nKeys.GetWorldName(w).Value)))
+            .Concat(banners.Rows.Select(b => Name(b.Name)))
+            .Concat(products.Select(p => Name(p.Product.KeyLocalize)))
+            .Concat(new[] { "test_store", "gift_code_needs_server" }.Select(k => Name(k)));
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_name_the_player_sees_has_its_own_text_in_each_language(string code)
@@ -161,18 +209,27 @@ public sealed class WordsNotCodesTests
         using var game = new MenuGame();
         var own = game.Host.Runtime.Localization.GetEntries(code);
         var english = game.Host.Runtime.Localization.GetEntries("en");
-        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes));
-        var keys = Enumerable.Range(1, DemonHuntSheet.Bosses).Select(b => L10nKeys.GetDemonHuntBossName(b).Value)
-            .Concat(Enumerable.Range(1, 2).Select(w => L10nKeys.GetWorldName(w).Value))
-            .Concat(heroes.Rows.Select(h => L10nKeys.GetHeroName(h.Id).Value))
-            .Concat(["gacha_name_1", "gacha_name_2", "shop_starter_pack_1", "test_store", "gift_code_needs_server"]);
-        foreach (var key in keys)
+        var latin = code is not ("ja" or "ko" or "ru" or "th" or "zh" or "zh-Hant");
+        var keptAsInEnglish = new HashSet<string>(s_writtenAsInEnglish.GetValueOrDefault(code, []).Concat(latin ? s_givenNames : []));
+        var keys = NameKeys().ToList();
+        Assert.Contains(keys, k => k.Name == L10nKeys.GetEquipmentName(1001).Value);
+        foreach (var (key, amount) in keys)
         {
             Assert.True(own.TryGetValue(key, out var text) && text.Trim().Length > 0, code + " has no text for " + key);
             // Outside the Latin-script languages no name is left in English letters.
-            if (code is "ja" or "ko" or "ru" or "th" or "zh" or "zh-Hant")
-                Assert.True(!text!.Any(char.IsAsciiLetter), code + " leaves " + key + " in English: " + text);
+            if (!latin) Assert.True(!text!.Any(char.IsAsciiLetter), code + " leaves " + key + " in English: " + text);
+            if (code != "en" && !keptAsInEnglish.Contains(text!))
+                Assert.True(text != english[key], code + " leaves " + key + " in English: " + text);
+            if (amount is null) continue;
+            // The counted form names the thing as the name does: "Rekrutenbogen x{0}", not the English bow.
+            Assert.True(own.TryGetValue(amount, out var counted), code + " has no text for " + amount);
+            Assert.Equal(text + " x{0}", counted);
         }
+
+        // An equipment piece has one name, whether the inventory shows it or a reward lists it.
+        Assert.True(WorldDatabase.TryGetDataTableAsset<EquipmentDataTableAsset>(out var equipment));
+        foreach (var piece in equipment.Rows)
+            Assert.Equal(own[L10nKeys.GetEquipmentName(piece.Id).Value], own[L10nKeys.GetResourceName(piece.Id.ToString(CultureInfo.InvariantCulture)).Value]);
         Assert.True(english.ContainsKey(L10nKeys.GetDemonHuntBossName(DemonHuntSheet.Bosses).Value));
     }
 }
