@@ -118,12 +118,7 @@ public sealed class StageSettlement
     }
 
     /// <summary>The level of a total experience: the first row whose total is above it; null past the last row.</summary>
-    public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows)
-    {
-        foreach (var row in rows)
-            if (row.LevelUp > totalExp) return row.Id;
-        return null;
-    }
+    public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows) => HeroRequiredExpDataTableAsset.LevelOf(totalExp, rows);
 
     /// <summary>Experience for every hero of the team, then its level from its total, under its star's cap.</summary>
     public static void AddExpAndLevels(PlayerHeroOperation heroes, int exp, HeroRequiredExpDataTableAsset required, HeroLevelCapDataTableAsset caps)

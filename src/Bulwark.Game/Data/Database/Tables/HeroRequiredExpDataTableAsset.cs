@@ -27,4 +27,15 @@ public sealed class HeroRequiredExpDataTableAsset : DataTableBase<int, HeroRequi
         if (level - 1 > Rows.Count) return int.MaxValue;
         return Rows[level - 2].LevelUp;
     }
+
+    /// <summary>The level of a total experience: the first row whose total is above it; null past the last row.</summary>
+    public int? LevelOf(int totalExp) => LevelOf(totalExp, Rows);
+
+    /// <inheritdoc cref="LevelOf(int)"/>
+    public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows)
+    {
+        foreach (var row in rows)
+            if (row.LevelUp > totalExp) return row.Id;
+        return null;
+    }
 }

@@ -69,14 +69,18 @@ public sealed partial class PlayerHeroOperation
         _op.MarkDirty(true);
     }
 
-    /// <summary>A star upgrade: the experience restarts at the previous star's cap; the level stays.</summary>
+    /// <summary>
+    /// A star upgrade: the experience restarts at the previous star's cap and the level stays, except that experience
+    /// stored past that cap (a feed or battle at the cap) is kept and turns into the levels it reaches under the new cap.
+    /// </summary>
     public void SetStarTo(ResourceUid uid, int star)
     {
         if (star > MAX_STAR || FindHero(uid) is not { } hero) return;
-        ApplyStar(hero, star);
+        var surplus = ApplyStar(hero, star);
         _op.MarkDirty(true);
         Publisher.Publish(new UpdatedHeroStarMessage(uid));
         UpdateStatsByStarOrEnhancedLevel(hero);
+        if (surplus) RaiseLevelToStoredExp(hero);
         CountUpgrade(hero);
     }
 
@@ -84,14 +88,16 @@ public sealed partial class PlayerHeroOperation
     public void SetStarTo(ResourceUid uid, int bonusEnhancedLevel, int star)
     {
         if (FindHero(uid) is not { } hero) return;
+        var surplus = false;
         if (star <= MAX_STAR)
         {
-            ApplyStar(hero, star);
+            surplus = ApplyStar(hero, star);
             Publisher.Publish(new UpdatedHeroStarMessage(uid));
         }
         hero.EnhancedLevel = Math.Min(hero.EnhancedLevel + bonusEnhancedLevel, MAX_ENHANCE_LEVEL);
         _op.MarkDirty(true);
         UpdateStatsByStarOrEnhancedLevel(hero);
+        if (surplus) RaiseLevelToStoredExp(hero);
         CountUpgrade(hero);
     }
 
@@ -123,11 +129,23 @@ public sealed partial class PlayerHeroOperation
     private static int CalculateTotalExp(int level, int currentExp) =>
         currentExp + (Table<HeroRequiredExpDataTableAsset>()?.GetExpRequired(level) ?? 0);
 
-    private void ApplyStar(PlayerHeroData hero, int star)
+    // The experience starts at the previous star's cap; true when more than that was stored (a feed or battle at the
+    // cap), which is the player's and is kept, to become levels under the new cap.
+    private bool ApplyStar(PlayerHeroData hero, int star)
     {
         hero.Star = star;
         var cap = _heroLevelCapTable?.GetLimitLevel(star - 1) ?? 0;
-        hero.TotalExp = Table<HeroRequiredExpDataTableAsset>()?.GetExpRequired(cap) ?? hero.TotalExp;
+        if (Table<HeroRequiredExpDataTableAsset>() is not { } required) return false;
+        var start = required.GetExpRequired(cap);
+        if (hero.TotalExp > start) return true;
+        hero.TotalExp = start;
+        return false;
+    }
+
+    private void RaiseLevelToStoredExp(PlayerHeroData hero)
+    {
+        if (Table<HeroRequiredExpDataTableAsset>()?.LevelOf(hero.TotalExp) is not { } level || _heroLevelCapTable is not { } caps) return;
+        if (level > hero.Level) SetLevelTo(hero.Uid, level, caps.GetLimitLevel(hero.Star));
     }
 
     private static void CountUpgrade(PlayerHeroData hero) =>

@@ -1,5 +1,7 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
@@ -248,6 +250,27 @@ public sealed class HeroOperationTests
         Heroes.AddExpTo(uid, 500);
         Assert.Equal(27, Heroes.GetHero(uid).Level);
         Assert.Equal(exp + 500, Heroes.GetHero(uid).TotalExp);
+    }
+
+    [Fact]
+    public async Task Experience_StoredPastTheCap_BecomesLevelsAtTheNextStar_AndNoStarLowersIt()
+    {
+        using var f = await Start();
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps));
+        var cap = caps.GetLimitLevel(1);
+        var (_, fed) = Heroes.AddHero(H(3), 1, cap, 0);
+        var (_, plain) = Heroes.AddHero(H(4), 1, cap, 0);
+        // A feed at the cap: the level stays, the experience (three levels past the cap) is stored.
+        var surplus = required.GetExpRequired(cap + 3) - Heroes.GetHero(fed).TotalExp;
+        Heroes.AddExpTo(fed, surplus);
+        var stored = Heroes.GetHero(fed).TotalExp;
+
+        Heroes.SetStarTo(fed, 2);
+        Heroes.SetStarTo(plain, 1, 2);
+
+        Assert.Equal((2, cap + 3, stored), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).Level, Heroes.GetHero(fed).TotalExp));
+        Assert.Equal((2, cap, required.GetExpRequired(cap)), (Heroes.GetHero(plain).Star, Heroes.GetHero(plain).Level, Heroes.GetHero(plain).TotalExp));
     }
 
     [Fact]
