@@ -92,7 +92,7 @@ public sealed partial class EquipmentActionsItemControl : View
         var wearer = piece.Equipped ? WorldGameSaveData.PlayerHeroOperation!.GetHero(piece.HeroEquipped) : default;
         if (piece.Equipped && piece.HeroEquipped != _controlData.heroUid && wearer.IsValid)
         {
-            var label = Localize(L10nKeys.GetHeroName((ushort)wearer.HeroType)) + " " + "Lv." + wearer.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var label = Localize(L10nKeys.GetHeroName((ushort)wearer.HeroType)) + " " + L10nKeys.GetLevel(wearer.Level);
             Publish(UIMessage.Modal.ShowConfirmActions(new object[]
             {
                 new ConfirmActionModal.Data(Localize(L10nKeys.CONFIRM_EQUIP_EQUIPPED, label), "", ConfirmEquip, CancelEquip, null),

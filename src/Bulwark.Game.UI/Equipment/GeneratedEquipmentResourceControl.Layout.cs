@@ -26,7 +26,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         level.HorizontalAlignment = HorizontalAlignment.Right;
         level.VerticalAlignment = VerticalAlignment.Top;
         level.Padding = new Myra.Graphics2D.Thickness(0, 6, 14, 0);
-        var worn = VisibleWhenNot(nameof(HideEquipped), Badge(theme, "E", Palette.Confirm));
+        var worn = VisibleWhenNot(nameof(HideEquipped), Badge(theme, Caption(this, "equipped_badge", "E"), Palette.Confirm));
         worn.HorizontalAlignment = HorizontalAlignment.Left;
         var locked = VisibleWhenNot(nameof(HideLocked), Badge(theme, "L", Palette.Cancel));
         locked.HorizontalAlignment = HorizontalAlignment.Left;

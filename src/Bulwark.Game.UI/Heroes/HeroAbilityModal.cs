@@ -19,7 +19,7 @@ public sealed partial class HeroAbilityModal : Modal
     {
         var data = HeroAbilityModalArgs.From(args).Data;
         NameKey = L10nKeys.GetHeroAbilityName(data.abilityId);
-        LevelText = data.triggered ? "Lv." + data.abilityLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : WorldL10n.Localize(L10nKeys.LOCKED);
+        LevelText = data.triggered ? L10nKeys.GetLevel(data.abilityLevel) : WorldL10n.Localize(L10nKeys.LOCKED);
         // Level 0 and level 1 read the first entry; an ability or level the table lacks has no description.
         if (WorldDatabase.TryGetDataTableAsset<HeroAbilityDataTableAsset>(out var table) && table.TryGetRow(data.abilityId, out var row) && row.Levels.Count > 0)
         {

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Save.Operations;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
@@ -20,7 +21,7 @@ public sealed partial class HeroInfoControl
         var name = BoundText(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent, v => Context.Localize(v as string ?? ""));
         var level = BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Text);
         var stars = BoundText(this, nameof(Stars), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', v is int n ? n : 0));
-        var cp = BoundText(this, nameof(CP), theme, TypeScale.Caption, Palette.Text, v => "CP " + DisplayNumbers.Amount(v is double d ? d : 0));
+        var cp = BoundText(this, nameof(CP), theme, TypeScale.Caption, Palette.Text, v => WorldL10n.Localize("hero_cp", DisplayNumbers.Amount(v is double d ? d : 0)));
         foreach (var l in new[] { name, level, stars, cp }) Left(l);
         var heading = new VerticalStackPanel { Spacing = 2, Width = 560, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, level, stars, cp } };
         var close = HeroSheet.SmallButton(theme, "X", Palette.Cancel, CloseCommand, 100);

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Views;
@@ -13,5 +14,5 @@ public sealed record HeroTeamInfoControl(string IconSpriteKey, string FrameSprit
         data is null ? "" : UISpriteKey.GetSpriteElementBackground(data.Element),
         hero.Star - 1,
         HeroTexts.NameKey(hero),
-        "Lv." + hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        L10nKeys.GetLevel(hero.Level));
 }

@@ -13,7 +13,7 @@ public static class HeroTexts
         table is null || table.Rows.Count == 0 ? HeroLevelCapDataTableAsset.NoCapLevel : table.GetLimitLevel(Math.Clamp(star, 1, table.Rows.Count));
 
     public static string LevelPart(int level, int cap) =>
-        level < cap ? DisplayNumbers.Format("Lv.{0}", level) : WorldL10n.Localize(L10nKeys.LEVEL_MAX);
+        level < cap ? L10nKeys.GetLevel(level) : WorldL10n.Localize(L10nKeys.LEVEL_MAX);
 
     /// <summary>" - Lv.12/20" in cells and slots.</summary>
     public static string CellLevelText(int level, int cap) => DisplayNumbers.Format(" - {0}/{1}", LevelPart(level, cap), cap);

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Sheets;
 using Bulwark.UI.Framework.Theming;
@@ -38,7 +39,7 @@ public sealed partial class MainMenuScreen
             Keep(widget, new PropertyBinding(HeaderIcon(type), nameof(IconDisplayHeaderControl.IsShown), v => widget.Visible = v is true));
             return widget;
         }
-        var level = Icon(MainMenuHeaderIconType.Level, BoundText(this, nameof(MainHeroLevel), theme, TypeScale.Body, Palette.Accent, v => "Lv." + v));
+        var level = Icon(MainMenuHeaderIconType.Level, BoundText(this, nameof(MainHeroLevel), theme, TypeScale.Body, Palette.Accent, v => L10nKeys.GetLevel(v is int l ? l : 0)));
         level.VerticalAlignment = VerticalAlignment.Center;
         var guide = Icon(MainMenuHeaderIconType.Guide, Button(theme, Caption(this, "guide", "Guide"), Palette.Neutral, OpenInfoCommand, 200));
         guide.Height = 80;

@@ -35,7 +35,6 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     private ITimerControlList? _timer;
 
     [ObservableProperty] private string _itemIconKey = "";
-    [ObservableProperty] private string _itemName = "";
     [ObservableProperty] private string _priceIconKey = "";
     [ObservableProperty] private int _priceValue;
     [ObservableProperty] private int _priceValueX10;
@@ -51,6 +50,9 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
 
     public int PackId => _shopGachaData.Id;
 
+    /// <summary>The banner's name in the language in use: read at each build, as the language may have changed since.</summary>
+    public string ItemName => _shopGachaData is null ? "" : _context.Localize(_shopGachaData.Name);
+
     /// <summary>The stars of the last pull, in draw order.</summary>
     public IReadOnlyList<int> Stars => _stars;
 
@@ -64,7 +66,6 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         _resourcePackItemGroupTable = WorldDatabase.TryGetDataTableAsset<ResourcePackItemGroupDataTableAsset>(out var groups) ? groups : null;
         if (WorldDatabase.TryGetDataTableAsset<ResourcePackDataTableAsset>(out var stars)) _starAndRateComputes = stars.GetListStarAndRateCompute(row.Id);
         ItemIconKey = UISpriteKey.GetSpriteShopGachaIcon(row.Id);
-        ItemName = _context.Localize(row.Name);
         PriceIconKey = UISpriteKey.GetSpriteResource(row.Price.ResourceId);
         PriceValue = row.Price.Amount;
         PriceValueX10 = 10 * row.Price.Amount;

@@ -75,8 +75,8 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             var id = WorldGameSaveData.PlayerCampaignOperation?.GetHighestPassedStageId(DifficultyType.Normal) ?? default;
             (world, stage) = (id.WorldId, id.Id);
         }
-        var label = StageLabel.World(world, stage);
-        StageNameText = Localize("expedition_stage", label);
+        // Before the first stage is passed there is no stage to name (world 0 has no name in the tables).
+        StageNameText = world <= 0 || stage <= 0 ? "" : Localize("expedition_stage", StageLabel.World(world, stage));
     }
 
     /// <summary>
