@@ -15,13 +15,14 @@ public sealed partial class GameplayScreen
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var field = new Panel();
+        var field = Framework.Map.TapNames.Tap(new Panel(), "field");
         field.TouchDown += (_, _) =>
         {
             if (field.Desktop?.TouchPosition is { } p) PressBattleField(new Vector2(p.X, p.Y));
         };
         var pause = Button(theme, "II", Palette.Neutral, OpenSettingsCommand, width: 120);
         pause.Height = 104;
+        pause.Id = "pause";
         pause.HorizontalAlignment = HorizontalAlignment.Right;
         pause.VerticalAlignment = VerticalAlignment.Center;
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);

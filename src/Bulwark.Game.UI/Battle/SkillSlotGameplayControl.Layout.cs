@@ -93,6 +93,7 @@ public sealed partial class SkillSlotGameplayControl
         gesture.DragMoved += (p, _) => DraggableItem.Drag(Xna(p));
         gesture.DragEnded += p => DraggableItem.EndDrag(Xna(p));
         gesture.DragCancelled += () => DraggableItem.HideSelect();
+        Framework.Map.TapNames.Tap(root);
         root.TouchDown += (_, _) =>
         {
             if (root.Desktop is not { } desktop) return;

@@ -23,6 +23,7 @@ public sealed partial class MainMenuScreen
                 new RelayCommand(() => toggle.SetOn(true)), 200);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            button.Id = "tab-" + TabNames[index];
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);

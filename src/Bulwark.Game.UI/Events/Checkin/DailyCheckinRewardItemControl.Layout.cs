@@ -35,6 +35,7 @@ public sealed partial class DailyCheckinRewardItemControl
         }));
         var button = new Button { Content = cell, Background = null, Width = CellWidth };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, OpenInfoCommand);
         return button;
     }
 }
