@@ -17,6 +17,8 @@ internal sealed class WidgetMapWriter
     private readonly string _path;
     private readonly ILogger _log;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _shownCount = new(StringComparer.Ordinal);
+    private HashSet<string> _shown = new(StringComparer.Ordinal);
     private string? _written;
     private int _version = -1;
     private float _since = float.MaxValue;
@@ -26,6 +28,28 @@ internal sealed class WidgetMapWriter
     {
         _path = path;
         _log = log;
+    }
+
+    /// <summary>
+    /// Logs each view whose widgets came into the map, with how many times it did in this run ("Widget map shows
+    /// ui-modal-rewards (2)"), so that a script can wait for a view to come up again before it looks at it.
+    /// </summary>
+    private void AnnounceViews(List<WidgetMapEntry> entries)
+    {
+        var now = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in entries)
+        {
+            var slash = entry.Name.IndexOf('/');
+            now.Add(slash < 0 ? entry.Name : entry.Name[..slash]);
+        }
+        foreach (var key in now)
+        {
+            if (_shown.Contains(key)) continue;
+            _shownCount.TryGetValue(key, out var count);
+            _shownCount[key] = ++count;
+            _log.Information("Widget map shows {View:l} ({Count})", key, count);
+        }
+        _shown = now;
     }
 
     /// <param name="version">Counts up when the shown views change; a change reads the map at once.</param>
@@ -39,6 +63,7 @@ internal sealed class WidgetMapWriter
         var entries = collect();
         foreach (var name in WidgetMap.MakeDistinct(entries))
             if (_reported.Add(name)) _log.Warning("Widget map: more than one widget is named {Name}; the later ones are {Name}~2 and on", name, name);
+        AnnounceViews(entries);
         var text = new StringBuilder();
         foreach (var entry in entries) text.Append(entry).Append('\n');
         var map = text.ToString();

@@ -58,6 +58,9 @@ public static class WidgetMap
             if (cell is not null) prefix += list + "/" + cell;
             else if (owner is not null && owner != layer && !string.IsNullOrEmpty(owner.ResourceKey)) prefix = owner.ResourceKey;
 
+            if (owner is not null && !string.IsNullOrEmpty(owner.ResourceKey))
+                foreach (var (target, area) in owner.MapTargets) Entries.Add(new WidgetMapEntry(owner.ResourceKey + "/" + target, Rectangle.Intersect(area, clip)));
+
             var origin = widget.ToGlobal(Point.Zero);
             var bounds = new Rectangle(origin.X, origin.Y, widget.Bounds.Width, widget.Bounds.Height);
             if (TakesTaps(widget))

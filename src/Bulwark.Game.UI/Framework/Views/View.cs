@@ -129,6 +129,12 @@ public abstract class View : ObservableObject
     public virtual string? MapName => null;
 
     /// <summary>
+    /// Places on the canvas the view points a tap at though no widget of its own is there (the tutorial's hole over its
+    /// target), listed in the widget map under the view's key.
+    /// </summary>
+    public virtual IEnumerable<(string Id, Microsoft.Xna.Framework.Rectangle Bounds)> MapTargets => [];
+
+    /// <summary>
     /// The Myra widget of the view, built on first use and built again once the texts changed language, so that every
     /// caption the layout read is read anew; the model first refreshes its own texts.
     /// </summary>

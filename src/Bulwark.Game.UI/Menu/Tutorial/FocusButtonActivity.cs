@@ -26,6 +26,9 @@ public sealed partial class FocusButtonActivity : View
     /// <summary>The target's rectangle now, or the last one seen.</summary>
     public Rectangle? Target { get; private set; }
 
+    /// <summary>The hole's target, once the hole has shrunk onto it.</summary>
+    public override IEnumerable<(string Id, Rectangle Bounds)> MapTargets => HandActive && Target is { } r ? [("target", r)] : [];
+
     private Func<Rectangle?>? _followedTarget;
 
     // The overlay is one pooled activity: every show brings its own target.
