@@ -99,6 +99,8 @@ public sealed partial class GameplayScreen
                 widget.VerticalAlignment = VerticalAlignment.Top;
                 widget.Left = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)];
                 widget.Top = SlotRowTop;
+                // The widget map names a slot by its place in the row: ui-screen-gameplay/slot-1 .. slot-4.
+                Framework.Map.TapNames.SetCell(widget, "slot-" + (Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1) + 1));
                 row.Widgets.Add(widget);
             }
         }
