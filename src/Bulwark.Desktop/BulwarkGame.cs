@@ -42,6 +42,7 @@ public sealed class BulwarkGame : Game
     private StoreConfirmOverlay? _storeOverlay;
     private DebugOverlay? _debugOverlay;
     private DebugLineRenderer? _debugLines;
+    private WidgetMapWriter? _mapWriter;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _fullScreen;
@@ -163,6 +164,7 @@ public sealed class BulwarkGame : Game
             IsConfirmationOpen = () => _views?.IsShowing(Bulwark.Views.UIPrefabKey.MODAL_DEBUG_CONFIRM_ACTIONS) == true,
         };
         _debugLines = new DebugLineRenderer(_pixel);
+        if (_options.UiMap is { } map) _mapWriter = new WidgetMapWriter(map, Log);
         UpdateLetterbox();
     }
 
@@ -260,6 +262,7 @@ public sealed class BulwarkGame : Game
         _storeOverlay?.Draw(batch);
         _debugOverlay?.DrawOnCanvas(batch, _input);
         batch.End();
+        WriteWidgetMap();
 
         device.SetRenderTarget(null);
         UpdateLetterbox();
@@ -276,6 +279,25 @@ public sealed class BulwarkGame : Game
         _framesAtSize++;
         CheckFullScreenWindow();
         AfterFrameDrawn();
+    }
+
+    /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>
+    private void WriteWidgetMap()
+    {
+        if (_mapWriter is null) return;
+        var overlayOpen = _storeOverlay?.IsOpen == true || _adOverlay?.IsOpen == true;
+        _mapWriter.Update(_lastDelta, (_views?.LayerVersion ?? 0) * 2 + (overlayOpen ? 1 : 0), () =>
+        {
+            if (overlayOpen) return [.. _storeOverlay!.MapEntries(), .. _adOverlay!.MapEntries()];
+            var entries = _views is { HasScreen: true } ? _views.WidgetMap() : [];
+            if (_debugOverlay?.MapEntries() is ({ } buttons, { } covered))
+            {
+                // The tools are drawn over the views and take the taps on what they cover.
+                entries.RemoveAll(e => covered.Any(c => c.Contains(e.Bounds.Center)));
+                entries.AddRange(buttons.Select(b => new Bulwark.UI.Framework.Map.WidgetMapEntry(b.Name, b.Area)));
+            }
+            return entries;
+        });
     }
 
     private void AfterFrameDrawn()

@@ -10,6 +10,7 @@ public sealed class HostOptions
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
         "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]] [--debug-tools]\n" +
+        "               [--ui-map FILE]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -36,7 +37,9 @@ public sealed class HostOptions
         "                         campaign stages cleared, so the auto toggles show\n" +
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit\n" +
-        "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar";
+        "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar\n" +
+        "  --ui-map FILE          keep FILE current with one line per widget a tap can reach, NAME X Y W H on the\n" +
+        "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -66,6 +69,8 @@ public sealed class HostOptions
     public bool Veteran { get; private set; }
     /// <summary>F9 switches the debug tools on; without it the key does nothing.</summary>
     public bool DebugTools { get; private set; }
+    /// <summary>The widget map file the window keeps current; null for none.</summary>
+    public string? UiMap { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -125,6 +130,7 @@ public sealed class HostOptions
                     break;
                 case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
                 case "--debug-tools": o.DebugTools = true; break;
+                case "--ui-map": o.UiMap = Path.GetFullPath(Value()); break;
                 case "--seed":
                     // A zero randomizer state never leaves zero.
                     if (!uint.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed == 0)
@@ -150,6 +156,7 @@ public sealed class HostOptions
             throw new FormatException("--capture-at needs --stage and --capture-dir.");
         if (o.Headless && o.CaptureFirstFrame is not null) throw new FormatException("--capture-first-frame needs a window.");
         if (o.Headless && o.CaptureAt.Count > 0) throw new FormatException("--capture-at needs a window.");
+        if (o.Headless && o.UiMap is not null) throw new FormatException("--ui-map needs a window.");
         if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
         if (o.Headless && o.StageToPlay is { Kind: not Bulwark.Data.Database.Enums.StageKind.Campaign })
             throw new FormatException("--headless --stage plays campaign stages only.");

@@ -23,6 +23,14 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void The_widget_map_is_off_unless_a_file_is_named()
+    {
+        Assert.Null(HostOptions.Parse([]).UiMap);
+        Assert.Equal("/tmp/y/map.txt", HostOptions.Parse(["--ui-map", "/tmp/x/../y/map.txt"]).UiMap);
+        Assert.Contains("--ui-map FILE", HostOptions.Usage);
+    }
+
+    [Fact]
     public void Reads_every_switch()
     {
         var o = HostOptions.Parse(["--headless", "--frames", "120", "--fixed-delta", "0.02", "--data-root", "/tmp/x/../y"]);
@@ -51,6 +59,8 @@ public class HostOptionsTests
     [InlineData("--window-size", "540x-1")]
     [InlineData("--headless", "--frames", "5", "--capture-first-frame", "a.png")]
     [InlineData("--font-dir")]
+    [InlineData("--ui-map")]
+    [InlineData("--headless", "--frames", "5", "--ui-map", "map.txt")]
     [InlineData("--fullscreen")]
     public void Rejects_bad_switches_with_a_message(params string[] args)
     {

@@ -28,7 +28,7 @@ public sealed class CanvasDebugPanels
     private readonly Texture2D _pixel;
     private readonly SpriteFontBase? _font;
     private readonly SpriteFontBase? _small;
-    private readonly List<(Rectangle Area, Action Act)> _hits = new();
+    private readonly List<(Rectangle Area, Action Act, string? Name)> _hits = new();
     private readonly List<Rectangle> _covered = new();
     private DebugPanel? _panelPage;
     private DebugPageView? _page;
@@ -47,6 +47,24 @@ public sealed class CanvasDebugPanels
 
     /// <summary>The pointer is over a debug window of the last frame.</summary>
     public bool Covers(Vector2 canvasPoint) => _covered.Any(r => r.Contains(canvasPoint));
+
+    /// <summary>The buttons last drawn, for the widget map: "ui-debug/" and the label's words ("ui-debug/skip-tutorial").</summary>
+    public IEnumerable<(string Name, Rectangle Area)> Buttons => _hits.Where(h => h.Name is not null).Select(h => ("ui-debug/" + h.Name, h.Area));
+
+    /// <summary>What the tools cover on the canvas as last drawn; the views' widgets under them cannot be tapped.</summary>
+    public IReadOnlyList<Rectangle> Covered => _covered;
+
+    /// <summary>"Stages - Campaign ..." as "stages-campaign".</summary>
+    private static string Slug(string label)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var c in label.Trim().TrimEnd('.', ' ').ToLowerInvariant())
+        {
+            if (char.IsLetterOrDigit(c)) text.Append(c);
+            else if (text.Length > 0 && text[^1] != '-') text.Append('-');
+        }
+        return text.ToString().TrimEnd('-');
+    }
 
     /// <summary>A typed character for the entry being edited.</summary>
     public void Type(char c)
@@ -200,22 +218,22 @@ public sealed class CanvasDebugPanels
             return;
         }
         var type = entry.ValueType;
-        if (type == typeof(bool)) Button(batch, value, (bool)entry.Value! ? "On" : "Off", () => entry.SetByUser(!(bool)entry.Value!));
+        if (type == typeof(bool)) Button(batch, value, (bool)entry.Value! ? "On" : "Off", () => entry.SetByUser(!(bool)entry.Value!), name: Slug(entry.Label));
         else if (type.IsEnum)
         {
             var names = Enum.GetNames(type);
             var index = Array.IndexOf(names, entry.Value?.ToString());
             var half = value.Width / 2;
-            Button(batch, value, "< " + shown + " >", () => { });
-            _hits.Add((new Rectangle(value.X, value.Y, half, value.Height), () => entry.SetByUser(names[(index - 1 + names.Length) % names.Length])));
-            _hits.Add((new Rectangle(value.X + half, value.Y, value.Width - half, value.Height), () => entry.SetByUser(names[(index + 1) % names.Length])));
+            Button(batch, value, "< " + shown + " >", () => { }, name: null);
+            _hits.Add((new Rectangle(value.X, value.Y, half, value.Height), () => entry.SetByUser(names[(index - 1 + names.Length) % names.Length]), Slug(entry.Label) + "/previous"));
+            _hits.Add((new Rectangle(value.X + half, value.Y, value.Width - half, value.Height), () => entry.SetByUser(names[(index + 1) % names.Length]), Slug(entry.Label) + "/next"));
         }
         else Button(batch, value, shown, () =>
         {
             if (_editing is not null) Commit();
             _editing = entry;
             _typed = Show(entry.Value);
-        });
+        }, name: Slug(entry.Label));
     }
 
     private void Commit()
@@ -274,14 +292,15 @@ public sealed class CanvasDebugPanels
         if (_small is not null) batch.DrawString(_small, $"{fps:0} fps", new Vector2(area.X + 10, area.Y + 6), Ink);
     }
 
-    private void Button(SpriteBatch batch, Rectangle r, string label, Action act, bool left = false)
+    /// <param name="name">Its name in the widget map; by default the label's words, null for none.</param>
+    private void Button(SpriteBatch batch, Rectangle r, string label, Action act, bool left = false, string? name = "")
     {
         Box(batch, r, ButtonColor);
         Box(batch, new Rectangle(r.X, r.Bottom - 4, r.Width, 4), ButtonHot);
         var width = Measure(label);
         var x = left ? r.X + 16 : r.X + Math.Max(8f, (r.Width - width) / 2f);
         Text(batch, label, new Vector2(x, r.Y + (r.Height - TextSize) / 2f), Ink, r.Width - 16);
-        _hits.Add((r, act));
+        _hits.Add((r, act, name == "" ? Slug(label) : name));
         if (!_covered.Any(c => c.Contains(r))) _covered.Add(r);
     }
 

@@ -63,6 +63,13 @@ public sealed class DebugOverlay : IDisposable
     public bool WantsPointer(Vector2? canvasPointer) =>
         IsOffered && (_imgui is { } imgui ? imgui.WantsMouse : canvasPointer is { } p && _canvas.Covers(p));
 
+    /// <summary>
+    /// The canvas form's buttons as last drawn and what the tools cover, for the widget map; none while ImGui draws
+    /// the tools in the window.
+    /// </summary>
+    public (IEnumerable<(string Name, Rectangle Area)> Buttons, IReadOnlyList<Rectangle> Covered) MapEntries() =>
+        IsOffered && _imgui is null ? (_canvas.Buttons, _canvas.Covered) : ([], []);
+
     /// <summary>ImGui once it could be loaded; null while the tools are drawn on the canvas.</summary>
     private ImGuiRenderer? ImGuiOrNull()
     {

@@ -34,6 +34,14 @@ internal sealed class AdPlaceholderOverlay
     /// <summary>True while a placeholder video shows; the views under it then get no pointer.</summary>
     public bool IsOpen => Network?.Current is not null;
 
+    /// <summary>The shown placeholder's buttons for the widget map: close, and claim once the video may be completed.</summary>
+    public IEnumerable<Bulwark.UI.Framework.Map.WidgetMapEntry> MapEntries()
+    {
+        if (Network?.Current is not { } ad) yield break;
+        yield return new("ui-ad-placeholder/close", CloseButton);
+        if (ad.CanComplete) yield return new("ui-ad-placeholder/claim", ClaimButton);
+    }
+
     /// <summary>A tap on a button of the shown placeholder; true when the tap was taken.</summary>
     public bool HandleInput(DesktopInput input)
     {

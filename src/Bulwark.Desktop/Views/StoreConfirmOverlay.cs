@@ -35,6 +35,14 @@ internal sealed class StoreConfirmOverlay
         return answer.Task;
     }
 
+    /// <summary>The panel's buttons for the widget map while it is open.</summary>
+    public IEnumerable<Bulwark.UI.Framework.Map.WidgetMapEntry> MapEntries()
+    {
+        if (_pending is null) yield break;
+        yield return new("ui-test-store/buy", BuyButton);
+        yield return new("ui-test-store/cancel", CancelButton);
+    }
+
     public bool HandleInput(DesktopInput input)
     {
         if (_pending is not { } pending || !input.PointerReleased || input.Pointer is not { } p) return _pending is not null;

@@ -140,6 +140,12 @@ public sealed class ViewHost
 
     public void PressBack() => Shell.PressBack();
 
+    /// <summary>Counts up whenever the shown views change.</summary>
+    public int LayerVersion => _layer?.Version ?? 0;
+
+    /// <summary>The widgets a tap can reach as last drawn; none before the drawing layer exists.</summary>
+    public List<Bulwark.UI.Framework.Map.WidgetMapEntry> WidgetMap() => _layer?.WidgetMap() ?? [];
+
     /// <summary>Draws the views; the canvas is the render target and no batch is open. Without
     /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).</summary>
     public void Draw(DesktopInput input, bool pointerFree = true)

@@ -15,13 +15,14 @@ public sealed partial class GameplayScreen
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var field = new Panel();
+        var field = Framework.Map.TapNames.Tap(new Panel(), "field");
         field.TouchDown += (_, _) =>
         {
             if (field.Desktop?.TouchPosition is { } p) PressBattleField(new Vector2(p.X, p.Y));
         };
         var pause = Button(theme, "II", Palette.Neutral, OpenSettingsCommand, width: 120);
         pause.Height = 96;
+        pause.Id = "pause";
         pause.HorizontalAlignment = HorizontalAlignment.Right;
         pause.VerticalAlignment = VerticalAlignment.Center;
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
@@ -105,6 +106,8 @@ public sealed partial class GameplayScreen
                 widget.VerticalAlignment = VerticalAlignment.Top;
                 widget.Left = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)];
                 widget.Top = SlotRowTop;
+                // The widget map names a slot by its place in the row: ui-screen-gameplay/slot-1 .. slot-4.
+                Framework.Map.TapNames.SetCell(widget, "slot-" + (Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1) + 1));
                 row.Widgets.Add(widget);
             }
         }

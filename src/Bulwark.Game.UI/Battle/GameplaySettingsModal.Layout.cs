@@ -37,6 +37,7 @@ public sealed partial class GameplaySettingsModal
             if (button.Content is Label caption) caption.Text = on ? captions.On : captions.Off;
             Paint(button, theme, on ? Palette.Confirm : Palette.Neutral);
         }
+        Framework.Map.TapNames.Runs(button, command);
         button.Click += (_, _) =>
         {
             on = !on;

@@ -78,6 +78,7 @@ public sealed partial class SkillSlotGameplayControl
         DraggableItem.Changed += ShowAiming;
         ShowAiming();
 
+        Framework.Map.TapNames.Tap(root);
         root.TouchDown += (_, _) =>
         {
             if (root.Desktop is not { } desktop) return;

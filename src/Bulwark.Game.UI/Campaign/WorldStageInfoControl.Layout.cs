@@ -30,6 +30,8 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
 
         var normal = DifficultyButton(theme, NormalToggle, Caption(this, "normal", "Normal"));
         var hard = DifficultyButton(theme, HardToggle, Caption(this, "hard", "Hard"));
+        normal.Id = "normal";
+        hard.Id = "hard";
         LockedLook(theme, hard, nameof(PlayableHard));
         var hardLock = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "hard_locked", "Clear this stage on Normal to open Hard"));
         Keep(hardLock, new PropertyBinding(this, nameof(PlayableHard), v => hardLock.Visible = v is false));

@@ -19,6 +19,7 @@ public sealed partial class DailyDungeonModal
             var index = toggle.Index;
             var button = Button(theme, Caption(this, "daily_dungeon_tab_" + (index + 1), DayCaptions[index]), toggle.IsOn ? Palette.Accent : Palette.Neutral,
                 new RelayCommand(() => toggle.IsOn = true), 164);
+            button.Id = "tab-day-" + (index + 1);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             toggle.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
             var bonus = Text(theme, TypeScale.Caption, Palette.Good, Caption(this, "daily_dungeon_bonus", "x2"), wrap: false);

@@ -21,6 +21,7 @@ public sealed partial class DemonHuntInfoControl
                 var index = i;
                 var chosen = i == Dropdown.SelectedIndex;
                 var button = Button(theme, Dropdown.Options[i], chosen ? Palette.Accent : Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(() => Dropdown.Select(index)), 280);
+                button.Id = "option-" + index;
                 button.Height = 88;
                 if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
                 Grid.SetColumn(button, i % 3);

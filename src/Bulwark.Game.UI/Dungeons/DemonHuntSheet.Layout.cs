@@ -46,6 +46,7 @@ public sealed partial class DemonHuntSheet
             };
             var command = commands[i];
             button.Click += (_, _) => command.Execute(null);
+            button.Id = "boss-" + (i + 1);
             Grid.SetColumn(button, i);
             bosses.Widgets.Add(button);
         }

@@ -10,6 +10,7 @@ public sealed partial class RestrictSkillControl
     {
         var button = new Button { Width = 96, Height = 96, Content = Icon(theme, IconKey, 80), Background = theme.Chip };
         button.Click += (_, _) => ClickCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, ClickCommand);
         return FadeWith(this, button);
     }
 }

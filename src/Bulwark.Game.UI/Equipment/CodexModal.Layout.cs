@@ -15,6 +15,7 @@ public sealed partial class CodexModal
         foreach (var (tab, key, fallback) in new[] { (_tabToggles[0], "codex_heroes", "Heroes"), (_tabToggles[1], "codex_sets", "Equipment sets") })
         {
             var button = SmallButton(theme, Caption(this, key, fallback), tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 340);
+            button.Id = tab == _tabToggles[0] ? "tab-heroes" : "tab-sets";
             tab.PropertyChanged += (_, _) => Paint(button, theme, tab.IsOn ? Palette.Accent : Palette.Neutral);
             bar.Widgets.Add(button);
         }

@@ -38,6 +38,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         stars.Padding = new Myra.Graphics2D.Thickness(0, 0, 0, 6);
         tile.Content = new Panel { Widgets = { picture, stars, level, worn, locked } };
         tile.Click += (_, _) => OpenEquipmentInfoModalCommand.Execute(null);
+        Framework.Map.TapNames.Runs(tile, OpenEquipmentInfoModalCommand);
         return FadeWith(this, tile);
     }
 

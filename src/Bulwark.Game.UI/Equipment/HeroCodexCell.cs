@@ -83,6 +83,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
             Content = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { icon, name, stars } },
         };
         button.Click += (_, _) => SelectCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, SelectCommand);
         return button;
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class HeroCodexSheet
                 Paint(line, theme, Palette.PanelFill);
                 var held = row;
                 line.Click += (_, _) => OpenAbilityInfo(held);
+                line.Id = "ability-" + (abilities.Widgets.Count + 1);
                 abilities.Widgets.Add(line);
             }
         }));

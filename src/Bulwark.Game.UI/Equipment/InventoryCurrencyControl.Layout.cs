@@ -15,6 +15,7 @@ public sealed partial class InventoryCurrencyControl
         icon.VerticalAlignment = VerticalAlignment.Center;
         var chip = new Button { Width = 190, Height = 68, Background = theme.Chip, Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, value } } };
         chip.Click += (_, _) => OpenInfoCommand.Execute(null);
+        Framework.Map.TapNames.Runs(chip, OpenInfoCommand);
         return FadeWith(this, chip);
     }
 }

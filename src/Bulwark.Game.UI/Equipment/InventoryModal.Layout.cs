@@ -11,6 +11,8 @@ namespace Bulwark.UI.Equipment;
 
 public sealed partial class InventoryModal
 {
+    private static readonly string[] TabIds = ["tab-weapon", "tab-hat", "tab-armor", "tab-necklace", "tab-consumable"];
+
     protected override Widget BuildWidget(Theme theme)
     {
         var title = Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "inventory_title", "Inventory"), wrap: false);
@@ -36,6 +38,7 @@ public sealed partial class InventoryModal
             Repaint();
             tab.Toggle.PropertyChanged += (_, _) => Repaint();
             button.Click += (_, _) => tab.SetOn(true);
+            button.Id = TabIds[tab.Toggle.Index];
             Grid.SetColumn(button, tab.Toggle.Index);
             tabs.Widgets.Add(button);
         }

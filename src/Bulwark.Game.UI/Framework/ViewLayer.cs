@@ -20,6 +20,7 @@ public sealed class ViewLayer
     private readonly Desktop _desktop;
     private readonly Panel _root;
     private readonly Dictionary<View, Widget> _shown = new();
+    private readonly List<(View View, Widget Widget)> _layers = new();
     private bool _dirty = true;
     private Point? _pointer;
     private bool _pointerDown;
@@ -80,6 +81,8 @@ public sealed class ViewLayer
         _dirty = false;
         _root.Widgets.Clear();
         _shown.Clear();
+        _layers.Clear();
+        Version++;
         foreach (var container in _containers.All)
         {
             switch (container)
@@ -128,5 +131,13 @@ public sealed class ViewLayer
         }
         _root.Widgets.Add(widget);
         _shown[view] = widget;
+        _layers.Add((view, widget));
     }
+
+    /// <summary>Counts up whenever the shown views change (a screen, modal, activity or toast came or went).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The widgets a tap can reach as last drawn, bottom layer first; see <see cref="Map.WidgetMap"/>.</summary>
+    public List<Map.WidgetMapEntry> WidgetMap() =>
+        Map.WidgetMap.Collect(_root, _layers, new Rectangle(0, 0, _root.Width ?? 0, _root.Height ?? 0));
 }

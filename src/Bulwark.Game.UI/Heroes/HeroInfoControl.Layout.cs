@@ -64,6 +64,7 @@ public sealed partial class HeroInfoControl
                 if (line.Content is Label label) label.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
                 var held = row;
                 line.Click += (_, _) => OpenAbilityInfo(held);
+                line.Id = "ability-" + (abilities.Widgets.Count + 1);
                 abilities.Widgets.Add(line);
             }
         }));
@@ -170,6 +171,7 @@ public sealed partial class HeroInfoControl
                 tile.Content = image;
                 var held = hero;
                 tile.Click += (_, _) => release(held);
+                tile.Id = "slot-" + (row.Widgets.Count + 1);
             }
             row.Widgets.Add(tile);
         }

@@ -25,6 +25,7 @@ public sealed partial class HeroSheet
             Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HaveHero), _ => Show()));
             Keep(tile, new PropertyBinding(slot, nameof(ItemHeroShowControl.HeroIconKey), _ => Show()));
             tile.Click += (_, _) => slot.SelectHeroCommand.Execute(null);
+            tile.Id = "team-" + (strip.Widgets.Count + 1);
             strip.Widgets.Add(tile);
         }
         var cp = BoundText(this, nameof(TeamCp), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "team_cp", "Team CP") + " " + v);
@@ -34,6 +35,7 @@ public sealed partial class HeroSheet
         foreach (var toggle in _tabToggles)
         {
             var button = SmallButton(theme, "", toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.SetOn(true)), 300);
+            button.Id = toggle.ToggleUI.Index == 0 ? "tab-all-heroes" : "tab-team";
             var fallback = toggle.ToggleUI.Index == 0 ? "All heroes" : "Team";
             Keep(button, new PropertyBinding(toggle, nameof(HeroInfoTabToggle.TitleParams), v =>
             {

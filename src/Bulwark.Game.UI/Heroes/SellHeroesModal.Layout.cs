@@ -77,6 +77,7 @@ public sealed partial class SellHeroesModal
             Show();
             Keep(button, new PropertyBinding(tile, nameof(HeroToSellControl.IsSelected), _ => Show()));
             button.Click += (_, _) => tile.SelectHeroCommand.Execute(null);
+            button.Id = "hero-" + i;
             Grid.SetColumn(button, i % TilesPerRow);
             Grid.SetRow(button, i / TilesPerRow);
             grid.Widgets.Add(button);

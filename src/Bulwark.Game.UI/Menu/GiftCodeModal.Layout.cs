@@ -14,6 +14,7 @@ public sealed partial class GiftCodeModal
             Width = 640, Height = 104, Padding = new Myra.Graphics2D.Thickness(24, 20, 24, 20), Font = theme.Font(TypeScale.Body), TextColor = Palette.Text,
             Background = theme.Chip, HorizontalAlignment = HorizontalAlignment.Center,
         };
+        field.Id = "code";
         field.TextChanged += (_, _) => ChangeCommand.Execute(field.Text);
         Keep(field, new PropertyBinding(this, nameof(GiftCode), v => { if (field.Text != (string?)v) field.Text = (string?)v ?? ""; }));
         return FadeWith(this, ModalPanel(theme,

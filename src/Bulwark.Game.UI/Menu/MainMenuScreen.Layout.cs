@@ -28,6 +28,7 @@ public sealed partial class MainMenuScreen
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Body);
             WithDot(button, _tabDots[index]);
             toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            button.Id = "tab-" + TabNames[index];
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);

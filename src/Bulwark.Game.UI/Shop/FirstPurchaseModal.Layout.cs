@@ -11,6 +11,7 @@ public sealed partial class FirstPurchaseModal
     protected override Widget BuildWidget(Theme theme)
     {
         var buy = Button(theme, "", Palette.Accent, _shopControl.BuyItemCommand, 520);
+        buy.Id = "buy";
         Keep(buy, new PropertyBinding(_shopControl, nameof(_shopControl.IapPriceText), v => ((Label)buy.Content).Text = v as string ?? ""));
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "shop_first_purchase_1", "First purchase offer")),

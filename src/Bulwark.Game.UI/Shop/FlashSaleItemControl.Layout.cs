@@ -19,6 +19,7 @@ public partial class FlashSaleItemControl
             Widgets = { Icon(theme, IconKey, 110), value },
         };
         tile.Click += (_, _) => ShowInfoRewardCommand.Execute(null);
+        Framework.Map.TapNames.Runs(tile, ShowInfoRewardCommand);
         return FadeWith(this, tile);
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class FlashSaleModal
     protected override Widget BuildWidget(Theme theme)
     {
         var buy = Button(theme, "", Palette.Accent, _shopControl.BuyItemCommand, 520);
+        buy.Id = "buy";
         Keep(buy, new PropertyBinding(_shopControl, nameof(_shopControl.IapPriceText), v => ((Label)buy.Content).Text = v as string ?? ""));
         Keep(buy, new PropertyBinding(_shopControl, nameof(_shopControl.CanBuy), v => buy.Visible = v is true));
         var back = VisibleWhen(this, nameof(CanBack), Button(theme, "<", Palette.Neutral, BackCommand, 120));

@@ -12,6 +12,7 @@ public sealed partial class MiniSkipAdsPackUI
     public Widget BuildWidget(Theme theme, View host)
     {
         var buy = Button(theme, "", Palette.Accent, OnClickRemoveAdsCommand, 260);
+        buy.Id = "remove-ads";
         Keep(buy, new PropertyBinding(this, nameof(IapPriceText), v => ((Label)buy.Content).Text = v as string ?? ""));
         var label = Text(theme, TypeScale.Body, Palette.Text, Caption(host, "remove_ads", "Remove ads"));
         label.VerticalAlignment = VerticalAlignment.Center;

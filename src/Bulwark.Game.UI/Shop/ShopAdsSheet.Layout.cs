@@ -11,14 +11,15 @@ public sealed partial class ShopAdsSheet
     protected override Widget BuildWidget(Theme theme)
     {
         var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
-        foreach (var row in _rows) list.Widgets.Add(Row(theme, row));
+        foreach (var row in _rows) list.Widgets.Add(Row(theme, row, "watch-" + (list.Widgets.Count + 1)));
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
-    private Widget Row(Theme theme, ShopAdsRowControl row)
+    private Widget Row(Theme theme, ShopAdsRowControl row, string id)
     {
         var watch = Button(theme, Caption(this, "shop_ads_watch", "Watch"), Palette.Confirm, row.WatchAdsCommand, 300);
         watch.VerticalAlignment = VerticalAlignment.Center;
+        watch.Id = id;
         var caption = (Label)watch.Content;
         void Show()
         {

@@ -11,17 +11,21 @@ public sealed partial class ShopGachaSheet
     protected override Widget BuildWidget(Theme theme)
     {
         var list = new VerticalStackPanel { Spacing = 24, Padding = new Thickness(24) };
-        for (var i = 0; i < _banners.Count; i++) list.Widgets.Add(Banner(theme, _banners[i], i == 0));
+        for (var i = 0; i < _banners.Count; i++) list.Widgets.Add(Banner(theme, _banners[i], i));
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
-    private Widget Banner(Theme theme, ShopGachaHeroItemControl banner, bool first)
+    private Widget Banner(Theme theme, ShopGachaHeroItemControl banner, int index)
     {
+        var first = index == 0;
+        var id = "banner-" + (index + 1) + "-";
         var one = Button(theme, "", Palette.Confirm, banner.GachaByResourceOneCommand, 440);
         var ten = Button(theme, "", Palette.Accent, banner.GachaByResourceTenCommand, 440);
         Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
         Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
         var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.PullFreeCommand, 900);
+        var info = Button(theme, Caption(this, "shop_gacha_info", "Info"), Palette.Neutral, banner.ShowHeroGachaConfirmCommand, 180);
+        (one.Id, ten.Id, free.Id, info.Id) = (id + "one", id + "ten", id + "free", id + "info");
         if (first)
         {
             // A new player has no coins: the tutorial points at the free pull, which a new save has due.
@@ -46,7 +50,7 @@ public sealed partial class ShopGachaSheet
                 {
                     Spacing = 16,
                     HorizontalAlignment = HorizontalAlignment.Center,
-                    Widgets = { Icon(theme, banner.ItemIconKey, 120), name, Button(theme, Caption(this, "shop_gacha_info", "Info"), Palette.Neutral, banner.ShowHeroGachaConfirmCommand, 180) },
+                    Widgets = { Icon(theme, banner.ItemIconKey, 120), name, info },
                 },
                 new HorizontalStackPanel
                 {

@@ -56,6 +56,7 @@ public partial class ShopRowBigControl
         var caption = IsIap ? IapPriceText : PriceValue > 0 ? DisplayNumbers.Amount((long)PriceValue) : Caption(host, "purchase", "Buy");
         var button = Button(theme, caption, IsIap ? Palette.Accent : Palette.Confirm, ClickItemCommand, 220);
         button.Height = 100;
+        button.Id = "pack-" + PackId;
         if (!IsIap && PriceValue > 0 && button.Content is Label label)
         {
             button.Content = new HorizontalStackPanel

@@ -11,15 +11,16 @@ public sealed partial class ShopRowsSheet
     protected override Widget BuildWidget(Theme theme)
     {
         var list = new VerticalStackPanel { Spacing = 16, Padding = new Thickness(24) };
-        foreach (var row in _controls) list.Widgets.Add(Row(theme, row));
+        foreach (var row in _controls) list.Widgets.Add(Row(theme, row, "row-" + (list.Widgets.Count + 1)));
         // Rows fit the width: a long description wraps instead of pushing the price off the screen.
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
-    private Widget Row(Theme theme, ShopRowControl row)
+    private Widget Row(Theme theme, ShopRowControl row, string id)
     {
         var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : DisplayNumbers.Amount((long)row.PriceValue);
         var button = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 260);
+        button.Id = id;
         var buy = new HorizontalStackPanel { Spacing = 8, VerticalAlignment = VerticalAlignment.Center };
         if (!row.IsIap && row.PriceValue > 0) buy.Widgets.Add(new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, row.PriceIconKey, 56) } });
         buy.Widgets.Add(button);

@@ -23,6 +23,7 @@ public sealed partial class ShopSheet
                 new RelayCommand(() => { if (!toggle.IsOn) SelectTab(index); }), 200);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             button.Height = 96;
+            button.Id = TabKeys[index].Replace("shop_tab_", "tab-", StringComparison.Ordinal);
             toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);

@@ -23,6 +23,7 @@ public sealed partial class StarterPackControl
             list.Widgets.Add(line);
         }
         var buy = Button(theme, "", Palette.Accent, Control.PurchaseItemCommand, 520);
+        buy.Id = "buy-starter-pack";
         Keep(buy, new PropertyBinding(Control, nameof(Control.IapPriceText), v => ((Label)buy.Content).Text = v as string ?? ""));
         return new VerticalStackPanel
         {

@@ -11,6 +11,8 @@ namespace Bulwark.UI.Skills;
 
 public sealed partial class SkillSheet
 {
+    private static readonly string[] TabIds = ["tab-element", "tab-non-element", "tab-legendary"];
+
     protected override Widget BuildWidget(Theme theme)
     {
         var tabs = new Grid { ColumnSpacing = 8, Padding = new Thickness(8, 8, 8, 8) };
@@ -26,6 +28,7 @@ public sealed partial class SkillSheet
             Keep(button, new PropertyBinding(toggle, nameof(SkillTabToggle.TitleParams), Title));
             // Bound to the state rather than the change event, whose listeners each Init replaces.
             Keep(button, new PropertyBinding(toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            button.Id = TabIds[index];
             if (index < _tabDots.Length) WithDot(button, _tabDots[index]);
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);

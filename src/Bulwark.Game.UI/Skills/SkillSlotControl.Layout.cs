@@ -58,6 +58,7 @@ public sealed partial class SkillSlotControl
             Content = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { frame, name } },
         };
         button.Click += (_, _) => ShowInfoCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, ShowInfoCommand);
         RockTarget.Widget = button;
         return FadeWith(this, button);
     }

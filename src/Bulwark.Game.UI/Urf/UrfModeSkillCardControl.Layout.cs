@@ -31,6 +31,7 @@ public sealed partial class UrfModeSkillCardControl
         };
         var card = new Button { Content = face, Background = null, Width = CardWidth };
         card.Click += (_, _) => SelectCommand.Execute(null);
+        Framework.Map.TapNames.Runs(card, SelectCommand);
         Keep(card, new PropertyBinding(this, nameof(ScaleX), v => card.Scale = new Vector2(v is float x ? Math.Max(x, 0.01f) : 1f, 1f)));
         return card;
     }

@@ -88,6 +88,7 @@ public sealed partial class BattlePassItemControl
         Keep(cell, new PropertyBinding(this, waiting, _ => Update()));
         Keep(cell, new PropertyBinding(this, nameof(ActiveReward), v => cell.Visible = v is true));
         cell.Click += (_, _) => claim.Execute(null);
+        Framework.Map.TapNames.Runs(cell, claim);
         return cell;
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class DailyCheckinRewardItemControl
         Keep(stamp, new PropertyBinding(this, nameof(StampShown), v => stamp.Visible = v is true));
         var button = new Button { Content = new Panel { Widgets = { cell, stamp } }, Background = null, Width = CellWidth };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, OpenInfoCommand);
         return button;
     }
 }

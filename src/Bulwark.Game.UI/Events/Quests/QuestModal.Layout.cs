@@ -15,6 +15,7 @@ public sealed partial class QuestModal
         foreach (var (tab, (name, time)) in _tabToggles.Zip(names))
         {
             var button = Button(theme, name, tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 380);
+            button.Id = time == nameof(DailyTimeText) ? "tab-daily" : "tab-weekly";
             tab.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
             tabs.Widgets.Add(new VerticalStackPanel
             {

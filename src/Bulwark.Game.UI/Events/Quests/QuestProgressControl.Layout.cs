@@ -16,6 +16,7 @@ public sealed partial class QuestProgressControl
         var open = reward is null ? (System.Windows.Input.ICommand)ClaimCommand : new CommunityToolkit.Mvvm.Input.RelayCommand(() => OpenReward(reward));
         var chest = Button(theme, reward is null ? "" : DisplayNumbers.Amount(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, open, 150);
         chest.Height = 72;
+        chest.Id = "chest";
         chest.HorizontalAlignment = HorizontalAlignment.Right;
         Keep(chest, new PropertyBinding(this, nameof(CanClickClaim), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));
         Keep(chest, new PropertyBinding(this, nameof(IsClaimed), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));

@@ -70,6 +70,8 @@ public sealed partial class StoryQuestControl
         Bind(nameof(CanClaim), Look);
         Bind(nameof(HasQuest), Look);
         banner.Click += (_, _) => StoryQuestOnClickCommand.Execute(null);
+        // Not a view: the widget map takes the banner's name from here.
+        banner.Id = "story-quest";
         return banner;
     }
 }

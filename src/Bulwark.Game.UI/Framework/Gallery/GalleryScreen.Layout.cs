@@ -18,6 +18,7 @@ public sealed partial class GalleryScreen
         {
             var name = Samples[i];
             var button = Button(theme, name, Palette.Neutral, new RelayCommand(() => Open(name)), 470);
+            button.Id = name;
             Grid.SetColumn(button, i % 2);
             Grid.SetRow(button, i / 2);
             grid.Widgets.Add(button);

@@ -63,6 +63,7 @@ public sealed class ScrollerWidget : Panel
             widget.Top = (int)(_scroller.DesignPadding.top + row * _scroller.StepY - _scroller.ContentY);
             widget.HorizontalAlignment = HorizontalAlignment.Left;
             widget.VerticalAlignment = VerticalAlignment.Top;
+            Map.TapNames.SetCell(widget, live.number);
             Widgets.Add(WidgetFactory.FollowEnabled(this, widget));
         }
     }

@@ -123,6 +123,18 @@ public abstract class View : ObservableObject
     public bool HasWidget => _widget is not null;
 
     /// <summary>
+    /// How the widget map names this control among the others of its container, in place of its place ("cell-N");
+    /// null for the place. A control that stands for something the player knows by name (a currency) gives that name.
+    /// </summary>
+    public virtual string? MapName => null;
+
+    /// <summary>
+    /// Places on the canvas the view points a tap at though no widget of its own is there (the tutorial's hole over its
+    /// target), listed in the widget map under the view's key.
+    /// </summary>
+    public virtual IEnumerable<(string Id, Microsoft.Xna.Framework.Rectangle Bounds)> MapTargets => [];
+
+    /// <summary>
     /// The Myra widget of the view, built on first use and built again once the texts changed language, so that every
     /// caption the layout read is read anew; the model first refreshes its own texts.
     /// </summary>
@@ -132,8 +144,15 @@ public abstract class View : ObservableObject
         if (_widget is not null && _widgetTextVersion == version) return _widget;
         if (_widget is not null) RefreshTexts();
         _widgetTextVersion = version;
-        return _widget = BuildWidget(theme);
+        _widget = BuildWidget(theme);
+        s_owners.AddOrUpdate(_widget, this);
+        return _widget;
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, View> s_owners = new();
+
+    /// <summary>The view whose root widget <paramref name="widget"/> is; null for any other widget.</summary>
+    public static View? OwnerOf(Widget widget) => s_owners.TryGetValue(widget, out var view) ? view : null;
 
     private int _widgetTextVersion;
 

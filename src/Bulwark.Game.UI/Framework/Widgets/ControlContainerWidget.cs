@@ -42,9 +42,12 @@ public sealed class ControlContainerWidget : Panel
         }
         _stack.Widgets.Clear();
         var i = 0;
+        // Controls of one key shown side by side make a list: the widget map names each by its place.
+        var list = _container.Controls.GroupBy(c => c.ResourceKey).Any(g => g.Count() > 1);
         foreach (var control in _container.Controls)
         {
             var widget = control.GetWidget(_theme);
+            Map.TapNames.SetCell(widget, control.MapName ?? (list ? "cell-" + i : null));
             if (_scale < 1f) widget = Scaled(widget);
             if (_columns > 0)
             {

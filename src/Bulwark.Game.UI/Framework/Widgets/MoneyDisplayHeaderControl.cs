@@ -38,6 +38,8 @@ public sealed partial class MoneyDisplayHeaderControl : View
 
     public MoneyType MoneyType => _data?.MoneyType ?? MoneyType.Undefined;
 
+    public override string? MapName => _data is null ? null : Map.TapNames.FromMemberName(MoneyType.ToString());
+
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = MoneyDisplayHeaderControlArgs.From(args).Data;

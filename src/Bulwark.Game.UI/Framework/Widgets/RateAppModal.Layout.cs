@@ -10,5 +10,5 @@ public sealed partial class RateAppModal
         Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "rate_app_title", "Enjoying Bulwark?")),
         Text(theme, TypeScale.Display, Palette.Accent, "\u2605\u2605\u2605\u2605\u2605"),
         Button(theme, Caption(this, "rate_app_five_star", "Rate 5 stars"), Palette.Confirm, FiveStarClickCommand, 480),
-        Button(theme, Caption(this, "not_now", "Not now"), Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(CloseClick))));
+        Framework.Map.TapNames.Tap(Button(theme, Caption(this, "not_now", "Not now"), Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(CloseClick)), "not-now")));
 }

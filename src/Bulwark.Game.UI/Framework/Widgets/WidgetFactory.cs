@@ -55,7 +55,7 @@ public static class WidgetFactory
         {
             if (command.CanExecute(null)) command.Execute(null);
         };
-        return button;
+        return Map.TapNames.Runs(button, command);
     }
 
     /// <summary>Gives a button a fill, in its three states, and the caption colour that reads on it.</summary>
@@ -161,7 +161,11 @@ public static class WidgetFactory
         }
         else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
         tile.Content = stack;
-        if (open is not null) tile.Click += (_, _) => open.Execute(null);
+        if (open is not null)
+        {
+            tile.Click += (_, _) => open.Execute(null);
+            Map.TapNames.Runs(tile, open);
+        }
         return FadeWith(view, tile);
     }
 
@@ -180,6 +184,7 @@ public static class WidgetFactory
         plus.Content.VerticalAlignment = VerticalAlignment.Center;
         Paint(plus, theme, Palette.Confirm);
         plus.Click += (_, _) => add.Execute(null);
+        Map.TapNames.Runs(plus, add);
         chip.Widgets.Add(plus);
         return chip;
     }

@@ -32,6 +32,9 @@ public sealed partial class FocusButtonActivity : View
     /// <summary>The panel that stays lit around the hole, or none: the overlay dims everything but the hole.</summary>
     public Rectangle? Lit { get; private set; }
 
+    /// <summary>The hole's target, once the hole has shrunk onto it.</summary>
+    public override IEnumerable<(string Id, Rectangle Bounds)> MapTargets => HandActive && Target is { } r ? [("target", r)] : [];
+
     private Func<Rectangle?>? _followedTarget;
     private Func<Rectangle?>? _followedLit;
 

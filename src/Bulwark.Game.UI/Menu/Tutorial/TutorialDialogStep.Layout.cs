@@ -43,6 +43,7 @@ public abstract partial class TutorialDialogStep
         var tapArea = new Button { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch, Background = theme.Fill(Microsoft.Xna.Framework.Color.Transparent) };
         tapArea.OverBackground = tapArea.PressedBackground = tapArea.Background;
         tapArea.Click += (_, _) => TapCommand.Execute(null);
+        Framework.Map.TapNames.Runs(tapArea, TapCommand);
         VisibleWhen(this, nameof(BgButton), dim);
         VisibleWhen(this, nameof(BgButton), tapArea);
         return new Panel { Widgets = { dim, dialog, tapArea } };
