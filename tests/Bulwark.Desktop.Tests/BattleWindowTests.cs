@@ -21,17 +21,12 @@ public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
         return hits / (image.Data.Length / 3.0);
     }
 
-    /// <summary>The share of pixels drawn in none of the given colours: what the scene shows over its ground.</summary>
-    private static double ShareOutside(ImageResult image, params (int R, int G, int B)[] colours)
+    /// <summary>The share of pixels whose green stands clear of red and blue: the meadow of the first world's map.</summary>
+    private static double ShareGreen(ImageResult image)
     {
         var hits = 0;
         for (var i = 0; i < image.Data.Length; i += 3)
-        {
-            var known = false;
-            foreach (var c in colours)
-                known |= Math.Abs(image.Data[i] - c.R) <= 8 && Math.Abs(image.Data[i + 1] - c.G) <= 8 && Math.Abs(image.Data[i + 2] - c.B) <= 8;
-            if (!known) hits++;
-        }
+            if (image.Data[i + 1] > image.Data[i] + 8 && image.Data[i + 1] > image.Data[i + 2]) hits++;
         return hits / (image.Data.Length / 3.0);
     }
 
@@ -60,23 +55,17 @@ public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
             var path = Path.Combine(captures, name);
             Assert.True(File.Exists(path), $"No {name} was saved:\n{result.Output}");
             var image = images[name] = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-            // The ground and its lanes fill most of the window; the fortress wall runs across it.
-            var ground = Share(image, (34, 52, 44)) + Share(image, (38, 60, 50));
-            Assert.True(ground > 0.4, $"{name}: ground covers {ground:P0}");
+            // The first world's meadow fills most of the window; the fortress wall runs across it.
+            var ground = ShareGreen(image);
+            Assert.True(ground > 0.4, $"{name}: the meadow covers {ground:P0}");
             var wall = Share(image, (150, 150, 165));
             Assert.True(wall > 0.02, $"{name}: the wall covers {wall:P1}");
         }
         Assert.Contains("Playing stage Campaign-1011 with the saved team", result.Output);
 
         // Before the first wave the hero stands behind the wall; twelve seconds in, enemies walk the field and bullets
-        // fly: both moments show sprites over the ground, and not the same picture.
-        (int, int, int)[] scenery = [(34, 52, 44), (38, 60, 50), (150, 150, 165), (96, 96, 112), (70, 50, 40), (18, 22, 38), (0, 0, 0)];
-        foreach (var name in new[] { "at-4.png", "at-12.png" })
-        {
-            var drawn = ShareOutside(images[name], scenery);
-            Assert.True(drawn > 0.001, $"{name}: only {drawn:P2} of the window shows anything but the ground and the wall");
-        }
-        Assert.True(ShareOutside(images["at-12.png"], scenery) > ShareOutside(images["at-4.png"], scenery), "no more is drawn once the enemies come");
+        // fly: more of the field is drawn in colours that are not its meadow, and the picture is not the same.
+        Assert.True(ShareGreen(images["at-12.png"]) < ShareGreen(images["at-4.png"]), "no more is drawn over the meadow once the enemies come");
         var changed = ShareChanged(images["at-4.png"], images["at-12.png"]);
         Assert.True(changed > 0.005, $"only {changed:P2} of the window changed between 4 s and 12 s");
     }
