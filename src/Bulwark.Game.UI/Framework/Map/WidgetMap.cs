@@ -81,9 +81,17 @@ public static class WidgetMap
 
         private static bool IsList(Widget widget) => widget is Widgets.ControlContainerWidget or Scrolling.ScrollerWidget;
 
+        // A button's content (its caption, a red dot over it) is part of the button's tap, whatever ids it carries.
         private static bool TakesTaps(Widget widget) =>
-            !IsList(widget)
+            !IsList(widget) && !InsideButton(widget)
             && (widget is ButtonBase2 or TextBox || !string.IsNullOrEmpty(widget.Id) || TapNames.IsMarked(widget) || TapNames.CommandOf(widget) is not null);
+
+        private static bool InsideButton(Widget widget)
+        {
+            for (var w = widget.Parent; w is not null; w = w.Parent)
+                if (w is ButtonBase2) return true;
+            return false;
+        }
 
         private readonly Dictionary<string, int> _lists = new(StringComparer.Ordinal);
 
