@@ -11,6 +11,7 @@ using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Networking;
 using Bulwark.UI.Events.LuckyWheel;
+using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 
@@ -211,6 +212,59 @@ public sealed class LuckyWheelTests : IDisposable
             Assert.False(modal.EnableRemainTimeText);
             Assert.Empty(game.Host.Errors);
         }
+    }
+
+    /// <summary>The slice of a wheel nearest its pointer at the top, by where the view placed it and how far the wheel turned.</summary>
+    private static T Pointed<T>(IEnumerable<T> slices) where T : Myra.Graphics2D.UI.Widget => slices.MinBy(slice =>
+    {
+        var wheel = slice.Parent!;
+        var dx = slice.Left + (slice.Width ?? 0) / 2f - wheel.Width!.Value / 2f;
+        var dy = slice.Top + (slice.Height ?? 0) / 2f - wheel.Height!.Value / 2f;
+        var clockwise = MathF.Atan2(dx, -dy) * 180f / MathF.PI + wheel.Rotation;
+        var off = ((clockwise % 360f) + 360f) % 360f;
+        return Math.Min(off, 360f - off);
+    })!;
+
+    [Fact]
+    public void The_amount_under_the_small_pointer_is_the_item_granted_with_its_own_icon_and_belongs_to_the_group_under_the_big_pointer()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+        var modal = Open(game);
+        var root = WidgetTree.Build(modal);
+        var rows = modal.Rows;
+        var slices = Enumerable.Range(0, rows.Count).Select(m => WidgetTree.Find(root, LuckyWheelModal.SliceId(m))!).ToList();
+        var bigIcons = ((Myra.Graphics2D.UI.Container)slices[0].Parent!.Parent!).Widgets.OfType<Myra.Graphics2D.UI.Panel>().First(w => w != slices[0].Parent)
+            .Widgets.OfType<Myra.Graphics2D.UI.Image>().ToList();
+        string Amount(int m) => ((Myra.Graphics2D.UI.Label)WidgetTree.Find(root, LuckyWheelModal.SliceAmountId(m))!).Text;
+        string IconOf(int m) => (string)WidgetTree.Find(root, LuckyWheelModal.SliceIconId(m))!.Tag!;
+        string[] Shown() => Enumerable.Range(0, rows.Count).Select(m => Amount(m) + " " + IconOf(m)).ToArray();
+        string[] GroupShown(int g) => rows[g].Items.Take(rows.Count)
+            .Select(i => "x" + DisplayNumbers.Amount(i.Item.Amount) + " " + UISpriteKey.GetSpriteResource(i.Item.ResourceType, i.Item.ItemType)).ToArray();
+
+        // At rest the small wheel shows the group under the big wheel's pointer, the first.
+        Assert.Equal(GroupShown(0), Shown());
+        var gems = new ResourceId(ResourceType.Money, MoneyType.Gem.ToName());
+        var before = WorldGameSaveData.PlayerProfileOperation!.GetResource(gems);
+        // Group 3 (running sums 35, 60, 80 ...: 65 falls in the third), its second item (running sums 5, 9 ...: 6).
+        game.Random.Script(65, 6);
+        modal.SpinCommand.Execute(null);
+        Assert.Equal((2, 1), (modal.WheelData!.groupIndex, modal.WheelData.itemIndex));
+        // The draw is not given away before the wheels have turned.
+        Assert.Equal(GroupShown(0), Shown());
+
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        var granted = modal.WheelData.itemData;
+        Assert.Equal(before + granted.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(gems));
+        var pointedBig = Pointed(bigIcons);
+        Assert.Equal(modal.Reward3, pointedBig.Tag);
+        Assert.Equal(GroupShown(2), Shown());
+        var pointed = Pointed(slices);
+        var m = slices.IndexOf(pointed);
+        Assert.Equal(("x" + DisplayNumbers.Amount(granted.Amount), UISpriteKey.GetSpriteResource(granted.ResourceType, granted.ItemType)), (Amount(m), IconOf(m)));
+        Assert.Equal(1, m);
+        game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]

@@ -28,17 +28,30 @@ public sealed partial class LuckyWheelModal
         }
 
         var small = Wheel(theme, SmallSize, segments);
-        var amounts = new List<Label>();
+        // Each slice of the small wheel shows its item's own icon with its amount, so that an amount is never read as
+        // belonging to the group icon beside it on the big wheel.
+        var slices = new List<(Image Icon, Label Amount)>();
         for (var m = 0; m < segments; m++)
         {
+            var icon = (Image)Icon(theme, "", 56);
+            icon.Id = SliceIconId(m);
             var amount = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
-            amounts.Add(amount);
-            Place(small, amount, SmallSize, 110, SmallSize * 0.33f, -(m + 0.5f) * AnglePerReward);
+            amount.Id = SliceAmountId(m);
+            amount.HorizontalAlignment = HorizontalAlignment.Center;
+            slices.Add((icon, amount));
+            Place(small, new VerticalStackPanel { Id = SliceId(m), Widgets = { icon, amount } }, SmallSize, 110, SmallSize * 0.31f, -(m + 0.5f) * AnglePerReward);
         }
-        Keep(small, new PropertyBinding(this, nameof(ShownGroup), _ =>
+        Keep(small, new PropertyBinding(this, nameof(PointedGroup), _ =>
         {
-            var items = ShownGroup < Rows.Count ? Rows[ShownGroup].Items : [];
-            for (var m = 0; m < amounts.Count; m++) amounts[m].Text = m < items.Count ? "x" + DisplayNumbers.Amount(items[m].Item.Amount) : "";
+            var items = PointedGroup < Rows.Count ? Rows[PointedGroup].Items : [];
+            for (var m = 0; m < slices.Count; m++)
+            {
+                var item = m < items.Count ? items[m].Item : null;
+                slices[m].Amount.Text = item is null ? "" : "x" + DisplayNumbers.Amount(item.Amount);
+                var key = item is null ? "" : UISpriteKey.GetSpriteResource(item.ResourceType, item.ItemType);
+                slices[m].Icon.Visible = key.Length > 0;
+                SetIcon(theme, slices[m].Icon, key);
+            }
         }));
         Keep(big, new PropertyBinding(this, nameof(BigWheelAngle), _ => big.Rotation = -BigWheelAngle));
         Keep(small, new PropertyBinding(this, nameof(SmallWheelAngle), _ => small.Rotation = -SmallWheelAngle));
@@ -50,7 +63,12 @@ public sealed partial class LuckyWheelModal
         var pointer = Text(theme, TypeScale.Display, Palette.Accent, "\u25BC", wrap: false);
         pointer.VerticalAlignment = VerticalAlignment.Top;
         pointer.Top = -40;
-        var wheels = new Panel { Width = BigSize + 40, Height = BigSize + 40, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { big, small, pointer } };
+        // The small wheel's own pointer, over the same line from the centre: the amount under it is the one paid.
+        var innerPointer = Text(theme, TypeScale.Small, Palette.Accent, "\u25BC", wrap: false);
+        innerPointer.HorizontalAlignment = HorizontalAlignment.Center;
+        innerPointer.VerticalAlignment = VerticalAlignment.Top;
+        innerPointer.Top = 20 + (BigSize - SmallSize) / 2 - 34;
+        var wheels = new Panel { Width = BigSize + 40, Height = BigSize + 40, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { big, small, pointer, innerPointer } };
 
         var countdown = new HorizontalStackPanel
         {
@@ -88,6 +106,12 @@ public sealed partial class LuckyWheelModal
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
     }
 
+    public static string SliceId(int item) => "lucky-wheel-item-" + item;
+
+    public static string SliceIconId(int item) => "lucky-wheel-item-icon-" + item;
+
+    public static string SliceAmountId(int item) => "lucky-wheel-item-amount-" + item;
+
     /// <summary>A square wheel that turns about its centre, drawn as its segmented disc.</summary>
     private static Panel Wheel(Theme theme, int size, int segments)
     {
@@ -113,6 +137,8 @@ public sealed partial class LuckyWheelModal
 
     private static void SetIcon(Theme theme, Image icon, string? key)
     {
+        // The key an icon shows, readable without the pictures.
+        icon.Tag = key;
         if (string.IsNullOrEmpty(key) || theme.Sprites is not { } icons) return;
         icon.Renderable = icons.Region(key);
     }

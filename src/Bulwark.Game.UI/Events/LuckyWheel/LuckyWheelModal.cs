@@ -61,8 +61,16 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
 
     [ObservableProperty] private float _smallWheelAngle;
 
-    /// <summary>The group whose items the small wheel shows: the last drawn, the first before any draw.</summary>
-    [ObservableProperty] private int _shownGroup;
+    /// <summary>
+    /// The group under the big wheel's pointer, whose items the small wheel shows: the small wheel's segments are the
+    /// items of the drawn group, so while the big wheel turns they follow it and at its stop they are the drawn group's.
+    /// </summary>
+    [ObservableProperty] private int _pointedGroup;
+
+    /// <summary>How near its stop the small wheel counts as still: the last of its easing is too slow to see.</summary>
+    public const float SETTLED_DEGREES = 1f;
+
+    partial void OnBigWheelAngleChanged(float value) => PointedGroup = Rows.Count > 0 ? WheelDisc.SegmentAt(value, Rows.Count) : 0;
 
     /// <param name="random">The draws; the shared generator when not given.</param>
     public LuckyWheelModal(Random? random = null) => _random = random ?? Random.Shared;
@@ -233,7 +241,6 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         _unshownReward = item;
         FirebaseManager.TrackingEarnResource(item.ResourceType.ToString(), item.ItemType, item.ResourceId.ToString(), "LuckyWheelModal", 0,
             item.Amount, (int)(profile?.GetResource(item.ResourceId) ?? 0));
-        ShownGroup = data.groupIndex;
         Pending = RotateLuckyWheel(data);
     }
 
@@ -299,16 +306,20 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         var smallFrom = SmallWheelAngle;
         PlayWheelSound(SoundLuckyWheelType.Phase1);
         var big = UITween.To(Context.Frames, bigFrom, BigTarget(data.angleWheelBig), ROTATE_TIME, a => BigWheelAngle = a, EasingType.EaseOutCirc, token);
-        var small = UITween.To(Context.Frames, smallFrom, SmallTarget(data.angleWheelSmall), SMALL_ROTATE_TIME, a =>
+        var smallTarget = SmallTarget(data.angleWheelSmall);
+        // Once the small wheel looks still it is put on its stop, so the reward shows as the player sees the wheel stop.
+        using var settled = CancellationTokenSource.CreateLinkedTokenSource(token);
+        var small = UITween.To(Context.Frames, smallFrom, smallTarget, SMALL_ROTATE_TIME, a =>
         {
             SmallWheelAngle = a;
+            if (Math.Abs(smallTarget - a) < SETTLED_DEGREES && !settled.IsCancellationRequested) settled.Cancel();
             elapsed += Context.Frames.Time.DeltaTime;
             if (elapsed <= 3f) return;
             var angle = Normalized(a);
             if (Math.Abs(angle - lastTick) < AnglePerReward) return;
             PlayWheelSound(SoundLuckyWheelType.Phase2);
             lastTick = angle;
-        }, EasingType.EaseOutCirc, token);
+        }, EasingType.EaseOutCirc, settled.Token);
         await Task.WhenAll(big, small);
         if (token.IsCancellationRequested) return;
         FinishSpin();
