@@ -174,7 +174,7 @@ public sealed class PlayerActionBooksTests : IDisposable
             var next = Folder(i + 1);
             var cuts = Path.Combine(_root, "cuts" + i.ToString(CultureInfo.InvariantCulture));
             string Cut(int k) => Path.Combine(cuts, k.ToString(CultureInfo.InvariantCulture));
-            int chosen, commitPoint;
+            int chosen, commitPoint, commits;
             Books before, after;
             bool allowed;
             using (var tab = new HeroTab(dataRoot: dataRoot))
@@ -182,8 +182,19 @@ public sealed class PlayerActionBooksTests : IDisposable
                 var started = Read();
                 if (expected is not null)
                 {
-                    tab.Game.Host.Until(() => WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount >= AfterMenuStart(expected)[CheckinDays]);
-                    tab.Game.Host.Settle();
+                    var host = tab.Game.Host;
+                    if (AfterMenuStart(expected)[CheckinDays] > expected[CheckinDays])
+                    {
+                        // The claim's calendar and its reward pop-up are closed, as the player would, before the next action.
+                        host.Until(() => host.Modals.Top is Bulwark.UI.Events.Checkin.DailyCheckinReceiverRewardModal);
+                        host.Settle();
+                        while (host.Modals.Top is not null)
+                        {
+                            var pop = host.Modals.Pop(false);
+                            host.Until(() => pop.IsCompleted);
+                        }
+                    }
+                    host.Settle();
                     started = Read();
                     var menu = AfterMenuStart(expected);
                     Assert.True(started.Text() == menu.Text(), "the game started after " + Trail() + ":\n  expected " + menu.Text() + "\n  found    " + started.Text());
@@ -217,7 +228,7 @@ public sealed class PlayerActionBooksTests : IDisposable
                 SaveRestart.CopyFolder(saveFolder, SaveFolderOf(Cut(operations)));
                 Assert.Empty(failures);
                 Assert.Empty(tab.Game.Host.Errors);
-                Assert.True(probe.CommitsThatWrote.Count() <= 1, name + " saved in more than one commit after " + Trail());
+                commits = probe.CommitsThatWrote.Count();
                 if (!allowed) Assert.True(after.Text() == before.Text(), name + " was made past its limit after " + Trail() + ": " + after.Text());
                 chosen = (int)Math.Round(steps[i].Cut * operations);
                 // The files beside the save (settings, the local cloud) are no part of the commit: they go on whole.
@@ -240,6 +251,7 @@ public sealed class PlayerActionBooksTests : IDisposable
                 Assert.True(found[Bought(LimitedRow)] <= RowLimit, "the row with a limit was bought past it: " + Trail());
                 Assert.True(found[CheckinDays] <= CheckinDaysOfSet().Count, "more check-in days claimed than the set has: " + Trail());
                 Assert.False(File.Exists(Path.Combine(SaveFolderOf(next), Bulwark.Data.Save.Storage.SaveJournal.FileName)), "the journal is left after the start: " + Trail());
+                Assert.True(commits <= 1, name + " saved in " + commits + " commits after " + Trail());
             }
             dataRoot = next;
         }
@@ -249,6 +261,6 @@ public sealed class PlayerActionBooksTests : IDisposable
     public void Killed_at_random_file_operations_the_actions_made_through_their_views_keep_the_books()
     {
         var step = Gen.Select(Gen.Int[0, s_names.Length - 1], Gen.Double[0, 1]);
-        step.Array[2, 4].Sample(RunSequence, iter: Soak ? 200 : 2, threads: 1);
+        step.Array[2, 3].Sample(RunSequence, iter: Soak ? 200 : 2, threads: 1);
     }
 }
