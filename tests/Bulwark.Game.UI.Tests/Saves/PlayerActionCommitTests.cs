@@ -39,7 +39,7 @@ public sealed class PlayerActionCommitTests : IDisposable
     /// One action: what it needs, the action itself (done once it returns true), and what it changed; views it needs
     /// in place of the menu's stand-ins.
     /// </summary>
-    private sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed,
+    internal sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed,
         Action<Bulwark.UI.Framework.Views.ViewRegistry>? Register = null);
 
     private static readonly QuestConditionId KillEnemy = new(QuestConditionType.KillEnemy, 0);
@@ -71,7 +71,7 @@ public sealed class PlayerActionCommitTests : IDisposable
 
     private static Func<bool> Done(Task task) => () => task.IsCompleted;
 
-    private static readonly Dictionary<string, PlayerAction> s_actions = new()
+    internal static readonly Dictionary<string, PlayerAction> s_actions = new()
     {
         ["a gem-priced gold pack"] = new(
             _ => { SetMoney(Gem, 50); return Money(Gold); },
