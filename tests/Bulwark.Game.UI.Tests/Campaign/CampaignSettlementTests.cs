@@ -122,6 +122,27 @@ public sealed class CampaignSettlementTests
         Assert.Equal(next ? 1021 : 1011, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
     }
 
+    [Theory]
+    // A level set without its experience (an old debug cheat, a made save) stays; a hero whose total passes a level rises.
+    [InlineData(1012)]
+    [InlineData(1011)]
+    public void A_victory_never_lowers_a_level_set_above_what_the_experience_reaches(int stage)
+    {
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var main = heroes.GetMainHero();
+        heroes.SetLevelTo(main.Uid, 10, 10);
+        var before = heroes.GetHero(main.Uid).TotalExp;
+        Assert.True(before < 100, "the main hero starts with little experience");
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(stage), null, false)]));
+
+        var after = heroes.GetHero(main.Uid);
+        Assert.True(after.TotalExp > before, "the victory gave its experience");
+        Assert.Equal(10, after.Level);
+    }
+
     [Fact]
     public void A_replay_and_the_next_stage_start_the_battle_again_without_paying_and_a_refusal_only_sounds()
     {
