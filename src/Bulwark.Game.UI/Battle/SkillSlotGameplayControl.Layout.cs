@@ -93,6 +93,8 @@ public sealed partial class SkillSlotGameplayControl
         gesture.DragMoved += (p, _) => DraggableItem.Drag(Xna(p));
         gesture.DragEnded += p => DraggableItem.EndDrag(Xna(p));
         gesture.DragCancelled += () => DraggableItem.HideSelect();
+        // The slot tells its own tap, hold and drag to aim apart.
+        Bulwark.UI.Framework.PointerGestures.TakesDrags(root);
         root.TouchDown += (_, _) =>
         {
             if (root.Desktop is not { } desktop) return;
