@@ -122,6 +122,27 @@ public sealed class CampaignSettlementTests
         Assert.Equal(next ? 1021 : 1011, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
     }
 
+    [Fact]
+    public void The_panel_shows_a_sweeps_price_in_skip_tickets_and_the_tickets_held_and_follows_the_payment()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 12);
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+        game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
+        game.Host.Settle();
+        var menu = CanvasLayout.Arrange(game.Menu);
+        string[] Texts() => CanvasLayout.Shown(game.Campaign.GetWidget(CanvasLayout.Theme)).OfType<Myra.Graphics2D.UI.Label>().Select(l => l.Text ?? "").ToArray();
+
+        Assert.Contains("Sweep: 5 skip tickets (you have 12)", Texts());
+        game.Panel.HuntCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal(7d, Balance(Skip));
+        CanvasLayout.Release(menu);
+        menu = CanvasLayout.Arrange(game.Menu);
+        Assert.Contains("Sweep: 5 skip tickets (you have 7)", Texts());
+        CanvasLayout.Release(menu);
+    }
+
     [Theory]
     // A level set without its experience (an old debug cheat, a made save) stays; a hero whose total passes a level rises.
     [InlineData(1012)]
