@@ -94,6 +94,24 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void The_wheel_gives_the_notches_turned_since_the_last_frame_and_none_on_the_first_or_while_inactive()
+    {
+        var input = new DesktopInput();
+        static MouseState Wheel(int value) => new(10, 10, value, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+        input.Poll(Wheel(600), Box, true);
+        Assert.Equal(0f, input.WheelNotches);
+        input.Poll(Wheel(360), Box, true);
+        Assert.Equal(-2f, input.WheelNotches);
+        input.Poll(Wheel(360), Box, true);
+        Assert.Equal(0f, input.WheelNotches);
+        input.Poll(Wheel(480), Box, false);
+        Assert.Equal(0f, input.WheelNotches);
+        input.Poll(Wheel(600), Box, true);
+        Assert.Equal(1f, input.WheelNotches);
+    }
+
+    [Fact]
     public void A_click_on_an_inactive_window_is_not_a_press()
     {
         var input = new DesktopInput();

@@ -13,6 +13,10 @@ public sealed class DesktopInput
     private readonly HashSet<Keys> _down = new();
     private readonly Queue<Keys> _pressed = new();
     private ButtonState _previousButton = ButtonState.Released;
+    private int? _previousWheel;
+
+    /// <summary>Wheel notches turned since the last frame, positive away from the player.</summary>
+    public float WheelNotches { get; private set; }
 
     /// <summary>Escape: the back key of a phone.</summary>
     public event Action? BackPressed;
@@ -65,5 +69,8 @@ public sealed class DesktopInput
         PointerDown = button == ButtonState.Pressed;
         _previousButton = button;
         Pointer = letterbox.ToCanvas(mouse.Position);
+        // The wheel's value is a running total, 120 a notch; the first frame only learns where it stands.
+        WheelNotches = _previousWheel is { } before && windowActive ? (mouse.ScrollWheelValue - before) / 120f : 0f;
+        _previousWheel = mouse.ScrollWheelValue;
     }
 }

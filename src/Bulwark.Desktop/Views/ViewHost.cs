@@ -151,7 +151,7 @@ public sealed class ViewHost
     public void Draw(DesktopInput input, bool pointerFree = true)
     {
         if (_layer is null) return;
-        _layer.SetPointer(pointerFree && input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown);
+        _layer.SetPointer(pointerFree && input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown, pointerFree ? input.WheelNotches : 0f);
         _layer.Draw();
     }
 }

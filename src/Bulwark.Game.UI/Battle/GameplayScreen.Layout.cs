@@ -16,6 +16,8 @@ public sealed partial class GameplayScreen
     protected override Widget BuildWidget(Theme theme)
     {
         var field = Framework.Map.TapNames.Tap(new Panel(), "field");
+        // A press on the field acts at once, wherever the pointer goes next.
+        Bulwark.UI.Framework.PointerGestures.TakesDrags(field);
         field.TouchDown += (_, _) =>
         {
             if (field.Desktop?.TouchPosition is { } p) PressBattleField(new Vector2(p.X, p.Y));

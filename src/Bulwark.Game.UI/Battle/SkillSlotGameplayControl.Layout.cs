@@ -79,6 +79,8 @@ public sealed partial class SkillSlotGameplayControl
         ShowAiming();
 
         Framework.Map.TapNames.Tap(root);
+        // The slot tells its own tap, hold and drag to aim apart.
+        Bulwark.UI.Framework.PointerGestures.TakesDrags(root);
         root.TouchDown += (_, _) =>
         {
             if (root.Desktop is not { } desktop) return;

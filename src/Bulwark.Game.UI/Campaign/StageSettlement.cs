@@ -120,7 +120,10 @@ public sealed class StageSettlement
     /// <summary>The level of a total experience: the first row whose total is above it; null past the last row.</summary>
     public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows) => HeroRequiredExpDataTableAsset.LevelOf(totalExp, rows);
 
-    /// <summary>Experience for every hero of the team, then its level from its total, under its star's cap.</summary>
+    /// <summary>
+    /// Experience for every hero of the team, then its level from its total, under its star's cap. Gaining experience
+    /// never lowers a level: a hero whose level was set above what his total reaches keeps it.
+    /// </summary>
     public static void AddExpAndLevels(PlayerHeroOperation heroes, int exp, HeroRequiredExpDataTableAsset required, HeroLevelCapDataTableAsset caps)
     {
         var team = heroes.GetSelectedHeroes().Values.ToList();
@@ -128,7 +131,7 @@ public sealed class StageSettlement
         foreach (var uid in team)
         {
             if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            if (LevelOf(hero.TotalExp, required.Rows) is { } level) heroes.SetLevelTo(uid, level, caps.GetLimitLevel(hero.Star));
+            if (LevelOf(hero.TotalExp, required.Rows) is { } level) heroes.SetLevelTo(uid, Math.Max(level, hero.Level), caps.GetLimitLevel(hero.Star));
         }
     }
 

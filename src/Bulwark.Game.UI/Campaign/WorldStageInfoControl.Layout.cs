@@ -38,6 +38,12 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
 
         var cost = BoundText(this, nameof(StageStaminaCost), theme, TypeScale.Body, Palette.Text,
             v => DisplayNumbers.Format(Caption(this, "stamina_cost", "Stamina {0}"), v));
+        // A sweep is paid in skip tickets, not stamina: its own price, with the tickets held, under the play price.
+        var sweepCost = Text(theme, TypeScale.Body, Palette.Text, "");
+        void ShowSweepCost() => sweepCost.Text = DisplayNumbers.Format(Caption(this, "sweep_cost", "Sweep: {0} skip tickets (you have {1})"), StageStaminaCost, SkipTickets);
+        Keep(sweepCost, new PropertyBinding(this, nameof(StageStaminaCost), _ => ShowSweepCost()));
+        Keep(sweepCost, new PropertyBinding(this, nameof(SkipTickets), _ => ShowSweepCost()));
+        Keep(sweepCost, new PropertyBinding(this, nameof(CanHunt), v => sweepCost.Visible = v is true));
         var play = Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420);
         PlayTarget.Widget = play;
         Keep(play, new PropertyBinding(this, nameof(ShouldFocusCampaignClear), v => Paint(play, theme, v is true ? Palette.Accent : Palette.Confirm)));
@@ -59,6 +65,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
                 browse,
                 new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 8, columns: RewardColumns),
                 cost,
+                sweepCost,
                 new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
                 Context.Registry.Contains(_detailKey)
                     ? Button(theme, Caption(this, "world_map", "World map"), Palette.Neutral, ShowDetailCampaignCommand, 420) : new Panel(),

@@ -34,6 +34,11 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
 
     private readonly Menu.Tutorial.TutorialTargets _targets;
 
+    private static readonly ResourceId SkipTicket = new(ResourceType.Money, MoneyType.Skip);
+
+    /// <summary>Skip tickets held: what a sweep is paid with, shown beside its price.</summary>
+    [CommunityToolkit.Mvvm.ComponentModel.ObservableProperty] private int _skipTickets;
+
     /// <param name="detailKey">The view key of the mode's world map; without it the panel offers no map.</param>
     protected WorldStageInfoControl(ICampaignBattleOpener battles, Menu.Tutorial.TutorialTargets targets, WorldStageMode<TId, TRow> mode, string detailKey)
     {
@@ -71,6 +76,11 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
         _stageInfoTable = _mode.Table;
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         AddSubscription(ui.Subscribe<HideScreenMessage>(_ => Refresh()));
+        SkipTickets = (int)(WorldGameSaveData.PlayerProfileOperation?.GetResource(SkipTicket) ?? 0);
+        AddSubscription(Context.Hub.Subscriber.Scope(default(Bulwark.Data.Save.Messages.DataScope)).Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m =>
+        {
+            if (m.ResourceId == SkipTicket) SkipTickets = (int)m.ResourceValue;
+        }));
         // The quests' focus requests come on the go-to channel that the quest service publishes on.
         SubscribeModeMessages(ui, Context.Hub.Subscriber.Scope(new UIGoToScope()));
     }
@@ -137,6 +147,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
         StageId = stage.Id;
         StageStaminaCost = row.Stamina;
         CanHunt = Progress.DidCompleteStage(stage);
+        SkipTickets = (int)(WorldGameSaveData.PlayerProfileOperation?.GetResource(SkipTicket) ?? 0);
         BtnPrevious = position > 0;
         BtnNext = Math.Min(_stageInfoFilteredList.Count - 1, (int)Progress.GetHighestPassedStageId(stage.WorldId, DifficultyType.Normal).Id) > position;
         _currentStageIndex = position;
@@ -238,7 +249,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
     public void Hunt()
     {
         if (CurrentRow is not { } row) return;
-        if (WorldGameSaveData.PlayerProfileOperation?.EnoughResource(new ResourceId(ResourceType.Money, MoneyType.Skip), row.Stamina) == true)
+        if (WorldGameSaveData.PlayerProfileOperation?.EnoughResource(SkipTicket, row.Stamina) == true)
         {
             ShowSweep(row.StageId);
             Publish(new AudioScope(), new PlayAudioMessage(SoundBattleType.Victory));

@@ -22,8 +22,7 @@ public sealed class ViewLayer
     private readonly Dictionary<View, Widget> _shown = new();
     private readonly List<(View View, Widget Widget)> _layers = new();
     private bool _dirty = true;
-    private Point? _pointer;
-    private bool _pointerDown;
+    private readonly PointerGestures _gestures = new();
 
     /// <summary>The id of the panel that holds every shown view's widget, side by side, on the canvas.</summary>
     public const string CanvasId = "canvas";
@@ -35,8 +34,8 @@ public sealed class ViewLayer
         MyraEnvironment.Game = game;
         MyraEnvironment.MouseInfoGetter = () => new MouseInfo
         {
-            Position = _pointer ?? new Point(-10000, -10000),
-            IsLeftButtonDown = _pointer.HasValue && _pointerDown,
+            Position = _gestures.Position ?? new Point(-10000, -10000),
+            IsLeftButtonDown = _gestures.Position.HasValue && _gestures.Down,
         };
         _root = new Panel { Id = CanvasId, Width = canvasWidth, Height = canvasHeight };
         _desktop = new Desktop { Root = _root };
@@ -62,11 +61,12 @@ public sealed class ViewLayer
         }
     }
 
-    /// <summary>The pointer on the canvas (null when outside it) and whether its button is down.</summary>
-    public void SetPointer(Vector2? canvasPosition, bool down)
+    /// <summary>The pointer on the canvas (null when outside it), whether its button is down and the wheel notches
+    /// turned since the last frame; taps reach the widgets, drags and the wheel scroll the list under the pointer.</summary>
+    public void SetPointer(Vector2? canvasPosition, bool down, float wheelNotches = 0f)
     {
-        _pointer = canvasPosition is { } p ? new Point((int)p.X, (int)p.Y) : null;
-        _pointerDown = down;
+        if (_dirty) Rebuild();
+        _gestures.Frame(_root, canvasPosition, down, wheelNotches);
     }
 
     public void Draw()

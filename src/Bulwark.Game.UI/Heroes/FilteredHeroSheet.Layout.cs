@@ -10,6 +10,6 @@ public sealed partial class FilteredHeroSheet
     {
         // The cells build their widgets later, with the theme of this window.
         _theme = theme;
-        return new ScrollerWidget(Scroller, theme);
+        return new ScrollerWidget(Scroller, theme, fillHeight: true);
     }
 }

@@ -59,12 +59,16 @@ public sealed partial class HeroSheet
         if (Offers(UIPrefabKey.MODAL_SELL_ALL_HEROES)) tools.Widgets.Add(SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Neutral, SellAllHeroesCommand, 150));
         if (Offers(UIPrefabKey.MODAL_TEAM_INFO)) tools.Widgets.Add(SmallButton(theme, Caption(this, "team_info", "Team"), Palette.Neutral, OpenTeamInfoCommand, 160));
 
+        // The list takes the height the strip, tabs and tools leave, and more when the list is expanded over the team.
+        var lists = new SheetContainerWidget(container, theme);
         var main = new VerticalStackPanel
         {
             Spacing = 14,
             Padding = new Thickness(20, 16, 20, 0),
-            Widgets = { team, tabs, tools, new SheetContainerWidget(container, theme) },
+            VerticalAlignment = VerticalAlignment.Stretch,
+            Widgets = { team, tabs, tools, lists },
         };
+        StackPanel.SetProportionType(lists, ProportionType.Fill);
         var overlay = new VerticalStackPanel
         {
             Spacing = 0,

@@ -123,6 +123,48 @@ public sealed class CampaignSettlementTests
     }
 
     [Fact]
+    public void The_panel_shows_a_sweeps_price_in_skip_tickets_and_the_tickets_held_and_follows_the_payment()
+    {
+        using var game = new MenuGame();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 12);
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+        game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
+        game.Host.Settle();
+        var menu = CanvasLayout.Arrange(game.Menu);
+        string[] Texts() => CanvasLayout.Shown(game.Campaign.GetWidget(CanvasLayout.Theme)).OfType<Myra.Graphics2D.UI.Label>().Select(l => l.Text ?? "").ToArray();
+
+        Assert.Contains("Sweep: 5 skip tickets (you have 12)", Texts());
+        game.Panel.HuntCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal(7d, Balance(Skip));
+        CanvasLayout.Release(menu);
+        menu = CanvasLayout.Arrange(game.Menu);
+        Assert.Contains("Sweep: 5 skip tickets (you have 7)", Texts());
+        CanvasLayout.Release(menu);
+    }
+
+    [Theory]
+    // A level set without its experience (an old debug cheat, a made save) stays; a hero whose total passes a level rises.
+    [InlineData(1012)]
+    [InlineData(1011)]
+    public void A_victory_never_lowers_a_level_set_above_what_the_experience_reaches(int stage)
+    {
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var main = heroes.GetMainHero();
+        heroes.SetLevelTo(main.Uid, 10, 10);
+        var before = heroes.GetHero(main.Uid).TotalExp;
+        Assert.True(before < 100, "the main hero starts with little experience");
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(stage), null, false)]));
+
+        var after = heroes.GetHero(main.Uid);
+        Assert.True(after.TotalExp > before, "the victory gave its experience");
+        Assert.Equal(10, after.Level);
+    }
+
+    [Fact]
     public void A_replay_and_the_next_stage_start_the_battle_again_without_paying_and_a_refusal_only_sounds()
     {
         using var game = new MenuGame();

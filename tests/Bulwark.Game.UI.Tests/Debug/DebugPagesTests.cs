@@ -137,6 +137,23 @@ public sealed class DebugPagesTests
     }
 
     [Fact]
+    public void Set_level_of_the_main_hero_sets_the_experience_that_goes_with_the_level()
+    {
+        using var debug = new DebugGameHost();
+        debug.Enable();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required));
+        var page = debug.Page("Heroes");
+        foreach (var level in new[] { 10, 3 })
+        {
+            page.Entry("Level").SetByUser(level);
+            page.Button("Set Level (Hero Main)").Press();
+            var main = heroes.GetMainHero();
+            Assert.Equal((level, required.GetExpRequired(level)), (main.Level, main.TotalExp));
+        }
+    }
+
+    [Fact]
     public void The_game_page_copies_the_player_id_and_the_save_folder_export_and_shows_the_save_path_read_only()
     {
         using var debug = new DebugGameHost();

@@ -35,6 +35,13 @@ public sealed class DebugHero : DebugBehaviour
         if (!main.IsValid) return;
         var cap = WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps) ? caps.GetLimitLevel(main.Star) : _level;
         heroes.SetLevelTo(main.Uid, _level, cap);
+        // The experience that goes with the level set, so the next battle's experience starts from it.
+        if (WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required))
+        {
+            var hero = heroes.GetHero(main.Uid);
+            var total = required.GetExpRequired(hero.Level);
+            if (total != int.MaxValue) heroes.AddExpTo(main.Uid, total - hero.TotalExp);
+        }
         DebugTools.Save();
     }
 

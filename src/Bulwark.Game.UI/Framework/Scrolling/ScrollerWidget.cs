@@ -13,35 +13,54 @@ public sealed class ScrollerWidget : Panel
     private readonly BaseUnlimitedScroller _scroller;
     private readonly Theme _theme;
     private readonly int _textVersion;
-    private Microsoft.Xna.Framework.Point? _dragFrom;
+    private readonly bool _fillHeight;
 
-    public ScrollerWidget(BaseUnlimitedScroller scroller, Theme theme)
+    /// <param name="fillHeight">The viewport takes the height its parent gives it (a list under other widgets of a
+    /// sheet, which grows when they hide) instead of the scroller's designed viewport height.</param>
+    public ScrollerWidget(BaseUnlimitedScroller scroller, Theme theme, bool fillHeight = false)
     {
         _scroller = scroller;
         _theme = theme;
         _textVersion = theme.TextVersion;
+        _fillHeight = fillHeight;
         Width = (int)scroller.ViewportWidth;
-        Height = (int)scroller.ViewportHeight;
+        if (fillHeight) VerticalAlignment = VerticalAlignment.Stretch;
+        else Height = (int)scroller.ViewportHeight;
         ClipToBounds = true;
         Background = theme.Fill(Palette.Background);
         HorizontalAlignment = HorizontalAlignment.Center;
         scroller.Changed += Place;
-        MouseWheelChanged += (_, e) => ScrollBy(-e.Data);
-        TouchDown += (_, _) => _dragFrom = Desktop?.TouchPosition;
-        TouchUp += (_, _) => _dragFrom = null;
-        TouchMoved += (_, _) =>
-        {
-            if (_dragFrom is not { } from || Desktop?.TouchPosition is not { } now) return;
-            ScrollBy(from.Y - now.Y);
-            _dragFrom = now;
-        };
+        // Wheel and drags come from the canvas's pointer gestures (PointerGestures), which call ScrollBy.
         Place();
     }
 
-    private void ScrollBy(float dy)
+    public BaseUnlimitedScroller Scroller => _scroller;
+
+    /// <summary>Scrolls the list by canvas pixels (positive: towards its end), kept within the content.</summary>
+    public void ScrollBy(float dy)
     {
         var max = Math.Max(0f, _scroller.ContentHeight - _scroller.ViewportHeight);
-        _scroller.SetContentPosition(_scroller.ContentX, Math.Clamp(_scroller.ContentY + dy, 0f, max));
+        var y = Math.Clamp(_scroller.ContentY + dy, 0f, max);
+        if (y != _scroller.ContentY) _scroller.SetContentPosition(_scroller.ContentX, y);
+    }
+
+    protected override Microsoft.Xna.Framework.Point InternalMeasure(Microsoft.Xna.Framework.Point availableSize)
+    {
+        var size = base.InternalMeasure(availableSize);
+        // The cells lie below one another far past the viewport; they must not make the list ask for their height.
+        return _fillHeight ? new Microsoft.Xna.Framework.Point(size.X, 0) : size;
+    }
+
+    protected override void InternalArrange()
+    {
+        base.InternalArrange();
+        if (!_fillHeight) return;
+        var height = ActualBounds.Height;
+        if (height <= 0 || height == (int)_scroller.ViewportHeight) return;
+        _scroller.ViewportHeight = height;
+        // The rows that now meet the viewport get their cells; the position stays within the new range.
+        ScrollBy(0);
+        _scroller.OnScroll();
     }
 
     private void Place()

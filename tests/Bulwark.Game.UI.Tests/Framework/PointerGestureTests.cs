@@ -1,0 +1,146 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Game.UI.Tests.Heroes;
+using Bulwark.UI.Framework;
+using Bulwark.UI.Framework.Scrolling;
+using Bulwark.UI.Heroes;
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.UI;
+
+namespace Bulwark.Game.UI.Tests.Framework;
+
+/// <summary>
+/// The pointer as the window's layer hands it to the widgets, on the hero tab of a started game with 28 heroes laid
+/// out on the canvas: the wheel and drags scroll the list to its last hero, a drag presses nothing, a tap still does.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class PointerGestureTests
+{
+    private sealed class Tab : IDisposable
+    {
+        public readonly HeroTab Heroes = new();
+        public readonly Panel Canvas;
+        public readonly PointerGestures Gestures = new();
+        public readonly List<(Point? At, bool Down)> Seen = new();
+
+        public Tab()
+        {
+            for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 20));
+            Heroes.Game.Host.Settle();
+            Canvas = CanvasLayout.Stack((Heroes.Game.Menu, true));
+            CanvasLayout.Layout(Canvas);
+        }
+
+        public BaseUnlimitedScroller Scroller => Heroes.AllList.Scroller;
+
+        public ScrollerWidget List => CanvasLayout.Shown(Canvas).OfType<ScrollerWidget>().Single();
+
+        public Rectangle ListOnCanvas => CanvasLayout.OnCanvas(List);
+
+        public Point InList(int dy = 0) => new(ListOnCanvas.Center.X, ListOnCanvas.Top + 100 + dy);
+
+        public void Frame(Point? at, bool down, float wheel = 0f)
+        {
+            Gestures.Frame(Canvas, at is { } p ? new Vector2(p.X, p.Y) : null, down, wheel);
+            Seen.Add((Gestures.Position, Gestures.Down));
+            CanvasLayout.Layout(Canvas);
+        }
+
+        /// <summary>Presses at <paramref name="from"/>, moves <paramref name="steps"/> equal steps to <paramref name="to"/>, releases there.</summary>
+        public void Drag(Point from, Point to, int steps)
+        {
+            Frame(from, true);
+            for (var i = 1; i <= steps; i++) Frame(new Point(from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps), true);
+            Frame(to, false);
+        }
+
+        /// <summary>The last hero's cell is live and its row lies inside the list on the canvas.</summary>
+        public bool LastHeroShown()
+        {
+            var last = Scroller.Records.Count - 1;
+            if (Scroller.CurrentCells.FirstOrDefault(c => c.number == last).cell is not IScrollerCellWidget { } cell) return false;
+            var row = CanvasLayout.OnCanvas(cell.Widget);
+            return ListOnCanvas.Contains(row);
+        }
+
+        public void Dispose() => Heroes.Dispose();
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_hero_list_to_its_last_hero_and_the_expanded_list_shows_more_rows()
+    {
+        using var tab = new Tab();
+        Assert.Equal(28, tab.Scroller.Records.Count);
+        Assert.False(tab.LastHeroShown());
+        var rows = tab.ListOnCanvas.Height;
+
+        for (var i = 0; i < 40 && !tab.LastHeroShown(); i++) tab.Frame(tab.InList(), false, wheel: -1f);
+        Assert.True(tab.LastHeroShown(), "the wheel never brought the last hero into the list");
+        Assert.All(tab.Seen, s => Assert.False(s.Down));
+
+        // Wheel the other way: back to the main hero at the top.
+        for (var i = 0; i < 40; i++) tab.Frame(tab.InList(), false, wheel: 1f);
+        Assert.Equal(0f, tab.Scroller.ContentY);
+
+        tab.Heroes.Sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
+        tab.Heroes.Game.Host.Settle();
+        CanvasLayout.Layout(tab.Canvas);
+        CanvasLayout.Layout(tab.Canvas);
+        Assert.True(tab.ListOnCanvas.Height > rows, $"expanded list {tab.ListOnCanvas.Height} high, {rows} before");
+        var livePerViewport = tab.ListOnCanvas.Height / (int)tab.Scroller.StepY;
+        Assert.True(tab.Scroller.CurrentCells.Count >= livePerViewport, $"{tab.Scroller.CurrentCells.Count} live cells for {livePerViewport} rows of room");
+        Assert.Equal(tab.ListOnCanvas.Height, (int)tab.Scroller.ViewportHeight);
+    }
+
+    [Theory]
+    // Slow drags of a few pixels a frame, and a fast flick that coasts on after the release.
+    [InlineData(60, false)]
+    [InlineData(3, true)]
+    public void Drags_scroll_the_hero_list_to_its_last_hero_without_pressing_anything(int steps, bool flick)
+    {
+        using var tab = new Tab();
+        for (var i = 0; i < 30 && !tab.LastHeroShown(); i++)
+        {
+            var before = tab.Scroller.ContentY;
+            tab.Drag(tab.InList(400), tab.InList(100), steps);
+            var dragged = tab.Scroller.ContentY - before;
+            if (flick)
+            {
+                for (var f = 0; f < 10; f++) tab.Frame(tab.InList(100), false);
+                Assert.True(tab.LastHeroShown() || tab.Scroller.ContentY - before > dragged, "a flick stopped dead at the release");
+            }
+            else Assert.True(tab.LastHeroShown() || dragged is >= 290 and <= 310, $"a drag of 300 moved the list {dragged}");
+        }
+        Assert.True(tab.LastHeroShown(), "drags never brought the last hero into the list");
+        Assert.All(tab.Seen, s => Assert.False(s.Down));
+        Assert.Null(tab.Heroes.Sheet.Panel);
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_widgets_where_it_began_and_a_press_on_a_drag_taker_goes_through_at_once()
+    {
+        using var tab = new Tab();
+        var at = tab.InList();
+        tab.Frame(at, true);
+        Assert.False(tab.Gestures.Down);
+        // A wobble under the threshold is still a tap; it is handed on where it began, then released there.
+        tab.Frame(at + new Point(10, 10), true);
+        tab.Frame(at + new Point(10, 10), false);
+        Assert.Equal((at, true), (tab.Gestures.Position, tab.Gestures.Down));
+        tab.Frame(at + new Point(10, 10), false);
+        Assert.Equal((at, false), (tab.Gestures.Position, tab.Gestures.Down));
+        Assert.Equal(0f, tab.Scroller.ContentY);
+
+        // A battle slot dragged to aim sees the press and every move as they come.
+        var slot = new Panel { Width = 200, Height = 200 };
+        PointerGestures.TakesDrags(slot);
+        var canvas = new Panel { Width = CanvasLayout.Width, Height = CanvasLayout.Height, Widgets = { slot } };
+        CanvasLayout.Layout(canvas);
+        var gestures = new PointerGestures();
+        gestures.Frame(canvas, new Vector2(100, 100), true);
+        Assert.Equal((new Point(100, 100), true), (gestures.Position, gestures.Down));
+        gestures.Frame(canvas, new Vector2(600, 900), true);
+        Assert.Equal((new Point(600, 900), true), (gestures.Position, gestures.Down));
+        gestures.Frame(canvas, new Vector2(600, 900), false);
+        Assert.False(gestures.Down);
+    }
+}
