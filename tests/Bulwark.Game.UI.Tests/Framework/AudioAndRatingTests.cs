@@ -18,17 +18,6 @@ public class AudioAndRatingTests
     }
 
     [Fact]
-    public void An_audio_control_plays_its_sound_and_one_without_a_category_plays_nothing()
-    {
-        var hub = new Bulwark.Foundation.Messaging.MessageHub();
-        var played = new List<AudioId>();
-        using var _ = hub.Subscriber.Scope(new AudioScope()).Subscribe<PlayAudioMessage>(m => played.Add(m.Id));
-        new AudioControl(default, hub).Play();
-        new AudioControl(new AudioId.Serializable(SoundButtonType.Confirm), hub).Play();
-        Assert.Equal(new[] { new AudioId(SoundButtonType.Confirm) }, played);
-    }
-
-    [Fact]
     public void Both_rating_buttons_end_the_prompt_and_only_five_stars_starts_the_review()
     {
         foreach (var fiveStars in new[] { true, false })

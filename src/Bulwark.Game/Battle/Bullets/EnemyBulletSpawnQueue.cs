@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Bullets;
 
 /// <summary>Enemy shots of this frame, drained by the enemy bullet spawner.</summary>
-public struct EnemyBulletSpawnQueue : ICollectionComponent
+public struct EnemyBulletSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<BulletSpawnData>>
 {
     public NativeQueue<BulletSpawnData> queue;
 

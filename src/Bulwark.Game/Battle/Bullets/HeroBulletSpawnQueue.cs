@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Bullets;
 
 /// <summary>Hero shots of this frame, drained by the hero bullet spawner.</summary>
-public struct HeroBulletSpawnQueue : ICollectionComponent
+public struct HeroBulletSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<BulletSpawnData>>
 {
     public NativeQueue<BulletSpawnData> queue;
 

@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Damage;
 
 /// <summary>Damage reports of this frame; cleared every frame after the spawners and at stage stop.</summary>
-public struct ChainedDamageReportQueue : ICollectionComponent
+public struct ChainedDamageReportQueue : ICollectionComponent, ITryGet<NativeQueue<DamageReport>>
 {
     public NativeQueue<DamageReport> queue;
 

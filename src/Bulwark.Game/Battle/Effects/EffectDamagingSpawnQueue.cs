@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Damaging effect requests, drained by the damaging effect spawner; cleared every frame after the spawners.</summary>
-public struct EffectDamagingSpawnQueue : ICollectionComponent
+public struct EffectDamagingSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<EffectDamagingSpawnData>>
 {
     public NativeQueue<EffectDamagingSpawnData> queue;
 

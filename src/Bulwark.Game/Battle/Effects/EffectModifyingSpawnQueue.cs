@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Modifying effect requests, drained by the modifying effect spawner; cleared every frame after the spawners.</summary>
-public struct EffectModifyingSpawnQueue : ICollectionComponent
+public struct EffectModifyingSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<EffectModifyingSpawnData>>
 {
     public NativeQueue<EffectModifyingSpawnData> queue;
 

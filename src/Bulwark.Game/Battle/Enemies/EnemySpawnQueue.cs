@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>Enemy spawn requests of the wave release, drained by the enemy spawner.</summary>
-public struct EnemySpawnQueue : ICollectionComponent
+public struct EnemySpawnQueue : ICollectionComponent, ITryGet<NativeQueue<EnemySpawnData>>
 {
     public NativeQueue<EnemySpawnData> queue;
 

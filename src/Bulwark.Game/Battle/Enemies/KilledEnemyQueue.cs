@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>One record per killing report; drained by the experience step.</summary>
-public struct KilledEnemyQueue : ICollectionComponent
+public struct KilledEnemyQueue : ICollectionComponent, ITryGet<NativeQueue<KilledEnemyData>>
 {
     public NativeQueue<KilledEnemyData> queue;
 

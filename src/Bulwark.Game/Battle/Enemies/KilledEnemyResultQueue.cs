@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>One record per killing report; drained once when the stage result is published.</summary>
-public struct KilledEnemyResultQueue : ICollectionComponent
+public struct KilledEnemyResultQueue : ICollectionComponent, ITryGet<NativeQueue<KilledEnemyResultData>>
 {
     public NativeQueue<KilledEnemyResultData> queue;
 

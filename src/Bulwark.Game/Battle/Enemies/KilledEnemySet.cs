@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>The hit boxes whose kill experience was already granted in this stage.</summary>
-public struct KilledEnemySet : ICollectionComponent
+public struct KilledEnemySet : ICollectionComponent, ITryGet<NativeHashSet<Entity>>
 {
     public const int InitialCapacity = 1024;
 

@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Fortress;
 
 /// <summary>Fortress heal requests, drained by the fortress heal system.</summary>
-public struct FortressHealQueue : ICollectionComponent
+public struct FortressHealQueue : ICollectionComponent, ITryGet<NativeQueue<FortressHealData>>
 {
     public NativeQueue<FortressHealData> queue;
 

@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Fortress;
 
 /// <summary>The fortress spawn request of the stage registration.</summary>
-public struct FortressSpawnQueue : ICollectionComponent
+public struct FortressSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<FortressSpawnData>>
 {
     public NativeQueue<FortressSpawnData> queue;
 

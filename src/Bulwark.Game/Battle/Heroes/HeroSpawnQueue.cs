@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Heroes;
 
 /// <summary>The hero spawn requests of the stage set-up, drained by the hero spawner.</summary>
-public struct HeroSpawnQueue : ICollectionComponent
+public struct HeroSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<HeroSpawnData>>
 {
     public NativeQueue<HeroSpawnData> queue;
 

@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Presentation;
 
 /// <summary>Damage numbers to show, drained by the floating text spawner.</summary>
-public struct FloatingTextSpawnQueue : ICollectionComponent
+public struct FloatingTextSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<FloatingTextSpawnData>>
 {
     public NativeQueue<FloatingTextSpawnData> queue;
 

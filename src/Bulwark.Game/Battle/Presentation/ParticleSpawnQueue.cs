@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Presentation;
 
 /// <summary>Particles to show, drained by the particle spawner.</summary>
-public struct ParticleSpawnQueue : ICollectionComponent
+public struct ParticleSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<ParticleSpawnData>>
 {
     public NativeQueue<ParticleSpawnData> queue;
 

@@ -2,11 +2,12 @@ using Bulwark.Battle.Ids;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Skills;
 
 /// <summary>The buff records of this frame's buffing skills by skill resource id.</summary>
-public struct SkillBuffMap : ICollectionComponent
+public struct SkillBuffMap : ICollectionComponent, ITryGet<NativeHashMap<EntityResourceId, SkillBuff>>
 {
     public const int InitialCapacity = 16;
 

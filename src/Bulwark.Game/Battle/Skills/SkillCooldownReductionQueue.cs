@@ -2,11 +2,12 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Skills;
 
 /// <summary>Seconds by which hero abilities shorten the player's skill cooldowns this frame.</summary>
-public struct SkillCooldownReductionQueue : ICollectionComponent
+public struct SkillCooldownReductionQueue : ICollectionComponent, ITryGet<NativeQueue<half>>
 {
     public NativeQueue<half> queue;
 

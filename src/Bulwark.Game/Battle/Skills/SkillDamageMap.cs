@@ -2,11 +2,12 @@ using Bulwark.Battle.Ids;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Skills;
 
 /// <summary>The damage records of this frame's attacking skills by skill resource id.</summary>
-public struct SkillDamageMap : ICollectionComponent
+public struct SkillDamageMap : ICollectionComponent, ITryGet<NativeHashMap<EntityResourceId, SkillDamage>>
 {
     public const int InitialCapacity = 16;
 

@@ -1,11 +1,12 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Skills;
 
 /// <summary>Skill spawn requests, positioned and then drained by the skill spawner.</summary>
-public struct SkillSpawnQueue : ICollectionComponent
+public struct SkillSpawnQueue : ICollectionComponent, ITryGet<NativeQueue<SkillSpawnData>>
 {
     public NativeQueue<SkillSpawnData> queue;
 

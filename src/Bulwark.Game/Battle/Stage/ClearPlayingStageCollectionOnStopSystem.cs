@@ -15,7 +15,7 @@ public sealed class ClearPlayingStageCollectionOnStopSystem : SystemBase
 
     protected override void OnStopRunning()
     {
-        if (!_tornDown) PlayingStageTeardown.Run(World);
+        if (!_tornDown) PlayingStageTeardown.Run(World, ref CheckedStateRef);
     }
 
     internal void MarkTornDown() => _tornDown = true;

@@ -1,7 +1,9 @@
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Effects;
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Skills;
 using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Jobs;
 
 namespace Bulwark.Battle.Stage;
 
@@ -14,24 +16,27 @@ public sealed class ClearPlayingStageCollectionOnUpdateSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
-        ClearDamageReports(blackboard);
-        if (blackboard.TryGet<EffectDamagingSpawnQueue>(out var damaging) && !damaging.queue.IsEmpty) damaging.queue.Clear();
-        if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifying) && !modifying.queue.IsEmpty) modifying.queue.Clear();
-        ClearSkillMaps(blackboard);
+        ref var state = ref CheckedStateRef;
+        ClearDamageReports(blackboard, ref state);
+        ClearQueueJob<EffectDamagingSpawnData>.FromCollectionComponent<EffectDamagingSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<EffectModifyingSpawnData>.FromCollectionComponent<EffectModifyingSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearSkillMaps(blackboard, ref state);
     }
 
-    public static void ClearSkillMaps(Blackboard blackboard)
+    /// <summary>Schedules the clearing of the skill buff and damage maps on the given system's dependency chain.</summary>
+    public static void ClearSkillMaps(Blackboard blackboard, ref SystemState state)
     {
-        if (blackboard.TryGet<SkillBuffMap>(out var buffs) && buffs.map.IsCreated && !buffs.map.IsEmpty) buffs.map.Clear();
-        if (blackboard.TryGet<SkillDamageMap>(out var damages) && damages.map.IsCreated && !damages.map.IsEmpty) damages.map.Clear();
+        ClearHashMapJob<EntityResourceId, SkillBuff>.FromCollectionComponent<SkillBuffMap>(blackboard).ScheduleIfCreated(ref state);
+        ClearHashMapJob<EntityResourceId, SkillDamage>.FromCollectionComponent<SkillDamageMap>(blackboard).ScheduleIfCreated(ref state);
     }
 
-    public static void ClearDamageReports(Blackboard blackboard)
+    /// <summary>Schedules the clearing of the five damage report queues on the given system's dependency chain.</summary>
+    public static void ClearDamageReports(Blackboard blackboard, ref SystemState state)
     {
-        if (blackboard.TryGet<HeroDamageReportQueue>(out var hero) && !hero.queue.IsEmpty) hero.queue.Clear();
-        if (blackboard.TryGet<EnemyDamageReportQueue>(out var enemy) && !enemy.queue.IsEmpty) enemy.queue.Clear();
-        if (blackboard.TryGet<SkillDamageReportQueue>(out var skill) && !skill.queue.IsEmpty) skill.queue.Clear();
-        if (blackboard.TryGet<EffectDamageReportQueue>(out var effect) && !effect.queue.IsEmpty) effect.queue.Clear();
-        if (blackboard.TryGet<ChainedDamageReportQueue>(out var chained) && !chained.queue.IsEmpty) chained.queue.Clear();
+        ClearQueueJob<DamageReport>.FromCollectionComponent<HeroDamageReportQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<DamageReport>.FromCollectionComponent<EnemyDamageReportQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<DamageReport>.FromCollectionComponent<SkillDamageReportQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<DamageReport>.FromCollectionComponent<EffectDamageReportQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<DamageReport>.FromCollectionComponent<ChainedDamageReportQueue>(blackboard).ScheduleIfCreated(ref state);
     }
 }

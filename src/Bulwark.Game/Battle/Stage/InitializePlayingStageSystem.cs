@@ -61,7 +61,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
         HandleMessageForget(message).Forget(what: "stage set-up");
     }
 
-    public void HandleMessage(PlayingStageEndMessage message) => RemovePlayingStage(World);
+    public void HandleMessage(PlayingStageEndMessage message) => RemovePlayingStage(World, ref CheckedStateRef);
 
     public void HandleMessage(PlayingStageForceStopMessage message)
     {
@@ -100,7 +100,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
     {
         if (_stage is { } pending && pending.stageId == message.StageId) return;
         // The old stage goes first: its teardown removes the hero ability tables this set-up installs.
-        RemovePlayingStage(World);
+        RemovePlayingStage(World, ref CheckedStateRef);
         var rows = HeroStatCollectionAPI.Register(World, Team);
         HeroSpawnEffectCollectionAPI.Register(World, Team);
         SkillStatModifierCollectionAPI.Register(World, Team);
@@ -251,13 +251,13 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     /// <summary>Removes the stage's components and, when a stage was there, tears it down at once, so that a
     /// pause left on or a stage set up in the same frame cannot skip the teardown.</summary>
-    public static void RemovePlayingStage(World world)
+    public static void RemovePlayingStage(World world, ref SystemState state)
     {
         var blackboard = world.Blackboard;
         blackboard.Remove<PlayingStageResult>();
         blackboard.Remove<PlayingStageEndTimer>();
         blackboard.Remove<PlayingStageStartedTag>();
-        if (blackboard.Remove<PlayingStage>()) PlayingStageTeardown.Run(world);
+        if (blackboard.Remove<PlayingStage>()) PlayingStageTeardown.Run(world, ref state);
     }
 
     private static void PublishSetUpFailure(StageId stageId) =>

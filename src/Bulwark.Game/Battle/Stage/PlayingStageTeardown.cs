@@ -8,30 +8,33 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Jobs;
 
 namespace Bulwark.Battle.Stage;
 
 /// <summary>Leaving a stage: empties what the stage filled and marks every battle entity for destruction.</summary>
 public static class PlayingStageTeardown
 {
-    public static void Run(World world)
+    public static void Run(World world, ref SystemState state)
     {
         var blackboard = world.Blackboard;
         // The hero ability tables belong to the stage; the next set-up builds them again.
         HeroActionCollections.RemoveAll(blackboard);
 
-        if (blackboard.TryGet<FortressSpawnQueue>(out var fortressSpawns)) fortressSpawns.queue.Clear();
-        if (blackboard.TryGet<HeroSpawnQueue>(out var heroSpawns)) heroSpawns.queue.Clear();
-        if (blackboard.TryGet<EnemySpawnQueue>(out var enemySpawns)) enemySpawns.queue.Clear();
-        if (blackboard.TryGet<HeroBulletSpawnQueue>(out var heroBullets)) heroBullets.queue.Clear();
-        if (blackboard.TryGet<EnemyBulletSpawnQueue>(out var enemyBullets)) enemyBullets.queue.Clear();
-        if (blackboard.TryGet<SkillSpawnQueue>(out var skills) && skills.queue.IsCreated) skills.queue.Clear();
-        if (blackboard.TryGet<EffectDamagingSpawnQueue>(out var damagingEffects)) damagingEffects.queue.Clear();
-        if (blackboard.TryGet<EffectModifyingSpawnQueue>(out var modifyingEffects)) modifyingEffects.queue.Clear();
-        if (blackboard.TryGet<FloatingTextSpawnQueue>(out var texts)) texts.queue.Clear();
-        if (blackboard.TryGet<ParticleSpawnQueue>(out var particles)) particles.queue.Clear();
-        if (blackboard.TryGet<FortressHealQueue>(out var heals)) heals.queue.Clear();
-        if (blackboard.TryGet<SkillCooldownReductionQueue>(out var reductions)) reductions.queue.Clear();
+        ClearQueueJob<FortressSpawnData>.FromCollectionComponent<FortressSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<HeroSpawnData>.FromCollectionComponent<HeroSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<EnemySpawnData>.FromCollectionComponent<EnemySpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<BulletSpawnData>.FromCollectionComponent<HeroBulletSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<BulletSpawnData>.FromCollectionComponent<EnemyBulletSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<SkillSpawnData>.FromCollectionComponent<SkillSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<EffectDamagingSpawnData>.FromCollectionComponent<EffectDamagingSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<EffectModifyingSpawnData>.FromCollectionComponent<EffectModifyingSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<FloatingTextSpawnData>.FromCollectionComponent<FloatingTextSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<ParticleSpawnData>.FromCollectionComponent<ParticleSpawnQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<FortressHealData>.FromCollectionComponent<FortressHealQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<half>.FromCollectionComponent<SkillCooldownReductionQueue>(blackboard).ScheduleIfCreated(ref state);
+        // The pair collections hold a map and a set each, so they are cleared together here.
         if (blackboard.TryGet<BuffSkillVsHeroPairCollection>(out var buffPairs) && buffPairs.map.IsCreated)
         {
             buffPairs.map.Clear();
@@ -42,13 +45,13 @@ public static class PlayingStageTeardown
             hitPairs.map.Clear();
             hitPairs.set.Clear();
         }
-        ClearPlayingStageCollectionOnUpdateSystem.ClearDamageReports(blackboard);
-        ClearPlayingStageCollectionOnUpdateSystem.ClearSkillMaps(blackboard);
+        ClearPlayingStageCollectionOnUpdateSystem.ClearDamageReports(blackboard, ref state);
+        ClearPlayingStageCollectionOnUpdateSystem.ClearSkillMaps(blackboard, ref state);
         if (blackboard.TryGet<Transforms.TransformDataCollection>(out var transforms)) transforms.queue.Clear();
-        if (blackboard.TryGet<KilledEnemySet>(out var killed)) killed.set.Clear();
+        ClearHashSetJob<Entity>.FromCollectionComponent<KilledEnemySet>(blackboard).ScheduleIfCreated(ref state);
         // Kill records of a stage left before its result would otherwise be counted in the next stage's result.
-        if (blackboard.TryGet<KilledEnemyQueue>(out var kills)) kills.queue.Clear();
-        if (blackboard.TryGet<KilledEnemyResultQueue>(out var resultKills)) resultKills.queue.Clear();
+        ClearQueueJob<KilledEnemyData>.FromCollectionComponent<KilledEnemyQueue>(blackboard).ScheduleIfCreated(ref state);
+        ClearQueueJob<KilledEnemyResultData>.FromCollectionComponent<KilledEnemyResultQueue>(blackboard).ScheduleIfCreated(ref state);
 
         var buffer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
         using var entities = new EntityQueryBuilder().WithAll<EntityResourceId>().WithNone<NeedsInitTag, NeedsDestroyTag>()

@@ -1,10 +1,13 @@
 using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Effects;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Fortress;
 using Bulwark.Battle.Headless;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
@@ -130,6 +133,39 @@ public sealed class StageFlowTests : IDisposable
         var second = RunStageToResult(limitTime: 20f);
         Assert.Equal(first, second);
         Assert.Equal(4, _spawner.HeroesSpawned);
+    }
+
+    [Fact]
+    public void Every_one_frame_collection_of_a_running_stage_is_empty_after_the_frame_clearing()
+    {
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        Assert.True(_battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>()));
+        var key = new EntityResourceId(EntityKind.Enemy, 103, AnimationKind.Idle, 0, 0);
+        Blackboard.GetRO<HeroDamageReportQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<EnemyDamageReportQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<SkillDamageReportQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<EffectDamageReportQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<ChainedDamageReportQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<EffectDamagingSpawnQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Enqueue(default);
+        Blackboard.GetRO<SkillBuffMap>().map.TryAdd(key, default);
+        Blackboard.GetRO<SkillDamageMap>().map.TryAdd(key, default);
+
+        _battle.World.GetExistingSystemManaged<ClearPlayingStageCollectionOnUpdateSystem>()!.Update();
+
+        var left = new (string name, int count)[]
+        {
+            ("hero reports", Blackboard.GetRO<HeroDamageReportQueue>().queue.Count),
+            ("enemy reports", Blackboard.GetRO<EnemyDamageReportQueue>().queue.Count),
+            ("skill reports", Blackboard.GetRO<SkillDamageReportQueue>().queue.Count),
+            ("effect reports", Blackboard.GetRO<EffectDamageReportQueue>().queue.Count),
+            ("chained reports", Blackboard.GetRO<ChainedDamageReportQueue>().queue.Count),
+            ("damaging effects", Blackboard.GetRO<EffectDamagingSpawnQueue>().queue.Count),
+            ("modifying effects", Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Count),
+            ("skill buffs", Blackboard.GetRO<SkillBuffMap>().map.Count),
+            ("skill damages", Blackboard.GetRO<SkillDamageMap>().map.Count),
+        };
+        Assert.Equal(Array.Empty<string>(), left.Where(l => l.count != 0).Select(l => l.name).ToArray());
     }
 
     [Fact]

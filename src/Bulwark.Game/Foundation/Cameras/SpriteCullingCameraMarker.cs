@@ -1,8 +1,0 @@
-using Bulwark.Engine.Scenes;
-
-namespace Bulwark.Foundation.Cameras;
-
-/// <summary>Marks the camera used for sprite culling.</summary>
-public class SpriteCullingCameraMarker : Component
-{
-}
