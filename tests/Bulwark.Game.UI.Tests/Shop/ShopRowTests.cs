@@ -80,11 +80,17 @@ public sealed class ShopRowTests
     {
         using var game = new MenuGame();
         var row = Row(game, ShopType.Normal, 5);
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>().Single(s => s.ShopType == ShopType.Normal);
+        var buttons = Framework.WidgetTree.Shown(Framework.WidgetTree.Build(sheet)).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Id == ShopRowBigControl.BuyButtonId).ToList();
+        Assert.Equal(sheet.Rows.Count, buttons.Count);
+        var button = buttons[sheet.Rows.ToList().IndexOf(row)];
         Assert.Equal("3/3", row.LimitText);
         SetGems(1000);
         for (var i = 0; i < 3; i++) Assert.True(Bought(game, row.BuyItem()));
         Assert.Equal("0/3", row.LimitText);
         Assert.True(row.IsSoldOut);
+        Assert.True(ShopBigRowTests.LooksOutOfUse(button));
+        Assert.DoesNotContain(buttons.Except([button]), ShopBigRowTests.LooksOutOfUse);
         Assert.False(Bought(game, row.BuyItem()));
         Assert.Equal(1000 - 3 * 60, Money(MoneyType.Gem));
     }
