@@ -22,8 +22,11 @@ public abstract partial class WorldStageDetailModal<TId, TRow>
         header.Widgets.Add(previous);
         header.Widgets.Add(world);
         header.Widgets.Add(next);
+        // Hard opens stage by stage behind Normal, so the map names its difficulty: the two look alike otherwise.
+        var difficulty = Text(theme, TypeScale.Caption, Palette.Accent, Localize(DifficultyKey));
         return FadeWith(this, ModalPanel(theme, 1000,
             header,
+            difficulty,
             VisibleWhen(this, nameof(WorldLock), Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "world_locked", "Complete the previous world to open this one."))),
             new ControlContainerWidget(Items, theme, vertical: false, spacing: 16, columns: 4),
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));

@@ -56,6 +56,11 @@ public abstract partial class WorldStageDetailModal<TId, TRow> : Modal
 
     public string WorldNameKey => L10nKeys.GetWorldName(WorldId).Value;
 
+    /// <summary>The difficulty the map was opened at, as the panel's switch names it ("normal", "hard").</summary>
+    public DifficultyType Difficulty => _currentDifficult;
+
+    public string DifficultyKey => _currentDifficult == DifficultyType.Hard ? "hard" : "normal";
+
     public ControlContainer Items { get; private set; } = null!;
 
     public ControlContainer Lines { get; private set; } = null!;

@@ -16,6 +16,10 @@ public sealed class HeroEnhanceSelectListControl : HeroMaterialListControl
 
     public override string Title => "feed_heroes_title";
 
+    public override string RuleKey => "feed_heroes_rule";
+
+    protected override string RuleFallback => "Only food heroes and heroes of this kind can be fed; locked heroes and team members are left out.";
+
     protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) =>
         candidate.HeroType.IsFoodHero() || candidate.HeroType == target.HeroType;
 

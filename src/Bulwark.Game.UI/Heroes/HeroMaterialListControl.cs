@@ -35,6 +35,15 @@ public abstract partial class HeroMaterialListControl : View
 
     public bool IsEmpty => Candidates.Count == 0;
 
+    /// <summary>The heroes besides the target that the list leaves out (locked, in the team, or not of its rule).</summary>
+    public int LeftOut { get; private set; }
+
+    /// <summary>The text of the list's rule, shown when it leaves heroes out, so that the player knows why.</summary>
+    public abstract string RuleKey { get; }
+
+    /// <summary>The rule in English, for a table without the key.</summary>
+    protected abstract string RuleFallback { get; }
+
     public bool IsBuilt { get; private set; }
 
     /// <summary>Whether a hero other than the target, unlocked and outside the team, is a material here.</summary>
@@ -65,14 +74,22 @@ public abstract partial class HeroMaterialListControl : View
         if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes || !Target.IsValid) return;
         WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps);
         var list = new List<HeroMaterialCellData>();
+        var leftOut = 0;
         foreach (var (uid, hero) in heroes.GetHeroes().ToList())
         {
-            if (uid == Target.Uid || hero.IsLocked || heroes.IsHeroSelected(uid) || !Qualifies(hero, Target)) continue;
+            if (uid == Target.Uid) continue;
+            if (hero.IsLocked || heroes.IsHeroSelected(uid) || !Qualifies(hero, Target))
+            {
+                leftOut++;
+                continue;
+            }
             list.Add(new HeroMaterialCellData(list.Count, hero, caps));
         }
         Candidates = list;
+        LeftOut = leftOut;
         IsBuilt = true;
         OnPropertyChanged(nameof(IsEmpty));
+        OnPropertyChanged(nameof(LeftOut));
         Scroller.Generate(() => new HeroMaterialCell(Context, () => _theme, this), list.Cast<ICellData>().ToList(), "material");
     }
 

@@ -9,6 +9,10 @@ public sealed class HeroUpgradeSelectListControl : HeroMaterialListControl
 {
     public override string Title => "upgrade_heroes_title";
 
+    public override string RuleKey => "upgrade_heroes_rule";
+
+    protected override string RuleFallback => "Only heroes of this star can be used; locked heroes and team members are left out.";
+
     protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) => candidate.Star == target.Star;
 
     protected override bool PlaysSound => false;

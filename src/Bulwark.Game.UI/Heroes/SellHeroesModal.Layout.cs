@@ -49,6 +49,20 @@ public sealed partial class SellHeroesModal
     private Widget Coin(Theme theme, string key, string fallback, string property) =>
         BoundText(this, property, theme, TypeScale.Caption, Palette.Text, v => Caption(this, key, fallback) + " " + v);
 
+    private const int TileWidth = 160;
+
+    /// <summary>
+    /// The hero's stars on a line of their own under his level, as a row of stars where they fit the tile and as
+    /// "7★" where they would run into the next one.
+    /// </summary>
+    private static string StarsText(Theme theme, int stars)
+    {
+        var row = new string('\u2605', stars);
+        return theme.Font(TypeScale.Small) is { } font && font.MeasureString(row).X > TileWidth - 8
+            ? stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605"
+            : row;
+    }
+
     private static void Fill(Theme theme, Grid grid, IReadOnlyList<HeroToSellControl>? tiles)
     {
         grid.Widgets.Clear();
@@ -60,7 +74,7 @@ public sealed partial class SellHeroesModal
         var i = 0;
         foreach (var tile in tiles ?? [])
         {
-            var button = new Button { Width = 160, Height = 180 };
+            var button = new Button { Width = TileWidth, Height = 180 };
             var icon = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
             if (theme.Sprites is { } icons) icon.Renderable = icons.Region(tile.HeroIconKey);
             button.Content = new VerticalStackPanel
@@ -70,7 +84,8 @@ public sealed partial class SellHeroesModal
                 Widgets =
                 {
                     icon,
-                    Text(theme, TypeScale.Small, Palette.Text, tile.LevelText + " " + new string('\u2605', Math.Clamp(tile.MaxStarIndex + 1, 0, 7)), wrap: false),
+                    Text(theme, TypeScale.Small, Palette.Text, tile.LevelText, wrap: false),
+                    Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Clamp(tile.MaxStarIndex + 1, 0, 7)), wrap: false),
                 },
             };
             void Show() => Paint(button, theme, tile.IsSelected ? Palette.Confirm : Palette.ChipFill);

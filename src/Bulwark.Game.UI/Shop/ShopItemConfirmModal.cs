@@ -43,7 +43,7 @@ public sealed partial class ShopItemConfirmModal : Modal
 
     public string PriceName { get; private set; } = "";
 
-    /// <summary>The rewards as "{0}x{1}" with each amount and localised name, joined by " + ".</summary>
+    /// <summary>The rewards, each in its amount text ("Gold x5,000"), joined by " + ".</summary>
     public string ItemDescription { get; private set; } = "";
 
     public override Task Initialize(ReadOnlyMemory<object> args)
@@ -61,8 +61,8 @@ public sealed partial class ShopItemConfirmModal : Modal
             PriceIconKey = UISpriteKey.GetSpriteResource(price.ResourceId);
             PriceName = Localize(L10nKeys.GetResourceName(price.ItemType));
         }
-        ItemDescription = string.Concat(Row.Rewards.Select((r, i) => Framework.Binding.DisplayNumbers.Format(i == 0 ? "{0}x{1}" : " + {0}x{1}",
-            r.Amount, Localize(L10nKeys.GetResourceName(r.ItemType)))));
+        ItemDescription = string.Join(" + ", Row.Rewards.Select(r =>
+            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.DisplayNumbers.Amount((long)r.Amount))));
         return base.Initialize(args);
     }
 

@@ -50,13 +50,17 @@ public partial class ShopRowBigControl
     /// <summary>What a kind of big row shows under its price; nothing for a plain pack.</summary>
     protected virtual Widget? BuildFooter(Theme theme) => null;
 
+    /// <summary>The id of the row's price button, which the widget map names it by.</summary>
+    public static string BuyButtonId(int packId) => "pack-" + packId;
+
     // The store's price of a real-money pack, else the first price with its icon; a pack without prices reads "Buy".
     private Widget BuyButton(Theme theme, View host)
     {
         var caption = IsIap ? IapPriceText : PriceValue > 0 ? DisplayNumbers.Amount((long)PriceValue) : Caption(host, "purchase", "Buy");
-        var button = Button(theme, caption, IsIap ? Palette.Accent : Palette.Confirm, ClickItemCommand, 220);
+        var fill = IsIap ? Palette.Accent : Palette.Confirm;
+        var button = Button(theme, caption, fill, ClickItemCommand, 220);
         button.Height = 100;
-        button.Id = "pack-" + PackId;
+        button.Id = BuyButtonId(PackId);
         if (!IsIap && PriceValue > 0 && button.Content is Label label)
         {
             button.Content = new HorizontalStackPanel
@@ -67,6 +71,8 @@ public partial class ShopRowBigControl
                 Widgets = { new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, PriceIconKey, 52) } }, label },
             };
         }
+        // The purchases left change with each buy: a pack bought up to its limit looks out of use.
+        Keep(button, new PropertyBinding(this, nameof(LimitText), _ => PaintRefused(button, theme, fill, IsSoldOut)));
         return button;
     }
 }

@@ -19,8 +19,11 @@ public sealed partial class ShopRowsSheet
     private Widget Row(Theme theme, ShopRowControl row, string id)
     {
         var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : DisplayNumbers.Amount((long)row.PriceValue);
-        var button = Button(theme, price, row.IsIap ? Palette.Accent : Palette.Confirm, row.ClickItemCommand, 260);
+        var fill = row.IsIap ? Palette.Accent : Palette.Confirm;
+        var button = Button(theme, price, fill, row.ClickItemCommand, 260);
         button.Id = id;
+        // A row bought up to its limit looks out of use from the buy that reached it.
+        Keep(button, new PropertyBinding(row, nameof(row.LimitText), _ => PaintRefused(button, theme, fill, row.IsSoldOut)));
         var buy = new HorizontalStackPanel { Spacing = 8, VerticalAlignment = VerticalAlignment.Center };
         if (!row.IsIap && row.PriceValue > 0) buy.Widgets.Add(new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, row.PriceIconKey, 56) } });
         buy.Widgets.Add(button);

@@ -3,6 +3,7 @@ using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Campaign;
+using Bulwark.UI.Framework.Theming;
 
 namespace Bulwark.Game.UI.Tests.Campaign;
 
@@ -36,6 +37,37 @@ public sealed class WorldMapTests
         Assert.True(lines[^1] is { IsLastStage: true, Lock: true });
         Assert.Equal((1, false, true, false), (map.WorldId, map.ShowBtnPrevious, map.ShowBtnNext, map.WorldLock));
         Assert.Equal("sprite-ui-campaign-icon-world-1", nodes[1].WorldSprite);
+    }
+
+    [Fact]
+    public void The_map_opened_from_Hard_shows_Hard_stages_and_Hard_progress()
+    {
+        using var game = new MenuGame();
+        // Three Normal stages passed, one Hard stage.
+        foreach (var id in new[] { 1011, 1021, 1031, 1012 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        game.Publish(Bulwark.Views.UIMessage.Screen.ShowGameplay(false, false));
+        game.Publish(new Bulwark.Views.HideScreenMessage(false));
+        game.Panel.HardToggle.IsOn = true;
+        game.Host.Settle();
+        Assert.Equal("hard", game.Panel.Difficulty);
+
+        var map = OpenMap(game);
+
+        var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
+        Assert.All(nodes, n => Assert.Equal(Bulwark.Data.Database.Enums.DifficultyType.Hard, n.ItemStage!.StageId.Difficulty));
+        // A Hard stage opens with its Normal one; only Hard 1-1 is passed on Hard, and the map says so.
+        Assert.Equal([false, false, false, true], nodes.Take(4).Select(n => n.Lock));
+        Assert.Equal([true, false, false, false], nodes.Take(4).Select(n => n.Passed));
+        Assert.Equal([Palette.Accent, Palette.Confirm, Palette.Confirm, Palette.Neutral], nodes.Take(4).Select(n => n.Fill));
+        Assert.Contains("Hard", WidgetTree.ShownTexts(WidgetTree.Build(map)));
+
+        // The same save's Normal map marks the three Normal stages passed.
+        map.CloseModalCommand.Execute(null);
+        game.Panel.NormalToggle.IsOn = true;
+        game.Host.Settle();
+        var normal = OpenMap(game);
+        Assert.Equal([true, true, true, false], normal.Items.Controls.Cast<StageItemControl>().Take(4).Select(n => n.Passed));
+        Assert.Contains("Normal", WidgetTree.ShownTexts(WidgetTree.Build(normal)));
     }
 
     [Fact]

@@ -30,14 +30,33 @@ public static class CanvasLayout
         }
     }
 
+    private static Theme? s_fallbackTheme;
+
+    /// <summary>
+    /// The theme with the window's fallback faces behind the Latin one, in the window's order: signs the Latin face
+    /// lacks (the stars) take a fallback's wider glyphs.
+    /// </summary>
+    public static Theme FallbackTheme
+    {
+        get
+        {
+            HeadlessStylesheet.Install();
+            if (s_fallbackTheme is not null) return s_fallbackTheme;
+            var fonts = new FontSystem();
+            foreach (var file in new[] { "NotoSans-Regular.ttf", "NotoSansThai-Regular.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf" })
+                fonts.AddFont(File.ReadAllBytes(FontFile(file)));
+            return s_fallbackTheme = new Theme(null, fonts);
+        }
+    }
+
     public static string FontFile(string name) =>
         Directory.EnumerateFiles("/usr/share/fonts", name, SearchOption.AllDirectories).FirstOrDefault()
         ?? throw new FileNotFoundException($"{name} is not installed (Debian package fonts-noto-core); ./test installs it.");
 
     /// <summary>The view's widget, stretched over the canvas as a screen or centred as a modal, measured and arranged.</summary>
-    public static Widget Arrange(View view, bool stretch = true)
+    public static Widget Arrange(View view, bool stretch = true, Theme? theme = null)
     {
-        var widget = view.GetWidget(Theme);
+        var widget = view.GetWidget(theme ?? Theme);
         if (widget.Parent is Container parent) parent.Widgets.Remove(widget);
         if (stretch && widget.Width is null && widget.Height is null)
         {

@@ -21,6 +21,7 @@ public static class WidgetTree
         yield return widget;
         var children = widget switch
         {
+            ScrollViewer { Content: { } scrolled } => [scrolled],
             Container container => container.Widgets.ToList(),
             Button { Content: { } content } => [content],
             _ => new List<Widget>(),
@@ -35,6 +36,7 @@ public static class WidgetTree
         if (widget.Id == id) return widget;
         var children = widget switch
         {
+            ScrollViewer { Content: { } scrolled } => [scrolled],
             Container container => container.Widgets.ToList(),
             Button { Content: { } content } => [content],
             _ => new List<Widget>(),

@@ -56,6 +56,25 @@ public sealed class FeedingTests
 
         Assert.Equal([food, twin], list.Candidates.Select(c => c.Hero.Uid));
         Assert.False(panel.CanShowEquippedEquipments);
+        // Four of the six others (the main hero in the team too) are left out: the list says by which rule.
+        Assert.Equal(4, list.LeftOut);
+        Assert.Contains("Only food heroes and heroes of this kind can be fed; locked heroes and team members are left out.", WidgetTree.ShownTexts(WidgetTree.Build(list)));
+    }
+
+    [Fact]
+    public void A_feed_list_that_leaves_no_one_out_shows_no_rule()
+    {
+        using var tab = new HeroTab();
+        // The main hero, the only one of the new player's team, fed a food hero.
+        var target = HeroTab.Heroes.GetHeroes().Single(h => h.Hero.HeroType.IsMainHero()).Uid;
+        tab.Add(HeroType.Hero15);
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+
+        Assert.Equal(0, list.LeftOut);
+        Assert.DoesNotContain(WidgetTree.ShownTexts(WidgetTree.Build(list)), t => t.StartsWith("Only ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -89,7 +108,9 @@ public sealed class FeedingTests
                 tab.Game.Host.Settle();
 
                 Assert.Equal(0, tab.Money(MoneyType.Gold));
-                Assert.IsType<HeroAbilityUpgradedModal>(tab.Game.Host.Modals.Top);
+                // One copy of his kind fed: the notice tells a rise of one from the level before.
+                var notice = Assert.IsType<HeroAbilityUpgradedModal>(tab.Game.Host.Modals.Top);
+                Assert.Equal($"Enhance level +1, up from {enhanced}!", notice.Description);
                 Assert.Equal("1/30".Length, tab.Sheet.CurrentItemsText.Length);
                 // Today's check-in taken, so the restart's daily reward does not show in the gold.
                 WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);

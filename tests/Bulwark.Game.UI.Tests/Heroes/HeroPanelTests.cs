@@ -87,7 +87,8 @@ public sealed class HeroPanelTests
                 tab.Game.Host.Settle();
                 var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
                 Assert.Contains("-Lv.4/30", confirm.Content);
-                Assert.Contains("x30", confirm.Content);
+                // The price reads as its amount text, the name spaced from the amount.
+                Assert.EndsWith(" for Silver coin x30?", confirm.Content, StringComparison.Ordinal);
 
                 confirm.ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();

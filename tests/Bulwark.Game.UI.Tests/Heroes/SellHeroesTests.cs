@@ -36,6 +36,37 @@ public sealed class SellHeroesTests
         Assert.Equal(("x0", "x0", "x0"), (modal.TotalGoldCoinText, modal.TotalSilverCoinText, modal.TotalBronzeCoinText));
     }
 
+    [Theory]
+    [InlineData(5, 1, "\u2605\u2605\u2605\u2605\u2605")]
+    [InlineData(7, 100, "7\u2605")]
+    public void A_sale_tile_keeps_its_level_and_stars_inside_itself(int star, int level, string stars)
+    {
+        using var tab = new HeroTab();
+        for (var i = 0; i < 6; i++) tab.Add(HeroType.Hero5, star, level);
+        var modal = Open(tab);
+
+        // Laid out with the window's chain of faces: the stars come from a fallback face, wider than the Latin letters.
+        var widget = CanvasLayout.Arrange(modal, stretch: false, CanvasLayout.FallbackTheme);
+        var tiles = CanvasLayout.Shown(widget).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Width == 160).ToList();
+        Assert.Equal(6, tiles.Count);
+        foreach (var tile in tiles)
+        {
+            var room = CanvasLayout.OnCanvas(tile);
+            var texts = CanvasLayout.Shown(tile).OfType<Myra.Graphics2D.UI.Label>().Where(l => !string.IsNullOrEmpty(l.Text)).ToList();
+            Assert.Contains(texts, l => l.Text.Contains("LV." + level, StringComparison.Ordinal));
+            Assert.Contains(texts, l => l.Text == stars);
+            foreach (var label in texts)
+            {
+                // A line that does not wrap draws its whole width, whatever room its panel gave it.
+                var shown = CanvasLayout.OnCanvas(label);
+                var needs = label.Measure(new Microsoft.Xna.Framework.Point(10_000, 10_000)).X;
+                var drawn = new Microsoft.Xna.Framework.Rectangle(shown.Center.X - needs / 2, shown.Y, needs, shown.Height);
+                Assert.True(room.Contains(drawn), $"\"{label.Text}\" {drawn} outside its tile {room}");
+            }
+        }
+        CanvasLayout.Release(widget);
+    }
+
     [Fact]
     public void Totals_are_the_sums_of_the_picked_set_under_picks_unpicks_double_taps_and_taps_on_the_to_sell_tiles()
     {

@@ -67,6 +67,20 @@ public sealed class StarUpgradeTests
         finally { HeroSheetTests.Delete(data); }
     }
 
+    [Theory]
+    [InlineData(1, 10, "Choose 1 hero of the same star")]
+    [InlineData(2, 20, "Choose 2 heroes of the same star")]
+    public void The_upgrade_title_counts_the_heroes_it_needs_in_the_right_form(int star, int level, string title)
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5, star, level);
+        tab.Add(HeroType.Hero6, star);
+        var panel = EnterUpgrade(tab, target);
+        tab.Game.Host.Settle();
+
+        Assert.Contains(title, WidgetTree.ShownTexts(WidgetTree.Build(panel)));
+    }
+
     [Fact]
     public void At_seven_stars_the_upgrade_is_refused_before_anything_is_removed()
     {

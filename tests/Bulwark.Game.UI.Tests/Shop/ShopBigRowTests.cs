@@ -38,6 +38,17 @@ public sealed class ShopBigRowTests : IDisposable
         game.Host.Settle();
     }
 
+    private static Myra.Graphics2D.UI.Button BuyButton(MenuGame game, ShopRowBigControl pack)
+    {
+        HeadlessStylesheet.Install();
+        return WidgetTree.Shown(pack.BuildWidget(new Bulwark.UI.Framework.Theming.Theme(null, null), PackageTab(game))).OfType<Myra.Graphics2D.UI.Button>().Single(b => b.Id == ShopRowBigControl.BuyButtonId(pack.PackId));
+    }
+
+    /// <summary>A sold-out look: the dull chip fill under muted captions, as no buyable button has.</summary>
+    internal static bool LooksOutOfUse(Myra.Graphics2D.UI.Button button) =>
+        button.Background is Myra.Graphics2D.Brushes.SolidBrush { Color: var fill } && fill == Bulwark.UI.Framework.Theming.Palette.ChipFill
+        && WidgetTree.Shown(button).OfType<Myra.Graphics2D.UI.Label>().All(l => l.TextColor == Bulwark.UI.Framework.Theming.Palette.TextMuted);
+
     private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, type.ToString()));
 
     private static (double Gold, double Stamina, double Bronze, double Skip, double Silver) Wallet() =>
@@ -140,10 +151,14 @@ public sealed class ShopBigRowTests : IDisposable
         {
             IAPManager.Store!.Confirm = _ => { asked++; return Task.FromResult(true); };
             var pack = Pack(game, packId);
+            var button = BuyButton(game, pack);
+            Assert.False(LooksOutOfUse(button));
             SetGold(1_000_000);
             for (var i = 0; i < limit; i++) Tap(game, pack);
             Assert.Equal((limit, $"0/{limit}", pack.IsIap ? limit : 0), (Bought(packId), pack.LimitText, asked));
             Assert.True(pack.IsSoldOut);
+            // The button on screen greys with the last buy, not only on the next tap's refusal.
+            Assert.True(LooksOutOfUse(button));
         }
         // The count was saved with the purchases: the reloaded tab refuses the next tap before anything is asked or taken.
         using (var again = new MenuGame(dataRoot: _data))
@@ -151,6 +166,7 @@ public sealed class ShopBigRowTests : IDisposable
             IAPManager.Store!.Confirm = _ => { asked++; return Task.FromResult(true); };
             var toasts = again.Record<UIScope, ShowToastMessage>(new UIScope());
             var pack = Pack(again, packId);
+            Assert.True(LooksOutOfUse(BuyButton(again, pack)));
             var full = Wallet();
             Tap(again, pack);
             Assert.Equal((full, limit, $"0/{limit}"), (Wallet(), Bought(packId), pack.LimitText));

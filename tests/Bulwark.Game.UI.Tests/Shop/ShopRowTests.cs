@@ -56,8 +56,7 @@ public sealed class ShopRowTests
         game.Host.Settle();
         var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
         // The offer's picture, its price with the resource's picture and name, and what it gives.
-        var gold = Bulwark.Data.Database.WorldL10n.Localize("gold");
-        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "5000x" + gold, false, ""),
+        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "Gold x5,000", false, ""),
             (confirm.ItemIconSpriteKey, confirm.PriceValue, confirm.PriceIconKey, confirm.PriceName, confirm.ItemDescription, confirm.IsIAP, confirm.IapPriceText));
         Assert.NotEqual("gem", confirm.PriceName);
         confirm.BuyCommand.Execute(null);
@@ -81,11 +80,17 @@ public sealed class ShopRowTests
     {
         using var game = new MenuGame();
         var row = Row(game, ShopType.Normal, 5);
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>().Single(s => s.ShopType == ShopType.Normal);
+        var buttons = Framework.WidgetTree.Shown(Framework.WidgetTree.Build(sheet)).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Id?.StartsWith("row-", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal(sheet.Rows.Count, buttons.Count);
+        var button = buttons[sheet.Rows.ToList().IndexOf(row)];
         Assert.Equal("3/3", row.LimitText);
         SetGems(1000);
         for (var i = 0; i < 3; i++) Assert.True(Bought(game, row.BuyItem()));
         Assert.Equal("0/3", row.LimitText);
         Assert.True(row.IsSoldOut);
+        Assert.True(ShopBigRowTests.LooksOutOfUse(button));
+        Assert.DoesNotContain(buttons.Except([button]), ShopBigRowTests.LooksOutOfUse);
         Assert.False(Bought(game, row.BuyItem()));
         Assert.Equal(1000 - 3 * 60, Money(MoneyType.Gem));
     }

@@ -67,6 +67,23 @@ public static class WidgetFactory
         if (CaptionOf(button) is { } caption) caption.TextColor = Palette.TextOn(fill);
     }
 
+    /// <summary>
+    /// Greys a button whose action is refused (a sold-out pack), or gives it back its own fill. It still takes the
+    /// tap, which says why nothing is bought.
+    /// </summary>
+    public static void PaintRefused(Button button, Theme theme, Color fill, bool refused)
+    {
+        Paint(button, theme, refused ? Palette.ChipFill : fill);
+        foreach (var label in Labels(button.Content)) label.TextColor = refused ? Palette.TextMuted : Palette.TextOn(fill);
+    }
+
+    private static IEnumerable<Label> Labels(Widget? widget) => widget switch
+    {
+        Label label => [label],
+        Container container => container.Widgets.SelectMany(Labels),
+        _ => [],
+    };
+
     /// <summary>The button's caption, also under a red dot.</summary>
     public static Label? CaptionOf(Button button) => button.Content switch
     {
