@@ -7,6 +7,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 
@@ -46,6 +47,46 @@ public sealed class GameplayStartTests
         var screen = Assert.IsType<GameplayScreen>(game.Screens.Top);
         Assert.Equal(WorldL10n.Localize("world_name_1") + "-1", screen.StageName);
         Assert.Contains(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+    }
+
+    [Fact]
+    public void Until_the_stage_starts_the_pause_button_is_greyed_and_the_hud_then_counts_down_to_the_first_wave()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        var initialised = false;
+        string? atStart = null;
+        using var onInitialise = stage.Subscribe<PlayingStageInitializeMessage>(_ => initialised = true);
+        // Read after the screen's own handler: what the HUD shows as the stage starts.
+        using var onStart = stage.Subscribe<PlayingStageStartMessage>(_ =>
+        {
+            var s = (GameplayScreen)game.Screens.Top!;
+            atStart = $"{s.WaveIdText} next {s.NextActivationTimeText}, {s.ElapsedTimeText}, {s.FortressHpText}";
+        }, order: 10);
+
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => initialised);
+        var screen = Assert.IsType<GameplayScreen>(game.Screens.Top);
+        var pause = WidgetTree.ShownButton(WidgetTree.Build(screen), "II");
+        Assert.NotNull(pause);
+        Assert.False(pause.Enabled, "the pause button looks pressable during the start");
+        Assert.Equal(Palette.TextMuted, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
+
+        game.Until(() => atStart is not null);
+        // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp.
+        Assert.Equal("Wave 0 next 00:02, 03:00, 1,000/1,000", atStart);
+        Assert.True(pause.Enabled);
+        Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
+        // Some frames of battle later both countdowns have moved by the same time, short of the first wave.
+        game.Runtime.RunUntil(() => false, 20);
+        var passed = 180.0 - screen.ElapsedTime.TotalSeconds;
+        Assert.InRange(passed, 0.1, 1.9);
+        Assert.Equal(2.0 - passed, screen.NextActivationTime.TotalSeconds, 3);
+        // The screen leaves, as the pause menu's home does, so that nothing of it answers the next test's battle.
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
     }
 
     [Fact]
