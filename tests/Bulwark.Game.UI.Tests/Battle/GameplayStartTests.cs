@@ -90,6 +90,43 @@ public sealed class GameplayStartTests
     }
 
     [Fact]
+    public void A_cast_s_cut_in_shows_the_team_s_supporting_heroes_leaves_the_other_places_off_and_shows_a_repeated_skill_again()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // Skill 131 is supported by heroes 1 and 14; the team gets hero 14 next to the first hero.
+        var heroes = Bulwark.Data.Save.WorldGameSaveData.PlayerHeroOperation!;
+        var (_, added) = heroes.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero14), 1, 1, 0);
+        Assert.True(heroes.SelectHero(added, false));
+        var supporting = heroes.GetSelectedHeroes().Values.Where(u => u.Id.HeroType is HeroType.Hero1 or HeroType.Hero14).Select(u => u.Id.HeroType).ToList();
+        Assert.Equal(2, supporting.Count);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        var screen = (GameplayScreen)game.Screens.Top!;
+        var cutIn = screen.ArtworkControl;
+        var artworkChanges = 0;
+        cutIn.SkillControl.PropertyChanged += (_, _) => artworkChanges++;
+        var skill = new GameplaySkillData(true, SkillId.Convert(131), 1, default);
+
+        for (var cast = 1; cast <= 2; cast++)
+        {
+            SynchronizationContext.SetSynchronizationContext(game.Runtime.Context);
+            WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false));
+            game.Until(() => cutIn.IsActive);
+            Assert.Equal("sprite-ui-artwork-skill-131", cutIn.SkillControl.ArtworkIconKey);
+            Assert.Equal(cutIn.HeroControls.Select((_, i) => i < 2), cutIn.HeroControls.Select(h => h.IsActive));
+            Assert.Equal(supporting.Select(h => "sprite-ui-hero-big-icon-" + (int)h), cutIn.HeroControls.Take(2).Select(h => h.HeroIconKey));
+            // The second showing of the same skill changes none of its properties, yet it is shown.
+            Assert.Equal(1, artworkChanges);
+            game.Until(() => !cutIn.IsActive);
+        }
+        SynchronizationContext.SetSynchronizationContext(null);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
     public void A_stage_whose_waves_name_only_unknown_enemies_is_left_with_a_toast_and_no_result_or_reward()
     {
         // The copy of the content the game starts on names an enemy of no row in every wave of stage 1011.
