@@ -38,7 +38,7 @@ public sealed class HostOptions
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit\n" +
         "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar\n" +
         "  --cast-effects         with --stage and --debug-tools: debug gameplay is on from the start, and once the\n" +
-        "                         stage runs every effect type is cast in turn, one every 3 s, on the enemies (the\n" +
+        "                         stage runs every effect type is cast in turn, one every 1.5 s, on the enemies (the\n" +
         "                         hero buffs on the heroes), each logged";
 
     public bool Headless { get; private set; }

@@ -199,31 +199,31 @@ public sealed class BattleSceneRenderer : IDisposable
         {
             case ParticleMotion.Rise:
                 // A little sway as it climbs.
-                return (new Vector2((h - 0.5f) * 1.6f + MathF.Sin(age * 9f + angle) * 0.15f, speed * age), 0f);
+                return (new Vector2((h - 0.5f) * 2.4f + MathF.Sin(age * 9f + angle) * 0.2f, speed * age), 0f);
             case ParticleMotion.Fall:
-                return (new Vector2((h - 0.5f) * 1.8f, 1.6f - speed * age), age * 3f * (h2 - 0.5f));
+                return (new Vector2((h - 0.5f) * 2.6f, 2.4f - speed * age), age * 3f * (h2 - 0.5f));
             case ParticleMotion.Orbit:
             {
                 // Round a point above the centre, as over a dazed head.
                 var a = angle + t * speed;
-                return (new Vector2(MathF.Cos(a) * 1.1f, 0.9f + MathF.Sin(a) * 0.35f), a);
+                return (new Vector2(MathF.Cos(a) * 1.7f, 1.2f + MathF.Sin(a) * 0.5f), a);
             }
             case ParticleMotion.Inward:
             {
-                var r = 1.8f * (1f - k);
+                var r = 2.6f * (1f - k);
                 return (new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), -angle);
             }
             case ParticleMotion.Sweep:
             {
                 var d = MathHelper.ToRadians(emitter.Direction);
-                var along = -1.2f + speed * age;
-                var across = (h - 0.5f) * 1.6f;
+                var along = -1.8f + speed * age;
+                var across = (h - 0.5f) * 2.4f;
                 // The triangle's tip points the way it flies.
                 return (new Vector2(MathF.Cos(d) * along - MathF.Sin(d) * across, MathF.Sin(d) * along + MathF.Cos(d) * across), MathHelper.PiOver2 - d);
             }
             case ParticleMotion.Pulse:
             {
-                var r = 1.1f + 0.25f * MathF.Sin(t * speed * 2f);
+                var r = 1.7f + 0.3f * MathF.Sin(t * speed * 2f);
                 return (new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), 0f);
             }
             default:

@@ -67,7 +67,7 @@ public sealed class StageLauncher
     /// seconds, so that each look can be seen and shot.</summary>
     public bool CastEffects { get; init; }
 
-    public const float EffectShowStep = 3f;
+    public const float EffectShowStep = 1.5f;
 
     private float _effectClock;
     private int _effectsCast;
@@ -111,7 +111,7 @@ public sealed class StageLauncher
         if (_effectsCast >= ShownEffects.Length) return;
         _effectClock += unscaledDeltaTime;
         // The first waves are on the field after a few seconds.
-        if (_effectClock < EffectShowStep * (_effectsCast + 2)) return;
+        if (_effectClock < 3f + EffectShowStep * _effectsCast) return;
         var effect = ShownEffects[_effectsCast++];
         var heroes = effect is EffectType.HeroHaste or EffectType.HeroSuperTransform or EffectType.HeroSuperPower or EffectType.HeroSuperHaste
             or EffectType.Hero13Empower or EffectType.Hero28Empower;

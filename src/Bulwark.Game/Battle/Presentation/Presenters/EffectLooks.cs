@@ -58,13 +58,14 @@ public static class EffectLooks
         emitter.Duration = lasting ? 1f : 0.4f;
         // Circling and standing looks keep their particles longer so the ring reads as one shape.
         emitter.Lifetime = look.Motion is ParticleMotion.Orbit or ParticleMotion.Pulse ? 1f : lasting ? 0.7f : 0.4f;
-        emitter.Rate = lasting ? (look.Motion is ParticleMotion.Orbit or ParticleMotion.Pulse ? 8f : 18f) : 60f;
+        emitter.Rate = lasting ? (look.Motion is ParticleMotion.Orbit or ParticleMotion.Pulse ? 10f : 20f) : 60f;
         emitter.Speed = look.Motion switch
         {
             ParticleMotion.Sweep => 6f,
             ParticleMotion.Burst => lasting ? 1.5f : 6f,
             _ => 2.2f,
         };
-        emitter.Size = lasting ? 0.7f : 1f;
+        // A cell or so across: read against a three-cell enemy at 540 x 960.
+        emitter.Size = lasting ? 0.9f : 1.1f;
     }
 }
