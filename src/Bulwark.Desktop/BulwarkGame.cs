@@ -124,7 +124,7 @@ public sealed class BulwarkGame : Game
         {
             _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample, DesktopDebugTools.Create(Exit, runtime.Log));
             _serviceViews = _views.ServiceViews;
-            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log, _options.Veteran) { Seed = _options.Seed };
+            _stagePlay = new StageLauncher(stage, _views.Shell, runtime.Log, _options.Veteran) { Seed = _options.Seed, CastEffects = _options.CastEffects };
         }
         else
         {

@@ -9,7 +9,7 @@ public sealed class HostOptions
         "Usage: Bulwark [--headless] [--frames N] [--fixed-delta SECONDS] [--data-root DIR] [--window-size WxH]\n" +
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
-        "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]] [--debug-tools]\n" +
+        "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]] [--debug-tools [--cast-effects]]\n" +
         "               [--ui-map FILE]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
@@ -38,6 +38,9 @@ public sealed class HostOptions
         "  --capture-at SECONDS   with --stage: save the window at these seconds after the stage starts (such as\n" +
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit\n" +
         "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar\n" +
+        "  --cast-effects         with --stage and --debug-tools: debug gameplay is on from the start, and once the\n" +
+        "                         stage runs every effect type is cast in turn, one every 1.5 s, on the enemies (the\n" +
+        "                         hero buffs on the heroes), each logged\n" +
         "  --ui-map FILE          keep FILE current with one line per widget a tap can reach, NAME X Y W H on the\n" +
         "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play";
 
@@ -71,6 +74,9 @@ public sealed class HostOptions
     public bool DebugTools { get; private set; }
     /// <summary>The widget map file the window keeps current; null for none.</summary>
     public string? UiMap { get; private set; }
+
+    /// <summary>Casts every effect type in turn once the stage runs (with <c>--stage</c> and <c>--debug-tools</c>).</summary>
+    public bool CastEffects { get; private set; }
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -131,6 +137,7 @@ public sealed class HostOptions
                 case "--capture-dir": o.CaptureDirectory = Path.GetFullPath(Value()); break;
                 case "--debug-tools": o.DebugTools = true; break;
                 case "--ui-map": o.UiMap = Path.GetFullPath(Value()); break;
+                case "--cast-effects": o.CastEffects = true; break;
                 case "--seed":
                     // A zero randomizer state never leaves zero.
                     if (!uint.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed == 0)
@@ -158,6 +165,7 @@ public sealed class HostOptions
         if (o.Headless && o.CaptureAt.Count > 0) throw new FormatException("--capture-at needs a window.");
         if (o.Headless && o.UiMap is not null) throw new FormatException("--ui-map needs a window.");
         if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
+        if (o.CastEffects && (o.StageToPlay is null || !o.DebugTools)) throw new FormatException("--cast-effects needs --stage and --debug-tools.");
         if (o.Headless && o.StageToPlay is { Kind: not Bulwark.Data.Database.Enums.StageKind.Campaign })
             throw new FormatException("--headless --stage plays campaign stages only.");
         return o;

@@ -98,5 +98,7 @@ public class HostOptionsTests
     [InlineData("--seed", "7")]
     [InlineData("--stage", "1011", "--capture-at", "2")]
     [InlineData("--capture-at", "2", "--capture-dir", "/tmp")]
+    [InlineData("--cast-effects", "--debug-tools")]
+    [InlineData("--stage", "1011", "--cast-effects")]
     public void A_bad_stage_or_capture_switch_is_refused(params string[] args) => Assert.Throws<FormatException>(() => HostOptions.Parse(args));
 }

@@ -166,17 +166,71 @@ public sealed class BattleSceneRenderer : IDisposable
             var flash = size * (2.5f + 2.5f * k);
             batch.Draw(dot.Texture, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), dot.Source, colour * (1f - k));
         }
+        var texture = emitter.Shape == PartShape.Circle ? dot.Texture : _shapes[emitter.Shape];
+        Rectangle? source = emitter.Shape == PartShape.Circle ? dot.Source : null;
+        var origin = source is { } src ? new Vector2(src.Width / 2f, src.Height / 2f) : new Vector2(texture.Width / 2f, texture.Height / 2f);
+        var texels = source?.Width ?? texture.Width;
         for (var i = first; i < emitted; i++)
         {
             var age = t - i / rate;
             if (age < 0f || age > emitter.Lifetime) continue;
-            // A fixed direction per particle: the effect is the same every time it plays.
-            var angle = Hash(i) * MathF.Tau;
-            var distance = emitter.Speed * age * unit;
-            var p = new Vector2(item.Position.x + MathF.Cos(angle) * distance, item.Position.y - MathF.Sin(angle) * distance);
-            var fade = 1f - age / emitter.Lifetime;
+            var (offset, turn) = Place(emitter, i, age, t);
+            var p = new Vector2(item.Position.x + offset.X * unit, item.Position.y - offset.Y * unit);
+            var fade = emitter.Motion is ParticleMotion.Orbit or ParticleMotion.Pulse
+                ? MathF.Min(1f, MathF.Min(age, emitter.Lifetime - age) * 6f)
+                : 1f - age / emitter.Lifetime;
             var s = size * (0.5f + 0.5f * fade);
-            batch.Draw(dot.Texture, new Rectangle((int)(p.X - s / 2f), (int)(p.Y - s / 2f), (int)s, (int)s), dot.Source, colour * fade);
+            if (s < 1f) continue;
+            batch.Draw(texture, p, source, colour * fade, turn, origin, s / texels, SpriteEffects.None, 0f);
+        }
+    }
+
+    /// <summary>Where particle <paramref name="i"/> stands at its age, in world units from the emitter (y up), and
+    /// its turn on screen. A fixed hash per particle makes an effect play the same every time.</summary>
+    private static (Vector2 offset, float turn) Place(ParticleEmitter emitter, int i, float age, float t)
+    {
+        var h = Hash(i);
+        var h2 = Hash(i + 7919);
+        var angle = h * MathF.Tau;
+        var life = MathF.Max(emitter.Lifetime, 0.01f);
+        var k = age / life;
+        var speed = emitter.Speed;
+        switch (emitter.Motion)
+        {
+            case ParticleMotion.Rise:
+                // A little sway as it climbs.
+                return (new Vector2((h - 0.5f) * 2.4f + MathF.Sin(age * 9f + angle) * 0.2f, speed * age), 0f);
+            case ParticleMotion.Fall:
+                return (new Vector2((h - 0.5f) * 2.6f, 2.4f - speed * age), age * 3f * (h2 - 0.5f));
+            case ParticleMotion.Orbit:
+            {
+                // Round a point above the centre, as over a dazed head.
+                var a = angle + t * speed;
+                return (new Vector2(MathF.Cos(a) * 1.7f, 1.2f + MathF.Sin(a) * 0.5f), a);
+            }
+            case ParticleMotion.Inward:
+            {
+                var r = 2.6f * (1f - k);
+                return (new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), -angle);
+            }
+            case ParticleMotion.Sweep:
+            {
+                var d = MathHelper.ToRadians(emitter.Direction);
+                var along = -1.8f + speed * age;
+                var across = (h - 0.5f) * 2.4f;
+                // The triangle's tip points the way it flies.
+                return (new Vector2(MathF.Cos(d) * along - MathF.Sin(d) * across, MathF.Sin(d) * along + MathF.Cos(d) * across), MathHelper.PiOver2 - d);
+            }
+            case ParticleMotion.Pulse:
+            {
+                var r = 1.7f + 0.3f * MathF.Sin(t * speed * 2f);
+                return (new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r), 0f);
+            }
+            default:
+            {
+                var distance = speed * age;
+                return (new Vector2(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance), angle);
+            }
         }
     }
 

@@ -1,7 +1,9 @@
 using Bulwark.Battle.Messages;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Foundation;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Battle;
@@ -60,9 +62,22 @@ public sealed class StageLauncher
     /// <summary>True when the battle screen gave up on the start (its error is logged).</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>With the debug tools on: once the stage runs, every effect type in turn is cast through the debug
+    /// tools' effect cast, on the enemies (the hero buffs on the heroes), one every <see cref="EffectShowStep"/>
+    /// seconds, so that each look can be seen and shot.</summary>
+    public bool CastEffects { get; init; }
+
+    public const float EffectShowStep = 1.5f;
+
+    private float _effectClock;
+    private int _effectsCast;
+
+    private static readonly EffectType[] ShownEffects = Enum.GetValues<EffectType>().Where(static t => t != EffectType.None).ToArray();
+
     /// <summary>Called every frame; opens the battle screen once everything it needs is ready.</summary>
     public void Update(float unscaledDeltaTime)
     {
+        if (CastEffects && Started) CastNextEffect(unscaledDeltaTime);
         if (_opened || Failed) return;
         if (!Ready())
         {
@@ -77,12 +92,39 @@ public sealed class StageLauncher
         if (WorldGameSaveData.PlayerTutorialOperation is { } tutorial)
             WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, tutorial.Step));
         if (_veteran) MakeVeteran();
+        // Before the screen asks for its particles, so that the looks of every effect type are built.
+        if (CastEffects)
+        {
+            Bulwark.Data.Save.Cloud.ConfigKeys.DEBUG_CAST_ANY_EFFECT.SetPlayerPref(true);
+            WorldMessenger.Publisher.Scope(default(GameSettingsScope)).Publish(new SetDebugGameplayMessage(true));
+        }
         _log.Information("Playing stage {StageId:l} with the saved team: opening the battle screen", _stage.ToString());
         _subscriptions.Add(WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<HideScreenMessage>(_ =>
         {
             if (!Started) Failed = true;
         }));
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(_stage)));
+    }
+
+    private void CastNextEffect(float unscaledDeltaTime)
+    {
+        if (_effectsCast >= ShownEffects.Length) return;
+        _effectClock += unscaledDeltaTime;
+        // The first waves are on the field after a few seconds.
+        if (_effectClock < 3f + EffectShowStep * _effectsCast) return;
+        var effect = ShownEffects[_effectsCast++];
+        var heroes = effect is EffectType.HeroHaste or EffectType.HeroSuperTransform or EffectType.HeroSuperPower or EffectType.HeroSuperHaste
+            or EffectType.Hero13Empower or EffectType.Hero28Empower;
+        WorldMessenger.Publisher.Scope(default(DebugGameplayScope)).Publish(new CastEffectMessage
+        {
+            makerId = new Bulwark.Battle.Ids.EntityResourceId(Bulwark.Battle.Ids.EntityKind.Command, 1, Bulwark.Battle.Ids.AnimationKind.Idle, (byte)_effectsCast, 0),
+            effect = effect,
+            duration = EffectShowStep - 0.5f,
+            targetIdOrCount = -1,
+            targetHeroes = heroes,
+            damagingHeroId = 1,
+        });
+        _log.Information("Debug effect {Effect} cast on the {Targets}", effect.ToString(), heroes ? "heroes" : "enemies");
     }
 
     private void MakeVeteran()

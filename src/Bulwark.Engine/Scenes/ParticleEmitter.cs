@@ -23,6 +23,15 @@ public sealed class ParticleEmitter : Component
 
     public Rgba Colour { get; set; } = Rgba.White;
 
+    public ParticleMotion Motion { get; set; }
+
+    /// <summary>The shape each particle is drawn with.</summary>
+    public Animation.PartShape Shape { get; set; }
+
+    /// <summary>For <see cref="ParticleMotion.Sweep"/>: the direction of travel in degrees, counter-clockwise from
+    /// the world's +x axis (90 is up the field).</summary>
+    public float Direction { get; set; } = 90f;
+
     /// <summary>Seconds of the owner's clock since the object was last activated.</summary>
     public float Time { get; set; }
 

@@ -19,6 +19,10 @@ public sealed partial class GameplayScreen
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHpMax;
     [ObservableProperty] private string _stageName = "";
 
+    /// <summary>The pause button opens the pause menu; false while a stage is prepared and counts down to its start,
+    /// when the button shows greyed.</summary>
+    [ObservableProperty] private bool _pauseAvailable;
+
     public string ElapsedTimeText => GameplayHudFormat.Time(ElapsedTime);
 
     public string WaveIdText => GameplayHudFormat.Wave(WaveId);
@@ -29,12 +33,16 @@ public sealed partial class GameplayScreen
 
     private void OnStageInfo(PlayingStageInfoMessage message)
     {
-        if (!ElapsingTime || message.StageId != _generalStageId)
+        // The first report of a battle (the timers stopped) takes both countdowns: the preparation has already named
+        // the stage, and a fresh screen's wave 0 equals the first report's, so going by the wave alone the HUD would
+        // show "next 00:00" until the first wave came.
+        var first = !ElapsingTime;
+        if (first || message.StageId != _generalStageId)
         {
             ElapsedTime = GameplayHudFormat.Seconds(message.StageTimeCountDown);
             _stageTimeCountDown = message.StageTimeCountDown;
         }
-        if (WaveId != message.WaveId || message.StageId != _generalStageId)
+        if (first || WaveId != message.WaveId || message.StageId != _generalStageId)
             NextActivationTime = GameplayHudFormat.Seconds(message.NextActivationTime);
         _generalStageId = message.StageId;
         WaveId = message.WaveId;
@@ -47,16 +55,18 @@ public sealed partial class GameplayScreen
         FortressHp = MathF.Max(message.Hp, 0f);
     }
 
+    // Both countdowns wait for the stage's start: the battle's own clocks do not run during its start timer, and
+    // counted meanwhile the HUD would read the first wave as due (00:00) while it is still to come.
     private void ElapseStageTime(float deltaTime)
     {
-        if (_isPausing || _choosingSkill || _artworkPresenting || !ElapsingTime) return;
+        if (!_stageRunning || _isPausing || _choosingSkill || _artworkPresenting || !ElapsingTime) return;
         var next = ElapsedTime - GameplayHudFormat.Seconds(deltaTime);
         ElapsedTime = next <= TimeSpan.Zero ? TimeSpan.Zero : next;
     }
 
     private void ElapseNextActivationTime(float deltaTime)
     {
-        if (!ElapsingTime) return;
+        if (!ElapsingTime || !_stageRunning) return;
         if (NextActivationTime > TimeSpan.Zero) NextActivationTime -= GameplayHudFormat.Seconds(deltaTime);
         if (NextActivationTime < TimeSpan.Zero) NextActivationTime = TimeSpan.Zero;
     }

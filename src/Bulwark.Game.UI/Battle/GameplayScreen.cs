@@ -67,7 +67,18 @@ public sealed partial class GameplayScreen : View
     private float _stageTimeCountDown;
     private int _defeatedEnemyTracking;
     private bool _stageRunning;
-    private bool _preparing;
+    private bool _preparingStage;
+
+    /// <summary>A stage is being prepared or counts down to its start: the pause menu is not open to the player yet.</summary>
+    private bool _preparing
+    {
+        get => _preparingStage;
+        set
+        {
+            _preparingStage = value;
+            PauseAvailable = !value;
+        }
+    }
     private int _battleCount;
     private int _preparation;
     private Microsoft.Xna.Framework.Vector2? _pressedAt;

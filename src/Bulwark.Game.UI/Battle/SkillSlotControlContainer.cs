@@ -48,6 +48,9 @@ public sealed class SkillSlotControlContainer
 
     public IReadOnlyDictionary<SlotIndex, SkillId> SkillIdMap => _skillIdMap;
 
+    /// <summary>The battle's skill collection the slots were built from (the URF level bar keeps the same).</summary>
+    public GameplaySkillCollectionData? Collection => _data;
+
     public IReadOnlyDictionary<SkillId, SkillSlotGameplayControl.Data> ControlDataMap => _controlDataMap;
 
     /// <summary>The shown slots in position order.</summary>

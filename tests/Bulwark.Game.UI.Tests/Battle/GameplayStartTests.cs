@@ -7,6 +7,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 
@@ -46,6 +47,83 @@ public sealed class GameplayStartTests
         var screen = Assert.IsType<GameplayScreen>(game.Screens.Top);
         Assert.Equal(WorldL10n.Localize("world_name_1") + "-1", screen.StageName);
         Assert.Contains(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+    }
+
+    [Fact]
+    public void Until_the_stage_starts_the_pause_button_is_greyed_and_the_hud_then_counts_down_to_the_first_wave()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        var initialised = false;
+        string? atStart = null;
+        using var onInitialise = stage.Subscribe<PlayingStageInitializeMessage>(_ => initialised = true);
+        // Read after the screen's own handler: what the HUD shows as the stage starts.
+        using var onStart = stage.Subscribe<PlayingStageStartMessage>(_ =>
+        {
+            var s = (GameplayScreen)game.Screens.Top!;
+            atStart = $"{s.WaveIdText} next {s.NextActivationTimeText}, {s.ElapsedTimeText}, {s.FortressHpText}";
+        }, order: 10);
+
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => initialised);
+        var screen = Assert.IsType<GameplayScreen>(game.Screens.Top);
+        var pause = WidgetTree.ShownButton(WidgetTree.Build(screen), "II");
+        Assert.NotNull(pause);
+        Assert.False(pause.Enabled, "the pause button looks pressable during the start");
+        Assert.Equal(Palette.TextMuted, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
+
+        game.Until(() => atStart is not null);
+        // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp.
+        Assert.Equal("Wave 0 next 00:02, 03:00, 1,000/1,000", atStart);
+        Assert.True(pause.Enabled);
+        Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
+        // Some frames of battle later both countdowns have moved by the same time, short of the first wave.
+        game.Runtime.RunUntil(() => false, 20);
+        var passed = 180.0 - screen.ElapsedTime.TotalSeconds;
+        Assert.InRange(passed, 0.1, 1.9);
+        Assert.Equal(2.0 - passed, screen.NextActivationTime.TotalSeconds, 3);
+        // The screen leaves, as the pause menu's home does, so that nothing of it answers the next test's battle.
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
+    public void A_cast_s_cut_in_shows_the_team_s_supporting_heroes_leaves_the_other_places_off_and_shows_a_repeated_skill_again()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // Skill 131 is supported by heroes 1 and 14; the team gets hero 14 next to the first hero.
+        var heroes = Bulwark.Data.Save.WorldGameSaveData.PlayerHeroOperation!;
+        var (_, added) = heroes.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero14), 1, 1, 0);
+        Assert.True(heroes.SelectHero(added, false));
+        var supporting = heroes.GetSelectedHeroes().Values.Where(u => u.Id.HeroType is HeroType.Hero1 or HeroType.Hero14).Select(u => u.Id.HeroType).ToList();
+        Assert.Equal(2, supporting.Count);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        var screen = (GameplayScreen)game.Screens.Top!;
+        var cutIn = screen.ArtworkControl;
+        var artworkChanges = 0;
+        cutIn.SkillControl.PropertyChanged += (_, _) => artworkChanges++;
+        var skill = new GameplaySkillData(true, SkillId.Convert(131), 1, default);
+
+        for (var cast = 1; cast <= 2; cast++)
+        {
+            SynchronizationContext.SetSynchronizationContext(game.Runtime.Context);
+            WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false));
+            game.Until(() => cutIn.IsActive);
+            Assert.Equal("sprite-ui-artwork-skill-131", cutIn.SkillControl.ArtworkIconKey);
+            Assert.Equal(cutIn.HeroControls.Select((_, i) => i < 2), cutIn.HeroControls.Select(h => h.IsActive));
+            Assert.Equal(supporting.Select(h => "sprite-ui-hero-big-icon-" + (int)h), cutIn.HeroControls.Take(2).Select(h => h.HeroIconKey));
+            // The second showing of the same skill changes none of its properties, yet it is shown.
+            Assert.Equal(1, artworkChanges);
+            game.Until(() => !cutIn.IsActive);
+        }
+        SynchronizationContext.SetSynchronizationContext(null);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
     }
 
     [Fact]

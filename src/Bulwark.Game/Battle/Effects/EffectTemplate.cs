@@ -13,7 +13,8 @@ using System.Numerics;
 namespace Bulwark.Battle.Effects;
 
 /// <summary>What both effect templates share: the effect kind tags, the target link and the stat buffers that let
-/// the target's modifiers read the effect's stats and be recalculated when it goes.</summary>
+/// the target's modifiers read the effect's stats and be recalculated when it goes, and what the particle views
+/// need to show its lasting look.</summary>
 internal static class EffectTemplate
 {
     public static Entity CreateBase(EntityManager m, EntityKind kind)
@@ -23,6 +24,10 @@ internal static class EffectTemplate
         m.AddComponentData(e, new PrefabId(kind));
         m.AddComponent<NeedsRegisterOnStartTag>(e);
         m.AddComponent<EntityKindTag_Effect>(e);
+        // An effect's lasting look is a particle view, rented, moved and returned as other particles are.
+        m.AddComponent<EntityKindTag_Particle>(e);
+        m.AddComponentData(e, new PositionOffset(default));
+        m.AddComponentData(e, new Transforms.TransformAccessIndex(-1));
         m.AddComponent<NeedsInitTag>(e);
         m.AddComponent<NeedsPostInitTag>(e);
         m.AddComponentData(e, new EntityResourceId(kind, 0, AnimationKind.Idle, 0, 0));

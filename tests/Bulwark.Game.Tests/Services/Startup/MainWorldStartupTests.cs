@@ -151,6 +151,47 @@ public sealed class MainWorldStartupTests : IDisposable
     }
 
     [Fact]
+    public void ADebugRequestForAnyEffectBuildsAStrikeAndALastingLookOfItsOwnForEveryEffectType()
+    {
+        var engine = Start();
+        var world = DefaultEcsWorld.Value!;
+        TickUntil(engine, () => world.Blackboard.Has<Bulwark.Battle.Readiness.ParticleCollectionLoadedTag>());
+        WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Messages.GameSettingsScope)).Publish(new Bulwark.Battle.Messages.SetDebugGameplayMessage(true));
+        var request = WorldMessenger.Publisher.Scope(default(Bulwark.Battle.Presentation.ParticleScope))
+            .PublishAsync(new Bulwark.Battle.Presentation.RegisterParticlesMessage(false, true, false)).AsTask();
+        TickUntil(engine, () => request.IsCompleted);
+        Assert.True(request.IsCompletedSuccessfully);
+        var pools = world.Blackboard.GetManaged<Bulwark.Battle.Presentation.Presenters.ParticlePresenterPoolMap>().value;
+
+        // What a rented view shows: the pool's copy of the template, as the battle would put it on an enemy.
+        (Bulwark.Engine.Scenes.Rgba, Bulwark.Engine.Animation.PartShape, Bulwark.Engine.Scenes.ParticleMotion, bool) Look(Bulwark.Battle.Ids.EntityKind kind, EffectType type)
+        {
+            var id = new Bulwark.Battle.Ids.EntityResourceId(kind, (ushort)type, Bulwark.Battle.Ids.AnimationKind.Idle, 0, 0);
+            Assert.True(pools.TryGetValue(id, out var pool), id.ToString());
+            var view = pool!.Rent();
+            var emitter = Assert.Single(view.SceneObject.GetComponentsInChildren<Bulwark.Engine.Scenes.ParticleEmitter>());
+            pool.Return(view);
+            return (emitter.Colour, emitter.Shape, emitter.Motion, emitter.Loop);
+        }
+
+        var types = Enum.GetValues<EffectType>().Where(t => t != EffectType.None).ToArray();
+        Assert.Equal(26, types.Length);
+        foreach (var kind in new[] { Bulwark.Battle.Ids.EntityKind.ParticleEffectImpact, Bulwark.Battle.Ids.EntityKind.ParticleEffectLasting })
+        {
+            var looks = types.ToDictionary(t => t, t => Look(kind, t));
+            var generic = Look(kind, EffectType.None);
+            Assert.All(looks.Values, l => Assert.Equal(kind == Bulwark.Battle.Ids.EntityKind.ParticleEffectLasting, l.Item4));
+            // Not merely another colour: no two types, and no type and the generic look, share both shape and motion.
+            var shapes = looks.Select(p => (p.Value.Item2, p.Value.Item3)).Append((generic.Item2, generic.Item3)).ToList();
+            Assert.Equal(shapes.Count, shapes.Distinct().Count());
+            Assert.Equal(looks.Count, looks.Values.Select(l => l.Item1).Distinct().Count());
+        }
+        // The four that had a look before keep their colour family: burn is warm, freeze and slow are cold.
+        Assert.True(Look(Bulwark.Battle.Ids.EntityKind.ParticleEffectLasting, EffectType.Burn).Item1.R > 200);
+        Assert.True(Look(Bulwark.Battle.Ids.EntityKind.ParticleEffectLasting, EffectType.Freeze).Item1.B > 200);
+    }
+
+    [Fact]
     public void TheSkillViewsAreReadAtStartAndARegistrationBuildsEachSkillsPoolWithItsShippedTimeline()
     {
         var engine = Start();

@@ -9,7 +9,7 @@ namespace Bulwark.Battle.Presentation.Presenters;
 /// <summary>
 /// The presenter templates of the battle, made in code: one sprite template per drawn entity kind (sized in grid
 /// cells, standing on their feet), the hp bar, the three damage-number looks and the particle effects (hit flashes,
-/// action bursts and the lasting looks of status effects). The host draws them with its own generated art.
+/// action bursts the strike and lasting look of every effect type). The host draws them with its own generated art.
 /// </summary>
 public static class BattlePresenterTemplates
 {
@@ -58,13 +58,22 @@ public static class BattlePresenterTemplates
         Particle(EntityKind.ParticleHeroImpact, 0, 0, new Rgba(255, 250, 200), 0.25f, false, 100f, 7f),
         Particle(EntityKind.ParticleHeroImpact, 0, 1, new Rgba(255, 190, 90), 0.3f, false, 110f, 8f),
         Particle(EntityKind.ParticleHeroAction, 0, 0, new Rgba(140, 220, 255), 0.6f, false, 50f, 4f),
-        Particle(EntityKind.ParticleEffectImpact, 0, 0, new Rgba(255, 140, 60), 0.35f, false, 100f, 6f),
-        Particle(EntityKind.ParticleEffectLasting, 0, 0, new Rgba(200, 200, 255), 1f, true, 20f, 1.2f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Burn, 0, new Rgba(255, 110, 40), 1f, true, 30f, 1.6f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Freeze, 0, new Rgba(150, 230, 255), 1f, true, 25f, 0.8f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Slow, 0, new Rgba(90, 140, 255), 1f, true, 15f, 1f),
-        Particle(EntityKind.ParticleEffectLasting, (ushort)EffectType.Stun, 0, new Rgba(255, 240, 120), 1f, true, 15f, 1f),
+        Effect(0, EffectLooks.Generic, lasting: false),
+        Effect(0, EffectLooks.Generic, lasting: true),
+        .. EffectLooks.ByType.SelectMany(static pair => new[]
+        {
+            Effect((ushort)pair.Key, pair.Value, lasting: false),
+            Effect((ushort)pair.Key, pair.Value, lasting: true),
+        }),
     ];
+
+    /// <summary>An effect type's strike (7031) or lasting view (7032) in its own look.</summary>
+    private static ParticleSheet Effect(ushort type, EffectLook look, bool lasting)
+    {
+        var kind = lasting ? EntityKind.ParticleEffectLasting : EntityKind.ParticleEffectImpact;
+        return new(new EntityResourceId(kind, type, AnimationKind.Idle, 0, 0), Template<ParticlePresenter>("particle-" + kind + "-" + type,
+            p => EffectLooks.Apply(p.SceneObject.AddComponent<ParticleEmitter>(), look, lasting)));
+    }
 
     private static PrefabSheet Sprite(EntityKind kind, float2 size, float2 pivot, int sortingOrder) =>
         new((ushort)kind, Template<SpritePresenter>("sprite-" + kind, p =>

@@ -51,6 +51,9 @@ public sealed class ParticlePresenter : Presenter<ParticlePresenter>
             copy.Speed = emitter.Speed;
             copy.Size = emitter.Size;
             copy.Colour = emitter.Colour;
+            copy.Motion = emitter.Motion;
+            copy.Shape = emitter.Shape;
+            copy.Direction = emitter.Direction;
         }
         foreach (var child in from.Children) CopyEmitters(child, to.CreateChild(child.Name, child.ActiveSelf));
     }

@@ -1,0 +1,59 @@
+using Bulwark.Battle.Bootstrap;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save.Cloud;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation;
+using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Battle;
+
+/// <summary>Status effects cast in a battle of the started game, as the debug tools cast them: each shows its look.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class EffectLookTests
+{
+    [Fact]
+    public void A_cast_effect_on_the_enemies_shows_its_own_lasting_look_on_each_of_them()
+    {
+        using var game = new GameStartupHost(r =>
+        {
+            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
+            BattleViews.Register(r);
+        });
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        ConfigKeys.DEBUG_CAST_ANY_EFFECT.SetPlayerPref(true);
+        WorldMessenger.Publisher.Scope(default(GameSettingsScope)).Publish(new SetDebugGameplayMessage(true));
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        var world = DefaultEcsWorld.Value!;
+        var presenters = world.Blackboard.GetManaged<ParticlePresenterMap>().value;
+        // The first wave walks in.
+        game.Runtime.RunUntil(() => false, 60 * 5);
+
+        // Those the effect table gives a view (its rows without NoPresenter), with looks close in colour among them.
+        foreach (var effect in new[] { EffectType.Bind, EffectType.Vulnerable, EffectType.Frostbite, EffectType.FreezeThaw, EffectType.Unarmed })
+        {
+            WorldMessenger.Publisher.Scope(default(DebugGameplayScope)).Publish(new CastEffectMessage
+            {
+                makerId = new EntityResourceId(EntityKind.Command, 1, AnimationKind.Idle, (byte)effect, 0),
+                effect = effect,
+                duration = 5f,
+                targetIdOrCount = -1,
+                damagingHeroId = 1,
+            });
+            var look = EffectLooks.ByType[effect];
+            // Its view is rented and placed on an enemy.
+            game.Until(() => presenters.Values.Any(p => p.SceneObject.ActiveSelf
+                && p.SceneObject.GetComponentsInChildren<ParticleEmitter>().Any(e => e.Shape == look.Shape && e.Motion == look.Motion && e.Colour == look.Colour)));
+        }
+    }
+}
