@@ -15,7 +15,6 @@ namespace Bulwark.UI.Events.Checkin;
 /// </summary>
 public sealed partial class DailyCheckinReceiverRewardModal : Modal
 {
-    private bool _booking;
 
     public DailyCheckinData Row { get; private set; } = null!;
 
@@ -32,21 +31,18 @@ public sealed partial class DailyCheckinReceiverRewardModal : Modal
         await Day.Show(new ViewOptions(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD_ROW, false, true), new object[] { new[] { Row } });
     }
 
+    // The reward, the day's stamp and the count are one commit: a grant saved before its mark would pay the day twice.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        _booking = IsUnclaimedDueDay();
-        if (_booking) WorldGameSaveData.PlayerProfileOperation?.AddReward(Row.Reward);
+        if (IsUnclaimedDueDay() && WorldGameSaveData.PlayerDailyCheckinOperation is { } record)
+        {
+            using var action = WorldGameSaveData.Action();
+            WorldGameSaveData.PlayerProfileOperation?.AddReward(Row.Reward);
+            record.SetLastTimeCheckin(WorldTimer.Now);
+            record.IncreaseClaimedCount();
+            WorldGameSaveData.SaveData(false);
+        }
         return base.WillEnter(args);
-    }
-
-    public override void DidEnter()
-    {
-        base.DidEnter();
-        if (!_booking || WorldGameSaveData.PlayerDailyCheckinOperation is not { } record) return;
-        _booking = false;
-        record.SetLastTimeCheckin(WorldTimer.Now);
-        record.IncreaseClaimedCount();
-        WorldGameSaveData.SaveData(false);
     }
 
     // The next day of the current set, on a game day with no claim yet.
