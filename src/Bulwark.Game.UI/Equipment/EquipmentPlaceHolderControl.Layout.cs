@@ -20,6 +20,8 @@ public sealed partial class EquipmentPlaceHolderControl
         var name = _context.Localize(L10nKeys.GetEquipmentType(_equipmentType));
         var choose = EquipmentWidgets.SmallButton(theme, name, Palette.Neutral, SelectEquipmentOptionsCommand, GeneratedEquipmentResourceControl.TileWidth);
         if (choose.Content is Label label) label.Font = theme.Font(TypeScale.Small);
+        // The slot is no view of its own, so the widget map names its button by the slot's kind.
+        choose.Id = "slot-" + _equipmentType.ToString().ToLowerInvariant();
         var root = new VerticalStackPanel { Spacing = 6, Widgets = { new Panel { Widgets = { empty, icon } }, choose } };
         EquipmentTexts.Bind(root, this, nameof(IsEquipped), v => empty.Visible = v is not true);
         return root;

@@ -73,6 +73,10 @@ public sealed partial class ItemHeroControl
         var join = Button(theme, Mark("hero_team_join", "Join"), Palette.Confirm, EquipHeroCommand, 220);
         EquipTarget.Widget = join;
         var leave = Button(theme, Mark("hero_team_leave", "Leave"), Palette.Cancel, UnEquipHeroCommand, 220);
+        // A hero is a list cell, whose commands the widget map cannot name.
+        select.Id = "info";
+        join.Id = "join";
+        leave.Id = "leave";
         // The main hero never leaves the team, so he is offered no take-out.
         void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }
         Bind(nameof(IsHeroSelected), _ => ShowTeamButtons());

@@ -1,12 +1,14 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Heroes;
 
 /// <summary>
-/// A save with a roster to look at: made through the operations and read back. scripts/hero-screenshots runs this
-/// with BULWARK_HERO_SAVE naming the folder to keep, and starts the window on it.
+/// A save with a roster to look at: made through the operations and read back. The hero screen flow runs this with
+/// BULWARK_HERO_SAVE naming the folder to keep, and starts the window on it. The hero-upgrade hint is saved as seen,
+/// so that it does not cover the tab the flow taps through.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ScreenshotRosterTests
@@ -31,12 +33,14 @@ public sealed class ScreenshotRosterTests
                 tab.Add(HeroType.Hero17, star: 2);
                 tab.Add(HeroType.Hero7, star: 4, level: 8);
                 tab.SetMoney(MoneyType.Gold, 50_000);
+                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))
             {
                 Assert.Equal(10, HeroTab.Heroes.CountHeroes());
                 Assert.Equal(3, HeroTab.Heroes.GetSelectedHeroes().Count);
+                Assert.True(WorldGameSaveData.PlayerTutorialOperation!.IsCompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero));
             }
         }
         finally

@@ -7,8 +7,8 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 
 /// <summary>
 /// Saves that open the window on the hero tab's two tutorials: one at step 6 with a second hero to put in the team,
-/// one after the guided tutorial with food heroes for the hero-upgrade hint. scripts/hero-tutorial-screenshots runs
-/// this with BULWARK_TUTORIAL_SAVES naming the folder to keep them in, and plays both by mouse.
+/// one after the guided tutorial with food heroes for the hero-upgrade hint. The hero-tutorial screen flow runs
+/// this with BULWARK_TUTORIAL_SAVES naming the folder to keep them in, and plays both by taps.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ScreenshotTutorialSaveTests

@@ -8,7 +8,7 @@ namespace Bulwark.Game.UI.Tests.Shop;
 
 /// <summary>
 /// A save to pull a ten-hero reveal on: gold coins and hero room for ten, made through the operations and read back.
-/// scripts/gacha-reveal-screenshots runs this with BULWARK_GACHA_REVEAL_SAVE naming the folder to keep.
+/// The gacha-reveal screen flow runs this with BULWARK_GACHA_REVEAL_SAVE naming the folder to keep.
 /// </summary>
 [Collection(nameof(ProcessStateCollection))]
 public sealed class ScreenshotGachaRevealTests

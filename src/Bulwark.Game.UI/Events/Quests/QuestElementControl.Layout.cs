@@ -45,6 +45,9 @@ public sealed partial class QuestElementControl
 
         var go = Button(theme, Caption("go", "Go"), Palette.Neutral, GoToCommand, 200);
         var claim = Button(theme, Caption("claim", "Claim"), Palette.Confirm, ClaimCommand, 200);
+        // A row is a list cell, whose commands the widget map cannot name.
+        go.Id = "go";
+        claim.Id = "claim";
         var claimed = Text(theme, TypeScale.Caption, Palette.Good, Caption("claimed", "Claimed"), wrap: false);
         Bind(nameof(IsShowGoDirectly), () => go.Visible = IsShowGoDirectly);
         Bind(nameof(CanClaim), () => claim.Visible = CanClaim && !IsClaimed);
