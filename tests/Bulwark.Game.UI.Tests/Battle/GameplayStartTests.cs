@@ -161,4 +161,25 @@ public sealed class GameplayStartTests
         Assert.Equal(UIPrefabKey.SCREEN_MAIN_MENU, game.Screens.Top?.ResourceKey);
         Assert.DoesNotContain(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
     }
+
+    [Fact]
+    public void A_game_closed_with_its_battle_screen_open_leaves_no_part_of_the_screen_listening()
+    {
+        GameplayScreen screen;
+        var id = new StageId(StageKind.Campaign, 1011);
+        using (var game = new GameStartupHost(Screens))
+        {
+            game.UntilStarted();
+            game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(id)));
+            game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+            screen = (GameplayScreen)game.Screens.Top!;
+        }
+
+        Assert.Equal(ViewState.Destroyed, screen.State);
+        // The stage messages are the process's: a later game's report does not reach the closed screen.
+        var wave = screen.WaveId;
+        WorldMessenger.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageInfoMessage(1, id, wave + 5, 3f, 60f));
+        Assert.Equal(wave, screen.WaveId);
+    }
 }
