@@ -14,7 +14,7 @@ public sealed partial class GameplayScreen
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ElapsedTimeText))] private TimeSpan _elapsedTime;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(WaveIdText))] private int _waveId;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(NextActivationTimeText))] private TimeSpan _nextActivationTime;
-    [ObservableProperty] private bool _elapsingTime;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(WaveIdText))] private bool _elapsingTime;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHp;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHpMax;
     [ObservableProperty] private string _stageName = "";
@@ -25,7 +25,9 @@ public sealed partial class GameplayScreen
 
     public string ElapsedTimeText => GameplayHudFormat.Time(ElapsedTime);
 
-    public string WaveIdText => GameplayHudFormat.Wave(WaveId);
+    /// <summary>The last wave out; while the battle counts down to its first wave (it reports wave 0 then), that
+    /// first wave, so the player reads "Wave 1 next 00:02" rather than a wave 0 that never comes.</summary>
+    public string WaveIdText => GameplayHudFormat.Wave(ElapsingTime && WaveId == 0 ? 1 : WaveId);
 
     public string NextActivationTimeText => GameplayHudFormat.Time(NextActivationTime);
 

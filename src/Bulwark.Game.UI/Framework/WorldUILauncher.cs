@@ -101,8 +101,13 @@ public sealed class WorldUILauncher
         IsReady = true;
     }
 
-    /// <summary>Its UI scene went away: the launcher stops routing the view messages.</summary>
-    public void Stop() => _subscriptions.Unsubscribe();
+    /// <summary>Its UI scene went away: the launcher stops routing the view messages, and the open views are closed
+    /// (a battle screen left open would otherwise go on answering the stage messages of a later run).</summary>
+    public void Stop()
+    {
+        _subscriptions.Unsubscribe();
+        foreach (var container in _containers.All) container.CloseAll();
+    }
 
     /// <summary>Waits until a launcher is ready, then for the end of the current frame.</summary>
     public static async Task WaitUntilEndOfFrame(Bulwark.Engine.Tasks.FrameLoop frames)

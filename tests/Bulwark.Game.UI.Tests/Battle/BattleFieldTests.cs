@@ -133,9 +133,9 @@ public sealed class BattleFieldTests : IDisposable
             return true;
         });
 
-        // A screen of an earlier game in this process may still hear the process-wide stage messages and send the
-        // same request again; every request for the tapped skill asks the battle to place it.
-        Assert.All(spawns, m => Assert.Equal(ByteBool.True, m.AutoFindPostion));
+        // One tap, one request, which asks the battle to place the skill (no screen of an earlier game in this process
+        // still hears the stage messages and sends it again).
+        Assert.Equal(ByteBool.True, Assert.Single(spawns).AutoFindPostion);
         using var placed = skills.ToComponentDataArray<WorldTransform>(Engine.Entities.Collections.Allocator.Temp);
         var at = placed[0].Position;
         Assert.NotNull(expected);

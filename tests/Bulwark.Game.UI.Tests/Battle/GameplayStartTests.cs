@@ -75,8 +75,9 @@ public sealed class GameplayStartTests
         Assert.Equal(Palette.TextMuted, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
 
         game.Until(() => atStart is not null);
-        // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp.
-        Assert.Equal("Wave 0 next 00:02, 03:00, 1,000/1,000", atStart);
+        // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp; the
+        // HUD names the wave it counts down to.
+        Assert.Equal("Wave 1 next 00:02, 03:00, 1,000/1,000", atStart);
         Assert.True(pause.Enabled);
         Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
         // Some frames of battle later both countdowns have moved by the same time, short of the first wave.
@@ -160,5 +161,26 @@ public sealed class GameplayStartTests
         Assert.Equal(["toast This stage cannot be played.", "end"], journal);
         Assert.Equal(UIPrefabKey.SCREEN_MAIN_MENU, game.Screens.Top?.ResourceKey);
         Assert.DoesNotContain(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+    }
+
+    [Fact]
+    public void A_game_closed_with_its_battle_screen_open_leaves_no_part_of_the_screen_listening()
+    {
+        GameplayScreen screen;
+        var id = new StageId(StageKind.Campaign, 1011);
+        using (var game = new GameStartupHost(Screens))
+        {
+            game.UntilStarted();
+            game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(id)));
+            game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+            screen = (GameplayScreen)game.Screens.Top!;
+        }
+
+        Assert.Equal(ViewState.Destroyed, screen.State);
+        // The stage messages are the process's: a later game's report does not reach the closed screen.
+        var wave = screen.WaveId;
+        WorldMessenger.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageInfoMessage(1, id, wave + 5, 3f, 60f));
+        Assert.Equal(wave, screen.WaveId);
     }
 }

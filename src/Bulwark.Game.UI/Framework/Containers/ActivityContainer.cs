@@ -52,6 +52,14 @@ public sealed class ActivityContainer : ViewContainer
         RaiseChanged();
     });
 
+    /// <summary>The shown and the kept hidden ones: a kept activity has not been cleaned up.</summary>
+    protected override IReadOnlyList<View> TakeOpenViews()
+    {
+        var views = _entries.ConvertAll(e => e.View);
+        _entries.Clear();
+        return views;
+    }
+
     private sealed class Entry(View view, PoolingPolicy pooling, int order)
     {
         public View View { get; } = view;

@@ -23,6 +23,15 @@ public sealed class ModalContainer : ViewContainer
 
     public View? Top => _stack.Count > 0 ? _stack[^1].View : null;
 
+    /// <summary>Top first, as they would be popped.</summary>
+    protected override IReadOnlyList<View> TakeOpenViews()
+    {
+        var views = _stack.ConvertAll(e => e.View);
+        views.Reverse();
+        _stack.Clear();
+        return views;
+    }
+
     public Task<View> Push(ViewOptions options, ReadOnlyMemory<object> args, float? backdropAlpha = null, bool? closeOnBackdropTap = null) => Queue.Run(async () =>
     {
         var view = await Load(options, args);

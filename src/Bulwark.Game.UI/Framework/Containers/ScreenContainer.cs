@@ -59,5 +59,14 @@ public sealed class ScreenContainer : ViewContainer
         }
     });
 
+    /// <summary>Top first, as they would be popped.</summary>
+    protected override IReadOnlyList<View> TakeOpenViews()
+    {
+        var views = _stack.ConvertAll(e => e.View);
+        views.Reverse();
+        _stack.Clear();
+        return views;
+    }
+
     private sealed record Entry(View View, PoolingPolicy Pooling, bool Stacked);
 }

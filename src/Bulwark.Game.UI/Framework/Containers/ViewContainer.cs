@@ -85,6 +85,30 @@ public abstract class ViewContainer
         else view.Destroy();
     }
 
+    /// <summary>The views open in this container, which <see cref="CloseAll"/> takes away (parked views were cleaned up
+    /// when they left).</summary>
+    protected virtual IReadOnlyList<View> TakeOpenViews() => [];
+
+    /// <summary>
+    /// The UI goes away with its run: every open view is cleaned up, which drops its subscriptions to the process-wide
+    /// messages, and destroyed, so that nothing of this run answers a later one. No transition is played or awaited.
+    /// </summary>
+    public void CloseAll()
+    {
+        foreach (var view in TakeOpenViews())
+        {
+            Task cleanup;
+            // A view's clean-up drops its subscriptions before its first wait; the rest would need frames that no
+            // longer come.
+            try { cleanup = view.RunCleanup(ReadOnlyMemory<object>.Empty); }
+            catch (Exception e) { cleanup = Task.FromException(e); }
+            if (cleanup.IsFaulted)
+                Context.Log.Warning(cleanup.Exception!.GetBaseException(), "The view {View} failed to clean up as the UI closed", view.ResourceKey);
+            view.Destroy();
+        }
+        RaiseChanged();
+    }
+
     protected async Task Animate(View view, bool entering, bool playAnimation)
     {
         var duration = Context.TransitionSeconds;
