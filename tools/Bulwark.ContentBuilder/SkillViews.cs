@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Animation;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
+using Bulwark.Views;
 using Newtonsoft.Json.Linq;
 
 namespace Bulwark.ContentBuilder;
@@ -60,13 +61,16 @@ internal static class SkillViews
         {
             new("area", fill, colour with { A = 150 }, new float2(1f, 1f)),
             new("edge", edge, light, new float2(1f, 1f)),
+            // The skill's own footprint with its emblem (a fireball, a tornado ...), so the area says what it is.
+            new("emblem", fill, Rgba.White, new float2(1f, 1f), string.Format(System.Globalization.CultureInfo.InvariantCulture, UISpriteKey.SPRITE_SKILL_DECAL, id)),
             new("burst", fill, Rgba.White, new float2(1f, 1f)),
         };
         var timelines = new List<PartTimeline>
         {
             new(0, [Key(0f, 0.3f, 0f), Key(start, 1f, 1f), Key(end, 1f, 1f), Key(length, 1.05f, 0f)]),
             new(1, [Key(0f, 0.3f, 0f), Key(start, 1f, 1f), Key(end, 1f, 1f), Key(length, 1.1f, 0f)]),
-            new(2, [Key(0f, 0.2f, 0f), Key(start * 0.8f, 0.4f, 0f), Key(start, 0.6f, 0.9f), Key(start + 0.2f, 1f, 0f)]),
+            new(2, [Key(0f, 0.3f, 0f), Key(start, 1f, 0.9f), Key(end, 1f, 0.9f), Key(length, 1.05f, 0f)]),
+            new(3, [Key(0f, 0.2f, 0f), Key(start * 0.8f, 0.4f, 0f), Key(start, 0.6f, 0.9f), Key(start + 0.2f, 1f, 0f)]),
         };
         if (isDot)
         {

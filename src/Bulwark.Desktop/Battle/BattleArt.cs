@@ -26,6 +26,7 @@ public sealed class BattleArt : IDisposable
     private readonly Dictionary<SpriteFrameRef, BattleArtFrame> _frames = new();
     private readonly Dictionary<string, BattleArtFrame> _pictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
+    private readonly Dictionary<Texture2D, Texture2D> _silhouettes = new(ReferenceEqualityComparer.Instance);
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
     private int _cells;
 
@@ -65,6 +66,24 @@ public sealed class BattleArt : IDisposable
         return art;
     }
 
+    /// <summary>The content's picture of a sprite address, when it has one.</summary>
+    public Texture2D? Sheet(string address) => _sheets?.Invoke(address);
+
+    /// <summary>The texture's shapes in plain white with their own alpha, made once per texture: what a hit's flash
+    /// is drawn with.</summary>
+    public Texture2D Silhouette(Texture2D texture)
+    {
+        if (_silhouettes.TryGetValue(texture, out var white)) return white;
+        var pixels = new Color[texture.Width * texture.Height];
+        texture.GetData(pixels);
+        // Premultiplied: white at the pixel's own coverage.
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color(pixels[i].A, pixels[i].A, pixels[i].A, pixels[i].A);
+        white = new Texture2D(_device, texture.Width, texture.Height);
+        white.SetData(pixels);
+        _silhouettes.Add(texture, white);
+        return white;
+    }
+
     /// <summary>The frame's cell of its sheet's picture: square cells, left to right.</summary>
     private BattleArtFrame? Rendered(SpriteFrameRef frame)
     {
@@ -80,6 +99,8 @@ public sealed class BattleArt : IDisposable
         // The rendered sheets belong to the asset service; only what is painted here is let go.
         foreach (var picture in _pictures.Values) picture.Texture.Dispose();
         _pictures.Clear();
+        foreach (var white in _silhouettes.Values) white.Dispose();
+        _silhouettes.Clear();
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _frames.Clear();

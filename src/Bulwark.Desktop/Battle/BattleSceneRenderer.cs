@@ -130,6 +130,12 @@ public sealed class BattleSceneRenderer : IDisposable
         var origin = new Vector2(sprite.Pivot.x * full.Width, (1f - sprite.Pivot.y) * full.Height);
         var effects = sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
         batch.Draw(texture, new Vector2(item.Position.x, item.Position.y), source, colour, item.Rotation, origin, scale, effects, 0f);
+        if (sprite.Flash > 0f)
+        {
+            // A hit washes the figure's own shape with the flash colour.
+            var flash = new Color(sprite.FlashColour.R, sprite.FlashColour.G, sprite.FlashColour.B) * (Math.Clamp(sprite.Flash, 0f, 1f) * 0.8f * colour.A / 255f);
+            batch.Draw(_art.Silhouette(texture), new Vector2(item.Position.x, item.Position.y), source, flash, item.Rotation, origin, scale, effects, 0f);
+        }
     }
 
     private void DrawText(SpriteBatch batch, in BattleDrawItem item, WorldText text)
@@ -247,7 +253,7 @@ public sealed class BattleSceneRenderer : IDisposable
             var part = data.Parts[i];
             var size = new Vector2(part.Size.x * pose.Scale.x * item.Scale.x, part.Size.y * pose.Scale.y * item.Scale.y);
             if (size.X < 1f || size.Y < 1f) continue;
-            var texture = _shapes[part.Shape];
+            var texture = part.Picture is { } picture && _art.Sheet(picture) is { } drawn ? drawn : _shapes[part.Shape];
             var at = new Vector2(item.Position.x + pose.Offset.x * item.Scale.x, item.Position.y - pose.Offset.y * item.Scale.y);
             var colour = new Color(part.Colour.R, part.Colour.G, part.Colour.B) * (part.Colour.A / 255f * Math.Clamp(pose.Alpha, 0f, 1f));
             batch.Draw(texture, at, null, colour, -MathHelper.ToRadians(pose.Rotation), new Vector2(texture.Width / 2f, texture.Height / 2f),

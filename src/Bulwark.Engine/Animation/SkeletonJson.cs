@@ -23,7 +23,8 @@ public static class SkeletonJson
                 p!["name"]?.GetValue<string>() ?? "",
                 Enum.Parse<PartShape>(p["shape"]?.GetValue<string>() ?? nameof(PartShape.Circle)),
                 Colour(p["colour"]?.GetValue<string>()),
-                Vector(p["size"], new float2(1f, 1f))));
+                Vector(p["size"], new float2(1f, 1f)),
+                p["picture"]?.GetValue<string>()));
         }
         var animations = new List<AnimationClip>();
         foreach (var a in Array(node, "animations"))
@@ -64,6 +65,7 @@ public static class SkeletonJson
                 ["colour"] = $"#{p.Colour.R:x2}{p.Colour.G:x2}{p.Colour.B:x2}{p.Colour.A:x2}",
                 ["size"] = Vector(p.Size),
             });
+            if (p.Picture is { Length: > 0 } picture) ((JsonObject)parts[^1]!)["picture"] = picture;
         }
         var animations = new JsonArray();
         foreach (var clip in data.Animations)

@@ -127,7 +127,9 @@ public sealed partial class GameplayScreen
         return row;
     }
 
-    /// <summary>The aiming decal: the dragged skill's footprint where it would land.</summary>
+    /// <summary>The aiming decal: the dragged skill's footprint where it would land, drawn on the battle field by a
+    /// sprite presenter rented from the decal's pool with the skill's footprint picture. Without that pool or picture
+    /// (a battle with no window) a plain chip of the footprint's size stands in.</summary>
     private Widget Decal(Theme theme)
     {
         var decal = new Panel
@@ -147,17 +149,26 @@ public sealed partial class GameplayScreen
                 {
                     if (!item.IsDecalShown)
                     {
-                        if (decal.Tag == item) decal.Visible = false;
+                        if (decal.Tag == item)
+                        {
+                            decal.Visible = false;
+                            HideDecalPresenter();
+                        }
                         return;
                     }
                     if (BattleScreenGeometry.Camera() is not { } camera || Bulwark.Data.Database.WorldDatabase.GetWorldGridData() is not { } grid) return;
+                    decal.Tag = item;
+                    if (theme.Sprites?.Get(item.DecalKey) is { } picture && ShowDecalPresenter(picture, item.DecalPosition, item.DecalSize, grid.UnitSize))
+                    {
+                        decal.Visible = false;
+                        return;
+                    }
                     var centre = camera.WorldToCanvas(new float2(item.DecalPosition.x, item.DecalPosition.y));
                     var size = item.DecalSize * grid.UnitSize * camera.PixelsPerUnit;
                     decal.Width = (int)size.x;
                     decal.Height = (int)size.y;
                     decal.Left = (int)(centre.x - size.x / 2f);
                     decal.Top = (int)(centre.y - size.y / 2f);
-                    decal.Tag = item;
                     decal.Visible = true;
                 };
             }

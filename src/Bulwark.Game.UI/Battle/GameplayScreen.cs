@@ -2,6 +2,8 @@ using Bulwark.Battle.Messages;
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Foundation.Pipelines;
 using Bulwark.Battle.Skills;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
@@ -272,7 +274,7 @@ public sealed partial class GameplayScreen : View
         var scene = WorldSceneRuntime.GetOrCreate(WorldMapSceneId);
         var u = grid.UnitSize;
         _worldMapObject = MapObject(scene, "world-map", WorldMapKey, grid.MapPosition, u, WorldMapSize, new float2(0.5f, 0f), short.MinValue);
-        _worldPedestalObject = MapObject(scene, "world-pedestal", PedestalKey, grid.HeroMainPosition, u, PedestalSize, new float2(0.5f, 0.6f), 1);
+        _worldPedestalObject = MapObject(scene, "world-pedestal", PedestalKey, grid.HeroMainPosition, u, PedestalSize, new float2(0.5f, 0.6f), PedestalSortingOrder);
     }
 
     /// <summary>The scene of the world map and the pedestal: the one the battle's other drawn things of no entity kind use.</summary>
@@ -283,6 +285,10 @@ public sealed partial class GameplayScreen : View
 
     /// <summary>The pedestal's size in cells: a stone disc under the main hero's feet.</summary>
     public static readonly float2 PedestalSize = new(6f, 2f);
+
+    /// <summary>Under every hero (whose orders start at 1), so the main hero stands on the disc rather than in it; the
+    /// disc lies below the wall, which it never overlaps.</summary>
+    public const int PedestalSortingOrder = 0;
 
     public SceneObject? WorldMapObject => _worldMapObject;
 
@@ -301,8 +307,44 @@ public sealed partial class GameplayScreen : View
         return obj;
     }
 
+    /// <summary>The aiming decal's presenter, rented from the pool of the decal template once it is first shown.</summary>
+    public SpritePresenter? DecalPresenter => _decalPresenter;
+
+    private SpritePresenter? _decalPresenter;
+
+    /// <summary>Shows the footprint picture centred on the world point, the footprint's cells wide and high; false when
+    /// the battle has no pool for the decal.</summary>
+    private bool ShowDecalPresenter(object picture, float3 position, float2 cells, float unitSize)
+    {
+        if (_decalPresenter is null || _decalPresenter.SceneObject.IsDestroyed)
+        {
+            var found = WorldFunctionPipeline.Scope(default(SpritePoolScope))
+                .TryInvoke<PrefabId, PresenterPool<SpritePresenter>?>(new PrefabId(EntityKind.Misc), out var pool) ? pool : null;
+            if (found is null) return false;
+            _decalPresenter = found.Rent();
+        }
+        var renderer = _decalPresenter.Renderer;
+        renderer.Sprite = picture;
+        renderer.Size = cells;
+        renderer.Pivot = new float2(0.5f, 0.5f);
+        renderer.Colour = new Rgba(255, 255, 255, 200);
+        var transform = _decalPresenter.SceneObject.Transform;
+        transform.LocalPosition = new float3(position.x, position.y, 0f);
+        transform.LocalScale = new float3(unitSize, unitSize, 1f);
+        _decalPresenter.SceneObject.SetActive(true);
+        return true;
+    }
+
+    private void HideDecalPresenter()
+    {
+        if (_decalPresenter is { SceneObject.IsDestroyed: false } presenter) presenter.SceneObject.SetActive(false);
+    }
+
     private void DestroyWorldMapObjects()
     {
+        // The decal goes back to its pool with the battle's other drawn things of no entity.
+        if (_decalPresenter is { SceneObject.IsDestroyed: false } decal) decal.ReturnToPool();
+        _decalPresenter = null;
         _worldMapObject?.Destroy();
         _worldMapObject = null;
         _worldPedestalObject?.Destroy();

@@ -110,7 +110,11 @@ public sealed class SkillSlotDragBehaviour
     {
         _skillData = own;
         _skillDataOverrided = overrided.IsValid ? overrided : own;
+        DecalKey = Bulwark.Views.UISpriteKey.GetSpriteSkillDecal(_skillDataOverrided.Id);
     }
+
+    /// <summary>The sprite address of the footprint of the skill a cast would send.</summary>
+    public string DecalKey { get; private set; } = "";
 
     /// <summary>A drag from the icon began at that canvas point.</summary>
     public void BeginDrag(Vector2 point)

@@ -14,7 +14,7 @@ namespace Bulwark.ContentBuilder.Art;
 /// </summary>
 internal static class BattlePictures
 {
-    public const int HeroFrame = 96;
+    public const int HeroFrame = 128;
     public const int EnemyFrame = 96;
     public const int BossFrame = 160;
     public const int BulletFrame = 48;

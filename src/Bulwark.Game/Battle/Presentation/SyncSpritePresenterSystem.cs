@@ -8,6 +8,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Collections.Extensions.SlotMaps;
@@ -20,11 +21,16 @@ namespace Bulwark.Battle.Presentation;
 /// rotation when <see cref="LockRotation"/> is set) and sets the flip and the current frame's sprite. The sprite key is
 /// the entity's resource id, with the override's id while <see cref="PresenterIdFlags"/> says Overridden, and the
 /// frame index as its tag; an entity whose key has no sprite, or whose transform index is negative, is left as it was.
+/// Then the frame's hits flash their targets (<see cref="HurtFlash"/>).
 /// </summary>
 public sealed class SyncSpritePresenterSystem : SystemBase
 {
     private EntityQuery _withOverride = null!;
     private EntityQuery _withoutOverride = null!;
+    private EntityQuery _heroes = null!;
+
+    /// <summary>The flashes of the hits, which fade over the frames after them.</summary>
+    public HurtFlash Hurt { get; } = new();
 
     protected override void OnCreate()
     {
@@ -38,6 +44,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             .WithAll<LockRotation, NeedsPresenterTag, WithinViewTag, ZAxis>()
             .WithAll<TransformAccessIndex>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().WithNone<PresenterId, PresenterIdFlags>().Build(this);
+        _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero, NeedsPresenterTag>().WithNone<NeedsDestroyTag>().Build(this);
         RequireForUpdate<SpritePresenterMap>();
         RequireForUpdate<SpriteSlotMap>();
         RequireForUpdate<SpriteSlotIndexMap>();
@@ -65,6 +72,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         _withOverride.ForEachEntity<Sync, EntityResourceId, WorldTransform, SpriteFrameIndex, FaceRight>(ref sync);
         sync.UseOverride = false;
         _withoutOverride.ForEachEntity<Sync, EntityResourceId, WorldTransform, SpriteFrameIndex, FaceRight>(ref sync);
+        Hurt.Update(blackboard, sync.Presenters, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
     }
 
     /// <summary>The entity's sprite key: the override's id while Overridden is set, and the frame as the tag.</summary>

@@ -17,9 +17,14 @@ public static class BattlePresenterTemplates
     public static readonly Rgba CriticalColour = new(255, 214, 64);
     public static readonly Rgba FortressDamageColour = new(255, 92, 92);
 
+    /// <summary>The side of a hero's drawn square, in cells.</summary>
+    public const float HeroSide = 5.2f;
+
     public static IReadOnlyList<PrefabSheet> Sprites() =>
     [
-        Sprite(EntityKind.Hero, new float2(3f, 3f), new float2(0.5f, 0f), 10),
+        // A hero stands five cells tall on the wall (about 55 pixels at 540 x 960), its figure overlapping its
+        // neighbours four cells away a little; the anchors its bullets leave from stay where the sheets put them.
+        Sprite(EntityKind.Hero, new float2(HeroSide, HeroSide), new float2(0.5f, 0f), 10),
         // The fortress is scaled by the grid width: a wall across the grid, five cells high, its top on the line two
         // cells above the fortress position where the fortress's hit box ends, so enemies stop at its battlements.
         Sprite(EntityKind.Fortress, new float2(1f, 5f / 36f), new float2(0.5f, 0.6f), 0),
