@@ -11,7 +11,8 @@ public sealed class ControlContainer : ViewContainer
     private readonly List<View> _controls = new();
     private readonly Dictionary<View, PoolingPolicy> _pooling = new();
 
-    // Bumped by every clean-up: a show that was loading across one is dropped rather than added afterwards.
+    // Bumped by every clean-up and removal of all: a show that was loading across one is dropped rather than added
+    // afterwards, so a view that replaces its control twice in a row never ends up showing both.
     private int _generation;
 
     public ControlContainer(string name, UIContext context) : base(name, context, poolByDefault: false)
@@ -24,8 +25,8 @@ public sealed class ControlContainer : ViewContainer
     public View? Find(int controlId) => _controls.Find(c => c.InstanceId == controlId);
 
     /// <summary>
-    /// Loads, initialises and shows one control; answers its id, or -1 when the container was cleaned up while the
-    /// control loaded (the control is released, not shown).
+    /// Loads, initialises and shows one control; answers its id, or -1 when the container was cleaned up or emptied
+    /// while the control loaded (the control is released, not shown).
     /// </summary>
     public async Task<int> Show(ViewOptions options, ReadOnlyMemory<object> args)
     {
@@ -54,9 +55,10 @@ public sealed class ControlContainer : ViewContainer
         await Release(view, pooling, ReadOnlyMemory<object>.Empty);
     }
 
-    /// <summary>Hides every control (with its exit steps), one after the other.</summary>
+    /// <summary>Hides every control (with its exit steps), one after the other; a control still loading is dropped.</summary>
     public async Task RemoveAll(bool playAnimation = false)
     {
+        _generation++;
         foreach (var view in _controls.ToArray()) await Hide(view.InstanceId, playAnimation);
     }
 
