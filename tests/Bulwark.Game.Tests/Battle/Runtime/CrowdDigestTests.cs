@@ -1,0 +1,39 @@
+using Bulwark.Battle.Headless;
+using Bulwark.Battle.Runtime;
+using Bulwark.Game.Tests.Data.Database;
+using Xunit.Abstractions;
+
+namespace Bulwark.Game.Tests.Battle.Runtime;
+
+/// <summary>
+/// A crowded battle with a fixed seed plays the same frames, bit for bit, as it did when these digests were recorded:
+/// a faster neighbour search, layer or walk that changed one float sum of the avoidance (or anything else a frame
+/// holds) fails here. A change that must change the battle records new digests and says why in its commit.
+/// </summary>
+[Collection(BattleWorldCollection.Name)]
+public sealed class CrowdDigestTests(ITestOutputHelper output)
+{
+    private const uint Seed = 0x5EEDC0DEu;
+
+    [Theory]
+    // Under 64 walkers the sweep runs as one strip; 1,000 is the benchmark's crowd; 3,000 packs the field.
+    [InlineData(40, 300, 0x9C563B3F7AC17B65ul)]
+    [InlineData(1_000, 300, 0xADA32E4D49841BEAul)]
+    [InlineData(3_000, 400, 0x772307CAF20C5E5Eul)]
+    public void A_fixed_seed_crowd_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed);
+        using var digest = new BattleStateDigest(crowd.World);
+        var all = 14695981039346656037ul;
+        var firstFrame = 0ul;
+        for (var f = 0; f < frames; f++)
+        {
+            crowd.Battle.Tick();
+            var d = digest.Next();
+            if (f == 0) firstFrame = d;
+            all = (all ^ d) * 1099511628211ul;
+        }
+        output.WriteLine($"{enemies} enemies, {frames} frames: first frame 0x{firstFrame:X16}, all frames 0x{all:X16}");
+        Assert.Equal($"0x{recorded:X16}", $"0x{all:X16}");
+    }
+}
