@@ -39,8 +39,9 @@ public sealed class HostOptions
         "                         2,8,20) as at-SECONDS.png in --capture-dir, then quit\n" +
         "  --debug-tools          F9 switches the debug tools on for this run, then shows or hides their bar\n" +
         "  --cast-effects         with --stage and --debug-tools: debug gameplay is on from the start, and once the\n" +
-        "                         stage runs every effect type is cast in turn, one every 1.5 s, on the enemies (the\n" +
-        "                         hero buffs on the heroes), each logged\n" +
+        "                         stage runs every effect type is cast in turn on the enemies (the hero buffs on the\n" +
+        "                         heroes), each once there is a target for it and at least 1.5 s after the last,\n" +
+        "                         each logged\n" +
         "  --ui-map FILE          keep FILE current with one line per widget a tap can reach, NAME X Y W H on the\n" +
         "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play";
 

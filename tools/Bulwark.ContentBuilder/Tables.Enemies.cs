@@ -58,30 +58,32 @@ internal sealed partial class Tables
 
     private void EffectTables()
     {
+        // Every effect has a view (NoPresenter false): the player sees a knock-back, a pull or a damage area on the
+        // enemies it acts on as well as a burn or a stun.
         (string Type, string Stack, bool NoParent, bool Hitbox, string Anchor, bool Dot, bool NoPresenter, bool Inactive, int Count, object Evolution)[] effects =
         [
             ("Burn", "ReplaceDuration", false, true, "Center", false, false, false, 0, NoEffect),
             ("Stun", "ReplaceDuration", false, false, "Top", false, false, false, 0, NoEffect),
             ("Freeze", "ReplaceDuration", false, false, "Center", false, false, false, 0, NoEffect),
             ("Slow", "ReplaceDurationMax", false, false, "Bottom", false, false, false, 0, NoEffect),
-            ("InstantSlow", "Replace", false, false, "Bottom", false, true, false, 0, NoEffect),
+            ("InstantSlow", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("Bind", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),
-            ("KnockBack", "Replace", false, false, "Bottom", false, true, false, 0, NoEffect),
-            ("Pull", "Replace", false, false, "Bottom", false, true, false, 0, NoEffect),
+            ("KnockBack", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
+            ("Pull", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("DamageChain", "ReplaceDuration", false, true, "Center", false, false, false, 0, NoEffect),
-            ("DamageSkill211", "Stack", false, false, "Center", true, true, false, 0, NoEffect),
-            ("DamageSkill721", "Stack", false, false, "Center", true, true, false, 0, NoEffect),
-            ("MoveWithAvoidance", "RespectExisting", false, false, "Bottom", false, true, false, 0, NoEffect),
-            ("DamageSkill412", "Stack", false, false, "Center", true, true, false, 0, NoEffect),
+            ("DamageSkill211", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
+            ("DamageSkill721", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
+            ("MoveWithAvoidance", "RespectExisting", false, false, "Bottom", false, false, false, 0, NoEffect),
+            ("DamageSkill412", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
             ("Unarmed", "ReplaceDuration", false, false, "Top", false, false, false, 0, NoEffect),
             ("Vulnerable", "ReplaceDuration", false, true, "Top", false, false, false, 0, NoEffect),
             ("HeroHaste", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),
-            ("HeroSuperTransform", "Replace", false, false, "Center", false, true, false, 0, NoEffect),
+            ("HeroSuperTransform", "Replace", false, false, "Center", false, false, false, 0, NoEffect),
             ("HeroSuperPower", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("HeroSuperHaste", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("Frostbite", "Stack", false, false, "Center", false, false, false, 3, Effect("Freeze", 1f, 1f, 1f)),
-            ("PushBack", "Replace", false, false, "Bottom", false, true, false, 0, NoEffect),
-            ("PushToMiddle", "Replace", false, false, "Bottom", false, true, false, 0, NoEffect),
+            ("PushBack", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
+            ("PushToMiddle", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("Hero13Empower", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("BurnPresenter", "ReplaceDuration", false, false, "Center", false, false, false, 0, NoEffect),
             ("FreezeThaw", "RespectExisting", false, true, "Center", false, false, true, 0, NoEffect),

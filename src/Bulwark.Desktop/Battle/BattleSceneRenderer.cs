@@ -73,7 +73,9 @@ public sealed class BattleSceneRenderer : IDisposable
             {
                 if (layer != (BattleLayer)255) batch.End();
                 layer = item.Layer;
-                batch.Begin(SpriteSortMode.Deferred, layer == BattleLayer.Particles ? BlendState.Additive : BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
+                // Particles are blended, not added: added over the bright ground every colour washes out to white,
+                // and the effects are told apart by their colours.
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Clipped);
             }
             if (item.Sprite is { } sprite) DrawSprite(batch, item, sprite);
             else if (item.Text is { } text) DrawText(batch, item, text);
@@ -159,9 +161,14 @@ public sealed class BattleSceneRenderer : IDisposable
         var t = emitter.Time;
         var rate = MathF.Max(emitter.Rate, 0f);
         var emitting = emitter.Loop ? t : MathF.Min(t, emitter.Duration);
-        var emitted = (int)(emitting * rate);
-        var first = Math.Max(0, Math.Max(emitted - MaxParticlesPerEmitter, (int)((t - emitter.Lifetime) * rate)));
+        // The opening particles all start at the activation; the steady ones follow one every 1 / rate seconds.
+        var opening = Math.Max(emitter.Opening, 0);
+        var emitted = opening + (int)(emitting * rate);
+        // The oldest still alive: the opening ones while they live, then the steady ones of the last lifetime.
+        var oldest = t <= emitter.Lifetime ? 0 : opening + (int)((t - emitter.Lifetime) * rate);
+        var first = Math.Max(0, Math.Max(emitted - MaxParticlesPerEmitter, oldest));
         var unit = item.Scale.y;
+        var reach = unit * emitter.Spread;
         var size = emitter.Size * unit;
         var colour = new Color(emitter.Colour.R, emitter.Colour.G, emitter.Colour.B);
         var dot = _art.Dot;
@@ -172,16 +179,18 @@ public sealed class BattleSceneRenderer : IDisposable
             var flash = size * (2.5f + 2.5f * k);
             batch.Draw(dot.Texture, new Rectangle((int)(item.Position.x - flash / 2f), (int)(item.Position.y - flash / 2f), (int)flash, (int)flash), dot.Source, colour * (1f - k));
         }
-        var texture = emitter.Shape == PartShape.Circle ? dot.Texture : _shapes[emitter.Shape];
-        Rectangle? source = emitter.Shape == PartShape.Circle ? dot.Source : null;
+        // The particles are solid shapes (the soft dot, whose bright core is a fraction of its size, is lost at
+        // 540 x 960); only the flash glows.
+        var texture = _shapes[emitter.Shape];
+        Rectangle? source = null;
         var origin = source is { } src ? new Vector2(src.Width / 2f, src.Height / 2f) : new Vector2(texture.Width / 2f, texture.Height / 2f);
         var texels = source?.Width ?? texture.Width;
         for (var i = first; i < emitted; i++)
         {
-            var age = t - i / rate;
+            var age = i < opening ? t : rate > 0f ? t - (i - opening) / rate : -1f;
             if (age < 0f || age > emitter.Lifetime) continue;
             var (offset, turn) = Place(emitter, i, age, t);
-            var p = new Vector2(item.Position.x + offset.X * unit, item.Position.y - offset.Y * unit);
+            var p = new Vector2(item.Position.x + offset.X * reach, item.Position.y - offset.Y * reach);
             var fade = emitter.Motion is ParticleMotion.Orbit or ParticleMotion.Pulse
                 ? MathF.Min(1f, MathF.Min(age, emitter.Lifetime - age) * 6f)
                 : 1f - age / emitter.Lifetime;

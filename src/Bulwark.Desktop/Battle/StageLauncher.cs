@@ -1,3 +1,4 @@
+using Bulwark.Battle.Debug;
 using Bulwark.Battle.Messages;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Battle.Stage;
@@ -63,16 +64,10 @@ public sealed class StageLauncher
     public bool Failed { get; private set; }
 
     /// <summary>With the debug tools on: once the stage runs, every effect type in turn is cast through the debug
-    /// tools' effect cast, on the enemies (the hero buffs on the heroes), one every <see cref="EffectShowStep"/>
-    /// seconds, so that each look can be seen and shot.</summary>
+    /// tools' effect cast (<see cref="DebugEffectShow"/>), so that each look can be seen and shot.</summary>
     public bool CastEffects { get; init; }
 
-    public const float EffectShowStep = 1.5f;
-
-    private float _effectClock;
-    private int _effectsCast;
-
-    private static readonly EffectType[] ShownEffects = Enum.GetValues<EffectType>().Where(static t => t != EffectType.None).ToArray();
+    private readonly DebugEffectShow _effectShow = new();
 
     /// <summary>Called every frame; opens the battle screen once everything it needs is ready.</summary>
     public void Update(float unscaledDeltaTime)
@@ -108,23 +103,8 @@ public sealed class StageLauncher
 
     private void CastNextEffect(float unscaledDeltaTime)
     {
-        if (_effectsCast >= ShownEffects.Length) return;
-        _effectClock += unscaledDeltaTime;
-        // The first waves are on the field after a few seconds.
-        if (_effectClock < 3f + EffectShowStep * _effectsCast) return;
-        var effect = ShownEffects[_effectsCast++];
-        var heroes = effect is EffectType.HeroHaste or EffectType.HeroSuperTransform or EffectType.HeroSuperPower or EffectType.HeroSuperHaste
-            or EffectType.Hero13Empower or EffectType.Hero28Empower;
-        WorldMessenger.Publisher.Scope(default(DebugGameplayScope)).Publish(new CastEffectMessage
-        {
-            makerId = new Bulwark.Battle.Ids.EntityResourceId(Bulwark.Battle.Ids.EntityKind.Command, 1, Bulwark.Battle.Ids.AnimationKind.Idle, (byte)_effectsCast, 0),
-            effect = effect,
-            duration = EffectShowStep - 0.5f,
-            targetIdOrCount = -1,
-            targetHeroes = heroes,
-            damagingHeroId = 1,
-        });
-        _log.Information("Debug effect {Effect} cast on the {Targets}", effect.ToString(), heroes ? "heroes" : "enemies");
+        if (_effectShow.Update(unscaledDeltaTime) is not var (effect, targets)) return;
+        _log.Information("Debug effect {Effect} cast on {Count} {Targets:l}", effect.ToString(), targets, DebugEffectShow.OnHeroes(effect) ? "heroes" : "enemies");
     }
 
     private void MakeVeteran()

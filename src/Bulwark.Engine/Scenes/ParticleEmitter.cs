@@ -18,6 +18,13 @@ public sealed class ParticleEmitter : Component
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Particles emitted all at once as the object is activated, before the steady <see cref="Rate"/>: an
+    /// effect that lasts a fraction of a second still shows whole.</summary>
+    public int Opening { get; set; }
+
+    /// <summary>How far the particles spread from the centre, as a factor of the motion's own reach.</summary>
+    public float Spread { get; set; } = 1f;
+
     /// <summary>The drawn size of one particle in world units.</summary>
     public float Size { get; set; } = 0.25f;
 

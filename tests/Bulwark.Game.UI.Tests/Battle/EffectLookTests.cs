@@ -56,4 +56,45 @@ public sealed class EffectLookTests
                 && p.SceneObject.GetComponentsInChildren<ParticleEmitter>().Any(e => e.Shape == look.Shape && e.Motion == look.Motion && e.Colour == look.Colour)));
         }
     }
+
+    [Fact]
+    public void The_debug_effect_show_casts_each_effect_type_once_it_has_a_target_and_each_shows_its_look_on_one()
+    {
+        using var game = new GameStartupHost(r =>
+        {
+            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
+            BattleViews.Register(r);
+        });
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // As --cast-effects does: debug gameplay on before the screen asks for its particles.
+        ConfigKeys.DEBUG_CAST_ANY_EFFECT.SetPlayerPref(true);
+        WorldMessenger.Publisher.Scope(default(GameSettingsScope)).Publish(new SetDebugGameplayMessage(true));
+        // Five waves, which outlast the show.
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1111))));
+        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        var presenters = DefaultEcsWorld.Value!.Blackboard.GetManaged<ParticlePresenterMap>().value;
+        var show = new Bulwark.Battle.Debug.DebugEffectShow();
+        // Each type's look of its own: no two share their particles' shape and motion.
+        Assert.Equal(Bulwark.Battle.Debug.DebugEffectShow.Effects.Order(), EffectLooks.ByType.Keys.Order());
+        Assert.Equal(EffectLooks.ByType.Count, EffectLooks.ByType.Values.Select(l => (l.Shape, l.Motion, l.Direction)).Distinct().Count());
+
+        var shown = new List<EffectType>();
+        var frames = 0;
+        while (!show.Done)
+        {
+            Assert.True(frames++ < 60 * 120, $"the show stopped after {string.Join(", ", shown)}");
+            game.Runtime.RunUntil(() => false, 1);
+            if (show.Update(1f / 60f) is not var (effect, targets)) continue;
+            Assert.True(targets > 0);
+            var look = EffectLooks.ByType[effect];
+            // Within the effect's own time its lasting look stands on a target.
+            var seen = game.Runtime.RunUntil(() => presenters.Values.Any(p => p.SceneObject.ActiveSelf
+                && p.SceneObject.GetComponentsInChildren<ParticleEmitter>().Any(e => e.Loop && e.Shape == look.Shape && e.Motion == look.Motion && e.Colour == look.Colour)),
+                (int)(60 * Bulwark.Battle.Debug.DebugEffectShow.EffectDuration));
+            Assert.True(seen, $"{effect} was cast on {targets} targets and showed nothing (shown before it: {string.Join(", ", shown)})");
+            shown.Add(effect);
+        }
+        Assert.Equal(Bulwark.Battle.Debug.DebugEffectShow.Effects, shown);
+    }
 }

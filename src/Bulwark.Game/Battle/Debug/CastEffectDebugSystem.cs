@@ -25,6 +25,7 @@ public sealed class CastEffectDebugSystem : SystemBase
 {
     private EntityQuery _heroQuery = null!;
     private EntityQuery _enemyQuery = null!;
+    private EntityQuery _walkingInQuery = null!;
 
     protected override void OnCreate()
     {
@@ -37,12 +38,22 @@ public sealed class CastEffectDebugSystem : SystemBase
             .WithAll<EntityKindTag_Enemy, WithinBoundaryTag, WorldTransform, UnitScale>()
             .WithAll<Hp, Parent, Collider, Mass>().WithAll<Resistance>().WithDisabled<IsDyingTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _walkingInQuery = new EntityQueryBuilder()
+            .WithAll<EntityKindTag_Enemy, WorldTransform, UnitScale>()
+            .WithAll<Hp, Parent, Collider, Mass>().WithAll<Resistance>().WithDisabled<IsDyingTag>()
+            .WithNone<WithinBoundaryTag, NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<Randomizer>();
         RequireForUpdate<CastEffectQueue>();
         RequireForUpdate<EffectDamagingSpawnQueue>();
         RequireForUpdate<EffectModifyingSpawnQueue>();
     }
+
+    /// <summary>How many heroes, or enemies, a cast made now would look at (immune enemies among them).</summary>
+    public int CountTargets(bool heroes) => (heroes ? _heroQuery : _enemyQuery).CalculateEntityCount();
+
+    /// <summary>How many living enemies are still on their way into the battle area, where no cast finds them.</summary>
+    public int CountEnemiesWalkingIn() => _walkingInQuery.CalculateEntityCount();
 
     public override bool ShouldUpdateSystem() =>
         World.Blackboard.TryGet<CastEffectQueue>(out var cast) && cast.queue.IsCreated && cast.queue.Count > 0;

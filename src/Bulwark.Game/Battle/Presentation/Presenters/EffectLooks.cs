@@ -65,7 +65,11 @@ public static class EffectLooks
             ParticleMotion.Burst => lasting ? 1.5f : 6f,
             _ => 2.2f,
         };
-        // A cell or so across: read against a three-cell enemy at 540 x 960.
-        emitter.Size = lasting ? 0.9f : 1.1f;
+        // Two cells or so across and spread a little wider than the enemy: at 540 x 960 a cell is a few pixels, and
+        // a smaller look is lost on a crowded field.
+        emitter.Size = lasting ? 1.4f : 1.8f;
+        emitter.Spread = 1.5f;
+        // A knock-back or a pull lasts a fraction of a second: its view shows a whole ring of particles at once.
+        emitter.Opening = lasting ? 8 : 0;
     }
 }
