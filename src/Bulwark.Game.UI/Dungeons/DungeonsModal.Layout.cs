@@ -17,7 +17,7 @@ public sealed partial class DungeonsModal
             {
                 Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "daily_dungeon", "Daily dungeons")),
                 BoundText(DailyDungeonControl, nameof(DailyDungeonDisplayControl.LimitText), theme, TypeScale.Body, Palette.Text),
-                VisibleWhen(this, nameof(DailyDungeonEnabled), Button(theme, Caption(this, "enter", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand)),
+                VisibleWhen(this, nameof(DailyDungeonEnabled), Id(Button(theme, Caption(this, "enter", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand), "enter-daily-dungeon")),
             },
         };
         var locked = BoundText(this, nameof(DailyDungeonInfoUnlock), theme, TypeScale.Body, Palette.TextMuted);
@@ -27,5 +27,12 @@ public sealed partial class DungeonsModal
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "dungeons", "Dungeons")),
             entry,
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
+    }
+
+    // The entry's command is its display control's, which the widget map cannot name on this view.
+    private static Widget Id(Widget widget, string id)
+    {
+        widget.Id = id;
+        return widget;
     }
 }

@@ -74,6 +74,8 @@ public abstract partial class EquipmentIconCell : ObservableObject, ICell, IScro
         var tap = new Button { Width = CellWidth, Height = CellHeight, Background = null, OverBackground = null, PressedBackground = null, FocusedBackground = null };
         tap.Click += (_, _) => ClickCommand.Execute(null);
         Framework.Map.TapNames.Runs(tap, ClickCommand);
+        // A cell is no view, so the widget map cannot name the tap by its command.
+        tap.Id = "pick";
         // A marked cell is dimmed and underlined.
         var mark = new Panel { Width = CellWidth - 20, Height = 12, Background = theme.Fill(Palette.Good), HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Bottom };
         var root = new Panel { Width = CellWidth, Height = CellHeight, Widgets = { icons, tap, mark } };

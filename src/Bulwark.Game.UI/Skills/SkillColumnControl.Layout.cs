@@ -33,7 +33,10 @@ public sealed partial class SkillColumnControl
             var lines = LineContainer.Controls;
             for (var i = 0; i < slots.Count; i++)
             {
-                tree.Widgets.Add(slots[i].GetWidget(theme));
+                var slot = slots[i].GetWidget(theme);
+                // The widget map names a tree's skill by its id, as it does a slot row's.
+                Framework.Map.TapNames.SetCell(slot, slots[i].MapName);
+                tree.Widgets.Add(slot);
                 if (i + 1 < slots.Count && i < lines.Count) tree.Widgets.Add(lines[i].GetWidget(theme));
             }
         }

@@ -47,6 +47,9 @@ public sealed partial class SkillSlotControl : View
 
     public SkillData? SkillData => _skillData;
 
+    /// <summary>A tree's or a slot row's skill is named in the widget map by its id, wherever it sits.</summary>
+    public override string? MapName => _skillData is null ? null : "skill-" + _skillData.SkillId.ToSingleId();
+
     /// <summary>The level the frame shows: the player's level of the skill, 1 without a record.</summary>
     public int Level => _playerSkillData.IsValid ? _playerSkillData.Level : 1;
 

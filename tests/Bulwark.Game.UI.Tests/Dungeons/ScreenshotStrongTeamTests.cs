@@ -8,8 +8,8 @@ namespace Bulwark.Game.UI.Tests.Dungeons;
 
 /// <summary>
 /// A save whose team wins the first daily dungeons and demon hunts, with the demon hunt open (stage 1-5 cleared), the
-/// main hero at level 10 and coins for paid pulls: made through the operations and read back. scripts/dungeon-screenshots
-/// and scripts/shop-screenshots run this with BULWARK_STRONG_SAVE naming the folder to keep, and start the window on it.
+/// main hero at level 10 and coins for paid pulls: made through the operations and read back. The dungeon and shop
+/// screen flows run this with BULWARK_STRONG_SAVE naming the folder to keep, and start the window on it.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ScreenshotStrongTeamTests

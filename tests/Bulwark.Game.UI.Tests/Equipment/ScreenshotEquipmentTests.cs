@@ -6,7 +6,7 @@ using Bulwark.Game.UI.Tests.Heroes;
 namespace Bulwark.Game.UI.Tests.Equipment;
 
 /// <summary>
-/// A save with equipment to look at: made through the operations and read back. scripts/equipment-screenshots runs
+/// A save with equipment to look at: made through the operations and read back. The equipment screen flow runs
 /// this with BULWARK_EQUIPMENT_SAVE naming the folder to keep, and starts the window on it.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]

@@ -5,7 +5,7 @@ using Bulwark.Game.UI.Tests.Framework;
 namespace Bulwark.Game.UI.Tests.Skills;
 
 /// <summary>
-/// A save to look at the skill tab on: made through the operations and read back. scripts/skill-screenshots runs
+/// A save to look at the skill tab on: made through the operations and read back. The skill screen flow runs
 /// this with BULWARK_SKILL_SAVE naming the folder to keep, and starts the window on it.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
