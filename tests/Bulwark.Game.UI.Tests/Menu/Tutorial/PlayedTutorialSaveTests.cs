@@ -7,9 +7,9 @@ using Bulwark.Views;
 namespace Bulwark.Game.UI.Tests.Menu.Tutorial;
 
 /// <summary>
-/// The save a finished tutorial leaves: a restart reads step 8 and opens no step. scripts/tutorial-screenshots runs
-/// this with BULWARK_TUTORIAL_PLAYED naming the data folder the window played the whole tutorial in; without it the
-/// test plays the closing step itself and saves as the game does.
+/// The save a finished tutorial leaves: a restart reads step 8 and opens no step. The tutorial flow of scripts/screens
+/// runs this with BULWARK_TUTORIAL_PLAYED naming the data folder the window played the whole tutorial in; without it
+/// the test plays the closing step itself and saves as the game does.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class PlayedTutorialSaveTests
