@@ -29,7 +29,13 @@ public sealed partial class HeroCodexSheet
             foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
             {
                 var text = row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
-                var line = new Button { Content = Text(theme, TypeScale.Small, Palette.Good, text, wrap: false), HorizontalAlignment = HorizontalAlignment.Left };
+                var icon = Icon(theme, Views.UISpriteKey.GetSpriteAbilityIcon(row.AbilityId), 40);
+                icon.VerticalAlignment = VerticalAlignment.Center;
+                var line = new Button
+                {
+                    Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, Text(theme, TypeScale.Small, Palette.Good, text, wrap: false) } },
+                    HorizontalAlignment = HorizontalAlignment.Left,
+                };
                 Paint(line, theme, Palette.PanelFill);
                 var held = row;
                 line.Click += (_, _) => OpenAbilityInfo(held);

@@ -1,5 +1,6 @@
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.Views;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -13,6 +14,9 @@ public sealed partial class AwakenAbilityModal
         foreach (var option in Options)
         {
             var button = HeroSheet.SmallButton(theme, option.AwakenId.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Neutral, option.SelectCommand, 120);
+            // Each option shows its awakening's picture rather than its number.
+            if (theme.Sprites?.Region(UISpriteKey.GetAwakenAbilityIcon(option.AwakenId)) is { } picture)
+                button.Content = new Image { Renderable = picture, Width = 84, Height = 84, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
             Keep(button, new PropertyBinding(option, nameof(AwakenAbilityControl.Enabled), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
             options.Widgets.Add(button);
         }

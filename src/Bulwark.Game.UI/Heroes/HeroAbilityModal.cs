@@ -14,11 +14,13 @@ public sealed partial class HeroAbilityModal : Modal
     [ObservableProperty] private string _nameKey = "";
     [ObservableProperty] private string _levelText = "";
     [ObservableProperty] private string _descriptionText = "";
+    [ObservableProperty] private string _abilityIconKey = "";
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         var data = HeroAbilityModalArgs.From(args).Data;
         NameKey = L10nKeys.GetHeroAbilityName(data.abilityId);
+        AbilityIconKey = Views.UISpriteKey.GetSpriteAbilityIcon(data.abilityId);
         LevelText = data.triggered ? L10nKeys.GetLevel(data.abilityLevel) : WorldL10n.Localize(L10nKeys.LOCKED);
         // Level 0 and level 1 read the first entry; an ability or level the table lacks has no description.
         if (WorldDatabase.TryGetDataTableAsset<HeroAbilityDataTableAsset>(out var table) && table.TryGetRow(data.abilityId, out var row) && row.Levels.Count > 0)

@@ -11,12 +11,32 @@ public sealed partial class HeroAbilityUpgradedModal
     {
         var rows = new VerticalStackPanel { Spacing = 8 };
         foreach (var item in Items)
-            rows.Widgets.Add(Text(theme, TypeScale.Caption, Palette.Text,
-                DisplayNumbers.Format("{0}  Lv.{1} \u2192 Lv.{2}", Context.Localize(item.NameKey), item.OldLevel, item.NewLevel)));
+        {
+            var icon = Icon(theme, Views.UISpriteKey.GetSpriteAbilityIcon(item.AbilityId), 56);
+            icon.VerticalAlignment = VerticalAlignment.Center;
+            rows.Widgets.Add(new HorizontalStackPanel
+            {
+                Spacing = 10,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                Widgets =
+                {
+                    icon,
+                    Sized(Text(theme, TypeScale.Caption, Palette.Text,
+                        DisplayNumbers.Format("{0}  Lv.{1} \u2192 Lv.{2}", Context.Localize(item.NameKey), item.OldLevel, item.NewLevel)), ModalWidth - 240),
+                },
+            });
+        }
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "ability_upgraded_title", "Abilities upgraded")),
             BoundText(this, nameof(Description), theme, TypeScale.Body, Palette.Text),
             rows,
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));
+    }
+
+    private static Label Sized(Label label, int width)
+    {
+        label.Width = width;
+        label.VerticalAlignment = VerticalAlignment.Center;
+        return label;
     }
 }

@@ -59,9 +59,18 @@ public sealed partial class HeroInfoControl
                 var text = row.IsTriggered
                     ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
                     : row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
-                var line = new Button { Content = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false)), HorizontalAlignment = HorizontalAlignment.Left };
+                var label = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false));
+                // The ability's own picture leads its line; a locked one is dimmed.
+                var icon = Icon(theme, UISpriteKey.GetSpriteAbilityIcon(row.AbilityId), 44);
+                icon.Opacity = row.IsTriggered ? 1f : 0.45f;
+                icon.VerticalAlignment = VerticalAlignment.Center;
+                var line = new Button
+                {
+                    Content = new HorizontalStackPanel { Spacing = 10, Widgets = { icon, label } },
+                    HorizontalAlignment = HorizontalAlignment.Left,
+                };
                 Paint(line, theme, Palette.PanelFill);
-                if (line.Content is Label label) label.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
+                if (label is Label shown) shown.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
                 var held = row;
                 line.Click += (_, _) => OpenAbilityInfo(held);
                 line.Id = "ability-" + (abilities.Widgets.Count + 1);
@@ -91,7 +100,7 @@ public sealed partial class HeroInfoControl
             {
                 HeroSheet.SmallButton(theme, Caption(this, "auto_equip", "Auto-equip"), Palette.Neutral, AutoEquipCommand, 280),
                 HeroSheet.SmallButton(theme, Caption(this, "unequip_all", "Take all off"), Palette.Neutral, UnEquipAllCommand, 280),
-                VisibleWhen(this, nameof(EnabledAwaken), HeroSheet.SmallButton(theme, Caption(this, "awaken", "Awaken"), Palette.Accent, OpenAwakenAbilityModalCommand, 220)),
+                VisibleWhen(this, nameof(EnabledAwaken), AwakenButton(theme)),
             },
         };
         var actions = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel
@@ -182,5 +191,17 @@ public sealed partial class HeroInfoControl
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
         return label;
+    }
+
+    /// <summary>The awaken button with the picture of the hero's awakening beside it (none yet: the first one's).</summary>
+    private Widget AwakenButton(Theme theme)
+    {
+        var icon = new Image { Width = 80, Height = 80, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
+        Keep(icon, new PropertyBinding(this, nameof(AwakenAbilitySpriteKey), v => icon.Renderable = theme.Sprites?.Region(v as string)));
+        return new HorizontalStackPanel
+        {
+            Spacing = 8,
+            Widgets = { icon, HeroSheet.SmallButton(theme, Caption(this, "awaken", "Awaken"), Palette.Accent, OpenAwakenAbilityModalCommand, 220) },
+        };
     }
 }

@@ -8,9 +8,10 @@ public class SkeletonAnimationTests
 {
     private static PartKey Key(float time, float x, float alpha) => new(time, new float2(x, 0f), new float2(1f, 1f), 0f, alpha);
 
-    /// <summary>Two parts over a 2 s animation: the first moves from x 0 to 4 and fades out, the second is not keyed.</summary>
+    /// <summary>Two parts over a 2 s animation: the first moves from x 0 to 4 and fades out, the second (drawn as a
+    /// picture) is not keyed.</summary>
     private static SkeletonData Data() => new("s",
-        [new SkeletonPart("a", PartShape.Ring, new Rgba(10, 20, 30, 40), new float2(2f, 1f)), new SkeletonPart("b", PartShape.Box, Rgba.White, new float2(1f, 1f))],
+        [new SkeletonPart("a", PartShape.Ring, new Rgba(10, 20, 30, 40), new float2(2f, 1f)), new SkeletonPart("b", PartShape.Box, Rgba.White, new float2(1f, 1f), "sprite-skill-decal-311")],
         [new AnimationClip("cast", 2f, [new PartTimeline(0, [Key(0.5f, 0f, 1f), Key(1.5f, 4f, 0f)])],
             [new EventTimeline([new AnimationEvent("StartDamaging", 0.5f), new AnimationEvent("EndDamaging", 1.5f)])])]);
 

@@ -77,6 +77,15 @@ public sealed class ContentPicturesTests
         foreach (var difficulty in Enum.GetValues<DailyDungeonDifficultyType>()) keys.Add(UISpriteKey.GetSpriteDifficultStar((byte)difficulty));
         for (var world = 1; world <= Table("CampaignStage").Select(r => r["Id"]!.Value<int>("Stage") / 1000).Distinct().Count(); world++) keys.Add(UISpriteKey.GetSpriteWorldIcon(world));
         keys.UnionWith(["sprite-ui-lock", "sprite-ui-loading-spinner"]);
+        // The pictures the skill views' parts are drawn with in battle.
+        var views = Directory.GetFiles(Path.Combine(Root, "battle", "skill-views"), "*.json");
+        Assert.NotEmpty(views);
+        foreach (var view in views)
+        {
+            var pictures = JToken.Parse(File.ReadAllText(view)).SelectTokens("$..picture").Select(t => t.Value<string>()!).ToList();
+            Assert.True(pictures.Count > 0, $"{Path.GetFileName(view)} draws no picture of its skill");
+            keys.UnionWith(pictures);
+        }
         return keys;
     }
 
