@@ -9,8 +9,8 @@ using Myra.Graphics2D.UI;
 namespace Bulwark.Game.UI.Tests.Framework;
 
 /// <summary>
-/// The pointer as the window's layer hands it to the widgets, on the hero tab of a started game with 28 heroes laid
-/// out on the canvas: the wheel and drags scroll the list to its last hero, a drag presses nothing, a tap still does.
+/// The pointer as the window's layer hands it to the widgets, on the hero tab of a started game with 28 heroes on the
+/// canvas the window stacks: the wheel and drags scroll the list to its last hero, a drag presses nothing, a tap still does.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class PointerGestureTests
@@ -26,7 +26,10 @@ public sealed class PointerGestureTests
         {
             for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 20));
             Heroes.Game.Host.Settle();
-            Canvas = CanvasLayout.Stack((Heroes.Game.Menu, true));
+            // The canvas as the window stacks it, the toasts' layer over the whole of it last.
+            var stack = new ViewStack(Heroes.Game.Host.Shell.Containers, CanvasLayout.Theme, CanvasLayout.Width, CanvasLayout.Height);
+            stack.Rebuild();
+            Canvas = stack.Root;
             CanvasLayout.Layout(Canvas);
         }
 
@@ -113,6 +116,28 @@ public sealed class PointerGestureTests
         Assert.True(tab.LastHeroShown(), "drags never brought the last hero into the list");
         Assert.All(tab.Seen, s => Assert.False(s.Down));
         Assert.Null(tab.Heroes.Sheet.Panel);
+    }
+
+    [Fact]
+    public void A_drag_held_still_before_its_release_stays_where_it_was_left_and_a_wheel_notch_stops_a_flick()
+    {
+        using var tab = new Tab();
+        tab.Frame(tab.InList(400), true);
+        for (var i = 1; i <= 3; i++) tab.Frame(tab.InList(400 - 100 * i), true);
+        for (var i = 0; i < 6; i++) tab.Frame(tab.InList(100), true);
+        var held = tab.Scroller.ContentY;
+        for (var i = 0; i < 10; i++) tab.Frame(tab.InList(100), false);
+        Assert.Equal(held, tab.Scroller.ContentY);
+
+        // The same moves released at once coast on, until the wheel turns.
+        tab.Drag(tab.InList(400), tab.InList(100), 3);
+        tab.Frame(tab.InList(100), false);
+        Assert.True(tab.Scroller.ContentY > held + 300, "the flick did not coast");
+        tab.Frame(tab.InList(100), false, wheel: 1f);
+        var wheeled = tab.Scroller.ContentY;
+        for (var i = 0; i < 10; i++) tab.Frame(tab.InList(100), false);
+        Assert.Equal(wheeled, tab.Scroller.ContentY);
+        Assert.All(tab.Seen, s => Assert.False(s.Down));
     }
 
     [Fact]
