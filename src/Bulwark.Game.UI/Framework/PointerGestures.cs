@@ -77,6 +77,15 @@ public sealed class PointerGestures
                 if (!Down) _phase = Phase.Idle;
                 return;
             case Phase.Pending:
+                if (!down && at is { } far && Distance(far, _pressAt) > DragThreshold)
+                {
+                    // Moved away and released between two frames: a drag all the same.
+                    Position = at;
+                    Down = false;
+                    Drag(far);
+                    EndDrag();
+                    return;
+                }
                 if (!down || at is null)
                 {
                     // Released (or gone off the canvas) near where it began: a tap, delivered now.
@@ -99,14 +108,21 @@ public sealed class PointerGestures
                 Down = false;
                 if (!down || at is null)
                 {
-                    _phase = Phase.Idle;
-                    _coastTarget = Math.Abs(_velocity) >= FlickSpeed ? _dragTarget : null;
-                    _dragTarget = null;
+                    // The last move may come in the frame of the release.
+                    if (at is { } end) Drag(end);
+                    EndDrag();
                     return;
                 }
                 Drag(at.Value);
                 return;
         }
+    }
+
+    private void EndDrag()
+    {
+        _phase = Phase.Idle;
+        _coastTarget = Math.Abs(_velocity) >= FlickSpeed ? _dragTarget : null;
+        _dragTarget = null;
     }
 
     private void Press(Widget root, Point p)

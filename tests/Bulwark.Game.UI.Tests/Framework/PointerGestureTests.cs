@@ -155,6 +155,14 @@ public sealed class PointerGestureTests
         Assert.Equal((at, false), (tab.Gestures.Position, tab.Gestures.Down));
         Assert.Equal(0f, tab.Scroller.ContentY);
 
+        // Pressed, moved far and released between two frames (a quick drag in a slow frame): a drag, no tap.
+        var seen = tab.Seen.Count;
+        tab.Frame(tab.InList(400), true);
+        tab.Frame(tab.InList(100), false);
+        tab.Frame(tab.InList(100), false);
+        Assert.All(tab.Seen.Skip(seen), s => Assert.False(s.Down));
+        Assert.True(tab.Scroller.ContentY >= 300, $"the quick drag moved the list {tab.Scroller.ContentY}");
+
         // A battle slot dragged to aim sees the press and every move as they come.
         var slot = new Panel { Width = 200, Height = 200 };
         PointerGestures.TakesDrags(slot);
