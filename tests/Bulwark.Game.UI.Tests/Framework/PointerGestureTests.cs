@@ -24,7 +24,7 @@ public sealed class PointerGestureTests
 
         public Tab()
         {
-            for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 20));
+            for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 19));
             Heroes.Game.Host.Settle();
             // The canvas as the window stacks it, the toasts' layer over the whole of it last.
             var stack = new ViewStack(Heroes.Game.Host.Shell.Containers, CanvasLayout.Theme, CanvasLayout.Width, CanvasLayout.Height);
