@@ -109,7 +109,9 @@ public sealed class BulwarkGame : Game
         if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
                 ScreenSize().X, ScreenSize().Y, _windowedSize.X, _windowedSize.Y, _options.WindowWidth, _options.WindowHeight);
-        runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(Microsoft.Xna.Framework.Input.Mouse.GetState(), _letterbox, IsActive));
+        var mouse = new WindowMouse(Window);
+        if (!mouse.Available) Log.Warning("The window's own mouse state cannot be read; drags read the desktop's pointer");
+        runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(mouse.Read(), _letterbox, IsActive));
         // The window destroyed or its connection lost under the game ends in the quit, not in Xlib's exit.
         XWindowErrors.Install(reason => _windowLost ??= reason, QuitOnConnectionLost);
         _status.Step("Audio");

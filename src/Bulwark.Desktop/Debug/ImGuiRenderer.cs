@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Bulwark.Desktop.Input;
 using ImGuiNET;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -25,6 +26,7 @@ public sealed class ImGuiRenderer : IDisposable
     private ImGuiVertex[] _vertexData = new ImGuiVertex[4096];
     private ushort[] _indexData = new ushort[8192];
     private int _scrollWheel;
+    private readonly WindowMouse _mouse;
 
     private static readonly (Keys Key, ImGuiKey ImKey)[] KeyMap =
     [
@@ -39,6 +41,7 @@ public sealed class ImGuiRenderer : IDisposable
     public ImGuiRenderer(Game game)
     {
         _game = game;
+        _mouse = new WindowMouse(game.Window);
         _device = game.GraphicsDevice;
         _context = ImGui.CreateContext();
         ImGui.SetCurrentContext(_context);
@@ -79,7 +82,7 @@ public sealed class ImGuiRenderer : IDisposable
         io.DisplaySize = new NVector2(pp.BackBufferWidth, pp.BackBufferHeight);
         io.DisplayFramebufferScale = NVector2.One;
         io.DeltaTime = deltaSeconds > 0f ? deltaSeconds : 1f / 60f;
-        var mouse = Mouse.GetState();
+        var mouse = _mouse.Read();
         io.AddMousePosEvent(mouse.X, mouse.Y);
         io.AddMouseButtonEvent(0, windowActive && mouse.LeftButton == ButtonState.Pressed);
         io.AddMouseButtonEvent(1, windowActive && mouse.RightButton == ButtonState.Pressed);

@@ -20,6 +20,9 @@ public sealed class PointerGestures
     /// <summary>Canvas pixels one wheel notch scrolls.</summary>
     public const float WheelStep = 160f;
 
+    /// <summary>Canvas pixels a frame the pointer must still be moving at its release for the list to coast on.</summary>
+    public const float FlickSpeed = 4f;
+
     /// <summary>What share of a flick's speed is left after each frame.</summary>
     public const float Coasting = 0.9f;
 
@@ -48,6 +51,8 @@ public sealed class PointerGestures
     public void Frame(Widget root, Vector2? pointer, bool down, float wheelNotches = 0f)
     {
         Point? at = pointer is { } v ? new Point((int)v.X, (int)v.Y) : null;
+        // The wheel stops a list coasting after a flick, as a press does.
+        if (wheelNotches != 0f) _coastTarget = null;
         Coast();
         if (wheelNotches != 0f && at is { } w && ScrollTargetAt(root, w) is { } wheelTarget)
             ScrollBy(wheelTarget, -wheelNotches * WheelStep);
@@ -72,6 +77,15 @@ public sealed class PointerGestures
                 if (!Down) _phase = Phase.Idle;
                 return;
             case Phase.Pending:
+                if (!down && at is { } far && Distance(far, _pressAt) > DragThreshold)
+                {
+                    // Moved away and released between two frames: a drag all the same.
+                    Position = at;
+                    Down = false;
+                    Drag(far);
+                    EndDrag();
+                    return;
+                }
                 if (!down || at is null)
                 {
                     // Released (or gone off the canvas) near where it began: a tap, delivered now.
@@ -94,14 +108,21 @@ public sealed class PointerGestures
                 Down = false;
                 if (!down || at is null)
                 {
-                    _phase = Phase.Idle;
-                    _coastTarget = _dragTarget;
-                    _dragTarget = null;
+                    // The last move may come in the frame of the release.
+                    if (at is { } end) Drag(end);
+                    EndDrag();
                     return;
                 }
                 Drag(at.Value);
                 return;
         }
+    }
+
+    private void EndDrag()
+    {
+        _phase = Phase.Idle;
+        _coastTarget = Math.Abs(_velocity) >= FlickSpeed ? _dragTarget : null;
+        _dragTarget = null;
     }
 
     private void Press(Widget root, Point p)
@@ -127,9 +148,9 @@ public sealed class PointerGestures
     {
         var dy = _last.Y - now.Y;
         _last = now;
-        if (_dragTarget is null || dy == 0) return;
-        ScrollBy(_dragTarget, dy);
-        // The speed of the last frames; a flick keeps it after the release.
+        if (_dragTarget is null) return;
+        if (dy != 0) ScrollBy(_dragTarget, dy);
+        // The speed of the last frames: a flick keeps it after the release, a pointer held still loses it.
         _velocity = 0.5f * _velocity + 0.5f * dy;
     }
 
@@ -182,7 +203,9 @@ public sealed class PointerGestures
         return null;
     }
 
-    /// <summary>The deepest shown, enabled widget under the point, the last drawn first.</summary>
+    /// <summary>The deepest shown, enabled widget under the point that takes input there, the last drawn first. A
+    /// container without a fill of its own lets the point through to what lies under it, as Myra's taps do (the
+    /// toasts' layer covers the whole canvas over every screen); a list and a drag taker take the point where they are empty too.</summary>
     public static Widget? HitAt(Widget widget, Point p)
     {
         if (!widget.Visible || !widget.Enabled) return null;
@@ -191,6 +214,7 @@ public sealed class PointerGestures
         var children = widget.GetChildren(false, _ => true).ToList();
         for (var i = children.Count - 1; i >= 0; i--)
             if (HitAt(children[i], p) is { } hit) return hit;
-        return widget;
+        var takes = widget is ScrollerWidget or ScrollViewer || s_takesDrags.TryGetValue(widget, out _) || !widget.InputFallsThrough(widget.ToLocal(p));
+        return takes ? widget : null;
     }
 }

@@ -9,8 +9,8 @@ using Myra.Graphics2D.UI;
 namespace Bulwark.Game.UI.Tests.Framework;
 
 /// <summary>
-/// The pointer as the window's layer hands it to the widgets, on the hero tab of a started game with 28 heroes laid
-/// out on the canvas: the wheel and drags scroll the list to its last hero, a drag presses nothing, a tap still does.
+/// The pointer as the window's layer hands it to the widgets, on the hero tab of a started game with 28 heroes on the
+/// canvas the window stacks: the wheel and drags scroll the list to its last hero, a drag presses nothing, a tap still does.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class PointerGestureTests
@@ -24,9 +24,12 @@ public sealed class PointerGestureTests
 
         public Tab()
         {
-            for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 20));
+            for (var i = 0; i < 27; i++) Heroes.Add((HeroType)(2 + i % 19));
             Heroes.Game.Host.Settle();
-            Canvas = CanvasLayout.Stack((Heroes.Game.Menu, true));
+            // The canvas as the window stacks it, the toasts' layer over the whole of it last.
+            var stack = new ViewStack(Heroes.Game.Host.Shell.Containers, CanvasLayout.Theme, CanvasLayout.Width, CanvasLayout.Height);
+            stack.Rebuild();
+            Canvas = stack.Root;
             CanvasLayout.Layout(Canvas);
         }
 
@@ -116,6 +119,28 @@ public sealed class PointerGestureTests
     }
 
     [Fact]
+    public void A_drag_held_still_before_its_release_stays_where_it_was_left_and_a_wheel_notch_stops_a_flick()
+    {
+        using var tab = new Tab();
+        tab.Frame(tab.InList(400), true);
+        for (var i = 1; i <= 3; i++) tab.Frame(tab.InList(400 - 100 * i), true);
+        for (var i = 0; i < 6; i++) tab.Frame(tab.InList(100), true);
+        var held = tab.Scroller.ContentY;
+        for (var i = 0; i < 10; i++) tab.Frame(tab.InList(100), false);
+        Assert.Equal(held, tab.Scroller.ContentY);
+
+        // The same moves released at once coast on, until the wheel turns.
+        tab.Drag(tab.InList(400), tab.InList(100), 3);
+        tab.Frame(tab.InList(100), false);
+        Assert.True(tab.Scroller.ContentY > held + 300, "the flick did not coast");
+        tab.Frame(tab.InList(100), false, wheel: 1f);
+        var wheeled = tab.Scroller.ContentY;
+        for (var i = 0; i < 10; i++) tab.Frame(tab.InList(100), false);
+        Assert.Equal(wheeled, tab.Scroller.ContentY);
+        Assert.All(tab.Seen, s => Assert.False(s.Down));
+    }
+
+    [Fact]
     public void A_tap_reaches_the_widgets_where_it_began_and_a_press_on_a_drag_taker_goes_through_at_once()
     {
         using var tab = new Tab();
@@ -129,6 +154,14 @@ public sealed class PointerGestureTests
         tab.Frame(at + new Point(10, 10), false);
         Assert.Equal((at, false), (tab.Gestures.Position, tab.Gestures.Down));
         Assert.Equal(0f, tab.Scroller.ContentY);
+
+        // Pressed, moved far and released between two frames (a quick drag in a slow frame): a drag, no tap.
+        var seen = tab.Seen.Count;
+        tab.Frame(tab.InList(400), true);
+        tab.Frame(tab.InList(100), false);
+        tab.Frame(tab.InList(100), false);
+        Assert.All(tab.Seen.Skip(seen), s => Assert.False(s.Down));
+        Assert.True(tab.Scroller.ContentY >= 300, $"the quick drag moved the list {tab.Scroller.ContentY}");
 
         // A battle slot dragged to aim sees the press and every move as they come.
         var slot = new Panel { Width = 200, Height = 200 };

@@ -7,7 +7,7 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 
 /// <summary>
 /// A save with 30 heroes, stage 1-1 cleared and skip tickets for a sweep: made through the operations and read back.
-/// scripts/scroll-sweep-screenshots runs this with BULWARK_THIRTY_SAVE naming the folder to keep.
+/// The scroll-sweep flow (scripts/flows/scroll-sweep.flow) makes its save with this, BULWARK_THIRTY_SAVE naming the folder to keep.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ScreenshotThirtyHeroesTests
@@ -21,7 +21,8 @@ public sealed class ScreenshotThirtyHeroesTests
         {
             using (var tab = new HeroTab(data))
             {
-                for (var i = 0; i < 29; i++) tab.Add((HeroType)(2 + i % 20), star: 1 + i % 4, level: 1 + i);
+                // The kinds after the main hero's (the content has twenty).
+                for (var i = 0; i < 29; i++) tab.Add((HeroType)(2 + i % 19), star: 1 + i % 4, level: 1 + i);
                 WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
                 tab.SetMoney(MoneyType.Skip, 12);
                 // The hints are done: their overlays would hold the list still.
