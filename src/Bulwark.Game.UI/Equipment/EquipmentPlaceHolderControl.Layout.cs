@@ -30,6 +30,7 @@ public sealed partial class EquipmentPlaceHolderControl
         Framework.Map.TapNames.Runs(empty, SelectEquipmentOptionsCommand);
         var name = _context.Localize(L10nKeys.GetEquipmentType(_equipmentType));
         var choose = EquipmentWidgets.SmallButton(theme, name, Palette.Neutral, SelectEquipmentOptionsCommand, GeneratedEquipmentResourceControl.TileWidth);
+        choose.Id = "choose-" + _equipmentType.ToString().ToLowerInvariant();
         if (choose.Content is Label label) label.Font = theme.Font(TypeScale.Small);
         var root = new VerticalStackPanel { Spacing = 6, Widgets = { new Panel { Widgets = { empty, icon } }, choose } };
         // Only one of the two shows, so the empty icon row never lies over the box and takes its taps.
