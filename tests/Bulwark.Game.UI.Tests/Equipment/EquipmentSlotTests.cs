@@ -58,4 +58,38 @@ public sealed class EquipmentSlotTests
         var info = Assert.IsType<GeneratedEquipmentInfoModal>(tab.Game.Host.Modals.Top);
         Assert.Equal(weapon.Worn.Uid, Assert.IsType<GeneratedEquipmentInfoModalData>(info.Args.Span[0]).equipmentUid);
     }
+
+    [Fact]
+    public void Taking_the_worn_piece_off_in_the_chooser_takes_its_panel_away_and_offers_the_piece_in_the_list()
+    {
+        using var tab = new HeroTab();
+        var main = HeroTab.Heroes.GetMainHero().Uid;
+        var weapon = Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon];
+        var spare = Equipment.AddEquipment(1002, 1, 0, 0, false).Equipment.Uid;
+        var panel = tab.Open(main);
+        panel.EquipmentSlots.Single(s => s.EquipmentType == EquipmentType.Weapon).SelectEquipmentOptionsCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var chooser = Assert.IsType<EquipmentActionsModal>(tab.Game.Host.Modals.Top);
+        tab.Game.Host.Until(() => chooser.EquippedEquipmentContainer.Controls.Count == 1);
+        Assert.DoesNotContain(weapon, chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
+        var pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(spare));
+        tab.Game.Host.Until(() => pick.IsCompleted);
+
+        var worn = Assert.IsType<EquipmentActionsItemControl>(chooser.EquippedEquipmentContainer.Controls.Single());
+        worn.UnEquipCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        Assert.Same(chooser, tab.Game.Host.Modals.Top);
+        Assert.Empty(chooser.EquippedEquipmentContainer.Controls);
+        Assert.Equal(Equipment.GetEquipmentsByType(EquipmentType.Weapon).Select(p => p.Uid), chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
+        Assert.Contains(weapon, chooser.Scroller.Records.OfType<EquipmentCellData>().Select(c => c.playerEquipmentData.Uid));
+        // The candidate picked before stays, and putting the old piece back on closes the chooser as any equip does.
+        Assert.Equal(spare, Assert.IsType<EquipmentActionsItemControl>(chooser.SelectedEquipmentContainer.Controls.Single()).ControlData.equipmentUid);
+        pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(weapon));
+        tab.Game.Host.Until(() => pick.IsCompleted);
+        Assert.IsType<EquipmentActionsItemControl>(chooser.SelectedEquipmentContainer.Controls.Single()).EquipCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Empty(tab.Game.Host.Modals.Modals);
+        Assert.Equal(weapon, Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon]);
+    }
 }

@@ -9,7 +9,7 @@ using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Equipment;
 
-/// <summary>The inventory's weapon grid under an enhancement made from it: each cell shows its own piece once.</summary>
+/// <summary>An enhancement made from the inventory: the weapon grid behind it shows each piece once, and the enhancement its piece's panel again.</summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class InventoryGridRebuildTests
 {
@@ -55,6 +55,12 @@ public sealed class InventoryGridRebuildTests
             Assert.Equal(cell.Piece.Uid, icon.EquipmentUid);
         });
         Assert.DoesNotContain(shown, c => materials.Take(2).Contains(c.Piece.Uid));
+
+        // The enhancement's own panel of the piece is back, with every row, by the time its material list is.
+        game.Host.Until(() => enhance.ListBuilt.IsCompleted);
+        var detail = Assert.IsType<EquipmentActionsItemControl>(Assert.Single(enhance.EquipmentInfoContainer.Controls));
+        Assert.Single(detail.MainStatContainer.Controls);
+        Assert.Equal(Equipment.GetEquipment(target).SubEffectIds.Count, detail.SubStatsContainer.Controls.Count);
     }
 
     private static IEnumerable<InventoryEquipmentCell> Cells(EquipmentInventorySheet sheet) =>
