@@ -1,5 +1,5 @@
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Effects;
 
@@ -14,15 +14,26 @@ public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() =>
+        new Drop { manager = EntityManager, references = GetBufferTypeHandle<EffectReference>() }.Run(_query);
+
+    // By chunk: the buffers are walked in row order, with no copy of the targets and no lookup of each one.
+    private struct Drop : IJobChunk
     {
-        using var targets = _query.ToEntityArray(Allocator.Temp);
-        foreach (var target in targets)
+        public EntityManager manager;
+        public BufferTypeHandle<EffectReference> references;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var buffer = EntityManager.GetBuffer<EffectReference>(target);
-            for (var i = buffer.Length - 1; i >= 0; i--)
+            var buffers = chunk.GetBufferAccessor(ref references);
+            for (var row = 0; row < chunk.Count; row++)
             {
-                if (!EntityManager.Exists(buffer[i].entity)) buffer.RemoveAt(i);
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var buffer = buffers[row];
+                for (var i = buffer.Length - 1; i >= 0; i--)
+                {
+                    if (!manager.Exists(buffer[i].entity)) buffer.RemoveAt(i);
+                }
             }
         }
     }

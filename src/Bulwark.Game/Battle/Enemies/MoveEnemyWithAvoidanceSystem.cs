@@ -2,6 +2,7 @@ using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
 
 namespace Bulwark.Battle.Enemies;
@@ -58,11 +59,14 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         }
         var touching = new TouchingAvoiders { bodies = _bodies, tallies = _tallies };
         Physics.FindPairs(layer, ref touching);
-        var walk = new Walk
+        new Walk
         {
-            configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, manager = EntityManager, tallies = _tallies,
-        };
-        _enemies.ForEachEntity<Walk, WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>(ref walk);
+            configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, tallies = _tallies,
+            transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
+            directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
+            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
+            targets = GetComponentTypeHandle<TargetLocation>(true),
+        }.Run(_enemies);
     }
 
     /// <summary>The steering direction: one part toward the target, the number of neighbours plus one away from them.</summary>
@@ -124,25 +128,42 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         }
     }
 
-    private struct Walk : IForEachEntity<WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>
+    // By chunk, so the attack range and target location are read in row order with the rest, not looked up.
+    private struct Walk : IJobChunk
     {
         public MoveAPI.Configs configs;
         public float dt;
-        public EntityManager manager;
         public Tally[] tallies;
+        public ComponentTypeHandle<WorldTransform> transforms;
+        public ComponentTypeHandle<MotionFlags> motions;
+        public ComponentTypeHandle<DirectionFlags> directions;
+        public ComponentTypeHandle<MoveSpeed> speeds;
+        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
+        public ComponentTypeHandle<AttackRange> ranges;
+        public ComponentTypeHandle<TargetLocation> targets;
         private int _index;
 
-        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref DirectionFlags direction, ref MoveSpeed speed,
-            ref MoveSpeedMultiplier multiplier, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var i = _index++;
-            var m = (MotionFlag)motion.valuePair.Value;
-            if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) return;
-            if ((m & MotionFlag.IsForcedToMove) == 0
-                && MoveAPI.ReachTargetLocation(configs.defaultTargetLocation, transform, manager.GetComponentData<AttackRange>(entity))) return;
-            var p = new Vector2(transform.Position.X, transform.Position.Y);
-            var t = MoveAPI.GetTarget(configs, direction, p, manager.GetComponentData<TargetLocation>(entity));
-            transform.Position = MoveAPI.Step(p, t, SteeringOf(p, t, tallies[i].count, tallies[i].sum), MoveAPI.SpeedOf(speed, multiplier), dt);
+            var transform = chunk.GetSpan(ref transforms);
+            var motion = chunk.GetReadOnlySpan(ref motions);
+            var direction = chunk.GetReadOnlySpan(ref directions);
+            var speed = chunk.GetReadOnlySpan(ref speeds);
+            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
+            var range = chunk.GetReadOnlySpan(ref ranges);
+            var target = chunk.GetReadOnlySpan(ref targets);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var i = _index++;
+                var m = (MotionFlag)motion[row].valuePair.Value;
+                if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
+                ref var t = ref transform[row];
+                if ((m & MotionFlag.IsForcedToMove) == 0 && MoveAPI.ReachTargetLocation(configs.defaultTargetLocation, t, range[row])) continue;
+                var p = new Vector2(t.Position.X, t.Position.Y);
+                var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
+                t.Position = MoveAPI.Step(p, goal, SteeringOf(p, goal, tallies[i].count, tallies[i].sum), MoveAPI.SpeedOf(speed[row], multiplier[row]), dt);
+            }
         }
     }
 }

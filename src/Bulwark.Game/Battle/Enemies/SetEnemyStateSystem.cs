@@ -7,6 +7,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 
@@ -40,17 +41,24 @@ public sealed class SetEnemyStateSystem : SystemBase
         var mark = new MarkDead { dying = dying, deadParents = _deadParents };
         _hitBoxes.ForEachEntity<MarkDead, Hp, Parent>(ref mark);
 
-        var set = new SetState
+        new SetState
         {
             line = World.Blackboard.GetSingleton<DefaultTargetLocation>().value,
             deadParents = _deadParents,
-            manager = EntityManager,
-            dying = dying,
-            attacking = GetComponentLookup<IsAttackingTag>(),
-            cooldown = GetComponentLookup<NeedsCooldownAttackTag>(),
-            change = GetComponentLookup<NeedsChangeAnimationTag>(),
-        };
-        _roots.ForEachEntity<SetState, WorldTransform, MotionFlags, AnimationToChange, AnimationSpeed, AttackCooldown>(ref set);
+            transforms = GetComponentTypeHandle<WorldTransform>(true),
+            motions = GetComponentTypeHandle<MotionFlags>(true),
+            toChanges = GetComponentTypeHandle<AnimationToChange>(),
+            speeds = GetComponentTypeHandle<AnimationSpeed>(),
+            cooldowns = GetComponentTypeHandle<AttackCooldown>(),
+            timers = GetComponentTypeHandle<AttackCooldownTimer>(),
+            ranges = GetComponentTypeHandle<AttackRange>(true),
+            attackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
+            animDurations = GetComponentTypeHandle<AttackAnimDuration>(true),
+            dying = GetComponentTypeHandle<IsDyingTag>(),
+            attacking = GetComponentTypeHandle<IsAttackingTag>(),
+            cooldown = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
+            change = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
+        }.Run(_roots);
     }
 
     // A struct callback: a lambda capturing the lookup and the set would be allocated every frame.
@@ -68,64 +76,97 @@ public sealed class SetEnemyStateSystem : SystemBase
         }
     }
 
-    private struct SetState : IForEachEntity<WorldTransform, MotionFlags, AnimationToChange, AnimationSpeed, AttackCooldown>
+    // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
+    private struct SetState : IJobChunk
     {
         public float line;
         public HashSet<Entity> deadParents;
-        public EntityManager manager;
-        public ComponentLookup<IsDyingTag> dying;
-        public ComponentLookup<IsAttackingTag> attacking;
-        public ComponentLookup<NeedsCooldownAttackTag> cooldown;
-        public ComponentLookup<NeedsChangeAnimationTag> change;
+        public ComponentTypeHandle<WorldTransform> transforms;
+        public ComponentTypeHandle<MotionFlags> motions;
+        public ComponentTypeHandle<AnimationToChange> toChanges;
+        public ComponentTypeHandle<AnimationSpeed> speeds;
+        public ComponentTypeHandle<AttackCooldown> cooldowns;
+        public ComponentTypeHandle<AttackCooldownTimer> timers;
+        public ComponentTypeHandle<AttackRange> ranges;
+        public ComponentTypeHandle<AttackSpeed> attackSpeeds;
+        public ComponentTypeHandle<AttackAnimDuration> animDurations;
+        public ComponentTypeHandle<IsDyingTag> dying;
+        public ComponentTypeHandle<IsAttackingTag> attacking;
+        public ComponentTypeHandle<NeedsCooldownAttackTag> cooldown;
+        public ComponentTypeHandle<NeedsChangeAnimationTag> change;
 
-        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref AnimationToChange toChange, ref AnimationSpeed speed,
-            ref AttackCooldown attackCooldown, Entity e)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            if (dying.IsComponentEnabled(e)) return;
-            if (deadParents.Contains(e))
+            var entities = chunk.GetEntities(default);
+            var transform = chunk.GetReadOnlySpan(ref transforms);
+            var motion = chunk.GetReadOnlySpan(ref motions);
+            var toChange = chunk.GetSpan(ref toChanges);
+            var speed = chunk.GetSpan(ref speeds);
+            var attackCooldown = chunk.GetSpan(ref cooldowns);
+            var timer = chunk.GetSpan(ref timers);
+            var range = chunk.GetReadOnlySpan(ref ranges);
+            var attackSpeed = chunk.GetReadOnlySpan(ref attackSpeeds);
+            var animDuration = chunk.GetReadOnlySpan(ref animDurations);
+            var isDying = Mask(chunk, ref dying);
+            var isAttacking = Mask(chunk, ref attacking);
+            var needsCooldown = Mask(chunk, ref cooldown);
+            var needsChange = Mask(chunk, ref change);
+            var anyDead = deadParents.Count > 0;
+            for (var row = 0; row < chunk.Count; row++)
             {
-                toChange.value = AnimationKind.Dead;
-                speed.value = new half(1f);
-                dying.SetComponentEnabled(e, true);
-                attacking.SetComponentEnabled(e, false);
-                change.SetComponentEnabled(e, true);
-                return;
-            }
-            var m = (MotionFlag)motion.valuePair.Value;
-            if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) return;
-            if (MoveAPI.ReachTargetLocation(line, transform, manager.GetComponentData<AttackRange>(e)))
-            {
-                if ((m & MotionFlag.CannotAttack) != 0)
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                if (isDying[row]) continue;
+                if (anyDead && deadParents.Contains(entities[row]))
                 {
-                    if (toChange.value == AnimationKind.Idle) return;
-                    Request(ref toChange, AnimationKind.Idle, e);
-                    attacking.SetComponentEnabled(e, false);
-                    cooldown.SetComponentEnabled(e, false);
-                    return;
+                    toChange[row].value = AnimationKind.Dead;
+                    speed[row].value = new half(1f);
+                    isDying[row] = true;
+                    isAttacking[row] = false;
+                    needsChange[row] = true;
+                    continue;
                 }
-                if (attacking.IsComponentEnabled(e)) return;
-                AttackCooldownAPI.SetValues(ref attackCooldown, ref speed, manager.GetComponentData<AttackSpeed>(e), manager.GetComponentData<AttackAnimDuration>(e));
-                manager.SetComponentData(e, new AttackCooldownTimer(new half(0f)));
-                Request(ref toChange, AnimationKind.Attack, e);
-                attacking.SetComponentEnabled(e, true);
-                cooldown.SetComponentEnabled(e, false);
-                return;
+                var m = (MotionFlag)motion[row].valuePair.Value;
+                if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) continue;
+                if (MoveAPI.ReachTargetLocation(line, transform[row], range[row]))
+                {
+                    if ((m & MotionFlag.CannotAttack) != 0)
+                    {
+                        if (toChange[row].value == AnimationKind.Idle) continue;
+                        Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
+                        isAttacking[row] = false;
+                        needsCooldown[row] = false;
+                        continue;
+                    }
+                    if (isAttacking[row]) continue;
+                    AttackCooldownAPI.SetValues(ref attackCooldown[row], ref speed[row], attackSpeed[row], animDuration[row]);
+                    timer[row] = new AttackCooldownTimer(new half(0f));
+                    Request(ref toChange[row], AnimationKind.Attack, needsChange, row);
+                    isAttacking[row] = true;
+                    needsCooldown[row] = false;
+                    continue;
+                }
+                if ((m & MotionFlag.CannotMove) != 0)
+                {
+                    if (toChange[row].value != AnimationKind.Idle) Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
+                    continue;
+                }
+                if (toChange[row].value == AnimationKind.Walk) continue;
+                Request(ref toChange[row], AnimationKind.Walk, needsChange, row);
+                isAttacking[row] = false;
+                needsCooldown[row] = false;
             }
-            if ((m & MotionFlag.CannotMove) != 0)
-            {
-                if (toChange.value != AnimationKind.Idle) Request(ref toChange, AnimationKind.Idle, e);
-                return;
-            }
-            if (toChange.value == AnimationKind.Walk) return;
-            Request(ref toChange, AnimationKind.Walk, e);
-            attacking.SetComponentEnabled(e, false);
-            cooldown.SetComponentEnabled(e, false);
         }
 
-        private readonly void Request(ref AnimationToChange toChange, AnimationKind kind, Entity e)
+        private static EnabledMask Mask<T>(in ArchetypeChunk chunk, ref ComponentTypeHandle<T> handle)
+        {
+            var mask = chunk.GetEnabledMask(ref handle);
+            return mask.IsValid ? mask : throw new InvalidOperationException($"An enemy root has no enableable {typeof(T).Name}.");
+        }
+
+        private static void Request(ref AnimationToChange toChange, AnimationKind kind, EnabledMask needsChange, int row)
         {
             toChange.value = kind;
-            change.SetComponentEnabled(e, true);
+            needsChange[row] = true;
         }
     }
 }

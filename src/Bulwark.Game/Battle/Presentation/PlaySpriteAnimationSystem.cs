@@ -2,7 +2,7 @@ using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -22,35 +22,60 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var play = new Play
+        new Play
         {
             DeltaTime = World.Time.DeltaTime,
-            Durations = GetComponentLookup<AnimationDuration>(true),
-            Speeds = GetComponentLookup<AnimationSpeed>(true),
-            Dying = GetComponentLookup<IsDyingTag>(true),
-            Motions = GetComponentLookup<MotionFlags>(true),
-            EventTags = GetComponentLookup<NeedsTriggerSpriteEventTag>(),
-        };
-        _query.ForEachEntity<Play, AnimationTimer, AnimationProgress, SpriteFrameIndex, SpriteFrameCount>(ref play);
+            Timers = GetComponentTypeHandle<AnimationTimer>(),
+            Progresses = GetComponentTypeHandle<AnimationProgress>(),
+            FrameIndices = GetComponentTypeHandle<SpriteFrameIndex>(),
+            FrameCounts = GetComponentTypeHandle<SpriteFrameCount>(true),
+            Durations = GetComponentTypeHandle<AnimationDuration>(true),
+            Speeds = GetComponentTypeHandle<AnimationSpeed>(true),
+            Dying = GetComponentTypeHandle<IsDyingTag>(true),
+            Motions = GetComponentTypeHandle<MotionFlags>(true),
+            EventTags = GetComponentTypeHandle<NeedsTriggerSpriteEventTag>(),
+        }.Run(_query);
     }
 
-    private struct Play : IForEachEntity<AnimationTimer, AnimationProgress, SpriteFrameIndex, SpriteFrameCount>
+    // By chunk: whether an entity is dying, may be frozen or fires sprite events is a question of its chunk, and
+    // its columns are read in row order instead of looked up entity by entity.
+    private struct Play : IJobChunk
     {
         public float DeltaTime;
-        public ComponentLookup<AnimationDuration> Durations;
-        public ComponentLookup<AnimationSpeed> Speeds;
-        public ComponentLookup<IsDyingTag> Dying;
-        public ComponentLookup<MotionFlags> Motions;
-        public ComponentLookup<NeedsTriggerSpriteEventTag> EventTags;
+        public ComponentTypeHandle<AnimationTimer> Timers;
+        public ComponentTypeHandle<AnimationProgress> Progresses;
+        public ComponentTypeHandle<SpriteFrameIndex> FrameIndices;
+        public ComponentTypeHandle<SpriteFrameCount> FrameCounts;
+        public ComponentTypeHandle<AnimationDuration> Durations;
+        public ComponentTypeHandle<AnimationSpeed> Speeds;
+        public ComponentTypeHandle<IsDyingTag> Dying;
+        public ComponentTypeHandle<MotionFlags> Motions;
+        public ComponentTypeHandle<NeedsTriggerSpriteEventTag> EventTags;
 
-        public void Execute(ref AnimationTimer timer, ref AnimationProgress progress, ref SpriteFrameIndex frameIndex,
-            ref SpriteFrameCount frameCount, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var dying = Dying.HasComponent(entity) && Dying.IsComponentEnabled(entity);
-            var frozen = Motions.TryGetComponent(entity, out var motions) && motions.Contains(MotionFlag.IsFrozen);
-            var looped = SpriteAnimation.Advance(ref timer.value, ref progress.value, ref frameIndex.value, Durations[entity].value,
-                frameCount.value, DeltaTime, Speeds[entity].value, frozen, dying);
-            if (looped && EventTags.HasComponent(entity)) EventTags.SetComponentEnabled(entity, true);
+            var timers = chunk.GetSpan(ref Timers);
+            var progresses = chunk.GetSpan(ref Progresses);
+            var frameIndices = chunk.GetSpan(ref FrameIndices);
+            var frameCounts = chunk.GetReadOnlySpan(ref FrameCounts);
+            var durations = chunk.GetReadOnlySpan(ref Durations);
+            var speeds = chunk.GetReadOnlySpan(ref Speeds);
+            var hasDying = chunk.Has(ref Dying);
+            var dying = chunk.GetEnabledMask(ref Dying);
+            var motions = chunk.GetReadOnlySpan(ref Motions);
+            var hasEvents = chunk.Has(ref EventTags);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var isDying = hasDying && DyingAt(dying, row);
+                var frozen = motions.Length > 0 && motions[row].Contains(MotionFlag.IsFrozen);
+                var looped = SpriteAnimation.Advance(ref timers[row].value, ref progresses[row].value, ref frameIndices[row].value,
+                    durations[row].value, frameCounts[row].value, DeltaTime, speeds[row].value, frozen, isDying);
+                if (looped && hasEvents) chunk.SetComponentEnabled(ref EventTags, row, true);
+            }
         }
+
+        private static bool DyingAt(EnabledMask mask, int row) =>
+            mask.IsValid ? mask[row] : throw new InvalidOperationException($"{nameof(IsDyingTag)} is not enableable.");
     }
 }

@@ -6,7 +6,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Battle.Transforms;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
@@ -62,16 +62,20 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             Queue = blackboard.GetRO<TransformDataCollection>().queue,
             Sprites = blackboard.GetManaged<SpriteSlotMap>().value,
             Presenters = blackboard.GetManaged<SpritePresenterMap>().value,
-            Locks = GetComponentLookup<LockRotation>(true),
-            Depths = GetComponentLookup<ZAxis>(true),
-            Indices = GetComponentLookup<TransformAccessIndex>(true),
-            PresenterIds = GetComponentLookup<PresenterId>(true),
-            Flags = GetComponentLookup<PresenterIdFlags>(true),
+            Ids = GetComponentTypeHandle<EntityResourceId>(true),
+            Transforms = GetComponentTypeHandle<WorldTransform>(true),
+            Frames = GetComponentTypeHandle<SpriteFrameIndex>(true),
+            Faces = GetComponentTypeHandle<FaceRight>(true),
+            Locks = GetComponentTypeHandle<LockRotation>(true),
+            Depths = GetComponentTypeHandle<ZAxis>(true),
+            Indices = GetComponentTypeHandle<TransformAccessIndex>(true),
+            PresenterIds = GetComponentTypeHandle<PresenterId>(true),
+            Flags = GetComponentTypeHandle<PresenterIdFlags>(true),
         };
         sync.UseOverride = true;
-        _withOverride.ForEachEntity<Sync, EntityResourceId, WorldTransform, SpriteFrameIndex, FaceRight>(ref sync);
+        sync.Run(_withOverride);
         sync.UseOverride = false;
-        _withoutOverride.ForEachEntity<Sync, EntityResourceId, WorldTransform, SpriteFrameIndex, FaceRight>(ref sync);
+        sync.Run(_withoutOverride);
         Hurt.Update(blackboard, sync.Presenters, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
     }
 
@@ -79,32 +83,53 @@ public sealed class SyncSpritePresenterSystem : SystemBase
     public static EntityResourceId SpriteKey(EntityResourceId id, byte frame, bool overridden, ushort overrideId) =>
         (overridden ? id.With(id: overrideId) : id).With(tag: (ushort)frame);
 
-    private struct Sync : IForEachEntity<EntityResourceId, WorldTransform, SpriteFrameIndex, FaceRight>
+    // By chunk: the lock, depth, transform index and override of each entity are read from its chunk's columns in
+    // row order instead of five entity lookups each.
+    private struct Sync : IJobChunk
     {
         public NativeHashMap<EntityResourceId, SpriteSlotIndex> Keys;
         public NativeQueue<TransformData> Queue;
         public SlotMap<object> Sprites;
         public Dictionary<EntityIndex, SpritePresenter> Presenters;
-        public ComponentLookup<LockRotation> Locks;
-        public ComponentLookup<ZAxis> Depths;
-        public ComponentLookup<TransformAccessIndex> Indices;
-        public ComponentLookup<PresenterId> PresenterIds;
-        public ComponentLookup<PresenterIdFlags> Flags;
+        public ComponentTypeHandle<EntityResourceId> Ids;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ComponentTypeHandle<SpriteFrameIndex> Frames;
+        public ComponentTypeHandle<FaceRight> Faces;
+        public ComponentTypeHandle<LockRotation> Locks;
+        public ComponentTypeHandle<ZAxis> Depths;
+        public ComponentTypeHandle<TransformAccessIndex> Indices;
+        public ComponentTypeHandle<PresenterId> PresenterIds;
+        public ComponentTypeHandle<PresenterIdFlags> Flags;
         public bool UseOverride;
 
-        public void Execute(ref EntityResourceId id, ref WorldTransform transform, ref SpriteFrameIndex frame, ref FaceRight faceRight, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var overridden = UseOverride && Flags[entity].Contains(PresenterIdFlag.Overridden);
-            var key = SpriteKey(id, frame.value, overridden, overridden ? PresenterIds[entity].value.value : (ushort)0);
-            if (!Keys.TryGetValue(key, out var slot)) return;
-            var index = Indices[entity];
-            if (index.value < 0) return;
-            var rotation = (bool)Locks[entity].value ? Quaternion.Identity : transform.Rotation;
-            Queue.Enqueue(new TransformData(index, new float3(transform.Position.X, transform.Position.Y, Depths[entity].value),
-                new Optional<Quaternion>(rotation)));
-            if (!Presenters.TryGetValue(new EntityIndex(entity.Index), out var presenter)) return;
-            presenter.SetFlipx((bool)faceRight.value);
-            presenter.SetSprite(Sprites, slot);
+            var entities = chunk.GetEntities(default);
+            var ids = chunk.GetReadOnlySpan(ref Ids);
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var frames = chunk.GetReadOnlySpan(ref Frames);
+            var faces = chunk.GetReadOnlySpan(ref Faces);
+            var locks = chunk.GetReadOnlySpan(ref Locks);
+            var depths = chunk.GetReadOnlySpan(ref Depths);
+            var indices = chunk.GetReadOnlySpan(ref Indices);
+            var presenterIds = UseOverride ? chunk.GetReadOnlySpan(ref PresenterIds) : default;
+            var flags = UseOverride ? chunk.GetReadOnlySpan(ref Flags) : default;
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var overridden = UseOverride && flags[row].Contains(PresenterIdFlag.Overridden);
+                var key = SpriteKey(ids[row], frames[row].value, overridden, overridden ? presenterIds[row].value.value : (ushort)0);
+                if (!Keys.TryGetValue(key, out var slot)) continue;
+                var index = indices[row];
+                if (index.value < 0) continue;
+                ref readonly var transform = ref transforms[row];
+                var rotation = (bool)locks[row].value ? Quaternion.Identity : transform.Rotation;
+                Queue.Enqueue(new TransformData(index, new float3(transform.Position.X, transform.Position.Y, depths[row].value),
+                    new Optional<Quaternion>(rotation)));
+                if (!Presenters.TryGetValue(new EntityIndex(entities[row].Index), out var presenter)) continue;
+                presenter.SetFlipx((bool)faces[row].value);
+                presenter.SetSprite(Sprites, slot);
+            }
         }
     }
 }
