@@ -107,22 +107,22 @@ public sealed class SetEnemyStateSystem : SystemBase
             var range = chunk.GetReadOnlySpan(ref ranges);
             var attackSpeed = chunk.GetReadOnlySpan(ref attackSpeeds);
             var animDuration = chunk.GetReadOnlySpan(ref animDurations);
-            var isDying = Mask(chunk, ref dying);
-            var isAttacking = Mask(chunk, ref attacking);
-            var needsCooldown = Mask(chunk, ref cooldown);
-            var needsChange = Mask(chunk, ref change);
+            var isDying = chunk.GetEnabledMask(ref dying);
+            var isAttacking = chunk.GetEnabledMask(ref attacking);
+            var needsCooldown = chunk.GetEnabledMask(ref cooldown);
+            var needsChange = chunk.GetEnabledMask(ref change);
             var anyDead = deadParents.Count > 0;
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                if (isDying[row]) continue;
+                if (Get(isDying, row)) continue;
                 if (anyDead && deadParents.Contains(entities[row]))
                 {
                     toChange[row].value = AnimationKind.Dead;
                     speed[row].value = new half(1f);
-                    isDying[row] = true;
-                    isAttacking[row] = false;
-                    needsChange[row] = true;
+                    Set(isDying, row, true);
+                    Set(isAttacking, row, false);
+                    Set(needsChange, row, true);
                     continue;
                 }
                 var m = (MotionFlag)motion[row].valuePair.Value;
@@ -133,16 +133,16 @@ public sealed class SetEnemyStateSystem : SystemBase
                     {
                         if (toChange[row].value == AnimationKind.Idle) continue;
                         Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
-                        isAttacking[row] = false;
-                        needsCooldown[row] = false;
+                        Set(isAttacking, row, false);
+                        Set(needsCooldown, row, false);
                         continue;
                     }
-                    if (isAttacking[row]) continue;
+                    if (Get(isAttacking, row)) continue;
                     AttackCooldownAPI.SetValues(ref attackCooldown[row], ref speed[row], attackSpeed[row], animDuration[row]);
                     timer[row] = new AttackCooldownTimer(new half(0f));
                     Request(ref toChange[row], AnimationKind.Attack, needsChange, row);
-                    isAttacking[row] = true;
-                    needsCooldown[row] = false;
+                    Set(isAttacking, row, true);
+                    Set(needsCooldown, row, false);
                     continue;
                 }
                 if ((m & MotionFlag.CannotMove) != 0)
@@ -152,21 +152,26 @@ public sealed class SetEnemyStateSystem : SystemBase
                 }
                 if (toChange[row].value == AnimationKind.Walk) continue;
                 Request(ref toChange[row], AnimationKind.Walk, needsChange, row);
-                isAttacking[row] = false;
-                needsCooldown[row] = false;
+                Set(isAttacking, row, false);
+                Set(needsCooldown, row, false);
             }
         }
 
-        private static EnabledMask Mask<T>(in ArchetypeChunk chunk, ref ComponentTypeHandle<T> handle)
+        // A root without one of the tags fails only when its state needs that tag, as a lookup of it would.
+        private static bool Get(EnabledMask mask, int row) => mask.IsValid ? mask[row] : throw Missing();
+
+        private static void Set(EnabledMask mask, int row, bool value)
         {
-            var mask = chunk.GetEnabledMask(ref handle);
-            return mask.IsValid ? mask : throw new InvalidOperationException($"An enemy root has no enableable {typeof(T).Name}.");
+            if (!mask.IsValid) throw Missing();
+            mask[row] = value;
         }
+
+        private static InvalidOperationException Missing() => new("An enemy root lacks an enableable state tag it needs.");
 
         private static void Request(ref AnimationToChange toChange, AnimationKind kind, EnabledMask needsChange, int row)
         {
             toChange.value = kind;
-            needsChange[row] = true;
+            Set(needsChange, row, true);
         }
     }
 }
