@@ -44,13 +44,19 @@ public sealed class GameStartupHost : IDisposable
     {
         ResetStatics();
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
-        var content = Path.Combine(_root, "content");
-        CopyFolder(RepositoryContent(), content);
-        if (lowestVersion is not null)
-            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
-        else if (remoteConfig is not null)
-            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
-        editContent?.Invoke(content);
+        string content;
+        if (lowestVersion is null && remoteConfig is null && editContent is null)
+            content = PristineContent.Value;
+        else
+        {
+            content = Path.Combine(_root, "content");
+            CopyFolder(RepositoryContent(), content);
+            if (lowestVersion is not null)
+                File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+            else if (remoteConfig is not null)
+                File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
+            editContent?.Invoke(content);
+        }
         var logger = EngineLog.CreateCapture(out var sink);
         Log = sink;
         Runtime = new EngineRuntime(new EngineOptions
@@ -129,6 +135,23 @@ public sealed class GameStartupHost : IDisposable
         StorePage.Opener = null;
         RatingHelper.OpenRateUs = false;
     }
+
+    /// <summary>
+    /// One copy of the repository's content for every host of this test process that changes nothing in it: the game
+    /// only reads its content folder, and copying its 700 files again for every start-up was a good part of the
+    /// start-up's time. A host that edits the content gets a copy of its own.
+    /// </summary>
+    private static readonly Lazy<string> PristineContent = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", "content-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(RepositoryContent(), folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        };
+        return folder;
+    });
 
     private static string RepositoryContent()
     {
