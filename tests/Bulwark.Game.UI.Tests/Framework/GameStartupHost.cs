@@ -124,6 +124,9 @@ public sealed class GameStartupHost : IDisposable
         Foundation.Pipelines.WorldFunctionPipeline.Pipeline.Dispose();
         WorldDatabase.Reset();
         WorldGameSaveData.Reset();
+        // The start-up hands the engine's localization to the data layer; a later test without a game formats
+        // numbers as no language does.
+        WorldL10n.Facility = null;
         FirebaseManager.Reset();
         AppsFlyerManager.Reset();
         InitializeWorldBehaviour.Reset();
