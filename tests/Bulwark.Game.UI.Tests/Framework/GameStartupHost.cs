@@ -146,7 +146,9 @@ public sealed class GameStartupHost : IDisposable
     /// </summary>
     private static readonly Lazy<string> PristineContent = new(() =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", "content-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        var parent = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup");
+        RemoveCopiesOfEndedProcesses(parent);
+        var folder = Path.Combine(parent, "content-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
         CopyFolder(RepositoryContent(), folder);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
@@ -155,6 +157,31 @@ public sealed class GameStartupHost : IDisposable
         };
         return folder;
     });
+
+    /// <summary>A test process that was stopped before its exit left its copy behind.</summary>
+    private static void RemoveCopiesOfEndedProcesses(string parent)
+    {
+        if (!Directory.Exists(parent)) return;
+        foreach (var copy in Directory.GetDirectories(parent, "content-*"))
+        {
+            var parts = Path.GetFileName(copy).Split('-');
+            if (parts.Length != 3 || !int.TryParse(parts[1], out var pid) || Alive(pid)) continue;
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
 
     private static string RepositoryContent()
     {
