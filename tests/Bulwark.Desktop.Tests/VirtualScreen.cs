@@ -25,6 +25,15 @@ public sealed class VirtualScreen : IDisposable
 
     public static bool Required => Environment.GetEnvironmentVariable(RequiredVariable) == "1";
 
+    /// <summary>Set by ./test --fast: the window tests are left out of that quicker run.</summary>
+    public const string SkipVariable = "BULWARK_SKIP_WINDOW_TEST";
+
+    /// <summary>Why a window test does not run here, or null when it runs.</summary>
+    public static string? SkipReason =>
+        Environment.GetEnvironmentVariable(SkipVariable) == "1" && !Required ? "Left out by ./test --fast; ./test runs it."
+        : XvfbPath is null && !Required ? "No virtual screen: Xvfb is not installed (apt-get install xvfb). ./test installs it and runs this test."
+        : null;
+
     public static VirtualScreen Start(int width = 1280, int height = 1024)
     {
         var xvfb = XvfbPath ?? throw new InvalidOperationException("Xvfb is not installed (Debian package xvfb); ./test installs it.");

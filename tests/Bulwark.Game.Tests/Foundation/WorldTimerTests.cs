@@ -184,12 +184,14 @@ public sealed class WorldTimerTests : IDisposable
         Assert.Null(pipe.Invoke<ComplexId, ITimerControlList>(new ComplexId(9, 9)));
         var common = new PeriodicTimer();
         common.Initialize();
-        var listKey = new ComplexId(5, 0);
+        // The type ids are handed out in the order a process first asks for them, so Key's kind can be any small
+        // number: the other keys differ from it in their second part.
+        var listKey = new ComplexId(5, 1);
         Publisher.Publish(new RegisterToTimerMessage(listKey, common));
-        Publisher.Publish(new RegisterToTimerMessage(new ComplexId(6, 0), null!));
+        Publisher.Publish(new RegisterToTimerMessage(new ComplexId(6, 1), null!));
         _t.Tick(0.5f);
         Assert.Same(common, pipe.Invoke<ComplexId, ITimerControlList>(listKey));
-        Assert.False(Service.TryGetTimer(new ComplexId(6, 0), out _));
+        Assert.False(Service.TryGetTimer(new ComplexId(6, 1), out _));
 
         Publisher.Publish(new UnregisterToTimerMessage(listKey));
         Publisher.Publish(new UnregisterToTimerMessage(new ComplexId(77, 7)));

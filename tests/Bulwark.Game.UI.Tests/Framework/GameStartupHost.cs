@@ -44,13 +44,19 @@ public sealed class GameStartupHost : IDisposable
     {
         ResetStatics();
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
-        var content = Path.Combine(_root, "content");
-        CopyFolder(RepositoryContent(), content);
-        if (lowestVersion is not null)
-            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
-        else if (remoteConfig is not null)
-            File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
-        editContent?.Invoke(content);
+        string content;
+        if (lowestVersion is null && remoteConfig is null && editContent is null)
+            content = PristineContent.Value;
+        else
+        {
+            content = Path.Combine(_root, "content");
+            CopyFolder(RepositoryContent(), content);
+            if (lowestVersion is not null)
+                File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), $$"""{ "game_lowest_version": "{{lowestVersion}}" }""");
+            else if (remoteConfig is not null)
+                File.WriteAllText(Path.Combine(content, LocalCloud.RemoteConfigFileName), remoteConfig);
+            editContent?.Invoke(content);
+        }
         var logger = EngineLog.CreateCapture(out var sink);
         Log = sink;
         Runtime = new EngineRuntime(new EngineOptions
@@ -118,6 +124,9 @@ public sealed class GameStartupHost : IDisposable
         Foundation.Pipelines.WorldFunctionPipeline.Pipeline.Dispose();
         WorldDatabase.Reset();
         WorldGameSaveData.Reset();
+        // The start-up hands the engine's localization to the data layer; a later test without a game formats
+        // numbers as no language does.
+        WorldL10n.Facility = null;
         FirebaseManager.Reset();
         AppsFlyerManager.Reset();
         InitializeWorldBehaviour.Reset();
@@ -128,6 +137,50 @@ public sealed class GameStartupHost : IDisposable
         IAPManager.Store = null;
         StorePage.Opener = null;
         RatingHelper.OpenRateUs = false;
+    }
+
+    /// <summary>
+    /// One copy of the repository's content for every host of this test process that changes nothing in it: the game
+    /// only reads its content folder, and copying its 700 files again for every start-up was a good part of the
+    /// start-up's time. A host that edits the content gets a copy of its own.
+    /// </summary>
+    private static readonly Lazy<string> PristineContent = new(() =>
+    {
+        var parent = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup");
+        RemoveCopiesOfEndedProcesses(parent);
+        var folder = Path.Combine(parent, "content-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(RepositoryContent(), folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        };
+        return folder;
+    });
+
+    /// <summary>A test process that was stopped before its exit left its copy behind.</summary>
+    private static void RemoveCopiesOfEndedProcesses(string parent)
+    {
+        if (!Directory.Exists(parent)) return;
+        foreach (var copy in Directory.GetDirectories(parent, "content-*"))
+        {
+            var parts = Path.GetFileName(copy).Split('-');
+            if (parts.Length != 3 || !int.TryParse(parts[1], out var pid) || Alive(pid)) continue;
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Alive(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
     }
 
     private static string RepositoryContent()

@@ -8,7 +8,7 @@ using Bulwark.UI.Framework.Widgets;
 namespace Bulwark.Game.UI.Tests.Framework;
 
 // The number formats follow the language of a running engine, so these run apart from the tests that start one.
-[Collection(nameof(ProcessStateCollection))]
+[Collection(ProcessStateCollection.Name)]
 public class SmallTypesTests
 {
     [Theory]

@@ -10,7 +10,7 @@ namespace Bulwark.Game.UI.Tests.Shop;
 /// A save to pull a ten-hero reveal on: gold coins and hero room for ten, made through the operations and read back.
 /// The gacha-reveal screen flow runs this with BULWARK_GACHA_REVEAL_SAVE naming the folder to keep.
 /// </summary>
-[Collection(nameof(ProcessStateCollection))]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ScreenshotGachaRevealTests
 {
     private static readonly ResourceId GoldCoin = new(ResourceType.Money, MoneyType.GoldCoin);

@@ -12,7 +12,7 @@ using Bulwark.UI.Shop;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
-[Collection(nameof(ProcessStateCollection))]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ShopGachaTests
 {
     private static ShopSheet Shop(MenuGame game) => game.Menu.container.Sheets.OfType<ShopSheet>().Single();

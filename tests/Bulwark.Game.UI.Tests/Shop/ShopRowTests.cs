@@ -9,7 +9,7 @@ using Bulwark.UI.Shop;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
-[Collection(nameof(ProcessStateCollection))]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ShopRowTests
 {
     private static readonly ResourceId Gem = new(ResourceType.Money, nameof(MoneyType.Gem));

@@ -6,7 +6,7 @@ using Bulwark.UI.Shop;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
-[Collection(nameof(ProcessStateCollection))]
+[Collection(ProcessStateCollection.Name)]
 public sealed class ShopTabsTests
 {
     private static ShopSheet Shop(MenuGame game) => game.Menu.container.Sheets.OfType<ShopSheet>().Single();

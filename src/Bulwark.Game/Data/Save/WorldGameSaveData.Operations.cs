@@ -14,5 +14,6 @@ public sealed partial class WorldGameSaveData
         s_isFirstTimeSave = false;
         IsReady = isReady;
         if (saveLoad != null) InitializePlayerDataOperations();
+        else ClearPlayerDataOperations();
     }
 }

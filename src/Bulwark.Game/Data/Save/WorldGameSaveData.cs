@@ -688,15 +688,40 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         CheckInternet = static () => true;
         RemoteConfigWaitSeconds = 5f;
         SaveFolder = null;
+        // The expedition listens to stage passes.
+        PlayerExpeditionOperation?.Dispose();
+        ClearPlayerDataOperations();
+    }
+
+    /// <summary>Every operation goes with the records it worked on, so no later player sees them.</summary>
+    private static void ClearPlayerDataOperations()
+    {
         GameSettingsOperation = null;
-        PlayerProfileOperation = null;
-        PlayerHeroOperation = null;
-        PlayerSkillOperation = null;
-        PlayerInventoryOperation = null;
-        PlayerEquipmentOperation = null;
-        PlayerStatisticsOperation = null;
-        PlayerDailyDungeonOperation = null;
+        PlayerBattlePassOperation = null;
         PlayerCampaignOperation = null;
+        PlayerDailyCheckinOperation = null;
+        PlayerDailyDungeonOperation = null;
+        PlayerDailyQuestListOperation = null;
+        PlayerDemonHuntOperation = null;
+        PlayerEquipmentOperation = null;
+        PlayerExpeditionOperation = null;
+        PlayerFirstPurchaseOperation = null;
+        PlayerGachaHeroOperation = null;
+        PlayerHeroOperation = null;
+        PlayerInventoryOperation = null;
+        PlayerLuckyWheelOperation = null;
+        PlayerProfileOperation = null;
+        PlayerShopAdsOperation = null;
+        PlayerShopGemOperation = null;
+        PlayerShopNormalOperation = null;
+        PlayerShopPackageOperation = null;
+        PlayerSkillOperation = null;
+        PlayerStarterPackOperation = null;
+        PlayerStatisticsOperation = null;
+        PlayerStoryQuestListOperation = null;
+        PlayerTutorialOperation = null;
         PlayerUrfModeOperation = null;
+        PlayerWeeklyQuestListOperation = null;
+        PlayerQuestOperation = null;
     }
 }
