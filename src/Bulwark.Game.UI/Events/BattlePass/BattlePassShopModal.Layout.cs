@@ -15,6 +15,8 @@ public sealed partial class BattlePassShopModal
         {
             var name = pack.Row is { } row ? Localize(row.KeyLocalize) : pack.Track.ToString();
             var price = Button(theme, pack.IapPriceText, Palette.Confirm, pack.BuyItemCommand, 300);
+            // The command is the pack's, which the widget map cannot name on this view.
+            price.Id = "buy-" + pack.Track.ToString().ToLowerInvariant();
             var card = new HorizontalStackPanel
             {
                 Spacing = 24,
