@@ -68,11 +68,15 @@ public sealed partial class ItemHeroControl
         Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
         Framework.Map.TapNames.Runs(select, ShowInfoCommand);
+        // The row is a list cell, whose commands name nothing in the widget map.
+        select.Id = "show-info";
         MainHeroTarget.Widget = select;
 
         var join = Button(theme, Mark("hero_team_join", "Join"), Palette.Confirm, EquipHeroCommand, 220);
         EquipTarget.Widget = join;
         var leave = Button(theme, Mark("hero_team_leave", "Leave"), Palette.Cancel, UnEquipHeroCommand, 220);
+        join.Id = "join";
+        leave.Id = "leave";
         // The main hero never leaves the team, so he is offered no take-out.
         void ShowTeamButtons() { join.Visible = !IsHeroSelected; leave.Visible = IsHeroSelected && !IsMainHero; }
         Bind(nameof(IsHeroSelected), _ => ShowTeamButtons());
