@@ -67,7 +67,6 @@ public sealed partial class ItemHeroControl
         Paint(select, theme, Palette.ChipFill);
         Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
-        Framework.Map.TapNames.Runs(select, ShowInfoCommand);
         MainHeroTarget.Widget = select;
 
         var join = Button(theme, Mark("hero_team_join", "Join"), Palette.Confirm, EquipHeroCommand, 220);

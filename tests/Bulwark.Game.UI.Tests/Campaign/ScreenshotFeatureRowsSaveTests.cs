@@ -9,7 +9,7 @@ namespace Bulwark.Game.UI.Tests.Campaign;
 /// <summary>
 /// A save whose campaign tab shows both rows of feature buttons: stages 1-1 to 1-4 cleared in the campaign and the
 /// card mode (the expedition opens), a flash sale running, the main hero at the first purchase's level and the day's
-/// check-in done, made through the operations and read back. scripts/layout-text-screenshots runs this with
+/// check-in done, made through the operations and read back. The layout-text flow of scripts/screens runs this with
 /// BULWARK_FEATURE_ROWS_SAVE naming the folder to keep, and starts the window on it.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]

@@ -69,7 +69,7 @@ public sealed class WornEquipmentTests
     }
 
     /// <summary>
-    /// A save whose heroes wear pieces, to look at: scripts/claim-shop-roster-screenshots runs this with
+    /// A save whose heroes wear pieces, to look at: the claim-shop-roster flow of scripts/screens runs this with
     /// BULWARK_WORN_SAVE naming the folder to keep, and starts the window on it.
     /// </summary>
     [Fact]
