@@ -69,12 +69,11 @@ public sealed class PointerGestureTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_hero_list_to_its_last_hero_and_the_expanded_list_shows_more_rows()
+    public void The_wheel_scrolls_the_hero_list_to_its_last_hero_and_back()
     {
         using var tab = new Tab();
         Assert.Equal(28, tab.Scroller.Records.Count);
         Assert.False(tab.LastHeroShown());
-        var rows = tab.ListOnCanvas.Height;
 
         for (var i = 0; i < 40 && !tab.LastHeroShown(); i++) tab.Frame(tab.InList(), false, wheel: -1f);
         Assert.True(tab.LastHeroShown(), "the wheel never brought the last hero into the list");
@@ -83,15 +82,25 @@ public sealed class PointerGestureTests
         // Wheel the other way: back to the main hero at the top.
         for (var i = 0; i < 40; i++) tab.Frame(tab.InList(), false, wheel: 1f);
         Assert.Equal(0f, tab.Scroller.ContentY);
+    }
 
-        tab.Heroes.Sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
-        tab.Heroes.Game.Host.Settle();
-        CanvasLayout.Layout(tab.Canvas);
-        CanvasLayout.Layout(tab.Canvas);
-        Assert.True(tab.ListOnCanvas.Height > rows, $"expanded list {tab.ListOnCanvas.Height} high, {rows} before");
-        var livePerViewport = tab.ListOnCanvas.Height / (int)tab.Scroller.StepY;
-        Assert.True(tab.Scroller.CurrentCells.Count >= livePerViewport, $"{tab.Scroller.CurrentCells.Count} live cells for {livePerViewport} rows of room");
-        Assert.Equal(tab.ListOnCanvas.Height, (int)tab.Scroller.ViewportHeight);
+    [Fact]
+    public void The_expanded_list_shows_more_rows_each_laid_out_whole_in_the_pass_that_brings_it_in()
+    {
+        // Expanded before any row past the first few was ever shown: the rows the taller list brings in are new
+        // cells, laid out in the same pass as the list, frames and pictures and all.
+        using var fresh = new Tab();
+        var rows = fresh.ListOnCanvas.Height;
+        fresh.Heroes.Sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
+        fresh.Heroes.Game.Host.Settle();
+        CanvasLayout.Layout(fresh.Canvas);
+        var unlaid = fresh.Scroller.CurrentCells.Where(c => c.cell is IScrollerCellWidget { } w && w.Widget.ActualBounds.Height < (int)fresh.Scroller.StepY / 2).Select(c => c.number).ToList();
+        Assert.True(unlaid.Count == 0, "rows not laid out: " + string.Join(", ", unlaid));
+        CanvasLayout.Layout(fresh.Canvas);
+        Assert.True(fresh.ListOnCanvas.Height > rows, $"expanded list {fresh.ListOnCanvas.Height} high, {rows} before");
+        var livePerViewport = fresh.ListOnCanvas.Height / (int)fresh.Scroller.StepY;
+        Assert.True(fresh.Scroller.CurrentCells.Count >= livePerViewport, $"{fresh.Scroller.CurrentCells.Count} live cells for {livePerViewport} rows of room");
+        Assert.Equal(fresh.ListOnCanvas.Height, (int)fresh.Scroller.ViewportHeight);
     }
 
     [Theory]

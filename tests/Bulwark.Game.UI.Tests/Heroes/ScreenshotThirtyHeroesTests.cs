@@ -6,7 +6,7 @@ using Bulwark.Game.UI.Tests.Framework;
 namespace Bulwark.Game.UI.Tests.Heroes;
 
 /// <summary>
-/// A save with 30 heroes, stage 1-1 cleared and skip tickets for a sweep: made through the operations and read back.
+/// A save with 30 heroes, 25 weapons, stage 1-1 cleared and skip tickets for a sweep: made through the operations and read back.
 /// The scroll-sweep flow (scripts/flows/scroll-sweep.flow) makes its save with this, BULWARK_THIRTY_SAVE naming the folder to keep.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
@@ -23,6 +23,8 @@ public sealed class ScreenshotThirtyHeroesTests
             {
                 // The kinds after the main hero's (the content has twenty).
                 for (var i = 0; i < 29; i++) tab.Add((HeroType)(2 + i % 19), star: 1 + i % 4, level: 1 + i);
+                // Enough weapons that the inventory's grid scrolls.
+                for (var i = 0; i < 24; i++) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1 + i % 5, 0, 0, false);
                 WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
                 tab.SetMoney(MoneyType.Skip, 12);
                 // The hints are done: their overlays would hold the list still.

@@ -61,6 +61,9 @@ public sealed class ScrollerWidget : Panel
         // The rows that now meet the viewport get their cells; the position stays within the new range.
         ScrollBy(0);
         _scroller.OnScroll();
+        // The cells that came in while the list was being arranged are arranged with it, or they stay unlaid
+        // (texts without their frames and pictures) until the list is laid out again.
+        base.InternalArrange();
     }
 
     private void Place()
