@@ -127,6 +127,34 @@ public sealed class FeedingTests
         finally { HeroSheetTests.Delete(data); }
     }
 
+    [Theory]
+    // Enhance level before, copies of his kind fed with one food hero: the notice tells the rise and the level before.
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(9, 2)]
+    public void The_feed_notice_tells_the_enhance_levels_gained_and_the_level_they_rose_from(int before, int copies)
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5);
+        // A hero comes with an enhance level of his own; the debug tool's call adds to it.
+        HeroTab.Heroes.SetEnhanceLevel(target, before - HeroTab.Heroes.GetHero(target).EnhancedLevel);
+        Assert.Equal(before, HeroTab.Heroes.GetHero(target).EnhancedLevel);
+        var food = new List<ResourceUid> { tab.Add(HeroType.Hero15) };
+        for (var i = 0; i < copies; i++) food.Add(tab.Add(HeroType.Hero5));
+        tab.SetMoney(MoneyType.Gold, 100_000);
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+        foreach (var uid in food) panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(uid));
+        panel.ConfirmEnhanceCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        var after = Math.Min(before + copies, 10);
+        Assert.Equal(after, HeroTab.Heroes.GetHero(target).EnhancedLevel);
+        var notice = Assert.IsType<HeroAbilityUpgradedModal>(tab.Game.Host.Modals.Top);
+        Assert.Equal($"Enhance level +{after - before}, up from {before}!", notice.Description);
+    }
+
     [Fact]
     public void A_feed_at_or_past_the_cap_is_paid_in_full_and_its_surplus_stays_in_the_heros_total_after_a_restart()
     {
