@@ -8,6 +8,9 @@ public sealed partial class DungeonsModal
 {
     protected override Widget BuildWidget(Theme theme)
     {
+        // Its command sits on the daily dungeon's control, which names nothing in the widget map.
+        var enter = Button(theme, Caption(this, "enter", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand);
+        enter.Id = "enter-daily-dungeon";
         var entry = new VerticalStackPanel
         {
             Spacing = 16,
@@ -17,7 +20,7 @@ public sealed partial class DungeonsModal
             {
                 Text(theme, TypeScale.Heading, Palette.Accent, Caption(this, "daily_dungeon", "Daily dungeons")),
                 BoundText(DailyDungeonControl, nameof(DailyDungeonDisplayControl.LimitText), theme, TypeScale.Body, Palette.Text),
-                VisibleWhen(this, nameof(DailyDungeonEnabled), Id(Button(theme, Caption(this, "enter", "Enter"), Palette.Confirm, DailyDungeonControl.PlayCommand), "enter-daily-dungeon")),
+                VisibleWhen(this, nameof(DailyDungeonEnabled), enter),
             },
         };
         var locked = BoundText(this, nameof(DailyDungeonInfoUnlock), theme, TypeScale.Body, Palette.TextMuted);
