@@ -73,8 +73,9 @@ public static class DatabaseJson
     {
         var names = tableNames ?? ReadManifest(await loadText(MasterDatabaseAsset.NAME, cancellationToken).ConfigureAwait(false)
             ?? throw new InvalidDataException($"The database has no {ManifestFileName}"));
-        var references = new DataTableReference[names.Count];
-        var serializer = CreateSerializer();
+        // The texts are loaded in authored order and each table is read on the pool as soon as its text is there:
+        // the tables do not depend on one another, and reading them one after the other is most of the start-up's wait.
+        var reads = new Task<DataTableAsset?>[names.Count];
         for (var i = 0; i < names.Count; i++)
         {
             cancellationToken.ThrowIfCancellationRequested();
@@ -82,14 +83,28 @@ public static class DatabaseJson
             if (string.IsNullOrEmpty(name) || !TableTypes.TryGetValue(name, out var type))
             {
                 if (!string.IsNullOrEmpty(name)) LogHelper.ErrorFormatNoStackTrace("{TableName:l} names no table class", name);
-                references[i] = new DataTableReference(name, null);
+                reads[i] = Task.FromResult<DataTableAsset?>(null);
                 continue;
             }
             var text = await loadText(name, cancellationToken).ConfigureAwait(false);
-            references[i] = new DataTableReference(name, text is null ? null : ReadTable(type, text, serializer, secrets));
+            reads[i] = text is null ? Task.FromResult<DataTableAsset?>(null)
+                : Task.Run(() => (DataTableAsset?)ReadTable(type, text, s_serializers.Value!, secrets), cancellationToken);
         }
+        try { await Task.WhenAll(reads).ConfigureAwait(false); }
+        catch
+        {
+            // As when read one by one: the first table of the authored order that fails is the error.
+            foreach (var read in reads)
+                if (!read.IsCompletedSuccessfully) await read.ConfigureAwait(false);
+            throw;
+        }
+        var references = new DataTableReference[names.Count];
+        for (var i = 0; i < names.Count; i++) references[i] = new DataTableReference(names[i], reads[i].Result);
         return new MasterDatabaseAsset(references);
     }
+
+    // A serializer is not shared between threads; the contract resolver behind them is.
+    private static readonly ThreadLocal<JsonSerializer> s_serializers = new(CreateSerializer);
 
     /// <summary>Reads one table from its JSON text.</summary>
     public static T ReadTable<T>(string json, GameSecrets? secrets = null) where T : DataTableAsset =>

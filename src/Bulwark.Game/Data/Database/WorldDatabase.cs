@@ -38,7 +38,32 @@ public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
     {
         IsReady = false;
         if (FunctionPipeline is { } pipeline) RegisterHandlers(pipeline);
-        LoadDatabaseAsync(Source ?? DefaultSource, DestroyCancellationToken).Forget();
+        LoadDatabaseAsync(Source ?? EarlyOrDefaultSource, DestroyCancellationToken).Forget();
+    }
+
+    private static (EngineRuntime Engine, Task<MasterDatabaseAsset> Read)? s_early;
+
+    /// <summary>
+    /// Starts reading the default source on the pool before the start-up reaches this behaviour, so that the files
+    /// are read while the world is being made. The behaviour's load takes the result; nothing is ready before it.
+    /// </summary>
+    public static Task StartReadingEarly(EngineRuntime engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var read = Task.Run(() => DefaultSource(engine, CancellationToken.None));
+        // Nobody may be waiting yet: a failure is seen by the load that takes it, or by none.
+        read.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        s_early = (engine, read);
+        return read;
+    }
+
+    // A read started early for this engine, taken once; otherwise a new read.
+    private static Task<MasterDatabaseAsset> EarlyOrDefaultSource(CancellationToken cancellationToken)
+    {
+        var early = s_early;
+        s_early = null;
+        if (early is { } e && ReferenceEquals(e.Engine, EngineRuntime.Current)) return e.Read.WaitAsync(cancellationToken);
+        return DefaultSource(cancellationToken);
     }
 
     /// <summary>Registers the three asynchronous lookups in the <see cref="DatabaseScope"/> pipe, in this order.</summary>
@@ -85,6 +110,11 @@ public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
     public static Task<MasterDatabaseAsset> DefaultSource(CancellationToken cancellationToken)
     {
         var engine = EngineRuntime.Current ?? throw new InvalidOperationException("The game database needs a running engine to load its asset.");
+        return DefaultSource(engine, cancellationToken);
+    }
+
+    private static Task<MasterDatabaseAsset> DefaultSource(EngineRuntime engine, CancellationToken cancellationToken)
+    {
         var secrets = GameSecrets.Load(engine.Paths.ContentRoot, engine.Paths.DataRoot);
         return DatabaseJson.ReadAssetsAsync(engine.Assets, secrets, cancellationToken);
     }
@@ -193,6 +223,7 @@ public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
     /// <summary>Forgets the loaded database (tests and a fresh start of the same process).</summary>
     internal static void Reset()
     {
+        s_early = null;
         s_database = null;
         s_worldGridData = null;
         IsWorldGridInitialized = false;

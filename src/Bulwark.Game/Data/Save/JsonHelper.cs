@@ -13,7 +13,8 @@ public static class JsonHelper
     private static JsonSerializerSettings? s_settings;
     private static JsonSerializer? s_serializer;
 
-    public static JsonSerializerSettings Settings => s_settings ??= CreateSettings();
+    // One instance for every thread: the records' contracts are worked out ahead on the pool at start-up.
+    public static JsonSerializerSettings Settings => LazyInitializer.EnsureInitialized(ref s_settings, CreateSettings);
 
     /// <summary>A serializer over <see cref="Settings"/> that refuses content after the JSON value.</summary>
     public static JsonSerializer Serializer

@@ -6,6 +6,7 @@ using Bulwark.Battle.Transforms;
 using Bulwark.Data.Database;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
+using Bulwark.Data.Save.Storage;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
@@ -46,6 +47,14 @@ public static class MainWorldStartup
     public static MainWorldManager Start(EngineRuntime engine, Action<Scene>? fillUiScene = null, Action<Scene>? fillDebugScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The tables are read on the pool while the world is made; the database behaviour still loads them in its turn.
+        WorldDatabase.StartReadingEarly(engine);
+        // Only caches are filled; a fault shows again, and is reported, where the save reads its records.
+        _ = Task.Run(() =>
+        {
+            try { SaveRecordCheck.Prepare(); }
+            catch (Exception) { }
+        });
         var bootstrap = new RootBootstrap();
         bootstrap.Initialize(DefaultWorldName, engine.Loop);
         DefaultEcsWorld.Value = bootstrap.World;

@@ -54,6 +54,23 @@ public sealed class DatabaseJsonTests
     }
 
     [Fact]
+    public async Task OfSeveralBrokenTablesTheFirstInManifestOrderIsTheError()
+    {
+        using var folder = new TempFolder();
+        folder.Write("MasterDatabaseAsset.json", """{ "Tables": [ "SkillDataTableAsset", "FortressDataTableAsset", "SpawnModuleDataTableAsset" ] }""");
+        folder.Write("SkillDataTableAsset.json", Skills);
+        // The first broken table takes the longest to read, so that a read finished first cannot pass for it.
+        var rows = string.Join(", ", Enumerable.Range(1, 5000).Select(i => $$"""{ "Id": {{i}}, "Hp": 10 }"""));
+        folder.Write("FortressDataTableAsset.json", $$"""[ {{rows}}, { "Id": 0, "HitPoints": 5 } ]""");
+        folder.Write("SpawnModuleDataTableAsset.json", """[ { "Id": 1, "Places": [] } ]""");
+
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => DatabaseJson.ReadFolderAsync(folder.Path, null));
+
+        Assert.Contains("FortressDataTableAsset", error.Message);
+        Assert.Contains("HitPoints", error.Message);
+    }
+
+    [Fact]
     public void AMisspeltMemberFailsTheReadNamingTheTable()
     {
         var error = Assert.Throws<InvalidDataException>(() =>

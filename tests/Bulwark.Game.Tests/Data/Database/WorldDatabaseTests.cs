@@ -221,4 +221,53 @@ public sealed class WorldDatabaseTests : IDisposable
         Assert.Equal("from-settings", (await pending)!.Config.StorageSecret);
         Assert.DoesNotContain("from-settings", log.AllText);
     }
+    private EngineRuntime StartEngineWithSecret(LogCapture log, string secret)
+    {
+        var content = Path.Combine(_root.Path, "content");
+        Directory.CreateDirectory(Path.Combine(content, "database"));
+        File.WriteAllText(Path.Combine(content, "catalog.json"), """
+            { "assets": { "MasterDatabaseAsset": "database/MasterDatabaseAsset.json", "SdkConfigDataTableAsset": "database/SdkConfigDataTableAsset.json" } }
+            """);
+        File.WriteAllText(Path.Combine(content, "database", "MasterDatabaseAsset.json"), """{ "Tables": [ "SdkConfigDataTableAsset" ] }""");
+        File.WriteAllText(Path.Combine(content, "database", "SdkConfigDataTableAsset.json"), """[ { "Id": 1 } ]""");
+        WriteSecret(secret);
+        return StartEngine(log);
+    }
+
+    private void WriteSecret(string secret) =>
+        File.WriteAllText(Path.Combine(_root.Path, "content", "settings.json"), $$"""{ "StorageSecret": "{{secret}}" }""");
+
+    private static string LoadThroughTheBehaviour(EngineRuntime engine)
+    {
+        var root = engine.Scenes.CreateScene("boot").CreateObject("MainWorldManager").AddComponent<InjectingRoot>();
+        Assert.NotNull(root.Add<WorldDatabase>());
+        Assert.True(engine.RunUntilWithin(() => WorldDatabase.IsLoadFinished, EngineWait.Limit), "the database did not load in time");
+        Assert.True(WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk), WorldDatabase.LoadError?.ToString());
+        return sdk.Config.StorageSecret;
+    }
+
+    [Fact]
+    public void TheBehaviourTakesTheReadStartedEarlyForItsEngineAndNothingIsReadyBeforeIt()
+    {
+        using var log = new LogCapture();
+        using var engine = StartEngineWithSecret(log, "read-early");
+
+        Assert.True(engine.RunUntilWithin(WorldDatabase.StartReadingEarly(engine), EngineWait.Limit), "the early read did not end in time");
+        WriteSecret("read-later");
+
+        Assert.False(WorldDatabase.IsReady);
+        Assert.Equal("read-early", LoadThroughTheBehaviour(engine));
+    }
+
+    [Fact]
+    public void AReadStartedEarlyForAnotherEngineIsNotTaken()
+    {
+        using var log = new LogCapture();
+        using (var first = StartEngineWithSecret(log, "first-engine"))
+            Assert.True(first.RunUntilWithin(WorldDatabase.StartReadingEarly(first), EngineWait.Limit), "the early read did not end in time");
+        WriteSecret("second-engine");
+        using var second = StartEngine(log);
+
+        Assert.Equal("second-engine", LoadThroughTheBehaviour(second));
+    }
 }

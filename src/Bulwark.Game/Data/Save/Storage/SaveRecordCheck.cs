@@ -55,6 +55,20 @@ public static class SaveRecordCheck
     private static readonly ConcurrentDictionary<Type, Keys> s_cloudKeys = new();
 
     /// <summary>
+    /// Works out the keys and the JSON contracts of every record ahead of the first read, which would otherwise
+    /// make them one by one while the player waits. Changes nothing that is read; safe on any thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        foreach (var type in s_recordTypes)
+        {
+            JsonKeys(type);
+            if (JsonHelper.TrySerialize(Activator.CreateInstance(type), out var json))
+                JsonConvert.DeserializeObject(json, type, JsonHelper.Settings);
+        }
+    }
+
+    /// <summary>
     /// Reads a record from its save JSON under the record rules: null and the record, with the repairs made listed in
     /// <paramref name="repairs"/>; otherwise what does not fit, and no record.
     /// </summary>
