@@ -146,9 +146,6 @@ public readonly struct CollisionLayer : IDisposable
         private int[] _order = [];
         private int _orderCount = -1;
 
-        // The pairs found by a search of a handful of bodies against this layer, before they are put in sweep order.
-        internal FewPair[] FewPairs = [];
-
         // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts;
         // kept until the bodies or the strips change, so searching the same layer again lays nothing anew.
         public int[] StripStart = new int[2];
@@ -364,7 +361,6 @@ public readonly struct CollisionLayer : IDisposable
             _sortScratch = [];
             _order = [];
             _orderCount = -1;
-            FewPairs = [];
             Entries = [];
             Count = SweepCount = 0;
             _filled = false;

@@ -104,6 +104,11 @@ public static partial class Physics
     private const int FewBodies = 16;
     private const int FewPairsAtMost = 64;
 
+    // The pairs found, before they are put in sweep order: one store per thread, as layers come and go with the
+    // update allocator's recycling; taken while in use, so a processor searching again gets its own.
+    [ThreadStatic]
+    private static FewPair[]? _fewPairs;
+
     /// <summary>
     /// The pairs of a handful of bodies of B against a large layer A, found by testing each B body against every A
     /// box instead of sorting, laying and sweeping A's boxes, then handed over in the order the strip sweep gives.
@@ -122,8 +127,8 @@ public static partial class Physics
         var strips = Strips.For(bodies, bottom, top, low + heightB);
         // The count falls as the sum grows, so equal counts at both bounds are the count of the sweep's own sum.
         if (!strips.Equals(Strips.For(bodies, bottom, top, high + heightB))) return false;
-        if (b.FewPairs.Length < FewPairsAtMost) b.FewPairs = new FewPair[FewPairsAtMost];
-        var pairs = b.FewPairs;
+        var pairs = _fewPairs ?? new FewPair[FewPairsAtMost];
+        _fewPairs = null;
         var count = 0;
         // Every A box, in index order.
         var boxesA = a.Aabbs.AsSpan(0, a.Count);
@@ -141,7 +146,11 @@ public static partial class Physics
                 if (!(acrossX & (boxB.Min.Y <= boxA.Max.Y) & (boxA.Min.Y <= boxB.Max.Y))) continue;
                 var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(boxB.Min.Y));
                 if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(boxB.Max.Y)) continue;
-                if (count == pairs.Length) return false;
+                if (count == pairs.Length)
+                {
+                    _fewPairs = pairs;
+                    return false;
+                }
                 pairs[count++] = new FewPair { A = indexA, B = indexB, Strip = strip, LeaderIsA = leaderIsA };
             }
         }
@@ -153,6 +162,7 @@ public static partial class Physics
             pairs[j + 1] = pair;
         }
         for (var i = 0; i < count; i++) Report(a, pairs[i].A, b, pairs[i].B, ref processor);
+        _fewPairs = pairs;
         return true;
     }
 
