@@ -226,7 +226,8 @@ public readonly struct CollisionLayer : IDisposable
                 magnitude += Math.Abs(height);
             }
             var roundings = SweepCount / 16777216.0;
-            if (!(roundings < 0.25) || double.IsInfinity(sum))
+            // Past these the float sum may have overflowed on the way; no bounds then.
+            if (!(roundings < 0.25) || !(magnitude < float.MaxValue / 2.0))
             {
                 low = float.NegativeInfinity;
                 high = float.PositiveInfinity;

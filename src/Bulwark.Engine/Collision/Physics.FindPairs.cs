@@ -102,7 +102,7 @@ public static partial class Physics
 
     // A layer of at most this many bodies, against one at least this many times larger, is met body by body.
     private const int FewBodies = 16;
-    private const int FewPairsAtMost = 64;
+    private const int FewPairsAtMost = 256;
 
     // The pairs found, before they are put in sweep order: one store per thread, as layers come and go with the
     // update allocator's recycling; taken while in use, so a processor searching again gets its own.
@@ -112,8 +112,8 @@ public static partial class Physics
     /// <summary>
     /// The pairs of a handful of bodies of B against a large layer A, found by testing each B body against every A
     /// box instead of sorting, laying and sweeping A's boxes, then handed over in the order the strip sweep gives.
-    /// False, with nothing handed over, when the strip count hangs on the rounding of A's unsorted height sum or
-    /// the pairs are too many to put in order one by one, or an A body has no box: then the sweep finds them.
+    /// False, with nothing handed over, when the pairs are too many to put in order one by one or an A body has no
+    /// box: then the sweep finds them.
     /// </summary>
     private static bool TryFewAgainstMany<T>(CollisionLayer.LayerData a, CollisionLayer.LayerData b, ref T processor)
         where T : IFindPairsProcessor
@@ -125,8 +125,9 @@ public static partial class Physics
         var heightB = b.HeightSum;
         a.HeightSumBounds(out var low, out var high);
         var strips = Strips.For(bodies, bottom, top, low + heightB);
-        // The count falls as the sum grows, so equal counts at both bounds are the count of the sweep's own sum.
-        if (!strips.Equals(Strips.For(bodies, bottom, top, high + heightB))) return false;
+        // The count falls as the sum grows, so equal counts at both bounds are the count of the sweep's own sum;
+        // else A is sorted for its own sum (its strips are still not laid).
+        if (!strips.Equals(Strips.For(bodies, bottom, top, high + heightB))) strips = Strips.For(bodies, bottom, top, a.HeightSum + heightB);
         var pairs = _fewPairs ?? new FewPair[FewPairsAtMost];
         _fewPairs = null;
         var count = 0;

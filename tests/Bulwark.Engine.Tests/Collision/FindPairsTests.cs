@@ -182,9 +182,9 @@ public sealed class FindPairsTests
             using var layerB = CollisionLayer.Build(bodiesB, CollisionLayerSettings.Default, Allocator.Temp);
             var few = Recorder.Create();
             Physics.FindPairs(layerA, layerB, ref few);
-            // Met body by body, so A is left unsorted, unless an A body has no box or the pairs are many: then swept.
-            if (placeholders) Assert.True(layerA.Data.IsSorted);
-            else if (few.Pairs.Count <= 64) Assert.False(layerA.Data.IsSorted);
+            // Met body by body, so A's strips are never laid, unless an A body has no box or the pairs are many.
+            if (placeholders) Assert.NotEmpty(layerA.Data.Entries);
+            else if (few.Pairs.Count <= 256) Assert.Empty(layerA.Data.Entries);
             var swept = Recorder.Create();
             Physics.Sweep(layerA.Data, layerB.Data, ref swept);
             Assert.Equal(swept.Pairs, few.Pairs);
