@@ -132,11 +132,19 @@ public readonly struct CollisionLayer : IDisposable
         public Aabb[] Aabbs = [];
         public int Count;
 
-        // The sweep order: left edge (as sortable bits) over body index, sorted, for the bodies with a box.
+        // The sweep order: left edge (as sortable bits) over body index, for the bodies with a box; in index order
+        // until a search needs them sorted (a handful of bodies met against this layer need no sort).
         private ulong[] _keys = [];
         private ulong[] _sortScratch = [];
+        private bool _sorted;
         public int SweepCount;
-        public float Bottom, Top, HeightSum;
+        public float Bottom, Top;
+        private float _heightSum;
+
+        // The body order of the last sort, when every body had a box: bodies move little from frame to frame, so a
+        // layer rebuilt from the same query is sorted from it by insertion, which ends in the same unique order.
+        private int[] _order = [];
+        private int _orderCount = -1;
 
         // Strip scratch for pair finding: entries of each strip, in sweep order, and where each strip starts;
         // kept until the bodies or the strips change, so searching the same layer again lays nothing anew.
@@ -150,7 +158,7 @@ public readonly struct CollisionLayer : IDisposable
         public override void Prepare(int capacity)
         {
             Count = SweepCount = 0;
-            _filled = false;
+            _filled = _sorted = false;
             if (capacity > Bodies.Length) Grow(capacity);
         }
 
@@ -162,7 +170,7 @@ public readonly struct CollisionLayer : IDisposable
             Index();
         }
 
-        /// <summary>Boxes and sweep order for the first <see cref="Count"/> bodies.</summary>
+        /// <summary>Boxes and sweep keys for the first <see cref="Count"/> bodies; the keys are sorted when first needed.</summary>
         public void Index()
         {
             var sweep = 0;
@@ -177,19 +185,81 @@ public readonly struct CollisionLayer : IDisposable
                 bottom = MathF.Min(bottom, box.Min.Y);
                 top = MathF.Max(top, box.Max.Y);
             }
-            SortByLeftEdge(sweep);
-            // Summed in sweep order: the strip count, and with it the pair order, follows from this sum's rounding.
+            Bottom = bottom;
+            Top = top;
+            SweepCount = sweep;
+            _sorted = false;
+            _filled = false;
+        }
+
+        public bool IsSorted => _sorted;
+
+        /// <summary>The bodies' box heights summed in sweep order: the strip count, and with it the pair order,
+        /// follows from this sum's rounding.</summary>
+        public float HeightSum
+        {
+            get
+            {
+                EnsureSorted();
+                return _heightSum;
+            }
+        }
+
+        /// <summary>The sweep keys: the bodies with a box, in sweep order once sorted, else in index order.</summary>
+        public ReadOnlySpan<ulong> SweepKeys => _keys.AsSpan(0, SweepCount);
+
+        /// <summary>Bounds on <see cref="HeightSum"/> without sorting: the float sum in any order lies within
+        /// (n - 1) roundings of the exact sum, which a double sum gives closely enough.</summary>
+        public void HeightSumBounds(out float low, out float high)
+        {
+            if (_sorted)
+            {
+                low = high = _heightSum;
+                return;
+            }
+            double sum = 0, magnitude = 0;
+            foreach (var key in _keys.AsSpan(0, SweepCount))
+            {
+                ref readonly var box = ref Aabbs[(int)(uint)key];
+                var height = box.Max.Y - box.Min.Y;
+                sum += height;
+                magnitude += Math.Abs(height);
+            }
+            var roundings = SweepCount / 16777216.0;
+            // Past these the float sum may have overflowed on the way; no bounds then.
+            if (!(roundings < 0.25) || !(magnitude < float.MaxValue / 2.0))
+            {
+                low = float.NegativeInfinity;
+                high = float.PositiveInfinity;
+                return;
+            }
+            var error = magnitude * (roundings / (1 - 2 * roundings)) + double.Epsilon;
+            low = MathF.BitDecrement((float)(sum - error));
+            high = MathF.BitIncrement((float)(sum + error));
+        }
+
+        public void EnsureSorted()
+        {
+            if (_sorted) return;
+            var n = SweepCount;
+            if (!(n == Count && _orderCount == n && SortFromLastOrder(n))) SortByLeftEdge(n);
             var heightSum = 0f;
-            for (var s = 0; s < sweep; s++)
+            for (var s = 0; s < n; s++)
             {
                 ref readonly var box = ref Aabbs[(int)(uint)_keys[s]];
                 heightSum += box.Max.Y - box.Min.Y;
             }
-            Bottom = bottom;
-            Top = top;
-            HeightSum = heightSum;
-            SweepCount = sweep;
-            _filled = false;
+            _heightSum = heightSum;
+            if (n == Count)
+            {
+                for (var s = 0; s < n; s++) _order[s] = (int)(uint)_keys[s];
+                _orderCount = n;
+            }
+            else
+            {
+                _orderCount = -1;
+            }
+            _sorted = true;
         }
 
         /// <summary>Sorts the first keys by left edge; the body index breaks ties, as the keys come in index order.</summary>
@@ -200,10 +270,39 @@ public readonly struct CollisionLayer : IDisposable
             if (sorted != keys) sorted.CopyTo(keys);
         }
 
+        /// <summary>Insertion sort of the keys (one per body, in index order) laid in the last sort's order; gives up
+        /// past a few moves a body, leaving the keys as they were.</summary>
+        private bool SortFromLastOrder(int n)
+        {
+            var keys = _keys;
+            var seeded = _sortScratch;
+            var order = _order;
+            for (var s = 0; s < n; s++) seeded[s] = keys[order[s]];
+            var budget = 4 * n + 64;
+            for (var i = 1; i < n; i++)
+            {
+                var key = seeded[i];
+                var j = i - 1;
+                if (seeded[j] < key) continue;
+                do
+                {
+                    seeded[j + 1] = seeded[j];
+                    if (--budget < 0) return false;
+                    j--;
+                }
+                while (j >= 0 && seeded[j] > key);
+                seeded[j + 1] = key;
+            }
+            _keys = seeded;
+            _sortScratch = keys;
+            return true;
+        }
+
         /// <summary>Copies the sweep entries into the strips they cross, keeping sweep order within each strip.</summary>
         public void FillStrips(in Strips strips)
         {
             if (_filled && _filledFor.Equals(strips)) return;
+            EnsureSorted();
             var count = strips.Count;
             if (StripStart.Length < count + 1) StripStart = new int[GrowCapacity(StripStart.Length, count + 1)];
             Array.Clear(StripStart, 0, count + 1);
@@ -238,7 +337,7 @@ public readonly struct CollisionLayer : IDisposable
         }
 
         // Float bits reordered so that unsigned order is numeric order.
-        private static uint SortableBits(float value)
+        internal static uint SortableBits(float value)
         {
             var bits = BitConverter.SingleToUInt32Bits(value);
             return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
@@ -251,6 +350,8 @@ public readonly struct CollisionLayer : IDisposable
             Aabbs = new Aabb[capacity];
             _keys = new ulong[capacity];
             _sortScratch = new ulong[capacity];
+            _order = new int[capacity];
+            _orderCount = -1;
         }
 
         protected override void Release()
@@ -259,6 +360,8 @@ public readonly struct CollisionLayer : IDisposable
             Aabbs = [];
             _keys = [];
             _sortScratch = [];
+            _order = [];
+            _orderCount = -1;
             Entries = [];
             Count = SweepCount = 0;
             _filled = false;

@@ -54,6 +54,14 @@ public static partial class Physics
         var a = layerA.Data;
         var b = layerB.Data;
         if (a.SweepCount == 0 || b.SweepCount == 0) return;
+        if (b.SweepCount <= FewBodies && b.SweepCount * FewBodies <= a.SweepCount && TryFewAgainstMany(a, b, ref processor)) return;
+        Sweep(a, b, ref processor);
+    }
+
+    /// <summary>The strip sweep of two layers, whatever their sizes.</summary>
+    internal static void Sweep<T>(CollisionLayer.LayerData a, CollisionLayer.LayerData b, ref T processor) where T : IFindPairsProcessor
+    {
+        if (a.SweepCount == 0 || b.SweepCount == 0) return;
         var strips = Strips.For(a.SweepCount + b.SweepCount, MathF.Min(a.Bottom, b.Bottom), MathF.Max(a.Top, b.Top), a.HeightSum + b.HeightSum);
         a.FillStrips(strips);
         b.FillStrips(strips);
@@ -91,6 +99,89 @@ public static partial class Physics
             }
         }
     }
+
+    // A layer of at most this many bodies, against one at least this many times larger, is met body by body.
+    private const int FewBodies = 16;
+    private const int FewPairsAtMost = 256;
+
+    // The pairs found, before they are put in sweep order: one store per thread, as layers come and go with the
+    // update allocator's recycling; taken while in use, so a processor searching again gets its own.
+    [ThreadStatic]
+    private static FewPair[]? _fewPairs;
+
+    /// <summary>
+    /// The pairs of a handful of bodies of B against a large layer A, found by testing each B body against every A
+    /// box instead of sorting, laying and sweeping A's boxes, then handed over in the order the strip sweep gives.
+    /// False, with nothing handed over, when the pairs are too many to put in order one by one or an A body has no
+    /// box: then the sweep finds them.
+    /// </summary>
+    private static bool TryFewAgainstMany<T>(CollisionLayer.LayerData a, CollisionLayer.LayerData b, ref T processor)
+        where T : IFindPairsProcessor
+    {
+        if (a.SweepCount != a.Count) return false;
+        var bodies = a.SweepCount + b.SweepCount;
+        var bottom = MathF.Min(a.Bottom, b.Bottom);
+        var top = MathF.Max(a.Top, b.Top);
+        var heightB = b.HeightSum;
+        a.HeightSumBounds(out var low, out var high);
+        var strips = Strips.For(bodies, bottom, top, low + heightB);
+        // The count falls as the sum grows, so equal counts at both bounds are the count of the sweep's own sum;
+        // else A is sorted for its own sum (its strips are still not laid).
+        if (!strips.Equals(Strips.For(bodies, bottom, top, high + heightB))) strips = Strips.For(bodies, bottom, top, a.HeightSum + heightB);
+        var pairs = _fewPairs ?? new FewPair[FewPairsAtMost];
+        _fewPairs = null;
+        var count = 0;
+        // Every A box, in index order.
+        var boxesA = a.Aabbs.AsSpan(0, a.Count);
+        foreach (var keyB in b.SweepKeys)
+        {
+            var indexB = (int)(uint)keyB;
+            var boxB = b.Aabbs[indexB];
+            for (var indexA = 0; indexA < boxesA.Length; indexA++)
+            {
+                ref readonly var boxA = ref boxesA[indexA];
+                // The sweep's tests: the later-starting box starts before the earlier one ends, the heights overlap;
+                // without a branch each, as nearly all fail.
+                var leaderIsA = boxA.Min.X <= boxB.Min.X;
+                var acrossX = (leaderIsA & (boxB.Min.X <= boxA.Max.X)) | (!leaderIsA & (boxA.Min.X <= boxB.Max.X));
+                if (!(acrossX & (boxB.Min.Y <= boxA.Max.Y) & (boxA.Min.Y <= boxB.Max.Y))) continue;
+                var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(boxB.Min.Y));
+                if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(boxB.Max.Y)) continue;
+                if (count == pairs.Length)
+                {
+                    _fewPairs = pairs;
+                    return false;
+                }
+                pairs[count++] = new FewPair { A = indexA, B = indexB, Strip = strip, LeaderIsA = leaderIsA };
+            }
+        }
+        for (var i = 1; i < count; i++)
+        {
+            var pair = pairs[i];
+            var j = i - 1;
+            for (; j >= 0 && SweepsBefore(a, b, pair, pairs[j]); j--) pairs[j + 1] = pairs[j];
+            pairs[j + 1] = pair;
+        }
+        for (var i = 0; i < count; i++) Report(a, pairs[i].A, b, pairs[i].B, ref processor);
+        _fewPairs = pairs;
+        return true;
+    }
+
+    /// <summary>Whether the sweep reports pair p before pair q: by strip, then by where the earlier-starting body
+    /// of each comes in the strip's merge of the two sorted layers (A first on equal left edges), then by the
+    /// other body's place in its own layer.</summary>
+    private static bool SweepsBefore(CollisionLayer.LayerData a, CollisionLayer.LayerData b, in FewPair p, in FewPair q)
+    {
+        if (p.Strip != q.Strip) return p.Strip < q.Strip;
+        if (p.LeaderIsA != q.LeaderIsA)
+            return p.LeaderIsA ? a.Aabbs[p.A].Min.X <= b.Aabbs[q.B].Min.X : !(a.Aabbs[q.A].Min.X <= b.Aabbs[p.B].Min.X);
+        if (p.LeaderIsA)
+            return p.A != q.A ? SweepKey(a, p.A) < SweepKey(a, q.A) : SweepKey(b, p.B) < SweepKey(b, q.B);
+        return p.B != q.B ? SweepKey(b, p.B) < SweepKey(b, q.B) : SweepKey(a, p.A) < SweepKey(a, q.A);
+    }
+
+    private static ulong SweepKey(CollisionLayer.LayerData layer, int body) =>
+        ((ulong)CollisionLayer.LayerData.SortableBits(layer.Aabbs[body].Min.X) << 32) | (uint)body;
 
     /// <summary>Whether the pair is reported in this strip: the one holding the higher of the two bottom edges.</summary>
     private static bool InStrip(int strip, in StripEntry a, in StripEntry b) => Math.Max(a.FirstStrip, b.FirstStrip) == strip;

@@ -24,7 +24,7 @@ public sealed class FindPairsTests
 
     /// <summary>A scene of mixed, turned and scaled shapes, crowded so that many boxes overlap, with a few NaN placeholders,
     /// and each body's bounds worked out here from the points that make its shape.</summary>
-    private static (ColliderBody[] Bodies, Aabb[] Bounds) Scene(Random random, int count, int entityBase)
+    private static (ColliderBody[] Bodies, Aabb[] Bounds) Scene(Random random, int count, int entityBase, bool placeholders = true)
     {
         var bodies = new ColliderBody[count];
         var bounds = new Aabb[count];
@@ -55,7 +55,7 @@ public sealed class FindPairsTests
                     corners = [Vector2.Zero, new(size, 0), new(0, size * 2)];
                     break;
             }
-            var nan = random.Next(25) == 0;
+            var nan = random.Next(25) == 0 && placeholders;
             if (nan) collider = new SphereCollider(Vector2.Zero, float.NaN);
             // Snapping positions to a coarse grid makes equal left edges and exact touches common.
             var position = new Vector2(MathF.Round(random.NextSingle() * 40) / 2, MathF.Round(random.NextSingle() * 40) / 2);
@@ -162,6 +162,62 @@ public sealed class FindPairsTests
         var again = Recorder.Create();
         Physics.FindPairs(layerA, layerB, ref again);
         Assert.Equal(recorder.Pairs, again.Pairs);
+    }
+
+    [Theory]
+    [InlineData(41, 1500, 1, false)]
+    [InlineData(42, 1000, 5, false)]
+    [InlineData(43, 300, 16, false)]
+    [InlineData(44, 70, 4, false)]
+    [InlineData(45, 900, 8, true)]
+    [InlineData(46, 2000, 12, false)]
+    public void A_handful_of_bodies_against_a_large_layer_pair_in_the_order_of_the_sweep(int seed, int countA, int countB, bool placeholders)
+    {
+        var random = new Random(seed);
+        for (var round = 0; round < 20; round++)
+        {
+            var (bodiesA, _) = Scene(random, countA, 1, placeholders);
+            var (bodiesB, _) = Scene(random, countB, 100_000, placeholders: false);
+            using var layerA = CollisionLayer.Build(bodiesA, CollisionLayerSettings.Default, Allocator.Temp);
+            using var layerB = CollisionLayer.Build(bodiesB, CollisionLayerSettings.Default, Allocator.Temp);
+            var few = Recorder.Create();
+            Physics.FindPairs(layerA, layerB, ref few);
+            // Met body by body, so A's strips are never laid, unless an A body has no box or the pairs are many.
+            if (placeholders) Assert.NotEmpty(layerA.Data.Entries);
+            else if (few.Pairs.Count <= 256) Assert.Empty(layerA.Data.Entries);
+            var swept = Recorder.Create();
+            Physics.Sweep(layerA.Data, layerB.Data, ref swept);
+            Assert.Equal(swept.Pairs, few.Pairs);
+        }
+    }
+
+    [Theory]
+    [InlineData(51, 0.01f)]
+    [InlineData(52, 0.3f)]
+    [InlineData(53, -1f)]
+    public void A_layer_rebuilt_from_moved_bodies_pairs_as_a_fresh_one(int seed, float moveBy)
+    {
+        var random = new Random(seed);
+        var (bodies, _) = Scene(random, 1200, 1, placeholders: false);
+        using var kept = CollisionLayer.Build(bodies, CollisionLayerSettings.Default, Allocator.Persistent);
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var first = Recorder.Create();
+            Physics.FindPairs(kept, ref first);
+            for (var i = 0; i < bodies.Length; i++)
+            {
+                ref var position = ref bodies[i].Transform.Position;
+                // A negative step mirrors the crowd: every body changes its place in the sweep.
+                position.X = moveBy < 0 ? -position.X : position.X + (random.NextSingle() - 0.5f) * moveBy;
+            }
+            kept.Rebuild(bodies);
+            using var fresh = CollisionLayer.Build(bodies, CollisionLayerSettings.Default, Allocator.Temp);
+            var fromKept = Recorder.Create();
+            Physics.FindPairs(kept, ref fromKept);
+            var fromFresh = Recorder.Create();
+            Physics.FindPairs(fresh, ref fromFresh);
+            Assert.Equal(fromFresh.Pairs, fromKept.Pairs);
+        }
     }
 
     [Fact]

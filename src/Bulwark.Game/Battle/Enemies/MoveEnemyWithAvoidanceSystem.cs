@@ -1,6 +1,7 @@
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
@@ -20,17 +21,23 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private Body[] _bodies = [];
     private Tally[] _tallies = [];
     private EntityQuery _enemies = null!;
+    // Kept between frames: the walkers move little in one, so last frame's sweep order sorts this frame's quickly.
+    private CollisionLayer _layer;
 
     protected override void OnCreate()
     {
         _enemies = EnemyQueries.Walking(this);
+        _layer = new CollisionLayer(0, LayerSettings, Allocator.Persistent);
         RequireForUpdate(_enemies);
         RequireForUpdate(EnemyQueries.Blackboard(this));
     }
 
+    protected override void OnDestroy() => _layer.Dispose();
+
     protected override void OnUpdate()
     {
-        var layer = CollisionLayer.Build(_enemies, LayerSettings, World.UpdateAllocator);
+        var layer = _layer;
+        layer.Rebuild(_enemies);
         var n = layer.Count;
         if (_bodies.Length < n)
         {
