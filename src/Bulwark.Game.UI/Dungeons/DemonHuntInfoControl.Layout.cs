@@ -45,13 +45,10 @@ public sealed partial class DemonHuntInfoControl
             },
         };
         var sweep = VisibleWhen(this, nameof(CanShowSkip), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 280));
-        return FadeWith(this, new VerticalStackPanel
+        // What tells of the stage scrolls when the room runs short; the buttons always keep their row at the foot.
+        var details = new VerticalStackPanel
         {
             Spacing = 16,
-            Padding = new Myra.Graphics2D.Thickness(24),
-            Background = theme.Chip,
-            HorizontalAlignment = HorizontalAlignment.Center,
-            Width = 960,
             Widgets =
             {
                 new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Icon(theme, DemonIconKey, 120), name } },
@@ -62,19 +59,34 @@ public sealed partial class DemonHuntInfoControl
                 new ControlContainerWidget(RewardContainer, theme, vertical: false),
                 new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4),
                 new ControlContainerWidget(VictoryContainer, theme, vertical: true),
-                new HorizontalStackPanel
-                {
-                    Spacing = 16,
-                    HorizontalAlignment = HorizontalAlignment.Center,
-                    Widgets =
-                    {
-                        Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 200),
-                        Button(theme, "?", Palette.Neutral, OpenInfoHuntCommand, 100),
-                        sweep,
-                        Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayButtonOnclickCommand, 280),
-                    },
-                },
             },
-        });
+        };
+        var buttons = new HorizontalStackPanel
+        {
+            Spacing = 16,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            Widgets =
+            {
+                Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand, 200),
+                Button(theme, "?", Palette.Neutral, OpenInfoHuntCommand, 100),
+                sweep,
+                Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayButtonOnclickCommand, 280),
+            },
+        };
+        var root = new Grid
+        {
+            RowSpacing = 16,
+            Padding = new Myra.Graphics2D.Thickness(24),
+            Background = theme.Chip,
+            HorizontalAlignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Stretch,
+            Width = 960,
+        };
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        Grid.SetRow(buttons, 1);
+        root.Widgets.Add(new ScrollViewer { Content = details, ShowHorizontalScrollBar = false });
+        root.Widgets.Add(buttons);
+        return FadeWith(this, root);
     }
 }

@@ -50,16 +50,24 @@ public sealed partial class DemonHuntSheet
             Grid.SetColumn(button, i);
             bosses.Widgets.Add(button);
         }
-        return FadeWith(this, new VerticalStackPanel
+        // The boss panel takes the room left under the bosses, however tall the header above the tab is.
+        var title = Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "demonhunt_title", "Demon hunt"));
+        var info = new ControlContainerWidget(InfoContainer, theme, vertical: true, fill: true);
+        var root = new Grid
         {
-            Spacing = 24,
+            RowSpacing = 24,
             Padding = new Thickness(24, 32, 24, 24),
-            Widgets =
-            {
-                Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "demonhunt_title", "Demon hunt")),
-                bosses,
-                new ControlContainerWidget(InfoContainer, theme, vertical: true),
-            },
-        });
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            VerticalAlignment = VerticalAlignment.Stretch,
+        };
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Auto));
+        root.RowsProportions.Add(new Proportion(ProportionType.Fill));
+        Grid.SetRow(bosses, 1);
+        Grid.SetRow(info, 2);
+        root.Widgets.Add(title);
+        root.Widgets.Add(bosses);
+        root.Widgets.Add(info);
+        return FadeWith(this, root);
     }
 }

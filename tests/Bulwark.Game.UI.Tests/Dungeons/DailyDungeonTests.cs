@@ -209,6 +209,55 @@ public sealed class DailyDungeonTests : IDisposable
         Assert.Empty(game.Host.Errors);
     }
 
+    [Fact]
+    public void After_a_won_normal_1_home_opens_on_normal_2_whose_sweep_pays_its_own_reward_and_records_no_progress()
+    {
+        // A Monday: the Monday dungeon pays double.
+        _clock.UtcNow = new DateTime(2026, 12, 28, 10, 0, 0, DateTimeKind.Utc);
+        using var game = new MenuGame(dataRoot: _data);
+        var normal1 = DailyDungeonStageId.Convert(10101);
+        var normal2 = DailyDungeonStageId.Convert(10102);
+        var powder = Row(10102).Reward.ResourceId;
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        var won = Balance(powder);
+        var victory = Win(game, new DailyDungeonVictoryModal.Data(normal1, null));
+        Assert.Equal(won + 2 * Row(10101).Reward.Amount, Balance(powder));
+
+        victory.BackHomeCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is DailyDungeonModal);
+        game.Host.Settle();
+        var modal = (DailyDungeonModal)game.Host.Modals.Top!;
+        game.Host.Until(() => modal.Sheets.All(s => s.Refreshing.IsCompleted));
+        var sheet = modal.ActiveSheet!;
+        // The dungeon opens on the stage after the one won, and offers its sweep though it was never won.
+        Assert.Equal((1, 10102, false, true), (sheet.DayInWeek, sheet.SelectedStage!.Id, sheet.PassedStage, sheet.CanPlay));
+        var laidOut = CanvasLayout.Arrange(modal, stretch: false);
+        var sweep = CanvasLayout.Shown(laidOut).Single(w => Bulwark.UI.Framework.Map.TapNames.CommandOf(w) == sheet.HuntCommand);
+        Assert.True(sweep.Enabled);
+        CanvasLayout.Release(laidOut);
+
+        var rewards = game.Record<UIScope, ShowModalMessage>(new UIScope());
+        var before = Balance(powder);
+        sheet.HuntCommand.Execute(null);
+        game.Host.Settle();
+        // Normal-2's own reward, doubled on its weekday; a count of today's battles, no stage won by it.
+        Assert.Equal(before + 2 * Row(10102).Reward.Amount, Balance(powder));
+        var shown = Assert.Single(rewards, m => m.ResourcePath == UIPrefabKey.MODAL_REWARDS);
+        Assert.Equal(2 * Row(10102).Reward.Amount, Assert.IsType<RewardsModal.Data>(shown.Args.Span[0]).Rewards!.Single().Amount);
+        Assert.Equal((2, false), (Played, WorldGameSaveData.PlayerDailyDungeonOperation!.IsPassedStage(normal2)));
+        game.Publish(new HideModalMessage(false));
+
+        // Stepped back to the stage won, the sweep pays that stage's reward.
+        sheet.DecreaseStarCommand.Execute(null);
+        game.Host.Until(() => sheet.Refreshing.IsCompleted && sheet.SelectedStage!.Id == 10101);
+        Assert.True(sheet.PassedStage);
+        before = Balance(powder);
+        sheet.HuntCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal((before + 2 * Row(10101).Reward.Amount, 3), (Balance(powder), Played));
+        Assert.Empty(game.Host.Errors);
+    }
+
     [Theory]
     [InlineData(0, "3/3", true)]
     [InlineData(2, "1/3", true)]

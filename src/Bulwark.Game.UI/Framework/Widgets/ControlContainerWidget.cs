@@ -16,16 +16,18 @@ public sealed class ControlContainerWidget : Panel
 
     /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
     /// <param name="scale">Below 1: each control is drawn that much smaller, in a box of its smaller size.</param>
-    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f)
+    /// <param name="fill">Each control is given the whole room the container gets, rather than its own height.</param>
+    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f, bool fill = false)
     {
         _columns = columns;
         _scale = scale;
         _container = container;
         _theme = theme;
-        _stack = columns > 0 ? new Grid { ColumnSpacing = spacing, RowSpacing = spacing }
+        _stack = fill ? new Panel()
+            : columns > 0 ? new Grid { ColumnSpacing = spacing, RowSpacing = spacing }
             : vertical ? new VerticalStackPanel { Spacing = spacing } : new HorizontalStackPanel { Spacing = spacing };
-        _stack.HorizontalAlignment = HorizontalAlignment.Center;
-        HorizontalAlignment = HorizontalAlignment.Center;
+        _stack.HorizontalAlignment = HorizontalAlignment = fill ? HorizontalAlignment.Stretch : HorizontalAlignment.Center;
+        if (fill) _stack.VerticalAlignment = VerticalAlignment = VerticalAlignment.Stretch;
         Widgets.Add(_stack);
         _textVersion = container.Context.TextVersion;
         container.Changed += Rebuild;
