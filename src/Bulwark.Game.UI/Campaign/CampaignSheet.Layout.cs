@@ -11,6 +11,9 @@ namespace Bulwark.UI.Campaign;
 
 public sealed partial class CampaignSheet
 {
+    /// <summary>The room a feature button keeps on each side of its caption.</summary>
+    public const int FeatureCaptionMargin = 8;
+
     protected override Widget BuildWidget(Theme theme)
     {
         // Five buttons a line, so a new player's five fit on one and the stage panel below keeps its room; with every
@@ -21,8 +24,17 @@ public sealed partial class CampaignSheet
         Button FeatureButton(string key, string fallback, System.Windows.Input.ICommand command)
         {
             var button = Button(theme, Caption(this, key, fallback), Palette.Neutral, command, 192);
-            button.Height = 64;
-            if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
+            // A caption wider than the button (the longer languages' words) wraps onto a second line, and the
+            // buttons of its line grow with it: the type is at its smallest already.
+            button.Height = null;
+            button.MinHeight = 64;
+            button.VerticalAlignment = VerticalAlignment.Stretch;
+            button.Padding = new Thickness(FeatureCaptionMargin, 4);
+            if (button.Content is Label caption)
+            {
+                caption.Font = theme.Font(TypeScale.Small);
+                caption.Wrap = true;
+            }
             return button;
         }
         void Feature(string modal, string key, string fallback, System.Windows.Input.ICommand command, string? shownWhile = null, NotificationIcon? dot = null)

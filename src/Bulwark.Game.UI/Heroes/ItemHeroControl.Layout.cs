@@ -13,6 +13,9 @@ public sealed partial class ItemHeroControl
     public const int CellHeight = 170;
     public const float WornIconScale = 0.4f;
 
+    // Four pieces side by side at the row's scale: the texts under the name keep clear of them.
+    private const int WornRoomWidth = 4 * 72 + 3 * 6;
+
     /// <summary>The row's widget, built again once the texts changed language.</summary>
     public Widget Widget
     {
@@ -56,10 +59,17 @@ public sealed partial class ItemHeroControl
             IsLocked ? _context.Localize("locked") : null,
         }.Where(s => s is not null));
         foreach (var p in new[] { nameof(IsMainHero), nameof(IsHeroSelected), nameof(IsLocked) }) Bind(p, _ => ShowMarks());
-        // The worn pieces, small enough for the row, beside the lines under the name.
-        var worn = new ControlContainerWidget(EquipmentContainer, theme, vertical: false, spacing: 6, scale: WornIconScale) { VerticalAlignment = VerticalAlignment.Center };
+        // The worn pieces, small enough for the row, beside the lines under the name. They are drawn over the row's
+        // button, not inside it: a tap on a piece opens the piece alone, a tap anywhere else on the row the hero alone.
+        var worn = new ControlContainerWidget(EquipmentContainer, theme, vertical: false, spacing: 6, scale: WornIconScale)
+        {
+            HorizontalAlignment = HorizontalAlignment.Right,
+            VerticalAlignment = VerticalAlignment.Bottom,
+            Margin = new Thickness(0, 0, 16, 12),
+        };
+        var room = new Panel { Width = WornRoomWidth, Height = 1 };
         var lines = new VerticalStackPanel { Spacing = 2, Widgets = { stars, cp, marks } };
-        var under = new HorizontalStackPanel { Spacing = 24, Widgets = { lines, worn } };
+        var under = new HorizontalStackPanel { Spacing = 24, Widgets = { lines, room } };
         var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, under } };
 
         var info = new HorizontalStackPanel { Spacing = 20, Widgets = { portrait, texts } };
@@ -68,6 +78,7 @@ public sealed partial class ItemHeroControl
         Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
         MainHeroTarget.Widget = select;
+        var hero = new Panel { Width = 720, Height = CellHeight - 10, VerticalAlignment = VerticalAlignment.Center, Widgets = { select, worn } };
 
         var join = Button(theme, Mark("hero_team_join", "Join"), Palette.Confirm, EquipHeroCommand, 220);
         EquipTarget.Widget = join;
@@ -82,7 +93,7 @@ public sealed partial class ItemHeroControl
         Bind(nameof(IsMainHero), _ => ShowTeamButtons());
         var team = new Panel { Width = 240, VerticalAlignment = VerticalAlignment.Center, Widgets = { join, leave } };
 
-        var row = new HorizontalStackPanel { Spacing = 24, Width = CellWidth, Height = CellHeight, Padding = new Thickness(8, 0), Background = theme.Chip, Widgets = { select, team } };
+        var row = new HorizontalStackPanel { Spacing = 24, Width = CellWidth, Height = CellHeight, Padding = new Thickness(8, 0), Background = theme.Chip, Widgets = { hero, team } };
         return row;
     }
 

@@ -91,6 +91,37 @@ public sealed class GameplayStartTests
     }
 
     [Fact]
+    public void The_hud_names_the_wave_in_the_language_in_use()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var localization = WorldL10n.Facility!;
+        try
+        {
+            localization.SelectedLocale = WorldL10n.LocaleMap["ja"];
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+            game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+            var screen = (GameplayScreen)game.Screens.Top!;
+            var texts = Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(screen)).ToList();
+            Assert.Contains("ウェーブ1", texts);
+            Assert.DoesNotContain(texts, t => t.Contains("Wave", StringComparison.Ordinal));
+
+            // Every language of the game words it.
+            foreach (var locale in localization.AvailableLocales.Where(l => l.Code != "en"))
+            {
+                localization.SelectedLocale = locale;
+                Assert.DoesNotContain("Wave", screen.WaveIdText, StringComparison.Ordinal);
+                Assert.Contains("1", screen.WaveIdText, StringComparison.Ordinal);
+            }
+        }
+        finally { localization.SelectedLocale = WorldL10n.LocaleMap["en"]; }
+        Assert.Equal("Wave 1", ((GameplayScreen)game.Screens.Top!).WaveIdText);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
     public void A_cast_s_cut_in_shows_the_team_s_supporting_heroes_leaves_the_other_places_off_and_shows_a_repeated_skill_again()
     {
         using var game = new GameStartupHost(Screens);
