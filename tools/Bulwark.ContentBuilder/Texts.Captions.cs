@@ -145,6 +145,7 @@ internal sealed partial class Texts
             ("sound", "Sound"),
             ("stage", "Stage"),
             ("stamina_cost", "Stamina {0}"),
+            ("sweep_cost", "Sweep: {0} sweep tickets (you have {1})"),
             ("starter_pack", "Starter"),
             ("support", "Support"),
             ("support_not_opened", "The support page could not be opened here. Please visit it in a browser:\n{0}"),

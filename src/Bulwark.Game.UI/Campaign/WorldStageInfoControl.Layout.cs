@@ -40,7 +40,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
             v => DisplayNumbers.Format(Caption(this, "stamina_cost", "Stamina {0}"), v));
         // A sweep is paid in skip tickets, not stamina: its own price, with the tickets held, under the play price.
         var sweepCost = Text(theme, TypeScale.Body, Palette.Text, "");
-        void ShowSweepCost() => sweepCost.Text = DisplayNumbers.Format(Caption(this, "sweep_cost", "Sweep: {0} skip tickets (you have {1})"), StageStaminaCost, SkipTickets);
+        void ShowSweepCost() => sweepCost.Text = DisplayNumbers.Format(Caption(this, "sweep_cost", "Sweep: {0} sweep tickets (you have {1})"), StageStaminaCost, SkipTickets);
         Keep(sweepCost, new PropertyBinding(this, nameof(StageStaminaCost), _ => ShowSweepCost()));
         Keep(sweepCost, new PropertyBinding(this, nameof(SkipTickets), _ => ShowSweepCost()));
         Keep(sweepCost, new PropertyBinding(this, nameof(CanHunt), v => sweepCost.Visible = v is true));

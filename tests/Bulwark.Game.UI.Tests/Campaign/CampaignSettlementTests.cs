@@ -133,13 +133,13 @@ public sealed class CampaignSettlementTests
         var menu = CanvasLayout.Arrange(game.Menu);
         string[] Texts() => CanvasLayout.Shown(game.Campaign.GetWidget(CanvasLayout.Theme)).OfType<Myra.Graphics2D.UI.Label>().Select(l => l.Text ?? "").ToArray();
 
-        Assert.Contains("Sweep: 5 skip tickets (you have 12)", Texts());
+        Assert.Contains("Sweep: 5 sweep tickets (you have 12)", Texts());
         game.Panel.HuntCommand.Execute(null);
         game.Host.Settle();
         Assert.Equal(7d, Balance(Skip));
         CanvasLayout.Release(menu);
         menu = CanvasLayout.Arrange(game.Menu);
-        Assert.Contains("Sweep: 5 skip tickets (you have 7)", Texts());
+        Assert.Contains("Sweep: 5 sweep tickets (you have 7)", Texts());
         CanvasLayout.Release(menu);
     }
 
