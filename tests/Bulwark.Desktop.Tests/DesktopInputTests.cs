@@ -77,6 +77,33 @@ public class DesktopInputTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_reads_as_a_press_then_a_release()
+    {
+        var downs = new int[5];
+        var seen = new int[5];
+        var input = new DesktopInput();
+        MouseState Read(uint buttons) => Mouse(270, 480, (WindowMouse.WithQuickPresses(buttons, downs, seen) & 1) != 0);
+
+        input.Poll(Read(0), Box, true);
+        Assert.False(input.PointerPressed);
+
+        // Down and up between two frames: the state reads released, the counted press holds it for one frame.
+        downs[0]++;
+        input.Poll(Read(0), Box, true);
+        Assert.True(input.PointerPressed && input.PointerDown);
+        input.Poll(Read(0), Box, true);
+        Assert.True(input.PointerReleased && !input.PointerDown);
+        input.Poll(Read(0), Box, true);
+        Assert.False(input.PointerPressed || input.PointerReleased);
+
+        // A press still held over frames is one press; the right button's press leaves the left alone.
+        downs[0]++;
+        downs[2]++;
+        Assert.Equal(0b101u, WindowMouse.WithQuickPresses(1, downs, seen));
+        Assert.Equal(1u, WindowMouse.WithQuickPresses(1, downs, seen));
+    }
+
+    [Fact]
     public void Pointer_is_in_canvas_coordinates_with_press_and_release_edges()
     {
         var input = new DesktopInput();

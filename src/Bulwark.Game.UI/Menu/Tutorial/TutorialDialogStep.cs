@@ -68,7 +68,14 @@ public abstract partial class TutorialDialogStep : View
         SetPartnerDialog(false);
     }
 
-    public void ShowTutorialDialogContent() => Typing = ShowText(WorldL10n.Localize(L10nKeys.GetTutorialDialogContent(StepId, MiniStep).Value), Lifetime);
+    public void ShowTutorialDialogContent() => Typing = ShowLine(WorldL10n.Localize(L10nKeys.GetTutorialDialogContent(StepId, MiniStep).Value), MiniStep);
+
+    // Logged once the line shows whole, when the next tap goes on to the next mini step rather than completing it.
+    private async Task ShowLine(string text, int line)
+    {
+        await ShowText(text, Lifetime);
+        if (!Lifetime.IsCancellationRequested) Context.Log.Information("Tutorial step {Step} line {Line} shows whole", StepId, line);
+    }
 
     /// <summary>Reveals max(1, length / 30) characters a frame; a tap that clears <see cref="IsShowingText"/> shows the rest.</summary>
     public async Task ShowText(string text, CancellationToken cancel)
