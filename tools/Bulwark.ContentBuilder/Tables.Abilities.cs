@@ -99,23 +99,27 @@ internal sealed partial class Tables
 
                 break;
             case 2:
-                element = new { Type = hero.Element == "Neutral" ? "Neutral" : hero.Element, Value = 0.01f * level };
+                element = new { Type = hero.Element == "Neutral" ? "Neutral" : hero.Element, Value = Step(0.01m, level) };
                 break;
             case 3:
-                stat = new { Type = "CritRate", Op = "Add", Value = 0.002f * level, ForAll = true };
+                stat = new { Type = "CritRate", Op = "Add", Value = Step(0.002m, level), ForAll = true };
                 break;
             case 4:
                 skill = hero.Id == 3
-                    ? new { SkillId = 311, Type = "AttackMultiplier", Op = "Add", Value = 0.05f * level }
-                    : new { SkillId = 0, Type = "Cooldown", Op = "Multiply", Value = 1f - 0.01f * level };
+                    ? new { SkillId = 311, Type = "AttackMultiplier", Op = "Add", Value = Step(0.05m, level) }
+                    // The share of the cooldown taken off: the battle waits the cooldown times one less this.
+                    : new { SkillId = 0, Type = "Cooldown", Op = "Multiply", Value = Step(0.01m, level) };
                 break;
             default:
-                stat = new { Type = "AttackSpeed", Op = "Add", Value = 0.01f * level, ForAll = false };
+                stat = new { Type = "AttackSpeed", Op = "Add", Value = Step(0.01m, level), ForAll = false };
                 break;
         }
 
         return new { Level = level, StatBuff = stat, SkillBuff = skill, ElementBuff = element, Action = action };
     }
+
+    /// <summary>A step times the level, counted in decimals, so that the ability texts read 10%, not 9.999999%.</summary>
+    private static float Step(decimal step, int level) => (float)(step * level);
 
     private static object[] Levels(Func<int, object> level) => Enumerable.Range(1, 10).Select(level).ToArray();
 }

@@ -116,6 +116,7 @@ internal sealed partial class Texts
             ("reset_in", "Resets in"),
             ("rewards_received", "Rewards"),
             ("save_data", "Cloud save"),
+            ("saving", "Saving..."),
             ("select_all", "Select all"),
             ("sell", "Sell"),
             ("sell_gold", "Gold: {0}"),

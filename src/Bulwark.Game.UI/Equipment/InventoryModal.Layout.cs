@@ -28,12 +28,18 @@ public sealed partial class InventoryModal
         var tabs = new Grid { ColumnSpacing = 8 };
         foreach (var tab in _tabToggles)
         {
-            tabs.ColumnsProportions.Add(new Proportion(ProportionType.Part));
+            var column = new Proportion(ProportionType.Part);
+            tabs.ColumnsProportions.Add(column);
             var button = new Button { Height = 110, HorizontalAlignment = HorizontalAlignment.Stretch };
             var caption = Text(theme, TypeScale.Small, Palette.Text);
             caption.VerticalAlignment = VerticalAlignment.Center;
             button.Content = caption;
-            EquipmentTexts.Bind(button, tab, nameof(InventoryTabToggle.Title), v => caption.Text = v as string ?? "");
+            EquipmentTexts.Bind(button, tab, nameof(InventoryTabToggle.Title), v =>
+            {
+                caption.Text = v as string ?? "";
+                column.Value = TabShare(caption);
+                tabs.InvalidateMeasure();
+            });
             void Repaint() => Paint(button, theme, tab.Toggle.IsOn ? Palette.Accent : Palette.Neutral);
             Repaint();
             tab.Toggle.PropertyChanged += (_, _) => Repaint();
@@ -67,5 +73,17 @@ public sealed partial class InventoryModal
             SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand));
         panel.Spacing = 16;
         return FadeWith(this, panel);
+    }
+
+    /// <summary>
+    /// A tab's share of the bar: its widest caption line and a margin, so that the bar gives each tab room in
+    /// proportion to its words and a long name ("Verbrauchsgut") is not broken inside a word.
+    /// </summary>
+    private static float TabShare(Label caption)
+    {
+        const float margin = 40;
+        if (caption.Font is not { } font) return 1;
+        var widest = caption.Text.Split('\n').Max(line => font.MeasureString(line).X);
+        return widest + margin;
     }
 }

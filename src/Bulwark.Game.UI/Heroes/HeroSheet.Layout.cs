@@ -69,16 +69,25 @@ public sealed partial class HeroSheet
             Widgets = { team, tabs, tools, lists },
         };
         StackPanel.SetProportionType(lists, ProportionType.Fill);
+        // A material list takes the room under the panel down to the tab bar, on a ground of its own, so no row of
+        // the roster under it shows or takes a tap.
+        var materials = VisibleWhen(this, nameof(ChoosesMaterials), new Panel
+        {
+            Background = theme.Fill(Palette.ChipFill),
+            HorizontalAlignment = HorizontalAlignment.Stretch,
+            VerticalAlignment = VerticalAlignment.Stretch,
+            Widgets = { new ControlContainerWidget(HeroEnhanceSelectContainer, theme, vertical: true, spacing: 0) },
+        });
         var overlay = new VerticalStackPanel
         {
             Spacing = 0,
             HorizontalAlignment = HorizontalAlignment.Center,
-            Widgets =
-            {
-                new ControlContainerWidget(HeroInfoContainer, theme, vertical: true, spacing: 0),
-                new ControlContainerWidget(HeroEnhanceSelectContainer, theme, vertical: true, spacing: 0),
-            },
+            Width = HeroInfoControl.PanelWidth,
+            Widgets = { new ControlContainerWidget(HeroInfoContainer, theme, vertical: true, spacing: 0), materials },
         };
+        StackPanel.SetProportionType(materials, ProportionType.Fill);
+        // Only as tall as the panel otherwise, so the roster beside and under it still takes its taps.
+        Keep(overlay, new PropertyBinding(this, nameof(ChoosesMaterials), v => overlay.VerticalAlignment = v is true ? VerticalAlignment.Stretch : VerticalAlignment.Top));
         return FadeWith(this, new Panel { Widgets = { main, overlay } });
     }
 

@@ -44,6 +44,9 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(SortName))] private int _sortTypeIndex;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(IsUpOrder))] private InventoryOrderType _orderType;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(CurrentItemsText))] private int _currentItems;
+
+    /// <summary>Whether a feed or star-upgrade material list is shown over the roster.</summary>
+    [ObservableProperty] private bool _choosesMaterials;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(CurrentItemsText))] private int _limitItems;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ExpandText))] private bool _isExpand;
     [ObservableProperty] private string _teamCp = "0";
@@ -90,6 +93,7 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
     {
         HeroInfoContainer = new ControlContainer("HeroInfoContainer", Context);
         HeroEnhanceSelectContainer = new ControlContainer("HeroEnhanceSelectContainer", Context);
+        HeroEnhanceSelectContainer.Changed += () => ChoosesMaterials = HeroEnhanceSelectContainer.Controls.Count > 0;
         for (var i = 0; i < _listHeroShow.Length; i++) _listHeroShow[i] = new ItemHeroShowControl(Context.Hub);
         await base.Initialize(args);
         _subscriptions.ReleaseAll();

@@ -190,7 +190,7 @@ public sealed partial class MainMenuSettingsModal : Modal
     /// <summary>The awaited cloud save; its toast says whether every record reached the cloud.</summary>
     public async Task SaveToCloud()
     {
-        Publish(UIMessage.Activity.ShowDimLoading(false));
+        Publish(UIMessage.Activity.ShowDimLoading(false, [DimLoadingActivity.SavingKey]));
         var ok = false;
         try { ok = (await WorldGameSaveData.SaveDataAsync(true)).IsSuccess; }
         catch (Exception e) { Context.Log.Error(e, "The cloud save failed"); }

@@ -81,6 +81,46 @@ public sealed class InventoryTests
         finally { HeroSheetTests.Delete(data); }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("ru")]
+    [InlineData("fr-FR")]
+    public void Every_tab_caption_fits_its_tab_whole_with_the_weapon_count_under_it(string code)
+    {
+        using var game = new MenuGame();
+        game.Host.Runtime.Localization.SelectLocale(code);
+        try
+        {
+            Add(1001, 3);
+            var modal = Open(game);
+            var widget = CanvasLayout.Arrange(modal, stretch: false);
+            try
+            {
+                var tabs = CanvasLayout.Shown(widget).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Id?.StartsWith("tab-", StringComparison.Ordinal) == true).ToList();
+                Assert.Equal(5, tabs.Count);
+                var panel = CanvasLayout.OnCanvas(widget);
+                foreach (var tab in tabs)
+                {
+                    var caption = Assert.Single(CanvasLayout.Shown(tab).OfType<Myra.Graphics2D.UI.Label>());
+                    var room = CanvasLayout.OnCanvas(tab);
+                    var inside = room.Width - tab.Padding.Left - tab.Padding.Right;
+                    // A line wider than its room is broken inside a word ("Consumabl" over "e").
+                    foreach (var line in caption.Text.Split('\n'))
+                    {
+                        var needs = (int)Math.Ceiling(caption.Font!.MeasureString(line).X);
+                        Assert.True(needs <= inside, $"{code}: \"{line}\" needs {needs} px in a tab of {inside}");
+                    }
+                    Assert.True(panel.Contains(room), $"{code}: tab {room} outside its panel {panel}");
+                    Assert.True(caption.Font is FontStashSharp.DynamicSpriteFont { FontSize: >= Bulwark.UI.Framework.Theming.TypeScale.Least });
+                }
+                Assert.Contains("\n", CanvasLayout.Shown(tabs[0]).OfType<Myra.Graphics2D.UI.Label>().Single().Text);
+            }
+            finally { CanvasLayout.Release(widget); }
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
     [Fact]
     public void A_tab_sorts_stably_on_three_ascending_keys_and_up_reverses_the_whole_list()
     {

@@ -1,4 +1,5 @@
 using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Heroes;
@@ -60,6 +61,55 @@ public sealed class AbilityTextTests
         Assert.Equal($"{HeroAbilityDescription.Plain(effect.Param1 * 100f)}% for {HeroAbilityDescription.Plain(effect.Duration)}s at "
             + $"{HeroAbilityDescription.Plain(entry!.Rate * 100f)} of {HeroAbilityDescription.Plain(entry.TargetCount)}", text);
         Assert.Equal("stat_increased_by_value(stat_attack|4)\n", missing);
+    }
+
+    /// <summary>
+    /// The English description of each kind of ability (its id's last digit) as the detail modal shows it, at the first
+    /// and the last enhance level: the numbers are what the battle applies, a cooldown cut of 1% a level.
+    /// </summary>
+    public static TheoryData<HeroType, int, int, string> ContentAbilities => new()
+    {
+        { HeroType.Hero5, 1, 0, "Attack +4\nShots may pierce through to the enemy behind." },
+        { HeroType.Hero5, 1, 10, "Attack +40\nShots may pierce through to the enemy behind." },
+        { HeroType.Hero5, 2, 10, "Earth damage +10%\n" },
+        { HeroType.Hero5, 3, 10, "Team Critical rate +2%\n" },
+        { HeroType.Hero5, 4, 0, "All skills: Cooldown -1%\n" },
+        { HeroType.Hero5, 4, 10, "All skills: Cooldown -10%\n" },
+        { HeroType.Hero5, 5, 10, "Attack speed +0.1\n" },
+        { HeroType.Hero3, 4, 10, "Attack multiplier: Fireball +0.5\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentAbilities))]
+    public void The_detail_modal_of_each_ability_kind_shows_the_numbers_its_row_applies(HeroType type, int kind, int enhance, string text)
+    {
+        using var tab = new HeroTab();
+        var uid = tab.Add(type, star: 7);
+        HeroTab.Heroes.SetEnhanceLevel(uid, enhance);
+        var panel = tab.Open(uid);
+
+        panel.OpenAbilityInfo(panel.AbilityRows.Single(r => r.AbilityId % 10 == kind));
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
+
+        Assert.Equal(text, ((HeroAbilityModal)tab.Game.Host.Modals.Top!).DescriptionText);
+    }
+
+    [Fact]
+    public void No_ability_of_the_content_shows_a_share_past_the_whole_or_a_number_with_rounding_noise()
+    {
+        using var tab = new HeroTab();
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroAbilityDataTableAsset>(out var abilities));
+        var numbers = new System.Text.RegularExpressions.Regex(@"-?\d+(\.\d+)?%?");
+        foreach (var row in abilities.Rows)
+            for (var level = 1; level <= row.Levels.Count; level++)
+            {
+                var text = HeroAbilityDescription.Generate(row.Id / 10, row.Levels[level - 1], level, static (key, a) => WorldL10n.Localize(key, a));
+                foreach (var number in numbers.Matches(text).Select(m => m.Value))
+                {
+                    Assert.True(number.TrimEnd('%').SkipWhile(c => c != '.').Count() <= 4, $"ability {row.Id} level {level}: {number} in \"{text}\"");
+                    if (number.EndsWith('%')) Assert.InRange(float.Parse(number.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture), -100f, 100f);
+                }
+            }
     }
 
     [Fact]

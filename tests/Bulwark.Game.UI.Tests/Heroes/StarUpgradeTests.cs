@@ -98,6 +98,34 @@ public sealed class StarUpgradeTests
     }
 
     [Fact]
+    public void The_star_upgrade_list_takes_the_room_down_to_the_tab_bar_and_hides_the_roster_under_it()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5, star: 2, level: 20);
+        for (var i = 0; i < 8; i++) tab.Add(HeroType.Hero6, star: 2);
+        EnterUpgrade(tab, target);
+        var list = (HeroUpgradeSelectListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls.Single();
+
+        var screen = CanvasLayout.Arrange(tab.Game.Menu);
+        try
+        {
+            var rosterWidget = tab.AllList.GetWidget(CanvasLayout.Theme);
+            var roster = CanvasLayout.OnCanvas(rosterWidget);
+            var underRoster = new HashSet<Myra.Graphics2D.UI.Widget>();
+            for (var w = rosterWidget; w is not null; w = w.Parent) underRoster.Add(w);
+            var top = CanvasLayout.OnCanvas(list.GetWidget(CanvasLayout.Theme)).Top;
+            // The list, or a filled ground it lies on above the roster, reaches from its top to the roster's bottom
+            // over the roster's whole width.
+            var grounds = new List<Microsoft.Xna.Framework.Rectangle>();
+            for (var w = list.GetWidget(CanvasLayout.Theme); w is not null && !underRoster.Contains(w); w = w.Parent)
+                if (w.Background is not null) grounds.Add(CanvasLayout.OnCanvas(w));
+            Assert.True(grounds.Exists(g => g.Top <= top && g.Bottom >= roster.Bottom && g.Left <= roster.Left && g.Right >= roster.Right),
+                $"the roster {roster} shows beside or under the list's grounds {string.Join(", ", grounds)}");
+        }
+        finally { CanvasLayout.Release(screen); }
+    }
+
+    [Fact]
     public void One_mode_at_a_time_entering_the_star_upgrade_leaves_feeding_and_its_list()
     {
         using var tab = new HeroTab();

@@ -208,6 +208,39 @@ public sealed class SettingsModalsTests
         Assert.False(game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_DIM_LOADING));
     }
 
+    /// <summary>The texts the dimmed cover shows while <paramref name="operation"/> runs, one per frame it is up.</summary>
+    private static List<string> CoverTexts(MenuGame game, Task operation)
+    {
+        var seen = new List<string>();
+        game.Host.Until(() =>
+        {
+            if (game.Host.Activities.IsShown(UIPrefabKey.ACTIVITY_DIM_LOADING))
+                seen.Add(((DimLoadingActivity)game.Host.Activities.Find(UIPrefabKey.ACTIVITY_DIM_LOADING)!).LoadingText);
+            return operation.IsCompleted;
+        });
+        game.Host.Settle();
+        return seen;
+    }
+
+    [Fact]
+    public void The_cover_says_saving_while_a_cloud_save_runs_and_loading_while_a_cloud_load_runs()
+    {
+        using var game = new MenuGame();
+        var settings = OpenSettings(game);
+        var context = game.Host.Shell.Context;
+
+        var saving = CoverTexts(game, settings.SaveToCloud());
+        var loading = CoverTexts(game, settings.LoadFromCloud());
+        // The cover is kept between showings: a second save says saving again, whatever the load left.
+        var again = CoverTexts(game, settings.SaveToCloud());
+
+        Assert.NotEqual(context.Localize("saving"), context.Localize("loading"));
+        Assert.NotEmpty(saving);
+        Assert.All(saving.Concat(again), t => Assert.StartsWith(context.Localize("saving"), t));
+        Assert.NotEmpty(loading);
+        Assert.All(loading, t => Assert.StartsWith(context.Localize("loading"), t));
+    }
+
     [Fact]
     public void The_language_modal_lists_the_game_languages_and_a_pick_switches_stores_and_closes()
     {

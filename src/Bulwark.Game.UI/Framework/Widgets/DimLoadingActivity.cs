@@ -3,11 +3,17 @@ using CommunityToolkit.Mvvm.ComponentModel;
 
 namespace Bulwark.UI.Framework.Widgets;
 
-/// <summary>A dimmed cover whose text gains a dot every half second up to three, then starts again.</summary>
+/// <summary>
+/// A dimmed cover whose text gains a dot every half second up to three, then starts again. The text says what the
+/// wait is for: loading, unless the show names another text key (a cloud save says saving).
+/// </summary>
 public sealed partial class DimLoadingActivity : View
 {
     private const int DotMaxSize = 3;
     private const string Dot = ".";
+
+    /// <summary>The text of the cover while the player's data is written to the cloud.</summary>
+    public const string SavingKey = "saving";
 
     [ObservableProperty]
     private string _loadingText = "";
@@ -17,14 +23,15 @@ public sealed partial class DimLoadingActivity : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        LoadingText = Localize(LoadingActivity.LoadingKey);
-        _dotCurrentSize = 0;
+        Start(args);
         return Task.CompletedTask;
     }
 
-    // The dots run while the cover is shown and stop when it hides, so a hidden cover leaves no task behind.
+    // The dots run while the cover is shown and stop when it hides, so a hidden cover leaves no task behind. The
+    // cover is kept between showings: each one sets its own text again.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
+        Start(args);
         _animation?.Cancel();
         _animation = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
         _ = Animate(_animation.Token);
@@ -35,6 +42,12 @@ public sealed partial class DimLoadingActivity : View
     {
         _animation?.Cancel();
         _animation = null;
+    }
+
+    private void Start(ReadOnlyMemory<object> args)
+    {
+        LoadingText = Localize(DimLoadingActivityArgs.From(args).TextKey);
+        _dotCurrentSize = 0;
     }
 
     private async Task Animate(CancellationToken token)
