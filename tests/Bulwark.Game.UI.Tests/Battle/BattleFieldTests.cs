@@ -31,16 +31,8 @@ public sealed class BattleFieldTests : IDisposable
 
     public BattleFieldTests()
     {
-        _game = new GameStartupHost(r =>
-        {
-            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
-            BattleViews.Register(r);
-        });
-        _game.UntilStarted();
-        _game.Until(() => _game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
-        _game.Until(() => _game.Screens.Top is GameplayScreen { IsStageRunning: true });
-        _screen = (GameplayScreen)_game.Screens.Top!;
+        _game = BattleStart.AtMenu();
+        _screen = _game.PlayCampaign(1011);
     }
 
     public void Dispose() => _game.Dispose();

@@ -23,17 +23,10 @@ public sealed class EffectLookTests
     [Fact]
     public void A_cast_effect_on_the_enemies_shows_its_own_lasting_look_on_each_of_them()
     {
-        using var game = new GameStartupHost(r =>
-        {
-            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
-            BattleViews.Register(r);
-        });
-        game.UntilStarted();
-        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        using var game = BattleStart.AtMenu();
         ConfigKeys.DEBUG_CAST_ANY_EFFECT.SetPlayerPref(true);
         WorldMessenger.Publisher.Scope(default(GameSettingsScope)).Publish(new SetDebugGameplayMessage(true));
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
-        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        game.PlayCampaign(1011);
         var world = DefaultEcsWorld.Value!;
         var presenters = world.Blackboard.GetManaged<ParticlePresenterMap>().value;
         // The first wave walks in.
@@ -60,19 +53,12 @@ public sealed class EffectLookTests
     [Fact]
     public void The_debug_effect_show_casts_each_effect_type_once_it_has_a_target_and_each_shows_its_look_on_one()
     {
-        using var game = new GameStartupHost(r =>
-        {
-            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
-            BattleViews.Register(r);
-        });
-        game.UntilStarted();
-        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        using var game = BattleStart.AtMenu();
         // As --cast-effects does: debug gameplay on before the screen asks for its particles.
         ConfigKeys.DEBUG_CAST_ANY_EFFECT.SetPlayerPref(true);
         WorldMessenger.Publisher.Scope(default(GameSettingsScope)).Publish(new SetDebugGameplayMessage(true));
         // Five waves, which outlast the show.
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1111))));
-        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        game.PlayCampaign(1111);
         var presenters = DefaultEcsWorld.Value!.Blackboard.GetManaged<ParticlePresenterMap>().value;
         var show = new Bulwark.Battle.Debug.DebugEffectShow();
         // Each type's look of its own: no two share their particles' shape and motion.

@@ -100,9 +100,7 @@ public sealed class GameplayStartTests
         try
         {
             localization.SelectedLocale = WorldL10n.LocaleMap["ja"];
-            WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
-            game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
-            var screen = (GameplayScreen)game.Screens.Top!;
+            var screen = game.PlayCampaign(1011);
             var texts = Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(screen)).ToList();
             Assert.Contains("ウェーブ1", texts);
             Assert.DoesNotContain(texts, t => t.Contains("Wave", StringComparison.Ordinal));
@@ -133,9 +131,7 @@ public sealed class GameplayStartTests
         Assert.True(heroes.SelectHero(added, false));
         var supporting = heroes.GetSelectedHeroes().Values.Where(u => u.Id.HeroType is HeroType.Hero1 or HeroType.Hero14).Select(u => u.Id.HeroType).ToList();
         Assert.Equal(2, supporting.Count);
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
-        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
-        var screen = (GameplayScreen)game.Screens.Top!;
+        var screen = game.PlayCampaign(1011);
         var cutIn = screen.ArtworkControl;
         var artworkChanges = 0;
         cutIn.SkillControl.PropertyChanged += (_, _) => artworkChanges++;

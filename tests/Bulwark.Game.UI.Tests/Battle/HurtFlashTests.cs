@@ -27,15 +27,8 @@ public sealed class HurtFlashTests
     [Fact]
     public void Hits_on_enemies_flash_them_white_hits_on_the_fortress_flash_its_heroes_red_and_each_flash_fades()
     {
-        using var game = new GameStartupHost(r =>
-        {
-            r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
-            BattleViews.Register(r);
-        });
-        game.UntilStarted();
-        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1202))));
-        game.Until(() => game.Screens.Top is GameplayScreen { IsStageRunning: true });
+        using var game = BattleStart.AtMenu();
+        game.PlayCampaign(1202);
         var world = DefaultEcsWorld.Value!;
         var b = world.Blackboard;
         var presenters = b.GetManaged<SpritePresenterMap>().value;
