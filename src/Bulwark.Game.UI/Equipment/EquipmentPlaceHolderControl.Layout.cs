@@ -30,7 +30,6 @@ public sealed partial class EquipmentPlaceHolderControl
         Framework.Map.TapNames.Runs(empty, SelectEquipmentOptionsCommand);
         var name = _context.Localize(L10nKeys.GetEquipmentType(_equipmentType));
         var choose = EquipmentWidgets.SmallButton(theme, name, Palette.Neutral, SelectEquipmentOptionsCommand, GeneratedEquipmentResourceControl.TileWidth);
-        choose.Id = "choose-" + _equipmentType.ToString().ToLowerInvariant();
         if (choose.Content is Label label) label.Font = theme.Font(TypeScale.Small);
         // The slot is no view of its own, so the widget map names its button by the slot's kind.
         choose.Id = "slot-" + _equipmentType.ToString().ToLowerInvariant();
