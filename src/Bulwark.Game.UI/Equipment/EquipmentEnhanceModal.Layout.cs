@@ -50,7 +50,7 @@ public sealed partial class EquipmentEnhanceModal
             new ControlContainerWidget(EquipmentInfoContainer, theme, vertical: true),
             VisibleWhen(this, nameof(ShowSelectAll), stars),
             empty,
-            new ScrollerWidget(Scroller, theme),
+            new ScrollerWidget(Scroller, theme) { Id = "materials" },
             buttons);
         panel.Spacing = 16;
         return FadeWith(this, panel);
