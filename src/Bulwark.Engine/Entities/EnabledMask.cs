@@ -1,15 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Bulwark.Engine.Entities;
 
 /// <summary>The enabled bits of one enableable type in one chunk, readable and writable by row.</summary>
 public readonly unsafe struct EnabledMask
 {
     private readonly Chunk? _chunk;
-    private readonly int _slot;
+    // The chunk's mask words for the type: blocks never move, so the address holds while the chunk does.
+    private readonly ulong* _words;
 
     internal EnabledMask(Chunk chunk, int slot)
     {
         _chunk = chunk;
-        _slot = slot;
+        _words = chunk.EnabledWords(slot);
     }
 
     /// <summary>False when the chunk does not carry the type.</summary>
@@ -17,9 +20,17 @@ public readonly unsafe struct EnabledMask
 
     public bool this[int row]
     {
-        get => _chunk!.GetBit(_slot, Check(row));
-        set => _chunk!.SetBit(_slot, Check(row), value);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (_words[Check(row) >> 6] & (1UL << row)) != 0;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        set
+        {
+            ref var w = ref _words[Check(row) >> 6];
+            if (value) w |= 1UL << row;
+            else w &= ~(1UL << row);
+        }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Check(int row) => (uint)row < (uint)_chunk!.Count ? row : throw new IndexOutOfRangeException();
 }

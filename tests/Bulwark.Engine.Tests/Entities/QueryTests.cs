@@ -7,6 +7,37 @@ namespace Bulwark.Engine.Tests.Entities;
 public class QueryTests
 {
     [Fact]
+    public void A_query_is_empty_until_one_of_its_many_archetypes_holds_an_entity_that_passes_its_filter()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        // Templates built a component at a time leave a trail of empty archetypes that all match.
+        var query = new EntityQueryBuilder().WithAll<Prefab, Hp, Active>().WithOptions(EntityQueryOptions.IncludePrefab).Build(em);
+        var other = em.CreateEntity(ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Hp>());
+        Assert.True(query.IsEmpty);
+        var built = em.CreateEntity();
+        em.AddComponent<Prefab>(built);
+        em.AddComponentData(built, new Hp());
+        em.AddComponent<Active>(built);
+        foreach (var step in new[] { ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Velocity>(), ComponentType.ReadWrite<Tagged>() })
+        {
+            Assert.False(query.IsEmpty);
+            em.AddComponent(built, step);
+        }
+        Assert.False(query.IsEmpty);
+        em.SetComponentEnabled<Active>(built, false);
+        Assert.True(query.IsEmpty);
+        Assert.False(query.IsEmptyIgnoreFilter);
+        em.DestroyEntity(built);
+        Assert.True(query.IsEmptyIgnoreFilter);
+        em.DestroyEntity(other);
+        var late = em.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Active>(), ComponentType.ReadWrite<Other>());
+        Assert.False(query.IsEmpty);
+        em.DestroyEntity(late);
+        Assert.True(query.IsEmptyIgnoreFilter);
+    }
+
+    [Fact]
     public void Disabled_tag_drops_entity_from_enabled_query_but_not_from_present_query()
     {
         using var world = new World();

@@ -42,4 +42,90 @@ public class TransformTests
         Assert.Equal(c.Position, g.Position);
         Assert.Equal(new Vector3(5, 5, 5), em.GetComponentData<WorldTransform>(orphan).Position);
     }
+
+    [Fact]
+    public void Each_child_follows_its_own_parent_wherever_the_parent_is_stored()
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        f.World.InitializationSystemGroup.GetOrCreateAndAddSystem<TransformSystemGroup>();
+        var rng = new Random(7);
+        // Parents in two archetypes, some in a chunk of their own rows in order, some tagged into another archetype
+        // between their neighbours; one without a world transform and one destroyed.
+        var parents = new List<Entity>();
+        for (var i = 0; i < 40; i++)
+        {
+            var p = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>());
+            var w = new WorldTransform(new Vector3(i, -i, 0.5f * i), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f * i), 1f + 0.05f * i);
+            em.SetComponentData(p, w);
+            parents.Add(p);
+        }
+        foreach (var i in new[] { 3, 4, 17, 30 }) em.AddComponentData(parents[i], new LocalTransform());
+        var bare = em.CreateEntity(ComponentType.ReadWrite<LocalTransform>());
+        var gone = parents[21];
+        em.DestroyEntity(gone);
+        // A parent that is a child itself: its own parent's new value is seen.
+        var middle = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>(), ComponentType.ReadWrite<LocalTransform>());
+        em.SetComponentData(middle, new Parent(parents[5]));
+        em.SetComponentData(middle, LocalTransform.FromPosition(new Vector3(2, 1, 0)));
+
+        // Children in their parents' order, then runs reversed, repeated and shuffled, in two archetypes.
+        var order = new List<Entity>(parents);
+        order.AddRange(Enumerable.Reverse(parents));
+        order.AddRange(parents.OrderBy(_ => rng.Next()));
+        order.Add(bare);
+        order.Add(middle);
+        order.Add(Entity.Null);
+        var children = new List<(Entity Child, Entity Parent, LocalTransform? Local, WorldTransform Own)>();
+        for (var k = 0; k < order.Count; k++)
+        {
+            var withLocal = k % 3 != 0;
+            var child = withLocal
+                ? em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>(), ComponentType.ReadWrite<LocalTransform>())
+                : em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>());
+            em.SetComponentData(child, new Parent(order[k]));
+            LocalTransform? local = null;
+            if (withLocal)
+            {
+                local = new LocalTransform
+                {
+                    Position = new Vector3(0.3f * k, 1.7f, -0.2f),
+                    Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.37f * k),
+                    Scale = 0.5f + 0.01f * k,
+                };
+                em.SetComponentData(child, local.Value);
+            }
+            var own = new WorldTransform(new Vector3(k, k, k), Quaternion.Identity) { Stretch = new Vector3(1, 2, 3), WorldIndex = k };
+            em.SetComponentData(child, own);
+            children.Add((child, order[k], local, own));
+        }
+
+        f.Frame();
+
+        var middleWorld = Compose(em.GetComponentData<WorldTransform>(parents[5]), LocalTransform.FromPosition(new Vector3(2, 1, 0)), default);
+        Assert.Equal(middleWorld.Position, em.GetComponentData<WorldTransform>(middle).Position);
+        foreach (var (child, parent, local, own) in children)
+        {
+            var expected = own;
+            if (parent == middle) expected = Compose(middleWorld, local ?? LocalTransform.Identity, own);
+            else if (parent != gone && parent != bare && parent != Entity.Null)
+                expected = Compose(em.GetComponentData<WorldTransform>(parent), local ?? LocalTransform.Identity, own);
+            var got = em.GetComponentData<WorldTransform>(child);
+            // Exact: the same products in the same order as composing by hand.
+            Assert.Equal(expected.Position, got.Position);
+            Assert.Equal(expected.Rotation, got.Rotation);
+            Assert.Equal(expected.Scale, got.Scale);
+            Assert.Equal(own.Stretch, got.Stretch);
+            Assert.Equal(own.WorldIndex, got.WorldIndex);
+        }
+    }
+
+    private static WorldTransform Compose(in WorldTransform parent, in LocalTransform local, in WorldTransform own) => new()
+    {
+        Position = parent.Position + Vector3.Transform(local.Position * parent.Scale, parent.Rotation),
+        Rotation = parent.Rotation * local.Rotation,
+        Scale = parent.Scale * local.Scale,
+        Stretch = own.Stretch,
+        WorldIndex = own.WorldIndex,
+    };
 }

@@ -21,6 +21,7 @@ public sealed class TransformSystem : SystemBase
     {
         new ChildJob
         {
+            Manager = EntityManager,
             Worlds = GetComponentTypeHandle<WorldTransform>(),
             Parents = GetComponentTypeHandle<Parent>(true),
             Locals = GetComponentTypeHandle<LocalTransform>(true),
@@ -30,10 +31,11 @@ public sealed class TransformSystem : SystemBase
         }.Schedule(_children, Dependency).Complete();
     }
 
-    private struct ChildJob : IJobChunk
+    private unsafe struct ChildJob : IJobChunk
     {
         private const int MaxDepth = 16;
 
+        public EntityManager Manager;
         public ComponentTypeHandle<WorldTransform> Worlds;
         public ComponentTypeHandle<Parent> Parents;
         public ComponentTypeHandle<LocalTransform> Locals;
@@ -41,14 +43,46 @@ public sealed class TransformSystem : SystemBase
         public ComponentLookup<Parent> ParentLookup;
         public ComponentLookup<LocalTransform> LocalLookup;
 
+        // Children made together sit in their chunk in their parents' order, so the next child's parent is most
+        // often the row after the last one in the same chunk: that row's entity id is checked before the entity
+        // table is read, and a parent chunk's columns are found once per run of children in it.
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var worlds = chunk.GetSpan(ref Worlds);
             var parents = chunk.GetReadOnlySpan(ref Parents);
             var locals = chunk.GetReadOnlySpan(ref Locals);
+            var worldType = TypeIndex<WorldTransform>.Value;
+            var parentType = TypeIndex<Parent>.Value;
+            Chunk? run = null;
+            WorldTransform* runWorlds = null;
+            var runIsChild = false;
+            var row = -1;
             for (var i = 0; i < worlds.Length; i++)
             {
-                if (!TryWorldOf(parents[i].Value, MaxDepth, out var parent)) continue;
+                var entity = parents[i].Value;
+                if (run != null && row + 1 < run.Count && run.Entities[row + 1] == entity)
+                {
+                    row++;
+                }
+                else
+                {
+                    if (!Manager.Exists(entity)) continue;
+                    ref var location = ref Manager.LocationOf(entity.Index);
+                    if (location.Chunk != run)
+                    {
+                        run = location.Chunk!;
+                        var a = run.Archetype;
+                        var pos = a.PositionOfType(worldType);
+                        var column = pos < 0 ? -1 : a.DataIndex[pos];
+                        runWorlds = column < 0 ? null : (WorldTransform*)run.DataColumns[column];
+                        runIsChild = a.Has(parentType);
+                    }
+                    row = location.Row;
+                }
+                if (runWorlds == null) continue;
+                WorldTransform parent;
+                if (!runIsChild) parent = runWorlds[row];
+                else if (!TryWorldOf(entity, MaxDepth, out parent)) continue;
                 var local = locals.IsEmpty ? LocalTransform.Identity : locals[i];
                 worlds[i] = Compose(parent, local, worlds[i]);
             }

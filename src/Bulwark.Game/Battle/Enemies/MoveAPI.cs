@@ -73,11 +73,19 @@ public static class MoveAPI
     }
 
     /// <summary>At or below the fortress line raised by the attack range, to a tenth of a world unit.</summary>
-    public static bool ReachTargetLocation(float targetLocation, in WorldTransform transform, in AttackRange attackRange)
+    public static bool ReachTargetLocation(float targetLocation, in WorldTransform transform, in AttackRange attackRange) =>
+        Reaches(transform.Position.Y, ReachLimit(targetLocation, attackRange));
+
+    /// <summary>The rounded line of <see cref="ReachTargetLocation"/> for one attack range: the same for every entity
+    /// sharing the range, so a walk over many may work it out once.</summary>
+    public static double ReachLimit(float targetLocation, in AttackRange attackRange)
     {
         var limit = (float)attackRange.value + targetLocation + 1.1920929e-7f;
-        return Math.Round((double)transform.Position.Y, 1, MidpointRounding.ToEven) <= Math.Round((double)limit, 1, MidpointRounding.ToEven);
+        return Math.Round((double)limit, 1, MidpointRounding.ToEven);
     }
+
+    /// <summary>Whether a height is at or below a line from <see cref="ReachLimit"/>, to a tenth of a world unit.</summary>
+    public static bool Reaches(float y, double limit) => Math.Round((double)y, 1, MidpointRounding.ToEven) <= limit;
 
     /// <summary>Held still: frozen or unable to move, unless a forced move overrides the hold.</summary>
     public static bool IsHeld(MotionFlag m) => (m & MotionFlag.IsForcedToMove) == 0 && (m & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0;

@@ -112,7 +112,11 @@ public sealed class SetEnemyStateSystem : SystemBase
             var needsCooldown = chunk.GetEnabledMask(ref cooldown);
             var needsChange = chunk.GetEnabledMask(ref change);
             var anyDead = deadParents.Count > 0;
-            for (var row = 0; row < chunk.Count; row++)
+            // Enemies of a kind share their range, so the rounded line is worked out again only when it changes.
+            var limitRange = default(ushort);
+            var limit = double.NaN;
+            var hasLimit = false;
+            for (var row = 0; row < entities.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 if (Get(isDying, row)) continue;
@@ -127,7 +131,14 @@ public sealed class SetEnemyStateSystem : SystemBase
                 }
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) continue;
-                if (MoveAPI.ReachTargetLocation(line, transform[row], range[row]))
+                var rangeBits = range[row].value.value;
+                if (!hasLimit || rangeBits != limitRange)
+                {
+                    limit = MoveAPI.ReachLimit(line, range[row]);
+                    limitRange = rangeBits;
+                    hasLimit = true;
+                }
+                if (MoveAPI.Reaches(transform[row].Position.Y, limit))
                 {
                     if ((m & MotionFlag.CannotAttack) != 0)
                     {

@@ -64,15 +64,23 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
             var dying = chunk.GetEnabledMask(ref Dying);
             var motions = chunk.GetReadOnlySpan(ref Motions);
             var hasEvents = chunk.Has(ref EventTags);
-            for (var row = 0; row < chunk.Count; row++)
+            var events = hasEvents ? chunk.GetEnabledMask(ref EventTags) : default;
+            var deltaTime = DeltaTime;
+            for (var row = 0; row < timers.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var isDying = hasDying && DyingAt(dying, row);
                 var frozen = motions.Length > 0 && motions[row].Contains(MotionFlag.IsFrozen);
                 var looped = SpriteAnimation.Advance(ref timers[row].value, ref progresses[row].value, ref frameIndices[row].value,
-                    durations[row].value, frameCounts[row].value, DeltaTime, speeds[row].value, frozen, isDying);
-                if (looped && hasEvents) chunk.SetComponentEnabled(ref EventTags, row, true);
+                    durations[row].value, frameCounts[row].value, deltaTime, speeds[row].value, frozen, isDying);
+                if (looped && hasEvents) SetEvent(events, row);
             }
+        }
+
+        private static void SetEvent(EnabledMask mask, int row)
+        {
+            if (!mask.IsValid) throw new InvalidOperationException($"The chunk has no enableable {nameof(NeedsTriggerSpriteEventTag)}.");
+            mask[row] = true;
         }
 
         private static bool DyingAt(EnabledMask mask, int row) =>

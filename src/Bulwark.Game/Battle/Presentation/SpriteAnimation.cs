@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Presentation;
@@ -20,22 +21,25 @@ public static class SpriteAnimation
     /// frames) shows its first frame at full progress instead of dividing by zero; while dying it is past its end at
     /// once, as timer / 0 would be, so the entity is not left dying for ever.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Advance(ref half timer, ref half progress, ref byte frameIndex, half duration, byte frameCount,
         float frameTime, half speed, bool frozen, bool dying)
     {
         if (frozen && !dying) return false;
+        // The duration is widened once: every animated entity passes here each frame.
+        float d = duration;
         var t = timer + frameTime * speed;
         timer = new half(t);
-        if (duration <= 0f)
+        if (d <= 0f)
         {
             progress = dying ? half.PositiveInfinity : new half(1f);
             frameIndex = 0;
             return false;
         }
-        var p = t / duration;
+        var p = t / d;
         progress = new half(p);
         frameIndex = FrameAt(p, frameCount);
-        if (dying || t < duration + frameTime) return false;
+        if (dying || t < d + frameTime) return false;
         timer = default;
         progress = default;
         return true;
@@ -43,6 +47,7 @@ public static class SpriteAnimation
 
     /// <summary>The frame shown at a progress: trunc(p × (frames − 1)), held to the last frame; 0 for a negative,
     /// infinite or NaN product.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static byte FrameAt(float progress, byte frameCount)
     {
         var f = progress * (frameCount - 1);

@@ -80,8 +80,13 @@ public sealed class SyncSpritePresenterSystem : SystemBase
     }
 
     /// <summary>The entity's sprite key: the override's id while Overridden is set, and the frame as the tag.</summary>
-    public static EntityResourceId SpriteKey(EntityResourceId id, byte frame, bool overridden, ushort overrideId) =>
-        (overridden ? id.With(id: overrideId) : id).With(tag: (ushort)frame);
+    /// <remarks>Put together from the packed bits (row id 32-47, tag 0-15): every synced entity asks for its key each frame.</remarks>
+    public static EntityResourceId SpriteKey(EntityResourceId id, byte frame, bool overridden, ushort overrideId)
+    {
+        var raw = ((ulong)id & ~0xFFFFUL) | frame;
+        if (overridden) raw = (raw & ~(0xFFFFUL << 32)) | ((ulong)overrideId << 32);
+        return new EntityResourceId(raw);
+    }
 
     // By chunk: the lock, depth, transform index and override of each entity are read from its chunk's columns in
     // row order instead of five entity lookups each.

@@ -2,8 +2,7 @@ using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Stage;
 
@@ -39,18 +38,31 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
         buffer.AddComponent(blackboard.Entity, new PlayingStageResult(victory));
     }
 
-    // Read in place: a copy of every enemy's hp each frame rented a large array and copied it.
-    private static bool AnyAlive(EntityQuery query)
+    // Read in place (a copy of every enemy's hp each frame rented a large array), and only until a living one is
+    // found: a full field is alive at its first row.
+    private unsafe bool AnyAlive(EntityQuery query)
     {
-        var alive = new Alive();
-        query.ForEachEntity<Alive, Hp>(ref alive);
-        return alive.any;
+        var any = false;
+        new Alive { Any = &any, Hps = GetComponentTypeHandle<Hp>(true) }.Run(query);
+        return any;
     }
 
-    private struct Alive : IForEachEntity<Hp>
+    private unsafe struct Alive : IJobChunk
     {
-        public bool any;
+        public bool* Any;
+        public ComponentTypeHandle<Hp> Hps;
 
-        public void Execute(ref Hp hp, Entity entity) => any |= hp.value > 0f;
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            if (*Any) return;
+            var hps = chunk.GetReadOnlySpan(ref Hps);
+            for (var row = 0; row < hps.Length; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                if (!(hps[row].value > 0f)) continue;
+                *Any = true;
+                return;
+            }
+        }
     }
 }

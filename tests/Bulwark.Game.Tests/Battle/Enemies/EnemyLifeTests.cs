@@ -93,6 +93,27 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void Enemies_side_by_side_attack_or_walk_by_their_own_attack_range()
+    {
+        using var battle = Started();
+        var line = battle.Blackboard.GetSingleton<DefaultTargetLocation>().value;
+        Assert.True(battle.Battle.TickUntil(() => Roots(battle).Length >= 4, 1_000));
+        var roots = Roots(battle).OrderBy(e => e.Index).ToArray();
+        // Ranges alternate and repeat, so a line worked out for one enemy and kept for the next would be wrong.
+        var ranges = new[] { 2f, 2f, 0.5f, 2f, 0.5f, 0.5f, 2f };
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var t = battle.Get<WorldTransform>(roots[i]);
+            t.Position = new Vector3(t.Position.X, line + 1.5f, 0f);
+            battle.Entities.SetComponentData(roots[i], t);
+            battle.Entities.SetComponentData(roots[i], new AttackRange(new half(ranges[i % ranges.Length])));
+        }
+        battle.Battle.Tick();
+        for (var i = 0; i < roots.Length; i++)
+            Assert.Equal(ranges[i % ranges.Length] > 1.5f, battle.IsOn<IsAttackingTag>(roots[i]));
+    }
+
+    [Fact]
     public void A_hit_box_at_0_hp_is_dying_the_next_frame_and_its_enemy_is_marked_the_first_frame_its_death_has_passed_its_end()
     {
         using var battle = Started();

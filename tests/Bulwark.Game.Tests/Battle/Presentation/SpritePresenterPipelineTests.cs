@@ -201,6 +201,19 @@ public sealed class SpritePresenterPipelineTests : IDisposable
         Assert.Equal(0u, last.SlotIndex.value);
     }
 
+    [Theory]
+    [InlineData(0x07D0000501000003ul, (byte)3, false, (ushort)0)]
+    [InlineData(0x07D0000501020000ul, (byte)255, false, (ushort)9)]
+    [InlineData(0x07D0000501020000ul, (byte)4, true, (ushort)0xBEEF)]
+    [InlineData(0xFFFFFFFFFFFFFFFFul, (byte)0, true, (ushort)0)]
+    [InlineData(0ul, (byte)7, true, (ushort)0xFFFF)]
+    public void A_sprite_key_is_the_id_with_the_override_as_its_row_id_and_the_frame_as_its_tag(ulong raw, byte frame, bool overridden, ushort overrideId)
+    {
+        var id = new EntityResourceId(raw);
+        var expected = (overridden ? id.With(id: overrideId) : id).With(tag: (ushort)frame);
+        Assert.Equal((ulong)expected, (ulong)SyncSpritePresenterSystem.SpriteKey(id, frame, overridden, overrideId));
+    }
+
     [Fact]
     public void Enemy_5_at_walk_frame_3_shows_its_sprite_and_flip_and_sprite_are_written_only_on_change()
     {
