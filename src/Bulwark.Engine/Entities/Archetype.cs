@@ -50,18 +50,14 @@ internal sealed unsafe class Archetype
     public readonly int[] BufferElementSizes;
     /// <summary>Positions whose values or elements hold entity fields.</summary>
     public readonly int[] EntityFieldPositions;
-    private readonly ArchetypeCounts _counts;
-    /// <summary>Live entities of the archetype, kept in the world's array of counts by archetype id.</summary>
-    public ref int EntityCount => ref _counts.Values[Id];
+    public int EntityCount;
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
     public Archetype? CopyTarget;
 
-    public Archetype(int id, int[] types, ArchetypeCounts counts)
+    public Archetype(int id, int[] types)
     {
         Id = id;
         Types = types;
-        _counts = counts;
-        counts.Reserve(id);
         var registered = TypeManager.Count;
         PositionOf = new int[registered];
         Array.Fill(PositionOf, -1);
@@ -186,17 +182,4 @@ internal sealed unsafe class Archetype
     public bool Has(int typeIndex) => PositionOfType(typeIndex) >= 0;
 
     public override string ToString() => string.Join(", ", Types.Select(t => TypeManager.Get(t).Type.Name));
-}
-
-/// <summary>The entity count of every archetype of a world side by side, by archetype id: a query asking whether any
-/// of its archetypes holds entities reads a few cache lines instead of one archetype object each (template building
-/// leaves hundreds of empty archetypes behind, and a query over templates matched them all).</summary>
-internal sealed class ArchetypeCounts
-{
-    public int[] Values = new int[64];
-
-    public void Reserve(int id)
-    {
-        if (id >= Values.Length) Array.Resize(ref Values, Math.Max(id + 1, Values.Length * 2));
-    }
 }

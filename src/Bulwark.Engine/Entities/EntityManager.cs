@@ -15,7 +15,6 @@ public sealed unsafe partial class EntityManager
 
     private readonly Dictionary<int[], Archetype> _archetypeByTypes = new(IntArrayComparer.Instance);
     internal readonly List<Archetype> Archetypes = new();
-    internal readonly ArchetypeCounts ArchetypeCounts = new();
     private readonly Archetype _emptyArchetype;
     private IManagedStore?[] _stores = new IManagedStore?[64];
     // Given-back buffer storage, kept apart by element size: a buffer of one kind comes back to the same kind, so
@@ -491,7 +490,7 @@ public sealed unsafe partial class EntityManager
     internal Archetype GetOrCreateArchetype(int[] sortedTypes)
     {
         if (_archetypeByTypes.TryGetValue(sortedTypes, out var a)) return a;
-        a = new Archetype(Archetypes.Count, sortedTypes, ArchetypeCounts);
+        a = new Archetype(Archetypes.Count, sortedTypes);
         _archetypeByTypes[sortedTypes] = a;
         Archetypes.Add(a);
         foreach (var t in a.ManagedTypes)

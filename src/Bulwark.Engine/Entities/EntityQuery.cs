@@ -33,8 +33,6 @@ public sealed unsafe partial class EntityQuery
     private readonly int[] _absent;
     private readonly EntityQueryOptions _options;
     private readonly List<QueryMatch> _matches = new();
-    // The matched archetypes' ids beside _matches, for the emptiness test.
-    private int[] _matchIds = new int[8];
     private int _checkedArchetypes;
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
@@ -60,10 +58,7 @@ public sealed unsafe partial class EntityQuery
             while (_checkedArchetypes < archetypes.Count)
             {
                 var m = TryMatch(archetypes[_checkedArchetypes++]);
-                if (m == null) continue;
-                if (_matches.Count == _matchIds.Length) Array.Resize(ref _matchIds, _matchIds.Length * 2);
-                _matchIds[_matches.Count] = m.Archetype.Id;
-                _matches.Add(m);
+                if (m != null) _matches.Add(m);
             }
             return _matches;
         }
@@ -197,13 +192,10 @@ public sealed unsafe partial class EntityQuery
 
     private bool AnyMatch(bool filter)
     {
-        var matches = MatchList;
-        var counts = Manager.ArchetypeCounts.Values;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        for (var i = 0; i < matches.Count; i++)
+        foreach (var m in MatchList)
         {
-            if (counts[_matchIds[i]] == 0) continue;
-            var m = matches[i];
+            if (m.Archetype.EntityCount == 0) continue;
             if (!filter || !m.NeedsFilter) return true;
             foreach (var c in m.Archetype.Chunks)
             {
