@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -23,6 +24,8 @@ namespace Bulwark.Engine.Entities;
 /// While either runs, values and enabled bits may change but the layout of entities may not: nothing checks it, and a
 /// structural change moves rows, so the walk would skip or repeat entities; record such changes in a command buffer.
 /// </remarks>
+// The enabled-row masks are filled before they are read, so their stack room need not be cleared first.
+[SkipLocalsInit]
 public sealed unsafe partial class EntityQuery
 {
     private readonly int[] _all;
@@ -33,7 +36,13 @@ public sealed unsafe partial class EntityQuery
     private readonly int[] _absent;
     private readonly EntityQueryOptions _options;
     private readonly List<QueryMatch> _matches = new();
+    /// <summary>The matches whose rows pass an enabled-bit test, in match order.</summary>
+    private readonly List<QueryMatch> _filteredMatches = new();
     private int _checkedArchetypes;
+    // Matched archetypes holding entities, kept by the archetypes as they fill and empty: whether the query is
+    // empty is then known without visiting the (mostly empty) archetypes it matches.
+    private int _filledPlain;
+    private int _filledFiltered;
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
         EntityQueryOptions options)
@@ -54,14 +63,31 @@ public sealed unsafe partial class EntityQuery
     {
         get
         {
-            var archetypes = Manager.Archetypes;
-            while (_checkedArchetypes < archetypes.Count)
-            {
-                var m = TryMatch(archetypes[_checkedArchetypes++]);
-                if (m != null) _matches.Add(m);
-            }
+            if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
             return _matches;
         }
+    }
+
+    private void TakeInNewArchetypes()
+    {
+        var archetypes = Manager.Archetypes;
+        while (_checkedArchetypes < archetypes.Count)
+        {
+            var a = archetypes[_checkedArchetypes++];
+            var m = TryMatch(a);
+            if (m == null) continue;
+            _matches.Add(m);
+            if (m.NeedsFilter) _filteredMatches.Add(m);
+            a.QueryMatches.Add(m);
+            if (a.EntityCount > 0) ArchetypeFilled(m, 1);
+        }
+    }
+
+    /// <summary>Told by a matched archetype when it gains its first entity (+1) or loses its last (-1).</summary>
+    internal void ArchetypeFilled(QueryMatch match, int filled)
+    {
+        if (match.NeedsFilter) _filledFiltered += filled;
+        else _filledPlain += filled;
     }
 
     public bool IsEmpty => !AnyMatch(filter: true);
@@ -192,15 +218,40 @@ public sealed unsafe partial class EntityQuery
 
     private bool AnyMatch(bool filter)
     {
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
+        if (_filledPlain > 0) return true;
+        if (_filledFiltered == 0) return false;
+        if (!filter) return true;
+        var filtered = _filteredMatches;
+        for (var i = 0; i < filtered.Count; i++)
         {
+            var m = filtered[i];
             if (m.Archetype.EntityCount == 0) continue;
-            if (!filter || !m.NeedsFilter) return true;
-            foreach (var c in m.Archetype.Chunks)
+            var chunks = m.Archetype.Chunks;
+            for (var k = 0; k < chunks.Count; k++)
             {
-                if (BuildMask(c, m, mask)) return true;
+                if (AnySelected(chunks[k], m)) return true;
             }
+        }
+        return false;
+    }
+
+    /// <summary>Whether any row of the chunk passes the match's enabled-bit tests.</summary>
+    private static bool AnySelected(Chunk c, QueryMatch m)
+    {
+        var words = (c.Count + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            var bits = w == words - 1 && (c.Count & 63) != 0 ? (1UL << (c.Count & 63)) - 1 : ulong.MaxValue;
+            foreach (var s in m.OnSlots) bits &= c.EnabledWords(s)[w];
+            foreach (var s in m.OffSlots) bits &= ~c.EnabledWords(s)[w];
+            if (m.AnySlots.Length > 0 && !m.AnyAlways)
+            {
+                var union = 0UL;
+                foreach (var s in m.AnySlots) union |= c.EnabledWords(s)[w];
+                bits &= union;
+            }
+            if (bits != 0) return true;
         }
         return false;
     }
@@ -308,13 +359,6 @@ public sealed unsafe partial class EntityQuery
             else anySlots.Add(s);
         }
         if (_any.Length > 0 && !anyPresent) return null;
-        return new QueryMatch
-        {
-            Archetype = a,
-            OnSlots = on.ToArray(),
-            OffSlots = off.ToArray(),
-            AnySlots = anySlots.ToArray(),
-            AnyAlways = anyAlways,
-        };
+        return new QueryMatch(this, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
     }
 }
