@@ -36,13 +36,12 @@ public sealed unsafe partial class EntityQuery
     private readonly int[] _absent;
     private readonly EntityQueryOptions _options;
     private readonly List<QueryMatch> _matches = new();
-    /// <summary>The matches whose rows pass an enabled-bit test, in match order.</summary>
-    private readonly List<QueryMatch> _filteredMatches = new();
     private int _checkedArchetypes;
     // Matched archetypes holding entities, kept by the archetypes as they fill and empty: whether the query is
-    // empty is then known without visiting the (mostly empty) archetypes it matches.
+    // empty is then known without visiting the (mostly empty) archetypes it matches. The filled matches with an
+    // enabled-bit test are kept in no particular order, for the emptiness test only.
     private int _filledPlain;
-    private int _filledFiltered;
+    private readonly List<QueryMatch> _filledFiltered = new();
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
         EntityQueryOptions options)
@@ -77,7 +76,6 @@ public sealed unsafe partial class EntityQuery
             var m = TryMatch(a);
             if (m == null) continue;
             _matches.Add(m);
-            if (m.NeedsFilter) _filteredMatches.Add(m);
             a.QueryMatches.Add(m);
             if (a.EntityCount > 0) ArchetypeFilled(m, 1);
         }
@@ -86,8 +84,20 @@ public sealed unsafe partial class EntityQuery
     /// <summary>Told by a matched archetype when it gains its first entity (+1) or loses its last (-1).</summary>
     internal void ArchetypeFilled(QueryMatch match, int filled)
     {
-        if (match.NeedsFilter) _filledFiltered += filled;
-        else _filledPlain += filled;
+        if (!match.NeedsFilter) _filledPlain += filled;
+        else if (filled > 0)
+        {
+            match.FilledIndex = _filledFiltered.Count;
+            _filledFiltered.Add(match);
+        }
+        else
+        {
+            var last = _filledFiltered[^1];
+            _filledFiltered[match.FilledIndex] = last;
+            last.FilledIndex = match.FilledIndex;
+            _filledFiltered.RemoveAt(_filledFiltered.Count - 1);
+            match.FilledIndex = -1;
+        }
     }
 
     public bool IsEmpty => !AnyMatch(filter: true);
@@ -220,13 +230,12 @@ public sealed unsafe partial class EntityQuery
     {
         if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
         if (_filledPlain > 0) return true;
-        if (_filledFiltered == 0) return false;
+        var filled = _filledFiltered;
+        if (filled.Count == 0) return false;
         if (!filter) return true;
-        var filtered = _filteredMatches;
-        for (var i = 0; i < filtered.Count; i++)
+        for (var i = 0; i < filled.Count; i++)
         {
-            var m = filtered[i];
-            if (m.Archetype.EntityCount == 0) continue;
+            var m = filled[i];
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {

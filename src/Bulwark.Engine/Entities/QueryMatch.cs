@@ -25,4 +25,7 @@ internal sealed class QueryMatch
     public bool AnyAlways { get; }
 
     public bool NeedsFilter { get; }
+
+    /// <summary>Where the query keeps this match among its filled, filtered matches; -1 while the archetype is empty.</summary>
+    public int FilledIndex = -1;
 }

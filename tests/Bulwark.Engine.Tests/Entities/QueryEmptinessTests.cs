@@ -1,0 +1,92 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+
+namespace Bulwark.Engine.Tests.Entities;
+
+/// <summary>A query answers whether it is empty from what its archetypes told it as they filled and emptied; the
+/// answers must be those of counting its entities, through every kind of structural change.</summary>
+public class QueryEmptinessTests
+{
+    [Fact]
+    public void Emptiness_matches_the_entity_count_through_every_structural_change()
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var queries = new List<(string name, EntityQuery query)>();
+        void Build(string name, EntityQueryBuilder builder) => queries.Add((name, builder.Build(em)));
+        // Built before any archetype they match exists...
+        Build("all", new EntityQueryBuilder().WithAll<Hp>());
+        Build("enabled", new EntityQueryBuilder().WithAll<Hp, Dying>());
+        Build("disabled", new EntityQueryBuilder().WithAll<Hp>().WithDisabled<Dying>());
+        Build("any", new EntityQueryBuilder().WithAny<Tagged, Active>());
+        Build("none", new EntityQueryBuilder().WithAll<Hp>().WithNone<Other>());
+        Build("templates", new EntityQueryBuilder().WithAll<Hp>().WithOptions(EntityQueryOptions.IncludePrefab));
+        var seen = new Dictionary<string, (bool empty, bool filled)>();
+
+        void Check(string step)
+        {
+            foreach (var (name, q) in queries)
+            {
+                var count = q.CalculateEntityCount();
+                var unfiltered = q.CalculateEntityCountWithoutFiltering();
+                Assert.True(q.IsEmpty == (count == 0), $"{name} after {step}: IsEmpty {q.IsEmpty}, {count} entities");
+                Assert.True(q.IsEmptyIgnoreFilter == (unfiltered == 0), $"{name} after {step}: IsEmptyIgnoreFilter {q.IsEmptyIgnoreFilter}, {unfiltered} entities");
+                var (wasEmpty, wasFilled) = seen.GetValueOrDefault(name);
+                seen[name] = (wasEmpty || count == 0, wasFilled || count > 0);
+            }
+        }
+
+        Check("nothing");
+        var first = em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        Check("a creation");
+        var dying = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        em.SetComponentEnabled<Dying>(dying, false);
+        Check("a bit switched off");
+        // ...and after.
+        Build("late enabled", new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Tagged>());
+        Build("late any", new EntityQueryBuilder().WithAny<Dying, Other>());
+        Check("building late queries");
+        em.AddComponent<Other>(first);
+        Check("a move to a new archetype");
+        em.SetComponentEnabled<Dying>(dying, true);
+        Check("a bit switched on");
+        var many = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Tagged>(), ComponentType.ReadWrite<Dying>());
+        using (em.CreateEntity(many, 3000, Allocator.Temp)) { }
+        Check("a bulk creation over several chunks");
+        em.DestroyEntity(new EntityQueryBuilder().WithAll<Tagged>().Build(em));
+        Check("a destruction by query");
+        var active = em.CreateEntity(ComponentType.ReadWrite<Active>());
+        em.SetComponentEnabled<Active>(active, false);
+        Check("an any member switched off");
+        var template = em.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Hp>());
+        Check("a template");
+        var copy = em.Instantiate(template);
+        Check("an instantiation");
+        em.RemoveComponent<Hp>(copy);
+        Check("a removal");
+        var buffer = f.World.SyncPoint.CreateCommandBuffer();
+        buffer.AddComponent<Tagged>(active);
+        buffer.DestroyEntity(dying);
+        buffer.CreateEntity();
+        f.Frame();
+        Check("a command buffer played back");
+        foreach (var e in new[] { first, active, template, copy }) em.DestroyEntity(e);
+        Check("single destructions");
+
+        foreach (var (name, _) in queries) Assert.Equal((true, true), seen[name]);
+    }
+
+    [Fact]
+    public void One_description_builds_one_query_per_world()
+    {
+        using var world = new World();
+        using var other = new World();
+        var q = new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>().Build(world.EntityManager);
+
+        Assert.Same(q, new EntityQueryBuilder().WithAll<Dying>().WithAll<Hp>().WithNone<Other>().Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithAbsent<Other>().Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>()
+            .WithOptions(EntityQueryOptions.IncludePrefab).Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>().Build(other.EntityManager));
+    }
+}
