@@ -42,6 +42,12 @@ public sealed unsafe partial class EntityQuery
     // enabled-bit test are kept in no particular order, for the emptiness test only.
     private int _filledPlain;
     private readonly List<QueryMatch> _filledFiltered = new();
+    /// <summary>Per match, in match order: whether its archetype holds entities, so that walks pass over the empty
+    /// archetypes without visiting them.</summary>
+    private bool[] _filledByMatch = new bool[8];
+    /// <summary>Value types every match up to a count was found to carry as a column: walks check only newer matches.</summary>
+    private (int Type, int UpTo)[] _checkedColumns = new (int, int)[4];
+    private int _checkedColumnCount;
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
         EntityQueryOptions options)
@@ -75,6 +81,7 @@ public sealed unsafe partial class EntityQuery
             var a = archetypes[_checkedArchetypes++];
             var m = TryMatch(a);
             if (m == null) continue;
+            if (_matches.Count == _filledByMatch.Length) Array.Resize(ref _filledByMatch, _matches.Count * 2);
             _matches.Add(m);
             a.QueryMatches.Add(m);
             if (a.EntityCount > 0) ArchetypeFilled(m, 1);
@@ -84,6 +91,7 @@ public sealed unsafe partial class EntityQuery
     /// <summary>Told by a matched archetype when it gains its first entity (+1) or loses its last (-1).</summary>
     internal void ArchetypeFilled(QueryMatch match, int filled)
     {
+        _filledByMatch[match.Index] = filled > 0;
         if (!match.NeedsFilter) _filledPlain += filled;
         else if (filled > 0)
         {
@@ -110,8 +118,11 @@ public sealed unsafe partial class EntityQuery
     {
         var n = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             foreach (var c in m.Archetype.Chunks)
             {
                 if (!m.NeedsFilter || BuildMask(c, m, mask)) n++;
@@ -133,8 +144,11 @@ public sealed unsafe partial class EntityQuery
         var span = result.AsSpan();
         var at = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             foreach (var c in m.Archetype.Chunks)
                 AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, m, mask, span, ref at);
         }
@@ -208,8 +222,12 @@ public sealed unsafe partial class EntityQuery
     {
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         var unfiltered = 0;
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int j = 0, n = matches.Count; j < n; j++)
         {
+            // An empty archetype has no chunks to count.
+            if (!_filledByMatch[j]) continue;
+            var m = matches[j];
             var chunks = m.Archetype.Chunks;
             for (var i = 0; i < chunks.Count; i++, unfiltered++)
             {
@@ -269,8 +287,11 @@ public sealed unsafe partial class EntityQuery
     {
         var n = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             if (!filter || !m.NeedsFilter)
             {
                 n += m.Archetype.EntityCount;
@@ -368,6 +389,6 @@ public sealed unsafe partial class EntityQuery
             else anySlots.Add(s);
         }
         if (_any.Length > 0 && !anyPresent) return null;
-        return new QueryMatch(this, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
+        return new QueryMatch(this, _matches.Count, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
     }
 }

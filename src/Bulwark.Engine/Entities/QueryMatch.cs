@@ -3,9 +3,10 @@ namespace Bulwark.Engine.Entities;
 /// <summary>An archetype a query selects, with the enabled-bit tests its entities must pass.</summary>
 internal sealed class QueryMatch
 {
-    public QueryMatch(EntityQuery query, Archetype archetype, int[] onSlots, int[] offSlots, int[] anySlots, bool anyAlways)
+    public QueryMatch(EntityQuery query, int index, Archetype archetype, int[] onSlots, int[] offSlots, int[] anySlots, bool anyAlways)
     {
         Query = query;
+        Index = index;
         Archetype = archetype;
         OnSlots = onSlots;
         OffSlots = offSlots;
@@ -15,6 +16,8 @@ internal sealed class QueryMatch
     }
 
     public EntityQuery Query { get; }
+    /// <summary>The match's place in its query's matches.</summary>
+    public int Index { get; }
     public Archetype Archetype { get; }
     /// <summary>Enabled-mask slots that must be on.</summary>
     public int[] OnSlots { get; }

@@ -1,5 +1,6 @@
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Tests.Entities;
 
@@ -27,10 +28,22 @@ public class QueryEmptinessTests
         {
             foreach (var (name, q) in queries)
             {
-                var count = q.CalculateEntityCount();
-                var unfiltered = q.CalculateEntityCountWithoutFiltering();
+                var (count, unfiltered) = Counted(em, q);
                 Assert.True(q.IsEmpty == (count == 0), $"{name} after {step}: IsEmpty {q.IsEmpty}, {count} entities");
                 Assert.True(q.IsEmptyIgnoreFilter == (unfiltered == 0), $"{name} after {step}: IsEmptyIgnoreFilter {q.IsEmptyIgnoreFilter}, {unfiltered} entities");
+                // The walks pass over the archetypes the query knows to be empty: they must still meet every entity.
+                Assert.True(count == q.CalculateEntityCount(), $"{name} after {step}: counted {q.CalculateEntityCount()} of {count}");
+                Assert.True(unfiltered == q.CalculateEntityCountWithoutFiltering(), $"{name} after {step}: unfiltered");
+                Assert.True(count == q.ToEntityArray(Allocator.Temp).Length, $"{name} after {step}: entity array");
+                var rows = new RowCount();
+                q.RunChunkJob(ref rows);
+                Assert.True(count == rows.Rows, $"{name} after {step}: chunk job met {rows.Rows} of {count}");
+                if (name != "any")
+                {
+                    var walked = 0;
+                    q.ForEachEntity((ref Hp _) => walked++);
+                    Assert.True(count == walked, $"{name} after {step}: walk met {walked} of {count}");
+                }
                 var (wasEmpty, wasFilled) = seen.GetValueOrDefault(name);
                 seen[name] = (wasEmpty || count == 0, wasFilled || count > 0);
             }
@@ -74,6 +87,38 @@ public class QueryEmptinessTests
         Check("single destructions");
 
         foreach (var (name, _) in queries) Assert.Equal((true, true), seen[name]);
+    }
+
+    /// <summary>The entities the query selects and those in its archetypes, counted entity by entity over every
+    /// archetype of the world, apart from what the query keeps.</summary>
+    private static unsafe (int selected, int present) Counted(EntityManager em, EntityQuery q)
+    {
+        var selected = 0;
+        var present = 0;
+        foreach (var a in em.Archetypes)
+        {
+            var matched = q.MatchList.Any(m => m.Archetype == a);
+            foreach (var c in a.Chunks)
+            {
+                for (var row = 0; row < c.Count; row++)
+                {
+                    if (matched) present++;
+                    if (q.Matches(c.Entities[row])) selected++;
+                }
+            }
+        }
+        return (selected, present);
+    }
+
+    private struct RowCount : IJobChunk
+    {
+        public int Rows;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var it = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (it.NextEntityIndex(out _)) Rows++;
+        }
     }
 
     [Fact]
