@@ -527,8 +527,16 @@ public sealed unsafe partial class EntityManager
             if (t >= _stores.Length) Array.Resize(ref _stores, Math.Max(t + 1, _stores.Length * 2));
             _stores[t] ??= TypeManager.Get(t).CreateStore!();
         }
+        // Systems read the emptiness of the queries they require from counts those queries keep; a query must know
+        // an archetype before the archetype's first entity, or the count would miss it.
+        foreach (var q in _requiredQueries) q.TakeInNewArchetypes();
         return a;
     }
+
+    /// <summary>Queries some system requires: they take in each new archetype as it is made.</summary>
+    private readonly List<EntityQuery> _requiredQueries = new();
+
+    internal void MatchAsArchetypesAreMade(EntityQuery query) => _requiredQueries.Add(query);
 
     private Entity AllocateEntity()
     {

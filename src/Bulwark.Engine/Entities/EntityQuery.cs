@@ -48,6 +48,8 @@ public sealed unsafe partial class EntityQuery
     /// <summary>Value types every match up to a count was found to carry as a column: walks check only newer matches.</summary>
     private (int Type, int UpTo)[] _checkedColumns = new (int, int)[4];
     private int _checkedColumnCount;
+    /// <summary>The systems that require this query, told when it gains its first entity or loses its last.</summary>
+    private List<SystemBase>? _requiredBy;
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
         EntityQueryOptions options)
@@ -60,6 +62,32 @@ public sealed unsafe partial class EntityQuery
         _none = none;
         _absent = absent;
         _options = options;
+        var enableable = false;
+        foreach (var t in all) enableable |= TypeManager.Get(t).IsEnableable;
+        foreach (var t in none) enableable |= TypeManager.Get(t).IsEnableable;
+        foreach (var t in any) enableable |= TypeManager.Get(t).IsEnableable;
+        CanFilter = enableable || disabled.Length > 0;
+    }
+
+    /// <summary>Whether an archetype could make the query test enabled bits: then an archetype holding entities does
+    /// not make the query non-empty by itself.</summary>
+    internal bool CanFilter { get; }
+
+    /// <summary>No matched archetype holds an entity.</summary>
+    internal bool IsUnfilled => _filledPlain == 0 && _filledFiltered.Count == 0;
+
+    /// <summary>Counts the system among those that require the query: the system's count of required queries
+    /// without entities goes up while this one has none.</summary>
+    internal void AddRequiredBy(SystemBase system)
+    {
+        if (_requiredBy == null)
+        {
+            _requiredBy = new List<SystemBase>();
+            Manager.MatchAsArchetypesAreMade(this);
+        }
+        if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
+        _requiredBy.Add(system);
+        if (IsUnfilled) system.UnfilledRequired++;
     }
 
     internal EntityManager Manager { get; }
@@ -73,7 +101,7 @@ public sealed unsafe partial class EntityQuery
         }
     }
 
-    private void TakeInNewArchetypes()
+    internal void TakeInNewArchetypes()
     {
         var archetypes = Manager.Archetypes;
         while (_checkedArchetypes < archetypes.Count)
@@ -90,6 +118,16 @@ public sealed unsafe partial class EntityQuery
 
     /// <summary>Told by a matched archetype when it gains its first entity (+1) or loses its last (-1).</summary>
     internal void ArchetypeFilled(QueryMatch match, int filled)
+    {
+        var wasUnfilled = IsUnfilled;
+        KeepFilled(match, filled);
+        if (_requiredBy != null && wasUnfilled != IsUnfilled)
+        {
+            foreach (var system in _requiredBy) system.UnfilledRequired += wasUnfilled ? -1 : 1;
+        }
+    }
+
+    private void KeepFilled(QueryMatch match, int filled)
     {
         _filledByMatch[match.Index] = filled > 0;
         if (!match.NeedsFilter) _filledPlain += filled;

@@ -89,6 +89,79 @@ public class QueryEmptinessTests
         foreach (var (name, _) in queries) Assert.Equal((true, true), seen[name]);
     }
 
+    private sealed class Requiring : SystemBase
+    {
+        public EntityQuery Plain = null!;
+        public EntityQuery Filtered = null!;
+        public int Updates;
+
+        protected override void OnCreate()
+        {
+            Plain = new EntityQueryBuilder().WithAll<Hp>().WithNone<Tagged>().Build(this);
+            Filtered = new EntityQueryBuilder().WithAll<Other>().WithDisabled<Dying>().Build(this);
+            RequireForUpdate(Plain);
+            RequireForUpdate(Filtered);
+        }
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    private sealed class RequiringLater : SystemBase
+    {
+        public int Updates;
+
+        protected override void OnCreate() => RequireForUpdate<Other>();
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void A_system_runs_exactly_while_every_query_it_requires_selects_an_entity()
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var system = f.World.GetOrCreateSystemManaged<Requiring>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(system);
+        RequiringLater? later = null;
+
+        void Step(string step)
+        {
+            var expected = Counted(em, system.Plain).selected > 0 && Counted(em, system.Filtered).selected > 0;
+            var before = system.Updates;
+            f.Frame();
+            Assert.True(expected == (system.Updates == before + 1), $"after {step}: expected to run {expected}");
+            if (later == null) return;
+            var laterBefore = later.Updates;
+            var other = new EntityQueryBuilder().WithAll<Other>().Build(em);
+            f.Frame();
+            Assert.True((Counted(em, other).selected > 0) == (later.Updates == laterBefore + 1), $"after {step}: the later system");
+        }
+
+        Step("nothing");
+        var hp = em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        Step("one of two queries filled");
+        var other = em.CreateEntity(ComponentType.ReadWrite<Other>(), ComponentType.ReadWrite<Dying>());
+        Step("an entity whose bit is on");
+        em.SetComponentEnabled<Dying>(other, false);
+        Step("its bit switched off");
+        // Required once its archetypes exist and hold entities.
+        later = f.World.GetOrCreateSystemManaged<RequiringLater>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(later);
+        Step("a system made late");
+        em.AddComponent<Tagged>(hp);
+        Step("the plain entity moved out");
+        em.RemoveComponent<Tagged>(hp);
+        em.AddComponent<Bar>(hp);
+        Step("moved back into an archetype made now");
+        em.DestroyEntity(other);
+        Step("the filtered entity destroyed");
+        var many = em.CreateArchetype(ComponentType.ReadWrite<Other>(), ComponentType.ReadWrite<Dying>(), ComponentType.ReadWrite<Active>());
+        using (var made = em.CreateEntity(many, 10, Allocator.Temp)) em.SetComponentEnabled<Dying>(made[9], false);
+        Step("a bulk creation with one bit off");
+        em.DestroyEntity(new EntityQueryBuilder().WithAll<Active>().Build(em));
+        Step("a destruction by query");
+    }
+
     /// <summary>The entities the query selects and those in its archetypes, counted entity by entity over every
     /// archetype of the world, apart from what the query keeps.</summary>
     private static unsafe (int selected, int present) Counted(EntityManager em, EntityQuery q)
