@@ -14,9 +14,9 @@ public static class CrowdedBattleProfile
 {
     private sealed class Entry
     {
+        public required string Name;
         public long Ticks;
         public long Bytes;
-        public int Order;
     }
 
     private sealed class ConsoleSink : Serilog.Core.ILogEventSink
@@ -32,7 +32,8 @@ public static class CrowdedBattleProfile
         Serilog.Log.Logger = new Serilog.LoggerConfiguration().WriteTo.Sink(new ConsoleSink()).CreateLogger();
         using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies);
         var world = crowd.World;
-        var entries = new Dictionary<string, Entry>();
+        // By system: the harness's own cost between two systems stays a reference hash, not a name's.
+        var entries = new Dictionary<object, Entry>(ReferenceEqualityComparer.Instance);
         var time = crowd.Battle.Loop.Time;
         // Warm: every path taken once, the per-update containers grown to their size.
         crowd.Battle.Tick(warm);
@@ -55,7 +56,7 @@ public static class CrowdedBattleProfile
             time.UnscaledTime += time.UnscaledDeltaTime;
             time.Time += time.DeltaTime;
             time.FrameCount++;
-            var e0 = Begin(entries, "(sync point playback)", out var b0, out var t0);
+            var e0 = Begin(entries, world.SyncPoint, "(sync point playback)", out var b0, out var t0);
             world.BeginFrame(time);
             End(e0, b0, t0);
             Walk(entries, world.InitializationSystemGroup);
@@ -65,21 +66,34 @@ public static class CrowdedBattleProfile
             total.Stop();
             totalBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        var sum = entries.Values.Sum(e => e.Ticks);
+        var rows = entries.Values.GroupBy(e => e.Name)
+            .Select(g => (name: g.Key, ticks: g.Sum(e => e.Ticks), bytes: g.Sum(e => e.Bytes))).ToList();
+        var sum = rows.Sum(r => r.ticks);
+        double Us(long ticks) => ticks * 1e6 / Stopwatch.Frequency / frames;
+        var small = rows.Where(r => Us(r.ticks) < 5).ToList();
+        // The tick again through the loop, without a clock read between systems: the harness's cost left out.
+        var whole = Stopwatch.StartNew();
+        crowd.Battle.Tick(frames);
+        whole.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{enemies} enemies after {warm} frames ({crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Enemy>()} enemy entities, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Bullet>()} bullets, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectDamaging>()} damaging and {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectModifying>()} modifying effects, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Skill>()} skills), {frames} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"tick {total.Elapsed.TotalMilliseconds / frames:0.000} ms, {totalBytes / frames} B allocated per tick"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"tick through the loop, systems not timed one by one: {whole.Elapsed.TotalMilliseconds / frames:0.000} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"systems: {rows.Count}, sum {Us(sum):0.0} us; {small.Count} under 5 us each, sum {Us(small.Sum(r => r.ticks)):0.0} us"));
         Console.WriteLine("| system | us per tick | share | B per tick |");
         Console.WriteLine("|---|---|---|---|");
-        foreach (var (name, e) in entries.OrderByDescending(p => p.Value.Ticks).Take(25))
+        var listed = Environment.GetEnvironmentVariable("PROFILE_ALL") == "1" ? rows.Count : 25;
+        foreach (var (name, ticks, bytes) in rows.OrderByDescending(r => r.ticks).Take(listed))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {name} | {e.Ticks * 1e6 / Stopwatch.Frequency / frames:0.0} | {100.0 * e.Ticks / sum:0.0} % | {e.Bytes / frames} |"));
-        foreach (var (name, e) in entries.Where(p => p.Value.Bytes > 0).OrderByDescending(p => p.Value.Bytes))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocates: {name} {e.Bytes / frames} B per tick"));
+                $"| {name} | {Us(ticks):0.0} | {100.0 * ticks / sum:0.0} % | {bytes / frames} |"));
+        foreach (var (name, _, bytes) in rows.Where(r => r.bytes > 0).OrderByDescending(r => r.bytes))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocates: {name} {bytes / frames} B per tick"));
     }
 
-    private static void Walk(Dictionary<string, Entry> entries, SystemBase system)
+    private static void Walk(Dictionary<object, Entry> entries, SystemBase system)
     {
         if (system is ComponentSystemGroup group)
         {
@@ -89,14 +103,15 @@ public static class CrowdedBattleProfile
             for (var i = 0; i < children.Count; i++) Walk(entries, children[i]);
             return;
         }
-        var e = Begin(entries, system.SystemType.Name, out var bytes, out var start);
+        var e = Begin(entries, system, null, out var bytes, out var start);
         system.Update();
         End(e, bytes, start);
     }
 
-    private static Entry Begin(Dictionary<string, Entry> entries, string name, out long bytes, out long start)
+    private static Entry Begin(Dictionary<object, Entry> entries, object key, string? name, out long bytes, out long start)
     {
-        if (!entries.TryGetValue(name, out var e)) entries[name] = e = new Entry { Order = entries.Count };
+        if (!entries.TryGetValue(key, out var e))
+            entries[key] = e = new Entry { Name = name ?? ((SystemBase)key).SystemType.Name };
         bytes = GC.GetAllocatedBytesForCurrentThread();
         start = Stopwatch.GetTimestamp();
         return e;

@@ -50,7 +50,21 @@ internal sealed unsafe class Archetype
     public readonly int[] BufferElementSizes;
     /// <summary>Positions whose values or elements hold entity fields.</summary>
     public readonly int[] EntityFieldPositions;
-    public int EntityCount;
+    /// <summary>Live entities (rows) in the archetype's chunks. Going from none to some or back tells every query
+    /// that has taken the archetype in, so a query knows whether it is empty without visiting its archetypes.</summary>
+    public int EntityCount
+    {
+        get => _entityCount;
+        set
+        {
+            var was = _entityCount;
+            _entityCount = value;
+            if ((was == 0) != (value == 0)) TellQueries(value == 0 ? -1 : 1);
+        }
+    }
+    private int _entityCount;
+    /// <summary>The matches of the queries that have taken this archetype in, in the order they did.</summary>
+    public readonly List<QueryMatch> QueryMatches = new();
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
     public Archetype? CopyTarget;
 
@@ -100,6 +114,12 @@ internal sealed unsafe class Archetype
         DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
         BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    private void TellQueries(int filled)
+    {
+        var matches = QueryMatches;
+        for (var i = 0; i < matches.Count; i++) matches[i].Query.ArchetypeFilled(matches[i], filled);
     }
 
     private Archetype? _lastPlanTarget;

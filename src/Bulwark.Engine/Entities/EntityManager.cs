@@ -21,6 +21,7 @@ public sealed unsafe partial class EntityManager
     // storage grown once for a kind's longest list is not handed to another kind and grown again.
     private readonly Dictionary<int, Stack<BufferData>> _bufferPools = new();
     private readonly List<nint> _blocks = new();
+    private readonly Dictionary<int[], EntityQuery> _queryByDescription = new(IntArrayComparer.Instance);
     private readonly List<Entity> _groupScratch = new();
     private bool _disposed;
 
@@ -487,6 +488,34 @@ public sealed unsafe partial class EntityManager
         return GetOrCreateArchetype(list.ToArray());
     }
 
+    /// <summary>One query per description, shared by all who build it: the archetypes keep each query they match
+    /// told of their emptiness, so a query built anew every frame would otherwise pile up in them.</summary>
+    internal EntityQuery GetOrCreateQuery(int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
+        EntityQueryOptions options)
+    {
+        // Each list is a conjunction or a union, so its order selects nothing: sorted, equal descriptions meet.
+        int[][] lists = [all, present, disabled, any, none, absent];
+        var length = 1;
+        foreach (var list in lists)
+        {
+            Array.Sort(list);
+            length += 1 + list.Length;
+        }
+        var key = new int[length];
+        key[0] = (int)options;
+        var at = 1;
+        foreach (var list in lists)
+        {
+            key[at++] = list.Length;
+            list.CopyTo(key, at);
+            at += list.Length;
+        }
+        if (_queryByDescription.TryGetValue(key, out var query)) return query;
+        query = new EntityQuery(this, all, present, disabled, any, none, absent, options);
+        _queryByDescription[key] = query;
+        return query;
+    }
+
     internal Archetype GetOrCreateArchetype(int[] sortedTypes)
     {
         if (_archetypeByTypes.TryGetValue(sortedTypes, out var a)) return a;
@@ -498,8 +527,16 @@ public sealed unsafe partial class EntityManager
             if (t >= _stores.Length) Array.Resize(ref _stores, Math.Max(t + 1, _stores.Length * 2));
             _stores[t] ??= TypeManager.Get(t).CreateStore!();
         }
+        // Systems read the emptiness of the queries they require from counts those queries keep; a query must know
+        // an archetype before the archetype's first entity, or the count would miss it.
+        foreach (var q in _requiredQueries) q.TakeInNewArchetypes();
         return a;
     }
+
+    /// <summary>Queries some system requires: they take in each new archetype as it is made.</summary>
+    private readonly List<EntityQuery> _requiredQueries = new();
+
+    internal void MatchAsArchetypesAreMade(EntityQuery query) => _requiredQueries.Add(query);
 
     private Entity AllocateEntity()
     {

@@ -19,13 +19,12 @@ public sealed unsafe partial class EntityQuery
         var matches = MatchList;
         var t1 = TypeIndex<T1>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
-        foreach (var m in matches)
-        {
-            ValueColumn<T1>(m.Archetype, t1);
-        }
+        CheckColumns<T1>(t1);
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in matches)
+        for (int i = 0, n = matches.Count; i < n; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             var filtered = m.NeedsFilter;
             var o1 = ValueColumn<T1>(m.Archetype, t1);
             var chunks = m.Archetype.Chunks;
@@ -123,14 +122,13 @@ public sealed unsafe partial class EntityQuery
         var t1 = TypeIndex<T1>.Value;
         var t2 = TypeIndex<T2>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
-        foreach (var m in matches)
-        {
-            ValueColumn<T1>(m.Archetype, t1);
-            ValueColumn<T2>(m.Archetype, t2);
-        }
+        CheckColumns<T1>(t1);
+        CheckColumns<T2>(t2);
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in matches)
+        for (int i = 0, n = matches.Count; i < n; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             var filtered = m.NeedsFilter;
             var o1 = ValueColumn<T1>(m.Archetype, t1);
             var o2 = ValueColumn<T2>(m.Archetype, t2);
@@ -227,15 +225,14 @@ public sealed unsafe partial class EntityQuery
         var t2 = TypeIndex<T2>.Value;
         var t3 = TypeIndex<T3>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
-        foreach (var m in matches)
-        {
-            ValueColumn<T1>(m.Archetype, t1);
-            ValueColumn<T2>(m.Archetype, t2);
-            ValueColumn<T3>(m.Archetype, t3);
-        }
+        CheckColumns<T1>(t1);
+        CheckColumns<T2>(t2);
+        CheckColumns<T3>(t3);
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in matches)
+        for (int i = 0, n = matches.Count; i < n; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             var filtered = m.NeedsFilter;
             var o1 = ValueColumn<T1>(m.Archetype, t1);
             var o2 = ValueColumn<T2>(m.Archetype, t2);
@@ -335,16 +332,15 @@ public sealed unsafe partial class EntityQuery
         var t3 = TypeIndex<T3>.Value;
         var t4 = TypeIndex<T4>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
-        foreach (var m in matches)
-        {
-            ValueColumn<T1>(m.Archetype, t1);
-            ValueColumn<T2>(m.Archetype, t2);
-            ValueColumn<T3>(m.Archetype, t3);
-            ValueColumn<T4>(m.Archetype, t4);
-        }
+        CheckColumns<T1>(t1);
+        CheckColumns<T2>(t2);
+        CheckColumns<T3>(t3);
+        CheckColumns<T4>(t4);
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in matches)
+        for (int i = 0, n = matches.Count; i < n; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             var filtered = m.NeedsFilter;
             var o1 = ValueColumn<T1>(m.Archetype, t1);
             var o2 = ValueColumn<T2>(m.Archetype, t2);
@@ -447,17 +443,16 @@ public sealed unsafe partial class EntityQuery
         var t4 = TypeIndex<T4>.Value;
         var t5 = TypeIndex<T5>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
-        foreach (var m in matches)
-        {
-            ValueColumn<T1>(m.Archetype, t1);
-            ValueColumn<T2>(m.Archetype, t2);
-            ValueColumn<T3>(m.Archetype, t3);
-            ValueColumn<T4>(m.Archetype, t4);
-            ValueColumn<T5>(m.Archetype, t5);
-        }
+        CheckColumns<T1>(t1);
+        CheckColumns<T2>(t2);
+        CheckColumns<T3>(t3);
+        CheckColumns<T4>(t4);
+        CheckColumns<T5>(t5);
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in matches)
+        for (int i = 0, n = matches.Count; i < n; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             var filtered = m.NeedsFilter;
             var o1 = ValueColumn<T1>(m.Archetype, t1);
             var o2 = ValueColumn<T2>(m.Archetype, t2);
@@ -550,6 +545,23 @@ public sealed unsafe partial class EntityQuery
     }
 
     /// <summary>The index of the type's value column in the archetype.</summary>
+    /// <summary>Throws unless every match has a value column of the type; matches checked once are not checked again.</summary>
+    private void CheckColumns<T>(int type)
+    {
+        var entry = 0;
+        while (entry < _checkedColumnCount && _checkedColumns[entry].Type != type) entry++;
+        var from = entry < _checkedColumnCount ? _checkedColumns[entry].UpTo : 0;
+        var matches = _matches;
+        if (from == matches.Count) return;
+        for (var i = from; i < matches.Count; i++) ValueColumn<T>(matches[i].Archetype, type);
+        if (entry == _checkedColumnCount)
+        {
+            if (entry == _checkedColumns.Length) Array.Resize(ref _checkedColumns, entry * 2);
+            _checkedColumnCount++;
+        }
+        _checkedColumns[entry] = (type, matches.Count);
+    }
+
     private static int ValueColumn<T>(Archetype a, int type)
     {
         var pos = a.PositionOfType(type);

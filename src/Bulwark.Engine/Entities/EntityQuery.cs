@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -23,6 +24,8 @@ namespace Bulwark.Engine.Entities;
 /// While either runs, values and enabled bits may change but the layout of entities may not: nothing checks it, and a
 /// structural change moves rows, so the walk would skip or repeat entities; record such changes in a command buffer.
 /// </remarks>
+// The enabled-row masks are filled before they are read, so their stack room need not be cleared first.
+[SkipLocalsInit]
 public sealed unsafe partial class EntityQuery
 {
     private readonly int[] _all;
@@ -34,6 +37,19 @@ public sealed unsafe partial class EntityQuery
     private readonly EntityQueryOptions _options;
     private readonly List<QueryMatch> _matches = new();
     private int _checkedArchetypes;
+    // Matched archetypes holding entities, kept by the archetypes as they fill and empty: whether the query is
+    // empty is then known without visiting the (mostly empty) archetypes it matches. The filled matches with an
+    // enabled-bit test are kept in no particular order, for the emptiness test only.
+    private int _filledPlain;
+    private readonly List<QueryMatch> _filledFiltered = new();
+    /// <summary>Per match, in match order: whether its archetype holds entities, so that walks pass over the empty
+    /// archetypes without visiting them.</summary>
+    private bool[] _filledByMatch = new bool[8];
+    /// <summary>Value types every match up to a count was found to carry as a column: walks check only newer matches.</summary>
+    private (int Type, int UpTo)[] _checkedColumns = new (int, int)[4];
+    private int _checkedColumnCount;
+    /// <summary>The systems that require this query, told when it gains its first entity or loses its last.</summary>
+    private List<SystemBase>? _requiredBy;
 
     internal EntityQuery(EntityManager manager, int[] all, int[] present, int[] disabled, int[] any, int[] none, int[] absent,
         EntityQueryOptions options)
@@ -46,6 +62,32 @@ public sealed unsafe partial class EntityQuery
         _none = none;
         _absent = absent;
         _options = options;
+        var enableable = false;
+        foreach (var t in all) enableable |= TypeManager.Get(t).IsEnableable;
+        foreach (var t in none) enableable |= TypeManager.Get(t).IsEnableable;
+        foreach (var t in any) enableable |= TypeManager.Get(t).IsEnableable;
+        CanFilter = enableable || disabled.Length > 0;
+    }
+
+    /// <summary>Whether an archetype could make the query test enabled bits: then an archetype holding entities does
+    /// not make the query non-empty by itself.</summary>
+    internal bool CanFilter { get; }
+
+    /// <summary>No matched archetype holds an entity.</summary>
+    internal bool IsUnfilled => _filledPlain == 0 && _filledFiltered.Count == 0;
+
+    /// <summary>Counts the system among those that require the query: the system's count of required queries
+    /// without entities goes up while this one has none.</summary>
+    internal void AddRequiredBy(SystemBase system)
+    {
+        if (_requiredBy == null)
+        {
+            _requiredBy = new List<SystemBase>();
+            Manager.MatchAsArchetypesAreMade(this);
+        }
+        if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
+        _requiredBy.Add(system);
+        if (IsUnfilled) system.UnfilledRequired++;
     }
 
     internal EntityManager Manager { get; }
@@ -54,13 +96,53 @@ public sealed unsafe partial class EntityQuery
     {
         get
         {
-            var archetypes = Manager.Archetypes;
-            while (_checkedArchetypes < archetypes.Count)
-            {
-                var m = TryMatch(archetypes[_checkedArchetypes++]);
-                if (m != null) _matches.Add(m);
-            }
+            if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
             return _matches;
+        }
+    }
+
+    internal void TakeInNewArchetypes()
+    {
+        var archetypes = Manager.Archetypes;
+        while (_checkedArchetypes < archetypes.Count)
+        {
+            var a = archetypes[_checkedArchetypes++];
+            var m = TryMatch(a);
+            if (m == null) continue;
+            if (_matches.Count == _filledByMatch.Length) Array.Resize(ref _filledByMatch, _matches.Count * 2);
+            _matches.Add(m);
+            a.QueryMatches.Add(m);
+            if (a.EntityCount > 0) ArchetypeFilled(m, 1);
+        }
+    }
+
+    /// <summary>Told by a matched archetype when it gains its first entity (+1) or loses its last (-1).</summary>
+    internal void ArchetypeFilled(QueryMatch match, int filled)
+    {
+        var wasUnfilled = IsUnfilled;
+        KeepFilled(match, filled);
+        if (_requiredBy != null && wasUnfilled != IsUnfilled)
+        {
+            foreach (var system in _requiredBy) system.UnfilledRequired += wasUnfilled ? -1 : 1;
+        }
+    }
+
+    private void KeepFilled(QueryMatch match, int filled)
+    {
+        _filledByMatch[match.Index] = filled > 0;
+        if (!match.NeedsFilter) _filledPlain += filled;
+        else if (filled > 0)
+        {
+            match.FilledIndex = _filledFiltered.Count;
+            _filledFiltered.Add(match);
+        }
+        else
+        {
+            var last = _filledFiltered[^1];
+            _filledFiltered[match.FilledIndex] = last;
+            last.FilledIndex = match.FilledIndex;
+            _filledFiltered.RemoveAt(_filledFiltered.Count - 1);
+            match.FilledIndex = -1;
         }
     }
 
@@ -74,8 +156,11 @@ public sealed unsafe partial class EntityQuery
     {
         var n = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             foreach (var c in m.Archetype.Chunks)
             {
                 if (!m.NeedsFilter || BuildMask(c, m, mask)) n++;
@@ -97,8 +182,11 @@ public sealed unsafe partial class EntityQuery
         var span = result.AsSpan();
         var at = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             foreach (var c in m.Archetype.Chunks)
                 AppendSelected(new ReadOnlySpan<Entity>(c.Entities, c.Count), c, m, mask, span, ref at);
         }
@@ -172,8 +260,12 @@ public sealed unsafe partial class EntityQuery
     {
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
         var unfiltered = 0;
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int j = 0, n = matches.Count; j < n; j++)
         {
+            // An empty archetype has no chunks to count.
+            if (!_filledByMatch[j]) continue;
+            var m = matches[j];
             var chunks = m.Archetype.Chunks;
             for (var i = 0; i < chunks.Count; i++, unfiltered++)
             {
@@ -192,15 +284,39 @@ public sealed unsafe partial class EntityQuery
 
     private bool AnyMatch(bool filter)
     {
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        if (_checkedArchetypes < Manager.Archetypes.Count) TakeInNewArchetypes();
+        if (_filledPlain > 0) return true;
+        var filled = _filledFiltered;
+        if (filled.Count == 0) return false;
+        if (!filter) return true;
+        for (var i = 0; i < filled.Count; i++)
         {
-            if (m.Archetype.EntityCount == 0) continue;
-            if (!filter || !m.NeedsFilter) return true;
-            foreach (var c in m.Archetype.Chunks)
+            var m = filled[i];
+            var chunks = m.Archetype.Chunks;
+            for (var k = 0; k < chunks.Count; k++)
             {
-                if (BuildMask(c, m, mask)) return true;
+                if (AnySelected(chunks[k], m)) return true;
             }
+        }
+        return false;
+    }
+
+    /// <summary>Whether any row of the chunk passes the match's enabled-bit tests.</summary>
+    private static bool AnySelected(Chunk c, QueryMatch m)
+    {
+        var words = (c.Count + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            var bits = w == words - 1 && (c.Count & 63) != 0 ? (1UL << (c.Count & 63)) - 1 : ulong.MaxValue;
+            foreach (var s in m.OnSlots) bits &= c.EnabledWords(s)[w];
+            foreach (var s in m.OffSlots) bits &= ~c.EnabledWords(s)[w];
+            if (m.AnySlots.Length > 0 && !m.AnyAlways)
+            {
+                var union = 0UL;
+                foreach (var s in m.AnySlots) union |= c.EnabledWords(s)[w];
+                bits &= union;
+            }
+            if (bits != 0) return true;
         }
         return false;
     }
@@ -209,8 +325,11 @@ public sealed unsafe partial class EntityQuery
     {
         var n = 0;
         Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-        foreach (var m in MatchList)
+        var matches = MatchList;
+        for (int i = 0, count = matches.Count; i < count; i++)
         {
+            if (!_filledByMatch[i]) continue;
+            var m = matches[i];
             if (!filter || !m.NeedsFilter)
             {
                 n += m.Archetype.EntityCount;
@@ -308,13 +427,6 @@ public sealed unsafe partial class EntityQuery
             else anySlots.Add(s);
         }
         if (_any.Length > 0 && !anyPresent) return null;
-        return new QueryMatch
-        {
-            Archetype = a,
-            OnSlots = on.ToArray(),
-            OffSlots = off.ToArray(),
-            AnySlots = anySlots.ToArray(),
-            AnyAlways = anyAlways,
-        };
+        return new QueryMatch(this, _matches.Count, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
     }
 }

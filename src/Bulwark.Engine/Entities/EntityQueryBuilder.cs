@@ -55,8 +55,9 @@ public sealed class EntityQueryBuilder
         return this;
     }
 
+    /// <summary>The world's query of this description: every build of the same description gets the same query.</summary>
     public EntityQuery Build(EntityManager manager) =>
-        new(manager, _all.ToArray(), _present.ToArray(), _disabled.ToArray(), _any.ToArray(), _none.ToArray(), _absent.ToArray(), _options);
+        manager.GetOrCreateQuery(_all.ToArray(), _present.ToArray(), _disabled.ToArray(), _any.ToArray(), _none.ToArray(), _absent.ToArray(), _options);
 
     public EntityQuery Build(ref SystemState state) => Build(state.EntityManager);
 

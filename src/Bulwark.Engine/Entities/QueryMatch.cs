@@ -3,14 +3,32 @@ namespace Bulwark.Engine.Entities;
 /// <summary>An archetype a query selects, with the enabled-bit tests its entities must pass.</summary>
 internal sealed class QueryMatch
 {
-    public required Archetype Archetype { get; init; }
-    /// <summary>Enabled-mask slots that must be on.</summary>
-    public required int[] OnSlots { get; init; }
-    /// <summary>Enabled-mask slots that must be off.</summary>
-    public required int[] OffSlots { get; init; }
-    /// <summary>Slots of which one must be on (unless <see cref="AnyAlways"/>).</summary>
-    public required int[] AnySlots { get; init; }
-    public required bool AnyAlways { get; init; }
+    public QueryMatch(EntityQuery query, int index, Archetype archetype, int[] onSlots, int[] offSlots, int[] anySlots, bool anyAlways)
+    {
+        Query = query;
+        Index = index;
+        Archetype = archetype;
+        OnSlots = onSlots;
+        OffSlots = offSlots;
+        AnySlots = anySlots;
+        AnyAlways = anyAlways;
+        NeedsFilter = onSlots.Length > 0 || offSlots.Length > 0 || (anySlots.Length > 0 && !anyAlways);
+    }
 
-    public bool NeedsFilter => OnSlots.Length > 0 || OffSlots.Length > 0 || (AnySlots.Length > 0 && !AnyAlways);
+    public EntityQuery Query { get; }
+    /// <summary>The match's place in its query's matches.</summary>
+    public int Index { get; }
+    public Archetype Archetype { get; }
+    /// <summary>Enabled-mask slots that must be on.</summary>
+    public int[] OnSlots { get; }
+    /// <summary>Enabled-mask slots that must be off.</summary>
+    public int[] OffSlots { get; }
+    /// <summary>Slots of which one must be on (unless <see cref="AnyAlways"/>).</summary>
+    public int[] AnySlots { get; }
+    public bool AnyAlways { get; }
+
+    public bool NeedsFilter { get; }
+
+    /// <summary>Where the query keeps this match among its filled, filtered matches; -1 while the archetype is empty.</summary>
+    public int FilledIndex = -1;
 }

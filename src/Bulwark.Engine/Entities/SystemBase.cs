@@ -8,6 +8,8 @@ namespace Bulwark.Engine.Entities;
 public abstract class SystemBase
 {
     private readonly List<EntityQuery> _required = new();
+    /// <summary>The required queries whose entities may be switched out by enabled bits: only these are asked.</summary>
+    private EntityQuery[] _requiredWithFilter = [];
     private World? _world;
     private SystemState _state;
 
@@ -39,11 +41,17 @@ public abstract class SystemBase
     /// <summary>The system's own update test, asked when the required queries match.</summary>
     public virtual bool ShouldUpdateSystem() => true;
 
+    /// <summary>How many required queries have no entity in any archetype; kept by the queries.</summary>
+    internal int UnfilledRequired;
+
     public bool ShouldRunSystem()
     {
-        foreach (var q in _required)
+        // A required query without entities is empty; one with entities is not, unless enabled bits switch them out.
+        if (UnfilledRequired > 0) return false;
+        var filtered = _requiredWithFilter;
+        for (var i = 0; i < filtered.Length; i++)
         {
-            if (q.IsEmpty) return false;
+            if (filtered[i].IsEmpty) return false;
         }
         return ShouldUpdateSystem();
     }
@@ -81,7 +89,10 @@ public abstract class SystemBase
 
     public void RequireForUpdate(EntityQuery query)
     {
-        if (!_required.Contains(query)) _required.Add(query);
+        if (_required.Contains(query)) return;
+        _required.Add(query);
+        query.AddRequiredBy(this);
+        if (query.CanFilter) _requiredWithFilter = [.. _requiredWithFilter, query];
     }
 
     public void RequireForUpdate<T>() => RequireForUpdate(new EntityQueryBuilder().WithAll<T>().Build(EntityManager));

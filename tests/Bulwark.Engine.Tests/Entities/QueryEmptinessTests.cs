@@ -1,0 +1,210 @@
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
+
+namespace Bulwark.Engine.Tests.Entities;
+
+/// <summary>A query answers whether it is empty from what its archetypes told it as they filled and emptied; the
+/// answers must be those of counting its entities, through every kind of structural change.</summary>
+public class QueryEmptinessTests
+{
+    [Fact]
+    public void Emptiness_matches_the_entity_count_through_every_structural_change()
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var queries = new List<(string name, EntityQuery query)>();
+        void Build(string name, EntityQueryBuilder builder) => queries.Add((name, builder.Build(em)));
+        // Built before any archetype they match exists...
+        Build("all", new EntityQueryBuilder().WithAll<Hp>());
+        Build("enabled", new EntityQueryBuilder().WithAll<Hp, Dying>());
+        Build("disabled", new EntityQueryBuilder().WithAll<Hp>().WithDisabled<Dying>());
+        Build("any", new EntityQueryBuilder().WithAny<Tagged, Active>());
+        Build("none", new EntityQueryBuilder().WithAll<Hp>().WithNone<Other>());
+        Build("templates", new EntityQueryBuilder().WithAll<Hp>().WithOptions(EntityQueryOptions.IncludePrefab));
+        var seen = new Dictionary<string, (bool empty, bool filled)>();
+
+        void Check(string step)
+        {
+            foreach (var (name, q) in queries)
+            {
+                var (count, unfiltered) = Counted(em, q);
+                Assert.True(q.IsEmpty == (count == 0), $"{name} after {step}: IsEmpty {q.IsEmpty}, {count} entities");
+                Assert.True(q.IsEmptyIgnoreFilter == (unfiltered == 0), $"{name} after {step}: IsEmptyIgnoreFilter {q.IsEmptyIgnoreFilter}, {unfiltered} entities");
+                // The walks pass over the archetypes the query knows to be empty: they must still meet every entity.
+                Assert.True(count == q.CalculateEntityCount(), $"{name} after {step}: counted {q.CalculateEntityCount()} of {count}");
+                Assert.True(unfiltered == q.CalculateEntityCountWithoutFiltering(), $"{name} after {step}: unfiltered");
+                Assert.True(count == q.ToEntityArray(Allocator.Temp).Length, $"{name} after {step}: entity array");
+                var rows = new RowCount();
+                q.RunChunkJob(ref rows);
+                Assert.True(count == rows.Rows, $"{name} after {step}: chunk job met {rows.Rows} of {count}");
+                if (name != "any")
+                {
+                    var walked = 0;
+                    q.ForEachEntity((ref Hp _) => walked++);
+                    Assert.True(count == walked, $"{name} after {step}: walk met {walked} of {count}");
+                }
+                var (wasEmpty, wasFilled) = seen.GetValueOrDefault(name);
+                seen[name] = (wasEmpty || count == 0, wasFilled || count > 0);
+            }
+        }
+
+        Check("nothing");
+        var first = em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        Check("a creation");
+        var dying = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        em.SetComponentEnabled<Dying>(dying, false);
+        Check("a bit switched off");
+        // ...and after.
+        Build("late enabled", new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Tagged>());
+        Build("late any", new EntityQueryBuilder().WithAny<Dying, Other>());
+        Check("building late queries");
+        em.AddComponent<Other>(first);
+        Check("a move to a new archetype");
+        em.SetComponentEnabled<Dying>(dying, true);
+        Check("a bit switched on");
+        var many = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Tagged>(), ComponentType.ReadWrite<Dying>());
+        using (em.CreateEntity(many, 3000, Allocator.Temp)) { }
+        Check("a bulk creation over several chunks");
+        em.DestroyEntity(new EntityQueryBuilder().WithAll<Tagged>().Build(em));
+        Check("a destruction by query");
+        var active = em.CreateEntity(ComponentType.ReadWrite<Active>());
+        em.SetComponentEnabled<Active>(active, false);
+        Check("an any member switched off");
+        var template = em.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Hp>());
+        Check("a template");
+        var copy = em.Instantiate(template);
+        Check("an instantiation");
+        em.RemoveComponent<Hp>(copy);
+        Check("a removal");
+        var buffer = f.World.SyncPoint.CreateCommandBuffer();
+        buffer.AddComponent<Tagged>(active);
+        buffer.DestroyEntity(dying);
+        buffer.CreateEntity();
+        f.Frame();
+        Check("a command buffer played back");
+        foreach (var e in new[] { first, active, template, copy }) em.DestroyEntity(e);
+        Check("single destructions");
+
+        foreach (var (name, _) in queries) Assert.Equal((true, true), seen[name]);
+    }
+
+    private sealed class Requiring : SystemBase
+    {
+        public EntityQuery Plain = null!;
+        public EntityQuery Filtered = null!;
+        public int Updates;
+
+        protected override void OnCreate()
+        {
+            Plain = new EntityQueryBuilder().WithAll<Hp>().WithNone<Tagged>().Build(this);
+            Filtered = new EntityQueryBuilder().WithAll<Other>().WithDisabled<Dying>().Build(this);
+            RequireForUpdate(Plain);
+            RequireForUpdate(Filtered);
+        }
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    private sealed class RequiringLater : SystemBase
+    {
+        public int Updates;
+
+        protected override void OnCreate() => RequireForUpdate<Other>();
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void A_system_runs_exactly_while_every_query_it_requires_selects_an_entity()
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var system = f.World.GetOrCreateSystemManaged<Requiring>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(system);
+        RequiringLater? later = null;
+
+        void Step(string step)
+        {
+            var expected = Counted(em, system.Plain).selected > 0 && Counted(em, system.Filtered).selected > 0;
+            var before = system.Updates;
+            f.Frame();
+            Assert.True(expected == (system.Updates == before + 1), $"after {step}: expected to run {expected}");
+            if (later == null) return;
+            var laterBefore = later.Updates;
+            var other = new EntityQueryBuilder().WithAll<Other>().Build(em);
+            f.Frame();
+            Assert.True((Counted(em, other).selected > 0) == (later.Updates == laterBefore + 1), $"after {step}: the later system");
+        }
+
+        Step("nothing");
+        var hp = em.CreateEntity(ComponentType.ReadWrite<Hp>());
+        Step("one of two queries filled");
+        var other = em.CreateEntity(ComponentType.ReadWrite<Other>(), ComponentType.ReadWrite<Dying>());
+        Step("an entity whose bit is on");
+        em.SetComponentEnabled<Dying>(other, false);
+        Step("its bit switched off");
+        // Required once its archetypes exist and hold entities.
+        later = f.World.GetOrCreateSystemManaged<RequiringLater>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(later);
+        Step("a system made late");
+        em.AddComponent<Tagged>(hp);
+        Step("the plain entity moved out");
+        em.RemoveComponent<Tagged>(hp);
+        em.AddComponent<Bar>(hp);
+        Step("moved back into an archetype made now");
+        em.DestroyEntity(other);
+        Step("the filtered entity destroyed");
+        var many = em.CreateArchetype(ComponentType.ReadWrite<Other>(), ComponentType.ReadWrite<Dying>(), ComponentType.ReadWrite<Active>());
+        using (var made = em.CreateEntity(many, 10, Allocator.Temp)) em.SetComponentEnabled<Dying>(made[9], false);
+        Step("a bulk creation with one bit off");
+        em.DestroyEntity(new EntityQueryBuilder().WithAll<Active>().Build(em));
+        Step("a destruction by query");
+    }
+
+    /// <summary>The entities the query selects and those in its archetypes, counted entity by entity over every
+    /// archetype of the world, apart from what the query keeps.</summary>
+    private static unsafe (int selected, int present) Counted(EntityManager em, EntityQuery q)
+    {
+        var selected = 0;
+        var present = 0;
+        foreach (var a in em.Archetypes)
+        {
+            var matched = q.MatchList.Any(m => m.Archetype == a);
+            foreach (var c in a.Chunks)
+            {
+                for (var row = 0; row < c.Count; row++)
+                {
+                    if (matched) present++;
+                    if (q.Matches(c.Entities[row])) selected++;
+                }
+            }
+        }
+        return (selected, present);
+    }
+
+    private struct RowCount : IJobChunk
+    {
+        public int Rows;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var it = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (it.NextEntityIndex(out _)) Rows++;
+        }
+    }
+
+    [Fact]
+    public void One_description_builds_one_query_per_world()
+    {
+        using var world = new World();
+        using var other = new World();
+        var q = new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>().Build(world.EntityManager);
+
+        Assert.Same(q, new EntityQueryBuilder().WithAll<Dying>().WithAll<Hp>().WithNone<Other>().Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithAbsent<Other>().Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>()
+            .WithOptions(EntityQueryOptions.IncludePrefab).Build(world.EntityManager));
+        Assert.NotSame(q, new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Other>().Build(other.EntityManager));
+    }
+}
