@@ -9,6 +9,7 @@ public static partial class Physics
     public static void FindPairs<T>(in CollisionLayer layer, ref T processor) where T : IFindPairsProcessor
     {
         var d = layer.Data;
+        d.CopyDeferredBodies();
         var strips = Strips.For(d.SweepCount, d.Bottom, d.Top, d.HeightSum);
         d.FillStrips(strips);
         var entries = d.Entries;
@@ -62,6 +63,8 @@ public static partial class Physics
     internal static void Sweep<T>(CollisionLayer.LayerData a, CollisionLayer.LayerData b, ref T processor) where T : IFindPairsProcessor
     {
         if (a.SweepCount == 0 || b.SweepCount == 0) return;
+        a.CopyDeferredBodies();
+        b.CopyDeferredBodies();
         var strips = Strips.For(a.SweepCount + b.SweepCount, MathF.Min(a.Bottom, b.Bottom), MathF.Max(a.Top, b.Top), a.HeightSum + b.HeightSum);
         a.FillStrips(strips);
         b.FillStrips(strips);
@@ -162,7 +165,13 @@ public static partial class Physics
             for (; j >= 0 && SweepsBefore(a, b, pair, pairs[j]); j--) pairs[j + 1] = pairs[j];
             pairs[j + 1] = pair;
         }
-        for (var i = 0; i < count; i++) Report(a, pairs[i].A, b, pairs[i].B, ref processor);
+        // Only the bodies handed over are copied from a layer built with its boxes only.
+        for (var i = 0; i < count; i++)
+        {
+            var result = new FindPairsResult(ref a.Body(pairs[i].A), ref a.Aabbs[pairs[i].A], pairs[i].A,
+                ref b.Body(pairs[i].B), ref b.Aabbs[pairs[i].B], pairs[i].B);
+            processor.Execute(result);
+        }
         _fewPairs = pairs;
         return true;
     }
