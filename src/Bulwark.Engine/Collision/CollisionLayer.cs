@@ -240,6 +240,9 @@ public readonly struct CollisionLayer : IDisposable
         private int _sourceChunks;
         private int[] _copiedStamp = [];
         private int _stamp;
+        // The height sums of the bounds, in index order, when summed at indexing.
+        private double _boundSum, _boundMagnitude;
+        private bool _boundsSummed;
         private bool _deferred;
 
         public override int Capacity => Bodies.Length;
@@ -247,7 +250,7 @@ public readonly struct CollisionLayer : IDisposable
         public override void Prepare(int capacity)
         {
             Count = SweepCount = _sourceChunks = 0;
-            _filled = _sorted = _deferred = false;
+            _filled = _sorted = _deferred = _boundsSummed = false;
             if (capacity > Bodies.Length) Grow(capacity);
         }
 
@@ -318,6 +321,9 @@ public readonly struct CollisionLayer : IDisposable
             var sweep = 0;
             var bottom = float.PositiveInfinity;
             var top = float.NegativeInfinity;
+            // A layer of boxes only is met by a handful of bodies, which takes bounds on its height sum: summed here
+            // as the bounds would sum them, while the boxes are at hand.
+            double sum = 0, magnitude = 0;
             for (var i = 0; i < Count; i++)
             {
                 var box = Aabbs[i];
@@ -325,7 +331,16 @@ public readonly struct CollisionLayer : IDisposable
                 _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
                 bottom = MathF.Min(bottom, box.Min.Y);
                 top = MathF.Max(top, box.Max.Y);
+                if (deferred)
+                {
+                    var height = box.Max.Y - box.Min.Y;
+                    sum += height;
+                    magnitude += Math.Abs(height);
+                }
             }
+            _boundSum = sum;
+            _boundMagnitude = magnitude;
+            _boundsSummed = deferred;
             Bottom = bottom;
             Top = top;
             SweepCount = sweep;
@@ -365,12 +380,19 @@ public readonly struct CollisionLayer : IDisposable
                 return;
             }
             double sum = 0, magnitude = 0;
-            foreach (var key in _keys.AsSpan(0, SweepCount))
+            if (_boundsSummed)
             {
-                ref readonly var box = ref Aabbs[(int)(uint)key];
-                var height = box.Max.Y - box.Min.Y;
-                sum += height;
-                magnitude += Math.Abs(height);
+                (sum, magnitude) = (_boundSum, _boundMagnitude);
+            }
+            else
+            {
+                foreach (var key in _keys.AsSpan(0, SweepCount))
+                {
+                    ref readonly var box = ref Aabbs[(int)(uint)key];
+                    var height = box.Max.Y - box.Min.Y;
+                    sum += height;
+                    magnitude += Math.Abs(height);
+                }
             }
             var roundings = SweepCount / 16777216.0;
             // Past these the float sum may have overflowed on the way; no bounds then.
@@ -514,7 +536,7 @@ public readonly struct CollisionLayer : IDisposable
             Entries = [];
             SourceOf = [];
             _copiedStamp = [];
-            _deferred = false;
+            _deferred = _boundsSummed = false;
             Count = SweepCount = 0;
             _filled = false;
         }
