@@ -76,10 +76,11 @@ public readonly struct CollisionLayer : IDisposable
             Colliders = new ComponentTypeHandle<Collider>(true),
             Transforms = new ComponentTypeHandle<WorldTransform>(true),
             Data = data,
+            Indexer = BoxIndexer.Start(data.Keys, sumHeights: true),
         };
         query.RunChunkJob(ref gather);
         data.Count = gather.Count;
-        data.IndexBoxes(deferred: true);
+        data.Indexed(gather.Indexer);
         return layer;
     }
 
@@ -158,6 +159,8 @@ public readonly struct CollisionLayer : IDisposable
         public ComponentTypeHandle<WorldTransform> Transforms;
         public LayerData Data;
         public int Count;
+        // The keys are laid as the boxes are taken: one pass over them.
+        public BoxIndexer Indexer;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
@@ -175,7 +178,8 @@ public readonly struct CollisionLayer : IDisposable
             {
                 for (var row = 0; row < colliders.Length; row++, at++)
                 {
-                    boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                    var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                    Indexer.Add(box, at);
                     sources[at] = source + row;
                 }
             }
@@ -188,12 +192,45 @@ public readonly struct CollisionLayer : IDisposable
                     {
                         var row = (w << 6) + BitOperations.TrailingZeroCount(bits);
                         if (row >= colliders.Length) break;
-                        boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                        var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                        Indexer.Add(box, at);
                         sources[at++] = source + row;
                     }
                 }
             }
             Count = at;
+        }
+    }
+
+    /// <summary>The sweep keys and extent laid one box at a time, in index order. A layer of boxes only is met by a
+    /// handful of bodies, which takes bounds on its height sum: summed here as the bounds would sum them, while the
+    /// boxes are at hand.</summary>
+    internal struct BoxIndexer
+    {
+        private ulong[] _keys;
+        public int Sweep;
+        public float Bottom;
+        public float Top;
+        public double Sum;
+        public double Magnitude;
+        public bool SumsHeights;
+
+        public static BoxIndexer Start(ulong[] keys, bool sumHeights) =>
+            new() { _keys = keys, Bottom = float.PositiveInfinity, Top = float.NegativeInfinity, SumsHeights = sumHeights };
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(in Aabb box, int index)
+        {
+            if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) return;
+            _keys[Sweep++] = ((ulong)LayerData.SortableBits(box.Min.X) << 32) | (uint)index;
+            Bottom = MathF.Min(Bottom, box.Min.Y);
+            Top = MathF.Max(Top, box.Max.Y);
+            if (SumsHeights)
+            {
+                var height = box.Max.Y - box.Min.Y;
+                Sum += height;
+                Magnitude += Math.Abs(height);
+            }
         }
     }
 
@@ -318,32 +355,21 @@ public readonly struct CollisionLayer : IDisposable
         /// <paramref name="deferred"/>, the bodies' colliders and transforms are still in their chunks.</summary>
         public void IndexBoxes(bool deferred)
         {
-            var sweep = 0;
-            var bottom = float.PositiveInfinity;
-            var top = float.NegativeInfinity;
-            // A layer of boxes only is met by a handful of bodies, which takes bounds on its height sum: summed here
-            // as the bounds would sum them, while the boxes are at hand.
-            double sum = 0, magnitude = 0;
-            for (var i = 0; i < Count; i++)
-            {
-                var box = Aabbs[i];
-                if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) continue;
-                _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
-                bottom = MathF.Min(bottom, box.Min.Y);
-                top = MathF.Max(top, box.Max.Y);
-                if (deferred)
-                {
-                    var height = box.Max.Y - box.Min.Y;
-                    sum += height;
-                    magnitude += Math.Abs(height);
-                }
-            }
-            _boundSum = sum;
-            _boundMagnitude = magnitude;
+            var indexer = BoxIndexer.Start(_keys, deferred);
+            for (var i = 0; i < Count; i++) indexer.Add(Aabbs[i], i);
+            Indexed(indexer);
+        }
+
+        /// <summary>Takes the sweep state laid box by box (for all <see cref="Count"/> boxes).</summary>
+        public void Indexed(in BoxIndexer indexer)
+        {
+            var deferred = indexer.SumsHeights;
+            _boundSum = indexer.Sum;
+            _boundMagnitude = indexer.Magnitude;
             _boundsSummed = deferred;
-            Bottom = bottom;
-            Top = top;
-            SweepCount = sweep;
+            Bottom = indexer.Bottom;
+            Top = indexer.Top;
+            SweepCount = indexer.Sweep;
             _sorted = false;
             _filled = false;
             _deferred = deferred;
@@ -353,6 +379,8 @@ public readonly struct CollisionLayer : IDisposable
                 _stamp = 1;
             }
         }
+
+        public ulong[] Keys => _keys;
 
         public bool IsSorted => _sorted;
 
