@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
@@ -57,6 +60,30 @@ public readonly struct CollisionLayer : IDisposable
         return layer;
     }
 
+    /// <summary>A layer of the query's entities like <see cref="Build(EntityQuery, in CollisionLayerSettings, WorldUpdateAllocator)"/>,
+    /// with only their boxes taken now: a body's collider and transform are copied from its chunk when a search
+    /// first hands it over (or <see cref="Bodies"/> is read). For a few bodies met against many: most are never
+    /// copied. Nothing may move, reshape, add or remove the query's entities before the layer's last use.</summary>
+    public static CollisionLayer BuildBoxesOnly(EntityQuery query, in CollisionLayerSettings settings, WorldUpdateAllocator allocator)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        var count = query.CalculateEntityCount();
+        var layer = new CollisionLayer(count, settings, allocator);
+        var data = layer.Data;
+        data.Prepare(count);
+        var gather = new GatherBoxes
+        {
+            Colliders = new ComponentTypeHandle<Collider>(true),
+            Transforms = new ComponentTypeHandle<WorldTransform>(true),
+            Data = data,
+            Indexer = BoxIndexer.Start(data.Keys, sumHeights: true),
+        };
+        query.RunChunkJob(ref gather);
+        data.Count = gather.Count;
+        data.Indexed(gather.Indexer);
+        return layer;
+    }
+
     public bool IsCreated => _handle.IsCreated;
 
     internal LayerData Data => _handle.Get(nameof(CollisionLayer));
@@ -66,7 +93,15 @@ public readonly struct CollisionLayer : IDisposable
     public CollisionLayerSettings Settings => Data.Settings;
 
     /// <summary>The bodies in the order they were given; a body's index is its position here.</summary>
-    public ReadOnlySpan<ColliderBody> Bodies => Data.Bodies.AsSpan(0, Data.Count);
+    public ReadOnlySpan<ColliderBody> Bodies
+    {
+        get
+        {
+            var data = Data;
+            data.CopyDeferredBodies();
+            return data.Bodies.AsSpan(0, data.Count);
+        }
+    }
 
     /// <summary>The bounding box of each body, by body index.</summary>
     public ReadOnlySpan<Aabb> Aabbs => Data.Aabbs.AsSpan(0, Data.Count);
@@ -118,6 +153,87 @@ public readonly struct CollisionLayer : IDisposable
         }
     }
 
+    private unsafe struct GatherBoxes : IJobChunk
+    {
+        public ComponentTypeHandle<Collider> Colliders;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public LayerData Data;
+        public int Count;
+        // The keys are laid as the boxes are taken: one pass over them.
+        public BoxIndexer Indexer;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var colliders = chunk.GetReadOnlySpan(ref Colliders);
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
+                throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+            var entities = chunk.GetEntities(default);
+            var data = Data;
+            var source = data.AddSourceChunk(colliders, transforms, entities) * Archetype.MaxCapacity;
+            var boxes = data.Aabbs;
+            var sources = data.SourceOf;
+            var at = Count;
+            if (!useEnabledMask)
+            {
+                for (var row = 0; row < colliders.Length; row++, at++)
+                {
+                    var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                    Indexer.Add(box, at);
+                    sources[at] = source + row;
+                }
+            }
+            else
+            {
+                var words = chunkEnabledMask.Words;
+                for (var w = 0; w < words.Length; w++)
+                {
+                    for (var bits = words[w]; bits != 0; bits &= bits - 1)
+                    {
+                        var row = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                        if (row >= colliders.Length) break;
+                        var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
+                        Indexer.Add(box, at);
+                        sources[at++] = source + row;
+                    }
+                }
+            }
+            Count = at;
+        }
+    }
+
+    /// <summary>The sweep keys and extent laid one box at a time, in index order. A layer of boxes only is met by a
+    /// handful of bodies, which takes bounds on its height sum: summed here as the bounds would sum them, while the
+    /// boxes are at hand.</summary>
+    internal struct BoxIndexer
+    {
+        private ulong[] _keys;
+        public int Sweep;
+        public float Bottom;
+        public float Top;
+        public double Sum;
+        public double Magnitude;
+        public bool SumsHeights;
+
+        public static BoxIndexer Start(ulong[] keys, bool sumHeights) =>
+            new() { _keys = keys, Bottom = float.PositiveInfinity, Top = float.NegativeInfinity, SumsHeights = sumHeights };
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(in Aabb box, int index)
+        {
+            if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) return;
+            _keys[Sweep++] = ((ulong)LayerData.SortableBits(box.Min.X) << 32) | (uint)index;
+            Bottom = MathF.Min(Bottom, box.Min.Y);
+            Top = MathF.Max(Top, box.Max.Y);
+            if (SumsHeights)
+            {
+                var height = box.Max.Y - box.Min.Y;
+                Sum += height;
+                Magnitude += Math.Abs(height);
+            }
+        }
+    }
+
     /// <summary>Empties the layer and keeps its storage.</summary>
     public void Clear() => Data.Rebuild([]);
 
@@ -153,13 +269,67 @@ public readonly struct CollisionLayer : IDisposable
         private Strips _filledFor;
         private bool _filled;
 
+        // For a layer built with its boxes only: where each body's collider, transform and entity lie (its chunk's
+        // columns by chunk number, times the largest chunk, plus its row), and whether the body has been copied
+        // from there yet (by stamp, so a rebuild clears nothing).
+        public int[] SourceOf = [];
+        private nint[] _sourceColumns = new nint[3 * 4];
+        private int _sourceChunks;
+        private int[] _copiedStamp = [];
+        private int _stamp;
+        // The height sums of the bounds, in index order, when summed at indexing.
+        private double _boundSum, _boundMagnitude;
+        private bool _boundsSummed;
+        private bool _deferred;
+
         public override int Capacity => Bodies.Length;
 
         public override void Prepare(int capacity)
         {
-            Count = SweepCount = 0;
-            _filled = _sorted = false;
+            Count = SweepCount = _sourceChunks = 0;
+            _filled = _sorted = _deferred = _boundsSummed = false;
             if (capacity > Bodies.Length) Grow(capacity);
+        }
+
+        /// <summary>The body at <paramref name="index"/>, copied from its chunk first if it was deferred.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public ref ColliderBody Body(int index)
+        {
+            if (_deferred && _copiedStamp[index] != _stamp) CopyBody(index);
+            return ref Bodies[index];
+        }
+
+        private unsafe void CopyBody(int index)
+        {
+            var chunk = SourceOf[index] / Archetype.MaxCapacity;
+            var row = SourceOf[index] % Archetype.MaxCapacity;
+            ref var body = ref Bodies[index];
+            body.Collider = ((Collider*)_sourceColumns[3 * chunk])[row];
+            body.Transform = ((WorldTransform*)_sourceColumns[3 * chunk + 1])[row];
+            body.Entity = ((Entity*)_sourceColumns[3 * chunk + 2])[row];
+            _copiedStamp[index] = _stamp;
+        }
+
+        /// <summary>Notes a chunk's columns for bodies copied later; its number.</summary>
+        public unsafe int AddSourceChunk(ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, ReadOnlySpan<Entity> entities)
+        {
+            if (3 * _sourceChunks + 3 > _sourceColumns.Length) Array.Resize(ref _sourceColumns, _sourceColumns.Length * 2);
+            var at = 3 * _sourceChunks;
+            _sourceColumns[at] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(colliders));
+            _sourceColumns[at + 1] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(transforms));
+            _sourceColumns[at + 2] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(entities));
+            return _sourceChunks++;
+        }
+
+        /// <summary>Copies every deferred body, before a search that hands over many of them.</summary>
+        public void CopyDeferredBodies()
+        {
+            if (!_deferred) return;
+            for (var i = 0; i < Count; i++)
+            {
+                if (_copiedStamp[i] != _stamp) CopyBody(i);
+            }
+            _deferred = false;
         }
 
         public void Rebuild(ReadOnlySpan<ColliderBody> bodies)
@@ -173,24 +343,44 @@ public readonly struct CollisionLayer : IDisposable
         /// <summary>Boxes and sweep keys for the first <see cref="Count"/> bodies; the keys are sorted when first needed.</summary>
         public void Index()
         {
-            var sweep = 0;
-            var bottom = float.PositiveInfinity;
-            var top = float.NegativeInfinity;
             for (var i = 0; i < Count; i++)
             {
                 ref readonly var body = ref Bodies[i];
-                var box = Aabbs[i] = Physics.AabbFrom(body.Collider, body.Transform);
-                if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) continue;
-                _keys[sweep++] = ((ulong)SortableBits(box.Min.X) << 32) | (uint)i;
-                bottom = MathF.Min(bottom, box.Min.Y);
-                top = MathF.Max(top, box.Max.Y);
+                Aabbs[i] = Physics.AabbFrom(body.Collider, body.Transform);
             }
-            Bottom = bottom;
-            Top = top;
-            SweepCount = sweep;
+            IndexBoxes(deferred: false);
+        }
+
+        /// <summary>Sweep keys and extent for the first <see cref="Count"/> boxes, already in place; with
+        /// <paramref name="deferred"/>, the bodies' colliders and transforms are still in their chunks.</summary>
+        public void IndexBoxes(bool deferred)
+        {
+            var indexer = BoxIndexer.Start(_keys, deferred);
+            for (var i = 0; i < Count; i++) indexer.Add(Aabbs[i], i);
+            Indexed(indexer);
+        }
+
+        /// <summary>Takes the sweep state laid box by box (for all <see cref="Count"/> boxes).</summary>
+        public void Indexed(in BoxIndexer indexer)
+        {
+            var deferred = indexer.SumsHeights;
+            _boundSum = indexer.Sum;
+            _boundMagnitude = indexer.Magnitude;
+            _boundsSummed = deferred;
+            Bottom = indexer.Bottom;
+            Top = indexer.Top;
+            SweepCount = indexer.Sweep;
             _sorted = false;
             _filled = false;
+            _deferred = deferred;
+            if (deferred && ++_stamp == 0)
+            {
+                Array.Clear(_copiedStamp);
+                _stamp = 1;
+            }
         }
+
+        public ulong[] Keys => _keys;
 
         public bool IsSorted => _sorted;
 
@@ -218,12 +408,19 @@ public readonly struct CollisionLayer : IDisposable
                 return;
             }
             double sum = 0, magnitude = 0;
-            foreach (var key in _keys.AsSpan(0, SweepCount))
+            if (_boundsSummed)
             {
-                ref readonly var box = ref Aabbs[(int)(uint)key];
-                var height = box.Max.Y - box.Min.Y;
-                sum += height;
-                magnitude += Math.Abs(height);
+                (sum, magnitude) = (_boundSum, _boundMagnitude);
+            }
+            else
+            {
+                foreach (var key in _keys.AsSpan(0, SweepCount))
+                {
+                    ref readonly var box = ref Aabbs[(int)(uint)key];
+                    var height = box.Max.Y - box.Min.Y;
+                    sum += height;
+                    magnitude += Math.Abs(height);
+                }
             }
             var roundings = SweepCount / 16777216.0;
             // Past these the float sum may have overflowed on the way; no bounds then.
@@ -352,6 +549,8 @@ public readonly struct CollisionLayer : IDisposable
             _sortScratch = new ulong[capacity];
             _order = new int[capacity];
             _orderCount = -1;
+            SourceOf = new int[capacity];
+            _copiedStamp = new int[capacity];
         }
 
         protected override void Release()
@@ -363,6 +562,9 @@ public readonly struct CollisionLayer : IDisposable
             _order = [];
             _orderCount = -1;
             Entries = [];
+            SourceOf = [];
+            _copiedStamp = [];
+            _deferred = _boundsSummed = false;
             Count = SweepCount = 0;
             _filled = false;
         }

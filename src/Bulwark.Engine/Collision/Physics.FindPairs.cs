@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Bulwark.Engine.Collision;
 
 public static partial class Physics
@@ -9,6 +12,7 @@ public static partial class Physics
     public static void FindPairs<T>(in CollisionLayer layer, ref T processor) where T : IFindPairsProcessor
     {
         var d = layer.Data;
+        d.CopyDeferredBodies();
         var strips = Strips.For(d.SweepCount, d.Bottom, d.Top, d.HeightSum);
         d.FillStrips(strips);
         var entries = d.Entries;
@@ -62,6 +66,8 @@ public static partial class Physics
     internal static void Sweep<T>(CollisionLayer.LayerData a, CollisionLayer.LayerData b, ref T processor) where T : IFindPairsProcessor
     {
         if (a.SweepCount == 0 || b.SweepCount == 0) return;
+        a.CopyDeferredBodies();
+        b.CopyDeferredBodies();
         var strips = Strips.For(a.SweepCount + b.SweepCount, MathF.Min(a.Bottom, b.Bottom), MathF.Max(a.Top, b.Top), a.HeightSum + b.HeightSum);
         a.FillStrips(strips);
         b.FillStrips(strips);
@@ -109,6 +115,9 @@ public static partial class Physics
     [ThreadStatic]
     private static FewPair[]? _fewPairs;
 
+    [ThreadStatic]
+    private static FewPair[]? _fewGrouped;
+
     /// <summary>
     /// The pairs of a handful of bodies of B against a large layer A, found by testing each B body against every A
     /// box instead of sorting, laying and sweeping A's boxes, then handed over in the order the strip sweep gives.
@@ -131,30 +140,71 @@ public static partial class Physics
         var pairs = _fewPairs ?? new FewPair[FewPairsAtMost];
         _fewPairs = null;
         var count = 0;
+        // The B boxes side by side, eight to a vector (at most sixteen), each A box met against all of them at
+        // once; the lanes past the last B box can meet nothing.
+        var keysB = b.SweepKeys;
+        Span<float> minX = stackalloc float[FewBodies], maxX = stackalloc float[FewBodies];
+        Span<float> minY = stackalloc float[FewBodies], maxY = stackalloc float[FewBodies];
+        minX.Fill(float.PositiveInfinity);
+        maxX.Fill(float.NegativeInfinity);
+        minY.Fill(float.PositiveInfinity);
+        maxY.Fill(float.NegativeInfinity);
+        for (var k = 0; k < keysB.Length; k++)
+        {
+            ref readonly var box = ref b.Aabbs[(int)(uint)keysB[k]];
+            (minX[k], maxX[k], minY[k], maxY[k]) = (box.Min.X, box.Max.X, box.Min.Y, box.Max.Y);
+        }
+        var lanes = keysB.Length > 8 ? 2 : 1;
+        Span<int> perB = stackalloc int[FewBodies + 1];
+        perB.Clear();
         // Every A box, in index order.
         var boxesA = a.Aabbs.AsSpan(0, a.Count);
-        foreach (var keyB in b.SweepKeys)
+        for (var indexA = 0; indexA < boxesA.Length; indexA++)
         {
-            var indexB = (int)(uint)keyB;
-            var boxB = b.Aabbs[indexB];
-            for (var indexA = 0; indexA < boxesA.Length; indexA++)
+            ref readonly var boxA = ref boxesA[indexA];
+            var aMinX = Vector256.Create(boxA.Min.X);
+            var aMaxX = Vector256.Create(boxA.Max.X);
+            var aMinY = Vector256.Create(boxA.Min.Y);
+            var aMaxY = Vector256.Create(boxA.Max.Y);
+            for (var lane = 0; lane < lanes; lane++)
             {
-                ref readonly var boxA = ref boxesA[indexA];
-                // The sweep's tests: the later-starting box starts before the earlier one ends, the heights overlap;
-                // without a branch each, as nearly all fail.
-                var leaderIsA = boxA.Min.X <= boxB.Min.X;
-                var acrossX = (leaderIsA & (boxB.Min.X <= boxA.Max.X)) | (!leaderIsA & (boxA.Min.X <= boxB.Max.X));
-                if (!(acrossX & (boxB.Min.Y <= boxA.Max.Y) & (boxA.Min.Y <= boxB.Max.Y))) continue;
-                var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(boxB.Min.Y));
-                if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(boxB.Max.Y)) continue;
-                if (count == pairs.Length)
+                var bMinX = Vector256.Create<float>(minX.Slice(lane * 8, 8));
+                var bMaxX = Vector256.Create<float>(maxX.Slice(lane * 8, 8));
+                var bMinY = Vector256.Create<float>(minY.Slice(lane * 8, 8));
+                var bMaxY = Vector256.Create<float>(maxY.Slice(lane * 8, 8));
+                // The sweep's tests: the later-starting box starts before the earlier one ends, the heights overlap.
+                var leaderIsA = Vector256.LessThanOrEqual(aMinX, bMinX);
+                var acrossX = Vector256.ConditionalSelect(leaderIsA, Vector256.LessThanOrEqual(bMinX, aMaxX), Vector256.LessThanOrEqual(aMinX, bMaxX));
+                var meets = acrossX & Vector256.LessThanOrEqual(bMinY, aMaxY) & Vector256.LessThanOrEqual(aMinY, bMaxY);
+                for (var bits = meets.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
                 {
-                    _fewPairs = pairs;
-                    return false;
+                    var k = lane * 8 + BitOperations.TrailingZeroCount(bits);
+                    var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(minY[k]));
+                    if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(maxY[k])) continue;
+                    if (count == pairs.Length)
+                    {
+                        _fewPairs = pairs;
+                        return false;
+                    }
+                    // B here is the B box's place among the B keys until the pairs are regrouped below.
+                    pairs[count++] = new FewPair { A = indexA, B = k, Strip = strip, LeaderIsA = boxA.Min.X <= minX[k] };
+                    perB[k + 1]++;
                 }
-                pairs[count++] = new FewPair { A = indexA, B = indexB, Strip = strip, LeaderIsA = leaderIsA };
             }
         }
+        // Regrouped B box by B box (in key order), A boxes rising within each: the order the pairs were found in
+        // one B box at a time, which the order below starts from.
+        for (var k = 0; k < FewBodies; k++) perB[k + 1] += perB[k];
+        var grouped = _fewGrouped ?? new FewPair[FewPairsAtMost];
+        _fewGrouped = null;
+        for (var i = 0; i < count; i++)
+        {
+            var pair = pairs[i];
+            pair.B = (int)(uint)keysB[pair.B];
+            grouped[perB[pairs[i].B]++] = pair;
+        }
+        grouped.AsSpan(0, count).CopyTo(pairs);
+        _fewGrouped = grouped;
         for (var i = 1; i < count; i++)
         {
             var pair = pairs[i];
@@ -162,7 +212,13 @@ public static partial class Physics
             for (; j >= 0 && SweepsBefore(a, b, pair, pairs[j]); j--) pairs[j + 1] = pairs[j];
             pairs[j + 1] = pair;
         }
-        for (var i = 0; i < count; i++) Report(a, pairs[i].A, b, pairs[i].B, ref processor);
+        // Only the bodies handed over are copied from a layer built with its boxes only.
+        for (var i = 0; i < count; i++)
+        {
+            var result = new FindPairsResult(ref a.Body(pairs[i].A), ref a.Aabbs[pairs[i].A], pairs[i].A,
+                ref b.Body(pairs[i].B), ref b.Aabbs[pairs[i].B], pairs[i].B);
+            processor.Execute(result);
+        }
         _fewPairs = pairs;
         return true;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine.Collision;
 
@@ -6,7 +8,43 @@ namespace Bulwark.Engine.Collision;
 public static partial class Physics
 {
     /// <summary>The world-space axis-aligned box of a collider placed by a transform. A NaN size gives a NaN box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Aabb AabbFrom(in Collider collider, in WorldTransform transform)
+    {
+        // Most bodies stand unturned at scale 1 as spheres or boxes: their placement's axes are (1, 0) and (0, 1),
+        // so the rotation terms drop out and the same sums are left, bit for bit. The box is taken by every
+        // area test, bullet and layer build each frame.
+        var type = collider.Type;
+        if ((type == ColliderType.Sphere || type == ColliderType.Box) && IsUnturnedUnitScale(transform))
+        {
+            ref readonly var raw = ref Unsafe.As<Collider, Vector4>(ref Unsafe.AsRef(in collider));
+            var p = transform.Position;
+            // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1).
+            var c = new Vector2(p.X + raw.X + 0f * raw.Y, p.Y + 0f * raw.X + raw.Y);
+            var extent = type == ColliderType.Sphere
+                ? new Vector2(raw.Z)
+                : new Vector2(MathF.Abs(raw.Z) + MathF.Abs(0f * raw.W), MathF.Abs(0f * raw.Z) + MathF.Abs(raw.W));
+            return new Aabb(c - extent, c + extent);
+        }
+        return AabbFromPlaced(collider, transform);
+    }
+
+    /// <summary>Rotation exactly (0, 0, 0, 1), scale and the x and y stretch exactly 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsUnturnedUnitScale(in WorldTransform transform)
+    {
+        var rotation = Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in transform.Rotation));
+        return rotation == Vector128.Create(0u, 0u, 0u, OneBits)
+            && BitConverter.SingleToUInt32Bits(transform.Scale) == OneBits
+            && BitConverter.SingleToUInt32Bits(transform.Stretch.X) == OneBits
+            && BitConverter.SingleToUInt32Bits(transform.Stretch.Y) == OneBits;
+    }
+
+    private const uint OneBits = 0x3F80_0000u;
+
+    /// <summary>The box through the full placement, for any shape and transform.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static Aabb AabbFromPlaced(in Collider collider, in WorldTransform transform)
     {
         var at = new Placement(transform);
         switch (collider.Type)

@@ -150,6 +150,43 @@ public sealed class ColliderQueryTests
         Assert.True(Vector2.Distance(min, box.Min) < 1e-5f && Vector2.Distance(max, box.Max) < 1e-5f, $"{name}: {box}");
     }
 
+    [Fact]
+    public void An_unturned_body_at_scale_one_gets_the_bits_of_the_full_placement()
+    {
+        // Odd values where a shortcut would part from the full sums: signed zeros, infinities, NaN, negative sizes,
+        // sums that round.
+        float[] values = [0f, -0f, 1f, -1f, 0.1f, -0.3f, 1e-30f, 3.4e38f, -3.4e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 12.345f];
+        var random = new Random(7);
+        float Any() => random.Next(3) == 0 ? values[random.Next(values.Length)] : (float)(random.NextDouble() * 80 - 40);
+        var compared = 0;
+        for (var i = 0; i < 20_000; i++)
+        {
+            Collider collider = (i % 2) == 0
+                ? new SphereCollider(new Vector2(Any(), Any()), Any())
+                : new BoxCollider(new Vector2(Any(), Any()), new Vector2(Any(), Any()));
+            var transform = WorldTransform.FromPosition(new Vector2(Any(), Any()));
+            transform.Stretch = new Vector3(1f, 1f, Any());
+            Assert.True(Physics.IsUnturnedUnitScale(transform));
+            var fast = Physics.AabbFrom(collider, transform);
+            var full = Physics.AabbFromPlaced(collider, transform);
+            Assert.True(Bits(fast.Min.X) == Bits(full.Min.X) && Bits(fast.Min.Y) == Bits(full.Min.Y)
+                && Bits(fast.Max.X) == Bits(full.Max.X) && Bits(fast.Max.Y) == Bits(full.Max.Y), $"{collider} at {transform}: {fast} against {full}");
+            compared++;
+        }
+        Assert.Equal(20_000, compared);
+
+        // Anything else goes the full way.
+        var turned = WorldTransform.FromPositionAngle(Vector2.Zero, 0.5f);
+        var mirrored = new WorldTransform(Vector3.Zero, new Quaternion(0f, 0f, 0f, -1f));
+        var negativeZero = new WorldTransform(Vector3.Zero, new Quaternion(-0f, 0f, 0f, 1f));
+        var scaled = WorldTransform.FromPositionAngle(Vector2.Zero, 0f, 2f);
+        var stretched = Stretched(0, 0, 2f, 1f);
+        foreach (var t in new[] { turned, mirrored, negativeZero, scaled, stretched }) Assert.False(Physics.IsUnturnedUnitScale(t), t.ToString());
+    }
+
+    // Every NaN alike: which operand's NaN a sum passes on is the compiler's choice, and a NaN box pairs with nothing.
+    private static uint Bits(float value) => float.IsNaN(value) ? uint.MaxValue : BitConverter.SingleToUInt32Bits(value);
+
     public static TheoryData<string, Collider, float> SmallerSizes() => new()
     {
         { "sphere: its radius", Sphere(0.75f), 0.75f },

@@ -23,7 +23,8 @@ internal sealed class HeroBulletHitBoxLayer
     {
         var world = system.World;
         var now = world.UpdateSequence;
-        if (_usedAt != now - 1 || !_layer.IsCreated) _layer = CollisionLayer.Build(hitBoxes, LayerSettings, world.UpdateAllocator);
+        // Boxes only: a handful of bullets touch a handful of the thousand hit boxes, and only those are copied.
+        if (_usedAt != now - 1 || !_layer.IsCreated) _layer = CollisionLayer.BuildBoxesOnly(hitBoxes, LayerSettings, world.UpdateAllocator);
         _usedAt = now;
         return _layer;
     }

@@ -10,7 +10,9 @@ namespace Bulwark.Battle.Enemies;
 public static class EnemyAttackRange
 {
     public static bool IsWithin(in WorldTransform transform, in Collider collider, in Boundary2D attackBoundary) =>
-        Physics.AabbFrom(collider, transform).Min.Y <= attackBoundary.RightTop.y;
+        IsWithin(Physics.AabbFrom(collider, transform), attackBoundary);
+
+    public static bool IsWithin(in Aabb box, in Boundary2D attackBoundary) => box.Min.Y <= attackBoundary.RightTop.y;
 
     /// <summary>Enemy entities, roots and hit boxes each by their own collider, with or without the tag.</summary>
     internal static EntityQuery Query(SystemBase system, bool tagged)

@@ -1,3 +1,4 @@
+using Bulwark.Battle.Areas;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
@@ -23,6 +24,13 @@ public sealed class RemoveEnemyWithinAttackRangeSystem : SystemBase
     {
         var boundary = World.Blackboard.GetSingleton<BattleSettings>().attackBoundary;
         var buffer = World.SyncPoint.CreateCommandBuffer();
+        // The changes the area-tag passes found together this frame, when they can be had: the same, in the same order.
+        var changes = AreaTagChanges.Of(World);
+        if (changes.TryFind(this))
+        {
+            changes.RecordAttack(add: false, buffer);
+            return;
+        }
         var untag = new UntagOutside { boundary = boundary, buffer = buffer };
         _enemies.ForEachEntity<UntagOutside, WorldTransform, Collider>(ref untag);
     }
