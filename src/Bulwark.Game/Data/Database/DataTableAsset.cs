@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Data.Database;
 
@@ -20,6 +19,6 @@ public abstract class DataTableAsset
     /// <summary>Clears what <see cref="Initialize"/> built.</summary>
     public virtual void Deinitialize() { }
 
-    /// <summary>Replaces the rows with those of an authored JSON array.</summary>
-    internal abstract void ReadRows(JArray rows, JsonSerializer serializer);
+    /// <summary>Replaces the rows with those of an authored JSON array, the reader at its start.</summary>
+    internal abstract void ReadRows(JsonReader reader, JsonSerializer serializer);
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Data.Database;
 
@@ -38,11 +37,15 @@ public abstract class DataTableBase<TKey, TRow> : DataTableAsset where TRow : cl
     /// <summary>Sets the authored rows (the import path of the loader and of test fixtures; the game never calls it).</summary>
     public void SetRows(IEnumerable<TRow> rows) => _rows = rows.ToArray();
 
-    internal override void ReadRows(JArray rows, JsonSerializer serializer)
+    internal override void ReadRows(JsonReader reader, JsonSerializer serializer)
     {
-        var read = new TRow[rows.Count];
-        for (var i = 0; i < read.Length; i++)
-            read[i] = rows[i].ToObject<TRow>(serializer) ?? throw new JsonSerializationException($"Row {i} of {TableName} is null.");
-        _rows = read;
+        var read = new List<TRow>();
+        while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+        {
+            if (reader.TokenType == JsonToken.Comment) continue;
+            read.Add(serializer.Deserialize<TRow>(reader) ?? throw new JsonSerializationException($"Row {read.Count} of {TableName} is null."));
+        }
+        if (reader.TokenType != JsonToken.EndArray) throw new JsonSerializationException($"{TableName} ends inside its rows.");
+        _rows = read.ToArray();
     }
 }

@@ -119,14 +119,18 @@ public static class DatabaseJson
         var table = (DataTableAsset)Activator.CreateInstance(type)!;
         try
         {
-            var token = JToken.Parse(json);
-            var rows = token switch
-            {
-                JArray array => array,
-                JObject obj when obj[RowsMember] is JArray array => array,
-                _ => throw new JsonSerializationException($"Expected an array of rows or an object with \"{RowsMember}\"."),
-            };
-            table.ReadRows(rows, serializer);
+            // The rows are read straight from the text: building the whole document as a tree first took most of
+            // the start-up's reading time.
+            using var reader = new JsonTextReader(new StringReader(json));
+            if (!reader.Read()) throw new JsonSerializationException("The table file is empty.");
+            SkipComments(reader);
+            if (reader.TokenType == JsonToken.StartArray) table.ReadRows(reader, serializer);
+            else if (reader.TokenType != JsonToken.StartObject || !FindRows(reader, table, serializer))
+                throw new JsonSerializationException($"Expected an array of rows or an object with \"{RowsMember}\".");
+            // As a whole document: nothing but comments may follow it.
+            while (reader.Read())
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new JsonReaderException($"Additional text encountered after finished reading JSON content: {reader.TokenType}. Path '{reader.Path}', line {reader.LineNumber}, position {reader.LinePosition}.");
         }
         catch (JsonException e)
         {
@@ -134,6 +138,33 @@ public static class DatabaseJson
         }
         if (table is ISecretTable secretTable) secretTable.ApplySecrets(secrets ?? GameSecrets.Empty);
         return table;
+    }
+
+    private static void SkipComments(JsonReader reader)
+    {
+        while (reader.TokenType == JsonToken.Comment && reader.Read()) { }
+    }
+
+    /// <summary>In an object, reads the array under "Rows" (the last one, if it is given twice) and skips the rest.</summary>
+    private static bool FindRows(JsonReader reader, DataTableAsset table, JsonSerializer serializer)
+    {
+        var found = false;
+        while (reader.Read() && reader.TokenType != JsonToken.EndObject)
+        {
+            if (reader.TokenType == JsonToken.Comment) continue;
+            var name = (string)reader.Value!;
+            if (!reader.Read()) break;
+            SkipComments(reader);
+            if (name == RowsMember)
+            {
+                found = reader.TokenType == JsonToken.StartArray;
+                if (found) table.ReadRows(reader, serializer);
+                else reader.Skip();
+            }
+            else reader.Skip();
+        }
+        if (reader.TokenType != JsonToken.EndObject) throw new JsonSerializationException("The file ends inside its object.");
+        return found;
     }
 
     private static IReadOnlyList<string?> ReadManifest(string text)

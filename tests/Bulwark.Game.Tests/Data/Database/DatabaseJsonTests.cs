@@ -70,6 +70,31 @@ public sealed class DatabaseJsonTests
         Assert.Contains("HitPoints", error.Message);
     }
 
+    [Theory]
+    [InlineData("""{ "Version": 3, "Rows": [ { "Id": 1, "Hp": 10 }, { "Id": 2, "Hp": 20 } ], "Notes": { "a": [ 1, 2 ] } }""")]
+    [InlineData("""{ "Rows": [ { "Id": 9, "Hp": 90 } ], "Rows": [ { "Id": 1, "Hp": 10 }, { "Id": 2, "Hp": 20 } ] }""")]
+    public void TheRowsAreReadFromAnArrayOrTheObjectsRowsMemberWhateverSurroundsThem(string json)
+    {
+        var table = DatabaseJson.ReadTable<FortressDataTableAsset>(json);
+        Assert.Equal([(1, 10f), (2, 20f)], table.Rows.Select(r => (r.Id, r.Hp)));
+    }
+
+    [Theory]
+    [InlineData("""[ { "Id": 1, "Hp": 10 } ] [ ]""", "Additional text")]
+    [InlineData("""[ { "Id": 1, "Hp": 10 }, """, "")]
+    [InlineData("""{ "Rows": [ { "Id": 1, "Hp": 10 } ] """, "")]
+    [InlineData("""[ { "Id": 1, "Hp": 10 }, null ]""", "Row 1")]
+    [InlineData("""{ "Table": [ { "Id": 1 } ] }""", "Rows")]
+    [InlineData("""{ "Rows": { "Id": 1 } }""", "Rows")]
+    [InlineData("""  """, "")]
+    [InlineData("""5""", "Rows")]
+    public void ABrokenTableFileFailsTheReadNamingTheTable(string json, string reason)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => DatabaseJson.ReadTable<FortressDataTableAsset>(json));
+        Assert.StartsWith("FortressDataTableAsset: ", error.Message);
+        Assert.Contains(reason, error.Message);
+    }
+
     [Fact]
     public void AMisspeltMemberFailsTheReadNamingTheTable()
     {
