@@ -7,6 +7,7 @@ namespace Bulwark.Battle.Effects;
 public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
 {
     private EntityQuery _query = null!;
+    private long _destroyedAtLastPass = -1;
 
     protected override void OnCreate()
     {
@@ -14,8 +15,15 @@ public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate() =>
+    protected override void OnUpdate()
+    {
+        // A reference only goes stale when its effect is destroyed: with no entity destroyed since the last pass,
+        // every reference it kept still holds.
+        var destroyed = EntityManager.DestroyedEntityCount;
+        if (destroyed == _destroyedAtLastPass) return;
         new Drop { manager = EntityManager, references = GetBufferTypeHandle<EffectReference>() }.Run(_query);
+        _destroyedAtLastPass = destroyed;
+    }
 
     // By chunk: the buffers are walked in row order, with no copy of the targets and no lookup of each one.
     private struct Drop : IJobChunk
