@@ -12,7 +12,6 @@ public sealed unsafe partial class EntityManager
     private int _freeCount;
     private int _nextIndex = 1;
     private int _entityCount;
-    private long _destroyedCount;
 
     private readonly Dictionary<int[], Archetype> _archetypeByTypes = new(IntArrayComparer.Instance);
     internal readonly List<Archetype> Archetypes = new();
@@ -35,9 +34,6 @@ public sealed unsafe partial class EntityManager
 
     /// <summary>Live entities, templates included.</summary>
     public int EntityCount => _entityCount;
-
-    /// <summary>Entities destroyed so far: while it reads the same, every entity that existed still exists.</summary>
-    public long DestroyedEntityCount => _destroyedCount;
 
     // ----- entities -----
 
@@ -241,7 +237,7 @@ public sealed unsafe partial class EntityManager
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
         _free[_freeCount++] = entity.Index;
         _entityCount--;
-        _destroyedCount++;
+        a.DestroyedCount++;
     }
 
     // ----- components -----

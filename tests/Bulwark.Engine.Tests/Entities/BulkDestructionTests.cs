@@ -120,7 +120,7 @@ public class BulkDestructionTests
             .ToArray();
         var count = em.EntityCount;
         // Every destruction counts, one at a time, by chunk or through a group: nothing else was destroyed.
-        Assert.Equal(made - count, em.DestroyedEntityCount);
+        Assert.Equal(made - count, new EntityQueryBuilder().WithAll<Hp>().Build(em).CalculateDestroyedCountWithoutFiltering());
         // What comes next shows the free ids, the free chunks and the chunks with room.
         var next = Enumerable.Range(0, 120).Select(i => em.CreateEntity(i % 2 == 0 ? wide : small)).ToArray();
         for (var i = 0; i < next.Length; i++) em.SetComponentData(next[i], new Hp { Value = 1000 + i });
