@@ -722,8 +722,10 @@ public sealed unsafe partial class EntityManager
 
     internal BufferData RentBuffer(int elementSize)
     {
-        var b = _bufferPools.TryGetValue(elementSize, out var pool) && pool.Count > 0 ? pool.Pop() : new BufferData();
+        if (!_bufferPools.TryGetValue(elementSize, out var pool)) _bufferPools[elementSize] = pool = new Stack<BufferData>();
+        var b = pool.Count > 0 ? pool.Pop() : new BufferData();
         b.Reset(elementSize);
+        b.Spares = pool;
         return b;
     }
 
