@@ -9,9 +9,12 @@ internal sealed class BufferData
     /// <summary>Moves on when the storage is given back, so handles to the old owner's buffer stop working.</summary>
     public int Version = 1;
 
+    /// <summary>Elements the first storage of a buffer holds.</summary>
+    public const int FirstCapacity = 8;
+
     public int Capacity => ElementSize == 0 ? 0 : Bytes.Length / ElementSize;
 
-    /// <summary>The given-back buffers of this element size, whose storage a growing buffer may trade for its own.</summary>
+    /// <summary>The given-back grown buffers of this element size, whose storage a growing buffer may trade for its own.</summary>
     public Stack<BufferData>? Spares;
 
     public void Reset(int elementSize)
@@ -24,7 +27,7 @@ internal sealed class BufferData
     {
         var needed = count * ElementSize;
         if (needed <= Bytes.Length) return;
-        var size = Math.Max(needed, Math.Max(Bytes.Length * 2, ElementSize * 8));
+        var size = Math.Max(needed, Math.Max(Bytes.Length * 2, ElementSize * FirstCapacity));
         var next = TakeSpareStorage(size) ?? GC.AllocateUninitializedArray<byte>(size);
         Bytes.AsSpan(0, Length * ElementSize).CopyTo(next);
         Bytes = next;

@@ -16,9 +16,9 @@ public class BufferAndTemplateTests
         for (var i = 0; i < 200; i++) em.GetBuffer<Item>(longOne).Add(new Item { Value = i });
         var shortOne = em.CreateEntity(archetype);
         em.GetBuffer<Item>(shortOne).Add(new Item { Value = -1 });
-        // The long one is given back first, so the next entity gets the short one's storage.
-        em.DestroyEntity(longOne);
+        // Whichever goes back last, the next entity gets the short one's storage: the grown one is kept for trades.
         em.DestroyEntity(shortOne);
+        em.DestroyEntity(longOne);
         var next = em.CreateEntity(archetype);
         em.GetBuffer<Item>(next).Add(new Item { Value = 0 });
 
