@@ -51,10 +51,10 @@ internal sealed unsafe class Archetype
     /// <summary>Positions whose values or elements hold entity fields.</summary>
     public readonly int[] EntityFieldPositions;
     public int EntityCount;
-    /// <summary>Entities destroyed out of this archetype so far.</summary>
-    public long DestroyedCount;
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
     public Archetype? CopyTarget;
+    /// <summary>Entities destroyed out of this archetype so far.</summary>
+    public long DestroyedCount;
 
     public Archetype(int id, int[] types)
     {
