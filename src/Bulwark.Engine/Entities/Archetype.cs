@@ -67,6 +67,8 @@ internal sealed unsafe class Archetype
     public readonly List<QueryMatch> QueryMatches = new();
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
     public Archetype? CopyTarget;
+    /// <summary>Entities destroyed out of this archetype so far.</summary>
+    public long DestroyedCount;
 
     public Archetype(int id, int[] types)
     {

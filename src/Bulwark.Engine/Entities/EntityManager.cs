@@ -20,6 +20,9 @@ public sealed unsafe partial class EntityManager
     // Given-back buffer storage, kept apart by element size: a buffer of one kind comes back to the same kind, so
     // storage grown once for a kind's longest list is not handed to another kind and grown again.
     private readonly Dictionary<int, Stack<BufferData>> _bufferPools = new();
+    // Given-back buffers that grew past their first storage, handed out only when no plain one is left: they stay
+    // for a growing buffer of their element size to trade storage with.
+    private readonly Dictionary<int, Stack<BufferData>> _grownBufferPools = new();
     private readonly List<nint> _blocks = new();
     private readonly Dictionary<int[], EntityQuery> _queryByDescription = new(IntArrayComparer.Instance);
     private readonly List<Entity> _groupScratch = new();
@@ -238,6 +241,7 @@ public sealed unsafe partial class EntityManager
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
         _free[_freeCount++] = entity.Index;
         _entityCount--;
+        a.DestroyedCount++;
     }
 
     // ----- components -----
@@ -758,8 +762,11 @@ public sealed unsafe partial class EntityManager
 
     internal BufferData RentBuffer(int elementSize)
     {
-        var b = _bufferPools.TryGetValue(elementSize, out var pool) && pool.Count > 0 ? pool.Pop() : new BufferData();
+        var grown = PoolOf(_grownBufferPools, elementSize);
+        var plain = PoolOf(_bufferPools, elementSize);
+        var b = plain.Count > 0 ? plain.Pop() : grown.Count > 0 ? grown.Pop() : new BufferData();
         b.Reset(elementSize);
+        b.Spares = grown;
         return b;
     }
 
@@ -768,8 +775,14 @@ public sealed unsafe partial class EntityManager
         if (buffer == null) return;
         buffer.Length = 0;
         buffer.Version++;
-        if (!_bufferPools.TryGetValue(buffer.ElementSize, out var pool)) _bufferPools[buffer.ElementSize] = pool = new Stack<BufferData>();
-        pool.Push(buffer);
+        var grew = buffer.Bytes.Length > buffer.ElementSize * BufferData.FirstCapacity;
+        PoolOf(grew ? _grownBufferPools : _bufferPools, buffer.ElementSize).Push(buffer);
+    }
+
+    private static Stack<BufferData> PoolOf(Dictionary<int, Stack<BufferData>> pools, int elementSize)
+    {
+        if (!pools.TryGetValue(elementSize, out var pool)) pools[elementSize] = pool = new Stack<BufferData>();
+        return pool;
     }
 
     internal void Dispose()

@@ -152,6 +152,15 @@ public sealed unsafe partial class EntityQuery
     public int CalculateEntityCount() => Count(filter: true);
     public int CalculateEntityCountWithoutFiltering() => Count(filter: false);
 
+    /// <summary>Entities destroyed so far out of the archetypes the query matches: while it reads the same, every
+    /// entity of those archetypes that existed still exists.</summary>
+    public long CalculateDestroyedCountWithoutFiltering()
+    {
+        var n = 0L;
+        foreach (var m in MatchList) n += m.Archetype.DestroyedCount;
+        return n;
+    }
+
     public int CalculateChunkCount()
     {
         var n = 0;

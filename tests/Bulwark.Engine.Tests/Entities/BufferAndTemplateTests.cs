@@ -7,6 +7,35 @@ namespace Bulwark.Engine.Tests.Entities;
 public class BufferAndTemplateTests
 {
     [Fact]
+    public void A_growing_buffer_takes_the_storage_a_given_back_buffer_grew_instead_of_making_its_own()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var archetype = em.CreateArchetype(ComponentType.ReadWrite<Item>());
+        var longOne = em.CreateEntity(archetype);
+        for (var i = 0; i < 200; i++) em.GetBuffer<Item>(longOne).Add(new Item { Value = i });
+        var shortOne = em.CreateEntity(archetype);
+        em.GetBuffer<Item>(shortOne).Add(new Item { Value = -1 });
+        // Whichever goes back last, the next entity gets the short one's storage: the grown one is kept for trades.
+        em.DestroyEntity(shortOne);
+        em.DestroyEntity(longOne);
+        var next = em.CreateEntity(archetype);
+        em.GetBuffer<Item>(next).Add(new Item { Value = 0 });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var buffer = em.GetBuffer<Item>(next);
+        for (var i = 1; i < 150; i++) buffer.Add(new Item { Value = i });
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Enumerable.Range(0, 150), buffer.AsSpan().ToArray().Select(x => x.Value));
+
+        // The one that gave its storage away holds the short storage now, still whole for its next owner.
+        var third = em.CreateEntity(archetype);
+        for (var i = 0; i < 40; i++) em.GetBuffer<Item>(third).Add(new Item { Value = 1000 + i });
+        Assert.Equal(Enumerable.Range(1000, 40), em.GetBuffer<Item>(third).AsSpan().ToArray().Select(x => x.Value));
+        Assert.Equal(Enumerable.Range(0, 150), em.GetBuffer<Item>(next).AsSpan().ToArray().Select(x => x.Value));
+    }
+
+    [Fact]
     public void Buffer_operations_and_same_size_views()
     {
         using var world = new World();

@@ -62,6 +62,7 @@ public class BulkDestructionTests
         var others = new Entity[40];
         em.CreateEntity(small, others);
         var all = first.Concat(later).Concat(others).ToArray();
+        var made = em.EntityCount;
         for (var i = 0; i < all.Length; i++)
         {
             em.SetComponentData(all[i], new Hp { Value = i });
@@ -118,6 +119,8 @@ public class BulkDestructionTests
                 em.GetBuffer<Item>(e).AsSpan().ToArray().Select(x => x.Value).ToArray()))
             .ToArray();
         var count = em.EntityCount;
+        // Every destruction counts, one at a time, by chunk or through a group: nothing else was destroyed.
+        Assert.Equal(made - count, new EntityQueryBuilder().WithAll<Hp>().Build(em).CalculateDestroyedCountWithoutFiltering());
         // What comes next shows the free ids, the free chunks and the chunks with room.
         var next = Enumerable.Range(0, 120).Select(i => em.CreateEntity(i % 2 == 0 ? wide : small)).ToArray();
         for (var i = 0; i < next.Length; i++) em.SetComponentData(next[i], new Hp { Value = 1000 + i });

@@ -230,6 +230,37 @@ public class QueryTests
     }
 
     [Fact]
+    public void Storage_lookup_gives_the_chunk_and_row_an_entity_is_read_and_written_through()
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var first = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        var second = em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        em.SetComponentData(first, new Hp { Value = 1 });
+        em.SetComponentData(second, new Hp { Value = 2 });
+        em.SetComponentEnabled<Dying>(second, false);
+        var storage = new EntityStorageInfoLookup(em);
+        var hps = new ComponentTypeHandle<Hp>(false);
+        var dying = new ComponentTypeHandle<Dying>(true);
+        var bars = new ComponentTypeHandle<Bar>(true);
+
+        Assert.True(storage.TryGetChunk(second, out var chunk, out var row));
+        Assert.Equal(2, chunk.GetSpan(ref hps)[row].Value);
+        Assert.False(chunk.IsComponentEnabled(ref dying, row));
+        Assert.False(chunk.Has(ref bars));
+        chunk.GetSpan(ref hps)[row] = new Hp { Value = 5 };
+        Assert.Equal(5, em.GetComponentData<Hp>(second).Value);
+        Assert.Equal(1, em.GetComponentData<Hp>(first).Value);
+
+        // The first one destroyed, the second moves into its row: the lookup follows it.
+        em.DestroyEntity(first);
+        Assert.False(storage.TryGetChunk(first, out _, out _));
+        Assert.False(storage.TryGetChunk(Entity.Null, out _, out _));
+        Assert.True(storage.TryGetChunk(second, out chunk, out row));
+        Assert.Equal(5, chunk.GetSpan(ref hps)[row].Value);
+    }
+
+    [Fact]
     public void Lookups_answer_false_for_missing_or_destroyed_entities_and_flip_enabled_bits()
     {
         using var world = new World();

@@ -18,19 +18,18 @@ public static class NearestEnemyAPI
         new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WithinAttackRangeTag, WorldTransform, Hp>().WithDisabled<IsDyingTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(manager);
 
-    /// <summary>Gathers the query's candidates and picks the nearest; the cell is empty when there is none.</summary>
+    /// <summary>Picks the nearest of the query's candidates; the cell is empty when there is none.</summary>
+    /// <remarks>One pass over the chunks in query order, with no list of the candidates: of equal keys the first met
+    /// is kept.</remarks>
     public static JobHandle Schedule(EntityQuery enemies, float2 fortressPosition, NativeReference<Optional<float2>> nearestPosition,
-        SystemBase system, JobHandle dependency)
-    {
-        var list = new NativeList<Data>(enemies.CalculateEntityCountWithoutFiltering(), system.World.UpdateAllocator);
-        dependency = new GatherDataJob
+        SystemBase system, JobHandle dependency) =>
+        new FindNearestJob
         {
-            dataList = list.AsParallelWriter(),
+            nearestPosition = nearestPosition,
+            fortressPosition = fortressPosition,
             Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
             Hps = system.GetComponentTypeHandle<Hp>(true),
-        }.ScheduleParallel(enemies, dependency);
-        return new FindNearestPositionJob { enemies = list, nearestPosition = nearestPosition, fortressPosition = fortressPosition }.Schedule(dependency);
-    }
+        }.Schedule(enemies, dependency);
 
     public struct Data
     {
@@ -51,11 +50,14 @@ public static class NearestEnemyAPI
         }
     }
 
-    public struct GatherDataJob : IJobChunk
+    public struct FindNearestJob : IJobChunk
     {
-        public NativeList<Data>.ParallelWriter dataList;
+        public NativeReference<Optional<float2>> nearestPosition;
+        public float2 fortressPosition;
         public ComponentTypeHandle<WorldTransform> Transforms;
         public ComponentTypeHandle<Hp> Hps;
+        private Priority _bestKey;
+        private bool _found;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
@@ -64,24 +66,24 @@ public static class NearestEnemyAPI
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var i))
             {
-                if (hps[i].value <= 0f) continue;
+                var hp = hps[i].value;
+                if (hp <= 0f) continue;
                 var p = transforms[i].Position;
-                dataList.AddNoResize(new Data { position = new float2(p.X, p.Y), hp = hps[i].value });
+                var position = new float2(p.X, p.Y);
+                var key = KeyOf(position, hp, fortressPosition);
+                if (_found && key.CompareTo(_bestKey) >= 0) continue;
+                _found = true;
+                _bestKey = key;
+                nearestPosition.Value = new Optional<float2>(position);
             }
         }
     }
 
-    public struct FindNearestPositionJob : IJob
+    private static Priority KeyOf(float2 position, float hp, float2 fortressPosition)
     {
-        public NativeList<Data> enemies;
-        public NativeReference<Optional<float2>> nearestPosition;
-        public float2 fortressPosition;
-
-        public void Execute()
-        {
-            var best = IndexOfNearest(enemies.AsSpan(), fortressPosition);
-            if (best >= 0) nearestPosition.Value = new Optional<float2>(enemies[best].position);
-        }
+        var dx = position.x - fortressPosition.x;
+        var dy = position.y - fortressPosition.y;
+        return new Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = hp };
     }
 
     /// <summary>The index of the candidate nearest the fortress (then with fewer hp), -1 when there is none. Keeps the
@@ -92,9 +94,7 @@ public static class NearestEnemyAPI
         var bestKey = default(Priority);
         for (var i = 0; i < enemies.Length; i++)
         {
-            var dx = enemies[i].position.x - fortressPosition.x;
-            var dy = enemies[i].position.y - fortressPosition.y;
-            var key = new Priority { distance = MathF.Sqrt(dx * dx + dy * dy), hp = enemies[i].hp };
+            var key = KeyOf(enemies[i].position, enemies[i].hp, fortressPosition);
             if (best < 0 || key.CompareTo(bestKey) < 0)
             {
                 best = i;

@@ -6,6 +6,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Effects;
@@ -37,17 +38,17 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var m = EntityManager;
         _linked.Clear();
-        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
-        foreach (var e in enemies)
+        new Gather
         {
-            if (m.HasComponent<IsDyingTag>(e) && m.IsComponentEnabled<IsDyingTag>(e)) continue;
-            if (m.GetComponentData<Hp>(e).value <= 0f) continue;
-            if (((DamageFlag)(byte)m.GetComponentData<DamageFlags>(e).GetValue() & DamageFlag.Chained) == 0) continue;
-            var p = m.GetComponentData<WorldTransform>(e).Position;
-            _linked.Add((e, m.GetComponentData<EntityResourceId>(e), new half2(p.X, p.Y), m.GetComponentData<UnitScale>(e).value.x));
-        }
+            linked = _linked,
+            dyingTags = GetComponentTypeHandle<IsDyingTag>(true),
+            hps = GetComponentTypeHandle<Hp>(true),
+            flags = GetComponentTypeHandle<DamageFlags>(true),
+            transforms = GetComponentTypeHandle<WorldTransform>(true),
+            ids = GetComponentTypeHandle<EntityResourceId>(true),
+            scales = GetComponentTypeHandle<UnitScale>(true),
+        }.Run(_enemies);
         if (_linked.Count < 2) return;
 
         var blackboard = World.Blackboard;
@@ -80,6 +81,38 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
                 copy.targetPosition = position;
                 copy.targetIsKilled = left <= 0f;
                 output.Enqueue(copy);
+            }
+        }
+    }
+
+    // By chunk, in query order: the chained hit boxes' values are read from their columns, not looked up one by one.
+    private struct Gather : IJobChunk
+    {
+        public List<(Entity hitBox, EntityResourceId id, half2 position, half scale)> linked;
+        public ComponentTypeHandle<IsDyingTag> dyingTags;
+        public ComponentTypeHandle<Hp> hps;
+        public ComponentTypeHandle<DamageFlags> flags;
+        public ComponentTypeHandle<WorldTransform> transforms;
+        public ComponentTypeHandle<EntityResourceId> ids;
+        public ComponentTypeHandle<UnitScale> scales;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var hp = chunk.GetReadOnlySpan(ref hps);
+            var flag = chunk.GetReadOnlySpan(ref flags);
+            var transform = chunk.GetReadOnlySpan(ref transforms);
+            var id = chunk.GetReadOnlySpan(ref ids);
+            var scale = chunk.GetReadOnlySpan(ref scales);
+            var dying = chunk.GetEnabledMask(ref dyingTags);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if (dying.IsValid && dying[row]) continue;
+                if (hp[row].value <= 0f) continue;
+                if (((DamageFlag)(byte)flag[row].GetValue() & DamageFlag.Chained) == 0) continue;
+                var p = transform[row].Position;
+                linked.Add((entities[row], id[row], new half2(p.X, p.Y), scale[row].value.x));
             }
         }
     }

@@ -1,7 +1,7 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Effects;
 
@@ -21,12 +21,33 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
     protected override void OnUpdate()
     {
         _ended.Clear();
-        using var effects = _query.ToEntityArray(Allocator.Temp);
-        foreach (var effect in effects)
+        new Find
+        {
+            ended = _ended,
+            durations = GetComponentTypeHandle<Duration>(true),
+            destroyTags = GetComponentTypeHandle<NeedsDestroyTag>(true),
+        }.Run(_query);
+        _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem));
+    }
+
+    // By chunk, in query order: the durations are read from their column, the destruction tag asked once a chunk.
+    private struct Find : IJobChunk
+    {
+        public List<Entity> ended;
+        public ComponentTypeHandle<Duration> durations;
+        public ComponentTypeHandle<NeedsDestroyTag> destroyTags;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             // The duration step of this frame has already counted it down; its destruction tag comes at the next sync point.
-            if (EntityManager.GetComponentData<Duration>(effect).value <= 0f && !EntityManager.HasComponent<NeedsDestroyTag>(effect)) _ended.Add(effect);
+            if (chunk.Has(ref destroyTags)) return;
+            var entities = chunk.GetEntities(default);
+            var duration = chunk.GetReadOnlySpan(ref durations);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if (duration[row].value <= 0f) ended.Add(entities[row]);
+            }
         }
-        _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem));
     }
 }

@@ -1,7 +1,7 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Effects;
 
@@ -21,18 +21,46 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
     protected override void OnUpdate()
     {
         _ended.Clear();
-        var m = EntityManager;
-        using var effects = _query.ToEntityArray(Allocator.Temp);
-        foreach (var effect in effects)
+        new Find
         {
-            // One whose time ran out this frame is already being ended.
-            if (m.HasComponent<Duration>(effect) && m.GetComponentData<Duration>(effect).value <= 0f) continue;
-            var target = m.GetComponentData<TargetEntity>(effect);
-            if (Gone(m, target.entity) || (target.hitboxEntity != Entity.Null && Gone(m, target.hitboxEntity))) _ended.Add(effect);
-        }
+            ended = _ended,
+            storage = GetEntityStorageInfoLookup(),
+            durations = GetComponentTypeHandle<Duration>(true),
+            targets = GetComponentTypeHandle<TargetEntity>(true),
+            dyingTags = GetComponentTypeHandle<IsDyingTag>(true),
+        }.Run(_query);
         _end.End(World, _ended, tag: true, nameof(DestroyEffectWithoutTargetSystem));
     }
 
-    private static bool Gone(EntityManager m, Entity e) =>
-        !m.Exists(e) || (m.HasComponent<IsDyingTag>(e) && m.IsComponentEnabled<IsDyingTag>(e));
+    // By chunk, in query order; a target is looked up once and its dying tag read from its chunk.
+    private struct Find : IJobChunk
+    {
+        public List<Entity> ended;
+        public EntityStorageInfoLookup storage;
+        public ComponentTypeHandle<Duration> durations;
+        public ComponentTypeHandle<TargetEntity> targets;
+        public ComponentTypeHandle<IsDyingTag> dyingTags;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var duration = chunk.GetReadOnlySpan(ref durations);
+            var target = chunk.GetReadOnlySpan(ref targets);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                // One whose time ran out this frame is already being ended.
+                if (!duration.IsEmpty && duration[row].value <= 0f) continue;
+                var t = target[row];
+                if (Gone(t.entity) || (t.hitboxEntity != Entity.Null && Gone(t.hitboxEntity))) ended.Add(entities[row]);
+            }
+        }
+
+        private bool Gone(Entity e)
+        {
+            if (!storage.TryGetChunk(e, out var chunk, out var row)) return true;
+            var dying = chunk.GetEnabledMask(ref dyingTags);
+            return dying.IsValid && dying[row];
+        }
+    }
 }

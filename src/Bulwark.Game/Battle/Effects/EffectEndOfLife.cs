@@ -13,7 +13,7 @@ internal struct EffectEndOfLife
 {
     private EffectTemplates _templates;
 
-    public void End(World world, IReadOnlyList<Entity> effects, bool tag, string system)
+    public void End(World world, List<Entity> effects, bool tag, string system)
     {
         if (effects.Count == 0) return;
         var m = world.EntityManager;
@@ -21,6 +21,7 @@ internal struct EffectEndOfLife
         var hasTemplate = _templates.TryGet(world.Blackboard, EntityKind.EffectModifying, system, out _, out var commandTemplate);
         var commands = StatCommand.DefaultCommands;
         var hasCommands = false;
+        // A list, not an interface: its enumerator is a struct, so ending effects makes no garbage.
         foreach (var effect in effects)
         {
             if (tag) commandBuffer.AddComponent<NeedsDestroyTag>(effect);

@@ -1,3 +1,4 @@
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -7,15 +8,25 @@ namespace Bulwark.Battle.Effects;
 public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
 {
     private EntityQuery _query = null!;
+    private EntityQuery _effects = null!;
+    private long _destroyedAtLastPass = -1;
 
     protected override void OnCreate()
     {
         _query = new EntityQueryBuilder().WithAllRW<EffectReference>().Build(this);
+        _effects = new EntityQueryBuilder().WithAll<EntityKindTag_Effect>().Build(this);
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate() =>
+    protected override void OnUpdate()
+    {
+        // A reference only goes stale when its effect is destroyed: with no effect destroyed since the last pass,
+        // every reference it kept still holds.
+        var destroyed = _effects.CalculateDestroyedCountWithoutFiltering();
+        if (destroyed == _destroyedAtLastPass) return;
         new Drop { manager = EntityManager, references = GetBufferTypeHandle<EffectReference>() }.Run(_query);
+        _destroyedAtLastPass = destroyed;
+    }
 
     // By chunk: the buffers are walked in row order, with no copy of the targets and no lookup of each one.
     private struct Drop : IJobChunk

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Components;
+using Bulwark.Battle.Effects;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
@@ -24,6 +25,9 @@ public sealed class SpawnEnemySystem : SystemBase
 {
     /// <summary>Where an enemy fires in its attack loop until its attack sheet sets its own point (the half nearest 0.9).</summary>
     public static readonly half TriggerAtPercent = new(0.9f);
+
+    /// <summary>Effects and stat modifiers an enemy has room for from the start.</summary>
+    public const int FirstEffectRoom = 8;
 
     private readonly List<Record> _records = new();
     private readonly HashSet<string> _loggedThisStage = new();
@@ -116,7 +120,17 @@ public sealed class SpawnEnemySystem : SystemBase
             SetRoot(root, record, stats, waves, unitSize, animations, defaultFps);
             var hitBox = GetChildHitBox(m, root);
             if (hitBox != Entity.Null) SetHitBox(hitBox, record, stats, waves, unitSize, anchors);
+            MakeEffectRoom(m, root);
+            if (hitBox != Entity.Null) MakeEffectRoom(m, hitBox);
         }
+    }
+
+    /// <summary>The storage an enemy's first effects and modifiers need is taken while it is made, so a steady battle
+    /// allocates nothing when an enemy is first hit (a given-back enemy's storage comes back this way too).</summary>
+    private static void MakeEffectRoom(EntityManager m, Entity e)
+    {
+        if (m.HasBuffer<EffectReference>(e)) m.GetBuffer<EffectReference>(e).EnsureCapacity(FirstEffectRoom);
+        if (m.HasBuffer<StatModifier>(e)) m.GetBuffer<StatModifier>(e).EnsureCapacity(FirstEffectRoom);
     }
 
     private void SetRoot(Entity e, in Record record, in EnemyStatCollection stats, in StageWaveCollection waves, float unitSize,

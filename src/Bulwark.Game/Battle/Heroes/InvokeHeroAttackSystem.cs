@@ -50,6 +50,10 @@ public sealed class InvokeHeroAttackSystem : SystemBase
 
     protected override void OnUpdate()
     {
+        // Most frames no hero is at its firing point; the search for the target is only made for a frame that fires.
+        var probe = new AnyAtFiringPoint();
+        _heroes.ForEachEntity<AnyAtFiringPoint, AnimationProgress, AnimationTriggerAtPercent>(ref probe);
+        if (!probe.Found) return;
         var blackboard = World.Blackboard;
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
         NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, this, Dependency).Complete();
@@ -94,6 +98,17 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         return new float2(dx / length, dy / length);
     }
 
+    private static bool AtFiringPoint(in AnimationProgress progress, in AnimationTriggerAtPercent trigger) =>
+        !((float)trigger.value > (float)progress.value);
+
+    private struct AnyAtFiringPoint : IForEachEntity<AnimationProgress, AnimationTriggerAtPercent>
+    {
+        public bool Found;
+
+        public void Execute(ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, Entity hero) =>
+            Found |= AtFiringPoint(progress, trigger);
+    }
+
     private struct Fire : IForEachEntity<AnimationProgress, AnimationTriggerAtPercent, EntityResourceId, FaceRight, BulletCacheId>
     {
         public float2 Target;
@@ -123,7 +138,7 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         public void Execute(ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, ref EntityResourceId id,
             ref FaceRight faceRight, ref BulletCacheId cacheId, Entity hero)
         {
-            if ((float)trigger.value > (float)progress.value) return;
+            if (!AtFiringPoint(progress, trigger)) return;
             var position = Transforms[hero].Position;
             var p = new float2(position.X, position.Y);
             var right = p.x < Target.x;

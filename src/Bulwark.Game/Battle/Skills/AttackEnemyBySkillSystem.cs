@@ -12,6 +12,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 
@@ -69,10 +70,13 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             damagingEffects = bb.GetRO<EffectDamagingSpawnQueue>().queue,
             modifyingEffects = bb.GetRO<EffectModifyingSpawnQueue>().queue,
         };
-        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
         _boxes.Clear();
-        var m = EntityManager;
-        foreach (var enemy in enemies) _boxes.Add((enemy, Physics.AabbFrom(m.GetComponentData<Collider>(enemy), m.GetComponentData<WorldTransform>(enemy))));
+        new GatherBoxes
+        {
+            boxes = _boxes,
+            colliders = GetComponentTypeHandle<Collider>(true),
+            transforms = GetComponentTypeHandle<WorldTransform>(true),
+        }.Run(_enemies);
         foreach (var (skillId, damage) in bb.GetRO<SkillDamageMap>().map)
         {
             if (!damage.collider.TryConvertToPhysicsCollider(out var skillCollider)) continue;
@@ -83,6 +87,23 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             }
         }
         foreach (var pair in hit.newPairs) pairs.TryRegister(pair);
+    }
+
+    // By chunk, in query order: each enemy's box from its collider and transform columns.
+    private struct GatherBoxes : IJobChunk
+    {
+        public List<(Entity enemy, Aabb box)> boxes;
+        public ComponentTypeHandle<Collider> colliders;
+        public ComponentTypeHandle<WorldTransform> transforms;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var collider = chunk.GetReadOnlySpan(ref colliders);
+            var transform = chunk.GetReadOnlySpan(ref transforms);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row)) boxes.Add((entities[row], Physics.AabbFrom(collider[row], transform[row])));
+        }
     }
 
     private struct Hit

@@ -20,6 +20,8 @@ namespace Bulwark.Battle.Skills;
 /// modifiers, its fitted collider, its behaviour and its damage window; one sound per accepted request.</summary>
 public sealed class SpawnSkillSystem : SystemBase
 {
+    // Kept from spawn to spawn: a skill cast reads its caster's numbers from here.
+    private readonly List<HeroAttack> _casters = new();
     private EntityQuery _heroes = null!;
 
     protected override void OnCreate()
@@ -101,7 +103,9 @@ public sealed class SpawnSkillSystem : SystemBase
 
     private List<HeroAttack> GatherHeroes(int capacity)
     {
-        var heroes = new List<HeroAttack>(Math.Max(capacity, 1));
+        var heroes = _casters;
+        heroes.Clear();
+        heroes.EnsureCapacity(Math.Max(capacity, 1));
         using var entities = _heroes.ToEntityArray(Allocator.Temp);
         foreach (var e in entities)
         {

@@ -43,6 +43,30 @@ public sealed class DamagingEffectSpawnTests
     }
 
     [Fact]
+    public void An_ended_effect_leaves_its_targets_buffer_and_the_ones_still_running_stay_through_frames_without_an_end()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        b.Damaging(enemy, EffectType.DamageSkill211, 0.5f, skill: 211);
+        b.Damaging(enemy, EffectType.DamageSkill721, 3f, skill: 721);
+        b.Tick();
+        var effects = b.Effects();
+        Assert.Equal(2, b.Entities.GetBuffer<EffectReference>(enemy.root).Length);
+        var longer = effects.Single(e => b.Entities.GetComponentData<Duration>(e).value > 1f);
+
+        // The short one runs out and is destroyed; then frames pass in which no effect ends.
+        b.Tick(8);
+        Assert.Equal([longer], b.Effects());
+        Assert.Equal([longer], b.Entities.GetBuffer<EffectReference>(enemy.root).AsSpan().ToArray().Select(r => r.entity));
+        b.Tick(8);
+        Assert.Equal([longer], b.Entities.GetBuffer<EffectReference>(enemy.root).AsSpan().ToArray().Select(r => r.entity));
+
+        b.Tick(16);
+        Assert.Empty(b.Effects());
+        Assert.Equal(0, b.Entities.GetBuffer<EffectReference>(enemy.root).Length);
+    }
+
+    [Fact]
     public void An_unparented_damaging_effect_sits_where_its_target_was_hit_at_scale_1()
     {
         using var b = new EffectBattle();

@@ -8,9 +8,10 @@ namespace Bulwark.Game.Tests.Battle.Runtime;
 [Collection(BattleWorldCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
-    // A few bytes a frame are left (a command buffer or a hit list doubling now and then while the crowd walks into
-    // range); a closure or a container made every frame costs 80 bytes or more a frame.
-    private const long BudgetPerFrame = 16;
+    // A steady window allocates nothing; now and then a container grows to a new longest (a burst of effects, an
+    // enemy hit for the first time gets room for its modifiers), a few hundred bytes in one window. A closure or a
+    // container made every frame costs 80 bytes or more a frame, and a list made at each skill cast 160 bytes a cast.
+    private const long BudgetPerFrame = 1;
 
     [Fact]
     public void A_steady_frame_of_a_crowded_battle_allocates_almost_nothing()
