@@ -36,4 +36,30 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
         output.WriteLine($"{enemies} enemies, {frames} frames: first frame 0x{firstFrame:X16}, all frames 0x{all:X16}");
         Assert.Equal($"0x{recorded:X16}", $"0x{all:X16}");
     }
+
+    [Theory]
+    // Two fresh crowds of the same seed, one after the other: nothing carried between battles, timing or thread
+    // order may reach a frame (the avoidance's neighbour sums follow the walkers' places alone).
+    [InlineData(1_000, 300)]
+    [InlineData(3_000, 300)]
+    public void The_same_seed_plays_the_same_frames_twice(int enemies, int frames)
+    {
+        var first = Frames(enemies, frames);
+        var second = Frames(enemies, frames);
+        var differs = Enumerable.Range(0, frames).FirstOrDefault(f => first[f] != second[f], -1);
+        Assert.True(differs < 0, differs < 0 ? "" : $"{enemies} enemies: frame {differs} differs (0x{first[differs]:X16}, then 0x{second[differs]:X16})");
+    }
+
+    private static ulong[] Frames(int enemies, int frames)
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed);
+        using var digest = new BattleStateDigest(crowd.World);
+        var all = new ulong[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            crowd.Battle.Tick();
+            all[f] = digest.Next();
+        }
+        return all;
+    }
 }
