@@ -16,10 +16,10 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
     private const uint Seed = 0x5EEDC0DEu;
 
     [Theory]
-    // Under 64 walkers the sweep runs as one strip; 1,000 is the benchmark's crowd; 3,000 packs the field.
+    // 40 walkers fill a few cells of the avoidance's grid; 1,000 is the benchmark's crowd; 3,000 packs the field.
     [InlineData(40, 300, 0x9C563B3F7AC17B65ul)]
     [InlineData(1_000, 300, 0xADA32E4D49841BEAul)]
-    [InlineData(3_000, 400, 0x772307CAF20C5E5Eul)]
+    [InlineData(3_000, 400, 0x77A39A4FEADBA052ul)]
     public void A_fixed_seed_crowd_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed);

@@ -1,0 +1,361 @@
+using Bulwark.Engine.Collision;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace Bulwark.Battle.Enemies;
+
+/// <summary>The receiver of the touching pairs of an <see cref="AvoiderGrid"/>, by place in <see cref="AvoiderGrid.Members"/>.</summary>
+internal interface ITouchingPairs
+{
+    void Touch(int a, int b);
+}
+
+/// <summary>
+/// The touching pairs among one frame's avoiders, found on a uniform grid of square cells at least as wide as the
+/// widest box: each avoider is counted into the cell of its box's lower left corner (a counting sort that keeps the
+/// order they were added in), so two boxes that overlap lie in the same cell or in neighbouring ones.
+/// </summary>
+/// <remarks>
+/// The pair order follows from the avoiders alone (their boxes and the order they were added in), never from
+/// threads, timing or hashing, so a replay adds every neighbour sum in the same order. Cells go row by row from the
+/// bottom, each row from the left, and an avoider's place is its place in its cell. Each avoider meets, in place
+/// order, the later avoiders of its own cell and of the cell to its right, then those of the three cells above it,
+/// from the left. Avoiders whose box the grid cannot hold (an infinite edge) come after, each meeting every avoider
+/// before it. A pair is found when the boxes overlap (touching counts) and the bodies touch, the same test as the
+/// layer's pair sweep followed by the physics' distance.
+/// </remarks>
+internal sealed class AvoiderGrid
+{
+    /// <summary>An avoider as the pair test reads it: its box, its round body's placed centre and radius (NaN when
+    /// the body is not round), its place (what its neighbours sum) and its walker index.</summary>
+    public struct Member
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public float CenterX, CenterY, Radius;
+        public float X, Y;
+        public int Walker;
+    }
+
+    // A cell is this much wider than the widest box, so rounding in finding a corner's cell never puts two
+    // overlapping boxes two cells apart.
+    private const double CellMargin = 1.0 + 1.0 / (1 << 20);
+
+    private const int Lanes = 8;
+
+    private Member[] _added = [];
+    private Member[] _members = [];
+    private int[] _cellOf = [];
+    // The members' boxes, centres, radii, left-edge order keys and walkers by place, apart so a run of places is
+    // met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
+    private float[] _minX = [], _minY = [], _maxX = [], _maxY = [], _centerX = [], _centerY = [], _radius = [];
+    private int[] _leftKey = [], _walker = [];
+    private int[] _cellStart = [];
+    // Every avoider's body by walker index, kept only while some are not round: a pair with a body that is not
+    // round takes the physics' general distance, which needs both bodies.
+    private Collider[] _colliders = [];
+    private WorldTransform[] _transforms = [];
+    private bool _keepBodies;
+    private int _count;
+    private int _inCells;
+    private int _columns;
+    private int _rows;
+
+    public int Count => _count;
+
+    /// <summary>Meets the avoiders one by one, as on a machine without vectors (the same pairs in the same order).</summary>
+    internal bool OneByOne { get; set; }
+
+    /// <summary>The avoiders in pair order (cell by cell), after <see cref="Build"/>.</summary>
+    public ReadOnlySpan<Member> Members => _members.AsSpan(0, _count);
+
+    /// <summary>The storage under <see cref="Members"/>, for a receiver that reads the pair's two avoiders.</summary>
+    public Member[] Placed => _members;
+
+    /// <summary>True when an avoider that is not round was added while the bodies were not kept: the grid must be
+    /// filled again with them kept before its pairs are found.</summary>
+    public bool NeedsBodies { get; private set; }
+
+    /// <summary>Empties the grid for up to <paramref name="walkers"/> avoiders, keeping its storage; with
+    /// <paramref name="keepBodies"/> it keeps each avoider's collider and transform for the general distance.</summary>
+    public void Clear(int walkers, bool keepBodies = false)
+    {
+        _count = 0;
+        _keepBodies = keepBodies;
+        NeedsBodies = false;
+        if (_added.Length < walkers)
+        {
+            var size = Math.Max(walkers, 2 * _added.Length);
+            _added = new Member[size];
+            _members = new Member[size];
+            _cellOf = new int[size];
+            var lanes = size + Lanes;
+            _minX = new float[lanes];
+            _minY = new float[lanes];
+            _maxX = new float[lanes];
+            _maxY = new float[lanes];
+            _centerX = new float[lanes];
+            _centerY = new float[lanes];
+            _radius = new float[lanes];
+            _leftKey = new int[lanes];
+            _walker = new int[lanes];
+            // A grid has at most two cells an avoider and sixteen more.
+            _cellStart = new int[2 * size + 17];
+        }
+        if (keepBodies && _colliders.Length < _added.Length)
+        {
+            _colliders = new Collider[_added.Length];
+            _transforms = new WorldTransform[_added.Length];
+        }
+    }
+
+    /// <summary>Adds an avoider, the walker of that index; one without a box (not a number, or turned inside out)
+    /// touches nothing and is left out.</summary>
+    public void Add(int walker, in Collider collider, in WorldTransform transform)
+    {
+        Member m;
+        if (collider.Type == ColliderType.Sphere)
+        {
+            var sphere = collider.Sphere;
+            // The same sums as the physics' box and distance of a round body.
+            var center = transform.TransformPoint(sphere.Center);
+            var radius = sphere.Radius * MathF.Abs(transform.Scale);
+            var r = new Vector2(radius);
+            var min = center - r;
+            var max = center + r;
+            m = new Member { MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, CenterX = center.X, CenterY = center.Y, Radius = radius };
+        }
+        else
+        {
+            var box = Physics.AabbFrom(collider, transform);
+            m = new Member { MinX = box.Min.X, MinY = box.Min.Y, MaxX = box.Max.X, MaxY = box.Max.Y, Radius = float.NaN };
+            NeedsBodies |= !_keepBodies;
+        }
+        if (_keepBodies)
+        {
+            _colliders[walker] = collider;
+            _transforms[walker] = transform;
+        }
+        // Also false for a not-a-number edge.
+        if (!(m.MinX <= m.MaxX && m.MinY <= m.MaxY)) return;
+        m.X = transform.Position.X;
+        m.Y = transform.Position.Y;
+        m.Walker = walker;
+        _added[_count++] = m;
+    }
+
+    /// <summary>Lays the avoiders added since <see cref="Clear"/> into cells.</summary>
+    public void Build()
+    {
+        var n = _count;
+        var added = _added;
+        double left = double.PositiveInfinity, bottom = double.PositiveInfinity;
+        double right = double.NegativeInfinity, top = double.NegativeInfinity;
+        double widest = 0;
+        var inCells = 0;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var m = ref added[i];
+            if (!IsFinite(m)) continue;
+            inCells++;
+            left = Math.Min(left, m.MinX);
+            bottom = Math.Min(bottom, m.MinY);
+            right = Math.Max(right, m.MinX);
+            top = Math.Max(top, m.MinY);
+            // Exact in double.
+            widest = Math.Max(widest, Math.Max((double)m.MaxX - m.MinX, (double)m.MaxY - m.MinY));
+        }
+        _inCells = inCells;
+        if (inCells == 0)
+        {
+            _columns = _rows = 0;
+            for (var i = 0; i < n; i++) Place(i, added[i]);
+            return;
+        }
+        var spanX = right - left;
+        var spanY = top - bottom;
+        var size = widest * CellMargin;
+        // Any size at least the widest box finds the same pairs; a floor keeps the cells of points countable, and
+        // a grid of at most about two cells an avoider keeps a spread-out crowd's empty cells cheap.
+        size = Math.Max(size, Math.Max(spanX, spanY) / (1 << 20));
+        if (!(size > 0)) size = 1;
+        var most = 2.0 * inCells + 16;
+        while ((Math.Floor(spanX / size) + 1) * (Math.Floor(spanY / size) + 1) > most) size *= 2;
+        var perCell = 1 / size;
+        var columns = _columns = (int)Math.Floor(spanX / size) + 1;
+        var rows = _rows = (int)Math.Floor(spanY / size) + 1;
+        var cells = columns * rows;
+        var start = _cellStart;
+        Array.Clear(start, 0, cells + 1);
+        var cellOf = _cellOf;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var m = ref added[i];
+            if (!IsFinite(m))
+            {
+                cellOf[i] = -1;
+                continue;
+            }
+            var cx = Math.Min((int)((m.MinX - left) * perCell), columns - 1);
+            var cy = Math.Min((int)((m.MinY - bottom) * perCell), rows - 1);
+            var cell = cy * columns + cx;
+            cellOf[i] = cell;
+            start[cell + 1]++;
+        }
+        for (var c = 0; c < cells; c++) start[c + 1] += start[c];
+        // Placed with start[c] as cell c's cursor, then the starts shifted back.
+        var members = _members;
+        var outsized = inCells;
+        for (var i = 0; i < n; i++)
+        {
+            var cell = cellOf[i];
+            var place = cell < 0 ? outsized++ : start[cell]++;
+            Place(place, added[i]);
+        }
+        for (var c = cells; c > 0; c--) start[c] = start[c - 1];
+        start[0] = 0;
+    }
+
+    private void Place(int place, in Member m)
+    {
+        _members[place] = m;
+        _minX[place] = m.MinX;
+        _minY[place] = m.MinY;
+        _maxX[place] = m.MaxX;
+        _maxY[place] = m.MaxY;
+        _centerX[place] = m.CenterX;
+        _centerY[place] = m.CenterY;
+        _radius[place] = m.Radius;
+        // Float bits reordered so that signed order is numeric order (minus zero before zero).
+        var bits = BitConverter.SingleToInt32Bits(m.MinX);
+        _leftKey[place] = bits < 0 ? ~bits ^ int.MinValue : bits;
+        _walker[place] = m.Walker;
+    }
+
+    private static bool IsFinite(in Member m) =>
+        float.IsFinite(m.MinX) && float.IsFinite(m.MinY) && float.IsFinite(m.MaxX) && float.IsFinite(m.MaxY);
+
+    /// <summary>Hands every touching pair to the receiver once, in the grid's pair order.</summary>
+    public void ForEachTouching<T>(ref T pairs) where T : struct, ITouchingPairs
+    {
+        var members = _members;
+        var start = _cellStart;
+        int columns = _columns, rows = _rows;
+        for (var row = 0; row < rows; row++)
+        {
+            var rowStart = row * columns;
+            for (var column = 0; column < columns; column++)
+            {
+                var cell = rowStart + column;
+                int first = start[cell], last = start[cell + 1];
+                if (first == last) continue;
+                // The own cell and the one to the right are one run of places; so are the three cells above.
+                var sideEnd = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
+                int aboveFirst = 0, aboveEnd = 0;
+                if (row + 1 < rows)
+                {
+                    var above = rowStart + columns;
+                    aboveFirst = start[above + Math.Max(column - 1, 0)];
+                    aboveEnd = start[above + Math.Min(column + 1, columns - 1) + 1];
+                }
+                for (var a = first; a < last; a++)
+                {
+                    Meet(members, a, a + 1, sideEnd, ref pairs);
+                    Meet(members, a, aboveFirst, aboveEnd, ref pairs);
+                }
+            }
+        }
+        for (var o = _inCells; o < _count; o++) Meet(members, o, 0, o, ref pairs);
+    }
+
+    private void Meet<T>(Member[] members, int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
+    {
+        if (from >= to) return;
+        if (Vector256.IsHardwareAccelerated && !OneByOne) MeetByVector(a, from, to, ref pairs);
+        else MeetOneByOne(members, a, from, to, ref pairs);
+    }
+
+    private void MeetOneByOne<T>(Member[] members, int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
+    {
+        ref readonly var ma = ref members[a];
+        for (var b = from; b < to; b++)
+        {
+            ref readonly var mb = ref members[b];
+            if (!(mb.MinX <= ma.MaxX & ma.MinX <= mb.MaxX & mb.MinY <= ma.MaxY & ma.MinY <= mb.MaxY)) continue;
+            if (Touch(a, b)) pairs.Touch(a, b);
+        }
+    }
+
+    // The same tests as one by one, eight places at a time (each lane's sums are the scalar ones), the touching
+    // places then handed over in place order.
+    private void MeetByVector<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
+    {
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        ref var centerX = ref MemoryMarshal.GetArrayDataReference(_centerX);
+        ref var centerY = ref MemoryMarshal.GetArrayDataReference(_centerY);
+        ref var radius = ref MemoryMarshal.GetArrayDataReference(_radius);
+        var aMinX = Vector256.Create(_minX[a]);
+        var aMinY = Vector256.Create(_minY[a]);
+        var aMaxX = Vector256.Create(_maxX[a]);
+        var aMaxY = Vector256.Create(_maxY[a]);
+        var aCenterX = Vector256.Create(_centerX[a]);
+        var aCenterY = Vector256.Create(_centerY[a]);
+        var ra = _radius[a];
+        var aRadius = Vector256.Create(ra);
+        var aRound = !float.IsNaN(ra);
+        for (var b = from; b < to; b += Lanes)
+        {
+            var at = (nuint)b;
+            var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
+                & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
+                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
+                & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
+            var lanes = box.ExtractMostSignificantBits();
+            if (to - b < Lanes) lanes &= (1u << (to - b)) - 1;
+            if (lanes == 0) continue;
+            var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
+            var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
+            var distance = Vector256.Sqrt(dx * dx + dy * dy);
+            var bRadius = Vector256.LoadUnsafe(ref radius, at);
+            var gap = distance - aRadius - bRadius;
+            var unequal = ~Vector256.Equals(aRadius, bRadius).ExtractMostSignificantBits() & lanes;
+            if (unequal != 0)
+            {
+                // Where the other body comes first in left-edge order, its radius is taken first.
+                var aKey = Vector256.Create(_leftKey[a]);
+                var bKey = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_leftKey), at);
+                var bWalker = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_walker), at);
+                var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(_walker[a])));
+                gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
+            }
+            var touching = Vector256.LessThanOrEqual(gap, Vector256<float>.Zero).ExtractMostSignificantBits() & lanes;
+            // Bodies that are not round (a not-a-number radius) take the general distance.
+            var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
+            for (; notRound != 0; notRound &= notRound - 1)
+            {
+                var k = BitOperations.TrailingZeroCount(notRound);
+                if (Touch(a, b + k)) touching |= 1u << k;
+            }
+            for (; touching != 0; touching &= touching - 1) pairs.Touch(a, b + BitOperations.TrailingZeroCount(touching));
+        }
+    }
+
+    /// <summary>Whether two avoiders with overlapping boxes touch; the body with the lower left edge (then the
+    /// lower walker index) is taken first, as the distance less both radii is not the same in the last bit taken
+    /// the other way.</summary>
+    private bool Touch(int a, int b)
+    {
+        float ra = _radius[a], rb = _radius[b];
+        var aFirst = _leftKey[a] < _leftKey[b] || (_leftKey[a] == _leftKey[b] && _walker[a] < _walker[b]);
+        if (float.IsNaN(ra) || float.IsNaN(rb))
+        {
+            int first = aFirst ? _walker[a] : _walker[b], second = aFirst ? _walker[b] : _walker[a];
+            return Physics.DistanceBetween(_colliders[first], _transforms[first], _colliders[second], _transforms[second], 0f, out _);
+        }
+        if (!aFirst) (ra, rb) = (rb, ra);
+        return Vector2.Distance(new Vector2(_centerX[a], _centerY[a]), new Vector2(_centerX[b], _centerY[b])) - ra - rb <= 0f;
+    }
+}
