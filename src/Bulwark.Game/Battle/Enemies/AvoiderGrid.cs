@@ -5,7 +5,7 @@ using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
 
-/// <summary>The receiver of the touching pairs of an <see cref="AvoiderGrid"/>, by place in <see cref="AvoiderGrid.Members"/>.</summary>
+/// <summary>The receiver of the touching pairs of an <see cref="AvoiderGrid"/>, by place (see <see cref="AvoiderGrid.Walkers"/>).</summary>
 internal interface ITouchingPairs
 {
     void Touch(int a, int b);
@@ -27,9 +27,9 @@ internal interface ITouchingPairs
 /// </remarks>
 internal sealed class AvoiderGrid
 {
-    /// <summary>An avoider as the pair test reads it: its box, its round body's placed centre and radius (NaN when
-    /// the body is not round), its place (what its neighbours sum) and its walker index.</summary>
-    public struct Member
+    /// <summary>An avoider as it is added: its box, its round body's placed centre and radius (NaN when the body is
+    /// not round), its place (what its neighbours sum) and its walker index.</summary>
+    private struct Member
     {
         public float MinX, MinY, MaxX, MaxY;
         public float CenterX, CenterY, Radius;
@@ -37,20 +37,24 @@ internal sealed class AvoiderGrid
         public int Walker;
     }
 
+    private const int Lanes = 8;
+
     // A cell is this much wider than the widest box, so rounding in finding a corner's cell never puts two
     // overlapping boxes two cells apart.
     private const double CellMargin = 1.0 + 1.0 / (1 << 20);
 
-    private const int Lanes = 8;
-
     private Member[] _added = [];
-    private Member[] _members = [];
     private int[] _cellOf = [];
-    // The members' boxes, centres, radii, left-edge order keys and walkers by place, apart so a run of places is
-    // met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
+    private int[] _order = [];
+    private int[] _cellStart = [];
+    // The avoiders by place (cell by cell): boxes, centres, radii, left-edge order keys, walkers and places apart,
+    // so a run of places is met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
     private float[] _minX = [], _minY = [], _maxX = [], _maxY = [], _centerX = [], _centerY = [], _radius = [];
     private int[] _leftKey = [], _walker = [];
-    private int[] _cellStart = [];
+    private float[] _x = [], _y = [];
+    // Each avoider's touching neighbours by place: how many, and the sum of their places.
+    private float[] _sumX = [], _sumY = [];
+    private int[] _neighbours = [];
     // Every avoider's body by walker index, kept only while some are not round: a pair with a body that is not
     // round takes the physics' general distance, which needs both bodies.
     private Collider[] _colliders = [];
@@ -60,17 +64,22 @@ internal sealed class AvoiderGrid
     private int _inCells;
     private int _columns;
     private int _rows;
+    // The lower left corners' bounds and the widest box of the avoiders with finite boxes, as they are added.
+    private float _left, _bottom, _right, _top;
+    private double _widest;
 
     public int Count => _count;
 
     /// <summary>Meets the avoiders one by one, as on a machine without vectors (the same pairs in the same order).</summary>
     internal bool OneByOne { get; set; }
 
-    /// <summary>The avoiders in pair order (cell by cell), after <see cref="Build"/>.</summary>
-    public ReadOnlySpan<Member> Members => _members.AsSpan(0, _count);
+    /// <summary>The walker index of each place, after <see cref="Build"/>.</summary>
+    public ReadOnlySpan<int> Walkers => _walker.AsSpan(0, _count);
 
-    /// <summary>The storage under <see cref="Members"/>, for a receiver that reads the pair's two avoiders.</summary>
-    public Member[] Placed => _members;
+    /// <summary>Each place's position (what a neighbour adds to its sum), after <see cref="Build"/>.</summary>
+    public float[] X => _x;
+
+    public float[] Y => _y;
 
     /// <summary>True when an avoider that is not round was added while the bodies were not kept: the grid must be
     /// filled again with them kept before its pairs are found.</summary>
@@ -83,12 +92,16 @@ internal sealed class AvoiderGrid
         _count = 0;
         _keepBodies = keepBodies;
         NeedsBodies = false;
+        _left = _bottom = float.PositiveInfinity;
+        _right = _top = float.NegativeInfinity;
+        _widest = 0;
+        _inCells = 0;
         if (_added.Length < walkers)
         {
             var size = Math.Max(walkers, 2 * _added.Length);
             _added = new Member[size];
-            _members = new Member[size];
             _cellOf = new int[size];
+            _order = new int[size];
             var lanes = size + Lanes;
             _minX = new float[lanes];
             _minY = new float[lanes];
@@ -99,6 +112,11 @@ internal sealed class AvoiderGrid
             _radius = new float[lanes];
             _leftKey = new int[lanes];
             _walker = new int[lanes];
+            _x = new float[size];
+            _y = new float[size];
+            _sumX = new float[size];
+            _sumY = new float[size];
+            _neighbours = new int[size];
             // A grid has at most two cells an avoider and sixteen more.
             _cellStart = new int[2 * size + 17];
         }
@@ -113,7 +131,7 @@ internal sealed class AvoiderGrid
     /// touches nothing and is left out.</summary>
     public void Add(int walker, in Collider collider, in WorldTransform transform)
     {
-        Member m;
+        ref var m = ref _added[_count];
         if (collider.Type == ColliderType.Sphere)
         {
             var sphere = collider.Sphere;
@@ -123,12 +141,23 @@ internal sealed class AvoiderGrid
             var r = new Vector2(radius);
             var min = center - r;
             var max = center + r;
-            m = new Member { MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, CenterX = center.X, CenterY = center.Y, Radius = radius };
+            m.MinX = min.X;
+            m.MinY = min.Y;
+            m.MaxX = max.X;
+            m.MaxY = max.Y;
+            m.CenterX = center.X;
+            m.CenterY = center.Y;
+            m.Radius = radius;
         }
         else
         {
             var box = Physics.AabbFrom(collider, transform);
-            m = new Member { MinX = box.Min.X, MinY = box.Min.Y, MaxX = box.Max.X, MaxY = box.Max.Y, Radius = float.NaN };
+            m.MinX = box.Min.X;
+            m.MinY = box.Min.Y;
+            m.MaxX = box.Max.X;
+            m.MaxY = box.Max.Y;
+            m.CenterX = m.CenterY = 0f;
+            m.Radius = float.NaN;
             NeedsBodies |= !_keepBodies;
         }
         if (_keepBodies)
@@ -141,7 +170,15 @@ internal sealed class AvoiderGrid
         m.X = transform.Position.X;
         m.Y = transform.Position.Y;
         m.Walker = walker;
-        _added[_count++] = m;
+        _count++;
+        if (!IsFinite(m)) return;
+        _inCells++;
+        _left = MathF.Min(_left, m.MinX);
+        _bottom = MathF.Min(_bottom, m.MinY);
+        _right = MathF.Max(_right, m.MinX);
+        _top = MathF.Max(_top, m.MinY);
+        // Exact in double.
+        _widest = Math.Max(_widest, Math.Max((double)m.MaxX - m.MinX, (double)m.MaxY - m.MinY));
     }
 
     /// <summary>Lays the avoiders added since <see cref="Clear"/> into cells.</summary>
@@ -149,32 +186,17 @@ internal sealed class AvoiderGrid
     {
         var n = _count;
         var added = _added;
-        double left = double.PositiveInfinity, bottom = double.PositiveInfinity;
-        double right = double.NegativeInfinity, top = double.NegativeInfinity;
-        double widest = 0;
-        var inCells = 0;
-        for (var i = 0; i < n; i++)
-        {
-            ref readonly var m = ref added[i];
-            if (!IsFinite(m)) continue;
-            inCells++;
-            left = Math.Min(left, m.MinX);
-            bottom = Math.Min(bottom, m.MinY);
-            right = Math.Max(right, m.MinX);
-            top = Math.Max(top, m.MinY);
-            // Exact in double.
-            widest = Math.Max(widest, Math.Max((double)m.MaxX - m.MinX, (double)m.MaxY - m.MinY));
-        }
-        _inCells = inCells;
+        var inCells = _inCells;
         if (inCells == 0)
         {
             _columns = _rows = 0;
             for (var i = 0; i < n; i++) Place(i, added[i]);
             return;
         }
-        var spanX = right - left;
-        var spanY = top - bottom;
-        var size = widest * CellMargin;
+        double left = _left, bottom = _bottom;
+        var spanX = _right - left;
+        var spanY = _top - bottom;
+        var size = _widest * CellMargin;
         // Any size at least the widest box finds the same pairs; a floor keeps the cells of points countable, and
         // a grid of at most about two cells an avoider keeps a spread-out crowd's empty cells cheap.
         size = Math.Max(size, Math.Max(spanX, spanY) / (1 << 20));
@@ -203,22 +225,22 @@ internal sealed class AvoiderGrid
             start[cell + 1]++;
         }
         for (var c = 0; c < cells; c++) start[c + 1] += start[c];
-        // Placed with start[c] as cell c's cursor, then the starts shifted back.
-        var members = _members;
+        // The order by place, with start[c] as cell c's cursor, then the starts shifted back; the members are
+        // then copied out in place order.
+        var order = _order;
         var outsized = inCells;
         for (var i = 0; i < n; i++)
         {
             var cell = cellOf[i];
-            var place = cell < 0 ? outsized++ : start[cell]++;
-            Place(place, added[i]);
+            order[cell < 0 ? outsized++ : start[cell]++] = i;
         }
         for (var c = cells; c > 0; c--) start[c] = start[c - 1];
         start[0] = 0;
+        for (var place = 0; place < n; place++) Place(place, added[order[place]]);
     }
 
     private void Place(int place, in Member m)
     {
-        _members[place] = m;
         _minX[place] = m.MinX;
         _minY[place] = m.MinY;
         _maxX[place] = m.MaxX;
@@ -230,17 +252,52 @@ internal sealed class AvoiderGrid
         var bits = BitConverter.SingleToInt32Bits(m.MinX);
         _leftKey[place] = bits < 0 ? ~bits ^ int.MinValue : bits;
         _walker[place] = m.Walker;
+        _x[place] = m.X;
+        _y[place] = m.Y;
     }
 
     private static bool IsFinite(in Member m) =>
         float.IsFinite(m.MinX) && float.IsFinite(m.MinY) && float.IsFinite(m.MaxX) && float.IsFinite(m.MaxY);
 
+    /// <summary>Counts each avoider's touching neighbours and sums their places, adding in the grid's pair order.</summary>
+    public void SumNeighbours()
+    {
+        var n = _count;
+        Array.Clear(_sumX, 0, n);
+        Array.Clear(_sumY, 0, n);
+        Array.Clear(_neighbours, 0, n);
+        var sums = new Sums { x = _x, y = _y, sumX = _sumX, sumY = _sumY, neighbours = _neighbours };
+        ForEachTouching(ref sums);
+    }
+
+    /// <summary>The touching neighbours of the avoider at a place, after <see cref="SumNeighbours"/>.</summary>
+    public int NeighboursOf(int place) => _neighbours[place];
+
+    /// <summary>The sum of the places of those neighbours.</summary>
+    public Vector2 NeighbourSumOf(int place) => new(_sumX[place], _sumY[place]);
+
+    private struct Sums : ITouchingPairs
+    {
+        public float[] x, y, sumX, sumY;
+        public int[] neighbours;
+
+        public void Touch(int a, int b)
+        {
+            neighbours[a]++;
+            sumX[a] += x[b];
+            sumY[a] += y[b];
+            neighbours[b]++;
+            sumX[b] += x[a];
+            sumY[b] += y[a];
+        }
+    }
+
     /// <summary>Hands every touching pair to the receiver once, in the grid's pair order.</summary>
     public void ForEachTouching<T>(ref T pairs) where T : struct, ITouchingPairs
     {
-        var members = _members;
         var start = _cellStart;
         int columns = _columns, rows = _rows;
+        var byVector = Vector256.IsHardwareAccelerated && !OneByOne;
         for (var row = 0; row < rows; row++)
         {
             var rowStart = row * columns;
@@ -260,28 +317,27 @@ internal sealed class AvoiderGrid
                 }
                 for (var a = first; a < last; a++)
                 {
-                    Meet(members, a, a + 1, sideEnd, ref pairs);
-                    Meet(members, a, aboveFirst, aboveEnd, ref pairs);
+                    if (byVector)
+                    {
+                        MeetByVector(a, a + 1, sideEnd, ref pairs);
+                        MeetByVector(a, aboveFirst, aboveEnd, ref pairs);
+                    }
+                    else
+                    {
+                        MeetOneByOne(a, a + 1, sideEnd, ref pairs);
+                        MeetOneByOne(a, aboveFirst, aboveEnd, ref pairs);
+                    }
                 }
             }
         }
-        for (var o = _inCells; o < _count; o++) Meet(members, o, 0, o, ref pairs);
+        for (var o = _inCells; o < _count; o++) MeetOneByOne(o, 0, o, ref pairs);
     }
 
-    private void Meet<T>(Member[] members, int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
+    private void MeetOneByOne<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
     {
-        if (from >= to) return;
-        if (Vector256.IsHardwareAccelerated && !OneByOne) MeetByVector(a, from, to, ref pairs);
-        else MeetOneByOne(members, a, from, to, ref pairs);
-    }
-
-    private void MeetOneByOne<T>(Member[] members, int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
-    {
-        ref readonly var ma = ref members[a];
         for (var b = from; b < to; b++)
         {
-            ref readonly var mb = ref members[b];
-            if (!(mb.MinX <= ma.MaxX & ma.MinX <= mb.MaxX & mb.MinY <= ma.MaxY & ma.MinY <= mb.MaxY)) continue;
+            if (!(_minX[b] <= _maxX[a] & _minX[a] <= _maxX[b] & _minY[b] <= _maxY[a] & _minY[a] <= _maxY[b])) continue;
             if (Touch(a, b)) pairs.Touch(a, b);
         }
     }
@@ -290,6 +346,7 @@ internal sealed class AvoiderGrid
     // places then handed over in place order.
     private void MeetByVector<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
     {
+        if (from >= to) return;
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);

@@ -17,7 +17,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     // Kept between frames and grown only when the walkers outnumber every earlier frame's.
     private readonly AvoiderGrid _grid = new();
     private Tally[] _tallies = [];
-    private Tally[] _bySlot = [];
     private bool _keepBodies;
     private EntityQuery _enemies = null!;
 
@@ -32,12 +31,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     {
         // Every walker the query could select, so the gathering never outgrows its storage.
         var most = _enemies.CalculateEntityCountWithoutFiltering();
-        if (_tallies.Length < most)
-        {
-            var size = Math.Max(most, 2 * _tallies.Length);
-            _tallies = new Tally[size];
-            _bySlot = new Tally[size];
-        }
+        if (_tallies.Length < most) _tallies = new Tally[Math.Max(most, 2 * _tallies.Length)];
         var grid = _grid;
         grid.Clear(most, _keepBodies);
         var gather = new GatherAvoiders
@@ -55,13 +49,16 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             gather.Run(_enemies);
         }
         grid.Build();
-        var n = grid.Count;
-        Array.Clear(_bySlot, 0, n);
-        var touching = new TouchingAvoiders { members = grid.Placed, tallies = _bySlot };
-        grid.ForEachTouching(ref touching);
-        Array.Clear(_tallies, 0, most);
-        var members = grid.Members;
-        for (var s = 0; s < n; s++) _tallies[members[s].Walker] = _bySlot[s];
+        grid.SumNeighbours();
+        var tallies = _tallies;
+        Array.Clear(tallies, 0, most);
+        var walkers = grid.Walkers;
+        for (var s = 0; s < walkers.Length; s++)
+        {
+            ref var t = ref tallies[walkers[s]];
+            t.count = grid.NeighboursOf(s);
+            t.sum = grid.NeighbourSumOf(s);
+        }
         new Walk
         {
             configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, tallies = _tallies,
@@ -109,24 +106,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     {
         public Vector2 sum;
         public int count;
-    }
-
-    private struct TouchingAvoiders : ITouchingPairs
-    {
-        public AvoiderGrid.Member[] members;
-        public Tally[] tallies;
-
-        public void Touch(int a, int b)
-        {
-            ref readonly var ma = ref members[a];
-            ref readonly var mb = ref members[b];
-            ref var ta = ref tallies[a];
-            ta.count++;
-            ta.sum += new Vector2(mb.X, mb.Y);
-            ref var tb = ref tallies[b];
-            tb.count++;
-            tb.sum += new Vector2(ma.X, ma.Y);
-        }
     }
 
     // By chunk, so the attack range and target location are read in row order with the rest, not looked up.

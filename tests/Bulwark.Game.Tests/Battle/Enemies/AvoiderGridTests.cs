@@ -16,10 +16,10 @@ public sealed class AvoiderGridTests
 {
     private struct Collect : ITouchingPairs
     {
-        public AvoiderGrid.Member[] members;
+        public int[] walkers;
         public List<(int, int)> pairs;
 
-        public void Touch(int a, int b) => pairs.Add(Ordered(members[a].Walker, members[b].Walker));
+        public void Touch(int a, int b) => pairs.Add(Ordered(walkers[a], walkers[b]));
     }
 
     private struct SweepTouching : IFindPairsProcessor
@@ -72,7 +72,7 @@ public sealed class AvoiderGridTests
             Assert.Equal(crowd == Crowd.Mixed, grid.NeedsBodies);
             if (grid.NeedsBodies) Fill(grid, bodies, avoids, keepBodies: true);
             grid.Build();
-            var found = new Collect { members = grid.Placed, pairs = [] };
+            var found = new Collect { walkers = grid.Walkers.ToArray(), pairs = [] };
             grid.ForEachTouching(ref found);
             Assert.Equal(found.pairs.Count, found.pairs.Distinct().Count());
             Assert.True(swept.pairs.Count > (crowd == Crowd.Loose ? 0 : count / 4), $"only {swept.pairs.Count} pairs");
@@ -80,7 +80,7 @@ public sealed class AvoiderGridTests
             Assert.Empty(found.pairs.Except(swept.pairs).Take(5));
             // A machine without vectors meets them one by one: the same pairs in the same order.
             grid.OneByOne = true;
-            var oneByOne = new Collect { members = grid.Placed, pairs = [] };
+            var oneByOne = new Collect { walkers = grid.Walkers.ToArray(), pairs = [] };
             grid.ForEachTouching(ref oneByOne);
             grid.OneByOne = false;
             Assert.Equal(found.pairs, oneByOne.pairs);
