@@ -2,13 +2,15 @@ using Bulwark.Engine.Collision;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>The receiver of the touching pairs of an <see cref="AvoiderGrid"/>, by place (see <see cref="AvoiderGrid.Walkers"/>).</summary>
 internal interface ITouchingPairs
 {
-    void Touch(int a, int b);
+    /// <summary>The avoider at place a touches those at the given places (never a itself), in pair order.</summary>
+    void Touch(int a, ReadOnlySpan<int> touched);
 }
 
 /// <summary>
@@ -51,6 +53,8 @@ internal sealed class AvoiderGrid
     // so a run of places is met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
     private float[] _minX = [], _minY = [], _maxX = [], _maxY = [], _centerX = [], _centerY = [], _radius = [];
     private int[] _leftKey = [], _walker = [];
+    // The places one avoider touches, found a vector at a time and handed over after its runs.
+    private int[] _found = [];
     private float[] _x = [], _y = [];
     // Each avoider's touching neighbours by place: how many, and the sum of their places.
     private float[] _sumX = [], _sumY = [];
@@ -112,6 +116,7 @@ internal sealed class AvoiderGrid
             _radius = new float[lanes];
             _leftKey = new int[lanes];
             _walker = new int[lanes];
+            _found = new int[lanes];
             _x = new float[size];
             _y = new float[size];
             _sumX = new float[size];
@@ -281,14 +286,21 @@ internal sealed class AvoiderGrid
         public float[] x, y, sumX, sumY;
         public int[] neighbours;
 
-        public void Touch(int a, int b)
+        public void Touch(int a, ReadOnlySpan<int> touched)
         {
-            neighbours[a]++;
-            sumX[a] += x[b];
-            sumY[a] += y[b];
-            neighbours[b]++;
-            sumX[b] += x[a];
-            sumY[b] += y[a];
+            // The avoider's own sum is added to in order, in registers; each partner's gets one addition.
+            float sx = sumX[a], sy = sumY[a], xa = x[a], ya = y[a];
+            foreach (var b in touched)
+            {
+                sx += x[b];
+                sy += y[b];
+                sumX[b] += xa;
+                sumY[b] += ya;
+                neighbours[b]++;
+            }
+            sumX[a] = sx;
+            sumY[a] = sy;
+            neighbours[a] += touched.Length;
         }
     }
 
@@ -319,8 +331,7 @@ internal sealed class AvoiderGrid
                 {
                     if (byVector)
                     {
-                        MeetByVector(a, a + 1, sideEnd, ref pairs);
-                        MeetByVector(a, aboveFirst, aboveEnd, ref pairs);
+                        MeetByVector(a, a + 1, sideEnd, aboveFirst, aboveEnd, ref pairs);
                     }
                     else
                     {
@@ -335,18 +346,21 @@ internal sealed class AvoiderGrid
 
     private void MeetOneByOne<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
     {
+        var found = 0;
         for (var b = from; b < to; b++)
         {
             if (!(_minX[b] <= _maxX[a] & _minX[a] <= _maxX[b] & _minY[b] <= _maxY[a] & _minY[a] <= _maxY[b])) continue;
-            if (Touch(a, b)) pairs.Touch(a, b);
+            if (Touch(a, b)) _found[found++] = b;
         }
+        if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
     }
 
     // The same tests as one by one, eight places at a time (each lane's sums are the scalar ones), the touching
     // places then handed over in place order.
-    private void MeetByVector<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
+    private void MeetByVector<T>(int a, int sideFrom, int sideTo, int aboveFrom, int aboveTo, ref T pairs) where T : struct, ITouchingPairs
     {
-        if (from >= to) return;
+        if (sideFrom >= sideTo && aboveFrom >= aboveTo) return;
+        var found = 0;
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
@@ -363,8 +377,24 @@ internal sealed class AvoiderGrid
         var ra = _radius[a];
         var aRadius = Vector256.Create(ra);
         var aRound = !float.IsNaN(ra);
-        for (var b = from; b < to; b += Lanes)
+        // The run beside, then the run above.
+        var from = sideFrom;
+        var to = sideTo;
+        if (from >= to)
         {
+            from = aboveFrom;
+            to = aboveTo;
+            aboveTo = aboveFrom;
+        }
+        for (var b = from; ; b += Lanes)
+        {
+            if (b >= to)
+            {
+                if (aboveFrom >= aboveTo) break;
+                b = aboveFrom;
+                to = aboveTo;
+                aboveTo = aboveFrom;
+            }
             var at = (nuint)b;
             var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
                 & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
@@ -372,7 +402,6 @@ internal sealed class AvoiderGrid
                 & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
             var lanes = box.ExtractMostSignificantBits();
             if (to - b < Lanes) lanes &= (1u << (to - b)) - 1;
-            if (lanes == 0) continue;
             var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
             var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
             var distance = Vector256.Sqrt(dx * dx + dy * dy);
@@ -389,15 +418,46 @@ internal sealed class AvoiderGrid
                 gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
             }
             var touching = Vector256.LessThanOrEqual(gap, Vector256<float>.Zero).ExtractMostSignificantBits() & lanes;
-            // Bodies that are not round (a not-a-number radius) take the general distance.
-            var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
-            for (; notRound != 0; notRound &= notRound - 1)
+            if (unequal != 0)
             {
-                var k = BitOperations.TrailingZeroCount(notRound);
-                if (Touch(a, b + k)) touching |= 1u << k;
+                // Bodies that are not round (a not-a-number radius, never equal) take the general distance.
+                var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
+                for (; notRound != 0; notRound &= notRound - 1)
+                {
+                    var k = BitOperations.TrailingZeroCount(notRound);
+                    if (Touch(a, b + k)) touching |= 1u << k;
+                }
             }
-            for (; touching != 0; touching &= touching - 1) pairs.Touch(a, b + BitOperations.TrailingZeroCount(touching));
+            if (Avx2.IsSupported)
+            {
+                // The touching places packed to the front of a vector, in place order, for after the runs.
+                var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + LaneIndex, Vector256.LoadUnsafe(ref Pack[0], (nuint)(touching * Lanes)));
+                packed.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_found), (nuint)found);
+                found += BitOperations.PopCount(touching);
+            }
+            else
+            {
+                for (; touching != 0; touching &= touching - 1) _found[found++] = b + BitOperations.TrailingZeroCount(touching);
+            }
         }
+        if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
+    }
+
+    private static readonly Vector256<int> LaneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+
+    // For each set of lanes, the lanes in order, then the rest.
+    private static readonly int[] Pack = MakePack();
+
+    private static int[] MakePack()
+    {
+        var pack = new int[256 * Lanes];
+        for (var mask = 0; mask < 256; mask++)
+        {
+            var at = 0;
+            for (var lane = 0; lane < Lanes; lane++)
+                if ((mask & (1 << lane)) != 0) pack[mask * Lanes + at++] = lane;
+        }
+        return pack;
     }
 
     /// <summary>Whether two avoiders with overlapping boxes touch; the body with the lower left edge (then the

@@ -19,7 +19,10 @@ public sealed class AvoiderGridTests
         public int[] walkers;
         public List<(int, int)> pairs;
 
-        public void Touch(int a, int b) => pairs.Add(Ordered(walkers[a], walkers[b]));
+        public void Touch(int a, ReadOnlySpan<int> touched)
+        {
+            foreach (var b in touched) pairs.Add(Ordered(walkers[a], walkers[b]));
+        }
     }
 
     private struct SweepTouching : IFindPairsProcessor
