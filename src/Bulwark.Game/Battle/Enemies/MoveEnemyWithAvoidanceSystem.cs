@@ -59,9 +59,10 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             t.count = grid.NeighboursOf(s);
             t.sum = grid.NeighbourSumOf(s);
         }
+        var configs = MoveAPI.Configs.From(World.Blackboard);
         new Walk
         {
-            configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, tallies = _tallies,
+            configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime, tallies = _tallies,
             transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
             directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
@@ -112,6 +113,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private struct Walk : IJobChunk
     {
         public MoveAPI.Configs configs;
+        public MoveAPI.ReachTest reach;
         public float dt;
         public Tally[] tallies;
         public ComponentTypeHandle<WorldTransform> transforms;
@@ -139,7 +141,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
                 ref var t = ref transform[row];
-                if ((m & MotionFlag.IsForcedToMove) == 0 && MoveAPI.ReachTargetLocation(configs.defaultTargetLocation, t, range[row])) continue;
+                if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
                 var p = new Vector2(t.Position.X, t.Position.Y);
                 var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
                 t.Position = MoveAPI.Step(p, goal, SteeringOf(p, goal, tallies[i].count, tallies[i].sum), MoveAPI.SpeedOf(speed[row], multiplier[row]), dt);
