@@ -48,6 +48,8 @@ internal sealed class AvoiderGrid
     private Member[] _added = [];
     private int[] _cellOf = [];
     private int[] _order = [];
+    // Each avoider's cell, by the order added and then by place.
+    private int[] _addedRow = [], _addedColumn = [], _placeRow = [], _placeColumn = [];
     private int[] _cellStart = [];
     // The avoiders by place (cell by cell): boxes, centres, radii, left-edge order keys, walkers and places apart,
     // so a run of places is met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
@@ -106,6 +108,10 @@ internal sealed class AvoiderGrid
             _added = new Member[size];
             _cellOf = new int[size];
             _order = new int[size];
+            _addedRow = new int[size];
+            _addedColumn = new int[size];
+            _placeRow = new int[size];
+            _placeColumn = new int[size];
             var lanes = size + Lanes;
             _minX = new float[lanes];
             _minY = new float[lanes];
@@ -227,6 +233,8 @@ internal sealed class AvoiderGrid
             var cy = Math.Min((int)((m.MinY - bottom) * perCell), rows - 1);
             var cell = cy * columns + cx;
             cellOf[i] = cell;
+            _addedRow[i] = cy;
+            _addedColumn[i] = cx;
             start[cell + 1]++;
         }
         for (var c = 0; c < cells; c++) start[c + 1] += start[c];
@@ -241,7 +249,16 @@ internal sealed class AvoiderGrid
         }
         for (var c = cells; c > 0; c--) start[c] = start[c - 1];
         start[0] = 0;
-        for (var place = 0; place < n; place++) Place(place, added[order[place]]);
+        for (var place = 0; place < n; place++)
+        {
+            var i = order[place];
+            Place(place, added[i]);
+            if (place < inCells)
+            {
+                _placeRow[place] = _addedRow[i];
+                _placeColumn[place] = _addedColumn[i];
+            }
+        }
     }
 
     private void Place(int place, in Member m)
@@ -310,35 +327,28 @@ internal sealed class AvoiderGrid
         var start = _cellStart;
         int columns = _columns, rows = _rows;
         var byVector = Vector256.IsHardwareAccelerated && !OneByOne;
-        for (var row = 0; row < rows; row++)
+        // Place by place, which is cell by cell: an empty cell costs nothing.
+        for (var a = 0; a < _inCells; a++)
         {
+            int row = _placeRow[a], column = _placeColumn[a];
             var rowStart = row * columns;
-            for (var column = 0; column < columns; column++)
+            // The own cell and the one to the right are one run of places; so are the three cells above.
+            var sideEnd = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
+            int aboveFirst = 0, aboveEnd = 0;
+            if (row + 1 < rows)
             {
-                var cell = rowStart + column;
-                int first = start[cell], last = start[cell + 1];
-                if (first == last) continue;
-                // The own cell and the one to the right are one run of places; so are the three cells above.
-                var sideEnd = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
-                int aboveFirst = 0, aboveEnd = 0;
-                if (row + 1 < rows)
-                {
-                    var above = rowStart + columns;
-                    aboveFirst = start[above + Math.Max(column - 1, 0)];
-                    aboveEnd = start[above + Math.Min(column + 1, columns - 1) + 1];
-                }
-                for (var a = first; a < last; a++)
-                {
-                    if (byVector)
-                    {
-                        MeetByVector(a, a + 1, sideEnd, aboveFirst, aboveEnd, ref pairs);
-                    }
-                    else
-                    {
-                        MeetOneByOne(a, a + 1, sideEnd, ref pairs);
-                        MeetOneByOne(a, aboveFirst, aboveEnd, ref pairs);
-                    }
-                }
+                var above = rowStart + columns;
+                aboveFirst = start[above + Math.Max(column - 1, 0)];
+                aboveEnd = start[above + Math.Min(column + 1, columns - 1) + 1];
+            }
+            if (byVector)
+            {
+                MeetByVector(a, a + 1, sideEnd, aboveFirst, aboveEnd, ref pairs);
+            }
+            else
+            {
+                MeetOneByOne(a, a + 1, sideEnd, ref pairs);
+                MeetOneByOne(a, aboveFirst, aboveEnd, ref pairs);
             }
         }
         for (var o = _inCells; o < _count; o++) MeetOneByOne(o, 0, o, ref pairs);
@@ -359,7 +369,6 @@ internal sealed class AvoiderGrid
     // places then handed over in place order.
     private void MeetByVector<T>(int a, int sideFrom, int sideTo, int aboveFrom, int aboveTo, ref T pairs) where T : struct, ITouchingPairs
     {
-        if (sideFrom >= sideTo && aboveFrom >= aboveTo) return;
         var found = 0;
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
@@ -377,23 +386,17 @@ internal sealed class AvoiderGrid
         var ra = _radius[a];
         var aRadius = Vector256.Create(ra);
         var aRound = !float.IsNaN(ra);
-        // The run beside, then the run above.
+        // The run beside, then the run above, each a vector at least (an empty one meets no lane), so that a
+        // sparse crowd's runs take the same turns every time.
         var from = sideFrom;
         var to = sideTo;
-        if (from >= to)
+        for (int b = from, pass = 0; ; b += Lanes)
         {
-            from = aboveFrom;
-            to = aboveTo;
-            aboveTo = aboveFrom;
-        }
-        for (var b = from; ; b += Lanes)
-        {
-            if (b >= to)
+            if (b >= to && b != from)
             {
-                if (aboveFrom >= aboveTo) break;
-                b = aboveFrom;
+                if (++pass == 2) break;
+                b = from = aboveFrom;
                 to = aboveTo;
-                aboveTo = aboveFrom;
             }
             var at = (nuint)b;
             var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
@@ -401,7 +404,7 @@ internal sealed class AvoiderGrid
                 & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
                 & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
             var lanes = box.ExtractMostSignificantBits();
-            if (to - b < Lanes) lanes &= (1u << (to - b)) - 1;
+            lanes &= (1u << Math.Clamp(to - b, 0, Lanes)) - 1;
             var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
             var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
             var distance = Vector256.Sqrt(dx * dx + dy * dy);
