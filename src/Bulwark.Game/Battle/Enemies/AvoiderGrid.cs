@@ -328,27 +328,23 @@ internal sealed class AvoiderGrid
         int columns = _columns, rows = _rows;
         var byVector = Vector256.IsHardwareAccelerated && !OneByOne;
         // Place by place, which is cell by cell: an empty cell costs nothing.
-        for (var a = 0; a < _inCells; a++)
+        if (byVector)
         {
-            int row = _placeRow[a], column = _placeColumn[a];
-            var rowStart = row * columns;
-            // The own cell and the one to the right are one run of places; so are the three cells above.
-            var sideEnd = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
-            int aboveFirst = 0, aboveEnd = 0;
-            if (row + 1 < rows)
+            MeetAllByVector(ref pairs);
+        }
+        else
+        {
+            for (var a = 0; a < _inCells; a++)
             {
-                var above = rowStart + columns;
-                aboveFirst = start[above + Math.Max(column - 1, 0)];
-                aboveEnd = start[above + Math.Min(column + 1, columns - 1) + 1];
-            }
-            if (byVector)
-            {
-                MeetByVector(a, a + 1, sideEnd, aboveFirst, aboveEnd, ref pairs);
-            }
-            else
-            {
-                MeetOneByOne(a, a + 1, sideEnd, ref pairs);
-                MeetOneByOne(a, aboveFirst, aboveEnd, ref pairs);
+                int row = _placeRow[a], column = _placeColumn[a];
+                var rowStart = row * columns;
+                // The own cell and the one to the right are one run of places; so are the three cells above.
+                MeetOneByOne(a, a + 1, start[rowStart + Math.Min(column + 1, columns - 1) + 1], ref pairs);
+                if (row + 1 < rows)
+                {
+                    var above = rowStart + columns;
+                    MeetOneByOne(a, start[above + Math.Max(column - 1, 0)], start[above + Math.Min(column + 1, columns - 1) + 1], ref pairs);
+                }
             }
         }
         for (var o = _inCells; o < _count; o++) MeetOneByOne(o, 0, o, ref pairs);
@@ -367,9 +363,8 @@ internal sealed class AvoiderGrid
 
     // The same tests as one by one, eight places at a time (each lane's sums are the scalar ones), the touching
     // places then handed over in place order.
-    private void MeetByVector<T>(int a, int sideFrom, int sideTo, int aboveFrom, int aboveTo, ref T pairs) where T : struct, ITouchingPairs
+    private void MeetAllByVector<T>(ref T pairs) where T : struct, ITouchingPairs
     {
-        var found = 0;
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
@@ -377,73 +372,91 @@ internal sealed class AvoiderGrid
         ref var centerX = ref MemoryMarshal.GetArrayDataReference(_centerX);
         ref var centerY = ref MemoryMarshal.GetArrayDataReference(_centerY);
         ref var radius = ref MemoryMarshal.GetArrayDataReference(_radius);
-        var aMinX = Vector256.Create(_minX[a]);
-        var aMinY = Vector256.Create(_minY[a]);
-        var aMaxX = Vector256.Create(_maxX[a]);
-        var aMaxY = Vector256.Create(_maxY[a]);
-        var aCenterX = Vector256.Create(_centerX[a]);
-        var aCenterY = Vector256.Create(_centerY[a]);
-        var ra = _radius[a];
-        var aRadius = Vector256.Create(ra);
-        var aRound = !float.IsNaN(ra);
-        // The run beside, then the run above, each a vector at least (an empty one meets no lane), so that a
-        // sparse crowd's runs take the same turns every time.
-        var from = sideFrom;
-        var to = sideTo;
-        for (int b = from, pass = 0; ; b += Lanes)
+        var start = _cellStart;
+        int columns = _columns, rows = _rows;
+        for (var a = 0; a < _inCells; a++)
         {
-            if (b >= to && b != from)
+            int row = _placeRow[a], column = _placeColumn[a];
+            var rowStart = row * columns;
+            // The own cell and the one to the right are one run of places; so are the three cells above.
+            var sideFrom = a + 1;
+            var sideTo = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
+            int aboveFrom = 0, aboveTo = 0;
+            if (row + 1 < rows)
             {
-                if (++pass == 2) break;
-                b = from = aboveFrom;
-                to = aboveTo;
+                var above = rowStart + columns;
+                aboveFrom = start[above + Math.Max(column - 1, 0)];
+                aboveTo = start[above + Math.Min(column + 1, columns - 1) + 1];
             }
-            var at = (nuint)b;
-            var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
-                & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
-                & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
-                & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
-            var lanes = box.ExtractMostSignificantBits();
-            lanes &= (1u << Math.Clamp(to - b, 0, Lanes)) - 1;
-            var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
-            var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
-            var distance = Vector256.Sqrt(dx * dx + dy * dy);
-            var bRadius = Vector256.LoadUnsafe(ref radius, at);
-            var gap = distance - aRadius - bRadius;
-            var unequal = ~Vector256.Equals(aRadius, bRadius).ExtractMostSignificantBits() & lanes;
-            if (unequal != 0)
+            var found = 0;
+            var aMinX = Vector256.Create(_minX[a]);
+            var aMinY = Vector256.Create(_minY[a]);
+            var aMaxX = Vector256.Create(_maxX[a]);
+            var aMaxY = Vector256.Create(_maxY[a]);
+            var aCenterX = Vector256.Create(_centerX[a]);
+            var aCenterY = Vector256.Create(_centerY[a]);
+            var ra = _radius[a];
+            var aRadius = Vector256.Create(ra);
+            var aRound = !float.IsNaN(ra);
+            // The run beside, then the run above, each a vector at least (an empty one meets no lane), so that a
+            // sparse crowd's runs take the same turns every time.
+            var from = sideFrom;
+            var to = sideTo;
+            for (int b = from, pass = 0; ; b += Lanes)
             {
-                // Where the other body comes first in left-edge order, its radius is taken first.
-                var aKey = Vector256.Create(_leftKey[a]);
-                var bKey = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_leftKey), at);
-                var bWalker = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_walker), at);
-                var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(_walker[a])));
-                gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
-            }
-            var touching = Vector256.LessThanOrEqual(gap, Vector256<float>.Zero).ExtractMostSignificantBits() & lanes;
-            if (unequal != 0)
-            {
-                // Bodies that are not round (a not-a-number radius, never equal) take the general distance.
-                var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
-                for (; notRound != 0; notRound &= notRound - 1)
+                if (b >= to && b != from)
                 {
-                    var k = BitOperations.TrailingZeroCount(notRound);
-                    if (Touch(a, b + k)) touching |= 1u << k;
+                    if (++pass == 2) break;
+                    b = from = aboveFrom;
+                    to = aboveTo;
+                }
+                var at = (nuint)b;
+                var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
+                    & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
+                    & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
+                    & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
+                var lanes = box.ExtractMostSignificantBits();
+                lanes &= (1u << Math.Clamp(to - b, 0, Lanes)) - 1;
+                var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
+                var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
+                var distance = Vector256.Sqrt(dx * dx + dy * dy);
+                var bRadius = Vector256.LoadUnsafe(ref radius, at);
+                var gap = distance - aRadius - bRadius;
+                var unequal = ~Vector256.Equals(aRadius, bRadius).ExtractMostSignificantBits() & lanes;
+                if (unequal != 0)
+                {
+                    // Where the other body comes first in left-edge order, its radius is taken first.
+                    var aKey = Vector256.Create(_leftKey[a]);
+                    var bKey = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_leftKey), at);
+                    var bWalker = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_walker), at);
+                    var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(_walker[a])));
+                    gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
+                }
+                var touching = Vector256.LessThanOrEqual(gap, Vector256<float>.Zero).ExtractMostSignificantBits() & lanes;
+                if (unequal != 0)
+                {
+                    // Bodies that are not round (a not-a-number radius, never equal) take the general distance.
+                    var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
+                    for (; notRound != 0; notRound &= notRound - 1)
+                    {
+                        var k = BitOperations.TrailingZeroCount(notRound);
+                        if (Touch(a, b + k)) touching |= 1u << k;
+                    }
+                }
+                if (Avx2.IsSupported)
+                {
+                    // The touching places packed to the front of a vector, in place order, for after the runs.
+                    var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + LaneIndex, Vector256.LoadUnsafe(ref Pack[0], (nuint)(touching * Lanes)));
+                    packed.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_found), (nuint)found);
+                    found += BitOperations.PopCount(touching);
+                }
+                else
+                {
+                    for (; touching != 0; touching &= touching - 1) _found[found++] = b + BitOperations.TrailingZeroCount(touching);
                 }
             }
-            if (Avx2.IsSupported)
-            {
-                // The touching places packed to the front of a vector, in place order, for after the runs.
-                var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + LaneIndex, Vector256.LoadUnsafe(ref Pack[0], (nuint)(touching * Lanes)));
-                packed.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_found), (nuint)found);
-                found += BitOperations.PopCount(touching);
-            }
-            else
-            {
-                for (; touching != 0; touching &= touching - 1) _found[found++] = b + BitOperations.TrailingZeroCount(touching);
-            }
+            if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
         }
-        if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
     }
 
     private static readonly Vector256<int> LaneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
