@@ -87,6 +87,57 @@ public static class MoveAPI
     /// <summary>Whether a height is at or below a line from <see cref="ReachLimit"/>, to a tenth of a world unit.</summary>
     public static bool Reaches(float y, double limit) => Math.Round((double)y, 1, MidpointRounding.ToEven) <= limit;
 
+    /// <summary>
+    /// <see cref="ReachTargetLocation"/> for many enemies against one fortress line: for each attack range met, the
+    /// highest height that has reached the line is worked out once (the rounded height never falls as the height
+    /// rises), so an enemy costs one comparison instead of two roundings.
+    /// </summary>
+    public struct ReachTest
+    {
+        private readonly float _targetLocation;
+        private ushort _range;
+        private bool _known;
+        // Not a number when no height reaches.
+        private float _highest;
+
+        public ReachTest(float targetLocation) => _targetLocation = targetLocation;
+
+        public bool Reached(in WorldTransform transform, in AttackRange attackRange)
+        {
+            if (!_known || attackRange.value.value != _range)
+            {
+                _range = attackRange.value.value;
+                _highest = HighestReaching(_targetLocation, attackRange);
+                _known = true;
+            }
+            return transform.Position.Y <= _highest;
+        }
+
+        private static float HighestReaching(float targetLocation, in AttackRange attackRange)
+        {
+            var line = ReachLimit(targetLocation, attackRange);
+            // Over the heights in order, from minus to plus infinity: the last one whose rounding is at the line.
+            int low = Ordered(float.NegativeInfinity), high = Ordered(float.PositiveInfinity);
+            if (!Reaches(FromOrdered(low), line)) return float.NaN;
+            while (low < high)
+            {
+                var middle = low + (int)(((long)high - low + 1) / 2);
+                if (Reaches(FromOrdered(middle), line)) low = middle;
+                else high = middle - 1;
+            }
+            return FromOrdered(low);
+        }
+
+        // Float bits as an integer whose order is the floats' order (minus zero just below zero).
+        private static int Ordered(float value)
+        {
+            var bits = BitConverter.SingleToInt32Bits(value);
+            return bits < 0 ? ~bits ^ int.MinValue : bits;
+        }
+
+        private static float FromOrdered(int ordered) => BitConverter.Int32BitsToSingle(ordered < 0 ? ~(ordered ^ int.MinValue) : ordered);
+    }
+
     /// <summary>Held still: frozen or unable to move, unless a forced move overrides the hold.</summary>
     public static bool IsHeld(MotionFlag m) => (m & MotionFlag.IsForcedToMove) == 0 && (m & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0;
 }

@@ -2,7 +2,7 @@ using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
 
 namespace Bulwark.Battle.Enemies;
@@ -27,23 +27,49 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
         var dt = World.Time.DeltaTime;
         var right = boundary.RightTop.x - unitSize;
         var left = boundary.LeftBottom.x + unitSize;
-        var move = new MoveInside { left = left, right = right, dt = dt };
-        _enemies.ForEachEntity<MoveInside, WorldTransform, MotionFlags, MoveSpeed, MoveSpeedMultiplier>(ref move);
+        new MoveInside
+        {
+            left = left, right = right, dt = dt, transforms = GetComponentTypeHandle<WorldTransform>(),
+            motions = GetComponentTypeHandle<MotionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
+            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true),
+        }.Run(_enemies);
     }
 
-    // A struct callback: a lambda capturing the frame's values would be allocated every frame.
-    private struct MoveInside : IForEachEntity<WorldTransform, MotionFlags, MoveSpeed, MoveSpeedMultiplier>
+    // By chunk, the columns read in row order.
+    private struct MoveInside : IJobChunk
     {
         public float left;
         public float right;
         public float dt;
+        public ComponentTypeHandle<WorldTransform> transforms;
+        public ComponentTypeHandle<MotionFlags> motions;
+        public ComponentTypeHandle<MoveSpeed> speeds;
+        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
 
-        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref MoveSpeed speed, ref MoveSpeedMultiplier multiplier, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            // A hold keeps an enemy where it is here even under a forced move.
-            if (((MotionFlag)motion.valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) return;
-            var p = new Vector2(transform.Position.X, transform.Position.Y);
-            transform.Position = MoveAPI.CalculateNewPosition(p, new Vector2(ClampX(p.X, left, right), p.Y), speed, multiplier, dt);
+            var transform = chunk.GetSpan(ref transforms);
+            var motion = chunk.GetReadOnlySpan(ref motions);
+            var speed = chunk.GetReadOnlySpan(ref speeds);
+            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                // A hold keeps an enemy where it is here even under a forced move.
+                if (((MotionFlag)motion[row].valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) continue;
+                ref var t = ref transform[row];
+                var p = new Vector2(t.Position.X, t.Position.Y);
+                var goal = new Vector2(ClampX(p.X, left, right), p.Y);
+                var stepSpeed = MoveAPI.SpeedOf(speed[row], multiplier[row]);
+                // Inside the band the step is nothing and the enemy stays where it is (its z set to 0): the
+                // same result as the step's own sums whenever they are all finite, without its root and division.
+                if (goal.X == p.X && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(stepSpeed) && float.IsFinite(dt))
+                {
+                    t.Position = new Vector3(p, 0f);
+                    continue;
+                }
+                t.Position = MoveAPI.Step(p, goal, MoveAPI.NormalizeOrZero(goal - p), stepSpeed, dt);
+            }
         }
     }
 

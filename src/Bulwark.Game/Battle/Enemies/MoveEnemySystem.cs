@@ -1,7 +1,7 @@
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
 
 namespace Bulwark.Battle.Enemies;
@@ -21,26 +21,51 @@ public sealed class MoveEnemySystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var walk = new Walk { configs = MoveAPI.Configs.From(World.Blackboard), dt = World.Time.DeltaTime, manager = EntityManager };
-        _enemies.ForEachEntity<Walk, WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>(ref walk);
+        var configs = MoveAPI.Configs.From(World.Blackboard);
+        new Walk
+        {
+            configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
+            transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
+            directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
+            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
+            targets = GetComponentTypeHandle<TargetLocation>(true),
+        }.Run(_enemies);
     }
 
-    private struct Walk : IForEachEntity<WorldTransform, MotionFlags, DirectionFlags, MoveSpeed, MoveSpeedMultiplier>
+    // By chunk, so the attack range and target location are read in row order with the rest, not looked up.
+    private struct Walk : IJobChunk
     {
         public MoveAPI.Configs configs;
+        public MoveAPI.ReachTest reach;
         public float dt;
-        public EntityManager manager;
+        public ComponentTypeHandle<WorldTransform> transforms;
+        public ComponentTypeHandle<MotionFlags> motions;
+        public ComponentTypeHandle<DirectionFlags> directions;
+        public ComponentTypeHandle<MoveSpeed> speeds;
+        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
+        public ComponentTypeHandle<AttackRange> ranges;
+        public ComponentTypeHandle<TargetLocation> targets;
 
-        public void Execute(ref WorldTransform transform, ref MotionFlags motion, ref DirectionFlags direction, ref MoveSpeed speed,
-            ref MoveSpeedMultiplier multiplier, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var m = (MotionFlag)motion.valuePair.Value;
-            if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) != 0) return;
-            if ((m & MotionFlag.IsForcedToMove) == 0
-                && MoveAPI.ReachTargetLocation(configs.defaultTargetLocation, transform, manager.GetComponentData<AttackRange>(entity))) return;
-            var p = new Vector2(transform.Position.X, transform.Position.Y);
-            var t = MoveAPI.GetTarget(configs, direction, p, manager.GetComponentData<TargetLocation>(entity));
-            transform.Position = MoveAPI.CalculateNewPosition(p, t, speed, multiplier, dt);
+            var motion = chunk.GetReadOnlySpan(ref motions);
+            var transform = chunk.GetSpan(ref transforms);
+            var direction = chunk.GetReadOnlySpan(ref directions);
+            var speed = chunk.GetReadOnlySpan(ref speeds);
+            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
+            var range = chunk.GetReadOnlySpan(ref ranges);
+            var target = chunk.GetReadOnlySpan(ref targets);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var m = (MotionFlag)motion[row].valuePair.Value;
+                if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) != 0) continue;
+                ref var t = ref transform[row];
+                if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
+                var p = new Vector2(t.Position.X, t.Position.Y);
+                var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
+                t.Position = MoveAPI.CalculateNewPosition(p, goal, speed[row], multiplier[row], dt);
+            }
         }
     }
 }

@@ -20,6 +20,42 @@ public sealed class EnemyMoveRuleTests
         Assert.Equal(reached, MoveAPI.ReachTargetLocation(2f, WorldTransform.FromPosition(new Vector2(0f, y)), new AttackRange(new half(1f))));
 
     [Theory]
+    [InlineData(2f)]
+    [InlineData(-7.3f)]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void The_reach_test_for_many_enemies_agrees_with_the_rule_at_every_height(float line)
+    {
+        // Ranges that come and go from enemy to enemy, heights a few roundings either side of each tenth they round
+        // to, and heights that are no number or endless.
+        var ranges = new[] { 1f, 0.5f, 1f, 3.3f, 0f, -2f, 65504f, float.PositiveInfinity, float.NaN, 1f }.Select(r => new AttackRange(new half(r))).ToArray();
+        var heights = new List<float> { float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MaxValue, -float.MaxValue, 0f, -0f, 1e17f, -1e17f };
+        for (var tenth = -120; tenth <= 120; tenth++)
+        {
+            var y = tenth / 20f + line;
+            heights.Add(y);
+            for (var k = 0; k < 4; k++)
+            {
+                y = MathF.BitIncrement(y);
+                heights.Add(y);
+            }
+            y = tenth / 20f + line;
+            for (var k = 0; k < 4; k++)
+            {
+                y = MathF.BitDecrement(y);
+                heights.Add(y);
+            }
+        }
+        var reach = new MoveAPI.ReachTest(line);
+        foreach (var y in heights)
+        foreach (var range in ranges)
+        {
+            var at = WorldTransform.FromPosition(new Vector2(0f, y));
+            Assert.True(MoveAPI.ReachTargetLocation(line, at, range) == reach.Reached(at, range), $"height {y:R}, range {(float)range.value:R}");
+        }
+    }
+
+    [Theory]
     [InlineData(DirectionFlag.None, 4f, 2f)]
     [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward, 4f, 38f)]
     [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward | DirectionFlag.TargetLocation, 7f, 8f)]
