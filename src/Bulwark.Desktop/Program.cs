@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         RecordStartupCompilation();
+        StartupCollections.Hold();
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (FormatException e)

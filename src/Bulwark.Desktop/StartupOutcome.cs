@@ -15,6 +15,7 @@ public sealed class StartupOutcome
         if (Finished) return true;
         if (!progress.Finished) return false;
         Finished = true;
+        StartupCollections.Release();
         Failed = progress.Failed;
         if (Failed) log.Error("Start-up failed: {State:l} ({Detail:l})", progress.State, progress.Detail);
         else log.Information("Start-up finished: the game is ready");
@@ -25,6 +26,7 @@ public sealed class StartupOutcome
     public void TimedOut(TimeSpan limit, StartupProgressView progress, ILogger log)
     {
         Finished = true;
+        StartupCollections.Release();
         Failed = true;
         log.Error("Start-up failed: not finished after {Seconds} s, still at {Detail:l}", limit.TotalSeconds, progress.Detail);
     }

@@ -35,6 +35,25 @@ public class CryptographyTests
         Assert.Equal("", aes.Decrypt(null));
     }
 
+    // The save reads its records side by side through one instance, whose transforms keep state between blocks.
+    [Fact]
+    public void OneInstance_UsedFromManyThreads_GivesEveryTextBack()
+    {
+        using var aes = new RijndaelEncryption(s_key, s_iv);
+        var texts = Enumerable.Range(0, 64).Select(i => new string((char)('a' + i % 26), 1000 + i * 37)).ToArray();
+        var encrypted = texts.Select(aes.Encrypt).ToArray();
+        var wrong = 0;
+        Parallel.For(0, 4000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var k = i % texts.Length;
+            var ok = i % 3 == 0
+                ? aes.Encrypt(texts[k]) == encrypted[k]
+                : aes.TryDecrypt(encrypted[k], out var plain) && plain == texts[k];
+            if (!ok) Interlocked.Increment(ref wrong);
+        });
+        Assert.Equal(0, wrong);
+    }
+
     [Theory]
     [InlineData("x")]
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]

@@ -274,7 +274,10 @@ public sealed partial class WorldGameSaveData
         /// </param>
         public Task<IReadOnlyList<DeviceLoadStatus>> LoadFromDevice(bool moveUnopenedAside = false)
         {
-            var read = _records.Select(r => r.ReadFromDevice()).ToArray();
+            // Each read touches only its own record and file, so they run side by side: the parsing of the records is
+            // most of the save's share of the start. What is found is acted on below, in order, on this thread.
+            var read = new DeviceLoadStatus[_records.Length];
+            Parallel.For(0, _records.Length, i => read[i] = _records[i].ReadFromDevice());
             // Folders, empty files and the like say nothing about the key; one file that decrypts clears it.
             KeyMismatch = !moveUnopenedAside && read.Contains(DeviceLoadStatus.NotDecrypted) && !_records.Any(r => r.DeviceFileDecrypted);
             var result = new DeviceLoadStatus[_records.Length];

@@ -5,8 +5,8 @@ using Bulwark.Foundation.Collections;
 namespace Bulwark.Foundation.Cryptography;
 
 /// <summary>
-/// Whole-string symmetric encryption to Base64 and back. The transforms are made once and reused, so one
-/// instance serves one caller at a time. Failures are logged and give the empty string.
+/// Whole-string symmetric encryption to Base64 and back. The transforms are made once and reused, so the calls on
+/// one instance take turns (the save's records are read side by side). Failures are logged and give the empty string.
 /// </summary>
 public abstract class EncryptionBase : IDisposable
 {
@@ -16,6 +16,7 @@ public abstract class EncryptionBase : IDisposable
     private ICryptoTransform? _encryptor;
     private ICryptoTransform? _decryptor;
     private bool _disposedValue;
+    private readonly Lock _gate = new();
 
     protected void Initialize(ICryptoTransform encryptor, ICryptoTransform decryptor)
     {
@@ -29,47 +30,53 @@ public abstract class EncryptionBase : IDisposable
 
     public string Encrypt(string? plain)
     {
-        if (plain == null) return string.Empty;
-        try
+        lock (_gate)
         {
-            ObjectDisposedException.ThrowIf(_disposedValue, this);
-            var bytes = s_utf8.GetBytes(plain);
-            using var memory = new MemoryStream();
-            using (var crypto = new CryptoStream(memory, _encryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            if (plain == null) return string.Empty;
+            try
             {
-                crypto.Write(bytes, 0, bytes.Length);
-                crypto.FlushFinalBlock();
+                ObjectDisposedException.ThrowIf(_disposedValue, this);
+                var bytes = s_utf8.GetBytes(plain);
+                using var memory = new MemoryStream();
+                using (var crypto = new CryptoStream(memory, _encryptor!, CryptoStreamMode.Write, leaveOpen: true))
+                {
+                    crypto.Write(bytes, 0, bytes.Length);
+                    crypto.FlushFinalBlock();
+                }
+                return Convert.ToBase64String(memory.AsSpan());
             }
-            return Convert.ToBase64String(memory.AsSpan());
-        }
-        catch (Exception e)
-        {
-            FoundationLog.Exception(e);
-            if (!_disposedValue) OnTransformFailed();
-            return string.Empty;
+            catch (Exception e)
+            {
+                FoundationLog.Exception(e);
+                if (!_disposedValue) OnTransformFailed();
+                return string.Empty;
+            }
         }
     }
 
     public string Decrypt(string? encrypted)
     {
-        if (encrypted == null) return string.Empty;
-        try
+        lock (_gate)
         {
-            ObjectDisposedException.ThrowIf(_disposedValue, this);
-            var bytes = Convert.FromBase64String(encrypted);
-            using var memory = new MemoryStream();
-            using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            if (encrypted == null) return string.Empty;
+            try
             {
-                crypto.Write(bytes, 0, bytes.Length);
-                crypto.FlushFinalBlock();
+                ObjectDisposedException.ThrowIf(_disposedValue, this);
+                var bytes = Convert.FromBase64String(encrypted);
+                using var memory = new MemoryStream();
+                using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+                {
+                    crypto.Write(bytes, 0, bytes.Length);
+                    crypto.FlushFinalBlock();
+                }
+                return s_utf8.GetString(memory.AsSpan());
             }
-            return s_utf8.GetString(memory.AsSpan());
-        }
-        catch (Exception e)
-        {
-            FoundationLog.Exception(e);
-            if (!_disposedValue) OnTransformFailed();
-            return string.Empty;
+            catch (Exception e)
+            {
+                FoundationLog.Exception(e);
+                if (!_disposedValue) OnTransformFailed();
+                return string.Empty;
+            }
         }
     }
 
@@ -79,24 +86,27 @@ public abstract class EncryptionBase : IDisposable
     /// </summary>
     public bool TryDecrypt(string? encrypted, out string plain)
     {
-        plain = string.Empty;
-        if (encrypted == null || _disposedValue) return false;
-        try
+        lock (_gate)
         {
-            var bytes = Convert.FromBase64String(encrypted);
-            using var memory = new MemoryStream();
-            using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+            plain = string.Empty;
+            if (encrypted == null || _disposedValue) return false;
+            try
             {
-                crypto.Write(bytes, 0, bytes.Length);
-                crypto.FlushFinalBlock();
+                var bytes = Convert.FromBase64String(encrypted);
+                using var memory = new MemoryStream();
+                using (var crypto = new CryptoStream(memory, _decryptor!, CryptoStreamMode.Write, leaveOpen: true))
+                {
+                    crypto.Write(bytes, 0, bytes.Length);
+                    crypto.FlushFinalBlock();
+                }
+                plain = s_strictUtf8.GetString(memory.AsSpan());
+                return true;
             }
-            plain = s_strictUtf8.GetString(memory.AsSpan());
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
-        {
-            OnTransformFailed();
-            return false;
+            catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
+            {
+                OnTransformFailed();
+                return false;
+            }
         }
     }
 
