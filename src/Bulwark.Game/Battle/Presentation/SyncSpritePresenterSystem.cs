@@ -61,7 +61,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             Keys = blackboard.GetRO<SpriteSlotIndexMap>().value,
             Queue = blackboard.GetRO<TransformDataCollection>().queue,
             Sprites = blackboard.GetManaged<SpriteSlotMap>().value,
-            Presenters = blackboard.GetManaged<SpritePresenterMap>().value,
+            Presenters = blackboard.GetManaged<SpritePresenterMap>(),
             Ids = GetComponentTypeHandle<EntityResourceId>(true),
             Transforms = GetComponentTypeHandle<WorldTransform>(true),
             Frames = GetComponentTypeHandle<SpriteFrameIndex>(true),
@@ -76,7 +76,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         sync.Run(_withOverride);
         sync.UseOverride = false;
         sync.Run(_withoutOverride);
-        Hurt.Update(blackboard, sync.Presenters, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
+        Hurt.Update(blackboard, sync.Presenters.value, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
     }
 
     /// <summary>The entity's sprite key: the override's id while Overridden is set, and the frame as the tag.</summary>
@@ -95,7 +95,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         public NativeHashMap<EntityResourceId, SpriteSlotIndex> Keys;
         public NativeQueue<TransformData> Queue;
         public SlotMap<object> Sprites;
-        public Dictionary<EntityIndex, SpritePresenter> Presenters;
+        public SpritePresenterMap Presenters;
         public ComponentTypeHandle<EntityResourceId> Ids;
         public ComponentTypeHandle<WorldTransform> Transforms;
         public ComponentTypeHandle<SpriteFrameIndex> Frames;
@@ -131,7 +131,8 @@ public sealed class SyncSpritePresenterSystem : SystemBase
                 var rotation = (bool)locks[row].value ? Quaternion.Identity : transform.Rotation;
                 Queue.Enqueue(new TransformData(index, new float3(transform.Position.X, transform.Position.Y, depths[row].value),
                     new Optional<Quaternion>(rotation)));
-                if (!Presenters.TryGetValue(new EntityIndex(entities[row].Index), out var presenter)) continue;
+                var presenter = Presenters.Get(entities[row].Index);
+                if (presenter is null) continue;
                 presenter.SetFlipx((bool)faces[row].value);
                 presenter.SetSprite(Sprites, slot);
             }
