@@ -119,12 +119,25 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             var indices = chunk.GetReadOnlySpan(ref Indices);
             var presenterIds = UseOverride ? chunk.GetReadOnlySpan(ref PresenterIds) : default;
             var flags = UseOverride ? chunk.GetReadOnlySpan(ref Flags) : default;
+            // Neighbours in a chunk mostly share a kind and frame: the last key's slot is kept instead of asking the
+            // map again (the map does not change during the sync).
+            var lastKey = default(EntityResourceId);
+            var lastSlot = default(SpriteSlotIndex);
+            var lastFound = false;
+            var haveLast = false;
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var overridden = UseOverride && flags[row].Contains(PresenterIdFlag.Overridden);
                 var key = SpriteKey(ids[row], frames[row].value, overridden, overridden ? presenterIds[row].value.value : (ushort)0);
-                if (!Keys.TryGetValue(key, out var slot)) continue;
+                if (!haveLast || key != lastKey)
+                {
+                    lastFound = Keys.TryGetValue(key, out lastSlot);
+                    lastKey = key;
+                    haveLast = true;
+                }
+                if (!lastFound) continue;
+                var slot = lastSlot;
                 var index = indices[row];
                 if (index.value < 0) continue;
                 ref readonly var transform = ref transforms[row];
