@@ -76,7 +76,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         sync.Run(_withOverride);
         sync.UseOverride = false;
         sync.Run(_withoutOverride);
-        Hurt.Update(blackboard, sync.Presenters.value, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
+        Hurt.Update(blackboard, sync.Presenters, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
     }
 
     /// <summary>The entity's sprite key: the override's id while Overridden is set, and the frame as the tag.</summary>
