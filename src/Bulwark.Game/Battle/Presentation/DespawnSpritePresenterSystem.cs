@@ -23,7 +23,7 @@ public sealed class DespawnSpritePresenterSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var presenters = World.Blackboard.GetManaged<SpritePresenterMap>().value;
+        var presenters = World.Blackboard.GetManaged<SpritePresenterMap>();
         using var entities = _query.ToEntityArray(Allocator.Temp);
         foreach (var e in entities)
         {

@@ -5,6 +5,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Scenes;
+using System.Runtime.InteropServices;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -21,19 +22,19 @@ public sealed class HurtFlash
     public static readonly Rgba FortressColour = new(255, 72, 72);
 
     private readonly Dictionary<SpritePresenter, float> _left = new();
-    private readonly List<SpritePresenter> _aging = new();
 
     /// <summary>The presenters flashing now, with the seconds their flash has left.</summary>
     public IReadOnlyDictionary<SpritePresenter, float> Flashing => _left;
 
     /// <summary>Fades the flashes by <paramref name="deltaTime"/>, then starts one on the target of each report.</summary>
-    public void Update(Blackboard blackboard, Dictionary<EntityIndex, SpritePresenter> presenters, ComponentLookup<Parent> parents,
+    public void Update(Blackboard blackboard, SpritePresenterMap presenters, ComponentLookup<Parent> parents,
         EntityQuery heroes, float deltaTime)
     {
-        _aging.AddRange(_left.Keys);
-        foreach (var presenter in _aging)
+        // In place: a dictionary lets its entries be removed or their values changed while it is walked, which
+        // saves copying the keys out and two lookups per flash.
+        foreach (var (presenter, left) in _left)
         {
-            var now = _left[presenter] - deltaTime;
+            var now = left - deltaTime;
             if (now <= 0f || !presenter.SceneObject.ActiveSelf)
             {
                 presenter.Renderer.Flash = 0f;
@@ -41,11 +42,10 @@ public sealed class HurtFlash
             }
             else
             {
-                _left[presenter] = now;
+                CollectionsMarshal.GetValueRefOrNullRef(_left, presenter) = now;
                 presenter.Renderer.Flash = now / Seconds;
             }
         }
-        _aging.Clear();
 
         if (blackboard.TryGet<HeroDamageReportQueue>(out var hero)) FlashTargets(hero.queue, presenters, parents, EnemyColour);
         if (blackboard.TryGet<SkillDamageReportQueue>(out var skill)) FlashTargets(skill.queue, presenters, parents, EnemyColour);
@@ -55,20 +55,20 @@ public sealed class HurtFlash
         {
             using var team = heroes.ToEntityArray(Allocator.Temp);
             foreach (var e in team)
-                if (presenters.TryGetValue(new EntityIndex(e.Index), out var presenter)) Start(presenter, FortressColour);
+                if (presenters.Get(e.Index) is { } presenter) Start(presenter, FortressColour);
         }
     }
 
     /// <summary>Flashes each report's target (a hit box's sprite is its parent's); true when there was a report.</summary>
-    private bool FlashTargets(NativeQueue<DamageReport> queue, Dictionary<EntityIndex, SpritePresenter> presenters, ComponentLookup<Parent> parents, Rgba colour)
+    private bool FlashTargets(NativeQueue<DamageReport> queue, SpritePresenterMap presenters, ComponentLookup<Parent> parents, Rgba colour)
     {
         if (!queue.IsCreated || queue.Count == 0) return false;
         foreach (var report in queue.AsReadOnly())
         {
             var target = report.targetEntity;
-            if (presenters.TryGetValue(new EntityIndex(target.Index), out var presenter)
-                || (parents.TryGetComponent(target, out var parent) && presenters.TryGetValue(new EntityIndex(parent.Value.Index), out presenter)))
-                Start(presenter, colour);
+            var presenter = presenters.Get(target.Index);
+            if (presenter is null && parents.TryGetComponent(target, out var parent)) presenter = presenters.Get(parent.Value.Index);
+            if (presenter is not null) Start(presenter, colour);
         }
         return true;
     }

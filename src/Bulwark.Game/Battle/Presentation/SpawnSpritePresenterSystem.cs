@@ -41,7 +41,8 @@ public sealed class SpawnSpritePresenterSystem : SystemBase
     {
         var blackboard = World.Blackboard;
         var pools = blackboard.GetManaged<SpritePresenterPoolMap>().value;
-        var presenters = blackboard.GetManaged<SpritePresenterMap>().value;
+        var map = blackboard.GetManaged<SpritePresenterMap>();
+        var presenters = map.value;
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = EntityManager;
         using var entities = _query.ToEntityArray(Allocator.Temp);
@@ -80,7 +81,7 @@ public sealed class SpawnSpritePresenterSystem : SystemBase
                 if (keys.TryGetValue(key, out var slot)) presenter.SetSprite(sprites, slot);
                 if (m.HasComponent<FaceRight>(e)) presenter.SetFlipx((bool)m.GetComponentData<FaceRight>(e).value);
             }
-            presenters.Add(index, presenter);
+            map.Add(index, presenter);
             var transformIndex = pipe.Invoke<Transform, TransformAccessIndex>(transform);
             SetIndex(m, e, transformIndex);
             // The placement is also queued: the transform sync would otherwise move a new view to the origin for a

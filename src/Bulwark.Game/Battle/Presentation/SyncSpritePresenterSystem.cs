@@ -61,7 +61,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             Keys = blackboard.GetRO<SpriteSlotIndexMap>().value,
             Queue = blackboard.GetRO<TransformDataCollection>().queue,
             Sprites = blackboard.GetManaged<SpriteSlotMap>().value,
-            Presenters = blackboard.GetManaged<SpritePresenterMap>().value,
+            Presenters = blackboard.GetManaged<SpritePresenterMap>(),
             Ids = GetComponentTypeHandle<EntityResourceId>(true),
             Transforms = GetComponentTypeHandle<WorldTransform>(true),
             Frames = GetComponentTypeHandle<SpriteFrameIndex>(true),
@@ -95,7 +95,7 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         public NativeHashMap<EntityResourceId, SpriteSlotIndex> Keys;
         public NativeQueue<TransformData> Queue;
         public SlotMap<object> Sprites;
-        public Dictionary<EntityIndex, SpritePresenter> Presenters;
+        public SpritePresenterMap Presenters;
         public ComponentTypeHandle<EntityResourceId> Ids;
         public ComponentTypeHandle<WorldTransform> Transforms;
         public ComponentTypeHandle<SpriteFrameIndex> Frames;
@@ -119,19 +119,33 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             var indices = chunk.GetReadOnlySpan(ref Indices);
             var presenterIds = UseOverride ? chunk.GetReadOnlySpan(ref PresenterIds) : default;
             var flags = UseOverride ? chunk.GetReadOnlySpan(ref Flags) : default;
+            // Neighbours in a chunk mostly share a kind and frame: the last key's slot is kept instead of asking the
+            // map again (the map does not change during the sync).
+            var lastKey = default(EntityResourceId);
+            var lastSlot = default(SpriteSlotIndex);
+            var lastFound = false;
+            var haveLast = false;
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var overridden = UseOverride && flags[row].Contains(PresenterIdFlag.Overridden);
                 var key = SpriteKey(ids[row], frames[row].value, overridden, overridden ? presenterIds[row].value.value : (ushort)0);
-                if (!Keys.TryGetValue(key, out var slot)) continue;
+                if (!haveLast || key != lastKey)
+                {
+                    lastFound = Keys.TryGetValue(key, out lastSlot);
+                    lastKey = key;
+                    haveLast = true;
+                }
+                if (!lastFound) continue;
+                var slot = lastSlot;
                 var index = indices[row];
                 if (index.value < 0) continue;
                 ref readonly var transform = ref transforms[row];
                 var rotation = (bool)locks[row].value ? Quaternion.Identity : transform.Rotation;
                 Queue.Enqueue(new TransformData(index, new float3(transform.Position.X, transform.Position.Y, depths[row].value),
                     new Optional<Quaternion>(rotation)));
-                if (!Presenters.TryGetValue(new EntityIndex(entities[row].Index), out var presenter)) continue;
+                var presenter = Presenters.Get(entities[row].Index);
+                if (presenter is null) continue;
                 presenter.SetFlipx((bool)faces[row].value);
                 presenter.SetSprite(Sprites, slot);
             }
