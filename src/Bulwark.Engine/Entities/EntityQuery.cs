@@ -316,18 +316,25 @@ public sealed unsafe partial class EntityQuery
         var words = (c.Count + 63) >> 6;
         for (var w = 0; w < words; w++)
         {
-            var bits = w == words - 1 && (c.Count & 63) != 0 ? (1UL << (c.Count & 63)) - 1 : ulong.MaxValue;
-            foreach (var s in m.OnSlots) bits &= c.EnabledWords(s)[w];
-            foreach (var s in m.OffSlots) bits &= ~c.EnabledWords(s)[w];
-            if (m.AnySlots.Length > 0 && !m.AnyAlways)
-            {
-                var union = 0UL;
-                foreach (var s in m.AnySlots) union |= c.EnabledWords(s)[w];
-                bits &= union;
-            }
-            if (bits != 0) return true;
+            if (SelectedWord(c, m, w, words) != 0) return true;
         }
         return false;
+    }
+
+    /// <summary>The rows of word <paramref name="w"/> of the chunk that pass the match's enabled-bit tests.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong SelectedWord(Chunk c, QueryMatch m, int w, int words)
+    {
+        var bits = w == words - 1 && (c.Count & 63) != 0 ? (1UL << (c.Count & 63)) - 1 : ulong.MaxValue;
+        foreach (var s in m.OnSlots) bits &= c.EnabledWords(s)[w];
+        foreach (var s in m.OffSlots) bits &= ~c.EnabledWords(s)[w];
+        if (m.AnySlots.Length > 0 && !m.AnyAlways)
+        {
+            var union = 0UL;
+            foreach (var s in m.AnySlots) union |= c.EnabledWords(s)[w];
+            bits &= union;
+        }
+        return bits;
     }
 
     private int Count(bool filter)
@@ -379,15 +386,7 @@ public sealed unsafe partial class EntityQuery
         var any = 0UL;
         for (var w = 0; w < words; w++)
         {
-            var bits = w == words - 1 && (c.Count & 63) != 0 ? (1UL << (c.Count & 63)) - 1 : ulong.MaxValue;
-            foreach (var s in m.OnSlots) bits &= c.EnabledWords(s)[w];
-            foreach (var s in m.OffSlots) bits &= ~c.EnabledWords(s)[w];
-            if (m.AnySlots.Length > 0 && !m.AnyAlways)
-            {
-                var union = 0UL;
-                foreach (var s in m.AnySlots) union |= c.EnabledWords(s)[w];
-                bits &= union;
-            }
+            var bits = SelectedWord(c, m, w, words);
             mask[w] = bits;
             any |= bits;
         }
