@@ -131,6 +131,12 @@ public readonly struct CollisionLayer : IDisposable
         data.Index();
     }
 
+    private static void CheckColumns(ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, in ArchetypeChunk chunk)
+    {
+        if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
+            throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+    }
+
     private struct GatherBodies : IJobChunk
     {
         public ComponentTypeHandle<Collider> Colliders;
@@ -142,8 +148,7 @@ public readonly struct CollisionLayer : IDisposable
         {
             var colliders = chunk.GetReadOnlySpan(ref Colliders);
             var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
-                throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+            CheckColumns(colliders, transforms, chunk);
             var entities = chunk.GetEntities(default);
             for (var row = 0; row < chunk.Count; row++)
             {
@@ -166,8 +171,7 @@ public readonly struct CollisionLayer : IDisposable
         {
             var colliders = chunk.GetReadOnlySpan(ref Colliders);
             var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            if (colliders.Length != chunk.Count || transforms.Length != chunk.Count)
-                throw new InvalidOperationException("A collision layer's query must select a Collider and a WorldTransform.");
+            CheckColumns(colliders, transforms, chunk);
             var entities = chunk.GetEntities(default);
             var data = Data;
             var source = data.AddSourceChunk(colliders, transforms, entities) * Archetype.MaxCapacity;
