@@ -13,4 +13,9 @@ if (args is ["--profile-crowd", ..])
         args.Length > 3 ? int.Parse(args[3]) : 60);
     return;
 }
+if (args is ["--run-crowd", ..])
+{
+    CrowdedBattleRun.Run(args.Length > 1 ? int.Parse(args[1]) : 1_000, args.Length > 2 ? int.Parse(args[2]) : 20_000);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
