@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Bulwark.Engine.Mathematics;
 
 /// <summary>
@@ -5,28 +7,35 @@ namespace Bulwark.Engine.Mathematics;
 /// <see cref="System.Half"/> does): 2049 gives 2050, 1 + 2^-11 gives 1 + 2^-10; magnitudes from 65520 up give
 /// infinity of the same sign; NaN gives the quiet NaN 0x7E00 with the sign. Half to float is exact.
 /// </summary>
+/// <remarks>Both are read or written per entity by most battle systems (speeds, multipliers, timers), so the common
+/// cases are a few integer operations that inline into the caller's loop.</remarks>
 public static class HalfConversion
 {
     /// <summary>The bits of the float 65520, the first magnitude that rounds to infinity.</summary>
     private const uint OverflowBits = 0x477FF000u;
+    /// <summary>The bits of the float 2^-14, the smallest normal half.</summary>
+    private const uint SmallestNormalBits = 0x3880_0000u;
+    /// <summary>The difference of the two exponent biases (127 - 15), in the float's exponent field.</summary>
+    private const uint Rebias = 112u << 23;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ushort FloatToHalfBits(float value)
     {
         var x = BitConverter.SingleToUInt32Bits(value);
         var sign = (x >> 16) & 0x8000u;
         var ax = x & 0x7FFF_FFFFu;
+        // Normal half: rebias the exponent, add the first dropped bit (half an ulp) and keep 10 of the 23 mantissa
+        // bits; the addition rounds ties away from zero and a carry moves into the exponent as it should.
+        if (ax - SmallestNormalBits < OverflowBits - SmallestNormalBits) return (ushort)(sign | ((ax - Rebias + 0x1000u) >> 13));
+        return FloatToHalfBitsOutsideNormals(sign, ax);
+    }
+
+    private static ushort FloatToHalfBitsOutsideNormals(uint sign, uint ax)
+    {
         if (ax >= 0x7F80_0000u) return (ushort)(sign | (ax > 0x7F80_0000u ? 0x7E00u : 0x7C00u));
         if (ax >= OverflowBits) return (ushort)(sign | 0x7C00u);
-        var e = (int)(ax >> 23) - 127;
-        if (e >= -14)
-        {
-            // Normal half: keep 10 of the 23 mantissa bits and add the first dropped bit (half an ulp) to the
-            // magnitude, which rounds ties away from zero; a carry moves into the exponent as it should.
-            var h = ((uint)(e + 15) << 10) | ((ax >> 13) & 0x3FFu);
-            h += (ax >> 12) & 1u;
-            return (ushort)(sign | h);
-        }
         // Subnormal half (units of 2^-24). Values below 2^-25 give zero; 2^-25 itself is a tie and goes away from zero.
+        var e = (int)(ax >> 23) - 127;
         if (e < -25) return (ushort)sign;
         var m = (ax & 0x7F_FFFFu) | 0x80_0000u; // value = m * 2^(e - 23)
         var shift = -e - 1;                   // 14 .. 24
@@ -35,36 +44,24 @@ public static class HalfConversion
         return (ushort)(sign | hs);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float HalfBitsToFloat(ushort bits)
     {
         uint h = bits;
-        var sign = (h & 0x8000u) << 16;
-        var exp = (h >> 10) & 0x1Fu;
-        var man = h & 0x3FFu;
-        uint f;
-        if (exp == 0x1F)
+        // Exponent and mantissa moved into the float's places, the exponent rebiased by an addition.
+        var f = (h & 0x7FFFu) << 13;
+        var exp = f & 0x0F80_0000u;
+        f += Rebias;
+        if (exp == 0x0F80_0000u)
         {
-            f = sign | 0x7F80_0000u | (man << 13);
+            f += Rebias; // infinity or NaN: every exponent bit set, the payload kept
         }
-        else if (exp != 0)
+        else if (exp == 0)
         {
-            f = sign | ((exp + 112u) << 23) | (man << 13);
+            // Zero or subnormal: read as 2^-14 * (1 + m / 1024) and take 2^-14 away, which leaves m * 2^-24
+            // exactly (a normal float for every m above zero, +0 for zero).
+            f = BitConverter.SingleToUInt32Bits(BitConverter.UInt32BitsToSingle(f + (1u << 23)) - BitConverter.UInt32BitsToSingle(SmallestNormalBits));
         }
-        else if (man == 0)
-        {
-            f = sign;
-        }
-        else
-        {
-            // Subnormal half: normalise into a float (always representable as a normal float).
-            var e = 113u;
-            while ((man & 0x400u) == 0)
-            {
-                man <<= 1;
-                e--;
-            }
-            f = sign | (e << 23) | ((man & 0x3FFu) << 13);
-        }
-        return BitConverter.UInt32BitsToSingle(f);
+        return BitConverter.UInt32BitsToSingle(f | ((h & 0x8000u) << 16));
     }
 }

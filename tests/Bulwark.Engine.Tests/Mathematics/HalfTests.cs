@@ -99,6 +99,71 @@ public class HalfTests
     }
 
     [Fact]
+    public void Half_to_float_gives_the_bits_of_the_plain_form_for_every_pattern_nan_payloads_included()
+    {
+        for (var bits = 0; bits <= 0xFFFF; bits++)
+        {
+            var h = (ushort)bits;
+            Assert.Equal(PlainHalfBitsToFloatBits(h), BitConverter.SingleToUInt32Bits(HalfConversion.HalfBitsToFloat(h)));
+            Assert.Equal(PlainHalfBitsToFloatBits(h), BitConverter.SingleToUInt32Bits(half.FromBits(h)));
+            Assert.Equal(PlainHalfBitsToFloatBits(h), BitConverter.SingleToUInt32Bits(math.f16tof32(h)));
+        }
+    }
+
+    [Fact]
+    public void Float_to_half_gives_the_bits_of_the_plain_form_on_every_rounding_edge()
+    {
+        // Every sign, exponent and upper mantissa (the bits a normal half keeps, and the first one dropped), each
+        // with the low bits that sit on either side of a rounding edge; subnormals, infinities and NaNs among them.
+        ReadOnlySpan<uint> lows = [0x000, 0x001, 0x7FF, 0x800, 0x801, 0xFFF];
+        for (uint top = 0; top < 1u << 20; top++)
+        {
+            foreach (var low in lows)
+            {
+                var f = BitConverter.UInt32BitsToSingle((top << 12) | low);
+                var expected = PlainFloatToHalfBits(f);
+                var got = HalfConversion.FloatToHalfBits(f);
+                if (got != expected) Assert.Fail($"0x{BitConverter.SingleToUInt32Bits(f):X8}: 0x{got:X4}, expected 0x{expected:X4}");
+            }
+        }
+    }
+
+    /// <summary>Half to float field by field, a subnormal normalised one shift at a time.</summary>
+    private static uint PlainHalfBitsToFloatBits(ushort bits)
+    {
+        uint h = bits;
+        var sign = (h & 0x8000u) << 16;
+        var exp = (h >> 10) & 0x1Fu;
+        var man = h & 0x3FFu;
+        if (exp == 0x1F) return sign | 0x7F80_0000u | (man << 13);
+        if (exp != 0) return sign | ((exp + 112u) << 23) | (man << 13);
+        if (man == 0) return sign;
+        var e = 113u;
+        while ((man & 0x400u) == 0)
+        {
+            man <<= 1;
+            e--;
+        }
+        return sign | (e << 23) | ((man & 0x3FFu) << 13);
+    }
+
+    /// <summary>Float to half field by field: the exponent rebiased, the mantissa cut and the first dropped bit added.</summary>
+    private static ushort PlainFloatToHalfBits(float value)
+    {
+        var x = BitConverter.SingleToUInt32Bits(value);
+        var sign = (x >> 16) & 0x8000u;
+        var ax = x & 0x7FFF_FFFFu;
+        if (ax >= 0x7F80_0000u) return (ushort)(sign | (ax > 0x7F80_0000u ? 0x7E00u : 0x7C00u));
+        if (ax >= 0x477FF000u) return (ushort)(sign | 0x7C00u);
+        var e = (int)(ax >> 23) - 127;
+        if (e >= -14) return (ushort)(sign | ((((uint)(e + 15) << 10) | ((ax >> 13) & 0x3FFu)) + ((ax >> 12) & 1u)));
+        if (e < -25) return (ushort)sign;
+        var m = (ax & 0x7F_FFFFu) | 0x80_0000u;
+        var shift = -e - 1;
+        return (ushort)(sign | ((m >> shift) + ((m >> (shift - 1)) & 1u)));
+    }
+
+    [Fact]
     public void Every_finite_float_goes_to_the_nearest_half_and_ties_go_away_from_zero()
     {
         Gen.UInt.Sample(bits =>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -44,47 +46,68 @@ public sealed class TransformSystem : SystemBase
         public ComponentLookup<LocalTransform> LocalLookup;
 
         // Children made together sit in their chunk in their parents' order, so the next child's parent is most
-        // often the row after the last one in the same chunk: that row's entity id is checked before the entity
-        // table is read, and a parent chunk's columns are found once per run of children in it.
+        // often the row after the last one in the same chunk: a run of such children is composed in a loop of its
+        // own that compares each child's parent id with that row's id, and the entity table is read only where a
+        // run starts (a parent chunk's columns found once per run of children in it). The columns are walked by
+        // address: the loop runs once per hit box every frame.
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var worlds = chunk.GetSpan(ref Worlds);
-            var parents = chunk.GetReadOnlySpan(ref Parents);
-            var locals = chunk.GetReadOnlySpan(ref Locals);
+            var worldSpan = chunk.GetSpan(ref Worlds);
+            var count = worldSpan.Length;
+            if (count == 0) return;
+            var worlds = (WorldTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(worldSpan));
+            // An entity id read as one word (index, then version), so a row's id is compared in one step.
+            var parents = (ulong*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(chunk.GetReadOnlySpan(ref Parents)));
+            var localSpan = chunk.GetReadOnlySpan(ref Locals);
+            var locals = localSpan.IsEmpty ? null : (LocalTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(localSpan));
+            var identity = LocalTransform.Identity;
             var worldType = TypeIndex<WorldTransform>.Value;
             var parentType = TypeIndex<Parent>.Value;
             Chunk? run = null;
             WorldTransform* runWorlds = null;
             var runIsChild = false;
-            var row = -1;
-            for (var i = 0; i < worlds.Length; i++)
+            var i = 0;
+            while (i < count)
             {
-                var entity = parents[i].Value;
-                if (run != null && row + 1 < run.Count && run.Entities[row + 1] == entity)
+                var link = parents[i];
+                var entity = new Entity((int)link, (int)(link >> 32));
+                if (!Manager.Exists(entity))
                 {
+                    i++;
+                    continue;
+                }
+                ref var location = ref Manager.LocationOf(entity.Index);
+                var at = location.Chunk!;
+                if (at != run)
+                {
+                    run = at;
+                    var a = run.Archetype;
+                    var pos = a.PositionOfType(worldType);
+                    var column = pos < 0 ? -1 : a.DataIndex[pos];
+                    runWorlds = column < 0 ? null : (WorldTransform*)run.DataColumns[column];
+                    runIsChild = a.Has(parentType);
+                }
+                if (runWorlds == null)
+                {
+                    i++;
+                    continue;
+                }
+                if (runIsChild)
+                {
+                    if (TryWorldOf(entity, MaxDepth, out var above)) Compose(in above, in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                    i++;
+                    continue;
+                }
+                var row = location.Row;
+                var runEntities = (ulong*)at.Entities;
+                var runEnd = at.Count;
+                while (true)
+                {
+                    Compose(in runWorlds[row], in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                    i++;
                     row++;
+                    if (i >= count || row >= runEnd || runEntities[row] != parents[i]) break;
                 }
-                else
-                {
-                    if (!Manager.Exists(entity)) continue;
-                    ref var location = ref Manager.LocationOf(entity.Index);
-                    if (location.Chunk != run)
-                    {
-                        run = location.Chunk!;
-                        var a = run.Archetype;
-                        var pos = a.PositionOfType(worldType);
-                        var column = pos < 0 ? -1 : a.DataIndex[pos];
-                        runWorlds = column < 0 ? null : (WorldTransform*)run.DataColumns[column];
-                        runIsChild = a.Has(parentType);
-                    }
-                    row = location.Row;
-                }
-                if (runWorlds == null) continue;
-                WorldTransform parent;
-                if (!runIsChild) parent = runWorlds[row];
-                else if (!TryWorldOf(entity, MaxDepth, out parent)) continue;
-                var local = locals.IsEmpty ? LocalTransform.Identity : locals[i];
-                worlds[i] = Compose(parent, local, worlds[i]);
             }
         }
 
@@ -94,17 +117,20 @@ public sealed class TransformSystem : SystemBase
             if (depth == 0 || !ParentLookup.TryGetComponent(entity, out var parent)) return true;
             if (!TryWorldOf(parent.Value, depth - 1, out var above)) return true;
             var local = LocalLookup.TryGetComponent(entity, out var l) ? l : LocalTransform.Identity;
-            world = Compose(above, local, world);
+            Compose(above, local, ref world);
             return true;
         }
 
-        private static WorldTransform Compose(in WorldTransform parent, in LocalTransform local, in WorldTransform own) => new()
+        /// <summary>The child's place from its parent's and its own local one; its stretch and world index stay.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Compose(in WorldTransform parent, in LocalTransform local, ref WorldTransform world)
         {
-            Position = parent.Position + Vector3.Transform(local.Position * parent.Scale, parent.Rotation),
-            Rotation = parent.Rotation * local.Rotation,
-            Scale = parent.Scale * local.Scale,
-            Stretch = own.Stretch,
-            WorldIndex = own.WorldIndex,
-        };
+            var position = parent.Position + Vector3.Transform(local.Position * parent.Scale, parent.Rotation);
+            var rotation = parent.Rotation * local.Rotation;
+            var scale = parent.Scale * local.Scale;
+            world.Position = position;
+            world.Rotation = rotation;
+            world.Scale = scale;
+        }
     }
 }
