@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
@@ -38,8 +40,8 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
     }
 
     // By chunk: whether an entity is dying, may be frozen or fires sprite events is a question of its chunk, and
-    // its columns are read in row order instead of looked up entity by entity.
-    private struct Play : IJobChunk
+    // its columns are read in row order by address instead of looked up entity by entity.
+    private unsafe struct Play : IJobChunk
     {
         public float DeltaTime;
         public ComponentTypeHandle<AnimationTimer> Timers;
@@ -54,28 +56,34 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var timers = chunk.GetSpan(ref Timers);
-            var progresses = chunk.GetSpan(ref Progresses);
-            var frameIndices = chunk.GetSpan(ref FrameIndices);
-            var frameCounts = chunk.GetReadOnlySpan(ref FrameCounts);
-            var durations = chunk.GetReadOnlySpan(ref Durations);
-            var speeds = chunk.GetReadOnlySpan(ref Speeds);
+            var count = chunk.Count;
+            if (count == 0) return;
+            var timers = (AnimationTimer*)Address(chunk.GetSpan(ref Timers));
+            var progresses = (AnimationProgress*)Address(chunk.GetSpan(ref Progresses));
+            var frameIndices = (SpriteFrameIndex*)Address(chunk.GetSpan(ref FrameIndices));
+            var frameCounts = (SpriteFrameCount*)Address(chunk.GetSpan(ref FrameCounts));
+            var durations = (AnimationDuration*)Address(chunk.GetSpan(ref Durations));
+            var speeds = (AnimationSpeed*)Address(chunk.GetSpan(ref Speeds));
             var hasDying = chunk.Has(ref Dying);
             var dying = chunk.GetEnabledMask(ref Dying);
-            var motions = chunk.GetReadOnlySpan(ref Motions);
+            var motionSpan = chunk.GetSpan(ref Motions);
+            var motions = motionSpan.IsEmpty ? null : (MotionFlags*)Address(motionSpan);
             var hasEvents = chunk.Has(ref EventTags);
             var events = hasEvents ? chunk.GetEnabledMask(ref EventTags) : default;
             var deltaTime = DeltaTime;
-            for (var row = 0; row < timers.Length; row++)
+            for (var row = 0; row < count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var isDying = hasDying && DyingAt(dying, row);
-                var frozen = motions.Length > 0 && motions[row].Contains(MotionFlag.IsFrozen);
+                var frozen = motions != null && motions[row].Contains(MotionFlag.IsFrozen);
                 var looped = SpriteAnimation.Advance(ref timers[row].value, ref progresses[row].value, ref frameIndices[row].value,
                     durations[row].value, frameCounts[row].value, deltaTime, speeds[row].value, frozen, isDying);
                 if (looped && hasEvents) SetEvent(events, row);
             }
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void* Address<T>(Span<T> column) where T : unmanaged => Unsafe.AsPointer(ref MemoryMarshal.GetReference(column));
 
         private static void SetEvent(EnabledMask mask, int row)
         {
