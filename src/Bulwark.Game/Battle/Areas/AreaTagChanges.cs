@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Settings;
@@ -165,37 +167,135 @@ internal sealed class AreaTagChanges
             // The attack-range passes walk enemies with a library collider only.
             var enemy = Kind == 0 && chunk.Has(ref Enemies);
             var inAttack = chunk.Has(ref AttackTags);
-            var viewKey = inView ? Keys.RemoveView++ : Keys.AddView++;
-            var battleKey = inBattle ? Keys.RemoveBoundary++ : Keys.AddBoundary++;
             var at = Kind * PassCount;
-            var view = Changes[at + (int)(inView ? Pass.RemoveView : Pass.AddView)];
-            var battle = Changes[at + (int)(inBattle ? Pass.RemoveBoundary : Pass.AddBoundary)];
-            var attack = Changes[(int)(inAttack ? Pass.RemoveAttack : Pass.AddAttack)];
+            var notes = new ChunkNotes
+            {
+                View = Changes[at + (int)(inView ? Pass.RemoveView : Pass.AddView)],
+                Battle = Changes[at + (int)(inBattle ? Pass.RemoveBoundary : Pass.AddBoundary)],
+                Attack = Changes[(int)(inAttack ? Pass.RemoveAttack : Pass.AddAttack)],
+                ViewKey = inView ? Keys.RemoveView++ : Keys.AddView++,
+                BattleKey = inBattle ? Keys.RemoveBoundary++ : Keys.AddBoundary++,
+            };
+            // A row's answers as bits (view, battle area, attack range) against what the chunk's tags say; the
+            // attack range is only asked of enemies. A row whose answers match its chunk's tags changes nothing.
+            var tagged = (inView ? Areas.ViewBit : 0) | (inBattle ? Areas.BattleBit : 0) | (inAttack ? Areas.AttackBit : 0);
+            var asked = enemy ? Areas.ViewBit | Areas.BattleBit | Areas.AttackBit : Areas.ViewBit | Areas.BattleBit;
+            var areas = new Areas(View, Battle, AttackBoundary);
             var entities = chunk.GetEntities(default);
             var transforms = chunk.GetReadOnlySpan(ref Transforms);
             if (Kind == 0)
             {
                 var colliders = chunk.GetReadOnlySpan(ref Colliders);
-                for (var i = 0; i < chunk.Count; i++)
+                for (var i = 0; i < colliders.Length; i++)
                 {
-                    var box = Physics.AabbFrom(colliders[i], transforms[i]);
-                    if (BoundaryAPI.IsWithin(box, View) != inView) view.Add(entities[i], viewKey);
-                    if (BoundaryAPI.IsWithin(box, Battle) != inBattle) battle.Add(entities[i], battleKey);
-                    if (enemy && EnemyAttackRange.IsWithin(box, AttackBoundary) != inAttack) attack.Add(entities[i], 0);
+                    var changed = (areas.Within(Areas.Edges(colliders[i], transforms[i])) ^ tagged) & asked;
+                    if (changed != 0) notes.Add(entities[i], changed);
                 }
             }
             else
             {
                 var colliders = chunk.GetReadOnlySpan(ref BattleColliders);
-                for (var i = 0; i < chunk.Count; i++)
+                for (var i = 0; i < colliders.Length; i++)
                 {
                     // An undefined collider neither gains nor loses a tag.
-                    if (!colliders[i].TryConvertToPhysicsCollider(out var collider)) continue;
-                    var box = Physics.AabbFrom(collider, transforms[i]);
-                    if (BoundaryAPI.IsWithin(box, View) != inView) view.Add(entities[i], viewKey);
-                    if (BoundaryAPI.IsWithin(box, Battle) != inBattle) battle.Add(entities[i], battleKey);
+                    ref readonly var collider = ref colliders[i];
+                    if (!collider.IsPhysicsCollider) continue;
+                    var changed = (areas.Within(Areas.Edges(BattleCollider.PhysicsColliderOf(collider), transforms[i])) ^ tagged) & asked;
+                    if (changed != 0) notes.Add(entities[i], changed);
                 }
             }
+        }
+    }
+
+    /// <summary>The three rectangles' tests on a box, without a branch: one bit for each rectangle the box is within.</summary>
+    private readonly struct Areas
+    {
+        public const int ViewBit = 1, BattleBit = 2, AttackBit = 4;
+
+        // The seven edge tests of BoundaryAPI.IsWithin (twice) and EnemyAttackRange.IsWithin as the lanes of two
+        // less-or-equal tests: min y against the view's, battle area's and attack range's tops, min x against the
+        // two right edges, and minus max x against minus the two left edges (max x >= left, also for a NaN).
+        private readonly Vector128<float> _tops;
+        private readonly Vector128<float> _sides;
+
+        public Areas(in Boundary2D view, in Boundary2D battle, in Boundary2D attack)
+        {
+            _tops = Vector128.Create(view.RightTop.y, battle.RightTop.y, attack.RightTop.y, view.RightTop.x);
+            _sides = Vector128.Create(battle.RightTop.x, -view.LeftBottom.x, -battle.LeftBottom.x, float.PositiveInfinity);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int Within(Vector128<float> edges)
+        {
+            var tops = Vector128.LessThanOrEqual(Vector128.Shuffle(edges, Vector128.Create(1, 1, 1, 0)), _tops).ExtractMostSignificantBits();
+            var sides = Vector128.LessThanOrEqual(Vector128.Shuffle(edges, Vector128.Create(0, 2, 2, 3)), _sides).ExtractMostSignificantBits();
+            return WithinByEdges[(int)((tops | (sides << 4)) & 127)];
+        }
+
+        /// <summary>The collider's box of <see cref="Physics.AabbFrom"/> as (min x, min y, -max x, -max y), for the tests
+        /// alone. An unturned sphere or box at scale one takes the same sums in the same order, four lanes at once
+        /// (the box's max as -(c + e) = -c - e, exact); any other body takes the library's box.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<float> Edges(in Collider collider, in WorldTransform transform)
+        {
+            var type = collider.Type;
+            if ((type == ColliderType.Sphere || type == ColliderType.Box) && IsUnturnedUnitScale(transform))
+            {
+                // (center x, center y, radius or half width, half height)
+                var raw = Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in collider));
+                // (x, y, x, y) of the position
+                var at = Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in transform.Position))).AsSingle();
+                // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1), lane by lane.
+                var center = at + Vector128.Shuffle(raw, Vector128.Create(0, 0, 0, 0)) * Vector128.Create(1f, 0f, 1f, 0f)
+                    + Vector128.Shuffle(raw, Vector128.Create(1, 1, 1, 1)) * Vector128.Create(0f, 1f, 0f, 1f);
+                var extent = type == ColliderType.Sphere
+                    ? Vector128.Shuffle(raw, Vector128.Create(2, 2, 2, 2))
+                    : Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(2, 3, 2, 3))) + Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(3, 2, 3, 2)) * Vector128<float>.Zero);
+                return center * Vector128.Create(1f, 1f, -1f, -1f) - extent;
+            }
+            var box = Physics.AabbFrom(collider, transform);
+            return Vector128.Create(box.Min.X, box.Min.Y, -box.Max.X, -box.Max.Y);
+        }
+
+        // Rotation exactly (0, 0, 0, 1), the x and y stretch and the scale exactly 1: the stretch and the scale lie
+        // side by side (x, y, z, scale).
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool IsUnturnedUnitScale(in WorldTransform transform)
+        {
+            const uint one = 0x3F80_0000u;
+            var rotation = Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in transform.Rotation));
+            var stretchAndScale = Unsafe.As<Vector3, Vector128<uint>>(ref Unsafe.AsRef(in transform.Stretch));
+            var off = (rotation ^ Vector128.Create(0u, 0u, 0u, one)) | ((stretchAndScale ^ Vector128.Create(one)) & Vector128.Create(~0u, ~0u, 0u, ~0u));
+            return off == Vector128<uint>.Zero;
+        }
+
+        // By the seven edge bits (view top, battle top, attack top, view right, battle right, view left, battle
+        // left): the rectangles all of whose edges pass.
+        private static ReadOnlySpan<byte> WithinByEdges =>
+        [
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 0, 0, 0, 4, 4, 4, 4,
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 0, 0, 0, 4, 4, 4, 4,
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 1, 0, 1, 4, 5, 4, 5,
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 1, 0, 1, 4, 5, 4, 5,
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 0, 0, 0, 4, 4, 4, 4,
+            0, 0, 2, 2, 4, 4, 6, 6, 0, 0, 2, 2, 4, 4, 6, 6,
+            0, 0, 0, 0, 4, 4, 4, 4, 0, 1, 0, 1, 4, 5, 4, 5,
+            0, 0, 2, 2, 4, 4, 6, 6, 0, 1, 2, 3, 4, 5, 6, 7,
+        ];
+    }
+
+    /// <summary>Where a chunk's changed rows go: each pass's list, with the chunk's key in that pass.</summary>
+    private struct ChunkNotes
+    {
+        public ChangeList View, Battle, Attack;
+        public int ViewKey, BattleKey;
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public readonly void Add(Entity entity, int changed)
+        {
+            if ((changed & Areas.ViewBit) != 0) View.Add(entity, ViewKey);
+            if ((changed & Areas.BattleBit) != 0) Battle.Add(entity, BattleKey);
+            if ((changed & Areas.AttackBit) != 0) Attack.Add(entity, 0);
         }
     }
 }

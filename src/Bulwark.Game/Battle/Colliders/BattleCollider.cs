@@ -1,6 +1,7 @@
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Battle.Colliders;
 
@@ -48,6 +49,17 @@ public struct BattleCollider : IComponentData
         collider = default;
         return false;
     }
+
+    /// <summary>Whether <see cref="TryConvertToPhysicsCollider"/> succeeds, for a walk that reads the shape in place.</summary>
+    internal readonly bool IsPhysicsCollider
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (uint)(_type - 1) < 4u && (int)_type - 1 == (int)_collider.Type;
+    }
+
+    /// <summary>The library collider held, in place; what <see cref="TryConvertToPhysicsCollider"/> copies when it succeeds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static ref readonly Collider PhysicsColliderOf(in BattleCollider collider) => ref collider._collider;
 
     /// <summary>A copy of the same type sized from a skill shape given in grid units.</summary>
     public readonly BattleCollider Resize(Shape shape, float unitSize)

@@ -91,6 +91,31 @@ public sealed class AreaTagPassTests
 
     private static BareWorld Crowd(bool walks)
     {
+        var world = Areas(walks);
+        var random = new Random(11);
+        var m = world.Entities;
+        for (var i = 0; i < 120; i++)
+        {
+            var e = m.CreateEntity();
+            m.AddComponentData(e, WorldTransform.FromPosition(new Vector2(random.Next(-16, 17), random.Next(0, 30))));
+            switch (i % 5)
+            {
+                case 0: m.AddComponentData(e, (Collider)new SphereCollider(Vector2.Zero, 0.5f)); m.AddComponent<EntityKindTag_Enemy>(e); break;
+                case 1: m.AddComponentData(e, (Collider)new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f))); m.AddComponent<EntityKindTag_Enemy>(e); break;
+                case 2: m.AddComponentData(e, (Collider)new SphereCollider(Vector2.Zero, 0.25f)); break;
+                case 3: m.AddComponentData(e, new BattleCollider(new SphereCollider(Vector2.Zero, 1f))); break;
+                default: m.AddComponentData(e, default(BattleCollider)); break;
+            }
+            if (i % 7 == 0) m.AddComponent<WithinViewTag>(e);
+            if (i % 3 == 0) m.AddComponent<WithinBoundaryTag>(e);
+            if (i % 4 == 0) m.AddComponent<WithinAttackRangeTag>(e);
+            if (i % 23 == 0) m.AddComponent<NeedsDestroyTag>(e);
+        }
+        return world;
+    }
+
+    private static BareWorld Areas(bool walks)
+    {
         var world = new BareWorld();
         world.Blackboard.SetSingleton(new WorldSettings { boundary = new Boundary2D(new float2(-12f, -20f), new float2(12f, 24f)) });
         world.Blackboard.SetSingleton(new BattleSettings
@@ -115,25 +140,6 @@ public sealed class AreaTagPassTests
             world.Add<AddWithinBoundaryTagSystem>();
             world.Add<RemoveEnemyWithinAttackRangeSystem>();
             world.Add<AddEnemyWithinAttackRangeSystem>();
-        }
-        var random = new Random(11);
-        var m = world.Entities;
-        for (var i = 0; i < 120; i++)
-        {
-            var e = m.CreateEntity();
-            m.AddComponentData(e, WorldTransform.FromPosition(new Vector2(random.Next(-16, 17), random.Next(0, 30))));
-            switch (i % 5)
-            {
-                case 0: m.AddComponentData(e, (Collider)new SphereCollider(Vector2.Zero, 0.5f)); m.AddComponent<EntityKindTag_Enemy>(e); break;
-                case 1: m.AddComponentData(e, (Collider)new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f))); m.AddComponent<EntityKindTag_Enemy>(e); break;
-                case 2: m.AddComponentData(e, (Collider)new SphereCollider(Vector2.Zero, 0.25f)); break;
-                case 3: m.AddComponentData(e, new BattleCollider(new SphereCollider(Vector2.Zero, 1f))); break;
-                default: m.AddComponentData(e, default(BattleCollider)); break;
-            }
-            if (i % 7 == 0) m.AddComponent<WithinViewTag>(e);
-            if (i % 3 == 0) m.AddComponent<WithinBoundaryTag>(e);
-            if (i % 4 == 0) m.AddComponent<WithinAttackRangeTag>(e);
-            if (i % 23 == 0) m.AddComponent<NeedsDestroyTag>(e);
         }
         return world;
     }
@@ -179,5 +185,79 @@ public sealed class AreaTagPassTests
         }
         // Every kind of tag came and went on the way.
         Assert.All(changes, count => Assert.True(count > 10, string.Join(", ", changes)));
+    }
+
+    private static WorldTransform Placed(float x, float y, Quaternion rotation, float scale = 1f, float stretchY = 1f) =>
+        new(new Vector3(x, y, 0f), rotation, scale) { Stretch = new Vector3(1f, stretchY, 1f) };
+
+    // Bodies on the rectangles' edges (view -12..12 up to 24, battle area -10..10 up to 18, attack range up to 12)
+    // and off the plain path of an unturned sphere or box at scale one: turned, scaled, stretched, a rotation of
+    // minus one, capsules and triangles, signed zeros, NaN and endless places and sizes, a negative radius.
+    public static readonly TheoryData<string, WorldTransform, Collider> EdgeBodies = new()
+    {
+        { "touches the view's left edge", WorldTransform.FromPosition(new Vector2(-12.5f, 0f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a hair left of the view", WorldTransform.FromPosition(new Vector2(-12.500002f, 0f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "touches the view's top", WorldTransform.FromPosition(new Vector2(0f, 23.5f)), new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)) },
+        { "a hair above the view", WorldTransform.FromPosition(new Vector2(0f, 23.500002f)), new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)) },
+        { "touches the battle area's right edge", WorldTransform.FromPosition(new Vector2(10.5f, 3f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "touches the battle area's left edge", WorldTransform.FromPosition(new Vector2(-11f, 3f)), new BoxCollider(new Vector2(-0.5f, 0f), new Vector2(0.5f, 2f)) },
+        { "touches the attack range's top", WorldTransform.FromPosition(new Vector2(0f, 12.5f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a box turned across the battle edge", WorldTransform.FromPositionAngle(new Vector2(11f, 0f), MathF.PI / 4f), new BoxCollider(Vector2.Zero, new Vector2(1f, 0.2f)) },
+        { "a sphere at scale two", Placed(-13f, 0f, Quaternion.Identity, scale: 2f), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a box stretched over the view's top", Placed(0f, 23.2f, Quaternion.Identity, stretchY: 2f), new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)) },
+        { "rotation minus one", Placed(-10.5f, 17.5f, new Quaternion(0f, 0f, 0f, -1f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a capsule", WorldTransform.FromPosition(new Vector2(-13f, 11.75f)), new CapsuleCollider(new Vector2(-1f, 0f), new Vector2(1f, 0f), 0.25f) },
+        { "a triangle", WorldTransform.FromPosition(new Vector2(10f, 18f)), new TriangleCollider(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 1f)) },
+        { "signed zeros", WorldTransform.FromPosition(new Vector2(-0f, 18f)), new SphereCollider(new Vector2(-0f, -0f), -0f) },
+        { "a NaN place", WorldTransform.FromPosition(new Vector2(float.NaN, 0f)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a NaN center", WorldTransform.FromPosition(new Vector2(0f, 0f)), new BoxCollider(new Vector2(0f, float.NaN), new Vector2(1f, 1f)) },
+        { "an endless radius", WorldTransform.FromPosition(new Vector2(30f, 30f)), new SphereCollider(Vector2.Zero, float.PositiveInfinity) },
+        { "an endless center", WorldTransform.FromPosition(new Vector2(0f, 0f)), new SphereCollider(new Vector2(float.NegativeInfinity, 0f), 0.5f) },
+        { "an endless half size", WorldTransform.FromPosition(new Vector2(0f, 0f)), new BoxCollider(Vector2.Zero, new Vector2(1f, float.PositiveInfinity)) },
+        { "far below", WorldTransform.FromPosition(new Vector2(0f, float.NegativeInfinity)), new SphereCollider(Vector2.Zero, 0.5f) },
+        { "a negative radius", WorldTransform.FromPosition(new Vector2(-12.25f, 0f)), new SphereCollider(Vector2.Zero, -0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeBodies))]
+    public void A_body_on_an_edge_or_off_the_plain_path_gains_and_loses_the_same_tags_as_each_pass_walking_alone(string body, WorldTransform at, Collider collider)
+    {
+        using var together = Areas(walks: false);
+        using var alone = Areas(walks: true);
+        var entities = new List<Entity>();
+        foreach (var world in new[] { together, alone })
+        {
+            var m = world.Entities;
+            entities.Clear();
+            // Every mix of the three tags, as an enemy and not, as a library collider and as a skill's.
+            for (var mix = 0; mix < 16; mix++)
+            {
+                var e = m.CreateEntity();
+                m.AddComponentData(e, at);
+                if ((mix & 8) == 0)
+                {
+                    m.AddComponentData(e, collider);
+                    m.AddComponent<EntityKindTag_Enemy>(e);
+                }
+                else
+                {
+                    m.AddComponentData(e, new BattleCollider((BattleColliderType)((int)collider.Type + 1), collider));
+                }
+                if ((mix & 1) != 0) m.AddComponent<WithinViewTag>(e);
+                if ((mix & 2) != 0) m.AddComponent<WithinBoundaryTag>(e);
+                if ((mix & 4) != 0) m.AddComponent<WithinAttackRangeTag>(e);
+                entities.Add(e);
+            }
+        }
+        // The changes land at the sync point, which the second frame passes.
+        together.Tick(2);
+        alone.Tick(2);
+        string Tags(EntityManager m, Entity e) =>
+            $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
+        Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
+        // Touching counts and a NaN box is within nothing: the walks alone are not all alike here.
+        var viewOfBare = Tags(alone.Entities, entities[0]).Split(' ')[0];
+        if (body == "touches the view's left edge") Assert.Equal("True", viewOfBare);
+        if (body is "a hair left of the view" or "a NaN place") Assert.Equal("False", viewOfBare);
     }
 }
