@@ -6,10 +6,12 @@ using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -19,6 +21,7 @@ namespace Bulwark.Battle.Enemies;
 public sealed class SetEnemyStateSystem : SystemBase
 {
     private readonly HashSet<Entity> _deadParents = new();
+    private readonly ReachHolder _reach = new();
     private EntityQuery _hitBoxes = null!;
     private EntityQuery _roots = null!;
 
@@ -37,13 +40,25 @@ public sealed class SetEnemyStateSystem : SystemBase
     protected override void OnUpdate()
     {
         _deadParents.Clear();
-        var dying = GetComponentLookup<IsDyingTag>();
-        var mark = new MarkDead { dying = dying, deadParents = _deadParents };
-        _hitBoxes.ForEachEntity<MarkDead, Hp, Parent>(ref mark);
+        new MarkDead
+        {
+            deadParents = _deadParents,
+            hps = GetComponentTypeHandle<Hp>(true),
+            parents = GetComponentTypeHandle<Parent>(true),
+            dying = GetComponentTypeHandle<IsDyingTag>(),
+        }.Run(_hitBoxes);
 
+        var line = World.Blackboard.GetSingleton<DefaultTargetLocation>().value;
+        // The reach of a range is worked out once while the line stays where it is, not again every frame.
+        if (!_reach.known || BitConverter.SingleToInt32Bits(line) != BitConverter.SingleToInt32Bits(_reach.line))
+        {
+            _reach.test = new MoveAPI.ReachTest(line);
+            _reach.line = line;
+            _reach.known = true;
+        }
         new SetState
         {
-            line = World.Blackboard.GetSingleton<DefaultTargetLocation>().value,
+            reach = _reach,
             deadParents = _deadParents,
             transforms = GetComponentTypeHandle<WorldTransform>(true),
             motions = GetComponentTypeHandle<MotionFlags>(true),
@@ -61,25 +76,66 @@ public sealed class SetEnemyStateSystem : SystemBase
         }.Run(_roots);
     }
 
-    // A struct callback: a lambda capturing the lookup and the set would be allocated every frame.
-    private struct MarkDead : IForEachEntity<Hp, Parent>
+    private sealed class ReachHolder
     {
-        public ComponentLookup<IsDyingTag> dying;
-        public HashSet<Entity> deadParents;
+        public MoveAPI.ReachTest test;
+        public float line;
+        public bool known;
+    }
 
-        public void Execute(ref Hp hp, ref Parent parent, Entity hitBox)
+    // By chunk: the hit points are tested eight at a time, and only a dead box's parent and tag are touched.
+    private struct MarkDead : IJobChunk
+    {
+        public HashSet<Entity> deadParents;
+        public ComponentTypeHandle<Hp> hps;
+        public ComponentTypeHandle<Parent> parents;
+        public ComponentTypeHandle<IsDyingTag> dying;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            // Not above 0, NaN included, is dead.
-            if (hp.value > 0f) return;
-            dying.SetComponentEnabled(hitBox, true);
-            deadParents.Add(parent.Value);
+            var hp = MemoryMarshal.Cast<Hp, float>(chunk.GetReadOnlySpan(ref hps));
+            var parent = chunk.GetReadOnlySpan(ref parents);
+            var isDying = chunk.GetEnabledMask(ref dying);
+            for (var start = 0; start < hp.Length; start += 64)
+            {
+                for (var dead = NotAbove0(hp, start); dead != 0; dead &= dead - 1)
+                {
+                    var row = start + BitOperations.TrailingZeroCount(dead);
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    isDying[row] = true;
+                    deadParents.Add(parent[row].Value);
+                }
+            }
+        }
+
+        /// <summary>A bit for each of the up to 64 rows from <paramref name="start"/> whose hit points are not above
+        /// 0, NaN included: those are dead.</summary>
+        private static ulong NotAbove0(ReadOnlySpan<float> hp, int start)
+        {
+            var end = Math.Min(start + 64, hp.Length);
+            var bits = 0UL;
+            var row = start;
+            if (Vector256.IsHardwareAccelerated)
+            {
+                ref var first = ref MemoryMarshal.GetReference(hp);
+                for (; row + 8 <= end; row += 8)
+                {
+                    var above = Vector256.GreaterThan(Vector256.LoadUnsafe(ref first, (nuint)row), Vector256<float>.Zero);
+                    bits |= (ulong)(~above.ExtractMostSignificantBits() & 0xFF) << (row - start);
+                }
+            }
+            for (; row < end; row++)
+            {
+                if (!(hp[row] > 0f)) bits |= 1UL << (row - start);
+            }
+            return bits;
         }
     }
 
     // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
     private struct SetState : IJobChunk
     {
-        public float line;
+        public ReachHolder reach;
         public HashSet<Entity> deadParents;
         public ComponentTypeHandle<WorldTransform> transforms;
         public ComponentTypeHandle<MotionFlags> motions;
@@ -112,10 +168,9 @@ public sealed class SetEnemyStateSystem : SystemBase
             var needsCooldown = chunk.GetEnabledMask(ref cooldown);
             var needsChange = chunk.GetEnabledMask(ref change);
             var anyDead = deadParents.Count > 0;
-            // Enemies of a kind share their range, so the rounded line is worked out again only when it changes.
-            var limitRange = default(ushort);
-            var limit = double.NaN;
-            var hasLimit = false;
+            // Enemies of a kind share their range, so the highest height reaching the line is worked out again
+            // only when the range changes.
+            var reaches = reach.test;
             for (var row = 0; row < entities.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
@@ -131,14 +186,7 @@ public sealed class SetEnemyStateSystem : SystemBase
                 }
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) continue;
-                var rangeBits = range[row].value.value;
-                if (!hasLimit || rangeBits != limitRange)
-                {
-                    limit = MoveAPI.ReachLimit(line, range[row]);
-                    limitRange = rangeBits;
-                    hasLimit = true;
-                }
-                if (MoveAPI.Reaches(transform[row].Position.Y, limit))
+                if (reaches.Reached(transform[row], range[row]))
                 {
                     if ((m & MotionFlag.CannotAttack) != 0)
                     {
@@ -166,6 +214,7 @@ public sealed class SetEnemyStateSystem : SystemBase
                 Set(isAttacking, row, false);
                 Set(needsCooldown, row, false);
             }
+            reach.test = reaches;
         }
 
         // A root without one of the tags fails only when its state needs that tag, as a lookup of it would.
