@@ -32,7 +32,8 @@ public sealed class SetHeroStateSystem : SystemBase
     {
         var set = new SetState
         {
-            AnyEnemy = _enemies.CalculateEntityCount() > 0,
+            // Whether any enemy is in range, not how many: the test stops at the first one instead of counting the field.
+            AnyEnemy = !_enemies.IsEmpty,
             Durations = GetComponentLookup<AttackAnimDuration>(true),
             ChangeTags = GetComponentLookup<NeedsChangeAnimationTag>(),
             AttackingTags = GetComponentLookup<IsAttackingTag>(),

@@ -43,47 +43,63 @@ public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
         var queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         var top = blackboard.GetSingleton<BattleSettings>().boundary.RightTop.y;
         using var skills = _skills.ToEntityArray(Allocator.Temp);
-        using var enemies = _enemies.ToEntityArray(Allocator.Temp);
+        // The enemies are gathered only once a skill has reached its end with effects to give: most frames with a
+        // skill in play have none, and the gathering is a pass over the whole field.
+        var enemies = default(NativeArray<Entity>);
         var m = EntityManager;
-        foreach (var skill in skills)
+        try
         {
-            if (!((float)m.GetComponentData<AnimationProgress>(skill).value >= 1f)) continue;
-            if (!m.GetComponentData<BattleCollider>(skill).TryConvertToPhysicsCollider(out var collider)) continue;
-            var range = stats.endAnimEffectRanges[m.GetComponentData<EntityStatIndex>(skill).value].value;
-            var first = range.Start.Value;
-            var n = range.End.Value - first;
-            if (first <= 0 && n <= 0) continue;
-            var id = m.GetComponentData<EntityResourceId>(skill);
-            var transform = m.GetComponentData<WorldTransform>(skill);
-            var box = Physics.AabbFrom(collider, transform);
-            foreach (var enemy in enemies)
+            foreach (var skill in skills)
             {
-                if (!(m.GetComponentData<Hp>(enemy).value > 0f)) continue;
-                var enemyTransform = m.GetComponentData<WorldTransform>(enemy);
-                var p = enemyTransform.Position;
-                if (p.Y >= top) continue;
-                if (!Physics.DistanceBetween(m.GetComponentData<Collider>(enemy), enemyTransform, collider, transform, 0f, out _)) continue;
-                for (var r = first; r <= first + n && r < stats.endAnimEffectIds.Length; r++)
+                if (!((float)m.GetComponentData<AnimationProgress>(skill).value >= 1f)) continue;
+                if (!m.GetComponentData<BattleCollider>(skill).TryConvertToPhysicsCollider(out var collider)) continue;
+                var range = stats.endAnimEffectRanges[m.GetComponentData<EntityStatIndex>(skill).value].value;
+                var first = range.Start.Value;
+                var n = range.End.Value - first;
+                if (first <= 0 && n <= 0) continue;
+                if (!enemies.IsCreated) enemies = _enemies.ToEntityArray(Allocator.Temp);
+                Spawn(m, skill, collider, first, n, enemies, stats, queue, top);
+            }
+        }
+        finally
+        {
+            if (enemies.IsCreated) enemies.Dispose();
+        }
+    }
+
+    private static void Spawn(EntityManager m, Entity skill, in Collider collider, int first, int n, NativeArray<Entity> enemies,
+        SkillStatCollection stats, NativeQueue<EffectModifyingSpawnData> queue, float top)
+    {
+        var id = m.GetComponentData<EntityResourceId>(skill);
+        var transform = m.GetComponentData<WorldTransform>(skill);
+        var box = Physics.AabbFrom(collider, transform);
+        foreach (var enemy in enemies)
+        {
+            if (!(m.GetComponentData<Hp>(enemy).value > 0f)) continue;
+            var enemyTransform = m.GetComponentData<WorldTransform>(enemy);
+            var p = enemyTransform.Position;
+            if (p.Y >= top) continue;
+            if (!Physics.DistanceBetween(m.GetComponentData<Collider>(enemy), enemyTransform, collider, transform, 0f, out _)) continue;
+            for (var r = first; r <= first + n && r < stats.endAnimEffectIds.Length; r++)
+            {
+                EffectType type = stats.endAnimEffectIds[r];
+                if (!type.IsModifyingType()) continue;
+                queue.Enqueue(new EffectModifyingSpawnData
                 {
-                    EffectType type = stats.endAnimEffectIds[r];
-                    if (!type.IsModifyingType()) continue;
-                    queue.Enqueue(new EffectModifyingSpawnData
-                    {
-                        makerId = new EffectMakerId(id, type),
-                        targetId = m.GetComponentData<EntityResourceId>(enemy),
-                        targetEntity = m.GetComponentData<Parent>(enemy).Value,
-                        targetHitBoxEntity = enemy,
-                        sourcePosition = new half2(transform.Position.X, transform.Position.Y),
-                        targetPosition = new half2(p.X, p.Y),
-                        targetScale = m.GetComponentData<UnitScale>(enemy).value,
-                        magnitudeToTop = new half2(0f, box.Max.Y - p.Y),
-                        magnitudeToMiddle = new half2(transform.Position.X - p.X, 0f),
-                        targetMass = m.GetComponentData<Mass>(enemy).value,
-                        duration = stats.endAnimEffectDurations[r],
-                        interval = stats.endAnimEffectIntervals[r],
-                        param1 = stats.endAnimEffectParam1s[r],
-                    });
-                }
+                    makerId = new EffectMakerId(id, type),
+                    targetId = m.GetComponentData<EntityResourceId>(enemy),
+                    targetEntity = m.GetComponentData<Parent>(enemy).Value,
+                    targetHitBoxEntity = enemy,
+                    sourcePosition = new half2(transform.Position.X, transform.Position.Y),
+                    targetPosition = new half2(p.X, p.Y),
+                    targetScale = m.GetComponentData<UnitScale>(enemy).value,
+                    magnitudeToTop = new half2(0f, box.Max.Y - p.Y),
+                    magnitudeToMiddle = new half2(transform.Position.X - p.X, 0f),
+                    targetMass = m.GetComponentData<Mass>(enemy).value,
+                    duration = stats.endAnimEffectDurations[r],
+                    interval = stats.endAnimEffectIntervals[r],
+                    param1 = stats.endAnimEffectParam1s[r],
+                });
             }
         }
     }
