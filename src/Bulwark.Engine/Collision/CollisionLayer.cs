@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
@@ -164,7 +165,7 @@ public readonly struct CollisionLayer : IDisposable
         public ComponentTypeHandle<WorldTransform> Transforms;
         public LayerData Data;
         public int Count;
-        // The keys are laid as the boxes are taken: one pass over them.
+        // The keys are laid chunk by chunk, right after the chunk's boxes.
         public BoxIndexer Indexer;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
@@ -177,13 +178,13 @@ public readonly struct CollisionLayer : IDisposable
             var source = data.AddSourceChunk(colliders, transforms, entities) * Archetype.MaxCapacity;
             var boxes = data.Aabbs;
             var sources = data.SourceOf;
-            var at = Count;
+            var first = Count;
+            var at = first;
             if (!useEnabledMask)
             {
                 for (var row = 0; row < colliders.Length; row++, at++)
                 {
-                    var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
-                    Indexer.Add(box, at);
+                    Unsafe.As<Aabb, Vector128<float>>(ref boxes[at]) = Physics.AabbLanesFrom(colliders[row], transforms[row]);
                     sources[at] = source + row;
                 }
             }
@@ -196,12 +197,26 @@ public readonly struct CollisionLayer : IDisposable
                     {
                         var row = (w << 6) + BitOperations.TrailingZeroCount(bits);
                         if (row >= colliders.Length) break;
-                        var box = boxes[at] = Physics.AabbFrom(colliders[row], transforms[row]);
-                        Indexer.Add(box, at);
+                        Unsafe.As<Aabb, Vector128<float>>(ref boxes[at]) = Physics.AabbLanesFrom(colliders[row], transforms[row]);
                         sources[at++] = source + row;
                     }
                 }
             }
+            // Then the keys and sums over the chunk's boxes, in index order: a loop without a call, whose running
+            // sums and extent stay in registers (a call, as for a turned body's box, would put them in memory).
+            var keys = Indexer.Keys;
+            var sweep = Indexer.Sweep;
+            var extremes = Indexer.Extremes;
+            var sum = Indexer.Sum;
+            var magnitude = Indexer.Magnitude;
+            var sumHeights = Indexer.SumsHeights;
+            var laid = boxes.AsSpan(first, at - first);
+            for (var i = 0; i < laid.Length; i++)
+                BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref laid[i]), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, sumHeights);
+            Indexer.Sweep = sweep;
+            Indexer.Extremes = extremes;
+            Indexer.Sum = sum;
+            Indexer.Magnitude = magnitude;
             Count = at;
         }
     }
@@ -211,29 +226,42 @@ public readonly struct CollisionLayer : IDisposable
     /// boxes are at hand.</summary>
     internal struct BoxIndexer
     {
-        private ulong[] _keys;
+        public ulong[] Keys;
         public int Sweep;
-        public float Bottom;
-        public float Top;
+        // Lane 1 the lowest bottom so far, lane 3 the highest top with its bits flipped, both as sortable bits: one
+        // unsigned min keeps both, and on boxes without a NaN edge gives what MathF.Min and MathF.Max give (-0 below +0).
+        public Vector128<uint> Extremes;
         public double Sum;
         public double Magnitude;
         public bool SumsHeights;
 
-        public static BoxIndexer Start(ulong[] keys, bool sumHeights) =>
-            new() { _keys = keys, Bottom = float.PositiveInfinity, Top = float.NegativeInfinity, SumsHeights = sumHeights };
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Add(in Aabb box, int index)
+        public static BoxIndexer Start(ulong[] keys, bool sumHeights) => new()
         {
-            if (float.IsNaN(box.Min.X) || float.IsNaN(box.Max.X) || float.IsNaN(box.Min.Y) || float.IsNaN(box.Max.Y)) return;
-            _keys[Sweep++] = ((ulong)LayerData.SortableBits(box.Min.X) << 32) | (uint)index;
-            Bottom = MathF.Min(Bottom, box.Min.Y);
-            Top = MathF.Max(Top, box.Max.Y);
-            if (SumsHeights)
+            Keys = keys,
+            Extremes = Vector128.Create(uint.MaxValue, LayerData.SortableBits(float.PositiveInfinity), uint.MaxValue, ~LayerData.SortableBits(float.NegativeInfinity)),
+            SumsHeights = sumHeights,
+        };
+
+        public readonly float Bottom => LayerData.FromSortableBits(Extremes.GetElement(1));
+
+        public readonly float Top => LayerData.FromSortableBits(~Extremes.GetElement(3));
+
+        /// <summary>Lays a box given as the lanes (min x, min y, max x, max y); one with a NaN edge stays out of the
+        /// sweep. On the caller's locals, so that a walk over many boxes keeps them in registers.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void Lay(Vector128<float> box, int index, ulong[] keys, ref int sweep, ref Vector128<uint> extremes,
+            ref double sum, ref double magnitude, bool sumHeights)
+        {
+            if (!Vector128.EqualsAll(box, box)) return;
+            var bits = box.AsUInt32();
+            var sortable = bits ^ (Vector128.ShiftRightArithmetic(bits.AsInt32(), 31).AsUInt32() | Vector128.Create(0x8000_0000u));
+            keys[sweep++] = ((ulong)sortable.ToScalar() << 32) | (uint)index;
+            extremes = Vector128.Min(extremes, sortable ^ Vector128.Create(0u, 0u, 0u, ~0u));
+            if (sumHeights)
             {
-                var height = box.Max.Y - box.Min.Y;
-                Sum += height;
-                Magnitude += Math.Abs(height);
+                var height = box.GetElement(3) - box.GetElement(1);
+                sum += height;
+                magnitude += Math.Abs(height);
             }
         }
     }
@@ -360,7 +388,11 @@ public readonly struct CollisionLayer : IDisposable
         public void IndexBoxes(bool deferred)
         {
             var indexer = BoxIndexer.Start(_keys, deferred);
-            for (var i = 0; i < Count; i++) indexer.Add(Aabbs[i], i);
+            var (sweep, extremes, sum, magnitude) = (0, indexer.Extremes, 0.0, 0.0);
+            var boxes = Aabbs.AsSpan(0, Count);
+            for (var i = 0; i < boxes.Length; i++)
+                BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref boxes[i]), i, _keys, ref sweep, ref extremes, ref sum, ref magnitude, deferred);
+            (indexer.Sweep, indexer.Extremes, indexer.Sum, indexer.Magnitude) = (sweep, extremes, sum, magnitude);
             Indexed(indexer);
         }
 
@@ -538,10 +570,16 @@ public readonly struct CollisionLayer : IDisposable
         }
 
         // Float bits reordered so that unsigned order is numeric order.
+        // Back from SortableBits.
+        internal static float FromSortableBits(uint bits) =>
+            BitConverter.UInt32BitsToSingle((bits & 0x8000_0000u) != 0 ? bits ^ 0x8000_0000u : ~bits);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal static uint SortableBits(float value)
         {
+            // Negative: every bit flipped; else the sign bit set.
             var bits = BitConverter.SingleToUInt32Bits(value);
-            return (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            return bits ^ ((uint)((int)bits >> 31) | 0x8000_0000u);
         }
 
         private void Grow(int capacity)

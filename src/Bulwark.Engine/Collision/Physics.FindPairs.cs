@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine.Collision;
@@ -154,7 +155,16 @@ public static partial class Physics
             ref readonly var box = ref b.Aabbs[(int)(uint)keysB[k]];
             (minX[k], maxX[k], minY[k], maxY[k]) = (box.Min.X, box.Max.X, box.Min.Y, box.Max.Y);
         }
-        var lanes = keysB.Length > 8 ? 2 : 1;
+        var twoLanes = keysB.Length > 8;
+        // The B boxes stay in registers over the walk; the second eight only when there are more than eight.
+        var minX0 = Vector256.Create<float>(minX[..8]);
+        var maxX0 = Vector256.Create<float>(maxX[..8]);
+        var minY0 = Vector256.Create<float>(minY[..8]);
+        var maxY0 = Vector256.Create<float>(maxY[..8]);
+        var minX1 = Vector256.Create<float>(minX[8..]);
+        var maxX1 = Vector256.Create<float>(maxX[8..]);
+        var minY1 = Vector256.Create<float>(minY[8..]);
+        var maxY1 = Vector256.Create<float>(maxY[8..]);
         Span<int> perB = stackalloc int[FewBodies + 1];
         perB.Clear();
         // Every A box, in index order.
@@ -166,30 +176,21 @@ public static partial class Physics
             var aMaxX = Vector256.Create(boxA.Max.X);
             var aMinY = Vector256.Create(boxA.Min.Y);
             var aMaxY = Vector256.Create(boxA.Max.Y);
-            for (var lane = 0; lane < lanes; lane++)
+            var meets = Meets(aMinX, aMaxX, aMinY, aMaxY, minX0, maxX0, minY0, maxY0);
+            if (twoLanes) meets |= Meets(aMinX, aMaxX, aMinY, aMaxY, minX1, maxX1, minY1, maxY1) << 8;
+            for (var bits = meets; bits != 0; bits &= bits - 1)
             {
-                var bMinX = Vector256.Create<float>(minX.Slice(lane * 8, 8));
-                var bMaxX = Vector256.Create<float>(maxX.Slice(lane * 8, 8));
-                var bMinY = Vector256.Create<float>(minY.Slice(lane * 8, 8));
-                var bMaxY = Vector256.Create<float>(maxY.Slice(lane * 8, 8));
-                // The sweep's tests: the later-starting box starts before the earlier one ends, the heights overlap.
-                var leaderIsA = Vector256.LessThanOrEqual(aMinX, bMinX);
-                var acrossX = Vector256.ConditionalSelect(leaderIsA, Vector256.LessThanOrEqual(bMinX, aMaxX), Vector256.LessThanOrEqual(aMinX, bMaxX));
-                var meets = acrossX & Vector256.LessThanOrEqual(bMinY, aMaxY) & Vector256.LessThanOrEqual(aMinY, bMaxY);
-                for (var bits = meets.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
+                var k = BitOperations.TrailingZeroCount(bits);
+                var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(minY[k]));
+                if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(maxY[k])) continue;
+                if (count == pairs.Length)
                 {
-                    var k = lane * 8 + BitOperations.TrailingZeroCount(bits);
-                    var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(minY[k]));
-                    if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(maxY[k])) continue;
-                    if (count == pairs.Length)
-                    {
-                        _fewPairs = pairs;
-                        return false;
-                    }
-                    // B here is the B box's place among the B keys until the pairs are regrouped below.
-                    pairs[count++] = new FewPair { A = indexA, B = k, Strip = strip, LeaderIsA = boxA.Min.X <= minX[k] };
-                    perB[k + 1]++;
+                    _fewPairs = pairs;
+                    return false;
                 }
+                // B here is the B box's place among the B keys until the pairs are regrouped below.
+                pairs[count++] = new FewPair { A = indexA, B = k, Strip = strip, LeaderIsA = boxA.Min.X <= minX[k] };
+                perB[k + 1]++;
             }
         }
         // Regrouped B box by B box (in key order), A boxes rising within each: the order the pairs were found in
@@ -221,6 +222,17 @@ public static partial class Physics
         }
         _fewPairs = pairs;
         return true;
+    }
+
+    /// <summary>Which of eight B boxes an A box meets by the sweep's tests: the later-starting box starts before the
+    /// earlier one ends, and the heights overlap. Lanes past the last B box (empty boxes) meet nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Meets(Vector256<float> aMinX, Vector256<float> aMaxX, Vector256<float> aMinY, Vector256<float> aMaxY,
+        Vector256<float> bMinX, Vector256<float> bMaxX, Vector256<float> bMinY, Vector256<float> bMaxY)
+    {
+        var leaderIsA = Vector256.LessThanOrEqual(aMinX, bMinX);
+        var acrossX = Vector256.ConditionalSelect(leaderIsA, Vector256.LessThanOrEqual(bMinX, aMaxX), Vector256.LessThanOrEqual(aMinX, bMaxX));
+        return (acrossX & Vector256.LessThanOrEqual(bMinY, aMaxY) & Vector256.LessThanOrEqual(aMinY, bMaxY)).ExtractMostSignificantBits();
     }
 
     /// <summary>Whether the sweep reports pair p before pair q: by strip, then by where the earlier-starting body

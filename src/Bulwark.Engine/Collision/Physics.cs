@@ -29,6 +29,44 @@ public static partial class Physics
         return AabbFromPlaced(collider, transform);
     }
 
+    /// <summary>The box of <see cref="AabbFrom"/> as the lanes (min x, min y, max x, max y), the same bits: for walks
+    /// that store or test many boxes. An unturned sphere or box at scale one takes the same sums in the same order,
+    /// four lanes at once (the max as c - (-e), which is c + e exactly).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector128<float> AabbLanesFrom(in Collider collider, in WorldTransform transform)
+    {
+        var type = collider.Type;
+        if ((type == ColliderType.Sphere || type == ColliderType.Box) && IsUnturnedUnitScaleLanes(transform))
+        {
+            // (center x, center y, radius or half width, half height)
+            var raw = Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in collider));
+            // (x, y, x, y) of the position
+            var at = Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in transform.Position))).AsSingle();
+            // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1), lane by lane: x * 1 is x.
+            var c = at + Vector128.Shuffle(raw, Vector128.Create(0, 0, 0, 0)) * Vector128.Create(1f, 0f, 1f, 0f)
+                + Vector128.Shuffle(raw, Vector128.Create(1, 1, 1, 1)) * Vector128.Create(0f, 1f, 0f, 1f);
+            // A box's |hx| + |0 * hy| and |0 * hx| + |hy|, the second added the other way round (the same sum).
+            var extent = type == ColliderType.Sphere
+                ? Vector128.Shuffle(raw, Vector128.Create(2, 2, 2, 2))
+                : Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(2, 3, 2, 3)))
+                    + Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(3, 2, 3, 2)) * Vector128<float>.Zero);
+            return c - extent * Vector128.Create(1f, 1f, -1f, -1f);
+        }
+        var box = AabbFromPlaced(collider, transform);
+        return Unsafe.As<Aabb, Vector128<float>>(ref box);
+    }
+
+    // IsUnturnedUnitScale in two vector tests: the stretch and the scale lie side by side (x, y, z, scale).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsUnturnedUnitScaleLanes(in WorldTransform transform)
+    {
+        var rotation = Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in transform.Rotation));
+        var stretchAndScale = Unsafe.As<Vector3, Vector128<uint>>(ref Unsafe.AsRef(in transform.Stretch));
+        var off = (rotation ^ Vector128.Create(0u, 0u, 0u, OneBits))
+            | ((stretchAndScale ^ Vector128.Create(OneBits)) & Vector128.Create(~0u, ~0u, 0u, ~0u));
+        return off == Vector128<uint>.Zero;
+    }
+
     /// <summary>Rotation exactly (0, 0, 0, 1), scale and the x and y stretch exactly 1.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool IsUnturnedUnitScale(in WorldTransform transform)

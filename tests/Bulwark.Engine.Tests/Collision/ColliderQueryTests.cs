@@ -184,6 +184,37 @@ public sealed class ColliderQueryTests
         foreach (var t in new[] { turned, mirrored, negativeZero, scaled, stretched }) Assert.False(Physics.IsUnturnedUnitScale(t), t.ToString());
     }
 
+    [Fact]
+    public void The_lanes_of_a_box_hold_the_bits_of_the_box()
+    {
+        float[] values = [0f, -0f, 1f, -1f, 0.1f, -0.3f, 1e-30f, 3.4e38f, -3.4e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 12.345f];
+        var random = new Random(9);
+        float Any() => random.Next(3) == 0 ? values[random.Next(values.Length)] : (float)(random.NextDouble() * 80 - 40);
+        for (var i = 0; i < 20_000; i++)
+        {
+            Collider collider = (i % 4) switch
+            {
+                0 => new SphereCollider(new Vector2(Any(), Any()), Any()),
+                1 => new BoxCollider(new Vector2(Any(), Any()), new Vector2(Any(), Any())),
+                2 => new CapsuleCollider(new Vector2(Any(), Any()), new Vector2(Any(), Any()), Any()),
+                _ => new TriangleCollider(new Vector2(Any(), Any()), new Vector2(Any(), Any()), new Vector2(Any(), Any())),
+            };
+            // Mostly unturned at scale one; else turned, scaled, stretched or a rotation of minus one.
+            var transform = (i / 4 % 5) switch
+            {
+                0 => WorldTransform.FromPositionAngle(new Vector2(Any(), Any()), Any()),
+                1 => WorldTransform.FromPositionAngle(new Vector2(Any(), Any()), 0f, Any()),
+                2 => Stretched(Any(), Any(), 1f, Any()),
+                3 => new WorldTransform(new Vector3(Any(), Any(), 0f), new Quaternion(0f, 0f, 0f, -1f)),
+                _ => WorldTransform.FromPosition(new Vector2(Any(), Any())),
+            };
+            var box = Physics.AabbFrom(collider, transform);
+            var lanes = Physics.AabbLanesFrom(collider, transform);
+            Assert.True(Bits(box.Min.X) == Bits(lanes[0]) && Bits(box.Min.Y) == Bits(lanes[1])
+                && Bits(box.Max.X) == Bits(lanes[2]) && Bits(box.Max.Y) == Bits(lanes[3]), $"{collider} at {transform}: {box} against {lanes}");
+        }
+    }
+
     // Every NaN alike: which operand's NaN a sum passes on is the compiler's choice, and a NaN box pairs with nothing.
     private static uint Bits(float value) => float.IsNaN(value) ? uint.MaxValue : BitConverter.SingleToUInt32Bits(value);
 

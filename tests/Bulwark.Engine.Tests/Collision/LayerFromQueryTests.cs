@@ -96,4 +96,54 @@ public sealed class LayerFromQueryTests
         // Read whole, the bodies are all there, copied or not.
         Assert.Equal(copied.Bodies.ToArray(), boxesOnly.Bodies.ToArray());
     }
+
+    [Fact]
+    public void A_layer_spans_the_lowest_bottom_and_the_highest_top_of_its_boxes_as_the_float_min_and_max_give_them()
+    {
+        // Flat boxes on y = 0 whose edges are signed zeros (a center x of -1 makes 0 * x a -0 in the sums): the min
+        // must take the -0 bottom that comes last and the max the +0 top after a -0 one; NaN boxes stay out.
+        (float y, Vector2 center, float halfHeight)[] places =
+        [
+            (-0f, new Vector2(-1f, -0f), -0f),     // bottom +0, top -0
+            (float.NaN, Vector2.Zero, 1f),
+            (0f, Vector2.Zero, 0f),                 // bottom +0, top +0
+            (-0f, new Vector2(-1f, -0f), 0f),      // bottom -0, top +0
+            (2f, Vector2.Zero, float.NaN),
+        ];
+        using var world = new World("Collision");
+        var em = world.EntityManager;
+        var bodies = new List<ColliderBody>();
+        foreach (var (y, center, halfHeight) in places)
+        {
+            Collider collider = new BoxCollider(center, new Vector2(1f, halfHeight));
+            var at = WorldTransform.FromPosition(new Vector2(1f, y));
+            var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>());
+            em.SetComponentData(e, collider);
+            em.SetComponentData(e, at);
+            bodies.Add(new ColliderBody(collider, at, e));
+        }
+        float bottom = float.PositiveInfinity, top = float.NegativeInfinity;
+        foreach (var body in bodies)
+        {
+            var box = Physics.AabbFrom(body.Collider, body.Transform);
+            if (float.IsNaN(box.Min.X + box.Min.Y + box.Max.X + box.Max.Y)) continue;
+            bottom = MathF.Min(bottom, box.Min.Y);
+            top = MathF.Max(top, box.Max.Y);
+        }
+        Assert.Equal((-0f, 0f), (bottom, top));
+        Assert.True(float.IsNegative(bottom) && !float.IsNegative(top));
+        using var allocator = new WorldUpdateAllocator();
+        var settings = CollisionLayerSettings.Default;
+        var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform>().Build(em);
+        foreach (var layer in new[] { CollisionLayer.Build(bodies.ToArray(), settings, allocator), CollisionLayer.BuildBoxesOnly(query, settings, allocator) })
+        {
+            Assert.Equal(3, layer.Data.SweepCount);
+            Assert.Equal(BitConverter.SingleToUInt32Bits(bottom), BitConverter.SingleToUInt32Bits(layer.Data.Bottom));
+            Assert.Equal(BitConverter.SingleToUInt32Bits(top), BitConverter.SingleToUInt32Bits(layer.Data.Top));
+        }
+        // Nothing: the empty span's ends.
+        var empty = CollisionLayer.Build(ReadOnlySpan<ColliderBody>.Empty, settings, allocator);
+        Assert.Equal(float.PositiveInfinity, empty.Data.Bottom);
+        Assert.Equal(float.NegativeInfinity, empty.Data.Top);
+    }
 }

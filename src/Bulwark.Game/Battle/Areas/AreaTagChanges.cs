@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Bulwark.Battle.Colliders;
@@ -232,42 +231,10 @@ internal sealed class AreaTagChanges
             return WithinByEdges[(int)((tops | (sides << 4)) & 127)];
         }
 
-        /// <summary>The collider's box of <see cref="Physics.AabbFrom"/> as (min x, min y, -max x, -max y), for the tests
-        /// alone. An unturned sphere or box at scale one takes the same sums in the same order, four lanes at once
-        /// (the box's max as -(c + e) = -c - e, exact); any other body takes the library's box.</summary>
+        /// <summary>The collider's box of <see cref="Physics.AabbFrom"/> as (min x, min y, -max x, -max y), for the tests.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static Vector128<float> Edges(in Collider collider, in WorldTransform transform)
-        {
-            var type = collider.Type;
-            if ((type == ColliderType.Sphere || type == ColliderType.Box) && IsUnturnedUnitScale(transform))
-            {
-                // (center x, center y, radius or half width, half height)
-                var raw = Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in collider));
-                // (x, y, x, y) of the position
-                var at = Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in transform.Position))).AsSingle();
-                // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1), lane by lane.
-                var center = at + Vector128.Shuffle(raw, Vector128.Create(0, 0, 0, 0)) * Vector128.Create(1f, 0f, 1f, 0f)
-                    + Vector128.Shuffle(raw, Vector128.Create(1, 1, 1, 1)) * Vector128.Create(0f, 1f, 0f, 1f);
-                var extent = type == ColliderType.Sphere
-                    ? Vector128.Shuffle(raw, Vector128.Create(2, 2, 2, 2))
-                    : Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(2, 3, 2, 3))) + Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(3, 2, 3, 2)) * Vector128<float>.Zero);
-                return center * Vector128.Create(1f, 1f, -1f, -1f) - extent;
-            }
-            var box = Physics.AabbFrom(collider, transform);
-            return Vector128.Create(box.Min.X, box.Min.Y, -box.Max.X, -box.Max.Y);
-        }
-
-        // Rotation exactly (0, 0, 0, 1), the x and y stretch and the scale exactly 1: the stretch and the scale lie
-        // side by side (x, y, z, scale).
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static bool IsUnturnedUnitScale(in WorldTransform transform)
-        {
-            const uint one = 0x3F80_0000u;
-            var rotation = Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in transform.Rotation));
-            var stretchAndScale = Unsafe.As<Vector3, Vector128<uint>>(ref Unsafe.AsRef(in transform.Stretch));
-            var off = (rotation ^ Vector128.Create(0u, 0u, 0u, one)) | ((stretchAndScale ^ Vector128.Create(one)) & Vector128.Create(~0u, ~0u, 0u, ~0u));
-            return off == Vector128<uint>.Zero;
-        }
+        public static Vector128<float> Edges(in Collider collider, in WorldTransform transform) =>
+            Physics.AabbLanesFrom(collider, transform) * Vector128.Create(1f, 1f, -1f, -1f);
 
         // By the seven edge bits (view top, battle top, attack top, view right, battle right, view left, battle
         // left): the rectangles all of whose edges pass.
