@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Bulwark.Engine.Entities;
 
 /// <summary>One chunk as a chunk job sees it: spans over its columns, its buffers and its enabled bits.</summary>
-public readonly unsafe struct ArchetypeChunk
+public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
 {
     private readonly Chunk _chunk;
 
@@ -57,4 +57,16 @@ public readonly unsafe struct ArchetypeChunk
         if (pos < 0 || a.EnableSlot[pos] < 0) return default;
         return new EnabledMask(_chunk, a.EnableSlot[pos]);
     }
+
+    /// <summary>The same chunk: a walk that meets the chunks of other entities row by row takes a chunk's spans once
+    /// for as long as the rows it meets stay in that chunk.</summary>
+    public bool Equals(ArchetypeChunk other) => ReferenceEquals(_chunk, other._chunk);
+
+    public override bool Equals(object? obj) => obj is ArchetypeChunk other && Equals(other);
+
+    public override int GetHashCode() => _chunk?.GetHashCode() ?? 0;
+
+    public static bool operator ==(ArchetypeChunk a, ArchetypeChunk b) => a.Equals(b);
+
+    public static bool operator !=(ArchetypeChunk a, ArchetypeChunk b) => !a.Equals(b);
 }

@@ -32,7 +32,8 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
         _end.End(World, _ended, tag: true, nameof(DestroyEffectWithoutTargetSystem));
     }
 
-    // By chunk, in query order; a target is looked up once and its dying tag read from its chunk.
+    // By chunk, in query order; a target is looked up once and its dying tag read from its chunk, whose mask is
+    // taken once for the run of targets that sit in it.
     private struct Find : IJobChunk
     {
         public List<Entity> ended;
@@ -46,21 +47,33 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
             var entities = chunk.GetEntities(default);
             var duration = chunk.GetReadOnlySpan(ref durations);
             var target = chunk.GetReadOnlySpan(ref targets);
+            var roots = default(Dying);
+            var boxes = default(Dying);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
                 // One whose time ran out this frame is already being ended.
                 if (!duration.IsEmpty && duration[row].value <= 0f) continue;
-                var t = target[row];
-                if (Gone(t.entity) || (t.hitboxEntity != Entity.Null && Gone(t.hitboxEntity))) ended.Add(entities[row]);
+                ref readonly var t = ref target[row];
+                if (Gone(t.entity, ref roots) || (t.hitboxEntity != Entity.Null && Gone(t.hitboxEntity, ref boxes))) ended.Add(entities[row]);
             }
         }
 
-        private bool Gone(Entity e)
+        private bool Gone(Entity e, ref Dying last)
         {
             if (!storage.TryGetChunk(e, out var chunk, out var row)) return true;
-            var dying = chunk.GetEnabledMask(ref dyingTags);
-            return dying.IsValid && dying[row];
+            if (chunk != last.chunk)
+            {
+                last.chunk = chunk;
+                last.mask = chunk.GetEnabledMask(ref dyingTags);
+            }
+            return last.mask.IsValid && last.mask[row];
         }
+    }
+
+    private struct Dying
+    {
+        public ArchetypeChunk chunk;
+        public EnabledMask mask;
     }
 }

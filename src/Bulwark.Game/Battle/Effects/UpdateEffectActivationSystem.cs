@@ -5,6 +5,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Effects;
 
@@ -31,15 +32,14 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     {
         _changes.Clear();
         var m = EntityManager;
-        using var effects = _query.ToEntityArray(Allocator.Temp);
-        foreach (var effect in effects)
+        new Find
         {
-            if ((EffectType)m.GetComponentData<EntityResourceId>(effect).Id != EffectType.FreezeThaw) continue;
-            var target = m.GetComponentData<TargetEntity>(effect);
-            if (!m.Exists(target.entity) || !m.HasBuffer<EffectReference>(target.entity)) continue;
-            var frozen = HoldsFreeze(m.GetBuffer<EffectReference>(target.entity));
-            if (frozen != m.IsComponentEnabled<EffectActiveTag>(effect)) _changes.Add((effect, target.SelectTarget(), frozen));
-        }
+            manager = m,
+            changes = _changes,
+            ids = GetComponentTypeHandle<EntityResourceId>(true),
+            targets = GetComponentTypeHandle<TargetEntity>(true),
+            activeTags = GetComponentTypeHandle<EffectActiveTag>(true),
+        }.Run(_query);
         if (_changes.Count == 0) return;
         // Without a command entity the hooks cannot run; the state then stays as it is, to be tried again.
         if (!_templates.TryGet(World.Blackboard, EntityKind.EffectModifying, nameof(UpdateEffectActivationSystem), out _, out var commandTemplate)) return;
@@ -50,6 +50,37 @@ public sealed class UpdateEffectActivationSystem : SystemBase
             m.SetComponentEnabled<EffectActiveTag>(effect, on);
             if (on) FreezeThawModifiers.Attach(effect, target, commands);
             else FreezeThawModifiers.Detach(effect, target, commands);
+        }
+    }
+
+    // By chunk, in query order: the kinds are read from their column, so the effects that are no freeze-thaw (all
+    // but a few) cost one read each.
+    private struct Find : IJobChunk
+    {
+        public EntityManager manager;
+        public List<(Entity effect, Entity target, bool on)> changes;
+        public ComponentTypeHandle<EntityResourceId> ids;
+        public ComponentTypeHandle<TargetEntity> targets;
+        public ComponentTypeHandle<EffectActiveTag> activeTags;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var id = chunk.GetReadOnlySpan(ref ids);
+            var target = chunk.GetReadOnlySpan(ref targets);
+            var active = chunk.GetEnabledMask(ref activeTags);
+            var m = manager;
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if ((EffectType)id[row].Id != EffectType.FreezeThaw) continue;
+                var t = target[row];
+                if (!m.Exists(t.entity) || !m.HasBuffer<EffectReference>(t.entity)) continue;
+                var frozen = HoldsFreeze(m.GetBuffer<EffectReference>(t.entity));
+                // A chunk without the tag's bits asks the manager, which fails as it always did.
+                var on = active.IsValid ? active[row] : m.IsComponentEnabled<EffectActiveTag>(entities[row]);
+                if (frozen != on) changes.Add((entities[row], t.SelectTarget(), frozen));
+            }
         }
     }
 

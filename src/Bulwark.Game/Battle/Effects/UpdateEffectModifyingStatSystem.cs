@@ -5,6 +5,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Foundation.Stats;
 using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
     Bulwark.Battle.Stats.StatModifier,
@@ -34,19 +35,15 @@ public sealed class UpdateEffectModifyingStatSystem : SystemBase
     protected override void OnUpdate()
     {
         _changed.Clear();
-        var m = EntityManager;
-        using var effects = _query.ToEntityArray(Allocator.Temp);
-        foreach (var effect in effects)
+        new Fade
         {
-            if ((EffectType)m.GetComponentData<EntityResourceId>(effect).Id != EffectType.PushToMiddle) continue;
-            var cached = (float)m.GetComponentData<CachedDuration>(effect).value;
-            var left = cached > 0f ? Math.Clamp(m.GetComponentData<Duration>(effect).value / cached, 0f, 1f) : 0f;
-            var speed = m.GetComponentData<MoveSpeedMultiplier>(effect);
-            var faded = new MoveSpeedMultiplier(speed.GetBaseValue(), m.GetComponentData<EffectFadeStart>(effect).value * left);
-            if ((float)faded.GetValue() == (float)speed.GetValue()) continue;
-            m.SetComponentData(effect, faded);
-            _changed.Add(effect);
-        }
+            changed = _changed,
+            ids = GetComponentTypeHandle<EntityResourceId>(true),
+            durations = GetComponentTypeHandle<Duration>(true),
+            cachedDurations = GetComponentTypeHandle<CachedDuration>(true),
+            fadeStarts = GetComponentTypeHandle<EffectFadeStart>(true),
+            speeds = GetComponentTypeHandle<MoveSpeedMultiplier>(),
+        }.Run(_query);
         if (_changed.Count == 0) return;
         if (!_templates.TryGet(World.Blackboard, EntityKind.EffectModifying, nameof(UpdateEffectModifyingStatSystem), out _, out var commandTemplate)) return;
 
@@ -55,6 +52,40 @@ public sealed class UpdateEffectModifyingStatSystem : SystemBase
         {
             // Only the observers: recalculating the effect's own stat would put it back to its base.
             commands.Add(new EngineStatCommand { type = StatCommandType.RecalculateAllObservers, statReference = StatReference<MoveSpeedMultiplier>.From(effect) });
+        }
+    }
+
+    // By chunk, in query order: the kinds are read from their column, so the effects that are no push-to-middle (all
+    // but a few) cost one read each.
+    private struct Fade : IJobChunk
+    {
+        public List<Entity> changed;
+        public ComponentTypeHandle<EntityResourceId> ids;
+        public ComponentTypeHandle<Duration> durations;
+        public ComponentTypeHandle<CachedDuration> cachedDurations;
+        public ComponentTypeHandle<EffectFadeStart> fadeStarts;
+        public ComponentTypeHandle<MoveSpeedMultiplier> speeds;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var id = chunk.GetReadOnlySpan(ref ids);
+            var duration = chunk.GetReadOnlySpan(ref durations);
+            var cachedDuration = chunk.GetReadOnlySpan(ref cachedDurations);
+            var fadeStart = chunk.GetReadOnlySpan(ref fadeStarts);
+            var speeds = chunk.GetSpan(ref this.speeds);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if ((EffectType)id[row].Id != EffectType.PushToMiddle) continue;
+                var cached = (float)cachedDuration[row].value;
+                var left = cached > 0f ? Math.Clamp(duration[row].value / cached, 0f, 1f) : 0f;
+                var speed = speeds[row];
+                var faded = new MoveSpeedMultiplier(speed.GetBaseValue(), fadeStart[row].value * left);
+                if ((float)faded.GetValue() == (float)speed.GetValue()) continue;
+                speeds[row] = faded;
+                changed.Add(entities[row]);
+            }
         }
     }
 }

@@ -63,6 +63,27 @@ public sealed class EffectDamageTickTests
     }
 
     [Fact]
+    public void Effects_on_hit_boxes_of_two_kinds_in_turn_hurt_each_its_own_and_a_second_on_a_box_killed_that_frame_deals_nothing()
+    {
+        using var b = new EffectBattle(deltaTime: 0.0625f);
+        var first = b.AddEnemy(new Vector2(8f, 40f), hp: 1000f);
+        var other = b.AddEnemy(new Vector2(14f, 40f), hp: 1000f);
+        // A stat index puts this hit box in a chunk of its own, so the effects' boxes alternate between two chunks.
+        b.Entities.AddComponentData(other.hitBox, new EntityStatIndex(0));
+        var third = b.AddEnemy(new Vector2(20f, 40f), hp: 1000f);
+        var frail = b.AddEnemy(new Vector2(26f, 40f), hp: 50f);
+        b.Damaging(first, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(8f, 40f));
+        b.Damaging(other, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(14f, 40f));
+        b.Damaging(third, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(20f, 40f));
+        b.Damaging(frail, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(26f, 40f));
+        b.Damaging(frail, EffectType.DamageSkill412, duration: 0.8f, position: new Vector2(26f, 40f), skill: 412);
+        b.Tick(16);
+        Assert.Equal([700f, 700f, 700f], new[] { first, other, third }.Select(e => b.Entities.GetComponentData<Hp>(e.hitBox).value));
+        // The first tick on the frail box takes it below 0; the second effect, later in the same frame, sees that.
+        Assert.Equal(-50f, b.Entities.GetComponentData<Hp>(frail.hitBox).value);
+    }
+
+    [Fact]
     public void A_skill_damage_area_hurts_a_spawned_enemy_by_the_same_amount_at_each_tick()
     {
         var hero = StandInTeam.Hero(1);
