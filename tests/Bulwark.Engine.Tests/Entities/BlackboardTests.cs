@@ -82,4 +82,34 @@ public class BlackboardTests
         Assert.True(exist.IsEmpty);
         Assert.Equal(6, board.GetSingleton<Settings>().Speed);
     }
+
+    [Fact]
+    public void Managed_values_of_several_entities_stay_apart_through_replace_remove_copy_and_world_end()
+    {
+        var world = new World();
+        var m = world.EntityManager;
+        Entity a = m.CreateEntity(), b = m.CreateEntity(), c = m.CreateEntity();
+        Container ca = new(), cb = new(), cc = new(), cd = new(), cb2 = new();
+        m.SetManaged(a, new QueueRecord { Queue = ca });
+        m.SetManaged(b, new QueueRecord { Queue = cb });
+        m.SetManaged(c, new QueueRecord { Queue = cc });
+        Assert.Equal([ca, cb, cc], new[] { a, b, c }.Select(e => m.GetManagedRef<QueueRecord>(e).Queue));
+
+        // The first value leaves; the next entity given one must not see another's.
+        Assert.True(m.RemoveComponent<QueueRecord>(a));
+        Assert.Equal(1, ca.Disposals);
+        Assert.Throws<InvalidOperationException>(() => m.GetManagedRef<QueueRecord>(a));
+        var d = m.CreateEntity();
+        m.SetManaged(d, new QueueRecord { Queue = cd });
+        m.SetManaged(b, new QueueRecord { Queue = cb2 });
+        Assert.Equal(1, cb.Disposals);
+        m.GetManagedRef<QueueRecord>(c).Queue = cc; // written in place
+        var copy = m.Instantiate(d);
+        Assert.Equal([cb2, cc, cd, cd], new[] { b, c, d, copy }.Select(e => m.GetManagedRef<QueueRecord>(e).Queue));
+
+        m.DestroyEntity(c);
+        Assert.Equal(1, cc.Disposals);
+        world.Dispose();
+        Assert.Equal((1, 1, 1, 1), (ca.Disposals, cb.Disposals, cb2.Disposals, cc.Disposals));
+    }
 }

@@ -137,6 +137,8 @@ public readonly struct NativeQueue<T> : IDisposable where T : unmanaged
                 Items = new T[PowerOfTwoCapacity(capacity)];
         }
 
+        // Inlined into the callers' loops: a presenter sync enqueues one value per entity every frame.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Enqueue(in T value)
         {
             if (Count == Items.Length) Grow();

@@ -3,7 +3,7 @@ using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Attack;
@@ -25,43 +25,59 @@ public sealed class StartAttackCooldownSystem : SystemBase
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate()
+    // By chunk: the columns are found only in chunks with an attacker at the end of its attack. The query also
+    // matches the enemies' archetypes, whose rows are mostly not attacking; a walk by entity looked up every
+    // column of each of them every frame.
+    protected override void OnUpdate() => new Start
     {
-        var start = new Start
-        {
-            AttackSpeeds = GetComponentLookup<AttackSpeed>(true),
-            Durations = GetComponentLookup<AttackAnimDuration>(true),
-            Timers = GetComponentLookup<AttackCooldownTimer>(),
-            ToChange = GetComponentLookup<AnimationToChange>(),
-            ChangeTags = GetComponentLookup<NeedsChangeAnimationTag>(),
-            CooldownTags = GetComponentLookup<NeedsCooldownAttackTag>(),
-        };
-        _query.ForEachEntity<Start, AnimationProgress, AttackCooldown, AnimationSpeed, AttackCooldownMultiplier, MotionFlags>(ref start);
-    }
+        Progresses = GetComponentTypeHandle<AnimationProgress>(true),
+        Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
+        Speeds = GetComponentTypeHandle<AnimationSpeed>(),
+        Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
+        Motions = GetComponentTypeHandle<MotionFlags>(true),
+        AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
+        Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
+        Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
+        ToChange = GetComponentTypeHandle<AnimationToChange>(),
+        ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
+        CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
+    }.Run(_query);
 
-    // Every attacker is tested on its own values; the values that change only when a cooldown starts, once per
-    // attack, are reached through lookups.
-    private struct Start : IForEachEntity<AnimationProgress, AttackCooldown, AnimationSpeed, AttackCooldownMultiplier, MotionFlags>
+    private struct Start : IJobChunk
     {
-        public ComponentLookup<AttackSpeed> AttackSpeeds;
-        public ComponentLookup<AttackAnimDuration> Durations;
-        public ComponentLookup<AttackCooldownTimer> Timers;
-        public ComponentLookup<AnimationToChange> ToChange;
-        public ComponentLookup<NeedsChangeAnimationTag> ChangeTags;
-        public ComponentLookup<NeedsCooldownAttackTag> CooldownTags;
+        public ComponentTypeHandle<AnimationProgress> Progresses;
+        public ComponentTypeHandle<AttackCooldown> Cooldowns;
+        public ComponentTypeHandle<AnimationSpeed> Speeds;
+        public ComponentTypeHandle<AttackCooldownMultiplier> Multipliers;
+        public ComponentTypeHandle<MotionFlags> Motions;
+        public ComponentTypeHandle<AttackSpeed> AttackSpeeds;
+        public ComponentTypeHandle<AttackAnimDuration> Durations;
+        public ComponentTypeHandle<AttackCooldownTimer> Timers;
+        public ComponentTypeHandle<AnimationToChange> ToChange;
+        public ComponentTypeHandle<NeedsChangeAnimationTag> ChangeTags;
+        public ComponentTypeHandle<NeedsCooldownAttackTag> CooldownTags;
 
-        public void Execute(ref AnimationProgress progress, ref AttackCooldown cooldown, ref AnimationSpeed speed,
-            ref AttackCooldownMultiplier multiplier, ref MotionFlags motions, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            if ((float)progress.value < 1f) return;
-            // The wait left by the last computation decides; none means the animation simply loops.
-            if (AttackCooldownAPI.Wait(multiplier, cooldown) <= 0f) return;
-            if (motions.Contains(MotionFlag.IsFrozen)) return;
-            AttackCooldownAPI.SetValues(ref cooldown, ref speed, AttackSpeeds[entity], Durations[entity]);
-            Timers.GetRefRW(entity).ValueRW.value = (half)0f;
-            ToChange.GetRefRW(entity).ValueRW.value = AnimationKind.Idle;
-            ChangeTags.SetComponentEnabled(entity, true);
-            CooldownTags.SetComponentEnabled(entity, true);
+            var progresses = chunk.GetReadOnlySpan(ref Progresses);
+            var cooldowns = chunk.GetSpan(ref Cooldowns);
+            var multipliers = chunk.GetReadOnlySpan(ref Multipliers);
+            var motions = chunk.GetReadOnlySpan(ref Motions);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if ((float)progresses[row].value < 1f) continue;
+                // The wait left by the last computation decides; none means the animation simply loops.
+                if (AttackCooldownAPI.Wait(multipliers[row], cooldowns[row]) <= 0f) continue;
+                if (motions[row].Contains(MotionFlag.IsFrozen)) continue;
+                // The columns only a starting cooldown needs, once per attack.
+                AttackCooldownAPI.SetValues(ref cooldowns[row], ref chunk.GetSpan(ref Speeds)[row],
+                    chunk.GetReadOnlySpan(ref AttackSpeeds)[row], chunk.GetReadOnlySpan(ref Durations)[row]);
+                chunk.GetSpan(ref Timers)[row].value = (half)0f;
+                chunk.GetSpan(ref ToChange)[row].value = AnimationKind.Idle;
+                chunk.SetComponentEnabled(ref ChangeTags, row, true);
+                chunk.SetComponentEnabled(ref CooldownTags, row, true);
+            }
         }
     }
 }

@@ -16,11 +16,12 @@ public sealed class RecordHeroAttackSystem : SystemBase
     {
         _heroes = new EntityQueryBuilder().WithAll<EntityResourceId, HitEnemiesCount, KillEnemiesCount>()
             .WithDisabled<JustHitEnemyTag, JustKillEnemyTag>().Build(this);
-        RequireForUpdate(_heroes);
         RequireForUpdate<HeroDamageReportQueue>();
     }
 
-    public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<HeroDamageReportQueue>().queue.Count > 0;
+    // The heroes are required here, after the report count: asked first, their enabled bits were read in every
+    // frame without a hit.
+    public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<HeroDamageReportQueue>().queue.Count > 0 && !_heroes.IsEmpty;
 
     protected override void OnUpdate()
     {

@@ -31,8 +31,9 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
 
     protected override void OnCreate()
     {
+        // The hit boxes are required through ShouldUpdateSystem, after the cheap test: asked first, their enabled
+        // bits were read every frame while no skill was in a damage window.
         _enemies = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
-        RequireForUpdate(_enemies);
         RequireForUpdate<ElementAffinityMap>();
         RequireForUpdate<SkillStatCollection>();
         RequireForUpdate<SkillStatModifierCollection>();
@@ -46,7 +47,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
         RequireForUpdate<Randomizer>();
     }
 
-    public override bool ShouldUpdateSystem() => !World.Blackboard.GetRO<SkillDamageMap>().map.IsEmpty;
+    public override bool ShouldUpdateSystem() => !World.Blackboard.GetRO<SkillDamageMap>().map.IsEmpty && !_enemies.IsEmpty;
 
     protected override void OnUpdate()
     {
