@@ -1,5 +1,6 @@
 using Bulwark.Engine.Collision;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -66,6 +67,8 @@ internal sealed class AvoiderGrid
     private Collider[] _colliders = [];
     private WorldTransform[] _transforms = [];
     private bool _keepBodies;
+    // No body added since the last clear is other than round.
+    private bool _allRound;
     private int _count;
     private int _inCells;
     private int _columns;
@@ -97,6 +100,7 @@ internal sealed class AvoiderGrid
     {
         _count = 0;
         _keepBodies = keepBodies;
+        _allRound = true;
         NeedsBodies = false;
         _left = _bottom = float.PositiveInfinity;
         _right = _top = float.NegativeInfinity;
@@ -169,6 +173,7 @@ internal sealed class AvoiderGrid
             m.MaxY = box.Max.Y;
             m.CenterX = m.CenterY = 0f;
             m.Radius = float.NaN;
+            _allRound = false;
             NeedsBodies |= !_keepBodies;
         }
         if (_keepBodies)
@@ -330,7 +335,8 @@ internal sealed class AvoiderGrid
         // Place by place, which is cell by cell: an empty cell costs nothing.
         if (byVector)
         {
-            MeetAllByVector(ref pairs);
+            if (_allRound) MeetAllByVector<T, RoundOnly>(ref pairs);
+            else MeetAllByVector<T, AnyShape>(ref pairs);
         }
         else
         {
@@ -361,9 +367,25 @@ internal sealed class AvoiderGrid
         if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
     }
 
+    /// <summary>Whether every avoider's body is round, so that no pair needs the general distance.</summary>
+    private interface IShapes
+    {
+        static abstract bool AllRound { get; }
+    }
+
+    private struct RoundOnly : IShapes
+    {
+        public static bool AllRound => true;
+    }
+
+    private struct AnyShape : IShapes
+    {
+        public static bool AllRound => false;
+    }
+
     // The same tests as one by one, eight places at a time (each lane's sums are the scalar ones), the touching
     // places then handed over in place order.
-    private void MeetAllByVector<T>(ref T pairs) where T : struct, ITouchingPairs
+    private void MeetAllByVector<T, TShapes>(ref T pairs) where T : struct, ITouchingPairs where TShapes : struct, IShapes
     {
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
@@ -372,43 +394,63 @@ internal sealed class AvoiderGrid
         ref var centerX = ref MemoryMarshal.GetArrayDataReference(_centerX);
         ref var centerY = ref MemoryMarshal.GetArrayDataReference(_centerY);
         ref var radius = ref MemoryMarshal.GetArrayDataReference(_radius);
-        var start = _cellStart;
-        int columns = _columns, rows = _rows;
-        for (var a = 0; a < _inCells; a++)
+        ref var leftKey = ref MemoryMarshal.GetArrayDataReference(_leftKey);
+        ref var walker = ref MemoryMarshal.GetArrayDataReference(_walker);
+        ref var placeRow = ref MemoryMarshal.GetArrayDataReference(_placeRow);
+        ref var placeColumn = ref MemoryMarshal.GetArrayDataReference(_placeColumn);
+        ref var start = ref MemoryMarshal.GetArrayDataReference(_cellStart);
+        ref var foundAt = ref MemoryMarshal.GetArrayDataReference(_found);
+        ref var pack = ref MemoryMarshal.GetArrayDataReference(Pack);
+        int columns = _columns, rows = _rows, inCells = _inCells;
+        var laneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+        for (var a = 0; a < inCells; a++)
         {
-            int row = _placeRow[a], column = _placeColumn[a];
+            int row = Unsafe.Add(ref placeRow, a), column = Unsafe.Add(ref placeColumn, a);
             var rowStart = row * columns;
             // The own cell and the one to the right are one run of places; so are the three cells above.
             var sideFrom = a + 1;
-            var sideTo = start[rowStart + Math.Min(column + 1, columns - 1) + 1];
+            var sideTo = Unsafe.Add(ref start, rowStart + Math.Min(column + 1, columns - 1) + 1);
             int aboveFrom = 0, aboveTo = 0;
             if (row + 1 < rows)
             {
                 var above = rowStart + columns;
-                aboveFrom = start[above + Math.Max(column - 1, 0)];
-                aboveTo = start[above + Math.Min(column + 1, columns - 1) + 1];
+                aboveFrom = Unsafe.Add(ref start, above + Math.Max(column - 1, 0));
+                aboveTo = Unsafe.Add(ref start, above + Math.Min(column + 1, columns - 1) + 1);
+            }
+            var aMinX = Vector256.Create(Unsafe.Add(ref minX, a));
+            var aMinY = Vector256.Create(Unsafe.Add(ref minY, a));
+            var aMaxX = Vector256.Create(Unsafe.Add(ref maxX, a));
+            var aMaxY = Vector256.Create(Unsafe.Add(ref maxY, a));
+            int sideCount = sideTo - sideFrom, aboveCount = aboveTo - aboveFrom;
+            if (sideCount <= Lanes && aboveCount <= Lanes)
+            {
+                // A sparse crowd: both runs fit a vector each and their boxes mostly miss, so they are tested
+                // together first and nothing else is done for a walker that touches no box.
+                var side = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, (nuint)sideFrom), aMaxX)
+                    & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, (nuint)sideFrom))
+                    & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, (nuint)sideFrom), aMaxY)
+                    & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, (nuint)sideFrom));
+                var up = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, (nuint)aboveFrom), aMaxX)
+                    & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, (nuint)aboveFrom))
+                    & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, (nuint)aboveFrom), aMaxY)
+                    & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, (nuint)aboveFrom));
+                var hits = (side.ExtractMostSignificantBits() & ((1u << sideCount) - 1)) | (up.ExtractMostSignificantBits() & ((1u << aboveCount) - 1));
+                if (hits == 0) continue;
             }
             var found = 0;
-            var aMinX = Vector256.Create(_minX[a]);
-            var aMinY = Vector256.Create(_minY[a]);
-            var aMaxX = Vector256.Create(_maxX[a]);
-            var aMaxY = Vector256.Create(_maxY[a]);
-            var aCenterX = Vector256.Create(_centerX[a]);
-            var aCenterY = Vector256.Create(_centerY[a]);
-            var ra = _radius[a];
-            var aRadius = Vector256.Create(ra);
+            var ra = Unsafe.Add(ref radius, a);
             var aRound = !float.IsNaN(ra);
-            // The run beside, then the run above, each a vector at least (an empty one meets no lane), so that a
-            // sparse crowd's runs take the same turns every time.
+            // The run beside, then the run above.
             var from = sideFrom;
             var to = sideTo;
             for (int b = from, pass = 0; ; b += Lanes)
             {
-                if (b >= to && b != from)
+                if (b >= to)
                 {
                     if (++pass == 2) break;
                     b = from = aboveFrom;
                     to = aboveTo;
+                    if (b >= to) break;
                 }
                 var at = (nuint)b;
                 var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
@@ -416,9 +458,12 @@ internal sealed class AvoiderGrid
                     & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
                     & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
                 var lanes = box.ExtractMostSignificantBits();
-                lanes &= (1u << Math.Clamp(to - b, 0, Lanes)) - 1;
-                var dx = aCenterX - Vector256.LoadUnsafe(ref centerX, at);
-                var dy = aCenterY - Vector256.LoadUnsafe(ref centerY, at);
+                lanes &= (1u << Math.Min(to - b, Lanes)) - 1;
+                // Most boxes miss: no distance to take then.
+                if (lanes == 0) continue;
+                var aRadius = Vector256.Create(ra);
+                var dx = Vector256.Create(Unsafe.Add(ref centerX, a)) - Vector256.LoadUnsafe(ref centerX, at);
+                var dy = Vector256.Create(Unsafe.Add(ref centerY, a)) - Vector256.LoadUnsafe(ref centerY, at);
                 var distance = Vector256.Sqrt(dx * dx + dy * dy);
                 var bRadius = Vector256.LoadUnsafe(ref radius, at);
                 var gap = distance - aRadius - bRadius;
@@ -426,14 +471,14 @@ internal sealed class AvoiderGrid
                 if (unequal != 0)
                 {
                     // Where the other body comes first in left-edge order, its radius is taken first.
-                    var aKey = Vector256.Create(_leftKey[a]);
-                    var bKey = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_leftKey), at);
-                    var bWalker = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_walker), at);
-                    var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(_walker[a])));
+                    var aKey = Vector256.Create(Unsafe.Add(ref leftKey, a));
+                    var bKey = Vector256.LoadUnsafe(ref leftKey, at);
+                    var bWalker = Vector256.LoadUnsafe(ref walker, at);
+                    var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(Unsafe.Add(ref walker, a))));
                     gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
                 }
                 var touching = Vector256.LessThanOrEqual(gap, Vector256<float>.Zero).ExtractMostSignificantBits() & lanes;
-                if (unequal != 0)
+                if (!TShapes.AllRound && unequal != 0)
                 {
                     // Bodies that are not round (a not-a-number radius, never equal) take the general distance.
                     var notRound = aRound ? ~Vector256.Equals(bRadius, bRadius).ExtractMostSignificantBits() & lanes : lanes;
@@ -446,20 +491,18 @@ internal sealed class AvoiderGrid
                 if (Avx2.IsSupported)
                 {
                     // The touching places packed to the front of a vector, in place order, for after the runs.
-                    var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + LaneIndex, Vector256.LoadUnsafe(ref Pack[0], (nuint)(touching * Lanes)));
-                    packed.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_found), (nuint)found);
+                    var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + laneIndex, Vector256.LoadUnsafe(ref pack, (nuint)(touching * Lanes)));
+                    packed.StoreUnsafe(ref foundAt, (nuint)found);
                     found += BitOperations.PopCount(touching);
                 }
                 else
                 {
-                    for (; touching != 0; touching &= touching - 1) _found[found++] = b + BitOperations.TrailingZeroCount(touching);
+                    for (; touching != 0; touching &= touching - 1) Unsafe.Add(ref foundAt, found++) = b + BitOperations.TrailingZeroCount(touching);
                 }
             }
             if (found > 0) pairs.Touch(a, _found.AsSpan(0, found));
         }
     }
-
-    private static readonly Vector256<int> LaneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
 
     // For each set of lanes, the lanes in order, then the rest.
     private static readonly int[] Pack = MakePack();

@@ -91,6 +91,65 @@ public sealed class AvoiderGridTests
         }
     }
 
+    /// <summary>
+    /// A walker whose one partner comes last among those it meets, beside it or above it, after runs of partners
+    /// around a vector's width: the last lane of a vector and the first past it are met like any other.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 7)]
+    [InlineData(false, 8)]
+    [InlineData(false, 9)]
+    [InlineData(false, 16)]
+    [InlineData(false, 17)]
+    [InlineData(true, 1)]
+    [InlineData(true, 7)]
+    [InlineData(true, 8)]
+    [InlineData(true, 9)]
+    [InlineData(true, 16)]
+    [InlineData(true, 17)]
+    public void A_partner_at_the_end_of_a_run_is_met(bool above, int run)
+    {
+        var random = new Random(run);
+        var bodies = new List<ColliderBody>();
+        void Add(Vector2 center, float radius) =>
+            bodies.Add(new ColliderBody(new SphereCollider(default, radius), WorldTransform.FromPosition(center), new Entity(bodies.Count + 1, 1)));
+        Vector2 Corner(float left, float right, float bottom, float top) =>
+            new Vector2(left + random.NextSingle() * (right - left), bottom + random.NextSingle() * (top - bottom)) + new Vector2(0.3f);
+        // A wide walker with its corner at the origin: cells a hair over 4 wide, small walkers of radius 0.3.
+        Add(new Vector2(2f), 2f);
+        const int walker = 1;
+        if (above)
+        {
+            // The walker in cell (2, 2), near its top; its run above is cells (1, 3), (2, 3) and (3, 3).
+            Add(new Vector2(10f, 11.9f), 0.3f);
+            for (var i = 0; i < run - 1; i++)
+                Add(i % 2 == 0 ? Corner(4.1f, 7.5f, 12.1f, 15.5f) : Corner(8.1f, 11.5f, 13.5f, 15.5f), 0.3f);
+            Add(new Vector2(10f, 12.4f), 0.3f);
+        }
+        else
+        {
+            // The walker first in cell (2, 2), near its right edge; its run beside is the rest of it and cell (3, 2).
+            Add(new Vector2(11.75f, 10f), 0.3f);
+            for (var i = 0; i < run - 1; i++)
+                Add(i % 2 == 0 ? Corner(8.1f, 10.5f, 8.1f, 9f) : Corner(12.1f, 15.5f, 8.1f, 9f), 0.3f);
+            Add(new Vector2(12.33f, 10f), 0.3f);
+        }
+        var partner = bodies.Count - 1;
+        var grid = new AvoiderGrid();
+        grid.Clear(bodies.Count);
+        for (var i = 0; i < bodies.Count; i++) grid.Add(i, bodies[i].Collider, bodies[i].Transform);
+        grid.Build();
+        var found = new Collect { walkers = grid.Walkers.ToArray(), pairs = [] };
+        grid.ForEachTouching(ref found);
+        Assert.Contains((walker, partner), found.pairs);
+        Assert.Single(found.pairs, p => p.Item1 == walker || p.Item2 == walker);
+        grid.OneByOne = true;
+        var oneByOne = new Collect { walkers = grid.Walkers.ToArray(), pairs = [] };
+        grid.ForEachTouching(ref oneByOne);
+        Assert.Equal(oneByOne.pairs, found.pairs);
+    }
+
     // Widths whose cells' reciprocal is not exact, so a corner on a cell edge rounds into either cell.
     private static readonly float[] Radii = [0.5f, 0.35f, 0.3f, 0.45f, 0.7f, 0.15f];
 
