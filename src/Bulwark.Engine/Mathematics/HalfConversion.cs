@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Engine.Mathematics;
 
@@ -63,5 +64,32 @@ public static class HalfConversion
             f = BitConverter.SingleToUInt32Bits(BitConverter.UInt32BitsToSingle(f + (1u << 23)) - BitConverter.UInt32BitsToSingle(SmallestNormalBits));
         }
         return BitConverter.UInt32BitsToSingle(f | ((h & 0x8000u) << 16));
+    }
+
+    /// <summary>Eight halves, one in the low 16 bits of each lane, to the floats <see cref="HalfBitsToFloat(ushort)"/>
+    /// gives, lane by lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> HalfBitsToFloat(Vector256<uint> bits)
+    {
+        var f = (bits & Vector256.Create(0x7FFFu)) << 13;
+        var exp = f & Vector256.Create(0x0F80_0000u);
+        f += Vector256.Create(Rebias);
+        f += Vector256.Equals(exp, Vector256.Create(0x0F80_0000u)) & Vector256.Create(Rebias);
+        var small = (Vector256.AsSingle(f + Vector256.Create(1u << 23)) - Vector256.Create(SmallestNormalBits).AsSingle()).AsUInt32();
+        f = Vector256.ConditionalSelect(Vector256.Equals(exp, Vector256<uint>.Zero), small, f);
+        return (f | ((bits & Vector256.Create(0x8000u)) << 16)).AsSingle();
+    }
+
+    /// <summary>Eight floats to the bits <see cref="FloatToHalfBits(float)"/> gives, in the low 16 bits of each lane,
+    /// when every one is a normal half (a magnitude from 2^-14 to below 65520); false, with no use for the bits, when
+    /// any is not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool TryFloatToNormalHalfBits(Vector256<float> values, out Vector256<uint> bits)
+    {
+        var x = values.AsUInt32();
+        var ax = x & Vector256.Create(0x7FFF_FFFFu);
+        var normal = Vector256.LessThan(ax - Vector256.Create(SmallestNormalBits), Vector256.Create(OverflowBits - SmallestNormalBits));
+        bits = ((x >> 16) & Vector256.Create(0x8000u)) | ((ax - Vector256.Create(Rebias) + Vector256.Create(0x1000u)) >> 13);
+        return normal == Vector256<uint>.AllBitsSet;
     }
 }

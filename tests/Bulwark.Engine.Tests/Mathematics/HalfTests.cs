@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Bulwark.Engine.Mathematics;
 using CsCheck;
 
@@ -124,6 +125,42 @@ public class HalfTests
                 var expected = PlainFloatToHalfBits(f);
                 var got = HalfConversion.FloatToHalfBits(f);
                 if (got != expected) Assert.Fail($"0x{BitConverter.SingleToUInt32Bits(f):X8}: 0x{got:X4}, expected 0x{expected:X4}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Eight_halves_at_once_give_the_bits_of_one_at_a_time_for_every_pattern()
+    {
+        for (var start = 0; start <= 0xFFFF; start += 8)
+        {
+            var lanes = Vector256.Create((uint)start) + Vector256.Create(0u, 1, 2, 3, 4, 5, 6, 7);
+            var got = HalfConversion.HalfBitsToFloat(lanes).AsUInt32();
+            for (var k = 0; k < 8; k++) Assert.Equal(PlainHalfBitsToFloatBits((ushort)(start + k)), got[k]);
+        }
+    }
+
+    [Fact]
+    public void Eight_floats_at_once_give_the_bits_of_one_at_a_time_or_say_one_is_not_a_normal_half()
+    {
+        ReadOnlySpan<uint> lows = [0x000, 0x001, 0x7FF, 0x800, 0x801, 0xFFF];
+        var values = new float[8];
+        for (uint top = 0; top < 1u << 20; top += 8)
+        {
+            foreach (var low in lows)
+            {
+                for (var k = 0; k < 8; k++) values[k] = BitConverter.UInt32BitsToSingle(((top + (uint)k) << 12) | low);
+                var allNormal = HalfConversion.TryFloatToNormalHalfBits(Vector256.Create(values), out var bits);
+                var expectNormal = true;
+                for (var k = 0; k < 8; k++)
+                {
+                    var magnitude = MathF.Abs(values[k]);
+                    var normal = magnitude >= MathF.Pow(2, -14) && magnitude < 65520f;
+                    expectNormal &= normal;
+                    if (normal && bits[k] != PlainFloatToHalfBits(values[k]))
+                        Assert.Fail($"0x{BitConverter.SingleToUInt32Bits(values[k]):X8}: 0x{bits[k]:X4}, expected 0x{PlainFloatToHalfBits(values[k]):X4}");
+                }
+                if (allNormal != expectNormal) Assert.Fail($"lanes from 0x{(top << 12) | low:X8}: all normal {allNormal}, expected {expectNormal}");
             }
         }
     }

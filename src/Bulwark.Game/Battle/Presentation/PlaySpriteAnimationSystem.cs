@@ -71,9 +71,31 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
             var hasEvents = chunk.Has(ref EventTags);
             var events = hasEvents ? chunk.GetEnabledMask(ref EventTags) : default;
             var deltaTime = DeltaTime;
-            for (var row = 0; row < count; row++)
+            var row = 0;
+            // Eight rows at a time where all eight are playing and not frozen (every walking enemy); a block with any
+            // other row, or one the eight-row step turns down, goes row by row as before.
+            for (; row + 8 <= count; row += 8)
+            {
+                var ordinary = true;
+                for (var k = row; k < row + 8 && ordinary; k++)
+                    ordinary = (!useEnabledMask || chunkEnabledMask[k]) && !(motions != null && motions[k].Contains(MotionFlag.IsFrozen));
+                if (ordinary && SpriteAnimation.TryAdvanceEight(&timers[row].value, &progresses[row].value, &frameIndices[row].value,
+                        &durations[row].value, &frameCounts[row].value, deltaTime, &speeds[row].value))
+                    continue;
+                for (var k = row; k < row + 8; k++)
+                {
+                    if (useEnabledMask && !chunkEnabledMask[k]) continue;
+                    Step(k);
+                }
+            }
+            for (; row < count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                Step(row);
+            }
+
+            void Step(int row)
+            {
                 var isDying = hasDying && DyingAt(dying, row);
                 var frozen = motions != null && motions[row].Contains(MotionFlag.IsFrozen);
                 var looped = SpriteAnimation.Advance(ref timers[row].value, ref progresses[row].value, ref frameIndices[row].value,

@@ -148,4 +148,57 @@ public sealed class SpriteSheetAnimationTests : IDisposable
         Assert.Equal((byte)9, Get<SpriteFrameIndex>(dying).value);
         Assert.False(_world.Entities.IsComponentEnabled<NeedsTriggerSpriteEventTag>(dying));
     }
+
+    [Fact]
+    public void Rows_played_eight_at_a_time_and_one_at_a_time_in_one_chunk_end_as_each_row_played_alone()
+    {
+        // 37 rows: four blocks of eight and five more, each block with one row of another kind among walking rows: a
+        // frozen one (and one both frozen and dying), a dying one, a paused one, one that starts over and fires its
+        // event; the last five walk.
+        var m = _world.Entities;
+        var rng = new Random(3);
+        var rows = new List<(Entity Entity, AnimationTimer Timer, AnimationProgress Progress, SpriteFrameIndex Frame, half Duration, byte Count, half Speed, bool Frozen, bool Dying, bool Playing)>();
+        for (var i = 0; i < 37; i++)
+        {
+            var duration = new half(0.5f + 2f * rng.NextSingle());
+            var timer = new AnimationTimer(new half(duration * 0.5f * rng.NextSingle()));
+            if (i == 26) timer = new AnimationTimer(duration);
+            var progress = new AnimationProgress(new half(rng.NextSingle()));
+            var frame = new SpriteFrameIndex((byte)rng.Next(8));
+            var count = (byte)(1 + rng.Next(12));
+            var speed = new half(i == 26 ? 2f : 0.5f + 0.5f * rng.NextSingle());
+            var frozen = i is 3 or 4;
+            var dying = i is 11 or 4;
+            var playing = i != 19;
+            var e = m.CreateEntity();
+            m.AddComponentData(e, new EntityResourceId(EntityKind.Enemy, 1, AnimationKind.Walk, 0, 0));
+            m.AddComponentData(e, new SpriteFrameCount(count));
+            m.AddComponentData(e, frame);
+            m.AddComponentData(e, new AnimationDuration(duration));
+            m.AddComponentData(e, timer);
+            m.AddComponentData(e, progress);
+            m.AddComponentData(e, new AnimationSpeed(speed));
+            m.AddComponentData(e, new MotionFlags(frozen ? (byte)MotionFlag.IsFrozen : (byte)0));
+            m.AddComponent<NeedsPlayAnimationTag>(e);
+            m.SetComponentEnabled<NeedsPlayAnimationTag>(e, playing);
+            m.AddComponent<NeedsTriggerSpriteEventTag>(e);
+            m.SetComponentEnabled<NeedsTriggerSpriteEventTag>(e, false);
+            m.AddComponent<IsDyingTag>(e);
+            m.SetComponentEnabled<IsDyingTag>(e, dying);
+            rows.Add((e, timer, progress, frame, duration, count, speed, frozen, dying, playing));
+        }
+
+        _world.Tick();
+
+        foreach (var (e, timer, progress, frame, duration, count, speed, frozen, dying, playing) in rows)
+        {
+            var (t, p, f) = (timer.value, progress.value, frame.value);
+            var looped = playing && SpriteAnimation.Advance(ref t, ref p, ref f, duration, count, _world.DeltaTime, speed, frozen, dying);
+            Assert.Equal(t, Get<AnimationTimer>(e).value);
+            Assert.Equal(p, Get<AnimationProgress>(e).value);
+            Assert.Equal(f, Get<SpriteFrameIndex>(e).value);
+            Assert.Equal(looped, m.IsComponentEnabled<NeedsTriggerSpriteEventTag>(e));
+        }
+        Assert.True(m.IsComponentEnabled<NeedsTriggerSpriteEventTag>(rows[26].Entity));
+    }
 }
