@@ -4,6 +4,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -52,25 +53,38 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
             var motion = chunk.GetReadOnlySpan(ref motions);
             var speed = chunk.GetReadOnlySpan(ref speeds);
             var multiplier = chunk.GetReadOnlySpan(ref multipliers);
-            for (var row = 0; row < chunk.Count; row++)
+            var (l, r, step) = (left, right, dt);
+            var stepFinite = float.IsFinite(step);
+            for (var row = 0; row < transform.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                // A hold keeps an enemy where it is here even under a forced move.
-                if (((MotionFlag)motion[row].valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) continue;
-                ref var t = ref transform[row];
-                var p = new Vector2(t.Position.X, t.Position.Y);
-                var goal = new Vector2(ClampX(p.X, left, right), p.Y);
-                var stepSpeed = MoveAPI.SpeedOf(speed[row], multiplier[row]);
-                // Inside the band the step is nothing and the enemy stays where it is (its z set to 0): the
-                // same result as the step's own sums whenever they are all finite, without its root and division.
-                if (goal.X == p.X && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(stepSpeed) && float.IsFinite(dt))
-                {
-                    t.Position = new Vector3(p, 0f);
-                    continue;
-                }
-                t.Position = MoveAPI.Step(p, goal, MoveAPI.NormalizeOrZero(goal - p), stepSpeed, dt);
+                Move(ref transform[row], motion[row], speed[row], multiplier[row], l, r, step, stepFinite);
             }
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Move(ref WorldTransform t, in MotionFlags motion, in MoveSpeed speed, in MoveSpeedMultiplier multiplier,
+            float left, float right, float dt, bool dtFinite)
+        {
+            // A hold keeps an enemy where it is here even under a forced move.
+            if (((MotionFlag)motion.valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) return;
+            var p = new Vector2(t.Position.X, t.Position.Y);
+            var goal = new Vector2(ClampX(p.X, left, right), p.Y);
+            // Inside the band the step is nothing and the enemy stays where it is (its z set to 0): the same result as
+            // the step's own sums whenever they are all finite, without its root and division. The step's speed is
+            // finite exactly when the speed is and the multiplier is not +inf (a NaN or negative one counts as 0), as
+            // the halves' bits tell without their conversion.
+            if (goal.X == p.X && float.IsFinite(p.X) && float.IsFinite(p.Y) && dtFinite
+                && (speed.value.value & HalfExponent) != HalfExponent && multiplier.valuePair.Value.value != HalfPositiveInfinity)
+            {
+                t.Position.Z = 0f;
+                return;
+            }
+            t.Position = MoveAPI.Step(p, goal, MoveAPI.NormalizeOrZero(goal - p), MoveAPI.SpeedOf(speed, multiplier), dt);
+        }
+
+        private const ushort HalfExponent = 0x7C00;
+        private const ushort HalfPositiveInfinity = 0x7C00;
     }
 
     /// <summary>The x to walk back to; with a band narrower than nothing the left edge wins.</summary>

@@ -80,4 +80,52 @@ public sealed class BulletFlightTests
         Assert.Equal([false, true, false], bullets.Select(b => battle.IsOn<Bulwark.Battle.Heroes.ShouldSpawnEffectTag>(b)));
         Assert.True(queue.IsEmpty);
     }
+
+    [Fact]
+    public void Bullets_in_flight_step_and_turn_as_each_step_alone_whatever_directions_come_and_go()
+    {
+        // More directions than the system keeps, repeated, turned mid-flight, and the odd ones: signed zeros,
+        // endless, no number.
+        var halves = new[] { 0f, -0f, 1f, -1f, 0.6f, -0.8f, 0.001f, 65504f, float.PositiveInfinity, float.NegativeInfinity, float.NaN }
+            .Select(v => new half(v)).ToArray();
+        var random = new Random(4);
+        using var world = new BareWorld(deltaTime: 1f / 60f);
+        world.Add<MoveBulletSystem>();
+        var m = world.Entities;
+        var bullets = new List<(Entity entity, WorldTransform expected)>();
+        half Any() => random.Next(2) == 0 ? halves[random.Next(halves.Length)] : new half((float)(random.NextDouble() * 2 - 1));
+        for (var i = 0; i < 300; i++)
+        {
+            var e = m.CreateEntity();
+            m.AddComponent<EntityKindTag_Bullet>(e);
+            var at = new WorldTransform(new Vector3(i * 0.1f, 3f, 1f), Quaternion.Identity);
+            m.AddComponentData(e, at);
+            m.AddComponentData(e, new MoveSpeed(new half(i % 3 == 0 ? 20f : 7.5f)));
+            m.AddComponentData(e, new Direction(i % 4 == 0 ? new half2(halves[i % halves.Length], halves[i / 7 % halves.Length]) : new half2(Any(), Any())));
+            bullets.Add((e, at));
+        }
+        static uint Bits(float v) => float.IsNaN(v) ? uint.MaxValue : BitConverter.SingleToUInt32Bits(v);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            if (frame == 2)
+            {
+                // A few turn mid-flight, some onto another bullet's direction.
+                for (var i = 0; i < bullets.Count; i += 5)
+                    m.SetComponentData(bullets[i].entity, new Direction(i % 2 == 0 ? m.GetComponentData<Direction>(bullets[i + 1].entity).value : new half2(Any(), Any())));
+            }
+            world.Tick();
+            var dt = world.World.Time.DeltaTime;
+            for (var i = 0; i < bullets.Count; i++)
+            {
+                var (e, expected) = bullets[i];
+                MoveBulletSystem.Step(ref expected, m.GetComponentData<MoveSpeed>(e), m.GetComponentData<Direction>(e), dt);
+                bullets[i] = (e, expected);
+                var now = m.GetComponentData<WorldTransform>(e);
+                Assert.True(Bits(expected.Position.X) == Bits(now.Position.X) && Bits(expected.Position.Y) == Bits(now.Position.Y)
+                    && Bits(expected.Position.Z) == Bits(now.Position.Z) && Bits(expected.Rotation.Z) == Bits(now.Rotation.Z)
+                    && Bits(expected.Rotation.W) == Bits(now.Rotation.W) && now.Rotation.X == 0f && now.Rotation.Y == 0f,
+                    $"frame {frame}, bullet {i} along {m.GetComponentData<Direction>(e).value}: {now} against {expected}");
+            }
+        }
+    }
 }

@@ -1,4 +1,8 @@
 using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Settings;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Entities;
+using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Mathematics;
@@ -112,4 +116,53 @@ public sealed class EnemyMoveRuleTests
     [InlineData(5f, 6f, 4f, 6f)]
     public void The_band_pulls_x_back_inside_and_the_left_edge_wins_an_empty_band(float x, float left, float right, float expected) =>
         Assert.Equal(expected, MoveEnemyIntoBoundarySystem.ClampX(x, left, right));
+
+    [Fact]
+    public void The_band_walk_ends_where_the_plain_step_ends_for_every_speed_and_place()
+    {
+        // Inside the band, on its edges and outside, no number and endless places, a z to be put back to 0; speeds and
+        // multipliers whose step is nothing, endless or no number (as halves: 65504 is the largest).
+        float[] xs = [5f, 1f, 9f, 0.5f, 9.5f, -3f, 14f, -0f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        float[] ys = [3f, float.NaN, float.NegativeInfinity];
+        float[] speeds = [2f, 0f, -1f, 65504f, float.PositiveInfinity, float.NegativeInfinity, float.NaN];
+        float[] multipliers = [1f, 0.5f, 0f, -0f, -1f, 65504f, float.PositiveInfinity, float.NegativeInfinity, float.NaN];
+        using var world = new BareWorld(deltaTime: 1f / 60f);
+        world.Blackboard.SetSingleton(new BattleSettings { boundary = new Boundary2D(new float2(0f, 0f), new float2(10f, 20f)) });
+        world.Blackboard.SetSingleton(new WorldSettings { unitSize = 1f });
+        world.Add<MoveEnemyIntoBoundarySystem>();
+        var m = world.Entities;
+        var enemies = new List<(Entity entity, Vector3 at, MoveSpeed speed, MoveSpeedMultiplier multiplier, bool held)>();
+        foreach (var x in xs)
+        foreach (var y in ys)
+        foreach (var speed in speeds)
+        foreach (var multiplier in multipliers)
+        {
+            var held = enemies.Count % 17 == 0;
+            var e = m.CreateEntity();
+            var at = new Vector3(x, y, 0.75f);
+            m.AddComponent<EntityKindTag_Enemy>(e);
+            m.AddComponentData(e, new WorldTransform(at, Quaternion.Identity));
+            m.AddComponentData(e, new MoveSpeed(new half(speed)));
+            m.AddComponentData(e, new MoveSpeedMultiplier(multiplier));
+            m.AddComponentData(e, new MotionFlags(held ? (byte)MotionFlag.IsFrozen : (byte)0));
+            m.AddComponentData(e, default(DirectionFlags));
+            m.AddComponentData(e, default(TargetLocation));
+            m.AddComponentData(e, default(AttackRange));
+            m.AddComponent<IsDyingTag>(e);
+            m.SetComponentEnabled<IsDyingTag>(e, false);
+            enemies.Add((e, at, m.GetComponentData<MoveSpeed>(e), m.GetComponentData<MoveSpeedMultiplier>(e), held));
+        }
+        world.Tick();
+        var dt = world.World.Time.DeltaTime;
+        static uint Bits(float v) => float.IsNaN(v) ? uint.MaxValue : BitConverter.SingleToUInt32Bits(v);
+        foreach (var (e, at, speed, multiplier, held) in enemies)
+        {
+            var p = new Vector2(at.X, at.Y);
+            var goal = new Vector2(MoveEnemyIntoBoundarySystem.ClampX(p.X, 1f, 9f), p.Y);
+            var expected = held ? at : MoveAPI.Step(p, goal, MoveAPI.NormalizeOrZero(goal - p), MoveAPI.SpeedOf(speed, multiplier), dt);
+            var now = m.GetComponentData<WorldTransform>(e).Position;
+            Assert.True(Bits(expected.X) == Bits(now.X) && Bits(expected.Y) == Bits(now.Y) && Bits(expected.Z) == Bits(now.Z),
+                $"at {at}, speed {(float)speed.value}, multiplier {(float)multiplier.valuePair.Value}: {now} against {expected}");
+        }
+    }
 }
