@@ -8,6 +8,10 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Effects;
 
@@ -85,7 +89,8 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
         }
     }
 
-    // By chunk, in query order: the chained hit boxes' values are read from their columns, not looked up one by one.
+    // By chunk, in query order: the chained hit boxes' values are read from their columns, not looked up one by one;
+    // the flags come first, sixteen at a time, as few boxes in a crowd are chained.
     private struct Gather : IJobChunk
     {
         public List<(Entity hitBox, EntityResourceId id, half2 position, half scale)> linked;
@@ -105,16 +110,52 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
             var id = chunk.GetReadOnlySpan(ref ids);
             var scale = chunk.GetReadOnlySpan(ref scales);
             var dying = chunk.GetEnabledMask(ref dyingTags);
-            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
-            while (rows.NextEntityIndex(out var row))
+            for (var start = 0; start < flag.Length; start += 64)
             {
-                if (dying.IsValid && dying[row]) continue;
-                if (hp[row].value <= 0f) continue;
-                if (((DamageFlag)(byte)flag[row].GetValue() & DamageFlag.Chained) == 0) continue;
-                var p = transform[row].Position;
-                linked.Add((entities[row], id[row], new half2(p.X, p.Y), scale[row].value.x));
+                for (var chained = Chained(flag, start); chained != 0; chained &= chained - 1)
+                {
+                    var row = start + BitOperations.TrailingZeroCount(chained);
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    if (dying.IsValid && dying[row]) continue;
+                    if (hp[row].value <= 0f) continue;
+                    var p = transform[row].Position;
+                    linked.Add((entities[row], id[row], new half2(p.X, p.Y), scale[row].value.x));
+                }
             }
         }
+
+        /// <summary>A bit for each of the up to 64 rows from <paramref name="start"/> whose flags hold the chain.</summary>
+        private static ulong Chained(ReadOnlySpan<DamageFlags> flags, int start)
+        {
+            var end = Math.Min(start + 64, flags.Length);
+            var bits = 0UL;
+            var row = start;
+            if (Vector256.IsHardwareAccelerated && FlagsInHighByte)
+            {
+                ref var first = ref Unsafe.As<DamageFlags, ushort>(ref MemoryMarshal.GetReference(flags));
+                var chain = Vector256.Create((ushort)((ushort)DamageFlag.Chained << 8));
+                for (; row + 16 <= end; row += 16)
+                {
+                    var none = Vector256.Equals(Vector256.LoadUnsafe(ref first, (nuint)row) & chain, Vector256<ushort>.Zero);
+                    bits |= (ulong)(~none.ExtractMostSignificantBits() & 0xFFFF) << (row - start);
+                }
+            }
+            for (; row < end; row++)
+            {
+                if (((DamageFlag)(byte)flags[row].GetValue() & DamageFlag.Chained) != 0) bits |= 1UL << (row - start);
+            }
+            return bits;
+        }
+    }
+
+    /// <summary>Whether a row's current flags are the high byte of its two, as the vector test reads them.</summary>
+    private static readonly bool FlagsInHighByte = IsHighByte();
+
+    private static bool IsHighByte()
+    {
+        var flags = new DamageFlags((byte)0x5A, (byte)0xA5);
+        return Unsafe.SizeOf<DamageFlags>() == sizeof(ushort) && Unsafe.As<DamageFlags, ushort>(ref flags) == 0xA55A
+            && (byte)flags.GetValue() == 0xA5;
     }
 
     private bool IsLinked(Entity e)

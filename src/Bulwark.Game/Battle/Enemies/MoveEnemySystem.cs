@@ -2,7 +2,11 @@ using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation.Stats;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -55,17 +59,63 @@ public sealed class MoveEnemySystem : SystemBase
             var multiplier = chunk.GetReadOnlySpan(ref multipliers);
             var range = chunk.GetReadOnlySpan(ref ranges);
             var target = chunk.GetReadOnlySpan(ref targets);
-            for (var row = 0; row < chunk.Count; row++)
+            for (var start = 0; start < chunk.Count; start += 64)
             {
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                var m = (MotionFlag)motion[row].valuePair.Value;
-                if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) != 0) continue;
-                ref var t = ref transform[row];
-                if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
-                var p = new Vector2(t.Position.X, t.Position.Y);
-                var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
-                t.Position = MoveAPI.CalculateNewPosition(p, goal, speed[row], multiplier[row], dt);
+                for (var walkers = Walkers(motion, start); walkers != 0; walkers &= walkers - 1)
+                {
+                    var row = start + BitOperations.TrailingZeroCount(walkers);
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    Step(ref transform[row], direction[row], speed[row], multiplier[row], range[row], target[row], (MotionFlag)motion[row].valuePair.Value);
+                }
             }
         }
+
+        private void Step(ref WorldTransform t, in DirectionFlags direction, in MoveSpeed speed, in MoveSpeedMultiplier multiplier, in AttackRange range,
+            in TargetLocation target, MotionFlag m)
+        {
+            if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range)) return;
+            var p = new Vector2(t.Position.X, t.Position.Y);
+            var goal = MoveAPI.GetTarget(configs, direction, p, target);
+            t.Position = MoveAPI.CalculateNewPosition(p, goal, speed, multiplier, dt);
+        }
+
+        /// <summary>A bit for each of the up to 64 rows from <paramref name="start"/> that is neither held nor left to
+        /// the avoidance: most crowds avoid, so sixteen flags are tested at a time.</summary>
+        private static ulong Walkers(ReadOnlySpan<MotionFlags> motion, int start)
+        {
+            var end = Math.Min(start + 64, motion.Length);
+            var bits = 0UL;
+            var row = start;
+            if (Vector256.IsHardwareAccelerated && FlagsInHighByte)
+            {
+                ref var first = ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(motion));
+                var avoids = Vector256.Create((ushort)((ushort)MotionFlag.MoveWithAvoidance << 8));
+                var forced = Vector256.Create((ushort)((ushort)MotionFlag.IsForcedToMove << 8));
+                var holds = Vector256.Create((ushort)((ushort)(MotionFlag.CannotMove | MotionFlag.IsFrozen) << 8));
+                for (; row + 16 <= end; row += 16)
+                {
+                    var flags = Vector256.LoadUnsafe(ref first, (nuint)row);
+                    var held = Vector256.Equals(flags & forced, Vector256<ushort>.Zero) & ~Vector256.Equals(flags & holds, Vector256<ushort>.Zero);
+                    var left = ~Vector256.Equals(flags & avoids, Vector256<ushort>.Zero);
+                    bits |= (ulong)(~(held | left).ExtractMostSignificantBits() & 0xFFFF) << (row - start);
+                }
+            }
+            for (; row < end; row++)
+            {
+                var m = (MotionFlag)motion[row].valuePair.Value;
+                if (!MoveAPI.IsHeld(m) && (m & MotionFlag.MoveWithAvoidance) == 0) bits |= 1UL << (row - start);
+            }
+            return bits;
+        }
+    }
+
+    /// <summary>Whether a row's flags are the high byte of its two, as the vector test reads them.</summary>
+    private static readonly bool FlagsInHighByte = IsHighByte();
+
+    private static bool IsHighByte()
+    {
+        var flags = new MotionFlags(new StatValuePairByte((byte)0x5A, (byte)0xA5));
+        return Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && Unsafe.As<MotionFlags, ushort>(ref flags) == 0xA55A
+            && flags.valuePair.Value == 0xA5;
     }
 }

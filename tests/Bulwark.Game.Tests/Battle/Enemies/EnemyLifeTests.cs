@@ -9,7 +9,6 @@ using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Game.Tests.Data.Database;
@@ -155,23 +154,27 @@ public sealed class EnemyLifeTests
     [Fact]
     public void In_a_crowd_exactly_the_hit_boxes_not_above_0_hp_are_dying_the_next_frame_wherever_they_sit_in_their_chunk()
     {
-        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 150, seed: 1);
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 220, seed: 1);
         var m = crowd.World.EntityManager;
-        // In query order, so each place below is a row of a chunk: the first and last of a group of eight, both
-        // sides of a 64-row word and the chunk's last rows.
-        var boxes = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, Hp, Parent>().Build(m)
-            .ToEntityArray(Allocator.Temp).ToArray();
-        Assert.True(boxes.Length >= 150);
-        var set = new (int at, float hp, bool dies)[]
+        var query = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, Hp, Parent>().WithDisabled<IsDyingTag>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(m);
+        var boxes = Array.Empty<Entity>();
+        var set = Array.Empty<(int at, float hp, bool dies)>();
+        // Rows of the fullest chunk the walk meets: the first and last of a group of eight, both sides of a 64-row
+        // word and the chunk's last rows.
+        ChunkRows.TickWith(crowd, query, rows =>
         {
-            (0, 0f, true), (1, float.Epsilon, false), (7, -0f, true), (8, float.NaN, true), (9, float.PositiveInfinity, false),
-            (15, float.NegativeInfinity, true), (16, -float.Epsilon, true), (62, 1e-30f, false), (63, -1f, true), (64, 0f, true),
-            (65, -0f, true), (127, float.NaN, true), (128, 0f, true), (boxes.Length - 2, 0.5f, false), (boxes.Length - 1, 0f, true),
-        };
-        foreach (var (at, hp, _) in set) m.SetComponentData(boxes[at], new Hp(hp));
-        Assert.DoesNotContain(boxes, b => m.IsComponentEnabled<IsDyingTag>(b));
-
-        crowd.Battle.Tick();
+            boxes = rows;
+            Assert.True(boxes.Length > 129, $"{boxes.Length} boxes");
+            set =
+            [
+                (0, 0f, true), (1, float.Epsilon, false), (7, -0f, true), (8, float.NaN, true), (9, float.PositiveInfinity, false),
+                (15, float.NegativeInfinity, true), (16, -float.Epsilon, true), (62, 1e-30f, false), (63, -1f, true), (64, 0f, true),
+                (65, -0f, true), (127, float.NaN, true), (128, 0f, true), (boxes.Length - 2, 0.5f, false), (boxes.Length - 1, 0f, true),
+            ];
+            Assert.DoesNotContain(boxes, b => m.IsComponentEnabled<IsDyingTag>(b));
+            foreach (var (at, hp, _) in set) m.SetComponentData(boxes[at], new Hp(hp));
+        });
         var dying = boxes.Select((b, i) => (b, i)).Where(x => m.IsComponentEnabled<IsDyingTag>(x.b)).Select(x => x.i).ToArray();
         Assert.Equal(set.Where(s => s.dies).Select(s => s.at).Order(), dying);
         foreach (var (at, _, dies) in set) Assert.Equal(dies, m.IsComponentEnabled<IsDyingTag>(m.GetComponentData<Parent>(boxes[at]).Value));

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Headless;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
@@ -6,6 +7,7 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Game.Tests.Data.Database;
 using Bulwark.Game.Tests.Battle.Heroes;
 using Bulwark.Game.Tests.Battle.Runtime;
 using System.Numerics;
@@ -99,6 +101,54 @@ public sealed class EnemyWalkTests
         m.SetComponentData(roots[2], new MotionFlags(0));
         battle.Battle.Tick();
         Assert.Equal(20f + speed2, At(battle, roots[2]).Y, 4);
+    }
+
+    [Fact]
+    public void In_a_crowd_exactly_the_enemies_neither_held_nor_avoiding_take_a_plain_step_wherever_they_sit_in_their_chunk()
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 220, seed: 1);
+        var m = crowd.World.EntityManager;
+        var query = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WorldTransform, MoveSpeed, MoveSpeedMultiplier>()
+            .WithAll<MotionFlags, DirectionFlags, TargetLocation, AttackRange>().WithDisabled<IsDyingTag>()
+            .WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(m);
+        var kinds = new[]
+        {
+            MotionFlag.None, MotionFlag.MoveWithAvoidance | MotionFlag.IsFrozen, MotionFlag.IsFrozen, MotionFlag.CannotMove,
+            MotionFlag.IsForcedToMove | MotionFlag.IsFrozen, MotionFlag.CannotAttack, MotionFlag.CannotMove | MotionFlag.IsForcedToMove | MotionFlag.CannotAttack,
+        };
+        var configs = MoveAPI.Configs.From(crowd.World.Blackboard);
+        var roots = Array.Empty<Entity>();
+        var before = Array.Empty<Vector3>();
+        var expected = Array.Empty<Vector3>();
+        // The rows of the fullest chunk the walk meets, seven kinds in turn: each kind at every place of a group of
+        // sixteen and across the 64-row words.
+        ChunkRows.TickWith(crowd, query, rows =>
+        {
+            roots = rows;
+            Assert.True(roots.Length > 128, $"{roots.Length} roots");
+            before = new Vector3[roots.Length];
+            expected = new Vector3[roots.Length];
+            for (var i = 0; i < roots.Length; i++)
+            {
+                var kind = kinds[i % kinds.Length];
+                m.SetComponentData(roots[i], new MotionFlags((byte)kind));
+                before[i] = m.GetComponentData<WorldTransform>(roots[i]).Position;
+                if (MoveAPI.IsHeld(kind))
+                {
+                    expected[i] = before[i];
+                    continue;
+                }
+                var p = new Vector2(before[i].X, before[i].Y);
+                var goal = MoveAPI.GetTarget(configs, m.GetComponentData<DirectionFlags>(roots[i]), p, m.GetComponentData<TargetLocation>(roots[i]));
+                expected[i] = MoveAPI.CalculateNewPosition(p, goal, m.GetComponentData<MoveSpeed>(roots[i]), m.GetComponentData<MoveSpeedMultiplier>(roots[i]),
+                    CrowdedBattle.DeltaTime);
+            }
+        });
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var at = m.GetComponentData<WorldTransform>(roots[i]).Position;
+            Assert.True(expected[i] == at, $"row {i}, {kinds[i % kinds.Length]}: from {before[i]} to {at}, expected {expected[i]}");
+        }
     }
 
     [Fact]
