@@ -266,10 +266,12 @@ public sealed unsafe partial class EntityManager
         if (TypeIndex<T>.Info.Kind == ComponentKind.Data) GetRef<T>(entity) = value;
     }
 
+    // The query's entities as a run of single adds (and removes below): the target archetype is looked up once a
+    // source archetype, not once an entity.
     public void AddComponent<T>(EntityQuery query)
     {
         using var entities = query.ToEntityArray(Allocator.Temp);
-        foreach (var e in entities.AsReadOnlySpan()) AddComponent<T>(e);
+        TryAddComponents(entities.AsReadOnlySpan(), TypeIndex<T>.Value);
     }
 
     /// <summary>Removes the component; returns false when it was not there.</summary>
@@ -278,7 +280,7 @@ public sealed unsafe partial class EntityManager
     public void RemoveComponent<T>(EntityQuery query)
     {
         using var entities = query.ToEntityArray(Allocator.Temp);
-        foreach (var e in entities.AsReadOnlySpan()) RemoveComponent<T>(e);
+        RemoveComponents(entities.AsReadOnlySpan(), TypeIndex<T>.Value);
     }
 
     public bool IsComponentEnabled<T>(Entity entity)

@@ -45,6 +45,24 @@ public class MessageHubTests
     }
 
     [Fact]
+    public void Routing_IsByMessageType_AndEachHubKeepsItsOwn()
+    {
+        var hub = new MessageHub();
+        var other = new MessageHub();
+        var got = new List<string>();
+        hub.Subscriber.Scope(default(GlobalScope)).Subscribe<PingMessage>(m => got.Add("ping " + m.Value));
+        hub.Subscriber.Scope(default(GlobalScope)).Subscribe<StopMessage>(m => got.Add("stop " + m.IsStop));
+        other.Subscriber.Scope(default(GlobalScope)).Subscribe<PingMessage>(m => got.Add("other ping " + m.Value));
+
+        hub.Publisher.Scope(default(GlobalScope)).Publish(new StopMessage(true));
+        other.Publisher.Scope(default(GlobalScope)).Publish(new PingMessage(2));
+        hub.Publisher.Scope(default(GlobalScope)).Publish(new PingMessage(3));
+        new MessageHub().Publisher.Scope(default(GlobalScope)).Publish(new PingMessage(4));
+
+        Assert.Equal(new[] { "stop True", "other ping 2", "ping 3" }, got);
+    }
+
+    [Fact]
     public void HandlerShapes_AndOrder()
     {
         var hub = new MessageHub();

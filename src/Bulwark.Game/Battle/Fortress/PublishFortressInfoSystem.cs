@@ -3,7 +3,7 @@ using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Foundation.Messaging;
 
 namespace Bulwark.Battle.Fortress;
@@ -22,12 +22,14 @@ public sealed class PublishFortressInfoSystem : SystemBase
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate()
+    protected override unsafe void OnUpdate()
     {
-        using var entities = _query.ToEntityArray(Allocator.Temp);
-        if (entities.Length == 0) return;
-        var maxHp = EntityManager.GetComponentData<MaxHp>(entities[0]).value;
-        var hp = EntityManager.GetComponentData<Hp>(entities[0]).value;
+        // The first fortress in query order, read in its chunk: an array of every fortress was made each frame for it.
+        var found = default(FirstFortress);
+        new First { Out = &found, MaxHps = GetComponentTypeHandle<MaxHp>(true), Hps = GetComponentTypeHandle<Hp>(true) }.Run(_query);
+        if (!found.Found) return;
+        var maxHp = found.MaxHp;
+        var hp = found.Hp;
         if (maxHp == _maxHp && hp == _hp) return;
         _maxHp = maxHp;
         _hp = hp;
@@ -39,6 +41,33 @@ public sealed class PublishFortressInfoSystem : SystemBase
         PublishMessage();
         _maxHp = 0f;
         _hp = 0f;
+    }
+
+    private struct FirstFortress
+    {
+        public bool Found;
+        public float MaxHp;
+        public float Hp;
+    }
+
+    private unsafe struct First : IJobChunk
+    {
+        public FirstFortress* Out;
+        public ComponentTypeHandle<MaxHp> MaxHps;
+        public ComponentTypeHandle<Hp> Hps;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            if (Out->Found) return;
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            if (!rows.NextEntityIndex(out var row)) return;
+            *Out = new FirstFortress
+            {
+                Found = true,
+                MaxHp = chunk.GetReadOnlySpan(ref MaxHps)[row].value,
+                Hp = chunk.GetReadOnlySpan(ref Hps)[row].value,
+            };
+        }
     }
 
     public void PublishMessage() =>

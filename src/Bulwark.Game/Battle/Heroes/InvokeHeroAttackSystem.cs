@@ -10,6 +10,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Services.Audio;
@@ -58,33 +59,39 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
         NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, this, Dependency).Complete();
         if (!nearest.Value.HasValue) return;
-        var fire = new Fire
+        // A firing hero's values come from its chunk's columns, which the query selects: fourteen lookups of the same
+        // entity before. The tags the query does not select stay lookups.
+        new Fire
         {
             Target = nearest.Value.Value,
             UnitSize = blackboard.GetSingleton<WorldSettings>().unitSize,
             Anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value,
             Sounds = blackboard.GetRO<SoundQueue>().queue,
             Bullets = blackboard.GetRO<HeroBulletSpawnQueue>().queue,
-            Transforms = GetComponentLookup<WorldTransform>(true),
-            Stats = GetComponentLookup<EntityStatIndex>(true),
-            Elements = GetComponentLookup<Element>(true),
-            Attacks = GetComponentLookup<Stats.Attack>(true),
-            Multipliers = GetComponentLookup<AttackMultiplier>(true),
-            FinalAttacks = GetComponentLookup<FinalAttack>(true),
-            DamageToHps = GetComponentLookup<DamageToHp>(true),
-            CritRates = GetComponentLookup<CriticalRate>(true),
-            CritDamages = GetComponentLookup<CriticalDamage>(true),
-            FixedDamages = GetComponentLookup<FixedDamage>(true),
-            Penetrations = GetComponentLookup<DefensePenetration>(true),
-            BulletSpeeds = GetComponentLookup<BulletSpeed>(true),
-            SortingOrders = GetComponentLookup<BulletSortingOrder>(true),
-            Scales = GetComponentLookup<UnitScale>(true),
-            Counts = GetComponentLookup<AttackCount>(),
+            Progresses = GetComponentTypeHandle<AnimationProgress>(true),
+            Triggers = GetComponentTypeHandle<AnimationTriggerAtPercent>(true),
+            Ids = GetComponentTypeHandle<EntityResourceId>(true),
+            FaceRights = GetComponentTypeHandle<FaceRight>(),
+            CacheIds = GetComponentTypeHandle<BulletCacheId>(),
+            Transforms = GetComponentTypeHandle<WorldTransform>(true),
+            Stats = GetComponentTypeHandle<EntityStatIndex>(true),
+            Elements = GetComponentTypeHandle<Element>(true),
+            Attacks = GetComponentTypeHandle<Stats.Attack>(true),
+            Multipliers = GetComponentTypeHandle<AttackMultiplier>(true),
+            FinalAttacks = GetComponentTypeHandle<FinalAttack>(true),
+            DamageToHps = GetComponentTypeHandle<DamageToHp>(true),
+            CritRates = GetComponentTypeHandle<CriticalRate>(true),
+            CritDamages = GetComponentTypeHandle<CriticalDamage>(true),
+            FixedDamages = GetComponentTypeHandle<FixedDamage>(true),
+            Penetrations = GetComponentTypeHandle<DefensePenetration>(true),
+            BulletSpeeds = GetComponentTypeHandle<BulletSpeed>(true),
+            SortingOrders = GetComponentTypeHandle<BulletSortingOrder>(true),
+            Scales = GetComponentTypeHandle<UnitScale>(true),
+            Counts = GetComponentTypeHandle<AttackCount>(),
             DontCountTags = GetComponentLookup<DontCountAttackTag>(),
             JustAttackTags = GetComponentLookup<JustAttackTag>(),
             EventTags = GetComponentLookup<NeedsTriggerSpriteEventTag>(),
-        };
-        _heroes.ForEachEntity<Fire, AnimationProgress, AnimationTriggerAtPercent, EntityResourceId, FaceRight, BulletCacheId>(ref fire);
+        }.Run(_heroes);
     }
 
     /// <summary>The unit vector from the muzzle to the target; a zero or non-finite aim flies straight up instead of
@@ -109,45 +116,62 @@ public sealed class InvokeHeroAttackSystem : SystemBase
             Found |= AtFiringPoint(progress, trigger);
     }
 
-    private struct Fire : IForEachEntity<AnimationProgress, AnimationTriggerAtPercent, EntityResourceId, FaceRight, BulletCacheId>
+    private struct Fire : IJobChunk
     {
         public float2 Target;
         public float UnitSize;
         public AnchorMap<EntityResourceId> Anchors;
         public NativeQueue<uint> Sounds;
         public NativeQueue<BulletSpawnData> Bullets;
-        public ComponentLookup<WorldTransform> Transforms;
-        public ComponentLookup<EntityStatIndex> Stats;
-        public ComponentLookup<Element> Elements;
-        public ComponentLookup<Stats.Attack> Attacks;
-        public ComponentLookup<AttackMultiplier> Multipliers;
-        public ComponentLookup<FinalAttack> FinalAttacks;
-        public ComponentLookup<DamageToHp> DamageToHps;
-        public ComponentLookup<CriticalRate> CritRates;
-        public ComponentLookup<CriticalDamage> CritDamages;
-        public ComponentLookup<FixedDamage> FixedDamages;
-        public ComponentLookup<DefensePenetration> Penetrations;
-        public ComponentLookup<BulletSpeed> BulletSpeeds;
-        public ComponentLookup<BulletSortingOrder> SortingOrders;
-        public ComponentLookup<UnitScale> Scales;
-        public ComponentLookup<AttackCount> Counts;
+        public ComponentTypeHandle<AnimationProgress> Progresses;
+        public ComponentTypeHandle<AnimationTriggerAtPercent> Triggers;
+        public ComponentTypeHandle<EntityResourceId> Ids;
+        public ComponentTypeHandle<FaceRight> FaceRights;
+        public ComponentTypeHandle<BulletCacheId> CacheIds;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ComponentTypeHandle<EntityStatIndex> Stats;
+        public ComponentTypeHandle<Element> Elements;
+        public ComponentTypeHandle<Stats.Attack> Attacks;
+        public ComponentTypeHandle<AttackMultiplier> Multipliers;
+        public ComponentTypeHandle<FinalAttack> FinalAttacks;
+        public ComponentTypeHandle<DamageToHp> DamageToHps;
+        public ComponentTypeHandle<CriticalRate> CritRates;
+        public ComponentTypeHandle<CriticalDamage> CritDamages;
+        public ComponentTypeHandle<FixedDamage> FixedDamages;
+        public ComponentTypeHandle<DefensePenetration> Penetrations;
+        public ComponentTypeHandle<BulletSpeed> BulletSpeeds;
+        public ComponentTypeHandle<BulletSortingOrder> SortingOrders;
+        public ComponentTypeHandle<UnitScale> Scales;
+        public ComponentTypeHandle<AttackCount> Counts;
         public ComponentLookup<DontCountAttackTag> DontCountTags;
         public ComponentLookup<JustAttackTag> JustAttackTags;
         public ComponentLookup<NeedsTriggerSpriteEventTag> EventTags;
 
-        public void Execute(ref AnimationProgress progress, ref AnimationTriggerAtPercent trigger, ref EntityResourceId id,
-            ref FaceRight faceRight, ref BulletCacheId cacheId, Entity hero)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            if (!AtFiringPoint(progress, trigger)) return;
-            var position = Transforms[hero].Position;
+            var progresses = chunk.GetReadOnlySpan(ref Progresses);
+            var triggers = chunk.GetReadOnlySpan(ref Triggers);
+            var entities = chunk.GetEntities(default);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                if (AtFiringPoint(progresses[row], triggers[row])) Shoot(chunk, row, entities[row]);
+            }
+        }
+
+        private void Shoot(in ArchetypeChunk chunk, int row, Entity hero)
+        {
+            var id = chunk.GetReadOnlySpan(ref Ids)[row];
+            var position = chunk.GetReadOnlySpan(ref Transforms)[row].Position;
             var p = new float2(position.X, position.Y);
             var right = p.x < Target.x;
-            faceRight.value = new ByteBool(right);
+            chunk.GetSpan(ref FaceRights)[row].value = new ByteBool(right);
             var sheet = id.With(animationKind: AnimationKind.Attack);
             var anchor = right ? Anchors.GetRight(sheet, default) : Anchors.GetLeft(sheet, default);
-            var scale = (float)Scales[hero].value.x;
+            var scale = (float)chunk.GetReadOnlySpan(ref Scales)[row].value.x;
             var muzzle = new float2(p.x + UnitSize * anchor.x * scale, p.y + UnitSize * anchor.y * scale);
             var direction = DirectionOf(muzzle, Target);
+            ref var cacheId = ref chunk.GetSpan(ref CacheIds)[row];
 
             Sounds.Enqueue(AttackSound);
             Bullets.Enqueue(new BulletSpawnData
@@ -156,27 +180,28 @@ public sealed class InvokeHeroAttackSystem : SystemBase
                 ownerId = id,
                 bulletId = new EntityResourceId(EntityKind.HeroBullet, id.Id, AnimationKind.Idle, 0, 0),
                 ownerEntity = hero,
-                element = Elements[hero].value,
-                statIndex = Stats[hero].value,
+                element = chunk.GetReadOnlySpan(ref Elements)[row].value,
+                statIndex = chunk.GetReadOnlySpan(ref Stats)[row].value,
                 hp = new half(1f),
-                attack = StatHalf.FromStat((float)Attacks[hero].value * (float)Multipliers[hero].valuePair.Value),
-                fixedDamage = FixedDamages[hero].value,
-                critRate = CritRates[hero].value,
-                critDamage = CritDamages[hero].value,
+                attack = StatHalf.FromStat((float)chunk.GetReadOnlySpan(ref Attacks)[row].value
+                    * (float)chunk.GetReadOnlySpan(ref Multipliers)[row].valuePair.Value),
+                fixedDamage = chunk.GetReadOnlySpan(ref FixedDamages)[row].value,
+                critRate = chunk.GetReadOnlySpan(ref CritRates)[row].value,
+                critDamage = chunk.GetReadOnlySpan(ref CritDamages)[row].value,
                 hpToDamage = default,
-                moveSpeed = BulletSpeeds[hero].value,
-                finalAttack = FinalAttacks[hero].value,
-                damageToHp = DamageToHps[hero].value,
-                defensePenetration = Penetrations[hero].value,
+                moveSpeed = chunk.GetReadOnlySpan(ref BulletSpeeds)[row].value,
+                finalAttack = chunk.GetReadOnlySpan(ref FinalAttacks)[row].value,
+                damageToHp = chunk.GetReadOnlySpan(ref DamageToHps)[row].value,
+                defensePenetration = chunk.GetReadOnlySpan(ref Penetrations)[row].value,
                 position = new half2(muzzle),
                 direction = new half2(direction),
                 spawnEffect = ByteBool.False,
                 spawnSkill = ByteBool.False,
                 bulletCacheId = cacheId.value,
-                sortingOrder = SortingOrders[hero].value,
+                sortingOrder = chunk.GetReadOnlySpan(ref SortingOrders)[row].value,
             });
 
-            if (!DontCountTags.IsComponentEnabled(hero)) Counts.GetRefRW(hero).ValueRW.value++;
+            if (!DontCountTags.IsComponentEnabled(hero)) chunk.GetSpan(ref Counts)[row].value++;
             DontCountTags.SetComponentEnabled(hero, false);
             cacheId.value = unchecked((byte)(cacheId.value + 1));
             JustAttackTags.SetComponentEnabled(hero, true);

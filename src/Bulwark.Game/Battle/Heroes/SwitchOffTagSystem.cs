@@ -1,5 +1,5 @@
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Heroes;
 
@@ -14,9 +14,19 @@ public abstract class SwitchOffTagSystem<TTag> : SystemBase where TTag : unmanag
         RequireForUpdate(_query);
     }
 
-    protected override void OnUpdate()
+    // In place by chunk: the rows the query selects are the ones with the tag on. Gathering them into an array
+    // first took a count pass, a fill pass and a lookup per entity.
+    protected override void OnUpdate() => new SwitchOff { Tags = GetComponentTypeHandle<TTag>() }.Run(_query);
+
+    private struct SwitchOff : IJobChunk
     {
-        using var entities = _query.ToEntityArray(Allocator.Temp);
-        foreach (var e in entities) EntityManager.SetComponentEnabled<TTag>(e, false);
+        public ComponentTypeHandle<TTag> Tags;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var tags = chunk.GetEnabledMask(ref Tags);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row)) tags[row] = false;
+        }
     }
 }

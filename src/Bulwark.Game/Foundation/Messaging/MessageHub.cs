@@ -8,7 +8,15 @@ namespace Bulwark.Foundation.Messaging;
 /// </summary>
 public sealed class MessageHub
 {
-    private readonly Dictionary<(Type Scope, Type Message), object> _brokers = new();
+    // By a number given to each (scope type, message type) pair: a publish finds its broker by index instead of
+    // hashing two types, and the battle publishes several messages every frame.
+    private object?[] _brokers = new object?[16];
+    private static int s_pairCount;
+
+    private static class Pair<TScope, TMessage>
+    {
+        public static readonly int Index = Interlocked.Increment(ref s_pairCount) - 1;
+    }
 
     public MessageHub()
     {
@@ -28,13 +36,9 @@ public sealed class MessageHub
 
     internal Broker<TScope, TMessage> GetBroker<TScope, TMessage>() where TScope : notnull
     {
-        var key = (typeof(TScope), typeof(TMessage));
-        if (!_brokers.TryGetValue(key, out var broker))
-        {
-            broker = new Broker<TScope, TMessage>();
-            _brokers.Add(key, broker);
-        }
-        return (Broker<TScope, TMessage>)broker;
+        var index = Pair<TScope, TMessage>.Index;
+        if (index >= _brokers.Length) Array.Resize(ref _brokers, Math.Max(index + 1, _brokers.Length * 2));
+        return (Broker<TScope, TMessage>)(_brokers[index] ??= new Broker<TScope, TMessage>());
     }
 
     internal sealed class Broker<TScope, TMessage> where TScope : notnull
