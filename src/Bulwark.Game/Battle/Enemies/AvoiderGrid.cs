@@ -46,22 +46,26 @@ internal sealed class AvoiderGrid
     // overlapping boxes two cells apart.
     private const double CellMargin = 1.0 + 1.0 / (1 << 20);
 
+    // The avoiders with finite boxes in the order added, and apart those with an endless edge.
     private Member[] _added = [];
-    private int[] _cellOf = [];
-    private int[] _order = [];
-    // Each avoider's cell, by the order added and then by place.
-    private int[] _addedRow = [], _addedColumn = [], _placeRow = [], _placeColumn = [];
+    private Member[] _outsized = [];
+    // Each avoider's cell, by the order added and then by place. The cells have an empty column on either side
+    // and an empty row on top, so every walker's runs are found the same way, at the edges too.
+    private int[] _cellOf = [], _placeCell = [];
     private int[] _cellStart = [];
-    // The avoiders by place (cell by cell): boxes, centres, radii, left-edge order keys, walkers and places apart,
-    // so a run of places is met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
+    // The avoiders by place (cell by cell): boxes, centres, radii, walkers and places apart, so a run of places is
+    // met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
     private float[] _minX = [], _minY = [], _maxX = [], _maxY = [], _centerX = [], _centerY = [], _radius = [];
-    private int[] _leftKey = [], _walker = [];
+    private int[] _walker = [];
     // The places one avoider touches, found a vector at a time and handed over after its runs.
     private int[] _found = [];
     private float[] _x = [], _y = [];
-    // Each avoider's touching neighbours by place: how many, and the sum of their places.
+    // Each avoider's touching neighbours by place: how many, and the sum of their places; one more entry, never
+    // touched, for the walkers left out.
     private float[] _sumX = [], _sumY = [];
     private int[] _neighbours = [];
+    // Each walker index's place, or that spare entry's.
+    private int[] _placeOf = [];
     // Every avoider's body by walker index, kept only while some are not round: a pair with a body that is not
     // round takes the physics' general distance, which needs both bodies.
     private Collider[] _colliders = [];
@@ -69,21 +73,23 @@ internal sealed class AvoiderGrid
     private bool _keepBodies;
     // No body added since the last clear is other than round.
     private bool _allRound;
-    private int _count;
+    private int _walkers;
     private int _inCells;
+    private int _outsizedCount;
+    // The width of a row of cells, the empty edges included.
     private int _columns;
-    private int _rows;
-    // The lower left corners' bounds and the widest box of the avoiders with finite boxes, as they are added.
-    private float _left, _bottom, _right, _top;
+    // The lower left corners' bounds (as ordered bits: the least and greatest floats, minus zero below zero) and
+    // the widest box of the avoiders with finite boxes, as they are added.
+    private int _left, _bottom, _right, _top;
     private double _widest;
 
-    public int Count => _count;
+    public int Count => _inCells + _outsizedCount;
 
     /// <summary>Meets the avoiders one by one, as on a machine without vectors (the same pairs in the same order).</summary>
     internal bool OneByOne { get; set; }
 
     /// <summary>The walker index of each place, after <see cref="Build"/>.</summary>
-    public ReadOnlySpan<int> Walkers => _walker.AsSpan(0, _count);
+    public ReadOnlySpan<int> Walkers => _walker.AsSpan(0, Count);
 
     /// <summary>Each place's position (what a neighbour adds to its sum), after <see cref="Build"/>.</summary>
     public float[] X => _x;
@@ -94,28 +100,24 @@ internal sealed class AvoiderGrid
     /// filled again with them kept before its pairs are found.</summary>
     public bool NeedsBodies { get; private set; }
 
-    /// <summary>Empties the grid for up to <paramref name="walkers"/> avoiders, keeping its storage; with
+    /// <summary>Empties the grid for walker indices below <paramref name="walkers"/>, keeping its storage; with
     /// <paramref name="keepBodies"/> it keeps each avoider's collider and transform for the general distance.</summary>
     public void Clear(int walkers, bool keepBodies = false)
     {
-        _count = 0;
+        _walkers = walkers;
         _keepBodies = keepBodies;
         _allRound = true;
         NeedsBodies = false;
-        _left = _bottom = float.PositiveInfinity;
-        _right = _top = float.NegativeInfinity;
+        _inCells = _outsizedCount = 0;
+        _left = _bottom = int.MaxValue;
+        _right = _top = int.MinValue;
         _widest = 0;
-        _inCells = 0;
         if (_added.Length < walkers)
         {
             var size = Math.Max(walkers, 2 * _added.Length);
             _added = new Member[size];
             _cellOf = new int[size];
-            _order = new int[size];
-            _addedRow = new int[size];
-            _addedColumn = new int[size];
-            _placeRow = new int[size];
-            _placeColumn = new int[size];
+            _placeCell = new int[size];
             var lanes = size + Lanes;
             _minX = new float[lanes];
             _minY = new float[lanes];
@@ -124,16 +126,17 @@ internal sealed class AvoiderGrid
             _centerX = new float[lanes];
             _centerY = new float[lanes];
             _radius = new float[lanes];
-            _leftKey = new int[lanes];
             _walker = new int[lanes];
             _found = new int[lanes];
             _x = new float[size];
             _y = new float[size];
-            _sumX = new float[size];
-            _sumY = new float[size];
-            _neighbours = new int[size];
-            // A grid has at most two cells an avoider and sixteen more.
-            _cellStart = new int[2 * size + 17];
+            _sumX = new float[size + 1];
+            _sumY = new float[size + 1];
+            _neighbours = new int[size + 1];
+            _placeOf = new int[size];
+            // A grid has at most m = 2 n + 16 cells for n avoiders, (c + 2) (r + 1) <= 3 m + 3 with its empty
+            // edges (c r <= m), and two starts more than cells.
+            _cellStart = new int[3 * (2 * size + 16) + 5];
         }
         if (keepBodies && _colliders.Length < _added.Length)
         {
@@ -144,13 +147,48 @@ internal sealed class AvoiderGrid
 
     /// <summary>Adds an avoider, the walker of that index; one without a box (not a number, or turned inside out)
     /// touches nothing and is left out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int walker, in Collider collider, in WorldTransform transform)
     {
-        ref var m = ref _added[_count];
+        if (collider.Type != ColliderType.Sphere || _keepBodies)
+        {
+            AddAny(walker, collider, transform);
+            return;
+        }
+        var sphere = collider.Sphere;
+        // The same sums as the physics' box and distance of a round body.
+        var center = transform.TransformPoint(sphere.Center);
+        var radius = sphere.Radius * MathF.Abs(transform.Scale);
+        var r = new Vector2(radius);
+        var min = center - r;
+        var max = center + r;
+        if (!(float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y) && min.X <= max.X && min.Y <= max.Y))
+        {
+            AddAny(walker, collider, transform);
+            return;
+        }
+        ref var m = ref _added[_inCells++];
+        m.MinX = min.X;
+        m.MinY = min.Y;
+        m.MaxX = max.X;
+        m.MaxY = max.Y;
+        m.CenterX = center.X;
+        m.CenterY = center.Y;
+        m.Radius = radius;
+        m.X = transform.Position.X;
+        m.Y = transform.Position.Y;
+        m.Walker = walker;
+        Bound(min.X, min.Y, max.X, max.Y);
+    }
+
+    // Any body, its collider and transform kept when asked.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddAny(int walker, in Collider collider, in WorldTransform transform)
+    {
+        Member m = default;
         if (collider.Type == ColliderType.Sphere)
         {
             var sphere = collider.Sphere;
-            // The same sums as the physics' box and distance of a round body.
             var center = transform.TransformPoint(sphere.Center);
             var radius = sphere.Radius * MathF.Abs(transform.Scale);
             var r = new Vector2(radius);
@@ -186,32 +224,46 @@ internal sealed class AvoiderGrid
         m.X = transform.Position.X;
         m.Y = transform.Position.Y;
         m.Walker = walker;
-        _count++;
-        if (!IsFinite(m)) return;
-        _inCells++;
-        _left = MathF.Min(_left, m.MinX);
-        _bottom = MathF.Min(_bottom, m.MinY);
-        _right = MathF.Max(_right, m.MinX);
-        _top = MathF.Max(_top, m.MinY);
-        // Exact in double.
-        _widest = Math.Max(_widest, Math.Max((double)m.MaxX - m.MinX, (double)m.MaxY - m.MinY));
+        if (float.IsFinite(m.MinX) && float.IsFinite(m.MinY) && float.IsFinite(m.MaxX) && float.IsFinite(m.MaxY))
+        {
+            _added[_inCells++] = m;
+            Bound(m.MinX, m.MinY, m.MaxX, m.MaxY);
+            return;
+        }
+        if (_outsized.Length == _outsizedCount) Array.Resize(ref _outsized, Math.Max(4, 2 * _outsizedCount));
+        _outsized[_outsizedCount++] = m;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Bound(float minX, float minY, float maxX, float maxY)
+    {
+        int x = Ordered(minX), y = Ordered(minY);
+        _left = Math.Min(_left, x);
+        _right = Math.Max(_right, x);
+        _bottom = Math.Min(_bottom, y);
+        _top = Math.Max(_top, y);
+        // Exact in double, and never negative.
+        double w = (double)maxX - minX, h = (double)maxY - minY;
+        var wider = w > h ? w : h;
+        if (wider > _widest) _widest = wider;
     }
 
     /// <summary>Lays the avoiders added since <see cref="Clear"/> into cells.</summary>
     public void Build()
     {
-        var n = _count;
-        var added = _added;
         var inCells = _inCells;
+        Array.Fill(_placeOf, Count, 0, _walkers);
+        ref var added = ref MemoryMarshal.GetArrayDataReference(_added);
+        // Those that no cell can hold come after the rest, in the order added.
+        for (var o = 0; o < _outsizedCount; o++) Place(inCells + o, _outsized[o]);
         if (inCells == 0)
         {
-            _columns = _rows = 0;
-            for (var i = 0; i < n; i++) Place(i, added[i]);
+            _columns = 0;
             return;
         }
-        double left = _left, bottom = _bottom;
-        var spanX = _right - left;
-        var spanY = _top - bottom;
+        double leftEdge = FromOrdered(_left), bottomEdge = FromOrdered(_bottom);
+        var spanX = FromOrdered(_right) - leftEdge;
+        var spanY = FromOrdered(_top) - bottomEdge;
         var size = _widest * CellMargin;
         // Any size at least the widest box finds the same pairs; a floor keeps the cells of points countable, and
         // a grid of at most about two cells an avoider keeps a spread-out crowd's empty cells cheap.
@@ -220,76 +272,73 @@ internal sealed class AvoiderGrid
         var most = 2.0 * inCells + 16;
         while ((Math.Floor(spanX / size) + 1) * (Math.Floor(spanY / size) + 1) > most) size *= 2;
         var perCell = 1 / size;
-        var columns = _columns = (int)Math.Floor(spanX / size) + 1;
-        var rows = _rows = (int)Math.Floor(spanY / size) + 1;
-        var cells = columns * rows;
-        var start = _cellStart;
-        Array.Clear(start, 0, cells + 1);
-        var cellOf = _cellOf;
-        for (var i = 0; i < n; i++)
+        var columns = (int)Math.Floor(spanX / size) + 1;
+        var rows = (int)Math.Floor(spanY / size) + 1;
+        // With the empty edges: a row is the columns and one on either side, and one more row on top.
+        var width = _columns = columns + 2;
+        var cells = width * (rows + 1);
+        // Cell c's count goes to start[c + 2], so that after the sums start[c + 1] is its first place and the
+        // cursor that fills it, which ends as its end: start[c] is then the first place of cell c.
+        Array.Clear(_cellStart, 0, cells + 2);
+        ref var start = ref MemoryMarshal.GetArrayDataReference(_cellStart);
+        ref var cellOf = ref MemoryMarshal.GetArrayDataReference(_cellOf);
+        for (var i = 0; i < inCells; i++)
         {
-            ref readonly var m = ref added[i];
-            if (!IsFinite(m))
-            {
-                cellOf[i] = -1;
-                continue;
-            }
-            var cx = Math.Min((int)((m.MinX - left) * perCell), columns - 1);
-            var cy = Math.Min((int)((m.MinY - bottom) * perCell), rows - 1);
-            var cell = cy * columns + cx;
-            cellOf[i] = cell;
-            _addedRow[i] = cy;
-            _addedColumn[i] = cx;
-            start[cell + 1]++;
+            ref readonly var m = ref Unsafe.Add(ref added, i);
+            var cx = Math.Min((int)((m.MinX - leftEdge) * perCell), columns - 1);
+            var cy = Math.Min((int)((m.MinY - bottomEdge) * perCell), rows - 1);
+            var cell = cy * width + cx + 1;
+            Unsafe.Add(ref cellOf, i) = cell;
+            Unsafe.Add(ref start, cell + 2)++;
         }
-        for (var c = 0; c < cells; c++) start[c + 1] += start[c];
-        // The order by place, with start[c] as cell c's cursor, then the starts shifted back; the members are
-        // then copied out in place order.
-        var order = _order;
-        var outsized = inCells;
-        for (var i = 0; i < n; i++)
+        for (int c = 2, sum = 0; c <= cells; c++) Unsafe.Add(ref start, c) = sum += Unsafe.Add(ref start, c);
+        ref var placeCell = ref MemoryMarshal.GetArrayDataReference(_placeCell);
+        for (var i = 0; i < inCells; i++)
         {
-            var cell = cellOf[i];
-            order[cell < 0 ? outsized++ : start[cell]++] = i;
-        }
-        for (var c = cells; c > 0; c--) start[c] = start[c - 1];
-        start[0] = 0;
-        for (var place = 0; place < n; place++)
-        {
-            var i = order[place];
-            Place(place, added[i]);
-            if (place < inCells)
-            {
-                _placeRow[place] = _addedRow[i];
-                _placeColumn[place] = _addedColumn[i];
-            }
+            var cell = Unsafe.Add(ref cellOf, i);
+            var place = Unsafe.Add(ref start, cell + 1)++;
+            Unsafe.Add(ref placeCell, place) = cell;
+            Place(place, Unsafe.Add(ref added, i));
         }
     }
 
+    // Every place below the count added, and every walker index, lies inside the arrays Clear sized.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Place(int place, in Member m)
     {
-        _minX[place] = m.MinX;
-        _minY[place] = m.MinY;
-        _maxX[place] = m.MaxX;
-        _maxY[place] = m.MaxY;
-        _centerX[place] = m.CenterX;
-        _centerY[place] = m.CenterY;
-        _radius[place] = m.Radius;
-        // Float bits reordered so that signed order is numeric order (minus zero before zero).
-        var bits = BitConverter.SingleToInt32Bits(m.MinX);
-        _leftKey[place] = bits < 0 ? ~bits ^ int.MinValue : bits;
-        _walker[place] = m.Walker;
-        _x[place] = m.X;
-        _y[place] = m.Y;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_minX), place) = m.MinX;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_minY), place) = m.MinY;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_maxX), place) = m.MaxX;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_maxY), place) = m.MaxY;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_centerX), place) = m.CenterX;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_centerY), place) = m.CenterY;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_radius), place) = m.Radius;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_walker), place) = m.Walker;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_x), place) = m.X;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_y), place) = m.Y;
+        _placeOf[m.Walker] = place;
     }
 
-    private static bool IsFinite(in Member m) =>
-        float.IsFinite(m.MinX) && float.IsFinite(m.MinY) && float.IsFinite(m.MaxX) && float.IsFinite(m.MaxY);
+    // Float bits reordered so that signed order is numeric order (minus zero before zero); its own inverse.
+    private static int Ordered(float value)
+    {
+        var bits = BitConverter.SingleToInt32Bits(value);
+        return bits ^ ((bits >> 31) & int.MaxValue);
+    }
+
+    private static float FromOrdered(int ordered) => BitConverter.Int32BitsToSingle(ordered ^ ((ordered >> 31) & int.MaxValue));
+
+    private static Vector256<int> Ordered(Vector256<float> value)
+    {
+        var bits = value.AsInt32();
+        return bits ^ (Vector256.ShiftRightArithmetic(bits, 31) & Vector256.Create(int.MaxValue));
+    }
 
     /// <summary>Counts each avoider's touching neighbours and sums their places, adding in the grid's pair order.</summary>
     public void SumNeighbours()
     {
-        var n = _count;
+        // The entry past the last place stays empty, for the walkers left out.
+        var n = Count + 1;
         Array.Clear(_sumX, 0, n);
         Array.Clear(_sumY, 0, n);
         Array.Clear(_neighbours, 0, n);
@@ -297,42 +346,22 @@ internal sealed class AvoiderGrid
         ForEachTouching(ref sums);
     }
 
-    /// <summary>The touching neighbours of the avoider at a place, after <see cref="SumNeighbours"/>.</summary>
-    public int NeighboursOf(int place) => _neighbours[place];
+    /// <summary>The place of each walker index below the count given to <see cref="Clear"/>, after <see cref="Build"/>;
+    /// a walker that was not added has the place <see cref="Count"/>, which has no neighbours.</summary>
+    public int[] PlaceOf => _placeOf;
 
-    /// <summary>The sum of the places of those neighbours.</summary>
-    public Vector2 NeighbourSumOf(int place) => new(_sumX[place], _sumY[place]);
+    /// <summary>Each place's touching neighbours, after <see cref="SumNeighbours"/>.</summary>
+    public int[] Neighbours => _neighbours;
 
-    private struct Sums : ITouchingPairs
-    {
-        public float[] x, y, sumX, sumY;
-        public int[] neighbours;
+    /// <summary>The sum of the places of those neighbours, by place.</summary>
+    public float[] NeighbourSumX => _sumX;
 
-        public void Touch(int a, ReadOnlySpan<int> touched)
-        {
-            // The avoider's own sum is added to in order, in registers; each partner's gets one addition.
-            float sx = sumX[a], sy = sumY[a], xa = x[a], ya = y[a];
-            foreach (var b in touched)
-            {
-                sx += x[b];
-                sy += y[b];
-                sumX[b] += xa;
-                sumY[b] += ya;
-                neighbours[b]++;
-            }
-            sumX[a] = sx;
-            sumY[a] = sy;
-            neighbours[a] += touched.Length;
-        }
-    }
+    public float[] NeighbourSumY => _sumY;
 
     /// <summary>Hands every touching pair to the receiver once, in the grid's pair order.</summary>
     public void ForEachTouching<T>(ref T pairs) where T : struct, ITouchingPairs
     {
-        var start = _cellStart;
-        int columns = _columns, rows = _rows;
         var byVector = Vector256.IsHardwareAccelerated && !OneByOne;
-        // Place by place, which is cell by cell: an empty cell costs nothing.
         if (byVector)
         {
             if (_allRound) MeetAllByVector<T, RoundOnly>(ref pairs);
@@ -340,20 +369,17 @@ internal sealed class AvoiderGrid
         }
         else
         {
+            var start = _cellStart;
+            var width = _columns;
             for (var a = 0; a < _inCells; a++)
             {
-                int row = _placeRow[a], column = _placeColumn[a];
-                var rowStart = row * columns;
                 // The own cell and the one to the right are one run of places; so are the three cells above.
-                MeetOneByOne(a, a + 1, start[rowStart + Math.Min(column + 1, columns - 1) + 1], ref pairs);
-                if (row + 1 < rows)
-                {
-                    var above = rowStart + columns;
-                    MeetOneByOne(a, start[above + Math.Max(column - 1, 0)], start[above + Math.Min(column + 1, columns - 1) + 1], ref pairs);
-                }
+                var cell = _placeCell[a];
+                MeetOneByOne(a, a + 1, start[cell + 2], ref pairs);
+                MeetOneByOne(a, start[cell + width - 1], start[cell + width + 2], ref pairs);
             }
         }
-        for (var o = _inCells; o < _count; o++) MeetOneByOne(o, 0, o, ref pairs);
+        for (var o = _inCells; o < Count; o++) MeetOneByOne(o, 0, o, ref pairs);
     }
 
     private void MeetOneByOne<T>(int a, int from, int to, ref T pairs) where T : struct, ITouchingPairs
@@ -394,29 +420,21 @@ internal sealed class AvoiderGrid
         ref var centerX = ref MemoryMarshal.GetArrayDataReference(_centerX);
         ref var centerY = ref MemoryMarshal.GetArrayDataReference(_centerY);
         ref var radius = ref MemoryMarshal.GetArrayDataReference(_radius);
-        ref var leftKey = ref MemoryMarshal.GetArrayDataReference(_leftKey);
         ref var walker = ref MemoryMarshal.GetArrayDataReference(_walker);
-        ref var placeRow = ref MemoryMarshal.GetArrayDataReference(_placeRow);
-        ref var placeColumn = ref MemoryMarshal.GetArrayDataReference(_placeColumn);
         ref var start = ref MemoryMarshal.GetArrayDataReference(_cellStart);
         ref var foundAt = ref MemoryMarshal.GetArrayDataReference(_found);
         ref var pack = ref MemoryMarshal.GetArrayDataReference(Pack);
-        int columns = _columns, rows = _rows, inCells = _inCells;
+        ref var placeCell = ref MemoryMarshal.GetArrayDataReference(_placeCell);
+        int width = _columns, inCells = _inCells;
         var laneIndex = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
         for (var a = 0; a < inCells; a++)
         {
-            int row = Unsafe.Add(ref placeRow, a), column = Unsafe.Add(ref placeColumn, a);
-            var rowStart = row * columns;
             // The own cell and the one to the right are one run of places; so are the three cells above.
+            var cell = Unsafe.Add(ref placeCell, a);
             var sideFrom = a + 1;
-            var sideTo = Unsafe.Add(ref start, rowStart + Math.Min(column + 1, columns - 1) + 1);
-            int aboveFrom = 0, aboveTo = 0;
-            if (row + 1 < rows)
-            {
-                var above = rowStart + columns;
-                aboveFrom = Unsafe.Add(ref start, above + Math.Max(column - 1, 0));
-                aboveTo = Unsafe.Add(ref start, above + Math.Min(column + 1, columns - 1) + 1);
-            }
+            var sideTo = Unsafe.Add(ref start, cell + 2);
+            var aboveFrom = Unsafe.Add(ref start, cell + width - 1);
+            var aboveTo = Unsafe.Add(ref start, cell + width + 2);
             var aMinX = Vector256.Create(Unsafe.Add(ref minX, a));
             var aMinY = Vector256.Create(Unsafe.Add(ref minY, a));
             var aMaxX = Vector256.Create(Unsafe.Add(ref maxX, a));
@@ -453,7 +471,8 @@ internal sealed class AvoiderGrid
                     if (b >= to) break;
                 }
                 var at = (nuint)b;
-                var box = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
+                var bMinX = Vector256.LoadUnsafe(ref minX, at);
+                var box = Vector256.LessThanOrEqual(bMinX, aMaxX)
                     & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
                     & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
                     & Vector256.LessThanOrEqual(aMinY, Vector256.LoadUnsafe(ref maxY, at));
@@ -471,8 +490,8 @@ internal sealed class AvoiderGrid
                 if (unequal != 0)
                 {
                     // Where the other body comes first in left-edge order, its radius is taken first.
-                    var aKey = Vector256.Create(Unsafe.Add(ref leftKey, a));
-                    var bKey = Vector256.LoadUnsafe(ref leftKey, at);
+                    var aKey = Ordered(aMinX);
+                    var bKey = Ordered(bMinX);
                     var bWalker = Vector256.LoadUnsafe(ref walker, at);
                     var bFirst = Vector256.LessThan(bKey, aKey) | (Vector256.Equals(bKey, aKey) & Vector256.LessThan(bWalker, Vector256.Create(Unsafe.Add(ref walker, a))));
                     gap = Vector256.ConditionalSelect(bFirst.AsSingle(), distance - bRadius - aRadius, gap);
@@ -507,6 +526,29 @@ internal sealed class AvoiderGrid
     // For each set of lanes, the lanes in order, then the rest.
     private static readonly int[] Pack = MakePack();
 
+    private struct Sums : ITouchingPairs
+    {
+        public float[] x, y, sumX, sumY;
+        public int[] neighbours;
+
+        public void Touch(int a, ReadOnlySpan<int> touched)
+        {
+            // The avoider's own sum is added to in order, in registers; each partner's gets one addition.
+            float sx = sumX[a], sy = sumY[a], xa = x[a], ya = y[a];
+            foreach (var b in touched)
+            {
+                sx += x[b];
+                sy += y[b];
+                sumX[b] += xa;
+                sumY[b] += ya;
+                neighbours[b]++;
+            }
+            sumX[a] = sx;
+            sumY[a] = sy;
+            neighbours[a] += touched.Length;
+        }
+    }
+
     private static int[] MakePack()
     {
         var pack = new int[256 * Lanes];
@@ -525,7 +567,8 @@ internal sealed class AvoiderGrid
     private bool Touch(int a, int b)
     {
         float ra = _radius[a], rb = _radius[b];
-        var aFirst = _leftKey[a] < _leftKey[b] || (_leftKey[a] == _leftKey[b] && _walker[a] < _walker[b]);
+        int aKey = Ordered(_minX[a]), bKey = Ordered(_minX[b]);
+        var aFirst = aKey < bKey || (aKey == bKey && _walker[a] < _walker[b]);
         if (float.IsNaN(ra) || float.IsNaN(rb))
         {
             int first = aFirst ? _walker[a] : _walker[b], second = aFirst ? _walker[b] : _walker[a];

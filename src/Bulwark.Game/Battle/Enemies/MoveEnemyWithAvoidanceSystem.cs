@@ -9,14 +9,14 @@ namespace Bulwark.Battle.Enemies;
 
 /// <summary>Walks the living enemies that avoid others, each steered away from the unfrozen avoiders it touches.</summary>
 /// <remarks>Per enemy only the number of touching neighbours and the sum of their positions matter, so those two are
-/// kept instead of a neighbour list (memory grows with the enemies, not with their square), by walker index: the
-/// gathering and the walk both follow the query's order. The neighbours are found on a grid whose pair order the
-/// walkers' places fix, so a replay adds each sum in the same order.</remarks>
+/// kept instead of a neighbour list (memory grows with the enemies, not with their square), by place on the grid; the
+/// walk finds a walker's place by its walker index, since the gathering and the walk both follow the query's order.
+/// The neighbours are found on a grid whose pair order the walkers' places fix, so a replay adds each sum in the
+/// same order.</remarks>
 public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 {
     // Kept between frames and grown only when the walkers outnumber every earlier frame's.
     private readonly AvoiderGrid _grid = new();
-    private Tally[] _tallies = [];
     private bool _keepBodies;
     private EntityQuery _enemies = null!;
 
@@ -31,7 +31,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     {
         // Every walker the query could select, so the gathering never outgrows its storage.
         var most = _enemies.CalculateEntityCountWithoutFiltering();
-        if (_tallies.Length < most) _tallies = new Tally[Math.Max(most, 2 * _tallies.Length)];
         var grid = _grid;
         grid.Clear(most, _keepBodies);
         var gather = new GatherAvoiders
@@ -50,19 +49,11 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         }
         grid.Build();
         grid.SumNeighbours();
-        var tallies = _tallies;
-        Array.Clear(tallies, 0, most);
-        var walkers = grid.Walkers;
-        for (var s = 0; s < walkers.Length; s++)
-        {
-            ref var t = ref tallies[walkers[s]];
-            t.count = grid.NeighboursOf(s);
-            t.sum = grid.NeighbourSumOf(s);
-        }
         var configs = MoveAPI.Configs.From(World.Blackboard);
         new Walk
         {
-            configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime, tallies = _tallies,
+            configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
+            placeOf = grid.PlaceOf, neighbours = grid.Neighbours, sumX = grid.NeighbourSumX, sumY = grid.NeighbourSumY,
             transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
             directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
@@ -91,22 +82,18 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var transform = chunk.GetReadOnlySpan(ref transforms);
             var collider = chunk.GetReadOnlySpan(ref colliders);
             if (collider.Length != chunk.Count) throw new InvalidOperationException("A walking enemy has no collider.");
+            var grid = this.grid;
+            var i = _index;
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                var i = _index++;
+                var walker = i++;
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if ((m & MotionFlag.IsFrozen) != 0 || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
-                grid.Add(i, collider[row], transform[row]);
+                grid.Add(walker, collider[row], transform[row]);
             }
+            _index = i;
         }
-    }
-
-    /// <summary>The touching avoiders of one walker: how many, and the sum of their places.</summary>
-    private struct Tally
-    {
-        public Vector2 sum;
-        public int count;
     }
 
     // By chunk, so the attack range and target location are read in row order with the rest, not looked up.
@@ -115,7 +102,9 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         public MoveAPI.Configs configs;
         public MoveAPI.ReachTest reach;
         public float dt;
-        public Tally[] tallies;
+        // The walkers' neighbours by place, and each walker index's place.
+        public int[] placeOf, neighbours;
+        public float[] sumX, sumY;
         public ComponentTypeHandle<WorldTransform> transforms;
         public ComponentTypeHandle<MotionFlags> motions;
         public ComponentTypeHandle<DirectionFlags> directions;
@@ -134,18 +123,22 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var multiplier = chunk.GetReadOnlySpan(ref multipliers);
             var range = chunk.GetReadOnlySpan(ref ranges);
             var target = chunk.GetReadOnlySpan(ref targets);
+            var index = _index;
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                var i = _index++;
+                var i = index++;
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
                 ref var t = ref transform[row];
                 if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
                 var p = new Vector2(t.Position.X, t.Position.Y);
                 var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
-                t.Position = MoveAPI.Step(p, goal, SteeringOf(p, goal, tallies[i].count, tallies[i].sum), MoveAPI.SpeedOf(speed[row], multiplier[row]), dt);
+                var place = placeOf[i];
+                var sum = new Vector2(sumX[place], sumY[place]);
+                t.Position = MoveAPI.Step(p, goal, SteeringOf(p, goal, neighbours[place], sum), MoveAPI.SpeedOf(speed[row], multiplier[row]), dt);
             }
+            _index = index;
         }
     }
 }
