@@ -248,6 +248,33 @@ public sealed class SpritePresenterPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Neighbours_of_two_kinds_at_mixed_frames_each_show_their_own_frame_and_a_frame_without_a_sprite_keeps_the_last()
+    {
+        // Kind 5 has six frames, kind 8 four: frames 4 and 5 of kind 8 have no sprite.
+        SpriteSheetCollection.Register(_world, [
+            new SpriteSheetDescriptor { EntityKind = EntityKind.Enemy, Id = 5, AnimationKind = AnimationKind.Walk, Frames = 6 },
+            new SpriteSheetDescriptor { EntityKind = EntityKind.Enemy, Id = 8, AnimationKind = AnimationKind.Walk, Frames = 4 }]);
+        RegisterEnemyAndHeroPools();
+        (ushort Id, byte Frame)[] rows = [(5, 0), (5, 3), (5, 3), (8, 3), (8, 4), (5, 3), (5, 5), (8, 1), (8, 5), (8, 1), (5, 0), (5, 1)];
+        var enemies = rows.Select(r => Spawned(EntityKind.Enemy, id: r.Id)).ToArray();
+        Tick(enemies);
+        _runtime.Tick();
+        var slots = _world.Blackboard.GetRO<SpriteSlotIndexMap>().value;
+        var shown = enemies.Select(e => Presenters[new EntityIndex(e.Index)].SlotIndex).ToArray();
+
+        for (var i = 0; i < rows.Length; i++) M.SetComponentData(enemies[i], new SpriteFrameIndex(rows[i].Frame));
+        _runtime.Tick();
+
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var key = SyncSpritePresenterSystem.SpriteKey(M.GetComponentData<EntityResourceId>(enemies[i]), rows[i].Frame, false, 0);
+            var expected = slots.TryGetValue(key, out var slot) ? slot : shown[i];
+            Assert.Equal(rows[i].Id == 8 && rows[i].Frame >= 4, !slots.TryGetValue(key, out _));
+            Assert.Equal(expected, Presenters[new EntityIndex(enemies[i].Index)].SlotIndex);
+        }
+    }
+
+    [Fact]
     public void A_bullet_of_the_real_template_is_drawn_where_it_flies_turned_along_its_flight()
     {
         SpriteSheetCollection.Register(_world, [new SpriteSheetDescriptor { EntityKind = EntityKind.HeroBullet, Id = 3, AnimationKind = AnimationKind.Idle, Frames = 1 }]);
