@@ -81,7 +81,7 @@ public readonly struct CollisionLayer : IDisposable
         };
         query.RunChunkJob(ref gather);
         data.Count = gather.Count;
-        data.Indexed(gather.Indexer);
+        data.Indexed(gather.Indexer, keysLaid: false);
         return layer;
     }
 
@@ -202,8 +202,9 @@ public readonly struct CollisionLayer : IDisposable
                     }
                 }
             }
-            // Then the keys and sums over the chunk's boxes, in index order: a loop without a call, whose running
-            // sums and extent stay in registers (a call, as for a turned body's box, would put them in memory).
+            // Then the sums over the chunk's boxes, in index order: a loop without a call, whose running sums and
+            // extent stay in registers (a call, as for a turned body's box, would put them in memory). The sweep keys
+            // wait until a search needs them: a handful of bodies met against this layer needs none.
             var keys = Indexer.Keys;
             var sweep = Indexer.Sweep;
             var extremes = Indexer.Extremes;
@@ -212,7 +213,7 @@ public readonly struct CollisionLayer : IDisposable
             var sumHeights = Indexer.SumsHeights;
             var laid = boxes.AsSpan(first, at - first);
             for (var i = 0; i < laid.Length; i++)
-                BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref laid[i]), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, sumHeights);
+                BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref laid[i]), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, sumHeights, layKeys: false);
             Indexer.Sweep = sweep;
             Indexer.Extremes = extremes;
             Indexer.Sum = sum;
@@ -250,12 +251,13 @@ public readonly struct CollisionLayer : IDisposable
         /// sweep. On the caller's locals, so that a walk over many boxes keeps them in registers.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Lay(Vector128<float> box, int index, ulong[] keys, ref int sweep, ref Vector128<uint> extremes,
-            ref double sum, ref double magnitude, bool sumHeights)
+            ref double sum, ref double magnitude, bool sumHeights, bool layKeys = true)
         {
             if (!Vector128.EqualsAll(box, box)) return;
             var bits = box.AsUInt32();
             var sortable = bits ^ (Vector128.ShiftRightArithmetic(bits.AsInt32(), 31).AsUInt32() | Vector128.Create(0x8000_0000u));
-            keys[sweep++] = ((ulong)sortable.ToScalar() << 32) | (uint)index;
+            if (layKeys) keys[sweep] = ((ulong)sortable.ToScalar() << 32) | (uint)index;
+            sweep++;
             extremes = Vector128.Min(extremes, sortable ^ Vector128.Create(0u, 0u, 0u, ~0u));
             if (sumHeights)
             {
@@ -313,13 +315,15 @@ public readonly struct CollisionLayer : IDisposable
         private double _boundSum, _boundMagnitude;
         private bool _boundsSummed;
         private bool _deferred;
+        // The sweep keys are not laid yet (a layer built with its boxes only lays them when a search needs them).
+        private bool _keysPending;
 
         public override int Capacity => Bodies.Length;
 
         public override void Prepare(int capacity)
         {
             Count = SweepCount = _sourceChunks = 0;
-            _filled = _sorted = _deferred = _boundsSummed = false;
+            _filled = _sorted = _deferred = _boundsSummed = _keysPending = false;
             if (capacity > Bodies.Length) Grow(capacity);
         }
 
@@ -397,8 +401,9 @@ public readonly struct CollisionLayer : IDisposable
         }
 
         /// <summary>Takes the sweep state laid box by box (for all <see cref="Count"/> boxes).</summary>
-        public void Indexed(in BoxIndexer indexer)
+        public void Indexed(in BoxIndexer indexer, bool keysLaid = true)
         {
+            _keysPending = !keysLaid;
             var deferred = indexer.SumsHeights;
             _boundSum = indexer.Sum;
             _boundMagnitude = indexer.Magnitude;
@@ -432,7 +437,28 @@ public readonly struct CollisionLayer : IDisposable
         }
 
         /// <summary>The sweep keys: the bodies with a box, in sweep order once sorted, else in index order.</summary>
-        public ReadOnlySpan<ulong> SweepKeys => _keys.AsSpan(0, SweepCount);
+        public ReadOnlySpan<ulong> SweepKeys
+        {
+            get
+            {
+                LayPendingKeys();
+                return _keys.AsSpan(0, SweepCount);
+            }
+        }
+
+        /// <summary>Lays the sweep keys left for later, in index order: one for each body with a box.</summary>
+        private void LayPendingKeys()
+        {
+            if (!_keysPending) return;
+            var sweep = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                var box = Unsafe.As<Aabb, Vector128<float>>(ref Aabbs[i]);
+                if (!Vector128.EqualsAll(box, box)) continue;
+                _keys[sweep++] = ((ulong)SortableBits(box.GetElement(0)) << 32) | (uint)i;
+            }
+            _keysPending = false;
+        }
 
         /// <summary>Bounds on <see cref="HeightSum"/> without sorting: the float sum in any order lies within
         /// (n - 1) roundings of the exact sum, which a double sum gives closely enough.</summary>
@@ -450,6 +476,7 @@ public readonly struct CollisionLayer : IDisposable
             }
             else
             {
+                LayPendingKeys();
                 foreach (var key in _keys.AsSpan(0, SweepCount))
                 {
                     ref readonly var box = ref Aabbs[(int)(uint)key];
@@ -474,6 +501,7 @@ public readonly struct CollisionLayer : IDisposable
         public void EnsureSorted()
         {
             if (_sorted) return;
+            LayPendingKeys();
             var n = SweepCount;
             if (!(n == Count && _orderCount == n && SortFromLastOrder(n))) SortByLeftEdge(n);
             var heightSum = 0f;
@@ -606,7 +634,7 @@ public readonly struct CollisionLayer : IDisposable
             Entries = [];
             SourceOf = [];
             _copiedStamp = [];
-            _deferred = _boundsSummed = false;
+            _deferred = _boundsSummed = _keysPending = false;
             Count = SweepCount = 0;
             _filled = false;
         }

@@ -35,25 +35,36 @@ public static partial class Physics
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector128<float> AabbLanesFrom(in Collider collider, in WorldTransform transform)
     {
-        var type = collider.Type;
-        if ((type == ColliderType.Sphere || type == ColliderType.Box) && IsUnturnedUnitScaleLanes(transform))
-        {
-            // (center x, center y, radius or half width, half height)
-            var raw = Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in collider));
-            // (x, y, x, y) of the position
-            var at = Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in transform.Position))).AsSingle();
-            // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1), lane by lane: x * 1 is x.
-            var c = at + Vector128.Shuffle(raw, Vector128.Create(0, 0, 0, 0)) * Vector128.Create(1f, 0f, 1f, 0f)
-                + Vector128.Shuffle(raw, Vector128.Create(1, 1, 1, 1)) * Vector128.Create(0f, 1f, 0f, 1f);
-            // A box's |hx| + |0 * hy| and |0 * hx| + |hy|, the second added the other way round (the same sum).
-            var extent = type == ColliderType.Sphere
-                ? Vector128.Shuffle(raw, Vector128.Create(2, 2, 2, 2))
-                : Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(2, 3, 2, 3)))
-                    + Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(3, 2, 3, 2)) * Vector128<float>.Zero);
-            return c - extent * Vector128.Create(1f, 1f, -1f, -1f);
-        }
+        if (TryUnturnedAabbLanes(collider, transform, out var lanes)) return lanes;
         var box = AabbFromPlaced(collider, transform);
         return Unsafe.As<Aabb, Vector128<float>>(ref box);
+    }
+
+    /// <summary><see cref="AabbLanesFrom"/> for an unturned sphere or box at scale one; false for any other body,
+    /// whose box takes the full placement. A walk that leaves those for later runs without a call.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool TryUnturnedAabbLanes(in Collider collider, in WorldTransform transform, out Vector128<float> lanes)
+    {
+        var type = collider.Type;
+        if ((type != ColliderType.Sphere && type != ColliderType.Box) || !IsUnturnedUnitScaleLanes(transform))
+        {
+            lanes = default;
+            return false;
+        }
+        // (center x, center y, radius or half width, half height)
+        var raw = Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in collider));
+        // (x, y, x, y) of the position
+        var at = Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in transform.Position))).AsSingle();
+        // Origin + AxisX * cx + AxisY * cy with AxisX = (1, +0), AxisY = (+0, 1), lane by lane: x * 1 is x.
+        var c = at + Vector128.Shuffle(raw, Vector128.Create(0, 0, 0, 0)) * Vector128.Create(1f, 0f, 1f, 0f)
+            + Vector128.Shuffle(raw, Vector128.Create(1, 1, 1, 1)) * Vector128.Create(0f, 1f, 0f, 1f);
+        // A box's |hx| + |0 * hy| and |0 * hx| + |hy|, the second added the other way round (the same sum).
+        var extent = type == ColliderType.Sphere
+            ? Vector128.Shuffle(raw, Vector128.Create(2, 2, 2, 2))
+            : Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(2, 3, 2, 3)))
+                + Vector128.Abs(Vector128.Shuffle(raw, Vector128.Create(3, 2, 3, 2)) * Vector128<float>.Zero);
+        lanes = c - extent * Vector128.Create(1f, 1f, -1f, -1f);
+        return true;
     }
 
     // IsUnturnedUnitScale in two vector tests: the stretch and the scale lie side by side (x, y, z, scale).

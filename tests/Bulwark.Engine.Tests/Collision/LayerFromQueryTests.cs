@@ -135,7 +135,11 @@ public sealed class LayerFromQueryTests
         using var allocator = new WorldUpdateAllocator();
         var settings = CollisionLayerSettings.Default;
         var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform>().Build(em);
-        foreach (var layer in new[] { CollisionLayer.Build(bodies.ToArray(), settings, allocator), CollisionLayer.BuildBoxesOnly(query, settings, allocator) })
+        var layers = new[] { CollisionLayer.Build(bodies.ToArray(), settings, allocator), CollisionLayer.BuildBoxesOnly(query, settings, allocator) };
+        // The boxes-only layer lays its sweep keys when first asked: the same keys, the NaN boxes left out.
+        Assert.Equal(layers[0].Data.SweepKeys.ToArray(), layers[1].Data.SweepKeys.ToArray());
+        Assert.Equal([0, 2, 3], layers[1].Data.SweepKeys.ToArray().Select(key => (int)(uint)key));
+        foreach (var layer in layers)
         {
             Assert.Equal(3, layer.Data.SweepCount);
             Assert.Equal(BitConverter.SingleToUInt32Bits(bottom), BitConverter.SingleToUInt32Bits(layer.Data.Bottom));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Bulwark.Battle.Colliders;
@@ -185,10 +186,26 @@ internal sealed class AreaTagChanges
             if (Kind == 0)
             {
                 var colliders = chunk.GetReadOnlySpan(ref Colliders);
-                for (var i = 0; i < colliders.Length; i++)
+                // Sixty-four rows at a time: first the unturned spheres and boxes at scale one, in a loop without a
+                // call (so its values stay in registers), marking the rows that changed or need the full placement;
+                // then the marked rows in row order.
+                for (var start = 0; start < colliders.Length; start += 64)
                 {
-                    var changed = (areas.Within(Areas.Edges(colliders[i], transforms[i])) ^ tagged) & asked;
-                    if (changed != 0) notes.Add(entities[i], changed);
+                    var rows = colliders.Slice(start, Math.Min(64, colliders.Length - start));
+                    var around = transforms.Slice(start, rows.Length);
+                    var marked = 0ul;
+                    for (var i = 0; i < rows.Length; i++)
+                    {
+                        var plain = Physics.TryUnturnedAabbLanes(rows[i], around[i], out var box);
+                        var changed = (areas.Within(box * Areas.Flip) ^ tagged) & asked;
+                        marked |= (ulong)((changed != 0) | !plain ? 1 : 0) << i;
+                    }
+                    for (; marked != 0; marked &= marked - 1)
+                    {
+                        var i = start + BitOperations.TrailingZeroCount(marked);
+                        var changed = (areas.Within(Areas.Edges(colliders[i], transforms[i])) ^ tagged) & asked;
+                        if (changed != 0) notes.Add(entities[i], changed);
+                    }
                 }
             }
             else
@@ -234,7 +251,10 @@ internal sealed class AreaTagChanges
         /// <summary>The collider's box of <see cref="Physics.AabbFrom"/> as (min x, min y, -max x, -max y), for the tests.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static Vector128<float> Edges(in Collider collider, in WorldTransform transform) =>
-            Physics.AabbLanesFrom(collider, transform) * Vector128.Create(1f, 1f, -1f, -1f);
+            Physics.AabbLanesFrom(collider, transform) * Flip;
+
+        // (min x, min y, max x, max y) times this is (min x, min y, -max x, -max y).
+        public static Vector128<float> Flip => Vector128.Create(1f, 1f, -1f, -1f);
 
         // By the seven edge bits (view top, battle top, attack top, view right, battle right, view left, battle
         // left): the rectangles all of whose edges pass.
