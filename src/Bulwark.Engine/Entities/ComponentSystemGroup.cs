@@ -8,19 +8,37 @@ namespace Bulwark.Engine.Entities;
 public abstract class ComponentSystemGroup : SystemBase
 {
     private readonly List<SystemBase> _systems = new();
+    /// <summary>Per child, in list order: its id in this group's world, or -1 for a child of another world.</summary>
+    private int[] _ids = new int[8];
 
     public IReadOnlyList<SystemBase> Systems => _systems;
 
     public void AddSystemToUpdateList(SystemBase system)
     {
         if (system == this) throw new ArgumentException("A group cannot contain itself.");
-        if (!_systems.Contains(system)) _systems.Add(system);
+        if (_systems.Contains(system)) return;
+        _systems.Add(system);
+        KeepIds();
+    }
+
+    private void KeepIds()
+    {
+        if (_ids.Length < _systems.Count) _ids = new int[Math.Max(_systems.Count, _ids.Length * 2)];
+        var world = WorldOrNull;
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var s = _systems[i];
+            _ids[i] = world != null && s.WorldOrNull == world ? s.Id : -1;
+        }
     }
 
     public void AddSystemToUpdateList(SystemHandle handle) =>
         AddSystemToUpdateList(handle.System ?? throw new ArgumentException("The handle refers to no system."));
 
-    public void RemoveSystemFromUpdateList(SystemBase system) => _systems.Remove(system);
+    public void RemoveSystemFromUpdateList(SystemBase system)
+    {
+        if (_systems.Remove(system)) KeepIds();
+    }
 
     /// <summary>Gets the world's system of that type (creating it when missing) and appends it to the list.</summary>
     public TSystem GetOrCreateAndAddSystem<TSystem>() where TSystem : SystemBase, new()
@@ -42,8 +60,13 @@ public abstract class ComponentSystemGroup : SystemBase
     /// <summary>Updates the children in list order; a child that throws is reported and the rest still run.</summary>
     protected void UpdateAllSystems()
     {
+        var world = WorldOrNull;
         for (var i = 0; i < _systems.Count; i++)
         {
+            // An idle child's update would do nothing: passed over without touching it. The list and the flags
+            // are read again each time, as an update may add systems.
+            var id = _ids[i];
+            if (id >= 0 && world!.IdleSystems[id]) continue;
             try
             {
                 _systems[i].Update();

@@ -15,22 +15,50 @@ public abstract class SystemBase
 
     public World World => _world ?? throw new InvalidOperationException("The system is not created in a world.");
     public EntityManager EntityManager => World.EntityManager;
-    public bool Enabled { get; set; } = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            KeepIdle();
+        }
+    }
+
+    private bool _enabled = true;
     public JobHandle Dependency { get; set; }
     public ref SystemState CheckedStateRef => ref _state;
     public SystemHandle SystemHandle => new(this);
 
     /// <summary>Whether the last update ran (start hook given, stop hook not yet).</summary>
-    internal bool IsRunning { get; private set; }
+    internal bool IsRunning
+    {
+        get => _isRunning;
+        private set
+        {
+            _isRunning = value;
+            KeepIdle();
+        }
+    }
+
+    private bool _isRunning;
+
+    /// <summary>The system's place in its world's list of systems; -1 until created.</summary>
+    internal int Id = -1;
 
     internal virtual Type SystemType => GetType();
 
-    internal void Create(World world)
+    internal void Create(World world, int id)
     {
         _world = world;
+        Id = id;
         _state = new SystemState(this);
         OnCreate();
+        KeepIdle();
     }
+
+    internal World? WorldOrNull => _world;
 
     protected virtual void OnCreate() { }
     protected virtual void OnStartRunning() { }
@@ -42,12 +70,26 @@ public abstract class SystemBase
     public virtual bool ShouldUpdateSystem() => true;
 
     /// <summary>How many required queries have no entity in any archetype; kept by the queries.</summary>
-    internal int UnfilledRequired;
+    internal int UnfilledRequired
+    {
+        get => _unfilledRequired;
+        set
+        {
+            _unfilledRequired = value;
+            KeepIdle();
+        }
+    }
+
+    private int _unfilledRequired;
+
+    /// <summary>Tells the world whether an update would do nothing at all: switched off or missing a required
+    /// entity, and not running (so no stop hook is due). Its groups then pass over it without loading it.</summary>
+    private void KeepIdle() => _world?.SetIdle(Id, (!_enabled || _unfilledRequired > 0) && !_isRunning);
 
     public bool ShouldRunSystem()
     {
         // A required query without entities is empty; one with entities is not, unless enabled bits switch them out.
-        if (UnfilledRequired > 0) return false;
+        if (_unfilledRequired > 0) return false;
         var filtered = _requiredWithFilter;
         for (var i = 0; i < filtered.Length; i++)
         {

@@ -86,8 +86,21 @@ public sealed class World : IDisposable
     {
         ObjectDisposedException.ThrowIf(!IsCreated, this);
         _systemByType[type] = system;
+        var id = _systems.Count;
         _systems.Add(system);
-        system.Create(this);
+        if (id == _idle.Length) Array.Resize(ref _idle, id * 2);
+        system.Create(this, id);
+    }
+
+    /// <summary>By system id: whether the system's update would do nothing (see <see cref="SystemBase"/>), kept by
+    /// the systems. Dense, so that a group passes over its idle children without loading each one.</summary>
+    private bool[] _idle = new bool[64];
+
+    internal bool[] IdleSystems => _idle;
+
+    internal void SetIdle(int id, bool idle)
+    {
+        if (id >= 0) _idle[id] = idle;
     }
 
     // ----- frame -----

@@ -207,4 +207,119 @@ public class SystemTests
         f.Frame();
         Assert.Equal(before + 3 + 5, f.World.UpdateSequence); // the frame start and the four root groups
     }
+
+    private sealed class NeedsDying : JournalSystem
+    {
+        protected override void OnCreate() => RequireForUpdate(new EntityQueryBuilder().WithAll<Hp, Dying>().Build(this));
+    }
+
+    /// <summary>On its first update, adds a system to its own group, which then runs in the same pass.</summary>
+    private sealed class AddsLate : JournalSystem
+    {
+        public ComponentSystemGroup Group = null!;
+
+        protected override void OnUpdate()
+        {
+            base.OnUpdate();
+            if (Group.Systems.Count > 5) return;
+            var late = World.GetOrCreateSystemManaged<Late>();
+            late.Journal = Journal;
+            Group.AddSystemToUpdateList(late);
+        }
+    }
+
+    private sealed class Late : JournalSystem
+    {
+        protected override void OnCreate() => RequireForUpdate<Hp>();
+    }
+
+    private sealed class PassingGroup : ComponentSystemGroup;
+
+    /// <summary>Updates every child whatever it has to do, as a plain loop over the list would.</summary>
+    private sealed class EveryChildGroup : ComponentSystemGroup
+    {
+        protected override void OnUpdate()
+        {
+            for (var i = 0; i < Systems.Count; i++) Systems[i].Update();
+        }
+    }
+
+    /// <summary>A group passes over the children it knows to have nothing to do without asking them; every hook and
+    /// every counted update must be those of a group that asks each child, through every change that wakes a child or
+    /// puts it to sleep.</summary>
+    [Fact]
+    public void A_group_passing_over_idle_children_gives_the_hooks_of_one_that_asks_them_all()
+    {
+        (WorldFixture f, Journal journal, List<SystemBase> systems) Make<TGroup>() where TGroup : ComponentSystemGroup, new()
+        {
+            var f = new WorldFixture();
+            var group = f.World.GetOrCreateSystemManaged<TGroup>();
+            f.World.SimulationSystemGroup.AddSystemToUpdateList(group);
+            var journal = new Journal();
+            var systems = new List<SystemBase>();
+            void Add<T>(T s) where T : JournalSystem
+            {
+                s.Journal = journal;
+                group.AddSystemToUpdateList(s);
+                systems.Add(s);
+            }
+            Add(f.World.GetOrCreateSystemManaged<NeedsHp>());
+            Add(f.World.GetOrCreateSystemManaged<NeedsDying>());
+            Add(f.World.GetOrCreateSystemManaged<Checked>());
+            Add(f.World.GetOrCreateSystemManaged<Child>());
+            var adds = f.World.GetOrCreateSystemManaged<AddsLate>();
+            adds.Group = group;
+            Add(adds);
+            return (f, journal, systems);
+        }
+
+        var (passing, passingJournal, passingSystems) = Make<PassingGroup>();
+        var (asking, askingJournal, askingSystems) = Make<EveryChildGroup>();
+        using var _ = passing;
+        using var __ = asking;
+        var worlds = new[] { (passing, passingSystems), (asking, askingSystems) };
+        var hp = new Entity[2];
+
+        void Step(string step, Action<WorldFixture, List<SystemBase>, int> change)
+        {
+            for (var w = 0; w < 2; w++)
+            {
+                change(worlds[w].Item1, worlds[w].Item2, w);
+                worlds[w].Item1.Frame();
+            }
+            Assert.True(askingJournal.Lines.SequenceEqual(passingJournal.Lines),
+                $"after {step}:\n{string.Join(' ', passingJournal.Lines)}\nagainst\n{string.Join(' ', askingJournal.Lines)}");
+            Assert.True(asking.World.UpdateSequence == passing.World.UpdateSequence, $"after {step}: counted updates");
+        }
+
+        Step("nothing", (_, _, _) => { });
+        Step("an Hp made", (f, _, w) => hp[w] = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>()));
+        Step("a required system switched off while running", (_, s, _) => s[0].Enabled = false);
+        Step("another frame switched off", (_, _, _) => { });
+        Step("switched on again", (_, s, _) => s[0].Enabled = true);
+        Step("a dying Hp made", (f, _, _) => f.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>()));
+        Step("the update check refusing", (_, s, _) => ((Checked)s[2]).Allow = false);
+        Step("every Hp gone", (f, _, _) => f.Em.DestroyEntity(new EntityQueryBuilder().WithAll<Hp>().Build(f.Em)));
+        Step("switched off while idle", (_, s, _) => s[0].Enabled = false);
+        Step("an Hp made while switched off", (f, _, w) => hp[w] = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>()));
+        Step("switched on with its Hp there", (_, s, _) => s[0].Enabled = true);
+        Step("the Hp moved out and back in one frame", (f, _, w) =>
+        {
+            f.Em.AddComponent<Tagged>(hp[w]);
+            f.Em.RemoveComponent<Hp>(hp[w]);
+            f.Em.AddComponent<Hp>(hp[w]);
+        });
+        Step("a filtered query's entity added with its bit off", (f, _, w) =>
+        {
+            f.Em.AddComponent<Dying>(hp[w]);
+            f.Em.SetComponentEnabled<Dying>(hp[w], false);
+        });
+        Step("its bit switched on", (f, _, w) => f.Em.SetComponentEnabled<Dying>(hp[w], true));
+        Step("a required system switched off again", (_, s, _) => s[0].Enabled = false);
+        // The children after it move up the list: each must still be known by its own state.
+        Step("the idle child taken off the list", (f, s, _) => ((ComponentSystemGroup)f.World.SimulationSystemGroup.Systems[0]).RemoveSystemFromUpdateList(s[0]));
+        passing.World.Dispose();
+        asking.World.Dispose();
+        Assert.Equal(askingJournal.Lines, passingJournal.Lines);
+    }
 }
