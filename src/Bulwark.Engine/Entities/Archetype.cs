@@ -70,6 +70,11 @@ internal sealed unsafe class Archetype
     /// <summary>Entities destroyed out of this archetype so far.</summary>
     public long DestroyedCount;
 
+    /// <summary>Per enabled-bit slot: how many bits of the slot changed value, counting a row added as a change of
+    /// every slot (its bits start to count, whatever they were). While a query's slots read as they did, the rows
+    /// its enabled-bit tests select here can only have become fewer.</summary>
+    public readonly int[] SlotChanges;
+
     public Archetype(int id, int[] types)
     {
         Id = id;
@@ -107,6 +112,7 @@ internal sealed unsafe class Archetype
         ManagedTypes = managed.ToArray();
         EnableableTypes = enableable.ToArray();
         EnableableCount = enableable.Count;
+        SlotChanges = new int[EnableableCount];
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;
@@ -116,6 +122,12 @@ internal sealed unsafe class Archetype
         DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
         BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    public void CountRowAdded()
+    {
+        var changes = SlotChanges;
+        for (var s = 0; s < changes.Length; s++) changes[s]++;
     }
 
     private void TellQueries(int filled)

@@ -28,6 +28,9 @@ internal sealed unsafe class Chunk
 
     public bool IsFull => Count == Archetype.Capacity;
 
+    /// <summary>The mask words of one enableable type. Whoever writes them counts each change of value in
+    /// <see cref="Archetype.SlotChanges"/>, as <see cref="SetBit"/> does: queries trust those counts to know that
+    /// nothing they select has appeared.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong* EnabledWords(int enableSlot) => _enabled + enableSlot * Archetype.MaskWords;
 
@@ -38,8 +41,11 @@ internal sealed unsafe class Chunk
     public void SetBit(int enableSlot, int row, bool value)
     {
         ref var w = ref EnabledWords(enableSlot)[row >> 6];
-        if (value) w |= 1UL << row;
-        else w &= ~(1UL << row);
+        var was = w;
+        var now = value ? was | (1UL << row) : was & ~(1UL << row);
+        if (now == was) return;
+        w = now;
+        Archetype.SlotChanges[enableSlot]++;
     }
 
     /// <summary>Sets the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in every mask.</summary>
@@ -51,6 +57,7 @@ internal sealed unsafe class Chunk
     /// <summary>Sets or clears the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in one mask.</summary>
     public void SetBits(int enableSlot, int start, int count, bool value)
     {
+        Archetype.SlotChanges[enableSlot]++;
         var words = EnabledWords(enableSlot);
         var end = start + count;
         for (var row = start; row < end;)

@@ -8,11 +8,13 @@ public readonly unsafe struct EnabledMask
     private readonly Chunk? _chunk;
     // The chunk's mask words for the type: blocks never move, so the address holds while the chunk does.
     private readonly ulong* _words;
+    private readonly int _slot;
 
     internal EnabledMask(Chunk chunk, int slot)
     {
         _chunk = chunk;
         _words = chunk.EnabledWords(slot);
+        _slot = slot;
     }
 
     /// <summary>False when the chunk does not carry the type.</summary>
@@ -26,8 +28,11 @@ public readonly unsafe struct EnabledMask
         set
         {
             ref var w = ref _words[Check(row) >> 6];
-            if (value) w |= 1UL << row;
-            else w &= ~(1UL << row);
+            var was = w;
+            var now = value ? was | (1UL << row) : was & ~(1UL << row);
+            if (now == was) return;
+            w = now;
+            _chunk!.Archetype.SlotChanges[_slot]++;
         }
     }
 

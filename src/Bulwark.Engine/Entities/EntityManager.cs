@@ -634,6 +634,7 @@ public sealed unsafe partial class EntityManager
         }
         var row = chunk.Count++;
         a.EntityCount++;
+        a.CountRowAdded();
         if (chunk.IsFull) RemoveFromNotFull(chunk);
         return (chunk, row);
     }

@@ -301,11 +301,17 @@ public sealed unsafe partial class EntityQuery
         for (var i = 0; i < filled.Count; i++)
         {
             var m = filled[i];
+            // None selected at the last walk, and since then no row added and no tested bit changed: none selected
+            // now either (rows taken away cannot select one), so the rows are not walked again.
+            var changes = m.TestedChanges();
+            if (m.NoneSelected && m.NoneSelectedAt == changes) continue;
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
                 if (AnySelected(chunks[k], m)) return true;
             }
+            m.NoneSelected = true;
+            m.NoneSelectedAt = changes;
         }
         return false;
     }

@@ -13,6 +13,23 @@ internal sealed class QueryMatch
         AnySlots = anySlots;
         AnyAlways = anyAlways;
         NeedsFilter = onSlots.Length > 0 || offSlots.Length > 0 || (anySlots.Length > 0 && !anyAlways);
+        TestedSlots = onSlots.Concat(offSlots).Concat(anyAlways ? [] : anySlots).Distinct().ToArray();
+    }
+
+    /// <summary>The enabled-bit slots the tests read.</summary>
+    public int[] TestedSlots { get; }
+
+    /// <summary>Whether the last walk of the archetype's rows found none selected, and the sum of the tested slots'
+    /// change counts then: while the sum reads the same, none is selected still.</summary>
+    public bool NoneSelected;
+    public int NoneSelectedAt;
+
+    public int TestedChanges()
+    {
+        var changes = Archetype.SlotChanges;
+        var sum = 0;
+        foreach (var s in TestedSlots) sum += changes[s];
+        return sum;
     }
 
     public EntityQuery Query { get; }

@@ -89,6 +89,88 @@ public class QueryEmptinessTests
         foreach (var (name, _) in queries) Assert.Equal((true, true), seen[name]);
     }
 
+    /// <summary>Turns the enabled bit of the first row of every chunk it is given, through the chunk's mask.</summary>
+    private struct SwitchFirstRow : IJobChunk
+    {
+        public ComponentTypeHandle<Dying> Dying;
+        public bool On;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask) =>
+            chunk.SetComponentEnabled(ref Dying, 0, On);
+    }
+
+    public static TheoryData<string> BitWriters() =>
+    [
+        "on by the manager", "on by a lookup", "on in a chunk job", "on by a command buffer",
+        "off by the manager", "off by a lookup", "off in a chunk job", "off by a command buffer",
+        "a creation into a row left on", "a move into a row left on", "a copy into a row left on", "copies of a template",
+        "a bulk creation",
+    ];
+
+    /// <summary>A query remembers that its filtered archetypes selected nothing, until a row is added to them or a bit
+    /// it tests changes. Each writer of enabled bits must make it look again; the rows past the last entity of a
+    /// chunk keep the bits of entities that left, so a row added there must count even when its bits read the same.</summary>
+    [Theory]
+    [MemberData(nameof(BitWriters))]
+    public void A_query_that_selected_nothing_sees_every_bit_written_after(string writer)
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var switchesOff = writer.StartsWith("off");
+        var q = switchesOff
+            ? new EntityQueryBuilder().WithAll<Hp>().WithDisabled<Dying>().Build(em)
+            : new EntityQueryBuilder().WithAll<Hp, Dying>().Build(em);
+        var pair = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        var kept = em.CreateEntity(pair);
+        var left = em.CreateEntity(pair);
+        em.SetComponentEnabled<Dying>(kept, switchesOff);
+        // The last row leaves with its bit on: the row past the chunk's last entity still reads on.
+        em.DestroyEntity(left);
+        Assert.True(q.IsEmpty);
+        Assert.True(q.IsEmpty);
+
+        var on = !switchesOff;
+        switch (writer[(writer.IndexOf(' ') + 1)..])
+        {
+            case "by the manager":
+                em.SetComponentEnabled<Dying>(kept, on);
+                break;
+            case "by a lookup":
+                new ComponentLookup<Dying>(em, false).SetComponentEnabled(kept, on);
+                break;
+            case "in a chunk job":
+                var job = new SwitchFirstRow { Dying = new ComponentTypeHandle<Dying>(false), On = on };
+                new EntityQueryBuilder().WithAll<Hp>().WithPresent<Dying>().Build(em).RunChunkJob(ref job);
+                break;
+            case "by a command buffer":
+                f.World.SyncPoint.CreateCommandBuffer().SetComponentEnabled<Dying>(kept, on);
+                f.Frame();
+                break;
+            case "creation into a row left on":
+                em.CreateEntity(pair);
+                break;
+            case "move into a row left on":
+                em.AddComponent<Dying>(em.CreateEntity(ComponentType.ReadWrite<Hp>()));
+                break;
+            case "copy into a row left on":
+                em.Instantiate(em.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>()));
+                break;
+            case "of a template":
+                var template = em.CreateEntity(ComponentType.ReadWrite<Prefab>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+                em.Instantiate(template, 3, Allocator.Temp).Dispose();
+                break;
+            case "bulk creation":
+                em.CreateEntity(pair, 2, Allocator.Temp).Dispose();
+                break;
+            default:
+                throw new ArgumentException(writer);
+        }
+
+        Assert.True(Counted(em, q).selected > 0, "the step must select an entity");
+        Assert.False(q.IsEmpty, writer);
+        Assert.Equal(Counted(em, q).selected, q.CalculateEntityCount());
+    }
+
     private sealed class Requiring : SystemBase
     {
         public EntityQuery Plain = null!;
