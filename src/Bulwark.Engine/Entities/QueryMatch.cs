@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bulwark.Engine.Entities;
 
 /// <summary>An archetype a query selects, with the enabled-bit tests its entities must pass.</summary>
@@ -13,11 +15,21 @@ internal sealed class QueryMatch
         AnySlots = anySlots;
         AnyAlways = anyAlways;
         NeedsFilter = onSlots.Length > 0 || offSlots.Length > 0 || (anySlots.Length > 0 && !anyAlways);
-        TestedSlots = onSlots.Concat(offSlots).Concat(anyAlways ? [] : anySlots).Distinct().ToArray();
+        var tested = onSlots.Concat(offSlots).Concat(anyAlways ? [] : anySlots).Distinct().ToArray();
+        _slotChanges = archetype.SlotChanges;
+        if (tested.All(s => s < 64))
+        {
+            foreach (var s in tested) _testedMask |= 1UL << s;
+            _testedSlots = [];
+        }
+        else _testedSlots = tested;
     }
 
-    /// <summary>The enabled-bit slots the tests read.</summary>
-    public int[] TestedSlots { get; }
+    // The tested slots as bits where they fit in one word (an array otherwise), and the archetype's change counts
+    // held here: asking whether anything changed then loads the match and the counts, not the archetype.
+    private readonly ulong _testedMask;
+    private readonly int[] _testedSlots;
+    private readonly int[] _slotChanges;
 
     /// <summary>Whether the last walk of the archetype's rows found none selected, and the sum of the tested slots'
     /// change counts then: while the sum reads the same, none is selected still.</summary>
@@ -26,9 +38,10 @@ internal sealed class QueryMatch
 
     public int TestedChanges()
     {
-        var changes = Archetype.SlotChanges;
+        var changes = _slotChanges;
         var sum = 0;
-        foreach (var s in TestedSlots) sum += changes[s];
+        for (var bits = _testedMask; bits != 0; bits &= bits - 1) sum += changes[BitOperations.TrailingZeroCount(bits)];
+        foreach (var s in _testedSlots) sum += changes[s];
         return sum;
     }
 
