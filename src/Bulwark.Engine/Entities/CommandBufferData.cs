@@ -121,9 +121,15 @@ internal sealed unsafe class CommandBufferData
                 if (!PlayOne(manager, r)) PlayRun(manager, r);
             }
         }
+        if (Buffers.Count > 0) ReleaseUnusedBuffers(manager);
+    }
+
+    /// <summary>Gives back the buffers recorded here that no command took, and forgets them all.</summary>
+    private void ReleaseUnusedBuffers(EntityManager? manager)
+    {
         for (var i = 0; i < Buffers.Count; i++)
         {
-            if (!_bufferUsed[i]) manager.ReleaseBuffer(Buffers[i]);
+            if (!_bufferUsed[i]) manager?.ReleaseBuffer(Buffers[i]);
         }
         Buffers.Clear();
         _bufferUsed.Clear();
@@ -366,12 +372,8 @@ internal sealed unsafe class CommandBufferData
     /// <summary>Clears for reuse; handles of the previous use become invalid.</summary>
     public void Reset(EntityManager? manager)
     {
-        for (var i = 0; i < Buffers.Count; i++)
-        {
-            if (!_bufferUsed[i]) manager?.ReleaseBuffer(Buffers[i]);
-        }
-        Buffers.Clear();
-        _bufferUsed.Clear();
+        // Most buffers a frame hands out record nothing: their reset touches this object only.
+        if (Buffers.Count > 0) ReleaseUnusedBuffers(manager);
         Count = 0;
         _runCount = 0;
         PayloadUsed = 0;
