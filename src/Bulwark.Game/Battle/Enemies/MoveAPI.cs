@@ -2,8 +2,10 @@ using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -11,7 +13,7 @@ namespace Bulwark.Battle.Enemies;
 public static class MoveAPI
 {
     /// <summary>The smallest normal single: a shorter vector has no direction.</summary>
-    private const float MinLengthSquared = 1.17549435e-38f;
+    internal const float MinLengthSquared = 1.17549435e-38f;
 
     /// <summary>The points a move may aim at, from the battle area and the fortress line.</summary>
     public struct Configs
@@ -55,8 +57,18 @@ public static class MoveAPI
     /// <summary>The speed of a step: a negative or not-a-number multiplier stands the entity still.</summary>
     public static float SpeedOf(MoveSpeed speed, MoveSpeedMultiplier multiplier)
     {
-        var m = (float)multiplier.valuePair.Value;
-        return (float)speed.value * (m >= 0f ? m : 0f);
+        var m = ToFloat(multiplier.valuePair.Value);
+        return ToFloat(speed.value) * (m >= 0f ? m : 0f);
+    }
+
+    /// <summary>A half's float, a normal one worked out in place (the same bits as the general conversion).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float ToFloat(half value)
+    {
+        uint bits = value.value;
+        // The exponent field from 1 to 30: rebias it by 127 - 15 and widen the fraction.
+        if (((bits >> 10) & 0x1Fu) - 1u < 30u) return BitConverter.UInt32BitsToSingle(((bits & 0x8000u) << 16) | (((bits & 0x7FFFu) + (112u << 10)) << 13));
+        return value;
     }
 
     /// <summary>One step toward the target; an entity within two steps of it stays put rather than overshoot. z is 0.</summary>

@@ -4,6 +4,9 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -17,6 +20,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 {
     // Kept between frames and grown only when the walkers outnumber every earlier frame's.
     private readonly AvoiderGrid _grid = new();
+    private readonly Steps _steps = new();
     private bool _keepBodies;
     private EntityQuery _enemies = null!;
 
@@ -53,7 +57,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         new Walk
         {
             configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
-            placeOf = grid.PlaceOf, neighbours = grid.Neighbours, sumX = grid.NeighbourSumX, sumY = grid.NeighbourSumY,
+            placeOf = grid.PlaceOf, neighbours = grid.Neighbours, sumX = grid.NeighbourSumX, sumY = grid.NeighbourSumY, steps = _steps,
             transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
             directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
@@ -105,6 +109,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         // The walkers' neighbours by place, and each walker index's place.
         public int[] placeOf, neighbours;
         public float[] sumX, sumY;
+        public Steps steps;
         public ComponentTypeHandle<WorldTransform> transforms;
         public ComponentTypeHandle<MotionFlags> motions;
         public ComponentTypeHandle<DirectionFlags> directions;
@@ -123,6 +128,9 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var multiplier = chunk.GetReadOnlySpan(ref multipliers);
             var range = chunk.GetReadOnlySpan(ref ranges);
             var target = chunk.GetReadOnlySpan(ref targets);
+            var steps = this.steps;
+            steps.Reserve(chunk.Count);
+            var walking = 0;
             var index = _index;
             for (var row = 0; row < chunk.Count; row++)
             {
@@ -130,15 +138,117 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
                 var i = index++;
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
-                ref var t = ref transform[row];
+                ref readonly var t = ref transform[row];
                 if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
                 var p = new Vector2(t.Position.X, t.Position.Y);
                 var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
                 var place = placeOf[i];
-                var sum = new Vector2(sumX[place], sumY[place]);
-                t.Position = MoveAPI.Step(p, goal, SteeringOf(p, goal, neighbours[place], sum), MoveAPI.SpeedOf(speed[row], multiplier[row]), dt);
+                steps.Add(walking++, row, p, goal, neighbours[place], new Vector2(sumX[place], sumY[place]), MoveAPI.SpeedOf(speed[row], multiplier[row]));
             }
+            // The chunk's steps side by side, then each walker moved; a walker's step reads only its own row.
+            steps.Take(walking, dt);
+            for (var k = 0; k < walking; k++) transform[steps.rows[k]].Position = new Vector3(steps.x[k], steps.y[k], 0f);
             _index = index;
+        }
+    }
+
+    /// <summary>The walkers of one chunk that step this frame, their steps worked out side by side: each lane takes
+    /// the same operations in the same order as <see cref="SteeringOf"/> and <see cref="MoveAPI.Step"/> do for one
+    /// walker, so every position comes out the same to the bit.</summary>
+    internal sealed class Steps
+    {
+        private const int Lanes = 8;
+        // By walker: its row, position, target, neighbours and their sum, speed; x and y then hold its new position.
+        public int[] rows = [], count = [];
+        public float[] x = [], y = [], goalX = [], goalY = [], sumX = [], sumY = [], speed = [];
+
+        /// <summary>Room for a chunk of rows and a vector's spare lanes past them.</summary>
+        public void Reserve(int walkers)
+        {
+            if (rows.Length >= walkers + Lanes) return;
+            var size = Math.Max(walkers + Lanes, 2 * rows.Length);
+            rows = new int[size];
+            count = new int[size];
+            x = new float[size];
+            y = new float[size];
+            goalX = new float[size];
+            goalY = new float[size];
+            sumX = new float[size];
+            sumY = new float[size];
+            speed = new float[size];
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Add(int k, int row, Vector2 position, Vector2 goal, int neighbours, Vector2 sum, float walkSpeed)
+        {
+            rows[k] = row;
+            x[k] = position.X;
+            y[k] = position.Y;
+            goalX[k] = goal.X;
+            goalY[k] = goal.Y;
+            count[k] = neighbours;
+            sumX[k] = sum.X;
+            sumY[k] = sum.Y;
+            speed[k] = walkSpeed;
+        }
+
+        /// <summary>Steps the first <paramref name="walkers"/>: their new places replace the old in x and y.</summary>
+        public void Take(int walkers, float dt)
+        {
+            var k = 0;
+            if (Vector256.IsHardwareAccelerated)
+            {
+                // The spare lanes of the last vector work on whatever the arrays hold there and are not read.
+                for (; k < walkers; k += Lanes) TakeVector(k, dt);
+                return;
+            }
+            for (; k < walkers; k++)
+            {
+                var p = new Vector2(x[k], y[k]);
+                var goal = new Vector2(goalX[k], goalY[k]);
+                var step = MoveAPI.Step(p, goal, SteeringOf(p, goal, count[k], new Vector2(sumX[k], sumY[k])), speed[k], dt);
+                x[k] = step.X;
+                y[k] = step.Y;
+            }
+        }
+
+        private void TakeVector(int k, float dt)
+        {
+            var at = (nuint)k;
+            var px = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(x), at);
+            var py = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(y), at);
+            var gx = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(goalX), at);
+            var gy = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(goalY), at);
+            var n = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(count), at);
+            // NormalizeOrZero(goal - p) + (n + 1) * NormalizeOrZero(n * p - sum), normalized again.
+            var (ax, ay) = NormalizeOrZero(gx - px, gy - py);
+            var nf = Vector256.ConvertToSingle(n);
+            var (bx, by) = NormalizeOrZero(nf * px - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(sumX), at),
+                nf * py - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(sumY), at));
+            var away = Vector256.ConvertToSingle(n + Vector256<int>.One);
+            var (dx, dy) = NormalizeOrZero(ax + away * bx, ay + away * by);
+            // Step: (direction * speed) * dt, kept short of a target within the step.
+            var v = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(speed), at);
+            var time = Vector256.Create(dt);
+            var sx = dx * v * time;
+            var sy = dy * v * time;
+            var cx = px + sx;
+            var cy = py + sy;
+            var ex = cx - gx;
+            var ey = cy - gy;
+            var stay = Vector256.LessThanOrEqual(ex * ex + ey * ey, sx * sx + sy * sy);
+            Vector256.ConditionalSelect(stay, px, cx).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(x), at);
+            Vector256.ConditionalSelect(stay, py, cy).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(y), at);
+        }
+
+        // MoveAPI.NormalizeOrZero lane by lane: the length squared x x + y y, and zero below the smallest normal.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static (Vector256<float>, Vector256<float>) NormalizeOrZero(Vector256<float> vx, Vector256<float> vy)
+        {
+            var squared = vx * vx + vy * vy;
+            var some = Vector256.GreaterThan(squared, Vector256.Create(MoveAPI.MinLengthSquared));
+            var length = Vector256.Sqrt(squared);
+            return (Vector256.ConditionalSelect(some, vx / length, Vector256<float>.Zero), Vector256.ConditionalSelect(some, vy / length, Vector256<float>.Zero));
         }
     }
 }
