@@ -147,7 +147,9 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             }
             // The chunk's steps side by side, then each walker moved; a walker's step reads only its own row.
             steps.Take(walking, dt);
-            for (var k = 0; k < walking; k++) transform[steps.rows[k]].Position = new Vector3(steps.x[k], steps.y[k], 0f);
+            int[] rows = steps.Rows;
+            float[] x = steps.X, y = steps.Y;
+            for (var k = 0; k < walking; k++) transform[rows[k]].Position = new Vector3(x[k], y[k], 0f);
             _index = index;
         }
     }
@@ -158,43 +160,53 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     internal sealed class Steps
     {
         private const int Lanes = 8;
-        // By walker: its row, position, target, neighbours and their sum, speed; x and y then hold its new position.
-        public int[] rows = [], count = [];
-        public float[] x = [], y = [], goalX = [], goalY = [], sumX = [], sumY = [], speed = [];
+        // By walker: its row, position, target, neighbours and their sum, speed; X and Y then hold its new position.
+        // All of one length, so that a walker inside one is inside all.
+        private int[] _count = [];
+        private float[] _goalX = [], _goalY = [], _sumX = [], _sumY = [], _speed = [];
+
+        public int[] Rows { get; private set; } = [];
+
+        public float[] X { get; private set; } = [];
+
+        public float[] Y { get; private set; } = [];
 
         /// <summary>Room for a chunk of rows and a vector's spare lanes past them.</summary>
         public void Reserve(int walkers)
         {
-            if (rows.Length >= walkers + Lanes) return;
-            var size = Math.Max(walkers + Lanes, 2 * rows.Length);
-            rows = new int[size];
-            count = new int[size];
-            x = new float[size];
-            y = new float[size];
-            goalX = new float[size];
-            goalY = new float[size];
-            sumX = new float[size];
-            sumY = new float[size];
-            speed = new float[size];
+            if (Rows.Length >= walkers + Lanes) return;
+            var size = Math.Max(walkers + Lanes, 2 * Rows.Length);
+            Rows = new int[size];
+            _count = new int[size];
+            X = new float[size];
+            Y = new float[size];
+            _goalX = new float[size];
+            _goalY = new float[size];
+            _sumX = new float[size];
+            _sumY = new float[size];
+            _speed = new float[size];
         }
 
+        /// <summary>Walker <paramref name="k"/>, below the count reserved.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(int k, int row, Vector2 position, Vector2 goal, int neighbours, Vector2 sum, float walkSpeed)
         {
-            rows[k] = row;
-            x[k] = position.X;
-            y[k] = position.Y;
-            goalX[k] = goal.X;
-            goalY[k] = goal.Y;
-            count[k] = neighbours;
-            sumX[k] = sum.X;
-            sumY[k] = sum.Y;
-            speed[k] = walkSpeed;
+            if ((uint)k >= (uint)Rows.Length) throw new ArgumentOutOfRangeException(nameof(k));
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Rows), k) = row;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(X), k) = position.X;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Y), k) = position.Y;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_goalX), k) = goal.X;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_goalY), k) = goal.Y;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_count), k) = neighbours;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_sumX), k) = sum.X;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_sumY), k) = sum.Y;
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_speed), k) = walkSpeed;
         }
 
-        /// <summary>Steps the first <paramref name="walkers"/>: their new places replace the old in x and y.</summary>
+        /// <summary>Steps the first <paramref name="walkers"/>: their new places replace the old in X and Y.</summary>
         public void Take(int walkers, float dt)
         {
+            if (walkers > Rows.Length - Lanes) throw new ArgumentOutOfRangeException(nameof(walkers));
             var k = 0;
             if (Vector256.IsHardwareAccelerated)
             {
@@ -204,31 +216,31 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             }
             for (; k < walkers; k++)
             {
-                var p = new Vector2(x[k], y[k]);
-                var goal = new Vector2(goalX[k], goalY[k]);
-                var step = MoveAPI.Step(p, goal, SteeringOf(p, goal, count[k], new Vector2(sumX[k], sumY[k])), speed[k], dt);
-                x[k] = step.X;
-                y[k] = step.Y;
+                var p = new Vector2(X[k], Y[k]);
+                var goal = new Vector2(_goalX[k], _goalY[k]);
+                var step = MoveAPI.Step(p, goal, SteeringOf(p, goal, _count[k], new Vector2(_sumX[k], _sumY[k])), _speed[k], dt);
+                X[k] = step.X;
+                Y[k] = step.Y;
             }
         }
 
         private void TakeVector(int k, float dt)
         {
             var at = (nuint)k;
-            var px = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(x), at);
-            var py = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(y), at);
-            var gx = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(goalX), at);
-            var gy = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(goalY), at);
-            var n = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(count), at);
+            var px = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at);
+            var py = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at);
+            var gx = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalX), at);
+            var gy = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalY), at);
+            var n = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_count), at);
             // NormalizeOrZero(goal - p) + (n + 1) * NormalizeOrZero(n * p - sum), normalized again.
             var (ax, ay) = NormalizeOrZero(gx - px, gy - py);
             var nf = Vector256.ConvertToSingle(n);
-            var (bx, by) = NormalizeOrZero(nf * px - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(sumX), at),
-                nf * py - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(sumY), at));
+            var (bx, by) = NormalizeOrZero(nf * px - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumX), at),
+                nf * py - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumY), at));
             var away = Vector256.ConvertToSingle(n + Vector256<int>.One);
             var (dx, dy) = NormalizeOrZero(ax + away * bx, ay + away * by);
             // Step: (direction * speed) * dt, kept short of a target within the step.
-            var v = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(speed), at);
+            var v = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_speed), at);
             var time = Vector256.Create(dt);
             var sx = dx * v * time;
             var sy = dy * v * time;
@@ -237,8 +249,8 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var ex = cx - gx;
             var ey = cy - gy;
             var stay = Vector256.LessThanOrEqual(ex * ex + ey * ey, sx * sx + sy * sy);
-            Vector256.ConditionalSelect(stay, px, cx).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(x), at);
-            Vector256.ConditionalSelect(stay, py, cy).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(y), at);
+            Vector256.ConditionalSelect(stay, px, cx).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at);
+            Vector256.ConditionalSelect(stay, py, cy).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at);
         }
 
         // MoveAPI.NormalizeOrZero lane by lane: the length squared x x + y y, and zero below the smallest normal.

@@ -71,8 +71,8 @@ public sealed class AvoidingStepTests
         {
             var (p, goal, n, sum, speed) = cases[k];
             var one = MoveAPI.Step(p, goal, MoveEnemyWithAvoidanceSystem.SteeringOf(p, goal, n, sum), speed, Dt);
-            Assert.True(Same(one.X, steps.x[k]) && Same(one.Y, steps.y[k]),
-                $"case {k}: one by one ({one.X:R}, {one.Y:R}), side by side ({steps.x[k]:R}, {steps.y[k]:R})");
+            Assert.True(Same(one.X, steps.X[k]) && Same(one.Y, steps.Y[k]),
+                $"case {k}: one by one ({one.X:R}, {one.Y:R}), side by side ({steps.X[k]:R}, {steps.Y[k]:R})");
         }
     }
 
