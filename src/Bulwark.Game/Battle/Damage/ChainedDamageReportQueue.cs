@@ -12,7 +12,7 @@ public struct ChainedDamageReportQueue : ICollectionComponent, ITryGet<NativeQue
 
     public ChainedDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
 
-    public static ChainedDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+    public static ChainedDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(DamageReport.QueueCapacity, allocator));
 
     public readonly bool TryGet(out NativeQueue<DamageReport> queue)
     {

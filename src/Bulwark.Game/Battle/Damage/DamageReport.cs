@@ -9,6 +9,10 @@ namespace Bulwark.Battle.Damage;
 /// <summary>One hit, written by its producer after the target's hp was reduced; kills, heals, numbers, particles and sounds derive from it.</summary>
 public struct DamageReport
 {
+    /// <summary>The reports a report queue has room for from the start: a crowded frame's hits fit, so a battle never
+    /// grows its queues (and allocates) in the middle of play.</summary>
+    public const int QueueCapacity = 64;
+
     public EntityResourceId damagerId;
     public EntityResourceId targetId;
     public Entity targetEntity;

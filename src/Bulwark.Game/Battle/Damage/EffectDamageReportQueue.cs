@@ -12,7 +12,7 @@ public struct EffectDamageReportQueue : ICollectionComponent, ITryGet<NativeQueu
 
     public EffectDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
 
-    public static EffectDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+    public static EffectDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(DamageReport.QueueCapacity, allocator));
 
     public readonly bool TryGet(out NativeQueue<DamageReport> queue)
     {

@@ -12,7 +12,7 @@ public struct EnemyDamageReportQueue : ICollectionComponent, ITryGet<NativeQueue
 
     public EnemyDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
 
-    public static EnemyDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+    public static EnemyDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(DamageReport.QueueCapacity, allocator));
 
     public readonly bool TryGet(out NativeQueue<DamageReport> queue)
     {

@@ -12,7 +12,7 @@ public struct HeroDamageReportQueue : ICollectionComponent, ITryGet<NativeQueue<
 
     public HeroDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
 
-    public static HeroDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+    public static HeroDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(DamageReport.QueueCapacity, allocator));
 
     public readonly bool TryGet(out NativeQueue<DamageReport> queue)
     {

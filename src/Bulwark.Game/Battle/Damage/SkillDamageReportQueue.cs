@@ -12,7 +12,7 @@ public struct SkillDamageReportQueue : ICollectionComponent, ITryGet<NativeQueue
 
     public SkillDamageReportQueue(NativeQueue<DamageReport> queue) => this.queue = queue;
 
-    public static SkillDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(allocator));
+    public static SkillDamageReportQueue Create(Allocator allocator = Allocator.Persistent) => new(new NativeQueue<DamageReport>(DamageReport.QueueCapacity, allocator));
 
     public readonly bool TryGet(out NativeQueue<DamageReport> queue)
     {
