@@ -17,15 +17,15 @@ public static class CrowdedBattleRun
         // Past the first volleys, as the benchmark starts.
         crowd.Battle.Tick(1200);
         var plain = new PlainCrowd(enemies);
-        // Long enough for the plain ticks to reach their fully optimised code before they are timed.
-        var plainFrames = Math.Max(frames, 20_000);
-        for (var i = 0; i < plainFrames; i++) plain.Tick();
+        // A second and a half of plain ticks first, so they are timed in their fully optimised code.
         var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 1500) plain.Tick();
+        clock.Restart();
         crowd.Battle.Tick(frames);
         var battle = clock.Elapsed.TotalMicroseconds / frames;
         clock.Restart();
-        for (var i = 0; i < plainFrames; i++) plain.Tick();
-        var baseline = clock.Elapsed.TotalMicroseconds / plainFrames;
+        for (var i = 0; i < frames; i++) plain.Tick();
+        var baseline = clock.Elapsed.TotalMicroseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{enemies} enemies, {frames} frames: battle tick {battle:0.0} us, plain tick {baseline:0.0} us, ratio {battle / baseline:0.00}"));
     }
