@@ -155,30 +155,33 @@ internal sealed class AvoiderGrid
             AddAny(walker, collider, transform);
             return;
         }
-        var sphere = collider.Sphere;
-        // The same sums as the physics' box and distance of a round body.
-        var center = transform.TransformPoint(sphere.Center);
-        var radius = sphere.Radius * MathF.Abs(transform.Scale);
-        var r = new Vector2(radius);
-        var min = center - r;
-        var max = center + r;
+        var m = RoundMember(collider.Sphere, transform);
+        var (min, max) = (new Vector2(m.MinX, m.MinY), new Vector2(m.MaxX, m.MaxY));
         if (!(float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y) && min.X <= max.X && min.Y <= max.Y))
         {
             AddAny(walker, collider, transform);
             return;
         }
-        ref var m = ref _added[_inCells++];
-        m.MinX = min.X;
-        m.MinY = min.Y;
-        m.MaxX = max.X;
-        m.MaxY = max.Y;
-        m.CenterX = center.X;
-        m.CenterY = center.Y;
-        m.Radius = radius;
         m.X = transform.Position.X;
         m.Y = transform.Position.Y;
         m.Walker = walker;
+        _added[_inCells++] = m;
         Bound(min.X, min.Y, max.X, max.Y);
+    }
+
+    // A round body's box, centre and radius: the same sums as the physics' box and distance of a round body.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Member RoundMember(in SphereCollider sphere, in WorldTransform transform)
+    {
+        var center = transform.TransformPoint(sphere.Center);
+        var radius = sphere.Radius * MathF.Abs(transform.Scale);
+        var r = new Vector2(radius);
+        var min = center - r;
+        var max = center + r;
+        return new Member
+        {
+            MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, CenterX = center.X, CenterY = center.Y, Radius = radius,
+        };
     }
 
     // Any body, its collider and transform kept when asked.
@@ -188,19 +191,7 @@ internal sealed class AvoiderGrid
         Member m = default;
         if (collider.Type == ColliderType.Sphere)
         {
-            var sphere = collider.Sphere;
-            var center = transform.TransformPoint(sphere.Center);
-            var radius = sphere.Radius * MathF.Abs(transform.Scale);
-            var r = new Vector2(radius);
-            var min = center - r;
-            var max = center + r;
-            m.MinX = min.X;
-            m.MinY = min.Y;
-            m.MaxX = max.X;
-            m.MaxY = max.Y;
-            m.CenterX = center.X;
-            m.CenterY = center.Y;
-            m.Radius = radius;
+            m = RoundMember(collider.Sphere, transform);
         }
         else
         {
