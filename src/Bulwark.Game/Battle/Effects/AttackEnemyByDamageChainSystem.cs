@@ -8,6 +8,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Stats;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -149,14 +150,7 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
     }
 
     /// <summary>Whether a row's current flags are the high byte of its two, as the vector test reads them.</summary>
-    private static readonly bool FlagsInHighByte = IsHighByte();
-
-    private static bool IsHighByte()
-    {
-        var flags = new DamageFlags((byte)0x5A, (byte)0xA5);
-        return Unsafe.SizeOf<DamageFlags>() == sizeof(ushort) && Unsafe.As<DamageFlags, ushort>(ref flags) == 0xA55A
-            && (byte)flags.GetValue() == 0xA5;
-    }
+    private static readonly bool FlagsInHighByte = Unsafe.SizeOf<DamageFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
 
     private bool IsLinked(Entity e)
     {

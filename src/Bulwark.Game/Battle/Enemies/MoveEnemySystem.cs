@@ -109,13 +109,6 @@ public sealed class MoveEnemySystem : SystemBase
         }
     }
 
-    /// <summary>Whether a row's flags are the high byte of its two, as the vector test reads them.</summary>
-    private static readonly bool FlagsInHighByte = IsHighByte();
-
-    private static bool IsHighByte()
-    {
-        var flags = new MotionFlags(new StatValuePairByte((byte)0x5A, (byte)0xA5));
-        return Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && Unsafe.As<MotionFlags, ushort>(ref flags) == 0xA55A
-            && flags.valuePair.Value == 0xA5;
-    }
+    /// <summary>Whether a row's current flags are the high byte of its two, as the vector test reads them.</summary>
+    private static readonly bool FlagsInHighByte = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
 }
