@@ -32,12 +32,14 @@ internal sealed class AvoiderGrid
 {
     /// <summary>An avoider as it is added: its box, its round body's placed centre and radius (NaN when the body is
     /// not round), its place (what its neighbours sum) and its walker index.</summary>
+    /// <remarks>The first eight fields are read as a vector: eight avoiders' columns are one transposition away.</remarks>
+    [StructLayout(LayoutKind.Sequential)]
     private struct Member
     {
         public float MinX, MinY, MaxX, MaxY;
         public float CenterX, CenterY, Radius;
-        public float X, Y;
         public int Walker;
+        public float X, Y;
     }
 
     private const int Lanes = 8;
@@ -53,6 +55,8 @@ internal sealed class AvoiderGrid
     // and an empty row on top, so every walker's runs are found the same way, at the edges too.
     private int[] _cellOf = [], _placeCell = [];
     private int[] _cellStart = [];
+    // Each place's avoider, by the order added.
+    private int[] _order = [];
     // The avoiders by place (cell by cell): boxes, centres, radii, walkers and places apart, so a run of places is
     // met a vector at a time; a vector's spare lanes past the last place read inside the arrays.
     private float[] _minX = [], _minY = [], _maxX = [], _maxY = [], _centerX = [], _centerY = [], _radius = [];
@@ -118,6 +122,7 @@ internal sealed class AvoiderGrid
             _added = new Member[size];
             _cellOf = new int[size];
             _placeCell = new int[size];
+            _order = new int[size];
             var lanes = size + Lanes;
             _minX = new float[lanes];
             _minY = new float[lanes];
@@ -273,23 +278,124 @@ internal sealed class AvoiderGrid
         Array.Clear(_cellStart, 0, cells + 2);
         ref var start = ref MemoryMarshal.GetArrayDataReference(_cellStart);
         ref var cellOf = ref MemoryMarshal.GetArrayDataReference(_cellOf);
-        for (var i = 0; i < inCells; i++)
+        if (Sse41.IsSupported)
         {
-            ref readonly var m = ref Unsafe.Add(ref added, i);
-            var cx = Math.Min((int)((m.MinX - leftEdge) * perCell), columns - 1);
-            var cy = Math.Min((int)((m.MinY - bottomEdge) * perCell), rows - 1);
-            var cell = cy * width + cx + 1;
-            Unsafe.Add(ref cellOf, i) = cell;
-            Unsafe.Add(ref start, cell + 2)++;
+            // A corner's column and row side by side, in the same double sums as one at a time; every corner lies
+            // at or past the lower left one and within the span, so the plain truncation is the cast's.
+            var edge = Vector128.Create(leftEdge, bottomEdge);
+            var scale = Vector128.Create(perCell);
+            var last = Vector128.Create(columns - 1, rows - 1, 0, 0);
+            for (var i = 0; i < inCells; i++)
+            {
+                var corner = Vector128.CreateScalarUnsafe(Unsafe.As<float, double>(ref Unsafe.Add(ref added, i).MinX)).AsSingle();
+                var at = Sse41.Min(Sse2.ConvertToVector128Int32WithTruncation((Sse2.ConvertToVector128Double(corner) - edge) * scale), last);
+                var cell = at.GetElement(1) * width + at.GetElement(0) + 1;
+                Unsafe.Add(ref cellOf, i) = cell;
+                Unsafe.Add(ref start, cell + 2)++;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < inCells; i++)
+            {
+                ref readonly var m = ref Unsafe.Add(ref added, i);
+                var cx = Math.Min((int)((m.MinX - leftEdge) * perCell), columns - 1);
+                var cy = Math.Min((int)((m.MinY - bottomEdge) * perCell), rows - 1);
+                var cell = cy * width + cx + 1;
+                Unsafe.Add(ref cellOf, i) = cell;
+                Unsafe.Add(ref start, cell + 2)++;
+            }
         }
         for (int c = 2, sum = 0; c <= cells; c++) Unsafe.Add(ref start, c) = sum += Unsafe.Add(ref start, c);
+        // Each place's avoider first (stores that land apart), then the places filled in order (loads that land
+        // apart, stores side by side, which is the cheaper way round).
+        ref var order = ref MemoryMarshal.GetArrayDataReference(_order);
         ref var placeCell = ref MemoryMarshal.GetArrayDataReference(_placeCell);
+        var placeOf = _placeOf;
         for (var i = 0; i < inCells; i++)
         {
             var cell = Unsafe.Add(ref cellOf, i);
             var place = Unsafe.Add(ref start, cell + 1)++;
+            Unsafe.Add(ref order, place) = i;
             Unsafe.Add(ref placeCell, place) = cell;
-            Place(place, Unsafe.Add(ref added, i));
+            placeOf[Unsafe.Add(ref added, i).Walker] = place;
+        }
+        Fill(inCells);
+    }
+
+    // The avoiders' columns by place, from their order.
+    private void Fill(int inCells)
+    {
+        ref var added = ref MemoryMarshal.GetArrayDataReference(_added);
+        ref var order = ref MemoryMarshal.GetArrayDataReference(_order);
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_maxY);
+        ref var centerX = ref MemoryMarshal.GetArrayDataReference(_centerX);
+        ref var centerY = ref MemoryMarshal.GetArrayDataReference(_centerY);
+        ref var radius = ref MemoryMarshal.GetArrayDataReference(_radius);
+        ref var walker = ref Unsafe.As<int, float>(ref MemoryMarshal.GetArrayDataReference(_walker));
+        ref var x = ref MemoryMarshal.GetArrayDataReference(_x);
+        ref var y = ref MemoryMarshal.GetArrayDataReference(_y);
+        var place = 0;
+        if (Avx.IsSupported)
+        {
+            for (; place + Lanes <= inCells; place += Lanes)
+            {
+                ref var o = ref Unsafe.Add(ref order, place);
+                ref var m0 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 0));
+                ref var m1 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 1));
+                ref var m2 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 2));
+                ref var m3 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 3));
+                ref var m4 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 4));
+                ref var m5 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 5));
+                ref var m6 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 6));
+                ref var m7 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 7));
+                // Eight rows of eight fields, transposed: pairs, then quarters, then halves.
+                var r0 = Vector256.LoadUnsafe(ref m0.MinX);
+                var r1 = Vector256.LoadUnsafe(ref m1.MinX);
+                var r2 = Vector256.LoadUnsafe(ref m2.MinX);
+                var r3 = Vector256.LoadUnsafe(ref m3.MinX);
+                var r4 = Vector256.LoadUnsafe(ref m4.MinX);
+                var r5 = Vector256.LoadUnsafe(ref m5.MinX);
+                var r6 = Vector256.LoadUnsafe(ref m6.MinX);
+                var r7 = Vector256.LoadUnsafe(ref m7.MinX);
+                Vector256<float> t0 = Avx.UnpackLow(r0, r1), t1 = Avx.UnpackHigh(r0, r1), t2 = Avx.UnpackLow(r2, r3), t3 = Avx.UnpackHigh(r2, r3);
+                Vector256<float> t4 = Avx.UnpackLow(r4, r5), t5 = Avx.UnpackHigh(r4, r5), t6 = Avx.UnpackLow(r6, r7), t7 = Avx.UnpackHigh(r6, r7);
+                Vector256<float> u0 = Avx.Shuffle(t0, t2, 0x44), u1 = Avx.Shuffle(t0, t2, 0xEE), u2 = Avx.Shuffle(t1, t3, 0x44), u3 = Avx.Shuffle(t1, t3, 0xEE);
+                Vector256<float> u4 = Avx.Shuffle(t4, t6, 0x44), u5 = Avx.Shuffle(t4, t6, 0xEE), u6 = Avx.Shuffle(t5, t7, 0x44), u7 = Avx.Shuffle(t5, t7, 0xEE);
+                var at = (nuint)place;
+                Avx.Permute2x128(u0, u4, 0x20).StoreUnsafe(ref minX, at);
+                Avx.Permute2x128(u1, u5, 0x20).StoreUnsafe(ref minY, at);
+                Avx.Permute2x128(u2, u6, 0x20).StoreUnsafe(ref maxX, at);
+                Avx.Permute2x128(u3, u7, 0x20).StoreUnsafe(ref maxY, at);
+                Avx.Permute2x128(u0, u4, 0x31).StoreUnsafe(ref centerX, at);
+                Avx.Permute2x128(u1, u5, 0x31).StoreUnsafe(ref centerY, at);
+                Avx.Permute2x128(u2, u6, 0x31).StoreUnsafe(ref radius, at);
+                Avx.Permute2x128(u3, u7, 0x31).StoreUnsafe(ref walker, at);
+                // The positions, the last two fields of a row: rows 0, 1, 4, 5 and rows 2, 3, 6, 7 side by side, then split.
+                var p0 = Vector256.Create(Vector128.Create(Unsafe.As<float, double>(ref m0.X), Unsafe.As<float, double>(ref m1.X)),
+                    Vector128.Create(Unsafe.As<float, double>(ref m4.X), Unsafe.As<float, double>(ref m5.X))).AsSingle();
+                var p1 = Vector256.Create(Vector128.Create(Unsafe.As<float, double>(ref m2.X), Unsafe.As<float, double>(ref m3.X)),
+                    Vector128.Create(Unsafe.As<float, double>(ref m6.X), Unsafe.As<float, double>(ref m7.X))).AsSingle();
+                Avx.Shuffle(p0, p1, 0x88).StoreUnsafe(ref x, at);
+                Avx.Shuffle(p0, p1, 0xDD).StoreUnsafe(ref y, at);
+            }
+        }
+        for (; place < inCells; place++)
+        {
+            ref readonly var m = ref Unsafe.Add(ref added, Unsafe.Add(ref order, place));
+            Unsafe.Add(ref minX, place) = m.MinX;
+            Unsafe.Add(ref minY, place) = m.MinY;
+            Unsafe.Add(ref maxX, place) = m.MaxX;
+            Unsafe.Add(ref maxY, place) = m.MaxY;
+            Unsafe.Add(ref centerX, place) = m.CenterX;
+            Unsafe.Add(ref centerY, place) = m.CenterY;
+            Unsafe.Add(ref radius, place) = m.Radius;
+            Unsafe.As<float, int>(ref Unsafe.Add(ref walker, place)) = m.Walker;
+            Unsafe.Add(ref x, place) = m.X;
+            Unsafe.Add(ref y, place) = m.Y;
         }
     }
 
