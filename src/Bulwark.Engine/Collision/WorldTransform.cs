@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities;
 
 namespace Bulwark.Engine.Collision;
@@ -34,7 +35,15 @@ public struct WorldTransform : IComponentData
         new(new Vector3(position, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle), scale);
 
     /// <summary>A point of the body's own space placed in the world, in the x-y plane.</summary>
-    public readonly Vector2 TransformPoint(Vector2 local) => new Placement(this).Apply(local);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly Vector2 TransformPoint(Vector2 local)
+    {
+        // Unturned at scale 1 the placement's axes are (1, +0) and (+0, 1): the same sums without the rotation's,
+        // bit for bit (the zero terms kept, as they turn an endless coordinate into NaN and minus zero into zero).
+        if (Physics.IsUnturnedUnitScale(this))
+            return new Vector2(Position.X + local.X + 0f * local.Y, Position.Y + 0f * local.X + local.Y);
+        return new Placement(this).Apply(local);
+    }
 
     public override readonly string ToString() =>
         $"WorldTransform(position {Position}, rotation {Rotation}, scale {Scale}, stretch {Stretch})";

@@ -185,6 +185,31 @@ public sealed class ColliderQueryTests
     }
 
     [Fact]
+    public void An_unturned_point_at_scale_one_is_placed_to_the_bits_of_the_full_placement()
+    {
+        // Signed zeros (minus zero plus zero is zero), infinities (zero times one is NaN), NaN, sums that round.
+        float[] values = [0f, -0f, 1f, -1f, 0.1f, -0.3f, 1e-30f, 1e-45f, 3.4e38f, -3.4e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 12.345f];
+        var random = new Random(11);
+        float Any() => random.Next(2) == 0 ? values[random.Next(values.Length)] : (float)(random.NextDouble() * 80 - 40);
+        for (var i = 0; i < 20_000; i++)
+        {
+            var transform = WorldTransform.FromPosition(new Vector2(Any(), Any()));
+            transform.Stretch = new Vector3(1f, 1f, Any());
+            transform.Position.Z = Any();
+            var local = new Vector2(Any(), Any());
+            var placed = transform.TransformPoint(local);
+            var full = new Placement(transform).Apply(local);
+            Assert.True(Bits(placed.X) == Bits(full.X) && Bits(placed.Y) == Bits(full.Y), $"{local} at {transform}: {placed} against {full}");
+        }
+        // Turned, scaled or stretched, a point goes the full way.
+        foreach (var t in new[] { WorldTransform.FromPositionAngle(new Vector2(1f, 2f), 0.5f), WorldTransform.FromPositionAngle(new Vector2(1f, 2f), 0f, -1f), Stretched(1f, 2f, 1f, 3f) })
+        {
+            var local = new Vector2(0.25f, -4f);
+            Assert.Equal(new Placement(t).Apply(local), t.TransformPoint(local));
+        }
+    }
+
+    [Fact]
     public void The_lanes_of_a_box_hold_the_bits_of_the_box()
     {
         float[] values = [0f, -0f, 1f, -1f, 0.1f, -0.3f, 1e-30f, 3.4e38f, -3.4e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 12.345f];

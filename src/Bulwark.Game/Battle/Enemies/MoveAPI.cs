@@ -114,7 +114,11 @@ public static class MoveAPI
 
         public ReachTest(float targetLocation) => _targetLocation = targetLocation;
 
-        public bool Reached(in WorldTransform transform, in AttackRange attackRange)
+        public bool Reached(in WorldTransform transform, in AttackRange attackRange) => transform.Position.Y <= Highest(attackRange);
+
+        /// <summary>The highest height that has reached the line with this attack range (not a number when none
+        /// has): a walk that tests many heights of one range at once compares them with it.</summary>
+        public float Highest(in AttackRange attackRange)
         {
             if (!_known || attackRange.value.value != _range)
             {
@@ -122,7 +126,7 @@ public static class MoveAPI
                 _highest = HighestReaching(_targetLocation, attackRange);
                 _known = true;
             }
-            return transform.Position.Y <= _highest;
+            return _highest;
         }
 
         private static float HighestReaching(float targetLocation, in AttackRange attackRange)

@@ -3,10 +3,13 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Stats;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -100,8 +103,9 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         }
     }
 
-    // By chunk, so the attack range and target location are read in row order with the rest, not looked up.
-    private struct Walk : IJobChunk
+    // By chunk, so the attack range and target location are read in row order with the rest, not looked up; a group
+    // of eight rows walking to the fortress line is read, stepped and written back side by side, in one pass.
+    private unsafe struct Walk : IJobChunk
     {
         public MoveAPI.Configs configs;
         public MoveAPI.ReachTest reach;
@@ -121,42 +125,211 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var transform = chunk.GetSpan(ref transforms);
-            var motion = chunk.GetReadOnlySpan(ref motions);
-            var direction = chunk.GetReadOnlySpan(ref directions);
-            var speed = chunk.GetReadOnlySpan(ref speeds);
-            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
-            var range = chunk.GetReadOnlySpan(ref ranges);
-            var target = chunk.GetReadOnlySpan(ref targets);
+            var rows = new Rows
+            {
+                transform = chunk.GetSpan(ref transforms), motion = chunk.GetReadOnlySpan(ref motions), direction = chunk.GetReadOnlySpan(ref directions),
+                speed = chunk.GetReadOnlySpan(ref speeds), multiplier = chunk.GetReadOnlySpan(ref multipliers), range = chunk.GetReadOnlySpan(ref ranges),
+                target = chunk.GetReadOnlySpan(ref targets),
+            };
+            var count = chunk.Count;
             var steps = this.steps;
-            steps.Reserve(chunk.Count);
+            steps.Reserve(count);
             var walking = 0;
             var index = _index;
-            for (var row = 0; row < chunk.Count; row++)
+            var row = 0;
+            if (Blocks.Supported)
             {
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                var i = index++;
-                var m = (MotionFlag)motion[row].valuePair.Value;
-                if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
-                ref readonly var t = ref transform[row];
-                if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, range[row])) continue;
-                var p = new Vector2(t.Position.X, t.Position.Y);
-                var goal = MoveAPI.GetTarget(configs, direction[row], p, target[row]);
-                var place = placeOf[i];
-                steps.Add(walking++, row, p, goal, neighbours[place], new Vector2(sumX[place], sumY[place]), MoveAPI.SpeedOf(speed[row], multiplier[row]));
+                // Eight rows at a time where they are all selected and read the same way, the others one by one.
+                for (; row + Blocks.Lanes <= count; row += Blocks.Lanes)
+                {
+                    var all = !useEnabledMask || AllEnabled(chunkEnabledMask, row);
+                    if (all && TryStepBlock(rows, row, index))
+                    {
+                        index += Blocks.Lanes;
+                        continue;
+                    }
+                    for (var r = row; r < row + Blocks.Lanes; r++)
+                        if (all || chunkEnabledMask[r]) Prepare(rows, r, index++, ref walking);
+                }
             }
-            // The chunk's steps side by side, then each walker moved; a walker's step reads only its own row.
+            for (; row < count; row++)
+                if (!useEnabledMask || chunkEnabledMask[row]) Prepare(rows, row, index++, ref walking);
+            // The rows left one by one stepped side by side, then each walker moved; a walker's step reads only its
+            // own row.
             steps.Take(walking, dt);
-            int[] rows = steps.Rows;
+            int[] stepped = steps.Rows;
             float[] x = steps.X, y = steps.Y;
-            for (var k = 0; k < walking; k++) transform[rows[k]].Position = new Vector3(x[k], y[k], 0f);
+            for (var k = 0; k < walking; k++) rows.transform[stepped[k]].Position = new Vector3(x[k], y[k], 0f);
             _index = index;
+        }
+
+        private static bool AllEnabled(in ChunkEnabledMask mask, int row)
+        {
+            for (var r = row; r < row + Blocks.Lanes; r++)
+                if (!mask[r]) return false;
+            return true;
+        }
+
+        // One row's walker, to be stepped with the chunk's other rows taken one by one.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void Prepare(in Rows rows, int row, int walker, ref int walking)
+        {
+            var m = (MotionFlag)rows.motion[row].valuePair.Value;
+            if (MoveAPI.IsHeld(m) || (m & MotionFlag.MoveWithAvoidance) == 0) return;
+            ref readonly var t = ref rows.transform[row];
+            if ((m & MotionFlag.IsForcedToMove) == 0 && reach.Reached(t, rows.range[row])) return;
+            var p = new Vector2(t.Position.X, t.Position.Y);
+            var goal = MoveAPI.GetTarget(configs, rows.direction[row], p, rows.target[row]);
+            var place = placeOf[walker];
+            steps.Add(walking++, row, p, goal, neighbours[place], new Vector2(sumX[place], sumY[place]),
+                MoveAPI.SpeedOf(rows.speed[row], rows.multiplier[row]));
+        }
+
+        /// <summary>Steps the walkers of eight selected rows from <paramref name="row"/>, the first of them walker
+        /// <paramref name="walker"/>, in place; false, with nothing moved, when a walker among them aims anywhere but
+        /// the fortress line, their heights are tested against more than one attack range, or a speed or multiplier
+        /// is a half that is neither normal nor zero: those rows are taken one by one.</summary>
+        private bool TryStepBlock(in Rows rows, int row, int walker)
+        {
+            var at = (nuint)row;
+            var flags = Vector128.LoadUnsafe(ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(rows.motion)), at);
+            var forced = Vector128.Equals(flags & Blocks.Forced, Vector128<ushort>.Zero);
+            var free = Vector128.Equals(flags & Blocks.Holds, Vector128<ushort>.Zero);
+            var avoids = Vector128.Equals(flags & Blocks.Avoids, Vector128<ushort>.Zero);
+            // Neither held (forced, or neither frozen nor unable to move) nor left to the plain walk.
+            var moving = (~avoids & (~forced | free)).ExtractMostSignificantBits();
+            if (moving == 0) return true;
+            var forcedBits = ~forced.ExtractMostSignificantBits();
+            // The heights of those not forced are tested against one line.
+            ref var range = ref Unsafe.As<AttackRange, ushort>(ref MemoryMarshal.GetReference(rows.range));
+            var sameRange = Vector128.Equals(Vector128.LoadUnsafe(ref range, at), Vector128.Create(Unsafe.Add(ref range, row))).ExtractMostSignificantBits();
+            if ((~sameRange & moving & ~forcedBits) != 0) return false;
+            var highest = reach.Highest(rows.range[row]);
+            // The eight positions' x and y, read in pairs: (x0 y0 x1 y1 | x4 y4 x5 y5) and (x2 y2 x3 y3 | x6 y6 x7 y7).
+            ref var first = ref rows.transform.Slice(row, Blocks.Lanes)[0];
+            var low = Vector256.Create(Pair(ref first, 0), Pair(ref first, 4)).AsSingle();
+            var high = Vector256.Create(Pair(ref first, 2), Pair(ref first, 6)).AsSingle();
+            var px = Avx.Shuffle(low, high, 0b10_00_10_00);
+            var py = Avx.Shuffle(low, high, 0b11_01_11_01);
+            var reached = Vector256.LessThanOrEqual(py, Vector256.Create(highest)).ExtractMostSignificantBits();
+            var stepping = moving & (forcedBits | ~reached);
+            if (stepping == 0) return true;
+            // Only the fortress line below as the target.
+            var aims = Vector128.LoadUnsafe(ref Unsafe.As<DirectionFlags, ushort>(ref MemoryMarshal.GetReference(rows.direction)), at);
+            if ((~Vector128.Equals(aims & Blocks.Aims, Vector128<ushort>.Zero).ExtractMostSignificantBits() & stepping) != 0) return false;
+            var speed = Blocks.Floats(Avx2.ConvertToVector256Int32(Vector128.LoadUnsafe(ref Unsafe.As<MoveSpeed, ushort>(ref MemoryMarshal.GetReference(rows.speed)), at)).AsUInt32(),
+                out var speedRead);
+            var multiplier = Blocks.Floats(Vector256.ShiftRightLogical(
+                Vector256.LoadUnsafe(ref Unsafe.As<MoveSpeedMultiplier, uint>(ref MemoryMarshal.GetReference(rows.multiplier)), at), 16), out var multiplierRead);
+            if ((~(speedRead & multiplierRead) & stepping) != 0) return false;
+            var v = speed * Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(multiplier, Vector256<float>.Zero), multiplier, Vector256<float>.Zero);
+            // The walkers' places; a walker left out of the grid has the spare place without neighbours.
+            var places = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(placeOf), (nuint)walker);
+            Vector256<int> n;
+            Vector256<float> sx, sy;
+            fixed (int* count = neighbours)
+            fixed (float* x = sumX, y = sumY)
+            {
+                n = Avx2.GatherVector256(count, places, sizeof(int));
+                sx = Avx2.GatherVector256(x, places, sizeof(float));
+                sy = Avx2.GatherVector256(y, places, sizeof(float));
+            }
+            var (nx, ny) = Steps.StepLanes(px, py, px, Vector256.Create(configs.defaultTargetLocation), n, sx, sy, v, dt);
+            // Back in pairs, z 0: (x0 y0 x1 y1 | x4 y4 x5 y5) and (x2 y2 x3 y3 | x6 y6 x7 y7).
+            var lowOut = Avx.UnpackLow(nx, ny).AsDouble();
+            var highOut = Avx.UnpackHigh(nx, ny).AsDouble();
+            if (stepping == Blocks.All)
+            {
+                Put(ref first, 0, lowOut.GetElement(0));
+                Put(ref first, 1, lowOut.GetElement(1));
+                Put(ref first, 2, highOut.GetElement(0));
+                Put(ref first, 3, highOut.GetElement(1));
+                Put(ref first, 4, lowOut.GetElement(2));
+                Put(ref first, 5, lowOut.GetElement(3));
+                Put(ref first, 6, highOut.GetElement(2));
+                Put(ref first, 7, highOut.GetElement(3));
+                return true;
+            }
+            for (; stepping != 0; stepping &= stepping - 1)
+            {
+                var k = BitOperations.TrailingZeroCount(stepping);
+                // Lane k of its pair vector: rows 0 1 4 5 in the first, 2 3 6 7 in the second.
+                var lane = (k & 1) | ((k >> 1) & 2);
+                Put(ref first, k, (k & 2) == 0 ? lowOut.GetElement(lane) : highOut.GetElement(lane));
+            }
+            return true;
+        }
+
+        // A transform's position x and y as one 64-bit lane.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector128<double> Pair(ref WorldTransform first, int k) =>
+            Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.Add(ref first, k).Position), Unsafe.As<Vector3, double>(ref Unsafe.Add(ref first, k + 1).Position));
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Put(ref WorldTransform first, int k, double xy)
+        {
+            ref var position = ref Unsafe.Add(ref first, k).Position;
+            Unsafe.As<Vector3, double>(ref position) = xy;
+            position.Z = 0f;
         }
     }
 
-    /// <summary>The walkers of one chunk that step this frame, their steps worked out side by side: each lane takes
-    /// the same operations in the same order as <see cref="SteeringOf"/> and <see cref="MoveAPI.Step"/> do for one
-    /// walker, so every position comes out the same to the bit.</summary>
+    // A chunk's columns, as the walk reads them.
+    private ref struct Rows
+    {
+        public Span<WorldTransform> transform;
+        public ReadOnlySpan<MotionFlags> motion;
+        public ReadOnlySpan<DirectionFlags> direction;
+        public ReadOnlySpan<MoveSpeed> speed;
+        public ReadOnlySpan<MoveSpeedMultiplier> multiplier;
+        public ReadOnlySpan<AttackRange> range;
+        public ReadOnlySpan<TargetLocation> target;
+    }
+
+    /// <summary>What the walk's eight rows at a time rely on: gathers, and the columns laid out as read.</summary>
+    private static class Blocks
+    {
+        public const int Lanes = 8;
+
+        public static readonly bool Supported = Avx2.IsSupported && Unsafe.SizeOf<MotionFlags>() == sizeof(ushort)
+            && Unsafe.SizeOf<DirectionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte && Unsafe.SizeOf<AttackRange>() == sizeof(ushort)
+            && Unsafe.SizeOf<MoveSpeed>() == sizeof(ushort) && MultiplierInHighHalf();
+
+        // The current flags are the high byte of a pair's two.
+        public static readonly Vector128<ushort> Avoids = Vector128.Create((ushort)((ushort)MotionFlag.MoveWithAvoidance << 8));
+        public static readonly Vector128<ushort> Forced = Vector128.Create((ushort)((ushort)MotionFlag.IsForcedToMove << 8));
+        public static readonly Vector128<ushort> Holds = Vector128.Create((ushort)((ushort)(MotionFlag.CannotMove | MotionFlag.IsFrozen) << 8));
+        public static readonly Vector128<ushort> Aims =
+            Vector128.Create((ushort)((ushort)(DirectionFlag.TargetLocation | DirectionFlag.Upward | DirectionFlag.Rightward | DirectionFlag.Leftward) << 8));
+
+        public const uint All = (1u << Lanes) - 1;
+
+        private static bool MultiplierInHighHalf()
+        {
+            var m = new MoveSpeedMultiplier(0f, 1f);
+            return Unsafe.SizeOf<MoveSpeedMultiplier>() == sizeof(uint) && Unsafe.As<MoveSpeedMultiplier, uint>(ref m) >> 16 == ((half)1f).value;
+        }
+
+        /// <summary>Eight halves' floats (the low 16 bits of each lane), as <see cref="MoveAPI.ToFloat"/> gives them;
+        /// <paramref name="read"/> has the bits of the lanes that hold a normal half or a zero, the only ones worked
+        /// out.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Floats(Vector256<uint> bits, out uint read)
+        {
+            var magnitude = bits & Vector256.Create(0x7FFFu);
+            var sign = Vector256.ShiftLeft(bits & Vector256.Create(0x8000u), 16);
+            var exponent = Vector256.ShiftRightLogical(magnitude, 10).AsInt32();
+            var normal = Vector256.GreaterThan(exponent, Vector256<int>.Zero) & Vector256.LessThan(exponent, Vector256.Create(31));
+            var zero = Vector256.Equals(magnitude, Vector256<uint>.Zero).AsInt32();
+            read = (normal | zero).ExtractMostSignificantBits();
+            var value = sign | Vector256.ShiftLeft(magnitude + Vector256.Create(112u << 10), 13);
+            return Vector256.ConditionalSelect(normal.AsUInt32(), value, sign).AsSingle();
+        }
+    }
+
+    /// <summary>The walkers of one chunk that step this frame outside its groups of eight rows, their steps worked out
+    /// side by side: each lane takes the same operations in the same order as <see cref="SteeringOf"/> and
+    /// <see cref="MoveAPI.Step"/> do for one walker, so every position comes out the same to the bit.</summary>
     internal sealed class Steps
     {
         private const int Lanes = 8;
@@ -227,20 +400,27 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         private void TakeVector(int k, float dt)
         {
             var at = (nuint)k;
-            var px = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at);
-            var py = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at);
-            var gx = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalX), at);
-            var gy = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalY), at);
-            var n = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_count), at);
+            var (x, y) = StepLanes(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at),
+                Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalX), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalY), at),
+                Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_count), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumX), at),
+                Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumY), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_speed), at), dt);
+            x.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at);
+            y.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at);
+        }
+
+        /// <summary>Eight walkers' steering and step: position, target, neighbours and their sum, speed; the new
+        /// positions.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal static (Vector256<float> X, Vector256<float> Y) StepLanes(Vector256<float> px, Vector256<float> py, Vector256<float> gx, Vector256<float> gy,
+            Vector256<int> n, Vector256<float> sumX, Vector256<float> sumY, Vector256<float> v, float dt)
+        {
             // NormalizeOrZero(goal - p) + (n + 1) * NormalizeOrZero(n * p - sum), normalized again.
             var (ax, ay) = NormalizeOrZero(gx - px, gy - py);
             var nf = Vector256.ConvertToSingle(n);
-            var (bx, by) = NormalizeOrZero(nf * px - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumX), at),
-                nf * py - Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_sumY), at));
+            var (bx, by) = NormalizeOrZero(nf * px - sumX, nf * py - sumY);
             var away = Vector256.ConvertToSingle(n + Vector256<int>.One);
             var (dx, dy) = NormalizeOrZero(ax + away * bx, ay + away * by);
             // Step: (direction * speed) * dt, kept short of a target within the step.
-            var v = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_speed), at);
             var time = Vector256.Create(dt);
             var sx = dx * v * time;
             var sy = dy * v * time;
@@ -249,8 +429,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var ex = cx - gx;
             var ey = cy - gy;
             var stay = Vector256.LessThanOrEqual(ex * ex + ey * ey, sx * sx + sy * sy);
-            Vector256.ConditionalSelect(stay, px, cx).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at);
-            Vector256.ConditionalSelect(stay, py, cy).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at);
+            return (Vector256.ConditionalSelect(stay, px, cx), Vector256.ConditionalSelect(stay, py, cy));
         }
 
         // MoveAPI.NormalizeOrZero lane by lane: the length squared x x + y y, and zero below the smallest normal.

@@ -151,6 +151,154 @@ public sealed class EnemyWalkTests
         }
     }
 
+    // An avoider's row in the avoidance crowd test: its flags, aim, speed and multiplier halves, attack range, and
+    // whether it stands at the fortress line.
+    private readonly record struct Avoider(MotionFlag Motion, DirectionFlag Aim = DirectionFlag.None, ushort Speed = 0x3C00, float Multiplier = 1f,
+        float Range = -1f, bool AtLine = false);
+
+    private static readonly Avoider Plain = new(MotionFlag.MoveWithAvoidance);
+
+    // Kinds the walk steps eight rows at a time with the rest of their rows: held, left to the plain walk, at the
+    // line, standing still by a zero speed or a negative multiplier, forced past the hold or the line, another
+    // range where it is not tested, an aim where it does not walk.
+    private static readonly Avoider[] AlongsideKinds =
+    [
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.IsFrozen),
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.IsFrozen | MotionFlag.IsForcedToMove),
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.CannotMove | MotionFlag.CannotAttack),
+        new(MotionFlag.None),
+        new(MotionFlag.MoveWithAvoidance, AtLine: true),
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.IsForcedToMove, AtLine: true, Range: 2f),
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x0000),
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x8000, Multiplier: -0f),
+        new(MotionFlag.MoveWithAvoidance, Multiplier: -1.5f),
+        new(MotionFlag.MoveWithAvoidance, Multiplier: 0f),
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.IsFrozen, Aim: DirectionFlag.Upward, Range: 3f),
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x4A00, Multiplier: 0.75f),
+    ];
+
+    // Kinds that make their eight rows be taken one by one: another aim, a second range, speeds or multipliers that
+    // are not normal halves.
+    private static readonly Avoider[] OneByOneKinds =
+    [
+        new(MotionFlag.MoveWithAvoidance, Aim: DirectionFlag.TargetLocation),
+        new(MotionFlag.MoveWithAvoidance, Aim: DirectionFlag.Upward),
+        new(MotionFlag.MoveWithAvoidance | MotionFlag.IsForcedToMove | MotionFlag.CannotMove, Aim: DirectionFlag.Rightward),
+        new(MotionFlag.MoveWithAvoidance, Aim: DirectionFlag.Leftward),
+        new(MotionFlag.MoveWithAvoidance, Range: 2f),
+        // Below the smallest normal half, made a walk's speed by the other half.
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x03FF, Multiplier: 60000f),
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x7BFF, Multiplier: 2.98e-5f),
+        new(MotionFlag.MoveWithAvoidance, Speed: 0x7E00),
+        new(MotionFlag.MoveWithAvoidance, Multiplier: float.NaN),
+    ];
+
+    [Fact]
+    public void In_a_crowd_each_avoider_takes_its_own_steering_step_wherever_it_sits_in_its_chunk_and_whatever_its_rows_beside_it_hold()
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 400, seed: 1);
+        var m = crowd.World.EntityManager;
+        var blackboard = crowd.World.Blackboard;
+        var line = blackboard.GetSingleton<DefaultTargetLocation>().value;
+        var configs = MoveAPI.Configs.From(blackboard);
+        var query = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WorldTransform, MoveSpeed, MoveSpeedMultiplier>()
+            .WithAll<MotionFlags, DirectionFlags, TargetLocation, AttackRange>().WithDisabled<IsDyingTag>()
+            .WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(m);
+        // By groups of eight rows: all plain, then each kind that keeps the group together at a lane of its own,
+        // then each kind that breaks it up, then a group of those kinds only.
+        var kinds = new List<Avoider>();
+        void Group(Func<int, Avoider> lane)
+        {
+            for (var k = 0; k < 8; k++) kinds.Add(lane(k));
+        }
+        Group(_ => Plain);
+        for (var j = 0; j < AlongsideKinds.Length; j++) Group(k => k == (3 * j + 1) % 8 ? AlongsideKinds[j] : Plain);
+        for (var j = 0; j < OneByOneKinds.Length; j++) Group(k => k == (5 * j + 2) % 8 ? OneByOneKinds[j] : Plain);
+        Group(k => AlongsideKinds[k]);
+        Group(k => AlongsideKinds[k + 4]);
+        var roots = Array.Empty<Entity>();
+        var expected = Array.Empty<Vector3>();
+        var before = Array.Empty<Vector3>();
+        ChunkRows.TickWith(crowd, query, rows =>
+        {
+            Assert.True(rows.Length >= kinds.Count + 3, $"{rows.Length} rows");
+            // Not from the first row, so the groups of eight do not start at the chunk's.
+            roots = rows.Skip(3).Take(kinds.Count).ToArray();
+            // Below the crowd and above the line, pairs of rows 2 apart across and 1.2 up: the two of a pair touch
+            // (their radii are 0.5), except in every third pair, and nothing else does; those at the line stand in
+            // the same places mirrored below it.
+            var at = new Vector2[roots.Length];
+            for (var i = 0; i < roots.Length; i++)
+            {
+                var spot = i / 2;
+                var apart = spot % 3 == 0 ? 0.6f : 0.3f;
+                var y = kinds[i].AtLine ? line - 1f - 1.2f * (spot / 17) : 10.8f + 1.2f * (spot / 17);
+                Assert.True(y < 17f, $"{roots.Length} rows do not fit below the crowd");
+                at[i] = new Vector2(2f + 2f * (spot % 17) + (i % 2 == 0 ? -apart : apart), y);
+            }
+            for (var i = 0; i < roots.Length; i++)
+            {
+                var kind = kinds[i];
+                var e = roots[i];
+                var t = m.GetComponentData<WorldTransform>(e);
+                t.Position = new Vector3(at[i], 0f);
+                m.SetComponentData(e, t);
+                m.SetComponentData(e, new MotionFlags((byte)kind.Motion));
+                m.SetComponentData(e, new DirectionFlags((byte)kind.Aim));
+                m.SetComponentData(e, new MoveSpeed(half.FromBits(kind.Speed)));
+                m.SetComponentData(e, new MoveSpeedMultiplier(kind.Multiplier, kind.Multiplier));
+                if (kind.Range >= 0f) m.SetComponentData(e, new AttackRange(new half(kind.Range)));
+                m.SetComponentData(e, new TargetLocation(new half2(new half(20f), new half(12f))));
+            }
+            Assert.Equal(1f, m.GetComponentData<Collider>(roots[0]).Sphere.Radius * 2f);
+            // The one partner each touches, if both are avoiders the grid holds (not frozen).
+            bool InGrid(int i) => (kinds[i].Motion & MotionFlag.MoveWithAvoidance) != 0 && (kinds[i].Motion & MotionFlag.IsFrozen) == 0;
+            before = at.Select(p => new Vector3(p, 0f)).ToArray();
+            expected = new Vector3[roots.Length];
+            for (var i = 0; i < roots.Length; i++)
+            {
+                var kind = kinds[i];
+                var e = roots[i];
+                var t = m.GetComponentData<WorldTransform>(e);
+                var p = at[i];
+                if (MoveAPI.IsHeld(kind.Motion))
+                {
+                    expected[i] = before[i];
+                    continue;
+                }
+                var goal = MoveAPI.GetTarget(configs, m.GetComponentData<DirectionFlags>(e), p, m.GetComponentData<TargetLocation>(e));
+                if ((kind.Motion & MotionFlag.MoveWithAvoidance) == 0)
+                {
+                    expected[i] = MoveAPI.CalculateNewPosition(p, goal, m.GetComponentData<MoveSpeed>(e), m.GetComponentData<MoveSpeedMultiplier>(e), CrowdedBattle.DeltaTime);
+                    continue;
+                }
+                if ((kind.Motion & MotionFlag.IsForcedToMove) == 0 && MoveAPI.ReachTargetLocation(line, t, m.GetComponentData<AttackRange>(e)))
+                {
+                    expected[i] = before[i];
+                    continue;
+                }
+                var partner = i ^ 1;
+                var touches = partner < roots.Length && i / 2 % 3 != 0 && kinds[i].AtLine == kinds[partner].AtLine && InGrid(i) && InGrid(partner);
+                var speed = MoveAPI.SpeedOf(m.GetComponentData<MoveSpeed>(e), m.GetComponentData<MoveSpeedMultiplier>(e));
+                expected[i] = MoveAPI.Step(p, goal, MoveEnemyWithAvoidanceSystem.SteeringOf(p, goal, touches ? 1 : 0, touches ? at[partner] : Vector2.Zero), speed,
+                    CrowdedBattle.DeltaTime);
+            }
+        });
+        var moved = 0;
+        for (var i = 0; i < roots.Length; i++)
+        {
+            var now = m.GetComponentData<WorldTransform>(roots[i]).Position;
+            if (now != before[i]) moved++;
+            Assert.True(Same(expected[i], now), $"row {i + 3}, {kinds[i]}: from {before[i]} to {now:R}, expected {expected[i]:R}");
+        }
+        // Most take a step, so the test sees the walk's steps and not only its stands.
+        Assert.True(moved > roots.Length / 2, $"{moved} of {roots.Length} moved");
+    }
+
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     [Fact]
     public void Two_touching_avoiders_side_by_side_walk_apart_while_walking_down()
     {
