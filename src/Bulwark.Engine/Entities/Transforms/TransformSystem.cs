@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities.Jobs;
 
@@ -94,7 +96,7 @@ public sealed class TransformSystem : SystemBase
                 }
                 if (runIsChild)
                 {
-                    if (TryWorldOf(entity, MaxDepth, out var above)) Compose(in above, in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                    if (TryWorldOf(entity, MaxDepth, out var above)) TransformComposition.Compose(in above, in locals == null ? ref identity : ref locals[i], ref worlds[i]);
                     i++;
                     continue;
                 }
@@ -103,9 +105,19 @@ public sealed class TransformSystem : SystemBase
                 var runEnd = at.Count;
                 while (true)
                 {
-                    Compose(in runWorlds[row], in locals == null ? ref identity : ref locals[i], ref worlds[i]);
-                    i++;
-                    row++;
+                    // Eight children of eight neighbouring parents at once (every hit box of a crowd of enemies).
+                    if (locals != null && Avx.IsSupported && i + 8 <= count && row + 8 <= runEnd && SameEight(parents + i, runEntities + row))
+                    {
+                        TransformComposition.ComposeEight(runWorlds + row, locals + i, worlds + i);
+                        i += 8;
+                        row += 8;
+                    }
+                    else
+                    {
+                        TransformComposition.Compose(in runWorlds[row], in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                        i++;
+                        row++;
+                    }
                     if (i >= count || row >= runEnd || runEntities[row] != parents[i]) break;
                 }
             }
@@ -117,20 +129,12 @@ public sealed class TransformSystem : SystemBase
             if (depth == 0 || !ParentLookup.TryGetComponent(entity, out var parent)) return true;
             if (!TryWorldOf(parent.Value, depth - 1, out var above)) return true;
             var local = LocalLookup.TryGetComponent(entity, out var l) ? l : LocalTransform.Identity;
-            Compose(above, local, ref world);
+            TransformComposition.Compose(above, local, ref world);
             return true;
         }
 
-        /// <summary>The child's place from its parent's and its own local one; its stretch and world index stay.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static void Compose(in WorldTransform parent, in LocalTransform local, ref WorldTransform world)
-        {
-            var position = parent.Position + Vector3.Transform(local.Position * parent.Scale, parent.Rotation);
-            var rotation = parent.Rotation * local.Rotation;
-            var scale = parent.Scale * local.Scale;
-            world.Position = position;
-            world.Rotation = rotation;
-            world.Scale = scale;
-        }
+        private static bool SameEight(ulong* links, ulong* ids) =>
+            Vector256.Load(links) == Vector256.Load(ids) && Vector256.Load(links + 4) == Vector256.Load(ids + 4);
     }
 }
