@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
@@ -119,6 +120,67 @@ public class TransformTests
             Assert.Equal(own.WorldIndex, got.WorldIndex);
         }
     }
+
+    /// <summary>How the floats of a block of eight are drawn: turns about z as the battle makes them, any quaternion,
+    /// components that are signed zeros or ones, and magnitudes from the subnormal to the overflowing.</summary>
+    public static TheoryData<string> Draws => new() { "turns", "any", "zeros and ones", "extremes" };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public unsafe void Eight_children_composed_at_once_get_the_floats_of_one_at_a_time(string draw)
+    {
+        if (!System.Runtime.Intrinsics.X86.Avx.IsSupported) return;
+        var rng = new Random(draw.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        float Pick()
+        {
+            switch (draw)
+            {
+                case "zeros and ones":
+                    return rng.Next(6) switch { 0 => 0f, 1 => -0f, 2 => 1f, 3 => -1f, 4 => float.Epsilon, _ => rng.NextSingle() - 0.5f };
+                case "extremes":
+                    var bits = (uint)rng.NextInt64(0, 1L << 32);
+                    // Every exponent but the NaNs': subnormals, huge values whose products overflow, infinities.
+                    return (bits & 0x7F80_0000u) == 0x7F80_0000u && (bits & 0x7F_FFFFu) != 0 ? float.PositiveInfinity : BitConverter.UInt32BitsToSingle(bits);
+                default:
+                    return (rng.NextSingle() - 0.5f) * 40f;
+            }
+        }
+        Quaternion Turn() => draw == "turns"
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (rng.NextSingle() - 0.5f) * 20f)
+            : new Quaternion(Pick(), Pick(), Pick(), Pick());
+        var parents = new WorldTransform[8];
+        var locals = new LocalTransform[8];
+        var worlds = new WorldTransform[8];
+        for (var block = 0; block < 4000; block++)
+        {
+            for (var k = 0; k < 8; k++)
+            {
+                parents[k] = new WorldTransform(new Vector3(Pick(), Pick(), Pick()), Turn(), draw == "turns" ? 1f + rng.NextSingle() : Pick())
+                    { Stretch = new Vector3(Pick(), Pick(), Pick()), WorldIndex = rng.Next() };
+                locals[k] = draw == "turns" && k % 2 == 0
+                    ? LocalTransform.Identity
+                    : new LocalTransform { Position = new Vector3(Pick(), Pick(), Pick()), Rotation = Turn(), Scale = draw == "turns" ? 1f : Pick() };
+                worlds[k] = new WorldTransform(new Vector3(Pick(), Pick(), Pick()), Turn(), Pick()) { Stretch = new Vector3(Pick(), Pick(), Pick()), WorldIndex = rng.Next() };
+            }
+            // The eight parents wherever they are: in a row, or any of them for any child.
+            var of = Enumerable.Range(0, 8).Select(k => block % 2 == 0 ? k : rng.Next(8)).ToArray();
+            var expected = new WorldTransform[8];
+            for (var k = 0; k < 8; k++) expected[k] = Compose(parents[of[k]], locals[k], worlds[k]);
+            fixed (WorldTransform* p = parents, w = worlds)
+            fixed (LocalTransform* l = locals)
+            fixed (WorldTransform** above = new WorldTransform*[8])
+            {
+                for (var k = 0; k < 8; k++) above[k] = p + of[k];
+                if (block % 2 == 0) TransformComposition.ComposeEight(new TransformComposition.ParentsInRow(p), l, w);
+                else TransformComposition.ComposeEight(new TransformComposition.ParentsAnywhere(above), l, w);
+            }
+            for (var k = 0; k < 8; k++)
+                Assert.True(SameBits(expected[k], worlds[k]), $"block {block}, child {k}: {expected[k]} expected, {worlds[k]} composed eight at a time");
+        }
+    }
+
+    private static bool SameBits(in WorldTransform a, in WorldTransform b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<WorldTransform>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<WorldTransform>(in b)));
 
     private static WorldTransform Compose(in WorldTransform parent, in LocalTransform local, in WorldTransform own) => new()
     {

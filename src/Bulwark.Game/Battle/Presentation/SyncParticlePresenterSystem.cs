@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Bulwark.Battle.Tags;
 using Bulwark.Battle.Transforms;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Callbacks;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
 
@@ -25,18 +27,46 @@ public sealed class SyncParticlePresenterSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var sync = new Sync { Queue = World.Blackboard.GetRO<TransformDataCollection>().queue };
-        _query.ForEachEntity<Sync, WorldTransform, PositionOffset, TransformAccessIndex>(ref sync);
+        new Sync
+        {
+            Queue = World.Blackboard.GetRO<TransformDataCollection>().queue,
+            Transforms = GetComponentTypeHandle<WorldTransform>(true),
+            Offsets = GetComponentTypeHandle<PositionOffset>(true),
+            Indices = GetComponentTypeHandle<TransformAccessIndex>(true),
+        }.Run(_query);
     }
 
-    private struct Sync : IForEachEntity<WorldTransform, PositionOffset, TransformAccessIndex>
+    // By chunk: a row whose transform index is negative has no view to move, and eight such neighbours are passed
+    // over in one test.
+    private struct Sync : IJobChunk
     {
         public NativeQueue<TransformData> Queue;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ComponentTypeHandle<PositionOffset> Offsets;
+        public ComponentTypeHandle<TransformAccessIndex> Indices;
 
-        public void Execute(ref WorldTransform transform, ref PositionOffset offset, ref TransformAccessIndex index, Entity entity)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            if (index.value < 0) return;
-            Queue.Enqueue(new TransformData(index, new float3(transform.Position.X + offset.value.x, transform.Position.Y + offset.value.y, 0f)));
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var offsets = chunk.GetReadOnlySpan(ref Offsets);
+            var indices = chunk.GetReadOnlySpan(ref Indices);
+            var indexValues = MemoryMarshal.Cast<TransformAccessIndex, int>(indices);
+            var count = chunk.Count;
+            for (var row = 0; row < count; row++)
+            {
+                if ((row & 7) == 0 && row + 8 <= count
+                    && Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(indexValues), (nuint)row), Vector256<int>.Zero))
+                {
+                    row += 7;
+                    continue;
+                }
+                if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var index = indices[row];
+                if (index.value < 0) continue;
+                ref readonly var transform = ref transforms[row];
+                var offset = offsets[row].value;
+                Queue.Enqueue(new TransformData(index, new float3(transform.Position.X + offset.x, transform.Position.Y + offset.y, 0f)));
+            }
         }
     }
 }

@@ -13,6 +13,8 @@ using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Collections.Extensions.SlotMaps;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -125,9 +127,21 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             var lastSlot = default(SpriteSlotIndex);
             var lastFound = false;
             var haveLast = false;
-            for (var row = 0; row < chunk.Count; row++)
+            // A row whose transform index is negative has no view to place and is left as it was, whatever its key:
+            // it is passed over before its key is made, and eight such neighbours in one test.
+            var indexValues = MemoryMarshal.Cast<TransformAccessIndex, int>(indices);
+            var count = chunk.Count;
+            for (var row = 0; row < count; row++)
             {
+                if ((row & 7) == 0 && row + 8 <= count
+                    && Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(indexValues), (nuint)row), Vector256<int>.Zero))
+                {
+                    row += 7;
+                    continue;
+                }
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                var index = indices[row];
+                if (index.value < 0) continue;
                 var overridden = UseOverride && flags[row].Contains(PresenterIdFlag.Overridden);
                 var key = SpriteKey(ids[row], frames[row].value, overridden, overridden ? presenterIds[row].value.value : (ushort)0);
                 if (!haveLast || key != lastKey)
@@ -138,8 +152,6 @@ public sealed class SyncSpritePresenterSystem : SystemBase
                 }
                 if (!lastFound) continue;
                 var slot = lastSlot;
-                var index = indices[row];
-                if (index.value < 0) continue;
                 ref readonly var transform = ref transforms[row];
                 var rotation = (bool)locks[row].value ? Quaternion.Identity : transform.Rotation;
                 Queue.Enqueue(new TransformData(index, new float3(transform.Position.X, transform.Position.Y, depths[row].value),

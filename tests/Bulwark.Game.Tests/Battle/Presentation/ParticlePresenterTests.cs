@@ -201,4 +201,36 @@ public sealed class ParticlePresenterTests : IDisposable
             Assert.Equal(new float3(x, 5.5f, 0f), view.Transform.Position);
         }
     }
+
+    [Fact]
+    public async Task Lasting_effects_with_a_view_follow_their_enemies_and_those_without_an_index_or_switched_off_stay()
+    {
+        Behaviour(new ParticleSheet(Id(EntityKind.ParticleEffectLasting, 0, 0), Sheet("lasting", 1f, loop: true)));
+        await RequestAsync();
+        var m = _world.M;
+        var effects = Enumerable.Range(0, 20).Select(i =>
+        {
+            var effect = m.CreateEntity();
+            m.AddComponent<EntityKindTag_Particle>(effect);
+            m.AddComponentData(effect, new ParticleResourceId(Burn));
+            m.AddComponentData(effect, WorldTransform.FromPosition(new Vector2(i, 0f)));
+            m.AddComponentData(effect, new PositionOffset(new half2(0f, 1.5f)));
+            m.AddComponentData(effect, new UnitScale(new half2(0.5f, 1f)));
+            m.AddComponentData(effect, new TransformAccessIndex(-1));
+            m.AddEnableable<NeedsPresenterTag>(effect, true);
+            m.AddComponent<NeedsInitTag>(effect);
+            return effect;
+        }).ToArray();
+        _world.Tick();
+        var views = effects.Select(e => Presenters[new EntityIndex(e.Index)]).ToArray();
+        // A whole block of eight without an index, a block of eight with some, a tail of four with all; one switched off.
+        var without = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 9, 14 };
+        foreach (var i in without) m.SetComponentData(effects[i], new TransformAccessIndex(-1));
+        m.SetComponentEnabled<NeedsPresenterTag>(effects[17], false);
+        for (var i = 0; i < effects.Length; i++) m.SetComponentData(effects[i], WorldTransform.FromPosition(new Vector2(i, 10f)));
+        _world.Tick();
+
+        for (var i = 0; i < effects.Length; i++)
+            Assert.Equal(new float3(i, without.Contains(i) || i == 17 ? 1.5f : 11.5f, 0f), views[i].Transform.Position);
+    }
 }

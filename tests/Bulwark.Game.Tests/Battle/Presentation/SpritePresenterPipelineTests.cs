@@ -275,6 +275,29 @@ public sealed class SpritePresenterPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Rows_without_a_transform_index_keep_their_look_and_their_neighbours_with_one_are_synced()
+    {
+        SpriteSheetCollection.Register(_world, [
+            new SpriteSheetDescriptor { EntityKind = EntityKind.Enemy, Id = 5, AnimationKind = AnimationKind.Walk, Frames = 6 }]);
+        RegisterEnemyAndHeroPools();
+        // A whole block of eight without an index, a block of eight with some, and a tail of four with all.
+        var enemies = Enumerable.Range(0, 20).Select(i => Spawned(EntityKind.Enemy, id: 5, x: i)).ToArray();
+        Tick(enemies);
+        _runtime.Tick();
+        var without = new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 7, 8, 11, 15 };
+        var shown = enemies.Select(e => Presenters[new EntityIndex(e.Index)].SlotIndex).ToArray();
+        foreach (var i in without) M.SetComponentData(enemies[i], new TransformAccessIndex(-1));
+        foreach (var e in enemies) M.SetComponentData(e, new SpriteFrameIndex(2));
+        _runtime.Tick();
+
+        var slots = _world.Blackboard.GetRO<SpriteSlotIndexMap>().value;
+        var frame2 = slots[SyncSpritePresenterSystem.SpriteKey(M.GetComponentData<EntityResourceId>(enemies[0]), 2, false, 0)];
+        Assert.NotEqual(frame2, shown[0]);
+        for (var i = 0; i < enemies.Length; i++)
+            Assert.Equal(without.Contains(i) ? shown[i] : frame2, Presenters[new EntityIndex(enemies[i].Index)].SlotIndex);
+    }
+
+    [Fact]
     public void A_bullet_of_the_real_template_is_drawn_where_it_flies_turned_along_its_flight()
     {
         SpriteSheetCollection.Register(_world, [new SpriteSheetDescriptor { EntityKind = EntityKind.HeroBullet, Id = 3, AnimationKind = AnimationKind.Idle, Frames = 1 }]);
