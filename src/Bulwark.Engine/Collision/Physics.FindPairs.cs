@@ -158,6 +158,7 @@ public static partial class Physics
             (minX[k], maxX[k], minY[k], maxY[k]) = (box.Min.X, box.Max.X, box.Min.Y, box.Max.Y);
         }
         var twoLanes = keysB.Length > 8;
+        var lanesInUse = (1u << keysB.Length) - 1;
         // The B boxes stay in registers over the walk; the second eight only when there are more than eight.
         var minX0 = Vector256.Create<float>(minX[..8]);
         var maxX0 = Vector256.Create<float>(maxX[..8]);
@@ -186,6 +187,8 @@ public static partial class Physics
                 var aMaxY = Vector256.Create(boxA.Max.Y);
                 var meets = Meets(aMinX, aMaxX, aMinY, aMaxY, minX0, maxX0, minY0, maxY0);
                 if (twoLanes) meets |= Meets(aMinX, aMaxX, aMinY, aMaxY, minX1, maxX1, minY1, maxY1) << 8;
+                // An A box endless both ways passes the tests against the empty lanes too.
+                meets &= lanesInUse;
                 metA[met] = indexA;
                 metBits[met] = meets;
                 met += meets != 0 ? 1 : 0;
@@ -242,7 +245,8 @@ public static partial class Physics
     }
 
     /// <summary>Which of eight B boxes an A box meets by the sweep's tests: the later-starting box starts before the
-    /// earlier one ends, and the heights overlap. Lanes past the last B box (empty boxes) meet nothing.</summary>
+    /// earlier one ends, and the heights overlap. Lanes past the last B box (empty boxes) meet no box but one endless
+    /// both ways.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Meets(Vector256<float> aMinX, Vector256<float> aMaxX, Vector256<float> aMinY, Vector256<float> aMaxY,
         Vector256<float> bMinX, Vector256<float> bMaxX, Vector256<float> bMinY, Vector256<float> bMaxY)
