@@ -193,9 +193,21 @@ public readonly struct CollisionLayer : IDisposable
                 var words = chunkEnabledMask.Words;
                 for (var w = 0; w < words.Length; w++)
                 {
+                    var start = w << 6;
+                    if (start >= colliders.Length) break;
+                    // A word whose rows all pass (most rows of a crowd are not filtered out) is taken as a run.
+                    var run = Math.Min(64, colliders.Length - start);
+                    var all = run == 64 ? ulong.MaxValue : (1ul << run) - 1;
+                    if ((words[w] & all) == all && Vector256.IsHardwareAccelerated
+                        && TryLayPlainRun(colliders.Slice(start, run), transforms.Slice(start, run), boxes.AsSpan(at, run)))
+                    {
+                        for (var row = 0; row < run; row++) sources[at + row] = source + start + row;
+                        at += run;
+                        continue;
+                    }
                     for (var bits = words[w]; bits != 0; bits &= bits - 1)
                     {
-                        var row = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                        var row = start + BitOperations.TrailingZeroCount(bits);
                         if (row >= colliders.Length) break;
                         Unsafe.As<Aabb, Vector128<float>>(ref boxes[at]) = Physics.AabbLanesFrom(colliders[row], transforms[row]);
                         sources[at++] = source + row;
@@ -220,6 +232,39 @@ public readonly struct CollisionLayer : IDisposable
             Indexer.Magnitude = magnitude;
             Count = at;
         }
+    }
+
+    /// <summary>Boxes a run of rows that are all unturned spheres or all unturned boxes at scale one, two rows a vector
+    /// (the bits of <see cref="Physics.AabbLanesFrom"/>); false, with the boxes left of no use, when any row is not.</summary>
+    private static bool TryLayPlainRun(ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, Span<Aabb> boxes)
+    {
+        var kind = colliders[0].Type;
+        if (kind == ColliderType.Sphere) return LayPlainRun(colliders, transforms, boxes, round: true);
+        return kind == ColliderType.Box && LayPlainRun(colliders, transforms, boxes, round: false);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool LayPlainRun(ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, Span<Aabb> boxes, bool round)
+    {
+        var kind = round ? ColliderType.Sphere : ColliderType.Box;
+        var off = Vector256<uint>.Zero;
+        var otherKind = 0;
+        var i = 0;
+        ref var box = ref MemoryMarshal.GetReference(boxes);
+        for (; i + 1 < colliders.Length; i += 2)
+        {
+            ref readonly var first = ref colliders[i];
+            ref readonly var second = ref colliders[i + 1];
+            otherKind |= (int)(first.Type ^ kind) | (int)(second.Type ^ kind);
+            off |= Physics.TurnedOrScaledBits(transforms[i], transforms[i + 1]);
+            Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i)) = Physics.UnturnedAabbLanes(first, transforms[i], second, transforms[i + 1], round);
+        }
+        if (i < colliders.Length)
+        {
+            if (!Physics.TryUnturnedAabbLanes(colliders[i], transforms[i], out var last) || colliders[i].Type != kind) return false;
+            Unsafe.As<Aabb, Vector128<float>>(ref boxes[i]) = last;
+        }
+        return otherKind == 0 && off == Vector256<uint>.Zero;
     }
 
     /// <summary>The sweep keys and extent laid one box at a time, in index order. A layer of boxes only is met by a

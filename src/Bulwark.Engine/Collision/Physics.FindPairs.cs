@@ -110,6 +110,8 @@ public static partial class Physics
     // A layer of at most this many bodies, against one at least this many times larger, is met body by body.
     private const int FewBodies = 16;
     private const int FewPairsAtMost = 256;
+    // The A boxes noted as meeting a B box before their pairs are taken.
+    private const int MetBatch = 64;
 
     // The pairs found, before they are put in sweep order: one store per thread, as layers come and go with the
     // update allocator's recycling; taken while in use, so a processor searching again gets its own.
@@ -156,6 +158,7 @@ public static partial class Physics
             (minX[k], maxX[k], minY[k], maxY[k]) = (box.Min.X, box.Max.X, box.Min.Y, box.Max.Y);
         }
         var twoLanes = keysB.Length > 8;
+        var lanesInUse = (1u << keysB.Length) - 1;
         // The B boxes stay in registers over the walk; the second eight only when there are more than eight.
         var minX0 = Vector256.Create<float>(minX[..8]);
         var maxX0 = Vector256.Create<float>(maxX[..8]);
@@ -167,30 +170,47 @@ public static partial class Physics
         var maxY1 = Vector256.Create<float>(maxY[8..]);
         Span<int> perB = stackalloc int[FewBodies + 1];
         perB.Clear();
-        // Every A box, in index order.
+        // Every A box, in index order: a loop without a call first notes the A boxes that meet any B box (so its
+        // values stay in registers), then their pairs are taken in the same order, a batch at a time.
         var boxesA = a.Aabbs.AsSpan(0, a.Count);
-        for (var indexA = 0; indexA < boxesA.Length; indexA++)
+        Span<int> metA = stackalloc int[MetBatch];
+        Span<uint> metBits = stackalloc uint[MetBatch];
+        for (var indexA = 0; indexA < boxesA.Length;)
         {
-            ref readonly var boxA = ref boxesA[indexA];
-            var aMinX = Vector256.Create(boxA.Min.X);
-            var aMaxX = Vector256.Create(boxA.Max.X);
-            var aMinY = Vector256.Create(boxA.Min.Y);
-            var aMaxY = Vector256.Create(boxA.Max.Y);
-            var meets = Meets(aMinX, aMaxX, aMinY, aMaxY, minX0, maxX0, minY0, maxY0);
-            if (twoLanes) meets |= Meets(aMinX, aMaxX, aMinY, aMaxY, minX1, maxX1, minY1, maxY1) << 8;
-            for (var bits = meets; bits != 0; bits &= bits - 1)
+            var met = 0;
+            for (; indexA < boxesA.Length && met < MetBatch; indexA++)
             {
-                var k = BitOperations.TrailingZeroCount(bits);
-                var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(minY[k]));
-                if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(maxY[k])) continue;
-                if (count == pairs.Length)
+                ref readonly var boxA = ref boxesA[indexA];
+                var aMinX = Vector256.Create(boxA.Min.X);
+                var aMaxX = Vector256.Create(boxA.Max.X);
+                var aMinY = Vector256.Create(boxA.Min.Y);
+                var aMaxY = Vector256.Create(boxA.Max.Y);
+                var meets = Meets(aMinX, aMaxX, aMinY, aMaxY, minX0, maxX0, minY0, maxY0);
+                if (twoLanes) meets |= Meets(aMinX, aMaxX, aMinY, aMaxY, minX1, maxX1, minY1, maxY1) << 8;
+                // An A box endless both ways passes the tests against the empty lanes too.
+                meets &= lanesInUse;
+                metA[met] = indexA;
+                metBits[met] = meets;
+                met += meets != 0 ? 1 : 0;
+            }
+            for (var m = 0; m < met; m++)
+            {
+                var at = metA[m];
+                ref readonly var boxA = ref boxesA[at];
+                for (var bits = metBits[m]; bits != 0; bits &= bits - 1)
                 {
-                    _fewPairs = pairs;
-                    return false;
+                    var k = BitOperations.TrailingZeroCount(bits);
+                    var strip = Math.Max(strips.Of(boxA.Min.Y), strips.Of(minY[k]));
+                    if (strip > strips.Of(boxA.Max.Y) || strip > strips.Of(maxY[k])) continue;
+                    if (count == pairs.Length)
+                    {
+                        _fewPairs = pairs;
+                        return false;
+                    }
+                    // B here is the B box's place among the B keys until the pairs are regrouped below.
+                    pairs[count++] = new FewPair { A = at, B = k, Strip = strip, LeaderIsA = boxA.Min.X <= minX[k] };
+                    perB[k + 1]++;
                 }
-                // B here is the B box's place among the B keys until the pairs are regrouped below.
-                pairs[count++] = new FewPair { A = indexA, B = k, Strip = strip, LeaderIsA = boxA.Min.X <= minX[k] };
-                perB[k + 1]++;
             }
         }
         // Regrouped B box by B box (in key order), A boxes rising within each: the order the pairs were found in
@@ -225,7 +245,8 @@ public static partial class Physics
     }
 
     /// <summary>Which of eight B boxes an A box meets by the sweep's tests: the later-starting box starts before the
-    /// earlier one ends, and the heights overlap. Lanes past the last B box (empty boxes) meet nothing.</summary>
+    /// earlier one ends, and the heights overlap. Lanes past the last B box (empty boxes) meet no box but one endless
+    /// both ways.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Meets(Vector256<float> aMinX, Vector256<float> aMaxX, Vector256<float> aMinY, Vector256<float> aMaxY,
         Vector256<float> bMinX, Vector256<float> bMaxX, Vector256<float> bMinY, Vector256<float> bMaxY)

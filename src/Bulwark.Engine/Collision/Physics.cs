@@ -67,6 +67,38 @@ public static partial class Physics
         return true;
     }
 
+    /// <summary>Zero exactly when both transforms are unturned at scale one (<see cref="IsUnturnedUnitScale"/>): for walks
+    /// that test many rows at once by or-ing these together.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<uint> TurnedOrScaledBits(in WorldTransform first, in WorldTransform second)
+    {
+        var rotation = Vector256.Create(Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in first.Rotation)),
+            Unsafe.As<Quaternion, Vector128<uint>>(ref Unsafe.AsRef(in second.Rotation)));
+        var stretchAndScale = Vector256.Create(Unsafe.As<Vector3, Vector128<uint>>(ref Unsafe.AsRef(in first.Stretch)),
+            Unsafe.As<Vector3, Vector128<uint>>(ref Unsafe.AsRef(in second.Stretch)));
+        return (rotation ^ Vector256.Create(0u, 0u, 0u, OneBits, 0u, 0u, 0u, OneBits))
+            | ((stretchAndScale ^ Vector256.Create(OneBits)) & Vector256.Create(~0u, ~0u, 0u, ~0u, ~0u, ~0u, 0u, ~0u));
+    }
+
+    /// <summary>The lanes of <see cref="TryUnturnedAabbLanes"/> for two bodies at once, the first's low and the second's
+    /// high, each lane the same sums in the same order: for two spheres (<paramref name="round"/>) or two boxes, both
+    /// unturned at scale one (<see cref="TurnedOrScaledBits"/> zero). Anything else gives lanes of no use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> UnturnedAabbLanes(in Collider first, in WorldTransform firstAt, in Collider second, in WorldTransform secondAt, bool round)
+    {
+        var raw = Vector256.Create(Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in first)),
+            Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in second)));
+        var at = Vector256.Create(Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in firstAt.Position))),
+            Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in secondAt.Position)))).AsSingle();
+        var c = at + Vector256.Shuffle(raw, Vector256.Create(0, 0, 0, 0, 4, 4, 4, 4)) * Vector256.Create(1f, 0f, 1f, 0f, 1f, 0f, 1f, 0f)
+            + Vector256.Shuffle(raw, Vector256.Create(1, 1, 1, 1, 5, 5, 5, 5)) * Vector256.Create(0f, 1f, 0f, 1f, 0f, 1f, 0f, 1f);
+        var extent = round
+            ? Vector256.Shuffle(raw, Vector256.Create(2, 2, 2, 2, 6, 6, 6, 6))
+            : Vector256.Abs(Vector256.Shuffle(raw, Vector256.Create(2, 3, 2, 3, 6, 7, 6, 7)))
+                + Vector256.Abs(Vector256.Shuffle(raw, Vector256.Create(3, 2, 3, 2, 7, 6, 7, 6)) * Vector256<float>.Zero);
+        return c - extent * Vector256.Create(1f, 1f, -1f, -1f, 1f, 1f, -1f, -1f);
+    }
+
     // IsUnturnedUnitScale in two vector tests: the stretch and the scale lie side by side (x, y, z, scale).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsUnturnedUnitScaleLanes(in WorldTransform transform)

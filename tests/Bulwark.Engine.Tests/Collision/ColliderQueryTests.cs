@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Bulwark.Engine.Collision;
 
 namespace Bulwark.Engine.Tests.Collision;
@@ -238,6 +239,42 @@ public sealed class ColliderQueryTests
             Assert.True(Bits(box.Min.X) == Bits(lanes[0]) && Bits(box.Min.Y) == Bits(lanes[1])
                 && Bits(box.Max.X) == Bits(lanes[2]) && Bits(box.Max.Y) == Bits(lanes[3]), $"{collider} at {transform}: {box} against {lanes}");
         }
+    }
+
+    [Fact]
+    public void Two_unturned_bodies_side_by_side_get_the_bits_of_each_alone()
+    {
+        float[] values = [0f, -0f, 1f, -1f, 0.1f, -0.3f, 1e-30f, 3.4e38f, -3.4e38f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 12.345f];
+        var random = new Random(13);
+        float Any() => random.Next(3) == 0 ? values[random.Next(values.Length)] : (float)(random.NextDouble() * 80 - 40);
+        // Mostly unturned at scale one; now and then turned, scaled, stretched, a rotation of minus one or a signed zero.
+        WorldTransform Place() => random.Next(6) switch
+        {
+            0 => WorldTransform.FromPositionAngle(new Vector2(Any(), Any()), Any()),
+            1 => WorldTransform.FromPositionAngle(new Vector2(Any(), Any()), 0f, Any()),
+            2 => Stretched(Any(), Any(), 1f, Any()),
+            3 => new WorldTransform(new Vector3(Any(), Any(), 0f), new Quaternion(random.Next(2) == 0 ? -0f : 0f, 0f, 0f, random.Next(2) == 0 ? -1f : 1f)),
+            _ => WorldTransform.FromPosition(new Vector2(Any(), Any())) with { Stretch = new Vector3(1f, 1f, Any()) },
+        };
+        var pairs = 0;
+        for (var i = 0; i < 20_000; i++)
+        {
+            var round = i % 2 == 0;
+            Collider Shape() => round ? new SphereCollider(new Vector2(Any(), Any()), Any()) : new BoxCollider(new Vector2(Any(), Any()), new Vector2(Any(), Any()));
+            var (first, second) = (Shape(), Shape());
+            var (firstAt, secondAt) = (Place(), Place());
+            var bothUnturned = Physics.IsUnturnedUnitScale(firstAt) && Physics.IsUnturnedUnitScale(secondAt);
+            Assert.Equal(bothUnturned, Physics.TurnedOrScaledBits(firstAt, secondAt) == Vector256<uint>.Zero);
+            if (!bothUnturned) continue;
+            var lanes = Physics.UnturnedAabbLanes(first, firstAt, second, secondAt, round);
+            foreach (var (half, collider, at) in new[] { (lanes.GetLower(), first, firstAt), (lanes.GetUpper(), second, secondAt) })
+            {
+                Assert.True(Physics.TryUnturnedAabbLanes(collider, at, out var alone));
+                for (var lane = 0; lane < 4; lane++) Assert.True(Bits(alone[lane]) == Bits(half[lane]), $"{collider} at {at}: {alone} against {half}");
+            }
+            pairs++;
+        }
+        Assert.True(pairs > 2_000, $"{pairs} pairs");
     }
 
     // Every NaN alike: which operand's NaN a sum passes on is the compiler's choice, and a NaN box pairs with nothing.

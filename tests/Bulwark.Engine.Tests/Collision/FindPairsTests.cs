@@ -192,6 +192,29 @@ public sealed class FindPairsTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void A_body_with_an_endless_box_among_many_meets_a_handful_of_bodies_as_in_the_sweep(int countB)
+    {
+        // Its box runs from minus to plus infinity both ways, which also passes the tests against the empty lanes
+        // past the last of the handful: those lanes are no body and must pair with nothing.
+        var random = new Random(61);
+        var bodiesA = Enumerable.Range(0, 200).Select(i => new ColliderBody(new SphereCollider(Vector2.Zero, i == 77 ? float.PositiveInfinity : 0.5f),
+            WorldTransform.FromPosition(new Vector2(random.Next(0, 40), random.Next(0, 40))), new Entity(i + 1, 1))).ToArray();
+        var bodiesB = Enumerable.Range(0, countB).Select(i => new ColliderBody(new SphereCollider(Vector2.Zero, 1f),
+            WorldTransform.FromPosition(new Vector2(random.Next(0, 40), random.Next(0, 40))), new Entity(100_000 + i, 1))).ToArray();
+        using var layerA = CollisionLayer.Build(bodiesA, CollisionLayerSettings.Default, Allocator.Temp);
+        using var layerB = CollisionLayer.Build(bodiesB, CollisionLayerSettings.Default, Allocator.Temp);
+        var few = Recorder.Create();
+        Physics.FindPairs(layerA, layerB, ref few);
+        var swept = Recorder.Create();
+        Physics.Sweep(layerA.Data, layerB.Data, ref swept);
+        Assert.Equal(swept.Pairs, few.Pairs);
+        Assert.Equal(countB, few.Pairs.Count(pair => pair.A == 77));
+    }
+
+    [Theory]
     [InlineData(51, 0.01f)]
     [InlineData(52, 0.3f)]
     [InlineData(53, -1f)]

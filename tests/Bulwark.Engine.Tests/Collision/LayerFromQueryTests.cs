@@ -58,9 +58,13 @@ public sealed class LayerFromQueryTests
     }
 
     [Theory]
-    [InlineData(5)]     // a handful against many: met box by box
-    [InlineData(300)]   // as many as the crowd: the sweep
-    public void A_layer_with_its_boxes_only_finds_the_same_pairs_in_the_same_order_with_the_same_bodies(int few)
+    [InlineData(5, false)]     // a handful against many: met box by box
+    [InlineData(300, false)]   // as many as the crowd: the sweep
+    // Runs of 64 rows that all pass the filter: all spheres or all boxes, unturned, taken two at a time; a run with a
+    // turned, scaled or other-shaped row in it, or a filtered-out row, taken row by row.
+    [InlineData(5, true)]
+    [InlineData(300, true)]
+    public void A_layer_with_its_boxes_only_finds_the_same_pairs_in_the_same_order_with_the_same_bodies(int few, bool runs)
     {
         using var world = new World("Collision");
         var em = world.EntityManager;
@@ -68,12 +72,16 @@ public sealed class LayerFromQueryTests
         for (var i = 0; i < 900; i++)
         {
             var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Walking>());
-            em.SetComponentData<Collider>(e, i % 3 == 0
-                ? new BoxCollider(Vector2.Zero, new Vector2(0.5f, 0.25f))
-                : new SphereCollider(Vector2.Zero, 0.4f));
-            em.SetComponentData(e, WorldTransform.FromPositionAngle(new Vector2(random.Next(0, 60) * 0.5f, random.Next(0, 100) * 0.5f),
-                i % 7 == 0 ? 0.3f : 0f));
-            em.SetComponentEnabled<Walking>(e, i % 5 != 0);
+            var (run, row) = (i / 64, i % 64);
+            var box = runs ? run % 2 == 1 ^ (run == 4 && row == 63) : i % 3 == 0;
+            em.SetComponentData<Collider>(e, box
+                ? new BoxCollider(new Vector2(0.25f, -0f), new Vector2(0.5f, 0.25f))
+                : new SphereCollider(new Vector2(-0f, 0.1f), 0.4f));
+            var turned = runs ? (run == 2 && row == 0) || (run == 3 && row == 31) : i % 7 == 0;
+            var at = WorldTransform.FromPositionAngle(new Vector2(random.Next(0, 60) * 0.5f, random.Next(0, 100) * 0.5f), turned ? 0.3f : 0f,
+                runs && run == 5 && row == 10 ? 1.5f : 1f);
+            em.SetComponentData(e, at);
+            em.SetComponentEnabled<Walking>(e, runs ? !(run == 6 && row == 20) : i % 5 != 0);
         }
         var bullets = new List<ColliderBody>();
         for (var i = 0; i < few; i++)

@@ -193,12 +193,15 @@ internal sealed class AreaTagChanges
                 {
                     var rows = colliders.Slice(start, Math.Min(64, colliders.Length - start));
                     var around = transforms.Slice(start, rows.Length);
-                    var marked = 0ul;
-                    for (var i = 0; i < rows.Length; i++)
+                    if (!Vector256.IsHardwareAccelerated || !TryPlainRows(rows, around, areas, Areas.Changes(tagged, asked), out var marked))
                     {
-                        var plain = Physics.TryUnturnedAabbLanes(rows[i], around[i], out var box);
-                        var changed = (areas.Within(box * Areas.Flip) ^ tagged) & asked;
-                        marked |= (ulong)((changed != 0) | !plain ? 1 : 0) << i;
+                        marked = 0ul;
+                        for (var i = 0; i < rows.Length; i++)
+                        {
+                            var plain = Physics.TryUnturnedAabbLanes(rows[i], around[i], out var box);
+                            var changed = (areas.Within(box * Areas.Flip) ^ tagged) & asked;
+                            marked |= (ulong)((changed != 0) | !plain ? 1 : 0) << i;
+                        }
                     }
                     for (; marked != 0; marked &= marked - 1)
                     {
@@ -223,6 +226,45 @@ internal sealed class AreaTagChanges
         }
     }
 
+    /// <summary>The changed rows of up to 64 rows that are all unturned spheres or all unturned boxes at scale one,
+    /// two rows a vector, with what makes them so tested once for all of them; false when any row is not (then each
+    /// row is taken on its own).</summary>
+    private static bool TryPlainRows(ReadOnlySpan<Collider> rows, ReadOnlySpan<WorldTransform> around, in Areas areas, ReadOnlySpan<byte> changes, out ulong marked)
+    {
+        var kind = rows[0].Type;
+        if (kind == ColliderType.Sphere) return PlainRows(rows, around, areas, changes, round: true, out marked);
+        if (kind == ColliderType.Box) return PlainRows(rows, around, areas, changes, round: false, out marked);
+        marked = 0;
+        return false;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool PlainRows(ReadOnlySpan<Collider> rows, ReadOnlySpan<WorldTransform> around, in Areas areas, ReadOnlySpan<byte> changes,
+        bool round, out ulong marked)
+    {
+        var kind = round ? ColliderType.Sphere : ColliderType.Box;
+        var off = Vector256<uint>.Zero;
+        var otherKind = 0;
+        var bits = 0ul;
+        var i = 0;
+        for (; i + 1 < rows.Length; i += 2)
+        {
+            ref readonly var first = ref rows[i];
+            ref readonly var second = ref rows[i + 1];
+            otherKind |= (int)(first.Type ^ kind) | (int)(second.Type ^ kind);
+            off |= Physics.TurnedOrScaledBits(around[i], around[i + 1]);
+            var edges = Physics.UnturnedAabbLanes(first, around[i], second, around[i + 1], round) * Areas.FlipPair;
+            bits |= ((ulong)changes[areas.EdgeBits(edges, Areas.FirstOfPair)] | (ulong)changes[areas.EdgeBits(edges, Areas.SecondOfPair)] << 1) << i;
+        }
+        if (i < rows.Length)
+        {
+            if (!Physics.TryUnturnedAabbLanes(rows[i], around[i], out var box) || rows[i].Type != kind) otherKind = 1;
+            bits |= (ulong)changes[areas.EdgeBits(box * Areas.Flip)] << i;
+        }
+        marked = bits;
+        return otherKind == 0 && off == Vector256<uint>.Zero;
+    }
+
     /// <summary>The three rectangles' tests on a box, without a branch: one bit for each rectangle the box is within.</summary>
     private readonly struct Areas
     {
@@ -233,19 +275,58 @@ internal sealed class AreaTagChanges
         // two right edges, and minus max x against minus the two left edges (max x >= left, also for a NaN).
         private readonly Vector128<float> _tops;
         private readonly Vector128<float> _sides;
+        // The tops and the sides side by side: a box's seven tests in one.
+        private readonly Vector256<float> _limits;
 
         public Areas(in Boundary2D view, in Boundary2D battle, in Boundary2D attack)
         {
             _tops = Vector128.Create(view.RightTop.y, battle.RightTop.y, attack.RightTop.y, view.RightTop.x);
             _sides = Vector128.Create(battle.RightTop.x, -view.LeftBottom.x, -battle.LeftBottom.x, float.PositiveInfinity);
+            _limits = Vector256.Create(_tops, _sides);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public int Within(Vector128<float> edges)
+        public int Within(Vector128<float> edges) => WithinByEdges[EdgeBits(edges)];
+
+        /// <summary>The seven edge bits of a box's edges.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int EdgeBits(Vector128<float> edges)
         {
             var tops = Vector128.LessThanOrEqual(Vector128.Shuffle(edges, Vector128.Create(1, 1, 1, 0)), _tops).ExtractMostSignificantBits();
             var sides = Vector128.LessThanOrEqual(Vector128.Shuffle(edges, Vector128.Create(0, 2, 2, 3)), _sides).ExtractMostSignificantBits();
-            return WithinByEdges[(int)((tops | (sides << 4)) & 127)];
+            return (int)((tops | (sides << 4)) & 127);
+        }
+
+        /// <summary>The seven edge bits of one of two boxes' edges laid side by side, its lanes picked by
+        /// <see cref="FirstOfPair"/> or <see cref="SecondOfPair"/> as the tops' and the sides' tests take them.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int EdgeBits(Vector256<float> edges, Vector256<int> box) =>
+            (int)(Vector256.LessThanOrEqual(Vector256.Shuffle(edges, box), _limits).ExtractMostSignificantBits() & 127);
+
+        public static Vector256<int> FirstOfPair => Vector256.Create(1, 1, 1, 0, 0, 2, 2, 3);
+
+        public static Vector256<int> SecondOfPair => Vector256.Create(5, 5, 5, 4, 4, 6, 6, 7);
+
+        public static Vector256<float> FlipPair => Vector256.Create(1f, 1f, -1f, -1f, 1f, 1f, -1f, -1f);
+
+        /// <summary>By edge bits, 1 where a row with those bits changes a tag of a chunk tagged <paramref name="tagged"/>
+        /// among the <paramref name="asked"/> rectangles.</summary>
+        public static ReadOnlySpan<byte> Changes(int tagged, int asked) =>
+            ChangesByTags.AsSpan(((asked & AttackBit) != 0 ? 8 + tagged : tagged) * 128, 128);
+
+        // By the chunk's tags (and whether the attack range is asked, plus eight), then the seven edge bits.
+        private static readonly byte[] ChangesByTags = MakeChanges();
+
+        private static byte[] MakeChanges()
+        {
+            var table = new byte[16 * 128];
+            for (var tags = 0; tags < 16; tags++)
+            {
+                var asked = tags >= 8 ? ViewBit | BattleBit | AttackBit : ViewBit | BattleBit;
+                for (var edges = 0; edges < 128; edges++)
+                    table[tags * 128 + edges] = (byte)(((WithinByEdges[edges] ^ (tags & 7)) & asked) != 0 ? 1 : 0);
+            }
+            return table;
         }
 
         /// <summary>The collider's box of <see cref="Physics.AabbFrom"/> as (min x, min y, -max x, -max y), for the tests.</summary>

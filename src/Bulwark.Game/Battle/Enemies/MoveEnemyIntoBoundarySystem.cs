@@ -5,6 +5,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Bulwark.Battle.Enemies;
 
@@ -55,14 +56,53 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
             var multiplier = chunk.GetReadOnlySpan(ref multipliers);
             var (l, r, step) = (left, right, dt);
             var stepFinite = float.IsFinite(step);
-            for (var row = 0; row < transform.Length; row++)
+            // The columns are one length: the quick loop reads them without a bounds check each.
+            if (motion.Length != transform.Length || speed.Length != transform.Length || multiplier.Length != transform.Length)
+                throw new InvalidOperationException("The side band's columns differ in length.");
+            ref var transform0 = ref MemoryMarshal.GetReference(transform);
+            ref readonly var motion0 = ref MemoryMarshal.GetReference(motion);
+            ref readonly var speed0 = ref MemoryMarshal.GetReference(speed);
+            ref readonly var multiplier0 = ref MemoryMarshal.GetReference(multiplier);
+            // Sixty-four rows at a time: first the enemies inside the band have their z put back, in a loop without a
+            // call (so its values stay in registers), marking the rows that take the full step; then those rows.
+            // Each row changes only its own transform, so the order of the two loops changes nothing.
+            for (var start = 0; start < transform.Length; start += 64)
             {
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                Move(ref transform[row], motion[row], speed[row], multiplier[row], l, r, step, stepFinite);
+                var end = Math.Min(start + 64, transform.Length);
+                var stepping = 0ul;
+                for (var row = start; row < end; row++)
+                {
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    if (!TryStayInside(ref Unsafe.Add(ref transform0, row), Unsafe.Add(ref Unsafe.AsRef(in motion0), row),
+                            Unsafe.Add(ref Unsafe.AsRef(in speed0), row), Unsafe.Add(ref Unsafe.AsRef(in multiplier0), row), l, r, stepFinite))
+                        stepping |= 1ul << (row - start);
+                }
+                for (; stepping != 0; stepping &= stepping - 1)
+                {
+                    var row = start + BitOperations.TrailingZeroCount(stepping);
+                    Move(ref transform[row], motion[row], speed[row], multiplier[row], l, r, step, stepFinite);
+                }
             }
         }
 
+        /// <summary>The quick part of <see cref="Move"/>: true when it is all of it (a held enemy, or one inside the
+        /// band whose step would be nothing, given its z of 0); false when the full step is left to take.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool TryStayInside(ref WorldTransform t, in MotionFlags motion, in MoveSpeed speed, in MoveSpeedMultiplier multiplier,
+            float left, float right, bool dtFinite)
+        {
+            if (((MotionFlag)motion.valuePair.Value & (MotionFlag.CannotMove | MotionFlag.IsFrozen)) != 0) return true;
+            var x = t.Position.X;
+            var y = t.Position.Y;
+            if (ClampX(x, left, right) == x && float.IsFinite(x) && float.IsFinite(y) && dtFinite
+                && (speed.value.value & HalfExponent) != HalfExponent && multiplier.valuePair.Value.value != HalfPositiveInfinity)
+            {
+                t.Position.Z = 0f;
+                return true;
+            }
+            return false;
+        }
+
         private static void Move(ref WorldTransform t, in MotionFlags motion, in MoveSpeed speed, in MoveSpeedMultiplier multiplier,
             float left, float right, float dt, bool dtFinite)
         {

@@ -131,6 +131,7 @@ public sealed class EnemyMoveRuleTests
         world.Blackboard.SetSingleton(new WorldSettings { unitSize = 1f });
         world.Add<MoveEnemyIntoBoundarySystem>();
         var m = world.Entities;
+        // Now and then a dying enemy among them, which the band walk leaves where it is.
         var enemies = new List<(Entity entity, Vector3 at, MoveSpeed speed, MoveSpeedMultiplier multiplier, bool held)>();
         foreach (var x in xs)
         foreach (var y in ys)
@@ -138,6 +139,7 @@ public sealed class EnemyMoveRuleTests
         foreach (var multiplier in multipliers)
         {
             var held = enemies.Count % 17 == 0;
+            var dying = enemies.Count % 13 == 5;
             var e = m.CreateEntity();
             var at = new Vector3(x, y, 0.75f);
             m.AddComponent<EntityKindTag_Enemy>(e);
@@ -149,8 +151,8 @@ public sealed class EnemyMoveRuleTests
             m.AddComponentData(e, default(TargetLocation));
             m.AddComponentData(e, default(AttackRange));
             m.AddComponent<IsDyingTag>(e);
-            m.SetComponentEnabled<IsDyingTag>(e, false);
-            enemies.Add((e, at, m.GetComponentData<MoveSpeed>(e), m.GetComponentData<MoveSpeedMultiplier>(e), held));
+            m.SetComponentEnabled<IsDyingTag>(e, dying);
+            enemies.Add((e, at, m.GetComponentData<MoveSpeed>(e), m.GetComponentData<MoveSpeedMultiplier>(e), held || dying));
         }
         world.Tick();
         var dt = world.World.Time.DeltaTime;

@@ -260,4 +260,45 @@ public sealed class AreaTagPassTests
         if (body == "touches the view's left edge") Assert.Equal("True", viewOfBare);
         if (body is "a hair left of the view" or "a NaN place") Assert.Equal("False", viewOfBare);
     }
+    [Fact]
+    public void Bodies_off_the_plain_path_among_plain_rows_of_one_chunk_change_the_same_tags_as_each_pass_walking_alone()
+    {
+        // The walk takes a chunk's rows two at a time while all of them are unturned spheres or all unturned boxes:
+        // a turned, odd or other-shaped row anywhere among them (first, in a pair's either half, last) must not pass
+        // for plain. Per tag mix one chunk of plain spheres and boxes near the edges with the edge bodies mixed in.
+        using var together = Areas(walks: false);
+        using var alone = Areas(walks: true);
+        var entities = new List<Entity>();
+        var odd = EdgeBodies.Select(row => ((WorldTransform)row[1], (Collider)row[2])).ToArray();
+        foreach (var world in new[] { together, alone })
+        {
+            var m = world.Entities;
+            entities.Clear();
+            var random = new Random(3);
+            for (var mix = 0; mix < 8; mix++)
+            {
+                var rows = 70 + mix;
+                for (var row = 0; row < rows; row++)
+                {
+                    var e = m.CreateEntity();
+                    var pick = random.Next(6);
+                    var (at, collider) = pick == 0 ? odd[random.Next(odd.Length)]
+                        : (WorldTransform.FromPosition(new Vector2(random.Next(-26, 27) * 0.5f, random.Next(0, 52) * 0.5f)),
+                            (mix & 1) == 0 || pick == 1 ? new SphereCollider(Vector2.Zero, 0.5f) : new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)));
+                    m.AddComponentData(e, at);
+                    m.AddComponentData(e, collider);
+                    m.AddComponent<EntityKindTag_Enemy>(e);
+                    if ((mix & 1) != 0) m.AddComponent<WithinViewTag>(e);
+                    if ((mix & 2) != 0) m.AddComponent<WithinBoundaryTag>(e);
+                    if ((mix & 4) != 0) m.AddComponent<WithinAttackRangeTag>(e);
+                    entities.Add(e);
+                }
+            }
+        }
+        together.Tick(2);
+        alone.Tick(2);
+        string Tags(EntityManager m, Entity e) =>
+            $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
+        Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
+    }
 }
