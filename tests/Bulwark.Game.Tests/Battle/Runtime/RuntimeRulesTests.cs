@@ -189,6 +189,29 @@ public sealed class RuntimeRulesTests
     }
 
     [Fact]
+    public void Every_effect_whose_time_left_is_at_or_below_0_is_ended_in_row_order_whatever_half_it_holds()
+    {
+        using var world = new BareWorld();
+        world.Add<RegisterPrefabMapSystem>();
+        world.Add<Bulwark.Battle.Effects.DestroyEffectEndOfDurationSystem>();
+        // Every half once, shuffled: zeros of both signs, negatives down to minus infinity, NaNs of both signs.
+        var values = Enumerable.Range(0, 1 << 16).Select(b => (ushort)b).ToArray();
+        new Random(11).Shuffle(values);
+        var effects = values.Select(b =>
+        {
+            var e = world.Entities.CreateEntity();
+            world.Entities.AddComponent<EntityKindTag_Effect>(e);
+            world.Entities.AddComponentData(e, new Duration(half.FromBits(b)));
+            return e;
+        }).ToArray();
+
+        world.Tick(2);
+        var ended = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, NeedsDestroyTag>().Build(world.Entities)
+            .ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(effects.Where((_, i) => (float)half.FromBits(values[i]) <= 0f), ended);
+    }
+
+    [Fact]
     public void Entities_end_their_first_frame_and_are_destroyed_only_after_it()
     {
         using var world = new BareWorld(0.25f);
