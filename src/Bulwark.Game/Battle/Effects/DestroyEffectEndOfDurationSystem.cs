@@ -2,6 +2,7 @@ using Bulwark.Battle.Components;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
+using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
 
@@ -30,7 +31,7 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
         _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem));
     }
 
-    // By chunk, in query order: the durations are read from their column, the destruction tag asked once a chunk.
+    // By chunk, in query order: the durations are tested sixteen at a time, the destruction tag asked once a chunk.
     private struct Find : IJobChunk
     {
         public List<Entity> ended;
@@ -43,10 +44,14 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
             if (chunk.Has(ref destroyTags)) return;
             var entities = chunk.GetEntities(default);
             var duration = chunk.GetReadOnlySpan(ref durations);
-            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
-            while (rows.NextEntityIndex(out var row))
+            for (var start = 0; start < duration.Length; start += 64)
             {
-                if (duration[row].value <= 0f) ended.Add(entities[row]);
+                for (var bits = EndedDurations.From(duration, start); bits != 0; bits &= bits - 1)
+                {
+                    var row = start + BitOperations.TrailingZeroCount(bits);
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    ended.Add(entities[row]);
+                }
             }
         }
     }

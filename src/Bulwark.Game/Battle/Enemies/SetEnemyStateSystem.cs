@@ -171,50 +171,85 @@ public sealed class SetEnemyStateSystem : SystemBase
             // Enemies of a kind share their range, so the highest height reaching the line is worked out again
             // only when the range changes.
             var reaches = reach.test;
-            for (var row = 0; row < entities.Length; row++)
+            var count = entities.Length;
+            for (var start = 0; start < count; start += 64)
             {
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                if (Get(isDying, row)) continue;
-                if (anyDead && deadParents.Contains(entities[row]))
+                var end = Math.Min(start + 64, count);
+                // First a tight pass over the columns that tell which rows stay as they are (still frozen, walking
+                // short of their reach, attacking or idle where they stand); the rows left take the full rule in row
+                // order. Each row's rule touches only its own row, so passing over the calm ones changes nothing.
+                // With a box dead this frame, or a state tag missing (which fails in the rule), every row takes it.
+                var busy = end - start == 64 ? ~0UL : (1UL << (end - start)) - 1;
+                if (!anyDead && isDying.IsValid && isAttacking.IsValid)
                 {
-                    toChange[row].value = AnimationKind.Dead;
-                    speed[row].value = new half(1f);
-                    Set(isDying, row, true);
-                    Set(isAttacking, row, false);
-                    Set(needsChange, row, true);
-                    continue;
-                }
-                var m = (MotionFlag)motion[row].valuePair.Value;
-                if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) continue;
-                if (reaches.Reached(transform[row], range[row]))
-                {
-                    if ((m & MotionFlag.CannotAttack) != 0)
+                    busy = 0;
+                    for (var row = start; row < end; row++)
                     {
-                        if (toChange[row].value == AnimationKind.Idle) continue;
-                        Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
-                        Set(isAttacking, row, false);
-                        Set(needsCooldown, row, false);
-                        continue;
+                        var m = (MotionFlag)motion[row].valuePair.Value;
+                        var kind = toChange[row].value;
+                        bool calm;
+                        if ((m & (MotionFlag.IsFrozen | MotionFlag.IsForcedToMove)) == MotionFlag.IsFrozen) calm = true;
+                        else if (reaches.Reached(transform[row], range[row])) calm = (m & MotionFlag.CannotAttack) != 0 ? kind == AnimationKind.Idle : isAttacking[row];
+                        else calm = (m & MotionFlag.CannotMove) != 0 ? kind == AnimationKind.Idle : kind == AnimationKind.Walk;
+                        if (!calm) busy |= 1UL << (row - start);
                     }
-                    if (Get(isAttacking, row)) continue;
-                    AttackCooldownAPI.SetValues(ref attackCooldown[row], ref speed[row], attackSpeed[row], animDuration[row]);
-                    timer[row] = new AttackCooldownTimer(new half(0f));
-                    Request(ref toChange[row], AnimationKind.Attack, needsChange, row);
-                    Set(isAttacking, row, true);
-                    Set(needsCooldown, row, false);
-                    continue;
                 }
-                if ((m & MotionFlag.CannotMove) != 0)
+                for (; busy != 0; busy &= busy - 1)
                 {
-                    if (toChange[row].value != AnimationKind.Idle) Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
-                    continue;
+                    var row = start + BitOperations.TrailingZeroCount(busy);
+                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    Step(row, ref reaches, entities, transform, motion, toChange, speed, attackCooldown, timer, range, attackSpeed,
+                        animDuration, isDying, isAttacking, needsCooldown, needsChange, anyDead);
                 }
-                if (toChange[row].value == AnimationKind.Walk) continue;
-                Request(ref toChange[row], AnimationKind.Walk, needsChange, row);
-                Set(isAttacking, row, false);
-                Set(needsCooldown, row, false);
             }
             reach.test = reaches;
+        }
+
+        private readonly void Step(int row, ref MoveAPI.ReachTest reaches, ReadOnlySpan<Entity> entities, ReadOnlySpan<WorldTransform> transform,
+            ReadOnlySpan<MotionFlags> motion, Span<AnimationToChange> toChange, Span<AnimationSpeed> speed, Span<AttackCooldown> attackCooldown,
+            Span<AttackCooldownTimer> timer, ReadOnlySpan<AttackRange> range, ReadOnlySpan<AttackSpeed> attackSpeed,
+            ReadOnlySpan<AttackAnimDuration> animDuration, EnabledMask isDying, EnabledMask isAttacking, EnabledMask needsCooldown,
+            EnabledMask needsChange, bool anyDead)
+        {
+            if (Get(isDying, row)) return;
+            if (anyDead && deadParents.Contains(entities[row]))
+            {
+                toChange[row].value = AnimationKind.Dead;
+                speed[row].value = new half(1f);
+                Set(isDying, row, true);
+                Set(isAttacking, row, false);
+                Set(needsChange, row, true);
+                return;
+            }
+            var m = (MotionFlag)motion[row].valuePair.Value;
+            if ((m & MotionFlag.IsFrozen) != 0 && (m & MotionFlag.IsForcedToMove) == 0) return;
+            if (reaches.Reached(transform[row], range[row]))
+            {
+                if ((m & MotionFlag.CannotAttack) != 0)
+                {
+                    if (toChange[row].value == AnimationKind.Idle) return;
+                    Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
+                    Set(isAttacking, row, false);
+                    Set(needsCooldown, row, false);
+                    return;
+                }
+                if (Get(isAttacking, row)) return;
+                AttackCooldownAPI.SetValues(ref attackCooldown[row], ref speed[row], attackSpeed[row], animDuration[row]);
+                timer[row] = new AttackCooldownTimer(new half(0f));
+                Request(ref toChange[row], AnimationKind.Attack, needsChange, row);
+                Set(isAttacking, row, true);
+                Set(needsCooldown, row, false);
+                return;
+            }
+            if ((m & MotionFlag.CannotMove) != 0)
+            {
+                if (toChange[row].value != AnimationKind.Idle) Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
+                return;
+            }
+            if (toChange[row].value == AnimationKind.Walk) return;
+            Request(ref toChange[row], AnimationKind.Walk, needsChange, row);
+            Set(isAttacking, row, false);
+            Set(needsCooldown, row, false);
         }
 
         // A root without one of the tags fails only when its state needs that tag, as a lookup of it would.

@@ -3,6 +3,10 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Lifecycle;
 
@@ -38,12 +42,36 @@ public sealed class UpdateDurationSystem : SystemBase
         {
             var entities = chunk.GetEntities(default);
             var durations = chunk.GetSpan(ref Durations);
-            for (var i = 0; i < chunk.Count; i++)
+            var count = chunk.Count;
+            var i = 0;
+            // Eight at a time while every time left is a normal half, the same subtraction and rounding lane by
+            // lane; the ended rows are tagged in row order after their eight are stored, as one by one would.
+            if (Vector256.IsHardwareAccelerated && Unsafe.SizeOf<Duration>() == sizeof(ushort))
             {
-                var left = (float)durations[i].value - DeltaTime;
-                if (left <= 0f) Buffer.AddComponent<NeedsDestroyTag>(unfilteredChunkIndex, entities[i]);
-                durations[i] = new Duration((half)left);
+                ref var first = ref Unsafe.As<Duration, ushort>(ref MemoryMarshal.GetReference(durations));
+                var dt = Vector256.Create(DeltaTime);
+                for (; i + 8 <= count; i += 8)
+                {
+                    var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref first, (nuint)i));
+                    var left = HalfConversion.HalfBitsToFloat(Vector256.Create(low, high)) - dt;
+                    if (!HalfConversion.TryFloatToNormalHalfBits(left, out var bits))
+                    {
+                        for (var k = i; k < i + 8; k++) Step(entities, durations, k, unfilteredChunkIndex);
+                        continue;
+                    }
+                    Vector128.Narrow(bits.GetLower(), bits.GetUpper()).StoreUnsafe(ref first, (nuint)i);
+                    for (var ended = Vector256.LessThanOrEqual(left, Vector256<float>.Zero).ExtractMostSignificantBits(); ended != 0; ended &= ended - 1)
+                        Buffer.AddComponent<NeedsDestroyTag>(unfilteredChunkIndex, entities[i + BitOperations.TrailingZeroCount(ended)]);
+                }
             }
+            for (; i < count; i++) Step(entities, durations, i, unfilteredChunkIndex);
+        }
+
+        private void Step(ReadOnlySpan<Entity> entities, Span<Duration> durations, int i, int unfilteredChunkIndex)
+        {
+            var left = (float)durations[i].value - DeltaTime;
+            if (left <= 0f) Buffer.AddComponent<NeedsDestroyTag>(unfilteredChunkIndex, entities[i]);
+            durations[i] = new Duration((half)left);
         }
     }
 }

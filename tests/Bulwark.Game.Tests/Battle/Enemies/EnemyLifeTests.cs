@@ -180,6 +180,60 @@ public sealed class EnemyLifeTests
         foreach (var (at, _, dies) in set) Assert.Equal(dies, m.IsComponentEnabled<IsDyingTag>(m.GetComponentData<Parent>(boxes[at]).Value));
     }
 
+    [Fact]
+    public void In_a_crowd_each_root_takes_its_state_by_its_own_flags_reach_and_animation_wherever_it_sits_in_its_chunk()
+    {
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 220, seed: 1);
+        var m = crowd.World.EntityManager;
+        var line = m.World.Blackboard.GetSingleton<DefaultTargetLocation>().value;
+        var query = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WorldTransform, AttackSpeed, AttackAnimDuration>()
+            .WithAll<AttackRange, MotionFlags, AnimationToChange, AnimationSpeed>().WithAll<AttackCooldown, AttackCooldownTimer>().WithPresent<IsDyingTag>()
+            .WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(m);
+        const MotionFlag frozen = MotionFlag.IsFrozen, forced = MotionFlag.IsForcedToMove;
+        const AnimationKind walk = AnimationKind.Walk, idle = AnimationKind.Idle, attack = AnimationKind.Attack;
+        // Each at line + 1.5: a range of 2 reaches the line, 0.5 does not. Rows on both sides of a 64-row word and
+        // the chunk's last, the cases that stay as they are beside the ones that change.
+        var cases = new (int at, MotionFlag flags, bool reaches, AnimationKind kind, bool attacking, AnimationKind toBe, bool attacksAfter)[]
+        {
+            (0, frozen, true, walk, false, walk, false),
+            (1, MotionFlag.None, false, walk, false, walk, false),
+            (2, MotionFlag.None, false, idle, true, walk, false),
+            (62, MotionFlag.None, true, walk, false, attack, true),
+            (63, MotionFlag.None, true, attack, true, attack, true),
+            (64, MotionFlag.CannotAttack, true, attack, true, idle, false),
+            (65, MotionFlag.CannotAttack, true, idle, false, idle, false),
+            (66, MotionFlag.CannotMove, false, walk, false, idle, false),
+            (67, MotionFlag.CannotMove, false, idle, false, idle, false),
+            (127, frozen | forced, false, idle, false, walk, false),
+            (128, frozen | forced, true, walk, false, attack, true),
+            (-1, frozen, false, idle, true, idle, true),
+        };
+        var roots = Array.Empty<Entity>();
+        ChunkRows.TickWith(crowd, query, rows =>
+        {
+            roots = rows;
+            Assert.True(roots.Length > 129, $"{roots.Length} roots");
+            foreach (var (at, flags, reaches, kind, attacking, _, _) in cases)
+            {
+                var root = roots[at < 0 ? roots.Length + at : at];
+                var t = m.GetComponentData<WorldTransform>(root);
+                t.Position = new Vector3(t.Position.X, line + 1.5f, t.Position.Z);
+                m.SetComponentData(root, t);
+                m.SetComponentData(root, new AttackRange(new half(reaches ? 2f : 0.5f)));
+                m.SetComponentData(root, new MotionFlags((byte)flags));
+                m.SetComponentData(root, new AnimationToChange(kind));
+                m.SetComponentEnabled<IsAttackingTag>(root, attacking);
+            }
+        });
+        foreach (var (at, flags, reaches, kind, _, toBe, attacksAfter) in cases)
+        {
+            var root = roots[at < 0 ? roots.Length + at : at];
+            var was = $"row {at}: {flags}, reaches {reaches}, {kind}";
+            Assert.True(toBe == m.GetComponentData<AnimationToChange>(root).value, was);
+            Assert.True(attacksAfter == m.IsComponentEnabled<IsAttackingTag>(root), was);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -157,6 +157,60 @@ public sealed class RuntimeRulesTests
         }
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.25f)]
+    public void Every_time_left_counts_down_to_the_half_of_its_float_difference_and_the_ended_are_tagged_in_row_order(float dt)
+    {
+        using var world = new BareWorld(dt);
+        world.Add<UpdateDurationSystem>();
+        // Every half once, shuffled, so runs of eight mix normal halves with zeros, subnormals, infinities and NaNs.
+        var values = Enumerable.Range(0, 1 << 16).Select(b => (ushort)b).ToArray();
+        new Random(7).Shuffle(values);
+        var entities = values.Select(b =>
+        {
+            var e = world.Entities.CreateEntity();
+            world.Entities.AddComponentData(e, new Duration(half.FromBits(b)));
+            return e;
+        }).ToArray();
+        var left = values.Select(b => (float)half.FromBits(b) - dt).ToArray();
+
+        world.Tick();
+        for (var i = 0; i < entities.Length; i++)
+        {
+            var expected = new half(left[i]).value;
+            var got = world.Entities.GetComponentData<Duration>(entities[i]).value.value;
+            if (got != expected) Assert.Fail($"0x{values[i]:X4} - {dt}: 0x{got:X4}, not 0x{expected:X4}");
+        }
+        world.Tick();
+        var tagged = new EntityQueryBuilder().WithAll<Duration, NeedsDestroyTag>().Build(world.Entities)
+            .ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(entities.Where((_, i) => left[i] <= 0f), tagged);
+    }
+
+    [Fact]
+    public void Every_effect_whose_time_left_is_at_or_below_0_is_ended_in_row_order_whatever_half_it_holds()
+    {
+        using var world = new BareWorld();
+        world.Add<RegisterPrefabMapSystem>();
+        world.Add<Bulwark.Battle.Effects.DestroyEffectEndOfDurationSystem>();
+        // Every half once, shuffled: zeros of both signs, negatives down to minus infinity, NaNs of both signs.
+        var values = Enumerable.Range(0, 1 << 16).Select(b => (ushort)b).ToArray();
+        new Random(11).Shuffle(values);
+        var effects = values.Select(b =>
+        {
+            var e = world.Entities.CreateEntity();
+            world.Entities.AddComponent<EntityKindTag_Effect>(e);
+            world.Entities.AddComponentData(e, new Duration(half.FromBits(b)));
+            return e;
+        }).ToArray();
+
+        world.Tick(2);
+        var ended = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, NeedsDestroyTag>().Build(world.Entities)
+            .ToEntityArray(Allocator.Temp).ToArray();
+        Assert.Equal(effects.Where((_, i) => (float)half.FromBits(values[i]) <= 0f), ended);
+    }
+
     [Fact]
     public void Entities_end_their_first_frame_and_are_destroyed_only_after_it()
     {
