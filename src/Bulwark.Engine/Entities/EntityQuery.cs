@@ -276,17 +276,36 @@ public sealed unsafe partial class EntityQuery
             if (!_filledByMatch[j]) continue;
             var m = matches[j];
             var chunks = m.Archetype.Chunks;
+            if (!m.NeedsFilter)
+            {
+                for (var i = 0; i < chunks.Count; i++, unfiltered++)
+                    job.Execute(new ArchetypeChunk(chunks[i]), unfiltered, false, default);
+                continue;
+            }
+            // Taken before the walk: bits the job switches count as changes after it, so a finding is only kept
+            // for the bits it was made from.
+            var changes = m.TestedChanges();
+            if (m.NoneSelected && m.NoneSelectedAt == changes)
+            {
+                unfiltered += chunks.Count;
+                continue;
+            }
+            var taken = m.RowsTaken;
+            var any = false;
             for (var i = 0; i < chunks.Count; i++, unfiltered++)
             {
                 var c = chunks[i];
-                if (!m.NeedsFilter)
-                {
-                    job.Execute(new ArchetypeChunk(c), unfiltered, false, default);
-                }
-                else if (BuildMask(c, m, mask))
-                {
-                    job.Execute(new ArchetypeChunk(c), unfiltered, true, new ChunkEnabledMask(mask.Slice(0, c.Archetype.MaskWords)));
-                }
+                if (!BuildMask(c, m, mask)) continue;
+                any = true;
+                job.Execute(new ArchetypeChunk(c), unfiltered, true, new ChunkEnabledMask(mask.Slice(0, c.Archetype.MaskWords)));
+            }
+            m.SomeSelected = any;
+            m.SomeSelectedAt = changes;
+            m.SomeSelectedTaken = taken;
+            if (!any)
+            {
+                m.NoneSelected = true;
+                m.NoneSelectedAt = changes;
             }
         }
     }
@@ -305,11 +324,18 @@ public sealed unsafe partial class EntityQuery
             // now either (rows taken away cannot select one), so the rows are not walked again.
             var changes = m.TestedChanges();
             if (m.NoneSelected && m.NoneSelectedAt == changes) continue;
+            var taken = m.RowsTaken;
+            if (m.SomeSelected && m.SomeSelectedAt == changes && m.SomeSelectedTaken == taken) return true;
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
-                if (AnySelected(chunks[k], m)) return true;
+                if (!AnySelected(chunks[k], m)) continue;
+                m.SomeSelected = true;
+                m.SomeSelectedAt = changes;
+                m.SomeSelectedTaken = taken;
+                return true;
             }
+            m.SomeSelected = false;
             m.NoneSelected = true;
             m.NoneSelectedAt = changes;
         }
