@@ -267,7 +267,8 @@ public sealed unsafe partial class EntityQuery
     /// The chunk index counts every chunk of the query, filtered or not.</summary>
     internal void RunChunkJob<T>(ref T job) where T : struct, IJobChunk
     {
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         var unfiltered = 0;
         var matches = MatchList;
         for (int j = 0, n = matches.Count; j < n; j++)
@@ -372,7 +373,8 @@ public sealed unsafe partial class EntityQuery
     private int Count(bool filter)
     {
         var n = 0;
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         var matches = MatchList;
         for (int i = 0, count = matches.Count; i < count; i++)
         {
@@ -469,4 +471,13 @@ public sealed unsafe partial class EntityQuery
         if (_any.Length > 0 && !anyPresent) return null;
         return new QueryMatch(this, _matches.Count, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
     }
+}
+
+/// <summary>Room for one chunk's row mask as a local value. A walk's mask taken by stackalloc made the walk's method
+/// one the runtime compiles once, fully optimised but without the profile of its calls; as a local it is compiled in
+/// tiers like any other, the chunk jobs inlined into it included.</summary>
+[InlineArray(Archetype.MaxCapacity / 64)]
+internal struct RowMask
+{
+    private ulong _word;
 }
