@@ -72,8 +72,12 @@ internal sealed unsafe class Archetype
 
     /// <summary>Per enabled-bit slot: how many bits of the slot changed value, counting a row added as a change of
     /// every slot (its bits start to count, whatever they were). While a query's slots read as they did, the rows
-    /// its enabled-bit tests select here can only have become fewer.</summary>
+    /// its enabled-bit tests select here can only have become fewer. One more count at the end (at
+    /// <see cref="EnableableCount"/>) of the rows taken away: while it too reads as it did, the same rows are selected.</summary>
     public readonly int[] SlotChanges;
+
+    /// <summary>Counts a row taken out of a chunk (destroyed, moved to another archetype, or a chunk emptied).</summary>
+    public void CountRowsTaken() => SlotChanges[EnableableCount]++;
 
     public Archetype(int id, int[] types)
     {
@@ -112,7 +116,7 @@ internal sealed unsafe class Archetype
         ManagedTypes = managed.ToArray();
         EnableableTypes = enableable.ToArray();
         EnableableCount = enableable.Count;
-        SlotChanges = new int[EnableableCount];
+        SlotChanges = new int[EnableableCount + 1];
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;
@@ -127,7 +131,7 @@ internal sealed unsafe class Archetype
     public void CountRowAdded()
     {
         var changes = SlotChanges;
-        for (var s = 0; s < changes.Length; s++) changes[s]++;
+        for (var s = 0; s < EnableableCount; s++) changes[s]++;
     }
 
     private void TellQueries(int filled)
@@ -189,6 +193,7 @@ internal sealed unsafe class Archetype
         Chunks.Clear();
         NotFull.Clear();
         FreeChunks.Clear();
+        CountRowsTaken();
         EntityCount = 0;
     }
 

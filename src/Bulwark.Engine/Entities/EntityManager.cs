@@ -208,6 +208,7 @@ public sealed unsafe partial class EntityManager
         if (_freeCount + count > _free.Length) Array.Resize(ref _free, Math.Max(_free.Length * 2, _freeCount + count));
         for (var row = 0; row < count; row++) ReleaseRow(chunk, row, chunk.Entities[row]);
         chunk.Archetype.EntityCount -= count;
+        chunk.Archetype.CountRowsTaken();
         chunk.Count = 0;
         // A full chunk would join the not-full list at its first freed row and leave it at its last.
         if (chunk.NotFullIndex >= 0) RemoveFromNotFull(chunk);
@@ -730,6 +731,7 @@ public sealed unsafe partial class EntityManager
         }
         var wasFull = chunk.IsFull;
         chunk.Count--;
+        a.CountRowsTaken();
         a.EntityCount--;
         if (chunk.Count == 0)
         {

@@ -20,7 +20,8 @@ public sealed unsafe partial class EntityQuery
         var t1 = TypeIndex<T1>.Value;
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         CheckColumns<T1>(t1);
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         for (int i = 0, n = matches.Count; i < n; i++)
         {
             if (!_filledByMatch[i]) continue;
@@ -124,7 +125,8 @@ public sealed unsafe partial class EntityQuery
         // Checked before the first call, so a query that cannot serve a type changes nothing.
         CheckColumns<T1>(t1);
         CheckColumns<T2>(t2);
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         for (int i = 0, n = matches.Count; i < n; i++)
         {
             if (!_filledByMatch[i]) continue;
@@ -228,7 +230,8 @@ public sealed unsafe partial class EntityQuery
         CheckColumns<T1>(t1);
         CheckColumns<T2>(t2);
         CheckColumns<T3>(t3);
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         for (int i = 0, n = matches.Count; i < n; i++)
         {
             if (!_filledByMatch[i]) continue;
@@ -336,7 +339,8 @@ public sealed unsafe partial class EntityQuery
         CheckColumns<T2>(t2);
         CheckColumns<T3>(t3);
         CheckColumns<T4>(t4);
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         for (int i = 0, n = matches.Count; i < n; i++)
         {
             if (!_filledByMatch[i]) continue;
@@ -448,7 +452,8 @@ public sealed unsafe partial class EntityQuery
         CheckColumns<T3>(t3);
         CheckColumns<T4>(t4);
         CheckColumns<T5>(t5);
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         for (int i = 0, n = matches.Count; i < n; i++)
         {
             if (!_filledByMatch[i]) continue;

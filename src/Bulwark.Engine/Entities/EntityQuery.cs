@@ -267,7 +267,8 @@ public sealed unsafe partial class EntityQuery
     /// The chunk index counts every chunk of the query, filtered or not.</summary>
     internal void RunChunkJob<T>(ref T job) where T : struct, IJobChunk
     {
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         var unfiltered = 0;
         var matches = MatchList;
         for (int j = 0, n = matches.Count; j < n; j++)
@@ -276,17 +277,36 @@ public sealed unsafe partial class EntityQuery
             if (!_filledByMatch[j]) continue;
             var m = matches[j];
             var chunks = m.Archetype.Chunks;
+            if (!m.NeedsFilter)
+            {
+                for (var i = 0; i < chunks.Count; i++, unfiltered++)
+                    job.Execute(new ArchetypeChunk(chunks[i]), unfiltered, false, default);
+                continue;
+            }
+            // Taken before the walk: bits the job switches count as changes after it, so a finding is only kept
+            // for the bits it was made from.
+            var changes = m.TestedChanges();
+            if (m.NoneSelected && m.NoneSelectedAt == changes)
+            {
+                unfiltered += chunks.Count;
+                continue;
+            }
+            var taken = m.RowsTaken;
+            var any = false;
             for (var i = 0; i < chunks.Count; i++, unfiltered++)
             {
                 var c = chunks[i];
-                if (!m.NeedsFilter)
-                {
-                    job.Execute(new ArchetypeChunk(c), unfiltered, false, default);
-                }
-                else if (BuildMask(c, m, mask))
-                {
-                    job.Execute(new ArchetypeChunk(c), unfiltered, true, new ChunkEnabledMask(mask.Slice(0, c.Archetype.MaskWords)));
-                }
+                if (!BuildMask(c, m, mask)) continue;
+                any = true;
+                job.Execute(new ArchetypeChunk(c), unfiltered, true, new ChunkEnabledMask(mask.Slice(0, c.Archetype.MaskWords)));
+            }
+            m.SomeSelected = any;
+            m.SomeSelectedAt = changes;
+            m.SomeSelectedTaken = taken;
+            if (!any)
+            {
+                m.NoneSelected = true;
+                m.NoneSelectedAt = changes;
             }
         }
     }
@@ -305,11 +325,18 @@ public sealed unsafe partial class EntityQuery
             // now either (rows taken away cannot select one), so the rows are not walked again.
             var changes = m.TestedChanges();
             if (m.NoneSelected && m.NoneSelectedAt == changes) continue;
+            var taken = m.RowsTaken;
+            if (m.SomeSelected && m.SomeSelectedAt == changes && m.SomeSelectedTaken == taken) return true;
             var chunks = m.Archetype.Chunks;
             for (var k = 0; k < chunks.Count; k++)
             {
-                if (AnySelected(chunks[k], m)) return true;
+                if (!AnySelected(chunks[k], m)) continue;
+                m.SomeSelected = true;
+                m.SomeSelectedAt = changes;
+                m.SomeSelectedTaken = taken;
+                return true;
             }
+            m.SomeSelected = false;
             m.NoneSelected = true;
             m.NoneSelectedAt = changes;
         }
@@ -346,7 +373,8 @@ public sealed unsafe partial class EntityQuery
     private int Count(bool filter)
     {
         var n = 0;
-        Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
+        Unsafe.SkipInit(out RowMask room);
+        Span<ulong> mask = room;
         var matches = MatchList;
         for (int i = 0, count = matches.Count; i < count; i++)
         {
@@ -443,4 +471,13 @@ public sealed unsafe partial class EntityQuery
         if (_any.Length > 0 && !anyPresent) return null;
         return new QueryMatch(this, _matches.Count, a, on.ToArray(), off.ToArray(), anySlots.ToArray(), anyAlways);
     }
+}
+
+/// <summary>Room for one chunk's row mask as a local value. A walk's mask taken by stackalloc made the walk's method
+/// one the runtime compiles once, fully optimised but without the profile of its calls; as a local it is compiled in
+/// tiers like any other, the chunk jobs inlined into it included.</summary>
+[InlineArray(Archetype.MaxCapacity / 64)]
+internal struct RowMask
+{
+    private ulong _word;
 }

@@ -36,6 +36,16 @@ internal sealed class QueryMatch
     public bool NoneSelected;
     public int NoneSelectedAt;
 
+    /// <summary>Whether the last walk of the archetype's rows found one selected, with the tested slots' change
+    /// counts and the archetype's count of rows taken away then: while both read the same, one is selected still
+    /// (no tested bit changed and no row left), so a system's required query is not walked again to know it.</summary>
+    public bool SomeSelected;
+    public int SomeSelectedAt;
+    public int SomeSelectedTaken;
+
+    /// <summary>Rows taken out of the archetype so far (kept beside its slots' change counts).</summary>
+    public int RowsTaken => _slotChanges[^1];
+
     public int TestedChanges()
     {
         var changes = _slotChanges;

@@ -171,6 +171,83 @@ public class QueryEmptinessTests
         Assert.Equal(Counted(em, q).selected, q.CalculateEntityCount());
     }
 
+    public static TheoryData<string> RowRemovers() =>
+    [
+        "destroyed", "moved out by an added component", "moved out by a removed component", "destroyed by a command buffer",
+        "destroyed with its whole chunk",
+    ];
+
+    private sealed class RequiringDying : SystemBase
+    {
+        public EntityQuery Query = null!;
+        public int Updates;
+
+        protected override void OnCreate()
+        {
+            Query = new EntityQueryBuilder().WithAll<Hp, Dying>().WithNone<Tagged>().Build(this);
+            RequireForUpdate(Query);
+        }
+
+        protected override void OnUpdate() => Updates++;
+    }
+
+    /// <summary>A query also remembers that its filtered archetypes selected an entity, until a bit it tests changes or
+    /// a row leaves. The selected entity here sits in the last row of its chunk, so it leaves without another row's
+    /// bits being copied over it: only the count of rows taken away tells the query to look again.</summary>
+    [Theory]
+    [MemberData(nameof(RowRemovers))]
+    public void A_query_that_selected_an_entity_sees_it_leave(string remover)
+    {
+        using var f = new WorldFixture();
+        var em = f.Em;
+        var system = f.World.GetOrCreateSystemManaged<RequiringDying>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(system);
+        var q = system.Query;
+        var pair = em.CreateArchetype(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Dying>());
+        // A full chunk of entities the query does not select, then the one it does alone in a second chunk.
+        var capacity = q.MatchList.Single().Archetype.Capacity;
+        using (var unselected = em.CreateEntity(pair, capacity, Allocator.Temp))
+        {
+            foreach (var e in unselected.AsReadOnlySpan()) em.SetComponentEnabled<Dying>(e, false);
+        }
+        var selected = em.CreateEntity(pair);
+        var rows = new RowCount();
+        q.RunChunkJob(ref rows);
+        Assert.Equal(1, rows.Rows);
+        Assert.False(q.IsEmpty);
+        f.Frame();
+        Assert.Equal(1, system.Updates);
+
+        switch (remover)
+        {
+            case "destroyed":
+                em.DestroyEntity(selected);
+                break;
+            case "moved out by an added component":
+                em.AddComponent<Tagged>(selected);
+                break;
+            case "moved out by a removed component":
+                em.RemoveComponent<Dying>(selected);
+                break;
+            case "destroyed by a command buffer":
+                f.World.SyncPoint.CreateCommandBuffer().DestroyEntity(selected);
+                break;
+            case "destroyed with its whole chunk":
+                em.DestroyEntity([selected]);
+                break;
+            default:
+                throw new ArgumentException(remover);
+        }
+
+        f.Frame();
+        Assert.Equal(0, Counted(em, q).selected);
+        Assert.Equal(1, system.Updates);
+        Assert.True(q.IsEmpty, remover);
+        rows = new RowCount();
+        q.RunChunkJob(ref rows);
+        Assert.Equal(0, rows.Rows);
+    }
+
     private sealed class Requiring : SystemBase
     {
         public EntityQuery Plain = null!;
