@@ -11,6 +11,7 @@ using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Pipelines;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -35,12 +36,12 @@ public sealed class SpawnParticlePresenterSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
-        var presenters = blackboard.GetManaged<ParticlePresenterMap>().value;
+        var presenters = PresenterMap(blackboard);
         presenters.EnsureCapacity(presenters.Count + _query.CalculateEntityCount());
         var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
         new Rent
         {
-            Pools = blackboard.GetManaged<ParticlePresenterPoolMap>().value,
+            Pools = PoolMap(blackboard),
             Presenters = presenters,
             UnitSize = blackboard.GetSingleton<WorldSettings>().unitSize,
             Pipe = pipe,
@@ -52,6 +53,15 @@ public sealed class SpawnParticlePresenterSystem : SystemBase
         }.Run(_query);
         pipe.Invoke(new DoneTransformRegistering(true));
     }
+
+    // The registries read in methods of their own: inlined into the update, the compiler left the generic read as a
+    // shared call that looks its type up at run time on every frame; compiled apart, each is read by its own type.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<EntityIndex, ParticlePresenter> PresenterMap(Blackboard blackboard) => blackboard.GetManaged<ParticlePresenterMap>().value;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<EntityResourceId, PresenterPool<ParticlePresenter>> PoolMap(Blackboard blackboard) =>
+        blackboard.GetManaged<ParticlePresenterPoolMap>().value;
 
     // By chunk, in the query's order: a new particle's values are read from its chunk's columns (four lookups each
     // and a copy of the entities before). Renting and registering move no entity.
