@@ -13,35 +13,47 @@ namespace Bulwark.Battle.Attack;
 public sealed class StartAttackCooldownSystem : SystemBase
 {
     private EntityQuery _query = null!;
+    private EntityQuery _others = null!;
+    private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
     {
-        _query = new EntityQueryBuilder()
-            .WithAll<AnimationProgress, IsAttackingTag, AnimationToChange, AttackCooldown>()
-            .WithAll<AttackCooldownMultiplier, AttackCooldownTimer, AnimationSpeed, AttackSpeed>()
-            .WithAll<AttackAnimDuration, MotionFlags>()
-            .WithDisabled<NeedsCooldownAttackTag, NeedsChangeAnimationTag>()
-            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _query = Attackers().Build(this);
+        _others = Attackers().WithNone<EntityKindTag_Enemy>().Build(this);
+        _enemies = Attackers().WithAll<EntityKindTag_Enemy>().Build(this);
         RequireForUpdate(_query);
     }
 
-    // By chunk: the columns are found only in chunks with an attacker at the end of its attack. The query also
-    // matches the enemies' archetypes, whose rows are mostly not attacking; a walk by entity looked up every
-    // column of each of them every frame.
-    protected override void OnUpdate() => new Start
+    private static EntityQueryBuilder Attackers() => new EntityQueryBuilder()
+        .WithAll<AnimationProgress, IsAttackingTag, AnimationToChange, AttackCooldown>()
+        .WithAll<AttackCooldownMultiplier, AttackCooldownTimer, AnimationSpeed, AttackSpeed>()
+        .WithAll<AttackAnimDuration, MotionFlags>()
+        .WithDisabled<NeedsCooldownAttackTag, NeedsChangeAnimationTag>()
+        .WithNone<NeedsInitTag, NeedsDestroyTag>();
+
+    // By chunk: the columns are found only in chunks with an attacker at the end of its attack. The enemies' rows are
+    // mostly not attacking: their part is walked only when one is (the emptiness test remembers a part that selected
+    // none while its tested bits stay the same), and each row changes only its own values and bits, so the two parts
+    // may go in either order.
+    protected override void OnUpdate()
     {
-        Progresses = GetComponentTypeHandle<AnimationProgress>(true),
-        Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-        Speeds = GetComponentTypeHandle<AnimationSpeed>(),
-        Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
-        Motions = GetComponentTypeHandle<MotionFlags>(true),
-        AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-        Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
-        Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
-        ToChange = GetComponentTypeHandle<AnimationToChange>(),
-        ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
-        CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
-    }.Run(_query);
+        var job = new Start
+        {
+            Progresses = GetComponentTypeHandle<AnimationProgress>(true),
+            Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
+            Speeds = GetComponentTypeHandle<AnimationSpeed>(),
+            Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
+            Motions = GetComponentTypeHandle<MotionFlags>(true),
+            AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
+            Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
+            Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
+            ToChange = GetComponentTypeHandle<AnimationToChange>(),
+            ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
+            CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
+        };
+        job.Run(_others);
+        if (!_enemies.IsEmpty) job.Run(_enemies);
+    }
 
     private struct Start : IJobChunk
     {

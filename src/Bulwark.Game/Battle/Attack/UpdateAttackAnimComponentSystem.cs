@@ -11,26 +11,38 @@ namespace Bulwark.Battle.Attack;
 public sealed class UpdateAttackAnimComponentSystem : SystemBase
 {
     private EntityQuery _query = null!;
+    private EntityQuery _others = null!;
+    private EntityQuery _enemies = null!;
 
     protected override void OnCreate()
     {
-        _query = new EntityQueryBuilder()
-            .WithAll<IsAttackingTag, AttackCooldown, AnimationSpeed, AttackAnimDuration>()
-            .WithAll<AttackSpeed, MotionFlags>()
-            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        _query = Attackers().Build(this);
+        _others = Attackers().WithNone<EntityKindTag_Enemy>().Build(this);
+        _enemies = Attackers().WithAll<EntityKindTag_Enemy>().Build(this);
         RequireForUpdate(_query);
     }
 
-    // By chunk: the columns are found only in chunks with an attacker. The query also matches the enemies' archetypes,
-    // a thousand rows of which are mostly not attacking; a walk by entity looked up every column of each of them.
-    protected override void OnUpdate() => new SetValues
+    private static EntityQueryBuilder Attackers() => new EntityQueryBuilder()
+        .WithAll<IsAttackingTag, AttackCooldown, AnimationSpeed, AttackAnimDuration>()
+        .WithAll<AttackSpeed, MotionFlags>()
+        .WithNone<NeedsInitTag, NeedsDestroyTag>();
+
+    // By chunk: the columns are found only in chunks with an attacker. The enemies' thousand rows are mostly not
+    // attacking: their part is walked only when one is (the emptiness test remembers a part that selected none while
+    // its attack bits stay the same), and each row's values are its own, so the two parts may go in either order.
+    protected override void OnUpdate()
     {
-        Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-        Speeds = GetComponentTypeHandle<AnimationSpeed>(),
-        AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-        Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
-        Motions = GetComponentTypeHandle<MotionFlags>(true),
-    }.Run(_query);
+        var job = new SetValues
+        {
+            Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
+            Speeds = GetComponentTypeHandle<AnimationSpeed>(),
+            AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
+            Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
+            Motions = GetComponentTypeHandle<MotionFlags>(true),
+        };
+        job.Run(_others);
+        if (!_enemies.IsEmpty) job.Run(_enemies);
+    }
 
     private struct SetValues : IJobChunk
     {

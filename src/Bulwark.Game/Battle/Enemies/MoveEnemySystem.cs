@@ -1,4 +1,5 @@
 using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
@@ -15,10 +16,16 @@ namespace Bulwark.Battle.Enemies;
 public sealed class MoveEnemySystem : SystemBase
 {
     private EntityQuery _enemies = null!;
+    private EntityQuery _rows = null!;
 
     protected override void OnCreate()
     {
         _enemies = EnemyQueries.Walking(this);
+        // The same archetypes with the dying ones left in: the walk tests the dying bit only of a row that would
+        // walk, where the query's enabled mask read every row's bit, and most crowds leave every row to the avoidance.
+        _rows = new EntityQueryBuilder()
+            .WithAll<EntityKindTag_Enemy, WorldTransform, MoveSpeed, MoveSpeedMultiplier>().WithAll<MotionFlags, DirectionFlags, TargetLocation, AttackRange>()
+            .WithPresent<IsDyingTag>().WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_enemies);
         RequireForUpdate(EnemyQueries.Blackboard(this));
     }
@@ -32,8 +39,8 @@ public sealed class MoveEnemySystem : SystemBase
             transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
             directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
-            targets = GetComponentTypeHandle<TargetLocation>(true),
-        }.Run(_enemies);
+            targets = GetComponentTypeHandle<TargetLocation>(true), dying = GetComponentTypeHandle<IsDyingTag>(true),
+        }.Run(_rows);
     }
 
     // By chunk, so the attack range and target location are read in row order with the rest, not looked up.
@@ -49,22 +56,37 @@ public sealed class MoveEnemySystem : SystemBase
         public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
         public ComponentTypeHandle<AttackRange> ranges;
         public ComponentTypeHandle<TargetLocation> targets;
+        public ComponentTypeHandle<IsDyingTag> dying;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var motion = chunk.GetReadOnlySpan(ref motions);
-            var transform = chunk.GetSpan(ref transforms);
-            var direction = chunk.GetReadOnlySpan(ref directions);
-            var speed = chunk.GetReadOnlySpan(ref speeds);
-            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
-            var range = chunk.GetReadOnlySpan(ref ranges);
-            var target = chunk.GetReadOnlySpan(ref targets);
+            // The other columns only for a chunk with a row that walks.
+            scoped Span<WorldTransform> transform = default;
+            scoped ReadOnlySpan<DirectionFlags> direction = default;
+            scoped ReadOnlySpan<MoveSpeed> speed = default;
+            scoped ReadOnlySpan<MoveSpeedMultiplier> multiplier = default;
+            scoped ReadOnlySpan<AttackRange> range = default;
+            scoped ReadOnlySpan<TargetLocation> target = default;
+            EnabledMask dies = default;
             for (var start = 0; start < chunk.Count; start += 64)
             {
-                for (var walkers = Walkers(motion, start); walkers != 0; walkers &= walkers - 1)
+                var walkers = Walkers(motion, start);
+                if (walkers == 0) continue;
+                if (!dies.IsValid)
+                {
+                    transform = chunk.GetSpan(ref transforms);
+                    direction = chunk.GetReadOnlySpan(ref directions);
+                    speed = chunk.GetReadOnlySpan(ref speeds);
+                    multiplier = chunk.GetReadOnlySpan(ref multipliers);
+                    range = chunk.GetReadOnlySpan(ref ranges);
+                    target = chunk.GetReadOnlySpan(ref targets);
+                    dies = chunk.GetEnabledMask(ref dying);
+                }
+                for (; walkers != 0; walkers &= walkers - 1)
                 {
                     var row = start + BitOperations.TrailingZeroCount(walkers);
-                    if (useEnabledMask && !chunkEnabledMask[row]) continue;
+                    if (dies[row] || (useEnabledMask && !chunkEnabledMask[row])) continue;
                     Step(ref transform[row], direction[row], speed[row], multiplier[row], range[row], target[row], (MotionFlag)motion[row].valuePair.Value);
                 }
             }

@@ -6,11 +6,12 @@ using Bulwark.Battle.Tags;
 using Bulwark.Battle.Transforms;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Pipelines;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -35,29 +36,72 @@ public sealed class SpawnParticlePresenterSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
-        var pools = blackboard.GetManaged<ParticlePresenterPoolMap>().value;
-        var presenters = blackboard.GetManaged<ParticlePresenterMap>().value;
-        var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
-        var m = EntityManager;
-        using var entities = _query.ToEntityArray(Allocator.Temp);
-        presenters.EnsureCapacity(presenters.Count + entities.Length);
+        var presenters = PresenterMap(blackboard);
+        presenters.EnsureCapacity(presenters.Count + _query.CalculateEntityCount());
         var pipe = WorldFunctionPipeline.Scope(default(TransformAccessIndex));
-        foreach (var e in entities)
+        new Rent
         {
-            var index = new EntityIndex(e.Index);
-            if (presenters.ContainsKey(index)) continue;
-            if (!m.GetComponentData<ParticleResourceId>(e).TryFindPool(pools, out var pool)) continue;
-            var presenter = pool.Rent();
-            var position = m.GetComponentData<WorldTransform>(e).Position;
-            var offset = m.GetComponentData<PositionOffset>(e).value;
-            var scale = m.GetComponentData<UnitScale>(e).value;
-            var transform = presenter.Transform;
-            transform.Position = new float3(new half(position.X + offset.x), new half(position.Y + offset.y), 0f);
-            transform.Rotation = Quaternion.Identity;
-            transform.LocalScale = new float3(unitSize * MathF.Max(scale.x, scale.y));
-            presenters.Add(index, presenter);
-            m.SetComponentData(e, pipe.Invoke<Transform, TransformAccessIndex>(transform));
-        }
+            Pools = PoolMap(blackboard),
+            Presenters = presenters,
+            UnitSize = blackboard.GetSingleton<WorldSettings>().unitSize,
+            Pipe = pipe,
+            Ids = GetComponentTypeHandle<ParticleResourceId>(true),
+            Transforms = GetComponentTypeHandle<WorldTransform>(true),
+            Offsets = GetComponentTypeHandle<PositionOffset>(true),
+            Scales = GetComponentTypeHandle<UnitScale>(true),
+            Indices = GetComponentTypeHandle<TransformAccessIndex>(),
+        }.Run(_query);
         pipe.Invoke(new DoneTransformRegistering(true));
+    }
+
+    // The registries read in methods of their own: inlined into the update, the compiler left the generic read as a
+    // shared call that looks its type up at run time on every frame; compiled apart, each is read by its own type.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<EntityIndex, ParticlePresenter> PresenterMap(Blackboard blackboard) => blackboard.GetManaged<ParticlePresenterMap>().value;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Dictionary<EntityResourceId, PresenterPool<ParticlePresenter>> PoolMap(Blackboard blackboard) =>
+        blackboard.GetManaged<ParticlePresenterPoolMap>().value;
+
+    // By chunk, in the query's order: a new particle's values are read from its chunk's columns (four lookups each
+    // and a copy of the entities before). Renting and registering move no entity.
+    private struct Rent : IJobChunk
+    {
+        public Dictionary<EntityResourceId, PresenterPool<ParticlePresenter>> Pools;
+        public Dictionary<EntityIndex, ParticlePresenter> Presenters;
+        public float UnitSize;
+        public FunctionPipe<TransformAccessIndex> Pipe;
+        public ComponentTypeHandle<ParticleResourceId> Ids;
+        public ComponentTypeHandle<WorldTransform> Transforms;
+        public ComponentTypeHandle<PositionOffset> Offsets;
+        public ComponentTypeHandle<UnitScale> Scales;
+        public ComponentTypeHandle<TransformAccessIndex> Indices;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var entities = chunk.GetEntities(default);
+            var ids = chunk.GetReadOnlySpan(ref Ids);
+            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var offsets = chunk.GetReadOnlySpan(ref Offsets);
+            var scales = chunk.GetReadOnlySpan(ref Scales);
+            var indices = chunk.GetSpan(ref Indices);
+            var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
+            while (rows.NextEntityIndex(out var row))
+            {
+                var index = new EntityIndex(entities[row].Index);
+                if (Presenters.ContainsKey(index)) continue;
+                if (!ids[row].TryFindPool(Pools, out var pool)) continue;
+                var presenter = pool.Rent();
+                var position = transforms[row].Position;
+                var offset = offsets[row].value;
+                var scale = scales[row].value;
+                var transform = presenter.Transform;
+                transform.Position = new float3(new half(position.X + offset.x), new half(position.Y + offset.y), 0f);
+                transform.Rotation = Quaternion.Identity;
+                transform.LocalScale = new float3(UnitSize * MathF.Max(scale.x, scale.y));
+                Presenters.Add(index, presenter);
+                indices[row] = Pipe.Invoke<Transform, TransformAccessIndex>(transform);
+            }
+        }
     }
 }

@@ -11,8 +11,17 @@ namespace Bulwark.Battle.Presentation;
 /// the measured length of its effect (the template's when none was measured).</summary>
 public sealed class SpawnParticleSystem : SystemBase
 {
+    private ComponentTypeHandle<ParticleResourceId> _ids;
+    private ComponentTypeHandle<EntityResourceId> _resourceIds;
+    private ComponentTypeHandle<WorldTransform> _transforms;
+    private ComponentTypeHandle<Duration> _durations;
+
     protected override void OnCreate()
     {
+        _ids = GetComponentTypeHandle<ParticleResourceId>();
+        _resourceIds = GetComponentTypeHandle<EntityResourceId>();
+        _transforms = GetComponentTypeHandle<WorldTransform>();
+        _durations = GetComponentTypeHandle<Duration>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<ParticleSpawnQueue>();
         RequireForUpdate<ParticleStatCollection>();
@@ -30,16 +39,31 @@ public sealed class SpawnParticleSystem : SystemBase
             return;
         }
         var durations = blackboard.GetRO<ParticleStatCollection>().durationMap;
-        var m = EntityManager;
         // Straight from the queue: a list made for the frame's requests would be a new container every frame.
-        using var entities = m.Instantiate(template, queue.Count, Allocator.Temp);
+        using var entities = EntityManager.Instantiate(template, queue.Count, Allocator.Temp);
+        // The copies' values are written in their chunk's columns, taken once for each run of copies in one chunk:
+        // four lookups of each new particle before.
+        var storage = GetEntityStorageInfoLookup();
+        var chunk = default(ArchetypeChunk);
+        Span<ParticleResourceId> ids = default;
+        Span<EntityResourceId> resourceIds = default;
+        Span<WorldTransform> transforms = default;
+        Span<Duration> lengths = default;
         for (var i = 0; i < entities.Length && queue.TryDequeue(out var request); i++)
         {
-            var e = entities[i];
-            m.SetComponentData(e, request.id);
-            m.SetComponentData(e, request.id.value);
-            m.SetComponentData(e, new WorldTransform(new Vector3(request.position.x, request.position.y, 0f), Quaternion.Identity));
-            if (durations.TryGetValue(request.id.value, out var duration)) m.SetComponentData(e, new Duration(duration));
+            storage.TryGetChunk(entities[i], out var at, out var row);
+            if (at != chunk)
+            {
+                chunk = at;
+                ids = chunk.GetSpan(ref _ids);
+                resourceIds = chunk.GetSpan(ref _resourceIds);
+                transforms = chunk.GetSpan(ref _transforms);
+                lengths = chunk.GetSpan(ref _durations);
+            }
+            ids[row] = request.id;
+            resourceIds[row] = request.id.value;
+            transforms[row] = new WorldTransform(new Vector3(request.position.x, request.position.y, 0f), Quaternion.Identity);
+            if (durations.TryGetValue(request.id.value, out var duration)) lengths[row] = new Duration(duration);
         }
     }
 }

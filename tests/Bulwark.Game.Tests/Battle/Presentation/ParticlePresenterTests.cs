@@ -176,6 +176,39 @@ public sealed class ParticlePresenterTests : IDisposable
         Assert.Empty(Presenters);
     }
 
+    [Theory]
+    // One particle, and a batch that fills one chunk and goes on in the next.
+    [InlineData(1)]
+    [InlineData(2500)]
+    public async Task Each_particle_of_a_batch_gets_its_own_id_place_length_and_view(int count)
+    {
+        Behaviour(new ParticleSheet(Generic, Sheet("impact", 0.8f)));
+        await RequestAsync();
+        var unmeasured = new ParticleResourceId(EntityKind.ParticleHeroImpact, 5, 1);
+        var queue = _world.Blackboard.GetRO<ParticleSpawnQueue>().queue;
+        for (var i = 0; i < count; i++)
+            queue.Enqueue(new ParticleSpawnData(i % 3 == 0 ? unmeasured : new ParticleResourceId(Generic), new half2(i % 20, i / 20)));
+        _world.Tick(0f);
+
+        var m = _world.M;
+        var particles = Particles();
+        Assert.Equal(count, particles.Length);
+        var chunks = new EntityQueryBuilder().WithAll<EntityKindTag_Particle>().Build(m).CalculateChunkCount();
+        Assert.Equal(count > 1 ? 2 : 1, chunks);
+        var seen = new HashSet<int>();
+        foreach (var e in particles)
+        {
+            var p = m.GetComponentData<WorldTransform>(e).Position;
+            var i = (int)p.Y * 20 + (int)p.X;
+            Assert.True(seen.Add(i));
+            var id = i % 3 == 0 ? unmeasured : new ParticleResourceId(Generic);
+            Assert.Equal(id, m.GetComponentData<ParticleResourceId>(e));
+            Assert.Equal(id.value, m.GetComponentData<EntityResourceId>(e));
+            Assert.Equal(i % 3 == 0 ? ParticleTemplate.DefaultDuration : 0.7998046875f, (float)m.GetComponentData<Duration>(e).value);
+            Assert.Equal(new float3(p.X, p.Y, 0f), Presenters[new EntityIndex(e.Index)].Transform.Position);
+        }
+    }
+
     [Fact]
     public async Task A_lasting_effect_follows_its_enemy_at_its_anchor_offset()
     {

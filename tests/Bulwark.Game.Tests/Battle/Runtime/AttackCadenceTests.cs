@@ -4,6 +4,7 @@ using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation.Messaging;
@@ -27,11 +28,13 @@ public sealed class AttackCadenceTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private Entity Attacker(float attackSpeed, float duration, byte motion = 0, float multiplier = 1f)
+    private Entity Attacker(float attackSpeed, float duration, byte motion = 0, float multiplier = 1f, bool enemy = false, bool attacking = true)
     {
         var m = _world.Entities;
         var e = m.CreateEntity();
+        if (enemy) m.AddComponent<EntityKindTag_Enemy>(e);
         m.AddComponent<IsAttackingTag>(e);
+        m.SetComponentEnabled<IsAttackingTag>(e, attacking);
         m.AddComponentData(e, new AttackSpeed(attackSpeed));
         m.AddComponentData(e, new AttackAnimDuration((half)duration));
         m.AddComponentData(e, new AttackCooldown((half)0f));
@@ -178,6 +181,38 @@ public sealed class AttackCadenceTests : IDisposable
         Assert.False(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(fast));
         Assert.Equal(0f, (float)_world.Entities.GetComponentData<AttackCooldown>(frozen).value);
         Assert.False(_world.Entities.IsComponentEnabled<NeedsCooldownAttackTag>(frozen));
+    }
+
+    [Theory]
+    // The row that starts attacking: the first of its chunk, past the first mask word, the last of the crowd.
+    [InlineData(0)]
+    [InlineData(65)]
+    [InlineData(69)]
+    public void An_enemy_that_starts_attacking_in_an_idle_crowd_is_timed_as_any_attacker(int row)
+    {
+        var m = _world.Entities;
+        var crowd = Enumerable.Range(0, 70).Select(_ => Attacker(0.5f, duration: 1.2001953125f, enemy: true, attacking: false)).ToList();
+        var reference = Attacker(0.5f, duration: 1.2001953125f, attacking: false);
+        // Idle frames first: the idle crowd is remembered as having no attacker.
+        _world.Tick(3);
+        var enemy = crowd[row];
+        foreach (var e in new[] { enemy, reference }) m.SetComponentEnabled<IsAttackingTag>(e, true);
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _world.Tick();
+            Assert.Equal(m.GetComponentData<AttackCooldown>(reference).value, m.GetComponentData<AttackCooldown>(enemy).value);
+            Assert.Equal(m.GetComponentData<AnimationSpeed>(reference).value, m.GetComponentData<AnimationSpeed>(enemy).value);
+            Assert.Equal(m.GetComponentData<AttackCooldownTimer>(reference).value, m.GetComponentData<AttackCooldownTimer>(enemy).value);
+            Assert.Equal(m.IsComponentEnabled<NeedsCooldownAttackTag>(reference), m.IsComponentEnabled<NeedsCooldownAttackTag>(enemy));
+            Assert.Equal(m.IsComponentEnabled<NeedsChangeAnimationTag>(reference), m.IsComponentEnabled<NeedsChangeAnimationTag>(enemy));
+            ApplyAnimationChange(reference);
+            ApplyAnimationChange(enemy);
+        }
+        // It went through a cooldown and back, and the rest of the crowd was left as it was.
+        Assert.Equal(0.7998046875f, (float)m.GetComponentData<AttackCooldown>(enemy).value);
+        Assert.Equal(AnimationKind.Attack, m.GetComponentData<AnimationToChange>(enemy).value);
+        Assert.All(crowd.Where(e => e != enemy), e => Assert.Equal(0f, (float)m.GetComponentData<AttackCooldown>(e).value));
     }
 
     [Fact]
