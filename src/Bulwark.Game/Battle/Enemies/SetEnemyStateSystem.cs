@@ -9,7 +9,9 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Stats;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -183,15 +185,31 @@ public sealed class SetEnemyStateSystem : SystemBase
                 if (!anyDead && isDying.IsValid && isAttacking.IsValid)
                 {
                     busy = 0;
-                    for (var row = start; row < end; row++)
+                    var row = start;
+                    if (Vector256.IsHardwareAccelerated && LanesFit)
                     {
-                        var m = (MotionFlag)motion[row].valuePair.Value;
-                        var kind = toChange[row].value;
-                        bool calm;
-                        if ((m & (MotionFlag.IsFrozen | MotionFlag.IsForcedToMove)) == MotionFlag.IsFrozen) calm = true;
-                        else if (reaches.Reached(transform[row], range[row])) calm = (m & MotionFlag.CannotAttack) != 0 ? kind == AnimationKind.Idle : isAttacking[row];
-                        else calm = (m & MotionFlag.CannotMove) != 0 ? kind == AnimationKind.Idle : kind == AnimationKind.Walk;
-                        if (!calm) busy |= 1UL << (row - start);
+                        for (; row + 16 <= end; row += 16)
+                        {
+                            if (!TryCalm16(row, motion, toChange, transform, range, ref reaches, out var calm, out var attackingAt))
+                            {
+                                for (var r = row; r < row + 16; r++)
+                                {
+                                    if (!Calm(r, motion, toChange, transform, range, isAttacking, ref reaches)) busy |= 1UL << (r - start);
+                                }
+                                continue;
+                            }
+                            // Reached and able to attack: calm when it attacks already.
+                            for (; attackingAt != 0; attackingAt &= attackingAt - 1)
+                            {
+                                var lane = BitOperations.TrailingZeroCount(attackingAt);
+                                if (isAttacking[row + lane]) calm |= 1u << lane;
+                            }
+                            busy |= (ulong)(~calm & 0xFFFFu) << (row - start);
+                        }
+                    }
+                    for (; row < end; row++)
+                    {
+                        if (!Calm(row, motion, toChange, transform, range, isAttacking, ref reaches)) busy |= 1UL << (row - start);
                     }
                 }
                 for (; busy != 0; busy &= busy - 1)
@@ -204,6 +222,60 @@ public sealed class SetEnemyStateSystem : SystemBase
             }
             reach.test = reaches;
         }
+
+        /// <summary>Whether a row's rule leaves it as it is: still frozen, walking short of its reach, attacking or idle
+        /// where it stands.</summary>
+        private static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+            ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, EnabledMask isAttacking, ref MoveAPI.ReachTest reaches)
+        {
+            var m = (MotionFlag)motion[row].valuePair.Value;
+            var kind = toChange[row].value;
+            if ((m & (MotionFlag.IsFrozen | MotionFlag.IsForcedToMove)) == MotionFlag.IsFrozen) return true;
+            if (reaches.Reached(transform[row], range[row])) return (m & MotionFlag.CannotAttack) != 0 ? kind == AnimationKind.Idle : isAttacking[row];
+            return (m & MotionFlag.CannotMove) != 0 ? kind == AnimationKind.Idle : kind == AnimationKind.Walk;
+        }
+
+        /// <summary><see cref="Calm"/> for sixteen rows of one attack range at once, a bit a row; the rows that reached
+        /// the line able to attack come apart in <paramref name="attackingAt"/>, calm when they attack already. False
+        /// when the rows' ranges differ.</summary>
+        private static bool TryCalm16(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+            ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, ref MoveAPI.ReachTest reaches, out uint calm, out uint attackingAt)
+        {
+            var ranges = Vector256.LoadUnsafe(ref Unsafe.As<AttackRange, ushort>(ref MemoryMarshal.GetReference(range)), (nuint)row);
+            var first = range[row];
+            if (!Vector256.EqualsAll(ranges, Vector256.Create(first.value.value)))
+            {
+                calm = attackingAt = 0;
+                return false;
+            }
+            var highest = Vector256.Create(reaches.Highest(first));
+            var low = Vector256.Create(transform[row].Position.Y, transform[row + 1].Position.Y, transform[row + 2].Position.Y,
+                transform[row + 3].Position.Y, transform[row + 4].Position.Y, transform[row + 5].Position.Y, transform[row + 6].Position.Y,
+                transform[row + 7].Position.Y);
+            var high = Vector256.Create(transform[row + 8].Position.Y, transform[row + 9].Position.Y, transform[row + 10].Position.Y,
+                transform[row + 11].Position.Y, transform[row + 12].Position.Y, transform[row + 13].Position.Y, transform[row + 14].Position.Y,
+                transform[row + 15].Position.Y);
+            var reached = Vector256.LessThanOrEqual(low, highest).ExtractMostSignificantBits()
+                | (Vector256.LessThanOrEqual(high, highest).ExtractMostSignificantBits() << 8);
+            // The current flags sit in each pair's high byte.
+            var flags = Vector256.LoadUnsafe(ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(motion)), (nuint)row);
+            var frozen = Vector256.Equals(flags & Vector256.Create((ushort)((ushort)(MotionFlag.IsFrozen | MotionFlag.IsForcedToMove) << 8)),
+                Vector256.Create((ushort)((ushort)MotionFlag.IsFrozen << 8))).ExtractMostSignificantBits();
+            var cannotMove = ~Vector256.Equals(flags & Vector256.Create((ushort)((ushort)MotionFlag.CannotMove << 8)), Vector256<ushort>.Zero).ExtractMostSignificantBits();
+            var cannotAttack = ~Vector256.Equals(flags & Vector256.Create((ushort)((ushort)MotionFlag.CannotAttack << 8)), Vector256<ushort>.Zero).ExtractMostSignificantBits();
+            var (kindsLow, kindsHigh) = Vector128.Widen(Vector128.LoadUnsafe(ref Unsafe.As<AnimationToChange, byte>(ref MemoryMarshal.GetReference(toChange)), (nuint)row));
+            var kinds = Vector256.Create(kindsLow, kindsHigh);
+            var idle = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Idle)).ExtractMostSignificantBits();
+            var walk = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Walk)).ExtractMostSignificantBits();
+            calm = (frozen | (~reached & ((cannotMove & idle) | (~cannotMove & walk))) | (reached & cannotAttack & idle)) & 0xFFFFu;
+            attackingAt = ~frozen & reached & ~cannotAttack & 0xFFFFu;
+            return true;
+        }
+
+        // The column layouts the sixteen-row test reads: a flag pair's current value in its high byte, a range's half
+        // in two bytes, an animation kind in one.
+        private static readonly bool LanesFit = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte
+            && Unsafe.SizeOf<AttackRange>() == sizeof(ushort) && Unsafe.SizeOf<AnimationToChange>() == sizeof(byte);
 
         private readonly void Step(int row, ref MoveAPI.ReachTest reaches, ReadOnlySpan<Entity> entities, ReadOnlySpan<WorldTransform> transform,
             ReadOnlySpan<MotionFlags> motion, Span<AnimationToChange> toChange, Span<AnimationSpeed> speed, Span<AttackCooldown> attackCooldown,

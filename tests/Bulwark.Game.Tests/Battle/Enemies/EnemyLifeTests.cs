@@ -180,8 +180,10 @@ public sealed class EnemyLifeTests
         foreach (var (at, _, dies) in set) Assert.Equal(dies, m.IsComponentEnabled<IsDyingTag>(m.GetComponentData<Parent>(boxes[at]).Value));
     }
 
-    [Fact]
-    public void In_a_crowd_each_root_takes_its_state_by_its_own_flags_reach_and_animation_wherever_it_sits_in_its_chunk()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_a_crowd_each_root_takes_its_state_by_its_own_flags_reach_and_animation_wherever_it_sits_in_its_chunk(bool oneRange)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), 220, seed: 1);
         var m = crowd.World.EntityManager;
@@ -191,8 +193,9 @@ public sealed class EnemyLifeTests
             .WithNone<EntityKindTag_HitBox, NeedsInitTag, NeedsDestroyTag>().Build(m);
         const MotionFlag frozen = MotionFlag.IsFrozen, forced = MotionFlag.IsForcedToMove;
         const AnimationKind walk = AnimationKind.Walk, idle = AnimationKind.Idle, attack = AnimationKind.Attack;
-        // Each at line + 1.5: a range of 2 reaches the line, 0.5 does not. Rows on both sides of a 64-row word and
-        // the chunk's last, the cases that stay as they are beside the ones that change.
+        // Every root of the chunk with a range of 2, or of 2 and 3 in turn: at line + 1.5 it reaches the line with
+        // either, at line + 3.5 with neither. Rows on both sides of a 64-row word and the chunk's last, the cases that
+        // stay as they are beside the ones that change.
         var cases = new (int at, MotionFlag flags, bool reaches, AnimationKind kind, bool attacking, AnimationKind toBe, bool attacksAfter)[]
         {
             (0, frozen, true, walk, false, walk, false),
@@ -213,13 +216,13 @@ public sealed class EnemyLifeTests
         {
             roots = rows;
             Assert.True(roots.Length > 129, $"{roots.Length} roots");
+            for (var i = 0; i < roots.Length; i++) m.SetComponentData(roots[i], new AttackRange(new half(oneRange || i % 3 != 0 ? 2f : 3f)));
             foreach (var (at, flags, reaches, kind, attacking, _, _) in cases)
             {
                 var root = roots[at < 0 ? roots.Length + at : at];
                 var t = m.GetComponentData<WorldTransform>(root);
-                t.Position = new Vector3(t.Position.X, line + 1.5f, t.Position.Z);
+                t.Position = new Vector3(t.Position.X, line + (reaches ? 1.5f : 3.5f), t.Position.Z);
                 m.SetComponentData(root, t);
-                m.SetComponentData(root, new AttackRange(new half(reaches ? 2f : 0.5f)));
                 m.SetComponentData(root, new MotionFlags((byte)flags));
                 m.SetComponentData(root, new AnimationToChange(kind));
                 m.SetComponentEnabled<IsAttackingTag>(root, attacking);
@@ -228,7 +231,7 @@ public sealed class EnemyLifeTests
         foreach (var (at, flags, reaches, kind, _, toBe, attacksAfter) in cases)
         {
             var root = roots[at < 0 ? roots.Length + at : at];
-            var was = $"row {at}: {flags}, reaches {reaches}, {kind}";
+            var was = $"row {at}: {flags}, reaches {reaches}, {kind}, one range {oneRange}";
             Assert.True(toBe == m.GetComponentData<AnimationToChange>(root).value, was);
             Assert.True(attacksAfter == m.IsComponentEnabled<IsAttackingTag>(root), was);
         }
