@@ -129,19 +129,6 @@ public static class MoveAPI
             return _highest;
         }
 
-        /// <summary>The highest height that has reached the line with this range (NaN when none has): a height
-        /// reached it when at or below this, as <see cref="Reached"/> tests, so a walk may test many at once.</summary>
-        public float Highest(in AttackRange attackRange)
-        {
-            if (!_known || attackRange.value.value != _range)
-            {
-                _range = attackRange.value.value;
-                _highest = HighestReaching(_targetLocation, attackRange);
-                _known = true;
-            }
-            return _highest;
-        }
-
         private static float HighestReaching(float targetLocation, in AttackRange attackRange)
         {
             var line = ReachLimit(targetLocation, attackRange);
