@@ -13,6 +13,8 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
 {
     private EntityQuery _fortressQuery = null!;
     private EntityQuery _enemyQuery = null!;
+    private readonly Found _fortress = new();
+    private readonly Found _enemy = new();
 
     protected override void OnCreate()
     {
@@ -27,9 +29,9 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
         ref var stage = ref blackboard.GetSingletonRW<PlayingStage>();
         stage.stageTimeCountDown -= World.Time.DeltaTime;
         bool? result = null;
-        if (!AnyAlive(_fortressQuery)) result = false;
+        if (!AnyAlive(_fortressQuery, _fortress)) result = false;
         else if (stage.state != StageState.Finished || blackboard.Has<IsEnemySpawningTag>()) return;
-        else if (!AnyAlive(_enemyQuery)) result = true;
+        else if (!AnyAlive(_enemyQuery, _enemy)) result = true;
         else if (stage.stageTimeCountDown <= 0f) result = false;
         if (result is not { } victory) return;
 
@@ -39,28 +41,42 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
     }
 
     // Read in place (a copy of every enemy's hp each frame rented a large array), and only until a living one is
-    // found: a full field is alive at its first row.
-    private unsafe bool AnyAlive(EntityQuery query)
+    // found: a full field is alive at its first row. The one found is remembered, and while it stays in the chunk it
+    // was found in, with hp left, it answers alone: the chunk's archetype is one the query selects and neither query
+    // tests enabled bits, so the query still selects it, and the query's other chunks are not visited.
+    private bool AnyAlive(EntityQuery query, Found last)
     {
-        var any = false;
-        new Alive { Any = &any, Hps = GetComponentTypeHandle<Hp>(true) }.Run(query);
-        return any;
+        var hps = GetComponentTypeHandle<Hp>(true);
+        if (GetEntityStorageInfoLookup().TryGetChunk(last.Entity, out var chunk, out var row) && chunk == last.Chunk
+            && chunk.GetReadOnlySpan(ref hps)[row].value > 0f) return true;
+        last.Entity = Entity.Null;
+        last.Chunk = default;
+        new Alive { Last = last, Hps = hps }.Run(query);
+        return last.Entity != Entity.Null;
     }
 
-    private unsafe struct Alive : IJobChunk
+    /// <summary>The entity a walk found alive, and its chunk then.</summary>
+    private sealed class Found
     {
-        public bool* Any;
+        public Entity Entity;
+        public ArchetypeChunk Chunk;
+    }
+
+    private struct Alive : IJobChunk
+    {
+        public Found Last;
         public ComponentTypeHandle<Hp> Hps;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            if (*Any) return;
+            if (Last.Entity != Entity.Null) return;
             var hps = chunk.GetReadOnlySpan(ref Hps);
             for (var row = 0; row < hps.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 if (!(hps[row].value > 0f)) continue;
-                *Any = true;
+                Last.Entity = chunk.GetEntities(default)[row];
+                Last.Chunk = chunk;
                 return;
             }
         }

@@ -150,6 +150,45 @@ public sealed class StageTimingTests
         if (expected != null) Assert.Equal(PlayingStageEndTimer.StopDelay, blackboard.GetSingleton<PlayingStageEndTimer>().time);
     }
 
+    public enum Change { Nothing, Dies, Destroyed, MarkedForDestroy, Moves }
+
+    [Theory]
+    // What happens to the enemy the check found alive, and whether another one lives: the check's answer is the
+    // field's, not the remembered enemy's.
+    [InlineData(Change.Nothing, false, null)]
+    [InlineData(Change.Dies, false, true)]
+    [InlineData(Change.Dies, true, null)]
+    [InlineData(Change.Destroyed, false, true)]
+    [InlineData(Change.Destroyed, true, null)]
+    [InlineData(Change.MarkedForDestroy, false, true)]
+    [InlineData(Change.Moves, false, null)]
+    public void The_enemy_found_alive_answers_only_while_it_still_is(Change change, bool anotherAlive, bool? expected)
+    {
+        using var world = new BareWorld();
+        var blackboard = world.Blackboard;
+        var m = world.Entities;
+        blackboard.SetSingleton(new PlayingStage { stageTimeCountDown = 50f, state = StageState.Finished });
+        blackboard.Add<PlayingStageStartedTag>();
+        Make<EntityKindTag_Fortress>(world, 100f);
+        var found = Make<EntityKindTag_Enemy>(world, 5f);
+        var other = Make<EntityKindTag_Enemy>(world, anotherAlive ? 5f : 0f);
+        world.Add<CheckToStopPlayingStageSystem>();
+        world.Tick(2);
+        Assert.False(blackboard.Has<PlayingStageResult>());
+
+        switch (change)
+        {
+            case Change.Dies: m.SetComponentData(found, new Hp(0f)); break;
+            case Change.Destroyed: m.DestroyEntity(found); break;
+            case Change.MarkedForDestroy: m.AddComponent<NeedsDestroyTag>(found); break;
+            // Into another archetype the query selects: still alive.
+            case Change.Moves: m.AddComponent<WithinBoundaryTag>(found); break;
+        }
+        world.Tick(2);
+        Assert.Equal(expected, blackboard.TryGetSingleton<PlayingStageResult>(out var result) ? result.result : null);
+        Assert.True(m.Exists(other));
+    }
+
     [Fact]
     public void Without_a_fortress_the_started_stage_is_lost_at_once()
     {
