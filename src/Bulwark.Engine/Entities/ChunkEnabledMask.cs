@@ -19,5 +19,10 @@ public readonly ref struct ChunkEnabledMask
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool AllEight(int row) => (uint)(row >> 6) < (uint)_words.Length && ((_words[row >> 6] >> (row & 63)) & 0xFF) == 0xFF;
 
+    /// <summary>The bits of rows 64 <paramref name="index"/> to 64 <paramref name="index"/> + 63, the first row's
+    /// lowest: a walk tests a run of rows in one go.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong Word(int index) => (uint)index < (uint)_words.Length ? _words[index] : 0UL;
+
     internal ReadOnlySpan<ulong> Words => _words;
 }

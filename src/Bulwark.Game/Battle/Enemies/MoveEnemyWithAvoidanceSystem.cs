@@ -139,10 +139,11 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var row = 0;
             if (Blocks.Supported)
             {
-                // Eight rows at a time where they are all selected and read the same way, the others one by one.
+                // Eight rows at a time where they are all selected and read the same way, the others one by one; a
+                // group starts at a multiple of eight, so its bits lie in one word.
                 for (; row + Blocks.Lanes <= count; row += Blocks.Lanes)
                 {
-                    var all = !useEnabledMask || AllEnabled(chunkEnabledMask, row);
+                    var all = !useEnabledMask || ((chunkEnabledMask.Word(row >> 6) >> row) & Blocks.All) == Blocks.All;
                     if (all && TryStepBlock(rows, row, index))
                     {
                         index += Blocks.Lanes;
@@ -161,13 +162,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             float[] x = steps.X, y = steps.Y;
             for (var k = 0; k < walking; k++) rows.transform[stepped[k]].Position = new Vector3(x[k], y[k], 0f);
             _index = index;
-        }
-
-        private static bool AllEnabled(in ChunkEnabledMask mask, int row)
-        {
-            for (var r = row; r < row + Blocks.Lanes; r++)
-                if (!mask[r]) return false;
-            return true;
         }
 
         // One row's walker, to be stepped with the chunk's other rows taken one by one.

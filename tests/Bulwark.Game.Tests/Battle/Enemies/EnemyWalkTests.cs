@@ -151,10 +151,10 @@ public sealed class EnemyWalkTests
         }
     }
 
-    // An avoider's row in the avoidance crowd test: its flags, aim, speed and multiplier halves, attack range, and
-    // whether it stands at the fortress line.
+    // An avoider's row in the avoidance crowd test: its flags, aim, speed and multiplier halves, attack range,
+    // whether it stands at the fortress line, and whether it is dying (a row the walk's query leaves out).
     private readonly record struct Avoider(MotionFlag Motion, DirectionFlag Aim = DirectionFlag.None, ushort Speed = 0x3C00, float Multiplier = 1f,
-        float Range = -1f, bool AtLine = false);
+        float Range = -1f, bool AtLine = false, bool Dying = false);
 
     private static readonly Avoider Plain = new(MotionFlag.MoveWithAvoidance);
 
@@ -178,7 +178,7 @@ public sealed class EnemyWalkTests
     ];
 
     // Kinds that make their eight rows be taken one by one: another aim, a second range, speeds or multipliers that
-    // are not normal halves.
+    // are not normal halves, a row the query leaves out.
     private static readonly Avoider[] OneByOneKinds =
     [
         new(MotionFlag.MoveWithAvoidance, Aim: DirectionFlag.TargetLocation),
@@ -191,6 +191,7 @@ public sealed class EnemyWalkTests
         new(MotionFlag.MoveWithAvoidance, Speed: 0x7BFF, Multiplier: 2.98e-5f),
         new(MotionFlag.MoveWithAvoidance, Speed: 0x7E00),
         new(MotionFlag.MoveWithAvoidance, Multiplier: float.NaN),
+        new(MotionFlag.MoveWithAvoidance, Dying: true),
     ];
 
     [Fact]
@@ -216,25 +217,27 @@ public sealed class EnemyWalkTests
         for (var j = 0; j < OneByOneKinds.Length; j++) Group(k => k == (5 * j + 2) % 8 ? OneByOneKinds[j] : Plain);
         Group(k => AlongsideKinds[k]);
         Group(k => AlongsideKinds[k + 4]);
+        Group(k => k == 0 ? new Avoider(MotionFlag.MoveWithAvoidance, Dying: true) : Plain);
+        Group(k => k is 3 or 4 ? new Avoider(MotionFlag.MoveWithAvoidance, Dying: true) : Plain);
         var roots = Array.Empty<Entity>();
         var expected = Array.Empty<Vector3>();
         var before = Array.Empty<Vector3>();
         ChunkRows.TickWith(crowd, query, rows =>
         {
-            Assert.True(rows.Length >= kinds.Count + 3, $"{rows.Length} rows");
-            // Not from the first row, so the groups of eight do not start at the chunk's.
-            roots = rows.Skip(3).Take(kinds.Count).ToArray();
-            // Below the crowd and above the line, pairs of rows 2 apart across and 1.2 up: the two of a pair touch
-            // (their radii are 0.5), except in every third pair, and nothing else does; those at the line stand in
-            // the same places mirrored below it.
+            // The chunk's first rows, so each group is one of the walk's.
+            Assert.True(rows.Length >= kinds.Count, $"{rows.Length} rows");
+            roots = rows.Take(kinds.Count).ToArray();
+            // Below the crowd and above the line, pairs of rows 1.9 apart across and 1.2 up: the two of a pair
+            // touch (their radii are 0.5), except in every third pair, and nothing else does; those at the line
+            // stand in the same places mirrored below it.
             var at = new Vector2[roots.Length];
             for (var i = 0; i < roots.Length; i++)
             {
                 var spot = i / 2;
-                var apart = spot % 3 == 0 ? 0.6f : 0.3f;
-                var y = kinds[i].AtLine ? line - 1f - 1.2f * (spot / 17) : 10.8f + 1.2f * (spot / 17);
+                var apart = spot % 3 == 0 ? 0.55f : 0.3f;
+                var y = kinds[i].AtLine ? line - 1f - 1.2f * (spot / 18) : 10.8f + 1.2f * (spot / 18);
                 Assert.True(y < 17f, $"{roots.Length} rows do not fit below the crowd");
-                at[i] = new Vector2(2f + 2f * (spot % 17) + (i % 2 == 0 ? -apart : apart), y);
+                at[i] = new Vector2(2f + 1.9f * (spot % 18) + (i % 2 == 0 ? -apart : apart), y);
             }
             for (var i = 0; i < roots.Length; i++)
             {
@@ -248,11 +251,12 @@ public sealed class EnemyWalkTests
                 m.SetComponentData(e, new MoveSpeed(half.FromBits(kind.Speed)));
                 m.SetComponentData(e, new MoveSpeedMultiplier(kind.Multiplier, kind.Multiplier));
                 if (kind.Range >= 0f) m.SetComponentData(e, new AttackRange(new half(kind.Range)));
+                if (kind.Dying) m.SetComponentEnabled<IsDyingTag>(e, true);
                 m.SetComponentData(e, new TargetLocation(new half2(new half(20f), new half(12f))));
             }
             Assert.Equal(1f, m.GetComponentData<Collider>(roots[0]).Sphere.Radius * 2f);
             // The one partner each touches, if both are avoiders the grid holds (not frozen).
-            bool InGrid(int i) => (kinds[i].Motion & MotionFlag.MoveWithAvoidance) != 0 && (kinds[i].Motion & MotionFlag.IsFrozen) == 0;
+            bool InGrid(int i) => (kinds[i].Motion & MotionFlag.MoveWithAvoidance) != 0 && (kinds[i].Motion & MotionFlag.IsFrozen) == 0 && !kinds[i].Dying;
             before = at.Select(p => new Vector3(p, 0f)).ToArray();
             expected = new Vector3[roots.Length];
             for (var i = 0; i < roots.Length; i++)
@@ -261,7 +265,8 @@ public sealed class EnemyWalkTests
                 var e = roots[i];
                 var t = m.GetComponentData<WorldTransform>(e);
                 var p = at[i];
-                if (MoveAPI.IsHeld(kind.Motion))
+                // A dying enemy is the dying walk's.
+                if (MoveAPI.IsHeld(kind.Motion) || kind.Dying)
                 {
                     expected[i] = before[i];
                     continue;
@@ -287,9 +292,10 @@ public sealed class EnemyWalkTests
         var moved = 0;
         for (var i = 0; i < roots.Length; i++)
         {
+            if (kinds[i].Dying) continue;
             var now = m.GetComponentData<WorldTransform>(roots[i]).Position;
             if (now != before[i]) moved++;
-            Assert.True(Same(expected[i], now), $"row {i + 3}, {kinds[i]}: from {before[i]} to {now:R}, expected {expected[i]:R}");
+            Assert.True(Same(expected[i], now), $"row {i}, {kinds[i]}: from {before[i]} to {now:R}, expected {expected[i]:R}");
         }
         // Most take a step, so the test sees the walk's steps and not only its stands.
         Assert.True(moved > roots.Length / 2, $"{moved} of {roots.Length} moved");
