@@ -162,11 +162,18 @@ public class TransformTests
                     : new LocalTransform { Position = new Vector3(Pick(), Pick(), Pick()), Rotation = Turn(), Scale = draw == "turns" ? 1f : Pick() };
                 worlds[k] = new WorldTransform(new Vector3(Pick(), Pick(), Pick()), Turn(), Pick()) { Stretch = new Vector3(Pick(), Pick(), Pick()), WorldIndex = rng.Next() };
             }
+            // The eight parents wherever they are: in a row, or any of them for any child.
+            var of = Enumerable.Range(0, 8).Select(k => block % 2 == 0 ? k : rng.Next(8)).ToArray();
             var expected = new WorldTransform[8];
-            for (var k = 0; k < 8; k++) expected[k] = Compose(parents[k], locals[k], worlds[k]);
+            for (var k = 0; k < 8; k++) expected[k] = Compose(parents[of[k]], locals[k], worlds[k]);
             fixed (WorldTransform* p = parents, w = worlds)
             fixed (LocalTransform* l = locals)
-                TransformComposition.ComposeEight(p, l, w);
+            fixed (WorldTransform** above = new WorldTransform*[8])
+            {
+                for (var k = 0; k < 8; k++) above[k] = p + of[k];
+                if (block % 2 == 0) TransformComposition.ComposeEight(new TransformComposition.ParentsInRow(p), l, w);
+                else TransformComposition.ComposeEight(new TransformComposition.ParentsAnywhere(above), l, w);
+            }
             for (var k = 0; k < 8; k++)
                 Assert.True(SameBits(expected[k], worlds[k]), $"block {block}, child {k}: {expected[k]} expected, {worlds[k]} composed eight at a time");
         }

@@ -21,25 +21,24 @@ internal static unsafe class TransformComposition
         world.Scale = scale;
     }
 
-    /// <summary><see cref="Compose"/> of eight parents, locals and children, each in a row after the last, one
-    /// lane a child (needs <see cref="Avx"/>).</summary>
+    /// <summary><see cref="Compose"/> of eight children, each in a row after the last with its local transform in a row
+    /// after the last, and their parents wherever they are; one lane a child (needs <see cref="Avx"/>).</summary>
     /// <remarks>Each lane takes the products and sums of the scalar form in its order, to the same floats: the
     /// turn of the scaled local position is the conjugate of the parent's rotation times the point with w = 1,
     /// then the rotation times that, as <see cref="Vector3.Transform(Vector3, Quaternion)"/> multiplies them; a
     /// quaternion product is the w term plus the x, y and z terms, one by one.</remarks>
-    internal static void ComposeEight(WorldTransform* parents, LocalTransform* locals, WorldTransform* worlds)
+    internal static void ComposeEight<TParents>(TParents parents, LocalTransform* locals, WorldTransform* worlds) where TParents : struct, IEightParents
     {
         const int worldFloats = 12;
         const int localFloats = 8;
-        var p = (float*)parents;
         var l = (float*)locals;
         var w = (float*)worlds;
         // A world transform is rotation (floats 0-3), position and world index (4-7), stretch and scale (8-11).
-        Transpose(Pair(p, worldFloats, 0, 0), Pair(p, worldFloats, 1, 0), Pair(p, worldFloats, 2, 0), Pair(p, worldFloats, 3, 0),
+        Transpose(Parents(parents, 0, 0), Parents(parents, 1, 0), Parents(parents, 2, 0), Parents(parents, 3, 0),
             out var qx, out var qy, out var qz, out var qw);
-        Transpose(Pair(p, worldFloats, 0, 4), Pair(p, worldFloats, 1, 4), Pair(p, worldFloats, 2, 4), Pair(p, worldFloats, 3, 4),
+        Transpose(Parents(parents, 0, 4), Parents(parents, 1, 4), Parents(parents, 2, 4), Parents(parents, 3, 4),
             out var px, out var py, out var pz, out _);
-        var ps = Last(Pair(p, worldFloats, 0, 8), Pair(p, worldFloats, 1, 8), Pair(p, worldFloats, 2, 8), Pair(p, worldFloats, 3, 8));
+        var ps = Last(Parents(parents, 0, 8), Parents(parents, 1, 8), Parents(parents, 2, 8), Parents(parents, 3, 8));
         // A local transform is position and rotation x (floats 0-3), rotation y, z, w and scale (4-7).
         Transpose(Pair(l, localFloats, 0, 0), Pair(l, localFloats, 1, 0), Pair(l, localFloats, 2, 0), Pair(l, localFloats, 3, 0),
             out var lpx, out var lpy, out var lpz, out var lqx);
@@ -78,7 +77,30 @@ internal static unsafe class TransformComposition
         Store(Avx.Blend(o1, Pair(w, worldFloats, 1, 4), 0b1000_1000), w, worldFloats, 1, 4);
         Store(Avx.Blend(o2, Pair(w, worldFloats, 2, 4), 0b1000_1000), w, worldFloats, 2, 4);
         Store(Avx.Blend(o3, Pair(w, worldFloats, 3, 4), 0b1000_1000), w, worldFloats, 3, 4);
-        for (var k = 0; k < 8; k++) worlds[k].Scale = parents[k].Scale * locals[k].Scale;
+        for (var k = 0; k < 8; k++) worlds[k].Scale = parents.At(k)->Scale * locals[k].Scale;
+    }
+
+    /// <summary>Four floats of parent k in the lower half and of parent k + 4 in the upper.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Parents<TParents>(TParents parents, int k, int offset) where TParents : struct, IEightParents =>
+        Vector256.Create(Vector128.Load((float*)parents.At(k) + offset), Vector128.Load((float*)parents.At(k + 4) + offset));
+
+    /// <summary>Where the eight parents of <see cref="ComposeEight"/> are.</summary>
+    internal interface IEightParents
+    {
+        WorldTransform* At(int k);
+    }
+
+    /// <summary>Each parent in the row after the last.</summary>
+    internal readonly struct ParentsInRow(WorldTransform* first) : IEightParents
+    {
+        public WorldTransform* At(int k) => first + k;
+    }
+
+    /// <summary>Each parent wherever it is.</summary>
+    internal readonly struct ParentsAnywhere(WorldTransform** each) : IEightParents
+    {
+        public WorldTransform* At(int k) => each[k];
     }
 
     /// <summary>Four floats of row k in the lower half and of row k + 4 in the upper.</summary>

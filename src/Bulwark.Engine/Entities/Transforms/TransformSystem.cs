@@ -39,6 +39,12 @@ public sealed class TransformSystem : SystemBase
     {
         private const int MaxDepth = 16;
 
+        [InlineArray(8)]
+        private struct EightParents
+        {
+            private nint _first;
+        }
+
         public EntityManager Manager;
         public ComponentTypeHandle<WorldTransform> Worlds;
         public ComponentTypeHandle<Parent> Parents;
@@ -48,10 +54,12 @@ public sealed class TransformSystem : SystemBase
         public ComponentLookup<LocalTransform> LocalLookup;
 
         // Children made together sit in their chunk in their parents' order, so the next child's parent is most
-        // often the row after the last one in the same chunk: a run of such children is composed in a loop of its
-        // own that compares each child's parent id with that row's id, and the entity table is read only where a
-        // run starts (a parent chunk's columns found once per run of children in it). The columns are walked by
-        // address: the loop runs once per hit box every frame.
+        // often the row after the last one in the same chunk: a run of such children is walked in a loop of its own
+        // that compares each child's parent id with that row's id, and the entity table is read only where a run
+        // starts (a parent chunk's columns found once per run of children in it). Children of parents without a
+        // parent of their own are composed eight at a time, wherever their parents are, as long as eight of them
+        // follow one another; the others one by one. The columns are walked by address: the loop runs once per hit
+        // box every frame.
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var worldSpan = chunk.GetSpan(ref Worlds);
@@ -65,6 +73,11 @@ public sealed class TransformSystem : SystemBase
             var identity = LocalTransform.Identity;
             var worldType = TypeIndex<WorldTransform>.Value;
             var parentType = TypeIndex<Parent>.Value;
+            var wide = locals != null && Avx.IsSupported;
+            // The parents' world transforms of children i - waiting .. i - 1, not composed yet.
+            var waitingParents = default(EightParents);
+            var above = (WorldTransform**)Unsafe.AsPointer(ref waitingParents[0]);
+            var waiting = 0;
             Chunk? run = null;
             WorldTransform* runWorlds = null;
             var runIsChild = false;
@@ -75,6 +88,7 @@ public sealed class TransformSystem : SystemBase
                 var entity = new Entity((int)link, (int)(link >> 32));
                 if (!Manager.Exists(entity))
                 {
+                    waiting = ComposeWaiting(above, waiting, locals, worlds, i);
                     i++;
                     continue;
                 }
@@ -91,12 +105,14 @@ public sealed class TransformSystem : SystemBase
                 }
                 if (runWorlds == null)
                 {
+                    waiting = ComposeWaiting(above, waiting, locals, worlds, i);
                     i++;
                     continue;
                 }
                 if (runIsChild)
                 {
-                    if (TryWorldOf(entity, MaxDepth, out var above)) TransformComposition.Compose(in above, in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                    waiting = ComposeWaiting(above, waiting, locals, worlds, i);
+                    if (TryWorldOf(entity, MaxDepth, out var chain)) TransformComposition.Compose(in chain, in locals == null ? ref identity : ref locals[i], ref worlds[i]);
                     i++;
                     continue;
                 }
@@ -105,23 +121,50 @@ public sealed class TransformSystem : SystemBase
                 var runEnd = at.Count;
                 while (true)
                 {
-                    // Eight children of eight neighbouring parents at once (every hit box of a crowd of enemies).
-                    if (locals != null && Avx.IsSupported && i + 8 <= count && row + 8 <= runEnd && SameEight(parents + i, runEntities + row))
+                    if (wide && waiting == 0 && i + 8 <= count && row + 8 <= runEnd && SameEight(parents + i, runEntities + row))
                     {
-                        TransformComposition.ComposeEight(runWorlds + row, locals + i, worlds + i);
+                        TransformComposition.ComposeEight(new TransformComposition.ParentsInRow(runWorlds + row), locals + i, worlds + i);
                         i += 8;
                         row += 8;
                     }
                     else
                     {
-                        TransformComposition.Compose(in runWorlds[row], in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                        if (wide)
+                        {
+                            above[waiting++] = runWorlds + row;
+                            if (waiting == 8)
+                            {
+                                TransformComposition.ComposeEight(new TransformComposition.ParentsAnywhere(above), locals + i - 7, worlds + i - 7);
+                                waiting = 0;
+                            }
+                        }
+                        else
+                        {
+                            TransformComposition.Compose(in runWorlds[row], in locals == null ? ref identity : ref locals[i], ref worlds[i]);
+                        }
                         i++;
                         row++;
                     }
                     if (i >= count || row >= runEnd || runEntities[row] != parents[i]) break;
                 }
             }
+            waiting = ComposeWaiting(above, waiting, locals, worlds, i);
         }
+
+        /// <summary>The children before <paramref name="end"/> whose parents are waiting, one by one; none waits after.</summary>
+        private static int ComposeWaiting(WorldTransform** above, int waiting, LocalTransform* locals, WorldTransform* worlds, int end)
+        {
+            for (var k = 0; k < waiting; k++)
+            {
+                var child = end - waiting + k;
+                TransformComposition.Compose(in *above[k], in locals[child], ref worlds[child]);
+            }
+            return 0;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool SameEight(ulong* links, ulong* ids) =>
+            Vector256.Load(links) == Vector256.Load(ids) && Vector256.Load(links + 4) == Vector256.Load(ids + 4);
 
         private bool TryWorldOf(Entity entity, int depth, out WorldTransform world)
         {
@@ -132,9 +175,5 @@ public sealed class TransformSystem : SystemBase
             TransformComposition.Compose(above, local, ref world);
             return true;
         }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static bool SameEight(ulong* links, ulong* ids) =>
-            Vector256.Load(links) == Vector256.Load(ids) && Vector256.Load(links + 4) == Vector256.Load(ids + 4);
     }
 }
