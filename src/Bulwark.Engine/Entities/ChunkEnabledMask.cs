@@ -15,5 +15,9 @@ public readonly ref struct ChunkEnabledMask
         get => (uint)(row >> 6) < (uint)_words.Length && (_words[row >> 6] & (1UL << row)) != 0;
     }
 
+    /// <summary>Whether the eight rows from <paramref name="row"/>, a multiple of eight, are all selected.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool AllEight(int row) => (uint)(row >> 6) < (uint)_words.Length && ((_words[row >> 6] >> (row & 63)) & 0xFF) == 0xFF;
+
     internal ReadOnlySpan<ulong> Words => _words;
 }

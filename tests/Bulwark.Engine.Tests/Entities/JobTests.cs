@@ -86,4 +86,25 @@ public class JobTests
         JobHandle.CombineDependencies(b, c).Complete();
         Assert.Equal(["a", "b", "c"], log);
     }
+
+    [Theory]
+    [InlineData(0xFFUL, 0UL, 0, true)]
+    [InlineData(0x7FUL, 0UL, 0, false)]
+    [InlineData(0xFEUL, 0UL, 0, false)]
+    [InlineData(0xFF00UL, 0UL, 8, true)]
+    [InlineData(0xFF00UL, 0UL, 0, false)]
+    [InlineData(0x7F00UL, 0UL, 8, false)]
+    [InlineData(0xFF00_0000_0000_0000UL, 0UL, 56, true)]
+    [InlineData(0x7F00_0000_0000_0000UL, 0UL, 56, false)]
+    [InlineData(ulong.MaxValue, 0xFFUL, 64, true)]
+    [InlineData(ulong.MaxValue, 0x80FFUL, 72, false)]
+    [InlineData(ulong.MaxValue, 0UL, 128, false)]
+    public void Eight_rows_are_all_selected_only_when_each_of_their_bits_is_set(ulong first, ulong second, int row, bool all)
+    {
+        var mask = new ChunkEnabledMask(new[] { first, second });
+        Assert.Equal(all, mask.AllEight(row));
+        var each = true;
+        for (var r = row; r < row + 8; r++) each &= mask[r];
+        Assert.Equal(each, mask.AllEight(row));
+    }
 }

@@ -1,10 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -76,9 +78,7 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
             // other row, or one the eight-row step turns down, goes row by row as before.
             for (; row + 8 <= count; row += 8)
             {
-                var ordinary = true;
-                for (var k = row; k < row + 8 && ordinary; k++)
-                    ordinary = (!useEnabledMask || chunkEnabledMask[k]) && !(motions != null && motions[k].Contains(MotionFlag.IsFrozen));
+                var ordinary = (!useEnabledMask || chunkEnabledMask.AllEight(row)) && (motions == null || NoneFrozen(motions + row));
                 if (ordinary && SpriteAnimation.TryAdvanceEight(&timers[row].value, &progresses[row].value, &frameIndices[row].value,
                         &durations[row].value, &frameCounts[row].value, deltaTime, &speeds[row].value))
                     continue;
@@ -103,6 +103,20 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
                 if (looped && hasEvents) SetEvent(events, row);
             }
         }
+
+        /// <summary>Whether none of eight rows is frozen: their current flags tested in one step where a flag pair is
+        /// one word with the current flags in its high byte, else row by row.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool NoneFrozen(MotionFlags* motions)
+        {
+            if (FlagsInHighByte)
+                return (Vector128.Load((ushort*)motions) & Vector128.Create((ushort)((byte)MotionFlag.IsFrozen << 8))) == Vector128<ushort>.Zero;
+            for (var k = 0; k < 8; k++)
+                if (motions[k].Contains(MotionFlag.IsFrozen)) return false;
+            return true;
+        }
+
+        private static readonly bool FlagsInHighByte = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static void* Address<T>(Span<T> column) where T : unmanaged => Unsafe.AsPointer(ref MemoryMarshal.GetReference(column));
