@@ -27,7 +27,6 @@ internal static unsafe class TransformComposition
     /// turn of the scaled local position is the conjugate of the parent's rotation times the point with w = 1,
     /// then the rotation times that, as <see cref="Vector3.Transform(Vector3, Quaternion)"/> multiplies them; a
     /// quaternion product is the w term plus the x, y and z terms, one by one.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void ComposeEight<TParents>(TParents parents, LocalTransform* locals, WorldTransform* worlds) where TParents : struct, IEightParents
     {
         const int worldFloats = 12;

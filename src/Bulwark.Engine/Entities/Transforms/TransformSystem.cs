@@ -131,6 +131,8 @@ public sealed class TransformSystem : SystemBase
                     {
                         if (wide)
                         {
+                            // Fetched now, so that the parents of a block of scattered children are loaded side by side.
+                            if (Sse.IsSupported) Sse.Prefetch0(runWorlds + row);
                             above[waiting++] = runWorlds + row;
                             if (waiting == 8)
                             {
