@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using Bulwark.Battle.Tags;
 using Bulwark.Battle.Transforms;
 using Bulwark.Engine.Collision;
@@ -50,12 +48,10 @@ public sealed class SyncParticlePresenterSystem : SystemBase
             var transforms = chunk.GetReadOnlySpan(ref Transforms);
             var offsets = chunk.GetReadOnlySpan(ref Offsets);
             var indices = chunk.GetReadOnlySpan(ref Indices);
-            var indexValues = MemoryMarshal.Cast<TransformAccessIndex, int>(indices);
             var count = chunk.Count;
             for (var row = 0; row < count; row++)
             {
-                if ((row & 7) == 0 && row + 8 <= count
-                    && Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(indexValues), (nuint)row), Vector256<int>.Zero))
+                if ((row & 7) == 0 && row + 8 <= count && TransformAccessIndex.NoneOfEight(indices, row))
                 {
                     row += 7;
                     continue;

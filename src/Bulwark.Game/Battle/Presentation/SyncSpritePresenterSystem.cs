@@ -13,8 +13,6 @@ using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Collections.Extensions.SlotMaps;
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -129,12 +127,10 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             var haveLast = false;
             // A row whose transform index is negative has no view to place and is left as it was, whatever its key:
             // it is passed over before its key is made, and eight such neighbours in one test.
-            var indexValues = MemoryMarshal.Cast<TransformAccessIndex, int>(indices);
             var count = chunk.Count;
             for (var row = 0; row < count; row++)
             {
-                if ((row & 7) == 0 && row + 8 <= count
-                    && Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(indexValues), (nuint)row), Vector256<int>.Zero))
+                if ((row & 7) == 0 && row + 8 <= count && TransformAccessIndex.NoneOfEight(indices, row))
                 {
                     row += 7;
                     continue;

@@ -2,6 +2,8 @@ using Bulwark.Engine.Entities;
 using Bulwark.Foundation;
 using System.ComponentModel;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Transforms;
 
@@ -33,6 +35,11 @@ public readonly struct TransformAccessIndex : IEquatable<TransformAccessIndex>, 
 
     /// <summary>Whether the index, read as unsigned, is below <paramref name="length"/>; a negative index never is.</summary>
     public ByteBool CheckBounds(int length) => (uint)value < (uint)length;
+
+    /// <summary>Whether the eight indices from <paramref name="row"/> are all negative (no transform): a sync walk passes
+    /// over such a block in one test. The block must lie inside <paramref name="indices"/>.</summary>
+    public static bool NoneOfEight(ReadOnlySpan<TransformAccessIndex> indices, int row) =>
+        Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(MemoryMarshal.Cast<TransformAccessIndex, int>(indices)), (nuint)row), Vector256<int>.Zero);
 
     /// <summary>Converts between the value and its primitive.</summary>
     public sealed class TransformAccessIndexTypeConverter : TypeConverter

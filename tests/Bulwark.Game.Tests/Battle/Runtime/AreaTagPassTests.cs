@@ -153,8 +153,6 @@ public sealed class AreaTagPassTests
         var changes = new int[3];
         var withTransform = new EntityQueryBuilder().WithAll<WorldTransform>().Build(together.Entities);
         var withTransformAlone = new EntityQueryBuilder().WithAll<WorldTransform>().Build(alone.Entities);
-        string Tags(EntityManager m, Entity e) =>
-            $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
         for (var frame = 0; frame < 40; frame++)
         {
             // Both crowds walk the same steps, some across each edge.
@@ -252,8 +250,6 @@ public sealed class AreaTagPassTests
         // The changes land at the sync point, which the second frame passes.
         together.Tick(2);
         alone.Tick(2);
-        string Tags(EntityManager m, Entity e) =>
-            $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
         Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
         // Touching counts and a NaN box is within nothing: the walks alone are not all alike here.
         var viewOfBare = Tags(alone.Entities, entities[0]).Split(' ')[0];
@@ -297,8 +293,10 @@ public sealed class AreaTagPassTests
         }
         together.Tick(2);
         alone.Tick(2);
-        string Tags(EntityManager m, Entity e) =>
-            $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
         Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
     }
+
+    // The three area tags of an entity, for comparing a crowd's tags walk by walk.
+    private static string Tags(EntityManager m, Entity e) =>
+        $"{m.HasComponent<WithinViewTag>(e)} {m.HasComponent<WithinBoundaryTag>(e)} {m.HasComponent<WithinAttackRangeTag>(e)}";
 }
