@@ -38,6 +38,8 @@ internal sealed class StructSystem<T> : SystemBase where T : struct, ISystem
 
     public override bool ShouldUpdateSystem() => !HasCheck || Value.ShouldUpdateSystem(ref CheckedStateRef);
 
+    internal override bool HasUpdateTest => HasCheck;
+
     private static bool Implements(string name)
     {
         var map = typeof(T).GetInterfaceMap(typeof(ISystem));

@@ -49,11 +49,18 @@ public abstract class SystemBase
 
     internal virtual Type SystemType => GetType();
 
+    /// <summary>Whether the system has an update test of its own; an update of one without it skips the call.</summary>
+    internal virtual bool HasUpdateTest =>
+        GetType().GetMethod(nameof(ShouldUpdateSystem), Type.EmptyTypes)!.DeclaringType != typeof(SystemBase);
+
+    private bool _hasUpdateTest = true;
+
     internal void Create(World world, int id)
     {
         _world = world;
         Id = id;
         _state = new SystemState(this);
+        _hasUpdateTest = HasUpdateTest;
         OnCreate();
         KeepIdle();
     }
@@ -95,7 +102,7 @@ public abstract class SystemBase
         {
             if (filtered[i].IsEmpty) return false;
         }
-        return ShouldUpdateSystem();
+        return !_hasUpdateTest || ShouldUpdateSystem();
     }
 
     public void Update()

@@ -109,6 +109,30 @@ public class SystemTests
         Assert.Equal(["Checked.start", "Checked.update", "Checked.stop", "Checked.start", "Checked.update"], s.Journal.Lines);
     }
 
+    private class GateBase : JournalSystem
+    {
+        public bool Allow = true;
+        public override bool ShouldUpdateSystem() => Allow;
+    }
+
+    // Its update test is its base class's: a system is asked for its test when any class above it declares one.
+    private sealed class InheritsGate : GateBase;
+
+    [Fact]
+    public void An_update_test_declared_by_a_base_class_gates_the_update()
+    {
+        using var f = new WorldFixture();
+        var s = f.World.GetOrCreateSystemManaged<InheritsGate>();
+        f.World.SimulationSystemGroup.AddSystemToUpdateList(s);
+        f.Frame();
+        s.Allow = false;
+        f.Frame();
+        f.Frame();
+        s.Allow = true;
+        f.Frame();
+        Assert.Equal(["InheritsGate.start", "InheritsGate.update", "InheritsGate.stop", "InheritsGate.start", "InheritsGate.update"], s.Journal.Lines);
+    }
+
     private struct CountingSystem : ISystem
     {
         public int Creates, Starts, Updates, Stops;
