@@ -11,6 +11,7 @@ namespace Bulwark.Benchmarks.Battle;
 
 /// <summary>The avoidance's grid alone, over the walkers of a crowded battle's steady frame: filled, laid into cells,
 /// and its touching neighbours summed.</summary>
+[MedianColumn]
 public class AvoiderGridBenchmarks
 {
     private Collider[] _colliders = [];
