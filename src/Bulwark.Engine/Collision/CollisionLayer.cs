@@ -270,13 +270,19 @@ public readonly struct CollisionLayer : IDisposable
         var otherKind = 0;
         var i = 0;
         ref var box = ref MemoryMarshal.GetReference(boxes);
+        // By reference from the runs' starts (the caller gives runs of one length): no bounds check a row.
+        ref var collider = ref MemoryMarshal.GetReference(colliders);
+        ref var transform = ref MemoryMarshal.GetReference(transforms);
+        if (transforms.Length < colliders.Length || boxes.Length < colliders.Length) throw new ArgumentException("The runs must be as long as the colliders.");
         for (; i + 1 < colliders.Length; i += 2)
         {
-            ref readonly var first = ref colliders[i];
-            ref readonly var second = ref colliders[i + 1];
-            otherKind |= (int)(first.Type ^ kind) | (int)(second.Type ^ kind);
-            off |= Physics.TurnedOrScaledBits(transforms[i], transforms[i + 1]);
-            Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i)) = Physics.UnturnedAabbLanes(first, transforms[i], second, transforms[i + 1], round);
+            ref readonly var second = ref Unsafe.Add(ref collider, 1);
+            ref readonly var secondAt = ref Unsafe.Add(ref transform, 1);
+            otherKind |= (int)(collider.Type ^ kind) | (int)(second.Type ^ kind);
+            off |= Physics.TurnedOrScaledBits(transform, secondAt);
+            Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i)) = Physics.UnturnedAabbLanes(collider, transform, second, secondAt, round);
+            collider = ref Unsafe.Add(ref collider, 2);
+            transform = ref Unsafe.Add(ref transform, 2);
         }
         if (i < colliders.Length)
         {
