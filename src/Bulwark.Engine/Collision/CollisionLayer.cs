@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
@@ -183,10 +184,8 @@ public readonly struct CollisionLayer : IDisposable
             if (!useEnabledMask)
             {
                 for (var row = 0; row < colliders.Length; row++, at++)
-                {
                     Unsafe.As<Aabb, Vector128<float>>(ref boxes[at]) = Physics.AabbLanesFrom(colliders[row], transforms[row]);
-                    sources[at] = source + row;
-                }
+                LaySources(sources.AsSpan(first, colliders.Length), source);
             }
             else
             {
@@ -201,7 +200,7 @@ public readonly struct CollisionLayer : IDisposable
                     if ((words[w] & all) == all && Vector256.IsHardwareAccelerated
                         && TryLayPlainRun(colliders.Slice(start, run), transforms.Slice(start, run), boxes.AsSpan(at, run)))
                     {
-                        for (var row = 0; row < run; row++) sources[at + row] = source + start + row;
+                        LaySources(sources.AsSpan(at, run), source + start);
                         at += run;
                         continue;
                     }
@@ -224,14 +223,34 @@ public readonly struct CollisionLayer : IDisposable
             var magnitude = Indexer.Magnitude;
             var sumHeights = Indexer.SumsHeights;
             var laid = boxes.AsSpan(first, at - first);
-            for (var i = 0; i < laid.Length; i++)
-                BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref laid[i]), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, sumHeights, layKeys: false);
+            if (sumHeights)
+            {
+                BoxIndexer.LayRunWithoutKeys(laid, first, keys, ref sweep, ref extremes, ref sum, ref magnitude);
+            }
+            else
+            {
+                for (var i = 0; i < laid.Length; i++)
+                    BoxIndexer.Lay(Unsafe.As<Aabb, Vector128<float>>(ref laid[i]), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, sumHeights, layKeys: false);
+            }
             Indexer.Sweep = sweep;
             Indexer.Extremes = extremes;
             Indexer.Sum = sum;
             Indexer.Magnitude = magnitude;
             Count = at;
         }
+    }
+
+    /// <summary>The sources of a run of rows laid one after another from <paramref name="first"/>, eight a store.</summary>
+    private static void LaySources(Span<int> sources, int first)
+    {
+        var i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            ref var to = ref MemoryMarshal.GetReference(sources);
+            var next = Vector256.Create(first) + Vector256<int>.Indices;
+            for (; i + 8 <= sources.Length; i += 8, next += Vector256.Create(8)) next.StoreUnsafe(ref to, (nuint)i);
+        }
+        for (; i < sources.Length; i++) sources[i] = first + i;
     }
 
     /// <summary>Boxes a run of rows that are all unturned spheres or all unturned boxes at scale one, two rows a vector
@@ -251,13 +270,19 @@ public readonly struct CollisionLayer : IDisposable
         var otherKind = 0;
         var i = 0;
         ref var box = ref MemoryMarshal.GetReference(boxes);
+        // By reference from the runs' starts (the caller gives runs of one length): no bounds check a row.
+        ref var collider = ref MemoryMarshal.GetReference(colliders);
+        ref var transform = ref MemoryMarshal.GetReference(transforms);
+        if (transforms.Length < colliders.Length || boxes.Length < colliders.Length) throw new ArgumentException("The runs must be as long as the colliders.");
         for (; i + 1 < colliders.Length; i += 2)
         {
-            ref readonly var first = ref colliders[i];
-            ref readonly var second = ref colliders[i + 1];
-            otherKind |= (int)(first.Type ^ kind) | (int)(second.Type ^ kind);
-            off |= Physics.TurnedOrScaledBits(transforms[i], transforms[i + 1]);
-            Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i)) = Physics.UnturnedAabbLanes(first, transforms[i], second, transforms[i + 1], round);
+            ref readonly var second = ref Unsafe.Add(ref collider, 1);
+            ref readonly var secondAt = ref Unsafe.Add(ref transform, 1);
+            otherKind |= (int)(collider.Type ^ kind) | (int)(second.Type ^ kind);
+            off |= Physics.TurnedOrScaledBits(transform, secondAt);
+            Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i)) = Physics.UnturnedAabbLanes(collider, transform, second, secondAt, round);
+            collider = ref Unsafe.Add(ref collider, 2);
+            transform = ref Unsafe.Add(ref transform, 2);
         }
         if (i < colliders.Length)
         {
@@ -310,6 +335,56 @@ public readonly struct CollisionLayer : IDisposable
                 sum += height;
                 magnitude += Math.Abs(height);
             }
+        }
+
+        /// <summary><see cref="Lay"/> without keys and with the height sums over a run of boxes (the first at
+        /// <paramref name="first"/>), four at a time. The sums are taken in four lanes and added at the end: a double
+        /// sum in any order is far closer to the exact sum than the slack the bounds keep past the float sum's roundings,
+        /// so the bounds hold as in index order.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void LayRunWithoutKeys(ReadOnlySpan<Aabb> boxes, int first, ulong[] keys, ref int sweep, ref Vector128<uint> extremes,
+            ref double sum, ref double magnitude)
+        {
+            var i = 0;
+            if (Avx2.IsSupported && boxes.Length >= 4)
+            {
+                ref var box = ref MemoryMarshal.GetReference(boxes);
+                var low = Vector256.Create(extremes, extremes);
+                var flip = Vector256.Create(0u, 0u, 0u, ~0u, 0u, 0u, 0u, ~0u);
+                var sign = Vector256.Create(0x8000_0000u);
+                var evens = Vector256.Create(0, 2, 4, 6, 0, 2, 4, 6);
+                var sums = Vector256<double>.Zero;
+                var magnitudes = Vector256<double>.Zero;
+                var laid = 0;
+                for (; i + 4 <= boxes.Length; i += 4)
+                {
+                    var one = Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i));
+                    var two = Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref box, i + 2));
+                    if (!(Vector256.EqualsAll(one, one) & Vector256.EqualsAll(two, two)))
+                    {
+                        for (var k = i; k < i + 4; k++)
+                            Lay(Unsafe.As<Aabb, Vector128<float>>(ref Unsafe.Add(ref box, k)), first + k, keys, ref sweep, ref extremes, ref sum, ref magnitude, true, layKeys: false);
+                        continue;
+                    }
+                    var bits = one.AsUInt32();
+                    low = Vector256.Min(low, bits ^ (Vector256.ShiftRightArithmetic(bits.AsInt32(), 31).AsUInt32() | sign) ^ flip);
+                    bits = two.AsUInt32();
+                    low = Vector256.Min(low, bits ^ (Vector256.ShiftRightArithmetic(bits.AsInt32(), 31).AsUInt32() | sign) ^ flip);
+                    // (top, bottom) of each box side by side, then top less bottom: a box's height in every other lane.
+                    var edges = Avx.Shuffle(one, two, 0b01_11_01_11);
+                    var heights = Avx2.PermuteVar8x32(edges - Avx.Permute(edges, 0b10_11_00_01), evens).GetLower();
+                    var wide = Avx.ConvertToVector256Double(heights);
+                    sums += wide;
+                    magnitudes += Vector256.Abs(wide);
+                    laid += 4;
+                }
+                sweep += laid;
+                extremes = Vector128.Min(extremes, Vector128.Min(low.GetLower(), low.GetUpper()));
+                sum += (sums.GetElement(0) + sums.GetElement(1)) + (sums.GetElement(2) + sums.GetElement(3));
+                magnitude += (magnitudes.GetElement(0) + magnitudes.GetElement(1)) + (magnitudes.GetElement(2) + magnitudes.GetElement(3));
+            }
+            for (; i < boxes.Length; i++)
+                Lay(Unsafe.As<Aabb, Vector128<float>>(ref Unsafe.AsRef(in boxes[i])), first + i, keys, ref sweep, ref extremes, ref sum, ref magnitude, true, layKeys: false);
         }
     }
 

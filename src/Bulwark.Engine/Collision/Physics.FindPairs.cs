@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Bulwark.Engine.Collision;
 
@@ -175,11 +176,19 @@ public static partial class Physics
         var boxesA = a.Aabbs.AsSpan(0, a.Count);
         Span<int> metA = stackalloc int[MetBatch];
         Span<uint> metBits = stackalloc uint[MetBatch];
+        Span<uint> eight = stackalloc uint[FewBodies];
         for (var indexA = 0; indexA < boxesA.Length;)
         {
             var met = 0;
             for (; indexA < boxesA.Length && met < MetBatch; indexA++)
             {
+                // Eight A boxes at once against one B box at a time while eight more can be noted; then box by box.
+                if (Avx2.IsSupported && indexA + 8 <= boxesA.Length && met <= MetBatch - 8)
+                {
+                    met = NoteEightMeets(ref boxesA[indexA], indexA, minX, maxX, minY, maxY, keysB.Length, eight, metA, metBits, met);
+                    indexA += 7;
+                    continue;
+                }
                 ref readonly var boxA = ref boxesA[indexA];
                 var aMinX = Vector256.Create(boxA.Min.X);
                 var aMaxX = Vector256.Create(boxA.Max.X);
@@ -242,6 +251,46 @@ public static partial class Physics
         }
         _fewPairs = pairs;
         return true;
+    }
+
+    /// <summary>Notes which of the A boxes from <paramref name="first"/> on (eight of them, at <paramref name="indexA"/>)
+    /// meet which B boxes, as the box-by-box walk notes them: the A boxes turned into eight lanes of each edge and
+    /// met against one B box at a time, so a crowd's step of eight that meets no bullet costs a few tests.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int NoteEightMeets(ref Aabb first, int indexA, ReadOnlySpan<float> minX, ReadOnlySpan<float> maxX,
+        ReadOnlySpan<float> minY, ReadOnlySpan<float> maxY, int countB, Span<uint> byB, Span<int> metA, Span<uint> metBits, int met)
+    {
+        // Boxes 0 and 1, 2 and 3, ... side by side; unpacked, lane l holds box 2l (l < 4) or box 2(l - 4) + 1.
+        var v0 = Unsafe.As<Aabb, Vector256<float>>(ref first);
+        var v1 = Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref first, 2));
+        var v2 = Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref first, 4));
+        var v3 = Unsafe.As<Aabb, Vector256<float>>(ref Unsafe.Add(ref first, 6));
+        var t0 = Avx.UnpackLow(v0, v1).AsDouble();
+        var t1 = Avx.UnpackHigh(v0, v1).AsDouble();
+        var t2 = Avx.UnpackLow(v2, v3).AsDouble();
+        var t3 = Avx.UnpackHigh(v2, v3).AsDouble();
+        var aMinX = Avx.UnpackLow(t0, t2).AsSingle();
+        var aMinY = Avx.UnpackHigh(t0, t2).AsSingle();
+        var aMaxX = Avx.UnpackLow(t1, t3).AsSingle();
+        var aMaxY = Avx.UnpackHigh(t1, t3).AsSingle();
+        var any = 0u;
+        for (var k = 0; k < countB; k++)
+        {
+            var lanes = Meets(aMinX, aMaxX, aMinY, aMaxY, Vector256.Create(minX[k]), Vector256.Create(maxX[k]), Vector256.Create(minY[k]), Vector256.Create(maxY[k]));
+            byB[k] = lanes;
+            any |= lanes;
+        }
+        if (any == 0) return met;
+        for (var j = 0; j < 8; j++)
+        {
+            var lane = (j >> 1) | ((j & 1) << 2);
+            if ((any >> lane & 1) == 0) continue;
+            var bits = 0u;
+            for (var k = 0; k < countB; k++) bits |= (byB[k] >> lane & 1) << k;
+            metA[met] = indexA + j;
+            metBits[met++] = bits;
+        }
+        return met;
     }
 
     /// <summary>Which of eight B boxes an A box meets by the sweep's tests: the later-starting box starts before the

@@ -158,4 +158,44 @@ public sealed class LayerFromQueryTests
         Assert.Equal(float.PositiveInfinity, empty.Data.Bottom);
         Assert.Equal(float.NegativeInfinity, empty.Data.Top);
     }
+    [Theory]
+    [InlineData(3, 0, 0)]       // fewer boxes than one step of four
+    [InlineData(7, 0, 0)]       // one step and three left
+    [InlineData(130, 0, 0)]     // two full chunk words and two rows
+    [InlineData(130, 9, 0)]     // a NaN box now and then: its step of four taken box by box
+    [InlineData(900, 0, 5)]     // filtered-out rows: runs that are not whole
+    [InlineData(900, 13, 7)]
+    public void A_layer_with_its_boxes_only_bounds_its_height_sum_around_the_sweeps_own_sum(int count, int nanEvery, int filteredEvery)
+    {
+        using var world = new World("Collision");
+        var em = world.EntityManager;
+        var random = new Random(count + nanEvery + filteredEvery);
+        for (var i = 0; i < count; i++)
+        {
+            var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Walking>());
+            var halfHeight = nanEvery > 0 && i % nanEvery == nanEvery - 1 ? float.NaN : 0.05f + (float)random.NextDouble();
+            em.SetComponentData<Collider>(e, i % 3 == 0
+                ? new SphereCollider(new Vector2(0f, 0.1f), 0.1f + (float)random.NextDouble())
+                : new BoxCollider(Vector2.Zero, new Vector2(0.5f, halfHeight)));
+            em.SetComponentData(e, WorldTransform.FromPosition(new Vector2((float)random.NextDouble() * 30f, (float)random.NextDouble() * 1000f - 200f)));
+            em.SetComponentEnabled<Walking>(e, filteredEvery == 0 || i % filteredEvery != 1);
+        }
+        var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform, Walking>().Build(em);
+        var settings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
+        using var allocator = new WorldUpdateAllocator();
+        var copied = CollisionLayer.Build(query, settings, allocator).Data;
+        var boxesOnly = CollisionLayer.BuildBoxesOnly(query, settings, allocator).Data;
+
+        Assert.Equal(copied.SweepCount, boxesOnly.SweepCount);
+        Assert.Equal(BitConverter.SingleToUInt32Bits(copied.Bottom), BitConverter.SingleToUInt32Bits(boxesOnly.Bottom));
+        Assert.Equal(BitConverter.SingleToUInt32Bits(copied.Top), BitConverter.SingleToUInt32Bits(boxesOnly.Top));
+        // The bounds summed as the boxes were taken, against those summed over the keys afterwards and the float sum
+        // in sweep order that the strips come from.
+        copied.HeightSumBounds(out var lowAfter, out var highAfter);
+        boxesOnly.HeightSumBounds(out var low, out var high);
+        Assert.InRange(BitConverter.SingleToInt32Bits(low) - BitConverter.SingleToInt32Bits(lowAfter), -1, 1);
+        Assert.InRange(BitConverter.SingleToInt32Bits(high) - BitConverter.SingleToInt32Bits(highAfter), -1, 1);
+        Assert.Equal(copied.SweepKeys.ToArray(), boxesOnly.SweepKeys.ToArray());
+        Assert.InRange(copied.HeightSum, low, high);
+    }
 }

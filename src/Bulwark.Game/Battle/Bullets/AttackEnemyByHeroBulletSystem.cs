@@ -78,13 +78,13 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
             var enemyHp = m.GetComponentData<Hp>(enemy).value;
             var bulletHp = m.GetComponentData<Hp>(bullet).value;
             if (!(enemyHp > 0f) || !(bulletHp > 0f)) return;
+            // A bullet with hits left stays on a hit box it has hit for a few frames: its hit list, a short scan, is asked
+            // before the colliders' distance (both only read, so the same pairs pass).
+            var hasList = m.HasBuffer<AttackedEntityIndex>(bullet);
+            var hit = hasList ? m.GetBuffer<AttackedEntityIndex>(bullet) : default;
+            if (hasList && AttackedEntityIndex.Contains(hit, enemy)) return;
             if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return;
-            if (m.HasBuffer<AttackedEntityIndex>(bullet))
-            {
-                var hit = m.GetBuffer<AttackedEntityIndex>(bullet);
-                if (AttackedEntityIndex.Contains(hit, enemy)) return;
-                hit.Add(new AttackedEntityIndex(enemy));
-            }
+            if (hasList) hit.Add(new AttackedEntityIndex(enemy));
             DamageEnemy(enemy, bullet, enemyHp, bulletHp, result.TransformA.Position, result.TransformB.Position);
         }
 
