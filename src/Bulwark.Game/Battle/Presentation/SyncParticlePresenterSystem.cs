@@ -48,17 +48,9 @@ public sealed class SyncParticlePresenterSystem : SystemBase
             var transforms = chunk.GetReadOnlySpan(ref Transforms);
             var offsets = chunk.GetReadOnlySpan(ref Offsets);
             var indices = chunk.GetReadOnlySpan(ref Indices);
-            var count = chunk.Count;
-            for (var row = 0; row < count; row++)
+            for (var rows = new RowsWithTransform(indices[..chunk.Count], useEnabledMask, chunkEnabledMask); rows.Next(out var row);)
             {
-                if ((row & 7) == 0 && row + 8 <= count && TransformAccessIndex.NoneOfEight(indices, row))
-                {
-                    row += 7;
-                    continue;
-                }
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var index = indices[row];
-                if (index.value < 0) continue;
                 ref readonly var transform = ref transforms[row];
                 var offset = offsets[row].value;
                 Queue.Enqueue(new TransformData(index, new float3(transform.Position.X + offset.x, transform.Position.Y + offset.y, 0f)));

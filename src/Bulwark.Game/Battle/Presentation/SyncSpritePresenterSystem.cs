@@ -127,17 +127,9 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             var haveLast = false;
             // A row whose transform index is negative has no view to place and is left as it was, whatever its key:
             // it is passed over before its key is made, and eight such neighbours in one test.
-            var count = chunk.Count;
-            for (var row = 0; row < count; row++)
+            for (var rows = new RowsWithTransform(indices[..chunk.Count], useEnabledMask, chunkEnabledMask); rows.Next(out var row);)
             {
-                if ((row & 7) == 0 && row + 8 <= count && TransformAccessIndex.NoneOfEight(indices, row))
-                {
-                    row += 7;
-                    continue;
-                }
-                if (useEnabledMask && !chunkEnabledMask[row]) continue;
                 var index = indices[row];
-                if (index.value < 0) continue;
                 var overridden = UseOverride && flags[row].Contains(PresenterIdFlag.Overridden);
                 var key = SpriteKey(ids[row], frames[row].value, overridden, overridden ? presenterIds[row].value.value : (ushort)0);
                 if (!haveLast || key != lastKey)

@@ -36,11 +36,6 @@ public readonly struct TransformAccessIndex : IEquatable<TransformAccessIndex>, 
     /// <summary>Whether the index, read as unsigned, is below <paramref name="length"/>; a negative index never is.</summary>
     public ByteBool CheckBounds(int length) => (uint)value < (uint)length;
 
-    /// <summary>Whether the eight indices from <paramref name="row"/> are all negative (no transform): a sync walk passes
-    /// over such a block in one test. The block must lie inside <paramref name="indices"/>.</summary>
-    public static bool NoneOfEight(ReadOnlySpan<TransformAccessIndex> indices, int row) =>
-        Vector256.LessThanAll(Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(MemoryMarshal.Cast<TransformAccessIndex, int>(indices)), (nuint)row), Vector256<int>.Zero);
-
     /// <summary>Converts between the value and its primitive.</summary>
     public sealed class TransformAccessIndexTypeConverter : TypeConverter
     {
@@ -66,5 +61,47 @@ public readonly struct TransformAccessIndex : IEquatable<TransformAccessIndex>, 
             }
             return base.ConvertTo(context, culture, value, destinationType);
         }
+    }
+}
+
+/// <summary>
+/// A chunk's selected rows that have a transform (index not negative), in row order: a sync walk places a view only
+/// for those, and passes over eight neighbours without one in a single test.
+/// </summary>
+public ref struct RowsWithTransform
+{
+    private readonly ReadOnlySpan<TransformAccessIndex> _indices;
+    private readonly ChunkEnabledMask _mask;
+    private readonly bool _useMask;
+    private int _row;
+
+    public RowsWithTransform(ReadOnlySpan<TransformAccessIndex> indices, bool useEnabledMask, in ChunkEnabledMask enabledMask)
+    {
+        _indices = indices;
+        _useMask = useEnabledMask;
+        _mask = enabledMask;
+        _row = -1;
+    }
+
+    /// <summary>Moves to the next such row; false past the last.</summary>
+    public bool Next(out int row)
+    {
+        var count = _indices.Length;
+        ref var first = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<TransformAccessIndex, int>(_indices));
+        for (var r = _row + 1; r < count; r++)
+        {
+            if ((r & 7) == 0 && r + 8 <= count && Vector256.LessThanAll(Vector256.LoadUnsafe(ref first, (nuint)r), Vector256<int>.Zero))
+            {
+                r += 7;
+                continue;
+            }
+            if (_useMask && !_mask[r]) continue;
+            if (_indices[r].value < 0) continue;
+            _row = row = r;
+            return true;
+        }
+        _row = count;
+        row = count;
+        return false;
     }
 }
