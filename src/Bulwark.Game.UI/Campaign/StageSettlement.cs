@@ -117,8 +117,8 @@ public sealed class StageSettlement
         return pieces;
     }
 
-    /// <summary>The level of a total experience: the first row whose total is above it; null past the last row.</summary>
-    public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows) => HeroRequiredExpDataTableAsset.LevelOf(totalExp, rows);
+    /// <summary>The level of a total experience: the first row whose total is above it; past the last row the highest level.</summary>
+    public static int LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows) => HeroRequiredExpDataTableAsset.LevelOf(totalExp, rows);
 
     /// <summary>
     /// Experience for every hero of the team, then its level from its total, under its star's cap. Gaining experience
@@ -131,7 +131,7 @@ public sealed class StageSettlement
         foreach (var uid in team)
         {
             if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            if (LevelOf(hero.TotalExp, required.Rows) is { } level) heroes.SetLevelTo(uid, Math.Max(level, hero.Level), caps.GetLimitLevel(hero.Star));
+            heroes.SetLevelTo(uid, Math.Max(LevelOf(hero.TotalExp, required.Rows), hero.Level), caps.GetLimitLevel(hero.Star));
         }
     }
 

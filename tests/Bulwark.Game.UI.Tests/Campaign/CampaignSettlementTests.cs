@@ -164,6 +164,26 @@ public sealed class CampaignSettlementTests
         Assert.Equal(10, after.Level);
     }
 
+    [Theory]
+    // Experience past the last row of the level table: the top level, under the star's cap.
+    [InlineData(6, 60)]
+    [InlineData(7, 70)]
+    public void A_victory_lifts_a_hero_whose_experience_is_past_the_level_table_to_his_cap(int star, int level)
+    {
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var main = heroes.GetMainHero().Uid;
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroRequiredExpDataTableAsset>(out var exp));
+        heroes.SetLevelTo(main, 60, 60);
+        heroes.SetStarTo(main, star);
+        heroes.AddExpTo(main, exp.Rows[^1].LevelUp - heroes.GetHero(main).TotalExp);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
+
+        Assert.Equal((star, level), (heroes.GetHero(main).Star, heroes.GetHero(main).Level));
+    }
+
     [Fact]
     public void A_replay_and_the_next_stage_start_the_battle_again_without_paying_and_a_refusal_only_sounds()
     {

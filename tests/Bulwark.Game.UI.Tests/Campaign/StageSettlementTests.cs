@@ -67,8 +67,10 @@ public sealed class StageSettlementTests
     [InlineData(99, 1)]
     [InlineData(100, 2)]
     [InlineData(299, 2)]
-    [InlineData(300, null)]
-    public void The_level_is_the_first_row_whose_total_is_above_the_experience(int totalExp, int? level)
+    // At or past the last row's total: the highest level, the last row's id + 1.
+    [InlineData(300, 3)]
+    [InlineData(int.MaxValue, 3)]
+    public void The_level_is_the_first_row_whose_total_is_above_the_experience(int totalExp, int level)
     {
         var rows = DatabaseJson.ReadTable<HeroRequiredExpDataTableAsset>("""[{ "Id": 1, "LevelUp": 100 }, { "Id": 2, "LevelUp": 300 }]""").Rows;
         Assert.Equal(level, StageSettlement.LevelOf(totalExp, rows));

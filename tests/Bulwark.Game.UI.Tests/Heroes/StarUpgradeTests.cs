@@ -67,6 +67,37 @@ public sealed class StarUpgradeTests
         finally { HeroSheetTests.Delete(data); }
     }
 
+    [Fact]
+    public void Experience_stored_past_the_last_row_of_the_level_table_becomes_the_levels_of_the_new_cap_after_a_reload()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            ResourceUid target;
+            int total;
+            using (var tab = new HeroTab(data))
+            {
+                // Six stars at the cap of 60 with 64,500 stored: the last row's total, which the top level starts at.
+                target = tab.Add(HeroType.Hero5, star: 6, level: 60, exp: 64_500);
+                total = HeroTab.Heroes.GetHero(target).TotalExp;
+                WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var exp);
+                Assert.Equal(exp!.Rows[^1].LevelUp, total);
+                var materials = Enumerable.Range(0, 4).Select(_ => tab.Add(HeroType.Hero6, star: 6)).ToList();
+                var panel = EnterUpgrade(tab, target);
+                Assert.Equal(materials.Count, panel.UpgradeRequired);
+                foreach (var material in materials) panel.OnSelectUpgradeCell(true, HeroTab.Heroes.GetHero(material));
+                panel.ConfirmUpgradeCommand.Execute(null);
+                tab.Game.Host.Settle();
+            }
+            using (new HeroTab(data))
+            {
+                var hero = HeroTab.Heroes.GetHero(target);
+                Assert.Equal((7, 70, total), (hero.Star, hero.Level, hero.TotalExp));
+            }
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
     [Theory]
     [InlineData(1, 10, "Choose 1 hero of the same star")]
     [InlineData(2, 20, "Choose 2 heroes of the same star")]

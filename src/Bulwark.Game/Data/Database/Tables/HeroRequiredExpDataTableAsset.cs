@@ -28,14 +28,17 @@ public sealed class HeroRequiredExpDataTableAsset : DataTableBase<int, HeroRequi
         return Rows[level - 2].LevelUp;
     }
 
-    /// <summary>The level of a total experience: the first row whose total is above it; null past the last row.</summary>
-    public int? LevelOf(int totalExp) => LevelOf(totalExp, Rows);
+    /// <summary>
+    /// The level of a total experience: the first row whose total is above it; at or past the last row's total the
+    /// highest level (the last row's id + 1), so experience stored past the table is never left without its levels.
+    /// </summary>
+    public int LevelOf(int totalExp) => LevelOf(totalExp, Rows);
 
     /// <inheritdoc cref="LevelOf(int)"/>
-    public static int? LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows)
+    public static int LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows)
     {
         foreach (var row in rows)
             if (row.LevelUp > totalExp) return row.Id;
-        return null;
+        return rows.Count == 0 ? 1 : rows[^1].Id + 1;
     }
 }

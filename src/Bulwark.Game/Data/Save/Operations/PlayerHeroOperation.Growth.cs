@@ -144,7 +144,8 @@ public sealed partial class PlayerHeroOperation
 
     private void RaiseLevelToStoredExp(PlayerHeroData hero)
     {
-        if (Table<HeroRequiredExpDataTableAsset>()?.LevelOf(hero.TotalExp) is not { } level || _heroLevelCapTable is not { } caps) return;
+        if (Table<HeroRequiredExpDataTableAsset>() is not { } required || _heroLevelCapTable is not { } caps) return;
+        var level = required.LevelOf(hero.TotalExp);
         if (level > hero.Level) SetLevelTo(hero.Uid, level, caps.GetLimitLevel(hero.Star));
     }
 
