@@ -245,11 +245,16 @@ internal sealed partial class Tables
         var upgrades = Table("HeroUpgradeDataTableAsset");
         for (var star = 1; star <= 7; star++)
         {
+            // Below the cheapest way to get a hero of the star (a recruit pull of 10 bronze draws one to four stars, a
+            // gold-coin pull three to five, a star upgrade takes four or five of the star below), so that no sale
+            // pays for the hero it sold.
             var price = star switch
             {
-                <= 2 => Money("BronzeCoin", 50 * star),
-                <= 4 => Money("SilverCoin", 10 * star),
-                _ => Money("GoldCoin", star),
+                1 => Money("BronzeCoin", 2),
+                2 => Money("BronzeCoin", 5),
+                <= 5 => Money("SilverCoin", 10 * star),
+                6 => Money("GoldCoin", 3),
+                _ => Money("GoldCoin", 10),
             };
             upgrades.Add(new { Id = star, UpgradeRequired = required[star - 1], SellPrice = price });
         }

@@ -71,26 +71,26 @@ public sealed class SellHeroesTests
     public void Totals_are_the_sums_of_the_picked_set_under_picks_unpicks_double_taps_and_taps_on_the_to_sell_tiles()
     {
         using var tab = new HeroTab();
-        // Sale prices by star: 1 = 50 bronze, 3 = 30 silver, 5 = 5 gold.
+        // Sale prices by star: 1 = 2 bronze, 3 = 30 silver, 6 = 3 gold.
         var bronze = tab.Add(HeroType.Hero5, star: 1);
         var silver = tab.Add(HeroType.Hero6, star: 3);
-        var gold = tab.Add(HeroType.Hero7, star: 5);
+        var gold = tab.Add(HeroType.Hero7, star: 6);
         var modal = Open(tab);
 
         foreach (var uid in new[] { bronze, silver, gold }) Tile(modal.Owned, uid).SelectHeroCommand.Execute(null);
-        Assert.Equal((5L, 30L, 50L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal((3L, 30L, 2L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
         Assert.Equal([bronze, silver, gold], modal.ToSell.Select(t => t.HeroRef.Uid));
 
         // A second tap on an owned tile unpicks; a tap on a to-sell tile unpicks and never counts twice.
         Tile(modal.Owned, bronze).SelectHeroCommand.Execute(null);
         Tile(modal.ToSell, silver).SelectHeroCommand.Execute(null);
-        Assert.Equal((5L, 0L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal((3L, 0L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
         Assert.Equal([gold], modal.ToSell.Select(t => t.HeroRef.Uid));
         Assert.False(Tile(modal.Owned, silver).IsSelected);
         Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
         Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
         Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
-        Assert.Equal((5L, 30L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
+        Assert.Equal((3L, 30L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
         Assert.Equal([gold, silver], modal.ToSell.Select(t => t.HeroRef.Uid));
     }
 
@@ -104,7 +104,7 @@ public sealed class SellHeroesTests
             double gold, bronze;
             using (var tab = new HeroTab(data))
             {
-                a = tab.Add(HeroType.Hero5, star: 5);
+                a = tab.Add(HeroType.Hero5, star: 6);
                 b = tab.Add(HeroType.Hero6, star: 1);
                 c = tab.Add(HeroType.Hero7, star: 1);
                 gold = tab.Money(MoneyType.GoldCoin);
@@ -122,7 +122,7 @@ public sealed class SellHeroesTests
                 tab.Game.Host.Settle();
 
                 Assert.Same(modal, tab.Game.Host.Modals.Top);
-                Assert.Equal((gold + 5, bronze + 50), (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.BronzeCoin)));
+                Assert.Equal((gold + 3, bronze + 2), (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.BronzeCoin)));
                 Assert.Equal([c], modal.Owned.Select(t => t.HeroRef.Uid));
                 Assert.Equal(("x0", "x0"), (modal.TotalGoldCoinText, modal.TotalBronzeCoinText));
 
@@ -132,12 +132,12 @@ public sealed class SellHeroesTests
                 tab.Game.Host.Settle();
                 ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();
-                Assert.Equal(bronze + 100, tab.Money(MoneyType.BronzeCoin));
+                Assert.Equal(bronze + 4, tab.Money(MoneyType.BronzeCoin));
             }
             using (var again = new HeroTab(data))
             {
                 Assert.All(new[] { a, b, c }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
-                Assert.Equal((gold + 5, bronze + 100), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.BronzeCoin)));
+                Assert.Equal((gold + 3, bronze + 4), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.BronzeCoin)));
             }
         }
         finally { HeroSheetTests.Delete(data); }
