@@ -225,6 +225,35 @@ public sealed class DailyCheckinTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_calendar_writes_nothing_its_set_is_written_by_the_claim_that_starts_it()
+    {
+        using var game = new MenuGame();
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        Assert.Equal(new PlayerDailyCheckinOperationView(0, 0), Record);
+
+        // Offline nothing is claimed: a new record shows the first set and stays as it was.
+        _online = false;
+        var modal = Open(game);
+        Assert.All(modal.RewardData, row => Assert.Equal(1, row.Id.Data));
+        Close(game, modal);
+        Assert.Equal(new PlayerDailyCheckinOperationView(0, 0), Record);
+
+        // A complete set stays complete until the claim that starts the next, which writes the next set.
+        checkin.SetDataId(1);
+        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        modal = Open(game);
+        Assert.True(modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().All(c => c.Claimed));
+        Close(game, modal);
+        Assert.Equal(new PlayerDailyCheckinOperationView(1, 28), Record);
+        _online = true;
+        modal = Open(game);
+        Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
+        Assert.Equal(Enumerable.Range(1, 28).Select(d => d == 1), modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().Select(c => c.Claimed));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void Two_quick_skips_with_one_ticket_claim_one_day_also_while_the_next_set_is_drawn()
     {
         using var game = new MenuGame();

@@ -96,41 +96,10 @@ public sealed class PlayerActionCommitTests : IDisposable
                 return () => true;
             },
             (_, heroes) => Assert.Equal((int)heroes! + 10, WorldGameSaveData.PlayerHeroOperation!.CountHeroes())),
-        ["the automatic check-in claim"] = new(
-            _ =>
-            {
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now.AddDays(-1));
-                return WorldGameSaveData.PlayerDailyCheckinOperation.ClaimedCount;
-            },
-            (tab, claimed) =>
-            {
-                // What the main menu publishes when a check-in is due; the calendar claims as it opens.
-                WorldMessenger().Publish(UIMessage.Modal.ShowDailyCheckin(false, false));
-                return () => WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount > (int)claimed!;
-            },
-            (_, claimed) =>
-            {
-                Assert.Equal((int)claimed! + 1, WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount);
-                Assert.True(WorldGameSaveData.PlayerDailyCheckinOperation.LastTimeCheckin.Date == Bulwark.Foundation.Timers.WorldTimer.Now.Date);
-            }),
-        ["a check-in skip"] = new(
-            tab =>
-            {
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
-                SetMoney(Ticket, 1);
-                tab.Game.Campaign.ShowDailyCheckinCommand.Execute(null);
-                tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is DailyCheckinModal);
-                tab.Game.Host.Settle();
-                return WorldGameSaveData.PlayerDailyCheckinOperation.ClaimedCount;
-            },
-            (tab, _) =>
-            {
-                var modal = (DailyCheckinModal)tab.Game.Host.Modals.Top!;
-                modal.SkipDayCommand.Execute(null);
-                modal.SkipDayCommand.Execute(null);
-                return Done(modal.Pending);
-            },
-            (_, claimed) => Assert.Equal(((int)claimed! + 1, 0d), (WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount, Money(Ticket)))),
+        ["the automatic check-in claim"] = AutomaticCheckin(completeSet: false),
+        ["the automatic check-in claim that starts the next set"] = AutomaticCheckin(completeSet: true),
+        ["a check-in skip"] = CheckinSkip(completeSet: false),
+        ["a check-in skip that starts the next set"] = CheckinSkip(completeSet: true),
         ["a quest claim"] = new(
             tab =>
             {
@@ -248,6 +217,62 @@ public sealed class PlayerActionCommitTests : IDisposable
                 Assert.True(Money(Gold) < 10000);
             }),
     };
+
+    private sealed record CheckinState(int Set, int Claimed);
+
+    private static CheckinState Checkin() =>
+        new(WorldGameSaveData.PlayerDailyCheckinOperation!.DataId, WorldGameSaveData.PlayerDailyCheckinOperation.ClaimedCount);
+
+    // The check-in record with its last claim at the given time and, for a complete set, all its 28 days claimed.
+    private static CheckinState ArrangeCheckin(DateTime lastClaim, bool completeSet)
+    {
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        checkin.SetLastTimeCheckin(lastClaim);
+        if (completeSet)
+        {
+            checkin.SetDataId(DailyCheckinDataTableAsset.FIRST_DATA_ID);
+            while (checkin.ClaimedCount < DailyCheckinDataTableAsset.TOTAL_DAYS) checkin.IncreaseClaimedCount();
+        }
+        return Checkin();
+    }
+
+    // One day more (a new record's first in the first set), or, after a complete set, day 1 of the next.
+    private static void ClaimedOneDay(CheckinState before) =>
+        Assert.Equal(before.Claimed >= DailyCheckinDataTableAsset.TOTAL_DAYS ? new CheckinState(before.Set + 1, 1)
+            : new CheckinState(Math.Max(before.Set, DailyCheckinDataTableAsset.FIRST_DATA_ID), before.Claimed + 1), Checkin());
+
+    private static PlayerAction AutomaticCheckin(bool completeSet) => new(
+        _ => ArrangeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now.AddDays(-1), completeSet),
+        (_, _) =>
+        {
+            // What the main menu publishes when a check-in is due; the calendar claims as it opens.
+            WorldMessenger().Publish(UIMessage.Modal.ShowDailyCheckin(false, false));
+            return () => WorldGameSaveData.PlayerDailyCheckinOperation!.LastTimeCheckin.Date == Bulwark.Foundation.Timers.WorldTimer.Now.Date;
+        },
+        (_, before) => ClaimedOneDay((CheckinState)before!));
+
+    private static PlayerAction CheckinSkip(bool completeSet) => new(
+        tab =>
+        {
+            var before = ArrangeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now, completeSet);
+            SetMoney(Ticket, 1);
+            tab.Game.Campaign.ShowDailyCheckinCommand.Execute(null);
+            tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is DailyCheckinModal);
+            tab.Game.Host.Settle();
+            return before;
+        },
+        (tab, _) =>
+        {
+            var modal = (DailyCheckinModal)tab.Game.Host.Modals.Top!;
+            modal.SkipDayCommand.Execute(null);
+            modal.SkipDayCommand.Execute(null);
+            return Done(modal.Pending);
+        },
+        (_, before) =>
+        {
+            ClaimedOneDay((CheckinState)before!);
+            Assert.Equal(0d, Money(Ticket));
+        });
 
     private static Bulwark.Foundation.Messaging.ScopedPublisher<UIScope> WorldMessenger() =>
         Bulwark.Foundation.Messaging.WorldMessenger.Publisher.Scope(new UIScope());

@@ -43,12 +43,12 @@ public sealed partial class DailyCheckinModal : Modal
         for (var w = 0; w < _rows.Length; w++) _rows[w] = new ControlContainer("Week" + (w + 1), Context);
         await TimeServerManager.ConnectionToTimeServer();
         _canCheckin = false;
-        if (WorldDatabase.TryGetDataTableAsset<DailyCheckinDataTableAsset>(out var table) && Record is not null)
+        if (WorldDatabase.TryGetDataTableAsset<DailyCheckinDataTableAsset>(out var table) && Record is { } record)
         {
             _table = table;
             _rewardData.Clear();
-            if (CheckCanCheckin()) CheckIfInFinalDayCheckIn();
-            LoadRewardData();
+            // A due claim's set is shown before it is written: the claim writes it, in the claim's one commit.
+            LoadRewardData(CheckCanCheckin() ? NextClaim(record).Set : SetOf(record));
             await ShowRewardRow();
         }
         _startTime = WorldTimer.Now;
@@ -81,17 +81,35 @@ public sealed partial class DailyCheckinModal : Modal
     {
         if (Record is not { } record || _table is null || record.ClaimedCount < DailyCheckinDataTableAsset.TOTAL_DAYS) return false;
         var old = record.DataId;
-        if (old < _table.DataCount) record.SetDataId(old + 1);
+        record.SetDataId(NextClaim(record).Set);
         record.ResetClaimedCount();
         WorldGameSaveData.SaveData(false);
-        return old < _table.DataCount;
+        return old != record.DataId;
     }
 
-    private void LoadRewardData()
+    // The set of the record; a new record's is the first.
+    private static int SetOf(PlayerDailyCheckinOperation record) => record.DataId == 0 ? DailyCheckinDataTableAsset.FIRST_DATA_ID : record.DataId;
+
+    // The set and the day (from 0) a claim made now falls on: day 1 of the next set after a complete one (the last
+    // set starts over), else the next day of the record's set.
+    private (int Set, int Day) NextClaim(PlayerDailyCheckinOperation record)
     {
-        if (Record is not { } record || _table is null) return;
-        if (record.DataId == 0) record.SetDataId(DailyCheckinDataTableAsset.FIRST_DATA_ID);
-        _rewardData.AddRange(_table.Rows.Where(row => row.Id.Data == record.DataId));
+        var set = SetOf(record);
+        if (record.ClaimedCount < DailyCheckinDataTableAsset.TOTAL_DAYS) return (set, record.ClaimedCount);
+        return (set < (_table?.DataCount ?? 0) ? set + 1 : set, 0);
+    }
+
+    // The calendar shows the claim's set and has its day.
+    private bool CanClaim(PlayerDailyCheckinOperation record)
+    {
+        var (set, day) = NextClaim(record);
+        return day < _rewardData.Count && _rewardData[day].Id.Data == set;
+    }
+
+    private void LoadRewardData(int set)
+    {
+        if (_table is null) return;
+        _rewardData.AddRange(_table.Rows.Where(row => row.Id.Data == set));
     }
 
     private async Task ShowRewardRow()
@@ -109,16 +127,20 @@ public sealed partial class DailyCheckinModal : Modal
     }
 
     /// <summary>
-    /// Grants the next day of the set, stamps and counts it and saves, all in one commit, so a day is never paid
-    /// without its claim mark; a set without that day grants nothing.
+    /// Starts the claim's set (the first, or the next after a complete one), grants its next day, stamps and counts
+    /// it and saves, all in one commit, so a day is never paid without its claim mark nor a set begun without its
+    /// claim; a set without that day grants nothing.
     /// </summary>
     public bool ClaimCurrentDayReward()
     {
-        if (Record is not { } record || record.ClaimedCount >= _rewardData.Count) return false;
-        var row = _rewardData[record.ClaimedCount];
+        if (Record is not { } record || !CanClaim(record)) return false;
+        var (set, day) = NextClaim(record);
+        var row = _rewardData[day];
         PlaySound(UISound.SpendSuccess);
         var profile = WorldGameSaveData.PlayerProfileOperation;
         using var action = WorldGameSaveData.Action();
+        CheckIfInFinalDayCheckIn();
+        if (record.DataId != set) record.SetDataId(set);
         profile?.AddReward(row.Reward);
         record.SetLastTimeCheckin(WorldTimer.Now);
         record.IncreaseClaimedCount();
@@ -145,18 +167,20 @@ public sealed partial class DailyCheckinModal : Modal
         Pending = SkipClaimAsync(profile);
     }
 
-    // The day is found before the ticket is paid, so a set without that day costs nothing; the ticket, the day's
-    // reward and its claim mark are one commit, made in one step after any wait.
+    // The next set, after a complete one, is drawn first; the day is found before the ticket is paid, so a set
+    // without that day costs nothing; the ticket, the set's start, the day's reward and its claim mark are one
+    // commit, made in one step after any wait.
     private async Task SkipClaimAsync(PlayerProfileOperation profile)
     {
         if (Record is not { } record) return;
-        if (CheckIfInFinalDayCheckIn())
+        var (set, _) = NextClaim(record);
+        if (_rewardData.Count == 0 || _rewardData[0].Id.Data != set)
         {
             _rewardData.Clear();
-            LoadRewardData();
+            LoadRewardData(set);
             await ShowRewardRow();
         }
-        if (record.ClaimedCount >= _rewardData.Count) return;
+        if (!CanClaim(record)) return;
         using var action = WorldGameSaveData.Action();
         if (!profile.DecreaseResource(SkipTicket, 1)) return;
         ClaimCurrentDayReward();

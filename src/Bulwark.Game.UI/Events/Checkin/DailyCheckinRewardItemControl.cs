@@ -44,16 +44,18 @@ public sealed partial class DailyCheckinRewardItemControl : View
         RewardIconKey = UISpriteKey.GetSpriteResource(reward.ResourceId);
         RewardValueText = string.Format(CultureInfo.InvariantCulture, "x{0}", reward.Amount);
         DayText = Localize("daily_checkin_day", Day);
-        Claimed = ClaimedCount >= Day;
+        Claimed = IsClaimed;
         BackgroundKey = string.Format(CultureInfo.InvariantCulture, UISpriteKey.SPRITE_DAILY_WOOD_BOARD, _data.iconId);
         return Task.CompletedTask;
     }
 
-    private static int ClaimedCount => WorldGameSaveData.PlayerDailyCheckinOperation?.ClaimedCount ?? 0;
+    // A day of the record's set up to its count; the next set, drawn before the claim that starts it, has none yet.
+    private bool IsClaimed => WorldGameSaveData.PlayerDailyCheckinOperation is { } record && _data is not null
+        && record.DataId == _data.data.Id.Data && record.ClaimedCount >= Day;
 
     public void HandleMessage(DailyCheckInClaimedRewardMessage message)
     {
-        Claimed = ClaimedCount >= Day;
+        Claimed = IsClaimed;
         if (message.Day != Day) return;
         StampShown = true;
         _stamp?.Cancel();
