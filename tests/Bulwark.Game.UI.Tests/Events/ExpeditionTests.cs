@@ -88,10 +88,10 @@ public sealed class ExpeditionTests : IDisposable
         AssertShown(modal);
         Close(game, modal);
 
-        // Past the cap: eight hours count; the running time shows no day part.
+        // Past the cap: eight hours count; the running time shows its day.
         _clock.UtcNow = Start.AddHours(30);
         modal = Open(game);
-        Assert.Equal("Time 06h00m", modal.ExpeditionTimeText);
+        Assert.Equal("Time 1d 06h00m", modal.ExpeditionTimeText);
         Assert.Equal(800, modal.Rewards.Single(r => r.ResourceId == Gold).Amount);
         Assert.Empty(game.Host.Errors);
     }

@@ -89,7 +89,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         var max = record.GetMaxExpeditionTime();
         var hours = Math.Min(record.LastedHours, max);
         var running = record.CurrentExpeditionTime;
-        ExpeditionTimeText = Localize("expedition_time", string.Format(CultureInfo.InvariantCulture, "{0:00}h{1:00}m", running.Hours, running.Minutes));
+        ExpeditionTimeText = Localize("expedition_time", RunningTimeText(running, Localize(L10nKeys.DAYS_FORMAT)));
         if (hours != _cachedHour)
         {
             _cachedHour = hours;
@@ -110,6 +110,16 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             RemainTimeToFirstHourText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)left.TotalMinutes, left.Seconds);
         }
         return _rebuild;
+    }
+
+    /// <summary>
+    /// Hours and minutes, such as 03h07m; past a day the whole days come first in the language's days format, so a
+    /// time beyond the paid hours never reads as less than it is.
+    /// </summary>
+    public static string RunningTimeText(TimeSpan running, string daysFormat)
+    {
+        var time = string.Format(CultureInfo.InvariantCulture, "{0:00}h{1:00}m", running.Hours, running.Minutes);
+        return running.Days < 1 ? time : string.Format(CultureInfo.InvariantCulture, daysFormat, running.Days) + " " + time;
     }
 
     // The latest rebuild wins: it stops the one before and waits for it, so the container never holds two lists.
