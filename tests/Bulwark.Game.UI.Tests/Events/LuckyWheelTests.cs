@@ -214,6 +214,43 @@ public sealed class LuckyWheelTests : IDisposable
         }
     }
 
+    // The header's figure of a money: a balance, or a counter's amount before its "/limit".
+    private static double Shown(MenuGame game, MoneyType money)
+    {
+        if (game.Menu.Header!.Controls.OfType<MoneyDisplayHeaderControl>().FirstOrDefault(c => c.MoneyType == money) is { } balance) return balance.Value;
+        var counter = game.Menu.StaminaHeader!.Controls.OfType<MoneyDisplayWithCountdownControl>().Single(c => c.MoneyType == money);
+        return double.Parse(counter.ValueText.Split('/')[0], NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    // The draws of the group and the item: the first group's 2,000 gold, the second group's stamina.
+    [InlineData(0, 5, MoneyType.Gold, false)]
+    [InlineData(40, 0, MoneyType.Stamina, false)]
+    // Closed while turning: the reward is shown at once.
+    [InlineData(0, 5, MoneyType.Gold, true)]
+    public void The_header_shows_a_won_amount_when_the_wheel_stops_though_it_is_saved_at_the_draw(int group, int item, MoneyType money, bool close)
+    {
+        using var game = new MenuGame();
+        var id = new ResourceId(ResourceType.Money, money);
+        var modal = Open(game);
+        var before = Shown(game, money);
+        Assert.Equal(WorldGameSaveData.PlayerProfileOperation!.GetResource(id), before);
+
+        game.Random.Script(group, item);
+        modal.SpinCommand.Execute(null);
+        var won = modal.WheelData!.itemData;
+        Assert.Equal(id, won.ResourceId);
+        Assert.Equal(before + won.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(id));
+        game.Host.Runtime.RunUntil(() => false, 120);
+        Assert.True(modal.Spinning);
+        Assert.Equal(before, Shown(game, money));
+
+        if (close) modal.CloseCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
+        Assert.Equal(before + won.Amount, Shown(game, money));
+        Assert.Empty(game.Host.Errors);
+    }
+
     /// <summary>The slice of a wheel nearest its pointer at the top, by where the view placed it and how far the wheel turned.</summary>
     private static T Pointed<T>(IEnumerable<T> slices) where T : Myra.Graphics2D.UI.Widget => slices.MinBy(slice =>
     {
