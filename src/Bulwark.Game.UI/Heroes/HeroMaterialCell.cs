@@ -54,7 +54,18 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
 
     public string Name { get; set; } = "";
 
-    public Widget Widget => _widget ??= Build(_theme()!);
+    /// <summary>The row's widget, built again once the texts changed language, so the row reads in the new one.</summary>
+    public Widget Widget
+    {
+        get
+        {
+            if (_widget is not null && _widgetTextVersion == _context.TextVersion) return _widget;
+            _widgetTextVersion = _context.TextVersion;
+            return _widget = Build(_theme()!);
+        }
+    }
+
+    private int _widgetTextVersion;
 
     private Widget Build(Theme theme)
     {

@@ -215,6 +215,37 @@ public sealed class FeedingTests
     }
 
     [Fact]
+    public void A_language_picked_while_the_feed_list_is_open_turns_its_title_and_rows_into_that_language()
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5);
+        tab.Add(HeroType.Hero15);
+        var panel = tab.Open(target);
+        panel.EnhanceHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroEnhanceSelectListControl { IsBuilt: true });
+        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        List<string> Shown()
+        {
+            var screen = CanvasLayout.Arrange(tab.Game.Menu);
+            try { return CanvasLayout.Shown(list.GetWidget(CanvasLayout.Theme)).OfType<Myra.Graphics2D.UI.Label>().Select(l => l.Text ?? "").ToList(); }
+            finally { CanvasLayout.Release(screen); }
+        }
+        string Food() => WorldL10n.Localize(L10nKeys.GetHeroName((int)HeroType.Hero15));
+
+        Assert.Contains("Choose heroes to feed", Shown());
+        Assert.Contains(Shown(), t => t.Contains(Food(), StringComparison.Ordinal));
+        tab.Game.Host.Runtime.Localization.SelectLocale("ja");
+        try
+        {
+            var shown = Shown();
+            Assert.Contains("合成するヒーローを選択", shown);
+            Assert.Contains(shown, t => t.Contains(Food(), StringComparison.Ordinal));
+            Assert.DoesNotContain(shown, t => t.Contains("Water Sprite", StringComparison.Ordinal));
+        }
+        finally { tab.Game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    [Fact]
     public void Without_enough_gold_the_feed_is_refused_and_nothing_is_consumed()
     {
         using var tab = new HeroTab();
