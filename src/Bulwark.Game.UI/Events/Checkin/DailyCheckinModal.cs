@@ -139,6 +139,7 @@ public sealed partial class DailyCheckinModal : Modal
         PlaySound(UISound.SpendSuccess);
         var profile = WorldGameSaveData.PlayerProfileOperation;
         using var action = WorldGameSaveData.Action();
+        // The next set after a complete one, or a new record's first.
         CheckIfInFinalDayCheckIn();
         if (record.DataId != set) record.SetDataId(set);
         profile?.AddReward(row.Reward);

@@ -24,7 +24,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private string _iconKey = "";
 
     private Data? _data;
-    private double _held;
+    private readonly HeldMoney _held = new();
     private readonly List<ISubscription> _subscriptions = new();
 
     public sealed record Data(MoneyType MoneyType, Func<long> Amount)
@@ -44,7 +44,6 @@ public sealed partial class MoneyDisplayHeaderControl : View
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = MoneyDisplayHeaderControlArgs.From(args).Data;
-        _held = 0;
         Value = _data.Amount();
         IconKey = UISpriteKey.GetSpriteMoney(_data.MoneyType);
         _subscriptions.Unsubscribe();
@@ -52,7 +51,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
             .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue)));
         _subscriptions.Add(Context.Hub.Subscriber.Scope(new MainMenuScope())
             .Subscribe<MainMenuChangeDisplayMessage>(m => OnChangeDisplay(m.DisplayedMoneyTypes)));
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(new MainMenuScope()).Subscribe<HoldMoneyDisplayMessage>(OnHold));
+        _subscriptions.Add(_held.Follow(Context.Hub, () => MoneyType, () => Value = _data.Amount() - _held.Amount));
         return Task.CompletedTask;
     }
 
@@ -65,14 +64,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     /// <summary>A resource changed; only this money's own changes count.</summary>
     public void OnUpdatedResource(Bulwark.Data.Database.Ids.ResourceId resourceId, double newTotal)
     {
-        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal - _held;
-    }
-
-    private void OnHold(HoldMoneyDisplayMessage message)
-    {
-        if (_data is null || message.Money != MoneyType) return;
-        _held = message.Amount;
-        Value = _data.Amount() - _held;
+        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal - _held.Amount;
     }
 
     /// <summary>A tab was entered and lists the currencies it wants.</summary>

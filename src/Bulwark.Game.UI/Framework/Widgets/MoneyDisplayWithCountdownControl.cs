@@ -32,7 +32,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private string _iconSpriteKey = "";
 
     private Data? _data;
-    private double _held;
+    private readonly HeldMoney _held = new();
     private ITimerControlList? _timer;
     private readonly List<Bulwark.Foundation.Messaging.ISubscription> _subscriptions = new();
 
@@ -68,13 +68,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
             if (m.ResourceId.ResourceType == ResourceType.Money && m.ResourceId.MoneyType == _data.MoneyType) Refresh();
         }));
         _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage>(_ => Refresh()));
-        _held = 0;
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(new MainMenuScope()).Subscribe<HoldMoneyDisplayMessage>(m =>
-        {
-            if (m.Money != MoneyType) return;
-            _held = m.Amount;
-            Refresh();
-        }));
+        _subscriptions.Add(_held.Follow(Context.Hub, () => MoneyType, Refresh));
         Refresh();
         return Task.CompletedTask;
     }
@@ -98,7 +92,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
             found.Add(this);
         }
         var limit = _data.Limit();
-        var amount = _data.Amount() - (long)_held;
+        var amount = _data.Amount() - (long)_held.Amount;
         ValueText = DisplayNumbers.Format("{0}/{1}", DisplayNumbers.Amount((double)amount), limit);
         CanDisplayCountdown = amount < limit;
     }
