@@ -132,6 +132,46 @@ public sealed class ShopGachaTests
     }
 
     [Fact]
+    public void A_pulled_hero_shows_the_star_he_is_owned_at_on_his_card_in_the_hero_list_on_his_panel_and_in_the_codex()
+    {
+        using var tab = new Heroes.HeroTab();
+        var game = tab.Game;
+        Give(Row(1).Price.ResourceId, 10 * Row(1).Price.Amount, 100);
+        var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
+        // The recruit summon's star rolls: every star it gives, the commonest more than once.
+        int[] starRolls = [0, 60, 90, 99, 10, 70, 91, 20, 80, 30];
+        game.Random.Script(starRolls.SelectMany((r, i) => new[] { r, 0, i % 2 }).ToArray());
+        Assert.True(Banner(game, 1).Gacha(10));
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
+        var reveal = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
+        var cards = reveal.ItemContainer10.Items;
+        game.Host.Until(() => cards.All(c => c.ShowMainCard));
+        var owned = WorldGameSaveData.PlayerHeroOperation.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid, Type: h.Uid.Id.HeroType, h.Hero.Star)).ToList();
+        Assert.Equal([1, 2, 3, 4], owned.Select(h => h.Star).Distinct().Order());
+        var revealed = reveal.Items.Select((item, i) => (item.ResourceId.HeroType, cards[i].StarIndex + 1));
+        Assert.Equal(owned.Select(h => (h.Type, h.Star)).Order(), revealed.Order());
+        reveal.CloseModalCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is null);
+
+        foreach (var hero in owned.DistinctBy(h => h.Star))
+        {
+            Assert.Equal(hero.Star, tab.Cell(tab.AllList, hero.Uid).Stars);
+            Assert.Equal(hero.Star, tab.Open(hero.Uid).Stars);
+        }
+
+        game.Menu.ShowCodexModalCommand.Execute(null);
+        game.Host.Settle();
+        var codex = Assert.IsType<Bulwark.UI.Equipment.CodexModal>(game.Host.Modals.Top).container.Sheets.OfType<Bulwark.UI.Equipment.HeroCodexSheet>().Single();
+        game.Host.Until(() => codex.ListBuilt.IsCompleted);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable));
+        foreach (var hero in owned)
+        {
+            codex.OnSelect(heroTable.GetHeroData(hero.Type)!);
+            Assert.Equal(hero.Star, codex.Star + 1);
+        }
+    }
+
+    [Fact]
     public void A_card_of_a_hero_missing_from_the_hero_table_shows_its_number_and_no_star()
     {
         using var game = new MenuGame();
