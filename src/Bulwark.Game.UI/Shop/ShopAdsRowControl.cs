@@ -27,7 +27,9 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     private readonly UIContext _context;
     private ITimerControlList? _timer;
 
-    [ObservableProperty] private string _description = "";
+    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
+    public string Description => _context.Localize(Row.KeyLocalize);
+
     [ObservableProperty] private string _rewardIconKey = "";
     [ObservableProperty] private int _rewardValue;
     [ObservableProperty] private bool _canClaim;
@@ -38,7 +40,6 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         _context = context;
         Row = row;
         Position = position;
-        Description = context.Localize(row.KeyLocalize);
         if (row.Rewards.Count > 0)
         {
             RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);

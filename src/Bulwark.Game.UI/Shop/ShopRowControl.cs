@@ -29,7 +29,9 @@ public sealed partial class ShopRowControl : ObservableObject
     private readonly int _tableIndex;
 
     [ObservableProperty] private string _itemIconKey = "";
-    [ObservableProperty] private string _description = "";
+    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
+    public string Description => _context.Localize(ShopData.KeyLocalize);
+
     [ObservableProperty] private bool _isIap;
     [ObservableProperty] private string _iapPriceText = "";
     [ObservableProperty] private bool _shouldDisplayLimit;
@@ -48,7 +50,6 @@ public sealed partial class ShopRowControl : ObservableObject
         ShopData = shopData;
         ShopOperation = shopOperation;
         ItemIconKey = UISpriteKey.GetSpriteShopIcon(shopType, shopData.Id);
-        Description = context.Localize(shopData.KeyLocalize);
         IsIap = shopData.IsIap;
         if (IsIap) IapPriceText = IAPManager.GetLocalizedPriceString(shopData);
         ShouldDisplayLimit = shopData.Limit > 0;
