@@ -137,7 +137,6 @@ public sealed partial class DemonHuntVictoryControl : View
         Settled = true;
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         UpdateButtons();
-        UpgradeHints = CheckAndDisplayUpgradeSkill();
     }
 
     private void Pay(PlayerProfileOperation profile)
@@ -199,19 +198,6 @@ public sealed partial class DemonHuntVictoryControl : View
         CanTryAgain = profile.EnoughResource(Cost(hunt), CostTryAgain);
         if (!hunt && _nextStageInfo is { } next) CostNextStage = next.DemonStamina;
         CanGoNext = !hunt && _nextStageInfo is { } n && profile.EnoughResource(DemonHuntInfoControl.Stamina, n.DemonStamina);
-    }
-
-    /// <summary>Every skill of the battle ready for its next level gets its notice, each half a second after the last.</summary>
-    private async Task CheckAndDisplayUpgradeSkill()
-    {
-        if (_data.SkillProficiencyMap is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
-        foreach (var skill in casts.Keys)
-        {
-            if (!skills.CanShowNotiEnoughProficiency(skill)) continue;
-            try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
-            catch (OperationCanceledException) { return; }
-            Publish(SkillUpgradeNotice.Show(skill, GoToSkillTab));
-        }
     }
 
     /// <summary>Leaves the battle for the skill tab.</summary>
@@ -293,6 +279,8 @@ public sealed partial class DemonHuntVictoryControl : View
         Publish(new PlayingStageScope(), new PlayingStageEndMessage());
         Publish(new HideAllModalMessage(false, 0));
         Publish(new HideScreenMessage(false));
+        // Every skill of the hunt ready for its next level gets its notice.
+        UpgradeHints = SkillUpgradeNotice.OfferOnMenu(Context, SkillUpgradeNotice.Due(_data.SkillProficiencyMap, every: true));
     }
 
     public void CloseModal() => Publish(new HideModalMessage(false));
