@@ -62,10 +62,10 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     /// <summary>One grant path: its set-up, the player's act through the views, and the state a taken claim changes.</summary>
     /// <param name="Grants">The act itself grants (a battle's start grants at its victory, later).</param>
-    /// <param name="PiecesOnly">The act grants a piece and no hero, so only a full item inventory refuses it.</param>
+    /// <param name="Only">The act grants only heroes or only pieces, so only that kind's full inventory refuses it.</param>
     /// <param name="OnResult">The act is made on a result that stays open, not from the menu.</param>
     private sealed record GrantPath(Action<MenuGame> Arrange, Action<MenuGame> Act, Func<MenuGame, string> Claimed, bool Refuses, bool Grants = true,
-        bool PiecesOnly = false, bool OnResult = false);
+        Full? Only = null, bool OnResult = false);
 
     public static TheoryData<string, Full> Paths()
     {
@@ -96,10 +96,10 @@ public sealed class FullInventoryGrantTests : IDisposable
         path.Act(game);
         game.Host.Settle();
 
-        var listed = Listed(game, modals);
+        var (listed, pieces) = Shown(game, modals);
         Assert.DoesNotContain(listed, line => Counts(line, full));
-        Assert.All(ListedPieces(game), piece => Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.ContainsKey(piece.Uid)));
-        if (!path.Refuses || (path.PiecesOnly && full == Full.Roster))
+        Assert.All(pieces, piece => Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.ContainsKey(piece.Uid)));
+        if (!path.Refuses || (path.Only is { } only && only != full))
         {
             Assert.Empty(game.Host.Errors);
             return;
@@ -152,28 +152,30 @@ public sealed class FullInventoryGrantTests : IDisposable
         game.Host.Settle();
     }
 
-    /// <summary>Every line a rewards pop-up or a result on screen lists as received.</summary>
-    private static List<ItemData> Listed(MenuGame game, List<ShowModalMessage> modals)
+    /// <summary>Every line a rewards pop-up or a result on screen lists as received, and the pieces a result shows.</summary>
+    private static (List<ItemData> Lines, List<PlayerEquipmentRef> Pieces) Shown(MenuGame game, List<ShowModalMessage> modals)
     {
         var lines = modals.SelectMany(m => m.Args.ToArray()).OfType<RewardsModal.Data>().SelectMany(d => d.Rewards ?? []).ToList();
-        foreach (var control in Results(game))
-            if (control is StageVictoryControl<CampaignStageId, CampaignStageInfoData> campaign) lines.AddRange(campaign.FinalRewards);
-            else if (control is StageVictoryControl<UrfModeStageId, UrfModeStageInfoData> urf) lines.AddRange(urf.FinalRewards);
-        return lines;
-    }
-
-    private static IEnumerable<PlayerEquipmentRef> ListedPieces(MenuGame game)
-    {
+        var pieces = new List<PlayerEquipmentRef>();
         foreach (var control in Results(game))
         {
-            if (control is StageVictoryControl<CampaignStageId, CampaignStageInfoData> campaign) foreach (var p in campaign.DroppedPieces) yield return p;
-            if (control is StageVictoryControl<UrfModeStageId, UrfModeStageInfoData> urf) foreach (var p in urf.DroppedPieces) yield return p;
-            if (control is DemonHuntVictoryControl hunt)
+            switch (control)
             {
-                foreach (var p in hunt.DroppedPieces) yield return p;
-                if (hunt.BonusPiece is { } bonus) yield return bonus;
+                case StageVictoryControl<CampaignStageId, CampaignStageInfoData> campaign:
+                    lines.AddRange(campaign.FinalRewards);
+                    pieces.AddRange(campaign.DroppedPieces);
+                    break;
+                case StageVictoryControl<UrfModeStageId, UrfModeStageInfoData> urf:
+                    lines.AddRange(urf.FinalRewards);
+                    pieces.AddRange(urf.DroppedPieces);
+                    break;
+                case DemonHuntVictoryControl hunt:
+                    pieces.AddRange(hunt.DroppedPieces);
+                    if (hunt.BonusPiece is { } bonus) pieces.Add(bonus);
+                    break;
             }
         }
+        return (lines, pieces);
     }
 
     private static IEnumerable<object> Results(MenuGame game) => game.Host.Modals.Modals.Select<object, object?>(m => m switch
@@ -307,6 +309,14 @@ public sealed class FullInventoryGrantTests : IDisposable
             _ => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1_000_000),
             game => Await(game, Pack(game, 4).ClickItemCommand.ExecuteAsync(null)),
             _ => $"{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(4)}", Refuses: true),
+        ["remove-ads pack of the card choice"] = new(_ => { },
+            game =>
+            {
+                var offer = new MiniSkipAdsPackUI(game.Campaign.Context);
+                offer.Initialize();
+                Await(game, offer.OnClickRemoveAds());
+            },
+            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(1)}", Refuses: true),
         ["shop video row"] = new(_ => { },
             game =>
             {
@@ -331,6 +341,13 @@ public sealed class FullInventoryGrantTests : IDisposable
                 Await(game, modal.ShopControl.Buy());
             },
             _ => $"{t._storeAsks}", Refuses: true),
+        ["first purchase"] = new(_ => { },
+            game =>
+            {
+                game.Campaign.ShowFirstPurchaseCommand.Execute(null);
+                Await(game, Top<FirstPurchaseModal>(game).ShopControl.Buy());
+            },
+            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerFirstPurchaseOperation!.IsClaimedRewards}", Refuses: true, Only: Full.Roster),
         ["check-in day"] = new(_ => CheckinAtDay28(due: true),
             game =>
             {
@@ -482,7 +499,7 @@ public sealed class FullInventoryGrantTests : IDisposable
                 game.Host.Modals.Modals.OfType<DemonHuntVictoryModal>().Single().Control.WatchAdsCommand.Execute(null);
                 WatchVideo(game);
             },
-            game => $"{game.Host.Modals.Modals.OfType<DemonHuntVictoryModal>().Single().Control.WatchedAds}", Refuses: true, PiecesOnly: true, OnResult: true),
+            game => $"{game.Host.Modals.Modals.OfType<DemonHuntVictoryModal>().Single().Control.WatchedAds}", Refuses: true, Only: Full.Items, OnResult: true),
         ["demon hunt sweep"] = new(_ => { },
             game =>
             {

@@ -33,9 +33,6 @@ public sealed class PlayerInventoryOperation : PlayerDataOperation
     /// <summary>Open slots of the kind not yet taken; never below 0.</summary>
     public int GetFreeSlots(InventoryType type) => Math.Max(0, GetCurrentSlot(type) - GetCurrentItems(type));
 
-    /// <summary>Why <paramref name="rewards"/> would not fit (the kind and the free slots they need); null when they fit.</summary>
-    public RoomShortage? ShortOfRoomFor(IEnumerable<Bulwark.Data.Database.Tables.ItemData?>? rewards) => RewardRoom.Of(rewards).ShortageIn(this);
-
     /// <summary>Open slots of the kind; 0 without an entry.</summary>
     public int GetCurrentSlot(InventoryType type) =>
         _op.Data is { } data && data.CurrentSlotMap.TryGetValue(type, out var entry) ? entry.CurrentSlot : 0;
