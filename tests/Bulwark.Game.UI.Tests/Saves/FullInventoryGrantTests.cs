@@ -80,7 +80,7 @@ public sealed class FullInventoryGrantTests : IDisposable
     [MemberData(nameof(Paths))]
     public void A_grant_refuses_before_anything_is_spent_or_shows_only_what_it_granted(string name, Full full)
     {
-        if (name == "urf victory") File.WriteAllText(Path.Combine(Directory.CreateDirectory(_data).FullName, "preferences.json"), """{ "game_mode_urf_enabled": 1 }""");
+        if (name.StartsWith("urf", StringComparison.Ordinal)) File.WriteAllText(Path.Combine(Directory.CreateDirectory(_data).FullName, "preferences.json"), """{ "game_mode_urf_enabled": 1 }""");
         var path = Cases(this)[name];
         using var game = new MenuGame(dataRoot: _data, remoteConfig: SeasonConfig, editContent: EveryRewardHolds(full));
         IAPManager.Store!.Confirm = _ => { _storeAsks++; return Task.FromResult(true); };
@@ -101,6 +101,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         Assert.All(pieces, piece => Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.ContainsKey(piece.Uid)));
         if (!path.Refuses || (path.Only is { } only && only != full))
         {
+            Assert.True(listed.Count > 0 || Results(game).Any(), "the path showed a result or what it granted");
             Assert.Empty(game.Host.Errors);
             return;
         }
@@ -513,6 +514,13 @@ public sealed class FullInventoryGrantTests : IDisposable
                 game.Publish(UIMessage.Screen.ShowGameplay(false, false));
                 game.Random.Script(50, 0, 0, 0);
                 game.Publish(UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(1011), null, false)]));
+            },
+            _ => "", Refuses: false),
+        ["urf sweep"] = new(_ => { },
+            game =>
+            {
+                game.Random.Script(50, 0, 0, 0);
+                game.Publish(UIMessage.Modal.ShowUrfModeVictoryMain(true, true, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(1011), null, true)]));
             },
             _ => "", Refuses: false),
     };
