@@ -88,7 +88,6 @@ public sealed class FullInventoryGrantTests : IDisposable
         CloseAll(game);
         path.Arrange(game);
         Fill(full);
-        var shown = new List<ItemData>();
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         var modals = game.Record<UIScope, ShowModalMessage>(new UIScope());
         var (wallet, claimed, owned) = (Wallet(), path.Claimed(game), Owned(full));
