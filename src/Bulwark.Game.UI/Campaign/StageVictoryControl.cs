@@ -193,8 +193,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         else Progress.SetCurrentStageId(stage);
 
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        _finalRewards = StageSettlement.WithGoldBonus(StageInfo.Rewards, StageSettlement.TeamStat(heroes, StatType.GoldAcquisition));
-        Profile.AddRewardCollection(_finalRewards);
+        // Only the lines granted are shown: a hero or piece without room is not listed as received.
+        _finalRewards = Profile.AddRewardCollection(StageSettlement.WithGoldBonus(StageInfo.Rewards, StageSettlement.TeamStat(heroes, StatType.GoldAcquisition))).Granted();
         if (_expRequiredTable is not null && _levelCapTable is not null)
             StageSettlement.AddExpAndLevels(heroes, StageInfo.Exp, _expRequiredTable, _levelCapTable);
 

@@ -113,6 +113,8 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             PlaySound(UISound.Cancel);
             return;
         }
+        // The next victory grants the reward again, so a reward without room is refused before the battle.
+        if (!Context.HasRoomFor(Reward)) return;
         PlaySound(UISound.Click);
         _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId);
     }

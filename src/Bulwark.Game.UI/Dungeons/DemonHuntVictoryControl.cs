@@ -206,7 +206,8 @@ public sealed partial class DemonHuntVictoryControl : View
     [RelayCommand]
     private void WatchAds()
     {
-        if (WatchedAds) return;
+        // The video pays one piece, so it is not offered to an inventory with no room for it.
+        if (WatchedAds || !Context.HasRoomFor(new RewardRoom(0, 1))) return;
         Context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.DemonHunt, OnSuccess, OnFailure));
     }
 

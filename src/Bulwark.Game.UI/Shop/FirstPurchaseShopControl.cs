@@ -60,7 +60,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
         }
         finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);

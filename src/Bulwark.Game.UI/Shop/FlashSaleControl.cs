@@ -54,7 +54,7 @@ public sealed partial class FlashSaleControl : ObservableObject
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
         }
         finally { _buying = false; }
         CanBuy = false;

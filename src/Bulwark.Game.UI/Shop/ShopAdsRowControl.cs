@@ -97,6 +97,8 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
             Publish(new ShowToastMessage(_context.Localize("shop_ads_not_ready"), 1f));
             return;
         }
+        // The room is checked before the video, and again at its reward: the inventory may fill while it plays.
+        if (!_context.HasRoomFor(Row.Rewards)) return;
         if (IAAManager.Instance is not { } ads)
         {
             Publish(new ShowToastMessage(_context.Localize(IAAManager.AdsUnavailableKey), 1f));
@@ -124,6 +126,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         UpdateState();
         if (!CanClaim || Row.Rewards.Count == 0 || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        if (!_context.HasRoomFor(Row.Rewards)) return false;
         PlaySound(new AudioId(SoundResourceType.SpendSuccess));
         using var action = WorldGameSaveData.Action();
         profile.AddRewards(Row.Rewards);

@@ -191,15 +191,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     }
 
     /// <summary>True when the hero inventory has room for <paramref name="number"/> more heroes; a toast otherwise.</summary>
-    public bool CheckAmountHeroInventory(int number)
-    {
-        var inventory = WorldGameSaveData.PlayerInventoryOperation;
-        var owned = inventory?.GetCurrentItems(InventoryType.Heroes) ?? 0;
-        var slots = inventory?.GetSlotData(InventoryType.Heroes).CurrentSlot ?? 0;
-        if (owned + number <= slots) return true;
-        Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO, 1.5f);
-        return false;
-    }
+    public bool CheckAmountHeroInventory(int number) => _context.HasRoomFor(new Bulwark.Data.Save.Operations.RewardRoom(number, 0));
 
     /// <summary>The star colour of the cut-scene's slots.</summary>
     public static string GetSkeletalColorByStar(int star) => star switch

@@ -90,12 +90,8 @@ public sealed partial class ShopRowControl : ObservableObject
             Refuse("shop_sold_out");
             return false;
         }
-        // Hero rewards are refused when the roster is full, so they are checked before anything is paid.
-        if (!ShopCheckout.HasHeroRoom(ShopData.Rewards))
-        {
-            Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
+        // Heroes and pieces are refused when their inventory is full, so they are checked before anything is paid.
+        if (!_context.HasRoomFor(ShopData.Rewards)) return false;
         if (IsIap ? !await BuyInStore() : !BuyWithResources()) return false;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));

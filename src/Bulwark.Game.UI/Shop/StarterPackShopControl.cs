@@ -58,7 +58,7 @@ public sealed partial class StarterPackShopControl : ObservableObject
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
         }
         finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);

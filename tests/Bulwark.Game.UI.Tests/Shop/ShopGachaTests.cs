@@ -9,6 +9,7 @@ using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Menu;
 using Bulwark.UI.Shop;
+using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
@@ -207,6 +208,37 @@ public sealed class ShopGachaTests
         Assert.False(Banner(game, 2).Gacha(1));
         Assert.Equal(count, heroes.CountHeroes());
         Assert.Equal(10 * row.Price.Amount - 1, WorldGameSaveData.PlayerProfileOperation.GetResource(price));
+    }
+
+    [Theory]
+    // pull size, free hero slots, language, the refusal
+    [InlineData(10, 6, "en", "The hero roster needs 10 free slots. Make room first.")]
+    [InlineData(1, 0, "en", "The hero roster needs 1 free slot. Make room first.")]
+    [InlineData(10, 6, "de", "Der Heldenkader braucht 10 freie Plätze. Schaffe zuerst Platz.")]
+    [InlineData(10, 9, "ru", "В списке героев нужно 10 свободных ячеек. Сначала освободите место.")]
+    public void A_pull_without_room_for_all_its_heroes_says_how_many_free_slots_it_needs(int number, int free, string language, string refusal)
+    {
+        using var game = new MenuGame();
+        game.Host.Runtime.Localization.SelectLocale(language);
+        try { PullWithout(game, number, free, refusal); }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    private static void PullWithout(MenuGame game, int number, int free, string refusal)
+    {
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var row = Row(2);
+        Give(row.Price.ResourceId, 10 * row.Price.Amount, 0);
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        while (inventory.GetCurrentSlot(InventoryType.Heroes) - inventory.GetCurrentItems(InventoryType.Heroes) > free)
+            Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
+        var count = heroes.CountHeroes();
+
+        Assert.False(Banner(game, 2).Gacha(number));
+        Assert.Equal(refusal, Assert.Single(toasts).Message);
+        Assert.Equal(count, heroes.CountHeroes());
+        Assert.Equal(10 * row.Price.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(row.Price.ResourceId));
     }
 
     // The cloud copy of one record, once its writes have finished.

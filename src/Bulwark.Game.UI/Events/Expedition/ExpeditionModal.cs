@@ -154,6 +154,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             PlaySound(UISound.NotEnough);
             return;
         }
+        if (!Context.HasRoomFor(_rewards)) return;
         var rewards = _rewards;
         _rewards = new List<ItemData>();
         CanClaim = false;
