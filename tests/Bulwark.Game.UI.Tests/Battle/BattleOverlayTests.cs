@@ -18,10 +18,11 @@ using Bulwark.UI.Battle;
 
 namespace Bulwark.Game.UI.Tests.Battle;
 
-/// <summary>Stage 1202 (Hard) played in the started game by a strong team: every damage record of a frame becomes its
-/// own number, starting at the top of the unit it hit wherever other numbers already are.</summary>
+/// <summary>Stage 1202 (Hard) played in the started game by a strong team up to its boss: every damage record of a
+/// frame becomes its own number, starting at the top of the unit it hit wherever other numbers already are, and the
+/// boss's hp bar stands clear of its resistance label and of the numbers that start on it.</summary>
 [Collection(ProcessStateCollection.Name)]
-public sealed class DamageNumberTests : IDisposable
+public sealed class BattleOverlayTests : IDisposable
 {
     private static readonly HeroType[] Team = [HeroType.Hero11, HeroType.Hero12, HeroType.Hero13, HeroType.Hero14];
 
@@ -111,5 +112,62 @@ public sealed class DamageNumberTests : IDisposable
         }
         End(game);
         Assert.True(pairs >= 3, $"{pairs} frames with two hits on one target among {shown} numbers");
+    }
+
+    /// <summary>The lowest and highest world y of a thing centred at <paramref name="at"/> with its own height scaled.</summary>
+    private static (float Bottom, float Top) Span(Engine.Scenes.Transform at, float height)
+    {
+        var half = height * at.LossyScale.y / 2f;
+        return (at.Position.y - half, at.Position.y + half);
+    }
+
+    [Fact]
+    public void The_boss_label_stands_above_its_hp_bar_and_the_bar_above_the_numbers_that_start_on_the_boss()
+    {
+        using var game = Play();
+        var world = DefaultEcsWorld.Value!;
+        var m = world.EntityManager;
+        var b = world.Blackboard;
+        var bars = b.GetManaged<HpBarPresenterMap>().value;
+        var presenters = b.GetManaged<FloatingTextPresenterMap>().value;
+        var hitBoxes = new EntityQueryBuilder().WithAll<EntityKindTag_HitBox, EntityResourceId, HpBar>().Build(m);
+        var numbers = new EntityQueryBuilder().WithAll<EntityKindTag_FloatingText, EntityResourceId, Alpha>().WithNone<NeedsDestroyTag>().Build(m);
+        HpBarPresenter? boss = null;
+        ushort bossId = 0;
+        int frames = 0, resting = 0;
+        for (var frame = 0; frame < 60 * 150 && resting < 40; frame++)
+        {
+            game.Runtime.RunUntil(() => false, 1);
+            if (boss is null)
+            {
+                using var boxes = hitBoxes.ToEntityArray(Allocator.Temp);
+                foreach (var box in boxes)
+                {
+                    if (!bars.TryGetValue(new EntityIndex(box.Index), out var bar) || bar is not { ResistanceText: not null, BarEnabled: true }) continue;
+                    (boss, bossId) = (bar, m.GetComponentData<EntityResourceId>(box).Id);
+                }
+                if (boss is null) continue;
+            }
+            if (!boss.BarEnabled) break;
+            frames++;
+            var fill = Span(boss.Bar.Transform, boss.Fill.Size.y);
+            var label = Span(boss.ResistanceLabel.SceneObject.Transform, boss.ResistanceLabel.Size);
+            Assert.True(label.Bottom > fill.Top, $"the label spans {label} over the bar's {fill}");
+            Assert.Equal(boss.Bar.Transform.Position.x, boss.ResistanceLabel.SceneObject.Transform.Position.x);
+            // A plain number on the boss, popped down and still shown, lies under the bar.
+            using var shown = numbers.ToEntityArray(Allocator.Temp);
+            foreach (var e in shown)
+            {
+                var id = m.GetComponentData<EntityResourceId>(e);
+                if (id.EntityKind != EntityKind.FloatingText || id.Id != bossId || m.GetComponentData<Alpha>(e).value <= 0f) continue;
+                if (!presenters.TryGetValue(new EntityIndex(e.Index), out var number) || number.Transform.LossyScale.y > 1f) continue;
+                var span = Span(number.Transform, number.TextElement.Size);
+                Assert.True(span.Top < fill.Bottom, $"a number spans {span} over the bar's {fill}");
+                resting++;
+            }
+        }
+        End(game);
+        Assert.True(boss is not null, "the boss with its label never showed its bar");
+        Assert.True(frames > 60 && resting >= 40, $"the boss's bar was seen {frames} frames with {resting} numbers on it");
     }
 }
