@@ -59,10 +59,12 @@ public static class BattlePresenterTemplates
             // that neither hides a number and the label never lies on the bar. The testers' hp number sits under
             // the fill.
             var barHalf = bar.Fill.Size.y / 2f;
+            var largestHalf = barHalf * bar.LimitScale.y;
             var shownRise = SpawnFloatingTextSystem.Rise * SpawnFloatingTextSystem.FadeDuration / SpawnFloatingTextSystem.RiseDuration;
-            var raise = NumberSize / 2f + shownRise + OverlayGap + barHalf * bar.LimitScale.y;
+            var raise = NumberSize / 2f + shownRise + OverlayGap + largestHalf;
+            var label = raise + largestHalf + OverlayGap + bar.ResistanceLabel.Size / 2f;
             bar.Bar.Transform.LocalPosition = new float3(0f, raise, 0f);
-            bar.ResistanceLabel.SceneObject.Transform.LocalPosition = new float3(0f, raise + barHalf * bar.LimitScale.y + OverlayGap + bar.ResistanceLabel.Size / 2f, 0f);
+            bar.ResistanceLabel.SceneObject.Transform.LocalPosition = new float3(0f, label, 0f);
             bar.HpLabel.SceneObject.Transform.LocalPosition = new float3(0f, -(barHalf + bar.HpLabel.Size / 2f), 0f);
         })),
     ];
