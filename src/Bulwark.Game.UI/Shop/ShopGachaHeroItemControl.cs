@@ -33,6 +33,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     private ResourcePackItemGroupDataTableAsset? _resourcePackItemGroupTable;
     private bool _isPresentingGacha;
     private ITimerControlList? _timer;
+    private IDisposable? _subscription;
 
     [ObservableProperty] private string _itemIconKey = "";
     [ObservableProperty] private string _priceIconKey = "";
@@ -74,14 +75,21 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
             _timer = ShopTimers.Find(_context, ShopTimers.GachaKey);
             _timer?.Add(this);
         }
+        _subscription?.Dispose();
+        _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
         UpdateCanGachaFree();
     }
 
-    /// <summary>Leaves the countdown it joined.</summary>
+    /// <summary>A cloud load replaced the player's records: the free pull follows the loaded time.</summary>
+    public void HandleMessage(ReloadAfterLoadedDataFirestore message) => UpdateCanGachaFree();
+
+    /// <summary>Leaves the countdown it joined and stops following cloud loads.</summary>
     public void Cleanup()
     {
         _timer?.Remove(this);
         _timer = null;
+        _subscription?.Dispose();
+        _subscription = null;
     }
 
     public void SetRemainTime(TimeSpan remainTime)
