@@ -97,7 +97,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     [RelayCommand]
     private void WatchAds()
     {
-        _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(SoundButtonType.Click));
+        _context.PlaySound?.Invoke(UISound.Click);
         UpdateState();
         if (!CanClaim)
         {

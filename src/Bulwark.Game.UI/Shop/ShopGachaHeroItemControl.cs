@@ -128,14 +128,14 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void GachaByResourceOne()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(1);
     }
 
     [RelayCommand]
     private void GachaByResourceTen()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(10);
     }
 
@@ -168,7 +168,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void ShowHeroGachaConfirm()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Publish(UIMessage.Modal.ShowHeroGachaConfirm(true, true, [new ShopGachaHeroConfirmModal.Data(_shopGachaData, () => Gacha(1), () => Gacha(10))]));
     }
 
@@ -186,7 +186,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         WorldGameSaveData.PlayerGachaHeroOperation?.SetNextTimeGacha(_shopGachaData.Id, WorldTimer.Now);
         Grant();
         UpdateCanGachaFree();
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (WorldGameSaveData.PlayerProfileOperation is { } profile) PushToCloud(profile);
         Present(false);
         return true;
