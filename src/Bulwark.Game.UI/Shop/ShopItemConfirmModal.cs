@@ -61,7 +61,7 @@ public sealed partial class ShopItemConfirmModal : Modal
             PriceName = Localize(L10nKeys.GetResourceName(price.ItemType));
         }
         ItemDescription = string.Join(" + ", Row.Rewards.Select(r =>
-            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.DisplayNumbers.Amount((long)r.Amount))));
+            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.FormatLongNumberAdapter.Format(r.Amount))));
         return base.Initialize(args);
     }
 

@@ -172,7 +172,7 @@ public static class WidgetFactory
         if (valueProperty is not null && displayProperty is not null)
         {
             var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
-                v => v is int n ? "x" + DisplayNumbers.Amount((long)n) : v);
+                v => v is int n ? "x" + FormatLongNumberAdapter.Format(n) : v);
             Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
             stack.Widgets.Add(amount);
         }
