@@ -192,7 +192,7 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
         {
             var id = await SkillSelectContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
                 new object[] { new SkillSlotSelectControl.Data(slot) });
-            if (IsEquipSkill && SkillSelectContainer.Controls.FirstOrDefault(c => c.InstanceId == id) is SkillSlotSelectControl picker)
+            if (IsEquipSkill && SkillSelectContainer.Find(id) is SkillSlotSelectControl picker)
                 picker.JoinSelect(_equipSkillId);
         }
     }
