@@ -27,7 +27,7 @@ public sealed partial class AwakenAbilityModal
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "awaken_title", "Awakening")),
             options,
-            BoundText(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text, v => Context.Localize(v as string ?? "")),
+            LocalizedLine(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text),
             // The level the bonus is counted from, named: a bare "+60" beside "attack +30" reads as a second bonus.
             new HorizontalStackPanel
             {

@@ -18,10 +18,11 @@ public sealed partial class HeroInfoControl
         var icon = new Image { Width = 190, Height = 190, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
         Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = theme.Sprites is { } icons && v is string k && k.Length > 0
             ? icons.Region(k) : null));
-        var name = BoundText(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent, v => Context.Localize(v as string ?? ""));
+        var name = LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent);
         var level = BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Text);
         var stars = BoundText(this, nameof(Stars), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', v is int n ? n : 0));
-        var cp = BoundText(this, nameof(CP), theme, TypeScale.Caption, Palette.Text, v => WorldL10n.Localize("hero_cp", FormatDoubleNumberAdapter.Format(v is double d ? d : 0)));
+        var cp = Text(theme, TypeScale.Caption, Palette.Text);
+        Localized(cp, this, Context, binder => binder.SetParamSingle(nameof(CP), FormatDoubleNumberAdapter.Convert), entry: "hero_cp");
         foreach (var l in new[] { name, level, stars, cp }) Left(l);
         var heading = new VerticalStackPanel { Spacing = 2, Width = 560, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, level, stars, cp } };
         var close = HeroSheet.SmallButton(theme, "X", Palette.Cancel, CloseCommand, 100);

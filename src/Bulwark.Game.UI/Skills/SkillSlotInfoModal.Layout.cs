@@ -13,7 +13,7 @@ public sealed partial class SkillSlotInfoModal
 
     protected override Widget BuildWidget(Theme theme)
     {
-        Label Key(string property, float size, Color colour) => BoundText(this, property, theme, size, colour, v => v is string { Length: > 0 } k ? Context.Localize(k) : "");
+        Label Key(string property, float size, Color colour) => LocalizedLine(this, property, theme, size, colour);
         Label Line(string property, float size = TypeScale.Small) => BoundText(this, property, theme, size, Palette.Text);
         Button Action(string key, string fallback, Color fill, System.Windows.Input.ICommand command, string? visible)
         {
