@@ -21,17 +21,15 @@ public sealed partial class ShopAdsSheet : View
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        if (WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) ShowRows(table);
+        ShowRows();
         _subscription?.Dispose();
-        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ =>
-        {
-            if (WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var reloaded)) ShowRows(reloaded);
-        });
+        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows());
     }
 
     // Each row leaves its countdown and is set up again, so that it reads the offer times of the records now loaded.
-    private void ShowRows(ShopAdsDataTableAsset table)
+    private void ShowRows()
     {
+        if (!WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) return;
         foreach (var row in _rows) row.Cleanup();
         var rows = table.Rows.Order(ShopAdsData.Comparer).ToList();
         if (rows.Count != _rows.Count)

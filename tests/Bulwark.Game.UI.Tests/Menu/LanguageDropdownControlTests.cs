@@ -24,9 +24,7 @@ public sealed class LanguageDropdownControlTests
         Assert.Equal(0, dropdown.Value);
 
         // The language modal picks French: the dropdown moves to it.
-        game.Menu.ShowSettingsModalCommand.Execute(null);
-        game.Host.Settle();
-        Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top).LanguageCommand.Execute(null);
+        game.OpenSettings().LanguageCommand.Execute(null);
         game.Host.Settle();
         var modal = Assert.IsType<LanguageModal>(game.Host.Modals.Top);
         game.Host.Until(() => modal.Listing.IsCompleted);

@@ -3,8 +3,6 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Ads;
-using Bulwark.UI.Framework.Widgets;
-using Bulwark.UI.Menu;
 using Bulwark.UI.Shop;
 using Bulwark.Views;
 
@@ -14,13 +12,6 @@ namespace Bulwark.Game.UI.Tests.Shop;
 public sealed class ShopCloudLoadTests
 {
     private static ShopSheet Shop(MenuGame game) => game.Menu.container.Sheets.OfType<ShopSheet>().Single();
-
-    private static MainMenuSettingsModal OpenSettings(MenuGame game)
-    {
-        game.Menu.ShowSettingsModalCommand.Execute(null);
-        game.Host.Settle();
-        return Assert.IsType<MainMenuSettingsModal>(game.Host.Modals.Top);
-    }
 
     private static void Run(MenuGame game, Task task)
     {
@@ -38,7 +29,7 @@ public sealed class ShopCloudLoadTests
         var row = Shop(game).container.Sheets.OfType<ShopAdsSheet>().Single().Rows[0];
         var network = IAAManager.Instance!.Placeholder!;
         network.DurationSeconds = 0;
-        Run(game, OpenSettings(game).SignIn());
+        Run(game, game.OpenSettings().SignIn());
 
         // The cloud copy holds a free pull and a video made just now.
         Assert.True(banner.GachaFree());
@@ -49,7 +40,7 @@ public sealed class ShopCloudLoadTests
         Assert.True(network.Complete());
         game.Host.Until(() => !row.CanClaim);
         game.Publish(new HideAllModalMessage(false, 0));
-        Run(game, OpenSettings(game).SaveToCloud());
+        Run(game, game.OpenSettings().SaveToCloud());
 
         // This device's own save is older: both look due here.
         var longAgo = WorldTimer.Now.AddDays(-2);
@@ -60,7 +51,7 @@ public sealed class ShopCloudLoadTests
         Assert.True(banner.CanGachaFree);
         Assert.True(row.CanClaim);
 
-        Run(game, OpenSettings(game).LoadFromCloud());
+        Run(game, game.OpenSettings().LoadFromCloud());
         Assert.True(WorldGameSaveData.IsLoadedDataFromFirestore());
 
         // The loaded times hold: a countdown, not a pull or a video that a press would refuse.
