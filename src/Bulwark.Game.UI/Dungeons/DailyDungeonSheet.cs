@@ -8,7 +8,6 @@ using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Containers;
@@ -158,7 +157,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
     [RelayCommand]
     private void Play()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Start)));
+        PlaySound(UISound.Start);
         // The victory grants the stage's reward, so a reward without room is refused before the battle.
         if (!CanPlay || SelectedStage is not { } stage || !Context.HasRoomFor(stage.Reward)) return;
         Publish(new HideAllModalMessage(false, 0));

@@ -182,7 +182,7 @@ public sealed partial class DemonHuntVictoryControl : View
         Publish(new DataScope(), new AddEquipmentsMessage());
     }
 
-    private static Task<int> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
+    private static Task<Framework.Values.ControlId> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
         container.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]
         {
             new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),

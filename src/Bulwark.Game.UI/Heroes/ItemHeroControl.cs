@@ -67,7 +67,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     /// <summary>The portrait button, lent to the hero-upgrade soft tutorial by the first cell.</summary>
     public TutorialTarget MainHeroTarget { get; } = new(TutorialUIRef.MAIN_HERO);
 
-    public string HeroCPText => WorldL10n.Localize("hero_cp", Framework.Binding.DisplayNumbers.Amount(HeroCP));
+    public string HeroCPText => WorldL10n.Localize("hero_cp", Framework.Binding.FormatDoubleNumberAdapter.Format(HeroCP));
 
     public bool Active { get; set; } = true;
 

@@ -38,19 +38,26 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     public ShopAdsRowControl(UIContext context, ShopAdsData row, int position = 0)
     {
         _context = context;
-        Row = row;
         Position = position;
+        Initialize(row);
+    }
+
+    public ShopAdsData Row { get; private set; } = null!;
+
+    /// <summary>Shows <paramref name="row"/>, joins the countdown and evaluates the offer.</summary>
+    public void Initialize(ShopAdsData row)
+    {
+        Row = row;
         if (row.Rewards.Count > 0)
         {
             RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);
             RewardValue = row.Rewards[0].Amount;
         }
-        _timer = ShopTimers.Find(context, ShopTimers.AdsKey);
+        _timer?.Remove(this);
+        _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
         _timer?.Add(this);
         UpdateState();
     }
-
-    public ShopAdsData Row { get; }
 
     /// <summary>The row's place in the tab, from 0: the analytics' source id.</summary>
     public int Position { get; }
@@ -90,7 +97,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     [RelayCommand]
     private void WatchAds()
     {
-        _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(SoundButtonType.Click));
+        _context.PlaySound?.Invoke(UISound.Click);
         UpdateState();
         if (!CanClaim)
         {

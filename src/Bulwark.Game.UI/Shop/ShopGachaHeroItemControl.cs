@@ -33,6 +33,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     private ResourcePackItemGroupDataTableAsset? _resourcePackItemGroupTable;
     private bool _isPresentingGacha;
     private ITimerControlList? _timer;
+    private IDisposable? _subscription;
 
     [ObservableProperty] private string _itemIconKey = "";
     [ObservableProperty] private string _priceIconKey = "";
@@ -74,14 +75,21 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
             _timer = ShopTimers.Find(_context, ShopTimers.GachaKey);
             _timer?.Add(this);
         }
+        _subscription?.Dispose();
+        _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
         UpdateCanGachaFree();
     }
 
-    /// <summary>Leaves the countdown it joined.</summary>
+    /// <summary>A cloud load replaced the player's records: the free pull follows the loaded time.</summary>
+    public void HandleMessage(ReloadAfterLoadedDataFirestore message) => UpdateCanGachaFree();
+
+    /// <summary>Leaves the countdown it joined and stops following cloud loads.</summary>
     public void Cleanup()
     {
         _timer?.Remove(this);
         _timer = null;
+        _subscription?.Dispose();
+        _subscription = null;
     }
 
     public void SetRemainTime(TimeSpan remainTime)
@@ -120,14 +128,14 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void GachaByResourceOne()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(1);
     }
 
     [RelayCommand]
     private void GachaByResourceTen()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(10);
     }
 
@@ -160,7 +168,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void ShowHeroGachaConfirm()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Publish(UIMessage.Modal.ShowHeroGachaConfirm(true, true, [new ShopGachaHeroConfirmModal.Data(_shopGachaData, () => Gacha(1), () => Gacha(10))]));
     }
 
@@ -178,7 +186,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         WorldGameSaveData.PlayerGachaHeroOperation?.SetNextTimeGacha(_shopGachaData.Id, WorldTimer.Now);
         Grant();
         UpdateCanGachaFree();
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (WorldGameSaveData.PlayerProfileOperation is { } profile) PushToCloud(profile);
         Present(false);
         return true;

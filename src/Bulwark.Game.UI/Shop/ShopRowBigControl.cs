@@ -86,7 +86,7 @@ public partial class ShopRowBigControl : ObservableObject
     [RelayCommand]
     private Task ClickItem()
     {
-        Sound(SoundButtonType.Click);
+        Context.PlaySound?.Invoke(UISound.Click);
         return BuyItem();
     }
 

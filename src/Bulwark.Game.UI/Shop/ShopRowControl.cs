@@ -78,7 +78,7 @@ public sealed partial class ShopRowControl : ObservableObject
     [RelayCommand]
     private void ClickItem()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Publish(UIMessage.Modal.ShowShopItemConfirm(true, true, [new ShopItemConfirmModal.Data(ShopType, ShopData, BuyItem)]));
     }
 

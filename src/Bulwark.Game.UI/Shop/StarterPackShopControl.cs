@@ -51,7 +51,7 @@ public sealed partial class StarterPackShopControl : ObservableObject
     /// <summary>Buys the pack; true when it was granted.</summary>
     public async Task<bool> Purchase()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (_shopData is null || _operation is not { IsPurchased: false } operation || _buying
             || !WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table)) return false;
         _operation.InitRewards();
