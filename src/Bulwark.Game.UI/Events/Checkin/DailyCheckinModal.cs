@@ -136,6 +136,8 @@ public sealed partial class DailyCheckinModal : Modal
         if (Record is not { } record || !CanClaim(record)) return false;
         var (set, day) = NextClaim(record);
         var row = _rewardData[day];
+        // A day whose hero or piece has no room stays due until room is made.
+        if (!Context.HasRoomFor(row.Reward)) return false;
         PlaySound(UISound.SpendSuccess);
         var profile = WorldGameSaveData.PlayerProfileOperation;
         using var action = WorldGameSaveData.Action();
@@ -181,7 +183,7 @@ public sealed partial class DailyCheckinModal : Modal
             LoadRewardData(set);
             await ShowRewardRow();
         }
-        if (!CanClaim(record)) return;
+        if (!CanClaim(record) || !Context.HasRoomFor(_rewardData[NextClaim(record).Day].Reward)) return;
         using var action = WorldGameSaveData.Action();
         if (!profile.DecreaseResource(SkipTicket, 1)) return;
         ClaimCurrentDayReward();
