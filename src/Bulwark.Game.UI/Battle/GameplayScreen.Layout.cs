@@ -96,8 +96,9 @@ public sealed partial class GameplayScreen
             HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8,
         };
 
-    /// <summary>Left edges of the four slot places on the canvas: two each side of the main hero, who stands between.</summary>
-    public static readonly int[] SlotLefts = [14, 246, 604, 836];
+    /// <summary>Left edges of the four slot places on the canvas, evenly across the bar: a row of fewer skills leaves
+    /// no hole in its middle.</summary>
+    public static readonly int[] SlotLefts = [14, 295, 576, 857];
 
     /// <summary>Top edge of the slot row: the slot bar, under the battle field.</summary>
     public const int SlotRowTop = BattleScreenGeometry.SlotBarTop;

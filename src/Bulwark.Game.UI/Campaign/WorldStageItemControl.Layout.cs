@@ -13,9 +13,20 @@ public abstract partial class WorldStageItemControl<TId, TRow>
     protected override Widget BuildWidget(Theme theme)
     {
         var button = Button(theme, StageId.ToString(System.Globalization.CultureInfo.InvariantCulture), Fill, SelectItemCommand, 180);
-        Keep(button, new PropertyBinding(this, nameof(Lock), _ => Paint(button, theme, Fill)));
-        Keep(button, new PropertyBinding(this, nameof(Passed), _ => Paint(button, theme, Fill)));
-        if (button.Content is Label caption) Keep(button, new PropertyBinding(this, nameof(StageId), v => caption.Text = (Lock ? "\u2022 " : "") + v));
+        if (button.Content is not Label caption) return button;
+        // A locked stage carries the padlock, which says why it cannot be played; a bare mark said nothing.
+        var padlock = Icon(theme, LockIconKey, 44);
+        padlock.VerticalAlignment = VerticalAlignment.Center;
+        button.Content = new HorizontalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { padlock, caption } };
+        void Repaint()
+        {
+            Paint(button, theme, Fill);
+            caption.TextColor = Palette.TextOn(Fill);
+            padlock.Visible = Lock;
+        }
+        Keep(button, new PropertyBinding(this, nameof(Lock), _ => Repaint()));
+        Keep(button, new PropertyBinding(this, nameof(Passed), _ => Repaint()));
+        Keep(button, new PropertyBinding(this, nameof(StageId), v => caption.Text = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)));
         return button;
     }
 }

@@ -10,23 +10,34 @@ public sealed partial class DemonHuntInfoControl
 {
     protected override Widget BuildWidget(Theme theme)
     {
+        // A drop-down: closed, it shows the chosen difficulty alone; a tap on it lists every one, and a choice closes it.
         var choices = new Grid { ColumnSpacing = 8, RowSpacing = 8, HorizontalAlignment = HorizontalAlignment.Center };
+        var open = false;
         void Rebuild()
         {
             choices.Widgets.Clear();
             choices.ColumnsProportions.Clear();
             for (var c = 0; c < 3; c++) choices.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
+            var shown = 0;
             for (var i = 0; i < Dropdown.Options.Count; i++)
             {
                 var index = i;
                 var chosen = i == Dropdown.SelectedIndex;
-                var button = Button(theme, Dropdown.Options[i], chosen ? Palette.Accent : Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(() => Dropdown.Select(index)), 280);
+                if (!open && !chosen) continue;
+                var text = !open && Dropdown.Options.Count > 1 ? Dropdown.Options[i] + " \u25BE" : Dropdown.Options[i];
+                var button = Button(theme, text, chosen ? Palette.Accent : Palette.Neutral, new CommunityToolkit.Mvvm.Input.RelayCommand(() =>
+                {
+                    open = !open && Dropdown.Options.Count > 1;
+                    if (!chosen) Dropdown.Select(index);
+                    Rebuild();
+                }), 280);
                 button.Id = "option-" + index;
                 button.Height = 88;
                 if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
-                Grid.SetColumn(button, i % 3);
-                Grid.SetRow(button, i / 3);
+                Grid.SetColumn(button, open ? shown % 3 : 1);
+                Grid.SetRow(button, open ? shown / 3 : 0);
                 choices.Widgets.Add(button);
+                shown++;
             }
         }
         Rebuild();
@@ -52,12 +63,12 @@ public sealed partial class DemonHuntInfoControl
             Widgets =
             {
                 new HorizontalStackPanel { Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { Icon(theme, DemonIconKey, 120), name } },
+                // The chosen difficulty is the lit choice: a line naming it again said "Normal 1" twice.
                 choices,
-                BoundText(this, nameof(DifficultText), theme, TypeScale.Body, Palette.Text),
                 new ControlContainerWidget(StarContainer, theme, vertical: false, spacing: 4),
-                costs,
-                new ControlContainerWidget(RewardContainer, theme, vertical: false),
-                new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4),
+                new HorizontalStackPanel { Spacing = 32, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { costs, new ControlContainerWidget(RewardContainer, theme, vertical: false) } },
+                // Both rows of the drops fit above the buttons at seven tenths of a tile.
+                new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4, scale: 0.7f),
                 new ControlContainerWidget(VictoryContainer, theme, vertical: true),
             },
         };

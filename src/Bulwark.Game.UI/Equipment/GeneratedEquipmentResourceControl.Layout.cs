@@ -39,7 +39,11 @@ public sealed partial class GeneratedEquipmentResourceControl
         tile.Content = new Panel { Widgets = { picture, stars, level, worn, locked } };
         tile.Click += (_, _) => OpenEquipmentInfoModalCommand.Execute(null);
         Framework.Map.TapNames.Runs(tile, OpenEquipmentInfoModalCommand);
-        return FadeWith(this, tile);
+        if (!ShowName) return FadeWith(this, tile);
+        var name = Text(theme, TypeScale.Small, Palette.Text, EquipmentName);
+        name.Width = TileWidth;
+        name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        return FadeWith(this, new VerticalStackPanel { Spacing = 4, Widgets = { tile, name } });
     }
 
     private static Label Badge(Theme theme, string text, Color fill) => new()

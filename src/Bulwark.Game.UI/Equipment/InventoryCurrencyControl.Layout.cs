@@ -13,7 +13,11 @@ public sealed partial class InventoryCurrencyControl
         value.VerticalAlignment = VerticalAlignment.Center;
         var icon = EquipmentWidgets.BoundIcon(this, nameof(MoneyIconKey), theme, 52);
         icon.VerticalAlignment = VerticalAlignment.Center;
-        var chip = new Button { Width = 190, Height = 68, Background = theme.Chip, Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, value } } };
+        var name = Text(theme, TypeScale.Small, Palette.TextMuted, MoneyName);
+        name.HorizontalAlignment = HorizontalAlignment.Center;
+        name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        var amount = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { icon, value } };
+        var chip = new Button { Width = 190, Height = 150, Background = theme.Chip, Content = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { amount, name } } };
         chip.Click += (_, _) => OpenInfoCommand.Execute(null);
         Framework.Map.TapNames.Runs(chip, OpenInfoCommand);
         return FadeWith(this, chip);

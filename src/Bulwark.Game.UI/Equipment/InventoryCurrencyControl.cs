@@ -21,6 +21,9 @@ public sealed partial class InventoryCurrencyControl : View
 
     public string MoneyIconKey => UISpriteKey.GetSpriteMoney(MoneyType);
 
+    /// <summary>The currency's name in the language in use, as the other inventory tabs name their items.</summary>
+    public string MoneyName => Localize(Bulwark.Data.Database.L10nKeys.GetResourceName(MoneyType.ToString()).Value);
+
     private ResourceId Currency => new(ResourceType.Money, (ushort)MoneyType);
 
     public override Task Initialize(ReadOnlyMemory<object> args)

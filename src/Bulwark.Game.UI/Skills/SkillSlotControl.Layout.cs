@@ -53,7 +53,7 @@ public sealed partial class SkillSlotControl
             Width = 230,
             HorizontalAlignment = HorizontalAlignment.Center,
             Background = plain,
-            OverBackground = theme.Fill(Color.White * 0.08f),
+            OverBackground = plain,
             PressedBackground = theme.Fill(Color.Black * 0.25f),
             Content = new VerticalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { frame, name } },
         };

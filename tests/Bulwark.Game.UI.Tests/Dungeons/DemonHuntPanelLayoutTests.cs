@@ -7,6 +7,7 @@ using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Dungeons;
 using Bulwark.UI.Framework;
 using Bulwark.UI.Framework.Map;
+using Bulwark.UI.Framework.Widgets;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D.UI;
 
@@ -83,6 +84,11 @@ public sealed class DemonHuntPanelLayoutTests
                 var hit = PointerGestures.HitAt(canvas, own.Center);
                 Assert.True(hit is not null && (hit == button || CanvasLayout.Shown(button).Contains(hit)), $"a tap on {name} at {own.Center} reaches {hit?.GetType().Name}");
             }
+            // Both rows of the boss's drops show whole above the buttons, with nothing to scroll to; a header grown taller
+            // leaves them to the panel's scrolling.
+            var drops = CanvasLayout.OnCanvas(CanvasLayout.Shown(menu).OfType<ControlContainerWidget>().Single(w => w.Container == panel.EquipmentsContainer));
+            var buttonsTop = commands.Min(c => CanvasLayout.OnCanvas(CanvasLayout.Shown(menu).Single(w => TapNames.CommandOf(w) == c.Command)).Top);
+            Assert.True(tallerHeader > 0 || drops.Bottom <= buttonsTop, $"the drops {drops} run under the buttons at {buttonsTop}");
             var outside = CanvasLayout.Outside(panel.GetWidget(CanvasLayout.Theme));
             Assert.True(outside.Count == 0, string.Join("\n", outside));
             canvas.Widgets.Clear();

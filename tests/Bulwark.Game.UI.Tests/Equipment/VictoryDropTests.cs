@@ -25,6 +25,9 @@ public sealed class VictoryDropTests
         game.Host.Until(() => victory.Control.Drops.Controls.Count == 1);
         var icon = Assert.IsType<GeneratedEquipmentResourceControl>(victory.Control.Drops.Controls.Single());
         Assert.Equal((piece.Uid, true, true), (icon.EquipmentUid, icon.HideLevelLabel, icon.HideEquipped));
+        // The drop is named under its picture, as the inventory names its pieces.
+        var name = Bulwark.Data.Database.WorldL10n.Localize(Bulwark.Data.Database.L10nKeys.GetEquipmentName(EquipmentRules.ModelId(piece.Uid)).Value);
+        Assert.Contains(name, Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(victory.Control)));
         victory.Control.ReturnToMainMenuScreenCommand.Execute(null);
         game.Host.Settle();
 
@@ -37,6 +40,15 @@ public sealed class VictoryDropTests
         var sheet = inventory.container.Sheets.OfType<EquipmentInventorySheet>().Single(s => s.EquipmentType == EquipmentRules.SlotType(piece.Uid));
         Assert.Contains(sheet.Cells, c => c.playerEquipmentData.Uid == piece.Uid);
         Assert.Equal(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.Count, inventory.CurrentItems);
+
+        // Each currency of the consumables tab is named beside its picture and amount.
+        var currencies = inventory.CurrencyContainer.Controls.Cast<InventoryCurrencyControl>().ToList();
+        Assert.NotEmpty(currencies);
+        foreach (var currency in currencies)
+        {
+            var money = Bulwark.Data.Database.WorldL10n.Localize(Bulwark.Data.Database.L10nKeys.GetResourceName(currency.MoneyType.ToString()).Value);
+            Assert.Contains(money, Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(currency)));
+        }
     }
 
     private static void AssertOwnedIcons(IEnumerable<Bulwark.UI.Framework.Views.View> controls, IEnumerable<Bulwark.Data.Save.Operations.PlayerEquipmentRef> pieces)

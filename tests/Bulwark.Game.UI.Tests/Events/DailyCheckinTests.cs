@@ -147,7 +147,12 @@ public sealed class DailyCheckinTests : IDisposable
             Assert.False(day1.StampShown);
             Assert.Equal(modal.RewardData[0], popUp.Row);
             var shown = Assert.IsType<DailyCheckinRewardRowControl>(Assert.Single(popUp.Day.Controls));
-            Assert.Equal(1, Assert.IsType<DailyCheckinRewardItemControl>(Assert.Single(shown.Cells.Controls)).Day);
+            var received = Assert.IsType<DailyCheckinRewardItemControl>(Assert.Single(shown.Cells.Controls));
+            Assert.Equal(1, received.Day);
+            // The pop-up shows the reward just received in full colour, not dimmed like a past day of the calendar.
+            Assert.True(received.Claimed && received.Received);
+            Assert.Equal(1f, Framework.WidgetTree.Shown(Framework.WidgetTree.Build(received)).OfType<Myra.Graphics2D.UI.Image>().Single().Opacity);
+            Assert.Equal(0.35f, Framework.WidgetTree.Shown(Framework.WidgetTree.Build(day1)).OfType<Myra.Graphics2D.UI.Image>().Single().Opacity);
             // The day was booked by the calendar: the pop-up adds neither reward nor day.
             Assert.Equal((1, gold + 2000), (Record.ClaimedCount, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
             popUp.CloseCommand.Execute(null);

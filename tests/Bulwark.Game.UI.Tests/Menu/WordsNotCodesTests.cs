@@ -149,6 +149,8 @@ public sealed class WordsNotCodesTests
 
             Assert.Equal(["ja"], buttons.Where(b => b.IsInUse).Select(b => b.Language!.LanguageCode));
             Assert.Equal(13, buttons.Count);
+            // A resting mouse marks no row: each row looks the same under it as without it.
+            Assert.All(buttons.Select(b => Assert.IsType<Myra.Graphics2D.UI.Button>(WidgetTree.Build(b))), w => Assert.Same(w.Background, w.OverBackground));
         }
         finally { game.Host.Runtime.Localization.SelectLocale("en"); }
     }

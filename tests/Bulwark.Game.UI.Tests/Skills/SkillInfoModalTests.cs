@@ -60,6 +60,23 @@ public sealed class SkillInfoModalTests
     }
 
     [Fact]
+    public void The_damage_line_says_what_its_number_multiplies()
+    {
+        using var tab = new SkillTab();
+        tab.Own(311, 1);
+        tab.Own(213, 1);
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.SkillDataTableAsset>(out var skills));
+        foreach (var id in new[] { 311, 213 })
+        {
+            var modal = tab.Open(id);
+            Assert.True(skills.TryGetRow(id, out var row));
+            var multiplier = row.Stats[0].AttackMultiplier.ToString(System.Globalization.CultureInfo.CurrentCulture);
+            // The number is a multiple of the hero's attack, and the line says so.
+            Assert.Contains(multiplier + "\u00d7 attack", modal.DamageSkill);
+        }
+    }
+
+    [Fact]
     public void Unlocking_pays_the_first_price_puts_the_skill_into_the_lowest_free_slot_saves_and_closes_with_two_clicks()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-skills-" + Guid.NewGuid().ToString("N"));

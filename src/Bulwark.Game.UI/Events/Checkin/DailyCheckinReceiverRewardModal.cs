@@ -29,6 +29,9 @@ public sealed partial class DailyCheckinReceiverRewardModal : Modal
         Day ??= new ControlContainer("Day", Context);
         await Day.RemoveAll();
         await Day.Show(new ViewOptions(UIPrefabKey.CONTROL_DAILY_CHECKIN_REWARD_ROW, false, true), new object[] { new[] { Row } });
+        // The day is the reward received here, not a past day of the calendar: its reward is not dimmed.
+        foreach (var cell in Day.Controls.OfType<DailyCheckinRewardRowControl>().SelectMany(r => r.Cells.Controls).OfType<DailyCheckinRewardItemControl>())
+            cell.Received = true;
     }
 
     // The reward, the day's stamp and the count are one commit: a grant saved before its mark would pay the day twice.

@@ -28,11 +28,13 @@ public sealed partial class DailyCheckinRewardItemControl
         };
         // A claimed day is framed green and its reward dimmed, so the next day to claim stands out.
         var frame = _data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder;
-        Keep(cell, new PropertyBinding(this, nameof(Claimed), _ =>
+        void Paint()
         {
             cell.Background = theme.ChipBrush(Claimed ? Palette.Good : frame);
-            icon.Opacity = Claimed ? 0.35f : 1f;
-        }));
+            icon.Opacity = Claimed && !Received ? 0.35f : 1f;
+        }
+        Keep(cell, new PropertyBinding(this, nameof(Claimed), _ => Paint()));
+        Keep(cell, new PropertyBinding(this, nameof(Received), _ => Paint()));
         // The stamp pressed on the day just claimed, over the cell until the reward pop-up opens.
         var mark = Text(theme, TypeScale.Small, Palette.TextOn(Palette.Cancel), Caption(this, "claimed", "Claimed"), wrap: false);
         mark.HorizontalAlignment = HorizontalAlignment.Center;

@@ -34,6 +34,9 @@ public sealed partial class DailyCheckinRewardItemControl : View
     [ObservableProperty] private string _backgroundKey = "";
     [ObservableProperty] private bool _stampShown;
 
+    /// <summary>Shown as the reward just received (the reward pop-up): claimed, but its reward in full colour.</summary>
+    [ObservableProperty] private bool _received;
+
     public int Day => _data?.data.Id.Day ?? 0;
 
     public override Task Initialize(ReadOnlyMemory<object> args)

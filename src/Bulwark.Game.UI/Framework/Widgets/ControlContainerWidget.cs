@@ -14,6 +14,9 @@ public sealed class ControlContainerWidget : Panel
     private readonly int _textVersion;
     private readonly float _scale;
 
+    /// <summary>The container whose controls this widget lays out.</summary>
+    public ControlContainer Container => _container;
+
     /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
     /// <param name="scale">Below 1: each control is drawn that much smaller, in a box of its smaller size.</param>
     /// <param name="fill">Each control is given the whole room the container gets, rather than its own height.</param>

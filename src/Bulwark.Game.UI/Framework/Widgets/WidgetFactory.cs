@@ -82,12 +82,15 @@ public static class WidgetFactory
         return Map.TapNames.Runs(button, command);
     }
 
-    /// <summary>Gives a button a fill, in its three states, and the caption colour that reads on it.</summary>
+    /// <summary>
+    /// Gives a button a fill, at rest and pressed, and the caption colour that reads on it. A resting mouse changes
+    /// nothing, as no finger does: a lighter fill under it made a locked button look pressable and a row look chosen.
+    /// </summary>
     public static void Paint(Button button, Theme theme, Color fill)
     {
         button.Background = theme.ButtonBrush(fill);
         button.PressedBackground = theme.ButtonBrush(Palette.Pressed(fill));
-        button.OverBackground = theme.ButtonBrush(Palette.Hover(fill));
+        button.OverBackground = button.Background;
         if (CaptionOf(button) is { } caption) caption.TextColor = Palette.TextOn(fill);
     }
 
