@@ -106,6 +106,7 @@ public sealed partial class EquipmentActionsItemControl : View
 
     public void ConfirmEquip()
     {
+        using var action = WorldGameSaveData.Action();
         if (!IsOwnedHero(_controlData.heroUid) || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment
             || !equipment.Equip(_controlData.equipmentUid, _controlData.heroUid, true, true)) return;
         WorldGameSaveData.SaveData(false);

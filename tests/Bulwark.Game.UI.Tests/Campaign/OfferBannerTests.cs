@@ -63,7 +63,7 @@ public sealed class OfferBannerTests
         // The starter pack after stage 1031, the first purchase from level 5, and a running flash sale.
         foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
         WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
 
         game.Publish(new ShowBannersMessage());

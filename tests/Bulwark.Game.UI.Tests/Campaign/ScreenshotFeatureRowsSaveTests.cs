@@ -26,8 +26,11 @@ public sealed class ScreenshotFeatureRowsSaveTests
             {
                 foreach (var id in new[] { 1011, 1021, 1031, 1041 })
                 {
-                    WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                    WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+                    using (WorldGameSaveData.Action())
+                    {
+                        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                        WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+                    }
                 }
                 var purchase = WorldGameSaveData.PlayerFirstPurchaseOperation!;
                 purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());

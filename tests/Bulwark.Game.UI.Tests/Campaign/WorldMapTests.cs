@@ -23,7 +23,7 @@ public sealed class WorldMapTests
     public void The_map_shows_the_world_at_the_panels_difficulty_with_playable_and_locked_stages()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
 
         var map = OpenMap(game);
 
@@ -74,7 +74,7 @@ public sealed class WorldMapTests
     public void A_playable_stage_closes_the_map_and_shows_in_the_panel_and_a_locked_one_does_nothing()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
         var map = OpenMap(game);
         var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
 

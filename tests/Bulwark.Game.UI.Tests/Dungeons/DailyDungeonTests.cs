@@ -133,8 +133,11 @@ public sealed class DailyDungeonTests : IDisposable
         game.Host.Until(() => sheet.CooldownTimeText.Length > 0);
         Assert.Matches(@"^00:00:\d\d$", sheet.CooldownTimeText);
 
-        WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
-        WorldGameSaveData.PlayerDailyDungeonOperation.AddDailyCountTime();
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+            WorldGameSaveData.PlayerDailyDungeonOperation.AddDailyCountTime();
+        }
         game.Host.Until(() => sheet.LimitPlayTimeText == "0/3");
         Assert.False(sheet.CanPlay);
         var balance = Balance(row.Reward.ResourceId);
@@ -287,14 +290,14 @@ public sealed class DailyDungeonTests : IDisposable
         Assert.False(hub.DailyDungeonEnabled);
         Assert.Equal("Clear stage " + WorldL10n.Localize("world_name_1") + "-3 to open the daily dungeons.", hub.DailyDungeonInfoUnlock);
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 3/3", hub.DailyDungeonControl.LimitText);
-        WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Host.Settle();
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 2/3", hub.DailyDungeonControl.LimitText);
         hub.CloseCommand.Execute(null);
         game.Host.Settle();
         Assert.Empty(game.Host.Modals.Modals);
 
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
         game.Publish(UIMessage.Modal.ShowDungeons(true, true));
         game.Host.Until(() => game.Host.Modals.Top is DungeonsModal { EntryInitialized: true });
         Assert.True(((DungeonsModal)game.Host.Modals.Top!).DailyDungeonEnabled);

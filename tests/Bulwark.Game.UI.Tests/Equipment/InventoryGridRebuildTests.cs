@@ -22,7 +22,7 @@ public sealed class InventoryGridRebuildTests
         var target = Equipment.AddEquipment(1005, 6, 0, 0, false).Equipment.Uid;
         var materials = new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1001, 1) }
             .Select(p => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, 0, false).Equipment.Uid).ToList();
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), 50_000);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), 50_000);
         game.Menu.ShowInventoryModalCommand.Execute(null);
         game.Host.Settle();
         var inventory = Assert.IsType<InventoryModal>(game.Host.Modals.Top);

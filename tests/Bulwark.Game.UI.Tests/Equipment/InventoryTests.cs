@@ -19,7 +19,11 @@ public sealed class InventoryTests
 {
     private static PlayerEquipmentOperation Equipment => WorldGameSaveData.PlayerEquipmentOperation!;
 
-    private static ResourceUid Add(int id, int star = 1) => Equipment.AddEquipment((ushort)id, star, 0, 0, false).Equipment.Uid;
+    private static ResourceUid Add(int id, int star = 1)
+    {
+        using var action = WorldGameSaveData.Action();
+        return Equipment.AddEquipment((ushort)id, star, 0, 0, false).Equipment.Uid;
+    }
 
     private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
 
@@ -217,7 +221,7 @@ public sealed class InventoryTests
         var row = WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.InventoryDataTableAsset>(out var table) ? table.GetInventoryData(InventoryType.Items) : null;
         Assert.NotNull(row);
         var currency = row.Cost.ResourceId;
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(currency, 1000);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(currency, 1000);
         var limit = modal.LimitItems;
         var step = WorldGameSaveData.PlayerInventoryOperation!.GetSlotData(InventoryType.Items).CurrentStep;
 
@@ -231,7 +235,7 @@ public sealed class InventoryTests
         Assert.Equal(limit + row.OpenedSlot, modal.LimitItems);
         Assert.Same(modal, game.Host.Modals.Top);
 
-        WorldGameSaveData.PlayerProfileOperation.SetResource(currency, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.SetResource(currency, 1);
         modal.ExtendInventoryCommand.Execute(null);
         game.Host.Settle();
         Assert.IsType<ConfirmBuyActionModal>(game.Host.Modals.Top).ConfirmCommand.Execute(null);

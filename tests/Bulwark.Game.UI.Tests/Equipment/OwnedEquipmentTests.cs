@@ -16,7 +16,11 @@ public sealed class OwnedEquipmentTests
 {
     private static PlayerEquipmentOperation Equipment => WorldGameSaveData.PlayerEquipmentOperation!;
 
-    private static ResourceUid Add(int id, int star = 1, int level = 0) => Equipment.AddEquipment((ushort)id, star, level, 0, false).Equipment.Uid;
+    private static ResourceUid Add(int id, int star = 1, int level = 0)
+    {
+        using var action = WorldGameSaveData.Action();
+        return Equipment.AddEquipment((ushort)id, star, level, 0, false).Equipment.Uid;
+    }
 
     private static void Wait(HeroTab tab, Task task)
     {

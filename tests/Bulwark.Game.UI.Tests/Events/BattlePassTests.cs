@@ -52,8 +52,11 @@ public sealed class BattlePassTests : IDisposable
     {
         Assert.True(game.Campaign.EnableBattlePass);
         Assert.Equal(SeasonEnd, Pass.GetEventEndsDay());
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
-        if (points > 0) Pass.AddPoint(points);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
+            if (points > 0) Pass.AddPoint(points);
+        }
         WorldGameSaveData.SaveData(false);
     }
 
@@ -346,9 +349,12 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(firstEnd.AddDays(3 + 28), Pass.GetEventEndsDay());
 
         // The quests claimed before the reset earned the old season's points: the new season's levels stay closed.
-        WorldGameSaveData.PlayerDailyQuestListOperation!.AddClaimedQuestId(1);
-        WorldGameSaveData.PlayerDailyQuestListOperation.AddClaimedQuestId(2);
-        WorldGameSaveData.PlayerWeeklyQuestListOperation!.AddClaimedQuestId(1);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDailyQuestListOperation!.AddClaimedQuestId(1);
+            WorldGameSaveData.PlayerDailyQuestListOperation.AddClaimedQuestId(2);
+            WorldGameSaveData.PlayerWeeklyQuestListOperation!.AddClaimedQuestId(1);
+        }
         var modal = Open(game);
         Assert.Equal((0f, false), (Row(modal, 1).ProgressExp, Pass.CanUnlockReward(1, BattlePassType.Normal)));
         Assert.Equal("0/10", modal.ProgressLevel);

@@ -118,7 +118,7 @@ public sealed class DailyCheckinTests : IDisposable
         Assert.Equal(3, checkin.ClaimedCount);
 
         // One ticket claims the next day at once, whatever the day; the cells follow.
-        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
         modal.SkipDayCommand.Execute(null);
         game.Host.Until(() => modal.Pending.IsCompleted);
         Assert.Equal(4, checkin.ClaimedCount);
@@ -160,7 +160,7 @@ public sealed class DailyCheckinTests : IDisposable
             Assert.Same(modal, game.Host.Modals.Top);
 
             // A skip's claim stamps and opens the pop-up too; a calendar closed before it has appeared opens none.
-            WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
             modal.SkipDayCommand.Execute(null);
             game.Host.Until(() => modal.Pending.IsCompleted);
             Assert.Equal(2, Record.ClaimedCount);
@@ -221,7 +221,7 @@ public sealed class DailyCheckinTests : IDisposable
         Close(game, modal);
 
         for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
-        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
         modal = Open(game);
         modal.SkipDayCommand.Execute(null);
         game.Host.Until(() => modal.Pending.IsCompleted);
@@ -266,7 +266,7 @@ public sealed class DailyCheckinTests : IDisposable
         checkin.SetLastTimeCheckin(Start);
         checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
-        WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
         var modal = Open(game);
 
         modal.SkipDayCommand.Execute(null);

@@ -113,7 +113,7 @@ public sealed class FeedingTests
                 Assert.Equal($"Enhance level +1, up from {enhanced}!", notice.Description);
                 Assert.Equal("1/30".Length, tab.Sheet.CurrentItemsText.Length);
                 // Today's check-in taken, so the restart's daily reward does not show in the gold.
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))
@@ -199,7 +199,7 @@ public sealed class FeedingTests
                 panel.ConfirmEnhanceCommand.Execute(null);
                 tab.Game.Host.Settle();
                 Assert.Equal(0, tab.Money(MoneyType.Gold));
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))

@@ -47,8 +47,11 @@ public sealed class TeamInfoTests
         using var tab = new HeroTab();
         var skills = WorldGameSaveData.PlayerSkillOperation!;
         foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
-        skills.AddSelectedSkillId(0, SkillId.Id211);
-        skills.AddSelectedSkillId(2, SkillId.Id131);
+        using (WorldGameSaveData.Action())
+        {
+            skills.AddSelectedSkillId(0, SkillId.Id211);
+            skills.AddSelectedSkillId(2, SkillId.Id131);
+        }
         var modal = Open(tab);
         var ends = tab.Game.Record<SkillScope, EndSelectSkillSlotMessage>(default);
 

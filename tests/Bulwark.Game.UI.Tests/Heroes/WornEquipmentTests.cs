@@ -16,6 +16,7 @@ public sealed class WornEquipmentTests
     {
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
         var pieces = new List<ResourceUid>();
+        using var action = WorldGameSaveData.Action();
         foreach (var id in ids)
         {
             var (_, piece) = equipment.AddEquipment(id, 2, 3, 0, false);
@@ -96,7 +97,7 @@ public sealed class WornEquipmentTests
                     [food] = Wear(food, 3001),
                 };
                 tab.SetMoney(MoneyType.Gold, 50_000);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

@@ -110,7 +110,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         Assert.Empty(listed);
 
         // Nothing was taken, so the same act pays once there is room.
-        WorldGameSaveData.PlayerInventoryOperation!.AddSlots(Kind(full), 20);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(Kind(full), 20);
         if (!path.OnResult) CloseAll(game);
         path.Act(game);
         game.Host.Settle();
@@ -259,7 +259,7 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     private static void SetSeason()
     {
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
         Pass.AddPoint(100);
         var grants = new SavePackGrantOperations();
         grants.UnlockBattlePass(false);
@@ -359,7 +359,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             _ =>
             {
                 CheckinAtDay28(due: false);
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName()), 1);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName()), 1);
             },
             game =>
             {
@@ -389,11 +389,11 @@ public sealed class FullInventoryGrantTests : IDisposable
             game =>
             {
                 // The first opening starts the period; its last spin is the video's.
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
                 Top<LuckyWheelModal>(game);
                 CloseAll(game);
-                WorldGameSaveData.PlayerLuckyWheelOperation!.SetAmountSpinRemain(1);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerLuckyWheelOperation!.SetAmountSpinRemain(1);
             },
             game =>
             {
@@ -417,8 +417,11 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["story quest"] = new(
             _ =>
             {
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, true);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+                    WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, true);
+                }
             },
             game => game.Campaign.StoryQuest!.StoryQuestOnClickCommand.Execute(null),
             _ => $"{WorldGameSaveData.PlayerStoryQuestListOperation!.IsClaimedQuestId(1)}", Refuses: true),
@@ -426,7 +429,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             _ =>
             {
                 foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
                 WorldGameSaveData.SaveData(false);
                 t._clock.UtcNow = Start.AddHours(5);
             },
@@ -466,8 +469,11 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["campaign sweep"] = new(
             _ =>
             {
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip.ToName()), 50);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+                    WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip.ToName()), 50);
+                }
             },
             game =>
             {

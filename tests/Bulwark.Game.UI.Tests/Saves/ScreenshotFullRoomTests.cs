@@ -36,10 +36,13 @@ public sealed class ScreenshotFullRoomTests
                         heroes.SelectHero(uid, false);
                 }
                 while (inventory.IsEnoughSpace(InventoryType.Items)) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1, 0, 0, false);
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(new ResourceId(ResourceType.Money, MoneyType.GoldCoin), 30, 0);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerProfileOperation!.AddReward(new ResourceId(ResourceType.Money, MoneyType.GoldCoin), 30, 0);
+                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                }
                 if (Environment.GetEnvironmentVariable("BULWARK_FULL_ROOM_LOCALE") is { Length: > 0 } locale)
-                    WorldGameSaveData.GameSettingsOperation!.SetLocaleCode(locale);
+                    using (WorldGameSaveData.Action()) WorldGameSaveData.GameSettingsOperation!.SetLocaleCode(locale);
                 WorldGameSaveData.SaveData(false);
             }
             using (new MenuGame(dataRoot: data))

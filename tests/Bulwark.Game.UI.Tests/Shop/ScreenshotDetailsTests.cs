@@ -26,14 +26,17 @@ public sealed class ScreenshotDetailsTests
             SkillId skill;
             using (new MenuGame(dataRoot: data))
             {
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(BronzeCoin, 100, 0);
-                WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerProfileOperation!.AddReward(BronzeCoin, 100, 0);
+                    WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                }
                 // The hero-upgrade hint is saved as seen, so that it does not cover the hero list the flow shows.
                 WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
                 var skills = WorldGameSaveData.PlayerSkillOperation!;
                 Assert.True(skills.TryGetSelectedSkillId(0, out skill));
-                skills.AddProficientTo(skill, 1_000_000, silent: true);
+                using (WorldGameSaveData.Action()) skills.AddProficientTo(skill, 1_000_000, silent: true);
                 WorldGameSaveData.SaveData(false);
             }
             using (new MenuGame(dataRoot: data))

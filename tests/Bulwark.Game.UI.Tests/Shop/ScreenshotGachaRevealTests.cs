@@ -24,9 +24,12 @@ public sealed class ScreenshotGachaRevealTests
         {
             using (new MenuGame(dataRoot: data))
             {
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
-                WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
+                    WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+                }
                 WorldGameSaveData.SaveData(false);
             }
             using (new MenuGame(dataRoot: data))

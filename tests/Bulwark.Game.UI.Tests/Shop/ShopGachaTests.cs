@@ -28,8 +28,11 @@ public sealed class ShopGachaTests
     private static void Give(ResourceId id, double amount, int heroSlots)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.DecreaseResource(id, profile.GetResource(id));
-        profile.AddReward(id, (int)amount, 0);
+        using (WorldGameSaveData.Action())
+        {
+            profile.DecreaseResource(id, profile.GetResource(id));
+            profile.AddReward(id, (int)amount, 0);
+        }
         var inventory = WorldGameSaveData.PlayerInventoryOperation!;
         var room = heroSlots - inventory.GetCurrentSlot(InventoryType.Heroes);
         if (room > 0) inventory.AddSlots(InventoryType.Heroes, room);

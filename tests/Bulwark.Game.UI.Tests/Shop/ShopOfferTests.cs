@@ -60,7 +60,7 @@ public sealed class ShopOfferTests : IDisposable
         using var game = new MenuGame();
         foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
         WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
         game.Publish(new ShowBannersMessage());
         Assert.True(game.Campaign.CanShowStarterPack && game.Campaign.CanShowFirstPurchase && game.Campaign.CanShowFlashSale);

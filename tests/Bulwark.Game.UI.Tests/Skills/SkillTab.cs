@@ -66,7 +66,7 @@ public sealed class SkillTab : IDisposable
     public static void SetGold(double amount)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.DecreaseResource(Gold, profile.GetResource(Gold));
+        using (WorldGameSaveData.Action()) profile.DecreaseResource(Gold, profile.GetResource(Gold));
         if (amount > 0) profile.IncreaseResource(Gold, amount);
     }
 
@@ -90,7 +90,7 @@ public sealed class SkillTab : IDisposable
     /// <summary>Takes the day's check-in, so that the next start grants no gold and the wallet reads as saved.</summary>
     public static void CheckInToday()
     {
-        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
         WorldGameSaveData.SaveData(false);
     }
 

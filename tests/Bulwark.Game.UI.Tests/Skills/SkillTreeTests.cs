@@ -81,14 +81,17 @@ public sealed class SkillTreeTests
         var slot = tab.Slot(511);
         Assert.False(slot.NotiUpgrade);
 
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(SkillTab.Gold, 500);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(SkillTab.Gold, 500);
         Assert.True(slot.NotiUpgrade);
 
         // Without gold the dot stays as the last gold change left it until gold changes again.
-        WorldGameSaveData.PlayerProfileOperation.SetResource(SkillTab.Gold, 0);
-        WorldGameSaveData.PlayerProfileOperation.IncreaseResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 10);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerProfileOperation.SetResource(SkillTab.Gold, 0);
+            WorldGameSaveData.PlayerProfileOperation.IncreaseResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 10);
+        }
         Assert.True(slot.NotiUpgrade);
-        WorldGameSaveData.PlayerProfileOperation.IncreaseResource(SkillTab.Gold, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.IncreaseResource(SkillTab.Gold, 1);
         Assert.False(slot.NotiUpgrade);
     }
 

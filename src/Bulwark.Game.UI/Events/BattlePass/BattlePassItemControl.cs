@@ -107,8 +107,11 @@ public sealed partial class BattlePassItemControl : View
             reached = PlayerLevel > Id;
             ProgressExp = reached ? 1f : 0f;
         }
-        if (reached != pass.CheckUnlockedItem(Id, BattlePassType.Normal)) pass.SetCanClaim(Id, reached);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            if (reached != pass.CheckUnlockedItem(Id, BattlePassType.Normal)) pass.SetCanClaim(Id, reached);
+            WorldGameSaveData.SaveData(false);
+        }
     }
 
     private void CheckLevel()
