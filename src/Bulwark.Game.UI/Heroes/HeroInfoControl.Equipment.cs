@@ -45,8 +45,11 @@ public sealed partial class HeroInfoControl
     [RelayCommand]
     private void UnEquipAll()
     {
-        WorldGameSaveData.PlayerEquipmentOperation?.UnEquipAll(HeroUid, true);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerEquipmentOperation?.UnEquipAll(HeroUid, true);
+            WorldGameSaveData.SaveData(false);
+        }
         PlaySound(UISound.Click);
     }
 }

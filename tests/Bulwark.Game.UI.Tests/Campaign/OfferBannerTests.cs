@@ -61,7 +61,7 @@ public sealed class OfferBannerTests
     {
         using var game = new MenuGame(Offers);
         // The starter pack after stage 1031, the first purchase from level 5, and a running flash sale.
-        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
         WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
@@ -94,7 +94,7 @@ public sealed class OfferBannerTests
             using (var game = new MenuGame(dataRoot: data))
             {
                 Assert.Empty(game.Host.Modals.Modals);
-                foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
                 WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
                 WorldGameSaveData.SaveData(false);
                 // As a result leading home does.
@@ -164,7 +164,7 @@ public sealed class OfferBannerTests
         game.Publish(new ShowBannersMessage());
         Assert.Empty(game.Host.Modals.Modals);
 
-        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
         game.Publish(new ShowBannersMessage());
 
         Assert.IsType<FlashSaleStandIn>(game.Host.Modals.Top);

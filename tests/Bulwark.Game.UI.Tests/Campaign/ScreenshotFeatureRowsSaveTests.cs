@@ -33,7 +33,7 @@ public sealed class ScreenshotFeatureRowsSaveTests
                     }
                 }
                 var purchase = WorldGameSaveData.PlayerFirstPurchaseOperation!;
-                purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());
+                using (WorldGameSaveData.Action()) purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());
                 var main = HeroTab.Heroes.GetMainHero();
                 HeroTab.Heroes.SetLevelTo(main.Uid, Math.Max(purchase.RequiredLevel, 1), 10);
                 Skills.SkillTab.CheckInToday();

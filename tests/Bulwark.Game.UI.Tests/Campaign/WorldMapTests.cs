@@ -44,7 +44,7 @@ public sealed class WorldMapTests
     {
         using var game = new MenuGame();
         // Three Normal stages passed, one Hard stage.
-        foreach (var id in new[] { 1011, 1021, 1031, 1012 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031, 1012 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         game.Publish(Bulwark.Views.UIMessage.Screen.ShowGameplay(false, false));
         game.Publish(new Bulwark.Views.HideScreenMessage(false));
         game.Panel.HardToggle.IsOn = true;

@@ -268,7 +268,7 @@ public sealed class DailyDungeonTests : IDisposable
     public void A_defeat_offers_a_retry_while_battles_are_left_today(int played, string text, bool retry)
     {
         using var game = new MenuGame(dataRoot: _data);
-        for (var i = 0; i < played; i++) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+        using (WorldGameSaveData.Action()) for (var i = 0; i < played; i++) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         var defeat = Open<DailyDungeonDefeatModal>(game, UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(Stage30102)]));
 

@@ -100,7 +100,7 @@ public sealed class DemonHuntTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
-        hunt.AddToDemonHuntProgress(A);
+        using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(A);
         hunt.AddToDemonHuntProgress(B);
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
         var sheet = Tab(game);
@@ -305,7 +305,7 @@ public sealed class DemonHuntTests : IDisposable
     public void After_a_lost_hunt_left_for_the_hunt_tab_the_campaign_tab_opens_under_its_offer_banner_alone_and_its_dungeons_button_works_once_it_closes()
     {
         using var game = new MenuGame(dataRoot: _data);
-        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Publish(UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(A)]));
         Assert.IsType<DemonHuntDefeatModal>(game.Host.Modals.Top).GoDemonHuntCommand.Execute(null);

@@ -171,7 +171,7 @@ public sealed class InventoryTests
         game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(true, Equipment.GetEquipment(half)));
         Assert.Equal(1150, modal.GoldSellValue);
 
-        Equipment.ToggleLock(locked);
+        using (WorldGameSaveData.Action()) Equipment.ToggleLock(locked);
         Equipment.RemoveEquipment(consumed, true, true);
         Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
         var gold = Money(MoneyType.Gold);

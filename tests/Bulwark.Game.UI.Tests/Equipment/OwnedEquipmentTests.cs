@@ -119,7 +119,7 @@ public sealed class OwnedEquipmentTests
                 // Worth 1 x 100 x 0.5 + 0 = 50 each at star 1, 1.5 x 100 x 0.5 = 75 at star 2.
                 materials = [Add(1001), Add(1001), Add(1001, star: 2)];
                 var locked = Add(1001);
-                Equipment.ToggleLock(locked);
+                using (WorldGameSaveData.Action()) Equipment.ToggleLock(locked);
                 tab.SetMoney(MoneyType.Gold, 10000);
                 tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
                 var modal = Top<EquipmentEnhanceModal>(tab);
@@ -238,7 +238,7 @@ public sealed class OwnedEquipmentTests
         Wait(tab, second.ListBuilt);
         var marked = second.Materials.Single(m => m.playerEquipmentData.Uid == material);
         second.OnSelectCell(true, marked.playerEquipmentData);
-        Equipment.ToggleLock(material);
+        using (WorldGameSaveData.Action()) Equipment.ToggleLock(material);
         second.Enhance();
         Assert.Equal(10000d, tab.Money(MoneyType.Gold));
         Assert.True(Equipment.GetEquipment(material).IsValid);
@@ -307,7 +307,7 @@ public sealed class OwnedEquipmentTests
     {
         using var tab = new HeroTab();
         var uid = Add(1003, star: 4);
-        Equipment.ToggleLock(uid);
+        using (WorldGameSaveData.Action()) Equipment.ToggleLock(uid);
         var host = new Bulwark.UI.Framework.Containers.ControlContainer("Test", tab.Game.Host.Shell.Context);
         var show = host.Show(new Bulwark.UI.Framework.Views.ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT), new object[] { new GeneratedEquipmentResourceControlData(uid, default, false, false, false, null) });
         Wait(tab, show);

@@ -253,7 +253,7 @@ public sealed class BattlePassTests : IDisposable
     {
         using var game = Game();
         Season(game, 0);
-        Pass.IsUnlockBattlePass = true;
+        using (WorldGameSaveData.Action()) Pass.IsUnlockBattlePass = true;
         Pass.AddPoint(305);
         for (ushort level = 1; level < 30; level++)
         {
@@ -291,7 +291,7 @@ public sealed class BattlePassTests : IDisposable
         using (var game = Game())
         {
             Season(game, 25);
-            Pass.IsUnlockBattlePass = true;
+            using (WorldGameSaveData.Action()) Pass.IsUnlockBattlePass = true;
             var ends = game.Record<BattlePassControlScope, DisableBattlePassEvent>(new BattlePassControlScope(0));
             var modal = Open(game);
             modal.PressedPremiumPassCommand.Execute(null);

@@ -99,7 +99,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetLastTimeCheckin(Start);
+        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
         checkin.SetDataId(1);
         for (var i = 0; i < 3; i++) checkin.IncreaseClaimedCount();
         var modal = Open(game);
@@ -188,7 +188,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         checkin.SetLastTimeCheckin(Start.AddDays(-1));
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyCheckinDataTableAsset>(out var table));
         var day1 = table.Rows.First(r => r.Id.Data == 1 && r.Id.Day == 1);
@@ -212,7 +212,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start.AddDays(-1));
         checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         var modal = Open(game);
@@ -244,7 +244,7 @@ public sealed class DailyCheckinTests : IDisposable
         Assert.Equal(new PlayerDailyCheckinOperationView(0, 0), Record);
 
         // A complete set stays complete until the claim that starts the next, which writes the next set.
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         checkin.SetLastTimeCheckin(Start.AddDays(-1));
         modal = Open(game);
@@ -263,7 +263,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetLastTimeCheckin(Start);
+        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
         checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);

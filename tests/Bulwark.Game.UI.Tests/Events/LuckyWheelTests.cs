@@ -316,7 +316,7 @@ public sealed class LuckyWheelTests : IDisposable
         modal.WatchAdsCommand.Execute(null);
         Assert.Null(ads.Current);
 
-        wheel.SetAmountSpinRemain(1);
+        using (WorldGameSaveData.Action()) wheel.SetAmountSpinRemain(1);
         modal.WatchAdsCommand.Execute(null);
         Assert.NotNull(ads.Current);
         modal.CloseCommand.Execute(null);

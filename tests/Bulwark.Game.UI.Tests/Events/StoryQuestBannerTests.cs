@@ -75,7 +75,7 @@ public sealed class StoryQuestBannerTests : IDisposable
 
             // Every story quest claimed: the last stays shown as claimed, and a tap goes to its condition.
             var story = WorldGameSaveData.PlayerStoryQuestListOperation!;
-            foreach (var row in story.QuestData) story.AddClaimedQuestId(row.Id);
+            using (WorldGameSaveData.Action()) foreach (var row in story.QuestData) story.AddClaimedQuestId(row.Id);
             banner.GetQuestCurrent();
             banner.ShowQuestView();
             Assert.Equal((story.QuestData[^1].Id, false, true), (banner.Quest!.Id, banner.CanClaim, banner.IsClaimed));

@@ -45,7 +45,7 @@ public sealed class FeedingTests
         tab.Add(HeroType.Hero6);
         var twin = tab.Add(HeroType.Hero5, star: 3);
         var locked = tab.Add(HeroType.Hero16);
-        HeroTab.Heroes.ToggleLock(locked);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
         var member = tab.Add(HeroType.Hero17);
         HeroTab.Heroes.SelectHero(member, false);
 
@@ -138,7 +138,7 @@ public sealed class FeedingTests
         using var tab = new HeroTab();
         var target = tab.Add(HeroType.Hero5);
         // A hero comes with an enhance level of his own; the debug tool's call adds to it.
-        HeroTab.Heroes.SetEnhanceLevel(target, before - HeroTab.Heroes.GetHero(target).EnhancedLevel);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetEnhanceLevel(target, before - HeroTab.Heroes.GetHero(target).EnhancedLevel);
         Assert.Equal(before, HeroTab.Heroes.GetHero(target).EnhancedLevel);
         var food = new List<ResourceUid> { tab.Add(HeroType.Hero15) };
         for (var i = 0; i < copies; i++) food.Add(tab.Add(HeroType.Hero5));

@@ -23,7 +23,7 @@ public sealed class ScreenshotRosterTests
             using (var tab = new HeroTab(data))
             {
                 var star2 = tab.Add(HeroType.Hero2, star: 2, level: 20);
-                HeroTab.Heroes.SelectHero(star2, false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(star2, false);
                 HeroTab.Heroes.SelectHero(tab.Add(HeroType.Hero3, star: 3, level: 12), false);
                 tab.Add(HeroType.Hero4, star: 2, level: 5);
                 tab.Add(HeroType.Hero6, star: 2, level: 1);

@@ -29,7 +29,7 @@ public sealed class TeamInfoTests
     {
         using var tab = new HeroTab();
         var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
-        HeroTab.Heroes.SelectHero(member, false);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
 
         var modal = Open(tab);
 
@@ -46,7 +46,7 @@ public sealed class TeamInfoTests
     {
         using var tab = new HeroTab();
         var skills = WorldGameSaveData.PlayerSkillOperation!;
-        foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+        using (WorldGameSaveData.Action()) foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
         using (WorldGameSaveData.Action())
         {
             skills.AddSelectedSkillId(0, SkillId.Id211);

@@ -44,7 +44,7 @@ public sealed class WornEquipmentTests
         Assert.Equal(worn.ToHashSet(), icons.Select(i => i.EquipmentUid).ToHashSet());
         Assert.All(icons, i => Assert.True(i.HideLevelLabel && i.HideEquipped && i.HideLocked));
 
-        WorldGameSaveData.PlayerEquipmentOperation!.UnEquip(EquipmentType.Weapon, hero);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerEquipmentOperation!.UnEquip(EquipmentType.Weapon, hero);
         tab.Game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.UpdateEquippedEquipmentsMessage(hero));
         tab.Game.Host.Until(() => cell.EquipmentContainer.Controls.Count == 1);
         Assert.Equal(worn[1], Icons(cell.EquipmentContainer).Single().EquipmentUid);
@@ -83,7 +83,7 @@ public sealed class WornEquipmentTests
             Dictionary<ResourceUid, List<ResourceUid>> worn;
             using (var tab = new HeroTab(data))
             {
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
                 var main = HeroTab.Heroes.GetMainHero().Uid;
                 var mira = tab.Add(HeroType.Hero2, star: 2, level: 20);
                 HeroTab.Heroes.SelectHero(mira, false);

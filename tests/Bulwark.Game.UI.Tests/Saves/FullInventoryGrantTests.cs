@@ -86,8 +86,8 @@ public sealed class FullInventoryGrantTests : IDisposable
         IAPManager.Store!.Confirm = _ => { _storeAsks++; return Task.FromResult(true); };
         IAAManager.Instance!.Placeholder!.DurationSeconds = 0;
         CloseAll(game);
-        path.Arrange(game);
-        Fill(full);
+        using (WorldGameSaveData.Action()) path.Arrange(game);
+        using (WorldGameSaveData.Action()) Fill(full);
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         var modals = game.Record<UIScope, ShowModalMessage>(new UIScope());
         var (wallet, claimed, owned) = (Wallet(), path.Claimed(game), Owned(full));
@@ -260,7 +260,7 @@ public sealed class FullInventoryGrantTests : IDisposable
     private static void SetSeason()
     {
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
-        Pass.AddPoint(100);
+        using (WorldGameSaveData.Action()) Pass.AddPoint(100);
         var grants = new SavePackGrantOperations();
         grants.UnlockBattlePass(false);
         grants.UnlockBattlePass(true);
@@ -286,7 +286,7 @@ public sealed class FullInventoryGrantTests : IDisposable
     private static void CheckinAtDay28(bool due)
     {
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         checkin.ResetClaimedCount();
         for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
         checkin.SetLastTimeCheckin(due ? Start.AddDays(-1) : Start);
@@ -358,7 +358,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["check-in skip ticket"] = new(
             _ =>
             {
-                CheckinAtDay28(due: false);
+                using (WorldGameSaveData.Action()) CheckinAtDay28(due: false);
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName()), 1);
             },
             game =>
@@ -410,7 +410,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             _ =>
             {
                 var daily = WorldGameSaveData.PlayerDailyQuestListOperation!;
-                foreach (var quest in daily.QuestData) daily.AddClaimedQuestId(quest.Id);
+                using (WorldGameSaveData.Action()) foreach (var quest in daily.QuestData) daily.AddClaimedQuestId(quest.Id);
             },
             game => Daily(Quests(game)).ProgressContainer.Controls.OfType<QuestProgressControl>().First(c => !c.IsDummy).ClaimCommand.Execute(null),
             _ => $"{WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedProgressId(1)}", Refuses: true),
@@ -428,7 +428,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["expedition"] = new(
             _ =>
             {
-                foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
                 WorldGameSaveData.SaveData(false);
                 t._clock.UtcNow = Start.AddHours(5);

@@ -26,7 +26,7 @@ public sealed class ScreenshotFullRoomTests
             {
                 var heroes = WorldGameSaveData.PlayerHeroOperation!;
                 var inventory = WorldGameSaveData.PlayerInventoryOperation!;
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
                 // Heroes 2 to 12, twice and one more: the five first form the team.
                 foreach (var type in Enumerable.Range(0, 23).Select(i => (HeroType)(2 + i % 11)))
                 {
