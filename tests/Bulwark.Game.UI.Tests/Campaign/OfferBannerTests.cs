@@ -64,7 +64,7 @@ public sealed class OfferBannerTests
         using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
-        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
 
         game.Publish(new ShowBannersMessage());
         Assert.IsType<StarterPackStandIn>(game.Host.Modals.Top);
@@ -95,7 +95,7 @@ public sealed class OfferBannerTests
             {
                 Assert.Empty(game.Host.Modals.Modals);
                 using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
                 WorldGameSaveData.SaveData(false);
                 // As a result leading home does.
                 game.Publish(new ShowBannersMessage());

@@ -35,7 +35,7 @@ public sealed class ScreenshotFeatureRowsSaveTests
                 var purchase = WorldGameSaveData.PlayerFirstPurchaseOperation!;
                 using (WorldGameSaveData.Action()) purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());
                 var main = HeroTab.Heroes.GetMainHero();
-                HeroTab.Heroes.SetLevelTo(main.Uid, Math.Max(purchase.RequiredLevel, 1), 10);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, Math.Max(purchase.RequiredLevel, 1), 10);
                 Skills.SkillTab.CheckInToday();
             }
             using (new HeroTab(data, tutorialStep: null))

@@ -101,7 +101,7 @@ public sealed class DemonHuntTests : IDisposable
         using var game = new MenuGame(dataRoot: _data);
         var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
         using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(A);
-        hunt.AddToDemonHuntProgress(B);
+        using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(B);
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
         var sheet = Tab(game);
 

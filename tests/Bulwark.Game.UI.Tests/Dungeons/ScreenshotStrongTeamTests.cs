@@ -29,7 +29,7 @@ public sealed class ScreenshotStrongTeamTests
                     using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
                 var main = HeroTab.Heroes.GetMainHero();
                 using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, 10, 10);
-                foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
+                using (WorldGameSaveData.Action()) foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
                 tab.SetMoney(MoneyType.Gold, 200_000);
                 tab.SetMoney(MoneyType.DemonStamina, 30);
                 tab.SetMoney(MoneyType.DemonSkip, 5);

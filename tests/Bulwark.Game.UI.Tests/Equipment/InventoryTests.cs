@@ -131,7 +131,7 @@ public sealed class InventoryTests
         using var game = new MenuGame();
         // (id, star, total exp): 0 = (1003, 2, 50), 1 = (1002, 1, 50), 2 = (1001, 3, 0), 3 = (1002, 3, 90).
         var pieces = new[] { (1003, 2, 50), (1002, 1, 50), (1001, 3, 0), (1002, 3, 90) }
-            .Select(p => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, p.Item3, false).Equipment).ToList();
+            .Select(p => PlayerActs.Act(() => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, p.Item3, false).Equipment)).ToList();
         var cases = new (InventorySortType Sort, InventoryOrderType Order, int[] Expected)[]
         {
             (InventorySortType.ByExp, InventoryOrderType.Down, [2, 1, 0, 3]),
@@ -172,7 +172,7 @@ public sealed class InventoryTests
         Assert.Equal(1150, modal.GoldSellValue);
 
         using (WorldGameSaveData.Action()) Equipment.ToggleLock(locked);
-        Equipment.RemoveEquipment(consumed, true, true);
+        using (WorldGameSaveData.Action()) Equipment.RemoveEquipment(consumed, true, true);
         Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
         var gold = Money(MoneyType.Gold);
         var grants = game.Record<DataScope, UpdatedResourceMessage>(new DataScope());

@@ -86,7 +86,7 @@ public sealed class OwnedEquipmentTests
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5);
         // Set 3 has two bonuses, so each bonus row carries the count; its armour and hat are worn, and a weapon of it too.
-        Assert.True(Equipment.Equip(Add(2003), hero, true, true));
+        Assert.True(PlayerActs.Act(() => Equipment.Equip(Add(2003), hero, true, true)));
         Assert.True(Equipment.Equip(Add(3003), hero, true, true));
         Assert.True(Equipment.Equip(Add(1003), hero, true, true));
         var candidate = Equipment.GetEquipment(Add(1003));
@@ -243,7 +243,7 @@ public sealed class OwnedEquipmentTests
         Assert.Equal(10000d, tab.Money(MoneyType.Gold));
         Assert.True(Equipment.GetEquipment(material).IsValid);
         var gone = second.Materials.First(m => m.playerEquipmentData.Uid != material).playerEquipmentData;
-        Equipment.RemoveEquipment(gone.Uid, true, true);
+        using (WorldGameSaveData.Action()) Equipment.RemoveEquipment(gone.Uid, true, true);
         second.OnSelectCell(true, gone);
         Assert.Empty(second.SelectedEquipments);
     }
@@ -313,7 +313,7 @@ public sealed class OwnedEquipmentTests
         Wait(tab, show);
         var icon = Assert.IsType<GeneratedEquipmentResourceControl>(host.Controls.Single());
         Assert.Equal(("sprite-ui-equipment-1003", "sprite-ui-equipment-star-4", "+0", true, false), (icon.EquipmentIconKey, icon.StarIconKey, icon.LevelText, icon.HideEquipped, icon.HideLocked));
-        Equipment.UpdateLevelTo(uid, 0, 0, 3);
+        using (WorldGameSaveData.Action()) Equipment.UpdateLevelTo(uid, 0, 0, 3);
         Equipment.ToggleLock(uid);
         tab.Game.Publish(new ChangedDataEquipmentMessage(Add(1001), default, false));
         Assert.Equal("+0", icon.LevelText);

@@ -26,7 +26,7 @@ public sealed class ScreenshotEquipmentTests
                 // The same sub-stats on every run, so the screens keep their layout.
                 equipment.Random = new Random(7);
                 foreach (var (id, star) in new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1005, 6), (1001, 1), (2003, 3), (2001, 1), (3003, 2), (3002, 5), (4001, 1) })
-                    equipment.AddEquipment((ushort)id, star, 0, 0, false);
+                    using (WorldGameSaveData.Action()) equipment.AddEquipment((ushort)id, star, 0, 0, false);
                 var locked = equipment.AddEquipment(1002, 2, 3, 0, false).Equipment.Uid;
                 equipment.ToggleLock(locked);
                 tab.SetMoney(MoneyType.Gold, 50_000);

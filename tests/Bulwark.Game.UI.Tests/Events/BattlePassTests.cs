@@ -254,7 +254,7 @@ public sealed class BattlePassTests : IDisposable
         using var game = Game();
         Season(game, 0);
         using (WorldGameSaveData.Action()) Pass.IsUnlockBattlePass = true;
-        Pass.AddPoint(305);
+        using (WorldGameSaveData.Action()) Pass.AddPoint(305);
         for (ushort level = 1; level < 30; level++)
         {
             Pass.AddItem(level, BattlePassType.Normal);

@@ -100,7 +100,7 @@ public sealed class DailyCheckinTests : IDisposable
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
         using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         for (var i = 0; i < 3; i++) checkin.IncreaseClaimedCount();
         var modal = Open(game);
 
@@ -189,7 +189,7 @@ public sealed class DailyCheckinTests : IDisposable
         using var game = new MenuGame(dataRoot: _data);
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
         using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start.AddDays(-1));
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyCheckinDataTableAsset>(out var table));
         var day1 = table.Rows.First(r => r.Id.Data == 1 && r.Id.Day == 1);
         var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
@@ -213,7 +213,7 @@ public sealed class DailyCheckinTests : IDisposable
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
         using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start.AddDays(-1));
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         var modal = Open(game);
         Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
@@ -245,7 +245,7 @@ public sealed class DailyCheckinTests : IDisposable
 
         // A complete set stays complete until the claim that starts the next, which writes the next set.
         using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        using (WorldGameSaveData.Action()) for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         checkin.SetLastTimeCheckin(Start.AddDays(-1));
         modal = Open(game);
         Assert.True(modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().All(c => c.Claimed));
@@ -264,7 +264,7 @@ public sealed class DailyCheckinTests : IDisposable
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
         using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
-        checkin.SetDataId(1);
+        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
         for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
         var modal = Open(game);

@@ -47,7 +47,7 @@ public sealed class FeedingTests
         var locked = tab.Add(HeroType.Hero16);
         using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
         var member = tab.Add(HeroType.Hero17);
-        HeroTab.Heroes.SelectHero(member, false);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
 
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);

@@ -34,7 +34,7 @@ public sealed class HeroRowTapTests
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
         foreach (var id in new ushort[] { 2001, 3001, 4001 })
         {
-            var (_, piece) = equipment.AddEquipment(id, 2, 3, 0, false);
+            var (_, piece) = PlayerActs.Act(() => equipment.AddEquipment(id, 2, 3, 0, false));
             Assert.True(equipment.Equip(piece.Uid, main, true, true));
         }
         tab.Game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.UpdateEquippedEquipmentsMessage(main));

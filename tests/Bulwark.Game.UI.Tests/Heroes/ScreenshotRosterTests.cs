@@ -24,7 +24,7 @@ public sealed class ScreenshotRosterTests
             {
                 var star2 = tab.Add(HeroType.Hero2, star: 2, level: 20);
                 using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(star2, false);
-                HeroTab.Heroes.SelectHero(tab.Add(HeroType.Hero3, star: 3, level: 12), false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(tab.Add(HeroType.Hero3, star: 3, level: 12), false);
                 tab.Add(HeroType.Hero4, star: 2, level: 5);
                 tab.Add(HeroType.Hero6, star: 2, level: 1);
                 tab.Add(HeroType.Hero2, star: 1, level: 3);

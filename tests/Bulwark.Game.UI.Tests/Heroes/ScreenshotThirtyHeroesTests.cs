@@ -28,7 +28,7 @@ public sealed class ScreenshotThirtyHeroesTests
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
                 tab.SetMoney(MoneyType.Skip, 12);
                 // The hints are done: their overlays would hold the list still.
-                foreach (var hint in Enum.GetValues<Bulwark.Views.SoftTutorialStep>()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)hint);
+                using (WorldGameSaveData.Action()) foreach (var hint in Enum.GetValues<Bulwark.Views.SoftTutorialStep>()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)hint);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

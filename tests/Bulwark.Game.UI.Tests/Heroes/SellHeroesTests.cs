@@ -28,7 +28,7 @@ public sealed class SellHeroesTests
         var member = tab.Add(HeroType.Hero6);
         using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
         var locked = tab.Add(HeroType.Hero7);
-        HeroTab.Heroes.ToggleLock(locked);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
 
         var modal = Open(tab);
 
@@ -166,7 +166,7 @@ public sealed class SellHeroesTests
 
                 // Between the pick and the confirmation: one is locked, one joins the team, one leaves the roster.
                 using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
-                HeroTab.Heroes.SelectHero(member, false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
                 HeroTab.Heroes.RemoveHero(gone);
                 ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();

@@ -86,7 +86,7 @@ public sealed class WornEquipmentTests
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
                 var main = HeroTab.Heroes.GetMainHero().Uid;
                 var mira = tab.Add(HeroType.Hero2, star: 2, level: 20);
-                HeroTab.Heroes.SelectHero(mira, false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(mira, false);
                 var food = tab.Add(HeroType.Hero15, star: 1);
                 tab.Add(HeroType.Hero3, star: 3, level: 12);
                 tab.Add(HeroType.Hero16, star: 1);

@@ -109,7 +109,7 @@ public sealed class RedDotTests
                 break;
             }
             case NotificationType.MaxExpeditionTime:
-                campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerExpeditionOperation!.SetClaimed(WorldTimer.Now.AddDays(-30));
                 break;
             case NotificationType.CanClaimDailyQuest or NotificationType.CanClaimWeeklyQuest:
@@ -130,7 +130,7 @@ public sealed class RedDotTests
                     ? WorldDatabase.TryGetDataTableAsset<DailyProgressDataTableAsset>(out var daily) ? daily.Rows.Select(r => r.Count) : []
                     : WorldDatabase.TryGetDataTableAsset<WeeklyProgressDataTableAsset>(out var weekly) ? weekly.Rows.Select(r => r.Count) : [];
                 // As the quest screen claims them: enough quests for the first milestone.
-                foreach (var quest in list.QuestData.Take(milestones.Min())) list.AddClaimedQuestId(quest.Id);
+                using (WorldGameSaveData.Action()) foreach (var quest in list.QuestData.Take(milestones.Min())) list.AddClaimedQuestId(quest.Id);
                 break;
             }
             case NotificationType.HasHeroNoti:
@@ -143,12 +143,12 @@ public sealed class RedDotTests
                 break;
             }
             case NotificationType.CanPlayDailyDungeon:
-                campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
                 break;
             case NotificationType.CanClaimBattlePass:
             {
                 var pass = WorldGameSaveData.PlayerBattlePassOperation!;
-                campaign.AddToProgress(CampaignStageId.Convert(pass.GetPassStage()), false, false);
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(pass.GetPassStage()), false, false);
                 pass.AddPoint(10);
                 break;
             }
@@ -216,7 +216,7 @@ public sealed class RedDotTests
         }
 
         Check("before");
-        MakeHold(kind);
+        using (WorldGameSaveData.Action()) MakeHold(kind);
         game.Host.Settle();
         Assert.True(Holds(kind), $"{kind} does not hold");
         Check("after");

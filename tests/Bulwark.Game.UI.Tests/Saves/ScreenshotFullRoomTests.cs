@@ -30,7 +30,7 @@ public sealed class ScreenshotFullRoomTests
                 // Heroes 2 to 12, twice and one more: the five first form the team.
                 foreach (var type in Enumerable.Range(0, 23).Select(i => (HeroType)(2 + i % 11)))
                 {
-                    var (code, uid) = heroes.AddHero(new ResourceId(ResourceType.Hero, type.ToString()), 2, 10, 0);
+                    var (code, uid) = PlayerActs.Act(() => heroes.AddHero(new ResourceId(ResourceType.Hero, type.ToString()), 2, 10, 0));
                     Assert.Equal(LogicCodeType.Success, code);
                     if (heroes.GetSelectedHeroes().Count < PlayerHeroOperation.MAX_HERO_COUNT && !heroes.GetSelectedHeroes().Values.Any(h => h.Id.HeroType == type))
                         heroes.SelectHero(uid, false);

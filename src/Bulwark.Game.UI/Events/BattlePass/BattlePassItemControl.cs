@@ -119,7 +119,7 @@ public sealed partial class BattlePassItemControl : View
         if (Id == 0)
         {
             ActiveReward = false;
-            Pass?.UnlockRewards(0);
+            using (WorldGameSaveData.Action()) Pass?.UnlockRewards(0);
         }
         if (_table is null) return;
         if (Id == _table.Rows.Count - 1) LevelText = WorldL10n.Localize("battle_pass_level_max");
