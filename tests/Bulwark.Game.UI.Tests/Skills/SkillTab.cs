@@ -66,15 +66,19 @@ public sealed class SkillTab : IDisposable
     public static void SetGold(double amount)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        using (WorldGameSaveData.Action()) profile.DecreaseResource(Gold, profile.GetResource(Gold));
+        using var action = WorldGameSaveData.Action();
+        profile.DecreaseResource(Gold, profile.GetResource(Gold));
         if (amount > 0) profile.IncreaseResource(Gold, amount);
     }
 
     /// <summary>Empties the four battle slots, then fills the given ones.</summary>
     public void Equip(params (int Slot, int SingleId)[] slots)
     {
-        foreach (var slot in Skills.SelectedSkills.Keys.ToList()) Skills.RemoveSelectedSkillId(slot);
-        foreach (var (slot, id) in slots) Skills.AddSelectedSkillId(slot, SkillId.Convert(id));
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var slot in Skills.SelectedSkills.Keys.ToList()) Skills.RemoveSelectedSkillId(slot);
+            foreach (var (slot, id) in slots) Skills.AddSelectedSkillId(slot, SkillId.Convert(id));
+        }
         Game.Host.Settle();
     }
 
@@ -82,8 +86,11 @@ public sealed class SkillTab : IDisposable
     public void Own(int singleId, int level, float proficient = 0f)
     {
         var id = SkillId.Convert(singleId);
-        Skills.AddOrSetSkill(id, level);
-        if (proficient > 0f) Skills.AddProficientTo(id, proficient, true);
+        using (WorldGameSaveData.Action())
+        {
+            Skills.AddOrSetSkill(id, level);
+            if (proficient > 0f) Skills.AddProficientTo(id, proficient, true);
+        }
         Game.Host.Settle();
     }
 
