@@ -57,6 +57,7 @@ public sealed partial class DemonHuntInfoControl
                 new ControlContainerWidget(StarContainer, theme, vertical: false, spacing: 4),
                 costs,
                 new ControlContainerWidget(RewardContainer, theme, vertical: false),
+                BoundText(this, nameof(DropStarsText), theme, TypeScale.Body, Palette.Text),
                 new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4),
                 new ControlContainerWidget(VictoryContainer, theme, vertical: true),
             },
