@@ -155,13 +155,11 @@ public static class WidgetFactory
     }
 
     /// <summary>
-    /// A square tile of one item: its icon on a frame that takes the rarity colour of its star grade (the gold frame
-    /// below two stars), then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
+    /// A square tile of one item: its icon on a frame that takes the colour of its star grade, then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
     /// </summary>
     public static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
-        var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
-        var chip = theme.ChipBrush(frame);
+        var chip = theme.ChipBrush(Palette.RarityFrame(star));
         var tile = new Button
         {
             Width = 180, Height = 200, HorizontalAlignment = HorizontalAlignment.Center,
