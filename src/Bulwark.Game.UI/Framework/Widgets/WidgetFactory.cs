@@ -32,6 +32,19 @@ public static class WidgetFactory
         TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
     };
 
+    /// <summary>
+    /// A star grade as a row of stars where the row fits <paramref name="width"/>, and as "6★" where it would run over
+    /// its frame (the fallback face's stars are wide).
+    /// </summary>
+    public static string StarsText(Theme theme, int stars, int width, float size = TypeScale.Small)
+    {
+        if (stars <= 0) return "";
+        var row = new string('\u2605', stars);
+        return theme.Font(size) is { } font && font.MeasureString(row).X > width
+            ? stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605"
+            : row;
+    }
+
     /// <summary>A label showing a bound property, optionally through an adapter.</summary>
     public static Label BoundText(View view, string property, Theme theme, float size, Color color, Func<object?, object?>? adapter = null)
     {
@@ -157,6 +170,9 @@ public static class WidgetFactory
     /// <summary>
     /// A square tile of one item: its icon on a frame that takes the colour of its star grade, then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
     /// </summary>
+    /// <summary>The width inside an item tile's frame that its texts may take.</summary>
+    public const int ItemTileInside = 180 - 24;
+
     public static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var chip = theme.ChipBrush(Palette.RarityFrame(star));
@@ -174,7 +190,7 @@ public static class WidgetFactory
             Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
             stack.Widgets.Add(amount);
         }
-        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
+        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Min(star, 6), ItemTileInside), wrap: false));
         tile.Content = stack;
         if (open is not null)
         {
