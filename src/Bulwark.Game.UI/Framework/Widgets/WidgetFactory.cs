@@ -55,11 +55,13 @@ public static class WidgetFactory
 
     public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
     {
+        var label = Text(theme, TypeScale.Heading, Palette.Text, caption, wrap: false);
+        Fit(theme, label, width - ButtonInset, TypeScale.Heading);
         var button = new Button
         {
             Width = width,
             Height = 120,
-            Content = Text(theme, TypeScale.Heading, Palette.Text, caption, wrap: false),
+            Content = label,
             HorizontalAlignment = HorizontalAlignment.Center,
         };
         button.Content.VerticalAlignment = VerticalAlignment.Center;
@@ -70,6 +72,32 @@ public static class WidgetFactory
         };
         return Map.TapNames.Runs(button, command);
     }
+
+    /// <summary>The room a button's rounded ends take from its caption.</summary>
+    public const int ButtonInset = 24;
+
+    /// <summary>
+    /// Draws the label at the largest size of the type scale, from <paramref name="largest"/> down to the floor, at
+    /// which its text fits <paramref name="width"/> on one line; a longer text stays at the floor.
+    /// </summary>
+    public static void Fit(Theme theme, Label label, int width, float largest)
+    {
+        foreach (var size in Sizes.Where(s => s <= largest))
+        {
+            label.Font = theme.Font(size);
+            if (label.Font is not { } font || font.MeasureString(label.Text ?? "").X <= width) return;
+        }
+    }
+
+    /// <summary>Sets a button's caption, drawn at the largest size up to <paramref name="largest"/> that fits the button.</summary>
+    public static void SetCaption(Theme theme, Button button, string text, float largest)
+    {
+        if (CaptionOf(button) is not { } label) return;
+        label.Text = text;
+        Fit(theme, label, (button.Width ?? 0) - ButtonInset, largest);
+    }
+
+    private static readonly float[] Sizes = [TypeScale.Display, TypeScale.Title, TypeScale.Heading, TypeScale.Body, TypeScale.Caption, TypeScale.Least];
 
     /// <summary>Gives a button a fill, in its three states, and the caption colour that reads on it.</summary>
     public static void Paint(Button button, Theme theme, Color fill)
@@ -118,14 +146,17 @@ public static class WidgetFactory
     public static Button WithDot(Button button, Notifications.NotificationIcon? dot)
     {
         if (dot is null) return button;
+        const int size = 28;
         var mark = new Panel
         {
-            Id = RedDotId, Width = 28, Height = 28, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
+            Id = RedDotId, Width = size, Height = size, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
             HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false,
         };
         Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
         var caption = button.Content;
         button.Content = null;
+        // The caption keeps below the dot's corner: a long word ("Hầm ngục", "ルーレット") reaches the corner.
+        if (caption is not null) caption.Margin = new Thickness(caption.Margin.Left, caption.Margin.Top + size, caption.Margin.Right, caption.Margin.Bottom);
         button.Content = new Panel { Id = DottedContentId, Widgets = { caption, mark } };
         return button;
     }
