@@ -152,6 +152,7 @@ internal sealed partial class Texts
             ("starter_pack", "Starter"),
             ("support", "Support"),
             ("support_not_opened", "The support page could not be opened here. Please visit it in a browser:\n{0}"),
+            ("support_not_set_up", "Support needs its form's address, and none is set up."),
             ("sweep", "Sweep"),
             ("sweep_result", "Swept!"),
             ("team_cp", "Team CP"),
