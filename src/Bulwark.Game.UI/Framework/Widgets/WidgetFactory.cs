@@ -45,6 +45,20 @@ public static class WidgetFactory
             : row;
     }
 
+    /// <summary>
+    /// A text of several lines broken for <paramref name="width"/> by the language's rules (<see cref="LineBreaking"/>):
+    /// no line of Japanese or Chinese starts with a closing mark.
+    /// </summary>
+    public static Label Paragraph(Theme theme, float size, Color color, string text, int width)
+    {
+        var label = Text(theme, size, color, text, wrap: false);
+        if (label.Font is { } font) label.Text = LineBreaking.Wrap(text, line => font.MeasureString(line).X, width);
+        return label;
+    }
+
+    /// <summary>The width inside a modal panel of <paramref name="width"/>, which its texts may take.</summary>
+    public static int ModalInside(Theme theme, int width = ModalWidth) => width - theme.PanelPadding.Left - theme.PanelPadding.Right;
+
     /// <summary>A label showing a bound property, optionally through an adapter.</summary>
     public static Label BoundText(View view, string property, Theme theme, float size, Color color, Func<object?, object?>? adapter = null)
     {
