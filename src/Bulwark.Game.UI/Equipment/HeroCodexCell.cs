@@ -78,7 +78,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
         name.Width = CellWidth - 8;
         _bindings.Add(new PropertyBinding(this, nameof(HeroNameKey), v => name.Text = v is string key && key.Length > 0 ? context.Localize(key) : ""));
         var stars = Text(look, TypeScale.Small, Palette.Accent, wrap: false);
-        _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = new string('\u2605', Math.Clamp((v is int n ? n : 0) + 1, 0, 7))));
+        _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = StarsText(look, Math.Clamp((v is int n ? n : 0) + 1, 0, 7), CellWidth - 16)));
         var button = new Button
         {
             Width = CellWidth, Height = CellHeight, Background = look.Chip,

@@ -219,7 +219,7 @@ public sealed class InventoryTests
     public void The_slot_offer_names_its_price_with_the_currency_in_the_form_its_count_takes(string language, int bought, string expected)
     {
         using var game = new MenuGame();
-        Assert.True(game.Host.Runtime.Localization.SelectLocale(language));
+        game.Speak(language);
         for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
         var modal = Open(game);
 

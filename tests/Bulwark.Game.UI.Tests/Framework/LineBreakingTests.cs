@@ -44,8 +44,7 @@ public sealed class LineBreakingTests
     {
         // A new player's save: the comic opens with the menu.
         using var game = new MenuGame(tutorialStep: null);
-        Assert.True(game.Host.Runtime.Localization.SelectLocale(language));
-        game.Host.Settle();
+        game.Speak(language);
         var comic = game.Host.Activities.Activities.OfType<TutorialStep0>().Single();
 
         var widget = CanvasLayout.Arrange(comic, stretch: true, CanvasLayout.FallbackTheme);

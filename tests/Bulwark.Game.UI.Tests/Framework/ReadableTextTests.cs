@@ -100,18 +100,12 @@ public sealed class ReadableTextTests
         game.Host.Settle();
     }
 
-    private static void Speak(MenuGame game, string language)
-    {
-        Assert.True(game.Host.Runtime.Localization.SelectLocale(language), language);
-        game.Host.Settle();
-    }
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_text_of_the_menu_its_tabs_and_its_modals_is_at_least_the_floor_reads_on_its_ground_and_fits(string language)
     {
         using var game = new MenuGame();
-        Speak(game, language);
+        game.Speak(language);
         var problems = new List<string>();
         var walked = new List<string>();
         for (var tab = 0; tab < game.Menu.TabToggles.Count; tab++)
@@ -143,7 +137,7 @@ public sealed class ReadableTextTests
     public void Every_text_of_a_hero_panel_a_six_star_piece_a_stage_map_and_a_victory_with_drops_reads_and_fits(string language)
     {
         using var game = new MenuGame();
-        Speak(game, language);
+        game.Speak(language);
         // A six-star hero and a six-star weapon whose random stats repeat its main one.
         var (_, hero) = WorldGameSaveData.PlayerHeroOperation!.AddHero(new ResourceId(ResourceType.Hero, (ushort)HeroType.Hero3), 6, 60, 0);
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;

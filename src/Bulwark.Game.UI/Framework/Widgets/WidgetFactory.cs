@@ -169,8 +169,9 @@ public static class WidgetFactory
         Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
         var caption = button.Content;
         button.Content = null;
-        // The caption keeps below the dot's corner: a long word ("Hầm ngục", "ルーレット") reaches the corner.
-        if (caption is not null) caption.Margin = new Thickness(caption.Margin.Left, caption.Margin.Top + size, caption.Margin.Right, caption.Margin.Bottom);
+        // The caption keeps below the dot's corner, since a long word ("Hầm ngục", "ルーレット") reaches it; the same room
+        // under it keeps the caption at the height of its neighbours' in a row of buttons.
+        if (caption is not null) caption.Margin = new Thickness(caption.Margin.Left, caption.Margin.Top + size, caption.Margin.Right, caption.Margin.Bottom + size);
         button.Content = new Panel { Id = DottedContentId, Widgets = { caption, mark } };
         return button;
     }
@@ -212,12 +213,13 @@ public static class WidgetFactory
         return text == key ? fallback : text;
     }
 
-    /// <summary>
-    /// A square tile of one item: its icon on a frame that takes the colour of its star grade, then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
-    /// </summary>
     /// <summary>The width inside an item tile's frame that its texts may take.</summary>
     public const int ItemTileInside = 180 - 24;
 
+    /// <summary>
+    /// A square tile of one item: its icon on a frame that takes the colour of its star grade, then either the bound
+    /// amount or a row of stars; a tap runs <paramref name="open"/>.
+    /// </summary>
     public static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
         var chip = theme.ChipBrush(Palette.RarityFrame(star));
