@@ -21,8 +21,7 @@ public sealed class EquipmentStatHeadingsTests
     {
         using var game = new MenuGame();
         // Weapon 1005's main stat is attack; random rows 4, 1 and 4 are critical damage, attack and critical damage.
-        var uid = WorldGameSaveData.PlayerProfileOperation!.GetNextResourceUid(new ResourceId(ResourceType.Equipment, 1005));
-        var piece = WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(uid, 5, 0, 0, [4, 1, 4], false).Equipment;
+        var piece = RolledPiece.Add(1005, 5, 4, 1, 4);
 
         game.Publish(UIMessage.Modal.ShowGeneratedEquipmentInfo(false, false, [new GeneratedEquipmentInfoModalData(default, piece.Uid, false)]));
         var modal = Assert.IsType<GeneratedEquipmentInfoModal>(game.Host.Modals.Top);

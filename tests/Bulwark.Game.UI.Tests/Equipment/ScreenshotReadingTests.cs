@@ -29,8 +29,7 @@ public sealed class ScreenshotReadingTests
                 var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
                 for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
                 foreach (var model in new ushort[] { 1004, 2005, 3005, 4005 }) equipment.AddEquipment(model, 6, 0, 0, false);
-                var uid = WorldGameSaveData.PlayerProfileOperation!.GetNextResourceUid(new ResourceId(ResourceType.Equipment, 1004));
-                equipment.AddEquipment(uid, 5, 0, 0, [4, 1, 4], false);
+                RolledPiece.Add(1004, 5, 4, 1, 4);
                 WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
                 WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
                 WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);

@@ -124,7 +124,8 @@ public static class CanvasLayout
         var outside = new List<string>();
         foreach (var widget in Shown(root))
         {
-            if (widget == root || widget.Parent is null || Scrolls(widget)) continue;
+            // A red dot hangs over its button's corner by design.
+            if (widget == root || widget.Parent is null || Scrolls(widget) || widget.Id == Bulwark.UI.Framework.Widgets.WidgetFactory.RedDotId) continue;
             var own = OnCanvas(widget);
             if (own.Width < (widget.Width ?? 0) || own.Height < (widget.Height ?? 0))
                 outside.Add($"{Describe(widget)} squashed to {own.Width}x{own.Height} of {widget.Width}x{widget.Height}");

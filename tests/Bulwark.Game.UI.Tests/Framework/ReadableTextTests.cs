@@ -141,7 +141,7 @@ public sealed class ReadableTextTests
         // A six-star hero and a six-star weapon whose random stats repeat its main one.
         var (_, hero) = WorldGameSaveData.PlayerHeroOperation!.AddHero(new ResourceId(ResourceType.Hero, (ushort)HeroType.Hero3), 6, 60, 0);
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
-        var piece = equipment.AddEquipment(WorldGameSaveData.PlayerProfileOperation!.GetNextResourceUid(new ResourceId(ResourceType.Equipment, 1005)), 6, 0, 0, [4, 1, 4, 5], false).Equipment;
+        var piece = Equipment.RolledPiece.Add(1005, 6, 4, 1, 4, 5);
         for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
         game.Publish(default(HeroScope), new AddHeroesMessage());
         var problems = new List<string>();

@@ -174,6 +174,9 @@ public static class WidgetFactory
     /// <summary>The id of a red dot's widget.</summary>
     public const string RedDotId = "red-dot";
 
+    /// <summary>How far a red dot reaches past its button's top and right edges.</summary>
+    public const int RedDotReach = 12;
+
     private const string DottedContentId = "dotted";
 
     /// <summary>
@@ -184,18 +187,16 @@ public static class WidgetFactory
     public static Button WithDot(Button button, Notifications.NotificationIcon? dot)
     {
         if (dot is null) return button;
-        const int size = 28;
+        // The dot hangs over the button's corner, clear of a caption that reaches the corner ("Hầm ngục", "ルーレット").
         var mark = new Panel
         {
-            Id = RedDotId, Width = size, Height = size, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
+            Id = RedDotId, Width = 28, Height = 28, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
             HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false,
+            Left = RedDotReach, Top = -RedDotReach,
         };
         Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
         var caption = button.Content;
         button.Content = null;
-        // The caption keeps below the dot's corner, since a long word ("Hầm ngục", "ルーレット") reaches it; the same room
-        // under it keeps the caption at the height of its neighbours' in a row of buttons.
-        if (caption is not null) caption.Margin = new Thickness(caption.Margin.Left, caption.Margin.Top + size, caption.Margin.Right, caption.Margin.Bottom + size);
         button.Content = new Panel { Id = DottedContentId, Widgets = { caption, mark } };
         return button;
     }

@@ -17,13 +17,13 @@ public static class StageLabel
 
     /// <summary>A campaign or ultra-rapid-fire stage of either difficulty.</summary>
     public static string Of<TId>(TId stage) where TId : struct, IWorldStageId<TId> => stage.Difficulty == DifficultyType.Hard
-        ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", World(stage.WorldId, stage.Id), L10nKeys.HARD.Localize())
+        ? Words(World(stage.WorldId, stage.Id), L10nKeys.HARD.Localize())
         : World(stage.WorldId, stage.Id);
 
     public static string Of(DemonHuntStageId stage) => Join(L10nKeys.GetDemonHuntBossName(stage.BossId).Localize(), stage.DifficultyId);
 
     public static string Of(DailyDungeonStageId stage) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} {1}", L10nKeys.GetDailyDungeonDay(stage.DayInWeek).Localize(), Difficulty(stage));
+        Words(L10nKeys.GetDailyDungeonDay(stage.DayInWeek).Localize(), Difficulty(stage));
 
     /// <summary>A daily dungeon stage within its weekday: the difficulty with the star ("Elite-3").</summary>
     public static string Difficulty(DailyDungeonStageId stage) => Join(L10nKeys.GetDailyDungeonDifficult(stage.DifficultyType).Localize(), stage.Star);
@@ -39,4 +39,6 @@ public static class StageLabel
     };
 
     private static string Join(string name, int number) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", name, number);
+
+    private static string Words(string first, string second) => first + " " + second;
 }
