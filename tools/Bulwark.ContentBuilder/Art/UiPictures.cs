@@ -171,6 +171,9 @@ internal static class UiPictures
             list.Add(new Picture(UISpriteKey.GetSpriteElementBackground(element), "element", name + "-background", PortraitSize, Plate.Tile, colour, []));
             list.Add(new Picture(UISpriteKey.GetSpriteElementSmallBackground(element), "element", name + "-small-background", IconSize, Plate.Tile, colour, []));
             list.Add(new Picture(UISpriteKey.GetSpriteElementBorder(element), "element", name + "-border", PortraitSize, Plate.Frame, colour, []));
+            // A stage that forbids the element's skills shows its emblem on the element's tile, by the element's id.
+            list.Add(new Picture(UISpriteKey.GetSpriteSkillIcon((int)element), "mark", name + "-skills", IconSize, Plate.Tile, colour,
+                [new Layer(G + ElementEmblem(element), Size: 0.7f, Tint: Painter.Mix(colour, 0xFFFFFF, 0.55f))]));
         }
 
         // Hero abilities by what they raise or do, awakenings by the stat they grow.

@@ -10,7 +10,7 @@ public sealed partial class TutorialStep0
     {
         Widget Page(string property, string titleKey, string title, string textKey, string text) => VisibleWhen(this, property, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, titleKey, title)),
-            Text(theme, TypeScale.Body, Palette.Text, Caption(this, textKey, text)),
+            Paragraph(theme, TypeScale.Body, Palette.Text, Caption(this, textKey, text), ModalInside(theme)),
             Button(theme, Caption(this, "next", "Next"), Palette.Confirm, NextCommand)));
         return new Panel
         {

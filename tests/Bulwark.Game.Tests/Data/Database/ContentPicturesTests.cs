@@ -58,6 +58,8 @@ public sealed class ContentPicturesTests
                 string.Format(CultureInfo.InvariantCulture, UISpriteKey.SPRITE_SKILL_DECAL, id), UISpriteKey.GetSpriteSkillGroup(element), UISpriteKey.GetSpriteSkillLine(element)]);
         }
         keys.Add(UISpriteKey.GetSpriteSkillIcon(-1));
+        // A dungeon's restriction icon: every skill, one element's skills (by the element's id) or one skill.
+        foreach (var id in Table("DailyDungeonStageInfo").SelectTokens("$..RestrictSkillIds[*]")) keys.Add(UISpriteKey.GetSpriteSkillIcon(id.Value<int>()));
         for (var level = 0; level <= 5; level++) keys.Add(UISpriteKey.GetSpriteSkillFrame(level));
         for (var star = 0; star <= 6; star++) keys.Add(UISpriteKey.GetSpriteEquipmentStar(star));
         keys.Add(UISpriteKey.SPRITE_RESOURCE_BG);
