@@ -82,14 +82,10 @@ public sealed class AvoidanceTwinTests
             {
                 var a = together.At(i);
                 var b = apart.At(i);
-                Assert.True(Same(a, b), $"row {i} of {rows.Length}, {rows[i]}: together {a:R}, alone {b:R}");
+                Assert.True(EnemyWalkTests.Same(a, b), $"row {i} of {rows.Length}, {rows[i]}: together {a:R}, alone {b:R}");
             }
         }, iter: 100);
     }
-
-    private static bool Same(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     // A place by its code: at the highest height that reaches the line with its range, just above it, the row
     // before's, endless, not a number, minus zero across, on the line, or the random place (most codes, a crowd of
