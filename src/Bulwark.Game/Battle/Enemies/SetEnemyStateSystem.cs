@@ -78,7 +78,7 @@ public sealed class SetEnemyStateSystem : SystemBase
         }.Run(_roots);
     }
 
-    private sealed class ReachHolder
+    internal sealed class ReachHolder
     {
         public MoveAPI.ReachTest test;
         public float line;
@@ -135,7 +135,7 @@ public sealed class SetEnemyStateSystem : SystemBase
     }
 
     // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
-    private struct SetState : IJobChunk
+    internal struct SetState : IJobChunk
     {
         public ReachHolder reach;
         public HashSet<Entity> deadParents;
@@ -225,7 +225,7 @@ public sealed class SetEnemyStateSystem : SystemBase
 
         /// <summary>Whether a row's rule leaves it as it is: still frozen, walking short of its reach, attacking or idle
         /// where it stands.</summary>
-        private static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+        internal static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
             ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, EnabledMask isAttacking, ref MoveAPI.ReachTest reaches)
         {
             var m = (MotionFlag)motion[row].valuePair.Value;
@@ -238,7 +238,7 @@ public sealed class SetEnemyStateSystem : SystemBase
         /// <summary><see cref="Calm"/> for sixteen rows of one attack range at once, a bit a row; the rows that reached
         /// the line able to attack come apart in <paramref name="attackingAt"/>, calm when they attack already. False
         /// when the rows' ranges differ.</summary>
-        private static bool TryCalm16(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+        internal static bool TryCalm16(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
             ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, ref MoveAPI.ReachTest reaches, out uint calm, out uint attackingAt)
         {
             var ranges = Vector256.LoadUnsafe(ref Unsafe.As<AttackRange, ushort>(ref MemoryMarshal.GetReference(range)), (nuint)row);
@@ -274,7 +274,7 @@ public sealed class SetEnemyStateSystem : SystemBase
 
         // The column layouts the sixteen-row test reads: a flag pair's current value in its high byte, a range's half
         // in two bytes, an animation kind in one.
-        private static readonly bool LanesFit = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte
+        internal static readonly bool LanesFit = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte
             && Unsafe.SizeOf<AttackRange>() == sizeof(ushort) && Unsafe.SizeOf<AnimationToChange>() == sizeof(byte);
 
         private readonly void Step(int row, ref MoveAPI.ReachTest reaches, ReadOnlySpan<Entity> entities, ReadOnlySpan<WorldTransform> transform,
