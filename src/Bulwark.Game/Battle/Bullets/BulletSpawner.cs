@@ -10,6 +10,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Collections;
 using Serilog;
 using System.Numerics;
 
@@ -35,7 +36,8 @@ internal static class BulletSpawner
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = system.EntityManager;
         // The copies are made first, then each takes the next request, so nothing is gathered on the way.
-        using var bullets = m.Instantiate(template, count, Allocator.Temp);
+        var bullets = system.CheckedStateRef.CreateNativeArrayNotInit<Entity>(count);
+        m.Instantiate(template, bullets);
         for (var i = 0; i < bullets.Length && queue.TryDequeue(out var request); i++) Set(m, bullets[i], request, unitSize);
     }
 

@@ -8,6 +8,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Foundation.Collections;
 using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
@@ -47,7 +48,8 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
         var prepared = _preparation.Prepared;
         if (prepared.Count == 0) return;
 
-        using var effects = EntityManager.Instantiate(template, prepared.Count, Allocator.Temp);
+        var effects = CheckedStateRef.CreateNativeArrayNotInit<Entity>(prepared.Count);
+        EntityManager.Instantiate(template, effects);
         var writer = commandBuffer.AsParallelWriter();
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
         for (var i = 0; i < effects.Length; i++)

@@ -10,6 +10,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Collections;
 using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
@@ -51,7 +52,8 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
-        using var effects = EntityManager.Instantiate(template, prepared.Count, Allocator.Temp);
+        var effects = CheckedStateRef.CreateNativeArrayNotInit<Entity>(prepared.Count);
+        EntityManager.Instantiate(template, effects);
         var writer = commandBuffer.AsParallelWriter();
         var commands = StatCommand.DefaultCommands;
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
