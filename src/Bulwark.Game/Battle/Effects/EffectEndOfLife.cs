@@ -3,19 +3,25 @@ using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
 using Bulwark.Foundation.Stats;
+using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
+    Bulwark.Battle.Stats.StatModifier,
+    Bulwark.Battle.Stats.StatModifierAggregator,
+    Bulwark.Battle.Stats.StatGetterSetter>;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Ends effects: each is tagged for destruction once, and its target and observers give back what it
-/// changed, through one stat-command entity per run.</summary>
+/// changed, through one stat-command entity per run that also takes the queued <c>notified</c> commands after them.</summary>
 internal struct EffectEndOfLife
 {
     private EffectTemplates _templates;
 
-    public void End(World world, List<Entity> effects, bool tag, string system)
+    public void End(World world, List<Entity> effects, bool tag, string system, NativeQueue<EngineStatCommand> notified = default)
     {
-        if (effects.Count == 0) return;
+        var queued = notified.IsCreated && notified.Count > 0;
+        if (effects.Count == 0 && !queued) return;
         var m = world.EntityManager;
         var commandBuffer = world.SyncPoint.CreateCommandBuffer();
         var hasTemplate = _templates.TryGet(world.Blackboard, EntityKind.EffectModifying, system, out _, out var commandTemplate);
@@ -36,5 +42,8 @@ internal struct EffectEndOfLife
             }
             EffectStatRelease.Append(effect, target, observers, commands);
         }
+        if (!queued || !hasTemplate) return;
+        if (!hasCommands) StatCommand.CreateBuffer(commandBuffer, commandTemplate, out commands);
+        while (notified.TryDequeue(out var command)) commands.Add(command);
     }
 }
