@@ -8,7 +8,7 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// The battle's drawable scene objects of one frame, found in the given scenes (active objects only, children
-/// included), placed through the camera and ordered for drawing. The list keeps its storage between frames, so a
+/// included), placed through the camera, sprites the camera does not see left out, and ordered for drawing. The list keeps its storage between frames, so a
 /// steady frame allocates nothing.
 /// </summary>
 public sealed class BattleDrawList
@@ -85,7 +85,11 @@ public sealed class BattleDrawList
             {
                 case HpBarPresenter: layer = BattleLayer.HpBars; break;
                 case SpriteRenderer { Enabled: true } sprite:
-                    Add(obj, camera, layer, sprite.SortingOrder).Sprite = sprite;
+                    ref var item = ref Add(obj, camera, layer, sprite.SortingOrder);
+                    // Culled when all of it, turned any way about its pivot, lies outside what the camera sees.
+                    var reach = MathF.Abs(sprite.Size.x * item.Scale.x) + MathF.Abs(sprite.Size.y * item.Scale.y);
+                    if (camera.Sees(item.Position, reach)) item.Sprite = sprite;
+                    else _count--;
                     break;
                 case WorldText { Enabled: true } text:
                     Add(obj, camera, layer == BattleLayer.HpBars ? layer : BattleLayer.Numbers, text.SortingOrder).Text = text;
