@@ -8,8 +8,8 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// The battle's drawable scene objects of one frame, found in the given scenes (active objects only, children
-/// included), placed through the camera, sprites the camera does not see left out, and ordered for drawing. The list keeps its storage between frames, so a
-/// steady frame allocates nothing.
+/// included), placed through the camera, without the sprites it does not see, and ordered for drawing. The list
+/// keeps its storage between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed class BattleDrawList
 {

@@ -13,15 +13,14 @@ using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Ends effects: each is tagged for destruction once, and its target and observers give back what it
-/// changed, through one stat-command entity per run that also takes the queued <c>notified</c> commands after them.</summary>
+/// changed, through one stat-command entity per run, which then takes the commands queued in <c>notified</c>.</summary>
 internal struct EffectEndOfLife
 {
     private EffectTemplates _templates;
 
     public void End(World world, List<Entity> effects, bool tag, string system, NativeQueue<EngineStatCommand> notified = default)
     {
-        var queued = notified.IsCreated && notified.Count > 0;
-        if (effects.Count == 0 && !queued) return;
+        if (effects.Count == 0) return;
         var m = world.EntityManager;
         var commandBuffer = world.SyncPoint.CreateCommandBuffer();
         var hasTemplate = _templates.TryGet(world.Blackboard, EntityKind.EffectModifying, system, out _, out var commandTemplate);
@@ -42,7 +41,7 @@ internal struct EffectEndOfLife
             }
             EffectStatRelease.Append(effect, target, observers, commands);
         }
-        if (!queued || !hasTemplate) return;
+        if (!hasTemplate || !notified.IsCreated || notified.Count == 0) return;
         if (!hasCommands) StatCommand.CreateBuffer(commandBuffer, commandTemplate, out commands);
         while (notified.TryDequeue(out var command)) commands.Add(command);
     }
