@@ -110,6 +110,8 @@ public sealed class SkillSlotTests : IDisposable
     public void A_repeated_card_gives_the_slot_its_level_and_one_more_use()
     {
         Show(Collection(StageKind.UltraRapidFire, [211], uses: 2));
+        // The slot's level reads as every level of the game does.
+        Assert.Contains("Lv." + Slot(S211).SkillLevel, WidgetTree.ShownTexts(WidgetTree.Build(Slot(S211))));
         Publish(default(SkillScope), new UpdateSkillSlotMessage(S211, 4, false));
         _ui.Until(() => Slot(S211).UsageCount == 3);
         Assert.Equal(4, _row.ControlDataMap[S211].playerSkill.Level);
