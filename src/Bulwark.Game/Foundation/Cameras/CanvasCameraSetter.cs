@@ -33,8 +33,7 @@ public class CanvasCameraSetter : Component
 
     protected override void Start()
     {
-        if (_canvas == null || SceneObject.Scene is not { } scene) return;
-        var cameras = scene.Manager.AllCameras;
-        _canvas.WorldCamera = SelectCamera(cameras, cameras.FirstOrDefault(c => c.IsMain), CameraId);
+        if (_canvas == null || SceneObject.Scene?.Manager is not { } scenes) return;
+        _canvas.WorldCamera = SelectCamera(scenes.AllCameras, scenes.MainCamera, CameraId);
     }
 }

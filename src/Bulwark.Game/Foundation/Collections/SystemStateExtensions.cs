@@ -8,5 +8,5 @@ public static class SystemStateExtensions
     /// <summary>An uninitialised native array of the world's update under way; it goes back when the world starts its
     /// next update, so nobody releases it by hand.</summary>
     public static NativeArray<T> CreateNativeArrayNotInit<T>(this ref SystemState state, int length) where T : struct
-        => new(length, state.WorldUpdateAllocator, clear: false);
+        => state.WorldUpdateAllocator.CreateNativeArrayNotInit<T>(length);
 }
