@@ -1,6 +1,7 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -8,7 +9,6 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
-using Bulwark.Foundation.Collections;
 using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
@@ -48,8 +48,7 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
         var prepared = _preparation.Prepared;
         if (prepared.Count == 0) return;
 
-        var effects = CheckedStateRef.CreateNativeArrayNotInit<Entity>(prepared.Count);
-        EntityManager.Instantiate(template, effects);
+        var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         var writer = commandBuffer.AsParallelWriter();
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
         for (var i = 0; i < effects.Length; i++)

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -10,7 +11,6 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
-using Bulwark.Foundation.Collections;
 using System.Numerics;
 
 namespace Bulwark.Battle.Effects;
@@ -52,8 +52,7 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
-        var effects = CheckedStateRef.CreateNativeArrayNotInit<Entity>(prepared.Count);
-        EntityManager.Instantiate(template, effects);
+        var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         var writer = commandBuffer.AsParallelWriter();
         var commands = StatCommand.DefaultCommands;
         var postInit = default(DynamicBuffer<PostInitializeCommand>);

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
@@ -55,7 +56,7 @@ public sealed class SpawnFloatingTextSystem : SystemBase
             _pending.Add(new DamageNumberLayout.Pending(record.kind, record.value, StartPosition(record, anchors, unitSize), record));
         var numbers = DamageNumberLayout.Merge(_pending, unitSize);
         CollectShown();
-        using var entities = m.Instantiate(template, numbers.Count, Allocator.Temp);
+        var entities = TemplateCopies.Instantiate(this, template, numbers.Count);
         for (var i = 0; i < entities.Length; i++)
         {
             var number = numbers[i];
