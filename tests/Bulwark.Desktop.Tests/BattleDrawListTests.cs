@@ -1,4 +1,5 @@
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Desktop.Battle;
 using Bulwark.Engine;
 using Bulwark.Engine.Mathematics;
@@ -102,5 +103,40 @@ public sealed class BattleDrawListTests : IDisposable
 
         Assert.Equal(drawn, list.Items.ToArray().Any(i => i.Sprite?.SceneObject == obj));
         Assert.Single(list.Items.ToArray(), i => i.Text is not null);
+    }
+
+    private HpBarPresenter Bar(string name, float scale, float x)
+    {
+        var obj = _scene.CreateObject(name);
+        obj.Transform.Position = new float3(x, 10f, 0f);
+        var bar = obj.AddComponent<HpBarPresenter>();
+        bar.Scale(scale);
+        bar.SetBarEnabled(true);
+        bar.SetHpTextEnabled(true);
+        bar.SetHpText(250, "250/1000");
+        return bar;
+    }
+
+    [Fact]
+    public void Hp_bars_lie_over_particles_labels_and_numbers_and_a_boss_bar_over_the_small_bars_around_it()
+    {
+        // The boss's bar is found first and its label is shown; the small bar beside it has none.
+        var boss = Bar("boss", scale: 2f, x: 10f);
+        boss.ResistanceLabel.Text = "Resists effects";
+        boss.ResistanceLabel.SceneObject.SetActive(true);
+        var small = Bar("small", scale: 1f, x: 11f);
+        var number = _scene.CreateObject("number").AddComponent<FloatingTextPresenter>();
+        number.SetText(45f);
+        _scene.CreateObject("spark").AddComponent<ParticleEmitter>();
+
+        var list = new BattleDrawList();
+        list.AddScene(_scene, _camera);
+        list.Sort();
+        var items = list.Items.ToArray();
+        Assert.Equal([BattleLayer.Particles, BattleLayer.Labels, BattleLayer.Labels, BattleLayer.Labels, BattleLayer.Numbers, BattleLayer.HpBars, BattleLayer.HpBars],
+            items.Select(i => i.Layer));
+        Assert.Equal(new[] { boss.ResistanceLabel, boss.HpLabel, small.HpLabel }.ToHashSet(), items.Where(i => i.Layer == BattleLayer.Labels).Select(i => i.Text!).ToHashSet());
+        Assert.Same(number.TextElement, items[4].Text);
+        Assert.Equal([small.Fill, boss.Fill], items.Where(i => i.Layer == BattleLayer.HpBars).Select(i => i.Sprite!));
     }
 }

@@ -117,17 +117,14 @@ internal sealed partial class Tables
             packs.Add(new { Id = new { s.Pack, s.Star }, StarRate = s.Rate });
         }
 
-        int[] common = [2, 3, 4, 5, 19, 20, 15, 16, 17, 18];
-        int[] rare = [6, 7, 8, 9, 10];
-        int[] epic = [11, 12, 13, 14];
+        // A star draws only heroes of that rarity, so a pulled hero is owned at the star that its reveal, its codex
+        // entry and the hero list all show. The fortress captain is every player's starting hero, never summoned.
+        const int captain = 1;
         var groups = Table("ResourcePackItemGroupDataTableAsset");
         foreach (var s in stars)
         {
-            // Group 1 holds the common heroes, group 2 the rarer ones.
-            var first = s.Star <= 2 ? common : rare;
-            var second = s.Star <= 3 ? rare : epic;
-            groups.Add(new { Id = new { PackId = new { s.Pack, s.Star }, Group = 1 }, GroupRate = 80, Items = first.Select(h => Weighted(Hero(h, s.Star), 1)).ToArray() });
-            groups.Add(new { Id = new { PackId = new { s.Pack, s.Star }, Group = 2 }, GroupRate = 20, Items = second.Select(h => Weighted(Hero(h, s.Star), 1)).ToArray() });
+            var heroes = Heroes.Where(h => h.Star == s.Star && h.Id != captain).Select(h => Weighted(Hero(h.Id, s.Star), 1)).ToArray();
+            groups.Add(new { Id = new { PackId = new { s.Pack, s.Star }, Group = 1 }, GroupRate = 100, Items = heroes });
         }
 
         Table("ShopGachaHeroDataTableAsset").AddRange(

@@ -85,14 +85,23 @@ public sealed class BattleDrawList
             {
                 case HpBarPresenter: layer = BattleLayer.HpBars; break;
                 case SpriteRenderer { Enabled: true } sprite:
+                {
                     ref var item = ref Add(obj, camera, layer, sprite.SortingOrder);
                     // Culled when all of it, turned any way about its pivot, lies outside what the camera sees.
                     var reach = MathF.Abs(sprite.Size.x * item.Scale.x) + MathF.Abs(sprite.Size.y * item.Scale.y);
-                    if (camera.Sees(item.Position, reach)) item.Sprite = sprite;
-                    else _count--;
+                    if (!camera.Sees(item.Position, reach))
+                    {
+                        _count--;
+                        break;
+                    }
+                    item.Sprite = sprite;
+                    // Bars stand at one depth: the larger one (a boss's) is drawn last, over the crowd's around it.
+                    if (layer == BattleLayer.HpBars) item.Depth = -item.Scale.y;
                     break;
+                }
                 case WorldText { Enabled: true } text:
-                    Add(obj, camera, layer == BattleLayer.HpBars ? layer : BattleLayer.Numbers, text.SortingOrder).Text = text;
+                    // A bar's label and hp number lie under every bar; the damage numbers lie between them.
+                    Add(obj, camera, layer == BattleLayer.HpBars ? BattleLayer.Labels : BattleLayer.Numbers, text.SortingOrder).Text = text;
                     break;
                 case ParticleEmitter { Enabled: true } emitter:
                     Add(obj, camera, BattleLayer.Particles, 0).Emitter = emitter;

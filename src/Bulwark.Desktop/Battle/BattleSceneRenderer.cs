@@ -12,8 +12,8 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// Draws the battle's scene objects onto the canvas through the battle camera: the ground, then one sprite batch
-/// per layer (entities by sorting order and depth, skill views, hp bars, particles, numbers). The draw list and the generated
-/// frames are kept between frames, so a steady frame allocates nothing.
+/// per layer (entities by sorting order and depth, skill views, particles, hp-bar labels, numbers, hp bars). The draw
+/// list and the generated frames are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed class BattleSceneRenderer : IDisposable
 {

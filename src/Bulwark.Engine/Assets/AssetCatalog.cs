@@ -59,7 +59,7 @@ public sealed class AssetCatalog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            log.Error(e, "Reading the asset catalogue {Path} failed", path);
+            log.Error("Reading the asset catalogue {Path} failed: {Reason:l}", path, e.Message);
         }
         return catalog;
     }

@@ -116,7 +116,7 @@ public sealed partial class LocalizationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error(e, "Reading the string tables of {Locale} failed", code);
+            _log.Error("Reading the string tables of {Locale} failed: {Reason:l}", code, e.Message);
         }
         if (!_tables.ContainsKey(code)) _tables[code] = Parse(code, json);
     }
@@ -144,7 +144,7 @@ public sealed partial class LocalizationService
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Error(e, "Reading the string tables of {Locale} failed", code);
+                _log.Error("Reading the string tables of {Locale} failed: {Reason:l}", code, e.Message);
             }
             tables = _tables[code] = Parse(code, json);
         }
@@ -173,7 +173,7 @@ public sealed partial class LocalizationService
         }
         catch (JsonException e)
         {
-            _log.Error(e, "The string tables of {Locale} are not valid JSON", code);
+            _log.Error("The string tables of {Locale} are not valid JSON: {Reason:l}", code, e.Message);
         }
         return result;
     }
@@ -222,7 +222,7 @@ public sealed partial class LocalizationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            _log.Error(e, "Reading the locale list {Path} failed", path);
+            _log.Error("Reading the locale list {Path} failed: {Reason:l}", path, e.Message);
         }
     }
 

@@ -109,7 +109,7 @@ public sealed class DevicePreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            _log.Error(e, "Reading the device preferences from {Path} failed; starting empty", FilePath);
+            _log.Error("Reading the device preferences from {Path} failed ({Reason:l}); starting empty", FilePath, e.Message);
             _values.Clear();
         }
     }

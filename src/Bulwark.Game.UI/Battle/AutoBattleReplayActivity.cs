@@ -4,7 +4,6 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -146,5 +145,5 @@ public sealed partial class AutoBattleReplayActivity : View
 
     private void Announce() => Auto.Publish(new AutoBattleReplayGameplayMessage(IsAutoBattle, IsAutoReplay));
 
-    private void Click() => Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Click)));
+    private void Click() => PlaySound(UISound.Click);
 }

@@ -150,8 +150,9 @@ public sealed partial class GameplayScreen
             _skillProficiencyMap[own] = _skillProficiencyMap.TryGetValue(own, out var count) ? count + 1 : 1;
             WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.UseSkill, 0), 1);
             var cast = message.SkillDataOverrided;
-            Context.Log.Information("Skill {SkillId} cast at ({X:0.0}, {Y:0.0}){Auto:l}", cast.Id.ToSingleId(), message.Position.x, message.Position.y,
-                message.AutoFindPosition ? ", placed by the battle" : "");
+            // A skill the battle places is logged where it lands, by the battle.
+            if (message.AutoFindPosition) Context.Log.Information("Skill {SkillId} cast, placed by the battle", cast.Id.ToSingleId());
+            else Context.Log.Information("Skill {SkillId} cast at ({X:0.0}, {Y:0.0})", cast.Id.ToSingleId(), message.Position.x, message.Position.y);
             skills.Publish(new SpawnSkillMessage(cast.Id, cast.Level, message.Position, new ByteBool(message.AutoFindPosition),
                 new ByteBool(message.LockX), new ByteBool(message.LockY)));
         }

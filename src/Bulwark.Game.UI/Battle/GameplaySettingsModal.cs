@@ -3,7 +3,6 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Services.Analytics;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -130,5 +129,5 @@ public sealed partial class GameplaySettingsModal : Modal
         Publish(UIMessage.Screen.Hide(false));
     }
 
-    private void Click() => Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Click)));
+    private void Click() => PlaySound(UISound.Click);
 }

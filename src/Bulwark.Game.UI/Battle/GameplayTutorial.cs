@@ -2,6 +2,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 
@@ -22,7 +23,7 @@ public sealed partial class GameplayTutorial : ObservableObject
     private readonly List<SkillSlotGameplayControl> _allButtonSkill = new();
     private readonly List<ISubscription> _subscriptions = new();
     private SkillSlotGameplayControl? _valid;
-    private float _countTimeFrame;
+    private UIAnimationFBF? _animation;
     private float _countTimeRepeat;
     private float _dragTime = -1f;
     private bool _tap;
@@ -39,6 +40,9 @@ public sealed partial class GameplayTutorial : ObservableObject
 
     public int Fps { get; set; } = 8;
 
+    /// <summary>The frames of the hand's animation, in order.</summary>
+    public IReadOnlyList<string> Frames { get; set; } = Enumerable.Range(0, FrameCount).Select(i => "sprite-ui-tutorial-hand-" + i).ToArray();
+
     public int TimeToRepeatAfterComplete { get; set; } = 16;
 
     /// <summary>The slot the hand points at.</summary>
@@ -52,7 +56,13 @@ public sealed partial class GameplayTutorial : ObservableObject
         _valid = null;
         _isCompleteTutorial = false;
         _countTimeRepeat = 0f;
-        IsActive = stage.ToSingleId() == 1011 && (WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0) < 7 && Fps > 0;
+        if (_animation is null)
+        {
+            // Without frames or a frame rate the hint says so once and stays off; the battle goes on without it.
+            _animation = new UIAnimationFBF(Frames, Fps);
+            _animation.Start(_context.Log);
+        }
+        IsActive = stage.ToSingleId() == 1011 && (WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0) < 7 && _animation.Active;
         if (!IsActive) return;
         _subscriptions.Add(_context.Hub.Subscriber.Scope(default(TutorialScope)).Subscribe<SkillAvailableMessage>(HandleMessage));
     }
@@ -112,14 +122,11 @@ public sealed partial class GameplayTutorial : ObservableObject
                     _isCompleteTutorial = true;
                     IsActiveHand = false;
                 }
-        if (_tap)
+        if (_tap && _animation is { } animation)
         {
-            _countTimeFrame += deltaTime;
-            if (_countTimeFrame >= 1f / Fps)
-            {
-                SetIndex(Index + 1);
-                _countTimeFrame = 0f;
-            }
+            var shown = animation.Index;
+            animation.Update(deltaTime);
+            if (animation.Index != shown) SetIndex(animation.Index);
         }
         if (_dragTime >= 0f)
         {
@@ -135,7 +142,6 @@ public sealed partial class GameplayTutorial : ObservableObject
 
     private void SetIndex(int value)
     {
-        if (value >= FrameCount) value = 0;
         Index = value;
         if (value != FrameStartDrag) return;
         _tap = false;

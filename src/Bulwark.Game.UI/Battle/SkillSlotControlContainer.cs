@@ -25,7 +25,7 @@ public sealed class SkillSlotControlContainer
     private readonly ControlContainer _container;
     private readonly UIContext _context;
     private readonly Dictionary<SlotIndex, SkillId> _skillIdMap = new(MAX_SLOT_COUNT);
-    private readonly Dictionary<SlotIndex, int> _controlIdMap = new(MAX_SLOT_COUNT);
+    private readonly Dictionary<SlotIndex, ControlId> _controlIdMap = new(MAX_SLOT_COUNT);
     private readonly Dictionary<SkillId, SkillSlotGameplayControl.Data> _controlDataMap = new(MAX_SLOT_COUNT);
     private readonly List<ISubscription> _subscriptions = new();
     private readonly Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> _modifierMap = new();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Bulwark.Battle.Messages;
 using Bulwark.Data.Database.Ids;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -73,5 +72,5 @@ public sealed partial class StageResultModal : Modal
         Publish(UIMessage.Screen.Hide(false));
     }
 
-    private void Click() => Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Click)));
+    private void Click() => PlaySound(UISound.Click);
 }

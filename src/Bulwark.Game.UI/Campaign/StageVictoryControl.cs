@@ -102,11 +102,10 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>Runs once the result is applied, before anything is shown.</summary>
     protected virtual void OnApplied() { }
 
-    /// <summary>The end of the set-up, once all is shown and saved: the rating prompt, the skill hint and the countdown.</summary>
+    /// <summary>The end of the set-up, once all is shown and saved: the rating prompt and the countdown.</summary>
     protected virtual void FinishSetUp()
     {
         RatingHelper.CheckSetRateAppCampaign(_stageId.ToSingleId());
-        if (!IsInTutorial()) UpgradeHint = CheckAndDisplayUpgradeSkill();
         AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
     }
 
@@ -144,19 +143,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
     public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
 
-    /// <summary>The hint in flight, if a skill of the battle gathered enough proficiency.</summary>
+    /// <summary>The skill hints in flight once the result was left for the menu.</summary>
     public Task UpgradeHint { get; private set; } = Task.CompletedTask;
-
-    /// <summary>Once per skill and level: the first skill of the battle ready to level up is offered the skill tab.</summary>
-    private async Task CheckAndDisplayUpgradeSkill()
-    {
-        if (_casts is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
-        var ready = casts.Keys.Where(skills.CanShowNotiEnoughProficiency).Cast<SkillId?>().FirstOrDefault();
-        if (ready is not { } skill) return;
-        try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
-        catch (OperationCanceledException) { return; }
-        Publish(Dungeons.SkillUpgradeNotice.Show(skill, GoToSkillTab));
-    }
 
     /// <summary>Leaves the battle for the skill tab.</summary>
     public void GoToSkillTab() => Dungeons.SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
@@ -205,8 +193,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         else Progress.SetCurrentStageId(stage);
 
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        _finalRewards = StageSettlement.WithGoldBonus(StageInfo.Rewards, StageSettlement.TeamStat(heroes, StatType.GoldAcquisition));
-        Profile.AddRewardCollection(_finalRewards);
+        // Only the lines granted are shown: a hero or piece without room is not listed as received.
+        _finalRewards = Profile.AddRewardCollection(StageSettlement.WithGoldBonus(StageInfo.Rewards, StageSettlement.TeamStat(heroes, StatType.GoldAcquisition))).Granted();
         if (_expRequiredTable is not null && _levelCapTable is not null)
             StageSettlement.AddExpAndLevels(heroes, StageInfo.Exp, _expRequiredTable, _levelCapTable);
 
@@ -268,6 +256,7 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         Publish(new HideAllModalMessage(false, 0));
         Publish(new HideScreenMessage(false));
         Publish(new ShowBannersMessage());
+        if (!IsInTutorial()) UpgradeHint = Dungeons.SkillUpgradeNotice.OfferOnMenu(Context, Dungeons.SkillUpgradeNotice.Due(_casts, every: false));
     }
 
     [RelayCommand]

@@ -9,7 +9,7 @@ public abstract partial class WorldStageDetailModal<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var world = BoundText(this, nameof(WorldNameKey), theme, TypeScale.Title, Palette.Accent, v => v is string key ? Localize(key) : "");
+        var world = LocalizedLine(this, nameof(WorldNameKey), theme, TypeScale.Title, Palette.Accent);
         var previous = VisibleWhen(this, nameof(ShowBtnPrevious), Button(theme, "<", Palette.Neutral, PreWorldCommand, 120));
         var next = VisibleWhen(this, nameof(ShowBtnNext), Button(theme, ">", Palette.Neutral, NextWorldCommand, 120));
         var header = new Grid { ColumnSpacing = 16 };

@@ -12,7 +12,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var world = BoundText(this, nameof(WorldNameKey), theme, TypeScale.Title, Palette.Accent, v => v is string key && key.Length > 0 ? Localize(key) : "");
+        var world = LocalizedLine(this, nameof(WorldNameKey), theme, TypeScale.Title, Palette.Accent);
         var stage = BoundText(this, nameof(StageId), theme, TypeScale.Heading, Palette.Text, v => Caption(this, "stage", "Stage") + " " + v);
         var previous = VisibleWhen(this, nameof(BtnPrevious), Button(theme, "<", Palette.Neutral, PreviousStageInfoCommand, 120));
         var next = VisibleWhen(this, nameof(BtnNext), Button(theme, ">", Palette.Neutral, NextStageInfoCommand, 120));

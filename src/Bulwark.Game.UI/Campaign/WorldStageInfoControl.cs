@@ -214,7 +214,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
             return;
         }
         _battles.Open(new StageId(_mode.Kind, stage.ToSingleId()));
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Start));
+        PlaySound(UISound.Start);
     }
 
     [RelayCommand]

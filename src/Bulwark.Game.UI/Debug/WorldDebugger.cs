@@ -8,9 +8,10 @@ using Bulwark.Data.Save.Messages;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Debug.Pages;
 using Bulwark.UI.Framework;
+using Bulwark.UI.Framework.Controls;
+using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -121,7 +122,7 @@ public sealed partial class WorldDebugger : ManagedBehaviour
     /// <summary>Skip tutorial is offered while the guided tutorial is below step 6.</summary>
     public void CheckStepTutorial() => CanSkipTutorial = (WorldGameSaveData.PlayerTutorialOperation?.Step ?? TutorialDoneStep) < 6;
 
-    private static void Click() => DebugTools.Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Click)));
+    private static void Click() => new AudioControl(UISound.Click.ToSerializable()).Play();
 
     private static void Pause(bool value) => DebugTools.Publish(new GameSettingsScope(), new PauseGameMessage(value));
 

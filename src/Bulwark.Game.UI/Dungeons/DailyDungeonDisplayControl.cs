@@ -4,7 +4,6 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -41,7 +40,7 @@ public sealed partial class DailyDungeonDisplayControl : View
     [RelayCommand]
     private void Play()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Start)));
+        PlaySound(UISound.Start);
         Publish(UIMessage.Modal.ShowDailyDungeon(true, true));
     }
 

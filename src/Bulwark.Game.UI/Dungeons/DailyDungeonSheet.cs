@@ -8,7 +8,6 @@ using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Containers;
@@ -158,8 +157,9 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
     [RelayCommand]
     private void Play()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Start)));
-        if (!CanPlay || SelectedStage is not { } stage) return;
+        PlaySound(UISound.Start);
+        // The victory grants the stage's reward, so a reward without room is refused before the battle.
+        if (!CanPlay || SelectedStage is not { } stage || !Context.HasRoomFor(stage.Reward)) return;
         Publish(new HideAllModalMessage(false, 0));
         Publish(UIMessage.Activity.ShowLoading(false));
         Publish(UIMessage.Screen.ShowGameplay(false, false, [new GameplayScreen.Data(new StageId(StageKind.DailyDungeon, stage.Id), stage.RestrictSkillIds)]));
@@ -172,6 +172,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
         PlaySound(UISound.Click);
         if (Played >= Limit || SelectedStage is not { } stage) return;
         var reward = ShouldBonus ? new ItemData(stage.Reward.ResourceId, stage.Reward.Amount * 2, stage.Reward.Star) : stage.Reward;
+        if (!Context.HasRoomFor(reward)) return;
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         using var action = WorldGameSaveData.Action();
         profile.AddReward(reward);

@@ -80,7 +80,6 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, false), new object[] { new MoneyRewardItemControl.Data(Reward!, 0) });
         }
         UpdateButtons();
-        UpgradeHint = CheckAndDisplayUpgradeSkill();
     }
 
     private void GrantReward(DailyDungeonStageInfoData row)
@@ -103,17 +102,6 @@ public sealed partial class DailyDungeonVictoryModal : Modal
         LimitPlayTimeText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", limit - played, limit);
     }
 
-    /// <summary>The first skill of the battle ready for its next level is offered the skill tab, once.</summary>
-    private async Task CheckAndDisplayUpgradeSkill()
-    {
-        if (_data.SkillProficiencyMap is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
-        var ready = casts.Keys.Where(skills.CanShowNotiEnoughProficiency).Cast<SkillId?>().FirstOrDefault();
-        if (ready is not { } skill) return;
-        try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
-        catch (OperationCanceledException) { return; }
-        Publish(SkillUpgradeNotice.Show(skill, GoToSkillTab));
-    }
-
     /// <summary>Leaves the battle for the skill tab.</summary>
     public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
 
@@ -125,6 +113,8 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             PlaySound(UISound.Cancel);
             return;
         }
+        // The next victory grants the reward again, so a reward without room is refused before the battle.
+        if (!Context.HasRoomFor(Reward)) return;
         PlaySound(UISound.Click);
         _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId);
     }
@@ -134,6 +124,7 @@ public sealed partial class DailyDungeonVictoryModal : Modal
     {
         PlaySound(UISound.Click);
         DailyDungeonReplay.BackToDungeon(Context, _data.StageId);
+        UpgradeHint = SkillUpgradeNotice.OfferOnMenu(Context, SkillUpgradeNotice.Due(_data.SkillProficiencyMap, every: false));
     }
 
     [RelayCommand]

@@ -1,7 +1,8 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
+using Bulwark.UI.Framework.Controls;
+using Bulwark.UI.Framework.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 
 namespace Bulwark.UI.Dungeons;
@@ -57,7 +58,7 @@ public sealed class DemonHuntDifficultyDropdown : ObservableObject
 
     public void DropdownItemSelect()
     {
-        _hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(new AudioId(SoundButtonType.Click)));
+        new AudioControl(UISound.Click.ToSerializable(), _hub).Play();
         if ((uint)_selectedIndex < (uint)_listStage.Count)
             _hub.Publisher.Scope(new DemonHuntScope()).Publish(new DemonHuntSelectDifficultMessage(_listStage[_selectedIndex]));
     }

@@ -33,7 +33,7 @@ public sealed partial class DemonHuntInfoControl
         Dropdown.OptionsChanged += Rebuild;
         Dropdown.PropertyChanged += (_, _) => Rebuild();
 
-        var name = BoundText(this, nameof(DemonNameKey), theme, TypeScale.Heading, Palette.Accent, v => v is string key ? Localize(key) : v);
+        var name = LocalizedLine(this, nameof(DemonNameKey), theme, TypeScale.Heading, Palette.Accent);
         var costs = new HorizontalStackPanel
         {
             Spacing = 32,

@@ -137,7 +137,6 @@ public sealed partial class DemonHuntVictoryControl : View
         Settled = true;
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         UpdateButtons();
-        UpgradeHints = CheckAndDisplayUpgradeSkill();
     }
 
     private void Pay(PlayerProfileOperation profile)
@@ -183,7 +182,7 @@ public sealed partial class DemonHuntVictoryControl : View
         Publish(new DataScope(), new AddEquipmentsMessage());
     }
 
-    private static Task<int> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
+    private static Task<Framework.Values.ControlId> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
         container.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]
         {
             new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),
@@ -201,26 +200,14 @@ public sealed partial class DemonHuntVictoryControl : View
         CanGoNext = !hunt && _nextStageInfo is { } n && profile.EnoughResource(DemonHuntInfoControl.Stamina, n.DemonStamina);
     }
 
-    /// <summary>Every skill of the battle ready for its next level gets its notice, each half a second after the last.</summary>
-    private async Task CheckAndDisplayUpgradeSkill()
-    {
-        if (_data.SkillProficiencyMap is not { } casts || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
-        foreach (var skill in casts.Keys)
-        {
-            if (!skills.CanShowNotiEnoughProficiency(skill)) continue;
-            try { await Context.Frames.Delay(0.5f, cancellationToken: Lifetime); }
-            catch (OperationCanceledException) { return; }
-            Publish(SkillUpgradeNotice.Show(skill, GoToSkillTab));
-        }
-    }
-
     /// <summary>Leaves the battle for the skill tab.</summary>
     public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
 
     [RelayCommand]
     private void WatchAds()
     {
-        if (WatchedAds) return;
+        // The video pays one piece, so it is not offered to an inventory with no room for it.
+        if (WatchedAds || !Context.HasRoomFor(new RewardRoom(0, 1))) return;
         Context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.DemonHunt, OnSuccess, OnFailure));
     }
 
@@ -293,6 +280,8 @@ public sealed partial class DemonHuntVictoryControl : View
         Publish(new PlayingStageScope(), new PlayingStageEndMessage());
         Publish(new HideAllModalMessage(false, 0));
         Publish(new HideScreenMessage(false));
+        // Every skill of the hunt ready for its next level gets its notice.
+        UpgradeHints = SkillUpgradeNotice.OfferOnMenu(Context, SkillUpgradeNotice.Due(_data.SkillProficiencyMap, every: true));
     }
 
     public void CloseModal() => Publish(new HideModalMessage(false));

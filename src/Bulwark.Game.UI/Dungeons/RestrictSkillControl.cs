@@ -1,4 +1,3 @@
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -28,7 +27,7 @@ public sealed partial class RestrictSkillControl : View
     [RelayCommand]
     private void Click()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundButtonType.Start)));
+        PlaySound(UISound.Start);
         Publish(UIMessage.Modal.ShowRestrictSkill(true, true, [new RestrictSkillModal.Data(_skillId)]));
     }
 }

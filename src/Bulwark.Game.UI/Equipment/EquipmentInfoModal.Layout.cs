@@ -11,14 +11,16 @@ public sealed partial class EquipmentInfoModal
     protected override Widget BuildWidget(Theme theme)
     {
         var subs = new VerticalStackPanel { Spacing = 4 };
+        var lines = new List<Label>();
         for (var i = 0; i < SubStatPlaceHolders; i++)
         {
-            var slot = i;
             var line = Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "equipment_random_stat", "Random stat: ?"), wrap: false);
             line.HorizontalAlignment = HorizontalAlignment.Left;
-            Keep(line, new PropertyBinding(this, nameof(ShownSubStats), v => line.Visible = v is int n && slot < n));
+            lines.Add(line);
             subs.Widgets.Add(line);
         }
+        // As many placeholders show as the item has random stats.
+        Keep(subs, new PropertyBinding(this, nameof(ShownSubStats), v => ObjectArrayBinder.SetActiveByIndex(lines, v is int n ? n - 1 : -1, (line, on) => line.Visible = on)));
         return FadeWith(this, ModalPanel(theme,
             EquipmentTexts.Head(this, theme, EquipmentContainer, nameof(NameKey), nameof(EquipmentTypeKey), nameof(DescriptionKey)),
             EquipmentTexts.Stats(this, theme, MainStatContainer, null, SetStatsContainer, nameof(HasSet), nameof(SetName)),

@@ -10,7 +10,7 @@ public abstract partial class EquipmentStatRowControl
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var name = EquipmentWidgets.LocalizedLine(this, nameof(BonusTypeKey), theme, TypeScale.Caption, Palette.TextMuted);
+        var name = Framework.Widgets.WidgetFactory.LocalizedLine(this, nameof(BonusTypeKey), theme, TypeScale.Caption, Palette.TextMuted);
         name.HorizontalAlignment = HorizontalAlignment.Left;
         var value = BoundText(this, nameof(BonusValueText), theme, TypeScale.Caption, Palette.Text);
         value.HorizontalAlignment = HorizontalAlignment.Right;

@@ -14,9 +14,9 @@ internal static class EquipmentTexts
     /// <summary>Icon beside the name, the type-and-star line and the description.</summary>
     public static Widget Head(View view, Theme theme, ControlContainer icon, string nameKey, string typeKey, string descriptionKey)
     {
-        var name = EquipmentWidgets.LocalizedLine(view, nameKey, theme, TypeScale.Heading, Palette.Accent);
-        var type = EquipmentWidgets.LocalizedLine(view, typeKey, theme, TypeScale.Caption, Palette.TextMuted);
-        var description = EquipmentWidgets.LocalizedLine(view, descriptionKey, theme, TypeScale.Small, Palette.Text);
+        var name = WidgetFactory.LocalizedLine(view, nameKey, theme, TypeScale.Heading, Palette.Accent);
+        var type = WidgetFactory.LocalizedLine(view, typeKey, theme, TypeScale.Caption, Palette.TextMuted);
+        var description = WidgetFactory.LocalizedLine(view, descriptionKey, theme, TypeScale.Small, Palette.Text);
         foreach (var label in new[] { name, type, description })
         {
             label.HorizontalAlignment = HorizontalAlignment.Left;

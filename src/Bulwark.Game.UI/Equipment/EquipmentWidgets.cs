@@ -19,10 +19,6 @@ internal static class EquipmentWidgets
         return image;
     }
 
-    /// <summary>A line showing a localisation-key property as its text.</summary>
-    public static Label LocalizedLine(View view, string property, Theme theme, float size, Microsoft.Xna.Framework.Color color) =>
-        BoundText(view, property, theme, size, color, v => v is string key && key.Length > 0 ? view.Context.Localize(key) : "");
-
     public static Button SmallButton(Theme theme, string caption, Microsoft.Xna.Framework.Color fill, System.Windows.Input.ICommand command, int width = 240)
     {
         var button = Button(theme, caption, fill, command, width);

@@ -74,7 +74,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
         var icon = new Image { Width = 140, Height = 140, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
         _bindings.Add(new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = look.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null));
         var name = Text(look, TypeScale.Small, Palette.Text, wrap: false);
-        _bindings.Add(new PropertyBinding(this, nameof(HeroNameKey), v => name.Text = v is string key && key.Length > 0 ? context.Localize(key) : ""));
+        _bindings.AddRange(Localized(name, this, context, binder => binder.SetEntry(nameof(HeroNameKey))).Bindings);
         var stars = Text(look, TypeScale.Small, Palette.Accent, wrap: false);
         _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = new string('\u2605', Math.Clamp((v is int n ? n : 0) + 1, 0, 7))));
         var button = new Button

@@ -13,9 +13,9 @@ public sealed partial class HeroCodexSheet
     {
         _theme = theme;
         var portrait = EquipmentWidgets.BoundIcon(this, nameof(SelectedHeroIconKey), theme, 180);
-        var name = EquipmentWidgets.LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent);
+        var name = Framework.Widgets.WidgetFactory.LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent);
         var stars = BoundText(this, nameof(Star), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', Math.Clamp((v is int n ? n : 0) + 1, 0, 7)));
-        var description = EquipmentWidgets.LocalizedLine(this, nameof(SelectedHeroDescriptionKey), theme, TypeScale.Small, Palette.Text);
+        var description = Framework.Widgets.WidgetFactory.LocalizedLine(this, nameof(SelectedHeroDescriptionKey), theme, TypeScale.Small, Palette.Text);
         foreach (var label in new[] { name, stars, description })
         {
             label.HorizontalAlignment = HorizontalAlignment.Left;

@@ -9,7 +9,7 @@ public sealed partial class InventoryCurrencyControl
 {
     protected override Widget BuildWidget(Theme theme)
     {
-        var value = BoundText(this, nameof(MoneyValue), theme, TypeScale.Small, Palette.Text, v => DisplayNumbers.Amount(v is double d ? d : 0d));
+        var value = BoundText(this, nameof(MoneyValue), theme, TypeScale.Small, Palette.Text, FormatDoubleNumberAdapter.Convert);
         value.VerticalAlignment = VerticalAlignment.Center;
         var icon = EquipmentWidgets.BoundIcon(this, nameof(MoneyIconKey), theme, 52);
         icon.VerticalAlignment = VerticalAlignment.Center;

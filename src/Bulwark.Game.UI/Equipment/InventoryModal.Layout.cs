@@ -50,7 +50,7 @@ public sealed partial class InventoryModal
         }
 
         var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 220);
-        EquipmentTexts.Bind(sort, this, nameof(SortName), v => ((Label)sort.Content).Text = v is string key ? Context.Localize(key) : "");
+        Localized((Label)sort.Content!, this, Context, binder => binder.SetEntry(nameof(SortName)));
         var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 90);
         EquipmentTexts.Bind(order, this, nameof(IsUpOrder), v => ((Label)order.Content).Text = v is true ? "\u25bc" : "\u25b2");
         var sell = SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, EnableSellCommand, 200);

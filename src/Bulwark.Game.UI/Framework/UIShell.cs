@@ -27,8 +27,9 @@ public sealed class UIShell
             (key, args) => Bulwark.Data.Database.WorldL10n.Facility is null
                 ? runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args)
                 : Bulwark.Data.Database.WorldL10n.Localize(key, args));
-        var audio = Context.Hub.Publisher.Scope(new Bulwark.Services.Audio.AudioScope());
-        Context.PlaySound = sound => audio.Publish(new Bulwark.Services.Audio.PlayAudioMessage(sound.ToAudioId()));
+        // A button's sound is played by the audio control configured with it, one per sound.
+        var sounds = Enum.GetValues<UISound>().Select(s => new Controls.AudioControl(s.ToSerializable(), Context.Hub)).ToArray();
+        Context.PlaySound = sound => sounds[(int)sound].Play();
         // Views read their texts when they build their widgets; a new language rebuilds them.
         runtime.Localization.SelectedLocaleChanged += _ => Context.ChangeTexts();
         Containers = UIContainers.CreateDefault(Context);

@@ -22,12 +22,12 @@ public sealed partial class AwakenAbilityModal
         }
         var choose = VisibleWhen(this, nameof(CanChoose), HeroSheet.SmallButton(theme, Caption(this, "choose", "Choose"), Palette.Confirm, ChooseCommand, 260));
         var change = HeroSheet.SmallButton(theme, "", Palette.Neutral, ChangeAbilityIdCommand, 300);
-        Keep(change, new PropertyBinding(this, nameof(ChangeCostValue), v => { if (change.Content is Label l) l.Text = Caption(this, "change", "Change") + " " + DisplayNumbers.Amount(v is int n ? n : 0); }));
+        Keep(change, new PropertyBinding(this, nameof(ChangeCostValue), v => { if (change.Content is Label l) l.Text = Caption(this, "change", "Change") + " " + FormatLongNumberAdapter.Format(v is int n ? n : 0); }));
         Keep(change, new PropertyBinding(this, nameof(CanChoose), v => change.Visible = v is not true));
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "awaken_title", "Awakening")),
             options,
-            BoundText(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text, v => Context.Localize(v as string ?? "")),
+            LocalizedLine(this, nameof(AwakenAbilityName), theme, TypeScale.Heading, Palette.Text),
             // The level the bonus is counted from, named: a bare "+60" beside "attack +30" reads as a second bonus.
             new HorizontalStackPanel
             {

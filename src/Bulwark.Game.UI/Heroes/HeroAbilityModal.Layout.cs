@@ -8,7 +8,7 @@ public sealed partial class HeroAbilityModal
 {
     protected override Widget BuildWidget(Theme theme) => FadeWith(this, ModalPanel(theme,
         Icon(theme, AbilityIconKey, 160),
-        BoundText(this, nameof(NameKey), theme, TypeScale.Title, Palette.Accent, v => Context.Localize(v as string ?? "")),
+        LocalizedLine(this, nameof(NameKey), theme, TypeScale.Title, Palette.Accent),
         BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
         BoundText(this, nameof(DescriptionText), theme, TypeScale.Body, Palette.Text),
         Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));

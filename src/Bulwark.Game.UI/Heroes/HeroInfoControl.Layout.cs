@@ -18,10 +18,11 @@ public sealed partial class HeroInfoControl
         var icon = new Image { Width = 190, Height = 190, ResizeMode = ImageResizeMode.Stretch, VerticalAlignment = VerticalAlignment.Center };
         Keep(icon, new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = theme.Sprites is { } icons && v is string k && k.Length > 0
             ? icons.Region(k) : null));
-        var name = BoundText(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent, v => Context.Localize(v as string ?? ""));
+        var name = LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Heading, Palette.Accent);
         var level = BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Text);
         var stars = BoundText(this, nameof(Stars), theme, TypeScale.Caption, Palette.Accent, v => new string('\u2605', v is int n ? n : 0));
-        var cp = BoundText(this, nameof(CP), theme, TypeScale.Caption, Palette.Text, v => WorldL10n.Localize("hero_cp", DisplayNumbers.Amount(v is double d ? d : 0)));
+        var cp = Text(theme, TypeScale.Caption, Palette.Text);
+        Localized(cp, this, Context, binder => binder.SetParamSingle(nameof(CP), FormatDoubleNumberAdapter.Convert), entry: "hero_cp");
         foreach (var l in new[] { name, level, stars, cp }) Left(l);
         var heading = new VerticalStackPanel { Spacing = 2, Width = 560, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, level, stars, cp } };
         var close = HeroSheet.SmallButton(theme, "X", Palette.Cancel, CloseCommand, 100);
@@ -33,12 +34,12 @@ public sealed partial class HeroInfoControl
         stats.ColumnsProportions.Add(new Proportion(ProportionType.Part));
         var figures = new (string Property, string Key, string Fallback, Func<object?, object?> Show)[]
         {
-            (nameof(Attack), "stat_attack", "Attack", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
-            (nameof(FixedDamage), "stat_fixed_damage", "Fixed damage", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
-            (nameof(AttackSpeed), "stat_attack_speed", "Attack speed", v => DisplayNumbers.TwoDecimals(v is double d ? d : 0)),
+            (nameof(Attack), "stat_attack", "Attack", FormatDoubleNumberWith1DigitAdapter.Convert),
+            (nameof(FixedDamage), "stat_fixed_damage", "Fixed damage", FormatDoubleNumberWith1DigitAdapter.Convert),
+            (nameof(AttackSpeed), "stat_attack_speed", "Attack speed", FormatDoubleNumberWith2DigitAdapter.Convert),
             (nameof(CritRateText), "stat_crit_rate", "Critical rate", v => v),
             (nameof(CritDamageText), "stat_crit_damage", "Critical damage", v => v),
-            (nameof(DefensePenetration), "stat_defense_penetration", "Defense penetration", v => DisplayNumbers.OneDecimal(v is double d ? d : 0)),
+            (nameof(DefensePenetration), "stat_defense_penetration", "Defense penetration", FormatDoubleNumberWith1DigitAdapter.Convert),
         };
         for (var i = 0; i < figures.Length; i++)
         {
@@ -113,7 +114,7 @@ public sealed partial class HeroInfoControl
         Keep(feedSlots, new PropertyBinding(this, nameof(EnhanceSlots), v => FillSlots(theme, feedSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectEnhanceCell)));
         var exp = BoundText(this, nameof(ExpText), theme, TypeScale.Small, Palette.Text);
         var bonus = VisibleWhen(this, nameof(CanShowBonusLevel), BoundText(this, nameof(BonusLevelText), theme, TypeScale.Caption, Palette.Good));
-        var gold = BoundText(this, nameof(GoldRequired), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "gold", "Gold") + " " + DisplayNumbers.Amount(v is long n ? n : 0));
+        var gold = BoundText(this, nameof(GoldRequired), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "gold", "Gold") + " " + FormatLongNumberAdapter.Format(v is long n ? n : 0));
         var feedMode = VisibleWhen(this, nameof(SelectedEnhanceMode), new VerticalStackPanel
         {
             Spacing = 10,

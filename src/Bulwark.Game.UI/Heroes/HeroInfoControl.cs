@@ -62,7 +62,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
 
     public string CritDamageText => Percent(CriticalDamage);
 
-    private static string Percent(double fraction) => DisplayNumbers.Amount((double)((float)fraction * 100f)) + "%";
+    private static string Percent(double fraction) => FormatDoubleNumberAdapter.Format((float)fraction * 100f) + "%";
 
     public bool CanShowEquippedEquipments => !SelectedEnhanceMode && !SelectedUpgradeMode;
 
@@ -255,7 +255,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
         if (SellPrice(_playerHeroData.Star) is not { } price) return;
         var name = WorldL10n.Localize(HeroNameKey) + "-" + LevelText;
         // The amount's own text ("Gold coin x5") spaces the name from the amount in each language.
-        var reward = WorldL10n.Localize(L10nKeys.GetResourceNameAmount(price.ItemType), DisplayNumbers.Amount((long)price.Amount));
+        var reward = WorldL10n.Localize(L10nKeys.GetResourceNameAmount(price.ItemType), FormatLongNumberAdapter.Format(price.Amount));
         Publish(UIMessage.Modal.ShowConfirmActions(new object[]
         {
             new ConfirmActionModal.Data(WorldL10n.Localize(L10nKeys.CONFIRM_SELL_HERO, name, reward), "", OnSell, OnCancelSell, null),

@@ -50,11 +50,11 @@ public sealed partial class HeroSheet
         tabs.Widgets.Add(SmallButton(theme, "+", Palette.Confirm, ExtendInventoryCommand, 90));
 
         var sort = SmallButton(theme, "", Palette.Neutral, UpdateSortTypeCommand, 220);
-        Keep(sort, new PropertyBinding(this, nameof(SortName), v => { if (sort.Content is Label l) l.Text = Caption(this, v as string ?? "", "Sort"); }));
+        Localized((Label)sort.Content!, this, Context, binder => binder.SetEntry(nameof(SortName)));
         var order = SmallButton(theme, "", Palette.Neutral, UpdateOrderTypeCommand, 140);
         Keep(order, new PropertyBinding(this, nameof(IsUpOrder), v => { if (order.Content is Label l) l.Text = v is true ? "\u25bc" : "\u25b2"; }));
         var expand = SmallButton(theme, "", Palette.Neutral, ChangeSizeShowListPlayerHeroCommand, 200);
-        Keep(expand, new PropertyBinding(this, nameof(ExpandText), v => { if (expand.Content is Label l) l.Text = Caption(this, v as string ?? "", "Expand"); }));
+        Localized((Label)expand.Content!, this, Context, binder => binder.SetEntry(nameof(ExpandText)));
         var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, expand } };
         if (Offers(UIPrefabKey.MODAL_SELL_ALL_HEROES)) tools.Widgets.Add(SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Neutral, SellAllHeroesCommand, 150));
         if (Offers(UIPrefabKey.MODAL_TEAM_INFO)) tools.Widgets.Add(SmallButton(theme, Caption(this, "team_info", "Team"), Palette.Neutral, OpenTeamInfoCommand, 160));

@@ -67,7 +67,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     /// <summary>The portrait button, lent to the hero-upgrade soft tutorial by the first cell.</summary>
     public TutorialTarget MainHeroTarget { get; } = new(TutorialUIRef.MAIN_HERO);
 
-    public string HeroCPText => WorldL10n.Localize("hero_cp", Framework.Binding.DisplayNumbers.Amount(HeroCP));
+    public string HeroCPText => WorldL10n.Localize("hero_cp", Framework.Binding.FormatDoubleNumberAdapter.Format(HeroCP));
 
     public bool Active { get; set; } = true;
 
@@ -177,7 +177,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         var team = heroes.GetSelectedHeroes();
         if (team.Count >= PlayerHeroOperation.MAX_HERO_COUNT)
         {
-            Toast(L10nKeys.OUT_OF_HERO_SLOTS);
+            Toast(L10nKeys.HERO_TEAM_FULL);
             return;
         }
         if (team.Values.Any(uid => uid.Id.HeroType == HeroUid.Id.HeroType))

@@ -43,7 +43,7 @@ public sealed partial class TeamInfoModal : Modal
             await SkillSlotContainer.Show(new ViewOptions(Bulwark.Views.UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
                 new object[] { new SkillSlotSelectControl.Data(slot) });
         if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return;
-        TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, Framework.Binding.DisplayNumbers.Amount(heroes.GetTeamCp()));
+        TotalCp = WorldL10n.Localize(L10nKeys.TOTAL_CP_TEAM_STAT, Framework.Binding.FormatDoubleNumberAdapter.Format(heroes.GetTeamCp()));
         var fortress = WorldDatabase.TryGetDataTableAsset<FortressDataTableAsset>(out var forts) ? forts.GetFortressDataById(1) : null;
         TotalBarricadeHp = WorldL10n.Localize(L10nKeys.BARRICADE_HP_TEAM_STAT, fortress?.Hp ?? 0f);
         TotalBarricadeDef = WorldL10n.Localize(L10nKeys.BARRICADE_DEF_TEAM_STAT, fortress?.Defense ?? 0f);

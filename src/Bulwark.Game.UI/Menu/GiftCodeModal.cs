@@ -58,7 +58,10 @@ public sealed partial class GiftCodeModal : Modal
         if (answer.Claim is { Kind: Services.Networking.GiftCodeClaimKind.EnableDebug })
             Publish(new DebugScope(), new EnableDebugMessage());
         else if (answer.Claim is { Kind: Services.Networking.GiftCodeClaimKind.Rewards } claim)
-            Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(claim.Items.ToArray()) }));
+        {
+            if (claim.Granted.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(claim.Granted.ToArray()) }));
+            if (claim.Granted.Count < claim.Items.Count) Publish(new ShowToastMessage(Localize("inventory_full"), RewardRoomCheck.ToastSeconds));
+        }
         if (answer.ToastText is { } toast) Publish(new ShowToastMessage(toast, 1f));
     }
 

@@ -2,7 +2,6 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -50,7 +49,7 @@ public sealed partial class FirstPurchaseModal : Modal
     [RelayCommand]
     private void Close()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         RequestClose();
     }
 

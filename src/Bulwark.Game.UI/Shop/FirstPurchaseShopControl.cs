@@ -47,7 +47,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
     /// <summary>Buys the offer; true when it was granted.</summary>
     public async Task<bool> Buy()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (_featureShopData is null || _buying || WorldGameSaveData.PlayerFirstPurchaseOperation is not { IsClaimedRewards: false } offer
             || !WorldDatabase.TryGetDataTableAsset<FirstPurchaseShopDataTableAsset>(out var table)) return false;
         var rewards = offer.GetRewards();
@@ -60,7 +60,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
         }
         finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);

@@ -44,7 +44,7 @@ public sealed partial class FlashSaleControl : ObservableObject
     /// <summary>Buys the pack shown; true when it was granted.</summary>
     public async Task<bool> Buy()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (_featureShopData is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<FlashSaleDataTableAsset>(out var table)) return false;
         if (!IsOnSale(row))
         {
@@ -54,7 +54,7 @@ public sealed partial class FlashSaleControl : ObservableObject
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
         }
         finally { _buying = false; }
         CanBuy = false;

@@ -4,7 +4,6 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Timers;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -149,7 +148,7 @@ public sealed partial class FlashSaleModal : Modal
     [RelayCommand]
     private void Close()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         RequestClose();
     }
 

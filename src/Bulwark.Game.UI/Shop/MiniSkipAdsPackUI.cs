@@ -70,6 +70,7 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
             _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(new AudioId(SoundResourceType.NotEnough)));
             return false;
         }
+        if (!_context.HasRoomFor(row.Rewards)) return false;
         _buying = true;
         PurchaseOutcome outcome;
         try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }

@@ -27,7 +27,9 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     private readonly UIContext _context;
     private ITimerControlList? _timer;
 
-    [ObservableProperty] private string _description = "";
+    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
+    public string Description => _context.Localize(Row.KeyLocalize);
+
     [ObservableProperty] private string _rewardIconKey = "";
     [ObservableProperty] private int _rewardValue;
     [ObservableProperty] private bool _canClaim;
@@ -36,20 +38,26 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     public ShopAdsRowControl(UIContext context, ShopAdsData row, int position = 0)
     {
         _context = context;
-        Row = row;
         Position = position;
-        Description = context.Localize(row.KeyLocalize);
+        Initialize(row);
+    }
+
+    public ShopAdsData Row { get; private set; } = null!;
+
+    /// <summary>Shows <paramref name="row"/>, joins the countdown and evaluates the offer.</summary>
+    public void Initialize(ShopAdsData row)
+    {
+        Row = row;
         if (row.Rewards.Count > 0)
         {
             RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);
             RewardValue = row.Rewards[0].Amount;
         }
-        _timer = ShopTimers.Find(context, ShopTimers.AdsKey);
+        _timer?.Remove(this);
+        _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
         _timer?.Add(this);
         UpdateState();
     }
-
-    public ShopAdsData Row { get; }
 
     /// <summary>The row's place in the tab, from 0: the analytics' source id.</summary>
     public int Position { get; }
@@ -89,13 +97,15 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     [RelayCommand]
     private void WatchAds()
     {
-        _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(SoundButtonType.Click));
+        _context.PlaySound?.Invoke(UISound.Click);
         UpdateState();
         if (!CanClaim)
         {
             Publish(new ShowToastMessage(_context.Localize("shop_ads_not_ready"), 1f));
             return;
         }
+        // The room is checked before the video, and again at its reward: the inventory may fill while it plays.
+        if (!_context.HasRoomFor(Row.Rewards)) return;
         if (IAAManager.Instance is not { } ads)
         {
             Publish(new ShowToastMessage(_context.Localize(IAAManager.AdsUnavailableKey), 1f));
@@ -123,6 +133,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         UpdateState();
         if (!CanClaim || Row.Rewards.Count == 0 || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
+        if (!_context.HasRoomFor(Row.Rewards)) return false;
         PlaySound(new AudioId(SoundResourceType.SpendSuccess));
         using var action = WorldGameSaveData.Action();
         profile.AddRewards(Row.Rewards);

@@ -31,7 +31,7 @@ public sealed partial class ShopAdsSheet
         var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
         description.HorizontalAlignment = HorizontalAlignment.Left;
         description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
-        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + DisplayNumbers.Amount((long)row.RewardValue), wrap: false);
+        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + FormatLongNumberAdapter.Format(row.RewardValue), wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
         var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward } };
         var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Views;
@@ -13,16 +14,32 @@ public sealed partial class ShopAdsSheet : View
 {
     private readonly List<ShopAdsRowControl> _rows = new();
     private DateTime _startTime;
+    private IDisposable? _subscription;
 
     public IReadOnlyList<ShopAdsRowControl> Rows => _rows;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
+        ShowRows();
+        _subscription?.Dispose();
+        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows());
+    }
+
+    // Each row leaves its countdown and is set up again, so that it reads the offer times of the records now loaded.
+    private void ShowRows()
+    {
+        if (!WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) return;
         foreach (var row in _rows) row.Cleanup();
-        _rows.Clear();
-        if (WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table))
-            foreach (var row in table.Rows.Order(ShopAdsData.Comparer)) _rows.Add(new ShopAdsRowControl(Context, row, _rows.Count));
+        var rows = table.Rows.Order(ShopAdsData.Comparer).ToList();
+        if (rows.Count != _rows.Count)
+        {
+            _rows.Clear();
+            foreach (var row in rows) _rows.Add(new ShopAdsRowControl(Context, row, _rows.Count));
+            return;
+        }
+        // Same offers as shown: the layout keeps its rows, which take their data anew.
+        for (var i = 0; i < rows.Count; i++) _rows[i].Initialize(rows[i]);
     }
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
@@ -38,6 +55,8 @@ public sealed partial class ShopAdsSheet : View
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         foreach (var row in _rows) row.Cleanup();
+        _subscription?.Dispose();
+        _subscription = null;
         return base.Cleanup(args);
     }
 

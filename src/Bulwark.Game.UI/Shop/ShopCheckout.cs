@@ -6,12 +6,13 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Views;
 
 namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// What the real-money offers share: the store's pack kinds, the purchase through the test store's dialog, and the
-/// room check for hero rewards, which a full roster would refuse after the money was taken.
+/// room check for the heroes and pieces of their rewards, which a full inventory would refuse after the money was taken.
 /// </summary>
 public static class ShopCheckout
 {
@@ -34,16 +35,12 @@ public static class ShopCheckout
     }
 
     /// <summary>
-    /// Buys an offer whose rewards may hold heroes: refused with its toast when they would not fit; true only for a
-    /// confirmed purchase, and a failure other than the player's cancel says so.
+    /// Buys an offer whose rewards may hold heroes or pieces: refused before the store is asked when they would not
+    /// fit; true only for a confirmed purchase, and a failure other than the player's cancel says so.
     /// </summary>
-    public static async Task<bool> BuyOffer(int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast, Action? withGrant = null)
+    public static async Task<bool> BuyOffer(UIContext context, int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast, Action? withGrant = null)
     {
-        if (!HasHeroRoom(rewards))
-        {
-            toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
+        if (!context.HasRoomFor(rewards)) return false;
         var outcome = await Purchase(handler, product, tableIndex, withGrant);
         if (outcome == PurchaseOutcome.Granted) return true;
         if (outcome != PurchaseOutcome.Cancelled) toast("purchase_failed");
@@ -63,15 +60,6 @@ public static class ShopCheckout
     };
 
     public const string USER_CANCEL = "user cancel";
-
-    /// <summary>True when the hero inventory has room for every hero of <paramref name="rewards"/>.</summary>
-    public static bool HasHeroRoom(IEnumerable<ItemData> rewards)
-    {
-        var heroes = rewards.Where(r => r.ResourceType == ResourceType.Hero).Sum(r => r.Amount);
-        if (heroes == 0) return true;
-        var inventory = WorldGameSaveData.PlayerInventoryOperation;
-        return inventory is not null && inventory.GetCurrentItems(InventoryType.Heroes) + heroes <= inventory.GetCurrentSlot(InventoryType.Heroes);
-    }
 
     /// <summary>"left/limit" of a row with a purchase limit.</summary>
     public static string LimitText(ShopData row, PlayerShopOperation operation) =>

@@ -22,7 +22,7 @@ public sealed partial class ShopGachaHeroConfirmModal
                     {
                         Spacing = 8,
                         HorizontalAlignment = HorizontalAlignment.Center,
-                        Widgets = { Icon(theme, PriceIconKey, 56), Text(theme, TypeScale.Heading, Palette.Text, DisplayNumbers.Amount((long)amount), wrap: false) },
+                        Widgets = { Icon(theme, PriceIconKey, 56), Text(theme, TypeScale.Heading, Palette.Text, FormatLongNumberAdapter.Format(amount), wrap: false) },
                     },
                 },
             };

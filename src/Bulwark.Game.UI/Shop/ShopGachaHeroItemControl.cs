@@ -33,6 +33,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     private ResourcePackItemGroupDataTableAsset? _resourcePackItemGroupTable;
     private bool _isPresentingGacha;
     private ITimerControlList? _timer;
+    private IDisposable? _subscription;
 
     [ObservableProperty] private string _itemIconKey = "";
     [ObservableProperty] private string _priceIconKey = "";
@@ -74,14 +75,21 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
             _timer = ShopTimers.Find(_context, ShopTimers.GachaKey);
             _timer?.Add(this);
         }
+        _subscription?.Dispose();
+        _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
         UpdateCanGachaFree();
     }
 
-    /// <summary>Leaves the countdown it joined.</summary>
+    /// <summary>A cloud load replaced the player's records: the free pull follows the loaded time.</summary>
+    public void HandleMessage(ReloadAfterLoadedDataFirestore message) => UpdateCanGachaFree();
+
+    /// <summary>Leaves the countdown it joined and stops following cloud loads.</summary>
     public void Cleanup()
     {
         _timer?.Remove(this);
         _timer = null;
+        _subscription?.Dispose();
+        _subscription = null;
     }
 
     public void SetRemainTime(TimeSpan remainTime)
@@ -120,14 +128,14 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void GachaByResourceOne()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(1);
     }
 
     [RelayCommand]
     private void GachaByResourceTen()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Gacha(10);
     }
 
@@ -160,7 +168,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     [RelayCommand]
     private void ShowHeroGachaConfirm()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Publish(UIMessage.Modal.ShowHeroGachaConfirm(true, true, [new ShopGachaHeroConfirmModal.Data(_shopGachaData, () => Gacha(1), () => Gacha(10))]));
     }
 
@@ -178,7 +186,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         WorldGameSaveData.PlayerGachaHeroOperation?.SetNextTimeGacha(_shopGachaData.Id, WorldTimer.Now);
         Grant();
         UpdateCanGachaFree();
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (WorldGameSaveData.PlayerProfileOperation is { } profile) PushToCloud(profile);
         Present(false);
         return true;
@@ -191,15 +199,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     }
 
     /// <summary>True when the hero inventory has room for <paramref name="number"/> more heroes; a toast otherwise.</summary>
-    public bool CheckAmountHeroInventory(int number)
-    {
-        var inventory = WorldGameSaveData.PlayerInventoryOperation;
-        var owned = inventory?.GetCurrentItems(InventoryType.Heroes) ?? 0;
-        var slots = inventory?.GetSlotData(InventoryType.Heroes).CurrentSlot ?? 0;
-        if (owned + number <= slots) return true;
-        Toast(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO, 1.5f);
-        return false;
-    }
+    public bool CheckAmountHeroInventory(int number) => _context.HasRoomFor(new Bulwark.Data.Save.Operations.RewardRoom(number, 0));
 
     /// <summary>The star colour of the cut-scene's slots.</summary>
     public static string GetSkeletalColorByStar(int star) => star switch

@@ -61,7 +61,7 @@ public sealed partial class ShopGachaHeroRewardModal
             label.Background = theme.Fill(Palette.Toast);
             label.Padding = new Myra.Graphics2D.Thickness(6, 0);
         }
-        Keep(name, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.HeroNameKey), v => name.Text = v is string { Length: > 0 } k ? Context.Localize(k) : ""));
+        Localized(name, card, Context, binder => binder.SetEntry(nameof(ShopGachaHeroItemReward.HeroNameKey)));
         var face = new Panel
         {
             // The element's border frames its background; the hero stands in front of both.

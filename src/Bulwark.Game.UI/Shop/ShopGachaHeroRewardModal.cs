@@ -1,7 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -116,7 +115,7 @@ public sealed partial class ShopGachaHeroRewardModal : Modal
     [RelayCommand]
     private void CloseModal()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         Stop();
         RequestClose();
         if (WorldGameSaveData.PlayerTutorialOperation?.Step == 6)

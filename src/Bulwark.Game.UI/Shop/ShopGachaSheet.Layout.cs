@@ -21,8 +21,8 @@ public sealed partial class ShopGachaSheet
         var id = "banner-" + (index + 1) + "-";
         var one = Button(theme, "", Palette.Confirm, banner.GachaByResourceOneCommand, 440);
         var ten = Button(theme, "", Palette.Accent, banner.GachaByResourceTenCommand, 440);
-        Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
-        Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + DisplayNumbers.Amount((long)(int)v!)));
+        Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + FormatLongNumberAdapter.Format((int)v!)));
+        Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + FormatLongNumberAdapter.Format((int)v!)));
         var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.PullFreeCommand, 900);
         var info = Button(theme, Caption(this, "shop_gacha_info", "Info"), Palette.Neutral, banner.ShowHeroGachaConfirmCommand, 180);
         (one.Id, ten.Id, free.Id, info.Id) = (id + "one", id + "ten", id + "free", id + "info");
@@ -56,7 +56,7 @@ public sealed partial class ShopGachaSheet
                 {
                     Spacing = 12,
                     HorizontalAlignment = HorizontalAlignment.Center,
-                    Widgets = { Icon(theme, banner.PriceIconKey, 64), Text(theme, TypeScale.Body, Palette.Text, DisplayNumbers.Amount((long)banner.PriceValue) + " " + Caption(this, "shop_gacha_price", "per pull"), wrap: false) },
+                    Widgets = { Icon(theme, banner.PriceIconKey, 64), Text(theme, TypeScale.Body, Palette.Text, FormatLongNumberAdapter.Format(banner.PriceValue) + " " + Caption(this, "shop_gacha_price", "per pull"), wrap: false) },
                 },
                 new HorizontalStackPanel { Spacing = 20, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { one, ten } },
                 free,

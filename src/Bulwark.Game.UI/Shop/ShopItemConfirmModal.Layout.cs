@@ -15,7 +15,7 @@ public sealed partial class ShopItemConfirmModal
                 Widgets =
                 {
                     Icon(theme, Bulwark.Views.UISpriteKey.GetSpriteResource(reward.ResourceId), 96),
-                    Text(theme, TypeScale.Body, Palette.Text, "x" + Framework.Binding.DisplayNumbers.Amount((long)reward.Amount), wrap: false),
+                    Text(theme, TypeScale.Body, Palette.Text, "x" + Framework.Binding.FormatLongNumberAdapter.Format(reward.Amount), wrap: false),
                 },
             });
         return FadeWith(this, ModalPanel(theme,
@@ -41,7 +41,7 @@ public sealed partial class ShopItemConfirmModal
     {
         if (IsIAP) return Text(theme, TypeScale.Heading, Palette.Text, IapPriceText, wrap: false);
         if (PriceIconKey.Length == 0) return Text(theme, TypeScale.Heading, Palette.Text, Caption(this, "shop_row_free", "Free"), wrap: false);
-        var amount = Text(theme, TypeScale.Heading, Palette.Text, Framework.Binding.DisplayNumbers.Amount((long)PriceValue) + " " + PriceName, wrap: false);
+        var amount = Text(theme, TypeScale.Heading, Palette.Text, Framework.Binding.FormatLongNumberAdapter.Format(PriceValue) + " " + PriceName, wrap: false);
         amount.VerticalAlignment = VerticalAlignment.Center;
         var icon = Icon(theme, PriceIconKey, 72);
         icon.VerticalAlignment = VerticalAlignment.Center;

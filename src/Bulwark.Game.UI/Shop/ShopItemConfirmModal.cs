@@ -1,7 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -62,7 +61,7 @@ public sealed partial class ShopItemConfirmModal : Modal
             PriceName = Localize(L10nKeys.GetResourceName(price.ItemType));
         }
         ItemDescription = string.Join(" + ", Row.Rewards.Select(r =>
-            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.DisplayNumbers.Amount((long)r.Amount))));
+            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.FormatLongNumberAdapter.Format(r.Amount))));
         return base.Initialize(args);
     }
 
@@ -79,7 +78,7 @@ public sealed partial class ShopItemConfirmModal : Modal
     [RelayCommand]
     private void CloseModal()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         RequestClose();
         // Sent for every row, a resource-priced one too: the offer was looked at and not bought.
         ShopCheckout.TrackPurchaseClick(Row, false, ShopCheckout.USER_CANCEL);

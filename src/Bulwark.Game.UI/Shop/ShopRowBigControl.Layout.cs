@@ -56,7 +56,7 @@ public partial class ShopRowBigControl
     // The store's price of a real-money pack, else the first price with its icon; a pack without prices reads "Buy".
     private Widget BuyButton(Theme theme, View host)
     {
-        var caption = IsIap ? IapPriceText : PriceValue > 0 ? DisplayNumbers.Amount((long)PriceValue) : Caption(host, "purchase", "Buy");
+        var caption = IsIap ? IapPriceText : PriceValue > 0 ? FormatLongNumberAdapter.Format(PriceValue) : Caption(host, "purchase", "Buy");
         var fill = IsIap ? Palette.Accent : Palette.Confirm;
         var button = Button(theme, caption, fill, ClickItemCommand, 220);
         button.Height = 100;

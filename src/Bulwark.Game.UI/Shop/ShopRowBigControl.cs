@@ -86,7 +86,7 @@ public partial class ShopRowBigControl : ObservableObject
     [RelayCommand]
     private Task ClickItem()
     {
-        Sound(SoundButtonType.Click);
+        Context.PlaySound?.Invoke(UISound.Click);
         return BuyItem();
     }
 
@@ -123,12 +123,8 @@ public partial class ShopRowBigControl : ObservableObject
             Refuse(L10nKeys.NOT_ENOUGH_RESOURCE);
             return false;
         }
-        // A full roster would refuse the heroes after the prices were taken.
-        if (!ShopCheckout.HasHeroRoom(row.Rewards))
-        {
-            Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
+        // A full inventory would refuse the heroes or pieces after the prices were taken.
+        if (!Context.HasRoomFor(row.Rewards)) return false;
         using var action = WorldGameSaveData.Action();
         profile.AddRewards(row.Rewards);
         profile.DecreasePrices(row.Prices);
@@ -142,7 +138,7 @@ public partial class ShopRowBigControl : ObservableObject
     {
         var index = WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table) ? ShopCheckout.IndexOf(table.Rows, row) : -1;
         var shopOperation = _data!.shopOperation;
-        return await ShopCheckout.BuyOffer(ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse, () => shopOperation.SetTimesPurchased(row.Id));
+        return await ShopCheckout.BuyOffer(Context, ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse, () => shopOperation.SetTimesPurchased(row.Id));
     }
 
     private void UpdateLimitText()

@@ -29,7 +29,9 @@ public sealed partial class ShopRowControl : ObservableObject
     private readonly int _tableIndex;
 
     [ObservableProperty] private string _itemIconKey = "";
-    [ObservableProperty] private string _description = "";
+    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
+    public string Description => _context.Localize(ShopData.KeyLocalize);
+
     [ObservableProperty] private bool _isIap;
     [ObservableProperty] private string _iapPriceText = "";
     [ObservableProperty] private bool _shouldDisplayLimit;
@@ -48,7 +50,6 @@ public sealed partial class ShopRowControl : ObservableObject
         ShopData = shopData;
         ShopOperation = shopOperation;
         ItemIconKey = UISpriteKey.GetSpriteShopIcon(shopType, shopData.Id);
-        Description = context.Localize(shopData.KeyLocalize);
         IsIap = shopData.IsIap;
         if (IsIap) IapPriceText = IAPManager.GetLocalizedPriceString(shopData);
         ShouldDisplayLimit = shopData.Limit > 0;
@@ -77,7 +78,7 @@ public sealed partial class ShopRowControl : ObservableObject
     [RelayCommand]
     private void ClickItem()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         Publish(UIMessage.Modal.ShowShopItemConfirm(true, true, [new ShopItemConfirmModal.Data(ShopType, ShopData, BuyItem)]));
     }
 
@@ -89,12 +90,8 @@ public sealed partial class ShopRowControl : ObservableObject
             Refuse("shop_sold_out");
             return false;
         }
-        // Hero rewards are refused when the roster is full, so they are checked before anything is paid.
-        if (!ShopCheckout.HasHeroRoom(ShopData.Rewards))
-        {
-            Refuse(L10nKeys.SHOP_HERO_GACHA_CANNOT_CLAIM_HERO);
-            return false;
-        }
+        // Heroes and pieces are refused when their inventory is full, so they are checked before anything is paid.
+        if (!_context.HasRoomFor(ShopData.Rewards)) return false;
         if (IsIap ? !await BuyInStore() : !BuyWithResources()) return false;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));

@@ -18,7 +18,7 @@ public sealed partial class ShopRowsSheet
 
     private Widget Row(Theme theme, ShopRowControl row, string id)
     {
-        var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : DisplayNumbers.Amount((long)row.PriceValue);
+        var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : FormatLongNumberAdapter.Format(row.PriceValue);
         var fill = row.IsIap ? Palette.Accent : Palette.Confirm;
         var button = Button(theme, price, fill, row.ClickItemCommand, 260);
         button.Id = id;
@@ -34,7 +34,7 @@ public sealed partial class ShopRowsSheet
         var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
         description.HorizontalAlignment = HorizontalAlignment.Left;
         description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
-        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + DisplayNumbers.Amount((long)row.RewardValue), wrap: false);
+        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + FormatLongNumberAdapter.Format(row.RewardValue), wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
         // A fixed width beside the icon and the price, so that a long description wraps.
         var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };

@@ -1,10 +1,10 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Navigation;
 using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Sheets;
+using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 
 namespace Bulwark.UI.Shop;
@@ -65,7 +65,7 @@ public sealed partial class ShopSheet : SheetContainerSheet, Framework.Views.IBa
 
     private async Task OnToggle(int index, bool isOn)
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         if (!isOn) return;
         // The page shows at once; the gacha's free pull and the ad offers count time, so the server delta is refreshed after.
         _ = LoadSheetByIndex(index, true, null);

@@ -1,6 +1,5 @@
 using Bulwark.Data.Save;
 using Bulwark.Foundation;
-using Bulwark.Services.Audio;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.Input;
@@ -46,7 +45,7 @@ public sealed partial class StarterPackModal : Modal
     [RelayCommand]
     private void Close()
     {
-        Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+        PlaySound(UISound.Click);
         if (WorldGameSaveData.PlayerStarterPackOperation is { } operation) operation.HasModalActive = false;
         RequestClose();
     }

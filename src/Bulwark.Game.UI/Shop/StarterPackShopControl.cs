@@ -51,14 +51,14 @@ public sealed partial class StarterPackShopControl : ObservableObject
     /// <summary>Buys the pack; true when it was granted.</summary>
     public async Task<bool> Purchase()
     {
-        Sound(SoundButtonType.Click);
+        _context.PlaySound?.Invoke(UISound.Click);
         if (_shopData is null || _operation is not { IsPurchased: false } operation || _buying
             || !WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table)) return false;
         _operation.InitRewards();
         _buying = true;
         try
         {
-            if (!await ShopCheckout.BuyOffer(ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
+            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
         }
         finally { _buying = false; }
         Sound(SoundResourceType.SpendSuccess);

@@ -24,8 +24,7 @@ public sealed partial class SkillSheet
             button.Height = 96;
             var caption = (Label)button.Content;
             caption.Font = theme.Font(TypeScale.Small);
-            void Title(object? _) => caption.Text = Context.Localize(toggle.TitleKey, toggle.TitleParams.Cast<object?>().ToArray());
-            Keep(button, new PropertyBinding(toggle, nameof(SkillTabToggle.TitleParams), Title));
+            Localized(caption, toggle, Context, binder => binder.SetEntry(nameof(SkillTabToggle.TitleKey)).SetParam(nameof(SkillTabToggle.TitleParams)));
             // Bound to the state rather than the change event, whose listeners each Init replaces.
             Keep(button, new PropertyBinding(toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
             button.Id = TabIds[index];

@@ -4,7 +4,6 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
-using Bulwark.Services.Audio;
 using Bulwark.Services.Navigation;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Controls;
@@ -175,7 +174,7 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
             var index = i;
             _tabToggles[i].Init(on =>
             {
-                Publish(new AudioScope(), new PlayAudioMessage(SoundButtonType.Click));
+                PlaySound(UISound.Click);
                 _ = LoadSheetByIndex(index, on, null);
             });
         }
@@ -193,7 +192,7 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
         {
             var id = await SkillSelectContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT_SELECT, PlayAnimation: false, LoadAsync: true),
                 new object[] { new SkillSlotSelectControl.Data(slot) });
-            if (IsEquipSkill && SkillSelectContainer.Controls.FirstOrDefault(c => c.InstanceId == id) is SkillSlotSelectControl picker)
+            if (IsEquipSkill && SkillSelectContainer.Find(id) is SkillSlotSelectControl picker)
                 picker.JoinSelect(_equipSkillId);
         }
     }

@@ -13,7 +13,7 @@ public sealed partial class SkillSlotInfoModal
 
     protected override Widget BuildWidget(Theme theme)
     {
-        Label Key(string property, float size, Color colour) => BoundText(this, property, theme, size, colour, v => v is string { Length: > 0 } k ? Context.Localize(k) : "");
+        Label Key(string property, float size, Color colour) => LocalizedLine(this, property, theme, size, colour);
         Label Line(string property, float size = TypeScale.Small) => BoundText(this, property, theme, size, Palette.Text);
         Button Action(string key, string fallback, Color fill, System.Windows.Input.ICommand command, string? visible)
         {
@@ -41,7 +41,7 @@ public sealed partial class SkillSlotInfoModal
             HorizontalAlignment = HorizontalAlignment.Center,
             Widgets = { new Panel { Width = BarWidth, Height = 28, VerticalAlignment = VerticalAlignment.Center, Background = theme.Fill(Palette.ChipFill), Widgets = { fill } }, info },
         };
-        var price = BoundText(this, nameof(ValueGold), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "skill_price", "Price") + ": " + DisplayNumbers.Amount((long)(v as int? ?? 0)) + " " + Caption(this, "gold", "Gold"));
+        var price = BoundText(this, nameof(ValueGold), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "skill_price", "Price") + ": " + FormatLongNumberAdapter.Format((v as int? ?? 0)) + " " + Caption(this, "gold", "Gold"));
         Keep(price, new PropertyBinding(this, nameof(CanShowLevelMax), v => price.Visible = v is not true));
         var unlock = Action("skill_unlock", "Unlock", Palette.Confirm, UnlockSkillCommand, nameof(CanShowUnlock));
         Keep(unlock, new PropertyBinding(this, nameof(CanUnlocked), v => Paint(unlock, theme, v is true ? Palette.Confirm : Palette.Neutral)));

@@ -28,6 +28,22 @@ public static class LogHelper
 
     public static void LogException(Exception exception) => Log.Error(exception, "{Message:l}", exception.Message);
 
+    /// <summary>
+    /// True when the fault is damaged or missing input (a table or file that cannot be read or parsed, an asset that is
+    /// not there) all the way down: its one line says enough, and stack frames are kept for the unexpected.
+    /// </summary>
+    public static bool IsBadInput(Exception exception)
+    {
+        for (Exception? e = exception; e is not null; e = e.InnerException)
+        {
+            // What lies under a parser's own fault is how the parser met the bad text.
+            if (e is Newtonsoft.Json.JsonException or System.Text.Json.JsonException) return true;
+            if (e is not (InvalidDataException or Bulwark.Engine.Assets.AssetNotFoundException or FileNotFoundException or DirectoryNotFoundException or FormatException))
+                return false;
+        }
+        return true;
+    }
+
     public static void LogException(Exception exception, object? context) =>
         Log.ForContext("Context", context?.ToString()).Error(exception, "{Message:l}", exception.Message);
 

@@ -4,7 +4,8 @@ using Bulwark.UI.Battle;
 
 namespace Bulwark.Game.UI.Tests.Battle;
 
-/// <summary>The first battle's hand, without a player save (tutorial step 0).</summary>
+/// <summary>The first battle's hand: without a player save (tutorial step 0), and in the started game.</summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class GameplayTutorialTests
 {
     [Theory]
@@ -29,5 +30,34 @@ public sealed class GameplayTutorialTests
         tutorial.Update(1f);
         Assert.False(tutorial.IsActiveHand);
         Assert.Equal(0, tutorial.Index);
+    }
+
+    [Theory]
+    [InlineData(0, GameplayTutorial.FrameCount)]
+    [InlineData(8, 0)]
+    public void Without_frames_or_a_frame_rate_the_hand_says_so_once_and_stays_off(int fps, int frames)
+    {
+        using var ui = new UITestHost();
+        var tutorial = new GameplayTutorial(ui.Context) { Fps = fps, Frames = Enumerable.Range(0, frames).Select(i => "frame-" + i).ToArray() };
+        tutorial.Init(CampaignStageId.Convert(1011));
+        tutorial.Init(CampaignStageId.Convert(1011));
+        Assert.False(tutorial.IsActive);
+        Assert.Single(ui.Log.Events, e => e.Text == "UIAnimationFBF can't init");
+    }
+
+    [Fact]
+    public void In_the_first_battle_the_hand_taps_frame_by_frame_and_drags_from_its_drag_frame()
+    {
+        using var game = new LiveGame(tutorialStep: 6);
+        var stage = ResultButtonsTests.Play(game, ResultButtonsTests.Mode.Campaign);
+        Assert.Equal(1011, stage.Id);
+        var tutorial = game.UntilRunning(stage).Tutorial!;
+        var frames = new List<int>();
+        tutorial.PropertyChanged += (_, e) => { if (e.PropertyName == nameof(GameplayTutorial.Index)) frames.Add(tutorial.Index); };
+
+        game.Host.Until(() => tutorial.DragProgress > 0f);
+
+        Assert.True(tutorial.IsActiveHand);
+        Assert.Equal(Enumerable.Range(1, GameplayTutorial.FrameStartDrag), frames);
     }
 }

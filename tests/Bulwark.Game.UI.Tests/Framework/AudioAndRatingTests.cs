@@ -15,6 +15,19 @@ public class AudioAndRatingTests
         Assert.Equal(new AudioId(SoundButtonType.Confirm), UISound.Confirm.ToAudioId());
         Assert.Equal(new AudioId(SoundButtonType.Cancel), UISound.Cancel.ToAudioId());
         Assert.Equal(new AudioId(SoundResourceType.SpendSuccess), UISound.SpendSuccess.ToAudioId());
+        Assert.Equal(new AudioId(SoundResourceType.NotEnough), UISound.NotEnough.ToAudioId());
+        Assert.Equal(new AudioId(SoundButtonType.Start), UISound.Start.ToAudioId());
+    }
+
+    [Fact]
+    public void An_audio_control_plays_its_sound_and_one_without_a_category_plays_nothing()
+    {
+        var hub = new Bulwark.Foundation.Messaging.MessageHub();
+        var played = new List<AudioId>();
+        using var _ = hub.Subscriber.Scope(new AudioScope()).Subscribe<PlayAudioMessage>(m => played.Add(m.Id));
+        new AudioControl(default, hub).Play();
+        new AudioControl(new AudioId.Serializable(SoundButtonType.Confirm), hub).Play();
+        Assert.Equal(new[] { new AudioId(SoundButtonType.Confirm) }, played);
     }
 
     [Fact]

@@ -12,13 +12,14 @@ namespace Bulwark.Game.UI.Tests.Framework;
 public static class BattleStart
 {
     /// <summary>Starts the game with a stand-in main menu and the battle's own views, and waits for the menu.</summary>
-    public static GameStartupHost AtMenu()
+    /// <param name="dataRoot">The player's data folder; none starts a new player.</param>
+    public static GameStartupHost AtMenu(string? dataRoot = null)
     {
         var game = new GameStartupHost(r =>
         {
             r.Register<RecordingView>(UIPrefabKey.SCREEN_MAIN_MENU);
             BattleViews.Register(r);
-        });
+        }, dataRoot: dataRoot);
         game.UntilStarted();
         game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
         return game;

@@ -46,7 +46,7 @@ public class BindingTests
         var show = container.Show(new ViewOptions(Bulwark.Views.UIPrefabKey.CONTROL_TOAST, false, LoadAsync: true), new object[] { new ToastControl.Data("x", 1f, null) });
         host.Complete(container.Cleanup(ReadOnlyMemory<object>.Empty));
         host.Complete(show);
-        Assert.Equal(-1, await show);
+        Assert.Equal(-1, (await show).AsPrimitive());
         Assert.Empty(container.Controls);
     }
 

@@ -124,4 +124,37 @@ public class SmallTypesTests
         text.SetParam(null);
         Assert.Equal("quest_{0}_{1}_{2}|a,42,c", text.Text);
     }
+
+    [Fact]
+    public void The_localised_text_binder_sets_entry_and_variables_of_every_target_and_ignores_other_kinds()
+    {
+        static string Localize(string key, object?[] args) => key + "|" + string.Join(",", args);
+        var model = new LineModel { Key = "reward_{0}", Single = "5" };
+        var a = new LocalizedText(Localize);
+        var b = new LocalizedText(Localize);
+        using var binder = new LocalizedStringBinder(model, a, b).SetEntry(nameof(LineModel.Key)).SetParamSingle(nameof(LineModel.Single)).SetParam(nameof(LineModel.Values));
+        Assert.All(new[] { a, b }, t => Assert.Equal("reward_{0}|5", t.Text));
+
+        model.Values = new[] { "7", "8" };
+        Assert.Equal("reward_{0}|7,8", a.Text);
+        // Neither a number for the entry nor a single number for a list changes a text.
+        model.Key = 12;
+        model.Values = 3;
+        model.Single = 4;
+        Assert.Equal(("reward_{0}", "reward_{0}|7,8"), (b.Entry, b.Text));
+        model.Key = new Bulwark.Foundation.L10nKey("gold_amount");
+        Assert.Equal("reward_{0}", b.Entry);
+
+        // A key value becomes an entry through the key adapter.
+        using var keyed = new LocalizedStringBinder(model, a).SetEntry(nameof(LineModel.Key), L10nKeyToStringAdapter.Convert);
+        Assert.Equal("gold_amount|7,8", a.Text);
+    }
+}
+
+// A model of three bound values of any kind, for the localised-text binder.
+internal sealed partial class LineModel : CommunityToolkit.Mvvm.ComponentModel.ObservableObject
+{
+    [CommunityToolkit.Mvvm.ComponentModel.ObservableProperty] private object? _key;
+    [CommunityToolkit.Mvvm.ComponentModel.ObservableProperty] private object? _values;
+    [CommunityToolkit.Mvvm.ComponentModel.ObservableProperty] private object? _single;
 }

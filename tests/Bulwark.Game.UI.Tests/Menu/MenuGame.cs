@@ -62,6 +62,14 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
     /// <summary>The stage panel while the URF switch is on.</summary>
     public Bulwark.UI.Urf.UrfModeInfoControl UrfPanel => (Bulwark.UI.Urf.UrfModeInfoControl)Campaign.StageInfoControl!;
 
+    /// <summary>Opens the settings by the header's button and waits for them.</summary>
+    public MainMenuSettingsModal OpenSettings()
+    {
+        Menu.ShowSettingsModalCommand.Execute(null);
+        Host.Settle();
+        return Assert.IsType<MainMenuSettingsModal>(Host.Modals.Top);
+    }
+
     private static CampaignSheet? Sheet(MainMenuScreen menu)
     {
         try { return menu.container.Sheets.OfType<CampaignSheet>().FirstOrDefault(); }

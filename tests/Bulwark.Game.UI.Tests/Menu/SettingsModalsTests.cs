@@ -282,7 +282,10 @@ public sealed class SettingsModalsTests
         modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, GiftCodeClaim.Read("""{"enabled":1}"""), null));
         Assert.Single(debug);
 
-        modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, GiftCodeClaim.Read("""{"items":[{"resource_type":1,"item_type":2,"amount":50,"star":0}]}"""), null));
+        // The redemption grants a claim's items before the modal hears the answer.
+        var claim = GiftCodeClaim.Read("""{"items":[{"resource_type":1,"item_type":2,"amount":50,"star":0}]}""");
+        Assert.True(claim.TryGrant(new Bulwark.Services.Store.SavePackGrantOperations()));
+        modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, claim, null));
         game.Host.Settle();
         var rewards = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
         Assert.Single(toasts);

@@ -186,6 +186,8 @@ public sealed class WordsNotCodesTests
         Assert.True(WorldDatabase.TryGetDataTableAsset<FlashSaleDataTableAsset>(out var sales));
         Assert.True(WorldDatabase.TryGetDataTableAsset<ShopGemDataTableAsset>(out var gems));
         Assert.True(WorldDatabase.TryGetDataTableAsset<FirstPurchaseShopDataTableAsset>(out var firstPurchase));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ShopNormalDataTableAsset>(out var normal));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var videos));
         IEnumerable<ProductIapRow> products = [.. starter, .. packages, .. passes, .. sales, .. gems, .. firstPurchase];
         (string, string?) Item(string itemType) => (L10nKeys.GetResourceName(itemType).Value, L10nKeys.GetResourceNameAmount(itemType).Value);
         (string, string?) Name(string key) => (key, null);
@@ -199,6 +201,8 @@ public sealed class WordsNotCodesTests
             .Concat(Enumerable.Range(1, 2).Select(w => Name(L10nKeys.GetWorldName(w).Value)))
             .Concat(banners.Rows.Select(b => Name(b.Name)))
             .Concat(products.Select(p => Name(p.Product.KeyLocalize)))
+            .Concat(normal.Rows.Select(r => Name(r.KeyLocalize)))
+            .Concat(videos.Rows.Select(r => Name(r.KeyLocalize)))
             .Concat(new[] { "test_store", "gift_code_needs_server" }.Select(k => Name(k)));
     }
 
@@ -231,5 +235,39 @@ public sealed class WordsNotCodesTests
         foreach (var piece in equipment.Rows)
             Assert.Equal(own[L10nKeys.GetEquipmentName(piece.Id).Value], own[L10nKeys.GetResourceName(piece.Id.ToString(CultureInfo.InvariantCulture)).Value]);
         Assert.True(english.ContainsKey(L10nKeys.GetDemonHuntBossName(DemonHuntSheet.Bosses).Value));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_shops_rows_and_packs_read_in_a_language_picked_while_the_shop_stands(string code)
+    {
+        using var game = new MenuGame();
+        var shop = game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+        game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
+        int[] tabs = [ShopSheet.GEM_SHOP_SHEET_INDEX, ShopSheet.NORMAL_SHOP_SHEET_INDEX, ShopSheet.PACKAGE_SHOP_SHEET_INDEX, ShopSheet.FREE_SHOP_SHEET_INDEX];
+        // Every tab is shown once in English first, so that its rows stand when the language changes.
+        foreach (var tab in tabs)
+        {
+            shop.TabToggles[tab].IsOn = true;
+            game.Host.Settle();
+        }
+
+        var rows = new List<(Bulwark.UI.Framework.Views.View Sheet, string Key)>();
+        foreach (var sheet in shop.container.Sheets.OfType<ShopRowsSheet>()) rows.AddRange(sheet.Rows.Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.ShopData.KeyLocalize)));
+        foreach (var sheet in shop.container.Sheets.OfType<ShopPackageSheet>()) rows.AddRange(sheet.Rows.Where(r => r.ShopData is not null).Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.ShopData!.KeyLocalize)));
+        foreach (var sheet in shop.container.Sheets.OfType<ShopAdsSheet>()) rows.AddRange(sheet.Rows.Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.Row.KeyLocalize)));
+        Assert.True(rows.Count >= 15, "only " + rows.Count + " shop rows found");
+        game.Host.Runtime.Localization.SelectLocale(code);
+        try
+        {
+            var own = game.Host.Runtime.Localization.GetEntries(code);
+            foreach (var sheet in rows.GroupBy(r => r.Sheet))
+            {
+                var shown = WidgetTree.ShownTexts(WidgetTree.Build(sheet.Key)).ToHashSet();
+                foreach (var key in sheet.Select(r => r.Key))
+                    Assert.True(shown.Contains(own[key]), code + ": the shop shows no " + own[key] + " for " + key + ", but " + string.Join(" | ", shown));
+            }
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
     }
 }

@@ -9,6 +9,7 @@ using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Menu;
 using Bulwark.UI.Shop;
+using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
@@ -132,6 +133,46 @@ public sealed class ShopGachaTests
     }
 
     [Fact]
+    public void A_pulled_hero_shows_the_star_he_is_owned_at_on_his_card_in_the_hero_list_on_his_panel_and_in_the_codex()
+    {
+        using var tab = new Heroes.HeroTab();
+        var game = tab.Game;
+        Give(Row(1).Price.ResourceId, 10 * Row(1).Price.Amount, 100);
+        var before = WorldGameSaveData.PlayerHeroOperation!.GetHeroUids().ToHashSet();
+        // The recruit summon's star rolls: every star it gives, the commonest more than once.
+        int[] starRolls = [0, 60, 90, 99, 10, 70, 91, 20, 80, 30];
+        game.Random.Script(starRolls.SelectMany((r, i) => new[] { r, 0, i % 2 }).ToArray());
+        Assert.True(Banner(game, 1).Gacha(10));
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);
+        var reveal = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
+        var cards = reveal.ItemContainer10.Items;
+        game.Host.Until(() => cards.All(c => c.ShowMainCard));
+        var owned = WorldGameSaveData.PlayerHeroOperation.GetHeroes().Where(h => !before.Contains(h.Uid)).Select(h => (h.Uid, Type: h.Uid.Id.HeroType, h.Hero.Star)).ToList();
+        Assert.Equal([1, 2, 3, 4], owned.Select(h => h.Star).Distinct().Order());
+        var revealed = reveal.Items.Select((item, i) => (item.ResourceId.HeroType, cards[i].StarIndex + 1));
+        Assert.Equal(owned.Select(h => (h.Type, h.Star)).Order(), revealed.Order());
+        reveal.CloseModalCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is null);
+
+        foreach (var hero in owned.DistinctBy(h => h.Star))
+        {
+            Assert.Equal(hero.Star, tab.Cell(tab.AllList, hero.Uid).Stars);
+            Assert.Equal(hero.Star, tab.Open(hero.Uid).Stars);
+        }
+
+        game.Menu.ShowCodexModalCommand.Execute(null);
+        game.Host.Settle();
+        var codex = Assert.IsType<Bulwark.UI.Equipment.CodexModal>(game.Host.Modals.Top).container.Sheets.OfType<Bulwark.UI.Equipment.HeroCodexSheet>().Single();
+        game.Host.Until(() => codex.ListBuilt.IsCompleted);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable));
+        foreach (var hero in owned)
+        {
+            codex.OnSelect(heroTable.GetHeroData(hero.Type)!);
+            Assert.Equal(hero.Star, codex.Star + 1);
+        }
+    }
+
+    [Fact]
     public void A_card_of_a_hero_missing_from_the_hero_table_shows_its_number_and_no_star()
     {
         using var game = new MenuGame();
@@ -167,6 +208,37 @@ public sealed class ShopGachaTests
         Assert.False(Banner(game, 2).Gacha(1));
         Assert.Equal(count, heroes.CountHeroes());
         Assert.Equal(10 * row.Price.Amount - 1, WorldGameSaveData.PlayerProfileOperation.GetResource(price));
+    }
+
+    [Theory]
+    // pull size, free hero slots, language, the refusal
+    [InlineData(10, 6, "en", "The hero roster needs 10 free slots. Make room first.")]
+    [InlineData(1, 0, "en", "The hero roster needs 1 free slot. Make room first.")]
+    [InlineData(10, 6, "de", "Der Heldenkader braucht 10 freie Plätze. Schaffe zuerst Platz.")]
+    [InlineData(10, 9, "ru", "В списке героев нужно 10 свободных ячеек. Сначала освободите место.")]
+    public void A_pull_without_room_for_all_its_heroes_says_how_many_free_slots_it_needs(int number, int free, string language, string refusal)
+    {
+        using var game = new MenuGame();
+        game.Host.Runtime.Localization.SelectLocale(language);
+        try { PullWithout(game, number, free, refusal); }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    private static void PullWithout(MenuGame game, int number, int free, string refusal)
+    {
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var row = Row(2);
+        Give(row.Price.ResourceId, 10 * row.Price.Amount, 0);
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        while (inventory.GetCurrentSlot(InventoryType.Heroes) - inventory.GetCurrentItems(InventoryType.Heroes) > free)
+            Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
+        var count = heroes.CountHeroes();
+
+        Assert.False(Banner(game, 2).Gacha(number));
+        Assert.Equal(refusal, Assert.Single(toasts).Message);
+        Assert.Equal(count, heroes.CountHeroes());
+        Assert.Equal(10 * row.Price.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(row.Price.ResourceId));
     }
 
     // The cloud copy of one record, once its writes have finished.

@@ -195,6 +195,8 @@ public sealed partial class BattlePassItemControl : View
             return false;
         }
         var reward = Reward(track);
+        // A level whose hero or piece has no room stays unclaimed until room is made.
+        if (!Context.HasRoomFor(reward)) return false;
         using var action = WorldGameSaveData.Action();
         profile.AddReward(reward);
         if (track == BattlePassType.Normal) IconNotiNormal = false;

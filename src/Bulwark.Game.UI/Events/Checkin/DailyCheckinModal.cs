@@ -116,6 +116,8 @@ public sealed partial class DailyCheckinModal : Modal
     {
         if (Record is not { } record || record.ClaimedCount >= _rewardData.Count) return false;
         var row = _rewardData[record.ClaimedCount];
+        // A day whose hero or piece has no room stays due until room is made.
+        if (!Context.HasRoomFor(row.Reward)) return false;
         PlaySound(UISound.SpendSuccess);
         var profile = WorldGameSaveData.PlayerProfileOperation;
         using var action = WorldGameSaveData.Action();
@@ -156,7 +158,7 @@ public sealed partial class DailyCheckinModal : Modal
             LoadRewardData();
             await ShowRewardRow();
         }
-        if (record.ClaimedCount >= _rewardData.Count) return;
+        if (record.ClaimedCount >= _rewardData.Count || !Context.HasRoomFor(_rewardData[record.ClaimedCount].Reward)) return;
         using var action = WorldGameSaveData.Action();
         if (!profile.DecreaseResource(SkipTicket, 1)) return;
         ClaimCurrentDayReward();

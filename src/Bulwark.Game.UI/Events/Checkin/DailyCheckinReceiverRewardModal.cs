@@ -34,7 +34,7 @@ public sealed partial class DailyCheckinReceiverRewardModal : Modal
     // The reward, the day's stamp and the count are one commit: a grant saved before its mark would pay the day twice.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
-        if (IsUnclaimedDueDay() && WorldGameSaveData.PlayerDailyCheckinOperation is { } record)
+        if (IsUnclaimedDueDay() && WorldGameSaveData.PlayerDailyCheckinOperation is { } record && Context.HasRoomFor(Row.Reward))
         {
             using var action = WorldGameSaveData.Action();
             WorldGameSaveData.PlayerProfileOperation?.AddReward(Row.Reward);

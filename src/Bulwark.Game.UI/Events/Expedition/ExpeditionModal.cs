@@ -95,7 +95,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             _cachedHour = hours;
             var rewards = record.GetCurrentReceivedRewards(hours);
             var goldPerHour = WorldGameSaveData.IsUrfModeEnabled() ? record.GetCurrentGoldAmountForHourModeUrf() : record.GetCurrentGoldAmountForHourModeCampaign();
-            GoldText = Localize("per_hour", DisplayNumbers.Amount(goldPerHour));
+            GoldText = Localize("per_hour", FormatLongNumberAdapter.Format(goldPerHour));
             MaxExpeditionTimeText = Localize("expedition_max", max.ToString(CultureInfo.InvariantCulture));
             if (hours > 0) rewards.Add(new ItemData(new ResourceId(ResourceType.Money, MoneyType.Gold.ToName()), GoldFor(hours, goldPerHour), 0));
             // An empty list leaves nothing to grant: rewards of an earlier rebuild never outlive it.
@@ -154,6 +154,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             PlaySound(UISound.NotEnough);
             return;
         }
+        if (!Context.HasRoomFor(_rewards)) return;
         var rewards = _rewards;
         _rewards = new List<ItemData>();
         CanClaim = false;

@@ -47,7 +47,7 @@ public sealed partial class LuckyWheelModal
             for (var m = 0; m < slices.Count; m++)
             {
                 var item = m < items.Count ? items[m].Item : null;
-                slices[m].Amount.Text = item is null ? "" : "x" + DisplayNumbers.Amount(item.Amount);
+                slices[m].Amount.Text = item is null ? "" : "x" + FormatLongNumberAdapter.Format(item.Amount);
                 var key = item is null ? "" : UISpriteKey.GetSpriteResource(item.ResourceType, item.ItemType);
                 slices[m].Icon.Visible = key.Length > 0;
                 SetIcon(theme, slices[m].Icon, key);

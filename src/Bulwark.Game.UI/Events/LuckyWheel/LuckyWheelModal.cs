@@ -209,10 +209,14 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
             PlaySound(UISound.Click);
             return;
         }
+        if (!HasRoomForAnyDraw()) return;
         Context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnSuccess, OnFailure));
     }
 
     private bool MayWatchAds() => MaySpin() && Record?.GetAmountSpinRemain() == 1;
+
+    // A spin may draw any item of the wheel, so it needs the room of the largest before it is taken.
+    private bool HasRoomForAnyDraw() => Context.HasRoomFor(RewardRoom.AnyOf(Rows.SelectMany(row => row.Items, (_, entry) => entry.Item)));
 
     /// <summary>Checked again: the video may end after the wheel closed, or after the spin was used otherwise.</summary>
     public void OnSuccess()
@@ -228,7 +232,7 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
 
     private void StartSpin(bool countsVideo)
     {
-        if (RandomData() is not { } data || Record is not { } record) return;
+        if (!HasRoomForAnyDraw() || RandomData() is not { } data || Record is not { } record) return;
         using var action = WorldGameSaveData.Action();
         WheelData = data;
         var item = data.itemData;

@@ -37,7 +37,7 @@ public sealed partial class QuestElementControl
                     Widgets =
                     {
                         Icon(theme, UISpriteKey.GetSpriteResource(item.ResourceType, item.ItemType), 44),
-                        Text(theme, TypeScale.Small, Palette.Accent, DisplayNumbers.Amount(item.Amount), wrap: false),
+                        Text(theme, TypeScale.Small, Palette.Accent, FormatLongNumberAdapter.Format(item.Amount), wrap: false),
                     },
                 });
             }

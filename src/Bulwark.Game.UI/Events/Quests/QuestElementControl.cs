@@ -110,7 +110,7 @@ public sealed partial class QuestElementControl : ObservableObject, ICell, IScro
     public void Claim()
     {
         if (_questData is not { } quest || _listOperation is not { } list) return;
-        if (!list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id)) return;
+        if (!list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id) || !_context.HasRoomFor(quest.Rewards)) return;
         _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new UIScope(), UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(quest.RewardList.ToArray()) }));
         using var action = WorldGameSaveData.Action();

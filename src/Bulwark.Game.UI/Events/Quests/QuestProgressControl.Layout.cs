@@ -14,7 +14,7 @@ public sealed partial class QuestProgressControl
         if (IsDummy) return new Panel { Width = width, Height = 1 };
         var reward = Rewards.Count > 0 ? Rewards[0] : null;
         var open = reward is null ? (System.Windows.Input.ICommand)ClaimCommand : new CommunityToolkit.Mvvm.Input.RelayCommand(() => OpenReward(reward));
-        var chest = Button(theme, reward is null ? "" : DisplayNumbers.Amount(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, open, 150);
+        var chest = Button(theme, reward is null ? "" : FormatLongNumberAdapter.Format(reward.Amount), CanClickClaim ? Palette.Confirm : Palette.Neutral, open, 150);
         chest.Height = 72;
         chest.Id = "chest";
         chest.HorizontalAlignment = HorizontalAlignment.Right;

@@ -65,7 +65,7 @@ public sealed partial class QuestProgressControl : View
     [RelayCommand]
     public void Claim()
     {
-        if (!CanClaim || IsClaimed || _row is not { } row || _operation is not { } list) return;
+        if (!CanClaim || IsClaimed || _row is not { } row || _operation is not { } list || !Context.HasRoomFor(row.Rewards)) return;
         PlaySound(UISound.SpendSuccess);
         using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(row.Rewards);

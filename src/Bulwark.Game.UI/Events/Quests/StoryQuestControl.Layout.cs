@@ -37,7 +37,7 @@ public sealed partial class StoryQuestControl
             if (_quest is not { Rewards.Count: > 0 } quest) return;
             var item = quest.Rewards[0];
             reward.Widgets.Add(Icon(theme, UISpriteKey.GetSpriteResource(item.ResourceType, item.ItemType), 48));
-            reward.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, DisplayNumbers.Amount(item.Amount), wrap: false));
+            reward.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, FormatLongNumberAdapter.Format(item.Amount), wrap: false));
         });
         var claim = Text(theme, TypeScale.Caption, Palette.Text, Caption("claim", "Claim"), wrap: false);
         claim.VerticalAlignment = VerticalAlignment.Center;

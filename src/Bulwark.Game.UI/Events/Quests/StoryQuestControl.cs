@@ -104,18 +104,21 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
         if (_quest is null) return;
         if (CanClaim)
         {
-            _context.PlaySound?.Invoke(UISound.SpendSuccess);
-            Claim();
+            if (Claim()) _context.PlaySound?.Invoke(UISound.SpendSuccess);
             return;
         }
         _context.PlaySound?.Invoke(UISound.Click);
         GoTo();
     }
 
-    /// <summary>Pays the quest once: a quest the list does not hold as claimable, or holds as claimed, is not paid.</summary>
-    public void Claim()
+    /// <summary>
+    /// Pays the quest once: a quest the list does not hold as claimable, or holds as claimed, is not paid, nor one
+    /// whose heroes or pieces have no room. True when it was paid.
+    /// </summary>
+    public bool Claim()
     {
-        if (_quest is not { } quest || List is not { } list || !list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id)) return;
+        if (_quest is not { } quest || List is not { } list || !list.CanClaimQuestId(quest.Id) || list.IsClaimedQuestId(quest.Id)) return false;
+        if (!_context.HasRoomFor(quest.Rewards)) return false;
         using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(quest.Rewards);
         list.AddClaimedQuestId(quest.Id);
@@ -123,6 +126,7 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
         _context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(quest.RewardList.ToArray()) }));
         GetQuestCurrent();
         ShowQuestView();
+        return true;
     }
 
     public void GoTo()

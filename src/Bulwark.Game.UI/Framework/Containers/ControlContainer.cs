@@ -1,3 +1,4 @@
+using Bulwark.UI.Framework.Values;
 using Bulwark.UI.Framework.Views;
 
 namespace Bulwark.UI.Framework.Containers;
@@ -22,13 +23,13 @@ public sealed class ControlContainer : ViewContainer
     /// <summary>Controls in the order they were shown.</summary>
     public IReadOnlyList<View> Controls => _controls;
 
-    public View? Find(int controlId) => _controls.Find(c => c.InstanceId == controlId);
+    public View? Find(ControlId controlId) => _controls.Find(c => c.InstanceId == controlId.AsPrimitive());
 
     /// <summary>
     /// Loads, initialises and shows one control; answers its id, or -1 when the container was cleaned up or emptied
     /// while the control loaded (the control is released, not shown).
     /// </summary>
-    public async Task<int> Show(ViewOptions options, ReadOnlyMemory<object> args)
+    public async Task<ControlId> Show(ViewOptions options, ReadOnlyMemory<object> args)
     {
         var generation = _generation;
         var view = await Load(options, args);
@@ -44,7 +45,7 @@ public sealed class ControlContainer : ViewContainer
         return view.InstanceId;
     }
 
-    public async Task Hide(int controlId, bool playAnimation)
+    public async Task Hide(ControlId controlId, bool playAnimation)
     {
         var view = Find(controlId);
         if (view is null || view.State is ViewState.Exiting or ViewState.Hidden) return;

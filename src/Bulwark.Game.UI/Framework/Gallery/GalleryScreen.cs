@@ -69,7 +69,7 @@ public sealed partial class GalleryScreen : View
             case "confirm":
                 Publish(UIMessage.Modal.ShowConfirmActions(new object[]
                 {
-                    new ConfirmActionModal.Data(DisplayNumbers.Format("Sell Aria, level {0}, for {1} gold?", 12, DisplayNumbers.Amount(1_200)), "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
+                    new ConfirmActionModal.Data(DisplayNumbers.Format("Sell Aria, level {0}, for {1} gold?", 12, FormatLongNumberAdapter.Format(1_200)), "Sell hero", () => Toast("Sold"), () => Toast("Kept"), null),
                 }));
                 return true;
             case "confirm-rewards":

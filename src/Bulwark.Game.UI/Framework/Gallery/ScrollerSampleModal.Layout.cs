@@ -13,7 +13,7 @@ public sealed partial class ScrollerSampleModal
         // The rows build their widgets later, with the theme of this window.
         _theme = theme;
         return ModalPanel(theme, 860,
-            Text(theme, TypeScale.Title, Palette.Accent, DisplayNumbers.Amount(1_000) + " rows"),
+            Text(theme, TypeScale.Title, Palette.Accent, FormatLongNumberAdapter.Format(1_000) + " rows"),
             new ScrollerWidget(Scroller, theme),
             Button(theme, "Close", Palette.Neutral, CloseCommand));
     }

@@ -8,4 +8,5 @@ public enum UISound
     Cancel,
     SpendSuccess,
     NotEnough,
+    Start,
 }

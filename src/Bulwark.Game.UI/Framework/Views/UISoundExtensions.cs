@@ -4,13 +4,17 @@ namespace Bulwark.UI.Framework.Views;
 
 public static class UISoundExtensions
 {
-    /// <summary>The audio id a view sound plays as.</summary>
-    public static AudioId ToAudioId(this UISound sound) => sound switch
+    /// <summary>The sound a view sound plays, in the form an audio control is configured with.</summary>
+    public static AudioId.Serializable ToSerializable(this UISound sound) => sound switch
     {
-        UISound.Confirm => SoundButtonType.Confirm,
-        UISound.Cancel => SoundButtonType.Cancel,
-        UISound.SpendSuccess => SoundResourceType.SpendSuccess,
-        UISound.NotEnough => SoundResourceType.NotEnough,
-        _ => SoundButtonType.Click,
+        UISound.Confirm => new AudioId.Serializable(SoundButtonType.Confirm),
+        UISound.Cancel => new AudioId.Serializable(SoundButtonType.Cancel),
+        UISound.Start => new AudioId.Serializable(SoundButtonType.Start),
+        UISound.SpendSuccess => new AudioId.Serializable(SoundResourceType.SpendSuccess),
+        UISound.NotEnough => new AudioId.Serializable(SoundResourceType.NotEnough),
+        _ => new AudioId.Serializable(SoundButtonType.Click),
     };
+
+    /// <summary>The audio id a view sound plays as.</summary>
+    public static AudioId ToAudioId(this UISound sound) => sound.ToSerializable().TryConvert(out var id) ? id : default;
 }

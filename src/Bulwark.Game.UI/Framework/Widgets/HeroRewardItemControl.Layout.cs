@@ -25,7 +25,7 @@ public sealed partial class HeroRewardItemControl
             {
                 icon,
                 BoundText(this, nameof(StarIndex), theme, TypeScale.Small, Palette.Accent, v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""),
-                BoundText(this, nameof(HeroNameKey), theme, TypeScale.Small, Palette.Text, v => v is string k ? Context.Localize(k) : v),
+                LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Small, Palette.Text),
             },
         });
     }

@@ -91,7 +91,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
         }
         var limit = _data.Limit();
         var amount = _data.Amount();
-        ValueText = DisplayNumbers.Format("{0}/{1}", DisplayNumbers.Amount((double)amount), limit);
+        ValueText = DisplayNumbers.Format("{0}/{1}", FormatDoubleNumberAdapter.Format(amount), limit);
         CanDisplayCountdown = amount < limit;
     }
 

@@ -26,7 +26,7 @@ public sealed partial class MoneyRewardItemControl : View
         long amount = data.itemData.Amount;
         var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
         RewardIcon = UISpriteKey.GetSpriteMoney(money);
-        RewardValueText = DisplayNumbers.Amount(amount) + (data.bonus >= 1 ? " <color=green>+" + DisplayNumbers.Amount(data.bonus) + "</color>" : "");
+        RewardValueText = FormatLongNumberAdapter.Format(amount) + (data.bonus >= 1 ? " <color=green>+" + FormatLongNumberAdapter.Format(data.bonus) + "</color>" : "");
         return Task.CompletedTask;
     }
 }

@@ -7,8 +7,8 @@ namespace Bulwark.UI.Framework.Widgets;
 public sealed partial class ResourceInfoModal
 {
     protected override Widget BuildWidget(Theme theme) => FadeWith(this, ModalPanel(theme,
-        BoundText(this, nameof(ResourceNameKey), theme, TypeScale.Title, Palette.Accent, v => v is string k ? Context.Localize(k) : v),
+        LocalizedLine(this, nameof(ResourceNameKey), theme, TypeScale.Title, Palette.Accent),
         new ControlContainerWidget(Icon, theme, vertical: false),
-        BoundText(this, nameof(ResourceDescriptionKey), theme, TypeScale.Body, Palette.Text, v => v is string k ? Context.Localize(k) : v),
+        LocalizedLine(this, nameof(ResourceDescriptionKey), theme, TypeScale.Body, Palette.Text),
         Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
 }

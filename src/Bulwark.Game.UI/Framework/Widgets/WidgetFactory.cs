@@ -40,6 +40,30 @@ public static class WidgetFactory
         return label;
     }
 
+    /// <summary>A line showing the localised text of the entry that the view's key property names.</summary>
+    public static Label LocalizedLine(View view, string property, Theme theme, float size, Color color)
+    {
+        var label = Text(theme, size, color);
+        Localized(label, view, view.Context, binder => binder.SetEntry(property));
+        return label;
+    }
+
+    /// <summary>
+    /// Shows a localised text on <paramref name="label"/>: <paramref name="bind"/> ties the model's properties to the
+    /// text's entry and variables through the localised-text binder; a fixed <paramref name="entry"/> stands where the
+    /// model names none.
+    /// </summary>
+    public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind, string? entry = null)
+    {
+        var text = new LocalizedText(context.Localize);
+        text.PropertyChanged += (_, _) => label.Text = text.Text;
+        if (entry is not null) text.SetEntry(entry);
+        var binder = new LocalizedStringBinder(model, text);
+        bind(binder);
+        foreach (var binding in binder.Bindings) Keep(label, binding);
+        return binder;
+    }
+
     public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
     {
         var button = new Button
@@ -172,7 +196,7 @@ public static class WidgetFactory
         if (valueProperty is not null && displayProperty is not null)
         {
             var amount = BoundText(view, valueProperty, theme, TypeScale.Caption, Palette.Text,
-                v => v is int n ? "x" + DisplayNumbers.Amount((long)n) : v);
+                v => v is int n ? "x" + FormatLongNumberAdapter.Format(n) : v);
             Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
             stack.Widgets.Add(amount);
         }

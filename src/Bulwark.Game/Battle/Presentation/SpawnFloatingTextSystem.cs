@@ -2,7 +2,6 @@ using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Settings;
-using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
@@ -15,7 +14,9 @@ namespace Bulwark.Battle.Presentation;
 
 /// <summary>
 /// Drains the floating-text queue, making one damage-number entity per record at the top anchor of the unit that was
-/// hit, merged and stacked so that crowded hits stay readable (<see cref="DamageNumberLayout"/>): it rises 0.5 over 1.75 s, pops from 4 (5.5 when critical) to 1 over 0.2 s, fades over 0.75 s and lives 2 s.
+/// hit: it rises 0.5 over 1.75 s, pops from 4 (5.5 when critical) to 1 over 0.2 s, fades over 0.75 s and lives 2 s.
+/// The start depends on the record alone: hits of one frame on one unit show their numbers on one spot, whatever
+/// numbers are already there.
 /// While the damage display is off the records are dropped each frame, so turning it on never releases a burst of
 /// stale numbers.
 /// </summary>
@@ -51,44 +52,16 @@ public sealed class SpawnFloatingTextSystem : SystemBase
         var anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value;
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = EntityManager;
-        _pending.Clear();
-        while (queue.TryDequeue(out var record))
-            _pending.Add(new DamageNumberLayout.Pending(record.kind, record.value, StartPosition(record, anchors, unitSize), record));
-        var numbers = DamageNumberLayout.Merge(_pending, unitSize);
-        CollectShown();
-        var entities = TemplateCopies.Instantiate(this, template, numbers.Count);
-        for (var i = 0; i < entities.Length; i++)
-        {
-            var number = numbers[i];
-            var position = DamageNumberLayout.Place(number.Start, _shown, unitSize);
-            Write(m, entities[i], number.Record, number.Value, position);
-            // Later numbers of this frame stack on this one too.
-            _shown.Add(new DamageNumberLayout.Shown(position, position, 0f));
-        }
+        // Straight from the queue: a list made for the frame's records would be a new container every frame.
+        var entities = TemplateCopies.Instantiate(this, template, queue.Count);
+        for (var i = 0; i < entities.Length && queue.TryDequeue(out var record); i++) Write(m, entities[i], record, anchors, unitSize);
     }
 
-    private readonly List<DamageNumberLayout.Pending> _pending = new();
-    private readonly List<DamageNumberLayout.Shown> _shown = new();
-    private EntityQuery? _numbers;
-
-    /// <summary>The numbers on the field: their start, where they have risen to and their age, from their rise.</summary>
-    private void CollectShown()
-    {
-        _shown.Clear();
-        _numbers ??= new EntityQueryBuilder().WithAll<EntityKindTag_FloatingText, TweenerLocalPosition, WorldTransform>().WithNone<NeedsDestroyTag>().Build(this);
-        using var entities = _numbers.ToEntityArray(Allocator.Temp);
-        foreach (var e in entities)
-        {
-            var rise = EntityManager.GetComponentData<TweenerLocalPosition>(e);
-            var now = EntityManager.GetComponentData<WorldTransform>(e).Position;
-            _shown.Add(new DamageNumberLayout.Shown(rise.tweener.internalData.initial, now, rise.timer.GetNormalizedTime() * RiseDuration));
-        }
-    }
-
-    private static void Write(EntityManager m, Entity e, in FloatingTextSpawnData record, float value, float3 position)
+    private static void Write(EntityManager m, Entity e, in FloatingTextSpawnData record, in AnchorMap<EntityResourceId> anchors, float unitSize)
     {
         m.SetComponentData(e, new EntityResourceId(record.kind, record.targetId.Id, AnimationKind.Idle, 0, 0));
-        m.SetComponentData(e, new FloatValue(value));
+        m.SetComponentData(e, new FloatValue(record.value));
+        var position = StartPosition(record, anchors, unitSize);
         m.SetComponentData(e, new WorldTransform(position, Quaternion.Identity));
         m.SetComponentData(e, new TweenerLocalPosition
         {

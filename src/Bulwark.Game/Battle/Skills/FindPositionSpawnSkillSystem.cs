@@ -4,6 +4,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using Serilog;
 
 namespace Bulwark.Battle.Skills;
 
@@ -34,7 +35,12 @@ public sealed class FindPositionSpawnSkillSystem : SystemBase
         // The queue is walked once in order: each request goes back behind the rest, so the order is kept.
         for (var n = queue.Count; n > 0 && queue.TryDequeue(out var request); n--)
         {
-            if (request.autoFindPosition) request.position = SkillSpawnValues.AutoPosition(request, target, settings.skillDefaultPosition);
+            if (request.autoFindPosition)
+            {
+                request.position = SkillSpawnValues.AutoPosition(request, target, settings.skillDefaultPosition);
+                // The screen's cast line cannot say where a placed skill lands: only this pass knows.
+                Log.Information("Skill {SkillId} lands at ({X:0.0}, {Y:0.0})", request.id.Id, request.position.x, request.position.y);
+            }
             queue.Enqueue(request);
         }
     }

@@ -60,7 +60,7 @@ public static class SkillColliderFile
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
-            Log.Error(e, "Cannot read the skill colliders of {Path}", path);
+            Log.Error("Cannot read the skill colliders of {Path}: {Reason:l}", path, e.Message);
             return false;
         }
     }

@@ -101,7 +101,7 @@ public sealed class WorldDatabase : ManagedBehaviour, IRequireFunctionPipeline
         {
             LoadError = e;
             LogHelper.ErrorFormatNoStackTrace("Loading the game database failed: {ExceptionMessage:l}", e.Message);
-            LogHelper.LogException(e);
+            if (!Bulwark.Services.LogHelper.IsBadInput(e)) LogHelper.LogException(e);
             return false;
         }
     }

@@ -25,6 +25,12 @@ public sealed class GiftCodeClaim
     /// <summary>The items to grant, in order; empty unless <see cref="Kind"/> is Rewards.</summary>
     public IReadOnlyList<ItemData> Items { get; }
 
+    /// <summary>
+    /// The items that were granted, in order. The server has taken the code before the items are known, so a hero or
+    /// piece the inventory has no room for cannot be refused first; it is left out here, and so from what is shown.
+    /// </summary>
+    public IReadOnlyList<ItemData> Granted { get; private set; } = [];
+
     /// <summary>Why the payload was rejected, for the log.</summary>
     public string? Reason { get; }
 
@@ -35,7 +41,7 @@ public sealed class GiftCodeClaim
         if (Kind != GiftCodeClaimKind.Rewards) return false;
         // All the items or none of them reach the disk.
         using var action = Bulwark.Data.Save.WorldGameSaveData.Action();
-        operations.AddRewards(Items);
+        Granted = Bulwark.Data.Save.Operations.RewardOutcomes.Granted(operations.AddRewards(Items));
         operations.SaveData();
         return true;
     }

@@ -6,8 +6,8 @@ namespace Bulwark.Services.Store;
 /// <summary>What the pack grants change in the player's records, through the player operations.</summary>
 public interface IPackGrantOperations
 {
-    /// <summary>Grants the reward lines in order.</summary>
-    void AddRewards(IReadOnlyList<ItemData> rewards);
+    /// <summary>Grants the reward lines in order and says what became of each.</summary>
+    IReadOnlyList<Bulwark.Data.Save.Operations.RewardOutcome> AddRewards(IReadOnlyList<ItemData> rewards);
 
     /// <summary>The player's balance of a resource after the changes so far.</summary>
     double GetResourceAmount(ResourceId id);

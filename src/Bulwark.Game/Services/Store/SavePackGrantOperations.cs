@@ -2,13 +2,14 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
 
 namespace Bulwark.Services.Store;
 
 /// <summary>The pack grants' changes through the save's operations.</summary>
 public sealed class SavePackGrantOperations : IPackGrantOperations
 {
-    public void AddRewards(IReadOnlyList<ItemData> rewards) => WorldGameSaveData.PlayerProfileOperation?.AddRewards(rewards);
+    public IReadOnlyList<RewardOutcome> AddRewards(IReadOnlyList<ItemData> rewards) => WorldGameSaveData.PlayerProfileOperation?.AddRewards(rewards) ?? [];
 
     public double GetResourceAmount(ResourceId id) => WorldGameSaveData.PlayerProfileOperation?.GetResource(id) ?? 0;
 

@@ -84,8 +84,8 @@ public sealed class FloatingTextTests : IDisposable
     {
         Hit(EntityKind.FloatingText, 123.9f);
         Hit(EntityKind.FloatingTextCritical, 50f);
-        // No anchor row for target 9: it starts at the target itself (far enough from the others not to be stacked).
-        Hit(EntityKind.FloatingText, 0.4f, targetId: 9, x: 16f, y: 7f);
+        // No anchor row for target 9: it starts at the target itself.
+        Hit(EntityKind.FloatingText, 0.4f, targetId: 9, x: 6f, y: 7f);
         _world.Tick(0f);
         var numbers = Numbers();
         Assert.Equal(3, numbers.Length);
@@ -97,7 +97,7 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal("critical", Presenters[new EntityIndex(critical.Index)].SceneObject.Name);
         // 1 + 0.5 × 2 × 2 and 2 + 1.5 × 2 × 2.
         Assert.Equal(new float3(3f, 8f, 0f), presenter.Transform.Position);
-        Assert.Equal(new float3(16f, 7f, 0f), Presenters[new EntityIndex(bare.Index)].Transform.Position);
+        Assert.Equal(new float3(6f, 7f, 0f), Presenters[new EntityIndex(bare.Index)].Transform.Position);
 
         // Single steps land on the half-precision times exactly: 0.1 is half the stored 0.19995.
         _world.Tick(0.1f);
@@ -120,49 +120,40 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
-    public void Crowded_hits_merge_in_their_frame_and_stack_in_lines_over_numbers_still_shown()
+    public void Hits_of_one_frame_on_one_target_each_show_their_own_number_at_the_same_place_and_move_together()
     {
-        float3 Start(Entity e) => M.GetComponentData<TweenerLocalPosition>(e).tweener.internalData.initial;
-        // The top anchor of target 4 at (1, 2): (3, 8). A line is 1.5 cells of 2 world units.
-        const float line = DamageNumberLayout.LineHeight * 2f;
-
-        // One frame: three plain hits on the spot show as one number with their sum; the critical one of the same
-        // frame is another kind, kept apart a line up; a hit half a field away is left alone.
-        Hit(EntityKind.FloatingText, 10f);
-        Hit(EntityKind.FloatingText, 20f, x: 1.5f);
+        // A number already rising there moves nothing of the next frame's numbers.
         Hit(EntityKind.FloatingText, 5f);
-        Hit(EntityKind.FloatingTextCritical, 70f);
-        Hit(EntityKind.FloatingText, 1f, targetId: 9, x: 20f, y: 7f);
         _world.Tick(0f);
-        var first = Numbers();
-        Assert.Equal(["35", "70", "1"], first.Select(n => Presenters[new EntityIndex(n.Index)].Text));
-        Assert.Equal([new float3(3f, 8f, 0f), new float3(3f, 8f + line, 0f), new float3(20f, 7f, 0f)], first.Select(Start));
+        _world.Tick(0.1f);
+        var earlier = Numbers().Single();
+        Hit(EntityKind.FloatingText, 10f);
+        Hit(EntityKind.FloatingText, 10f);
+        Hit(EntityKind.FloatingTextCritical, 70f);
+        _world.Tick(0f);
+        var numbers = Numbers().Where(n => n != earlier).ToArray();
+        Assert.Equal(["10", "10", "70"], numbers.Select(n => Presenters[new EntityIndex(n.Index)].Text));
+        Assert.All(numbers, n => Assert.Equal(new float3(3f, 8f, 0f), Presenters[new EntityIndex(n.Index)].Transform.Position));
 
-        // The next frames' hits there take the next free lines; with all four held, the oldest line is taken again.
-        _world.Tick(0.1f);
-        Hit(EntityKind.FloatingText, 1f);
-        _world.Tick(0.1f);
-        Hit(EntityKind.FloatingText, 2f);
-        _world.Tick(0.1f);
-        Hit(EntityKind.FloatingText, 3f);
-        _world.Tick(0.1f);
-        var later = Numbers().Except(first).OrderBy(n => Presenters[new EntityIndex(n.Index)].Text).ToArray();
-        Assert.Equal([8f + 2 * line, 8f + 3 * line, 8f], later.Select(n => Start(n).y));
-
-        // Once the numbers there have faded past their hold, a new hit starts on the target again.
-        Run(DamageNumberLayout.Hold);
-        Hit(EntityKind.FloatingText, 4f);
-        _world.Tick(Step);
-        var fresh = Numbers().Single(n => Presenters[new EntityIndex(n.Index)].Text == "4");
-        Assert.Equal(new float3(3f, 8f, 0f), Start(fresh));
+        float3 At(Entity e) => M.GetComponentData<Engine.Collision.WorldTransform>(e).Position;
+        for (var t = 0; t < 12; t++)
+        {
+            Run(0.1f);
+            Assert.Equal(At(numbers[0]), At(numbers[1]));
+            Assert.Equal(At(numbers[0]), At(numbers[2]));
+            Assert.Equal(M.GetComponentData<Alpha>(numbers[0]).value, M.GetComponentData<Alpha>(numbers[2]).value);
+            var (plain, critical) = (M.GetComponentData<Engine.Collision.WorldTransform>(numbers[0]).Scale, M.GetComponentData<Engine.Collision.WorldTransform>(numbers[2]).Scale);
+            // The critical one is drawn larger only while both pop.
+            if (t == 0) Assert.True(critical > plain, $"critical {critical}, plain {plain}");
+            if (t >= 2) Assert.Equal(plain, critical);
+        }
     }
 
     [Fact]
     public void A_kind_without_a_pool_shows_nothing_and_an_eleventh_number_grows_its_pool()
     {
         Hit(EntityKind.FloatingTextEnemy, 10f);
-        // Eleven enemies apart from each other: hits on one spot would merge.
-        for (var i = 0; i < 11; i++) Hit(EntityKind.FloatingText, i, x: 10f * (i + 1));
+        for (var i = 0; i < 11; i++) Hit(EntityKind.FloatingText, i);
         _world.Tick(0f);
         Assert.Equal(12, Numbers().Length);
         Assert.Equal(11, Presenters.Count);

@@ -52,8 +52,12 @@ public sealed class SkillCastBattleTests
         {
             foreach (var e in battle.All<EntityKindTag_Skill>()) positions.Add(battle.Get<WorldTransform>(e).Position);
         });
+        using var log = new Foundation.LogCapture();
         Cast(SkillId.Id311, default, auto: true);
         battle.Battle.Tick();
         Assert.Equal([new Vector3(near, 0f)], positions);
+        // The log says where the placed skill landed, not the point the screen sent.
+        var at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({near.X:0.0}, {near.Y:0.0})");
+        Assert.Contains("Skill 311 lands at " + at, log.Messages(Serilog.Events.LogEventLevel.Information));
     }
 }

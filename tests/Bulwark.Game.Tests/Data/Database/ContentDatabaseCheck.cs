@@ -387,6 +387,7 @@ internal sealed class ContentDatabaseCheck
     private void Items(string where, IEnumerable<JToken?> items)
     {
         var heroes = Ids("HeroDataTableAsset");
+        var rarity = Rows("HeroDataTableAsset").ToDictionary(r => Int(r["Id"]), r => Int(r["Star"]));
         var equipment = Ids("EquipmentDataTableAsset");
         foreach (var item in items)
         {
@@ -402,6 +403,12 @@ internal sealed class ContentDatabaseCheck
                 case "Hero":
                     Reference(itemType.StartsWith("Hero", StringComparison.Ordinal) && int.TryParse(itemType[4..], out var h) && heroes.Contains(h), where, $"hero {itemType}");
                     Reference(Int(item["Star"]) is >= 1 and <= 7, where, $"star {item["Star"]} of hero {itemType}");
+                    // A granted hero is owned at the star his reveal and his codex entry show: his rarity.
+                    if (itemType.StartsWith("Hero", StringComparison.Ordinal) && int.TryParse(itemType.AsSpan(4), out var granted) && rarity.TryGetValue(granted, out var star) && star != Int(item["Star"]))
+                    {
+                        Fail($"{where}: hero {itemType} is granted at star {item["Star"]}, but his rarity is {star}");
+                    }
+
                     break;
                 case "Equipment":
                     Reference(int.TryParse(itemType, out var e) && equipment.Contains(e), where, $"equipment {itemType}");

@@ -1,5 +1,6 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Services.Store;
 
 namespace Bulwark.Game.Tests.Services.Store;
@@ -13,13 +14,14 @@ internal sealed class FakeGrantOperations : IPackGrantOperations
 
     public int Saves => Journal.Count(j => j == "save");
 
-    public void AddRewards(IReadOnlyList<ItemData> rewards)
+    public IReadOnlyList<RewardOutcome> AddRewards(IReadOnlyList<ItemData> rewards)
     {
         foreach (var item in rewards)
         {
             Balances[item.ResourceId.Raw] = Balances.GetValueOrDefault(item.ResourceId.Raw) + item.Amount;
             Journal.Add($"add {item.ResourceType}/{item.ItemType} {item.Amount}");
         }
+        return rewards.Select(item => new RewardOutcome(item, LogicCodeType.Success)).ToList();
     }
 
     public double GetResourceAmount(ResourceId id) => Balances.GetValueOrDefault(id.Raw);

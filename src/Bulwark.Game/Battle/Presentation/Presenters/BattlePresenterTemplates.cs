@@ -17,6 +17,13 @@ public static class BattlePresenterTemplates
     public static readonly Rgba CriticalColour = new(255, 214, 64);
     public static readonly Rgba FortressDamageColour = new(255, 92, 92);
 
+    /// <summary>A plain number's glyph height in cells (30 canvas pixels each on the full canvas) once it has popped
+    /// down to its resting scale: the body size of the type scale.</summary>
+    public const float NumberSize = 44f / 30f;
+
+    /// <summary>The room between a shown number, an hp bar at its largest and the bar's label, in cells.</summary>
+    public const float OverlayGap = 0.15f;
+
     /// <summary>The side of a hero's drawn square, in cells.</summary>
     public const float HeroSide = 5.2f;
 
@@ -44,16 +51,28 @@ public static class BattlePresenterTemplates
             bar.Fill.Size = new float2(2.4f, 0.3f);
             bar.Fill.Pivot = new float2(0.5f, 0.5f);
             bar.Fill.Colour = new Rgba(96, 220, 96);
-            bar.ResistanceLabel.Size = 0.9f;
+            // The small step of the type scale, as the battle screen's own captions.
+            bar.ResistanceLabel.Size = 36f / 30f;
             bar.HpLabel.Size = 0.8f;
+            // A number starts at the unit's top, where the bar is placed, and rises: the bar at its largest scale is
+            // raised clear of a plain number for as long as the number shows, and the label stands above the bar, so
+            // that neither hides a number and the label never lies on the bar. The testers' hp number sits under
+            // the fill.
+            var barHalf = bar.Fill.Size.y / 2f;
+            var largestHalf = barHalf * bar.LimitScale.y;
+            var shownRise = SpawnFloatingTextSystem.Rise * SpawnFloatingTextSystem.FadeDuration / SpawnFloatingTextSystem.RiseDuration;
+            var raise = NumberSize / 2f + shownRise + OverlayGap + largestHalf;
+            var label = raise + largestHalf + OverlayGap + bar.ResistanceLabel.Size / 2f;
+            bar.Bar.Transform.LocalPosition = new float3(0f, raise, 0f);
+            bar.ResistanceLabel.SceneObject.Transform.LocalPosition = new float3(0f, label, 0f);
+            bar.HpLabel.SceneObject.Transform.LocalPosition = new float3(0f, -(barHalf + bar.HpLabel.Size / 2f), 0f);
         })),
     ];
 
     public static IReadOnlyList<PrefabSheet> FloatingTexts() =>
     [
-        // Glyph heights in cells (30 canvas pixels each on the full canvas): the body, title and heading sizes of
-        // the type scale once a number has popped down to its resting scale.
-        Number(EntityKind.FloatingText, NumberColour, 44f / 30f),
+        // The body, title and heading sizes of the type scale at the resting scale.
+        Number(EntityKind.FloatingText, NumberColour, NumberSize),
         Number(EntityKind.FloatingTextCritical, CriticalColour, 64f / 30f),
         Number(EntityKind.FloatingTextEnemy, FortressDamageColour, 52f / 30f),
     ];

@@ -6,8 +6,8 @@ using Bulwark.Engine.Scenes;
 namespace Bulwark.Battle.Presentation.Presenters;
 
 /// <summary>
-/// An enemy hp bar: a bar object whose renderer draws the fill, a resistance label beside it and a debug hp number,
-/// each a child object the host draws. Every write is skipped when the value has not changed.
+/// An enemy hp bar: a bar object whose renderer draws the fill, a resistance label and a debug hp number, each a
+/// child object the host draws, placed by the template. Every write is skipped when the value has not changed.
 /// </summary>
 public sealed class HpBarPresenter : Presenter<HpBarPresenter>
 {
@@ -64,9 +64,7 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
         _bar = SceneObject.CreateChild("bar", active: false);
         _fill = _bar.AddComponent<SpriteRenderer>();
         _hp = _bar.CreateChild("hp", active: false).AddComponent<WorldText>();
-        var label = SceneObject.CreateChild("resistance", active: false);
-        label.Transform.LocalPosition = new float3(0f, 0.5f, 0f);
-        _resistance = label.AddComponent<WorldText>();
+        _resistance = SceneObject.CreateChild("resistance", active: false).AddComponent<WorldText>();
     }
 
     public override void Initialize(PresenterPool<HpBarPresenter> pool)
@@ -122,6 +120,7 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
     {
         _limitScale = source._limitScale;
         _lengthSize = source._lengthSize;
+        Bar.Transform.LocalPosition = source.Bar.Transform.LocalPosition;
         Fill.Size = source.Fill.Size;
         Fill.Pivot = source.Fill.Pivot;
         Fill.Colour = source.Fill.Colour;
@@ -129,7 +128,9 @@ public sealed class HpBarPresenter : Presenter<HpBarPresenter>
         Fill.SortingOrder = source.Fill.SortingOrder;
         ResistanceLabel.Colour = source.ResistanceLabel.Colour;
         ResistanceLabel.Size = source.ResistanceLabel.Size;
+        ResistanceLabel.SceneObject.Transform.LocalPosition = source.ResistanceLabel.SceneObject.Transform.LocalPosition;
         HpLabel.Colour = source.HpLabel.Colour;
         HpLabel.Size = source.HpLabel.Size;
+        HpLabel.SceneObject.Transform.LocalPosition = source.HpLabel.SceneObject.Transform.LocalPosition;
     }
 }

@@ -29,6 +29,7 @@ public static class L10nKeys
     public static readonly L10nKey CANT_SELL_EQUIPPED_EQUIPMENT = "cant_sell_equipped_equipment";
     public static readonly L10nKey CANT_SELL_LOCKED_EQUIPMENT = "cant_sell_locked_equipment";
     public static readonly L10nKey OUT_OF_HERO_SLOTS = "out_of_hero_slots";
+    public static readonly L10nKey HERO_TEAM_FULL = "hero_team_full";
     public static readonly L10nKey CANT_EQUIPPED_SAME_HERO = "cant_equipped_same_hero";
     public static readonly L10nKey EXPAND_TAB = "expand_tab";
     public static readonly L10nKey REDUCE_TAB = "reduce_tab";
@@ -79,6 +80,7 @@ public static class L10nKeys
     public static readonly L10nKey AUTO_REPLAY_TRY_AGAIN = "auto_replay_try_again";
     public static readonly L10nKey NO_INTERNET = "no_internet";
     public static readonly L10nKey SHOP_HERO_GACHA_CANNOT_CLAIM_HERO = "shop_hero_gacha_cannot_claim_hero";
+    public static readonly L10nKey INVENTORY_ITEMS_CANNOT_CLAIM = "inventory_items_cannot_claim";
     public static readonly L10nKey TAB_HERO_CANNOT_UPGRADE_STAR = "tab_hero_cannot_upgrade_star";
     public static readonly L10nKey COMING_SOON = "coming_soon";
     public static readonly L10nKey GIFT_CODE_SUCCESS = "gift_code_success";

@@ -30,6 +30,9 @@ public sealed class PlayerInventoryOperation : PlayerDataOperation
     /// <summary>True while the owned items of the kind are fewer than its open slots.</summary>
     public bool IsEnoughSpace(InventoryType type) => GetCurrentItems(type) < GetCurrentSlot(type);
 
+    /// <summary>Open slots of the kind not yet taken; never below 0.</summary>
+    public int GetFreeSlots(InventoryType type) => Math.Max(0, GetCurrentSlot(type) - GetCurrentItems(type));
+
     /// <summary>Open slots of the kind; 0 without an entry.</summary>
     public int GetCurrentSlot(InventoryType type) =>
         _op.Data is { } data && data.CurrentSlotMap.TryGetValue(type, out var entry) ? entry.CurrentSlot : 0;
