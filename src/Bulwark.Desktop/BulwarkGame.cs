@@ -251,7 +251,7 @@ public sealed class BulwarkGame : Game
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var battleDrawn = _battle?.Draw(batch) == true;
         if (battleDrawn && _letterbox.Destination.Width > 0)
-            _debugLines?.DrawBattle(batch, _battle!.Camera, (float)VirtualCanvas.Width / _letterbox.Destination.Width);
+            _debugLines?.DrawBattle(batch, _battle!.Camera, (float)_letterbox.Canvas.X / _letterbox.Destination.Width);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
@@ -364,10 +364,14 @@ public sealed class BulwarkGame : Game
         if (_stageCaptures == _options.CaptureAt.Count) Exit();
     }
 
+    // The views' canvas, once its scene is loaded.
+    private Bulwark.Engine.Scenes.Canvas? _viewsCanvas;
+
     private void UpdateLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var camera = _runtime is null ? null : Letterbox.CanvasCamera(_runtime.Scenes, ref _viewsCanvas);
+        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, camera);
     }
 
     private static Point ScreenSize()

@@ -58,7 +58,7 @@ public sealed partial class HeroInfoControl
             foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
             {
                 var text = row.IsTriggered
-                    ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
+                    ? DisplayNumbers.Format("{0}  {1}", Context.Localize(L10nKeys.GetHeroAbilityName(row.AbilityId)), L10nKeys.GetLevel(Math.Max(row.AbilityLevel, 1)))
                     : row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
                 var label = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false));
                 // The ability's own picture leads its line; a locked one is dimmed.

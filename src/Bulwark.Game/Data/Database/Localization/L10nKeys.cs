@@ -259,12 +259,8 @@ public static class L10nKeys
 
     public static L10nKey GetLanguage(string localeCode) => "language_" + localeCode;
 
-    /// <summary>Display text, not a key: Lv.12 for 12.</summary>
-    /// <summary>A level as the language in use writes it ("Lv.12", "St. 12").</summary>
-    public static string GetLevel(int value) =>
-        WorldL10n.Localize(LEVEL_VALUE, value) is var text && text != LEVEL_VALUE ? text : string.Format(CultureInfo.InvariantCulture, "Lv.{0}", value);
-
-    public const string LEVEL_VALUE = "level_value";
+    /// <summary>Display text, not a key: Lv.12 for 12, alike in every language.</summary>
+    public static string GetLevel(int value) => string.Format(CultureInfo.InvariantCulture, "Lv.{0}", value);
 
     private static L10nKey Format(string template, int value) => string.Format(CultureInfo.InvariantCulture, template, value);
 
