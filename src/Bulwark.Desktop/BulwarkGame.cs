@@ -307,7 +307,9 @@ public sealed class BulwarkGame : Game
         if (_screenshotPending)
         {
             _screenshotPending = false;
+#pragma warning disable RS0030 // A screenshot is named by the player's own clock, as the pictures beside it are.
             var path = Screenshot.NextPath(_runtime!.Paths.DataRoot, DateTime.Now);
+#pragma warning restore RS0030
             try
             {
                 Screenshot.SaveBackBuffer(GraphicsDevice, path);
