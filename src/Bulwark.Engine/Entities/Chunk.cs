@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -74,4 +76,30 @@ internal sealed unsafe class Chunk
     /// <summary>The column of the value type at <paramref name="position"/>; the position must carry values.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public byte* Column(int position) => (byte*)DataColumns[Archetype.DataIndex[position]];
+
+    /// <summary>The address of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) of
+    /// value column <paramref name="column"/> (in <see cref="Archetype.DataPositions"/> order), whose values are
+    /// <paramref name="size"/> bytes. The rows lie in the block's native memory: Debug builds check them against the
+    /// chunk's room and the size against the column's, where a write past them would overwrite the next column or
+    /// the native heap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte* Rows(int column, int start, int count, int size)
+    {
+        CheckRows(column, start, count, size);
+        return (byte*)DataColumns[column] + (nint)start * size;
+    }
+
+    /// <summary><see cref="Rows"/> of the value type at <paramref name="position"/>, one row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte* Row(int position, int row, int size) => Rows(Archetype.DataIndex[position], row, 1, size);
+
+    [Conditional("DEBUG")]
+    private void CheckRows(int column, int start, int count, int size)
+    {
+        DebugBounds.Check("the chunk's value columns", column, 1, DataColumns.Length);
+        var name = Archetype.ColumnName(column);
+        if (size != Archetype.DataSizes[column])
+            throw new InvalidOperationException($"{name} holds values of {Archetype.DataSizes[column]} bytes, not {size}.");
+        DebugBounds.Check(name, start, count, Archetype.Capacity);
+    }
 }
