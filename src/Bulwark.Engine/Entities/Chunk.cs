@@ -32,16 +32,26 @@ internal sealed unsafe class Chunk
 
     /// <summary>The mask words of one enableable type. Whoever writes them counts each change of value in
     /// <see cref="Archetype.SlotChanges"/>, as <see cref="SetBit"/> does: queries trust those counts to know that
-    /// nothing they select has appeared.</summary>
+    /// nothing they select has appeared. The last window's masks end the block: a slot or row past them would be
+    /// the native heap, so Debug builds check both.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong* EnabledWords(int enableSlot) => _enabled + enableSlot * Archetype.MaskWords;
+    public ulong* EnabledWords(int enableSlot)
+    {
+        DebugBounds.Check("the chunk's enabled-bit slots", enableSlot, 1, Archetype.EnableableCount);
+        return _enabled + enableSlot * Archetype.MaskWords;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool GetBit(int enableSlot, int row) => (EnabledWords(enableSlot)[row >> 6] & (1UL << row)) != 0;
+    public bool GetBit(int enableSlot, int row)
+    {
+        DebugBounds.Check("the chunk's enabled bits", row, 1, Archetype.Capacity);
+        return (EnabledWords(enableSlot)[row >> 6] & (1UL << row)) != 0;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetBit(int enableSlot, int row, bool value)
     {
+        DebugBounds.Check("the chunk's enabled bits", row, 1, Archetype.Capacity);
         ref var w = ref EnabledWords(enableSlot)[row >> 6];
         var was = w;
         var now = value ? was | (1UL << row) : was & ~(1UL << row);
@@ -60,6 +70,7 @@ internal sealed unsafe class Chunk
     public void SetBits(int enableSlot, int start, int count, bool value)
     {
         Archetype.SlotChanges[enableSlot]++;
+        DebugBounds.Check("the chunk's enabled bits", start, count, Archetype.Capacity);
         var words = EnabledWords(enableSlot);
         var end = start + count;
         for (var row = start; row < end;)

@@ -86,4 +86,22 @@ public sealed class ColumnLanesTests
         Assert.True(thrown is IndexOutOfRangeException or InvalidOperationException, thrown?.ToString());
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, room, room - 1), thrown!.Message);
     }
+
+    [DebugBuildTheory]
+    [InlineData(1, 0, "the chunk's enabled-bit slots: index 1 is outside its length 1.")]
+    [InlineData(-1, 0, "the chunk's enabled-bit slots: index -1 is outside its length 1.")]
+    [InlineData(0, -1, "the chunk's enabled bits: index {0} is outside its length {0}.")]
+    public void An_enabled_bit_outside_a_chunks_masks_throws_naming_them(int slot, int row, string expected)
+    {
+        using var world = new WorldFixture();
+        var e = world.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Active>());
+        var chunk = world.Em.LocationOf(e.Index).Chunk!;
+        var room = chunk.Archetype.Capacity;
+        var at = row < 0 ? room : row;
+
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, room),
+            Assert.Throws<IndexOutOfRangeException>(() => chunk.SetBit(slot, at, true)).Message);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, room),
+            Assert.Throws<IndexOutOfRangeException>(() => chunk.GetBit(slot, at)).Message);
+    }
 }
