@@ -64,7 +64,7 @@ public static class HeadlessHost
         return 0;
     }
 
-    /// <summary>Plays a campaign stage with the saved team to its result and prints one line about it.</summary>
+    /// <summary>Plays a stage of any mode with the saved team to its result and prints one line about it.</summary>
     private static int RunStage(EngineRuntime runtime, HostOptions options, StageId stageId, QuitSignals signals)
     {
         using var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed, Loop = runtime.Loop };

@@ -19,7 +19,8 @@ namespace Bulwark.Desktop.Battle;
 /// <summary>
 /// Plays a stage headless, where no battle screen runs: once the game has started up it builds the battle grid over
 /// the canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
-/// saved team and casts the saved skills on their cooldowns as the automatic battle would.
+/// saved team and casts the saved skills on their cooldowns as the automatic battle would; a URF stage plays its own
+/// skills and cards instead (<see cref="UrfCardStandIn"/>).
 /// </summary>
 public sealed class StagePlayStandIn : IDisposable
 {

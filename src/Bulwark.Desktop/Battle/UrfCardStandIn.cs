@@ -71,10 +71,7 @@ public sealed class UrfCardStandIn : IDisposable
     {
         if (_config is null) return;
         _random ??= new Random(unchecked((int)_seed()));
-        var (unfullNew, unfullOld) = _config.UnfullRerollRate;
-        var (fullNew, fullOld) = _config.FullRerollRate;
-        UrfSkillDeal.Deal(_cards, _config.SkillCardLimit, new UrfSkillDeal.Weights(unfullNew, unfullOld), new UrfSkillDeal.Weights(fullNew, fullOld),
-            _cooldowns, _collection, _anySkill, _random);
+        UrfSkillDeal.Deal(_cards, _config, _cooldowns, _collection, _anySkill, _random);
         if (_cards.Count == 0)
         {
             _log.Information("URF level {Level}: no card to take", _level.Level);
