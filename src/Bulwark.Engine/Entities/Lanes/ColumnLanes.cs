@@ -36,6 +36,7 @@ public readonly ref struct ColumnLanes<TLane> where TLane : unmanaged
     public static ColumnLanes<TLane> Of<TElement>(Span<TElement> column) where TElement : unmanaged =>
         Of((ReadOnlySpan<TElement>)column);
 
+    /// <summary>The lanes of a column; stores go only to a column handed in writable.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ColumnLanes<TLane> Of<TElement>(ReadOnlySpan<TElement> column) where TElement : unmanaged
     {
