@@ -52,9 +52,7 @@ public sealed partial class GachaCutScene : Modal
         return new Dictionary<string, string> { ["yellow5"] = c0, ["yellow4"] = c1, ["yellow3"] = c2, ["trail5"] = c0, ["trail4"] = c1, ["trail3"] = c2 };
     }
 
-    public PartPose Pose(int part) => _entry is null ? PartPose.Hidden : Timeline(part)?.Evaluate(_entry.AnimationTime) ?? PartPose.Rest;
-
-    private PartTimeline? Timeline(int part) => _entry?.Animation.Parts.FirstOrDefault(t => t.Part == part);
+    public PartPose Pose(int part) => _entry?.Pose(part) ?? PartPose.Hidden;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Animation;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Campaign;
@@ -22,7 +23,54 @@ public sealed partial class TutorialStep0 : View
     [ObservableProperty] private bool _firstComicActive = true;
     [ObservableProperty] private bool _secondComicActive;
 
+    private readonly AnimationState _firstPlay = new();
+    private readonly AnimationState _secondPlay = new();
+    private TutorialComic.Cast? _cast;
+    private SkeletonData? _firstPage;
+    private SkeletonData? _secondPage;
+
     public TutorialStep0(ICampaignBattleOpener battles) => _battles = battles;
+
+    /// <summary>The first page's picture: the first battle's enemies marching on the wall.</summary>
+    public SkeletonData FirstPage => _firstPage ??= TutorialComic.Approach(Cast);
+
+    /// <summary>The second page's picture: the team's heroes shooting at them.</summary>
+    public SkeletonData SecondPage => _secondPage ??= TutorialComic.Defence(Cast);
+
+    /// <summary>Who the pictures show, read from the save and the tables when they are first drawn.</summary>
+    public TutorialComic.Cast Cast => _cast ??= TutorialComic.Cast.OfFirstBattle();
+
+    public PartPose FirstPagePose(int part) => Pose(_firstPlay, part);
+
+    public PartPose SecondPagePose(int part) => Pose(_secondPlay, part);
+
+    private static PartPose Pose(AnimationState play, int part) => play.Tracks.Count > 0 && play.Tracks[0] is { } entry ? entry.Pose(part) : PartPose.Rest;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        await base.Initialize(args);
+        _firstPlay.SetAnimation(0, FirstPage.Animations[0], loop: true);
+        _secondPlay.SetAnimation(0, SecondPage.Animations[0], loop: true);
+        _ = Animate();
+    }
+
+    // The pictures loop for as long as the comic shows.
+    private async Task Animate()
+    {
+        try
+        {
+            while (true)
+            {
+                await Context.Frames.NextFrame(Lifetime);
+                var delta = Context.Frames.Time.DeltaTime;
+                _firstPlay.Update(delta);
+                _secondPlay.Update(delta);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
 
     public int StepId => 0;
 
