@@ -20,7 +20,6 @@ public sealed partial class GachaCutScene : Modal
     public const string GACHA_TEN = "gacha";
     public const string GACHA_ONE = "gacha2";
 
-    private const string TrailPrefix = "trail";
     private const string Circle = "circle";
     private const string Burst = "burst";
 
@@ -101,17 +100,19 @@ public sealed partial class GachaCutScene : Modal
     {
         var piece = Skeleton.Parts[part];
         if (!Attachments.TryGetValue(piece.Name, out var attachment)) return piece.Picture;
-        var kind = piece.Name.StartsWith(TrailPrefix, StringComparison.Ordinal) ? "trail-" : "orb-";
+        var kind = IsTrail(piece.Name) ? "trail-" : "orb-";
         return UISpriteKey.GetSpriteGachaCutScene(kind + attachment);
     }
+
+    private static bool IsTrail(string slot) => slot.StartsWith("trail", StringComparison.Ordinal);
 
     // Drawn in this order: the circle, the trails behind their orbs, the orbs, the burst over everything.
     private static SkeletonData BuildSkeleton()
     {
         var white = new Rgba(255, 255, 255);
         var parts = new List<SkeletonPart> { new(Circle, PartShape.Ring, white, new float2(760, 760), UISpriteKey.GetSpriteGachaCutScene("circle")) };
-        foreach (var slot in Slots.Where(s => s.StartsWith(TrailPrefix, StringComparison.Ordinal))) parts.Add(new SkeletonPart(slot, PartShape.Box, white, new float2(90, 560)));
-        foreach (var slot in Slots.Where(s => !s.StartsWith(TrailPrefix, StringComparison.Ordinal))) parts.Add(new SkeletonPart(slot, PartShape.Circle, white, new float2(220, 220)));
+        foreach (var slot in Slots.Where(IsTrail)) parts.Add(new SkeletonPart(slot, PartShape.Box, white, new float2(90, 560)));
+        foreach (var slot in Slots.Where(s => !IsTrail(s))) parts.Add(new SkeletonPart(slot, PartShape.Circle, white, new float2(220, 220)));
         parts.Add(new SkeletonPart(Burst, PartShape.Circle, white, new float2(900, 900), UISpriteKey.GetSpriteGachaCutScene("burst")));
         return new SkeletonData("gacha-cutscene", parts, [Clip(parts, GACHA_TEN, 2.4f), Clip(parts, GACHA_ONE, 1.6f)]);
     }

@@ -15,7 +15,7 @@ public sealed partial class TutorialStep0
 
     protected override Widget BuildWidget(Theme theme)
     {
-        Widget Page(string property, SkeletonData picture, Func<int, PartPose> pose, string titleKey, string title, string textKey, string text) =>
+        Widget Page(string property, int page, SkeletonData picture, string titleKey, string title, string textKey, string text) =>
             VisibleWhen(this, property, ModalPanel(theme,
                 Text(theme, TypeScale.Title, Palette.Accent, Caption(this, titleKey, title)),
                 new Panel
@@ -25,7 +25,7 @@ public sealed partial class TutorialStep0
                     HorizontalAlignment = HorizontalAlignment.Center,
                     ClipToBounds = true,
                     Background = new SolidBrush(Field),
-                    Widgets = { new SkeletonWidget(theme, picture, pose) { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch } },
+                    Widgets = { new SkeletonWidget(theme, picture, part => PagePose(page, part)) { HorizontalAlignment = HorizontalAlignment.Stretch, VerticalAlignment = VerticalAlignment.Stretch } },
                 },
                 Text(theme, TypeScale.Body, Palette.Text, Caption(this, textKey, text)),
                 Button(theme, Caption(this, "next", "Next"), Palette.Confirm, NextCommand)));
@@ -34,9 +34,9 @@ public sealed partial class TutorialStep0
             Background = theme.Fill(Palette.Background),
             Widgets =
             {
-                Page(nameof(FirstComicActive), FirstPage, FirstPagePose, "tutorial_comic_title_1", "The last bulwark",
+                Page(nameof(FirstComicActive), 0, FirstPage, "tutorial_comic_title_1", "The last bulwark",
                     "tutorial_comic_1", "Demons pour out of the rift. Only one fortress still stands between them and the realm."),
-                Page(nameof(SecondComicActive), SecondPage, SecondPagePose, "tutorial_comic_title_2", "Hold the wall",
+                Page(nameof(SecondComicActive), 1, SecondPage, "tutorial_comic_title_2", "Hold the wall",
                     "tutorial_comic_2", "Your heroes fire on their own. Cast skills to turn the tide, and do not let the wall fall!"),
             },
         };

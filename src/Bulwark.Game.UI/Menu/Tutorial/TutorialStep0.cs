@@ -23,8 +23,8 @@ public sealed partial class TutorialStep0 : View
     [ObservableProperty] private bool _firstComicActive = true;
     [ObservableProperty] private bool _secondComicActive;
 
-    private readonly AnimationState _firstPlay = new();
-    private readonly AnimationState _secondPlay = new();
+    // One track per page: both loop while the comic shows, so a page turned to is already moving.
+    private readonly AnimationState _pages = new();
     private TutorialComic.Cast? _cast;
     private SkeletonData? _firstPage;
     private SkeletonData? _secondPage;
@@ -37,24 +37,20 @@ public sealed partial class TutorialStep0 : View
     /// <summary>The second page's picture: the team's heroes shooting at them.</summary>
     public SkeletonData SecondPage => _secondPage ??= TutorialComic.Defence(Cast);
 
-    /// <summary>Who the pictures show, read from the save and the tables when they are first drawn.</summary>
-    public TutorialComic.Cast Cast => _cast ??= TutorialComic.Cast.OfFirstBattle();
+    // Who the pictures show, read from the save and the tables when they are first drawn.
+    private TutorialComic.Cast Cast => _cast ??= TutorialComic.Cast.OfFirstBattle();
 
-    public PartPose FirstPagePose(int part) => Pose(_firstPlay, part);
-
-    public PartPose SecondPagePose(int part) => Pose(_secondPlay, part);
-
-    private static PartPose Pose(AnimationState play, int part) => play.Tracks.Count > 0 && play.Tracks[0] is { } entry ? entry.Pose(part) : PartPose.Rest;
+    /// <summary>Where a part of a page's picture (0 or 1) stands now.</summary>
+    public PartPose PagePose(int page, int part) => page < _pages.Tracks.Count && _pages.Tracks[page] is { } entry ? entry.Pose(part) : PartPose.Rest;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        _firstPlay.SetAnimation(0, FirstPage.Animations[0], loop: true);
-        _secondPlay.SetAnimation(0, SecondPage.Animations[0], loop: true);
+        _pages.SetAnimation(0, FirstPage.Animations[0], loop: true);
+        _pages.SetAnimation(1, SecondPage.Animations[0], loop: true);
         _ = Animate();
     }
 
-    // The pictures loop for as long as the comic shows.
     private async Task Animate()
     {
         try
@@ -62,9 +58,7 @@ public sealed partial class TutorialStep0 : View
             while (true)
             {
                 await Context.Frames.NextFrame(Lifetime);
-                var delta = Context.Frames.Time.DeltaTime;
-                _firstPlay.Update(delta);
-                _secondPlay.Update(delta);
+                _pages.Update(Context.Frames.Time.DeltaTime);
             }
         }
         catch (OperationCanceledException)

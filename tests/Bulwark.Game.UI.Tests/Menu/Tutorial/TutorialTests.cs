@@ -127,10 +127,10 @@ public sealed class TutorialTests
 
         // The bolts fly while the page shows.
         var bolt = comic.SecondPage.Parts.ToList().FindIndex(p => p.Name.StartsWith("bolt", StringComparison.Ordinal));
-        var before = comic.SecondPagePose(bolt);
+        var before = comic.PagePose(1, bolt);
         var frames = game.Host.Runtime.Frames.Time.FrameCount;
         game.Host.Until(() => game.Host.Runtime.Frames.Time.FrameCount > frames + 10);
-        Assert.NotEqual(before, comic.SecondPagePose(bolt));
+        Assert.NotEqual(before, comic.PagePose(1, bolt));
     }
 
     [Theory]
