@@ -20,27 +20,18 @@ public sealed class ScreenshotReadingTests
     [Fact]
     public void A_save_with_pieces_of_every_star_and_coins_for_a_ten_pull_is_there_after_a_restart()
     {
-        var kept = Environment.GetEnvironmentVariable("BULWARK_READING_SAVE");
-        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-reading-shots-" + Guid.NewGuid().ToString("N"));
-        try
+        FlowSave.Make("BULWARK_READING_SAVE", () =>
         {
-            using (new MenuGame(dataRoot: data))
-            {
-                var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
-                for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
-                foreach (var model in new ushort[] { 1004, 2005, 3005, 4005 }) equipment.AddEquipment(model, 6, 0, 0, false);
-                RolledPiece.Add(1004, 5, 4, 1, 4);
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
-                WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
-                WorldGameSaveData.SaveData(false);
-            }
-            using (new MenuGame(dataRoot: data))
-                Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count(p => p.Star == 6) >= 5);
-        }
-        finally
+            var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
+            for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
+            foreach (var model in new ushort[] { 1004, 2005, 3005, 4005 }) equipment.AddEquipment(model, 6, 0, 0, false);
+            RolledPiece.Add(1004, 5, 4, 1, 4);
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
+            WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+        }, () =>
         {
-            if (kept is null) Heroes.HeroSheetTests.Delete(data);
-        }
+            Assert.True(WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count(p => p.Star == 6) >= 5);
+        });
     }
 }
