@@ -21,44 +21,52 @@ namespace Bulwark.Desktop;
 /// </summary>
 public sealed class BulwarkGame : Game
 {
-    private readonly GraphicsDeviceManager _graphics;
+    // The start-up: what the command line asked for, the engine, and the way out.
     private readonly HostOptions _options;
     private readonly string? _dataRoot;
-    private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
     private StartupOutcome _startup = new();
-    private readonly QuitSignals _signals = new();
-
     private EngineRuntime? _runtime;
-    private ViewHost? _views;
-    private ServiceMessageRelay? _serviceViews;
+    private readonly QuitSignals _signals = new();
+    private bool _quitOnSignal;
+    private volatile string? _windowLost;
+    private bool _quitOnWindowLost;
+
+    // The window: its input, its size and full screen, and the canvas letterboxed into it.
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
-    private LoadingView? _loadingView;
-    private BattleSceneRenderer? _battle;
-    private StageLauncher? _stagePlay;
-    private AdPlaceholderOverlay? _adOverlay;
-    private StoreConfirmOverlay? _storeOverlay;
-    private DebugOverlay? _debugOverlay;
-    private DebugLineRenderer? _debugLines;
-    private WidgetMapWriter? _mapWriter;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _fullScreen;
     private bool _applyingSize;
-    private bool _screenshotPending;
-    private long _framesRun;
     private int _framesAtSize;
+    private float _lastDelta;
+
+    // What the canvas shows: the loading view, the views, the battle and the stand-ins' own dialogs.
+    private LoadingView? _loadingView;
+    private ViewHost? _views;
+    private ServiceMessageRelay? _serviceViews;
+    private BattleSceneRenderer? _battle;
+    private StageLauncher? _stagePlay;
+    private bool _stageFailed;
+    private AdPlaceholderOverlay? _adOverlay;
+    private StoreConfirmOverlay? _storeOverlay;
+
+    // The debug tools and the widget map that scripted play reads.
+    private DebugOverlay? _debugOverlay;
+    private DebugLineRenderer? _debugLines;
+    private WidgetMapWriter? _mapWriter;
+
+    // Captures: the F12 screenshot, the first frame, and the moments of a --stage run.
+    private bool _screenshotPending;
     private bool _captured;
-    private bool _quitOnSignal;
+    private long _framesRun;
     private float _stageSeconds;
     private double? _stageStartedAt;
-    private float _lastDelta;
     private int _stageCaptures;
-    private bool _stageFailed;
-    private volatile string? _windowLost;
-    private bool _quitOnWindowLost;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
