@@ -15,9 +15,12 @@ public sealed class InitializationRootSystem : ComponentSystemGroup
 {
     protected override void OnCreate()
     {
+        // Logging and configuration: the battle log, game and debug config.
         GetOrCreateAndAddSystem<InitializeLoggerSystem>();
         GetOrCreateAndAddSystem<RegisterGameConfigSystem>();
         GetOrCreateAndAddSystem<RegisterDebugConfigSystem>();
+
+        // Tables and pools, once: skill and enemy stats, spawn modules and waves, presenter pools, effect stats, the display, collision layers, sprites, skill colliders, prefabs, collections and skills.
         GetOrCreateAndAddSystem<RegisterSkillPresenterPoolMapSystem>();
         GetOrCreateAndAddSystem<RegisterSkillStatCollectionSystem>();
         GetOrCreateAndAddSystem<RegisterEnemyStatCollectionSystem>();
@@ -34,7 +37,11 @@ public sealed class InitializationRootSystem : ComponentSystemGroup
         GetOrCreateAndAddSystem<RegisterPrefabMapSystem>();
         GetOrCreateAndAddSystem<RegisterCollectionSystem>();
         GetOrCreateAndAddSystem<RegisterSkillCollectionSystem>();
+
+        // Randomizer: advanced once per frame before any battle system runs.
         GetOrCreateAndAddSystem<UpdateRandomizerSystem>();
+
+        // The battle's initialization group, then the transform hierarchy.
         GetOrCreateAndAddSystem<InitializationBattleSuperSystem>();
         GetOrCreateAndAddSystem<TransformSystemGroup>();
     }

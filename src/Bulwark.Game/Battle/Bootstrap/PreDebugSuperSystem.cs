@@ -8,6 +8,7 @@ public sealed class PreDebugSuperSystem : BattleDebugSuperSystem
 {
     protected override void OnCreateSystems()
     {
+        // Cheats: register effect casts, show debug hp on the bars, change the fortress's hp.
         GetOrCreateAndAddSystem<RegisterCastEffectDebugSystem>();
         GetOrCreateAndAddSystem<SyncDebugHpOnHpBarPresenterSystem>();
         GetOrCreateAndAddSystem<ChangeFortressHpDebugSystem>();
