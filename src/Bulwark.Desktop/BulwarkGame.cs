@@ -299,7 +299,7 @@ public sealed class BulwarkGame : Game
         _mapWriter.Update(_lastDelta, (_views?.LayerVersion ?? 0) * 2 + (overlayOpen ? 1 : 0), () =>
         {
             if (overlayOpen) return [.. _storeOverlay!.MapEntries(), .. _adOverlay!.MapEntries()];
-            var entries = _views is { HasScreen: true } ? _views.WidgetMap() : [];
+            var entries = _views is { HasScreen: true } ? _views.WidgetMap() : [.. _loadingView?.MapEntries() ?? []];
             if (_debugOverlay?.MapEntries() is ({ } buttons, { } covered))
             {
                 // The tools are drawn over the views and take the taps on what they cover.

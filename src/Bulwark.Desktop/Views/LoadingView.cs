@@ -1,5 +1,6 @@
 using Bulwark.Desktop.Input;
 using Bulwark.Services.Startup;
+using Bulwark.UI.Framework.Map;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -58,6 +59,14 @@ public sealed class LoadingView
         }
         if (_offerButton.Contains(point)) StartAnewPrompt.Ask();
         return false;
+    }
+
+    /// <summary>The buttons a tap reaches now, for the widget map: the offer, or the question's two over it.</summary>
+    public IEnumerable<WidgetMapEntry> MapEntries()
+    {
+        if (!_status.CanStartAnew) return [];
+        if (StartAnewPrompt.IsConfirming) return [new("ui-startup-error/confirm", ConfirmButton), new("ui-startup-error/back", BackButton)];
+        return _offerButton.IsEmpty ? [] : [new("ui-startup-error/start-anew", _offerButton)];
     }
 
     /// <summary>Draws into the canvas; the batch is open and in canvas coordinates.</summary>
