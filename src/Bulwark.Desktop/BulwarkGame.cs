@@ -21,44 +21,52 @@ namespace Bulwark.Desktop;
 /// </summary>
 public sealed class BulwarkGame : Game
 {
-    private readonly GraphicsDeviceManager _graphics;
+    // The start-up: what the command line asked for, the engine, and the way out.
     private readonly HostOptions _options;
     private readonly string? _dataRoot;
-    private readonly DesktopInput _input = new();
     private readonly LoadingStatus _status = new();
     private StartupOutcome _startup = new();
-    private readonly QuitSignals _signals = new();
-
     private EngineRuntime? _runtime;
-    private ViewHost? _views;
-    private ServiceMessageRelay? _serviceViews;
+    private readonly QuitSignals _signals = new();
+    private bool _quitOnSignal;
+    private volatile string? _windowLost;
+    private bool _quitOnWindowLost;
+
+    // The window: its input, its size and full screen, and the canvas letterboxed into it.
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
-    private LoadingView? _loadingView;
-    private BattleSceneRenderer? _battle;
-    private StageLauncher? _stagePlay;
-    private AdPlaceholderOverlay? _adOverlay;
-    private StoreConfirmOverlay? _storeOverlay;
-    private DebugOverlay? _debugOverlay;
-    private DebugLineRenderer? _debugLines;
-    private WidgetMapWriter? _mapWriter;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _fullScreen;
     private bool _applyingSize;
-    private bool _screenshotPending;
-    private long _framesRun;
     private int _framesAtSize;
+    private float _lastDelta;
+
+    // What the canvas shows: the loading view, the views, the battle and the stand-ins' own dialogs.
+    private LoadingView? _loadingView;
+    private ViewHost? _views;
+    private ServiceMessageRelay? _serviceViews;
+    private BattleSceneRenderer? _battle;
+    private StageLauncher? _stagePlay;
+    private bool _stageFailed;
+    private AdPlaceholderOverlay? _adOverlay;
+    private StoreConfirmOverlay? _storeOverlay;
+
+    // The debug tools and the widget map that scripted play reads.
+    private DebugOverlay? _debugOverlay;
+    private DebugLineRenderer? _debugLines;
+    private WidgetMapWriter? _mapWriter;
+
+    // Captures: the F12 screenshot, the first frame, and the moments of a --stage run.
+    private bool _screenshotPending;
     private bool _captured;
-    private bool _quitOnSignal;
+    private long _framesRun;
     private float _stageSeconds;
     private double? _stageStartedAt;
-    private float _lastDelta;
     private int _stageCaptures;
-    private bool _stageFailed;
-    private volatile string? _windowLost;
-    private bool _quitOnWindowLost;
 
     /// <param name="dataRoot">The data folder; null for the platform's per-user folder.</param>
     public BulwarkGame(HostOptions options, string? dataRoot)
@@ -251,7 +259,7 @@ public sealed class BulwarkGame : Game
         _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var battleDrawn = _battle?.Draw(batch) == true;
         if (battleDrawn && _letterbox.Destination.Width > 0)
-            _debugLines?.DrawBattle(batch, _battle!.Camera, (float)VirtualCanvas.Width / _letterbox.Destination.Width);
+            _debugLines?.DrawBattle(batch, _battle!.Camera, (float)_letterbox.Canvas.X / _letterbox.Destination.Width);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         // The loading view until the views are made, then the views, then the ad and store overlays on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
@@ -307,7 +315,9 @@ public sealed class BulwarkGame : Game
         if (_screenshotPending)
         {
             _screenshotPending = false;
+#pragma warning disable RS0030 // A screenshot is named by the player's own clock, as the pictures beside it are.
             var path = Screenshot.NextPath(_runtime!.Paths.DataRoot, DateTime.Now);
+#pragma warning restore RS0030
             try
             {
                 Screenshot.SaveBackBuffer(GraphicsDevice, path);
@@ -364,10 +374,14 @@ public sealed class BulwarkGame : Game
         if (_stageCaptures == _options.CaptureAt.Count) Exit();
     }
 
+    // The views' canvas, once its scene is loaded.
+    private Bulwark.Engine.Scenes.Canvas? _viewsCanvas;
+
     private void UpdateLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var camera = _runtime is null ? null : Letterbox.CanvasCamera(_runtime.Scenes, ref _viewsCanvas);
+        _letterbox = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, camera);
     }
 
     private static Point ScreenSize()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Bulwark.Battle.Messages;
 using Bulwark.Battle.Stage;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Desktop.Battle;
 using Bulwark.Engine;
 using Bulwark.Foundation.Behaviours;
@@ -41,7 +42,7 @@ public static class HeadlessHost
         try
         {
             if (!RunStartup(runtime, options.FixedDelta, signals)) return StartupFailedExitCode;
-            if (options.Stage is { } stage && signals.Requested is null) return RunStage(runtime, options, stage, signals);
+            if (options.StageToPlay is { } stage && signals.Requested is null) return RunStage(runtime, options, stage, signals);
             if (signals.Requested is null)
             {
                 var started = runtime.Time.UnscaledTime;
@@ -63,10 +64,10 @@ public static class HeadlessHost
         return 0;
     }
 
-    /// <summary>Plays a campaign stage with the saved team to its result and prints one line about it.</summary>
-    private static int RunStage(EngineRuntime runtime, HostOptions options, int stageId, QuitSignals signals)
+    /// <summary>Plays a stage of any mode with the saved team to its result and prints one line about it.</summary>
+    private static int RunStage(EngineRuntime runtime, HostOptions options, StageId stageId, QuitSignals signals)
     {
-        var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed, Loop = runtime.Loop };
+        using var play = new StagePlayStandIn(stageId, runtime.Log) { Seed = options.Seed, Loop = runtime.Loop };
         PlayingStageResultMessage? result = null;
         var started = false;
         // The battle's time is that of its world steps, whatever the frame time.
@@ -110,7 +111,7 @@ public static class HeadlessHost
         }
         var seconds = resultTime - startTime;
         var kills = r.KillCountMap.Values.Sum();
-        var seed = DefaultEcsWorld.Value?.GetExistingSystemManaged<InitializePlayingStageSystem>()?.CurrentSeed ?? 0;
+        var seed = StagePlayStandIn.BattleSeed();
         var line = string.Create(CultureInfo.InvariantCulture,
             $"Stage {r.StageId}: {(r.IsVictory ? "victory" : "defeat")} after {seconds:0.###} s of battle, {kills} kills (seed {seed})");
         runtime.Log.Information("{Line:l}", line);

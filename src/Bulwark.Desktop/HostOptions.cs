@@ -167,8 +167,6 @@ public sealed class HostOptions
         if (o.Headless && o.UiMap is not null) throw new FormatException("--ui-map needs a window.");
         if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
         if (o.CastEffects && (o.StageToPlay is null || !o.DebugTools)) throw new FormatException("--cast-effects needs --stage and --debug-tools.");
-        if (o.Headless && o.StageToPlay is { Kind: not Bulwark.Data.Database.Enums.StageKind.Campaign })
-            throw new FormatException("--headless --stage plays campaign stages only.");
         return o;
     }
 }

@@ -1,3 +1,4 @@
+using Bulwark.Engine.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Bulwark.Desktop;
@@ -10,6 +11,20 @@ public readonly record struct Letterbox(Rectangle Destination, Point Canvas)
 {
     /// <summary>Window pixels per canvas unit across; 0 when nothing is shown.</summary>
     public float Scale => Destination.Width > 0 ? (float)Destination.Width / Canvas.X : 0f;
+
+    /// <summary>Fits what the views' canvas camera sees: twice its orthographic size high and that times its aspect
+    /// wide, in canvas units. Without the camera (before the scenes are loaded) the virtual canvas.</summary>
+    public static Letterbox Fit(int windowWidth, int windowHeight, Camera? canvasCamera) =>
+        canvasCamera is { OrthographicSize: > 0f, Aspect: > 0f } camera
+            ? Fit(windowWidth, windowHeight, (int)MathF.Round(2f * camera.OrthographicSize * camera.Aspect), (int)MathF.Round(2f * camera.OrthographicSize))
+            : Fit(windowWidth, windowHeight);
+
+    /// <summary>The camera the views' canvas is drawn with: the world camera of the first canvas of the loaded scenes.</summary>
+    public static Camera? CanvasCamera(SceneManager scenes, ref Canvas? found)
+    {
+        if (found is not { IsDestroyed: false }) found = scenes.FindComponents<Canvas>().FirstOrDefault();
+        return found?.WorldCamera;
+    }
 
     public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth = VirtualCanvas.Width, int canvasHeight = VirtualCanvas.Height)
     {

@@ -72,6 +72,39 @@ public sealed class BattleDrawListTests : IDisposable
         Assert.Equal(0, list.Count);
     }
 
+    // Where a sprite stands (its pivot at its bottom middle), its size in cells, and whether it is drawn through the
+    // camera's view of the 36 x 64 grid: well past an edge it is left out; what the rule cannot rule out is kept.
+    public static TheoryData<float, float, float, bool> Placements => new()
+    {
+        { 18f, 30f, 1f, true },
+        { -0.5f, 30f, 1f, true },
+        { 36.5f, 30f, 1f, true },
+        { -2.5f, 30f, 1f, false },
+        { 38.5f, 30f, 1f, false },
+        { 18f, 66.5f, 1f, false },
+        { 18f, -2.5f, 1f, false },
+        // A boss six cells tall whose feet stand three cells under the bottom still reaches up into the view.
+        { 18f, -3f, 6f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Sprites_the_culling_camera_does_not_see_are_left_out_and_the_rest_are_drawn(float x, float y, float cells, bool drawn)
+    {
+        var obj = _scene.CreateObject("enemy");
+        obj.Transform.Position = new float3(x, y, 0f);
+        obj.Transform.LocalScale = new float3(cells, cells, 1f);
+        obj.AddComponent<SpriteRenderer>().Pivot = new float2(0.5f, 0f);
+        // Texts are not sprites and are never culled.
+        _scene.CreateObject("number").AddComponent<WorldText>().Text = "12";
+
+        var list = new BattleDrawList();
+        list.AddScene(_scene, _camera);
+
+        Assert.Equal(drawn, list.Items.ToArray().Any(i => i.Sprite?.SceneObject == obj));
+        Assert.Single(list.Items.ToArray(), i => i.Text is not null);
+    }
+
     private HpBarPresenter Bar(string name, float scale, float x)
     {
         var obj = _scene.CreateObject(name);

@@ -63,6 +63,10 @@ public sealed class GalleryRunTests
             Assert.Equal([MoneyType.Gold, MoneyType.Gem], header.OfType<MoneyDisplayHeaderControl>().Select(m => m.MoneyType));
             var stamina = Assert.Single(header.OfType<MoneyDisplayWithCountdownControl>());
             Assert.StartsWith(profile.GetResource(new ResourceId(ResourceType.Money, MoneyType.Stamina)) + "/", stamina.ValueText);
+
+            // Escape closes the sample as it closes any modal, though the gallery's new player is still in the tutorial.
+            views.PressBack();
+            Until(runtime, () => modals.Top is null && views.Shell.Containers.All.All(c => !c.IsBusy), log);
         }
         finally
         {

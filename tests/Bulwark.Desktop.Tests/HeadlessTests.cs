@@ -47,30 +47,49 @@ public class HeadlessTests
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
-    [Fact]
-    public async Task A_headless_stage_run_plays_the_stage_to_its_result_the_same_for_one_seed_at_every_frame_time()
+    [Theory]
+    [InlineData("1011", "Campaign-1011")]
+    [InlineData("UltraRapidFire-1011", "UltraRapidFire-1011")]
+    [InlineData("DailyDungeon-10203", "DailyDungeon-10203")]
+    [InlineData("DemonHunt-10101", "DemonHunt-10101")]
+    public async Task A_headless_stage_run_of_every_mode_plays_the_stage_to_its_result_the_same_for_one_seed_at_every_frame_time(string stage, string named)
     {
-        // Frames of 1/30, 1/60 and 1/144 s: the battle steps 1/60 s at a time in each, so it is the same battle.
-        var lines = new List<string>();
+        // Frames of 1/30, 1/60 and 1/144 s: the battle steps 1/60 s at a time in each, so it is the same battle, and
+        // in URF mode the same levels and the same cards taken.
+        var runs = new List<string[]>();
         foreach (var delta in new[] { "0.0333333", "0.0166667", "0.00694444" })
         {
             using var temp = new TempFolder();
             var result = await GameProcess.RunAsync(
-                ["--headless", "--stage", "1011", "--seed", "7", "--fixed-delta", delta, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
+                ["--headless", "--stage", stage, "--seed", "7", "--fixed-delta", delta, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
-            lines.Add(Assert.Single(result.Output.Split('\n'), l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal)));
+            var lines = result.Output.Split('\n');
+            Assert.Single(lines, l => l.StartsWith($"Stage {named}: ", StringComparison.Ordinal));
+            runs.Add(lines.Where(l => l.StartsWith($"Stage {named}: ", StringComparison.Ordinal) || l.Contains("] URF ", StringComparison.Ordinal))
+                .Select(l => l[(l.IndexOf(']', StringComparison.Ordinal) + 1)..].Trim()).ToArray());
         }
-        Assert.Matches(@"^Stage Campaign-1011: victory after [1-9]\d*(\.\d+)? s of battle, [1-9]\d* kills \(seed 7\)$", lines[0]);
-        Assert.Equal([lines[0], lines[0], lines[0]], lines);
+        Assert.Matches($@"^Stage {named}: (victory|defeat) after [1-9]\d*(\.\d+)? s of battle, \d+ kills \(seed 7\)$", runs[0][^1]);
+        if (stage.StartsWith("UltraRapidFire", StringComparison.Ordinal))
+        {
+            Assert.Contains(runs[0], l => l.StartsWith("URF level 2 reached in stage 1011", StringComparison.Ordinal));
+            Assert.Contains(runs[0], l => l.StartsWith("URF card ", StringComparison.Ordinal));
+        }
+        else Assert.DoesNotContain(runs[0], l => l.StartsWith("URF ", StringComparison.Ordinal));
+        Assert.Equal(runs[0], runs[1]);
+        Assert.Equal(runs[0], runs[2]);
     }
 
-    [Fact]
-    public async Task A_headless_stage_run_of_a_stage_that_does_not_exist_fails()
+    [Theory]
+    [InlineData("9999", "Campaign-9999")]
+    [InlineData("UltraRapidFire-9999", "UltraRapidFire-9999")]
+    [InlineData("DailyDungeon-99999", "DailyDungeon-99999")]
+    [InlineData("DemonHunt-99999", "DemonHunt-99999")]
+    public async Task A_headless_stage_run_of_a_stage_that_does_not_exist_fails(string stage, string named)
     {
         using var temp = new TempFolder();
-        var result = await GameProcess.RunAsync(["--headless", "--stage", "9999", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
+        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
-        Assert.Contains("Stage Campaign-9999 was not played: it could not be set up", result.Output);
+        Assert.Contains($"Stage {named} was not played: it could not be set up", result.Output);
     }
 
     /// <summary>A copy of the built game whose database table <paramref name="table"/> is changed by <paramref name="edit"/>.</summary>

@@ -85,4 +85,34 @@ public class LetterboxTests
     {
         Assert.Null(Letterbox.Fit(0, 0).ToCanvas(new Point(0, 0)));
     }
+
+    [Fact]
+    public void The_window_shows_what_the_views_canvas_camera_sees()
+    {
+        using var temp = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(temp.Path, "content"));
+        using var runtime = new Bulwark.Engine.EngineRuntime(new Bulwark.Engine.EngineOptions
+        {
+            DataRoot = Path.Combine(temp.Path, "data"),
+            ContentRoot = Path.Combine(temp.Path, "content"),
+            Headless = true,
+            Logger = Serilog.Log.Logger,
+        });
+        var canvas = Bulwark.UI.Framework.UIShell.AddCanvas(runtime.Scenes.CreateScene("ui"));
+        Bulwark.Engine.Scenes.Canvas? found = null;
+        // Before its first frame the canvas has no camera yet: the virtual canvas is fitted.
+        Assert.Null(Letterbox.CanvasCamera(runtime.Scenes, ref found));
+        Assert.Equal(Letterbox.Fit(1280, 1024), Letterbox.Fit(1280, 1024, null));
+
+        runtime.Tick(1f / 60f);
+        var camera = Letterbox.CanvasCamera(runtime.Scenes, ref found);
+        Assert.NotNull(camera);
+        Assert.Same(canvas.WorldCamera, camera);
+        foreach (var (width, height, _) in Windows.Select(w => ((int)w[0], (int)w[1], w[2])))
+            Assert.Equal(Letterbox.Fit(width, height), Letterbox.Fit(width, height, camera));
+
+        // A camera that sees a square is letterboxed as one.
+        camera.Aspect = 1f;
+        Assert.Equal(new Rectangle(250, 0, 500, 500), Letterbox.Fit(1000, 500, camera).Destination);
+    }
 }

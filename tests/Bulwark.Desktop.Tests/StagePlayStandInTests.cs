@@ -10,7 +10,7 @@ public sealed class StagePlayStandInTests
     public void A_stage_whose_readiness_never_comes_fails_at_the_limit_once_and_says_what_it_waited_for()
     {
         var log = EngineLog.CreateCapture(out var sink);
-        var stage = new StagePlayStandIn(1011, log, () => "PrefabRegisteredTag");
+        var stage = new StagePlayStandIn(new Bulwark.Data.Database.Ids.StageId(Bulwark.Data.Database.Enums.StageKind.Campaign, 1011), log, () => "PrefabRegisteredTag");
 
         // Just short of the limit it still waits.
         for (var i = 0; i < 89; i++) stage.Update(1f);

@@ -58,6 +58,16 @@ public sealed class WindowDriver(string display, string mapFile, Task running)
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>
+    /// A press held still at the entry's centre for exactly <paramref name="seconds"/>: one xdotool run presses, sleeps and
+    /// releases, so no process start lengthens the hold.
+    /// </summary>
+    public void Hold(MapEntry entry, double seconds)
+    {
+        MoveTo(entry.CentreX, entry.CentreY);
+        Xdotool("mousedown", "1", "sleep", seconds.ToString(CultureInfo.InvariantCulture), "mouseup", "1");
+    }
+
     /// <summary>Presses at canvas (x, y), moves by <paramref name="dy"/> canvas pixels in <paramref name="steps"/> moves a
     /// tenth of a second apart with the button held, and releases there.</summary>
     public void Drag(int x, int y, int dy, int steps = 10)

@@ -109,7 +109,8 @@ internal sealed partial class Tables
             IronSourceAppKeyAndroid = "",
             IronSourceAppKeyIos = "",
             GoogleWebClientId = "",
-            SupportUrl = "https://bulwark.example/support",
+            // The form's address is a setting (settings.json), not table data.
+            SupportUrl = "",
         });
     }
 

@@ -140,6 +140,9 @@ internal sealed partial class Texts
             ("expand_limit_items_title", "Expand inventory"),
             ("expand_limit_heroes_title", "Expand hero roster"),
             ("expand_limit_description", "Spend {0} to add {1} slot?|Spend {0} to add {1} slots?"),
+            // An amount of a currency, as a price names it ("60 Gems").
+            ("gem_count", "{0} Gem|{0} Gems"),
+            ("gold_count", "{0} Gold|{0} Gold"),
             ("demonhunt_title", "Demon Hunt"),
             ("demonhunt_description", "Challenge mighty demons for powder and equipment."),
             ("demonhunt_hunt", "Hunt"),

@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Bulwark.Desktop.Battle;
 
 /// <summary>
-/// The battle's sprites. Heroes, enemies and bullets are the pictures the content builder rendered, one image per
-/// sheet with its frames side by side, loaded by the sheet's address; the fortress, the particles' dot and any sheet
+/// The battle's sprites. Heroes, enemies, bullets and the fortress are the pictures the content builder rendered, one
+/// image per sheet with its frames side by side, loaded by the sheet's address; the particles' dot and any sheet
 /// without a picture are drawn here into atlas pages, once, on first need, and kept.
 /// </summary>
 public sealed class BattleArt : IDisposable
@@ -87,7 +87,7 @@ public sealed class BattleArt : IDisposable
     /// <summary>The frame's cell of its sheet's picture: square cells, left to right.</summary>
     private BattleArtFrame? Rendered(SpriteFrameRef frame)
     {
-        if (frame.Sheet.EntityKind == EntityKind.Fortress || _sheets?.Invoke(SpriteSheetAddress.Of(frame.Sheet)) is not { } sheet) return null;
+        if (_sheets?.Invoke(SpriteSheetAddress.Of(frame.Sheet)) is not { } sheet) return null;
         var side = sheet.Height;
         var count = Math.Max(1, sheet.Width / side);
         var index = Math.Clamp(frame.Frame, 0, count - 1);

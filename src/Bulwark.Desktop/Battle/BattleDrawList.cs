@@ -8,8 +8,8 @@ namespace Bulwark.Desktop.Battle;
 
 /// <summary>
 /// The battle's drawable scene objects of one frame, found in the given scenes (active objects only, children
-/// included), placed through the camera and ordered for drawing. The list keeps its storage between frames, so a
-/// steady frame allocates nothing.
+/// included), placed through the camera, without the sprites it does not see, and ordered for drawing. The list
+/// keeps its storage between frames, so a steady frame allocates nothing.
 /// </summary>
 public sealed class BattleDrawList
 {
@@ -87,6 +87,13 @@ public sealed class BattleDrawList
                 case SpriteRenderer { Enabled: true } sprite:
                 {
                     ref var item = ref Add(obj, camera, layer, sprite.SortingOrder);
+                    // Culled when all of it, turned any way about its pivot, lies outside what the camera sees.
+                    var reach = MathF.Abs(sprite.Size.x * item.Scale.x) + MathF.Abs(sprite.Size.y * item.Scale.y);
+                    if (!camera.Sees(item.Position, reach))
+                    {
+                        _count--;
+                        break;
+                    }
                     item.Sprite = sprite;
                     // Bars stand at one depth: the larger one (a boss's) is drawn last, over the crowd's around it.
                     if (layer == BattleLayer.HpBars) item.Depth = -item.Scale.y;

@@ -120,7 +120,11 @@ public sealed class StageLauncher
         // The battle world as a headless stage needs it; then the start-up's first screen is up, with the tutorial step
         // it opens for a new player, which the battle then hides.
         if (StagePlayStandIn.WaitingFor() is not null || !_shell.Launcher.IsInitialized) return false;
-        return _shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown };
+        if (_shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown }) return false;
+        // A player closes what the menu opened by itself (an offer) before pressing Play; one never stays over the battle.
+        if (_shell.Containers.Find<ModalContainer>(UIContainers.Modals)?.Top is null) return true;
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(new HideAllModalMessage(false, 0));
+        return false;
     }
 
     /// <summary>"1011" for a campaign stage; "DemonHunt-10102", "DailyDungeon-10203" or "UltraRapidFire-1011" for the other modes.</summary>

@@ -19,9 +19,10 @@ namespace Bulwark.Desktop.Battle;
 /// <summary>
 /// Plays a stage headless, where no battle screen runs: once the game has started up it builds the battle grid over
 /// the canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
-/// saved team and casts the saved skills on their cooldowns as the automatic battle would.
+/// saved team and casts the saved skills on their cooldowns as the automatic battle would; a URF stage plays its own
+/// skills and cards instead (<see cref="UrfCardStandIn"/>).
 /// </summary>
-public sealed class StagePlayStandIn
+public sealed class StagePlayStandIn : IDisposable
 {
     /// <summary>Seconds of real time a stage waits for the game to be ready before the run gives up.</summary>
     public const float ReadinessLimit = 90f;
@@ -31,6 +32,9 @@ public sealed class StagePlayStandIn
     private readonly Func<string?> _waitingFor;
     private Task? _start;
     private StandInSkillCaster? _caster;
+    private UrfCardStandIn? _urf;
+    private GameLoop? _castLoop;
+    private readonly Action<FrameTime> _castOnStep;
     private float _waited;
     private bool _timedOut;
 
@@ -39,16 +43,17 @@ public sealed class StagePlayStandIn
     /// <summary>The stage's own time limit, as the battle screen gives it (its stage row's time).</summary>
     public float LimitTime => BattleStageInfo.LimitTime(_stage);
 
-    public StagePlayStandIn(int campaignStage, ILogger log) : this(campaignStage, log, WaitingFor)
+    public StagePlayStandIn(StageId stage, ILogger log) : this(stage, log, WaitingFor)
     {
     }
 
     /// <param name="waitingFor">What the stage still waits for, null once everything is ready.</param>
-    internal StagePlayStandIn(int campaignStage, ILogger log, Func<string?> waitingFor)
+    internal StagePlayStandIn(StageId stage, ILogger log, Func<string?> waitingFor)
     {
-        _stage = new StageId(StageKind.Campaign, campaignStage);
+        _stage = stage;
         _log = log;
         _waitingFor = waitingFor;
+        _castOnStep = CastOnStep;
     }
 
     /// <summary>The battle seed of the stage; null takes one from the clock.</summary>
@@ -107,10 +112,27 @@ public sealed class StagePlayStandIn
         DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
         HeadlessBattle.StartStage(_stage, LimitTime);
-        _caster = StandInSkillCaster.FromSave(_log);
+        if (_stage.Kind == StageKind.UltraRapidFire)
+        {
+            // The mode's own skills and cards, not the saved ones.
+            _caster = StandInSkillCaster.Publishing([]);
+            _urf = new UrfCardStandIn(_stage, _caster, BattleSeed, _log);
+            _log.Information("Casting {Count} starting skills of the URF stage on cooldown", _caster.Slots.Count);
+        }
+        else _caster = StandInSkillCaster.FromSave(_log);
         // Cast by battle time step by step, before the step that takes the cast, so a stage plays the same at every
         // frame time.
-        (Loop ?? EngineRuntime.Current?.Loop)?.Add(FramePhase.StepBegin, CastOnStep);
+        _castLoop = Loop ?? EngineRuntime.Current?.Loop;
+        _castLoop?.Add(FramePhase.StepBegin, _castOnStep);
+    }
+
+    /// <summary>The seed of the battle that plays, 0 before one does.</summary>
+    public static uint BattleSeed() => DefaultEcsWorld.Value?.GetExistingSystemManaged<InitializePlayingStageSystem>()?.CurrentSeed ?? 0;
+
+    public void Dispose()
+    {
+        _castLoop?.Remove(FramePhase.StepBegin, _castOnStep);
+        _urf?.Dispose();
     }
 
     private void CastOnStep(FrameTime step)

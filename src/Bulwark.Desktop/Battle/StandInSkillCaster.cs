@@ -23,29 +23,49 @@ public sealed class StandInSkillCaster
     /// <summary>One equipped skill: what is cast and how often.</summary>
     public readonly record struct Slot(SkillId Id, int Level, float Cooldown, bool LockX, bool LockY);
 
-    private readonly Slot[] _slots;
-    private readonly float[] _waited;
+    private readonly List<Slot> _slots = new();
+    private readonly List<float> _waited = new();
+    private readonly List<SkillId> _castNow = new();
     private readonly Action<SpawnSkillMessage> _cast;
 
     public StandInSkillCaster(IReadOnlyList<Slot> slots, Action<SpawnSkillMessage> cast)
     {
-        _slots = [.. slots];
-        _waited = new float[_slots.Length];
         _cast = cast;
+        SetSlots(slots);
     }
 
     public IReadOnlyList<Slot> Slots => _slots;
+
+    /// <summary>Called with each skill cast, once the step's casts are out.</summary>
+    public Action<SkillId>? Cast { get; set; }
 
     /// <summary>The saved team's equipped skills in slot order, each at its saved level with that level's cooldown;
     /// a skill without a table row or a positive cooldown is left out, and said so.</summary>
     public static StandInSkillCaster FromSave(ILogger log)
     {
-        var slots = new List<Slot>();
         var skills = WorldGameSaveData.PlayerSkillOperation;
+        var equipped = (skills?.SelectedSkills ?? new Dictionary<int, SkillId>()).OrderBy(p => p.Key)
+            .Select(p => (p.Value, Math.Max(1, skills!.GetLevelSkillId(p.Value))));
+        var slots = SlotsOf(equipped, log);
+        log.Information("Casting {Count} saved skills on cooldown", slots.Count);
+        return Publishing(slots);
+    }
+
+    /// <summary>A caster whose casts go to the battle.</summary>
+    public static StandInSkillCaster Publishing(IReadOnlyList<Slot> slots)
+    {
+        var publisher = WorldMessenger.Publisher.Scope(default(PlayingSkillScope));
+        return new StandInSkillCaster(slots, m => publisher.Publish(m));
+    }
+
+    /// <summary>The slots of skills at their levels, each with its level's cooldown and drag locks; a skill without a
+    /// table row or a positive cooldown is left out, and said so.</summary>
+    public static List<Slot> SlotsOf(IEnumerable<(SkillId Id, int Level)> skills, ILogger log)
+    {
+        var slots = new List<Slot>();
         WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table);
-        foreach (var (_, id) in (skills?.SelectedSkills ?? new Dictionary<int, SkillId>()).OrderBy(p => p.Key))
+        foreach (var (id, level) in skills)
         {
-            var level = Math.Max(1, skills!.GetLevelSkillId(id));
             SkillData? row = null;
             var cooldown = table is not null && table.TryGetRow(id, out row) ? Cooldown(row, level) : 0f;
             if (row is null || !(cooldown > 0f))
@@ -55,9 +75,22 @@ public sealed class StandInSkillCaster
             }
             slots.Add(new Slot(id, level, cooldown, row.Drag.LockX, row.Drag.LockY));
         }
-        log.Information("Casting {Count} saved skills on cooldown", slots.Count);
-        var publisher = WorldMessenger.Publisher.Scope(default(PlayingSkillScope));
-        return new StandInSkillCaster(slots, m => publisher.Publish(m));
+        return slots;
+    }
+
+    /// <summary>Casts these slots from now on; a skill that stays keeps its wait, a new one starts waiting.</summary>
+    public void SetSlots(IReadOnlyList<Slot> slots)
+    {
+        var waited = new List<float>(slots.Count);
+        foreach (var slot in slots)
+        {
+            var kept = _slots.FindIndex(s => s.Id == slot.Id);
+            waited.Add(kept >= 0 ? _waited[kept] : 0f);
+        }
+        _slots.Clear();
+        _slots.AddRange(slots);
+        _waited.Clear();
+        _waited.AddRange(waited);
     }
 
     private static float Cooldown(SkillData row, int level)
@@ -76,13 +109,17 @@ public sealed class StandInSkillCaster
     /// <summary>Advances every skill's wait by the battle's seconds and casts those whose cooldown has passed.</summary>
     public void Update(float battleSeconds)
     {
-        for (var i = 0; i < _slots.Length; i++)
+        _castNow.Clear();
+        for (var i = 0; i < _slots.Count; i++)
         {
             _waited[i] += battleSeconds;
             if (_waited[i] < _slots[i].Cooldown) continue;
             _waited[i] = 0f;
             var slot = _slots[i];
             _cast(new SpawnSkillMessage(slot.Id, slot.Level, float3.zero, ByteBool.True, new ByteBool(slot.LockX), new ByteBool(slot.LockY)));
+            _castNow.Add(slot.Id);
         }
+        // Told once the walk is over: what is told may change the slots (a URF skill used up).
+        foreach (var id in _castNow) Cast?.Invoke(id);
     }
 }

@@ -99,6 +99,8 @@ public sealed class ViewHost
         var views = new ViewHost(runtime);
         GalleryViews.Register(views.Shell.Registry);
         views.Shell.Registry.Register<GalleryScreen>(UIPrefabKey.SCREEN_MAIN_MENU);
+        // The gallery runs no tutorial: the back key closes its samples whatever step the player's save is at.
+        views.Shell.Launcher.TutorialStep = () => WorldUILauncher.FirstBackStep;
         views.ServiceViews = GameStart.Start(runtime, views.Shell.FillUiScene);
         if (sample is not null) _ = views.OpenSample(sample);
         return views;

@@ -26,4 +26,16 @@ public sealed class TrackEntry
             return Loop ? Time % duration : MathF.Min(Time, duration);
         }
     }
+
+    /// <summary>Where the animation puts a part at <see cref="AnimationTime"/>; at rest when it does not key the part
+    /// (the last of several timelines of one part wins, as in <see cref="SkeletonAnimation.Apply"/>).</summary>
+    public PartPose Pose(int part)
+    {
+        var pose = PartPose.Rest;
+        foreach (var timeline in Animation.Parts)
+        {
+            if (timeline.Part == part) pose = timeline.Evaluate(AnimationTime);
+        }
+        return pose;
+    }
 }

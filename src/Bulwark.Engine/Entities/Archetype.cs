@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -172,6 +173,7 @@ internal sealed unsafe class Archetype
             if (BlockBytes(windows * 2) <= MaxBlockBytes) _nextBlockWindows = windows * 2;
         }
         var window = _blockUsed++;
+        DebugBounds.Check("the block's chunk windows", window, 1, _blockWindows);
         var columns = new nint[DataPositions.Length];
         var at = _block;
         for (var k = 0; k < columns.Length; k++)
@@ -182,6 +184,8 @@ internal sealed unsafe class Archetype
         var entities = (Entity*)at + (long)window * Capacity;
         at += AlignBlock((long)_blockWindows * Capacity * sizeof(Entity));
         var enabled = (ulong*)at + (long)window * EnableableCount * MaskWords;
+        // The last window's enabled bits end the block.
+        DebugBounds.Check("the block's bytes", (int)((byte*)(enabled + EnableableCount * MaskWords) - _block), 0, (int)BlockBytes(_blockWindows));
         return new Chunk(this, columns, entities, enabled);
     }
 
@@ -215,6 +219,15 @@ internal sealed unsafe class Archetype
     }
 
     private static int Align(int bytes) => (bytes + 15) & ~15;
+
+    private string[]? _columnNames;
+
+    /// <summary>"the Duration column of [Duration, Hp, ...]": a value column as a bounds check names it.</summary>
+    public string ColumnName(int column)
+    {
+        _columnNames ??= DataPositions.Select(p => $"the {TypeManager.Get(Types[p]).Type.Name} column of [{this}]").ToArray();
+        return _columnNames[column];
+    }
 
     public int PositionOfType(int typeIndex) => typeIndex < PositionOf.Length ? PositionOf[typeIndex] : -1;
 

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -30,16 +32,26 @@ internal sealed unsafe class Chunk
 
     /// <summary>The mask words of one enableable type. Whoever writes them counts each change of value in
     /// <see cref="Archetype.SlotChanges"/>, as <see cref="SetBit"/> does: queries trust those counts to know that
-    /// nothing they select has appeared.</summary>
+    /// nothing they select has appeared. The last window's masks end the block: a slot or row past them would be
+    /// the native heap, so Debug builds check both.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong* EnabledWords(int enableSlot) => _enabled + enableSlot * Archetype.MaskWords;
+    public ulong* EnabledWords(int enableSlot)
+    {
+        DebugBounds.Check("the chunk's enabled-bit slots", enableSlot, 1, Archetype.EnableableCount);
+        return _enabled + enableSlot * Archetype.MaskWords;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool GetBit(int enableSlot, int row) => (EnabledWords(enableSlot)[row >> 6] & (1UL << row)) != 0;
+    public bool GetBit(int enableSlot, int row)
+    {
+        DebugBounds.Check("the chunk's enabled bits", row, 1, Archetype.Capacity);
+        return (EnabledWords(enableSlot)[row >> 6] & (1UL << row)) != 0;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void SetBit(int enableSlot, int row, bool value)
     {
+        DebugBounds.Check("the chunk's enabled bits", row, 1, Archetype.Capacity);
         ref var w = ref EnabledWords(enableSlot)[row >> 6];
         var was = w;
         var now = value ? was | (1UL << row) : was & ~(1UL << row);
@@ -58,6 +70,7 @@ internal sealed unsafe class Chunk
     public void SetBits(int enableSlot, int start, int count, bool value)
     {
         Archetype.SlotChanges[enableSlot]++;
+        DebugBounds.Check("the chunk's enabled bits", start, count, Archetype.Capacity);
         var words = EnabledWords(enableSlot);
         var end = start + count;
         for (var row = start; row < end;)
@@ -74,4 +87,30 @@ internal sealed unsafe class Chunk
     /// <summary>The column of the value type at <paramref name="position"/>; the position must carry values.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public byte* Column(int position) => (byte*)DataColumns[Archetype.DataIndex[position]];
+
+    /// <summary>The address of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) of
+    /// value column <paramref name="column"/> (in <see cref="Archetype.DataPositions"/> order), whose values are
+    /// <paramref name="size"/> bytes. The rows lie in the block's native memory: Debug builds check them against the
+    /// chunk's room and the size against the column's, where a write past them would overwrite the next column or
+    /// the native heap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte* Rows(int column, int start, int count, int size)
+    {
+        CheckRows(column, start, count, size);
+        return (byte*)DataColumns[column] + (nint)start * size;
+    }
+
+    /// <summary><see cref="Rows"/> of the value type at <paramref name="position"/>, one row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte* Row(int position, int row, int size) => Rows(Archetype.DataIndex[position], row, 1, size);
+
+    [Conditional("DEBUG")]
+    private void CheckRows(int column, int start, int count, int size)
+    {
+        DebugBounds.Check("the chunk's value columns", column, 1, DataColumns.Length);
+        var name = Archetype.ColumnName(column);
+        if (size != Archetype.DataSizes[column])
+            throw new InvalidOperationException($"{name} holds values of {Archetype.DataSizes[column]} bytes, not {size}.");
+        DebugBounds.Check(name, start, count, Archetype.Capacity);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -303,6 +304,7 @@ internal sealed unsafe class CommandBufferData
         var size = info.Size;
         if (size == 0) return;
         var offsets = info.EntityOffsets;
+        DebugBounds.Check("the command payload", argument, targets.Length * size, Payload.Length);
         fixed (byte* payload = Payload)
         {
             var value = payload + argument;
@@ -317,7 +319,7 @@ internal sealed unsafe class CommandBufferData
                     if (pos >= 0)
                     {
                         if (offsets.Length > 0) ResolveValue(value, offsets);
-                        ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, value, size);
+                        ValueCopy.Copy(chunk.Row(pos, loc.Row, size), value, size);
                     }
                 }
                 value += size;
@@ -334,10 +336,11 @@ internal sealed unsafe class CommandBufferData
         var chunk = loc.Chunk!;
         var pos = chunk.Archetype.PositionOfType(type);
         if (pos < 0) return;
+        DebugBounds.Check("the command payload", argument, size, Payload.Length);
         fixed (byte* p = &Payload[argument])
         {
             ResolveValue(p, info.EntityOffsets);
-            ValueCopy.Copy(chunk.Column(pos) + loc.Row * size, p, size);
+            ValueCopy.Copy(chunk.Row(pos, loc.Row, size), p, size);
         }
     }
 

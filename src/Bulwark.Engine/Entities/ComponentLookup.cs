@@ -78,7 +78,7 @@ public struct ComponentLookup<T> where T : unmanaged
         if (!Find(entity, out var loc, out var pos)) return ref Unsafe.NullRef<T>();
         var column = loc.Chunk!.Archetype.DataIndex[pos];
         if (column < 0) return ref Unsafe.NullRef<T>();
-        return ref ((T*)loc.Chunk.DataColumns[column])[loc.Row];
+        return ref *(T*)loc.Chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
     private readonly ref T Ref(Entity entity)

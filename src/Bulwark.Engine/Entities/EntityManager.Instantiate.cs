@@ -121,8 +121,8 @@ public sealed unsafe partial class EntityManager
         foreach (var c in plan.Data)
         {
             var size = c.Size;
-            var to = (byte*)dst.DataColumns[c.To] + start * size;
-            ValueCopy.Copy(to, (byte*)src.DataColumns[c.From] + srcRow * size, size);
+            var to = dst.Rows(c.To, start, count, size);
+            ValueCopy.Copy(to, src.Rows(c.From, srcRow, 1, size), size);
             // Doubling copies: the run is written in log2(count) block copies rather than count small ones.
             for (var done = 1; done < count;)
             {
@@ -134,7 +134,7 @@ public sealed unsafe partial class EntityManager
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
-            new Span<byte>((byte*)dst.DataColumns[plan.NewDataTo[k]] + start * size, count * size).Clear();
+            new Span<byte>(dst.Rows(plan.NewDataTo[k], start, count, size), count * size).Clear();
         }
         for (var k = 0; k < plan.BufferFrom.Length; k++)
         {
@@ -183,7 +183,7 @@ public sealed unsafe partial class EntityManager
             var info = TypeManager.Get(a.Types[p]);
             if (info.Kind == ComponentKind.Data)
             {
-                RelinkValue(chunk.Column(p) + loc.Row * info.Size, info.EntityOffsets, from, to);
+                RelinkValue(chunk.Row(p, loc.Row, info.Size), info.EntityOffsets, from, to);
             }
             else if (info.Kind == ComponentKind.Buffer)
             {

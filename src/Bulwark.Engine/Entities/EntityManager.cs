@@ -84,7 +84,7 @@ public sealed unsafe partial class EntityManager
             for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
-                new Span<byte>((byte*)chunk.DataColumns[k] + start * size, n * size).Clear();
+                new Span<byte>(chunk.Rows(k, start, n, size), n * size).Clear();
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
             {
@@ -370,7 +370,7 @@ public sealed unsafe partial class EntityManager
         if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
         var column = a.DataIndex[pos];
         if (column < 0) ThrowNoData(typeof(T));
-        return ref ((T*)loc.Chunk.DataColumns[column])[loc.Row];
+        return ref *(T*)loc.Chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -646,7 +646,7 @@ public sealed unsafe partial class EntityManager
     {
         var a = chunk.Archetype;
         for (var k = 0; k < a.DataSizes.Length; k++)
-            new Span<byte>((byte*)chunk.DataColumns[k] + row * a.DataSizes[k], a.DataSizes[k]).Clear();
+            new Span<byte>(chunk.Rows(k, row, 1, a.DataSizes[k]), a.DataSizes[k]).Clear();
         for (var b = 0; b < a.BufferPositions.Length; b++) chunk.Buffers[b][row] = RentBuffer(a.BufferElementSizes[b]);
         for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
     }
@@ -655,10 +655,8 @@ public sealed unsafe partial class EntityManager
     private void CopyRow(Chunk src, int srcRow, Chunk dst, int dstRow, bool cloneBuffers)
     {
         var plan = src.Archetype.PlanTo(dst.Archetype);
-        var from = src.DataColumns;
-        var to = dst.DataColumns;
         foreach (var c in plan.Data)
-            ValueCopy.Copy((byte*)to[c.To] + dstRow * c.Size, (byte*)from[c.From] + srcRow * c.Size, c.Size);
+            ValueCopy.Copy(dst.Rows(c.To, dstRow, 1, c.Size), src.Rows(c.From, srcRow, 1, c.Size), c.Size);
         if (plan.HasMore) CopyRest(plan, src, srcRow, dst, dstRow, cloneBuffers);
     }
 
@@ -668,7 +666,7 @@ public sealed unsafe partial class EntityManager
         for (var k = 0; k < plan.NewDataTo.Length; k++)
         {
             var size = plan.NewDataSize[k];
-            Unsafe.InitBlockUnaligned((byte*)dst.DataColumns[plan.NewDataTo[k]] + dstRow * size, 0, (uint)size);
+            Unsafe.InitBlockUnaligned(dst.Rows(plan.NewDataTo[k], dstRow, 1, size), 0, (uint)size);
         }
         for (var k = 0; k < plan.BufferFrom.Length; k++)
         {
@@ -718,8 +716,7 @@ public sealed unsafe partial class EntityManager
             for (var k = 0; k < a.DataSizes.Length; k++)
             {
                 var size = a.DataSizes[k];
-                var col = (byte*)chunk.DataColumns[k];
-                ValueCopy.Copy(col + row * size, col + last * size, size);
+                ValueCopy.Copy(chunk.Rows(k, row, 1, size), chunk.Rows(k, last, 1, size), size);
             }
             for (var b = 0; b < a.BufferPositions.Length; b++)
             {

@@ -59,7 +59,9 @@ public sealed class EngineLog : IDisposable
     /// </summary>
     public static EngineLog Create(string dataRoot, bool console = true, bool file = true, LogEventLevel minimumLevel = LogEventLevel.Debug, params ILogEventSink[] extra)
     {
+#pragma warning disable RS0030 // Serilog's own faults cannot go through the log they broke.
         SelfLog.Enable(Console.Error);
+#pragma warning restore RS0030
         var sinks = new List<ILogEventSink>();
         if (console)
             sinks.Add(LoggerSinkConfiguration.CreateSink(c => c.Console(outputTemplate: StandardOutputTemplate,

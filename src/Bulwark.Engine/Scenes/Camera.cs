@@ -13,6 +13,9 @@ public class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>The visible width over the visible height.</summary>
+    public float Aspect { get; set; } = 1f;
+
     /// <summary>Drawing order among cameras (lower first).</summary>
     public float Depth { get; set; }
 }

@@ -1,7 +1,10 @@
 using Bulwark.Battle.Presentation;
 using Bulwark.Data.Database;
+using Bulwark.Engine;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
+using Bulwark.Foundation.Cameras;
 
 namespace Bulwark.UI.Battle;
 
@@ -51,9 +54,27 @@ public static class BattleScreenGeometry
         return new Boundary2D(new float2(g.LeftBottom.x, g.LeftBottom.y + FieldBottomCells * u), new float2(g.RightTop.x, g.RightTop.y + FieldTopCells * u));
     }
 
-    /// <summary>The camera of the battle, or null before the battle grid exists.</summary>
-    public static BattleCamera? Camera() =>
-        WorldDatabase.GetWorldGridData() is { } grid ? new BattleCamera(BattleArea, ShownField(grid)) : null;
+    private static Camera? s_cullingCamera;
+
+    /// <summary>
+    /// The camera of the battle: the battle scene's sprite-culling camera, set over the field shown of the grid in
+    /// use, as it is read. Null before the battle grid or that camera exists.
+    /// </summary>
+    public static BattleCamera? Camera()
+    {
+        if (WorldDatabase.GetWorldGridData() is not { } grid || CullingCamera() is not { } camera) return null;
+        BattleCamera.Place(camera, BattleArea, ShownField(grid));
+        return new BattleCamera(BattleArea, camera);
+    }
+
+    /// <summary>The enabled camera of the running engine's scenes that carries the sprite-culling marker, kept while
+    /// it is live.</summary>
+    private static Camera? CullingCamera()
+    {
+        if (EngineRuntime.Current?.Scenes is not { } scenes) return null;
+        if (s_cullingCamera is { IsActiveAndEnabled: true } kept && kept.SceneObject.Scene is { IsLoaded: true } scene && scene.Manager == scenes) return kept;
+        return s_cullingCamera = scenes.AllCameras.FirstOrDefault(c => c.GetComponent<SpriteCullingCameraMarker>() is not null);
+    }
 
     /// <summary>A canvas y as a height above the screen's bottom edge.</summary>
     public static float ScreenHeight(float canvasY) => CanvasHeight - canvasY;

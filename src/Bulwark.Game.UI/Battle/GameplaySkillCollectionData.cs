@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Collections;
 using Bulwark.UI.Framework.Values;
 
 namespace Bulwark.UI.Battle;
@@ -92,7 +93,7 @@ public sealed class GameplaySkillCollectionData
     private static void AddEquipped(Dictionary<SlotIndex, SkillId> selected)
     {
         if (WorldGameSaveData.PlayerSkillOperation is not { Data: not null } skills) return;
-        foreach (var (slot, skill) in skills.SelectedSkills) selected.TryAdd(SlotIndex.Convert(slot), skill);
+        selected.AddRange(skills.SelectedSkills, SlotIndex.Convert);
     }
 
     private static void FillEmpty(Dictionary<SlotIndex, SkillId> selected)

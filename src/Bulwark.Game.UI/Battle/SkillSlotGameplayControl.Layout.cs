@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Theming;
@@ -71,7 +72,7 @@ public sealed partial class SkillSlotGameplayControl
         }
         Keep(face, new PropertyBinding(this, nameof(CooldownTime), _ => ShowCooldown()));
         Keep(face, new PropertyBinding(this, nameof(IsCoolingDown), _ => ShowCooldown()));
-        Keep(face, new PropertyBinding(this, nameof(SkillLevel), v => level.Text = "Lv" + v));
+        Keep(face, new PropertyBinding(this, nameof(SkillLevel), v => level.Text = L10nKeys.GetLevel(v is int l ? l : 0)));
         Keep(face, new PropertyBinding(this, nameof(UsageCount), v => uses.Text = HasUsageCount ? "x" + v : ""));
         Keep(face, new PropertyBinding(this, nameof(IsLocked), v => locked.Visible = v is true));
         Keep(face, new PropertyBinding(this, nameof(IsSkillCasting), _ => ShowAiming()));

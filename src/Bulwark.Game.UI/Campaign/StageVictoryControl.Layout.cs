@@ -7,12 +7,15 @@ namespace Bulwark.UI.Campaign;
 
 public abstract partial class StageVictoryControl<TId, TRow>
 {
+    // Three buttons side by side within the result's panel.
+    private const int ButtonWidth = 280;
+
     protected override Widget BuildWidget(Theme theme)
     {
-        var replay = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, 300);
+        var replay = Button(theme, Caption(this, "again", "Again") + " \u00b7 " + CostTryAgain, Palette.Neutral, RePlayCommand, ButtonWidth);
         VisibleWhen(this, nameof(CanTryAgain), replay);
-        var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, PlayNextCampaignCommand, 300));
-        var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, ReturnToMainMenuScreenCommand, 300));
+        var next = VisibleWhen(this, nameof(CanGoNext), Button(theme, Caption(this, "next_stage", "Next") + " \u00b7 " + CostNextStage, Palette.Confirm, PlayNextCampaignCommand, ButtonWidth));
+        var home = VisibleWhen(this, nameof(CanGoMain), Button(theme, Caption(this, "home", "Home"), Palette.Neutral, ReturnToMainMenuScreenCommand, ButtonWidth));
         return new VerticalStackPanel
         {
             Spacing = 24,

@@ -115,7 +115,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
         var id = stage.StageId;
         ShouldBonus = DailyDungeonWeekday.Today == DayInWeek;
         PassedStage = WorldGameSaveData.PlayerDailyDungeonOperation?.IsPassedStage(id) == true;
-        DifficultText = string.Format(CultureInfo.InvariantCulture, "{0}-{1}", L10nKeys.GetDailyDungeonDifficult(id.DifficultyType).Localize(), id.Star);
+        DifficultText = StageLabel.Difficulty(id);
         StageTimeLimit = stage.Time;
         await StarContainer.RemoveAll();
         await RewardContainer.RemoveAll();

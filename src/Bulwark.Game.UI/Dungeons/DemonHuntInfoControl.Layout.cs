@@ -67,6 +67,7 @@ public sealed partial class DemonHuntInfoControl
                 choices,
                 new ControlContainerWidget(StarContainer, theme, vertical: false, spacing: 4),
                 new HorizontalStackPanel { Spacing = 32, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { costs, new ControlContainerWidget(RewardContainer, theme, vertical: false) } },
+                BoundText(this, nameof(DropStarsText), theme, TypeScale.Body, Palette.Text),
                 // Both rows of the drops fit above the buttons at seven tenths of a tile.
                 new ControlContainerWidget(EquipmentsContainer, theme, vertical: false, spacing: 8, columns: 4, scale: 0.7f),
                 new ControlContainerWidget(VictoryContainer, theme, vertical: true),

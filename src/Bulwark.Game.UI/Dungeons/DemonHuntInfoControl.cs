@@ -46,6 +46,7 @@ public sealed partial class DemonHuntInfoControl : View
     [ObservableProperty] private int _demonStamina;
     [ObservableProperty] private bool _canShowSkip;
     [ObservableProperty] private string _difficultText = "";
+    [ObservableProperty] private string _dropStarsText = "";
 
     public DemonHuntInfoControl(ICampaignBattleOpener battles) => _battles = battles;
 
@@ -152,13 +153,23 @@ public sealed partial class DemonHuntInfoControl : View
             token.ThrowIfCancellationRequested();
             await StarContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_STAR_DIFFICULT, false, true), new object[] { star });
         }
-        // Every possible drop is shown as a six-star piece.
+        // A drop's star is drawn from the hunt's star weights: every piece is shown at the least of them, under the
+        // span of stars it can come with.
+        var (least, most) = DropStars(WorldDatabase.TryGetDataTableAsset<DemonHuntConfigDataTableAsset>(out var config) && config.Rows.Count > 0 ? config.Rows[0].EquipmentStarRates : []);
+        DropStarsText = least == most ? $"{least}★" : $"{least}★ – {most}★";
         foreach (var item in GetItems())
         {
             token.ThrowIfCancellationRequested();
             await EquipmentsContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true),
-                new object[] { new EquipmentResourceData(new ItemData(item.ResourceId, item.Amount, 6), false, null) });
+                new object[] { new EquipmentResourceData(new ItemData(item.ResourceId, item.Amount, (byte)least), false, null) });
         }
+    }
+
+    /// <summary>The least and the most star a drop can have: the stars of a weight above zero (1 when none has one).</summary>
+    public static (int Least, int Most) DropStars(IReadOnlyList<DemonHuntEquipmentStarRateData> stars)
+    {
+        var possible = stars.Where(s => s.Rate > 0).Select(s => s.Star).ToList();
+        return possible.Count == 0 ? (1, 1) : (possible.Min(), possible.Max());
     }
 
     public static bool CanClick(ResourceId resource, int cost) => WorldGameSaveData.PlayerProfileOperation!.EnoughResource(resource, cost);

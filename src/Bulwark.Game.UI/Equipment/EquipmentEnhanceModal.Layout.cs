@@ -47,7 +47,7 @@ public sealed partial class EquipmentEnhanceModal
         };
         var panel = ModalPanel(theme, 900,
             head,
-            new ControlContainerWidget(EquipmentInfoContainer, theme, vertical: true),
+            new ControlContainerWidget(EquipmentInfoContainer, theme, vertical: true, holdHeight: true),
             VisibleWhen(this, nameof(ShowSelectAll), stars),
             empty,
             new ScrollerWidget(Scroller, theme) { Id = "materials" },

@@ -27,16 +27,34 @@ internal static class EquipmentTexts
         return new HorizontalStackPanel { Spacing = 24, Widgets = { new ControlContainerWidget(icon, theme, vertical: false) { Width = 180, Height = 200 }, texts } };
     }
 
-    /// <summary>The main stat, the sub-stats and, when the piece has a set, its name and bonus rows.</summary>
+    /// <summary>
+    /// The main stat and the sub-stats, each under a heading of its own (a piece can roll the stat of its main one
+    /// again), and, when the piece has a set, its name and bonus rows.
+    /// </summary>
     public static Widget Stats(View view, Theme theme, ControlContainer main, ControlContainer? subs, ControlContainer sets, string hasSet, string setName)
     {
         var name = BoundText(view, setName, theme, TypeScale.Caption, Palette.Accent);
         name.HorizontalAlignment = HorizontalAlignment.Left;
         var set = VisibleWhen(view, hasSet, new VerticalStackPanel { Spacing = 4, Widgets = { name, new ControlContainerWidget(sets, theme, vertical: true, spacing: 4) } });
-        var stack = new VerticalStackPanel { Spacing = 8, Widgets = { new ControlContainerWidget(main, theme, vertical: true, spacing: 4) } };
-        if (subs is not null) stack.Widgets.Add(new ControlContainerWidget(subs, theme, vertical: true, spacing: 4));
+        var stack = new VerticalStackPanel { Spacing = 8, Widgets = { Heading(view, theme, "equipment_main_stat", "Main stat"), new ControlContainerWidget(main, theme, vertical: true, spacing: 4) } };
+        if (subs is not null)
+        {
+            var heading = Heading(view, theme, "equipment_sub_stats", "Random stats");
+            void Follow() => heading.Visible = subs.Controls.Count > 0;
+            subs.Changed += Follow;
+            Follow();
+            stack.Widgets.Add(heading);
+            stack.Widgets.Add(new ControlContainerWidget(subs, theme, vertical: true, spacing: 4));
+        }
         stack.Widgets.Add(set);
         return stack;
+    }
+
+    private static Label Heading(View view, Theme theme, string key, string fallback)
+    {
+        var heading = Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(view, key, fallback), wrap: false);
+        heading.HorizontalAlignment = HorizontalAlignment.Left;
+        return heading;
     }
 
     public static void Bind(Widget widget, System.ComponentModel.INotifyPropertyChanged model, string property, Action<object?> apply) =>

@@ -23,7 +23,7 @@ internal static class EquipmentWidgets
     {
         var button = Button(theme, caption, fill, command, width);
         button.Height = 96;
-        if (button.Content is Label label) label.Font = theme.Font(TypeScale.Body);
+        if (button.Content is Label label) Fit(theme, label, width - ButtonInset, TypeScale.Body);
         return button;
     }
 

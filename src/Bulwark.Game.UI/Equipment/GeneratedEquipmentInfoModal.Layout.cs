@@ -24,8 +24,8 @@ public sealed partial class GeneratedEquipmentInfoModal
         });
         foreach (var w in worn.Widgets) w.VerticalAlignment = VerticalAlignment.Center;
 
-        var lockButton = SmallButton(theme, "", Palette.Neutral, ToggleLockCommand);
-        EquipmentTexts.Bind(lockButton, this, nameof(IsLocked), v => ((Label)lockButton.Content).Text = v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"));
+        var lockButton = SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 260);
+        EquipmentTexts.Bind(lockButton, this, nameof(IsLocked), v => SetCaption(theme, lockButton, v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"), TypeScale.Body));
         var first = new HorizontalStackPanel
         {
             Spacing = 16, HorizontalAlignment = HorizontalAlignment.Center,

@@ -18,10 +18,10 @@ public sealed partial class GeneratedEquipmentResourceControl
         Keep(tile, new PropertyBinding(this, nameof(Star), v =>
         {
             var star = v is int n ? n : 0;
-            var chip = theme.ChipBrush(star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder);
+            var chip = theme.ChipBrush(Palette.RarityFrame(star));
             tile.Background = tile.OverBackground = tile.PressedBackground = tile.FocusedBackground = chip;
         }));
-        var stars = BoundText(this, nameof(Star), theme, TypeScale.Small, Palette.Accent, v => new string('\u2605', Math.Clamp(v is int n ? n : 0, 0, 6)));
+        var stars = BoundText(this, nameof(Star), theme, TypeScale.Small, Palette.Accent, v => StarsText(theme, Math.Clamp(v is int n ? n : 0, 0, 6), TileWidth - 24));
         var level = VisibleWhenNot(nameof(HideLevelLabel), BoundText(this, nameof(LevelText), theme, TypeScale.Small, Palette.Text));
         level.HorizontalAlignment = HorizontalAlignment.Right;
         level.VerticalAlignment = VerticalAlignment.Top;

@@ -18,7 +18,8 @@ namespace Bulwark.UI.Equipment;
 public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme) : ObservableObject, ICell, IScrollerCellWidget
 {
     public const int CellWidth = 190;
-    public const int CellHeight = 230;
+    // Room for a name of two lines under the portrait ("アルドリック隊長" does not fit one).
+    public const int CellHeight = 280;
 
     private readonly List<PropertyBinding> _bindings = new();
     private Widget? _widget;
@@ -73,10 +74,11 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
     {
         var icon = new Image { Width = 140, Height = 140, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
         _bindings.Add(new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = look.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null));
-        var name = Text(look, TypeScale.Small, Palette.Text, wrap: false);
+        var name = Text(look, TypeScale.Small, Palette.Text, wrap: true);
+        name.Width = CellWidth - 8;
         _bindings.AddRange(Localized(name, this, context, binder => binder.SetEntry(nameof(HeroNameKey))).Bindings);
         var stars = Text(look, TypeScale.Small, Palette.Accent, wrap: false);
-        _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = new string('\u2605', Math.Clamp((v is int n ? n : 0) + 1, 0, 7))));
+        _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = StarsText(look, Math.Clamp((v is int n ? n : 0) + 1, 0, 7), CellWidth - 16)));
         var button = new Button
         {
             Width = CellWidth, Height = CellHeight, Background = look.Chip,

@@ -17,7 +17,7 @@ public sealed partial class InventoryCurrencyControl
         name.HorizontalAlignment = HorizontalAlignment.Center;
         name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         var amount = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { icon, value } };
-        var chip = new Button { Width = 190, Height = 150, Background = theme.Chip, Content = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { amount, name } } };
+        var chip = new Button { Width = 190, MinHeight = 136, Padding = new Myra.Graphics2D.Thickness(0, 4), Background = theme.Chip, Content = new VerticalStackPanel { Spacing = 0, VerticalAlignment = VerticalAlignment.Center, Widgets = { amount, name } } };
         chip.Click += (_, _) => OpenInfoCommand.Execute(null);
         Framework.Map.TapNames.Runs(chip, OpenInfoCommand);
         return FadeWith(this, chip);

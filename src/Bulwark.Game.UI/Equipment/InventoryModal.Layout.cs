@@ -55,12 +55,17 @@ public sealed partial class InventoryModal
         EquipmentTexts.Bind(order, this, nameof(IsUpOrder), v => ((Label)order.Content).Text = v is true ? "\u25bc" : "\u25b2");
         var sell = SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, EnableSellCommand, 200);
         EquipmentTexts.Bind(sell, this, nameof(SelectedSell), v => sell.Visible = v is not true);
-        var gold = BoundText(this, nameof(GoldSellValue), theme, TypeScale.Small, Palette.Accent, v => DisplayNumbers.Format(Caption(this, "sell_gold", "Gold: {0}"), v));
-        gold.VerticalAlignment = VerticalAlignment.Center;
+        // The sum of a sale has a line of its own under the tools, kept while nothing is sold, so that neither the
+        // buttons nor the grid move while it grows.
+        var gold = Text(theme, TypeScale.Small, Palette.Accent, "", wrap: false);
+        gold.Height = 48;
+        void ShowGold() => gold.Text = SelectedSell ? DisplayNumbers.Format(Caption(this, "sell_gold", "Gold: {0}"), GoldSellValue) : "";
+        EquipmentTexts.Bind(gold, this, nameof(GoldSellValue), _ => ShowGold());
+        EquipmentTexts.Bind(gold, this, nameof(SelectedSell), _ => ShowGold());
         var selling = VisibleWhen(this, nameof(SelectedSell), new HorizontalStackPanel
         {
             Spacing = 12,
-            Widgets = { gold, SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
+            Widgets = { SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Confirm, ConfirmSellCommand, 140), SmallButton(theme, Caption(this, "cancel", "Cancel"), Palette.Neutral, CancelSellCommand, 140) },
         });
         var tools = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sort, order, sell, selling } };
 
@@ -69,6 +74,7 @@ public sealed partial class InventoryModal
             new ControlContainerWidget(CurrencyContainer, theme, vertical: false, spacing: 10, columns: 4),
             tabs,
             tools,
+            gold,
             new SheetContainerWidget(container, theme) { Height = 930 },
             SmallButton(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand));
         panel.Spacing = 16;

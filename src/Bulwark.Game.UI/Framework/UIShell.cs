@@ -1,5 +1,8 @@
 using Bulwark.Engine;
+using Bulwark.Engine.Scenes;
+using Bulwark.Foundation.Cameras;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -65,6 +68,27 @@ public sealed class UIShell
     {
         var root = scene.RootObjects.Count > 0 ? scene.RootObjects[0] : scene.CreateObject(nameof(WorldUILauncher));
         root.AddComponent<WorldUILauncherBehaviour>(b => b.Shell = this);
+        AddCanvas(scene);
+    }
+
+    /// <summary>The views' canvas and the camera it is drawn with, which sees the whole 1080 x 1920 canvas; the host
+    /// letterboxes what that camera sees into the window.</summary>
+    public static Canvas AddCanvas(Bulwark.Engine.Scenes.Scene scene)
+    {
+        var camera = scene.CreateObject("UI Camera");
+        camera.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = BattleScreenGeometry.CanvasHeight / 2f;
+            c.Aspect = BattleScreenGeometry.CanvasWidth / BattleScreenGeometry.CanvasHeight;
+            // Over the battle.
+            c.Depth = 1f;
+        });
+        camera.AddComponent<CanvasCameraMarker>();
+        var canvas = scene.CreateObject("UI Canvas");
+        var surface = canvas.AddComponent<Canvas>();
+        // After the canvas, which the setter takes when it is made.
+        canvas.AddComponent<CanvasCameraSetter>();
+        return surface;
     }
 
     /// <summary>The back key (Escape) went down; the launcher acts on it in this frame's UI phase.</summary>

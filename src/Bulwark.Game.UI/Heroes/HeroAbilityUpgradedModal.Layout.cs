@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D.UI;
@@ -22,7 +23,7 @@ public sealed partial class HeroAbilityUpgradedModal
                 {
                     icon,
                     Sized(Text(theme, TypeScale.Caption, Palette.Text,
-                        DisplayNumbers.Format("{0}  Lv.{1} \u2192 Lv.{2}", Context.Localize(item.NameKey), item.OldLevel, item.NewLevel)), ModalWidth - 240),
+                        DisplayNumbers.Format("{0}  {1} \u2192 {2}", Context.Localize(item.NameKey), L10nKeys.GetLevel(item.OldLevel), L10nKeys.GetLevel(item.NewLevel))), ModalWidth - 240),
                 },
             });
         }

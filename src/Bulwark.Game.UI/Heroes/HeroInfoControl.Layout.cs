@@ -58,7 +58,7 @@ public sealed partial class HeroInfoControl
             foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
             {
                 var text = row.IsTriggered
-                    ? DisplayNumbers.Format("{0}  Lv.{1}", Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)), Math.Max(row.AbilityLevel, 1))
+                    ? DisplayNumbers.Format("{0}  {1}", Context.Localize(L10nKeys.GetHeroAbilityName(row.AbilityId)), L10nKeys.GetLevel(Math.Max(row.AbilityLevel, 1)))
                     : row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
                 var label = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false));
                 // The ability's own picture leads its line; a locked one is dimmed.
@@ -85,8 +85,9 @@ public sealed partial class HeroInfoControl
         foreach (var slot in EquipmentSlots) slots.Widgets.Add(slot.BuildWidget(theme));
         var details = VisibleWhen(this, nameof(CanShowEquippedEquipments), new VerticalStackPanel { Spacing = 10, Widgets = { stats, abilities, gear, slots } });
 
-        var lockButton = HeroSheet.SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 180);
-        Keep(lockButton, new PropertyBinding(this, nameof(IsLocked), v => { if (lockButton.Content is Label l) l.Text = v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"); }));
+        // Wide enough for the longest word of either state ("Разблокировать").
+        var lockButton = HeroSheet.SmallButton(theme, "", Palette.Neutral, ToggleLockCommand, 250);
+        Keep(lockButton, new PropertyBinding(this, nameof(IsLocked), v => SetCaption(theme, lockButton, v is true ? Caption(this, "unlock", "Unlock") : Caption(this, "lock", "Lock"), TypeScale.Small)));
         var sell = HeroSheet.SmallButton(theme, Caption(this, "sell", "Sell"), Palette.Cancel, SellCommand, 160);
         Keep(sell, new PropertyBinding(this, nameof(IsMainHero), v => sell.Visible = v is not true));
         var feed = HeroSheet.SmallButton(theme, Caption(this, "feed", "Feed"), Palette.Confirm, EnhanceHeroCommand, 200);

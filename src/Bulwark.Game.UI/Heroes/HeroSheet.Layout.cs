@@ -100,7 +100,7 @@ public sealed partial class HeroSheet
     {
         var button = Button(theme, caption, fill, command, width);
         button.Height = 96;
-        if (button.Content is Label label) label.Font = theme.Font(TypeScale.Small);
+        if (button.Content is Label label) Fit(theme, label, width - ButtonInset, TypeScale.Small);
         return button;
     }
 }

@@ -49,7 +49,8 @@ public sealed partial class ItemHeroControl
         Bind(nameof(HeroLevelText), _ => ShowName());
         var stars = Line(theme, TypeScale.Small, Palette.Accent);
         Bind(nameof(Stars), v => stars.Text = new string('\u2605', v is int n ? n : 0));
-        var cp = Line(theme, TypeScale.Small, Palette.TextMuted);
+        // Parchment: a selected row takes the blue fill, on which the muted grey does not read.
+        var cp = Line(theme, TypeScale.Small, Palette.Text);
         Bind(nameof(HeroCPText), v => cp.Text = v as string ?? "");
         var marks = Line(theme, TypeScale.Small, Palette.Good);
         void ShowMarks() => marks.Text = string.Join("  ", new[]

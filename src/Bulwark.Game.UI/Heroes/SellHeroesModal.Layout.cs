@@ -51,18 +51,6 @@ public sealed partial class SellHeroesModal
 
     private const int TileWidth = 160;
 
-    /// <summary>
-    /// The hero's stars on a line of their own under his level, as a row of stars where they fit the tile and as
-    /// "7★" where they would run into the next one.
-    /// </summary>
-    private static string StarsText(Theme theme, int stars)
-    {
-        var row = new string('\u2605', stars);
-        return theme.Font(TypeScale.Small) is { } font && font.MeasureString(row).X > TileWidth - 8
-            ? stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605"
-            : row;
-    }
-
     private static void Fill(Theme theme, Grid grid, IReadOnlyList<HeroToSellControl>? tiles)
     {
         grid.Widgets.Clear();
@@ -85,7 +73,7 @@ public sealed partial class SellHeroesModal
                 {
                     icon,
                     Text(theme, TypeScale.Small, Palette.Text, tile.LevelText, wrap: false),
-                    Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Clamp(tile.MaxStarIndex + 1, 0, 7)), wrap: false),
+                    Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Clamp(tile.MaxStarIndex + 1, 0, 7), TileWidth - 8), wrap: false),
                 },
             };
             void Show() => Paint(button, theme, tile.IsSelected ? Palette.Confirm : Palette.ChipFill);

@@ -130,7 +130,7 @@ public sealed partial class SellHeroesModal : Modal
         if (_selectedHeroes.Count == 0) return;
         var rewards = Rewards();
         // The text names the count and what it brings; the localisation never throws on a text with fewer places.
-        var coins = string.Join(", ", rewards.Select(r => r.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + WorldL10n.Localize(L10nKeys.GetResourceName(r.ItemType))));
+        var coins = string.Join(", ", rewards.Select(r => Framework.Binding.DisplayNumbers.Counted(r.ItemType, r.Amount)));
         var content = WorldL10n.LocalizeCount(L10nKeys.CONFIRM_SELL_HEROES.Value, _selectedHeroes.Count, _selectedHeroes.Count, coins);
         Publish(UIMessage.Modal.ShowConfirmRewardsActions(true, true, new object[]
         {

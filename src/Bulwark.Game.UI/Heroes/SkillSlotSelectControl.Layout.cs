@@ -22,8 +22,9 @@ public sealed partial class SkillSlotSelectControl
         VisibleWhen(this, nameof(IsSelectSlot), take);
         return FadeWith(this, new Panel
         {
+            // The slot's icon with a name of two lines ("Морозная вспышка").
             Width = 236,
-            Height = 210,
+            Height = 232,
             Background = theme.ChipBrush(Palette.PanelBorder),
             Widgets = { empty, new ControlContainerWidget(SkillContainer, theme, vertical: false) { VerticalAlignment = VerticalAlignment.Center }, take },
         });

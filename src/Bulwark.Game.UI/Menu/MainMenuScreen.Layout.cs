@@ -25,7 +25,7 @@ public sealed partial class MainMenuScreen
             var button = Button(theme, Caption(this, "main_tab_" + TabNames[index], TabCaptions[index]), toggle.ToggleUI.IsOn ? Palette.Accent : Palette.Neutral,
                 new RelayCommand(() => toggle.SetOn(true)), 200);
             // The tab bar has room for captions a size above the floor: they are the screen's main way around.
-            if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Body);
+            if (button.Content is Label caption) Fit(theme, caption, 200 - ButtonInset, TypeScale.Body);
             WithDot(button, _tabDots[index]);
             toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
             button.Id = "tab-" + TabNames[index];

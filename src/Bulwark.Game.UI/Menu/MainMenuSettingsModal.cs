@@ -23,8 +23,6 @@ namespace Bulwark.UI.Menu;
 /// </summary>
 public sealed partial class MainMenuSettingsModal : Modal
 {
-    /// <summary>The support form when the database names none that can be opened.</summary>
-    public static readonly Uri BuiltInSupportAddress = new("https://bulwark.example/support");
 
     private readonly IUrlOpener _browser;
 
@@ -93,17 +91,23 @@ public sealed partial class MainMenuSettingsModal : Modal
         else Publish(new ShowToastMessage(L10nKeys.NO_INTERNET.Localize(), 1.5f));
     }
 
-    /// <summary>The database's support address when it is an absolute http(s) address; anything else opens the built-in form.</summary>
-    public static Uri SupportAddress(string? configured) =>
+    /// <summary>The configured support address when it is an absolute http(s) address; none otherwise.</summary>
+    public static Uri? SupportAddress(string? configured) =>
         Uri.TryCreate(configured, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp)
-            ? address : BuiltInSupportAddress;
+            ? address : null;
 
     [RelayCommand]
     private void Support()
     {
         var configured = WorldDatabase.TryGetDataTableAsset<SdkConfigDataTableAsset>(out var sdk) && sdk.Rows.Count > 0 ? sdk.Config.SupportUrl : null;
         PlaySound(UISound.Click);
-        _ = OpenSupport(SupportAddress(configured));
+        if (SupportAddress(configured) is { } address)
+        {
+            _ = OpenSupport(address);
+            return;
+        }
+        // No form is set up in settings.json: say so, as the gift codes do without their server.
+        Publish(UIMessage.Modal.ShowTextInfo(true, true, new object[] { new TextInfoModal.Data(Localize("support"), Localize(L10nKeys.SUPPORT_NOT_SET_UP)) }));
     }
 
     /// <summary>Opens the form; where no browser takes it, says so and shows the address to copy.</summary>

@@ -2,14 +2,15 @@ using Bulwark.Engine.Animation;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Engine.Scenes;
 using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 
 namespace Bulwark.UI.Shop;
 
 /// <summary>
-/// The pull's cut-scene ("ui-cutscene-gacha"): three orbs with their trails rise and burst, tinted by the three lowest
-/// stars drawn ("gacha" for ten heroes, the shorter "gacha2" for one). When the animation ends, or when the cut-scene
-/// is closed before, the pull's reveal is asked for, once.
+/// The pull's cut-scene ("ui-cutscene-gacha"): a summoning circle opens, three orbs with their trails rise into it and
+/// burst, coloured by the three lowest stars drawn ("gacha" for ten heroes, the shorter "gacha2" for one). When the
+/// animation ends, or when the cut-scene is closed before, the pull's reveal is asked for, once.
 /// </summary>
 public sealed partial class GachaCutScene : Modal
 {
@@ -19,9 +20,12 @@ public sealed partial class GachaCutScene : Modal
     public const string GACHA_TEN = "gacha";
     public const string GACHA_ONE = "gacha2";
 
+    private const string Circle = "circle";
+    private const string Burst = "burst";
+
     public sealed record Data(bool IsGacha10, IReadOnlyList<int> Stars, Action Completed);
 
-    /// <summary>The cut-scene's skeleton, made in code: an orb and a trail per slot colour.</summary>
+    /// <summary>The cut-scene's skeleton, made in code: the circle, an orb and a trail per slot colour, the burst.</summary>
     public static readonly SkeletonData Skeleton = BuildSkeleton();
 
     private readonly AnimationState _state = new();
@@ -47,9 +51,7 @@ public sealed partial class GachaCutScene : Modal
         return new Dictionary<string, string> { ["yellow5"] = c0, ["yellow4"] = c1, ["yellow3"] = c2, ["trail5"] = c0, ["trail4"] = c1, ["trail3"] = c2 };
     }
 
-    public PartPose Pose(int part) => _entry is null ? PartPose.Hidden : Timeline(part)?.Evaluate(_entry.AnimationTime) ?? PartPose.Rest;
-
-    private PartTimeline? Timeline(int part) => _entry?.Animation.Parts.FirstOrDefault(t => t.Part == part);
+    public PartPose Pose(int part) => _entry?.Pose(part) ?? PartPose.Hidden;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
@@ -93,39 +95,67 @@ public sealed partial class GachaCutScene : Modal
         return Task.CompletedTask;
     }
 
-    private static SkeletonData BuildSkeleton()
+    /// <summary>The picture a part is drawn with: a slot's is the orb or trail of its attachment's colour.</summary>
+    public string? Picture(int part)
     {
-        var parts = new List<SkeletonPart>();
-        foreach (var slot in Slots)
-        {
-            var orb = slot.StartsWith("yellow", StringComparison.Ordinal);
-            parts.Add(new SkeletonPart(slot, orb ? PartShape.Diamond : PartShape.Box, new Rgba(255, 255, 255), orb ? new float2(120, 120) : new float2(36, 520)));
-        }
-        return new SkeletonData("gacha-cutscene", parts, [Clip(GACHA_TEN, 2.2f), Clip(GACHA_ONE, 1.4f)]);
+        var piece = Skeleton.Parts[part];
+        if (!Attachments.TryGetValue(piece.Name, out var attachment)) return piece.Picture;
+        var kind = IsTrail(piece.Name) ? "trail-" : "orb-";
+        return UISpriteKey.GetSpriteGachaCutScene(kind + attachment);
     }
 
-    // Each orb rises from below with its trail behind it, one after the other, then all three burst.
-    private static AnimationClip Clip(string name, float duration)
+    private static bool IsTrail(string slot) => slot.StartsWith("trail", StringComparison.Ordinal);
+
+    // Drawn in this order: the circle, the trails behind their orbs, the orbs, the burst over everything.
+    private static SkeletonData BuildSkeleton()
     {
-        var timelines = new List<PartTimeline>();
+        var white = new Rgba(255, 255, 255);
+        var parts = new List<SkeletonPart> { new(Circle, PartShape.Ring, white, new float2(760, 760), UISpriteKey.GetSpriteGachaCutScene("circle")) };
+        foreach (var slot in Slots.Where(IsTrail)) parts.Add(new SkeletonPart(slot, PartShape.Box, white, new float2(90, 560)));
+        foreach (var slot in Slots.Where(s => !IsTrail(s))) parts.Add(new SkeletonPart(slot, PartShape.Circle, white, new float2(220, 220)));
+        parts.Add(new SkeletonPart(Burst, PartShape.Circle, white, new float2(900, 900), UISpriteKey.GetSpriteGachaCutScene("burst")));
+        return new SkeletonData("gacha-cutscene", parts, [Clip(parts, GACHA_TEN, 2.4f), Clip(parts, GACHA_ONE, 1.6f)]);
+    }
+
+    // The circle opens and turns; each orb rises from below with its trail behind it, one after the other, the three
+    // meet in the middle of the circle and burst into light.
+    private static AnimationClip Clip(List<SkeletonPart> parts, string name, float duration)
+    {
+        int Index(string part) => parts.FindIndex(p => p.Name == part);
+        float T(float share) => duration * share;
+        var timelines = new List<PartTimeline>
+        {
+            new(Index(Circle), [
+                new PartKey(0f, new float2(0, 0), new float2(0.2f, 0.2f), 0, 0),
+                new PartKey(T(0.15f), new float2(0, 0), new float2(1, 1), -20, 0.9f),
+                new PartKey(T(0.8f), new float2(0, 0), new float2(1.1f, 1.1f), -110, 1),
+                new PartKey(duration, new float2(0, 0), new float2(1.4f, 1.4f), -140, 0),
+            ]),
+            new(Index(Burst), [
+                new PartKey(0f, new float2(0, 0), new float2(0.3f, 0.3f), 0, 0),
+                new PartKey(T(0.72f), new float2(0, 0), new float2(0.3f, 0.3f), 0, 0),
+                new PartKey(T(0.8f), new float2(0, 0), new float2(0.8f, 0.8f), 15, 1),
+                new PartKey(duration, new float2(0, 0), new float2(1.8f, 1.8f), 45, 0),
+            ]),
+        };
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 300f;
-            var start = i * duration * 0.12f;
-            var rise = start + duration * 0.45f;
-            var burst = duration * 0.85f;
-            timelines.Add(new PartTimeline(i, [
-                new PartKey(0f, new float2(x, -900), new float2(0.5f, 0.5f), 0, 0),
-                new PartKey(start, new float2(x, -900), new float2(0.5f, 0.5f), 0, 1),
-                new PartKey(rise, new float2(x, 0), new float2(1, 1), 180, 1),
-                new PartKey(burst, new float2(x, 0), new float2(1.3f, 1.3f), 360, 1),
-                new PartKey(duration, new float2(x, 0), new float2(3, 3), 405, 0),
+            var start = T(i * 0.1f);
+            var risen = start + T(0.4f);
+            var met = T(0.76f);
+            timelines.Add(new PartTimeline(Index(Slots[i]), [
+                new PartKey(0f, new float2(x, -1150), new float2(0.6f, 0.6f), 0, 0),
+                new PartKey(start, new float2(x, -1150), new float2(0.6f, 0.6f), 0, 1),
+                new PartKey(risen, new float2(x, 260), new float2(1, 1), 180, 1),
+                new PartKey(met, new float2(0, 0), new float2(0.7f, 0.7f), 400, 1),
+                new PartKey(T(0.8f), new float2(0, 0), new float2(0.5f, 0.5f), 440, 0),
             ]));
-            timelines.Add(new PartTimeline(i + 3, [
-                new PartKey(0f, new float2(x, -1200), new float2(1, 0.2f), 0, 0),
-                new PartKey(start, new float2(x, -1200), new float2(1, 0.2f), 0, 0.8f),
-                new PartKey(rise, new float2(x, -300), new float2(1, 1), 0, 0.8f),
-                new PartKey(burst, new float2(x, -300), new float2(0.4f, 0.2f), 0, 0),
+            timelines.Add(new PartTimeline(Index(Slots[i + 3]), [
+                new PartKey(0f, new float2(x, -1430), new float2(1, 0.3f), 0, 0),
+                new PartKey(start, new float2(x, -1430), new float2(1, 0.3f), 0, 0.9f),
+                new PartKey(risen, new float2(x, -20), new float2(1, 1), 0, 0.9f),
+                new PartKey(risen + T(0.1f), new float2(x, 120), new float2(0.5f, 0.3f), 0, 0),
             ]));
         }
         return new AnimationClip(name, duration, timelines, []);

@@ -54,9 +54,7 @@ public sealed partial class ShopGachaHeroItemReward : ObservableObject
     }
 
     /// <summary>The card's pose in its reveal; at rest before it is filled.</summary>
-    public PartPose Pose => _state.Tracks.Count > 0 && _state.Tracks[0] is { } entry
-        ? entry.Animation.Parts.FirstOrDefault(t => t.Part == 0)?.Evaluate(entry.AnimationTime) ?? PartPose.Rest
-        : PartPose.Rest;
+    public PartPose Pose => _state.Tracks.Count > 0 && _state.Tracks[0] is { } entry ? entry.Pose(0) : PartPose.Rest;
 
     /// <summary>Shows the drawn hero's card and starts its reveal; completes 100 ms of game time later.</summary>
     public async Task FillResult(HeroRewardItemControl.Data? data, CancellationToken cancellationToken = default)

@@ -9,7 +9,8 @@ namespace Bulwark.UI.Shop;
 public sealed partial class ShopGachaHeroRewardModal
 {
     private const int CardWidth = 150;
-    private const int CardHeight = 210;
+    // Room under the portrait for the stars and a name of two lines ("Water Sprite" does not fit one at the floor size).
+    private const int CardHeight = 260;
 
     protected override Widget BuildWidget(Theme theme)
     {
@@ -52,9 +53,10 @@ public sealed partial class ShopGachaHeroRewardModal
         Keep(icon, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.HeroIconKey), v => SetSprite(theme, icon, v)));
         var stars = Text(theme, TypeScale.Small, Palette.Accent, "", wrap: false);
         stars.HorizontalAlignment = HorizontalAlignment.Center;
-        Keep(stars, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.StarIndex), v => stars.Text = Stars(v)));
-        var name = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
-        name.HorizontalAlignment = HorizontalAlignment.Center;
+        Keep(stars, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.StarIndex), v => stars.Text = StarsText(theme, v is int i and >= 0 ? i + 1 : 0, CardWidth - 24)));
+        var name = Text(theme, TypeScale.Small, Palette.Text, "", wrap: true);
+        name.HorizontalAlignment = HorizontalAlignment.Stretch;
+        name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         // The stars and the name sit on the element's art (gold on the earth card), so each gets a dark strip.
         foreach (var label in new[] { stars, name })
         {
@@ -88,14 +90,6 @@ public sealed partial class ShopGachaHeroRewardModal
         Keep(turning, new PropertyBinding(card, nameof(ShopGachaHeroItemReward.IsActive), v => turning.Visible = v is true));
         return new Panel { Width = CardWidth, Height = CardHeight, Widgets = { turning } };
     }
-
-    // Four glyphs fill a card's width, so a higher grade is written as its number.
-    private static string Stars(object? starIndex) => starIndex switch
-    {
-        int s and >= 0 and < 4 => new string('\u2605', s + 1),
-        int s and >= 4 => (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605",
-        _ => "",
-    };
 
     private static Image Stretched(Theme theme, ShopGachaHeroItemReward card, string keyProperty)
     {

@@ -41,7 +41,8 @@ public sealed partial class ShopItemConfirmModal
     {
         if (IsIAP) return Text(theme, TypeScale.Heading, Palette.Text, IapPriceText, wrap: false);
         if (PriceIconKey.Length == 0) return Text(theme, TypeScale.Heading, Palette.Text, Caption(this, "shop_row_free", "Free"), wrap: false);
-        var amount = Text(theme, TypeScale.Heading, Palette.Text, Framework.Binding.FormatLongNumberAdapter.Format(PriceValue) + " " + PriceName, wrap: false);
+        var amount = Text(theme, TypeScale.Heading, Palette.Text,
+            Framework.Binding.DisplayNumbers.Counted(Row.Prices[0].ItemType, PriceValue, Framework.Binding.FormatLongNumberAdapter.Format(PriceValue)), wrap: false);
         amount.VerticalAlignment = VerticalAlignment.Center;
         var icon = Icon(theme, PriceIconKey, 72);
         icon.VerticalAlignment = VerticalAlignment.Center;

@@ -20,7 +20,7 @@ public sealed partial class ShopRowsSheet
     {
         var price = row.IsIap ? row.IapPriceText : row.PriceValue == 0 ? Caption(this, "shop_row_free", "Free") : FormatLongNumberAdapter.Format(row.PriceValue);
         var fill = row.IsIap ? Palette.Accent : Palette.Confirm;
-        var button = Button(theme, price, fill, row.ClickItemCommand, 260);
+        var button = Button(theme, price, fill, row.ClickItemCommand, 240);
         button.Id = id;
         // A row bought up to its limit looks out of use from the buy that reached it.
         Keep(button, new PropertyBinding(row, nameof(row.LimitText), _ => PaintRefused(button, theme, fill, row.IsSoldOut)));
@@ -36,8 +36,9 @@ public sealed partial class ShopRowsSheet
         description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
         var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + FormatLongNumberAdapter.Format(row.RewardValue), wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
-        // A fixed width beside the icon and the price, so that a long description wraps.
-        var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };
+        // A fixed width beside the icon and the price, so that a long description wraps; with the scroll bar beside
+        // them the row keeps inside the sheet's width (1080 less the list's and the row's padding).
+        var texts = new VerticalStackPanel { Width = 440, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward, limit } };
         var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Fill));

@@ -27,7 +27,9 @@ public sealed partial class SkillSlotControl
         frame.Widgets.Add(locked);
         frame.Widgets.Add(level);
         frame.Widgets.Add(dot);
-        var name = Text(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", wrap: false);
+        // A long name ("Морозная вспышка") takes a second line rather than running past the slot.
+        var name = Text(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", wrap: true);
+        name.Width = 230;
         Keep(icon, new PropertyBinding(this, nameof(IconSpriteKey), v =>
         {
             if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);

@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Microsoft.Xna.Framework;
@@ -33,5 +34,5 @@ public sealed partial class UrfModeGameplayControl
         };
     }
 
-    private string DisplayLevel(object? level) => Caption(this, "urf_level", "Lv.") + " " + level;
+    private static string DisplayLevel(object? level) => L10nKeys.GetLevel(level is int l ? l : 0);
 }

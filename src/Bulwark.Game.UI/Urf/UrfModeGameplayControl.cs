@@ -55,44 +55,29 @@ public sealed partial class UrfModeGameplayControl : View
         return Task.CompletedTask;
     }
 
-    /// <summary>The mode's skills at cooldown 0, then the stage's own starting cooldowns; a negative one drops the skill.</summary>
-    public void InitRerollCooldownMap()
-    {
-        _rerollCooldownMap.Clear();
-        if (WorldDatabase.TryGetDataTableAsset<UrfModeSkillConfigDataTableAsset>(out var skills))
-            foreach (var row in skills.Rows)
-                if (row.MaxRerollCooldown >= 0) _rerollCooldownMap.TryAdd(SkillId.Convert(row.Id), new UrfModeRerollCooldownData(row.MaxRerollCooldown, 0));
-        if (_data is null || !WorldDatabase.TryGetDataTableAsset<UrfModeStageInfoDataTableAsset>(out var stages)
-            || !stages.TryGetDataById(_data.StageId, out var stage)) return;
-        foreach (var entry in stage.SkillRerollCooldowns)
-        {
-            var skill = SkillId.Convert(entry.Id);
-            if (entry.Cooldown < 0) _rerollCooldownMap.Remove(skill);
-            else if (_rerollCooldownMap.TryGetValue(skill, out var cooldown)) cooldown.Cooldown = entry.Cooldown;
-        }
-    }
+    /// <summary>The mode's skills at cooldown 0, then the stage's own starting cooldowns.</summary>
+    public void InitRerollCooldownMap() => _rerollCooldownMap.Fill(_data?.StageId);
 
-    /// <summary>From the last row on every level needs the last row's experience.</summary>
     public void SetLevel(int level, int? exp = null)
     {
         Level = level;
         Exp = exp ?? 0;
-        ExpMax = _expLevels.Count == 0 ? 0 : _expLevels[Math.Clamp(level - 1, 0, _expLevels.Count - 1)].Exp;
+        ExpMax = UrfExp.ExpMax(_expLevels, level);
     }
 
     private void OnStageStart() =>
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageTotalEnemyExpMessage>(m => GainExp(m.Value)));
 
-    /// <summary>One level at most per report; the whole surplus carries into the new level.</summary>
+    /// <summary>One level at most per report (<see cref="UrfExp.Gain"/>).</summary>
     public void GainExp(int value)
     {
-        var surplus = Exp + value - ExpMax;
-        if (surplus < 0)
+        var gained = new UrfExp(Level, Exp).Gain(_expLevels, value);
+        if (gained.Level == Level)
         {
-            Exp += value;
+            Exp = gained.Exp;
             return;
         }
-        SetLevel(Level + 1, surplus);
+        SetLevel(gained.Level, gained.Exp);
         Context.Log.Information("URF level {Level} reached in stage {StageId}", Level, _data?.StageId.ToSingleId());
         Publish(new AudioScope(), new PlayAudioMessage(new AudioId(SoundBattleType.Pause)));
         // A level reached while a choice is still open waits for it: two choices at once would resume the battle

@@ -138,10 +138,7 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
             _rerolledSkills.Clear();
             return;
         }
-        var (unfullNew, unfullOld) = _config.UnfullRerollRate;
-        var (fullNew, fullOld) = _config.FullRerollRate;
-        UrfSkillDeal.Deal(_rerolledSkills, _config.SkillCardLimit, new UrfSkillDeal.Weights(unfullNew, unfullOld), new UrfSkillDeal.Weights(fullNew, fullOld),
-            _data.RerollCooldownMap, _data.SkillCollection, _overrideRerolledSkills, _random);
+        UrfSkillDeal.Deal(_rerolledSkills, _config, _data.RerollCooldownMap, _data.SkillCollection, _overrideRerolledSkills, _random);
     }
 
     [RelayCommand]

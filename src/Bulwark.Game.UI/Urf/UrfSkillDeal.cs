@@ -1,4 +1,5 @@
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Battle;
 
 namespace Bulwark.UI.Urf;
@@ -13,6 +14,15 @@ public static class UrfSkillDeal
 
     /// <summary>The weights of one draw: a new skill against an upgrade.</summary>
     public readonly record struct Weights(int NewSkill, int OldSkill);
+
+    /// <summary>One deal by the mode's configuration: its card count and the weights of its empty and full slot rows.</summary>
+    public static void Deal(List<UrfModeSkillSelectionModal.RerolledSkill> cards, UrfModeConfigData config, UrfModeRerollCooldownMap cooldowns,
+        GameplaySkillCollectionData collection, IReadOnlySet<SkillId> only, Random random)
+    {
+        var (unfullNew, unfullOld) = config.UnfullRerollRate;
+        var (fullNew, fullOld) = config.FullRerollRate;
+        Deal(cards, config.SkillCardLimit, new Weights(unfullNew, unfullOld), new Weights(fullNew, fullOld), cooldowns, collection, only, random);
+    }
 
     /// <summary>Deals into <paramref name="cards"/> (cleared first); fewer than <paramref name="cardLimit"/> when the new skills run out.</summary>
     public static void Deal(List<UrfModeSkillSelectionModal.RerolledSkill> cards, int cardLimit, Weights unfull, Weights full,

@@ -40,6 +40,9 @@ public static class UISpriteKey
     public const string SPRITE_BTN_ON = "sprite-btn-on";
     public const string SPRITE_BTN_OFF = "sprite-btn-off";
 
+    /// <summary>A piece of the pull's cut-scene: "circle", "burst", or an orb or trail of an attachment colour ("orb-blue").</summary>
+    public const string SPRITE_GACHA_CUTSCENE = "sprite-ui-cutscene-gacha-{0}";
+
     private static string F(string template, object a) => string.Format(CultureInfo.InvariantCulture, template, a);
 
     private static string F(string template, object a, object b) => string.Format(CultureInfo.InvariantCulture, template, a, b);
@@ -100,6 +103,8 @@ public static class UISpriteKey
     public static string GetDailyWoodBoard(int iconId) => F(SPRITE_DAILY_WOOD_BOARD, iconId);
 
     public static string GetSpriteShopGachaIcon(int packId) => F(SPRITE_SHOP_GACHA_ICON, packId);
+
+    public static string GetSpriteGachaCutScene(string piece) => F(SPRITE_GACHA_CUTSCENE, piece);
 
     public static string GetSpriteShopIcon(ShopType shop, int packId) => F(SPRITE_SHOP_ICON, Snake(shop), packId);
 

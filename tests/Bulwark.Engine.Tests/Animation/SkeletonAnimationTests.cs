@@ -44,6 +44,9 @@ public class SkeletonAnimationTests
         skeleton.Apply();
         Assert.Equal(x, skeleton.Poses[0].Offset.x);
         Assert.Equal(PartPose.Rest, skeleton.Poses[1]);
+        // A view that draws the track itself reads the same poses from it.
+        Assert.Equal(skeleton.Poses[0], skeleton.State.Tracks[0]!.Pose(0));
+        Assert.Equal(PartPose.Rest, skeleton.State.Tracks[0]!.Pose(1));
 
         // Started again without overwriting, it keeps its time; overwritten, it starts over; cleared, nothing shows.
         skeleton.Initialize(false);

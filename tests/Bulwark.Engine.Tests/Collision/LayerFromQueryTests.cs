@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using CsCheck;
 
 namespace Bulwark.Engine.Tests.Collision;
 
@@ -198,4 +199,54 @@ public sealed class LayerFromQueryTests
         Assert.Equal(copied.SweepKeys.ToArray(), boxesOnly.SweepKeys.ToArray());
         Assert.InRange(copied.HeightSum, low, high);
     }
+    // A row of a random crowd: plain (most) or turned, scaled, of the other shape, of a NaN, endless or negative size,
+    // on the row before's place, or filtered out; a place on the half-unit grid; an amount for the odd ones.
+    private readonly record struct CrowdRow(int Kind, int X, int Y, float Amount);
+
+    private static Gen<CrowdRow> CrowdRows(int plainPerOdd) => Gen.Select(Gen.Frequency((plainPerOdd, Gen.Const(0)), (1, Gen.Int[1, 8])), Gen.Int[0, 60],
+        Gen.Int[0, 100], Gen.Float[-3f, 3f], (kind, x, y, amount) => new CrowdRow(kind, x, y, amount));
+
+    [Fact]
+    public void Random_crowds_get_the_same_boxes_and_bounds_whether_gathered_two_at_a_time_or_one_by_one()
+    {
+        // Few odd rows (most runs of 64 whole and plain) or many, some crowds with an odd last row (the pair walk's
+        // last row alone); spheres or boxes.
+        var crowds = Gen.Select(Gen.OneOf(Gen.Const(8), Gen.Const(80), Gen.Const(800)), Gen.Int[0, 8]).SelectMany((plainPerOdd, last) =>
+            CrowdRows(plainPerOdd).Array[1, 300].Select(rows => last is 0 or 7 ? rows : [.. rows[..^1], rows[^1] with { Kind = last }]));
+        Gen.Select(Gen.Bool, crowds).Sample((boxes, rows) =>
+        {
+            using var world = new World("Collision");
+            var em = world.EntityManager;
+            var at = WorldTransform.FromPosition(Vector2.Zero);
+            foreach (var row in rows)
+            {
+                var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Walking>());
+                var box = boxes != (row.Kind == 3);
+                var size = row.Kind switch { 4 => float.NaN, 5 => float.PositiveInfinity, 8 => -0.4f, _ => 0.4f };
+                em.SetComponentData<Collider>(e, box ? new BoxCollider(new Vector2(0.25f, -0f), new Vector2(0.5f, size)) : new SphereCollider(new Vector2(-0f, 0.1f), size));
+                if (row.Kind != 6) at = WorldTransform.FromPositionAngle(new Vector2(row.X * 0.5f, row.Y * 0.5f), row.Kind == 1 ? row.Amount : 0f, row.Kind == 2 ? 1f + row.Amount / 4f : 1f);
+                em.SetComponentData(e, at);
+                em.SetComponentEnabled<Walking>(e, row.Kind != 7);
+            }
+            var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform, Walking>().Build(em);
+            var settings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
+            using var allocator = new WorldUpdateAllocator();
+            var copiedLayer = CollisionLayer.Build(query, settings, allocator);
+            var boxesOnlyLayer = CollisionLayer.BuildBoxesOnly(query, settings, allocator);
+            var (copied, boxesOnly) = (copiedLayer.Data, boxesOnlyLayer.Data);
+            Assert.Equal(Bits(copied.Aabbs.AsSpan(0, copied.Count)), Bits(boxesOnly.Aabbs.AsSpan(0, boxesOnly.Count)));
+            Assert.Equal(copied.SweepCount, boxesOnly.SweepCount);
+            Assert.Equal(BitConverter.SingleToUInt32Bits(copied.Bottom), BitConverter.SingleToUInt32Bits(boxesOnly.Bottom));
+            Assert.Equal(BitConverter.SingleToUInt32Bits(copied.Top), BitConverter.SingleToUInt32Bits(boxesOnly.Top));
+            Assert.Equal(copied.SweepKeys.ToArray(), boxesOnly.SweepKeys.ToArray());
+            copied.HeightSumBounds(out var lowAfter, out var highAfter);
+            boxesOnly.HeightSumBounds(out var low, out var high);
+            Assert.InRange(BitConverter.SingleToInt32Bits(low) - BitConverter.SingleToInt32Bits(lowAfter), -1, 1);
+            Assert.InRange(BitConverter.SingleToInt32Bits(high) - BitConverter.SingleToInt32Bits(highAfter), -1, 1);
+            // Each box's body, copied when asked for.
+            Assert.Equal(copiedLayer.Bodies.ToArray(), boxesOnlyLayer.Bodies.ToArray());
+        }, iter: 300);
+    }
+
+    private static uint[] Bits(ReadOnlySpan<Aabb> boxes) => System.Runtime.InteropServices.MemoryMarshal.Cast<Aabb, uint>(boxes).ToArray();
 }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
+using CsCheck;
 
 namespace Bulwark.Engine.Tests.Entities;
 
@@ -121,6 +122,76 @@ public class TransformTests
         }
     }
 
+    // A child's link: the parent after the one before's (most, so runs of eight and of fewer form), any parent, a
+    // destroyed one or none; and whether it has a local transform.
+    private readonly record struct Link(int Kind, int Parent, bool WithLocal);
+
+    private static readonly Gen<Link> Links = Gen.Select(Gen.Frequency((12, Gen.Const(0)), (3, Gen.Const(1)), (1, Gen.Int[2, 3])), Gen.Int[0, 63],
+        Gen.Int[0, 9].Select(k => k != 0), (kind, parent, local) => new Link(kind, parent, local));
+
+    [Fact]
+    public void Children_walked_in_blocks_of_eight_and_one_by_one_each_get_their_own_parents_composition()
+    {
+        // Parents each with a turn, a place and a scale, some moved to another archetype between their neighbours.
+        var parentsGen = Gen.Select(Gen.Float[-20f, 20f], Gen.Float[-3f, 3f], Gen.Float[0.5f, 2f], Gen.Int[0, 7].Select(k => k == 0))
+            .Array[1, 64];
+        Gen.Select(parentsGen, Links.Array[1, 300]).Sample((parentRows, links) =>
+        {
+            using var f = new WorldFixture();
+            var em = f.Em;
+            f.World.InitializationSystemGroup.GetOrCreateAndAddSystem<TransformSystemGroup>();
+            var parents = new Entity[parentRows.Length];
+            for (var i = 0; i < parents.Length; i++)
+            {
+                var (at, turn, scale, moved) = parentRows[i];
+                parents[i] = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>());
+                em.SetComponentData(parents[i], new WorldTransform(new Vector3(at, -at, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn), scale));
+            }
+            for (var i = 0; i < parents.Length; i++)
+            {
+                if (parentRows[i].Item4) em.AddComponentData(parents[i], new LocalTransform());
+            }
+            var gone = em.CreateEntity(ComponentType.ReadWrite<WorldTransform>());
+            em.DestroyEntity(gone);
+            var children = new (Entity Child, Entity Parent, LocalTransform? Local, WorldTransform Own)[links.Length];
+            var last = -1;
+            for (var k = 0; k < links.Length; k++)
+            {
+                var link = links[k];
+                var parent = link.Kind switch
+                {
+                    0 => parents[last = (last + 1) % parents.Length],
+                    1 => parents[last = link.Parent % parents.Length],
+                    2 => gone,
+                    _ => Entity.Null,
+                };
+                var child = link.WithLocal
+                    ? em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>(), ComponentType.ReadWrite<LocalTransform>())
+                    : em.CreateEntity(ComponentType.ReadWrite<WorldTransform>(), ComponentType.ReadWrite<Parent>());
+                em.SetComponentData(child, new Parent(parent));
+                LocalTransform? local = link.WithLocal
+                    ? new LocalTransform { Position = new Vector3(0.3f * k, 1.7f, -0.2f), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.37f * k), Scale = 0.5f + 0.01f * k }
+                    : null;
+                if (local is { } l) em.SetComponentData(child, l);
+                var own = new WorldTransform(new Vector3(k, k, k), Quaternion.Identity) { Stretch = new Vector3(1, 2, 3), WorldIndex = k };
+                em.SetComponentData(child, own);
+                children[k] = (child, parent, local, own);
+            }
+
+            f.Frame();
+
+            for (var k = 0; k < children.Length; k++)
+            {
+                var (child, parent, local, own) = children[k];
+                var expected = own;
+                if (parent != gone && parent != Entity.Null)
+                    TransformComposition.Compose(em.GetComponentData<WorldTransform>(parent), local ?? LocalTransform.Identity, ref expected);
+                var got = em.GetComponentData<WorldTransform>(child);
+                Assert.True(SameBits(expected, got), $"child {k} of {children.Length}, {links[k]}: {got}, expected {expected}");
+            }
+        }, iter: 200);
+    }
+
     /// <summary>How the floats of a block of eight are drawn: turns about z as the battle makes them, any quaternion,
     /// components that are signed zeros or ones, and magnitudes from the subnormal to the overflowing.</summary>
     public static TheoryData<string> Draws => new() { "turns", "any", "zeros and ones", "extremes" };
@@ -165,7 +236,12 @@ public class TransformTests
             // The eight parents wherever they are: in a row, or any of them for any child.
             var of = Enumerable.Range(0, 8).Select(k => block % 2 == 0 ? k : rng.Next(8)).ToArray();
             var expected = new WorldTransform[8];
-            for (var k = 0; k < 8; k++) expected[k] = Compose(parents[of[k]], locals[k], worlds[k]);
+            // The one-row rule itself, which keeps the child's stretch and world index.
+            for (var k = 0; k < 8; k++)
+            {
+                expected[k] = worlds[k];
+                TransformComposition.Compose(parents[of[k]], locals[k], ref expected[k]);
+            }
             fixed (WorldTransform* p = parents, w = worlds)
             fixed (LocalTransform* l = locals)
             fixed (WorldTransform** above = new WorldTransform*[8])

@@ -2,6 +2,7 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Foundation;
+using Bulwark.Foundation.Collections;
 using Bulwark.Foundation.Jobs;
 using Bulwark.Foundation.Logging;
 using Bulwark.Game.Tests.Foundation.Stats;
@@ -112,6 +113,17 @@ public class ClearJobTests
         ClearHashMapJob<int, int>.FromCollectionComponent<MapCollection>(blackboard).ScheduleIfCreated(ref system.CheckedStateRef);
         ClearParallelMultiHashMapJob<int, int>.FromCollectionComponent<MapCollection>(blackboard).ScheduleIfCreated(ref system.CheckedStateRef);
         Assert.Equal((0, 0), (map.Count, multi.Count));
+    }
+
+    [Fact]
+    public void NativeArraysWithoutClearing()
+    {
+        using var array = Allocator.Persistent.CreateNativeArrayNotInit<int>(5);
+        Assert.Equal(5, array.Length);
+        using var world = new World("arrays");
+        var system = world.GetOrCreateSystemManaged<StatTestSystem>();
+        var perUpdate = system.CheckedStateRef.CreateNativeArrayNotInit<float>(3);
+        Assert.Equal(3, perUpdate.Length);
     }
 }
 

@@ -49,6 +49,31 @@ public sealed class GameplayStartTests
         Assert.Contains(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
     }
 
+    // The localised words are read once the game has loaded its texts; the data only names their keys.
+    public static TheoryData<StageKind, int, string[]> Titles => new()
+    {
+        { StageKind.Campaign, 1012, ["world_name_1", "-1 ", "hard"] },
+        // Weekday 1's Elite stage of star 3, which its sheet names "Elite-3".
+        { StageKind.DailyDungeon, 10203, ["daily_dungeon_day_1", " ", "daily_dungeon_difficult_2", "-3"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void The_battle_title_names_a_hard_stage_and_a_dungeon_difficulty_as_the_menus_do(StageKind kind, int id, string[] title)
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var initialised = false;
+        using var onInitialise = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageInitializeMessage>(_ => initialised = true);
+
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(kind, id))));
+        game.Until(() => initialised);
+
+        var expected = string.Concat(title.Select(part => char.IsLetter(part[0]) ? WorldL10n.Localize(part) : part));
+        Assert.Equal(expected, Assert.IsType<GameplayScreen>(game.Screens.Top).StageName);
+    }
+
     [Fact]
     public void Until_the_stage_starts_the_pause_button_is_greyed_and_the_hud_then_counts_down_to_the_first_wave()
     {

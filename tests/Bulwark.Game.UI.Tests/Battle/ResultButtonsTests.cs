@@ -113,6 +113,10 @@ public sealed class ResultButtonsTests
                 case Ends.BattleScreen:
                     Assert.Equal(stage, game.Battle?.GeneralStageId);
                     game.AssertLiveBattleScreen();
+                    // The finished battle left standing says so in its countdown, and its pause button names the menu that leads on.
+                    var hud = Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(game.Battle!)).ToList();
+                    Assert.Contains("Stage over", hud);
+                    Assert.Contains("Menu", hud);
                     game.Tap(() => Assert.IsType<GameplaySettingsModal>(game.TopModal).GoHomeCommand.Execute(null));
                     game.AssertLiveMenu(tab);
                     break;

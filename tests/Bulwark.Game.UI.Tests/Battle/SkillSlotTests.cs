@@ -36,6 +36,8 @@ public sealed class SkillSlotTests : IDisposable
         // The battle places these when it registers the configuration; a fixed layout here.
         grid.SetPositions(new float2(18f, 10f), new float2(18f, 4f), new float2(18f, 30f), new Foundation.Boundary2D(new float2(0f, 12f), new float2(36f, 56f)));
         _ui = new UITestHost(r => BattleViews.Register(r));
+        // The battle scene's camera, through which a drag is aimed.
+        Bulwark.Services.Startup.MainWorldStartup.AddBattleCamera(_ui.Runtime.Scenes.CreateScene("battle"));
         _row = new SkillSlotControlContainer(new ControlContainer("SkillSlots", _ui.Context), _ui.Context);
         var skills = _ui.Hub.Subscriber.Scope(default(SkillScope));
         skills.Subscribe<CastSkillMessage>(m => _received.Add(m));
@@ -108,6 +110,8 @@ public sealed class SkillSlotTests : IDisposable
     public void A_repeated_card_gives_the_slot_its_level_and_one_more_use()
     {
         Show(Collection(StageKind.UltraRapidFire, [211], uses: 2));
+        // The slot's level reads as every level of the game does.
+        Assert.Contains("Lv." + Slot(S211).SkillLevel, WidgetTree.ShownTexts(WidgetTree.Build(Slot(S211))));
         Publish(default(SkillScope), new UpdateSkillSlotMessage(S211, 4, false));
         _ui.Until(() => Slot(S211).UsageCount == 3);
         Assert.Equal(4, _row.ControlDataMap[S211].playerSkill.Level);

@@ -158,6 +158,27 @@ public sealed class OfferBannerTests
     }
 
     [Fact]
+    public void An_offer_never_opens_over_a_battle_and_opens_once_the_menu_is_on_top_again()
+    {
+        using var game = new MenuGame(Offers);
+        // The first purchase qualifies from level 5.
+        var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
+        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        game.Host.Until(() => game.Host.Screens.Top is RecordingView { State: ViewState.Shown });
+
+        // A result asks for the offers while the battle is still up.
+        game.Publish(new ShowBannersMessage());
+        game.Host.Settle();
+        Assert.Empty(game.Host.Modals.Modals);
+
+        game.Publish(new HideScreenMessage(false));
+        game.Host.Until(() => game.Host.Screens.Top is Bulwark.UI.Menu.MainMenuScreen { State: ViewState.Shown });
+        game.Host.Settle();
+        Assert.IsType<FirstPurchaseStandIn>(Assert.Single(game.Host.Modals.Modals));
+    }
+
+    [Fact]
     public void Without_a_qualifying_offer_nothing_opens_and_a_later_one_opens_at_the_next_pass()
     {
         using var game = new MenuGame(Offers);

@@ -127,7 +127,7 @@ public sealed class DemonHuntTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_shows_the_stages_difficulty_as_its_text_and_stars_and_every_drop_at_six_stars()
+    public void The_panel_shows_the_stages_difficulty_as_its_text_and_stars_and_every_drop_at_the_stars_it_can_come_with()
     {
         using var game = new MenuGame(dataRoot: _data);
         var hard3 = DemonHuntStageId.Convert(20203);
@@ -144,7 +144,9 @@ public sealed class DemonHuntTests : IDisposable
             panel.StarContainer.Controls.Cast<DifficultStarControl>().Select(c => c.StarSpriteKey));
         var drops = panel.EquipmentsContainer.Controls.Cast<Bulwark.UI.Framework.Widgets.EquipmentResourceControl>().ToList();
         Assert.Equal(Row(hard3).Items.Count, drops.Count);
-        Assert.All(drops, d => Assert.Equal(6, d.Star));
+        // The hunt's star weights give 2 to 5 stars: the pieces show the least, under the span.
+        Assert.All(drops, d => Assert.Equal(2, d.Star));
+        Assert.Equal("2★ – 5★", panel.DropStarsText);
     }
 
     [Fact]

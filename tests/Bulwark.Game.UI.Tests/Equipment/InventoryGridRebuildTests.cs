@@ -42,7 +42,26 @@ public sealed class InventoryGridRebuildTests
             cell.isSelected = true;
             enhance.OnSelectCell(true, cell.playerEquipmentData);
         }
+        // The piece's panel on the canvas: while it is rebuilt after Enhance it keeps its height, so the modal does not
+        // fold up for the frames in between.
+        var stack = new Bulwark.UI.Framework.ViewStack(game.Host.Shell.Containers, CanvasLayout.Theme, CanvasLayout.Width, CanvasLayout.Height);
+        stack.Rebuild();
+        CanvasLayout.Layout(stack.Root);
+        Microsoft.Xna.Framework.Rectangle PanelBox() => CanvasLayout.OnCanvas(CanvasLayout.Shown(stack.Shown[enhance])
+            .OfType<Bulwark.UI.Framework.Widgets.ControlContainerWidget>().Single(w => w.Container == enhance.EquipmentInfoContainer));
+        var before = PanelBox().Height;
+        Assert.True(before > 0);
         enhance.Enhance();
+        var lowest = before;
+        var laid = 0;
+        game.Host.Until(() =>
+        {
+            CanvasLayout.Layout(stack.Root);
+            lowest = Math.Min(lowest, PanelBox().Height);
+            return ++laid > 10 && enhance.ListBuilt.IsCompleted && enhance.EquipmentInfoContainer.Controls.Count == 1;
+        });
+        Assert.True(lowest >= before, $"the piece's panel folded from {before} to {lowest} while it was rebuilt");
+        stack.Root.Widgets.Clear();
         // The rebuilt grid's icons load a frame later; the enhanced piece's own cell is also told of its new level.
         var frames = 0;
         game.Host.Until(() => ++frames > 10 && Cells(sheet).All(c => c.Container.Controls.Count >= 1));
@@ -60,7 +79,10 @@ public sealed class InventoryGridRebuildTests
         game.Host.Until(() => enhance.ListBuilt.IsCompleted);
         var detail = Assert.IsType<EquipmentActionsItemControl>(Assert.Single(enhance.EquipmentInfoContainer.Controls));
         Assert.Single(detail.MainStatContainer.Controls);
-        Assert.Equal(Equipment.GetEquipment(target).SubEffectIds.Count, detail.SubStatsContainer.Controls.Count);
+        // One row per stat rolled: two rolls of one stat share a row.
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.EquipmentRandomEffectDataTableAsset>(out var effects));
+        var stats = Equipment.GetEquipment(target).SubEffectIds.Select(id => (effects.Rows[id - 1].Stat.Type, effects.Rows[id - 1].Stat.Op)).Distinct().Count();
+        Assert.Equal(stats, detail.SubStatsContainer.Controls.Count);
     }
 
     private static IEnumerable<InventoryEquipmentCell> Cells(EquipmentInventorySheet sheet) =>

@@ -213,6 +213,26 @@ public sealed class InventoryTests
         Assert.Equal((false, 0, 1), (modal.SelectedSell, modal.GoldSellValue, modal.CurrentSelectedSheetIndex));
     }
 
+    // The first purchase of ten slots costs 50 gems; the second 60.
+    [Theory]
+    [InlineData("en", 0, "Spend 50 Gems to add 10 slots?")]
+    [InlineData("ru", 0, "50 самоцветов")]
+    [InlineData("ru", 1, "60 самоцветов")]
+    [InlineData("de", 0, "50 Edelsteine")]
+    [InlineData("ja", 0, "50 ジェム")]
+    public void The_slot_offer_names_its_price_with_the_currency_in_the_form_its_count_takes(string language, int bought, string expected)
+    {
+        using var game = new MenuGame();
+        game.Speak(language);
+        for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
+        var modal = Open(game);
+
+        modal.ExtendInventoryCommand.Execute(null);
+        game.Host.Settle();
+
+        Assert.Contains(expected, Assert.IsType<ConfirmBuyActionModal>(game.Host.Modals.Top).Description, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Buying_slots_pays_the_growing_price_in_its_currency_and_raises_the_limit_and_too_little_pays_nothing()
     {

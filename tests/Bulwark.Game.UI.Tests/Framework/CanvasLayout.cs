@@ -124,7 +124,8 @@ public static class CanvasLayout
         var outside = new List<string>();
         foreach (var widget in Shown(root))
         {
-            if (widget == root || widget.Parent is null || Scrolls(widget)) continue;
+            // A red dot hangs over its button's corner by design.
+            if (widget == root || widget.Parent is null || Scrolls(widget) || widget.Id == Bulwark.UI.Framework.Widgets.WidgetFactory.RedDotId) continue;
             var own = OnCanvas(widget);
             if (own.Width < (widget.Width ?? 0) || own.Height < (widget.Height ?? 0))
                 outside.Add($"{Describe(widget)} squashed to {own.Width}x{own.Height} of {widget.Width}x{widget.Height}");
@@ -135,6 +136,115 @@ public static class CanvasLayout
             if (!room.Contains(own)) outside.Add($"{Describe(widget)} {own} outside {Describe(ground)} {room}");
         }
         return outside;
+    }
+
+    /// <summary>
+    /// Where the label's text is drawn on the canvas: its measured size, placed inside the label's margin and padding
+    /// as its alignment places it; a wrapping label's lines take the label's width.
+    /// </summary>
+    public static Rectangle TextBox(Label label)
+    {
+        // The label's content box: its own box less its margin and padding.
+        var origin = label.ToGlobal(Point.Zero);
+        var inside = new Rectangle(origin.X + label.ActualBounds.X, origin.Y + label.ActualBounds.Y, label.ActualBounds.Width, label.ActualBounds.Height);
+        if (label.Font is not { } font || string.IsNullOrEmpty(label.Text)) return inside;
+        if (label.Wrap)
+        {
+            // The lines as the label itself breaks them at its width.
+            var lines = label.Measure(new Point(label.Bounds.Width, 100_000)).Y - (label.Bounds.Height - label.ActualBounds.Height);
+            return new Rectangle(inside.X, inside.Y, inside.Width, lines);
+        }
+        var size = font.MeasureString(label.Text).ToPoint();
+        var x = label.TextAlign switch
+        {
+            FontStashSharp.RichText.TextHorizontalAlignment.Center => inside.X + (inside.Width - size.X) / 2,
+            FontStashSharp.RichText.TextHorizontalAlignment.Right => inside.Right - size.X,
+            _ => inside.X,
+        };
+        return new Rectangle(x, inside.Y, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// The texts under <paramref name="root"/> that are cut: a text larger than its own label, or one that reaches past
+    /// a widget above it that cuts what it holds (a clipping panel, or a scroller across the way it does not scroll).
+    /// </summary>
+    public static List<string> Clipped(Widget root)
+    {
+        var clipped = new List<string>();
+        foreach (var label in Shown(root).OfType<Label>().Where(l => !string.IsNullOrWhiteSpace(l.Text)))
+        {
+            var text = TextBox(label);
+            var own = OnCanvas(label);
+            // A pixel of rounding either way is no cut.
+            own.Inflate(2, 2);
+            if (!own.Contains(text)) clipped.Add($"\"{label.Text}\" {text} cut by its own box {OnCanvas(label)}");
+            for (var w = label.Parent; w is not null && w != root.Parent; w = w.Parent)
+            {
+                var room = OnCanvas(w);
+                room.Inflate(2, 2);
+                var cuts = w.ClipToBounds && !room.Contains(text);
+                // A scroller moves its content up and down: only its sides cut.
+                if (w is ScrollViewer or Bulwark.UI.Framework.Scrolling.ScrollerWidget) cuts = text.Left < room.Left || text.Right > room.Right;
+                if (!cuts) continue;
+                clipped.Add($"\"{label.Text}\" {text} cut by {Describe(w)} {OnCanvas(w)}");
+                break;
+            }
+        }
+        return clipped;
+    }
+
+    /// <summary>
+    /// What lies over what under <paramref name="root"/>: two texts drawn over each other, a red dot over a text, and
+    /// two items of one stack or grid that take the same place.
+    /// </summary>
+    public static List<string> Overlapping(Widget root)
+    {
+        var overlaps = new List<string>();
+        var shown = Shown(root).ToList();
+        var texts = shown.OfType<Label>().Where(l => !string.IsNullOrWhiteSpace(l.Text)).Select(l => (Label: l, Box: TextBox(l))).ToList();
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                if (Meets(texts[i].Box, texts[j].Box, 6) && !Covered(texts[i].Label, texts[j].Label, Rectangle.Intersect(texts[i].Box, texts[j].Box)))
+                    overlaps.Add($"\"{texts[i].Label.Text}\" {texts[i].Box} and \"{texts[j].Label.Text}\" {texts[j].Box} drawn over each other");
+        foreach (var dot in shown.Where(w => w.Background is Myra.Graphics2D.Brushes.SolidBrush { Color: var c } && c == Palette.RedDot))
+            foreach (var (label, box) in texts.Where(t => Meets(OnCanvas(dot), t.Box, 2)))
+            {
+                var (below, above) = shown.IndexOf(dot) < shown.IndexOf(label) ? ((Widget)dot, (Widget)label) : (label, dot);
+                if (!Covered(below, above, Rectangle.Intersect(OnCanvas(dot), box))) overlaps.Add($"a red dot {OnCanvas(dot)} over \"{label.Text}\" {box}");
+            }
+        foreach (var stack in shown.OfType<Container>().Where(c => c is StackPanel or Grid && !Scrolls(c)))
+        {
+            var items = stack.Widgets.Where(w => w.Visible && w.Bounds.Width > 0 && w.Bounds.Height > 0).ToList();
+            for (var i = 0; i < items.Count; i++)
+                for (var j = i + 1; j < items.Count; j++)
+                    if (!SameCell(stack, items[i], items[j]) && Meets(OnCanvas(items[i]), OnCanvas(items[j]), 2))
+                        overlaps.Add($"{Describe(items[i])} {OnCanvas(items[i])} and {Describe(items[j])} {OnCanvas(items[j])} share their place in {Describe(stack)}");
+        }
+        return overlaps;
+    }
+
+    /// <summary>
+    /// Whether what is drawn first lies under a filled layer of what is drawn after it (a panel laid over a list):
+    /// then it is hidden there, not drawn over.
+    /// </summary>
+    private static bool Covered(Widget below, Widget above, Rectangle where)
+    {
+        var under = new HashSet<Widget>();
+        for (var w = below.Parent; w is not null; w = w.Parent) under.Add(w);
+        for (var w = above.Parent; w is not null && !under.Contains(w); w = w.Parent)
+            if (w.Background is not null && OnCanvas(w).Contains(where)) return true;
+        return false;
+    }
+
+    /// <summary>Two items a grid puts in one cell on purpose, one over the other.</summary>
+    private static bool SameCell(Container container, Widget a, Widget b) =>
+        container is Grid && Grid.GetRow(a) == Grid.GetRow(b) && Grid.GetColumn(a) == Grid.GetColumn(b);
+
+    /// <summary>Whether two boxes share more than <paramref name="slack"/> pixels each way (a line's box holds its gaps).</summary>
+    private static bool Meets(Rectangle a, Rectangle b, int slack)
+    {
+        var both = Rectangle.Intersect(a, b);
+        return both.Width > slack && both.Height > slack;
     }
 
     /// <summary>Whether a scroller holds the widget, which then moves within it.</summary>

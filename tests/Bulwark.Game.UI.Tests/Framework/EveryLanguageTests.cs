@@ -4,6 +4,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Heroes;
@@ -119,6 +120,9 @@ public sealed class EveryLanguageTests
         return seen;
     }
 
+    /// <summary>A level, or a level and its cap, as every language writes it: "Lv.12", " - Lv.12/20".</summary>
+    private static readonly Regex LevelText = new(@"^( - )?Lv\.\d+(/\d+)?$");
+
     /// <summary>The words of a text: its runs of letters.</summary>
     private static IEnumerable<string> Words(string text) =>
         Regex.Matches(Regex.Replace(text, @"/c\[[^\]]*\]|/cd", " "), @"\p{L}+").Select(m => m.Value);
@@ -129,6 +133,7 @@ public sealed class EveryLanguageTests
         using var game = new MenuGame();
         var localization = game.Host.Runtime.Localization;
         var english = localization.GetEntries("en");
+        var level = WorldGameSaveData.PlayerHeroOperation!.GetMainHero().Level;
         var faults = new List<string>();
         var walked = new HashSet<string>();
         try
@@ -147,8 +152,12 @@ public sealed class EveryLanguageTests
                 // A text put together from the table's texts, numbers and signs ("Normal-1", "x120") has only the table's words.
                 var ownWords = own.Values.SelectMany(Words).ToHashSet();
                 bool Own(string text) => Words(text).All(ownWords.Contains);
-                foreach (var (step, view, text) in Walk(game, walked))
+                var shown = Walk(game, walked);
+                // The level reads alike in every language: the header's, and every other one, is "Lv." and the number.
+                Assert.Contains(shown, s => s.Step == "tab 2" && s.View == UIPrefabKey.SCREEN_MAIN_MENU && s.Text == "Lv." + level);
+                foreach (var (step, view, text) in shown)
                 {
+                    if (LevelText.IsMatch(text)) continue;
                     if (untranslated.TryGetValue(text, out var key))
                         faults.Add($"{locale.Code} {view}: \"{text}\" (\"{key}\" reads \"{own[key]}\")");
                     // The same words on the same step in English and here, from no text of this language's table: written in the code.

@@ -20,7 +20,7 @@ public class PaletteContrastTests
         [("Confirm", Palette.Confirm), ("Cancel", Palette.Cancel), ("Neutral", Palette.Neutral), ("Accent", Palette.Accent)];
 
     /// <summary>Colours that never have text on them: frames, badges and bars.</summary>
-    private static readonly string[] NotUnderText = ["PanelBorder", "RedDot", "Good"];
+    private static readonly string[] NotUnderText = ["PanelBorder", "RedDot", "Good", "CommonFrame"];
 
     /// <summary>A colour with alpha as it shows over an opaque ground.</summary>
     private static Color Over(Color colour, Color ground) => new(Color.Lerp(ground, colour, colour.A / 255f), (byte)255);
@@ -54,6 +54,21 @@ public class PaletteContrastTests
         var checkedNames = TextColours.Concat(Grounds).Concat(ButtonFills).Select(c => c.Name).Concat(NotUnderText);
         Assert.Empty(named.Except(checkedNames));
     }
+
+    [Fact]
+    public void Each_star_grade_has_a_frame_colour_far_from_every_other_grades()
+    {
+        // 150 apart in red, green and blue: the old gold frame of one star was 126 from the six-star yellow.
+        var frames = Enumerable.Range(1, 6).Select(star => ($"{star} stars", Palette.RarityFrame(star))).ToList();
+        var close = from a in frames
+                    from b in frames
+                    where string.CompareOrdinal(a.Item1, b.Item1) < 0 && Distance(a.Item2, b.Item2) < 150
+                    select $"{a.Item1} and {b.Item1}: {Distance(a.Item2, b.Item2):0}";
+        Assert.Empty(close);
+        Assert.Equal(new Color(255, 255, 0), Palette.RarityFrame(6));
+    }
+
+    private static double Distance(Color a, Color b) => Math.Sqrt(Math.Pow(a.R - b.R, 2) + Math.Pow(a.G - b.G, 2) + Math.Pow(a.B - b.B, 2));
 
     [Theory]
     [InlineData(255, 255, 255, 0, 0, 0, 21.0)]

@@ -1,5 +1,13 @@
 using System.Reflection;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.UI.Campaign;
+using Bulwark.UI.Equipment;
+using Bulwark.UI.Heroes;
+using Bulwark.UI.Menu;
 using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
@@ -12,8 +20,10 @@ namespace Bulwark.Game.UI.Tests.Framework;
 
 /// <summary>
 /// Every text of every view the running game opens without arguments (the main menu on each of its tabs, every
-/// modal and the tutorial's steps) is drawn at least at the type scale's floor and reads against the ground it
-/// lies on; a failure names the view and the widget.
+/// modal and the tutorial's steps), and of the views opened for one thing (a hero's panel, a piece of equipment, a
+/// stage's map, a victory with drops), in English, Japanese, Thai and Russian: each is drawn at least at the type
+/// scale's floor, reads against the ground it lies on, is not cut by its box or a widget above it, and lies over no
+/// other text or item; a failure names the language, the view and the widget.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ReadableTextTests
@@ -22,12 +32,21 @@ public sealed class ReadableTextTests
         .Where(m => m.ReturnType == typeof(ShowModalMessage) && m.GetParameters().Select(p => p.ParameterType).SequenceEqual([typeof(bool), typeof(bool), typeof(object[])]))
         .ToArray();
 
-    /// <summary>The problems of one shown view: texts below the floor, and texts too close to their ground in colour.</summary>
+    public static TheoryData<string> Languages => new() { "en", "ja", "th", "ru" };
+
+    /// <summary>
+    /// The problems of one shown view, measured with the window's faces: texts below the floor, too close to their
+    /// ground in colour, cut, or over one another.
+    /// </summary>
     private static IEnumerable<string> Unreadable(View view, bool stretch)
     {
-        var widget = CanvasLayout.Arrange(view, stretch);
+        var widget = CanvasLayout.Arrange(view, stretch, CanvasLayout.FallbackTheme);
         try
         {
+            foreach (var cut in CanvasLayout.Clipped(widget))
+                yield return $"{view.ResourceKey}: {cut}";
+            foreach (var overlap in CanvasLayout.Overlapping(widget))
+                yield return $"{view.ResourceKey}: {overlap}";
             foreach (var misfit in CanvasLayout.Outside(widget))
                 yield return $"{view.ResourceKey}: {misfit}";
             if (!new Rectangle(0, 0, CanvasLayout.Width, CanvasLayout.Height).Contains(CanvasLayout.OnCanvas(widget)))
@@ -40,7 +59,7 @@ public sealed class ReadableTextTests
                 if (Ground(label) is var (ground, under))
                 {
                     if (Palette.Contrast(label.TextColor, ground) < Palette.LeastTextContrast)
-                        yield return $"{view.ResourceKey}: \"{label.Text}\" {label.TextColor} on {ground}: {Palette.Contrast(label.TextColor, ground):0.00} : 1";
+                        yield return $"{view.ResourceKey}: \"{label.Text}\" {label.TextColor} on {ground} of {CanvasLayout.Describe(under)}: {Palette.Contrast(label.TextColor, ground):0.00} : 1";
                     var text = new Rectangle(CanvasLayout.OnCanvas(label).Location, label.Font?.MeasureString(label.Text).ToPoint() ?? Point.Zero);
                     if (!label.Wrap && !CanvasLayout.OnCanvas(under).Contains(text))
                         yield return $"{view.ResourceKey}: \"{label.Text}\" {text} runs out of its ground {CanvasLayout.Describe(under)} {CanvasLayout.OnCanvas(under)}";
@@ -81,10 +100,12 @@ public sealed class ReadableTextTests
         game.Host.Settle();
     }
 
-    [Fact]
-    public void Every_text_of_the_menu_its_tabs_and_its_modals_is_at_least_the_floor_and_reads_on_its_ground()
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_menu_its_tabs_and_its_modals_is_at_least_the_floor_reads_on_its_ground_and_fits(string language)
     {
         using var game = new MenuGame();
+        game.Speak(language);
         var problems = new List<string>();
         var walked = new List<string>();
         for (var tab = 0; tab < game.Menu.TabToggles.Count; tab++)
@@ -108,6 +129,55 @@ public sealed class ReadableTextTests
         }
 
         Assert.True(walked.Count >= 15, "modals opened: " + string.Join(", ", walked));
-        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+        Assert.True(problems.Count == 0, $"{language}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_a_hero_panel_a_six_star_piece_a_stage_map_and_a_victory_with_drops_reads_and_fits(string language)
+    {
+        using var game = new MenuGame();
+        game.Speak(language);
+        // A six-star hero and a six-star weapon whose random stats repeat its main one.
+        var (_, hero) = WorldGameSaveData.PlayerHeroOperation!.AddHero(new ResourceId(ResourceType.Hero, (ushort)HeroType.Hero3), 6, 60, 0);
+        var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
+        var piece = Equipment.RolledPiece.Add(1005, 6, 4, 1, 4, 5);
+        for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
+        game.Publish(default(HeroScope), new AddHeroesMessage());
+        var problems = new List<string>();
+
+        game.Menu.GoToSheet(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX);
+        game.Host.Settle();
+        var heroes = game.Menu.container.Sheets.OfType<HeroSheet>().Single();
+        game.Publish(default(HeroScope), new SelectHeroMessage(hero));
+        game.Host.Until(() => heroes.Panel is { State: ViewState.Shown } panel && panel.HeroUid == hero);
+        game.Host.Settle();
+        problems.AddRange(Shown(game).Select(p => "hero panel: " + p));
+
+        game.Menu.GoToSheet(2);
+        game.Host.Settle();
+        game.Publish(UIMessage.Modal.ShowGeneratedEquipmentInfo(false, false, [new GeneratedEquipmentInfoModalData(default, piece.Uid, false)]));
+        var info = Assert.IsType<GeneratedEquipmentInfoModal>(game.Host.Modals.Top);
+        game.Host.Until(() => info.SubStatsContainer.Controls.Count == 3);
+        game.Host.Settle();
+        problems.AddRange(Shown(game).Select(p => "six-star piece: " + p));
+        CloseModals(game);
+
+        game.Panel.ShowDetailCampaignCommand.Execute(null);
+        game.Host.Settle();
+        Assert.IsType<CampaignDetailModal>(game.Host.Modals.Top);
+        problems.AddRange(Shown(game).Select(p => "stage map: " + p));
+        CloseModals(game);
+
+        // One drop or two of the stage's 40 : 45 : 15 weights.
+        game.Random.Script(90);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        game.Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1011), new Dictionary<SkillId, int>(), false)]));
+        var victory = Assert.IsType<CampaignBattleVictoryModal>(game.Host.Modals.Top);
+        game.Host.Until(() => victory.Control.Drops.Controls.Count > 0);
+        game.Host.Settle();
+        problems.AddRange(Shown(game).Where(p => !p.StartsWith(UIPrefabKey.SCREEN_GAMEPLAY, StringComparison.Ordinal)).Select(p => "victory: " + p));
+
+        Assert.True(problems.Count == 0, $"{language}:\n" + string.Join("\n", problems.Distinct()));
     }
 }

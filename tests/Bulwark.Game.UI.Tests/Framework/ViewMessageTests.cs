@@ -100,6 +100,7 @@ public class ViewMessageTests
         Assert.Equal("sprite-ui-skill-icon-" + skill.ToSingleId(), UISpriteKey.GetSpriteSkillIcon(skill));
         Assert.Equal("sprite-ui-shop-package-12", UISpriteKey.GetSpriteShopIcon(ShopType.Package, 12));
         Assert.Equal("sprite-ui-hero-border-water", UISpriteKey.GetSpriteElementBorder(ElementType.Water));
-        Assert.Equal(29, typeof(UISpriteKey).GetFields().Count(f => f.IsLiteral));
+        Assert.Equal("sprite-ui-cutscene-gacha-{0}", UISpriteKey.SPRITE_GACHA_CUTSCENE);
+        Assert.Equal(30, typeof(UISpriteKey).GetFields().Count(f => f.IsLiteral));
     }
 }

@@ -77,6 +77,16 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
         catch (NullReferenceException) { return null; }
     }
 
+    /// <summary>Shows the game's texts in the language of <paramref name="code"/>, as the settings' choice does; English again at the end.</summary>
+    public void Speak(string code)
+    {
+        Assert.True(Host.Runtime.Localization.SelectLocale(code), code);
+        _spoke = true;
+        Host.Settle();
+    }
+
+    private bool _spoke;
+
     public void Publish<TScope, T>(TScope scope, T message) where TScope : notnull where T : IMessage
     {
         WorldMessenger.Publisher.Scope(scope).Publish(message);
@@ -98,6 +108,7 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
     public void Dispose()
     {
         foreach (var s in _subscriptions) s.Dispose();
+        if (_spoke) Host.Runtime.Localization.SelectLocale("en");
         // The hub is process-wide: the menu's clean-up ends its subscriptions before the next test's menu starts.
         while (Host.Screens.Top is not null && Host.Runtime.IsRunning)
         {

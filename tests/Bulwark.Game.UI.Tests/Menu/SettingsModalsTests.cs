@@ -58,35 +58,75 @@ public sealed class SettingsModalsTests
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("support/form", null)]
-    public void The_support_link_opens_only_an_absolute_web_address_else_the_built_in_form(string? configured, string? opened) =>
-        Assert.Equal(opened is null ? MainMenuSettingsModal.BuiltInSupportAddress : new Uri(opened), MainMenuSettingsModal.SupportAddress(configured));
+    public void The_support_link_opens_only_an_absolute_web_address(string? configured, string? opened) =>
+        Assert.Equal(opened is null ? null : new Uri(opened), MainMenuSettingsModal.SupportAddress(configured));
+
+    /// <summary>A data folder whose settings.json sets the support form's address.</summary>
+    private static string WithSupport(string address)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-support-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), new Newtonsoft.Json.Linq.JObject { ["SupportUrl"] = address }.ToString());
+        return data;
+    }
 
     [Fact]
-    public void Support_opens_the_form_through_the_engine()
+    public void Support_opens_the_form_set_in_the_settings_through_the_engine()
+    {
+        var data = WithSupport("https://help.example.org/form");
+        try
+        {
+            using var game = new MenuGame(dataRoot: data);
+            var settings = OpenSettings(game);
+
+            settings.SupportCommand.Execute(null);
+
+            Assert.Equal([new Uri("https://help.example.org/form")], game.Host.UrlOpener.Opened);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Support_without_a_form_set_up_says_so_and_opens_nothing()
     {
         using var game = new MenuGame();
         var settings = OpenSettings(game);
 
         settings.SupportCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is TextInfoModal);
 
-        Assert.Equal([new Uri("https://bulwark.example/support")], game.Host.UrlOpener.Opened);
+        var shown = string.Join("\n", WidgetTree.ShownTexts(WidgetTree.Build(game.Host.Modals.Top!)));
+        Assert.Contains(Bulwark.Data.Database.WorldL10n.Localize("support_not_set_up"), shown);
+        Assert.Empty(game.Host.UrlOpener.Opened);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]
     public void Support_without_a_browser_says_so_and_shows_the_address_to_copy()
     {
-        using var game = new MenuGame();
-        var settings = OpenSettings(game);
-        game.Host.UrlOpener.Opens = false;
+        var data = WithSupport("https://help.example.org/form");
+        try
+        {
+            using var game = new MenuGame(dataRoot: data);
+            var settings = OpenSettings(game);
+            game.Host.UrlOpener.Opens = false;
 
-        settings.SupportCommand.Execute(null);
-        game.Host.Until(() => game.Host.Modals.Top is TextInfoModal);
+            settings.SupportCommand.Execute(null);
+            game.Host.Until(() => game.Host.Modals.Top is TextInfoModal);
 
-        var info = (TextInfoModal)game.Host.Modals.Top!;
-        var shown = string.Join("\n", WidgetTree.ShownTexts(WidgetTree.Build(info)));
-        Assert.Contains("could not be opened", shown);
-        Assert.Contains("https://bulwark.example/support", shown);
-        Assert.Empty(game.Host.Errors);
+            var info = (TextInfoModal)game.Host.Modals.Top!;
+            var shown = string.Join("\n", WidgetTree.ShownTexts(WidgetTree.Build(info)));
+            Assert.Contains("could not be opened", shown);
+            Assert.Contains("https://help.example.org/form", shown);
+            Assert.Empty(game.Host.Errors);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static void Confirm(MenuGame game)

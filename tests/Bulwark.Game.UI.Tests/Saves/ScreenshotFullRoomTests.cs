@@ -18,43 +18,29 @@ public sealed class ScreenshotFullRoomTests
     [Fact]
     public void A_save_with_a_full_team_six_free_hero_slots_and_a_full_item_inventory_is_there_after_a_restart()
     {
-        var kept = Environment.GetEnvironmentVariable("BULWARK_FULL_ROOM_SAVE");
-        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-full-room-shots-" + Guid.NewGuid().ToString("N"));
-        try
+        FlowSave.Make("BULWARK_FULL_ROOM_SAVE", () =>
         {
-            using (new MenuGame(dataRoot: data))
+            var heroes = WorldGameSaveData.PlayerHeroOperation!;
+            var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+            WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+            // Heroes 2 to 12, twice and one more: the five first form the team.
+            foreach (var type in Enumerable.Range(0, 23).Select(i => (HeroType)(2 + i % 11)))
             {
-                var heroes = WorldGameSaveData.PlayerHeroOperation!;
-                var inventory = WorldGameSaveData.PlayerInventoryOperation!;
-                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
-                // Heroes 2 to 12, twice and one more: the five first form the team.
-                foreach (var type in Enumerable.Range(0, 23).Select(i => (HeroType)(2 + i % 11)))
-                {
-                    var (code, uid) = PlayerActs.Act(() => heroes.AddHero(new ResourceId(ResourceType.Hero, type.ToString()), 2, 10, 0));
-                    Assert.Equal(LogicCodeType.Success, code);
-                    if (heroes.GetSelectedHeroes().Count < PlayerHeroOperation.MAX_HERO_COUNT && !heroes.GetSelectedHeroes().Values.Any(h => h.Id.HeroType == type))
-                        heroes.SelectHero(uid, false);
-                }
-                while (inventory.IsEnoughSpace(InventoryType.Items)) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1, 0, 0, false);
-                using (WorldGameSaveData.Action())
-                {
-                    WorldGameSaveData.PlayerProfileOperation!.AddReward(new ResourceId(ResourceType.Money, MoneyType.GoldCoin), 30, 0);
-                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
-                }
-                if (Environment.GetEnvironmentVariable("BULWARK_FULL_ROOM_LOCALE") is { Length: > 0 } locale)
-                    using (WorldGameSaveData.Action()) WorldGameSaveData.GameSettingsOperation!.SetLocaleCode(locale);
-                WorldGameSaveData.SaveData(false);
+                var (code, uid) = heroes.AddHero(new ResourceId(ResourceType.Hero, type.ToString()), 2, 10, 0);
+                Assert.Equal(LogicCodeType.Success, code);
+                if (heroes.GetSelectedHeroes().Count < PlayerHeroOperation.MAX_HERO_COUNT && !heroes.GetSelectedHeroes().Values.Any(h => h.Id.HeroType == type))
+                    heroes.SelectHero(uid, false);
             }
-            using (new MenuGame(dataRoot: data))
-            {
-                var inventory = WorldGameSaveData.PlayerInventoryOperation!;
-                Assert.Equal((5, 24, 6), (WorldGameSaveData.PlayerHeroOperation!.GetSelectedHeroes().Count, inventory.GetCurrentItems(InventoryType.Heroes), inventory.GetFreeSlots(InventoryType.Heroes)));
-                Assert.Equal(0, inventory.GetFreeSlots(InventoryType.Items));
-            }
-        }
-        finally
+            while (inventory.IsEnoughSpace(InventoryType.Items)) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1, 0, 0, false);
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(new ResourceId(ResourceType.Money, MoneyType.GoldCoin), 30, 0);
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+            if (Environment.GetEnvironmentVariable("BULWARK_FULL_ROOM_LOCALE") is { Length: > 0 } locale)
+                WorldGameSaveData.GameSettingsOperation!.SetLocaleCode(locale);
+        }, () =>
         {
-            if (kept is null) Heroes.HeroSheetTests.Delete(data);
-        }
+            var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+            Assert.Equal((5, 24, 6), (WorldGameSaveData.PlayerHeroOperation!.GetSelectedHeroes().Count, inventory.GetCurrentItems(InventoryType.Heroes), inventory.GetFreeSlots(InventoryType.Heroes)));
+            Assert.Equal(0, inventory.GetFreeSlots(InventoryType.Items));
+        });
     }
 }

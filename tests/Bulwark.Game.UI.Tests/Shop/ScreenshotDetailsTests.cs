@@ -19,35 +19,21 @@ public sealed class ScreenshotDetailsTests
     [Fact]
     public void A_save_with_coins_room_and_a_ready_skill_is_there_after_a_restart()
     {
-        var kept = Environment.GetEnvironmentVariable("BULWARK_DETAILS_SAVE");
-        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-details-shots-" + Guid.NewGuid().ToString("N"));
-        try
+        SkillId skill = default;
+        FlowSave.Make("BULWARK_DETAILS_SAVE", () =>
         {
-            SkillId skill;
-            using (new MenuGame(dataRoot: data))
-            {
-                using (WorldGameSaveData.Action())
-                {
-                    WorldGameSaveData.PlayerProfileOperation!.AddReward(BronzeCoin, 100, 0);
-                    WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
-                }
-                // The hero-upgrade hint is saved as seen, so that it does not cover the hero list the flow shows.
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
-                var skills = WorldGameSaveData.PlayerSkillOperation!;
-                Assert.True(skills.TryGetSelectedSkillId(0, out skill));
-                using (WorldGameSaveData.Action()) skills.AddProficientTo(skill, 1_000_000, silent: true);
-                WorldGameSaveData.SaveData(false);
-            }
-            using (new MenuGame(dataRoot: data))
-            {
-                Assert.True(WorldGameSaveData.PlayerProfileOperation!.GetResource(BronzeCoin) >= 100);
-                Assert.True(WorldGameSaveData.PlayerSkillOperation!.CanShowNotiEnoughProficiency(skill));
-            }
-        }
-        finally
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(BronzeCoin, 100, 0);
+            WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+            // The hero-upgrade hint is saved as seen, so that it does not cover the hero list the flow shows.
+            WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+            var skills = WorldGameSaveData.PlayerSkillOperation!;
+            Assert.True(skills.TryGetSelectedSkillId(0, out skill));
+            skills.AddProficientTo(skill, 1_000_000, silent: true);
+        }, () =>
         {
-            if (kept is null) Heroes.HeroSheetTests.Delete(data);
-        }
+            Assert.True(WorldGameSaveData.PlayerProfileOperation!.GetResource(BronzeCoin) >= 100);
+            Assert.True(WorldGameSaveData.PlayerSkillOperation!.CanShowNotiEnoughProficiency(skill));
+        });
     }
 }

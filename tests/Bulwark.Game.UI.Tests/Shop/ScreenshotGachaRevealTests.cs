@@ -18,26 +18,14 @@ public sealed class ScreenshotGachaRevealTests
     [Fact]
     public void A_save_with_coins_and_room_for_a_ten_pull_is_there_after_a_restart()
     {
-        var kept = Environment.GetEnvironmentVariable("BULWARK_GACHA_REVEAL_SAVE");
-        var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-reveal-shots-" + Guid.NewGuid().ToString("N"));
-        try
+        FlowSave.Make("BULWARK_GACHA_REVEAL_SAVE", () =>
         {
-            using (new MenuGame(dataRoot: data))
-            {
-                using (WorldGameSaveData.Action())
-                {
-                    WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
-                    WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-                    WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
-                }
-                WorldGameSaveData.SaveData(false);
-            }
-            using (new MenuGame(dataRoot: data))
-                Assert.True(WorldGameSaveData.PlayerProfileOperation!.GetResource(GoldCoin) >= 30);
-        }
-        finally
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(GoldCoin, 30, 0);
+            WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+        }, () =>
         {
-            if (kept is null) Heroes.HeroSheetTests.Delete(data);
-        }
+            Assert.True(WorldGameSaveData.PlayerProfileOperation!.GetResource(GoldCoin) >= 30);
+        });
     }
 }

@@ -343,6 +343,11 @@ public sealed class ShopGachaTests
         game.Host.Until(() => game.Host.Modals.Top is GachaCutScene);
         var cut = (GachaCutScene)game.Host.Modals.Top!;
         Assert.Equal(GachaCutScene.GACHA_TEN, cut.AnimationName);
+        // Each orb and each trail is drawn in the picture of its slot's colour; the circle keeps its own.
+        int Part(string name) => GachaCutScene.Skeleton.Parts.ToList().FindIndex(p => p.Name == name);
+        Assert.Equal("sprite-ui-cutscene-gacha-orb-" + cut.Attachments["yellow5"], cut.Picture(Part("yellow5")));
+        Assert.Equal("sprite-ui-cutscene-gacha-trail-" + cut.Attachments["trail3"], cut.Picture(Part("trail3")));
+        Assert.Equal("sprite-ui-cutscene-gacha-circle", cut.Picture(Part("circle")));
         Assert.True(banner.IsPresentingGacha);
         Assert.False(banner.Gacha(1));
         game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal);

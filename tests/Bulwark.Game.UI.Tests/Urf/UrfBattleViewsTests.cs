@@ -115,6 +115,8 @@ public sealed class UrfBattleViewsTests : IDisposable
             new UrfModeGameplayControl.Data(Stage1011, Collection(1)));
         var stage = _ui.Hub.Publisher.Scope(default(PlayingStageScope));
         Assert.Equal((1, 0, 20), (bar.Level, bar.Exp, bar.ExpMax));
+        // The level reads as every level of the game does.
+        Assert.Contains("Lv.1", WidgetTree.ShownTexts(WidgetTree.Build(bar)));
 
         OnLoop(() => stage.Publish(new PlayingStageTotalEnemyExpMessage(15)));
         Assert.Equal(0, bar.Exp);
@@ -134,6 +136,7 @@ public sealed class UrfBattleViewsTests : IDisposable
         OnLoop(() => stage.Publish(new PlayingStageTotalEnemyExpMessage(1)));
         _ui.Settle();
         Assert.Equal(4, bar.Level);
+        Assert.Contains("Lv.4", WidgetTree.ShownTexts(WidgetTree.Build(bar)));
         Assert.Equal((1, 2), (_ui.Modals.Modals.Count, bar.WaitingChoices));
 
         _ui.Complete(first.Dealing);

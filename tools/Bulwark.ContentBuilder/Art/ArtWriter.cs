@@ -72,7 +72,7 @@ internal static class ArtWriter
         }
         foreach (var picture in UiPictures.Build(facts))
             foreach (var layer in picture.Layers) Add(layer.Icon);
-        foreach (var sheet in BattlePictures.Build(sheets, facts))
+        foreach (var sheet in BattlePictures.Build(sheets, facts).Where(s => s.Kind != "battle-fortress"))
             Add(sheet.Kind == "battle-bullet"
                 ? IconSet.GameIcons + ":" + (sheet.Look == "enemy" ? "spiked-ball" : UiPictures.ElementEmblem(Enum.Parse<Bulwark.Data.Database.Enums.ElementType>(sheet.Look)))
                 : IconSet.Emoji + ":" + sheet.Look);

@@ -18,6 +18,7 @@ internal static class BattlePictures
     public const int EnemyFrame = 96;
     public const int BossFrame = 160;
     public const int BulletFrame = 48;
+    public const int FortressFrame = 64;
 
     /// <summary>An enemy figure's side and the height of its centre from the top, as fractions of its frame; the
     /// sheets' anchors put the hp bar just above it.</summary>
@@ -62,6 +63,9 @@ internal static class BattlePictures
                         _ => Painter.Render(Bolt(element.ToColorElement(), UiPictures.ElementEmblem(element), strong), BulletFrame, BulletFrame));
                     break;
                 }
+                case EntityKind.Fortress:
+                    yield return new Sheet(address, "battle-fortress", subject, "wall", FortressFrame, d.Frames, _ => Painter.Render(Wall(), FortressFrame, FortressFrame));
+                    break;
                 case EntityKind.EnemyBullet:
                     yield return new Sheet(address, "battle-bullet", "enemy-" + subject, "enemy", BulletFrame, d.Frames,
                         _ => Painter.Render(Bolt(0xC03CFF, "spiked-ball", strong: false), BulletFrame, BulletFrame));
@@ -126,6 +130,27 @@ internal static class BattlePictures
                 return new Painter.Pose(Dy: b, ScaleY: 1f - b * 0.6f);
             }
         }
+    }
+
+    /// <summary>The fortress's wall: stone blocks with battlements and a gate. The battle stretches it across the field
+    /// (about 17 times wider than high), so the joints are drawn narrow.</summary>
+    private static string Wall()
+    {
+        const int s = FortressFrame;
+        var b = new StringBuilder();
+        void Rect(int x0, int y0, int x1, int y1, string colour) =>
+            b.Append(CultureInfo.InvariantCulture, $"<rect x=\"{x0}\" y=\"{y0}\" width=\"{x1 - x0}\" height=\"{y1 - y0}\" fill=\"{colour}\"/>");
+        const string stone = "#9696a5", dark = "#606070", door = "#463228";
+        b.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{s}\" height=\"{s}\" viewBox=\"0 0 {s} {s}\" shape-rendering=\"crispEdges\">");
+        Rect(0, 20, s, s, stone);
+        for (var x = 0; x < s; x += 16) Rect(x, 10, x + 9, 20, stone);
+        for (var y = 30; y < s; y += 11) Rect(0, y, s, Math.Min(s, y + 2), dark);
+        for (var row = 0; row < 3; row++)
+            for (var x = row % 2 * 4; x < s; x += 8) Rect(x, 20 + row * 11, x + 1, 30 + row * 11, dark);
+        Rect(30, 44, 34, s, door);
+        b.Append(CultureInfo.InvariantCulture, $"<ellipse cx=\"32\" cy=\"44\" rx=\"2\" ry=\"6\" fill=\"{door}\"/>");
+        b.Append("</svg>");
+        return b.ToString();
     }
 
     /// <summary>A bolt flying up its picture: a glowing head with the emblem, a fading tail below; an ability's bolt is

@@ -62,6 +62,14 @@ internal static class Painter
             case Plate.Footprint:
                 b.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{F(s / 2f)}\" cy=\"{F(s / 2f)}\" r=\"{F(s * 0.47f)}\" fill=\"{c}\" fill-opacity=\"0.28\" stroke=\"{light}\" stroke-opacity=\"0.9\" stroke-width=\"{F(s * 0.035f)}\"/>");
                 break;
+            case Plate.Glow:
+                b.Append(CultureInfo.InvariantCulture, $"<radialGradient id=\"glow\"><stop offset=\"0\" stop-color=\"#ffffff\"/><stop offset=\"0.28\" stop-color=\"{light}\"/><stop offset=\"0.55\" stop-color=\"{c}\" stop-opacity=\"0.85\"/><stop offset=\"1\" stop-color=\"{c}\" stop-opacity=\"0\"/></radialGradient>");
+                b.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{F(s / 2f)}\" cy=\"{F(s / 2f)}\" r=\"{F(s * 0.5f)}\" fill=\"url(#glow)\"/>");
+                break;
+            case Plate.Streak:
+                b.Append(CultureInfo.InvariantCulture, $"<linearGradient id=\"streak\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"{light}\"/><stop offset=\"0.3\" stop-color=\"{c}\" stop-opacity=\"0.8\"/><stop offset=\"1\" stop-color=\"{c}\" stop-opacity=\"0\"/></linearGradient>");
+                b.Append(CultureInfo.InvariantCulture, $"<rect x=\"{F(s * 0.1f)}\" y=\"0\" width=\"{F(s * 0.8f)}\" height=\"{s}\" rx=\"{F(s * 0.4f)}\" fill=\"url(#streak)\"/>");
+                break;
         }
         foreach (var layer in picture.Layers) AppendLayer(b, layer, s);
         b.Append("</g></svg>");

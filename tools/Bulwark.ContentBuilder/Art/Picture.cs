@@ -26,6 +26,12 @@ internal enum Plate
 
     /// <summary>A see-through disc with a bright rim: a skill's footprint on the field.</summary>
     Footprint,
+
+    /// <summary>A soft orb of light, white at its heart and fading out in the plate colour: the summon's orbs.</summary>
+    Glow,
+
+    /// <summary>A streak of the plate colour, bright at its top and fading out downwards: the trail of a rising orb.</summary>
+    Streak,
 }
 
 /// <summary>One icon of a picture: "set:name", its centre and side as fractions of the picture, and for a one-colour

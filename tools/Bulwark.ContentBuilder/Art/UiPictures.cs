@@ -171,6 +171,9 @@ internal static class UiPictures
             list.Add(new Picture(UISpriteKey.GetSpriteElementBackground(element), "element", name + "-background", PortraitSize, Plate.Tile, colour, []));
             list.Add(new Picture(UISpriteKey.GetSpriteElementSmallBackground(element), "element", name + "-small-background", IconSize, Plate.Tile, colour, []));
             list.Add(new Picture(UISpriteKey.GetSpriteElementBorder(element), "element", name + "-border", PortraitSize, Plate.Frame, colour, []));
+            // A stage that forbids the element's skills shows its emblem on the element's tile, by the element's id.
+            list.Add(new Picture(UISpriteKey.GetSpriteSkillIcon((int)element), "mark", name + "-skills", IconSize, Plate.Tile, colour,
+                [new Layer(G + ElementEmblem(element), Size: 0.7f, Tint: Painter.Mix(colour, 0xFFFFFF, 0.55f))]));
         }
 
         // Hero abilities by what they raise or do, awakenings by the stat they grow.
@@ -206,6 +209,17 @@ internal static class UiPictures
             [new Layer(E + "crystal-ball", 0.5f, 0.58f, 0.66f), new Layer(E + "crown", 0.5f, 0.24f, 0.42f)]));
         foreach (var (key, emoji) in Quests)
             list.Add(Emoji(key, "quest", key, [emoji]));
+
+        // The pull's cut-scene: a summoning circle, an orb and its trail in each colour a drawn star can give, the burst.
+        list.Add(new Picture(UISpriteKey.GetSpriteGachaCutScene("circle"), "cutscene", "circle", ArtworkSize, Plate.Footprint, 0x7A4FE0,
+            [new Layer(G + "pentacle", Size: 0.8f, Tint: 0xFFE6A0)]));
+        list.Add(new Picture(UISpriteKey.GetSpriteGachaCutScene("burst"), "cutscene", "burst", ArtworkSize, Plate.Glow, 0xFFE6A0, []));
+        foreach (var (attachment, colour) in GachaAttachments)
+        {
+            list.Add(new Picture(UISpriteKey.GetSpriteGachaCutScene("orb-" + attachment), "cutscene", "orb-" + attachment, IconSize, Plate.Glow, colour,
+                [new Layer(G + "star-swirl", Size: 0.5f, Tint: 0xFFFFFF)]));
+            list.Add(new Picture(UISpriteKey.GetSpriteGachaCutScene("trail-" + attachment), "cutscene", "trail-" + attachment, IconSize, Plate.Streak, colour, []));
+        }
         for (var board = 0; board <= 8; board++)
             list.Add(new Picture(string.Format(System.Globalization.CultureInfo.InvariantCulture, UISpriteKey.SPRITE_DAILY_WOOD_BOARD, board), "board",
                 board.ToString(System.Globalization.CultureInfo.InvariantCulture), IconSize, Plate.Board, board == 0 ? 0x9A6B3Eu : 0xD9A441u, []));
@@ -217,6 +231,10 @@ internal static class UiPictures
         list.Add(new Picture(UISpriteKey.SPRITE_BTN_OFF, "mark", "off", IconSize, Plate.Tile, 0x6C7088, []));
         return list;
     }
+
+    /// <summary>The colour of each attachment of the cut-scene's slots, as a drawn star chooses it.</summary>
+    public static readonly (string Attachment, uint Colour)[] GachaAttachments =
+        [("gray", 0xA8AABB), ("blue", 0x468CFF), ("purple", 0xB05CEC), ("yellow", 0xFCCC40)];
 
     public static readonly (string Key, string Emoji)[] Quests =
     [

@@ -59,7 +59,8 @@ public sealed partial class BattlePassModal
     // A bought track's name is lit; one still for sale is muted.
     private Widget TrackHeader(Theme theme, string name, string? unlocked)
     {
-        var label = Text(theme, TypeScale.Caption, unlocked is null ? Palette.Text : Palette.TextMuted, name, wrap: false);
+        // A long track name ("Премиум-пропуск") takes a second line within its column.
+        var label = Text(theme, TypeScale.Caption, unlocked is null ? Palette.Text : Palette.TextMuted, name, wrap: true);
         label.Width = BattlePassItemControl.CellWidth;
         if (unlocked is not null) Keep(label, new Framework.Binding.PropertyBinding(this, unlocked, v => label.TextColor = v is true ? Palette.Accent : Palette.TextMuted));
         return label;

@@ -63,6 +63,8 @@ public sealed partial class StoryQuestControl
         void Look()
         {
             Paint(banner, theme, CanClaim ? Palette.Confirm : Palette.ChipFill);
+            // The muted grey reads on the dark chip only, not on the green of a quest to claim.
+            progress.TextColor = CanClaim ? Palette.TextOn(Palette.Confirm) : Palette.TextMuted;
             claim.Visible = CanClaim;
             reward.Visible = !CanClaim;
             banner.Visible = HasQuest;

@@ -41,6 +41,19 @@ public static class DisplayNumbers
     /// <summary>The culture of the language in use; null before one is.</summary>
     public static CultureInfo? Culture => LanguageInUse() is { } language ? CultureOf(language) : null;
 
+    /// <summary>
+    /// An amount of a resource as a price names it, in the counted form of the language in use ("60 Gems", "1 Gem");
+    /// a resource without a counted text is its amount and its name.
+    /// </summary>
+    /// <param name="shown">The amount as the caller writes it; <see cref="Amount(long)"/> of it by default.</param>
+    public static string Counted(string itemType, long amount, string? shown = null)
+    {
+        var key = L10nKeys.GetResourceCount(itemType).Value;
+        shown ??= Amount(amount);
+        var counted = WorldL10n.LocalizeCount(key, amount, shown);
+        return counted != key ? counted : shown + " " + WorldL10n.Localize(L10nKeys.GetResourceName(itemType).Value);
+    }
+
     /// <summary>The compact amount (999,999 then 2.50M then 1.50B in English).</summary>
     public static string Amount(long number) => InLanguage(number.GetFormatNumber());
 

@@ -28,6 +28,12 @@ public static class Palette
     public static readonly Color RedDot = new(232, 52, 52);
     public static readonly Color Good = new(110, 220, 120);
 
+    /// <summary>The frame of a one-star (or unrated) piece or hero: a cool grey, apart from every rarity colour.</summary>
+    public static readonly Color CommonFrame = new(150, 156, 170);
+
+    /// <summary>The frame colour of a star grade: the rarity colour from two stars on, <see cref="CommonFrame"/> below.</summary>
+    public static Color RarityFrame(int star) => star >= 2 ? new Color(Values.IntExtensions.ToColorRarity(star)) : CommonFrame;
+
     /// <summary>The least contrast of a text against the ground it is drawn on.</summary>
     public const double LeastTextContrast = 4.5;
 

@@ -13,6 +13,7 @@ public sealed class ControlContainerWidget : Panel
     private readonly int _columns;
     private readonly int _textVersion;
     private readonly float _scale;
+    private readonly bool _holdHeight;
 
     /// <summary>The container whose controls this widget lays out.</summary>
     public ControlContainer Container => _container;
@@ -20,8 +21,12 @@ public sealed class ControlContainerWidget : Panel
     /// <param name="columns">Above 0: a grid of that many columns instead of one row or column.</param>
     /// <param name="scale">Below 1: each control is drawn that much smaller, in a box of its smaller size.</param>
     /// <param name="fill">Each control is given the whole room the container gets, rather than its own height.</param>
-    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f, bool fill = false)
+    /// <param name="holdHeight">While its controls are replaced (emptied, then filled again) it keeps the height it had,
+    /// so that what lies below does not jump up for the frames in between.</param>
+    public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f, bool fill = false,
+        bool holdHeight = false)
     {
+        _holdHeight = holdHeight;
         _columns = columns;
         _scale = scale;
         _container = container;
@@ -45,6 +50,7 @@ public sealed class ControlContainerWidget : Panel
             _container.Changed -= Rebuild;
             return;
         }
+        if (_holdHeight) MinHeight = _container.Controls.Count == 0 ? Math.Max(MinHeight ?? 0, Bounds.Height) : null;
         _stack.Widgets.Clear();
         var i = 0;
         // Controls of one key shown side by side make a list: the widget map names each by its place.

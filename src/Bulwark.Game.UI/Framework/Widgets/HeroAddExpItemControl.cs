@@ -47,7 +47,7 @@ public sealed partial class HeroAddExpItemControl : View
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(row.HeroType);
         var cap = limitLevel(row.Star);
         var name = Localize(L10nKeys.GetHeroName((ushort)row.HeroType).Value);
-        HeroLevelText = DisplayNumbers.Format("{0} - Lv.{1}/{2}", name, row.Level, cap);
+        HeroLevelText = DisplayNumbers.Format("{0} - {1}/{2}", name, L10nKeys.GetLevel(row.Level), cap);
         BonusExpText = DisplayNumbers.Format("+{0}exp", row.BonusExp);
         if (row.Level < cap)
         {

@@ -24,7 +24,7 @@ public sealed partial class HeroRewardItemControl
             Widgets =
             {
                 icon,
-                BoundText(this, nameof(StarIndex), theme, TypeScale.Small, Palette.Accent, v => v is int i && i >= 0 ? new string('\u2605', i + 1) : ""),
+                BoundText(this, nameof(StarIndex), theme, TypeScale.Small, Palette.Accent, v => v is int i && i >= 0 ? StarsText(theme, i + 1, 180 - 16) : ""),
                 LocalizedLine(this, nameof(HeroNameKey), theme, TypeScale.Small, Palette.Text),
             },
         });

@@ -32,6 +32,33 @@ public static class WidgetFactory
         TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
     };
 
+    /// <summary>
+    /// A star grade as a row of stars where the row fits <paramref name="width"/>, and as "6★" where it would run over
+    /// its frame (the fallback face's stars are wide).
+    /// </summary>
+    public static string StarsText(Theme theme, int stars, int width, float size = TypeScale.Small)
+    {
+        if (stars <= 0) return "";
+        var row = new string('\u2605', stars);
+        return theme.Font(size) is { } font && font.MeasureString(row).X > width
+            ? stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\u2605"
+            : row;
+    }
+
+    /// <summary>
+    /// A text of several lines broken for <paramref name="width"/> by the language's rules (<see cref="LineBreaking"/>):
+    /// no line of Japanese or Chinese starts with a closing mark.
+    /// </summary>
+    public static Label Paragraph(Theme theme, float size, Color color, string text, int width)
+    {
+        var label = Text(theme, size, color, text, wrap: false);
+        if (label.Font is { } font) label.Text = LineBreaking.Wrap(text, line => font.MeasureString(line).X, width);
+        return label;
+    }
+
+    /// <summary>The width inside a modal panel of <paramref name="width"/>, which its texts may take.</summary>
+    public static int ModalInside(Theme theme, int width = ModalWidth) => width - theme.PanelPadding.Left - theme.PanelPadding.Right;
+
     /// <summary>A label showing a bound property, optionally through an adapter.</summary>
     public static Label BoundText(View view, string property, Theme theme, float size, Color color, Func<object?, object?>? adapter = null)
     {
@@ -66,11 +93,13 @@ public static class WidgetFactory
 
     public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
     {
+        var label = Text(theme, TypeScale.Heading, Palette.Text, caption, wrap: false);
+        Fit(theme, label, width - ButtonInset, TypeScale.Heading);
         var button = new Button
         {
             Width = width,
             Height = 120,
-            Content = Text(theme, TypeScale.Heading, Palette.Text, caption, wrap: false),
+            Content = label,
             HorizontalAlignment = HorizontalAlignment.Center,
         };
         button.Content.VerticalAlignment = VerticalAlignment.Center;
@@ -81,6 +110,32 @@ public static class WidgetFactory
         };
         return Map.TapNames.Runs(button, command);
     }
+
+    /// <summary>The room a button's rounded ends take from its caption.</summary>
+    public const int ButtonInset = 24;
+
+    /// <summary>
+    /// Draws the label at the largest size of the type scale, from <paramref name="largest"/> down to the floor, at
+    /// which its text fits <paramref name="width"/> on one line; a longer text stays at the floor.
+    /// </summary>
+    public static void Fit(Theme theme, Label label, int width, float largest)
+    {
+        foreach (var size in Sizes.Where(s => s <= largest))
+        {
+            label.Font = theme.Font(size);
+            if (label.Font is not { } font || font.MeasureString(label.Text ?? "").X <= width) return;
+        }
+    }
+
+    /// <summary>Sets a button's caption, drawn at the largest size up to <paramref name="largest"/> that fits the button.</summary>
+    public static void SetCaption(Theme theme, Button button, string text, float largest)
+    {
+        if (CaptionOf(button) is not { } label) return;
+        label.Text = text;
+        Fit(theme, label, (button.Width ?? 0) - ButtonInset, largest);
+    }
+
+    private static readonly float[] Sizes = [TypeScale.Display, TypeScale.Title, TypeScale.Heading, TypeScale.Body, TypeScale.Caption, TypeScale.Least];
 
     /// <summary>
     /// Gives a button a fill, at rest and pressed, and the caption colour that reads on it. A resting mouse changes
@@ -122,6 +177,9 @@ public static class WidgetFactory
     /// <summary>The id of a red dot's widget.</summary>
     public const string RedDotId = "red-dot";
 
+    /// <summary>How far a red dot reaches past its button's top and right edges.</summary>
+    public const int RedDotReach = 12;
+
     private const string DottedContentId = "dotted";
 
     /// <summary>
@@ -132,10 +190,12 @@ public static class WidgetFactory
     public static Button WithDot(Button button, Notifications.NotificationIcon? dot)
     {
         if (dot is null) return button;
+        // The dot hangs over the button's corner, clear of a caption that reaches the corner ("Hầm ngục", "ルーレット").
         var mark = new Panel
         {
             Id = RedDotId, Width = 28, Height = 28, Background = new Myra.Graphics2D.Brushes.SolidBrush(Palette.RedDot),
             HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Visible = false,
+            Left = RedDotReach, Top = -RedDotReach,
         };
         Keep(mark, new PropertyBinding(dot, nameof(dot.DotActive), v => mark.Visible = v is true));
         var caption = button.Content;
@@ -181,14 +241,16 @@ public static class WidgetFactory
         return text == key ? fallback : text;
     }
 
+    /// <summary>The width inside an item tile's frame that its texts may take.</summary>
+    public const int ItemTileInside = 180 - 24;
+
     /// <summary>
-    /// A square tile of one item: its icon on a frame that takes the rarity colour of its star grade (the gold frame
-    /// below two stars), then either the bound amount or a row of stars; a tap runs <paramref name="open"/>.
+    /// A square tile of one item: its icon on a frame that takes the colour of its star grade, then either the bound
+    /// amount or a row of stars; a tap runs <paramref name="open"/>.
     /// </summary>
     public static Widget ItemTile(View view, Theme theme, string iconKey, int star, string? valueProperty, string? displayProperty, System.Windows.Input.ICommand? open)
     {
-        var frame = star >= 2 ? new Color(star.ToColorRarity()) : Palette.PanelBorder;
-        var chip = theme.ChipBrush(frame);
+        var chip = theme.ChipBrush(Palette.RarityFrame(star));
         var tile = new Button
         {
             Width = 180, Height = 200, HorizontalAlignment = HorizontalAlignment.Center,
@@ -203,7 +265,7 @@ public static class WidgetFactory
             Keep(amount, new PropertyBinding(view, displayProperty, v => amount.Visible = v is true or int and not 0));
             stack.Widgets.Add(amount);
         }
-        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, new string('\u2605', Math.Min(star, 6)), wrap: false));
+        else if (star > 0) stack.Widgets.Add(Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Min(star, 6), ItemTileInside), wrap: false));
         tile.Content = stack;
         if (open is not null)
         {

@@ -50,6 +50,9 @@ public sealed partial class FocusButtonActivity
             const int handWidth = 130, handHeight = 70;
             hand.Left = Math.Clamp(ScaleFlip.X < 0 ? x0 - 90 : x1 - 30, 0, width - handWidth);
             hand.Top = y1 - 20 + handHeight > height ? y0 - handHeight + 20 : y1 - 20;
+            // A lit modal keeps its border clear: the hand goes under it, or over it when it reaches the bottom.
+            if (Lit is not null && (lx0, ly0, lx1, ly1) != (x0, y0, x1, y1))
+                hand.Top = ly1 + 8 + handHeight <= height ? ly1 + 8 : Math.Max(0, ly0 - handHeight - 8);
         }
         Keep(root, new PropertyBinding(this, nameof(ImageNotBlockSizeDelta), _ => Place()));
         Keep(root, new PropertyBinding(this, nameof(HandActive), v => hand.Visible = v is true));

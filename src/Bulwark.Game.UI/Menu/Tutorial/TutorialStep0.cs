@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Animation;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Campaign;
@@ -22,7 +23,48 @@ public sealed partial class TutorialStep0 : View
     [ObservableProperty] private bool _firstComicActive = true;
     [ObservableProperty] private bool _secondComicActive;
 
+    // One track per page: both loop while the comic shows, so a page turned to is already moving.
+    private readonly AnimationState _pages = new();
+    private TutorialComic.Cast? _cast;
+    private SkeletonData? _firstPage;
+    private SkeletonData? _secondPage;
+
     public TutorialStep0(ICampaignBattleOpener battles) => _battles = battles;
+
+    /// <summary>The first page's picture: the first battle's enemies marching on the wall.</summary>
+    public SkeletonData FirstPage => _firstPage ??= TutorialComic.Approach(Cast);
+
+    /// <summary>The second page's picture: the team's heroes shooting at them.</summary>
+    public SkeletonData SecondPage => _secondPage ??= TutorialComic.Defence(Cast);
+
+    // Who the pictures show, read from the save and the tables when they are first drawn.
+    private TutorialComic.Cast Cast => _cast ??= TutorialComic.Cast.OfFirstBattle();
+
+    /// <summary>Where a part of a page's picture (0 or 1) stands now.</summary>
+    public PartPose PagePose(int page, int part) => page < _pages.Tracks.Count && _pages.Tracks[page] is { } entry ? entry.Pose(part) : PartPose.Rest;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
+    {
+        await base.Initialize(args);
+        _pages.SetAnimation(0, FirstPage.Animations[0], loop: true);
+        _pages.SetAnimation(1, SecondPage.Animations[0], loop: true);
+        _ = Animate();
+    }
+
+    private async Task Animate()
+    {
+        try
+        {
+            while (true)
+            {
+                await Context.Frames.NextFrame(Lifetime);
+                _pages.Update(Context.Frames.Time.DeltaTime);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
 
     public int StepId => 0;
 

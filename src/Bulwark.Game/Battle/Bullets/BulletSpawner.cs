@@ -2,6 +2,7 @@ using Bulwark.Battle.Attack;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Logging;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
@@ -35,7 +36,7 @@ internal static class BulletSpawner
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = system.EntityManager;
         // The copies are made first, then each takes the next request, so nothing is gathered on the way.
-        using var bullets = m.Instantiate(template, count, Allocator.Temp);
+        var bullets = TemplateCopies.Instantiate(system, template, count);
         for (var i = 0; i < bullets.Length && queue.TryDequeue(out var request); i++) Set(m, bullets[i], request, unitSize);
     }
 

@@ -7,11 +7,9 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Mathematics;
-using Bulwark.Foundation.Stats;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Effects;
@@ -131,13 +129,13 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
             var end = Math.Min(start + 64, flags.Length);
             var bits = 0UL;
             var row = start;
-            if (Vector256.IsHardwareAccelerated && FlagsInHighByte)
+            if (Vector256.IsHardwareAccelerated && ColumnLayout.FlagPairWords)
             {
-                ref var first = ref Unsafe.As<DamageFlags, ushort>(ref MemoryMarshal.GetReference(flags));
+                var lanes = ColumnLanes<ushort>.Of(flags);
                 var chain = Vector256.Create((ushort)((ushort)DamageFlag.Chained << 8));
                 for (; row + 16 <= end; row += 16)
                 {
-                    var none = Vector256.Equals(Vector256.LoadUnsafe(ref first, (nuint)row) & chain, Vector256<ushort>.Zero);
+                    var none = Vector256.Equals(lanes.Load256(row) & chain, Vector256<ushort>.Zero);
                     bits |= (ulong)(~none.ExtractMostSignificantBits() & 0xFFFF) << (row - start);
                 }
             }
@@ -148,9 +146,6 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
             return bits;
         }
     }
-
-    /// <summary>Whether a row's current flags are the high byte of its two, as the vector test reads them.</summary>
-    private static readonly bool FlagsInHighByte = Unsafe.SizeOf<DamageFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
 
     private bool IsLinked(Entity e)
     {

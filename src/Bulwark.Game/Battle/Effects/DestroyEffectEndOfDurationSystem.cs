@@ -1,12 +1,24 @@
 using Bulwark.Battle.Components;
+using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation.Stats;
 using System.Numerics;
+using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
+    Bulwark.Battle.Stats.StatModifier,
+    Bulwark.Battle.Stats.StatModifierAggregator,
+    Bulwark.Battle.Stats.StatGetterSetter>;
+using EffectStatApi = Bulwark.Foundation.Stats.StatAPI<
+    Bulwark.Battle.Stats.StatModifier,
+    Bulwark.Battle.Stats.StatModifierAggregator,
+    Bulwark.Battle.Stats.StatGetterSetter>;
 
 namespace Bulwark.Battle.Effects;
 
-/// <summary>Marks effects whose duration has run out for destruction and has the stats they changed recalculated.</summary>
+/// <summary>Marks effects whose duration has run out for destruction and has the stats they changed given back and
+/// their observers recalculated.</summary>
 public sealed class DestroyEffectEndOfDurationSystem : SystemBase
 {
     private readonly List<Entity> _ended = new();
@@ -22,20 +34,25 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
     protected override void OnUpdate()
     {
         _ended.Clear();
+        var notified = new NativeQueue<EngineStatCommand>(World.UpdateAllocator);
         new Find
         {
             ended = _ended,
+            notified = notified.AsParallelWriter(),
             durations = GetComponentTypeHandle<Duration>(true),
+            observers = GetBufferTypeHandle<StatObserver>(true),
             destroyTags = GetComponentTypeHandle<NeedsDestroyTag>(true),
         }.Run(_query);
-        _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem));
+        _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem), notified);
     }
 
     // By chunk, in query order: the durations are tested sixteen at a time, the destruction tag asked once a chunk.
     private struct Find : IJobChunk
     {
         public List<Entity> ended;
+        public NativeQueue<EngineStatCommand>.ParallelWriter notified;
         public ComponentTypeHandle<Duration> durations;
+        public BufferTypeHandle<StatObserver> observers;
         public ComponentTypeHandle<NeedsDestroyTag> destroyTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
@@ -44,6 +61,8 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
             if (chunk.Has(ref destroyTags)) return;
             var entities = chunk.GetEntities(default);
             var duration = chunk.GetReadOnlySpan(ref durations);
+            var hasObservers = chunk.Has(ref observers);
+            var observed = hasObservers ? chunk.GetBufferAccessor(ref observers) : default;
             for (var start = 0; start < duration.Length; start += 64)
             {
                 for (var bits = EndedDurations.From(duration, start); bits != 0; bits &= bits - 1)
@@ -51,6 +70,9 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
                     var row = start + BitOperations.TrailingZeroCount(bits);
                     if (useEnabledMask && !chunkEnabledMask[row]) continue;
                     ended.Add(entities[row]);
+                    if (!hasObservers) continue;
+                    var buffer = observed[row];
+                    EffectStatApi.NotifyStatOwnerDestruction(entities[row], ref buffer, notified);
                 }
             }
         }

@@ -10,6 +10,10 @@ using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
     Bulwark.Battle.Stats.StatModifier,
     Bulwark.Battle.Stats.StatModifierAggregator,
     Bulwark.Battle.Stats.StatGetterSetter>;
+using EffectStatApi = Bulwark.Foundation.Stats.StatAPI<
+    Bulwark.Battle.Stats.StatModifier,
+    Bulwark.Battle.Stats.StatModifierAggregator,
+    Bulwark.Battle.Stats.StatGetterSetter>;
 
 namespace Bulwark.Battle.Effects;
 
@@ -51,8 +55,8 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
     }
 
     /// <summary>
-    /// Tags every replaced effect for destruction and has its target and observers give back what it changed,
-    /// through one stat-command entity made only when some effect has either.
+    /// Tags every replaced effect for destruction and has its target and observers give back what it changed and
+    /// then be recalculated, through one stat-command entity made only when some effect has either.
     /// </summary>
     public void DestroyRedundant(EntityManager entities, EntityCommandBuffer commandBuffer, Entity commandTemplate)
     {
@@ -72,6 +76,7 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
                 hasCommands = true;
             }
             EffectStatRelease.Append(effect, target, observers, commands);
+            if (observers.IsCreated) EffectStatApi.NotifyStatOwnerDestruction(effect, ref observers, ref commands);
         }
     }
 

@@ -1,6 +1,7 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -47,7 +48,7 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
         var prepared = _preparation.Prepared;
         if (prepared.Count == 0) return;
 
-        using var effects = EntityManager.Instantiate(template, prepared.Count, Allocator.Temp);
+        var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         var writer = commandBuffer.AsParallelWriter();
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
         for (var i = 0; i < effects.Length; i++)

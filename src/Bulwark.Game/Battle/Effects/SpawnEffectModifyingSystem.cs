@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -51,7 +52,7 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
-        using var effects = EntityManager.Instantiate(template, prepared.Count, Allocator.Temp);
+        var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         var writer = commandBuffer.AsParallelWriter();
         var commands = StatCommand.DefaultCommands;
         var postInit = default(DynamicBuffer<PostInitializeCommand>);

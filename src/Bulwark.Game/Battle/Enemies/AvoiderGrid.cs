@@ -1,4 +1,5 @@
 using Bulwark.Engine.Collision;
+using Bulwark.Engine.Entities.Lanes;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -290,6 +291,7 @@ internal sealed class AvoiderGrid
                 var corner = Vector128.CreateScalarUnsafe(Unsafe.As<float, double>(ref Unsafe.Add(ref added, i).MinX)).AsSingle();
                 var at = Sse41.Min(Sse2.ConvertToVector128Int32WithTruncation((Sse2.ConvertToVector128Double(corner) - edge) * scale), last);
                 var cell = at.GetElement(1) * width + at.GetElement(0) + 1;
+                DebugBounds.Check("the grid's cell starts", cell + 2, 1, _cellStart.Length);
                 Unsafe.Add(ref cellOf, i) = cell;
                 Unsafe.Add(ref start, cell + 2)++;
             }
@@ -302,6 +304,7 @@ internal sealed class AvoiderGrid
                 var cx = Math.Min((int)((m.MinX - leftEdge) * perCell), columns - 1);
                 var cy = Math.Min((int)((m.MinY - bottomEdge) * perCell), rows - 1);
                 var cell = cy * width + cx + 1;
+                DebugBounds.Check("the grid's cell starts", cell + 2, 1, _cellStart.Length);
                 Unsafe.Add(ref cellOf, i) = cell;
                 Unsafe.Add(ref start, cell + 2)++;
             }
@@ -316,6 +319,7 @@ internal sealed class AvoiderGrid
         {
             var cell = Unsafe.Add(ref cellOf, i);
             var place = Unsafe.Add(ref start, cell + 1)++;
+            DebugBounds.Check("the grid's places", place, 1, Math.Min(_order.Length, _placeCell.Length));
             Unsafe.Add(ref order, place) = i;
             Unsafe.Add(ref placeCell, place) = cell;
             placeOf[Unsafe.Add(ref added, i).Walker] = place;
@@ -366,6 +370,7 @@ internal sealed class AvoiderGrid
                 Vector256<float> u0 = Avx.Shuffle(t0, t2, 0x44), u1 = Avx.Shuffle(t0, t2, 0xEE), u2 = Avx.Shuffle(t1, t3, 0x44), u3 = Avx.Shuffle(t1, t3, 0xEE);
                 Vector256<float> u4 = Avx.Shuffle(t4, t6, 0x44), u5 = Avx.Shuffle(t4, t6, 0xEE), u6 = Avx.Shuffle(t5, t7, 0x44), u7 = Avx.Shuffle(t5, t7, 0xEE);
                 var at = (nuint)place;
+                DebugBounds.Check("the grid's columns by place", place, Lanes, Math.Min(_minX.Length, _y.Length));
                 Avx.Permute2x128(u0, u4, 0x20).StoreUnsafe(ref minX, at);
                 Avx.Permute2x128(u1, u5, 0x20).StoreUnsafe(ref minY, at);
                 Avx.Permute2x128(u2, u6, 0x20).StoreUnsafe(ref maxX, at);
@@ -403,6 +408,7 @@ internal sealed class AvoiderGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Place(int place, in Member m)
     {
+        DebugBounds.Check("the grid's columns by place", place, 1, Math.Min(_minX.Length, _y.Length));
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_minX), place) = m.MinX;
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_minY), place) = m.MinY;
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_maxX), place) = m.MaxX;
@@ -539,6 +545,7 @@ internal sealed class AvoiderGrid
             int sideCount = sideTo - sideFrom, aboveCount = aboveTo - aboveFrom;
             if (sideCount <= Lanes && aboveCount <= Lanes)
             {
+                DebugBounds.Check("the grid's columns by place", Math.Max(sideFrom, aboveFrom), Lanes, _minX.Length);
                 // A sparse crowd: both runs fit a vector each and their boxes mostly miss, so they are tested
                 // together first and nothing else is done for a walker that touches no box.
                 var side = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, (nuint)sideFrom), aMaxX)
@@ -568,6 +575,7 @@ internal sealed class AvoiderGrid
                     if (b >= to) break;
                 }
                 var at = (nuint)b;
+                DebugBounds.Check("the grid's columns by place", b, Lanes, _minX.Length);
                 var bMinX = Vector256.LoadUnsafe(ref minX, at);
                 var box = Vector256.LessThanOrEqual(bMinX, aMaxX)
                     & Vector256.LessThanOrEqual(aMinX, Vector256.LoadUnsafe(ref maxX, at))
@@ -608,6 +616,7 @@ internal sealed class AvoiderGrid
                 {
                     // The touching places packed to the front of a vector, in place order, for after the runs.
                     var packed = Avx2.PermuteVar8x32(Vector256.Create(b) + laneIndex, Vector256.LoadUnsafe(ref pack, (nuint)(touching * Lanes)));
+                    DebugBounds.Check("the grid's found places", found, Lanes, _found.Length);
                     packed.StoreUnsafe(ref foundAt, (nuint)found);
                     found += BitOperations.PopCount(touching);
                 }

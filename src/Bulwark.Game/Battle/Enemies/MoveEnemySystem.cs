@@ -1,12 +1,11 @@
+using Bulwark.Battle.Components;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
-using Bulwark.Foundation.Stats;
+using Bulwark.Engine.Entities.Lanes;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
@@ -108,15 +107,15 @@ public sealed class MoveEnemySystem : SystemBase
             var end = Math.Min(start + 64, motion.Length);
             var bits = 0UL;
             var row = start;
-            if (Vector256.IsHardwareAccelerated && FlagsInHighByte)
+            if (Vector256.IsHardwareAccelerated && ColumnLayout.FlagPairWords)
             {
-                ref var first = ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(motion));
+                var lanes = ColumnLanes<ushort>.Of(motion);
                 var avoids = Vector256.Create((ushort)((ushort)MotionFlag.MoveWithAvoidance << 8));
                 var forced = Vector256.Create((ushort)((ushort)MotionFlag.IsForcedToMove << 8));
                 var holds = Vector256.Create((ushort)((ushort)(MotionFlag.CannotMove | MotionFlag.IsFrozen) << 8));
                 for (; row + 16 <= end; row += 16)
                 {
-                    var flags = Vector256.LoadUnsafe(ref first, (nuint)row);
+                    var flags = lanes.Load256(row);
                     var held = Vector256.Equals(flags & forced, Vector256<ushort>.Zero) & ~Vector256.Equals(flags & holds, Vector256<ushort>.Zero);
                     var left = ~Vector256.Equals(flags & avoids, Vector256<ushort>.Zero);
                     bits |= (ulong)(~(held | left).ExtractMostSignificantBits() & 0xFFFF) << (row - start);
@@ -129,8 +128,4 @@ public sealed class MoveEnemySystem : SystemBase
             }
             return bits;
         }
-    }
-
-    /// <summary>Whether a row's current flags are the high byte of its two, as the vector test reads them.</summary>
-    private static readonly bool FlagsInHighByte = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
-}
+    }}

@@ -1,10 +1,11 @@
+using Bulwark.Battle.Components;
 using Bulwark.Battle.Stats;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Callbacks;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Mathematics;
-using Bulwark.Foundation.Stats;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -185,8 +186,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         /// is a half that is neither normal nor zero: those rows are taken one by one.</summary>
         private bool TryStepBlock(in Rows rows, int row, int walker)
         {
-            var at = (nuint)row;
-            var flags = Vector128.LoadUnsafe(ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(rows.motion)), at);
+            var flags = ColumnLanes<ushort>.Of(rows.motion).Load128(row);
             var forced = Vector128.Equals(flags & Blocks.Forced, Vector128<ushort>.Zero);
             var free = Vector128.Equals(flags & Blocks.Holds, Vector128<ushort>.Zero);
             var avoids = Vector128.Equals(flags & Blocks.Avoids, Vector128<ushort>.Zero);
@@ -195,8 +195,8 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             if (moving == 0) return true;
             var forcedBits = ~forced.ExtractMostSignificantBits();
             // The heights of those not forced are tested against one line.
-            ref var range = ref Unsafe.As<AttackRange, ushort>(ref MemoryMarshal.GetReference(rows.range));
-            var sameRange = Vector128.Equals(Vector128.LoadUnsafe(ref range, at), Vector128.Create(Unsafe.Add(ref range, row))).ExtractMostSignificantBits();
+            var range = ColumnLanes<ushort>.Of(rows.range);
+            var sameRange = Vector128.Equals(range.Load128(row), Vector128.Create(range[row])).ExtractMostSignificantBits();
             if ((~sameRange & moving & ~forcedBits) != 0) return false;
             var highest = reach.Highest(rows.range[row]);
             // The eight positions' x and y, read in pairs: (x0 y0 x1 y1 | x4 y4 x5 y5) and (x2 y2 x3 y3 | x6 y6 x7 y7).
@@ -209,16 +209,17 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             var stepping = moving & (forcedBits | ~reached);
             if (stepping == 0) return true;
             // Only the fortress line below as the target.
-            var aims = Vector128.LoadUnsafe(ref Unsafe.As<DirectionFlags, ushort>(ref MemoryMarshal.GetReference(rows.direction)), at);
+            var aims = ColumnLanes<ushort>.Of(rows.direction).Load128(row);
             if ((~Vector128.Equals(aims & Blocks.Aims, Vector128<ushort>.Zero).ExtractMostSignificantBits() & stepping) != 0) return false;
-            var speed = Blocks.Floats(Avx2.ConvertToVector256Int32(Vector128.LoadUnsafe(ref Unsafe.As<MoveSpeed, ushort>(ref MemoryMarshal.GetReference(rows.speed)), at)).AsUInt32(),
+            var speed = Blocks.Floats(Avx2.ConvertToVector256Int32(ColumnLanes<ushort>.Of(rows.speed).Load128(row)).AsUInt32(),
                 out var speedRead);
             var multiplier = Blocks.Floats(Vector256.ShiftRightLogical(
-                Vector256.LoadUnsafe(ref Unsafe.As<MoveSpeedMultiplier, uint>(ref MemoryMarshal.GetReference(rows.multiplier)), at), 16), out var multiplierRead);
+                ColumnLanes<uint>.Of(rows.multiplier).Load256(row), 16), out var multiplierRead);
             if ((~(speedRead & multiplierRead) & stepping) != 0) return false;
             var v = speed * Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(multiplier, Vector256<float>.Zero), multiplier, Vector256<float>.Zero);
             // The walkers' places; a walker left out of the grid has the spare place without neighbours.
-            var places = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(placeOf), (nuint)walker);
+            var places = ColumnLanes<int>.Of(placeOf.AsSpan()).Load256(walker);
+            DebugBounds.CheckEach("the avoider grid's places", places, Math.Min(neighbours.Length, Math.Min(sumX.Length, sumY.Length)));
             Vector256<int> n;
             Vector256<float> sx, sy;
             fixed (int* count = neighbours)
@@ -285,9 +286,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     {
         public const int Lanes = 8;
 
-        public static readonly bool Supported = Avx2.IsSupported && Unsafe.SizeOf<MotionFlags>() == sizeof(ushort)
-            && Unsafe.SizeOf<DirectionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte && Unsafe.SizeOf<AttackRange>() == sizeof(ushort)
-            && Unsafe.SizeOf<MoveSpeed>() == sizeof(ushort) && MultiplierInHighHalf();
+        public static readonly bool Supported = Avx2.IsSupported && ColumnLayout.FlagPairWords && ColumnLayout.HalfWords && ColumnLayout.MultiplierInHighHalf;
 
         // The current flags are the high byte of a pair's two.
         public static readonly Vector128<ushort> Avoids = Vector128.Create((ushort)((ushort)MotionFlag.MoveWithAvoidance << 8));
@@ -297,12 +296,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             Vector128.Create((ushort)((ushort)(DirectionFlag.TargetLocation | DirectionFlag.Upward | DirectionFlag.Rightward | DirectionFlag.Leftward) << 8));
 
         public const uint All = (1u << Lanes) - 1;
-
-        private static bool MultiplierInHighHalf()
-        {
-            var m = new MoveSpeedMultiplier(0f, 1f);
-            return Unsafe.SizeOf<MoveSpeedMultiplier>() == sizeof(uint) && Unsafe.As<MoveSpeedMultiplier, uint>(ref m) >> 16 == ((half)1f).value;
-        }
 
         /// <summary>Eight halves' floats (the low 16 bits of each lane), as <see cref="MoveAPI.ToFloat"/> gives them;
         /// <paramref name="read"/> has the bits of the lanes that hold a normal half or a zero, the only ones worked
@@ -393,6 +386,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
 
         private void TakeVector(int k, float dt)
         {
+            DebugBounds.Check("the walk's steps", k, Lanes, X.Length);
             var at = (nuint)k;
             var (x, y) = StepLanes(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(X), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(Y), at),
                 Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalX), at), Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(_goalY), at),

@@ -1,4 +1,5 @@
 using Bulwark.Battle.Attack;
+using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
@@ -7,11 +8,10 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
-using Bulwark.Foundation.Stats;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -78,7 +78,7 @@ public sealed class SetEnemyStateSystem : SystemBase
         }.Run(_roots);
     }
 
-    private sealed class ReachHolder
+    internal sealed class ReachHolder
     {
         public MoveAPI.ReachTest test;
         public float line;
@@ -135,7 +135,7 @@ public sealed class SetEnemyStateSystem : SystemBase
     }
 
     // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
-    private struct SetState : IJobChunk
+    internal struct SetState : IJobChunk
     {
         public ReachHolder reach;
         public HashSet<Entity> deadParents;
@@ -225,7 +225,7 @@ public sealed class SetEnemyStateSystem : SystemBase
 
         /// <summary>Whether a row's rule leaves it as it is: still frozen, walking short of its reach, attacking or idle
         /// where it stands.</summary>
-        private static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+        internal static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
             ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, EnabledMask isAttacking, ref MoveAPI.ReachTest reaches)
         {
             var m = (MotionFlag)motion[row].valuePair.Value;
@@ -238,10 +238,10 @@ public sealed class SetEnemyStateSystem : SystemBase
         /// <summary><see cref="Calm"/> for sixteen rows of one attack range at once, a bit a row; the rows that reached
         /// the line able to attack come apart in <paramref name="attackingAt"/>, calm when they attack already. False
         /// when the rows' ranges differ.</summary>
-        private static bool TryCalm16(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+        internal static bool TryCalm16(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
             ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, ref MoveAPI.ReachTest reaches, out uint calm, out uint attackingAt)
         {
-            var ranges = Vector256.LoadUnsafe(ref Unsafe.As<AttackRange, ushort>(ref MemoryMarshal.GetReference(range)), (nuint)row);
+            var ranges = ColumnLanes<ushort>.Of(range).Load256(row);
             var first = range[row];
             if (!Vector256.EqualsAll(ranges, Vector256.Create(first.value.value)))
             {
@@ -258,12 +258,12 @@ public sealed class SetEnemyStateSystem : SystemBase
             var reached = Vector256.LessThanOrEqual(low, highest).ExtractMostSignificantBits()
                 | (Vector256.LessThanOrEqual(high, highest).ExtractMostSignificantBits() << 8);
             // The current flags sit in each pair's high byte.
-            var flags = Vector256.LoadUnsafe(ref Unsafe.As<MotionFlags, ushort>(ref MemoryMarshal.GetReference(motion)), (nuint)row);
+            var flags = ColumnLanes<ushort>.Of(motion).Load256(row);
             var frozen = Vector256.Equals(flags & Vector256.Create((ushort)((ushort)(MotionFlag.IsFrozen | MotionFlag.IsForcedToMove) << 8)),
                 Vector256.Create((ushort)((ushort)MotionFlag.IsFrozen << 8))).ExtractMostSignificantBits();
             var cannotMove = ~Vector256.Equals(flags & Vector256.Create((ushort)((ushort)MotionFlag.CannotMove << 8)), Vector256<ushort>.Zero).ExtractMostSignificantBits();
             var cannotAttack = ~Vector256.Equals(flags & Vector256.Create((ushort)((ushort)MotionFlag.CannotAttack << 8)), Vector256<ushort>.Zero).ExtractMostSignificantBits();
-            var (kindsLow, kindsHigh) = Vector128.Widen(Vector128.LoadUnsafe(ref Unsafe.As<AnimationToChange, byte>(ref MemoryMarshal.GetReference(toChange)), (nuint)row));
+            var (kindsLow, kindsHigh) = Vector128.Widen(ColumnLanes<byte>.Of(toChange).Load128(row));
             var kinds = Vector256.Create(kindsLow, kindsHigh);
             var idle = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Idle)).ExtractMostSignificantBits();
             var walk = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Walk)).ExtractMostSignificantBits();
@@ -272,10 +272,8 @@ public sealed class SetEnemyStateSystem : SystemBase
             return true;
         }
 
-        // The column layouts the sixteen-row test reads: a flag pair's current value in its high byte, a range's half
-        // in two bytes, an animation kind in one.
-        private static readonly bool LanesFit = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte
-            && Unsafe.SizeOf<AttackRange>() == sizeof(ushort) && Unsafe.SizeOf<AnimationToChange>() == sizeof(byte);
+        // The layouts the sixteen-row test reads its columns by.
+        internal static readonly bool LanesFit = ColumnLayout.FlagPairWords && ColumnLayout.HalfWords && ColumnLayout.AnimationKindBytes;
 
         private readonly void Step(int row, ref MoveAPI.ReachTest reaches, ReadOnlySpan<Entity> entities, ReadOnlySpan<WorldTransform> transform,
             ReadOnlySpan<MotionFlags> motion, Span<AnimationToChange> toChange, Span<AnimationSpeed> speed, Span<AttackCooldown> attackCooldown,

@@ -1,6 +1,7 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Effects;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stage;
@@ -112,7 +113,7 @@ public sealed class SpawnEnemySystem : SystemBase
         var animations = blackboard.TryGet<AnimationDataMap>(out var animationMap) ? animationMap.value : default;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var anchorMap) ? anchorMap.value : default;
         var m = EntityManager;
-        using var roots = m.Instantiate(template, _records.Count, Allocator.Temp);
+        var roots = TemplateCopies.Instantiate(this, template, _records.Count);
         for (var i = 0; i < roots.Length; i++)
         {
             var record = _records[i];

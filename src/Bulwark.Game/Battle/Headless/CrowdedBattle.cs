@@ -50,7 +50,9 @@ public sealed class CrowdedBattle : IDisposable
     /// <param name="affectedShare">One enemy in this many takes damage over time and is slowed.</param>
     /// <param name="skills">Skills cast once at the start.</param>
     /// <param name="seed">The battle seed; 0 takes one from the clock.</param>
-    public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8, uint seed = 0)
+    /// <param name="hardships">Shares of the crowd that die, reach the fortress line or are held or moved; none by default.</param>
+    public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8, uint seed = 0,
+        CrowdHardships? hardships = null)
     {
         var root = contentRoot;
         WorldDatabase.Reset();
@@ -74,6 +76,7 @@ public sealed class CrowdedBattle : IDisposable
         crowd.Spawn(enemies);
         crowd.Spread();
         crowd.AddEffects(affectedShare);
+        if (hardships != null) crowd.Afflict(hardships);
         crowd.CastSkills(skills);
         // The hit boxes follow their roots, the effects and skills spawn, the first bullets fly.
         battle.Tick(120);
@@ -158,6 +161,59 @@ public sealed class CrowdedBattle : IDisposable
         }
     }
 
+    /// <summary>The shares of <paramref name="hardships"/>, each counted over the roots in their own order: weak boxes,
+    /// roots moved just short of the line and walking fast, and the holding and moving effects.</summary>
+    private void Afflict(CrowdHardships hardships)
+    {
+        var m = World.EntityManager;
+        var line = World.Blackboard.GetSingleton<DefaultTargetLocation>().value;
+        var held = World.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
+        using var boxes = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, Parent>().Build(m).ToEntityArray(Allocator.Temp);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var box = boxes[i];
+            var root = m.GetComponentData<Parent>(box).Value;
+            if (OneIn(hardships.Dying, i))
+            {
+                m.SetComponentData(box, new MaxHp(CrowdHardships.WeakHp));
+                m.SetComponentData(box, new Hp(CrowdHardships.WeakHp));
+            }
+            if (OneIn(hardships.AtLine, i))
+            {
+                var t = m.GetComponentData<WorldTransform>(root);
+                t.Position = new Vector3(t.Position.X, line + 1f + 2f * (i % 7) / 7f, t.Position.Z);
+                m.SetComponentData(root, t);
+                m.SetComponentData(root, new MoveSpeed(new half(CrowdHardships.FastWalk)));
+            }
+            foreach (var (share, effect) in (ReadOnlySpan<(int, EffectType)>)[(hardships.Frozen, EffectType.Freeze), (hardships.Stunned, EffectType.Stun),
+                (hardships.Bound, EffectType.Bind), (hardships.KnockedBack, EffectType.KnockBack), (hardships.Pulled, EffectType.Pull)])
+            {
+                if (!OneIn(share, i)) continue;
+                AcceptEffects(m, root);
+                AcceptEffects(m, box);
+                var at = m.GetComponentData<WorldTransform>(root).Position;
+                held.Enqueue(new EffectModifyingSpawnData
+                {
+                    makerId = new EffectMakerId(EntityKind.Hero, 1, AnimationKind.Idle, 0, effect),
+                    targetId = m.GetComponentData<EntityResourceId>(root),
+                    targetEntity = root,
+                    targetHitBoxEntity = box,
+                    targetPosition = new half2(at.X, at.Y),
+                    // A pull draws toward the middle of the field.
+                    sourcePosition = new half2(18f, 30f),
+                    targetScale = new half2(1f, 1f),
+                    targetMass = new half(1f),
+                    // Held or moved for a part of the frames a digest plays, then free again.
+                    duration = new half(CrowdHardships.EffectLength),
+                    interval = new half(CrowdHardships.EffectLength),
+                    param1 = 2f,
+                });
+            }
+        }
+    }
+
+    private static bool OneIn(int share, int i) => share > 0 && i % share == 0;
+
     /// <summary>What any effect of the crowd may need on its target: its reference list and every stat and buffer a
     /// modifier writes; only those the enemy template leaves out are added.</summary>
     private static void AcceptEffects(EntityManager m, Entity e)
@@ -205,4 +261,18 @@ public sealed class CrowdedBattle : IDisposable
     public int Count<T>() => new EntityQueryBuilder().WithAll<T>().Build(World.EntityManager).CalculateEntityCount();
 
     public void Dispose() => Battle.Dispose();
+}
+
+/// <summary>Shares of a crowded battle's enemies, one in each so many (0 for none), that meet the battle's harder
+/// cases: they die, walk up to the fortress line, are frozen, stunned, bound, knocked back and pulled.</summary>
+public sealed record CrowdHardships(int Dying = 0, int AtLine = 0, int Frozen = 0, int Stunned = 0, int Bound = 0, int KnockedBack = 0, int Pulled = 0)
+{
+    /// <summary>The hit points of a box that is meant to die: the heroes' shots and the burns take them in seconds.</summary>
+    public const float WeakHp = 30f;
+
+    /// <summary>The walk of an enemy started near the line, fast enough to reach its range within a second or two.</summary>
+    public const float FastWalk = 1.5f;
+
+    /// <summary>How long a holding or moving effect lasts, in seconds: past the two seconds of the start, then over.</summary>
+    public const float EffectLength = 4f;
 }

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Logging;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
@@ -64,7 +65,7 @@ public sealed class SpawnHeroSystem : SystemBase
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var defaultFps = blackboard.GetSingleton<AnimationSettings>().framesPerSecond;
         var animations = blackboard.GetRO<AnimationDataMap>().value;
-        using var heroes = EntityManager.Instantiate(template, _records.Count, Allocator.Temp);
+        var heroes = TemplateCopies.Instantiate(this, template, _records.Count);
         for (var i = 0; i < heroes.Length; i++) SetComponents(heroes[i], _records[i].request, _records[i].row, stats, animations, unitSize, defaultFps);
     }
 

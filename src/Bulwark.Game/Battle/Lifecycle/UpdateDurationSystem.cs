@@ -2,10 +2,9 @@ using Bulwark.Battle.Components;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Mathematics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Lifecycle;
@@ -46,20 +45,20 @@ public sealed class UpdateDurationSystem : SystemBase
             var i = 0;
             // Eight at a time while every time left is a normal half, the same subtraction and rounding lane by
             // lane; the ended rows are tagged in row order after their eight are stored, as one by one would.
-            if (Vector256.IsHardwareAccelerated && Unsafe.SizeOf<Duration>() == sizeof(ushort))
+            if (Vector256.IsHardwareAccelerated && ColumnLayout.HalfWords)
             {
-                ref var first = ref Unsafe.As<Duration, ushort>(ref MemoryMarshal.GetReference(durations));
+                var lanes = ColumnLanes<ushort>.Of(durations);
                 var dt = Vector256.Create(DeltaTime);
                 for (; i + 8 <= count; i += 8)
                 {
-                    var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref first, (nuint)i));
+                    var (low, high) = Vector128.Widen(lanes.Load128(i));
                     var left = HalfConversion.HalfBitsToFloat(Vector256.Create(low, high)) - dt;
                     if (!HalfConversion.TryFloatToNormalHalfBits(left, out var bits))
                     {
                         for (var k = i; k < i + 8; k++) Step(entities, durations, k, unfilteredChunkIndex);
                         continue;
                     }
-                    Vector128.Narrow(bits.GetLower(), bits.GetUpper()).StoreUnsafe(ref first, (nuint)i);
+                    lanes.Store128(Vector128.Narrow(bits.GetLower(), bits.GetUpper()), i);
                     for (var ended = Vector256.LessThanOrEqual(left, Vector256<float>.Zero).ExtractMostSignificantBits(); ended != 0; ended &= ended - 1)
                         Buffer.AddComponent<NeedsDestroyTag>(unfilteredChunkIndex, entities[i + BitOperations.TrailingZeroCount(ended)]);
                 }

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Collections;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -22,11 +23,11 @@ public struct AnchorMap<TKey> where TKey : unmanaged, IEquatable<TKey>
         var m = new AnchorMap<TKey>
         {
             indexMap = new(n, allocator),
-            tops = new(n, allocator),
-            bottoms = new(n, allocator),
-            centers = new(n, allocator),
-            lefts = new(n, allocator),
-            rights = new(n, allocator),
+            tops = allocator.CreateNativeArrayNotInit<half2>(n),
+            bottoms = allocator.CreateNativeArrayNotInit<half2>(n),
+            centers = allocator.CreateNativeArrayNotInit<half2>(n),
+            lefts = allocator.CreateNativeArrayNotInit<half2>(n),
+            rights = allocator.CreateNativeArrayNotInit<half2>(n),
         };
         for (var i = 0; i < n; i++)
         {

@@ -1,12 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Jobs;
-using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Presentation;
 
@@ -109,14 +109,12 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool NoneFrozen(MotionFlags* motions)
         {
-            if (FlagsInHighByte)
+            if (ColumnLayout.FlagPairWords)
                 return (Vector128.Load((ushort*)motions) & Vector128.Create((ushort)((byte)MotionFlag.IsFrozen << 8))) == Vector128<ushort>.Zero;
             for (var k = 0; k < 8; k++)
                 if (motions[k].Contains(MotionFlag.IsFrozen)) return false;
             return true;
         }
-
-        private static readonly bool FlagsInHighByte = Unsafe.SizeOf<MotionFlags>() == sizeof(ushort) && StatValuePairByte.ValueInHighByte;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static void* Address<T>(Span<T> column) where T : unmanaged => Unsafe.AsPointer(ref MemoryMarshal.GetReference(column));

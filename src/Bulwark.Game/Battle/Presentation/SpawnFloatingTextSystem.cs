@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Settings;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Collision;
@@ -52,7 +53,7 @@ public sealed class SpawnFloatingTextSystem : SystemBase
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var m = EntityManager;
         // Straight from the queue: a list made for the frame's records would be a new container every frame.
-        using var entities = m.Instantiate(template, queue.Count, Allocator.Temp);
+        var entities = TemplateCopies.Instantiate(this, template, queue.Count);
         for (var i = 0; i < entities.Length && queue.TryDequeue(out var record); i++) Write(m, entities[i], record, anchors, unitSize);
     }
 

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
@@ -40,7 +41,7 @@ public sealed class SpawnParticleSystem : SystemBase
         }
         var durations = blackboard.GetRO<ParticleStatCollection>().durationMap;
         // Straight from the queue: a list made for the frame's requests would be a new container every frame.
-        using var entities = EntityManager.Instantiate(template, queue.Count, Allocator.Temp);
+        var entities = TemplateCopies.Instantiate(this, template, queue.Count);
         // The copies' values are written in their chunk's columns, taken once for each run of copies in one chunk:
         // four lookups of each new particle before.
         var storage = GetEntityStorageInfoLookup();

@@ -10,7 +10,7 @@ public sealed class UpdateRandomizerSystem : SystemBase
     // A zero xorshift state never leaves zero; any fixed non-zero state keeps the draws going.
     private const uint ZeroReplacement = 0x9E3779B9u;
 
-    protected override void OnCreate() => World.Blackboard.SetSingleton(new Randomizer(Seed(DateTime.Now.Ticks)));
+    protected override void OnCreate() => World.Blackboard.SetSingleton(new Randomizer(Runtime.BattleSeed.FromClock()));
 
     protected override void OnUpdate()
     {

@@ -2,6 +2,7 @@ using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Ids;
+using Bulwark.Battle.Lifecycle;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Stats;
@@ -92,7 +93,7 @@ public sealed class SpawnSkillSystem : SystemBase
         if (accepted.Length == 0) return;
 
         var heroes = GatherHeroes(blackboard.GetSingleton<BattleSettings>().maxNumberOfHeroes);
-        using var entities = EntityManager.Instantiate(template, accepted.Length, Allocator.Temp);
+        var entities = TemplateCopies.Instantiate(this, template, accepted.Length);
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var presenters = blackboard.GetRO<SkillPresenterDataCollection>();
         for (var i = 0; i < accepted.Length; i++) Write(entities[i], accepted[i], heroes, stats, modifiers, colliders, presenters, unitSize);

@@ -1,8 +1,23 @@
 using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Collections;
 
 namespace Bulwark.Battle.Stats;
 
 /// <summary>One read-write lookup per battle stat component; refresh once per update before use.</summary>
+[Lookup(typeof(AttackCooldownMultiplier))]
+[Lookup(typeof(AttackMultiplier))]
+[Lookup(typeof(AttackSpeed))]
+[Lookup(typeof(DamageFlags))]
+[Lookup(typeof(DamageSubId))]
+[Lookup(typeof(DirectionFlags))]
+[Lookup(typeof(ExtraDamageMultiplier))]
+[Lookup(typeof(FinalDamageMultiplier))]
+[Lookup(typeof(MotionFlags))]
+[Lookup(typeof(MoveSpeedMultiplier))]
+[Lookup(typeof(PresenterId))]
+[Lookup(typeof(PresenterIdFlags))]
+[Lookup(typeof(SurrenderToFire))]
+[Lookup(typeof(TargetLocation))]
 public partial struct StatLookups
 {
     public ComponentLookup<AttackCooldownMultiplier> attackCooldownMultiplier;

@@ -13,14 +13,16 @@ public sealed class GameSecrets
     public const string StorageSecretKey = "StorageSecret";
     public const string GiftCodeServerApiSecretKeyKey = "GiftCodeServerApiSecretKey";
     public const string TimeServerApiSecretKeyKey = "TimeServerApiSecretKey";
+    public const string SupportUrlKey = "SupportUrl";
 
     public static readonly GameSecrets Empty = new("", "", "");
 
-    public GameSecrets(string storageSecret, string giftCodeServerApiSecretKey, string timeServerApiSecretKey)
+    public GameSecrets(string storageSecret, string giftCodeServerApiSecretKey, string timeServerApiSecretKey, string supportUrl = "")
     {
         StorageSecret = storageSecret;
         GiftCodeServerApiSecretKey = giftCodeServerApiSecretKey;
         TimeServerApiSecretKey = timeServerApiSecretKey;
+        SupportUrl = supportUrl;
     }
 
     /// <summary>Base64 text of the 256-bit key of the save-file cipher.</summary>
@@ -31,6 +33,9 @@ public sealed class GameSecrets
 
     /// <summary>The time server's signing secret.</summary>
     public string TimeServerApiSecretKey { get; }
+
+    /// <summary>The address of the support form the settings open; empty while the game has none.</summary>
+    public string SupportUrl { get; }
 
     /// <summary>
     /// The defaults of <c>contentRoot/settings.json</c>, each overridden by <c>dataRoot/settings.json</c> when that
@@ -44,7 +49,8 @@ public sealed class GameSecrets
         return new GameSecrets(
             values.GetValueOrDefault(StorageSecretKey, ""),
             values.GetValueOrDefault(GiftCodeServerApiSecretKeyKey, ""),
-            values.GetValueOrDefault(TimeServerApiSecretKeyKey, ""));
+            values.GetValueOrDefault(TimeServerApiSecretKeyKey, ""),
+            values.GetValueOrDefault(SupportUrlKey, ""));
     }
 
     public override string ToString() => nameof(GameSecrets);
@@ -63,7 +69,7 @@ public sealed class GameSecrets
             LogHelper.WarningFormatNoStackTrace("Cannot read the settings file {Path:l} ({ExceptionType:l})", path, e.GetType().Name);
             return;
         }
-        foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey })
+        foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey, SupportUrlKey })
         {
             if (settings[key] is not { } token) continue;
             if (token is JValue { Type: JTokenType.String } value)

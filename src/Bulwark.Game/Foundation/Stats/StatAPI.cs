@@ -21,4 +21,28 @@ public static class StatAPI<TStatModifier, TStatModifierAggregator, TStatGetterS
         newId = owner.modifierIdCounter;
         return true;
     }
+
+    /// <summary>One recalculation command per observer entry on another entity, first to last.</summary>
+    public static void NotifyStatOwnerDestruction(Entity destroyedEntity, ref DynamicBuffer<StatObserver> destroyedStatsEntityObservers,
+        ref DynamicBuffer<StatCommand<TStatModifier, TStatModifierAggregator, TStatGetterSetter>> statCommands)
+    {
+        for (var i = 0; i < destroyedStatsEntityObservers.Length; i++)
+        {
+            var observer = destroyedStatsEntityObservers[i].observerStat;
+            if (observer.entity == destroyedEntity) continue;
+            statCommands.Add(StatCommand<TStatModifier, TStatModifierAggregator, TStatGetterSetter>.Factory.RecalculateStatAndAllObservers(observer));
+        }
+    }
+
+    /// <summary>The same into a queue that several jobs write at once.</summary>
+    public static void NotifyStatOwnerDestruction(Entity destroyedEntity, ref DynamicBuffer<StatObserver> destroyedStatsEntityObservers,
+        NativeQueue<StatCommand<TStatModifier, TStatModifierAggregator, TStatGetterSetter>>.ParallelWriter statCommands)
+    {
+        for (var i = 0; i < destroyedStatsEntityObservers.Length; i++)
+        {
+            var observer = destroyedStatsEntityObservers[i].observerStat;
+            if (observer.entity == destroyedEntity) continue;
+            statCommands.Enqueue(StatCommand<TStatModifier, TStatModifierAggregator, TStatGetterSetter>.Factory.RecalculateStatAndAllObservers(observer));
+        }
+    }
 }

@@ -10,6 +10,7 @@ using Bulwark.Data.Save.Storage;
 using Bulwark.Engine;
 using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Behaviours;
+using Bulwark.Foundation.Cameras;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Scenes;
 using Bulwark.Services.Audio;
@@ -101,11 +102,21 @@ public static class MainWorldStartup
         root.AddComponent<PlayingStageSoundBehaviour>();
     }
 
+    /// <summary>The main camera, through which the battle is seen and its sprites culled; the battle screen sets
+    /// what it shows.</summary>
+    public static Camera AddBattleCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Battle Camera");
+        camera.AddComponent<SpriteCullingCameraMarker>();
+        return camera.AddComponent<Camera>(c => c.IsMain = true);
+    }
+
     public static void RegisterScenes(SceneManager scenes, Action<Scene>? fillUiScene, Action<Scene>? fillDebugScene = null)
     {
         scenes.Register(1, SceneKind.MainScene_Entities.ToName(), s => s.CreateObject("Entities"));
         scenes.Register(2, SceneKind.MainScene_Mono.ToName(), s =>
         {
+            AddBattleCamera(s);
             var root = s.CreateObject(nameof(MainSceneMonoManager));
             root.AddComponent<WorldAudioPlayer>();
             AddBattlePresentation(root);

@@ -402,6 +402,57 @@ public sealed class ModifyingEffectTests
         Assert.Equal(before, Stats(b, enemy));
     }
 
+    public static TheoryData<string> NotifyingPaths => ["its time runs out", "a stacking rule replaces it"];
+
+    [Theory]
+    [MemberData(nameof(NotifyingPaths))]
+    public void An_ended_effect_has_every_stat_that_observed_it_recalculated_after_its_modifiers_are_given_back(string path)
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        b.Tick();
+        Bulwark.Engine.Entities.Entity effect;
+        if (path == "its time runs out")
+        {
+            b.Modifying(enemy, EffectType.Slow, 0.5f, param1: 0.3f);
+            b.Tick(2);
+            effect = Assert.Single(b.On(enemy.root, EffectType.Slow));
+        }
+        else
+        {
+            for (ushort maker = 1; maker <= 3; maker++)
+            {
+                b.Modifying(enemy, EffectType.Frostbite, 5f, param1: 0.1f, maker: maker);
+                b.Tick();
+            }
+            b.Tick();
+            effect = b.On(enemy.root, EffectType.Frostbite)[0];
+            // A fourth evolves the three into a freeze, which takes them off the enemy.
+            b.Modifying(enemy, EffectType.Frostbite, 5f, param1: 0.1f, maker: 4);
+        }
+        var observers = new List<Bulwark.Foundation.Stats.StatReference>();
+        foreach (var o in b.Entities.GetBuffer<Bulwark.Foundation.Stats.StatObserver>(effect))
+            if (o.observerStat.entity != effect) observers.Add(o.observerStat);
+        Assert.NotEmpty(observers);
+
+        // Each frame's commands, read before the next frame clears the processed command entities.
+        var commands = new List<Bulwark.Foundation.Stats.StatCommand<StatModifier, StatModifierAggregator, StatGetterSetter>>();
+        for (var frame = 0; frame < 60 && b.Entities.Exists(effect); frame++)
+        {
+            b.Tick();
+            foreach (var carrier in b.CommandEntities())
+                foreach (var c in StatCommand.Reinterpret(b.Entities.GetBuffer<StatCommand>(carrier))) commands.Add(c);
+        }
+        Assert.False(b.Entities.Exists(effect));
+        var released = commands.FindIndex(c => c.type == Bulwark.Foundation.Stats.StatCommandType.RemoveAllModifiersObservingEntityOnEntity && c.entityA == effect);
+        Assert.True(released >= 0, "the effect's modifiers were not given back");
+        foreach (var stat in observers)
+        {
+            var recalculated = commands.FindIndex(released + 1, c => c.type == Bulwark.Foundation.Stats.StatCommandType.RecalculateStatAndAllObservers && c.statReference.Equals(stat));
+            Assert.True(recalculated > released, $"{stat} observed the effect and was not recalculated after its modifiers were given back");
+        }
+    }
+
     [Fact]
     public void Effects_end_with_a_dead_target_and_give_its_stats_back_and_none_outlives_the_teardown()
     {

@@ -301,7 +301,8 @@ public sealed class EnemyWalkTests
         Assert.True(moved > roots.Length / 2, $"{moved} of {roots.Length} moved");
     }
 
-    private static bool Same(Vector3 a, Vector3 b) =>
+    /// <summary>The same bits, NaNs and signed zeros told apart.</summary>
+    internal static bool Same(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 

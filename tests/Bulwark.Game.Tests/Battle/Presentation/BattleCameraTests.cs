@@ -1,5 +1,6 @@
 using Bulwark.Battle.Presentation;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation;
 
 namespace Bulwark.Game.Tests.Battle.Presentation;
@@ -33,6 +34,29 @@ public class BattleCameraTests
         var back = camera.CanvasToWorld(canvas);
         Assert.Equal(world.x, back.x, 3);
         Assert.Equal(world.y, back.y, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void A_scene_camera_placed_over_the_grid_is_what_the_battle_camera_reads(CanvasRect area, float2 world, float2 canvas)
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        BattleCamera.Place(camera, area, Grid);
+        var seen = new BattleCamera(area, camera);
+        var drawn = seen.WorldToCanvas(world);
+        Assert.Equal(canvas.x, drawn.x, 3);
+        Assert.Equal(canvas.y, drawn.y, 3);
+        // The camera sees the area's shape, and its middle is the area's middle.
+        Assert.Equal(area.Width / area.Height, camera.Aspect, 5);
+        var middle = seen.WorldToCanvas(new float2(camera.SceneObject.Transform.Position.x, camera.SceneObject.Transform.Position.y));
+        Assert.Equal(area.X + area.Width / 2f, middle.x, 3);
+        Assert.Equal(area.Y + area.Height / 2f, middle.y, 3);
+
+        // Moved, it shows another part of the world: the camera is what is drawn.
+        camera.SceneObject.Transform.Position += new float3(2f, 1f, 0f);
+        var moved = new BattleCamera(area, camera).WorldToCanvas(world);
+        Assert.Equal(drawn.x - 2f * seen.PixelsPerUnit, moved.x, 3);
+        Assert.Equal(drawn.y + seen.PixelsPerUnit, moved.y, 3);
     }
 
     [Fact]

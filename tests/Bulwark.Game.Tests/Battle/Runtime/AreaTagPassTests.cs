@@ -8,6 +8,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
+using CsCheck;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
@@ -293,6 +294,111 @@ public sealed class AreaTagPassTests
         }
         together.Tick(2);
         alone.Tick(2);
+        Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
+    }
+
+    // A row of a random chunk, at a place on the half-unit grid (which puts many on the rectangles' edges): a plain
+    // body of the chunk's kind (most); one turned, scaled, stretched across or up, or with a rotation of no turn but
+    // another length, by a random amount; a plain body of the other kind; an edge body.
+    private readonly record struct AreaRow(int Kind, int X, int Y, float Amount, int Odd);
+
+    // One row in so many of a chunk is not plain: many, or few (each odd row alone among its 64). Most heights a step
+    // or two from the tops of the attack range, the battle area and the view (12, 18 and 24), many half a unit off.
+    private static Gen<AreaRow> AreaRows(int plainPerOdd) => Gen.Select(Gen.Frequency((plainPerOdd, Gen.Const(0)), (1, Gen.Int[1, 7])),
+        Gen.Int[-28, 28], Gen.OneOf(Gen.Int[-2, 52], Gen.Int[21, 27], Gen.Int[33, 39], Gen.Int[45, 51], Gen.OneOf([.. new[] { 23, 25, 35, 37, 47, 49 }.Select(Gen.Const)])),
+        Gen.Float[-3f, 3f],
+        Gen.Int[0, EdgeBodies.Count - 1], (kind, x, y, amount, odd) => new AreaRow(kind, x, y, amount, odd));
+
+    private static (WorldTransform At, Collider Body) AreaBody(AreaRow row, bool boxes)
+    {
+        var at = new Vector2(row.X * 0.5f, row.Y * 0.5f);
+        Collider Body(bool box) => box ? new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)) : new SphereCollider(Vector2.Zero, 0.5f);
+        var body = Body(boxes);
+        var stretch = WorldTransform.FromPosition(at);
+        stretch.Stretch = row.Kind == 3 ? new Vector3(1f + row.Amount / 4f, 1f, 1f) : new Vector3(1f, 1f + row.Amount / 4f, 1f);
+        return row.Kind switch
+        {
+            0 => (WorldTransform.FromPosition(at), body),
+            1 => (WorldTransform.FromPositionAngle(at, row.Amount), body),
+            2 => (Placed(at.X, at.Y, Quaternion.Identity, scale: 1f + row.Amount / 4f), body),
+            3 or 4 => (stretch, body),
+            5 => (Placed(at.X, at.Y, new Quaternion(0f, 0f, 0f, row.Amount)), body),
+            6 => (WorldTransform.FromPosition(at), Body(!boxes)),
+            _ => ((WorldTransform)EdgeBodies.ElementAt(row.Odd)[1], (Collider)EdgeBodies.ElementAt(row.Odd)[2]),
+        };
+    }
+
+    [Fact]
+    public void Random_chunks_of_plain_and_odd_bodies_change_the_same_tags_as_each_pass_walking_alone()
+    {
+        // The walk takes its rows two at a time: in some chunks the odd rows are of one kind, or only first or only
+        // second of their pairs, so that a test the walk skips for one half of a pair shows.
+        var chunks = Gen.Select(Gen.OneOf(Gen.Const(10), Gen.Const(100), Gen.Const(400)), Gen.Int[0, 7], Gen.Int[0, 2])
+            .SelectMany((plainPerOdd, oddKind, half) => AreaRows(plainPerOdd).Array[1, 200].Select(rows => rows.Select((row, i) =>
+                row.Kind == 0 ? row : half != 0 && i % 2 != half - 1 ? row with { Kind = 0 } : oddKind != 0 ? row with { Kind = oddKind } : row).ToArray()));
+        // Whether the plain bodies are boxes or spheres, and the rows: one chunk of them for each tag mix, as enemies
+        // and not.
+        Gen.Select(Gen.Bool, chunks).Sample((boxes, rows) =>
+        {
+            using var together = Areas(walks: false);
+            using var alone = Areas(walks: true);
+            var entities = new List<Entity>();
+            foreach (var world in new[] { together, alone })
+            {
+                var m = world.Entities;
+                entities.Clear();
+                for (var mix = 0; mix < 16; mix++)
+                {
+                    foreach (var row in rows)
+                    {
+                        var e = m.CreateEntity();
+                        var (at, collider) = AreaBody(row, boxes);
+                        m.AddComponentData(e, at);
+                        m.AddComponentData(e, collider);
+                        if ((mix & 8) != 0) m.AddComponent<EntityKindTag_Enemy>(e);
+                        if ((mix & 1) != 0) m.AddComponent<WithinViewTag>(e);
+                        if ((mix & 2) != 0) m.AddComponent<WithinBoundaryTag>(e);
+                        if ((mix & 4) != 0) m.AddComponent<WithinAttackRangeTag>(e);
+                        entities.Add(e);
+                    }
+                }
+            }
+            together.Tick(2);
+            alone.Tick(2);
+            Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
+        }, iter: 200);
+    }
+
+    [Theory]
+    // A box half a unit below the view's top that the stretch or scale lifts out of it, first or second of its pair.
+    [InlineData("stretched up", false)]
+    [InlineData("stretched up", true)]
+    [InlineData("scaled", false)]
+    [InlineData("scaled", true)]
+    public void A_box_lifted_out_of_the_view_by_its_stretch_or_scale_loses_the_tag_in_either_half_of_its_pair(string lift, bool second)
+    {
+        using var together = Areas(walks: false);
+        using var alone = Areas(walks: true);
+        var entities = new List<Entity>();
+        foreach (var world in new[] { together, alone })
+        {
+            var m = world.Entities;
+            entities.Clear();
+            for (var k = 0; k < 2; k++)
+            {
+                var e = m.CreateEntity();
+                var lifted = k == (second ? 1 : 0);
+                var t = lifted ? Placed(0f, 23.5f, Quaternion.Identity, scale: lift == "scaled" ? 1.5f : 1f, stretchY: lift == "scaled" ? 1f : 1.5f)
+                    : WorldTransform.FromPosition(new Vector2(0f, 10f));
+                m.AddComponentData(e, t);
+                m.AddComponentData(e, (Collider)new BoxCollider(new Vector2(0f, 1f), new Vector2(1f, 0.5f)));
+                m.AddComponent<WithinViewTag>(e);
+                entities.Add(e);
+            }
+        }
+        together.Tick(2);
+        alone.Tick(2);
+        Assert.Equal("False", Tags(alone.Entities, entities[second ? 1 : 0]).Split(' ')[0]);
         Assert.Equal(entities.Select(e => Tags(alone.Entities, e)), entities.Select(e => Tags(together.Entities, e)));
     }
 

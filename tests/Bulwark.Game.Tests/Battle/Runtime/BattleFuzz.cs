@@ -28,7 +28,7 @@ using Serilog.Events;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
-/// <summary>Seeded random battles of the shipped content: a random team, random stages of every kind, random casts,
+/// <summary>Seeded random battles of the shipped content: a random team, random stages of each kind in turn, random casts,
 /// pauses and display switches, checked after every frame and after every teardown. A failure names its seed and
 /// writes the battle's recording.</summary>
 internal sealed class BattleFuzz
@@ -115,6 +115,8 @@ internal sealed class BattleFuzz
         TrackDigests(battle, digest, Digests);
         var baseline = battle.World.EntityManager.EntityCount;
         var stageIds = StageIds(battle.World);
+        if (stageIds.Count != Enum.GetValues<StageKind>().Length)
+            return Fail("the start", $"stages of {string.Join(", ", stageIds.Keys)} only", battle.StartRecording());
         var skills = CastableSkills();
         var recording = battle.StartRecording();
         battle.World.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = (uint)_random.Next(1, int.MaxValue);
@@ -126,7 +128,8 @@ internal sealed class BattleFuzz
         {
             for (var s = 0; s < stages; s++)
             {
-                var kind = stageIds.Keys.ElementAt(_random.Next(stageIds.Count));
+                // The kinds in turn, from one the seed picks: a few seeds of a few stages play every mode.
+                var kind = stageIds.Keys.ElementAt((_seed + s) % stageIds.Count);
                 var stage = stageIds[kind][_random.Next(stageIds[kind].Count)];
                 where = $"stage {s + 1} ({stage})";
                 _results.Clear();

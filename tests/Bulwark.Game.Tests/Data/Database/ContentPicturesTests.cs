@@ -24,6 +24,8 @@ public sealed class ContentPicturesTests
 
     private static JObject Manifest => JObject.Parse(File.ReadAllText(Path.Combine(Root, "sprites", "pictures.json")));
 
+    private static readonly string[] GachaAttachments = ["gray", "blue", "purple", "yellow"];
+
     private static string S(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every view sprite address the shipped tables lead to.</summary>
@@ -58,6 +60,8 @@ public sealed class ContentPicturesTests
                 string.Format(CultureInfo.InvariantCulture, UISpriteKey.SPRITE_SKILL_DECAL, id), UISpriteKey.GetSpriteSkillGroup(element), UISpriteKey.GetSpriteSkillLine(element)]);
         }
         keys.Add(UISpriteKey.GetSpriteSkillIcon(-1));
+        // A dungeon's restriction icon: every skill, one element's skills (by the element's id) or one skill.
+        foreach (var id in Table("DailyDungeonStageInfo").SelectTokens("$..RestrictSkillIds[*]")) keys.Add(UISpriteKey.GetSpriteSkillIcon(id.Value<int>()));
         for (var level = 0; level <= 5; level++) keys.Add(UISpriteKey.GetSpriteSkillFrame(level));
         for (var star = 0; star <= 6; star++) keys.Add(UISpriteKey.GetSpriteEquipmentStar(star));
         keys.Add(UISpriteKey.SPRITE_RESOURCE_BG);
@@ -77,6 +81,10 @@ public sealed class ContentPicturesTests
         foreach (var difficulty in Enum.GetValues<DailyDungeonDifficultyType>()) keys.Add(UISpriteKey.GetSpriteDifficultStar((byte)difficulty));
         for (var world = 1; world <= Table("CampaignStage").Select(r => r["Id"]!.Value<int>("Stage") / 1000).Distinct().Count(); world++) keys.Add(UISpriteKey.GetSpriteWorldIcon(world));
         keys.UnionWith(["sprite-ui-lock", "sprite-ui-loading-spinner"]);
+        // The pull's cut-scene: its circle and burst, and an orb and a trail for each attachment a slot can take.
+        keys.UnionWith([UISpriteKey.GetSpriteGachaCutScene("circle"), UISpriteKey.GetSpriteGachaCutScene("burst")]);
+        foreach (var attachment in GachaAttachments)
+            keys.UnionWith([UISpriteKey.GetSpriteGachaCutScene("orb-" + attachment), UISpriteKey.GetSpriteGachaCutScene("trail-" + attachment)]);
         // The pictures the skill views' parts are drawn with in battle.
         var views = Directory.GetFiles(Path.Combine(Root, "battle", "skill-views"), "*.json");
         Assert.NotEmpty(views);
@@ -123,7 +131,8 @@ public sealed class ContentPicturesTests
     {
         var sheets = Newtonsoft.Json.JsonConvert.DeserializeObject<List<SpriteSheetDescriptor>>(File.ReadAllText(Path.Combine(Root, SpriteSheetCollection.FileName)), SpriteSheetCollection.Json)!;
         Assert.Contains(sheets, s => s.EntityKind == EntityKind.Enemy && s.AnimationKind == AnimationKind.Dead);
-        foreach (var sheet in sheets.Where(s => s.EntityKind != EntityKind.Fortress))
+        Assert.Contains(sheets, s => s.EntityKind == EntityKind.Fortress);
+        foreach (var sheet in sheets)
         {
             var address = SpriteSheetAddress.Of(sheet.EntityKind, sheet.Id, sheet.AnimationKind, sheet.SubId);
             using var bitmap = Picture(address);
@@ -183,6 +192,18 @@ public sealed class ContentPicturesTests
     public void An_element_s_pictures_take_its_colour(string address, char strongest)
     {
         using var bitmap = Picture(address);
+        Assert.Equal(strongest, Strongest(bitmap));
+    }
+
+    [Theory]
+    [InlineData("orb-blue", 'b')]
+    [InlineData("trail-blue", 'b')]
+    [InlineData("orb-purple", 'b')] // violet: more blue than red
+    [InlineData("orb-yellow", 'r')] // gold: red and green over blue
+    [InlineData("trail-yellow", 'r')]
+    public void The_cut_scene_s_orbs_and_trails_take_their_attachment_s_colour(string piece, char strongest)
+    {
+        using var bitmap = Picture(UISpriteKey.GetSpriteGachaCutScene(piece));
         Assert.Equal(strongest, Strongest(bitmap));
     }
 

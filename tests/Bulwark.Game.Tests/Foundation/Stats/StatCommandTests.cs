@@ -98,4 +98,45 @@ public class StatCommandTests
         Assert.False(Api.TryGetNewModifierId(w.Create(owner: false), ref owners, out var none));
         Assert.Equal(0u, none);
     }
+
+    [Fact]
+    public void OwnerDestruction_RecalculatesTheOtherEntitiesObservers()
+    {
+        using var w = new StatWorld();
+        var dying = w.Create(bonus: 5);
+        var a = w.Create();
+        var b = w.Create();
+        w.Add(Attack(a), TestModifier.AddFrom(Bonus(dying)));
+        w.Add(Attack(a), TestModifier.AddFrom(Attack(dying)));
+        w.Add(Speed(dying), TestModifier.AddFrom(Bonus(dying)));
+        w.Add(Attack(b), TestModifier.AddFrom(Bonus(dying)));
+        Assert.Equal((10f, 25f), w.Read(Attack(a)));
+
+        var holder = w.Em.CreateEntity();
+        w.Em.AddBuffer<Command>(holder);
+        var observers = w.Em.GetBuffer<StatObserver>(dying);
+        var commands = w.Em.GetBuffer<Command>(holder);
+        Api.NotifyStatOwnerDestruction(dying, ref observers, ref commands);
+        Assert.Equal(new[] { Attack(a), Attack(a), Attack(b) }, commands.AsSpan().ToArray().Select(c => c.statReference));
+        Assert.All(commands.AsSpan().ToArray(), c => Assert.Equal(StatCommandType.RecalculateStatAndAllObservers, c.type));
+
+        using var queue = new NativeQueue<Command>(Allocator.Persistent);
+        Api.NotifyStatOwnerDestruction(dying, ref observers, queue.AsParallelWriter());
+        var queued = new List<StatReference>();
+        while (queue.TryDequeue(out var c)) queued.Add(c.statReference);
+        Assert.Equal(new[] { Attack(a), Attack(a), Attack(b) }, queued);
+
+        var toRun = commands.AsSpan().ToArray();
+        w.Em.DestroyEntity(dying);
+        foreach (var c in toRun) Run(w, c);
+        Assert.Equal((10f, 10f), w.Read(Attack(a)));
+        Assert.Empty(w.Modifiers(a));
+
+        var lonely = w.Create();
+        var none = w.Em.GetBuffer<StatObserver>(lonely);
+        commands = w.Em.GetBuffer<Command>(holder);
+        commands.Clear();
+        Api.NotifyStatOwnerDestruction(lonely, ref none, ref commands);
+        Assert.Equal(0, commands.Length);
+    }
 }

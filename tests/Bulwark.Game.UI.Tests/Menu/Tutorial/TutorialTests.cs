@@ -1,6 +1,11 @@
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Animation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Framework.Controls;
@@ -93,6 +98,43 @@ public sealed class TutorialTests
         Assert.False(game.Host.Activities.IsShown(MenuViews.TutorialKey(0)));
         // Once per install: a second start at step 0 sends no second first-open.
         Assert.Equal(1, game.Host.Runtime.Preferences.GetInt(TutorialStep0.FirstOpenSentKey));
+    }
+
+    [Fact]
+    public void The_comic_pictures_show_the_first_battle_s_wall_team_hero_skill_and_enemies_and_keep_moving()
+    {
+        using var game = new MenuGame(tutorialStep: null);
+        var comic = Shown<TutorialStep0>(game, 0);
+        var hero = WorldGameSaveData.PlayerHeroOperation!.GetMainHero().HeroType;
+        var skill = WorldGameSaveData.PlayerSkillOperation!.SelectedSkills.MinBy(s => s.Key).Value;
+        Assert.True(WorldDatabase.TryGetDataTableAsset<CampaignStageDataTableAsset>(out var stages));
+        var enemies = stages.Rows.Where(r => r.Id.Stage == 1011).SelectMany(r => r.SpawnModules).Select(m => m.EnemyId).ToHashSet();
+        Assert.NotEmpty(enemies);
+
+        string Sheet(EntityKind kind, int id, AnimationKind animation) => SpriteSheetAddress.Of(kind, (ushort)id, animation, 0);
+        HashSet<string> Pictures(SkeletonData page) => page.Parts.Select(p => p.Picture!).ToHashSet();
+        var first = Pictures(comic.FirstPage);
+        var second = Pictures(comic.SecondPage);
+        foreach (var page in new[] { first, second })
+        {
+            Assert.Contains(Sheet(EntityKind.Fortress, 1, AnimationKind.Idle), page);
+            Assert.Contains(Sheet(EntityKind.Hero, (int)hero, AnimationKind.Idle), page);
+            // Only the first stage's enemies, every one of them on the first page.
+            Assert.All(page.Where(p => p.StartsWith("sprite-sheet-enemy-", StringComparison.Ordinal)),
+                p => Assert.Contains(p, enemies.Select(e => Sheet(EntityKind.Enemy, e, AnimationKind.Walk))));
+            // Each is a picture the content has.
+            Assert.All(page, p => Assert.True(game.Host.Runtime.Assets.Exists(p), p + " is not in the content"));
+        }
+        Assert.All(enemies, e => Assert.Contains(Sheet(EntityKind.Enemy, e, AnimationKind.Walk), first));
+        Assert.Contains(Sheet(EntityKind.HeroBullet, (int)hero, AnimationKind.Idle), second);
+        Assert.Contains(UISpriteKey.GetSpriteSkillDecal(skill), second);
+
+        // The bolts fly while the page shows.
+        var bolt = comic.SecondPage.Parts.ToList().FindIndex(p => p.Name.StartsWith("bolt", StringComparison.Ordinal));
+        var before = comic.PagePose(1, bolt);
+        var frames = game.Host.Runtime.Frames.Time.FrameCount;
+        game.Host.Until(() => game.Host.Runtime.Frames.Time.FrameCount > frames + 10);
+        Assert.NotEqual(before, comic.PagePose(1, bolt));
     }
 
     [Theory]

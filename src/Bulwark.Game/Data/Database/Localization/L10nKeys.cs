@@ -8,6 +8,7 @@ namespace Bulwark.Data.Database;
 public static class L10nKeys
 {
     public static readonly L10nKey LOADING = "loading";
+    public static readonly L10nKey HARD = "hard";
     public static readonly L10nKey VERSION = "version";
     public static readonly L10nKey PER_HOUR = "per_hour";
     public static readonly L10nKey DAYS_FORMAT = "days_format";
@@ -88,6 +89,7 @@ public static class L10nKeys
     public static readonly L10nKey GIFT_CODE_INVALID = "gift_code_invalid";
     public static readonly L10nKey GIFT_CODE_NOT_FOUND = "gift_code_not_found";
     public static readonly L10nKey GIFT_CODE_NEEDS_SERVER = "gift_code_needs_server";
+    public static readonly L10nKey SUPPORT_NOT_SET_UP = "support_not_set_up";
     public static readonly L10nKey UNKNOWN_ERROR_LOGIC_CODE = "unknown_error_logic_code";
     public static readonly L10nKey ADS_UNAVAILABLE = "ads_unavailable";
     public static readonly L10nKey CONFIRM_QUIT_GAME = "confirm_quit_game";
@@ -149,6 +151,7 @@ public static class L10nKeys
     public const string STAT_NAME = "stat_{0}";
     public const string INVENTORY_SORT = "sort_{0}";
     public const string KEY_AMOUNT = "{0}_amount";
+    public const string KEY_COUNT = "{0}_count";
     public const string RESOURCE_DESCRIPTION = "{0}_description";
     public const string BONUS_ELEMENT_TEAM_STAT = "bonus_{0}_team_stat";
     public const string ALL_STAT_TEAM_STAT = "all_{0}_team_stat";
@@ -231,6 +234,9 @@ public static class L10nKeys
 
     public static L10nKey GetResourceNameAmount(string itemType) => Format(KEY_AMOUNT, itemType.SnakeCase());
 
+    /// <summary>The counted text of an amount of a resource ("{0} Gem|{0} Gems").</summary>
+    public static L10nKey GetResourceCount(string itemType) => Format(KEY_COUNT, itemType.SnakeCase());
+
     public static L10nKey GetResourceDescription(string itemType) => Format(RESOURCE_DESCRIPTION, itemType.SnakeCase());
 
     public static L10nKey GetHeroAbilityName(int abilityId) => Format(ABILITY_NAME, abilityId);
@@ -253,12 +259,8 @@ public static class L10nKeys
 
     public static L10nKey GetLanguage(string localeCode) => "language_" + localeCode;
 
-    /// <summary>Display text, not a key: Lv.12 for 12.</summary>
-    /// <summary>A level as the language in use writes it ("Lv.12", "St. 12").</summary>
-    public static string GetLevel(int value) =>
-        WorldL10n.Localize(LEVEL_VALUE, value) is var text && text != LEVEL_VALUE ? text : string.Format(CultureInfo.InvariantCulture, "Lv.{0}", value);
-
-    public const string LEVEL_VALUE = "level_value";
+    /// <summary>Display text, not a key: Lv.12 for 12, alike in every language.</summary>
+    public static string GetLevel(int value) => string.Format(CultureInfo.InvariantCulture, "Lv.{0}", value);
 
     private static L10nKey Format(string template, int value) => string.Format(CultureInfo.InvariantCulture, template, value);
 

@@ -37,7 +37,12 @@ public sealed class SdkConfigData : DataRecord
         internal set => _storageSecret = value;
     }
 
-    public string SupportUrl => _supportUrl;
+    /// <summary>The support form's address: the game settings' when they set one, else the table's.</summary>
+    public string SupportUrl
+    {
+        get => _supportUrl;
+        internal set => _supportUrl = value;
+    }
 
     // The storage secret stays out of any text form.
     public override string ToString() => $"{nameof(SdkConfigData)} {_id}";

@@ -16,6 +16,10 @@ public sealed class SdkConfigDataTableAsset : DataTableBase<int, SdkConfigData>,
 
     void ISecretTable.ApplySecrets(GameSecrets secrets)
     {
-        foreach (var row in Rows) row.StorageSecret = secrets.StorageSecret;
+        foreach (var row in Rows)
+        {
+            row.StorageSecret = secrets.StorageSecret;
+            if (secrets.SupportUrl.Length > 0) row.SupportUrl = secrets.SupportUrl;
+        }
     }
 }

@@ -31,8 +31,10 @@ public sealed class PlayerEquipmentOperation : PlayerDataOperation
 
     public PlayerEquipmentListData? Data => _op.Data;
 
+#pragma warning disable RS0030 // Outside the battle; the tests that replay these draws set a seeded Random.
     /// <summary>The random source of the sub-effect draws; tests seed it.</summary>
     public Random Random { get; set; } = Random.Shared;
+#pragma warning restore RS0030
 
     private PlayerEquipmentListData Record => _op.Data ?? throw new InvalidOperationException("The equipment list record has no data.");
 

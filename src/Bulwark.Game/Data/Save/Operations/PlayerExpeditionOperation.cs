@@ -31,8 +31,10 @@ public sealed class PlayerExpeditionOperation : PlayerDataOperation, IDisposable
     /// <summary>The live record.</summary>
     public PlayerExpeditionData? Data => _op.Data;
 
+#pragma warning disable RS0030 // Outside the battle; the tests that replay these draws set a seeded Random.
     /// <summary>The random source of the reward rolls; tests seed it.</summary>
     public Random Random { get; set; } = Random.Shared;
+#pragma warning restore RS0030
 
     private PlayerExpeditionData Record => _op.Data ?? throw new InvalidOperationException("The expedition record has no data.");
 

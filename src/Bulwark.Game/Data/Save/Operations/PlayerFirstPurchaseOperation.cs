@@ -27,8 +27,10 @@ public sealed class PlayerFirstPurchaseOperation : PlayerDataOperation
     /// <summary>The live record.</summary>
     public PlayerFirstPurchaseData? Data => _op.Data;
 
+#pragma warning disable RS0030 // Outside the battle; the tests that replay these draws set a seeded Random.
     /// <summary>The random source of the hero draw; tests seed it.</summary>
     public Random Random { get; set; } = Random.Shared;
+#pragma warning restore RS0030
 
     /// <summary>The first-purchase modal is showing (not saved).</summary>
     public bool IsOpened { get; set; }
