@@ -1,7 +1,7 @@
 namespace Bulwark.Engine.Entities.Jobs;
 
 /// <summary>The buffers of one type in a chunk's rows; empty when the chunk lacks the type.</summary>
-public readonly ref struct Buffers<T> : IChunkColumn<Buffers<T>> where T : unmanaged, IBufferElementData
+public readonly struct Buffers<T> : IChunkColumn<Buffers<T>> where T : unmanaged, IBufferElementData
 {
     public Buffers(BufferAccessor<T> accessor) => Accessor = accessor;
 
@@ -11,5 +11,5 @@ public readonly ref struct Buffers<T> : IChunkColumn<Buffers<T>> where T : unman
 
     public DynamicBuffer<T> this[int row] => Accessor[row];
 
-    public static Buffers<T> Of(in ArchetypeChunk chunk) => new(chunk.BuffersOf<T>());
+    public static Buffers<T> Of(ArchetypeChunk chunk) => new(chunk.BuffersOf<T>());
 }

@@ -22,7 +22,7 @@ public readonly ref struct Columns<T1, T2>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk));
+    public static Columns<T1, T2> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2)
@@ -50,7 +50,7 @@ public readonly ref struct Columns<T1, T2, T3>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk));
+    public static Columns<T1, T2, T3> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3)
@@ -82,7 +82,7 @@ public readonly ref struct Columns<T1, T2, T3, T4>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3, T4> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk));
+    public static Columns<T1, T2, T3, T4> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3, out T4 c4)
@@ -118,7 +118,7 @@ public readonly ref struct Columns<T1, T2, T3, T4, T5>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3, T4, T5> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk));
+    public static Columns<T1, T2, T3, T4, T5> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3, out T4 c4, out T5 c5)
@@ -158,7 +158,7 @@ public readonly ref struct Columns<T1, T2, T3, T4, T5, T6>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3, T4, T5, T6> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk));
+    public static Columns<T1, T2, T3, T4, T5, T6> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3, out T4 c4, out T5 c5, out T6 c6)
@@ -202,7 +202,7 @@ public readonly ref struct Columns<T1, T2, T3, T4, T5, T6, T7>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3, T4, T5, T6, T7> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk), T7.Of(chunk));
+    public static Columns<T1, T2, T3, T4, T5, T6, T7> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk), T7.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3, out T4 c4, out T5 c5, out T6 c6, out T7 c7)
@@ -250,7 +250,7 @@ public readonly ref struct Columns<T1, T2, T3, T4, T5, T6, T7, T8>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Columns<T1, T2, T3, T4, T5, T6, T7, T8> Of(in ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk), T7.Of(chunk), T8.Of(chunk));
+    public static Columns<T1, T2, T3, T4, T5, T6, T7, T8> Of(ArchetypeChunk chunk) => new(T1.Of(chunk), T2.Of(chunk), T3.Of(chunk), T4.Of(chunk), T5.Of(chunk), T6.Of(chunk), T7.Of(chunk), T8.Of(chunk));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Deconstruct(out T1 c1, out T2 c2, out T3 c3, out T4 c4, out T5 c5, out T6 c6, out T7 c7, out T8 c8)

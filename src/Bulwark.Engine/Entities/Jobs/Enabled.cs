@@ -4,7 +4,7 @@ namespace Bulwark.Engine.Entities.Jobs;
 
 /// <summary>The enabled bits of one enableable type in a chunk's rows, read and written by row; not
 /// <see cref="IsValid"/> when the chunk has no such bits.</summary>
-public readonly ref struct Enabled<T> : IChunkColumn<Enabled<T>>
+public readonly struct Enabled<T> : IChunkColumn<Enabled<T>>
 {
     private readonly EnabledMask _mask;
 
@@ -23,7 +23,7 @@ public readonly ref struct Enabled<T> : IChunkColumn<Enabled<T>>
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Enabled<T> Of(in ArchetypeChunk chunk) => new(chunk.EnabledMaskOf<T>());
+    public static Enabled<T> Of(ArchetypeChunk chunk) => new(chunk.EnabledMaskOf<T>());
 
     public static implicit operator EnabledMask(Enabled<T> column) => column._mask;
 }

@@ -5,5 +5,5 @@ namespace Bulwark.Engine.Entities.Jobs;
 public interface IChunkColumn<TSelf> where TSelf : IChunkColumn<TSelf>, allows ref struct
 {
     /// <summary>The column of <paramref name="chunk"/>; an empty one when the chunk lacks the type.</summary>
-    static abstract TSelf Of(in ArchetypeChunk chunk);
+    static abstract TSelf Of(ArchetypeChunk chunk);
 }

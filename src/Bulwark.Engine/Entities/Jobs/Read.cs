@@ -20,7 +20,7 @@ public readonly ref struct Read<T> : IChunkColumn<Read<T>> where T : unmanaged
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Read<T> Of(in ArchetypeChunk chunk) => new(chunk.ColumnOf<T>());
+    public static Read<T> Of(ArchetypeChunk chunk) => new(chunk.ColumnOf<T>());
 
     public ReadOnlySpan<T> Slice(int start, int length) => Span.Slice(start, length);
 
