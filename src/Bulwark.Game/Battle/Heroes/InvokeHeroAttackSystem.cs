@@ -57,7 +57,7 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         if (!probe.Found) return;
         var blackboard = World.Blackboard;
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
-        NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, this, Dependency).Complete();
+        NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, Dependency).Complete();
         if (!nearest.Value.HasValue) return;
         // A firing hero's values come from its chunk's columns, which the query selects: fourteen lookups of the same
         // entity before. The tags the query does not select stay lookups.
