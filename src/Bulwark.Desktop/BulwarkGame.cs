@@ -2,6 +2,7 @@ using Bulwark.Desktop.Audio;
 using Bulwark.Desktop.Battle;
 using Bulwark.Desktop.Debug;
 using Bulwark.Desktop.Input;
+using Bulwark.Desktop.Rendering;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
@@ -55,8 +56,9 @@ public sealed class BulwarkGame : Game
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
 
-    // The debug tools and the widget map that scripted play reads.
+    // The debug tools, what each frame asks of the device, and the widget map that scripted play reads.
     private DebugOverlay? _debugOverlay;
+    private RenderCounts? _renderCounts;
     private DebugLineRenderer? _debugLines;
     private WidgetMapWriter? _mapWriter;
 
@@ -147,6 +149,7 @@ public sealed class BulwarkGame : Game
     protected override void LoadContent()
     {
         var device = GraphicsDevice;
+        _renderCounts = new RenderCounts(CountGlCalls());
         _batch = new SpriteBatch(device);
         // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
         _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
@@ -171,11 +174,24 @@ public sealed class BulwarkGame : Game
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _debugOverlay = new DebugOverlay(this, _runtime!, _options.DebugTools, _pixel, text)
         {
+            Counts = _renderCounts,
             IsConfirmationOpen = () => _views?.IsShowing(Bulwark.Views.UIPrefabKey.MODAL_DEBUG_CONFIRM_ACTIONS) == true,
         };
         _debugLines = new DebugLineRenderer(_pixel);
         if (_options.UiMap is { } map) _mapWriter = new WidgetMapWriter(map, Log);
         UpdateLetterbox();
+    }
+
+    /// <summary>
+    /// The OpenGL calls are counted where the counts are looked at: with the debug tools' switch. Without them the
+    /// frame's counts are the device's own metrics.
+    /// </summary>
+    private bool CountGlCalls()
+    {
+        if (!_options.DebugTools) return false;
+        if (GlCalls.Install() is not { } missing) return true;
+        Log.Warning("The OpenGL calls are not counted: {Missing} was not found", missing);
+        return false;
     }
 
     // Loaded the first time the language is Korean.
@@ -289,6 +305,13 @@ public sealed class BulwarkGame : Game
         _framesAtSize++;
         CheckFullScreenWindow();
         AfterFrameDrawn();
+    }
+
+    protected override void EndDraw()
+    {
+        // Before the present, which starts the device's metrics anew.
+        _renderCounts?.EndFrame(GraphicsDevice.Metrics);
+        base.EndDraw();
     }
 
     /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>
