@@ -57,6 +57,12 @@ internal static class GlCalls
     /// </summary>
     public static string? Install()
     {
+        try { return Count(); }
+        catch (Exception e) { return e.Message; }
+    }
+
+    private static string? Count()
+    {
         if (s_installed) return null;
         var gl = typeof(GraphicsDevice).Assembly.GetType("MonoGame.OpenGL.GL");
         if (gl is null) return "MonoGame's OpenGL entry points";
@@ -88,7 +94,22 @@ internal static class GlCalls
             if (plain != wanted[i].ParameterType) return null;
             read[i] = Expression.Convert(given, wanted[i].ParameterType);
         }
-        var body = Expression.Block(Expression.Call(count, read), Expression.Invoke(Expression.Constant(original), parameters));
+        return Around(type, original, parameters, before: Expression.Call(count, read));
+    }
+
+    /// <summary>A delegate of an entry point's type that runs <paramref name="before"/>, the entry point, then
+    /// <paramref name="after"/>, and gives back what the entry point gave.</summary>
+    internal static Delegate Around(Type type, Delegate original, ParameterExpression[] parameters, Expression? before = null, Expression? after = null)
+    {
+        Expression call = Expression.Invoke(Expression.Constant(original), parameters);
+        var returned = type.GetMethod("Invoke")!.ReturnType;
+        var result = returned == typeof(void) ? null : Expression.Variable(returned);
+        var steps = new List<Expression>();
+        if (before is not null) steps.Add(before);
+        steps.Add(result is null ? call : Expression.Assign(result, call));
+        if (after is not null) steps.Add(after);
+        if (result is not null) steps.Add(result);
+        var body = result is null ? Expression.Block(steps) : Expression.Block([result], steps);
         return Expression.Lambda(type, body, parameters).Compile();
     }
 
