@@ -113,7 +113,7 @@ public sealed class DebugOverlay : IDisposable
         _scrollWheel = wheel;
         _canvas.Scroll(scroll + _pendingScroll);
         _pendingScroll = 0f;
-        _canvas.Draw(batch, host, input, !_barHidden, _runtime.ConsoleLog, _frameMs, _frameIndex, panels: !IsConfirmationOpen());
+        _canvas.Draw(batch, host, input, !_barHidden, _runtime.ConsoleLog, _frameMs, _frameIndex, panels: !IsConfirmationOpen(), Counts);
     }
 
     /// <summary>Draws onto the window's back buffer, after the letterboxed canvas.</summary>
