@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bulwark.Engine.Entities.Lanes;
 
@@ -24,6 +25,9 @@ internal sealed unsafe class Archetype
     public readonly int[] Types;
     /// <summary>Position in <see cref="Types"/> by type index; -1 when absent. Sized to the registry at creation.</summary>
     public readonly int[] PositionOf;
+    /// <summary>Value column (index into <see cref="DataPositions"/>) by type index; -1 when absent or without
+    /// values. Sized as <see cref="PositionOf"/>: a value write finds its column in one load.</summary>
+    private readonly int[] _columnOf;
     /// <summary>Per position: index into <see cref="DataPositions"/> (the value columns), or -1.</summary>
     public readonly int[] DataIndex;
     /// <summary>Per position: index into the chunk's buffer columns, or -1.</summary>
@@ -38,6 +42,8 @@ internal sealed unsafe class Archetype
     public readonly int MaskWords;
     public readonly int EnableableCount;
     public readonly bool IsPrefab;
+    /// <summary>Whether the archetype carries a linked entity group, which destruction and copying follow.</summary>
+    public readonly bool HasLinkedGroup;
     public readonly bool HasEntityFields;
 
     public readonly List<Chunk> Chunks = new();
@@ -87,6 +93,8 @@ internal sealed unsafe class Archetype
         var registered = TypeManager.Count;
         PositionOf = new int[registered];
         Array.Fill(PositionOf, -1);
+        _columnOf = new int[registered];
+        Array.Fill(_columnOf, -1);
         DataIndex = new int[types.Length];
         BufferSlot = new int[types.Length];
         EnableSlot = new int[types.Length];
@@ -104,13 +112,14 @@ internal sealed unsafe class Archetype
             EnableSlot[p] = -1;
             switch (info.Kind)
             {
-                case ComponentKind.Data: DataIndex[p] = data.Count; data.Add(p); rowBytes += info.Size; break;
+                case ComponentKind.Data: DataIndex[p] = _columnOf[types[p]] = data.Count; data.Add(p); rowBytes += info.Size; break;
                 case ComponentKind.Buffer: BufferSlot[p] = buffers.Count; buffers.Add(p); break;
                 case ComponentKind.Managed: managed.Add(types[p]); break;
             }
             if (info.IsEnableable) { EnableSlot[p] = enableable.Count; enableable.Add(types[p]); }
             if (info.EntityOffsets.Length > 0) HasEntityFields = true;
             if (info.Type == typeof(Prefab)) IsPrefab = true;
+            if (info.Type == typeof(LinkedEntityGroup)) HasLinkedGroup = true;
         }
         DataPositions = data.ToArray();
         BufferPositions = buffers.ToArray();
@@ -232,6 +241,10 @@ internal sealed unsafe class Archetype
     public int PositionOfType(int typeIndex) => typeIndex < PositionOf.Length ? PositionOf[typeIndex] : -1;
 
     public bool Has(int typeIndex) => PositionOfType(typeIndex) >= 0;
+
+    /// <summary>The value column of the type; -1 when the archetype has no values of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int ValueColumnOf(int typeIndex) => (uint)typeIndex < (uint)_columnOf.Length ? _columnOf[typeIndex] : -1;
 
     public override string ToString() => string.Join(", ", Types.Select(t => TypeManager.Get(t).Type.Name));
 }
