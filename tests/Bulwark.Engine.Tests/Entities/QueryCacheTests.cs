@@ -112,7 +112,7 @@ public class QueryCacheTests
 
     private enum Op
     {
-        Create, CreateMany, CreateTemplate, Destroy, DestroySpan, DestroyChunk, DestroyByQuery, Add, Remove, AddByQuery,
+        Create, CreateMany, CreateTemplate, CreateWithValues, Destroy, DestroySpan, DestroyChunk, DestroyByQuery, Add, Remove, AddByQuery,
         RemoveByQuery, EnableByManager, EnableByLookup, EnableInChunkJob, Instantiate, InstantiateMany, SetManaged,
         PlayBackCommands, SyncPointCommands,
     }
@@ -156,6 +156,12 @@ public class QueryCacheTests
                 break;
             case Op.CreateTemplate:
                 em.CreateEntity(ShapeOf(b, template: true));
+                break;
+            case Op.CreateWithValues:
+                // Every shape but one has hit points; that one is wide.
+                var shape = em.CreateArchetype(ShapeOf(b));
+                if (b % Shapes.Length == 3) em.CreateEntity(shape, new Wide { X = a });
+                else em.CreateEntity(shape, new Hp { Value = a });
                 break;
             case Op.Destroy:
                 em.DestroyEntity(target);
