@@ -29,6 +29,54 @@ public class PlaybackAgainstDirectCallsTests
         }, iter: 400);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Respawns_count_the_rows_and_bits_they_change_as_the_direct_calls_do(bool keyed)
+    {
+        // No chunk is taken or freed while the commands play, so the counts do not depend on a new block's memory.
+        var (played, playedChanges) = Respawns(keyed, playBack: true);
+        var (direct, directChanges) = Respawns(keyed, playBack: false);
+        Assert.Equal(direct, played);
+        Assert.Equal(directChanges, playedChanges);
+    }
+
+    private static (string State, int[] Changes) Respawns(bool keyed, bool playBack)
+    {
+        using var world = new World();
+        var em = world.EntityManager;
+        var template = em.CreateEntity(ComponentType.ReadWrite<Wide>(), ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Bar>(),
+            ComponentType.ReadWrite<Prefab>());
+        em.SetComponentEnabled<Bar>(template, false);
+        var units = new Entity[100];
+        em.Instantiate(template, units);
+        for (var i = 0; i < units.Length; i++) em.SetComponentEnabled<Bar>(units[i], i % 2 == 0);
+        var archetype = em.Archetypes.Single(a => a.Chunks.Count > 1);
+        var before = archetype.SlotChanges.ToArray();
+        var writer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter();
+        // Victims in every chunk, the last rows among them; with keys, recorded in falling key order, so that the
+        // direct calls go last to first.
+        for (var i = 0; i < 30; i++)
+        {
+            var k = keyed && !playBack ? 29 - i : i;
+            var victim = units[(k * 37 + 11) % units.Length];
+            var key = keyed ? 30 - k : int.MaxValue;
+            if (playBack)
+            {
+                writer.DestroyEntity(key, victim);
+                writer.SetComponent(key, writer.Instantiate(key, template), new Hp { Value = k });
+            }
+            else
+            {
+                em.DestroyEntity(victim);
+                if (em.Exists(template)) em.SetComponentData(em.Instantiate(template), new Hp { Value = k });
+            }
+        }
+        world.BeginFrame(new FrameTime());
+        var changes = archetype.SlotChanges.Select((c, s) => c - before[s]).ToArray();
+        return (Describe(em), changes);
+    }
+
     /// <summary>The world's state after the steps, as text.</summary>
     private static string Run(Step[] steps, bool keyed, int units, bool playBack)
     {
@@ -126,9 +174,9 @@ public class PlaybackAgainstDirectCallsTests
         text.Append($"{em.EntityCount} entities\n");
         foreach (var a in em.Archetypes)
         {
-            // The enabled-bit change counts depend on the bits a new block's memory held before, which differ
-            // between two worlds; the count of rows taken does not. The counts are held by the query cache tests.
-            text.Append($"[{a}] {a.EntityCount} rows, {a.DestroyedCount} destroyed, {a.SlotChanges[^1]} taken, ");
+            // Change counts are left out: the enabled-bit ones depend on the bits a new block's memory held, and a
+            // run of destroys that frees a whole chunk counts its rows taken once. The query cache tests hold them.
+            text.Append($"[{a}] {a.EntityCount} rows, {a.DestroyedCount} destroyed, ");
             text.Append($"not full {string.Join(",", a.NotFull.Select(c => c.ListIndex))}, free chunks {a.FreeChunks.Count}\n");
             foreach (var chunk in a.Chunks)
             {

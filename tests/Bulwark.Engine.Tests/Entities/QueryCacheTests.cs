@@ -247,7 +247,7 @@ public class QueryCacheTests
         for (var k = 0; k < 1 + b % 6; k++)
         {
             var e = all[(a + k * 7) % all.Count];
-            switch ((b + k) % 6)
+            switch ((b + k) % 7)
             {
                 case 0: buffer.DestroyEntity(e); break;
                 case 1: buffer.AddComponent<Active>(e); break;
@@ -255,6 +255,11 @@ public class QueryCacheTests
                 case 3: buffer.SetComponentEnabled<Dying>(e, (k & 1) != 0); break;
                 case 4: buffer.Instantiate(e); break;
                 case 5: buffer.AddComponent(e, new Hp { Value = k }); break;
+                case 6:
+                    // A respawn: the copy may take the row the destruction frees.
+                    buffer.DestroyEntity(e);
+                    buffer.SetComponent(buffer.Instantiate(all[(a + k * 11) % all.Count]), new Hp { Value = k });
+                    break;
             }
         }
     }
