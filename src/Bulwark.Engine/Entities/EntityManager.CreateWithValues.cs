@@ -24,8 +24,11 @@ public sealed unsafe partial class EntityManager
         var c1 = ValueColumnOf<T1>(a);
         var c2 = ValueColumnOf<T2>(a);
         var e = CreateRowWith(a, c1, c2, -1, out var chunk, out var row);
-        *(T1*)chunk.Rows(c1, row, 1, sizeof(T1)) = first;
-        *(T2*)chunk.Rows(c2, row, 1, sizeof(T2)) = second;
+        // The addresses before the writes, which could otherwise be taken to change the chunk's column list.
+        var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
+        var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
+        *to1 = first;
+        *to2 = second;
         return e;
     }
 
@@ -38,9 +41,12 @@ public sealed unsafe partial class EntityManager
         var c2 = ValueColumnOf<T2>(a);
         var c3 = ValueColumnOf<T3>(a);
         var e = CreateRowWith(a, c1, c2, c3, out var chunk, out var row);
-        *(T1*)chunk.Rows(c1, row, 1, sizeof(T1)) = first;
-        *(T2*)chunk.Rows(c2, row, 1, sizeof(T2)) = second;
-        *(T3*)chunk.Rows(c3, row, 1, sizeof(T3)) = third;
+        var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
+        var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
+        var to3 = (T3*)chunk.Rows(c3, row, 1, sizeof(T3));
+        *to1 = first;
+        *to2 = second;
+        *to3 = third;
         return e;
     }
 
@@ -70,8 +76,8 @@ public sealed unsafe partial class EntityManager
         chunk = a.NotFull[^1];
         row = chunk.Count++;
         a.EntityCount++;
-        a.CountRowAdded();
-        if (chunk.IsFull) RemoveFromNotFull(chunk);
+        if (a.EnableableCount > 0) a.CountRowAdded();
+        if (row + 1 == a.Capacity) RemoveFromNotFull(chunk);
         FinishRow(a, chunk, row, c1, c2, c3);
         chunk.Entities[row] = e;
         loc.Chunk = chunk;
