@@ -44,6 +44,8 @@ internal sealed unsafe class Archetype
     public readonly bool IsPrefab;
     /// <summary>Whether the archetype carries a linked entity group, which destruction and copying follow.</summary>
     public readonly bool HasLinkedGroup;
+    /// <summary>Whether a new row needs more than its values: buffers to rent or enabled bits to set.</summary>
+    public readonly bool HasRowSetUp;
     public readonly bool HasEntityFields;
 
     public readonly List<Chunk> Chunks = new();
@@ -70,6 +72,13 @@ internal sealed unsafe class Archetype
         }
     }
     private int _entityCount;
+
+    /// <summary><see cref="EntityCount"/> one up, in line for single creations.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void CountEntityAdded()
+    {
+        if (_entityCount++ == 0) TellQueries(1);
+    }
     /// <summary>The matches of the queries that have taken this archetype in, in the order they did.</summary>
     public readonly List<QueryMatch> QueryMatches = new();
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
@@ -127,6 +136,7 @@ internal sealed unsafe class Archetype
         EnableableTypes = enableable.ToArray();
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
+        HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;

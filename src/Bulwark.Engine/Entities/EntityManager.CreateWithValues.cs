@@ -75,7 +75,7 @@ public sealed unsafe partial class EntityManager
         _entityCount++;
         chunk = a.NotFull[^1];
         row = chunk.Count++;
-        a.EntityCount++;
+        a.CountEntityAdded();
         if (a.EnableableCount > 0) a.CountRowAdded();
         if (row + 1 == a.Capacity) RemoveFromNotFull(chunk);
         FinishRow(a, chunk, row, c1, c2, c3);
@@ -102,9 +102,9 @@ public sealed unsafe partial class EntityManager
     private void FinishRow(Archetype a, Chunk chunk, int row, int c1, int c2, int c3)
     {
         // The distinct columns given: when they are all the archetype has, nothing is left to clear.
-        var given = (c1 >= 0 ? 1 : 0) + (c2 >= 0 && c2 != c1 ? 1 : 0) + (c3 >= 0 && c3 != c1 && c3 != c2 ? 1 : 0);
+        var given = c3 >= 0 ? (c1 != c2 && c1 != c3 && c2 != c3 ? 3 : -1) : c2 >= 0 ? (c1 != c2 ? 2 : -1) : 1;
         if (a.DataSizes.Length != given) ClearOtherValues(chunk, row, c1, c2, c3);
-        if (a.BufferPositions.Length > 0 || a.EnableableCount > 0) InitBuffersAndBits(chunk, row);
+        if (a.HasRowSetUp) InitBuffersAndBits(chunk, row);
     }
 
     private static void ClearOtherValues(Chunk chunk, int row, int c1, int c2, int c3)
