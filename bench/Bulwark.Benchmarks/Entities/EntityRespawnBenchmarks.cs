@@ -7,11 +7,13 @@ namespace Bulwark.Benchmarks.Entities;
 /// walk (recording the commands, or listing the dead); the measured call is what follows it. `PlayBack`: the frame
 /// start that plays the 300 recorded commands back. `PlainSwapAndAppend`: <see cref="PlainSwapUnits"/>, the same
 /// units in dense arrays, each dead one swapped out for the last row and a copy appended, through ids as the
-/// entities have them. One call a measured iteration, so many iterations.</summary>
+/// entities have them. One call a measured iteration, so many iterations; the calls are short and each follows a
+/// walk of the setup, so read the medians, and `--tick-split` for the two side by side in one process.</summary>
 [MemoryDiagnoser]
 [InvocationCount(1, 1)]
 [WarmupCount(500)]
-[IterationCount(500)]
+[IterationCount(2000)]
+[MedianColumn]
 public class EntityRespawnBenchmarks
 {
     private EntityBattleTickBenchmarks _world = null!;
