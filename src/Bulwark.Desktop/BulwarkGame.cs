@@ -7,10 +7,13 @@ using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
 using Bulwark.Services.Startup;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
 using Bulwark.Views;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Myra.Graphics2D.TextureAtlases;
 using Serilog;
 
 namespace Bulwark.Desktop;
@@ -39,6 +42,7 @@ public sealed class BulwarkGame : Game
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private Texture2D? _pixel;
+    private AtlasPages? _atlas;
     private Letterbox _letterbox;
     private Point _windowedSize;
     private bool _fullScreen;
@@ -165,17 +169,25 @@ public sealed class BulwarkGame : Game
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
 
+        // The views' pictures, panels and text glyphs share these pages, so a screen draws in few batches.
+        var atlas = _atlas = new AtlasPages(device);
         _status.Step("Fonts");
-        var text = LoadFonts(FontChain.RegularFiles);
+        var text = LoadFonts(FontChain.RegularFiles, atlas);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
-        // The rendered pictures of the content folder, by address: the views' sprites and the battle's sheets.
+        // The rendered pictures of the content folder, by address: whole textures for the battle's sheets and
+        // decals, regions packed on the atlas for the views.
         _runtime!.Assets.RegisterLoader(data =>
         {
             using var stream = new MemoryStream(data.Bytes, writable: false);
             return Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
         });
-        var sprites = new Bulwark.UI.Framework.Theming.SpriteSource(new Bulwark.UI.Framework.Binding.SpriteAssetKeyAdapter(_runtime.Assets));
+        _runtime.Assets.RegisterLoader<TextureRegion>(data =>
+        {
+            var (width, height, pixels) = PictureDecoder.Decode(data.Bytes);
+            return atlas.Add(width, height, pixels);
+        });
+        var sprites = new SpriteSource(new SpriteAssetKeyAdapter(_runtime.Assets), new AssetKeyAdapter<TextureRegion>(_runtime.Assets), atlas);
         _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
         _views?.Load(this, device, code => TextFontsFor(code, text), sprites);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
@@ -211,10 +223,11 @@ public sealed class BulwarkGame : Game
     {
         var files = FontChain.ForLanguage(FontChain.RegularFiles, localeCode);
         if (ReferenceEquals(files, FontChain.RegularFiles)) return usual;
-        return _koreanText ??= LoadFonts(files) ?? usual;
+        return _koreanText ??= LoadFonts(files, _atlas) ?? usual;
     }
 
-    private FontSystem? LoadFonts(IReadOnlyList<string> files)
+    /// <param name="atlas">Pages whose glyph space the fonts draw on first; none: textures of their own.</param>
+    private FontSystem? LoadFonts(IReadOnlyList<string> files, AtlasPages? atlas = null)
     {
         IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
         var chain = FontChain.Find(files, roots);
@@ -225,7 +238,7 @@ public sealed class BulwarkGame : Game
             Log.Error("No font of the fallback chain was found; text will not be drawn");
             return null;
         }
-        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path));
+        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path), atlas?.ClaimGlyphSpace());
     }
 
     protected override void Update(GameTime gameTime)
@@ -555,6 +568,7 @@ public sealed class BulwarkGame : Game
     {
         _canvas?.Dispose();
         _pixel?.Dispose();
+        _atlas?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
     }

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Bulwark.Desktop.Text;
 
@@ -37,10 +39,19 @@ public sealed class FontChain
     /// The font system of the files, in fallback order; a face that cannot be read is reported and left out. Null when
     /// none could be read.
     /// </summary>
-    public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable)
+    /// <param name="glyphSpace">A page the glyphs are drawn on first, beside what is already on it (left alone), so
+    /// that text and pictures come from one texture; none: the glyphs get textures of their own.</param>
+    public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable,
+        (Texture2D Page, Rectangle Used)? glyphSpace = null)
     {
         var loader = new EmScaledFontLoader();
-        var system = new FontSystem(new FontSystemSettings { FontLoader = loader });
+        var settings = new FontSystemSettings { FontLoader = loader };
+        if (glyphSpace is var (page, used))
+        {
+            settings.ExistingTexture = page;
+            settings.ExistingTextureUsedSpace = used;
+        }
+        var system = new FontSystem(settings);
         byte[]? first = null;
         foreach (var path in paths)
         {

@@ -30,6 +30,7 @@ public sealed class ViewLayer
             Position = _gestures.Position ?? new Point(-10000, -10000),
             IsLeftButtonDown = _gestures.Position.HasValue && _gestures.Down,
         };
+        theme.Atlas?.ServeSolidFills(Myra.Graphics2D.UI.Styles.Stylesheet.Current);
         _stack = new ViewStack(containers, theme, canvasWidth, canvasHeight);
         _desktop = new Desktop { Root = _stack.Root };
         _desktop.BoundsFetcher = () => new Rectangle(0, 0, canvasWidth, canvasHeight);

@@ -116,8 +116,9 @@ public sealed partial class LuckyWheelModal
     private static Panel Wheel(Theme theme, int size, int segments)
     {
         var panel = new Panel { Width = size, Height = size, TransformOrigin = new Vector2(0.5f, 0.5f) };
-        if (theme.Device is { } device)
-            panel.Widgets.Add(new Image { Width = size, Height = size, ResizeMode = ImageResizeMode.Stretch, Renderable = new TextureRegion(WheelDisc.Create(device, segments)) });
+        // Painted once per number of segments, on the atlas with the other pictures.
+        if (theme.Atlas is { } atlas)
+            panel.Widgets.Add(new Image { Width = size, Height = size, ResizeMode = ImageResizeMode.Stretch, Renderable = atlas.Named("wheel-disc-" + segments, WheelDisc.Size, WheelDisc.Size, () => WheelDisc.Paint(segments)) });
         return panel;
     }
 

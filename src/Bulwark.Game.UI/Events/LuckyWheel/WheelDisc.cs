@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Bulwark.UI.Events.LuckyWheel;
 
@@ -21,7 +20,8 @@ public static class WheelDisc
         return Math.Min(segments - 1, (int)(counter / (360f / segments)));
     }
 
-    public static Texture2D Create(GraphicsDevice device, int segments)
+    /// <summary>The disc's premultiplied pixels, <see cref="Size"/> a side.</summary>
+    public static Color[] Paint(int segments)
     {
         var pixels = new Color[Size * Size];
         const float c = Size / 2f;
@@ -41,8 +41,6 @@ public static class WheelDisc
             if (segments % s_fills.Length == 1 && segment == segments - 1 && segments > 1) fill = s_fills[1];
             pixels[y * Size + x] = Color.FromNonPremultiplied(fill.R, fill.G, fill.B, (int)(255 * coverage));
         }
-        var texture = new Texture2D(device, Size, Size);
-        texture.SetData(pixels);
-        return texture;
+        return pixels;
     }
 }

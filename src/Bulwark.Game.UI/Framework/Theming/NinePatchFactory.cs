@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 using Myra.Graphics2D.TextureAtlases;
 
@@ -8,13 +7,11 @@ namespace Bulwark.UI.Framework.Theming;
 /// <summary>Generates the 9-slice art of panels and buttons at start, in place of authored textures.</summary>
 public static class NinePatchFactory
 {
-    public static NinePatchRegion RoundedPanel(GraphicsDevice device, int radius, int border, Color fill, Color edge)
+    /// <summary>A rounded panel packed into the views' atlas.</summary>
+    public static NinePatchRegion RoundedPanel(AtlasPages atlas, int radius, int border, Color fill, Color edge)
     {
         var size = radius * 2 + 4;
-        var pixels = RoundedRectPixels(size, size, radius, border, fill, edge);
-        var texture = new Texture2D(device, size, size);
-        texture.SetData(pixels);
-        return new NinePatchRegion(texture, new Rectangle(0, 0, size, size), new Thickness(radius + 1));
+        return atlas.AddNinePatch(size, size, RoundedRectPixels(size, size, radius, border, fill, edge), new Thickness(radius + 1));
     }
 
     /// <summary>Premultiplied pixels of a rounded rectangle with an anti-aliased edge and an optional border.</summary>

@@ -16,7 +16,8 @@ public sealed class Theme
     private FontSystem? _fonts;
     private readonly Dictionary<float, SpriteFontBase> _fontCache = new();
 
-    /// <param name="sprites">Where the views' pictures come from; none where nothing is drawn.</param>
+    /// <param name="sprites">Where the views' pictures come from; none where nothing is drawn. Its atlas, when it
+    /// has one, also takes the generated panels and pictures.</param>
     public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null)
     {
         Sprites = sprites;
@@ -24,11 +25,15 @@ public sealed class Theme
         _device = device;
         if (device is not null)
         {
-            PanelPatch = NinePatchFactory.RoundedPanel(device, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
-            ButtonPatch = NinePatchFactory.RoundedPanel(device, radius: 24, border: 0, Color.White, Color.White);
-            ChipPatch = NinePatchFactory.RoundedPanel(device, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);
+            Atlas = sprites?.Atlas ?? new AtlasPages(device);
+            PanelPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
+            ButtonPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 24, border: 0, Color.White, Color.White);
+            ChipPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);
         }
     }
+
+    /// <summary>The pages the views' pictures are drawn from; none where nothing is drawn.</summary>
+    public AtlasPages? Atlas { get; }
 
     public NinePatchRegion? PanelPatch { get; }
 
@@ -78,7 +83,7 @@ public sealed class Theme
     public IBrush ButtonBrush(Color color)
     {
         if (_buttonBrushes.TryGetValue(color, out var brush)) return brush;
-        brush = _device is null ? new SolidBrush(color) : NinePatchFactory.RoundedPanel(_device, radius: 24, border: 0, color, color);
+        brush = Atlas is null ? new SolidBrush(color) : NinePatchFactory.RoundedPanel(Atlas, radius: 24, border: 0, color, color);
         _buttonBrushes[color] = brush;
         return brush;
     }
@@ -89,7 +94,7 @@ public sealed class Theme
     public IBrush ChipBrush(Color frame)
     {
         if (_chipBrushes.TryGetValue(frame, out var brush)) return brush;
-        brush = _device is null ? new SolidBrush(Palette.ChipFill) : NinePatchFactory.RoundedPanel(_device, radius: 36, border: 4, Palette.ChipFill, frame);
+        brush = Atlas is null ? new SolidBrush(Palette.ChipFill) : NinePatchFactory.RoundedPanel(Atlas, radius: 36, border: 4, Palette.ChipFill, frame);
         _chipBrushes[frame] = brush;
         return brush;
     }

@@ -1,7 +1,6 @@
 using Bulwark.Engine.Animation;
 using Bulwark.UI.Framework.Theming;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 
@@ -48,7 +47,7 @@ public sealed class SkeletonWidget : Widget
                 context.FillRectangle(new Rectangle((int)(at.X - size.X / 2f), (int)(at.Y - size.Y / 2f), (int)size.X, (int)size.Y), colour);
                 continue;
             }
-            var source = FirstFrame(region.Texture, region.Bounds);
+            var source = FirstFrame(region.Bounds);
             // Turned about its top-left corner, so that corner is placed where the turned centre ends up.
             var turn = -MathHelper.ToRadians(pose.Rotation);
             var (sin, cos) = MathF.SinCos(turn);
@@ -58,7 +57,8 @@ public sealed class SkeletonWidget : Widget
         }
     }
 
-    /// <summary>A sheet holds its frames side by side in square cells: the first one.</summary>
-    private static Rectangle FirstFrame(Texture2D texture, Rectangle bounds) =>
-        bounds.Width > bounds.Height && texture.Width == bounds.Width ? new Rectangle(bounds.X, bounds.Y, bounds.Height, bounds.Height) : bounds;
+    /// <summary>A sheet holds its frames side by side in square cells: the first one. A region of the sprites is
+    /// always a whole picture, wherever it lies on its page.</summary>
+    private static Rectangle FirstFrame(Rectangle bounds) =>
+        bounds.Width > bounds.Height ? new Rectangle(bounds.X, bounds.Y, bounds.Height, bounds.Height) : bounds;
 }
