@@ -47,4 +47,28 @@ public sealed class FrameBenchWindowTests
             }
         Assert.Contains(quads, q => float.Parse(q[18], CultureInfo.InvariantCulture) > 540f);
     }
+
+    [WindowFact]
+    public async Task The_main_menu_draws_its_pictures_panels_and_text_from_one_texture()
+    {
+        using var screen = VirtualScreen.Start(1280, 1200);
+        using var temp = new TempFolder();
+        var report = Path.Combine(temp.Path, "menu.tsv");
+
+        var result = await GameProcess.RunAsync(
+            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", "main-menu", "--bench-after", "0.5", "--bench-seconds", "1", "--bench-out", report],
+            screen.Display, TimeSpan.FromSeconds(120));
+
+        Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
+        // Every texture the views drew from in the written-down frame: one atlas page, and the canvas into the window.
+        var textures = File.ReadAllLines(report + ".sketch").Where(l => l.StartsWith("t ", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.True(textures.Count == 1, string.Join("\n", textures));
+        var lines = File.ReadAllLines(report);
+        var names = lines.First(l => l.StartsWith("ms\t", StringComparison.Ordinal)).Split('\t');
+        var binds = lines.SkipWhile(l => !l.StartsWith("ms\t", StringComparison.Ordinal)).Skip(1)
+            .Select(l => double.Parse(l.Split('\t')[Array.IndexOf(names, "texture-binds")], CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(binds);
+        // A texture a picture was a bind a picture: the menu's pictures came to about a hundred a frame.
+        Assert.All(binds, b => Assert.InRange(b, 1, 4));
+    }
 }
