@@ -37,6 +37,7 @@ public sealed class BulwarkGame : Game
     private readonly DesktopInput _input = new();
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
+    private readonly CanvasDownscale _downscale = new();
     private Texture2D? _pixel;
     private Letterbox _letterbox;
     private Point _windowedSize;
@@ -148,8 +149,8 @@ public sealed class BulwarkGame : Game
     {
         var device = GraphicsDevice;
         _batch = new SpriteBatch(device);
-        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
+        // Kept when set: each frame clears it itself, so a second clear on setting it would be wasted.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
 
@@ -274,13 +275,15 @@ public sealed class BulwarkGame : Game
         batch.End();
         WriteWidgetMap();
 
-        device.SetRenderTarget(null);
         UpdateLetterbox();
+        // A small window shrinks text smoothly instead of dropping pixels.
+        var shown = _letterbox.Destination.Width > 0 ? _downscale.Reduce(batch, _canvas!, _letterbox.Destination) : null;
+        if (shown is null) device.SetRenderTarget(null);
         device.Clear(Palette.Bars);
-        if (_letterbox.Destination.Width > 0)
+        if (shown is not null)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            batch.Draw(_canvas, _letterbox.Destination, Color.White);
+            batch.Draw(shown, _letterbox.Destination, Color.White);
             batch.End();
         }
         _debugOverlay?.Draw(_lastDelta, IsActive, new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
@@ -521,6 +524,7 @@ public sealed class BulwarkGame : Game
     protected override void UnloadContent()
     {
         _canvas?.Dispose();
+        _downscale.Dispose();
         _pixel?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
