@@ -18,6 +18,7 @@ public sealed class ViewLayer
     private readonly ViewStack _stack;
     private bool _dirty = true;
     private readonly PointerGestures _gestures = new();
+    private readonly CoveredLayers _covered = new();
 
     /// <summary>The id of the panel that holds every shown view's widget, side by side, on the canvas.</summary>
     public const string CanvasId = ViewStack.CanvasId;
@@ -66,12 +67,14 @@ public sealed class ViewLayer
     {
         if (_dirty) Rebuild();
         foreach (var (view, widget) in _stack.Shown) widget.Opacity = view.Visibility;
+        _covered.Update(_stack.Root);
         _desktop.Render();
     }
 
     private void Rebuild()
     {
         _dirty = false;
+        _covered.ShowAll();
         _stack.Rebuild();
         Version++;
     }
