@@ -2,6 +2,7 @@ using Bulwark.Desktop.Audio;
 using Bulwark.Desktop.Battle;
 using Bulwark.Desktop.Debug;
 using Bulwark.Desktop.Input;
+using Bulwark.Desktop.Rendering;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
@@ -56,8 +57,10 @@ public sealed class BulwarkGame : Game
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
 
-    // The debug tools and the widget map that scripted play reads.
+    // The debug tools, what each frame asks of the device, and the widget map that scripted play reads.
     private DebugOverlay? _debugOverlay;
+    private RenderCounts? _renderCounts;
+    private FrameBench? _bench;
     private DebugLineRenderer? _debugLines;
     private WidgetMapWriter? _mapWriter;
 
@@ -79,12 +82,15 @@ public sealed class BulwarkGame : Game
         {
             PreferredBackBufferWidth = _windowedSize.X,
             PreferredBackBufferHeight = _windowedSize.Y,
-            SynchronizeWithVerticalRetrace = true,
+            // The frame benchmark measures what a frame costs, not the display's rate.
+            SynchronizeWithVerticalRetrace = options.FrameBench is null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
 
         IsMouseVisible = true;
         IsFixedTimeStep = false;
+        // Nor does it sleep when the virtual screen's window is not the active one.
+        if (options.FrameBench is not null) InactiveSleepTime = TimeSpan.Zero;
         Window.Title = LoadingView.GameName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -114,6 +120,9 @@ public sealed class BulwarkGame : Game
     protected override void Initialize()
     {
         _status.Step("Engine");
+        // The quads of the bench's scene are followed from before the first picture is made, for their sizes.
+        if (_options.FrameBench is not null && GlSketch.Install() is { } unfollowed)
+            Serilog.Log.Warning("The frame bench's quads are not written down: {Missing} was not found", unfollowed);
         var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
         if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
@@ -142,12 +151,15 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample, DesktopDebugTools.Create(Exit, runtime.Log));
             _serviceViews = _views.ServiceViews;
         }
+        if (_options.FrameBench is not null) _bench = new FrameBench(_options, _views, runtime, _stagePlay, runtime.Log, Exit,
+            () => new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
         var device = GraphicsDevice;
+        _renderCounts = new RenderCounts(CountGlCalls());
         _batch = new SpriteBatch(device);
         // Kept when set: each frame clears it itself, so a second clear on setting it would be wasted.
         _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -172,11 +184,24 @@ public sealed class BulwarkGame : Game
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _debugOverlay = new DebugOverlay(this, _runtime!, _options.DebugTools, _pixel, text)
         {
+            Counts = _renderCounts,
             IsConfirmationOpen = () => _views?.IsShowing(Bulwark.Views.UIPrefabKey.MODAL_DEBUG_CONFIRM_ACTIONS) == true,
         };
         _debugLines = new DebugLineRenderer(_pixel);
         if (_options.UiMap is { } map) _mapWriter = new WidgetMapWriter(map, Log);
         UpdateLetterbox();
+    }
+
+    /// <summary>
+    /// The OpenGL calls are counted where the counts are looked at: with the debug tools' switch and in the frame
+    /// benchmark. Without them the frame's counts are the device's own metrics.
+    /// </summary>
+    private bool CountGlCalls()
+    {
+        if (!_options.DebugTools && _options.FrameBench is null) return false;
+        if (GlCalls.Install() is not { } missing) return true;
+        Log.Warning("The OpenGL calls are not counted: {Missing} was not found", missing);
+        return false;
     }
 
     // Loaded the first time the language is Korean.
@@ -292,6 +317,14 @@ public sealed class BulwarkGame : Game
         _framesAtSize++;
         CheckFullScreenWindow();
         AfterFrameDrawn();
+    }
+
+    protected override void EndDraw()
+    {
+        // Before the present, which starts the device's metrics anew.
+        var counts = _renderCounts?.EndFrame(GraphicsDevice.Metrics) ?? default;
+        base.EndDraw();
+        _bench?.FrameEnded(counts);
     }
 
     /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>
