@@ -39,6 +39,7 @@ public sealed class BulwarkGame : Game
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
     private readonly CanvasDownscale _downscale = new();
+    private Action<Color>? _clearCanvas;
     private Texture2D? _pixel;
     private Letterbox _letterbox;
     private Point _windowedSize;
@@ -165,6 +166,7 @@ public sealed class BulwarkGame : Game
         _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
+        _clearCanvas = colour => device.Clear(colour);
 
         _status.Step("Fonts");
         var text = LoadFonts(FontChain.RegularFiles);
@@ -292,7 +294,8 @@ public sealed class BulwarkGame : Game
         batch.End();
         // A tap on a debug window is not a tap of the game, nor is one on the store's or the ad's panel over it.
         var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _storeOverlay?.IsOpen != true && _adOverlay?.IsOpen != true;
-        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree);
+        // Over the battle the views' own fill would not be the first thing on the canvas.
+        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree, battleDrawn ? null : _clearCanvas);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);

@@ -149,11 +149,13 @@ public sealed class ViewHost
     public List<Bulwark.UI.Framework.Map.WidgetMapEntry> WidgetMap() => _layer?.WidgetMap() ?? [];
 
     /// <summary>Draws the views; the canvas is the render target and no batch is open. Without
-    /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).</summary>
-    public void Draw(DesktopInput input, bool pointerFree = true)
+    /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).
+    /// <paramref name="clear"/>, given while the canvas holds nothing but its clear, lets a view filling all of it with
+    /// one colour clear it to that colour instead.</summary>
+    public void Draw(DesktopInput input, bool pointerFree = true, Action<Color>? clear = null)
     {
         if (_layer is null) return;
         _layer.SetPointer(pointerFree && input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown, pointerFree ? input.WheelNotches : 0f);
-        _layer.Draw();
+        _layer.Draw(clear);
     }
 }

@@ -34,6 +34,40 @@ public sealed class CoveredLayers
         }
     }
 
+    /// <summary>
+    /// The lowest layer drawn when it covers the canvas, with the colour it fills it with: the canvas can be cleared
+    /// to that colour instead, far cheaper than a textured pass over all of it, while the layer draws the rest.
+    /// </summary>
+    public (Widget Layer, Color Fill)? OpaqueBottom(Panel root)
+    {
+        foreach (var layer in root.Widgets)
+        {
+            if (!layer.Visible) continue;
+            // The brush it draws is the one it keeps, not one of its hover or disabled looks.
+            return Covers(layer, root) && ReferenceEquals(layer.GetCurrentBackground(), layer.Background) && layer.Background is SolidBrush fill
+                ? (layer, fill.Color)
+                : null;
+        }
+        return null;
+    }
+
+    /// <summary>Draws the layer without its fill, which the canvas was cleared to; everything else it draws as before.
+    /// The layer keeps a brush, so taps on it still stop there.</summary>
+    public static void WithoutFill(Widget layer, Action draw)
+    {
+        var fill = layer.Background;
+        layer.Background = ClearedFill.Instance;
+        try { draw(); }
+        finally { layer.Background = fill; }
+    }
+
+    private sealed class ClearedFill : IBrush
+    {
+        public static readonly ClearedFill Instance = new();
+
+        public void Draw(RenderContext context, Rectangle dest, Color color) { }
+    }
+
     /// <summary>Shows every layer hidden here again: before the layers are stacked anew, since a view's widget outlives
     /// its place in the stack.</summary>
     public void ShowAll()

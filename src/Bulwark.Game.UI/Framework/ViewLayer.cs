@@ -63,12 +63,19 @@ public sealed class ViewLayer
         _gestures.Frame(_stack.Root, canvasPosition, down, wheelNotches);
     }
 
-    public void Draw()
+    /// <param name="clear">Clears the render target to a colour; given when nothing but a clear is under the views yet,
+    /// so that a bottom layer filling the canvas with one colour can be drawn as a clear to that colour.</param>
+    public void Draw(Action<Color>? clear = null)
     {
         if (_dirty) Rebuild();
         foreach (var (view, widget) in _stack.Shown) widget.Opacity = view.Visibility;
         _covered.Update(_stack.Root);
-        _desktop.Render();
+        if (clear is not null && _covered.OpaqueBottom(_stack.Root) is var (bottom, fill))
+        {
+            clear(fill);
+            CoveredLayers.WithoutFill(bottom, _desktop.Render);
+        }
+        else _desktop.Render();
     }
 
     private void Rebuild()

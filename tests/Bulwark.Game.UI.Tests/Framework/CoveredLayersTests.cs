@@ -123,4 +123,47 @@ public sealed class CoveredLayersTests
         Assert.False(hiddenByItsView.Visible);
         Assert.Equal(0, layers.HiddenCount);
     }
+
+    private static readonly Color Plum = new(60, 20, 50);
+
+    public static TheoryData<string, Func<Widget[]>, Color?> Bottoms => new()
+    {
+        { "the comic over the menu", () => [Layer(Navy), Layer(Plum), Layer(null)], Plum },
+        { "the menu under a see-through modal", () => [Layer(Plum), Layer(new Color(0, 0, 0, 180)), Layer(null)], Plum },
+        { "the battle's screen, which has no fill", () => [Layer(Navy, opacity: 0f), Layer(null), Layer(null)], null },
+        { "a screen fading in over nothing", () => [Layer(Navy, opacity: 0.5f)], null },
+        { "a screen with a margin", () => [Layer(Navy, margin: new Thickness(4))], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bottoms))]
+    public void The_canvas_is_cleared_to_the_fill_of_the_lowest_layer_drawn_only_when_it_covers_all(string what, Func<Widget[]> layers, Color? fill)
+    {
+        var root = Canvas(layers());
+        var covered = new CoveredLayers();
+        covered.Update(root);
+
+        var bottom = covered.OpaqueBottom(root);
+
+        Assert.True(bottom?.Fill == fill, $"{what}: {bottom?.Fill}");
+        if (bottom is var (layer, _)) Assert.Same(root.Widgets.First(w => w.Visible), layer);
+    }
+
+    [Fact]
+    public void A_layer_drawn_without_its_fill_keeps_a_brush_and_gets_its_own_back_even_when_the_drawing_fails()
+    {
+        var fill = new SolidBrush(Navy);
+        var layer = new Panel { Background = fill };
+        IBrush? during = null;
+
+        Assert.Throws<InvalidOperationException>(() => CoveredLayers.WithoutFill(layer, () =>
+        {
+            during = layer.Background;
+            throw new InvalidOperationException("the drawing failed");
+        }));
+
+        Assert.NotNull(during);
+        Assert.NotSame(fill, during);
+        Assert.Same(fill, layer.Background);
+    }
 }
