@@ -40,6 +40,7 @@ public sealed class BulwarkGame : Game
     private RenderTarget2D? _canvas;
     private readonly CanvasDownscale _downscale = new();
     private Action<Color>? _clearCanvas;
+    private Bulwark.UI.Framework.Theming.ThemeAtlas? _themeAtlas;
     private Texture2D? _pixel;
     private Letterbox _letterbox;
     private Point _windowedSize;
@@ -169,7 +170,9 @@ public sealed class BulwarkGame : Game
         _clearCanvas = colour => device.Clear(colour);
 
         _status.Step("Fonts");
-        var text = LoadFonts(FontChain.RegularFiles);
+        // The text's glyphs share a page with the theme's panels and buttons, so a label and what it sits on are drawn together.
+        _themeAtlas = new Bulwark.UI.Framework.Theming.ThemeAtlas(device);
+        var text = LoadFonts(FontChain.RegularFiles, _themeAtlas);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
         // The rendered pictures of the content folder, by address: the views' sprites and the battle's sheets.
@@ -180,7 +183,7 @@ public sealed class BulwarkGame : Game
         });
         var sprites = new Bulwark.UI.Framework.Theming.SpriteSource(new Bulwark.UI.Framework.Binding.SpriteAssetKeyAdapter(_runtime.Assets));
         _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
-        _views?.Load(this, device, code => TextFontsFor(code, text), sprites);
+        _views?.Load(this, device, code => TextFontsFor(code, text), sprites, _themeAtlas);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
@@ -217,7 +220,7 @@ public sealed class BulwarkGame : Game
         return _koreanText ??= LoadFonts(files) ?? usual;
     }
 
-    private FontSystem? LoadFonts(IReadOnlyList<string> files)
+    private FontSystem? LoadFonts(IReadOnlyList<string> files, Bulwark.UI.Framework.Theming.ThemeAtlas? sharedPage = null)
     {
         IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
         var chain = FontChain.Find(files, roots);
@@ -228,7 +231,8 @@ public sealed class BulwarkGame : Game
             Log.Error("No font of the fallback chain was found; text will not be drawn");
             return null;
         }
-        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path));
+        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path),
+            sharedPage?.Page, Bulwark.UI.Framework.Theming.ThemeAtlas.Band);
     }
 
     protected override void Update(GameTime gameTime)
@@ -561,6 +565,7 @@ public sealed class BulwarkGame : Game
     {
         _canvas?.Dispose();
         _downscale.Dispose();
+        _themeAtlas?.Dispose();
         _pixel?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();

@@ -120,9 +120,10 @@ public sealed class ViewHost
     /// (<paramref name="fontsFor"/> gives the font chain of a locale code). The texts' own rebuild on a language
     /// change then draws with them.
     /// </summary>
-    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor, SpriteSource sprites)
+    /// <param name="atlas">The page the theme's generated pictures go on.</param>
+    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor, SpriteSource sprites, ThemeAtlas? atlas = null)
     {
-        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code), sprites);
+        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code), sprites, atlas);
         _runtime.Localization.SelectedLocaleChanged += locale => theme.UseFonts(fontsFor(locale?.Code));
         _layer = new ViewLayer(game, Shell.Containers, theme, VirtualCanvas.Width, VirtualCanvas.Height);
     }
