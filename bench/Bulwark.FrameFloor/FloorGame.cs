@@ -21,6 +21,8 @@ public sealed class FloorGame : Game
     private readonly string _output;
     private readonly float _after, _seconds;
     private string? _shot;
+    private readonly bool _canvas;
+    private RenderTarget2D? _target;
     private SpriteBatch? _batch;
     private Texture2D? _atlas;
     private Sprite[] _sprites = [];
@@ -29,8 +31,11 @@ public sealed class FloorGame : Game
 
     private readonly record struct Sprite(Vector2 Position, Rectangle Source, Color Colour, float Rotation, Vector2 Scale, SpriteEffects Effects);
 
-    public FloorGame(Sketch? sketch, string output, float after, float seconds, string? shot)
+    /// <param name="canvas">Draw the game's way instead: the quads at the canvas's scale into a mipmapped 1080 x 1920
+    /// render target, then that into the window; what this costs over the plain floor is the canvas's share.</param>
+    public FloorGame(Sketch? sketch, string output, float after, float seconds, string? shot, bool canvas = false)
     {
+        _canvas = canvas;
         _sketch = sketch;
         _output = output;
         _after = after;
@@ -49,19 +54,29 @@ public sealed class FloorGame : Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        if (_sketch is not null) (_atlas, _sprites) = Build(GraphicsDevice, _sketch);
+        if (_sketch is not null) (_atlas, _sprites) = Build(GraphicsDevice, _sketch, _canvas ? 1f : (float)Width / Sketch.CanvasWidth);
+        if (_canvas) _target = new RenderTarget2D(GraphicsDevice, Sketch.CanvasWidth, Sketch.CanvasHeight, true, SurfaceFormat.Color, DepthFormat.None);
         _start = Stopwatch.GetTimestamp();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        var batch = _batch!;
+        if (_target is not null) GraphicsDevice.SetRenderTarget(_target);
         GraphicsDevice.Clear(Color.Black);
         if (_atlas is not null)
         {
-            var batch = _batch!;
             batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
             foreach (ref readonly var s in _sprites.AsSpan())
                 batch.Draw(_atlas, s.Position, s.Source, s.Colour, s.Rotation, Vector2.Zero, s.Scale, s.Effects, 0f);
+            batch.End();
+        }
+        if (_target is not null)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(Color.Black);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+            batch.Draw(_target, new Rectangle(0, 0, Width, Height), Color.White);
             batch.End();
         }
         base.Draw(gameTime);
@@ -98,7 +113,7 @@ public sealed class FloorGame : Game
     private void Write()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"# floor {(_sketch is null ? "empty" : _sprites.Length + " quads")}\n");
+        text.Append(CultureInfo.InvariantCulture, $"# floor {(_sketch is null ? "empty" : _sprites.Length + " quads")}{(_canvas ? " through the canvas" : "")}\n");
         text.Append("ms\tdraw-calls\tsprites\ttexture-binds\n");
         foreach (var (ms, draws, sprites, binds) in _frames)
             text.Append(CultureInfo.InvariantCulture, $"{ms:0.###}\t{draws}\t{sprites}\t{binds}\n");
@@ -116,8 +131,8 @@ public sealed class FloorGame : Game
         texture.SaveAsPng(file, Width, Height);
     }
 
-    /// <summary>The atlas and the quads as sprites of it, at the window's scale.</summary>
-    private static (Texture2D, Sprite[]) Build(GraphicsDevice device, Sketch sketch)
+    /// <summary>The atlas and the quads as sprites of it, scaled by <paramref name="k"/> from the canvas.</summary>
+    private static (Texture2D, Sprite[]) Build(GraphicsDevice device, Sketch sketch, float k)
     {
         var ids = sketch.Quads.Select(q => q.Texture).Distinct().ToList();
         var cells = Pack(ids.Select(id => sketch.Textures.GetValueOrDefault(id, (1, 1))).ToList());
@@ -127,7 +142,6 @@ public sealed class FloorGame : Game
         atlas.SetData(pixels);
         var cellOf = ids.Select((id, i) => (id, cell: cells[i])).ToDictionary(p => p.id, p => p.cell);
 
-        const float k = (float)Width / Sketch.CanvasWidth;
         var sprites = new List<Sprite>(sketch.Quads.Count);
         foreach (var q in sketch.Quads)
         {

@@ -5,7 +5,8 @@ namespace Bulwark.FrameFloor;
 /// <summary>
 /// The frame benchmark's floor: a MonoGame window of the game's size that draws nothing (empty) or one scene's quads
 /// (sketch), and writes each frame's time like the game's --frame-bench.
-/// Usage: Bulwark.FrameFloor empty|SKETCH-FILE --out FILE [--after SECONDS] [--seconds SECONDS] [--shot FILE.png]
+/// Usage: Bulwark.FrameFloor empty|SKETCH-FILE --out FILE [--after SECONDS] [--seconds SECONDS] [--shot FILE.png] [--canvas]
+/// With --canvas the scene is drawn the game's way, through its mipmapped 1080 x 1920 canvas.
 /// </summary>
 public static class Program
 {
@@ -13,13 +14,25 @@ public static class Program
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("Usage: Bulwark.FrameFloor empty|SKETCH-FILE --out FILE [--after SECONDS] [--seconds SECONDS] [--shot FILE.png]");
+            Console.Error.WriteLine("Usage: Bulwark.FrameFloor empty|SKETCH-FILE --out FILE [--after SECONDS] [--seconds SECONDS] [--shot FILE.png] [--canvas]");
             return 2;
         }
         string? output = null, shot = null;
         float after = 2f, seconds = 8f;
-        for (var i = 1; i + 1 < args.Length; i += 2)
+        var canvas = false;
+        for (var i = 1; i < args.Length; i += 2)
         {
+            if (args[i] == "--canvas")
+            {
+                canvas = true;
+                i--;
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine($"{args[i]} needs a value");
+                return 2;
+            }
             switch (args[i])
             {
                 case "--out": output = args[i + 1]; break;
@@ -37,7 +50,7 @@ public static class Program
             return 2;
         }
         var sketch = args[0] == "empty" ? null : Sketch.Read(args[0]);
-        using var floor = new FloorGame(sketch, output, after, seconds, shot);
+        using var floor = new FloorGame(sketch, output, after, seconds, shot, canvas);
         floor.Run();
         return 0;
     }

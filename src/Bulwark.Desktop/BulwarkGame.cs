@@ -124,7 +124,7 @@ public sealed class BulwarkGame : Game
         _status.Step("Engine");
         // The quads of the bench's scene are followed from before the first picture is made, for their sizes.
         if (_options.FrameBench is not null && GlSketch.Install() is { } unfollowed)
-            Serilog.Log.Warning("The frame bench's quads are not written down: {Missing} was not found", unfollowed);
+            Log.Warning("The frame bench's quads are not written down: {Missing} was not found", unfollowed);
         var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
         if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",

@@ -58,12 +58,12 @@ public sealed class ViewHost
             await _runtime.Frames.Delay(1f, unscaled: true);
             if (sample.StartsWith("tutorial-", StringComparison.Ordinal) && int.TryParse(sample["tutorial-".Length..], out var step))
             {
-                Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(step);
+                using (Bulwark.Data.Save.WorldGameSaveData.Action()) Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(step);
                 Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
                 Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.ShowTutorial(false, step));
                 return;
             }
-            Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(8);
+            using (Bulwark.Data.Save.WorldGameSaveData.Action()) Bulwark.Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(8);
             Shell.Context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
             var stage = Bulwark.Data.Save.WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId();
             var ui = Shell.Context.Hub.Publisher.Scope(new UIScope());

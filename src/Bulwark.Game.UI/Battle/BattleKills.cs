@@ -33,6 +33,7 @@ public sealed class BattleKills
         IsBooked = true;
         var enemies = WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var table) ? table : null;
         var quests = WorldGameSaveData.PlayerQuestOperation;
+        using var action = WorldGameSaveData.Action();
         GameplayScreen.CountKills(_kills, enemies, (id, n) => quests?.SetCountQuestId(id, n), log);
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class GameplayScreen
         {
             var own = message.SkillData.Id;
             _skillProficiencyMap[own] = _skillProficiencyMap.TryGetValue(own, out var count) ? count + 1 : 1;
-            WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.UseSkill, 0), 1);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.UseSkill, 0), 1);
             var cast = message.SkillDataOverrided;
             // A skill the battle places is logged where it lands, by the battle.
             if (message.AutoFindPosition) Context.Log.Information("Skill {SkillId} cast, placed by the battle", cast.Id.ToSingleId());

@@ -84,8 +84,11 @@ public sealed partial class GameplaySettingsModal : Modal
     private void Switch(DisplaySettingType type, bool value, Action<Bulwark.Data.Save.Operations.GameSettingsOperation> store)
     {
         Click();
-        if (WorldGameSaveData.GameSettingsOperation is { } settings) store(settings);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            if (WorldGameSaveData.GameSettingsOperation is { } settings) store(settings);
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(default(GameSettingsScope), new ChangeDisplaySettingMessage(new DisplaySettingData(type, value)));
     }
 

@@ -23,6 +23,7 @@ public static class StageBattleCounter
     public static int Raise(StageId stage)
     {
         var count = Get(stage) + 1;
+        using var action = WorldGameSaveData.Action();
         switch (stage.Kind)
         {
             case StageKind.Campaign: WorldGameSaveData.PlayerCampaignOperation?.SetBattleCountStage(CampaignStageId.Convert(stage.Id), count); break;

@@ -60,7 +60,7 @@ public abstract partial class WorldStageDefeatModal<TId, TRow> : Modal
         _stageData = _mode.Table?.GetDataById(LostStage);
         CostTryAgain = _stageData?.Stamina ?? 0;
         var progress = _mode.Progress!;
-        progress.SetCurrentStageId(LostStage);
+        using (WorldGameSaveData.Action()) progress.SetCurrentStageId(LostStage);
         CanTryAgain = _stageData is not null
             && WorldGameSaveData.PlayerProfileOperation!.EnoughResource(new ResourceId(ResourceType.Money, MoneyType.Stamina), CostTryAgain);
         var step = WorldGameSaveData.PlayerTutorialOperation?.Step ?? 0;

@@ -20,5 +20,10 @@ public sealed class DebugButton
 
     public int Order { get; }
 
-    public void Press() => _method.Invoke(_page, null);
+    /// <summary>Runs the button's method as one action, so that the records a cheat changes are saved together.</summary>
+    public void Press()
+    {
+        using var action = Bulwark.Data.Save.WorldGameSaveData.Action();
+        _method.Invoke(_page, null);
+    }
 }

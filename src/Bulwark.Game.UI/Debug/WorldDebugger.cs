@@ -172,6 +172,7 @@ public sealed partial class WorldDebugger : ManagedBehaviour
     [RelayCommand]
     private void SkipTutorial()
     {
+        using var action = WorldGameSaveData.Action();
         Click();
         CanSkipTutorial = false;
         var tutorial = WorldGameSaveData.PlayerTutorialOperation;

@@ -208,7 +208,7 @@ public sealed partial class DemonHuntInfoControl : View
         var stage = DemonHuntStageId.Convert(row.Id);
         var demonHunt = WorldGameSaveData.PlayerDemonHuntOperation!;
         var count = demonHunt.GetBattleCount(stage);
-        demonHunt.SetBattleCountStage(stage, count + 1);
+        using (WorldGameSaveData.Action()) demonHunt.SetBattleCountStage(stage, count + 1);
         return count;
     }
 

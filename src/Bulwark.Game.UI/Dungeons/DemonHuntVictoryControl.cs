@@ -255,8 +255,11 @@ public sealed partial class DemonHuntVictoryControl : View
             return;
         }
         PlaySound(UISound.Click);
-        WorldGameSaveData.PlayerDemonHuntOperation!.SetSelectedStage(DemonHuntStageId.Convert(next.Id));
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDemonHuntOperation!.SetSelectedStage(DemonHuntStageId.Convert(next.Id));
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         _ = Restart(next.Id);
     }

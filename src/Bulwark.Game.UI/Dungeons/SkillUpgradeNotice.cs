@@ -37,8 +37,11 @@ public static class SkillUpgradeNotice
     /// <summary>Records the notice as shown for the skill, saves, and builds its confirm modal leading to <paramref name="confirm"/>.</summary>
     public static ShowModalMessage Show(SkillId skill, Action confirm)
     {
-        WorldGameSaveData.PlayerSkillOperation!.AddShowedNotiEnoughProficiency(skill);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerSkillOperation!.AddShowedNotiEnoughProficiency(skill);
+            WorldGameSaveData.SaveData(false);
+        }
         var name = L10nKeys.GetKeySkillName(skill.ToSingleId()).Localize();
         return UIMessage.Modal.ShowConfirmActions(new object[]
         {

@@ -99,13 +99,17 @@ public sealed partial class EquipmentActionsItemControl : View
             }));
             return;
         }
-        if (!WorldGameSaveData.PlayerEquipmentOperation.Equip(_controlData.equipmentUid, _controlData.heroUid, true, true)) return;
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            if (!WorldGameSaveData.PlayerEquipmentOperation.Equip(_controlData.equipmentUid, _controlData.heroUid, true, true)) return;
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(new HideModalMessage(false));
     }
 
     public void ConfirmEquip()
     {
+        using var action = WorldGameSaveData.Action();
         if (!IsOwnedHero(_controlData.heroUid) || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment
             || !equipment.Equip(_controlData.equipmentUid, _controlData.heroUid, true, true)) return;
         WorldGameSaveData.SaveData(false);
@@ -122,9 +126,12 @@ public sealed partial class EquipmentActionsItemControl : View
     {
         PlaySound(UISound.Click);
         if (WorldGameSaveData.PlayerEquipmentOperation is not { } equipment) return;
-        equipment.UnEquip(EquipmentRules.SlotType(_controlData.equipmentUid), _controlData.heroUid);
-        // Saved at once like every other change of the player's data, so closing the game keeps it.
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            equipment.UnEquip(EquipmentRules.SlotType(_controlData.equipmentUid), _controlData.heroUid);
+            // Saved at once like every other change of the player's data, so closing the game keeps it.
+            WorldGameSaveData.SaveData(false);
+        }
     }
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)

@@ -98,8 +98,11 @@ public sealed partial class GeneratedEquipmentInfoModal : Modal
     {
         PlaySound(UISound.Click);
         if (!_playerEquipmentData.IsValid || !_playerEquipmentData.Equipped || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment) return;
-        equipment.UnEquip(EquipmentRules.SlotType(_playerEquipmentData.Uid), _playerEquipmentData.HeroEquipped);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            equipment.UnEquip(EquipmentRules.SlotType(_playerEquipmentData.Uid), _playerEquipmentData.HeroEquipped);
+            WorldGameSaveData.SaveData(false);
+        }
         IsEquipped = _playerEquipmentData.Equipped;
         CanSell = !IsEquipped && !IsLocked;
     }
@@ -130,8 +133,11 @@ public sealed partial class GeneratedEquipmentInfoModal : Modal
     {
         PlaySound(UISound.Click);
         if (!_playerEquipmentData.IsValid || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment) return;
-        equipment.ToggleLock(_playerEquipmentData.Uid);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            equipment.ToggleLock(_playerEquipmentData.Uid);
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(new ChangedDataEquipmentMessage(_playerEquipmentData.Uid, _playerEquipmentData.HeroEquipped, _playerEquipmentData.Equipped));
         IsLocked = _playerEquipmentData.IsLocked;
         CanSell = !IsEquipped && !IsLocked;

@@ -195,8 +195,11 @@ public sealed partial class InventoryModal : SheetContainerModal, IBackStep
 
     private void SaveSort()
     {
-        WorldGameSaveData.PlayerInventoryOperation?.SetSortData(InventoryType.Items, s_sortTypes[SortTypeIndex], OrderType);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerInventoryOperation?.SetSortData(InventoryType.Items, s_sortTypes[SortTypeIndex], OrderType);
+            WorldGameSaveData.SaveData(false);
+        }
         EndSellMode();
         Publish(default(InventoryScope), new InventorySortMessage());
     }

@@ -95,8 +95,11 @@ public sealed partial class AwakenAbilityModal : Modal
     private void Choose()
     {
         if (!CanChoose || !_hero.IsValid || _hero.AwakenAbilityId >= 1) return;
-        WorldGameSaveData.PlayerHeroOperation!.UpdateHeroAwakenId(HeroUid, CurrentSelectedIndex + 1);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerHeroOperation!.UpdateHeroAwakenId(HeroUid, CurrentSelectedIndex + 1);
+            WorldGameSaveData.SaveData(false);
+        }
         Toast(L10nKeys.AWAKEN_ABILITY_SELECTED_SUCCESSFUL);
         Close();
     }

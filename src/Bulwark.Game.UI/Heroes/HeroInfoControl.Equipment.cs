@@ -38,15 +38,18 @@ public sealed partial class HeroInfoControl
                 }
             }
         }
-        equipment.Equip(choice, HeroUid);
+        using (WorldGameSaveData.Action()) equipment.Equip(choice, HeroUid);
         PlaySound(UISound.Click);
     }
 
     [RelayCommand]
     private void UnEquipAll()
     {
-        WorldGameSaveData.PlayerEquipmentOperation?.UnEquipAll(HeroUid, true);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerEquipmentOperation?.UnEquipAll(HeroUid, true);
+            WorldGameSaveData.SaveData(false);
+        }
         PlaySound(UISound.Click);
     }
 }

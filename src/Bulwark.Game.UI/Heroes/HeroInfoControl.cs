@@ -122,7 +122,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
         WarnOutOfRange();
         UpdateHeroInfo();
         UpdateHeroEquipments();
-        WorldGameSaveData.PlayerHeroOperation?.ShowedNoti(HeroUid);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation?.ShowedNoti(HeroUid);
         return Task.CompletedTask;
     }
 
@@ -194,7 +194,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
     [RelayCommand]
     private void ToggleLock()
     {
-        WorldGameSaveData.PlayerHeroOperation?.ToggleLock(HeroUid);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation?.ToggleLock(HeroUid);
         PlaySound(UISound.Click);
     }
 

@@ -142,7 +142,7 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
             // A new save holds a sort the hero lists do not offer: the level sort replaces it, and the lists are told
             // so that they do not keep the order they gave the old one.
             order = sort.IsValid ? OrderType : InventoryOrderType.Up;
-            inventory.SetSortData(InventoryType.Heroes, InventorySortType.ByLevel, order);
+            using (WorldGameSaveData.Action()) inventory.SetSortData(InventoryType.Heroes, InventorySortType.ByLevel, order);
             index = 0;
             SortTypeIndex = 0;
             OrderType = order;
@@ -257,8 +257,11 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
 
     private void SaveSort()
     {
-        WorldGameSaveData.PlayerInventoryOperation?.SetSortData(InventoryType.Heroes, HeroSorting.SortTypes[SortTypeIndex], OrderType);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerInventoryOperation?.SetSortData(InventoryType.Heroes, HeroSorting.SortTypes[SortTypeIndex], OrderType);
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(default(HeroScope), new InventorySortMessage());
     }
 
@@ -340,7 +343,7 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
         IsExpand = false;
         await HeroEnhanceSelectContainer.RemoveAll();
         ShowHeroesSelected();
-        WorldGameSaveData.PlayerHeroOperation?.ShowedNoti();
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation?.ShowedNoti();
     }
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)

@@ -185,8 +185,11 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
             Toast(L10nKeys.CANT_EQUIPPED_SAME_HERO);
             return;
         }
-        IsHeroSelected = heroes.SelectHero(HeroUid, true);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            IsHeroSelected = heroes.SelectHero(HeroUid, true);
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(new EquipHeroMessage());
     }
 
@@ -194,8 +197,11 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     private void UnEquipHero()
     {
         if (IsMainHero || WorldGameSaveData.PlayerHeroOperation is not { } heroes) return;
-        heroes.RemoveSelectedHero(HeroUid);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            heroes.RemoveSelectedHero(HeroUid);
+            WorldGameSaveData.SaveData(false);
+        }
         IsHeroSelected = false;
         Publish(new UnEquipHeroMessage());
         _context.PlaySound?.Invoke(UISound.Click);

@@ -85,10 +85,13 @@ public sealed partial class SkillSlotSelectControl : View
     {
         PlaySound(UISound.Click);
         if (!IsSelectSlot || _waiting.Raw == 0 || WorldGameSaveData.PlayerSkillOperation is not { Data: not null } skills) return;
-        foreach (var (slot, id) in skills.SelectedSkills.ToList())
-            if (id == _waiting && slot != SlotIndex) skills.RemoveSelectedSkillId(slot);
-        skills.AddSelectedSkillId(SlotIndex, _waiting);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var (slot, id) in skills.SelectedSkills.ToList())
+                if (id == _waiting && slot != SlotIndex) skills.RemoveSelectedSkillId(slot);
+            skills.AddSelectedSkillId(SlotIndex, _waiting);
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(default(SkillScope), new EndSelectSkillSlotMessage());
     }
 }

@@ -324,7 +324,7 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
             || (step == Tutorial.TutorialConstants.STEP_GACHA && heroes > 1))
         {
             Services.Cloud.FirebaseManager.TrackingTutorial(step, 2);
-            tutorial.SetStep(++step);
+            using (WorldGameSaveData.Action()) tutorial.SetStep(++step);
         }
         if (!Context.Registry.Contains(MenuViews.TutorialKey(step))) return;
         if (step == 6) Publish(UIMessage.Activity.ShowTutorial(false, step, new object[] { true }));

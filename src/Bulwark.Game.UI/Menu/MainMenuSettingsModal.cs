@@ -57,17 +57,22 @@ public sealed partial class MainMenuSettingsModal : Modal
     private void SetMusic()
     {
         IsMusicOn = !IsMusicOn;
-        Publish(new AudioScope(), new SetActiveAudioMessage(IsMusicOn, IsSoundOn));
-        WorldGameSaveData.GameSettingsOperation?.SetMusic(IsMusicOn);
-        WorldGameSaveData.SaveData(false);
+        ApplyAudio(settings => settings.SetMusic(IsMusicOn));
     }
 
     [RelayCommand]
     private void SetSound()
     {
         IsSoundOn = !IsSoundOn;
+        ApplyAudio(settings => settings.SetSound(IsSoundOn));
+    }
+
+    // The audio hears the switches at once; the setting is stored and saved as one action.
+    private void ApplyAudio(Action<Bulwark.Data.Save.Operations.GameSettingsOperation> store)
+    {
         Publish(new AudioScope(), new SetActiveAudioMessage(IsMusicOn, IsSoundOn));
-        WorldGameSaveData.GameSettingsOperation?.SetSound(IsSoundOn);
+        using var action = WorldGameSaveData.Action();
+        if (WorldGameSaveData.GameSettingsOperation is { } settings) store(settings);
         WorldGameSaveData.SaveData(false);
     }
 

@@ -76,8 +76,11 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
         try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }
         finally { _buying = false; }
         if (outcome != PurchaseOutcome.Granted) return false;
-        purchases.SetTimesPurchased(row.Id);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            purchases.SetTimesPurchased(row.Id);
+            WorldGameSaveData.SaveData(false);
+        }
         CanSkip = true;
         IsShown = false;
         return true;

@@ -22,6 +22,7 @@ public sealed partial class StarterPackModal : Modal
         _starterPackControl ??= new StarterPackControl(Context, () => RequestClose());
         if (WorldGameSaveData.PlayerStarterPackOperation is { } operation)
         {
+            using var action = WorldGameSaveData.Action();
             operation.Enabled = true;
             operation.HasModalOpened = true;
             operation.HasModalActive = true;

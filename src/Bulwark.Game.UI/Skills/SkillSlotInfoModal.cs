@@ -224,8 +224,11 @@ public sealed partial class SkillSlotInfoModal : Modal
         if (skills.IsFullSelectedSkill()) Publish(default(Bulwark.Data.Save.Messages.SkillScope), new StartSelectSkillSlotMessage(row.SkillId));
         else
         {
-            skills.AddSelectedSkillId(row.SkillId);
-            WorldGameSaveData.SaveData(false);
+            using (WorldGameSaveData.Action())
+            {
+                skills.AddSelectedSkillId(row.SkillId);
+                WorldGameSaveData.SaveData(false);
+            }
         }
         CloseModal();
     }
@@ -236,8 +239,11 @@ public sealed partial class SkillSlotInfoModal : Modal
         PlaySound(UISound.Click);
         if (_skillData is { } row && Skills is { } skills)
         {
-            skills.RemoveSelectedSkillId(skills.GetSlotIndex(row.SkillId));
-            WorldGameSaveData.SaveData(false);
+            using (WorldGameSaveData.Action())
+            {
+                skills.RemoveSelectedSkillId(skills.GetSlotIndex(row.SkillId));
+                WorldGameSaveData.SaveData(false);
+            }
         }
         CloseModal();
     }

@@ -27,7 +27,11 @@ public sealed class SavePlayer : IServicePlayer
 
     public void SaveData(bool forceSaveCloud) => WorldGameSaveData.SaveData(forceSaveCloud);
 
-    public void AddOnlineTime(int seconds) => WorldGameSaveData.PlayerStatisticsOperation?.AddOnlineTime(seconds);
+    public void AddOnlineTime(int seconds)
+    {
+        using var action = WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerStatisticsOperation?.AddOnlineTime(seconds);
+    }
 
     /// <summary>Ads are skipped while the bought period's end is not before the game clock.</summary>
     public bool CanSkipAds() =>

@@ -37,8 +37,8 @@ public sealed class BattleOverlayTests : IDisposable
         {
             // The team's slots open with the first world's stages.
             foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051 })
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-            foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+            using (WorldGameSaveData.Action()) foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
             WorldGameSaveData.SaveData(false);
         }
         var game = BattleStart.AtMenu(_data);

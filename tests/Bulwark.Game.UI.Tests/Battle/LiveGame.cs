@@ -30,7 +30,7 @@ public sealed class LiveGame : IDisposable
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX } menu
             && CampaignOf(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null } or Bulwark.UI.Urf.UrfModeInfoControl { CurrentRow: not null });
         // The new save's first tutorial step opened with the menu; the test's save has its own step.
-        WorldGameSaveData.PlayerTutorialOperation!.SetStep(tutorialStep);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(tutorialStep);
         Publish(UIMessage.Activity.HideTutorial(false, 0));
     }
 

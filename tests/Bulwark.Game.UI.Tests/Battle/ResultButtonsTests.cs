@@ -148,8 +148,11 @@ public sealed class ResultButtonsTests
         {
             using var game = new LiveGame(data);
             var profile = WorldGameSaveData.PlayerProfileOperation!;
-            profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip), 50);
-            profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 50);
+            using (WorldGameSaveData.Action())
+            {
+                profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip), 50);
+                profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 50);
+            }
             var sweep = Sweeper(game, mode);
 
             var result = Sweep(game, sweep);
@@ -199,11 +202,11 @@ public sealed class ResultButtonsTests
         {
             case Mode.Campaign:
                 var campaign = (CampaignInfoControl)game.Campaign.StageInfoControl!;
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(campaign.CurrentRow!.StageId, false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(campaign.CurrentRow!.StageId, false, false);
                 return () => campaign.HuntCommand.Execute(null);
             case Mode.Urf:
                 var urf = (UrfModeInfoControl)game.Campaign.StageInfoControl!;
-                WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(urf.CurrentRow!.StageId, false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(urf.CurrentRow!.StageId, false, false);
                 return () => urf.HuntCommand.Execute(null);
             case Mode.Daily:
                 game.Publish(UIMessage.Modal.ShowDailyDungeon(false, false));
@@ -211,13 +214,13 @@ public sealed class ResultButtonsTests
                 game.Host.Until(() => modal.Sheets.All(s => s.Refreshing.IsCompleted));
                 return () => modal.ActiveSheet!.HuntCommand.Execute(null);
             default:
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
                 game.Tap(() => game.Host.Shell.Context.Hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToChallengeMessage(null)));
                 var hunt = Assert.IsType<DemonHuntSheet>(game.Menu.container.ActiveSheet);
                 if (hunt.Panel is null) game.Tap(() => hunt.ShowBoss1Command.Execute(null));
                 game.Host.Until(() => hunt.Panel is { } p && p.Refreshing.IsCompleted && p.DifficultText.Length > 0);
                 var boss = hunt.Panel!;
-                WorldGameSaveData.PlayerDemonHuntOperation!.AddToDemonHuntProgress(boss.PlayingStage);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDemonHuntOperation!.AddToDemonHuntProgress(boss.PlayingStage);
                 return () => boss.HuntCommand.Execute(null);
         }
     }
@@ -267,7 +270,7 @@ public sealed class ResultButtonsTests
                 break;
             default:
                 // The bosses open once the demon hunt's opening stage is cleared.
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
                 game.Tap(() => game.Host.Shell.Context.Hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToChallengeMessage(null)));
                 var hunt = Assert.IsType<DemonHuntSheet>(game.Menu.container.ActiveSheet);
                 game.Tap(() => hunt.ShowBoss1Command.Execute(null));

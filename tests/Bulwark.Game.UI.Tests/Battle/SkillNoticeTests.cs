@@ -19,7 +19,7 @@ public sealed class SkillNoticeTests
         var skills = WorldGameSaveData.PlayerSkillOperation!;
         Assert.True(skills.TryGetSelectedSkillId(0, out var skill));
         // Proficiency is held at the level's requirement: the skill is ready for its next level.
-        skills.AddProficientTo(skill, 1_000_000, silent: true);
+        using (WorldGameSaveData.Action()) skills.AddProficientTo(skill, 1_000_000, silent: true);
         Assert.True(skills.CanShowNotiEnoughProficiency(skill));
         var stage = ResultButtonsTests.Play(game, ResultButtonsTests.Mode.Campaign);
         var battle = game.UntilRunning(stage);

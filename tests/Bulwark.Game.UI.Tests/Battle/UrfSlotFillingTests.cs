@@ -52,13 +52,19 @@ public sealed class UrfSlotFillingTests
         game.UntilStarted();
         game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
         var skills = WorldGameSaveData.PlayerSkillOperation!;
-        foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
-        skills.AddOrSetSkill(SkillId.Convert(311), 5);
-        skills.AddOrSetSkill(SkillId.Convert(412), 0);
-        skills.AddOrSetSkill(SkillId.Convert(511), 2);
-        skills.AddOrSetSkill(SkillId.Convert(212), 1);
-        skills.AddSelectedSkillId(0, SkillId.Convert(511));
-        skills.AddSelectedSkillId(1, SkillId.Convert(212));
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+            using (WorldGameSaveData.Action())
+            {
+                skills.AddOrSetSkill(SkillId.Convert(311), 5);
+                skills.AddOrSetSkill(SkillId.Convert(412), 0);
+                skills.AddOrSetSkill(SkillId.Convert(511), 2);
+                skills.AddOrSetSkill(SkillId.Convert(212), 1);
+                skills.AddSelectedSkillId(0, SkillId.Convert(511));
+                skills.AddSelectedSkillId(1, SkillId.Convert(212));
+            }
+        }
 
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.UltraRapidFire, stage))));
         game.Until(() => game.Screens.Top is GameplayScreen { SkillSlotContainer.Collection: not null });

@@ -17,6 +17,7 @@ public sealed class CampaignPanelTests
 
     private static void Pass(params int[] singleIds)
     {
+        using var action = WorldGameSaveData.Action();
         foreach (var id in singleIds) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
     }
 
@@ -50,7 +51,7 @@ public sealed class CampaignPanelTests
     public void Play_needs_stamina_at_least_the_stage_cost_and_charges_nothing(int stamina, bool plays)
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
 
         game.Panel.PlayCampaignCommand.Execute(null);
@@ -128,7 +129,7 @@ public sealed class CampaignPanelTests
     {
         using var game = new MenuGame();
         Pass(1011, 1021);
-        WorldGameSaveData.PlayerCampaignOperation!.SetCurrentStageId(CampaignStageId.Convert(1031));
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.SetCurrentStageId(CampaignStageId.Convert(1031));
         game.Panel.PreviousStageInfoCommand.Execute(null);
 
         Refresh(game);
@@ -158,13 +159,13 @@ public sealed class CampaignPanelTests
         Assert.True(game.Panel.CanHunt);
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
 
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 4);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 4);
         game.Panel.HuntCommand.Execute(null);
         game.Host.Settle();
         Assert.Single(toasts);
         Assert.Empty(game.Host.Modals.Modals);
 
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 5);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 5);
         game.Panel.HuntCommand.Execute(null);
         game.Host.Settle();
         var sweep = Assert.IsType<RecordingModal>(game.Host.Modals.Top);

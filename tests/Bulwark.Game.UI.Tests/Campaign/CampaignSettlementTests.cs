@@ -45,8 +45,11 @@ public sealed class CampaignSettlementTests
             Dictionary<ResourceUid, int> exp;
             using (var game = new MenuGame(dataRoot: data))
             {
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 20);
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 10);
+                using (WorldGameSaveData.Action())
+                {
+                    WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 20);
+                    WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 10);
+                }
                 gold = Balance(Gold);
                 exp = TeamExp();
                 equipment = WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count();
@@ -112,7 +115,7 @@ public sealed class CampaignSettlementTests
     public void The_next_stage_is_offered_only_when_the_balance_after_the_payment_covers_it(int stamina, bool next)
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
 
         var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
@@ -126,8 +129,11 @@ public sealed class CampaignSettlementTests
     public void The_panel_shows_a_sweeps_price_in_skip_tickets_and_the_tickets_held_and_follows_the_payment()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 12);
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 12);
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+        }
         game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
         game.Host.Settle();
         var menu = CanvasLayout.Arrange(game.Menu);
@@ -152,7 +158,7 @@ public sealed class CampaignSettlementTests
         using var game = new MenuGame();
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
         var main = heroes.GetMainHero();
-        heroes.SetLevelTo(main.Uid, 10, 10);
+        using (WorldGameSaveData.Action()) heroes.SetLevelTo(main.Uid, 10, 10);
         var before = heroes.GetHero(main.Uid).TotalExp;
         Assert.True(before < 100, "the main hero starts with little experience");
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
@@ -174,9 +180,12 @@ public sealed class CampaignSettlementTests
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
         var main = heroes.GetMainHero().Uid;
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroRequiredExpDataTableAsset>(out var exp));
-        heroes.SetLevelTo(main, 60, 60);
-        heroes.SetStarTo(main, star);
-        heroes.AddExpTo(main, exp.Rows[^1].LevelUp - heroes.GetHero(main).TotalExp);
+        using (WorldGameSaveData.Action())
+        {
+            heroes.SetLevelTo(main, 60, 60);
+            heroes.SetStarTo(main, star);
+            heroes.AddExpTo(main, exp.Rows[^1].LevelUp - heroes.GetHero(main).TotalExp);
+        }
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
 
         Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
@@ -188,7 +197,7 @@ public sealed class CampaignSettlementTests
     public void A_replay_and_the_next_stage_start_the_battle_again_without_paying_and_a_refusal_only_sounds()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 10);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 10);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         var victory = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(Stage1011, null, false)]));
 
@@ -209,7 +218,7 @@ public sealed class CampaignSettlementTests
     public void A_defeat_makes_the_lost_stage_current_and_hides_home_in_the_tutorial_battles(int stage, int step, bool home)
     {
         using var game = new MenuGame(tutorialStep: step);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 5);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 5);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
 
         var defeat = Open<CampaignBattleDefeatModal>(game, UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(stage))]));

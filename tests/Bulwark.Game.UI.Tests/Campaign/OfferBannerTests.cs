@@ -61,10 +61,10 @@ public sealed class OfferBannerTests
     {
         using var game = new MenuGame(Offers);
         // The starter pack after stage 1031, the first purchase from level 5, and a running flash sale.
-        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
-        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
 
         game.Publish(new ShowBannersMessage());
         Assert.IsType<StarterPackStandIn>(game.Host.Modals.Top);
@@ -94,8 +94,8 @@ public sealed class OfferBannerTests
             using (var game = new MenuGame(dataRoot: data))
             {
                 Assert.Empty(game.Host.Modals.Modals);
-                foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+                using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
                 WorldGameSaveData.SaveData(false);
                 // As a result leading home does.
                 game.Publish(new ShowBannersMessage());
@@ -163,7 +163,7 @@ public sealed class OfferBannerTests
         using var game = new MenuGame(Offers);
         // The first purchase qualifies from level 5.
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Host.Until(() => game.Host.Screens.Top is RecordingView { State: ViewState.Shown });
 
@@ -185,7 +185,7 @@ public sealed class OfferBannerTests
         game.Publish(new ShowBannersMessage());
         Assert.Empty(game.Host.Modals.Modals);
 
-        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
         game.Publish(new ShowBannersMessage());
 
         Assert.IsType<FlashSaleStandIn>(game.Host.Modals.Top);

@@ -37,11 +37,17 @@ public sealed class ResultCaptionsTests
     {
         using var game = new MenuGame(r => r.Register<AutoBattleReplayActivity>(UIPrefabKey.ACTIVITY_AUTO_BATTLE_REPLAY));
         // Past the stage that offers the auto switches, with tickets for a sweep and stamina for each try.
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
-        WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(1031), false, false);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
+            WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(1031), false, false);
+        }
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip), 1000);
-        profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Stamina), 1000);
+        using (WorldGameSaveData.Action())
+        {
+            profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Skip), 1000);
+            profile.SetResource(new ResourceId(ResourceType.Money, MoneyType.Stamina), 1000);
+        }
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Publish(UIMessage.Activity.ShowAutoBattleReplay(false, [false]));
         game.Host.Activities.Activities.OfType<AutoBattleReplayActivity>().Single().SetAutoReplayCommand.Execute(null);

@@ -26,13 +26,16 @@ public sealed class ScreenshotFeatureRowsSaveTests
             {
                 foreach (var id in new[] { 1011, 1021, 1031, 1041 })
                 {
-                    WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                    WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+                    using (WorldGameSaveData.Action())
+                    {
+                        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                        WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+                    }
                 }
                 var purchase = WorldGameSaveData.PlayerFirstPurchaseOperation!;
-                purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());
+                using (WorldGameSaveData.Action()) purchase.TriggerFlashSale(1, new DateTimeOffset(WorldTimer.Now, TimeSpan.Zero).ToUnixTimeSeconds());
                 var main = HeroTab.Heroes.GetMainHero();
-                HeroTab.Heroes.SetLevelTo(main.Uid, Math.Max(purchase.RequiredLevel, 1), 10);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, Math.Max(purchase.RequiredLevel, 1), 10);
                 Skills.SkillTab.CheckInToday();
             }
             using (new HeroTab(data, tutorialStep: null))

@@ -32,12 +32,12 @@ public sealed class StagePanelLayoutTests
             var cleared = new[] { 1011, 1021, 1031, 1041 };
             if (urf)
             {
-                foreach (var id in cleared) WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+                using (WorldGameSaveData.Action()) foreach (var id in cleared) WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
                 game.Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(UrfModeStageId.Convert(1051)));
             }
             else
             {
-                foreach (var id in cleared) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                using (WorldGameSaveData.Action()) foreach (var id in cleared) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
                 game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(CampaignStageId.Convert(1051)));
             }
             // Every offer that comes and goes is showing.

@@ -23,7 +23,7 @@ public sealed class WorldMapTests
     public void The_map_shows_the_world_at_the_panels_difficulty_with_playable_and_locked_stages()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
 
         var map = OpenMap(game);
 
@@ -44,7 +44,7 @@ public sealed class WorldMapTests
     {
         using var game = new MenuGame();
         // Three Normal stages passed, one Hard stage.
-        foreach (var id in new[] { 1011, 1021, 1031, 1012 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031, 1012 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         game.Publish(Bulwark.Views.UIMessage.Screen.ShowGameplay(false, false));
         game.Publish(new Bulwark.Views.HideScreenMessage(false));
         game.Panel.HardToggle.IsOn = true;
@@ -74,7 +74,7 @@ public sealed class WorldMapTests
     public void A_playable_stage_closes_the_map_and_shows_in_the_panel_and_a_locked_one_does_nothing()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
         var map = OpenMap(game);
         var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
 

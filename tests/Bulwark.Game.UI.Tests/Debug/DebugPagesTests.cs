@@ -102,7 +102,7 @@ public sealed class DebugPagesTests
                 var profile = WorldGameSaveData.PlayerProfileOperation!;
                 playerId = profile.GetPlayerId()!;
                 startGold = profile.GetResource(Money(MoneyType.Gold));
-                profile.IncreaseResource(Money(MoneyType.Gold), 5000);
+                using (WorldGameSaveData.Action()) profile.IncreaseResource(Money(MoneyType.Gold), 5000);
                 // The guest's records go to the cloud once they carry the player's id.
                 WorldGameSaveData.SetPlayerIdAndVersion(playerId, WorldGameSaveData.GetSavedRemoteVersion(), Bulwark.Data.Save.Records.SigninMethod.Guest);
                 var cloudSave = WorldGameSaveData.SaveDataAsync(true);

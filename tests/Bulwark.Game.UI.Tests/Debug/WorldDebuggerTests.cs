@@ -87,7 +87,7 @@ public sealed class WorldDebuggerTests
     public void Skip_tutorial_is_offered_below_step_6_ends_the_tutorial_and_gives_the_tutorial_hero_only_once()
     {
         using var debug = new DebugGameHost();
-        WorldGameSaveData.PlayerTutorialOperation!.SetStep(2);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(2);
         debug.Enable();
         debug.Game.Runtime.Tick();
         Assert.True(debug.Host.CanSkipTutorial);

@@ -133,8 +133,11 @@ public sealed class DailyDungeonTests : IDisposable
         game.Host.Until(() => sheet.CooldownTimeText.Length > 0);
         Assert.Matches(@"^00:00:\d\d$", sheet.CooldownTimeText);
 
-        WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
-        WorldGameSaveData.PlayerDailyDungeonOperation.AddDailyCountTime();
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+            WorldGameSaveData.PlayerDailyDungeonOperation.AddDailyCountTime();
+        }
         game.Host.Until(() => sheet.LimitPlayTimeText == "0/3");
         Assert.False(sheet.CanPlay);
         var balance = Balance(row.Reward.ResourceId);
@@ -265,7 +268,7 @@ public sealed class DailyDungeonTests : IDisposable
     public void A_defeat_offers_a_retry_while_battles_are_left_today(int played, string text, bool retry)
     {
         using var game = new MenuGame(dataRoot: _data);
-        for (var i = 0; i < played; i++) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+        using (WorldGameSaveData.Action()) for (var i = 0; i < played; i++) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         var defeat = Open<DailyDungeonDefeatModal>(game, UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(Stage30102)]));
 
@@ -287,14 +290,14 @@ public sealed class DailyDungeonTests : IDisposable
         Assert.False(hub.DailyDungeonEnabled);
         Assert.Equal("Clear stage " + WorldL10n.Localize("world_name_1") + "-3 to open the daily dungeons.", hub.DailyDungeonInfoUnlock);
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 3/3", hub.DailyDungeonControl.LimitText);
-        WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Host.Settle();
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 2/3", hub.DailyDungeonControl.LimitText);
         hub.CloseCommand.Execute(null);
         game.Host.Settle();
         Assert.Empty(game.Host.Modals.Modals);
 
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1031), false, false);
         game.Publish(UIMessage.Modal.ShowDungeons(true, true));
         game.Host.Until(() => game.Host.Modals.Top is DungeonsModal { EntryInitialized: true });
         Assert.True(((DungeonsModal)game.Host.Modals.Top!).DailyDungeonEnabled);

@@ -49,7 +49,7 @@ public sealed class DemonHuntTests : IDisposable
 
     private static DemonHuntInfoControl OpenBoss(MenuGame game, DemonHuntSheet sheet, int boss)
     {
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
         sheet.OpenDemonHuntInfo(boss);
         game.Host.Until(() => sheet.Panel is { } p && p.Refreshing.IsCompleted && p.DifficultText.Length > 0);
         game.Host.Settle();
@@ -70,7 +70,7 @@ public sealed class DemonHuntTests : IDisposable
         Assert.Equal((L10nKeys.NOT_PASSED_REQUIRED_STAGE.Localize(L10nKeys.GetWorldName(1).Localize() + "-5"), 1f), (toast.Message, toast.DisplayTime));
         Assert.Null(sheet.Panel);
 
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
         sheet.ShowBoss1Command.Execute(null);
         sheet.ShowBoss2Command.Execute(null);
         game.Host.Until(() => sheet.Panel is { DifficultText.Length: > 0 });
@@ -100,9 +100,12 @@ public sealed class DemonHuntTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
-        hunt.AddToDemonHuntProgress(A);
-        hunt.AddToDemonHuntProgress(B);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
+        using (WorldGameSaveData.Action())
+        {
+            hunt.AddToDemonHuntProgress(A);
+            hunt.AddToDemonHuntProgress(B);
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
+        }
         var sheet = Tab(game);
 
         var panel = OpenBoss(game, sheet, 1);
@@ -111,7 +114,7 @@ public sealed class DemonHuntTests : IDisposable
         panel.CloseCommand.Execute(null);
         game.Host.Until(() => sheet.Panel is null);
 
-        hunt.SetSelectedStage(A);
+        using (WorldGameSaveData.Action()) hunt.SetSelectedStage(A);
         panel = OpenBoss(game, sheet, 1);
         Assert.Equal((A, 0, true), (panel.PlayingStage, panel.Dropdown.SelectedIndex, panel.CanShowSkip));
 
@@ -131,7 +134,7 @@ public sealed class DemonHuntTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var hard3 = DemonHuntStageId.Convert(20203);
-        WorldGameSaveData.PlayerDemonHuntOperation!.SetSelectedStage(hard3);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDemonHuntOperation!.SetSelectedStage(hard3);
 
         var panel = OpenBoss(game, Tab(game), 2);
 
@@ -165,7 +168,7 @@ public sealed class DemonHuntTests : IDisposable
                 row = Row(A);
                 original = (int)cost.GetValue(row)!;
                 cost.SetValue(row, 6);
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 10);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 10);
                 powder = Balance(Powder);
                 pieces = WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count();
                 var sheet = Tab(game);
@@ -234,9 +237,12 @@ public sealed class DemonHuntTests : IDisposable
     public void A_sweep_pays_skip_tickets_counts_the_battle_sweeps_again_from_its_result_and_never_twice_at_once()
     {
         using var game = new MenuGame(dataRoot: _data);
-        WorldGameSaveData.PlayerDemonHuntOperation!.AddToDemonHuntProgress(A);
-        WorldGameSaveData.PlayerDemonHuntOperation.SetSelectedStage(A);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 3);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDemonHuntOperation!.AddToDemonHuntProgress(A);
+            WorldGameSaveData.PlayerDemonHuntOperation.SetSelectedStage(A);
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 3);
+        }
         var stamina = Balance(Stamina);
         var powder = Balance(Powder);
         var panel = OpenBoss(game, Tab(game), 1);
@@ -272,7 +278,7 @@ public sealed class DemonHuntTests : IDisposable
     public void A_defeat_spends_nothing_and_retries_while_the_stamina_covers_the_stage()
     {
         using var game = new MenuGame(dataRoot: _data);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 1);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         var order = new List<string>();
         using var end = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageEndMessage>(_ => order.Add("end"));
@@ -289,7 +295,7 @@ public sealed class DemonHuntTests : IDisposable
         Assert.Equal(4294977397L, (long)game.Prepared[0].Raw);
         Assert.Equal(1d, Balance(Stamina));
 
-        WorldGameSaveData.PlayerProfileOperation.SetResource(Stamina, 0);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.SetResource(Stamina, 0);
         game.Publish(UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(A)]));
         var broke = Assert.IsType<DemonHuntDefeatModal>(game.Host.Modals.Top);
         Assert.False(broke.CanTryAgain);
@@ -304,7 +310,7 @@ public sealed class DemonHuntTests : IDisposable
     public void After_a_lost_hunt_left_for_the_hunt_tab_the_campaign_tab_opens_under_its_offer_banner_alone_and_its_dungeons_button_works_once_it_closes()
     {
         using var game = new MenuGame(dataRoot: _data);
-        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Publish(UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(A)]));
         Assert.IsType<DemonHuntDefeatModal>(game.Host.Modals.Top).GoDemonHuntCommand.Execute(null);

@@ -26,10 +26,10 @@ public sealed class ScreenshotStrongTeamTests
             using (var tab = new HeroTab(data))
             {
                 foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051 })
-                    WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+                    using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
                 var main = HeroTab.Heroes.GetMainHero();
-                HeroTab.Heroes.SetLevelTo(main.Uid, 10, 10);
-                foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, 10, 10);
+                using (WorldGameSaveData.Action()) foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
                 tab.SetMoney(MoneyType.Gold, 200_000);
                 tab.SetMoney(MoneyType.DemonStamina, 30);
                 tab.SetMoney(MoneyType.DemonSkip, 5);

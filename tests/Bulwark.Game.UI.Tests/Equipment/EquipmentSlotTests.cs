@@ -65,7 +65,7 @@ public sealed class EquipmentSlotTests
         using var tab = new HeroTab();
         var main = HeroTab.Heroes.GetMainHero().Uid;
         var weapon = Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon];
-        var spare = Equipment.AddEquipment(1002, 1, 0, 0, false).Equipment.Uid;
+        var spare = PlayerActs.Act(() => Equipment.AddEquipment(1002, 1, 0, 0, false).Equipment.Uid);
         var panel = tab.Open(main);
         panel.EquipmentSlots.Single(s => s.EquipmentType == EquipmentType.Weapon).SelectEquipmentOptionsCommand.Execute(null);
         tab.Game.Host.Settle();

@@ -19,7 +19,11 @@ public sealed class InventoryTests
 {
     private static PlayerEquipmentOperation Equipment => WorldGameSaveData.PlayerEquipmentOperation!;
 
-    private static ResourceUid Add(int id, int star = 1) => Equipment.AddEquipment((ushort)id, star, 0, 0, false).Equipment.Uid;
+    private static ResourceUid Add(int id, int star = 1)
+    {
+        using var action = WorldGameSaveData.Action();
+        return Equipment.AddEquipment((ushort)id, star, 0, 0, false).Equipment.Uid;
+    }
 
     private static double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
 
@@ -127,7 +131,7 @@ public sealed class InventoryTests
         using var game = new MenuGame();
         // (id, star, total exp): 0 = (1003, 2, 50), 1 = (1002, 1, 50), 2 = (1001, 3, 0), 3 = (1002, 3, 90).
         var pieces = new[] { (1003, 2, 50), (1002, 1, 50), (1001, 3, 0), (1002, 3, 90) }
-            .Select(p => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, p.Item3, false).Equipment).ToList();
+            .Select(p => PlayerActs.Act(() => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, p.Item3, false).Equipment)).ToList();
         var cases = new (InventorySortType Sort, InventoryOrderType Order, int[] Expected)[]
         {
             (InventorySortType.ByExp, InventoryOrderType.Down, [2, 1, 0, 3]),
@@ -167,9 +171,12 @@ public sealed class InventoryTests
         game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(true, Equipment.GetEquipment(half)));
         Assert.Equal(1150, modal.GoldSellValue);
 
-        Equipment.ToggleLock(locked);
-        Equipment.RemoveEquipment(consumed, true, true);
-        Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
+        using (WorldGameSaveData.Action())
+        {
+            Equipment.ToggleLock(locked);
+            Equipment.RemoveEquipment(consumed, true, true);
+            Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
+        }
         var gold = Money(MoneyType.Gold);
         var grants = game.Record<DataScope, UpdatedResourceMessage>(new DataScope());
         modal.ConfirmSellCommand.Execute(null);
@@ -220,7 +227,8 @@ public sealed class InventoryTests
     {
         using var game = new MenuGame();
         game.Speak(language);
-        for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
+        using (WorldGameSaveData.Action())
+            for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
         var modal = Open(game);
 
         modal.ExtendInventoryCommand.Execute(null);
@@ -237,7 +245,7 @@ public sealed class InventoryTests
         var row = WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.InventoryDataTableAsset>(out var table) ? table.GetInventoryData(InventoryType.Items) : null;
         Assert.NotNull(row);
         var currency = row.Cost.ResourceId;
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(currency, 1000);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(currency, 1000);
         var limit = modal.LimitItems;
         var step = WorldGameSaveData.PlayerInventoryOperation!.GetSlotData(InventoryType.Items).CurrentStep;
 
@@ -251,7 +259,7 @@ public sealed class InventoryTests
         Assert.Equal(limit + row.OpenedSlot, modal.LimitItems);
         Assert.Same(modal, game.Host.Modals.Top);
 
-        WorldGameSaveData.PlayerProfileOperation.SetResource(currency, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.SetResource(currency, 1);
         modal.ExtendInventoryCommand.Execute(null);
         game.Host.Settle();
         Assert.IsType<ConfirmBuyActionModal>(game.Host.Modals.Top).ConfirmCommand.Execute(null);

@@ -16,7 +16,11 @@ public sealed class OwnedEquipmentTests
 {
     private static PlayerEquipmentOperation Equipment => WorldGameSaveData.PlayerEquipmentOperation!;
 
-    private static ResourceUid Add(int id, int star = 1, int level = 0) => Equipment.AddEquipment((ushort)id, star, level, 0, false).Equipment.Uid;
+    private static ResourceUid Add(int id, int star = 1, int level = 0)
+    {
+        using var action = WorldGameSaveData.Action();
+        return Equipment.AddEquipment((ushort)id, star, level, 0, false).Equipment.Uid;
+    }
 
     private static void Wait(HeroTab tab, Task task)
     {
@@ -82,9 +86,8 @@ public sealed class OwnedEquipmentTests
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5);
         // Set 3 has two bonuses, so each bonus row carries the count; its armour and hat are worn, and a weapon of it too.
-        Assert.True(Equipment.Equip(Add(2003), hero, true, true));
-        Assert.True(Equipment.Equip(Add(3003), hero, true, true));
-        Assert.True(Equipment.Equip(Add(1003), hero, true, true));
+        using (WorldGameSaveData.Action())
+            foreach (var worn in new[] { 2003, 3003, 1003 }) Assert.True(Equipment.Equip(Add(worn), hero, true, true));
         var candidate = Equipment.GetEquipment(Add(1003));
         var panel = tab.Open(hero);
         panel.EquipmentSlots[0].SelectEquipmentOptionsCommand.Execute(null);
@@ -115,7 +118,7 @@ public sealed class OwnedEquipmentTests
                 // Worth 1 x 100 x 0.5 + 0 = 50 each at star 1, 1.5 x 100 x 0.5 = 75 at star 2.
                 materials = [Add(1001), Add(1001), Add(1001, star: 2)];
                 var locked = Add(1001);
-                Equipment.ToggleLock(locked);
+                using (WorldGameSaveData.Action()) Equipment.ToggleLock(locked);
                 tab.SetMoney(MoneyType.Gold, 10000);
                 tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
                 var modal = Top<EquipmentEnhanceModal>(tab);
@@ -234,12 +237,12 @@ public sealed class OwnedEquipmentTests
         Wait(tab, second.ListBuilt);
         var marked = second.Materials.Single(m => m.playerEquipmentData.Uid == material);
         second.OnSelectCell(true, marked.playerEquipmentData);
-        Equipment.ToggleLock(material);
+        using (WorldGameSaveData.Action()) Equipment.ToggleLock(material);
         second.Enhance();
         Assert.Equal(10000d, tab.Money(MoneyType.Gold));
         Assert.True(Equipment.GetEquipment(material).IsValid);
         var gone = second.Materials.First(m => m.playerEquipmentData.Uid != material).playerEquipmentData;
-        Equipment.RemoveEquipment(gone.Uid, true, true);
+        using (WorldGameSaveData.Action()) Equipment.RemoveEquipment(gone.Uid, true, true);
         second.OnSelectCell(true, gone);
         Assert.Empty(second.SelectedEquipments);
     }
@@ -303,14 +306,17 @@ public sealed class OwnedEquipmentTests
     {
         using var tab = new HeroTab();
         var uid = Add(1003, star: 4);
-        Equipment.ToggleLock(uid);
+        using (WorldGameSaveData.Action()) Equipment.ToggleLock(uid);
         var host = new Bulwark.UI.Framework.Containers.ControlContainer("Test", tab.Game.Host.Shell.Context);
         var show = host.Show(new Bulwark.UI.Framework.Views.ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT), new object[] { new GeneratedEquipmentResourceControlData(uid, default, false, false, false, null) });
         Wait(tab, show);
         var icon = Assert.IsType<GeneratedEquipmentResourceControl>(host.Controls.Single());
         Assert.Equal(("sprite-ui-equipment-1003", "sprite-ui-equipment-star-4", "+0", true, false), (icon.EquipmentIconKey, icon.StarIconKey, icon.LevelText, icon.HideEquipped, icon.HideLocked));
-        Equipment.UpdateLevelTo(uid, 0, 0, 3);
-        Equipment.ToggleLock(uid);
+        using (WorldGameSaveData.Action())
+        {
+            Equipment.UpdateLevelTo(uid, 0, 0, 3);
+            Equipment.ToggleLock(uid);
+        }
         tab.Game.Publish(new ChangedDataEquipmentMessage(Add(1001), default, false));
         Assert.Equal("+0", icon.LevelText);
         tab.Game.Publish(new ChangedDataEquipmentMessage(uid, default, false));

@@ -52,8 +52,11 @@ public sealed class BattlePassTests : IDisposable
     {
         Assert.True(game.Campaign.EnableBattlePass);
         Assert.Equal(SeasonEnd, Pass.GetEventEndsDay());
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
-        if (points > 0) Pass.AddPoint(points);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
+            if (points > 0) Pass.AddPoint(points);
+        }
         WorldGameSaveData.SaveData(false);
     }
 
@@ -250,12 +253,15 @@ public sealed class BattlePassTests : IDisposable
     {
         using var game = Game();
         Season(game, 0);
-        Pass.IsUnlockBattlePass = true;
-        Pass.AddPoint(305);
-        for (ushort level = 1; level < 30; level++)
+        using (WorldGameSaveData.Action())
         {
-            Pass.AddItem(level, BattlePassType.Normal);
-            Pass.AddItem(level, BattlePassType.Battle);
+            Pass.IsUnlockBattlePass = true;
+            Pass.AddPoint(305);
+            for (ushort level = 1; level < 30; level++)
+            {
+                Pass.AddItem(level, BattlePassType.Normal);
+                Pass.AddItem(level, BattlePassType.Battle);
+            }
         }
         var modal = Open(game);
         var last = Row(modal, 30);
@@ -277,7 +283,7 @@ public sealed class BattlePassTests : IDisposable
         Assert.True(last.Claim(BattlePassType.Battle));
         game.Host.Until(() => secondToLast.ProgressExp == 0f);
         // Ten more points reach the last level again.
-        Pass.AddPoint(10);
+        using (WorldGameSaveData.Action()) Pass.AddPoint(10);
         Assert.True(Pass.CanUnlockReward(30, BattlePassType.Normal));
         Assert.Empty(game.Host.Errors);
     }
@@ -288,7 +294,7 @@ public sealed class BattlePassTests : IDisposable
         using (var game = Game())
         {
             Season(game, 25);
-            Pass.IsUnlockBattlePass = true;
+            using (WorldGameSaveData.Action()) Pass.IsUnlockBattlePass = true;
             var ends = game.Record<BattlePassControlScope, DisableBattlePassEvent>(new BattlePassControlScope(0));
             var modal = Open(game);
             modal.PressedPremiumPassCommand.Execute(null);
@@ -346,9 +352,12 @@ public sealed class BattlePassTests : IDisposable
         Assert.Equal(firstEnd.AddDays(3 + 28), Pass.GetEventEndsDay());
 
         // The quests claimed before the reset earned the old season's points: the new season's levels stay closed.
-        WorldGameSaveData.PlayerDailyQuestListOperation!.AddClaimedQuestId(1);
-        WorldGameSaveData.PlayerDailyQuestListOperation.AddClaimedQuestId(2);
-        WorldGameSaveData.PlayerWeeklyQuestListOperation!.AddClaimedQuestId(1);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerDailyQuestListOperation!.AddClaimedQuestId(1);
+            WorldGameSaveData.PlayerDailyQuestListOperation.AddClaimedQuestId(2);
+            WorldGameSaveData.PlayerWeeklyQuestListOperation!.AddClaimedQuestId(1);
+        }
         var modal = Open(game);
         Assert.Equal((0f, false), (Row(modal, 1).ProgressExp, Pass.CanUnlockReward(1, BattlePassType.Normal)));
         Assert.Equal("0/10", modal.ProgressLevel);

@@ -36,8 +36,8 @@ public sealed class ExpeditionTests : IDisposable
     private static void PassFirstStages()
     {
         foreach (var id in new[] { 1011, 1021, 1031 })
-            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
         WorldGameSaveData.SaveData(false);
     }
 
@@ -138,9 +138,9 @@ public sealed class ExpeditionTests : IDisposable
     {
         using var game = new MenuGame();
         PassFirstStages();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1041), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1041), false, false);
         foreach (var id in new[] { 1011, 1021, 1031 })
-            WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(id), false, false);
         _clock.UtcNow = Start.AddHours(2);
         var modal = Open(game);
         Assert.Equal(("Stage Greenmarch-4", "110/h"), (modal.StageNameText, modal.GoldText));

@@ -145,7 +145,7 @@ public sealed class LuckyWheelTests : IDisposable
         {
             var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!;
             // Today's check-in is done, so the next start opens no check-in that would pay gold too.
-            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
             var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
             var modal = Open(game);
             // A new player's first opening starts a period ending at the coming midnight.
@@ -266,7 +266,7 @@ public sealed class LuckyWheelTests : IDisposable
     public void The_amount_under_the_small_pointer_is_the_item_granted_with_its_own_icon_and_belongs_to_the_group_under_the_big_pointer()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start);
         var modal = Open(game);
         var root = WidgetTree.Build(modal);
         var rows = modal.Rows;
@@ -316,7 +316,7 @@ public sealed class LuckyWheelTests : IDisposable
         modal.WatchAdsCommand.Execute(null);
         Assert.Null(ads.Current);
 
-        wheel.SetAmountSpinRemain(1);
+        using (WorldGameSaveData.Action()) wheel.SetAmountSpinRemain(1);
         modal.WatchAdsCommand.Execute(null);
         Assert.NotNull(ads.Current);
         modal.CloseCommand.Execute(null);

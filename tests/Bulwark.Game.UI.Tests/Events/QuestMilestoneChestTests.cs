@@ -38,7 +38,7 @@ public sealed class QuestMilestoneChestTests : IDisposable
         game.Publish(new Views.HideModalMessage(false));
 
         var daily = WorldGameSaveData.PlayerDailyQuestListOperation!;
-        foreach (var quest in daily.QuestData.Take(chest.NumberQuest)) daily.AddClaimedQuestId(quest.Id);
+        using (WorldGameSaveData.Action()) foreach (var quest in daily.QuestData.Take(chest.NumberQuest)) daily.AddClaimedQuestId(quest.Id);
         game.Publish(new DataQuestScope(default), new UpdatedQuestProgressMessage());
         Assert.True(chest.CanClickClaim);
         chest.OpenReward(reward);

@@ -51,7 +51,7 @@ public sealed class QuestModalTests : IDisposable
     {
         using (var game = new MenuGame(dataRoot: _data))
         {
-            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 20);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 20);
             var modal = Open(game);
             var daily = Sheet(modal, QuestGroupType.Daily);
             var weekly = Sheet(modal, QuestGroupType.Weekly);
@@ -77,7 +77,7 @@ public sealed class QuestModalTests : IDisposable
             Assert.Equal(1f / 6, daily.SlideProgress);
 
             // The list claimed in a mixed order: claimable first, then in progress, then claimed, each in table order.
-            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceHero, 0), 1);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceHero, 0), 1);
             game.Publish(new DataQuestScope(default), new Data.Save.Messages.UpdatedQuestProgressMessage());
             Assert.Equal([5, 2, 3, 4, 6, 1], daily.Cells.Select(c => c.questData.Id));
 
@@ -105,7 +105,7 @@ public sealed class QuestModalTests : IDisposable
             Assert.Equal(gold + 2000, profile.GetResource(Gold));
             Assert.Empty(game.Host.Errors);
             // Today's check-in taken, so the restart opens no calendar (and its reward pop-up) over the quests.
-            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(WorldTimer.Now);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(WorldTimer.Now);
             WorldGameSaveData.SaveData(false);
         }
 

@@ -67,7 +67,7 @@ public sealed class QuestServiceTests : IDisposable
             Assert.Equal(TimeSpan.FromSeconds(1), Clock(DailyQuest.TimerId)!.RemainTime);
             Assert.Equal(TimeSpan.FromSeconds(1), Clock(WeeklyQuest.TimerId)!.RemainTime);
 
-            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 3);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 3);
             Assert.True(Daily.CanClaimQuestId(1));
             Assert.Equal(3, Weekly.GetCountQuestId(AnyStage));
 
@@ -80,7 +80,7 @@ public sealed class QuestServiceTests : IDisposable
             Assert.Equal(TimeSpan.FromDays(1), Clock(DailyQuest.TimerId)!.RemainTime);
             Assert.Equal(TimeSpan.FromDays(7), Clock(WeeklyQuest.TimerId)!.RemainTime);
 
-            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 2);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(AnyStage, 2);
             var tuesday = monday.AddDays(1);
             _clock.UtcNow = tuesday;
             host.Until(() => Daily.TimeReset == tuesday);

@@ -37,7 +37,7 @@ public sealed class StoryQuestBannerTests : IDisposable
     {
         using (var game = new MenuGame(dataRoot: _data))
         {
-            WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Now);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Now);
             var banner = game.Campaign.StoryQuest!;
             Assert.True(banner.HasQuest);
             Assert.Equal((1, "0/1", false, false), State(banner));
@@ -49,7 +49,7 @@ public sealed class StoryQuestBannerTests : IDisposable
             Assert.Equal([banner.Quest!.Condition], goTo.Select(m => m.Data));
 
             // A counter raised anywhere refreshes the banner: the stage is cleared, the quest becomes claimable.
-            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, true);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, true);
             Assert.Equal((1, "1/1", true, false), State(banner));
 
             var profile = WorldGameSaveData.PlayerProfileOperation!;
@@ -75,7 +75,7 @@ public sealed class StoryQuestBannerTests : IDisposable
 
             // Every story quest claimed: the last stays shown as claimed, and a tap goes to its condition.
             var story = WorldGameSaveData.PlayerStoryQuestListOperation!;
-            foreach (var row in story.QuestData) story.AddClaimedQuestId(row.Id);
+            using (WorldGameSaveData.Action()) foreach (var row in story.QuestData) story.AddClaimedQuestId(row.Id);
             banner.GetQuestCurrent();
             banner.ShowQuestView();
             Assert.Equal((story.QuestData[^1].Id, false, true), (banner.Quest!.Id, banner.CanClaim, banner.IsClaimed));

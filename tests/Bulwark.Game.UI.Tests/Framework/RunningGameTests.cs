@@ -47,7 +47,7 @@ public sealed class RunningGameTests
         game.UntilStarted();
         game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
         // Past the first tutorial steps, in which the back key only explains itself.
-        WorldGameSaveData.PlayerTutorialOperation!.SetStep(Bulwark.UI.Framework.WorldUILauncher.FirstBackStep);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(Bulwark.UI.Framework.WorldUILauncher.FirstBackStep);
         var battle = DefaultEcsWorld.Value!.Blackboard;
         Publish(UIMessage.Screen.ShowGameplay(false, false));
         battle.SetSingleton(new PlayingStage { state = StageState.Playing });
@@ -159,9 +159,9 @@ public sealed class RunningGameTests
         Assert.True(WorldDatabase.TryGetDataTableAsset<ResourceRegenConfigDataTableAsset>(out var table));
         Assert.True(table.TryGetDataById(stamina, out var row));
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.SetResource(stamina, 10);
+        using (WorldGameSaveData.Action()) profile.SetResource(stamina, 10);
         // Two whole intervals and half a minute ago: the countdown grants two steps as it is built.
-        profile.SetRegenTime(stamina, WorldTimer.Now.AddSeconds(-(2 * row.RegenInterval + 30)));
+        using (WorldGameSaveData.Action()) profile.SetRegenTime(stamina, WorldTimer.Now.AddSeconds(-(2 * row.RegenInterval + 30)));
 
         using var timers = RegenResourceTimers.Register(WorldMessenger.Instance);
         var header = new ControlContainer("Header", game.Shell.Context);
@@ -178,7 +178,7 @@ public sealed class RunningGameTests
 
         // The limit follows the main hero's level.
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        heroes.SetLevelTo(heroes.GetMainHero().Uid, 21, 100);
+        using (WorldGameSaveData.Action()) heroes.SetLevelTo(heroes.GetMainHero().Uid, 21, 100);
         Assert.Equal($"{amount}/{table.GetLimit(stamina, 21)}", display.ValueText);
         Assert.NotEqual(table.GetLimit(stamina, 1), table.GetLimit(stamina, 21));
     }

@@ -85,7 +85,7 @@ public sealed class AbilityTextTests
     {
         using var tab = new HeroTab();
         var uid = tab.Add(type, star: 7);
-        HeroTab.Heroes.SetEnhanceLevel(uid, enhance);
+        using (Bulwark.Data.Save.WorldGameSaveData.Action()) HeroTab.Heroes.SetEnhanceLevel(uid, enhance);
         var panel = tab.Open(uid);
 
         panel.OpenAbilityInfo(panel.AbilityRows.Single(r => r.AbilityId % 10 == kind));

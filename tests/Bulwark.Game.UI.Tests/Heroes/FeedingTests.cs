@@ -45,9 +45,9 @@ public sealed class FeedingTests
         tab.Add(HeroType.Hero6);
         var twin = tab.Add(HeroType.Hero5, star: 3);
         var locked = tab.Add(HeroType.Hero16);
-        HeroTab.Heroes.ToggleLock(locked);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
         var member = tab.Add(HeroType.Hero17);
-        HeroTab.Heroes.SelectHero(member, false);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
 
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);
@@ -113,7 +113,7 @@ public sealed class FeedingTests
                 Assert.Equal($"Enhance level +1, up from {enhanced}!", notice.Description);
                 Assert.Equal("1/30".Length, tab.Sheet.CurrentItemsText.Length);
                 // Today's check-in taken, so the restart's daily reward does not show in the gold.
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))
@@ -138,7 +138,7 @@ public sealed class FeedingTests
         using var tab = new HeroTab();
         var target = tab.Add(HeroType.Hero5);
         // A hero comes with an enhance level of his own; the debug tool's call adds to it.
-        HeroTab.Heroes.SetEnhanceLevel(target, before - HeroTab.Heroes.GetHero(target).EnhancedLevel);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetEnhanceLevel(target, before - HeroTab.Heroes.GetHero(target).EnhancedLevel);
         Assert.Equal(before, HeroTab.Heroes.GetHero(target).EnhancedLevel);
         var food = new List<ResourceUid> { tab.Add(HeroType.Hero15) };
         for (var i = 0; i < copies; i++) food.Add(tab.Add(HeroType.Hero5));
@@ -199,7 +199,7 @@ public sealed class FeedingTests
                 panel.ConfirmEnhanceCommand.Execute(null);
                 tab.Game.Host.Settle();
                 Assert.Equal(0, tab.Money(MoneyType.Gold));
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))

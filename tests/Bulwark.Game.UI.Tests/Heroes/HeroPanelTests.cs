@@ -56,7 +56,7 @@ public sealed class HeroPanelTests
         panel.SellCommand.Execute(null);
         tab.Game.Host.Settle();
         var main = tab.Open(HeroTab.Heroes.GetMainHero().Uid);
-        HeroTab.Heroes.RemoveSelectedHero(main.HeroUid);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.RemoveSelectedHero(main.HeroUid);
         main.SellCommand.Execute(null);
         tab.Game.Host.Settle();
 

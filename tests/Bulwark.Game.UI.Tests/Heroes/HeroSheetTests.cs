@@ -93,7 +93,7 @@ public sealed class HeroSheetTests
             {
                 high = tab.Add(HeroType.Hero5, star: 6, level: 2);
                 low = tab.Add(HeroType.Hero6, star: 1, level: 9);
-                WorldGameSaveData.PlayerInventoryOperation!.SetSortData(InventoryType.Heroes, InventorySortType.ByExp, InventoryOrderType.Up);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerInventoryOperation!.SetSortData(InventoryType.Heroes, InventorySortType.ByExp, InventoryOrderType.Up);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))

@@ -35,7 +35,9 @@ public sealed class HeroTab : IDisposable
     /// <summary>Grants a hero as a reward would, announcing it.</summary>
     public ResourceUid Add(HeroType type, int star = 1, int level = 1, int exp = 0)
     {
-        var (code, uid) = Heroes.AddHero(new ResourceId(ResourceType.Hero, (ushort)type), star, level, exp);
+        LogicCodeType code;
+        ResourceUid uid;
+        using (WorldGameSaveData.Action()) (code, uid) = Heroes.AddHero(new ResourceId(ResourceType.Hero, (ushort)type), star, level, exp);
         Assert.Equal(LogicCodeType.Success, code);
         Publish(new Bulwark.Data.Save.Messages.AddHeroesMessage());
         return uid;
@@ -66,7 +68,11 @@ public sealed class HeroTab : IDisposable
 
     public double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
 
-    public void SetMoney(MoneyType type, double amount) => WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)type), amount);
+    public void SetMoney(MoneyType type, double amount)
+    {
+        using var action = WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)type), amount);
+    }
 
     public void Dispose()
     {

@@ -61,7 +61,7 @@ public sealed class HeroTutorialTargetTests
     public void The_cells_lend_their_buttons_only_while_their_tutorial_needs_them(int step, bool softDone, bool equip, bool mainHero)
     {
         using var tab = new HeroTab(tutorialStep: step);
-        if (softDone) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+        using (WorldGameSaveData.Action()) if (softDone) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
         tab.Add(HeroType.Hero5);
         tab.Game.Host.Settle();
         var targets = tab.Game.Menu.Targets;
@@ -78,7 +78,7 @@ public sealed class HeroTutorialTargetTests
     public void The_feed_lists_first_cell_lends_and_announces_its_button_until_the_hero_upgrade_hint_is_done(bool softDone)
     {
         using var tab = new HeroTab();
-        if (softDone) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+        using (WorldGameSaveData.Action()) if (softDone) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
         var target = tab.Add(HeroType.Hero5);
         tab.Add(HeroType.Hero15);
         tab.Add(HeroType.Hero15);

@@ -23,8 +23,8 @@ public sealed class ScreenshotRosterTests
             using (var tab = new HeroTab(data))
             {
                 var star2 = tab.Add(HeroType.Hero2, star: 2, level: 20);
-                HeroTab.Heroes.SelectHero(star2, false);
-                HeroTab.Heroes.SelectHero(tab.Add(HeroType.Hero3, star: 3, level: 12), false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(star2, false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(tab.Add(HeroType.Hero3, star: 3, level: 12), false);
                 tab.Add(HeroType.Hero4, star: 2, level: 5);
                 tab.Add(HeroType.Hero6, star: 2, level: 1);
                 tab.Add(HeroType.Hero2, star: 1, level: 3);
@@ -33,7 +33,7 @@ public sealed class ScreenshotRosterTests
                 tab.Add(HeroType.Hero17, star: 2);
                 tab.Add(HeroType.Hero7, star: 4, level: 8);
                 tab.SetMoney(MoneyType.Gold, 50_000);
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

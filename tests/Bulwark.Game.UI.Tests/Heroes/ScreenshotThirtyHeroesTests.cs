@@ -24,11 +24,11 @@ public sealed class ScreenshotThirtyHeroesTests
                 // The kinds after the main hero's (the content has twenty).
                 for (var i = 0; i < 29; i++) tab.Add((HeroType)(2 + i % 19), star: 1 + i % 4, level: 1 + i);
                 // Enough weapons that the inventory's grid scrolls.
-                for (var i = 0; i < 24; i++) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1 + i % 5, 0, 0, false);
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+                using (WorldGameSaveData.Action()) for (var i = 0; i < 24; i++) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1 + i % 5, 0, 0, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
                 tab.SetMoney(MoneyType.Skip, 12);
                 // The hints are done: their overlays would hold the list still.
-                foreach (var hint in Enum.GetValues<Bulwark.Views.SoftTutorialStep>()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)hint);
+                using (WorldGameSaveData.Action()) foreach (var hint in Enum.GetValues<Bulwark.Views.SoftTutorialStep>()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)hint);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

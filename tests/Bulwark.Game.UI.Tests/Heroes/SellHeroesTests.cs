@@ -26,9 +26,9 @@ public sealed class SellHeroesTests
         using var tab = new HeroTab();
         var free = tab.Add(HeroType.Hero5);
         var member = tab.Add(HeroType.Hero6);
-        HeroTab.Heroes.SelectHero(member, false);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
         var locked = tab.Add(HeroType.Hero7);
-        HeroTab.Heroes.ToggleLock(locked);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
 
         var modal = Open(tab);
 
@@ -165,9 +165,12 @@ public sealed class SellHeroesTests
                 tab.Game.Host.Settle();
 
                 // Between the pick and the confirmation: one is locked, one joins the team, one leaves the roster.
-                HeroTab.Heroes.ToggleLock(locked);
-                HeroTab.Heroes.SelectHero(member, false);
-                HeroTab.Heroes.RemoveHero(gone);
+                using (WorldGameSaveData.Action())
+                {
+                    HeroTab.Heroes.ToggleLock(locked);
+                    HeroTab.Heroes.SelectHero(member, false);
+                    HeroTab.Heroes.RemoveHero(gone);
+                }
                 ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();
             }

@@ -29,7 +29,7 @@ public sealed class TeamInfoTests
     {
         using var tab = new HeroTab();
         var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
-        HeroTab.Heroes.SelectHero(member, false);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
 
         var modal = Open(tab);
 
@@ -46,9 +46,12 @@ public sealed class TeamInfoTests
     {
         using var tab = new HeroTab();
         var skills = WorldGameSaveData.PlayerSkillOperation!;
-        foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
-        skills.AddSelectedSkillId(0, SkillId.Id211);
-        skills.AddSelectedSkillId(2, SkillId.Id131);
+        using (WorldGameSaveData.Action()) foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+        using (WorldGameSaveData.Action())
+        {
+            skills.AddSelectedSkillId(0, SkillId.Id211);
+            skills.AddSelectedSkillId(2, SkillId.Id131);
+        }
         var modal = Open(tab);
         var ends = tab.Game.Record<SkillScope, EndSelectSkillSlotMessage>(default);
 

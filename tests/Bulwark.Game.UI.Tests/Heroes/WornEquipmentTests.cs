@@ -16,6 +16,7 @@ public sealed class WornEquipmentTests
     {
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
         var pieces = new List<ResourceUid>();
+        using var action = WorldGameSaveData.Action();
         foreach (var id in ids)
         {
             var (_, piece) = equipment.AddEquipment(id, 2, 3, 0, false);
@@ -43,7 +44,7 @@ public sealed class WornEquipmentTests
         Assert.Equal(worn.ToHashSet(), icons.Select(i => i.EquipmentUid).ToHashSet());
         Assert.All(icons, i => Assert.True(i.HideLevelLabel && i.HideEquipped && i.HideLocked));
 
-        WorldGameSaveData.PlayerEquipmentOperation!.UnEquip(EquipmentType.Weapon, hero);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerEquipmentOperation!.UnEquip(EquipmentType.Weapon, hero);
         tab.Game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.UpdateEquippedEquipmentsMessage(hero));
         tab.Game.Host.Until(() => cell.EquipmentContainer.Controls.Count == 1);
         Assert.Equal(worn[1], Icons(cell.EquipmentContainer).Single().EquipmentUid);
@@ -82,10 +83,10 @@ public sealed class WornEquipmentTests
             Dictionary<ResourceUid, List<ResourceUid>> worn;
             using (var tab = new HeroTab(data))
             {
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)Bulwark.Views.SoftTutorialStep.Upgrade_Hero);
                 var main = HeroTab.Heroes.GetMainHero().Uid;
                 var mira = tab.Add(HeroType.Hero2, star: 2, level: 20);
-                HeroTab.Heroes.SelectHero(mira, false);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(mira, false);
                 var food = tab.Add(HeroType.Hero15, star: 1);
                 tab.Add(HeroType.Hero3, star: 3, level: 12);
                 tab.Add(HeroType.Hero16, star: 1);
@@ -96,7 +97,7 @@ public sealed class WornEquipmentTests
                     [food] = Wear(food, 3001),
                 };
                 tab.SetMoney(MoneyType.Gold, 50_000);
-                WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

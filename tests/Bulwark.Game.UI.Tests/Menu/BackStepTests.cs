@@ -103,7 +103,7 @@ public sealed class BackStepTests
     public void The_demon_hunt_tab_closes_its_boss_panel_before_the_tab()
     {
         using var game = new MenuGame();
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
         game.Publish(new UIGoToScope(), new GoToChallengeMessage(null));
         var sheet = Assert.IsType<DemonHuntSheet>(game.Menu.container.ActiveSheet);
         sheet.ShowBoss1Command.Execute(null);

@@ -41,8 +41,11 @@ public sealed class MainMenuHeaderTests
     {
         using var game = new MenuGame();
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.AddReward(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 7, 0);
-        profile.AddReward(new ResourceId(ResourceType.Money, MoneyType.Powder), 1234, 0);
+        using (WorldGameSaveData.Action())
+        {
+            profile.AddReward(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 7, 0);
+            profile.AddReward(new ResourceId(ResourceType.Money, MoneyType.Powder), 1234, 0);
+        }
         var header = WidgetTree.Find(WidgetTree.Build(game.Menu), "header")!;
         if (tab != 2) game.Menu.GoToSheet(2);
         game.Menu.GoToSheet(tab);

@@ -28,7 +28,7 @@ public sealed class MenuGame : IDisposable, ICampaignBattleOpener, Engine.Platfo
         if (tutorialStep is { } step)
         {
             // The new save's first tutorial step opened with the menu; the test's save has its own step.
-            WorldGameSaveData.PlayerTutorialOperation!.SetStep(step);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(step);
             WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Activity.HideTutorial(false, 0));
         }
         Host.Settle();

@@ -103,14 +103,14 @@ public sealed class RedDotTests
                 var skills = WorldGameSaveData.PlayerSkillOperation!;
                 // An owned skill at level 1 whose proficiency is full: enhancing it waits only for gold.
                 var row = rows.First(r => r.Stats.Count >= 2 && !skills.TryGetDataSkillById(r.SkillId, out _));
-                skills.AddSkill(row.SkillId, 1, 0);
+                using (WorldGameSaveData.Action()) skills.AddSkill(row.SkillId, 1, 0);
                 skills.Data!.Skills[row.SkillId].Proficient = row.Stats[0].Proficient;
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(Gold, 50_000_000, 0);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Gold, 50_000_000, 0);
                 break;
             }
             case NotificationType.MaxExpeditionTime:
-                campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
-                WorldGameSaveData.PlayerExpeditionOperation!.SetClaimed(WorldTimer.Now.AddDays(-30));
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerExpeditionOperation!.SetClaimed(WorldTimer.Now.AddDays(-30));
                 break;
             case NotificationType.CanClaimDailyQuest or NotificationType.CanClaimWeeklyQuest:
             {
@@ -118,7 +118,7 @@ public sealed class RedDotTests
                     ? WorldGameSaveData.PlayerDailyQuestListOperation!.QuestData
                     : WorldGameSaveData.PlayerWeeklyQuestListOperation!.QuestData;
                 var quest = quests[0];
-                WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, quest.Condition.Count);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, quest.Condition.Count);
                 break;
             }
             case NotificationType.CanClaimDailyQuestProgress or NotificationType.CanClaimWeeklyQuestProgress:
@@ -130,7 +130,7 @@ public sealed class RedDotTests
                     ? WorldDatabase.TryGetDataTableAsset<DailyProgressDataTableAsset>(out var daily) ? daily.Rows.Select(r => r.Count) : []
                     : WorldDatabase.TryGetDataTableAsset<WeeklyProgressDataTableAsset>(out var weekly) ? weekly.Rows.Select(r => r.Count) : [];
                 // As the quest screen claims them: enough quests for the first milestone.
-                foreach (var quest in list.QuestData.Take(milestones.Min())) list.AddClaimedQuestId(quest.Id);
+                using (WorldGameSaveData.Action()) foreach (var quest in list.QuestData.Take(milestones.Min())) list.AddClaimedQuestId(quest.Id);
                 break;
             }
             case NotificationType.HasHeroNoti:
@@ -139,16 +139,16 @@ public sealed class RedDotTests
                 heroes.ShowedNoti();
                 var type = Enum.GetValues<HeroType>().First(t => t != default && !heroes.IsHaveHero(ResourceId.FromHeroType(ResourceType.Hero, t))
                     && WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var table) && table.Rows.Any(r => r.Id == (int)t));
-                WorldGameSaveData.PlayerProfileOperation!.AddReward(ResourceId.FromHeroType(ResourceType.Hero, type), 1, 1);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(ResourceId.FromHeroType(ResourceType.Hero, type), 1, 1);
                 break;
             }
             case NotificationType.CanPlayDailyDungeon:
-                campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(1031), false, false);
                 break;
             case NotificationType.CanClaimBattlePass:
             {
                 var pass = WorldGameSaveData.PlayerBattlePassOperation!;
-                campaign.AddToProgress(CampaignStageId.Convert(pass.GetPassStage()), false, false);
+                using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(pass.GetPassStage()), false, false);
                 pass.AddPoint(10);
                 break;
             }
@@ -156,7 +156,7 @@ public sealed class RedDotTests
             {
                 // Offered from a main-hero level on; a new player has not opened it.
                 var heroes = WorldGameSaveData.PlayerHeroOperation!;
-                heroes.SetLevelTo(heroes.GetMainHero().Uid, Math.Max(WorldGameSaveData.PlayerFirstPurchaseOperation!.RequiredLevel, 1), 100);
+                using (WorldGameSaveData.Action()) heroes.SetLevelTo(heroes.GetMainHero().Uid, Math.Max(WorldGameSaveData.PlayerFirstPurchaseOperation!.RequiredLevel, 1), 100);
                 break;
             }
             // A new player has watched no offer, pulled no free hero and spun no wheel.
@@ -216,7 +216,7 @@ public sealed class RedDotTests
         }
 
         Check("before");
-        MakeHold(kind);
+        using (WorldGameSaveData.Action()) MakeHold(kind);
         game.Host.Settle();
         Assert.True(Holds(kind), $"{kind} does not hold");
         Check("after");

@@ -172,7 +172,7 @@ public sealed class SettingsModalsTests
                 Assert.Same(settings, game.Host.Modals.Top);
 
                 // Spent after the save: the cloud load gives it back.
-                WorldGameSaveData.PlayerProfileOperation.DecreaseResource(gold, saved);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.DecreaseResource(gold, saved);
                 WorldGameSaveData.SaveData(false);
                 var reloads = game.Record<DataScope, ReloadAfterLoadedDataFirestore>(new DataScope());
                 settings.LoadDataFromFirestoreCommand.Execute(null);

@@ -70,7 +70,7 @@ public sealed class WordsNotCodesTests
         using var game = new MenuGame();
         // Enhance a hero once: done three times over.
         var quest = WorldDatabase.TryGetDataTableAsset<DailyQuestDataTableAsset>(out var daily) ? daily.Rows.First(r => r.KeyLocalize == "quest_daily_5") : throw new InvalidOperationException();
-        WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, quest.Condition.Count + 2);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, quest.Condition.Count + 2);
         game.Campaign.ShowQuestCommand.Execute(null);
         game.Host.Until(() => game.Host.Modals.Top is QuestModal);
         game.Host.Settle();

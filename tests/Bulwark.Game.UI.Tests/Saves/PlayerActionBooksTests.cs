@@ -261,6 +261,6 @@ public sealed class PlayerActionBooksTests : IDisposable
     public void Killed_at_random_file_operations_the_actions_made_through_their_views_keep_the_books()
     {
         var step = Gen.Select(Gen.Int[0, s_names.Length - 1], Gen.Double[0, 1]);
-        step.Array[2, 3].Sample(RunSequence, iter: Soak ? 200 : 2, threads: 1);
+        using (WorldGameSaveData.Action()) step.Array[2, 3].Sample(RunSequence, iter: Soak ? 200 : 2, threads: 1);
     }
 }

@@ -62,7 +62,11 @@ public sealed class PlayerActionCommitTests : IDisposable
 
     private static double Money(ResourceId id) => WorldGameSaveData.PlayerProfileOperation!.GetResource(id);
 
-    private static void SetMoney(ResourceId id, double amount) => WorldGameSaveData.PlayerProfileOperation!.SetResource(id, amount);
+    private static void SetMoney(ResourceId id, double amount)
+    {
+        using var action = WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerProfileOperation!.SetResource(id, amount);
+    }
 
     private static ShopSheet Shop(HeroTab tab) => tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single();
 
@@ -87,7 +91,7 @@ public sealed class PlayerActionCommitTests : IDisposable
                 Assert.True(WorldDatabase.TryGetDataTableAsset<ShopGachaHeroDataTableAsset>(out var table));
                 Assert.True(table.TryGetRow(2, out var row));
                 SetMoney(row.Price.ResourceId, 10 * row.Price.Amount);
-                WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 20);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 20);
                 return WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
             },
             (tab, _) =>
@@ -103,7 +107,7 @@ public sealed class PlayerActionCommitTests : IDisposable
         ["a quest claim"] = new(
             tab =>
             {
-                WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.PassAnyCampaign, 0), 20);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.PassAnyCampaign, 0), 20);
                 tab.Game.Campaign.ShowQuestCommand.Execute(null);
                 tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is QuestModal);
                 tab.Game.Host.Settle();
@@ -155,7 +159,7 @@ public sealed class PlayerActionCommitTests : IDisposable
             tab =>
             {
                 SetMoney(Skip, 10);
-                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Stage1011, false, false);
                 tab.Game.Menu.GoToSheet(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
                 tab.Game.Host.Settle();
                 tab.Game.Publish(new CampaignStageScope(), new SelectCampaignStageMessage(Stage1011));
@@ -194,8 +198,8 @@ public sealed class PlayerActionCommitTests : IDisposable
             tab =>
             {
                 var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
-                var target = equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid;
-                var material = equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid;
+                var (target, material) = PlayerActs.Act(() =>
+                    (equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid, equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid));
                 SetMoney(Gold, 10000);
                 tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
                 tab.Game.Host.Settle();
@@ -227,6 +231,7 @@ public sealed class PlayerActionCommitTests : IDisposable
     private static CheckinState ArrangeCheckin(DateTime lastClaim, bool completeSet)
     {
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        using var action = WorldGameSaveData.Action();
         checkin.SetLastTimeCheckin(lastClaim);
         if (completeSet)
         {

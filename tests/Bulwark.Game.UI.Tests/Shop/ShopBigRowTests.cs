@@ -58,8 +58,11 @@ public sealed class ShopBigRowTests : IDisposable
     {
         var gold = new ResourceId(ResourceType.Money, nameof(MoneyType.Gold));
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.DecreaseResource(gold, profile.GetResource(gold));
-        profile.AddReward(gold, (int)amount, 0);
+        using (WorldGameSaveData.Action())
+        {
+            profile.DecreaseResource(gold, profile.GetResource(gold));
+            profile.AddReward(gold, (int)amount, 0);
+        }
     }
 
     private static int Bought(int packId) => WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(packId);

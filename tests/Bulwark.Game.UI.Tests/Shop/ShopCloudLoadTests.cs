@@ -44,8 +44,11 @@ public sealed class ShopCloudLoadTests
 
         // This device's own save is older: both look due here.
         var longAgo = WorldTimer.Now.AddDays(-2);
-        WorldGameSaveData.PlayerGachaHeroOperation!.SetNextTimeGacha(banner.PackId, longAgo);
-        WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(row.Row.Id, longAgo);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerGachaHeroOperation!.SetNextTimeGacha(banner.PackId, longAgo);
+            WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(row.Row.Id, longAgo);
+        }
         banner.UpdateCanGachaFree();
         row.UpdateState();
         Assert.True(banner.CanGachaFree);

@@ -37,8 +37,11 @@ public sealed class ShopRowTests
     private static void SetGems(double amount)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.DecreaseResource(Gem, profile.GetResource(Gem));
-        profile.AddReward(Gem, (int)amount, 0);
+        using (WorldGameSaveData.Action())
+        {
+            profile.DecreaseResource(Gem, profile.GetResource(Gem));
+            profile.AddReward(Gem, (int)amount, 0);
+        }
     }
 
     [Fact]

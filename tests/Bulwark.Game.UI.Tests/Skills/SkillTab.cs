@@ -66,6 +66,7 @@ public sealed class SkillTab : IDisposable
     public static void SetGold(double amount)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
+        using var action = WorldGameSaveData.Action();
         profile.DecreaseResource(Gold, profile.GetResource(Gold));
         if (amount > 0) profile.IncreaseResource(Gold, amount);
     }
@@ -73,8 +74,11 @@ public sealed class SkillTab : IDisposable
     /// <summary>Empties the four battle slots, then fills the given ones.</summary>
     public void Equip(params (int Slot, int SingleId)[] slots)
     {
-        foreach (var slot in Skills.SelectedSkills.Keys.ToList()) Skills.RemoveSelectedSkillId(slot);
-        foreach (var (slot, id) in slots) Skills.AddSelectedSkillId(slot, SkillId.Convert(id));
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var slot in Skills.SelectedSkills.Keys.ToList()) Skills.RemoveSelectedSkillId(slot);
+            foreach (var (slot, id) in slots) Skills.AddSelectedSkillId(slot, SkillId.Convert(id));
+        }
         Game.Host.Settle();
     }
 
@@ -82,15 +86,18 @@ public sealed class SkillTab : IDisposable
     public void Own(int singleId, int level, float proficient = 0f)
     {
         var id = SkillId.Convert(singleId);
-        Skills.AddOrSetSkill(id, level);
-        if (proficient > 0f) Skills.AddProficientTo(id, proficient, true);
+        using (WorldGameSaveData.Action())
+        {
+            Skills.AddOrSetSkill(id, level);
+            if (proficient > 0f) Skills.AddProficientTo(id, proficient, true);
+        }
         Game.Host.Settle();
     }
 
     /// <summary>Takes the day's check-in, so that the next start grants no gold and the wallet reads as saved.</summary>
     public static void CheckInToday()
     {
-        WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Foundation.Timers.WorldTimer.Now);
         WorldGameSaveData.SaveData(false);
     }
 

@@ -45,8 +45,11 @@ public sealed class SkillTreeTests
         tab.Own(622, 0);
         Assert.Equal((false, "sprite-ui-skill-frame-0"), (slot.Unlock, slot.FrameSpriteKey));
 
-        SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
-        SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+        using (WorldGameSaveData.Action())
+        {
+            SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+            SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+        }
         Assert.Equal((true, "sprite-ui-skill-frame-2"), (slot.Unlock, slot.FrameSpriteKey));
     }
 
@@ -81,14 +84,17 @@ public sealed class SkillTreeTests
         var slot = tab.Slot(511);
         Assert.False(slot.NotiUpgrade);
 
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(SkillTab.Gold, 500);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(SkillTab.Gold, 500);
         Assert.True(slot.NotiUpgrade);
 
         // Without gold the dot stays as the last gold change left it until gold changes again.
-        WorldGameSaveData.PlayerProfileOperation.SetResource(SkillTab.Gold, 0);
-        WorldGameSaveData.PlayerProfileOperation.IncreaseResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 10);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerProfileOperation.SetResource(SkillTab.Gold, 0);
+            WorldGameSaveData.PlayerProfileOperation.IncreaseResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 10);
+        }
         Assert.True(slot.NotiUpgrade);
-        WorldGameSaveData.PlayerProfileOperation.IncreaseResource(SkillTab.Gold, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation.IncreaseResource(SkillTab.Gold, 1);
         Assert.False(slot.NotiUpgrade);
     }
 

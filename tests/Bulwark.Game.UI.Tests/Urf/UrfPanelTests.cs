@@ -21,7 +21,7 @@ public sealed class UrfPanelTests
         {
             using var game = new MenuGame(dataRoot: data);
             var urf = WorldGameSaveData.PlayerUrfModeOperation!;
-            foreach (var single in new[] { 1011, 1021, 1031 }) urf.AddToProgress(UrfModeStageId.Convert(single), false, false);
+            using (WorldGameSaveData.Action()) foreach (var single in new[] { 1011, 1021, 1031 }) urf.AddToProgress(UrfModeStageId.Convert(single), false, false);
             game.Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(UrfModeStageId.Convert(1011)));
             var panel = game.UrfPanel;
             var steps = new List<(int, bool)>();

@@ -64,7 +64,7 @@ public sealed class UrfSettlementTests
             using (var game = new MenuGame(dataRoot: data))
             {
                 Assert.Equal((1, false, false), (game.UrfPanel.StageId, game.UrfPanel.CanHunt, game.UrfPanel.BtnNext));
-                WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 20);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 20);
                 game.UrfPanel.PlayCampaignCommand.Execute(null);
                 Assert.Equal([new StageId(StageKind.UltraRapidFire, 1011)], game.Battles);
                 Assert.Equal(20d, Balance(Stamina));
@@ -102,9 +102,12 @@ public sealed class UrfSettlementTests
         try
         {
             using var game = new MenuGame(dataRoot: data);
-            WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(Stage1011, false, false);
-            WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 5);
-            WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 6);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(Stage1011, false, false);
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 5);
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 6);
+            }
             game.Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(Stage1011));
             Assert.True(game.UrfPanel.CanHunt);
 

@@ -107,8 +107,11 @@ public sealed partial class BattlePassItemControl : View
             reached = PlayerLevel > Id;
             ProgressExp = reached ? 1f : 0f;
         }
-        if (reached != pass.CheckUnlockedItem(Id, BattlePassType.Normal)) pass.SetCanClaim(Id, reached);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            if (reached != pass.CheckUnlockedItem(Id, BattlePassType.Normal)) pass.SetCanClaim(Id, reached);
+            WorldGameSaveData.SaveData(false);
+        }
     }
 
     private void CheckLevel()
@@ -116,7 +119,7 @@ public sealed partial class BattlePassItemControl : View
         if (Id == 0)
         {
             ActiveReward = false;
-            Pass?.UnlockRewards(0);
+            using (WorldGameSaveData.Action()) Pass?.UnlockRewards(0);
         }
         if (_table is null) return;
         if (Id == _table.Rows.Count - 1) LevelText = WorldL10n.Localize("battle_pass_level_max");

@@ -83,8 +83,11 @@ public sealed partial class BattlePassModal : Modal
         DisableShopButton = pass.IsUnlockBattlePass && pass.IsUnlockPremiumPass;
         IsUnlockedBattlePass = pass.IsUnlockBattlePass;
         IsUnlockedPremiumPass = pass.IsUnlockPremiumPass;
-        if (!pass.IsUnlockBattlePass) pass.RewardPackage(BattlePassType.Battle, true);
-        if (!pass.IsUnlockPremiumPass) pass.RewardPackage(BattlePassType.Premium, true);
+        using (WorldGameSaveData.Action())
+        {
+            if (!pass.IsUnlockBattlePass) pass.RewardPackage(BattlePassType.Battle, true);
+            if (!pass.IsUnlockPremiumPass) pass.RewardPackage(BattlePassType.Premium, true);
+        }
         UseSeasonTimer();
         if (WorldDatabase.TryGetDataTableAsset<BattlePassDataTableAsset>(out var table) && table.Rows.Count > 0 && _config.PointPerLevel > 0)
             await _rows.Run(token => ShowRows(table, token), Lifetime);

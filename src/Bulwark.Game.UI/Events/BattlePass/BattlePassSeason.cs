@@ -1,3 +1,4 @@
+using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
 
 namespace Bulwark.UI.Events.BattlePass;
@@ -12,6 +13,7 @@ public static class BattlePassSeason
     /// </summary>
     public static bool Renew(PlayerBattlePassOperation pass, DateTime startDay, DateTime now)
     {
+        using var action = WorldGameSaveData.Action();
         var before = pass.GetEventEndsDay();
         pass.SetEventEndsDay(startDay);
         if (before == pass.GetEventEndsDay() || before > now) return false;

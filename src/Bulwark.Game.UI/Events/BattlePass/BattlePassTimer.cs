@@ -67,8 +67,11 @@ public sealed class BattlePassTimer : ITimerControlList
     private void EndSeason(Data.Save.Operations.PlayerBattlePassOperation pass)
     {
         Enabled = false;
-        pass.Reset();
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            pass.Reset();
+            WorldGameSaveData.SaveData(false);
+        }
         _hub.Publisher.Scope(new BattlePassControlScope(0)).Publish(new DisableBattlePassEvent());
     }
 }

@@ -81,9 +81,12 @@ public sealed partial class DailyCheckinModal : Modal
     {
         if (Record is not { } record || _table is null || record.ClaimedCount < DailyCheckinDataTableAsset.TOTAL_DAYS) return false;
         var old = record.DataId;
-        record.SetDataId(NextClaim(record).Set);
-        record.ResetClaimedCount();
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            record.SetDataId(NextClaim(record).Set);
+            record.ResetClaimedCount();
+            WorldGameSaveData.SaveData(false);
+        }
         return old != record.DataId;
     }
 

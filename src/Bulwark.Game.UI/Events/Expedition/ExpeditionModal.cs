@@ -93,7 +93,9 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         if (hours != _cachedHour)
         {
             _cachedHour = hours;
-            var rewards = record.GetCurrentReceivedRewards(hours);
+            // The hour's rewards are rolled once and kept in the record.
+            List<ItemData> rewards;
+            using (WorldGameSaveData.Action()) rewards = record.GetCurrentReceivedRewards(hours);
             var goldPerHour = WorldGameSaveData.IsUrfModeEnabled() ? record.GetCurrentGoldAmountForHourModeUrf() : record.GetCurrentGoldAmountForHourModeCampaign();
             GoldText = Localize("per_hour", FormatLongNumberAdapter.Format(goldPerHour));
             MaxExpeditionTimeText = Localize("expedition_max", max.ToString(CultureInfo.InvariantCulture));

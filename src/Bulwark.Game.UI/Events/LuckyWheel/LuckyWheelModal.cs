@@ -145,8 +145,11 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         if (now >= next)
         {
             EnableRemainTimeText = false;
-            record.Reset();
-            WorldGameSaveData.SaveData(false);
+            using (WorldGameSaveData.Action())
+            {
+                record.Reset();
+                WorldGameSaveData.SaveData(false);
+            }
             EnableWatchAdsButton = false;
             next = record.GetCanTimeSpin();
         }

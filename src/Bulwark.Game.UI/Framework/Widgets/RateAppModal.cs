@@ -27,6 +27,7 @@ public sealed partial class RateAppModal : Modal
             () =>
             {
                 if (WorldGameSaveData.PlayerStatisticsOperation is not { } statistics) return;
+                using var action = WorldGameSaveData.Action();
                 statistics.SetRatedApp(true);
                 WorldGameSaveData.SaveData(false);
             });

@@ -27,9 +27,16 @@ public sealed class RegenResourceTimer : ITimerControlList
         _regenerate = regenerate;
         _save = save;
         // What accrued while the game was closed is granted once, here.
-        var spent = regenerate();
-        save?.Invoke();
-        RemainTime = interval - TimeSpan.FromSeconds(spent);
+        RemainTime = interval - TimeSpan.FromSeconds(Regenerate());
+    }
+
+    // A step and its save are one action; the answer is the seconds already spent in the current interval.
+    private double Regenerate()
+    {
+        using var action = WorldGameSaveData.Action();
+        var spent = _regenerate();
+        _save?.Invoke();
+        return spent;
     }
 
     /// <summary>
@@ -84,8 +91,7 @@ public sealed class RegenResourceTimer : ITimerControlList
 
     public void OnTimeZero()
     {
-        _regenerate();
-        _save?.Invoke();
+        Regenerate();
         foreach (var control in _controls.ToArray()) control.OnTimeZero();
     }
 

@@ -51,7 +51,7 @@ public sealed class SoftTutorialUpgradeHero : View
     {
         Release();
         HideFocus();
-        WorldGameSaveData.PlayerTutorialOperation?.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation?.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
     }
 
     private void FocusOrLog(TutorialUIRef name, Action onPressed)

@@ -218,5 +218,9 @@ public abstract partial class TutorialDialogStep : View
         finally { _waiting = false; }
     }
 
-    protected static void StoreStep(int step) => Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(step);
+    protected static void StoreStep(int step)
+    {
+        using var action = Data.Save.WorldGameSaveData.Action();
+        Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(step);
+    }
 }

@@ -15,7 +15,7 @@ public sealed partial class TutorialStep1 : View
     private void NextStep()
     {
         Publish(UIMessage.Activity.HideTutorial(false, StepId));
-        Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(2);
+        using (Data.Save.WorldGameSaveData.Action()) Data.Save.WorldGameSaveData.PlayerTutorialOperation?.SetStep(2);
         Publish(new UIGoToScope(), new GoToSkillMessage(null));
         Publish(UIMessage.Activity.ShowTutorial(false, 2));
         FirebaseManager.TrackingTutorial(StepId, 0);

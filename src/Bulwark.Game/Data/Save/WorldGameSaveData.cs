@@ -256,6 +256,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
         var outcome = await LoadAndOverrideAsync();
         if (outcome == CloudLoadOutcome.Loaded)
         {
+            using var action = Action();
             PlayerDailyDungeonOperation?.CheckAndReset();
             PlayerSkillOperation?.UpdateUnlockedSkills();
         }
@@ -270,7 +271,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     {
         if (s_saveLoad == null) throw new InvalidOperationException("The save has not started.");
         var playerId = PlayerProfileOperation?.GetPlayerId();
-        await CreateNewPlayer(DefaultLocaleCode());
+        using (OwnChanges()) await CreateNewPlayer(DefaultLocaleCode());
         SetPlayerIdAndVersion(playerId, GetSavedRemoteVersion(), SigninMethod.Guest);
         SaveData(false);
     }
@@ -282,6 +283,8 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     /// </summary>
     public static void SetPlayerIdAndVersion(string? playerId, string? version, SigninMethod signinMethod)
     {
+        // Every record changes together: one action.
+        using var action = Action();
         PlayerProfileOperation?.SetSigninMethod(signinMethod);
         if (s_saveLoad is not { } saveLoad) return;
         var changed = !string.Equals(saveLoad.PlayerProfile.Data?.PlayerId ?? "", playerId ?? "", StringComparison.Ordinal);
@@ -458,7 +461,7 @@ public sealed partial class WorldGameSaveData : ManagedBehaviour
     {
         if (!s_isFirstTimeSave) return;
         s_isFirstTimeSave = false;
-        saveLoad.MarkDirty(true);
+        using (OwnChanges()) saveLoad.MarkDirty(true);
     }
 
     private static string DefaultLocaleCode()

@@ -45,8 +45,12 @@ public sealed class WorldQuest : ManagedBehaviour, IRequireMessageSubscriber, ID
         _goTo = Subscriber.Scope(new UIGoToScope()).Subscribe<GoToMessage>(HandleGoToMessage);
         await loop.WaitUntil(static () => WorldGameSaveData.IsReady, DestroyCancellationToken);
         InitCallbacks();
-        foreach (var callback in _callbacks) callback.OnInitialize();
-        WorldGameSaveData.SaveData(false);
+        // The three lists' preparation is one write.
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var callback in _callbacks) callback.OnInitialize();
+            WorldGameSaveData.SaveData(false);
+        }
         IsInitialized = true;
     }
 
@@ -95,6 +99,7 @@ public sealed class WorldQuest : ManagedBehaviour, IRequireMessageSubscriber, ID
     /// <summary>The records were replaced: prepare the lists again; new clocks replace the old under the same ids.</summary>
     public void HandleMessage(ReloadAfterLoadedDataFirestore message)
     {
+        using var action = WorldGameSaveData.Action();
         foreach (var callback in _callbacks) callback.OnInitialize();
     }
 

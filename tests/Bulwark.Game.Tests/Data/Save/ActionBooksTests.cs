@@ -230,17 +230,20 @@ public sealed class ActionBooksTests : IDisposable
     {
         h.Start();
         WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
-        var profile = WorldGameSaveData.PlayerProfileOperation!;
-        profile.SetResource(Gem, 400);
-        profile.SetResource(GoldCoin, 25);
-        profile.SetResource(Ticket, 3);
-        WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
-        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        checkin.SetDataId(DailyCheckinDataTableAsset.FIRST_DATA_ID);
-        checkin.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now.AddDays(-1));
         var daily = WorldGameSaveData.PlayerDailyQuestListOperation!;
-        daily.InitDataPlayerQuests(Table<DailyQuestDataTableAsset>().Rows);
-        WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(Quest().Condition.QuestConditionId, Quest().Condition.Count);
+        using (WorldGameSaveData.Action())
+        {
+            var profile = WorldGameSaveData.PlayerProfileOperation!;
+            profile.SetResource(Gem, 400);
+            profile.SetResource(GoldCoin, 25);
+            profile.SetResource(Ticket, 3);
+            WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 40);
+            var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+            checkin.SetDataId(DailyCheckinDataTableAsset.FIRST_DATA_ID);
+            checkin.SetLastTimeCheckin(Bulwark.Foundation.Timers.WorldTimer.Now.AddDays(-1));
+            daily.InitDataPlayerQuests(Table<DailyQuestDataTableAsset>().Rows);
+            WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(Quest().Condition.QuestConditionId, Quest().Condition.Count);
+        }
         Assert.True(daily.CanClaimQuestId(DailyQuest));
         Assert.True(WorldGameSaveData.SaveData(false));
         return h.Snapshot();

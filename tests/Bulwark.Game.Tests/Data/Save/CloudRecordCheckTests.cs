@@ -25,7 +25,7 @@ public sealed class CloudRecordCheckTests : IDisposable
         var h = new SaveHarness();
         h.Start();
         WorldGameSaveData.SetPlayerIdAndVersion(Player, "1.0.0", SigninMethod.Guest);
-        WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(1);
         Assert.True(h.Run(WorldGameSaveData.SaveDataAsync(true)).IsSuccess);
         return h;
     }
@@ -58,7 +58,7 @@ public sealed class CloudRecordCheckTests : IDisposable
     {
         using var h = StoreInCloud();
         spoil(h);
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
         var skills = WorldGameSaveData.Records!.PlayerSkillList.Data;
         var files = h.Snapshot();
         _log.Clear();

@@ -93,7 +93,7 @@ public sealed class DisplacedRecordTests : IDisposable
             Assert.Equal("player-1", profile.Data!.PlayerId);
             Assert.EndsWith("player_profile.beside.raw", profile.WritePath);
             Assert.Single(_log.Errors, e => e.Contains("nor moved aside"));
-            WorldGameSaveData.PlayerProfileOperation!.SetSigninMethod(SigninMethod.AppleLogin);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetSigninMethod(SigninMethod.AppleLogin);
             Assert.True(WorldGameSaveData.SaveData(false));
             Assert.True(File.Exists(profile.WritePath));
             AssertOthersUntouched(files, key, "after the save");
@@ -128,7 +128,7 @@ public sealed class DisplacedRecordTests : IDisposable
 
         for (var i = 0; i < 5; i++)
         {
-            WorldGameSaveData.PlayerTutorialOperation!.SetStep(i + 1);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(i + 1);
             Assert.False(WorldGameSaveData.SaveData(false));
         }
 
@@ -139,7 +139,7 @@ public sealed class DisplacedRecordTests : IDisposable
         Directory.Delete(blocker);
         Assert.True(WorldGameSaveData.SaveData(false));
         Directory.CreateDirectory(blocker);
-        WorldGameSaveData.PlayerTutorialOperation!.SetStep(9);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(9);
         WorldGameSaveData.SaveData(false);
         WorldGameSaveData.SaveData(false);
         Assert.Equal(2, _log.Events.Count(e => e.RenderMessage().Contains("player_tutorial")));

@@ -66,7 +66,7 @@ public sealed class FirstStartTests : IDisposable
             // Marked so that the player written can be told from a new one.
             WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
             order = ObserveWrites(WorldGameSaveData.Records!);
-            WorldGameSaveData.Records!.MarkDirty(true);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.Records!.MarkDirty(true);
             Assert.Empty(WorldGameSaveData.Records.SaveToDevice());
             written = first.RecordFiles().ToDictionary(p => Path.GetFileName(p), File.ReadAllBytes);
         }
@@ -119,7 +119,7 @@ public sealed class FirstStartTests : IDisposable
         {
             first.Start();
             WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
-            WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 234);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 234);
             WorldGameSaveData.SaveData(false);
         }
         var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();

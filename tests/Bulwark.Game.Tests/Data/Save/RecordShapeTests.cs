@@ -39,8 +39,11 @@ public sealed class RecordShapeTests : IDisposable
         {
             first.Start();
             WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
-            WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(1);
-            WorldGameSaveData.PlayerShopNormalOperation.SetTimesPurchased(3);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(1);
+                WorldGameSaveData.PlayerShopNormalOperation.SetTimesPurchased(3);
+            }
             Assert.True(WorldGameSaveData.SaveData(false));
             Assert.True(WorldGameSaveData.PlayerSkillOperation!.IsUnlockSkillId(SkillId.Id412));
         }

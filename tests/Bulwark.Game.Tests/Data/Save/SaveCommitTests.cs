@@ -65,11 +65,14 @@ public sealed class SaveCommitTests : IDisposable
     // A gem-priced gold pack bought by hand, saved once: the spend, the grant, the row's count and the earned gold.
     private static bool BuyGoldPack()
     {
-        var profile = WorldGameSaveData.PlayerProfileOperation!;
-        Assert.True(profile.DecreaseResource(Gem, 50));
-        profile.SetResource(Gold, profile.GetResource(Gold) + 5000);
-        WorldGameSaveData.PlayerStatisticsOperation!.AddAchieveGold(5000);
-        WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(PackId);
+        using (WorldGameSaveData.Action())
+        {
+            var profile = WorldGameSaveData.PlayerProfileOperation!;
+            Assert.True(profile.DecreaseResource(Gem, 50));
+            profile.SetResource(Gold, profile.GetResource(Gold) + 5000);
+            WorldGameSaveData.PlayerStatisticsOperation!.AddAchieveGold(5000);
+            WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(PackId);
+        }
         return WorldGameSaveData.SaveData(false);
     }
 
@@ -315,9 +318,10 @@ public sealed class SaveCommitTests : IDisposable
             var store = WorldGameSaveData.Records!;
             store.BeforeFileOperation = o =>
             {
-                if (o.Step == SaveFileStep.Write && profile.GetResource(Gold) == 555) profile.SetResource(Gold, 777);
+                if (o.Step != SaveFileStep.Write || profile.GetResource(Gold) != 555) return;
+                using (WorldGameSaveData.Action()) profile.SetResource(Gold, 777);
             };
-            profile.SetResource(Gold, 555);
+            using (WorldGameSaveData.Action()) profile.SetResource(Gold, 555);
             Assert.True(WorldGameSaveData.SaveData(false));
 
             Assert.True(store.PlayerProfile.IsDeviceDirty);
@@ -372,15 +376,21 @@ public sealed class SaveCommitTests : IDisposable
             Assert.True(WorldGameSaveData.SaveData(false));
 
             var focus = SaveCut.Count(WorldGameSaveData.Records!);
-            WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 4321);
-            WorldGameSaveData.PlayerStatisticsOperation!.AddOnlineTime(60);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 4321);
+                WorldGameSaveData.PlayerStatisticsOperation!.AddOnlineTime(60);
+            }
             h.Engine.NotifyFocus(false);
             Assert.True(focus.CommitPoint > 0);
             Assert.Equal(["player_profile.raw", "player_statistics.raw"], RecordMoves(focus));
 
             var close = SaveCut.Count(WorldGameSaveData.Records!);
-            WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(PackId);
-            WorldGameSaveData.PlayerStatisticsOperation.AddOnlineTime(60);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(PackId);
+                WorldGameSaveData.PlayerStatisticsOperation.AddOnlineTime(60);
+            }
             h.Engine.Quit();
             Assert.True(close.CommitPoint > 0);
             Assert.Equal(["player_shop_normal.raw", "player_statistics.raw"], RecordMoves(close));

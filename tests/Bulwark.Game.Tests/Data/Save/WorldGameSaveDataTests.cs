@@ -29,6 +29,18 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
     private SaveHarness Harness() => new(_root);
 
+    // The Release form of the one-action rule, which the test host otherwise checks.
+    private static UncheckedScope Unchecked() => new();
+
+    private sealed class UncheckedScope : IDisposable
+    {
+        private readonly bool _was = WorldGameSaveData.StrictActions;
+
+        public UncheckedScope() => WorldGameSaveData.StrictActions = false;
+
+        public void Dispose() => WorldGameSaveData.StrictActions = _was;
+    }
+
     [Fact]
     public void AFirstStartMakesTheNewPlayerWritesAll26FilesAndSendsNothingToTheCloud()
     {
@@ -97,7 +109,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         WorldGameSaveData.SaveData(false);
         Assert.Empty(h.RecordFiles());
 
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5);
         Assert.Equal(["player_profile", "player_statistics"], h.RecordFiles().Select(Path.GetFileNameWithoutExtension).Order());
     }
 
@@ -130,17 +142,58 @@ public sealed class WorldGameSaveDataTests : IDisposable
         var changed = h.Snapshot().Where(p => !before[p.Key].SequenceEqual(p.Value)).Select(p => Path.GetFileNameWithoutExtension(p.Key)).Order();
         Assert.Equal(["player_profile", "player_statistics", "player_tutorial"], changed);
 
-        // An action with no save asked for writes nothing; outside any action an operation saves at once.
+        // An action with no save asked for writes nothing; outside any action (unchecked, as in Release) an
+        // operation saves at once.
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(5);
         Assert.Equal(1, commits);
-        profile.IncreaseResource(Gold, 1);
+        using (Unchecked()) profile.IncreaseResource(Gold, 1);
         Assert.Equal(2, commits);
+    }
+
+    [Fact]
+    public void UnderTheCheckARecordChangedOutsideAnActionFailsAtOnceAndNamesItsCaller()
+    {
+        using var h = Harness();
+        h.Start();
+        WorldGameSaveData.SaveData(false);
+        var commits = 0;
+        WorldGameSaveData.BeforeCommit = () => commits++;
+        Assert.True(WorldGameSaveData.StrictActions, "the test host turns the check on");
+
+        var e = Assert.Throws<InvalidOperationException>(() => WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5));
+
+        Assert.Contains("player_statistics", e.Message);
+        Assert.Contains($"{typeof(WorldGameSaveDataTests).FullName}.{nameof(UnderTheCheckARecordChangedOutsideAnActionFailsAtOnceAndNamesItsCaller)}", e.Message);
+        Assert.Equal(0, commits);
+        // The same change inside an action is taken and saved once.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5);
+        Assert.Equal(1, commits);
+    }
+
+    [Fact]
+    public void UnderTheCheckAnActionLeftOpenPastItsFrameFailsThereAndNamesWhereItWasOpened()
+    {
+        using var h = Harness();
+        h.Start();
+        WorldGameSaveData.SaveData(false);
+        var commits = 0;
+        WorldGameSaveData.BeforeCommit = () => commits++;
+        WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 5);
+
+        var e = Assert.Throws<InvalidOperationException>(() => new WorldGameSaveData().ManagedLateUpdate());
+
+        Assert.Contains($"{nameof(UnderTheCheckAnActionLeftOpenPastItsFrameFailsThereAndNamesWhereItWasOpened)} ({nameof(WorldGameSaveDataTests)}.cs:", e.Message);
+        // Closed all the same, with its saves, so that the next frame's saves are not held for ever.
+        Assert.False(WorldGameSaveData.IsInAction);
+        Assert.Equal(1, commits);
     }
 
     [Fact]
     public void AnActionLeftOpenPastItsFrameIsClosedThereWithItsSavesAndLogged()
     {
         using var h = Harness();
+        using var release = Unchecked();
         h.Start();
         WorldGameSaveData.SaveData(false);
         var commits = 0;
@@ -168,10 +221,13 @@ public sealed class WorldGameSaveDataTests : IDisposable
         using (var first = Harness())
         {
             first.Start();
-            WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
-            WorldGameSaveData.PlayerProfileOperation.IncreaseResource(Gold, 234);
-            WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills.Remove(2);
-            WorldGameSaveData.Records.PlayerSkillList.MarkDirty(true);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
+                WorldGameSaveData.PlayerProfileOperation.IncreaseResource(Gold, 234);
+                WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills.Remove(2);
+                WorldGameSaveData.Records.PlayerSkillList.MarkDirty(true);
+            }
             WorldGameSaveData.SaveData(false);
         }
 
@@ -191,7 +247,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         using (var first = Harness())
         {
             first.Start();
-            WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
             WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
             WorldGameSaveData.SaveData(false);
         }
@@ -215,7 +271,8 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.Equal(2u, s.PlayerProfile.Data.ResourceUid);
         Assert.True(WorldGameSaveData.PlayerHeroOperation!.GetMainHero().IsValid);
         Assert.Equal(3, s.PlayerSkillList.Data!.SelectedSkills.Count);
-        var next = WorldGameSaveData.PlayerHeroOperation.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero7), 1, 1, 0);
+        (Bulwark.Data.Save.Operations.LogicCodeType Code, ResourceUid Uid) next;
+        using (WorldGameSaveData.Action()) next = WorldGameSaveData.PlayerHeroOperation.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero7), 1, 1, 0);
         Assert.Equal(3u, next.Uid.Uid);
     }
 
@@ -283,7 +340,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1", SigninMethod.Guest);
         WorldGameSaveData.SaveData(false);
         foreach (var f in h.RecordFiles()) File.Delete(f);
-        WorldGameSaveData.PlayerProfileOperation!.SetSigninMethod(SigninMethod.GoogleLogin);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetSigninMethod(SigninMethod.GoogleLogin);
 
         h.Engine.NotifyFocus(true);
         Assert.Empty(h.RecordFiles());
@@ -291,7 +348,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.Equal("player_profile", Path.GetFileNameWithoutExtension(Assert.Single(h.RecordFiles())));
         Assert.Empty(h.Cloud.Writes);
 
-        WorldGameSaveData.GameSettingsOperation!.SetMusic(false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.GameSettingsOperation!.SetMusic(false);
         h.Engine.Quit();
         Assert.Contains(h.RecordFiles(), f => f.EndsWith("game_settings.raw"));
         Assert.Empty(h.Cloud.Writes);
@@ -319,7 +376,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.Equal(26, h.Cloud.Documents.Count);
 
         var heroes = WorldGameSaveData.Records.PlayerHeroList.Data!.Heroes.Keys.ToList();
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
         WorldGameSaveData.Records.PlayerSkillList.Data!.SelectedSkills.Clear();
         File.Delete(h.File(WorldGameSaveData.Collections.PLAYER_PROFILE));
 
@@ -339,7 +396,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         h.Start();
         WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
         Assert.True(h.Run(WorldGameSaveData.SaveDataAsync(true)).IsSuccess);
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 999);
         h.Cloud.FailingReads.Add(WorldGameSaveData.Collections.PLAYER_SKILL_LIST);
 
         Assert.Equal(CloudLoadOutcome.Failed, h.Run(WorldGameSaveData.LoadDataFromFirestoreAsync()));
@@ -359,7 +416,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         h.Cloud.Documents.Remove((WorldGameSaveData.Collections.PLAYER_DAILY_CHECKIN, "player-1"));
         var checkin = WorldGameSaveData.Records!.PlayerDailyCheckin.Data;
         checkin!.ClaimedCount = 4;
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 1);
 
         Assert.Equal(CloudLoadOutcome.Loaded, h.Run(WorldGameSaveData.LoadDataFromFirestoreAsync()));
 
@@ -399,8 +456,11 @@ public sealed class WorldGameSaveDataTests : IDisposable
     {
         using var h = Harness();
         h.Start();
-        WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
-        WorldGameSaveData.PlayerProfileOperation.IncreaseResource(Gold, 500);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerProfileOperation!.SetPlayerId("player-1");
+            WorldGameSaveData.PlayerProfileOperation.IncreaseResource(Gold, 500);
+        }
 
         var reset = WorldGameSaveData.NewDataAsync();
         Assert.True(h.Engine.RunUntil(reset));
@@ -430,7 +490,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         var player = SavePlayer.Instance;
         player.SetPlayerId("player-1");
         player.AddOnlineTime(5);
-        WorldGameSaveData.PlayerProfileOperation!.AddSkipAdsTimeStamp(1);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddSkipAdsTimeStamp(1);
 
         Assert.True(player.IsReady);
         Assert.Equal("player-1", player.PlayerId);

@@ -34,7 +34,7 @@ public sealed class WornEquipmentTests : IDisposable
         WorldGameSaveData.SetPlayerIdAndVersion("player-1", "1.0.0", SigninMethod.Guest);
         var hero = WorldGameSaveData.PlayerHeroOperation!.GetMainHero().Uid;
         var piece = WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().First().Uid;
-        Assert.True(WorldGameSaveData.PlayerEquipmentOperation.Equip(piece, hero, false, true));
+        using (WorldGameSaveData.Action()) Assert.True(WorldGameSaveData.PlayerEquipmentOperation.Equip(piece, hero, false, true));
         Assert.True(WorldGameSaveData.SaveData(false));
         return (hero, piece);
     }
@@ -62,7 +62,7 @@ public sealed class WornEquipmentTests : IDisposable
             var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("were taken off"));
             Assert.Null(line.Exception);
             // It can be sold now: removing it leaves nothing worn behind.
-            WorldGameSaveData.PlayerEquipmentOperation.RemoveEquipment(piece, true, false);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerEquipmentOperation.RemoveEquipment(piece, true, false);
             Assert.False(WorldGameSaveData.PlayerEquipmentOperation.GetEquipment(piece).IsValid);
             Assert.True(WorldGameSaveData.SaveData(false));
         }

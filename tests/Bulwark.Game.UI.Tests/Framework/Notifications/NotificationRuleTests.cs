@@ -74,10 +74,10 @@ public sealed class NotificationRuleTests
         if (lockedFirst) skills.AddSkill(Locked, 0, 0);
         if (level >= 0)
         {
-            skills.AddSkill(Free, level, 0);
+            using (WorldGameSaveData.Action()) skills.AddSkill(Free, level, 0);
             skills.Data!.Skills[Free].Proficient = proficiency;
         }
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, gold);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, gold);
 
         Assert.Equal(expected, await Check(NotificationType.CanUpgradeSkillElementary));
         Assert.False(await Check(NotificationType.CanUpgradeSkillNonElementary));
@@ -91,11 +91,11 @@ public sealed class NotificationRuleTests
             Assert.False(await Check(NotificationType.CanUpgradeSkillElementary));
 
         using var f = await RecordsFixture.StartAsync(Skills());
-        WorldGameSaveData.PlayerSkillOperation!.AddSkill(Free, 0, 0);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerSkillOperation!.AddSkill(Free, 0, 0);
         var icon = new NotificationIcon([NotificationType.CanUpgradeSkillElementary]);
         icon.Enable();
         Assert.False(icon.DotActive);
-        WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 100);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.IncreaseResource(Gold, 100);
         Assert.True(icon.DotActive);
         icon.Disable();
 
@@ -207,7 +207,7 @@ public sealed class NotificationRuleTests
     public async Task Expedition_rule_lights_once_the_cap_is_reached(int hours, bool expected)
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
-        WorldGameSaveData.PlayerExpeditionOperation!.SetClaimed(RecordsFixture.Start.AddHours(-hours));
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerExpeditionOperation!.SetClaimed(RecordsFixture.Start.AddHours(-hours));
 
         Assert.Equal(expected, await Check(NotificationType.MaxExpeditionTime));
     }
@@ -305,8 +305,11 @@ public sealed class NotificationRuleTests
     public async Task Re_enabling_an_icon_keeps_one_subscription_per_message_type_and_the_first_skill_kind_filters_skill_changes()
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
-        WorldGameSaveData.PlayerSkillOperation!.AddSkill(Other, 0, 0);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 100);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerSkillOperation!.AddSkill(Other, 0, 0);
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 100);
+        }
         var hub = new MessageHub();
         var icon = new NotificationIcon(
             [NotificationType.CanUpgradeSkillElementary, NotificationType.CanUpgradeSkillNonElementary, NotificationType.CanClaimDailyQuest, NotificationType.CanClaimDailyQuest],
@@ -351,11 +354,14 @@ public sealed class NotificationRuleTests
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
         // A state in which most rules are true, so each one reads as far as it can.
-        WorldGameSaveData.PlayerSkillOperation!.AddSkill(Locked, 0, 0);
-        WorldGameSaveData.PlayerSkillOperation.AddSkill(Free, 2, 0);
-        WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 50);
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
-        WorldGameSaveData.PlayerBattlePassOperation!.SetCanClaim(2, true);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerSkillOperation!.AddSkill(Locked, 0, 0);
+            WorldGameSaveData.PlayerSkillOperation.AddSkill(Free, 2, 0);
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 50);
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1011), false, false);
+            WorldGameSaveData.PlayerBattlePassOperation!.SetCanClaim(2, true);
+        }
         WorldGameSaveData.PlayerDailyQuestListOperation!.Data!.ClaimedQuests.AddRange([1, 2]);
         f.Records.MarkDirty(false);
         var before = Snapshot(f);

@@ -81,7 +81,7 @@ public sealed class SoftTutorialUpgradeHeroTests
         Revisit();
         Assert.False(game.Host.Activities.IsShown(Key));
         tab.Add(HeroType.Hero15);
-        WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
         Revisit();
         Assert.False(game.Host.Activities.IsShown(Key));
     }

@@ -19,7 +19,11 @@ namespace Bulwark.Game.UI.Tests.Menu.Tutorial;
 [Collection(ProcessStateCollection.Name)]
 public sealed class TutorialTests
 {
-    private static void Pass(int singleId) => WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(singleId), false, false);
+    private static void Pass(int singleId)
+    {
+        using var action = WorldGameSaveData.Action();
+        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(singleId), false, false);
+    }
 
     private static int Step => WorldGameSaveData.PlayerTutorialOperation!.Step;
 

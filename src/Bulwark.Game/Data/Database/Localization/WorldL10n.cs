@@ -112,6 +112,7 @@ public static class WorldL10n
     public static void SaveSelectedLanguage()
     {
         if (Facility?.SelectedLocale is not { } locale) return;
+        using var action = Save.WorldGameSaveData.Action();
         Save.WorldGameSaveData.GameSettingsOperation?.SetLocaleCode(locale.Code);
         Save.WorldGameSaveData.SaveData(false);
     }

@@ -43,6 +43,8 @@ public sealed class PlayerDailyDungeonOperation : PlayerDataOperation
         if (_op.Data is not { } data) return;
         var last = data.LastTimeReset.Year > 0 ? DayNumberOfDate(data.LastTimeReset.ToDateTime()) : long.MinValue;
         if (last >= DayNumberToday) return;
+        // The day's reset comes from a clock, not from a player's action: it is an action of its own.
+        using var action = WorldGameSaveData.Action();
         data.LastTimeReset = new DateTimeId(WorldTimer.Now);
         data.PlayedStageCount = 0;
         _op.MarkDirty(true);

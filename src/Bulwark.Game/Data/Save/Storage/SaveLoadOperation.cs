@@ -62,6 +62,7 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord, I
 
     public void MarkDirty(bool value)
     {
+        if (value) WorldGameSaveData.OnRecordChanged(Key);
         _device.Dirty = value;
         _firestore.Dirty = value;
     }
@@ -133,6 +134,7 @@ public sealed class SaveLoadOperation<T> : ISaveLoadOperation<T>, ISaveRecord, I
     public void SetToDevice(T? data)
     {
         if (data == null) return;
+        WorldGameSaveData.OnRecordChanged(Key);
         _snapshot.device = data;
         _device.Dirty = true;
     }

@@ -163,7 +163,7 @@ public sealed class EventOperationTests
         using var f = await OperationsFixture.StartAsync(true, ExpeditionConfig(threshold));
         var started = f.Capture<ExpeditionScope, UpdateLastedTimeExpedition>(default);
 
-        WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(passed), false, false);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(passed), false, false);
 
         var expedition = WorldGameSaveData.PlayerExpeditionOperation!;
         Assert.Equal(starts, (bool)expedition.Data!.IsInited);
@@ -187,18 +187,22 @@ public sealed class EventOperationTests
             "[" + string.Join(",", new[] { 1011, 1021, 1031, 1041, 1051, 1061, 1071, 1081, 1032 }.Select(id => $$"""{"Id":{{id}}}""")) + "]");
         using var f = await OperationsFixture.StartAsync(true, ExpeditionConfig(1031), rewards, stages);
         var campaign = WorldGameSaveData.PlayerCampaignOperation!;
-        foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051, 1061, 1071, 1081, 1032 }) campaign.AddToProgress(CampaignStageId.Convert(id), false, false);
+        foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051, 1061, 1071, 1081, 1032 })
+            using (WorldGameSaveData.Action()) campaign.AddToProgress(CampaignStageId.Convert(id), false, false);
         var expedition = WorldGameSaveData.PlayerExpeditionOperation!;
 
         f.Clock.UtcNow = f.Clock.UtcNow.AddHours(2).AddMinutes(59);
         Assert.Equal(2, expedition.LastedHours);
         Assert.Equal(TimeSpan.FromMinutes(1), expedition.RemainTimeToNextHour);
 
-        var three = expedition.GetCurrentReceivedRewards(3);
-        Assert.Equal(three.Select(i => i.Amount), expedition.GetCurrentReceivedRewards(3).Select(i => i.Amount));
-        Assert.Equal(new[] { 5, 2, 9 }, expedition.GetCurrentReceivedRewards(4).Select(i => i.Amount));
-        expedition.SetClaimed(WorldTimer.Now);
-        Assert.Equal(new[] { 5 }, expedition.GetCurrentReceivedRewards(1).Select(i => i.Amount));
+        using (WorldGameSaveData.Action())
+        {
+            var three = expedition.GetCurrentReceivedRewards(3);
+            Assert.Equal(three.Select(i => i.Amount), expedition.GetCurrentReceivedRewards(3).Select(i => i.Amount));
+            Assert.Equal(new[] { 5, 2, 9 }, expedition.GetCurrentReceivedRewards(4).Select(i => i.Amount));
+            expedition.SetClaimed(WorldTimer.Now);
+            Assert.Equal(new[] { 5 }, expedition.GetCurrentReceivedRewards(1).Select(i => i.Amount));
+        }
         Assert.Equal(150, expedition.GetCurrentGoldAmountForHourModeCampaign());
     }
 

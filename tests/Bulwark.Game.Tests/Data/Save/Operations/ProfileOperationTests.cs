@@ -84,8 +84,12 @@ public sealed class ProfileOperationTests
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         var changes = f.Capture<DataScope, UpdatedResourceMessage>(default);
 
-        var outcome = profile.AddReward(new ItemData(Gold, 100, 0));
-        profile.IncreaseResource(new ResourceId(ResourceType.HeroExp, 2), 7);
+        RewardOutcome outcome;
+        using (WorldGameSaveData.Action())
+        {
+            outcome = profile.AddReward(new ItemData(Gold, 100, 0));
+            profile.IncreaseResource(new ResourceId(ResourceType.HeroExp, 2), 7);
+        }
 
         Assert.True(outcome.IsGranted);
         Assert.Equal(new UpdatedResourceMessage(Gold, 100, true, false), changes[0]);

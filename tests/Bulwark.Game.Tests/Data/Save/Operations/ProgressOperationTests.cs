@@ -68,13 +68,15 @@ public sealed class ProgressOperationTests
         using var f = await OperationsFixture.StartAsync(true);
         var passes = f.Capture<DataScope, PassCampaignStageMessage>(default);
         var story = WorldGameSaveData.PlayerStoryQuestListOperation!;
-        story.InitDataPlayerQuests([Quest(1, QuestConditionType.PassCampaign, 1011, 1), Quest(2, QuestConditionType.PassAnyCampaign, 0, 2)]);
         var campaign = WorldGameSaveData.PlayerCampaignOperation!;
-
-        campaign.AddToProgress(C(1011), false, true);
-        campaign.AddToProgress(C(1011), false, true);
-        WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(1011), false, true);
-        campaign.SetCurrentStageId(C(1021));
+        using (WorldGameSaveData.Action())
+        {
+            story.InitDataPlayerQuests([Quest(1, QuestConditionType.PassCampaign, 1011, 1), Quest(2, QuestConditionType.PassAnyCampaign, 0, 2)]);
+            campaign.AddToProgress(C(1011), false, true);
+            campaign.AddToProgress(C(1011), false, true);
+            WorldGameSaveData.PlayerUrfModeOperation!.AddToProgress(UrfModeStageId.Convert(1011), false, true);
+            campaign.SetCurrentStageId(C(1021));
+        }
         WorldGameSaveData.SaveData(false);
 
         Assert.Equal([new PassCampaignStageMessage(C(1011)), new PassCampaignStageMessage(C(1011))], passes);
@@ -116,7 +118,7 @@ public sealed class ProgressOperationTests
         var daily = WorldGameSaveData.PlayerDailyDungeonOperation!;
         f.Clock.UtcNow = midnight.AddSeconds(lastOffset);
         daily.CheckAndReset();
-        daily.AddDailyCountTime();
+        using (WorldGameSaveData.Action()) daily.AddDailyCountTime();
         var updates = f.Capture<PlayerDailyDungeonScope, UpdatedDailyDungeonDataMessage>(default);
 
         f.Clock.UtcNow = midnight.AddSeconds(nowOffset);

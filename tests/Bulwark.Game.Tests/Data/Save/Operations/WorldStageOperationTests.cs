@@ -118,10 +118,13 @@ public sealed class WorldStageOperationTests
         var stages = new Stages(mode);
         Assert.Equal(1011, stages.Current());
 
-        stages.SetCurrent(1021);
-        stages.SetBattleCount(1021, 3);
-        stages.Add(1011, false);
-        stages.Add(1021, true);
+        using (WorldGameSaveData.Action())
+        {
+            stages.SetCurrent(1021);
+            stages.SetBattleCount(1021, 3);
+            stages.Add(1011, false);
+            stages.Add(1021, true);
+        }
         WorldGameSaveData.SaveData(false);
 
         Assert.Equal(1021, stages.Current());
@@ -129,7 +132,7 @@ public sealed class WorldStageOperationTests
         Assert.Equal(0, stages.BattleCount(1011));
         Assert.Equal(1021, await stages.SavedCurrentAsync(f));
 
-        stages.Reset();
+        using (WorldGameSaveData.Action()) stages.Reset();
 
         Assert.Equal(1011, stages.Current());
         Assert.Equal(0, stages.BattleCount(1021));
