@@ -14,6 +14,8 @@ internal sealed unsafe class Chunk
     public readonly Entity* Entities;
     private readonly ulong* _enabled;
     public int Count;
+    /// <summary>The chunk's place in its world's chunk table, which entity locations name it by; 0 is no chunk.</summary>
+    public int Id;
     public readonly BufferData?[][] Buffers;
     public int ListIndex;
     public int NotFullIndex = -1;

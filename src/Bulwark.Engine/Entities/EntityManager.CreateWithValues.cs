@@ -80,7 +80,7 @@ public sealed unsafe partial class EntityManager
         if (row + 1 == a.Capacity) RemoveFromNotFull(chunk);
         FinishRow(a, chunk, row, c1, c2, c3);
         chunk.Entities[row] = e;
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = row;
         return e;
     }
@@ -92,7 +92,7 @@ public sealed unsafe partial class EntityManager
         FinishRow(a, chunk, row, c1, c2, c3);
         chunk.Entities[row] = e;
         ref var loc = ref _locations[e.Index];
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = row;
         return e;
     }
