@@ -47,9 +47,16 @@ internal sealed unsafe class Archetype
     /// <summary>Whether a new row needs more than its values: buffers to rent or enabled bits to set.</summary>
     public readonly bool HasRowSetUp;
     public readonly bool HasEntityFields;
+    /// <summary>A bit for each value column; 0 when there are more than 32, so that no set of columns matches.</summary>
+    public readonly uint AllColumns;
 
     public readonly List<Chunk> Chunks = new();
+    /// <summary>Chunks with room, each knowing its place here (<see cref="Chunk.NotFullIndex"/>); changed only
+    /// through <see cref="AddNotFull"/> and <see cref="RemoveNotFull"/>, which keep <see cref="Filling"/>.</summary>
     public readonly List<Chunk> NotFull = new();
+    /// <summary>The chunk the next row goes to (the last of <see cref="NotFull"/>), or null when none has room:
+    /// one load for a creation instead of the list's.</summary>
+    public Chunk? Filling;
     public readonly Stack<Chunk> FreeChunks = new();
     public readonly Dictionary<int, Archetype> AddEdges = new();
     public readonly Dictionary<int, Archetype> RemoveEdges = new();
@@ -137,6 +144,7 @@ internal sealed unsafe class Archetype
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
         HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;
+        AllColumns = DataPositions.Length < 32 ? (1u << DataPositions.Length) - 1 : 0;
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;
@@ -146,6 +154,24 @@ internal sealed unsafe class Archetype
         DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
         BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    public void AddNotFull(Chunk chunk)
+    {
+        chunk.NotFullIndex = NotFull.Count;
+        NotFull.Add(chunk);
+        Filling = chunk;
+    }
+
+    public void RemoveNotFull(Chunk chunk)
+    {
+        var i = chunk.NotFullIndex;
+        var lastChunk = NotFull[^1];
+        NotFull[i] = lastChunk;
+        lastChunk.NotFullIndex = i;
+        NotFull.RemoveAt(NotFull.Count - 1);
+        chunk.NotFullIndex = -1;
+        Filling = NotFull.Count > 0 ? NotFull[^1] : null;
     }
 
     public void CountRowAdded()
@@ -215,6 +241,7 @@ internal sealed unsafe class Archetype
         _blockWindows = _blockUsed = 0;
         Chunks.Clear();
         NotFull.Clear();
+        Filling = null;
         FreeChunks.Clear();
         CountRowsTaken();
         EntityCount = 0;

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -66,19 +68,23 @@ public sealed unsafe partial class EntityManager
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Entity CreateRowWith(Archetype a, int c1, int c2, int c3, out Chunk chunk, out int row)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        // The id and the row as AllocateEntity and AllocateRow take them, with their common case in line.
-        if (_freeCount == 0 || a.NotFull.Count == 0) return CreateRowWithSlowly(a, c1, c2, c3, out chunk, out row);
-        var index = _free[--_freeCount];
-        ref var loc = ref _locations[index];
+        // The id and the row as AllocateEntity and AllocateRow take them, with their common case in line. A
+        // disposed world has no filling chunk, so it always takes the slow way, which throws.
+        chunk = a.Filling!;
+        var freeCount = _freeCount - 1;
+        if (freeCount < 0 || chunk == null) return CreateRowWithSlowly(a, c1, c2, c3, out chunk, out row);
+        // The stack's count never passes its length, and a freed id always has its location.
+        DebugBounds.Check("the freed ids", freeCount, 1, _free.Length);
+        var index = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_free), freeCount);
+        _freeCount = freeCount;
+        DebugBounds.Check("the entity locations", index, 1, _locations.Length);
+        ref var loc = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_locations), index);
         var e = new Entity(index, loc.Version);
         _entityCount++;
-        chunk = a.NotFull[^1];
         row = chunk.Count++;
         a.CountEntityAdded();
-        if (a.EnableableCount > 0) a.CountRowAdded();
-        if (row + 1 == a.Capacity) RemoveFromNotFull(chunk);
-        FinishRow(a, chunk, row, c1, c2, c3);
+        if (row + 1 == a.Capacity) a.RemoveNotFull(chunk);
+        FinishRow(a, chunk, row, c1, c2, c3, countRow: true);
         chunk.Entities[row] = e;
         loc.ChunkId = chunk.Id;
         loc.Row = row;
@@ -87,9 +93,10 @@ public sealed unsafe partial class EntityManager
 
     private Entity CreateRowWithSlowly(Archetype a, int c1, int c2, int c3, out Chunk chunk, out int row)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var e = AllocateEntity();
         (chunk, row) = AllocateRow(a);
-        FinishRow(a, chunk, row, c1, c2, c3);
+        FinishRow(a, chunk, row, c1, c2, c3, countRow: false);
         chunk.Entities[row] = e;
         ref var loc = ref _locations[e.Index];
         loc.ChunkId = chunk.Id;
@@ -97,14 +104,22 @@ public sealed unsafe partial class EntityManager
         return e;
     }
 
-    /// <summary>Clears the value columns not given and sets up the row's buffers and enabled bits.</summary>
+    /// <summary>Clears the value columns not given and sets up the row's buffers and enabled bits, first counting
+    /// the row among the enabled-bit changes when <paramref name="countRow"/> (AllocateRow has counted it).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void FinishRow(Archetype a, Chunk chunk, int row, int c1, int c2, int c3)
+    private void FinishRow(Archetype a, Chunk chunk, int row, int c1, int c2, int c3, bool countRow)
     {
-        // The distinct columns given: when they are all the archetype has, nothing is left to clear.
-        var given = c3 >= 0 ? (c1 != c2 && c1 != c3 && c2 != c3 ? 3 : -1) : c2 >= 0 ? (c1 != c2 ? 2 : -1) : 1;
-        if (a.DataSizes.Length != given) ClearOtherValues(chunk, row, c1, c2, c3);
-        if (a.HasRowSetUp) InitBuffersAndBits(chunk, row);
+        // When the columns given are all the archetype has, nothing is left to clear.
+        var given = (1u << c1) | (c2 >= 0 ? 1u << c2 : 0) | (c3 >= 0 ? 1u << c3 : 0);
+        if (given != a.AllColumns) ClearOtherValues(chunk, row, c1, c2, c3);
+        // Only an archetype with enableable types has counts to change, and it always has a row set-up.
+        if (a.HasRowSetUp) SetUpRow(a, chunk, row, countRow);
+    }
+
+    private void SetUpRow(Archetype a, Chunk chunk, int row, bool countRow)
+    {
+        if (countRow) a.CountRowAdded();
+        InitBuffersAndBits(chunk, row);
     }
 
     private static void ClearOtherValues(Chunk chunk, int row, int c1, int c2, int c3)

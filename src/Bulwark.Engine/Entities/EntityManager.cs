@@ -652,15 +652,13 @@ public sealed unsafe partial class EntityManager
 
     private (Chunk, int) AllocateRow(Archetype a)
     {
-        Chunk chunk;
-        if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
-        else
+        var chunk = a.Filling;
+        if (chunk == null)
         {
             chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : NewChunk(a);
             chunk.ListIndex = a.Chunks.Count;
-            chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
-            a.NotFull.Add(chunk);
+            a.AddNotFull(chunk);
         }
         var row = chunk.Count++;
         a.EntityCount++;
@@ -755,11 +753,7 @@ public sealed unsafe partial class EntityManager
             RemoveFromChunkList(chunk);
             a.FreeChunks.Push(chunk);
         }
-        else if (wasFull)
-        {
-            chunk.NotFullIndex = a.NotFull.Count;
-            a.NotFull.Add(chunk);
-        }
+        else if (wasFull) a.AddNotFull(chunk);
     }
 
     /// <summary>Moves the entity of row <paramref name="from"/> into row <paramref name="to"/> of the same chunk,
@@ -790,16 +784,7 @@ public sealed unsafe partial class EntityManager
         for (var i = chunk.ListIndex; i < chunks.Count; i++) chunks[i].ListIndex = i;
     }
 
-    private static void RemoveFromNotFull(Chunk chunk)
-    {
-        var list = chunk.Archetype.NotFull;
-        var i = chunk.NotFullIndex;
-        var lastChunk = list[^1];
-        list[i] = lastChunk;
-        lastChunk.NotFullIndex = i;
-        list.RemoveAt(list.Count - 1);
-        chunk.NotFullIndex = -1;
-    }
+    private static void RemoveFromNotFull(Chunk chunk) => chunk.Archetype.RemoveNotFull(chunk);
 
     internal BufferData RentBuffer(int elementSize)
     {
