@@ -283,5 +283,23 @@ internal sealed unsafe class Archetype
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ValueColumnOf(int typeIndex) => (uint)typeIndex < (uint)_columnOf.Length ? _columnOf[typeIndex] : -1;
 
+    /// <summary><see cref="ValueColumnOf"/> of three types, with one length test for the three.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ValueColumnsOf(int t1, int t2, int t3, out int c1, out int c2, out int c3)
+    {
+        var table = _columnOf;
+        if ((uint)Math.Max(t1, Math.Max(t2, t3)) < (uint)table.Length)
+        {
+            ref var first = ref MemoryMarshal.GetArrayDataReference(table);
+            c1 = Unsafe.Add(ref first, t1);
+            c2 = Unsafe.Add(ref first, t2);
+            c3 = Unsafe.Add(ref first, t3);
+            return;
+        }
+        c1 = ValueColumnOf(t1);
+        c2 = ValueColumnOf(t2);
+        c3 = ValueColumnOf(t3);
+    }
+
     public override string ToString() => string.Join(", ", Types.Select(t => TypeManager.Get(t).Type.Name));
 }

@@ -13,7 +13,7 @@ public sealed unsafe partial class EntityManager
     {
         var a = archetype.Archetype ?? _emptyArchetype;
         var c1 = ValueColumnOf<T1>(a);
-        var e = CreateRowWith(a, c1, -1, -1, out var chunk, out var row);
+        var e = CreateRowWith(a, c1, c1, c1, out var chunk, out var row);
         *(T1*)chunk.Rows(c1, row, 1, sizeof(T1)) = value;
         return e;
     }
@@ -23,9 +23,9 @@ public sealed unsafe partial class EntityManager
         where T1 : unmanaged, IComponentData where T2 : unmanaged, IComponentData
     {
         var a = archetype.Archetype ?? _emptyArchetype;
-        var c1 = ValueColumnOf<T1>(a);
-        var c2 = ValueColumnOf<T2>(a);
-        var e = CreateRowWith(a, c1, c2, -1, out var chunk, out var row);
+        a.ValueColumnsOf(TypeIndex<T1>.Value, TypeIndex<T2>.Value, TypeIndex<T2>.Value, out var c1, out var c2, out _);
+        if ((c1 | c2) < 0) ThrowNoColumn<T1, T2, T2>(a, c1, c2, c2);
+        var e = CreateRowWith(a, c1, c2, c2, out var chunk, out var row);
         // The addresses before the writes, which could otherwise be taken to change the chunk's column list.
         var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
         var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
@@ -39,9 +39,8 @@ public sealed unsafe partial class EntityManager
         where T1 : unmanaged, IComponentData where T2 : unmanaged, IComponentData where T3 : unmanaged, IComponentData
     {
         var a = archetype.Archetype ?? _emptyArchetype;
-        var c1 = ValueColumnOf<T1>(a);
-        var c2 = ValueColumnOf<T2>(a);
-        var c3 = ValueColumnOf<T3>(a);
+        a.ValueColumnsOf(TypeIndex<T1>.Value, TypeIndex<T2>.Value, TypeIndex<T3>.Value, out var c1, out var c2, out var c3);
+        if ((c1 | c2 | c3) < 0) ThrowNoColumn<T1, T2, T3>(a, c1, c2, c3);
         var e = CreateRowWith(a, c1, c2, c3, out var chunk, out var row);
         var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
         var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
@@ -62,8 +61,8 @@ public sealed unsafe partial class EntityManager
     }
 
     /// <summary>A new entity in the archetype's next row, as <see cref="CreateEntity(Archetype)"/> makes it, except
-    /// that the value columns <paramref name="c1"/> to <paramref name="c3"/> (-1: none) are left for the caller to
-    /// write instead of being cleared first.</summary>
+    /// that the value columns <paramref name="c1"/> to <paramref name="c3"/> (one named twice when fewer are
+    /// written) are left for the caller to write instead of being cleared first.</summary>
     // In line in each creation, so that the chunk and the row stay in registers for the writes that follow.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Entity CreateRowWith(Archetype a, int c1, int c2, int c3, out Chunk chunk, out int row)
@@ -75,17 +74,16 @@ public sealed unsafe partial class EntityManager
         if (freeCount < 0 || chunk == null) return CreateRowWithSlowly(a, c1, c2, c3, out chunk, out row);
         // The stack's count never passes its length, and a freed id always has its location.
         DebugBounds.Check("the freed ids", freeCount, 1, _free.Length);
-        var index = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_free), freeCount);
+        var e = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_free), freeCount);
         _freeCount = freeCount;
-        DebugBounds.Check("the entity locations", index, 1, _locations.Length);
-        ref var loc = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_locations), index);
-        var e = new Entity(index, loc.Version);
         _entityCount++;
         row = chunk.Count++;
         a.CountEntityAdded();
         if (row + 1 == a.Capacity) a.RemoveNotFull(chunk);
         FinishRow(a, chunk, row, c1, c2, c3, countRow: true);
         chunk.Entities[row] = e;
+        DebugBounds.Check("the entity locations", e.Index, 1, _locations.Length);
+        ref var loc = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_locations), e.Index);
         loc.ChunkId = chunk.Id;
         loc.Row = row;
         return e;
@@ -110,7 +108,7 @@ public sealed unsafe partial class EntityManager
     private void FinishRow(Archetype a, Chunk chunk, int row, int c1, int c2, int c3, bool countRow)
     {
         // When the columns given are all the archetype has, nothing is left to clear.
-        var given = (1u << c1) | (c2 >= 0 ? 1u << c2 : 0) | (c3 >= 0 ? 1u << c3 : 0);
+        var given = (1u << c1) | (1u << c2) | (1u << c3);
         if (given != a.AllColumns) ClearOtherValues(chunk, row, c1, c2, c3);
         // Only an archetype with enableable types has counts to change, and it always has a row set-up.
         if (a.HasRowSetUp) SetUpRow(a, chunk, row, countRow);
@@ -129,6 +127,13 @@ public sealed unsafe partial class EntityManager
         {
             if (k != c1 && k != c2 && k != c3) Unsafe.InitBlockUnaligned(chunk.Rows(k, row, 1, sizes[k]), 0, (uint)sizes[k]);
         }
+    }
+
+    private static void ThrowNoColumn<T1, T2, T3>(Archetype a, int c1, int c2, int c3)
+    {
+        if (c1 < 0) ThrowNoColumn<T1>(a);
+        if (c2 < 0) ThrowNoColumn<T2>(a);
+        if (c3 < 0) ThrowNoColumn<T3>(a);
     }
 
     private static void ThrowNoColumn<T>(Archetype a)

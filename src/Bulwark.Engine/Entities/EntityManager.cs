@@ -13,7 +13,9 @@ public sealed unsafe partial class EntityManager
     /// Chunks stay with their archetype once made, so an id never changes hands.</summary>
     private Chunk[] _chunks = new Chunk[64];
     private int _chunkCount = 1;
-    private int[] _free = new int[256];
+    /// <summary>Freed slots, last freed on top, each as the handle its next entity gets (the version already
+    /// raised): a creation takes its handle from here and only writes the slot's location.</summary>
+    private Entity[] _free = new Entity[256];
     private int _freeCount;
     private int _nextIndex = 1;
     private int _entityCount;
@@ -246,7 +248,7 @@ public sealed unsafe partial class EntityManager
         loc.ChunkId = 0;
         loc.Version++;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
-        _free[_freeCount++] = entity.Index;
+        _free[_freeCount++] = new Entity(entity.Index, loc.Version);
         _entityCount--;
         a.DestroyedCount++;
     }
@@ -575,27 +577,19 @@ public sealed unsafe partial class EntityManager
     private Entity AllocateEntity()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int index;
-        if (_freeCount > 0) index = _free[--_freeCount];
-        else
-        {
-            index = _nextIndex++;
-            if (index == _locations.Length) Array.Resize(ref _locations, _locations.Length * 2);
-            _locations[index].Version = 1;
-        }
         _entityCount++;
-        return new Entity(index, _locations[index].Version);
+        if (_freeCount > 0) return _free[--_freeCount];
+        var index = _nextIndex++;
+        if (index == _locations.Length) Array.Resize(ref _locations, _locations.Length * 2);
+        _locations[index].Version = 1;
+        return new Entity(index, 1);
     }
 
     /// <summary>Takes ids for every slot of <paramref name="output"/>, in the order single allocations would.</summary>
     private void AllocateEntities(Span<Entity> output)
     {
         var i = 0;
-        while (i < output.Length && _freeCount > 0)
-        {
-            var index = _free[--_freeCount];
-            output[i++] = new Entity(index, _locations[index].Version);
-        }
+        while (i < output.Length && _freeCount > 0) output[i++] = _free[--_freeCount];
         var fresh = output.Length - i;
         if (fresh > 0)
         {
