@@ -47,8 +47,9 @@ internal sealed unsafe class Archetype
     /// <summary>Whether a new row needs more than its values: buffers to rent or enabled bits to set.</summary>
     public readonly bool HasRowSetUp;
     public readonly bool HasEntityFields;
-    /// <summary>A bit for each value column; 0 when there are more than 32, so that no set of columns matches.</summary>
-    public readonly uint AllColumns;
+    /// <summary>The number of value columns when a new row needs nothing but its values, otherwise -1: a creation
+    /// that writes that many distinct values has nothing else to do for the row.</summary>
+    public readonly int ValuesOnlyColumns;
 
     public readonly List<Chunk> Chunks = new();
     /// <summary>Chunks with room, each knowing its place here (<see cref="Chunk.NotFullIndex"/>); changed only
@@ -144,7 +145,7 @@ internal sealed unsafe class Archetype
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
         HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;
-        AllColumns = DataPositions.Length < 32 ? (1u << DataPositions.Length) - 1 : 0;
+        ValuesOnlyColumns = HasRowSetUp ? -1 : DataPositions.Length;
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;

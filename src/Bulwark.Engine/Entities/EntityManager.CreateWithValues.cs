@@ -13,7 +13,7 @@ public sealed unsafe partial class EntityManager
     {
         var a = archetype.Archetype ?? _emptyArchetype;
         var c1 = ValueColumnOf<T1>(a);
-        var e = CreateRowWith(a, c1, c1, c1, out var chunk, out var row);
+        var e = CreateRowWith(a, 1, c1, c1, c1, out var chunk, out var row);
         *(T1*)chunk.Rows(c1, row, 1, sizeof(T1)) = value;
         return e;
     }
@@ -25,7 +25,7 @@ public sealed unsafe partial class EntityManager
         var a = archetype.Archetype ?? _emptyArchetype;
         a.ValueColumnsOf(TypeIndex<T1>.Value, TypeIndex<T2>.Value, TypeIndex<T2>.Value, out var c1, out var c2, out _);
         if ((c1 | c2) < 0) ThrowNoColumn<T1, T2, T2>(a, c1, c2, c2);
-        var e = CreateRowWith(a, c1, c2, c2, out var chunk, out var row);
+        var e = CreateRowWith(a, Distinct<T1, T2, T2>(), c1, c2, c2, out var chunk, out var row);
         // The addresses before the writes, which could otherwise be taken to change the chunk's column list.
         var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
         var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
@@ -41,7 +41,7 @@ public sealed unsafe partial class EntityManager
         var a = archetype.Archetype ?? _emptyArchetype;
         a.ValueColumnsOf(TypeIndex<T1>.Value, TypeIndex<T2>.Value, TypeIndex<T3>.Value, out var c1, out var c2, out var c3);
         if ((c1 | c2 | c3) < 0) ThrowNoColumn<T1, T2, T3>(a, c1, c2, c3);
-        var e = CreateRowWith(a, c1, c2, c3, out var chunk, out var row);
+        var e = CreateRowWith(a, Distinct<T1, T2, T3>(), c1, c2, c3, out var chunk, out var row);
         var to1 = (T1*)chunk.Rows(c1, row, 1, sizeof(T1));
         var to2 = (T2*)chunk.Rows(c2, row, 1, sizeof(T2));
         var to3 = (T3*)chunk.Rows(c3, row, 1, sizeof(T3));
@@ -60,18 +60,24 @@ public sealed unsafe partial class EntityManager
         return column;
     }
 
+    /// <summary>How many distinct types of the three: a constant once compiled for the types.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Distinct<T1, T2, T3>() =>
+        1 + (typeof(T2) != typeof(T1) ? 1 : 0) + (typeof(T3) != typeof(T1) && typeof(T3) != typeof(T2) ? 1 : 0);
+
     /// <summary>A new entity in the archetype's next row, as <see cref="CreateEntity(Archetype)"/> makes it, except
     /// that the value columns <paramref name="c1"/> to <paramref name="c3"/> (one named twice when fewer are
-    /// written) are left for the caller to write instead of being cleared first.</summary>
+    /// written; <paramref name="distinct"/> of them differ) are left for the caller to write instead of being
+    /// cleared first.</summary>
     // In line in each creation, so that the chunk and the row stay in registers for the writes that follow.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Entity CreateRowWith(Archetype a, int c1, int c2, int c3, out Chunk chunk, out int row)
+    private Entity CreateRowWith(Archetype a, int distinct, int c1, int c2, int c3, out Chunk chunk, out int row)
     {
         // The id and the row as AllocateEntity and AllocateRow take them, with their common case in line. A
         // disposed world has no filling chunk, so it always takes the slow way, which throws.
         chunk = a.Filling!;
         var freeCount = _freeCount - 1;
-        if (freeCount < 0 || chunk == null) return CreateRowWithSlowly(a, c1, c2, c3, out chunk, out row);
+        if (freeCount < 0 || chunk == null) return CreateRowWithSlowly(a, distinct, c1, c2, c3, out chunk, out row);
         // The stack's count never passes its length, and a freed id always has its location.
         DebugBounds.Check("the freed ids", freeCount, 1, _free.Length);
         var e = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_free), freeCount);
@@ -80,7 +86,8 @@ public sealed unsafe partial class EntityManager
         row = chunk.Count++;
         a.CountEntityAdded();
         if (row + 1 == a.Capacity) a.RemoveNotFull(chunk);
-        FinishRow(a, chunk, row, c1, c2, c3, countRow: true);
+        // Distinct types have distinct columns: with as many as the archetype has, and no row set-up, the row is done.
+        if (distinct != a.ValuesOnlyColumns) FinishRow(a, chunk, row, distinct, c1, c2, c3, countRow: true);
         chunk.Entities[row] = e;
         DebugBounds.Check("the entity locations", e.Index, 1, _locations.Length);
         ref var loc = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_locations), e.Index);
@@ -89,12 +96,12 @@ public sealed unsafe partial class EntityManager
         return e;
     }
 
-    private Entity CreateRowWithSlowly(Archetype a, int c1, int c2, int c3, out Chunk chunk, out int row)
+    private Entity CreateRowWithSlowly(Archetype a, int distinct, int c1, int c2, int c3, out Chunk chunk, out int row)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var e = AllocateEntity();
         (chunk, row) = AllocateRow(a);
-        FinishRow(a, chunk, row, c1, c2, c3, countRow: false);
+        FinishRow(a, chunk, row, distinct, c1, c2, c3, countRow: false);
         chunk.Entities[row] = e;
         ref var loc = ref _locations[e.Index];
         loc.ChunkId = chunk.Id;
@@ -104,12 +111,10 @@ public sealed unsafe partial class EntityManager
 
     /// <summary>Clears the value columns not given and sets up the row's buffers and enabled bits, first counting
     /// the row among the enabled-bit changes when <paramref name="countRow"/> (AllocateRow has counted it).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void FinishRow(Archetype a, Chunk chunk, int row, int c1, int c2, int c3, bool countRow)
+    private void FinishRow(Archetype a, Chunk chunk, int row, int distinct, int c1, int c2, int c3, bool countRow)
     {
         // When the columns given are all the archetype has, nothing is left to clear.
-        var given = (1u << c1) | (1u << c2) | (1u << c3);
-        if (given != a.AllColumns) ClearOtherValues(chunk, row, c1, c2, c3);
+        if (distinct != a.DataSizes.Length) ClearOtherValues(chunk, row, c1, c2, c3);
         // Only an archetype with enableable types has counts to change, and it always has a row set-up.
         if (a.HasRowSetUp) SetUpRow(a, chunk, row, countRow);
     }
