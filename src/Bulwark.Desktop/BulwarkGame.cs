@@ -41,6 +41,8 @@ public sealed class BulwarkGame : Game
     private readonly DesktopInput _input = new();
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
+    private readonly CanvasDownscale _downscale = new();
+    private Action<Color>? _clearCanvas;
     private Texture2D? _pixel;
     private AtlasPages? _atlas;
     private Letterbox _letterbox;
@@ -164,10 +166,11 @@ public sealed class BulwarkGame : Game
         var device = GraphicsDevice;
         _renderCounts = new RenderCounts(CountGlCalls());
         _batch = new SpriteBatch(device);
-        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
+        // Kept when set: each frame clears it itself, so a second clear on setting it would be wasted.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
+        _clearCanvas = colour => device.Clear(colour);
 
         // The views' pictures, panels and text glyphs share these pages, so a screen draws in few batches.
         var atlas = _atlas = new AtlasPages(device);
@@ -189,7 +192,7 @@ public sealed class BulwarkGame : Game
         });
         var sprites = new SpriteSource(new SpriteAssetKeyAdapter(_runtime.Assets), new AssetKeyAdapter<TextureRegion>(_runtime.Assets), atlas);
         _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
-        _views?.Load(this, device, code => TextFontsFor(code, text), sprites);
+        _views?.Load(this, device, code => TextFontsFor(code, text), sprites, atlas);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
@@ -238,7 +241,8 @@ public sealed class BulwarkGame : Game
             Log.Error("No font of the fallback chain was found; text will not be drawn");
             return null;
         }
-        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path), atlas?.ClaimGlyphSpace());
+        var (page, taken) = atlas?.ClaimGlyphSpace() ?? default;
+        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path), page, taken);
     }
 
     protected override void Update(GameTime gameTime)
@@ -304,7 +308,8 @@ public sealed class BulwarkGame : Game
         batch.End();
         // A tap on a debug window is not a tap of the game, nor is one on the store's or the ad's panel over it.
         var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _storeOverlay?.IsOpen != true && _adOverlay?.IsOpen != true;
-        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree);
+        // Over the battle the views' own fill would not be the first thing on the canvas.
+        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree, battleDrawn ? null : _clearCanvas);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);
@@ -312,13 +317,15 @@ public sealed class BulwarkGame : Game
         batch.End();
         WriteWidgetMap();
 
-        device.SetRenderTarget(null);
         UpdateLetterbox();
+        // A small window shrinks text smoothly instead of dropping pixels.
+        var shown = _letterbox.Destination.Width > 0 ? _downscale.Reduce(batch, _canvas!, _letterbox.Destination) : null;
+        if (shown is null) device.SetRenderTarget(null);
         device.Clear(Palette.Bars);
-        if (_letterbox.Destination.Width > 0)
+        if (shown is not null)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            batch.Draw(_canvas, _letterbox.Destination, Color.White);
+            batch.Draw(shown, _letterbox.Destination, Color.White);
             batch.End();
         }
         _debugOverlay?.Draw(_lastDelta, IsActive, new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
@@ -567,6 +574,7 @@ public sealed class BulwarkGame : Game
     protected override void UnloadContent()
     {
         _canvas?.Dispose();
+        _downscale.Dispose();
         _pixel?.Dispose();
         _atlas?.Dispose();
         _batch?.Dispose();

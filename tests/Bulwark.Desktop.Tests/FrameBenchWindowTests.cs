@@ -71,4 +71,33 @@ public sealed class FrameBenchWindowTests
         // A texture a picture was a bind a picture: the menu's pictures came to about a hundred a frame.
         Assert.All(binds, b => Assert.InRange(b, 1, 4));
     }
+
+    [WindowTheory]
+    [InlineData("main-menu")]
+    [InlineData("shop")]
+    public async Task A_still_screen_draws_each_frame_without_uploading_or_making_anything(string scene)
+    {
+        using var screen = VirtualScreen.Start(1280, 1200);
+        using var temp = new TempFolder();
+        var report = Path.Combine(temp.Path, scene + ".tsv");
+
+        var result = await GameProcess.RunAsync(
+            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", scene, "--bench-seconds", "1", "--bench-out", report],
+            screen.Display, TimeSpan.FromSeconds(120));
+
+        Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
+        var lines = File.ReadAllLines(report);
+        var names = lines.First(l => l.StartsWith("ms\t", StringComparison.Ordinal)).Split('\t');
+        var frames = lines.SkipWhile(l => !l.StartsWith("ms\t", StringComparison.Ordinal)).Skip(1)
+            .Select(l => l.Split('\t').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.NotEmpty(frames);
+        // Nothing changes once the screen has settled: every texture, glyph and buffer is on the device already, and
+        // the canvas is shrunk for the window without a mip chain made again.
+        foreach (var name in new[] { "texture-bytes", "buffer-bytes", "textures-made", "mipmaps" })
+        {
+            var column = Array.IndexOf(names, name);
+            Assert.True(column > 0, $"no column {name}");
+            Assert.All(frames, f => Assert.True(f[column] == 0, $"{name} {f[column]} in a frame of {scene}"));
+        }
+    }
 }

@@ -1,6 +1,4 @@
 using FontStashSharp;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Bulwark.Desktop.Text;
 
@@ -37,19 +35,20 @@ public sealed class FontChain
 
     /// <summary>
     /// The font system of the files, in fallback order; a face that cannot be read is reported and left out. Null when
-    /// none could be read.
+    /// none could be read. With <paramref name="page"/> the glyphs go on that texture first, beside the part of it
+    /// <paramref name="taken"/> names, so that what else is drawn from it joins the text's runs.
     /// </summary>
-    /// <param name="glyphSpace">A page the glyphs are drawn on first, beside what is already on it (left alone), so
-    /// that text and pictures come from one texture; none: the glyphs get textures of their own.</param>
     public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable,
-        (Texture2D Page, Rectangle Used)? glyphSpace = null)
+        Microsoft.Xna.Framework.Graphics.Texture2D? page = null, Microsoft.Xna.Framework.Rectangle taken = default)
     {
         var loader = new EmScaledFontLoader();
         var settings = new FontSystemSettings { FontLoader = loader };
-        if (glyphSpace is var (page, used))
+        if (page is not null)
         {
+            settings.TextureWidth = page.Width;
+            settings.TextureHeight = page.Height;
             settings.ExistingTexture = page;
-            settings.ExistingTextureUsedSpace = used;
+            settings.ExistingTextureUsedSpace = taken;
         }
         var system = new FontSystem(settings);
         byte[]? first = null;
@@ -68,7 +67,8 @@ public sealed class FontChain
             }
         }
         if (first is not null) return system;
-        system.Dispose();
+        // A shared page is not the font system's to let go: the theme still draws from it.
+        if (page is null) system.Dispose();
         return null;
     }
 

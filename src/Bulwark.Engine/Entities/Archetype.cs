@@ -47,9 +47,17 @@ internal sealed unsafe class Archetype
     /// <summary>Whether a new row needs more than its values: buffers to rent or enabled bits to set.</summary>
     public readonly bool HasRowSetUp;
     public readonly bool HasEntityFields;
+    /// <summary>The number of value columns when a new row needs nothing but its values, otherwise -1: a creation
+    /// that writes that many distinct values has nothing else to do for the row.</summary>
+    public readonly int ValuesOnlyColumns;
 
     public readonly List<Chunk> Chunks = new();
+    /// <summary>Chunks with room, each knowing its place here (<see cref="Chunk.NotFullIndex"/>); changed only
+    /// through <see cref="AddNotFull"/> and <see cref="RemoveNotFull"/>, which keep <see cref="Filling"/>.</summary>
     public readonly List<Chunk> NotFull = new();
+    /// <summary>The chunk the next row goes to (the last of <see cref="NotFull"/>), or null when none has room:
+    /// one load for a creation instead of the list's.</summary>
+    public Chunk? Filling;
     public readonly Stack<Chunk> FreeChunks = new();
     public readonly Dictionary<int, Archetype> AddEdges = new();
     public readonly Dictionary<int, Archetype> RemoveEdges = new();
@@ -137,6 +145,7 @@ internal sealed unsafe class Archetype
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
         HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;
+        ValuesOnlyColumns = HasRowSetUp ? -1 : DataPositions.Length;
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;
@@ -146,6 +155,24 @@ internal sealed unsafe class Archetype
         DataSizes = DataPositions.Select(p => TypeManager.Get(types[p]).Size).ToArray();
         BufferElementSizes = BufferPositions.Select(p => TypeManager.Get(types[p]).ElementSize).ToArray();
         EntityFieldPositions = Enumerable.Range(0, types.Length).Where(p => TypeManager.Get(types[p]).EntityOffsets.Length > 0).ToArray();
+    }
+
+    public void AddNotFull(Chunk chunk)
+    {
+        chunk.NotFullIndex = NotFull.Count;
+        NotFull.Add(chunk);
+        Filling = chunk;
+    }
+
+    public void RemoveNotFull(Chunk chunk)
+    {
+        var i = chunk.NotFullIndex;
+        var lastChunk = NotFull[^1];
+        NotFull[i] = lastChunk;
+        lastChunk.NotFullIndex = i;
+        NotFull.RemoveAt(NotFull.Count - 1);
+        chunk.NotFullIndex = -1;
+        Filling = NotFull.Count > 0 ? NotFull[^1] : null;
     }
 
     public void CountRowAdded()
@@ -215,6 +242,7 @@ internal sealed unsafe class Archetype
         _blockWindows = _blockUsed = 0;
         Chunks.Clear();
         NotFull.Clear();
+        Filling = null;
         FreeChunks.Clear();
         CountRowsTaken();
         EntityCount = 0;
@@ -255,6 +283,24 @@ internal sealed unsafe class Archetype
     /// <summary>The value column of the type; -1 when the archetype has no values of it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ValueColumnOf(int typeIndex) => (uint)typeIndex < (uint)_columnOf.Length ? _columnOf[typeIndex] : -1;
+
+    /// <summary><see cref="ValueColumnOf"/> of three types, with one length test for the three.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ValueColumnsOf(int t1, int t2, int t3, out int c1, out int c2, out int c3)
+    {
+        var table = _columnOf;
+        if ((uint)Math.Max(t1, Math.Max(t2, t3)) < (uint)table.Length)
+        {
+            ref var first = ref MemoryMarshal.GetArrayDataReference(table);
+            c1 = Unsafe.Add(ref first, t1);
+            c2 = Unsafe.Add(ref first, t2);
+            c3 = Unsafe.Add(ref first, t3);
+            return;
+        }
+        c1 = ValueColumnOf(t1);
+        c2 = ValueColumnOf(t2);
+        c3 = ValueColumnOf(t3);
+    }
 
     public override string ToString() => string.Join(", ", Types.Select(t => TypeManager.Get(t).Type.Name));
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
@@ -14,6 +15,8 @@ internal sealed unsafe class Chunk
     public readonly Entity* Entities;
     private readonly ulong* _enabled;
     public int Count;
+    /// <summary>The chunk's place in its world's chunk table, which entity locations name it by; 0 is no chunk.</summary>
+    public int Id;
     public readonly BufferData?[][] Buffers;
     public int ListIndex;
     public int NotFullIndex = -1;
@@ -97,7 +100,8 @@ internal sealed unsafe class Chunk
     public byte* Rows(int column, int start, int count, int size)
     {
         CheckRows(column, start, count, size);
-        return (byte*)DataColumns[column] + (nint)start * size;
+        // Columns come from the archetype's own tables; Debug builds check them above.
+        return (byte*)Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(DataColumns), column) + (nint)start * size;
     }
 
     /// <summary><see cref="Rows"/> of the value type at <paramref name="position"/>, one row.</summary>

@@ -196,7 +196,7 @@ internal sealed unsafe class CommandBufferData
             case CommandKind.SetComponent:
             {
                 var target = Resolve(_recorded[start]);
-                if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), run.Type, run.Argument);
+                if (m.Exists(target)) WriteValue(m, ref m.LocationOf(target.Index), run.Type, run.Argument);
                 return 1;
             }
             default:
@@ -214,7 +214,7 @@ internal sealed unsafe class CommandBufferData
         ref readonly var set = ref _runs[index];
         if (set.Kind != CommandKind.SetComponent || _recorded[set.Start] != new Entity(-(ordinal + 1), 0) || RunLength(index) != 1)
             return 0;
-        if (copy != Entity.Null) WriteValue(ref m.LocationOf(copy.Index), set.Type, set.Argument);
+        if (copy != Entity.Null) WriteValue(m, ref m.LocationOf(copy.Index), set.Type, set.Argument);
         return 1;
     }
 
@@ -282,15 +282,16 @@ internal sealed unsafe class CommandBufferData
         {
             case CommandKind.AddComponentValue:
                 m.AddComponentToExisting(e, type);
-                WriteValue(ref m.LocationOf(e.Index), type, argument);
+                WriteValue(m, ref m.LocationOf(e.Index), type, argument);
                 break;
             case CommandKind.SetEnabled:
             {
                 ref var loc = ref m.LocationOf(e.Index);
-                var pos = loc.Chunk!.Archetype.PositionOfType(type);
+                var chunk = m.ChunkOf(loc);
+                var pos = chunk.Archetype.PositionOfType(type);
                 if (pos < 0) break;
-                var slot = loc.Chunk.Archetype.EnableSlot[pos];
-                if (slot >= 0) loc.Chunk.SetBit(slot, loc.Row, flag);
+                var slot = chunk.Archetype.EnableSlot[pos];
+                if (slot >= 0) chunk.SetBit(slot, loc.Row, flag);
                 break;
             }
             case CommandKind.SetBuffer:
@@ -344,7 +345,7 @@ internal sealed unsafe class CommandBufferData
                 if (m.Exists(e))
                 {
                     ref var loc = ref m.LocationOf(e.Index);
-                    var chunk = loc.Chunk!;
+                    var chunk = m.ChunkOf(loc);
                     var pos = chunk.Archetype.PositionOfType(type);
                     if (pos >= 0)
                     {
@@ -358,9 +359,9 @@ internal sealed unsafe class CommandBufferData
     }
 
     /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
-    private void WriteValue(ref EntityLocation loc, int type, int argument)
+    private void WriteValue(EntityManager m, ref EntityLocation loc, int type, int argument)
     {
-        var chunk = loc.Chunk!;
+        var chunk = m.ChunkOf(loc);
         var a = chunk.Archetype;
         var column = a.ValueColumnOf(type);
         if (column < 0) return;

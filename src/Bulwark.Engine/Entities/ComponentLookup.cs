@@ -49,17 +49,19 @@ public struct ComponentLookup<T> where T : unmanaged
     public bool IsComponentEnabled(Entity entity)
     {
         if (!Find(entity, out var loc, out var pos)) ThrowMissing(entity);
-        var slot = loc.Chunk!.Archetype.EnableSlot[pos];
+        var chunk = _manager.ChunkOf(loc);
+        var slot = chunk.Archetype.EnableSlot[pos];
         if (slot < 0) ThrowNotEnableable();
-        return loc.Chunk.GetBit(slot, loc.Row);
+        return chunk.GetBit(slot, loc.Row);
     }
 
     public void SetComponentEnabled(Entity entity, bool enabled)
     {
         if (!Find(entity, out var loc, out var pos)) ThrowMissing(entity);
-        var slot = loc.Chunk!.Archetype.EnableSlot[pos];
+        var chunk = _manager.ChunkOf(loc);
+        var slot = chunk.Archetype.EnableSlot[pos];
         if (slot < 0) ThrowNotEnableable();
-        loc.Chunk.SetBit(slot, loc.Row, enabled);
+        chunk.SetBit(slot, loc.Row, enabled);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -69,16 +71,17 @@ public struct ComponentLookup<T> where T : unmanaged
         location = default;
         if (!_manager.Exists(entity)) return false;
         location = _manager.LocationOf(entity.Index);
-        position = location.Chunk!.Archetype.PositionOfType(_type);
+        position = _manager.ChunkOf(location).Archetype.PositionOfType(_type);
         return position >= 0;
     }
 
     private readonly unsafe ref T RefOrNull(Entity entity)
     {
         if (!Find(entity, out var loc, out var pos)) return ref Unsafe.NullRef<T>();
-        var column = loc.Chunk!.Archetype.DataIndex[pos];
+        var chunk = _manager.ChunkOf(loc);
+        var column = chunk.Archetype.DataIndex[pos];
         if (column < 0) return ref Unsafe.NullRef<T>();
-        return ref *(T*)loc.Chunk.Rows(column, loc.Row, 1, sizeof(T));
+        return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
     private readonly ref T Ref(Entity entity)

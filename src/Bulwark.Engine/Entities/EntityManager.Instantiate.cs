@@ -12,7 +12,7 @@ public sealed unsafe partial class EntityManager
     /// into the group are relinked to the copies.</summary>
     public Entity Instantiate(Entity source)
     {
-        if (Exists(source) && !_locations[source.Index].Chunk!.Archetype.HasLinkedGroup)
+        if (Exists(source) && !ChunkOf(_locations[source.Index]).Archetype.HasLinkedGroup)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             return Clone(source);
@@ -26,7 +26,7 @@ public sealed unsafe partial class EntityManager
     internal Entity TryInstantiate(Entity source)
     {
         if (!Exists(source)) return Entity.Null;
-        return _locations[source.Index].Chunk!.Archetype.HasLinkedGroup ? Instantiate(source) : Clone(source);
+        return ChunkOf(_locations[source.Index]).Archetype.HasLinkedGroup ? Instantiate(source) : Clone(source);
     }
 
     /// <summary>The destruction of <paramref name="victim"/> followed by a copy of <paramref name="source"/> (as
@@ -39,9 +39,9 @@ public sealed unsafe partial class EntityManager
         copy = Entity.Null;
         if (victim == source || !Exists(victim) || !Exists(source)) return false;
         ref var gone = ref _locations[victim.Index];
-        var chunk = gone.Chunk!;
+        var chunk = ChunkOf(gone);
         var a = chunk.Archetype;
-        var sa = _locations[source.Index].Chunk!.Archetype;
+        var sa = ChunkOf(_locations[source.Index]).Archetype;
         // The copy goes to the last chunk of the not-full list: after the destruction that is the victim's chunk
         // when it was full, or when it already stood last there, and the destruction leaves it some rows.
         if (a.HasLinkedGroup || sa.HasLinkedGroup || chunk.Count < 2 || (!chunk.IsFull && chunk.NotFullIndex != a.NotFull.Count - 1)
@@ -55,10 +55,10 @@ public sealed unsafe partial class EntityManager
         var e = AllocateEntity();
         a.CountRowAdded();
         ref var src = ref _locations[source.Index];
-        CopyRow(src.Chunk!, src.Row, chunk, last, cloneBuffers: true);
+        CopyRow(ChunkOf(src), src.Row, chunk, last, cloneBuffers: true);
         chunk.Entities[last] = e;
         ref var loc = ref _locations[e.Index];
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = last;
         foreach (var t in a.ManagedTypes) _stores[t]!.Copy(source.Index, e.Index);
         copy = e;
@@ -80,13 +80,14 @@ public sealed unsafe partial class EntityManager
         if (!Exists(source)) throw new InvalidOperationException($"Cannot instantiate {source}: it does not exist.");
         var groupType = TypeIndex<LinkedEntityGroup>.Value;
         ref var loc = ref _locations[source.Index];
-        var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
+        var chunk = ChunkOf(loc);
+        var pos = chunk.Archetype.PositionOfType(groupType);
         if (pos < 0)
         {
             CloneMany(source, output);
             return;
         }
-        var members = new DynamicBuffer<LinkedEntityGroup>(loc.Chunk.Buffers[loc.Chunk.Archetype.BufferSlot[pos]][loc.Row]!).AsSpan();
+        var members = new DynamicBuffer<LinkedEntityGroup>(chunk.Buffers[chunk.Archetype.BufferSlot[pos]][loc.Row]!).AsSpan();
         var n = members.Length;
         if (_srcGroup.Length < n)
         {
@@ -132,14 +133,14 @@ public sealed unsafe partial class EntityManager
     private void CloneMany(Entity source, Span<Entity> output)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var da = CopyArchetype(_locations[source.Index].Chunk!.Archetype);
+        var da = CopyArchetype(ChunkOf(_locations[source.Index]).Archetype);
         var done = 0;
         while (done < output.Length)
         {
             var (chunk, start, n) = PlaceRun(da, output[done..]);
             var ids = output.Slice(done, n);
             ref var src = ref _locations[source.Index];
-            CopyRowToRun(src.Chunk!, src.Row, chunk, start, n);
+            CopyRowToRun(ChunkOf(src), src.Row, chunk, start, n);
             foreach (var t in da.ManagedTypes)
             {
                 var store = _stores[t]!;
@@ -194,15 +195,15 @@ public sealed unsafe partial class EntityManager
 
     private Entity Clone(Entity source)
     {
-        var da = CopyArchetype(_locations[source.Index].Chunk!.Archetype);
+        var da = CopyArchetype(ChunkOf(_locations[source.Index]).Archetype);
         var e = AllocateEntity();
         var (chunk, row) = AllocateRow(da);
         // The source location is read again: allocating may not move it, but keep the reference fresh.
         ref var src = ref _locations[source.Index];
-        CopyRow(src.Chunk!, src.Row, chunk, row, cloneBuffers: true);
+        CopyRow(ChunkOf(src), src.Row, chunk, row, cloneBuffers: true);
         chunk.Entities[row] = e;
         ref var loc = ref _locations[e.Index];
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = row;
         foreach (var t in da.ManagedTypes) _stores[t]!.Copy(source.Index, e.Index);
         return e;
@@ -212,7 +213,7 @@ public sealed unsafe partial class EntityManager
     private void Relink(Entity entity, ReadOnlySpan<Entity> from, ReadOnlySpan<Entity> to)
     {
         ref var loc = ref _locations[entity.Index];
-        var chunk = loc.Chunk!;
+        var chunk = ChunkOf(loc);
         var a = chunk.Archetype;
         foreach (var p in a.EntityFieldPositions)
         {

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Lanes;
 
 namespace Bulwark.Engine.Entities;
 
@@ -8,7 +9,13 @@ namespace Bulwark.Engine.Entities;
 public sealed unsafe partial class EntityManager
 {
     private EntityLocation[] _locations = new EntityLocation[1024];
-    private int[] _free = new int[256];
+    /// <summary>Every chunk the world has made, by <see cref="Chunk.Id"/>; slot 0 stays empty for "no chunk".
+    /// Chunks stay with their archetype once made, so an id never changes hands.</summary>
+    private Chunk[] _chunks = new Chunk[64];
+    private int _chunkCount = 1;
+    /// <summary>Freed slots, last freed on top, each as the handle its next entity gets (the version already
+    /// raised): a creation takes its handle from here and only writes the slot's location.</summary>
+    private Entity[] _free = new Entity[256];
     private int _freeCount;
     private int _nextIndex = 1;
     private int _entityCount;
@@ -69,7 +76,7 @@ public sealed unsafe partial class EntityManager
         InitRow(chunk, row);
         chunk.Entities[row] = e;
         ref var loc = ref _locations[e.Index];
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = row;
         return e;
     }
@@ -101,7 +108,7 @@ public sealed unsafe partial class EntityManager
     {
         if ((uint)entity.Index >= (uint)_nextIndex || entity.Index == 0) return false;
         ref var loc = ref _locations[entity.Index];
-        return loc.Version == entity.Version && loc.Chunk != null;
+        return loc.Version == entity.Version && loc.ChunkId != 0;
     }
 
     /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>
@@ -113,13 +120,14 @@ public sealed unsafe partial class EntityManager
     private void DestroyExisting(Entity entity)
     {
         ref var loc = ref _locations[entity.Index];
-        if (!loc.Chunk!.Archetype.HasLinkedGroup)
+        var chunk = ChunkOf(loc);
+        if (!chunk.Archetype.HasLinkedGroup)
         {
             DestroySingle(entity);
             return;
         }
-        var pos = loc.Chunk.Archetype.PositionOfType(TypeIndex<LinkedEntityGroup>.Value);
-        var buffer = loc.Chunk.Buffers[loc.Chunk.Archetype.BufferSlot[pos]][loc.Row]!;
+        var pos = chunk.Archetype.PositionOfType(TypeIndex<LinkedEntityGroup>.Value);
+        var buffer = chunk.Buffers[chunk.Archetype.BufferSlot[pos]][loc.Row]!;
         var members = new DynamicBuffer<LinkedEntityGroup>(buffer).AsSpan();
         var start = _groupScratch.Count;
         foreach (var m in members) _groupScratch.Add(m.Value);
@@ -143,7 +151,7 @@ public sealed unsafe partial class EntityManager
             if (Exists(e))
             {
                 ref var loc = ref _locations[e.Index];
-                var chunk = loc.Chunk!;
+                var chunk = ChunkOf(loc);
                 var count = chunk.Count;
                 if (loc.Row == 0 && count > 1 && entities.Length - i >= count && !chunk.Archetype.Has(groupType)
                     && entities.Slice(i, count).SequenceEqual(new ReadOnlySpan<Entity>(chunk.Entities, count)))
@@ -219,7 +227,7 @@ public sealed unsafe partial class EntityManager
     private void DestroySingle(Entity entity)
     {
         ref var loc = ref _locations[entity.Index];
-        var chunk = loc.Chunk!;
+        var chunk = ChunkOf(loc);
         var row = loc.Row;
         ReleaseRow(chunk, row, entity);
         RemoveRow(chunk, row);
@@ -237,17 +245,17 @@ public sealed unsafe partial class EntityManager
         }
         foreach (var t in a.ManagedTypes) _stores[t]!.Remove(entity.Index);
         ref var loc = ref _locations[entity.Index];
-        loc.Chunk = null;
+        loc.ChunkId = 0;
         loc.Version++;
         if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
-        _free[_freeCount++] = entity.Index;
+        _free[_freeCount++] = new Entity(entity.Index, loc.Version);
         _entityCount--;
         a.DestroyedCount++;
     }
 
     // ----- components -----
 
-    public bool HasComponent<T>(Entity entity) => Exists(entity) && _locations[entity.Index].Chunk!.Archetype.Has(TypeIndex<T>.Value);
+    public bool HasComponent<T>(Entity entity) => Exists(entity) && ChunkOf(_locations[entity.Index]).Archetype.Has(TypeIndex<T>.Value);
 
     public bool HasBuffer<T>(Entity entity) where T : unmanaged, IBufferElementData => HasComponent<T>(entity);
 
@@ -319,11 +327,12 @@ public sealed unsafe partial class EntityManager
         data = null!;
         if (!Exists(entity)) return false;
         ref var loc = ref _locations[entity.Index];
-        var pos = loc.Chunk!.Archetype.PositionOfType(typeIndex);
+        var chunk = ChunkOf(loc);
+        var pos = chunk.Archetype.PositionOfType(typeIndex);
         if (pos < 0) return false;
-        var slot = loc.Chunk.Archetype.BufferSlot[pos];
+        var slot = chunk.Archetype.BufferSlot[pos];
         if (slot < 0) return false;
-        data = loc.Chunk.Buffers[slot][loc.Row]!;
+        data = chunk.Buffers[slot][loc.Row]!;
         return true;
     }
 
@@ -365,24 +374,44 @@ public sealed unsafe partial class EntityManager
     {
         if (!Exists(entity)) ThrowMissingEntity(entity);
         ref var loc = ref _locations[entity.Index];
-        var a = loc.Chunk!.Archetype;
+        var chunk = ChunkOf(loc);
+        var a = chunk.Archetype;
         var pos = a.PositionOfType(TypeIndex<T>.Value);
         if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
         var column = a.DataIndex[pos];
         if (column < 0) ThrowNoData(typeof(T));
-        return ref *(T*)loc.Chunk.Rows(column, loc.Row, 1, sizeof(T));
+        return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ref EntityLocation LocationOf(int index) => ref _locations[index];
 
+    /// <summary>The chunk of a location that has one (of an entity that exists). Ids come only from
+    /// <see cref="NewChunk"/>, so the table is read without a bounds check; Debug builds check it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Chunk ChunkOf(in EntityLocation location)
+    {
+        DebugBounds.Check("the chunk table", location.ChunkId, 1, _chunkCount);
+        return Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_chunks), location.ChunkId);
+    }
+
+    private Chunk NewChunk(Archetype a)
+    {
+        var chunk = a.NewChunk(_blocks);
+        if (_chunkCount == _chunks.Length) Array.Resize(ref _chunks, _chunks.Length * 2);
+        chunk.Id = _chunkCount;
+        _chunks[_chunkCount++] = chunk;
+        return chunk;
+    }
+
     internal (Chunk chunk, int row, int position) Locate(Entity entity, int typeIndex)
     {
         if (!Exists(entity)) ThrowMissingEntity(entity);
         ref var loc = ref _locations[entity.Index];
-        var pos = loc.Chunk!.Archetype.PositionOfType(typeIndex);
+        var chunk = ChunkOf(loc);
+        var pos = chunk.Archetype.PositionOfType(typeIndex);
         if (pos < 0) ThrowMissingComponent(entity, typeIndex);
-        return (loc.Chunk, loc.Row, pos);
+        return (chunk, loc.Row, pos);
     }
 
     internal bool AddComponent(Entity entity, int typeIndex)
@@ -394,7 +423,7 @@ public sealed unsafe partial class EntityManager
     /// <summary>Adds to an entity the caller has just found to exist.</summary>
     internal bool AddComponentToExisting(Entity entity, int typeIndex)
     {
-        var src = _locations[entity.Index].Chunk!.Archetype;
+        var src = ChunkOf(_locations[entity.Index]).Archetype;
         if (src.Has(typeIndex)) return false;
         Move(entity, WithType(src, typeIndex));
         return true;
@@ -409,7 +438,7 @@ public sealed unsafe partial class EntityManager
         foreach (var e in entities)
         {
             if (!Exists(e)) continue;
-            var a = _locations[e.Index].Chunk!.Archetype;
+            var a = ChunkOf(_locations[e.Index]).Archetype;
             if (a != src)
             {
                 src = a;
@@ -434,7 +463,7 @@ public sealed unsafe partial class EntityManager
     internal bool RemoveComponent(Entity entity, int typeIndex)
     {
         if (!Exists(entity)) return false;
-        var src = _locations[entity.Index].Chunk!.Archetype;
+        var src = ChunkOf(_locations[entity.Index]).Archetype;
         if (!src.Has(typeIndex)) return false;
         RemoveFromExisting(entity, typeIndex, WithoutType(src, typeIndex));
         return true;
@@ -448,7 +477,7 @@ public sealed unsafe partial class EntityManager
         foreach (var e in entities)
         {
             if (!Exists(e)) continue;
-            var a = _locations[e.Index].Chunk!.Archetype;
+            var a = ChunkOf(_locations[e.Index]).Archetype;
             if (a != src)
             {
                 src = a;
@@ -548,27 +577,19 @@ public sealed unsafe partial class EntityManager
     private Entity AllocateEntity()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int index;
-        if (_freeCount > 0) index = _free[--_freeCount];
-        else
-        {
-            index = _nextIndex++;
-            if (index == _locations.Length) Array.Resize(ref _locations, _locations.Length * 2);
-            _locations[index].Version = 1;
-        }
         _entityCount++;
-        return new Entity(index, _locations[index].Version);
+        if (_freeCount > 0) return _free[--_freeCount];
+        var index = _nextIndex++;
+        if (index == _locations.Length) Array.Resize(ref _locations, _locations.Length * 2);
+        _locations[index].Version = 1;
+        return new Entity(index, 1);
     }
 
     /// <summary>Takes ids for every slot of <paramref name="output"/>, in the order single allocations would.</summary>
     private void AllocateEntities(Span<Entity> output)
     {
         var i = 0;
-        while (i < output.Length && _freeCount > 0)
-        {
-            var index = _free[--_freeCount];
-            output[i++] = new Entity(index, _locations[index].Version);
-        }
+        while (i < output.Length && _freeCount > 0) output[i++] = _free[--_freeCount];
         var fresh = output.Length - i;
         if (fresh > 0)
         {
@@ -602,7 +623,7 @@ public sealed unsafe partial class EntityManager
             var e = ids[i];
             entities[start + i] = e;
             ref var loc = ref _locations[e.Index];
-            loc.Chunk = chunk;
+            loc.ChunkId = chunk.Id;
             loc.Row = start + i;
         }
         return (chunk, start, n);
@@ -625,15 +646,13 @@ public sealed unsafe partial class EntityManager
 
     private (Chunk, int) AllocateRow(Archetype a)
     {
-        Chunk chunk;
-        if (a.NotFull.Count > 0) chunk = a.NotFull[^1];
-        else
+        var chunk = a.Filling;
+        if (chunk == null)
         {
-            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : a.NewChunk(_blocks);
+            chunk = a.FreeChunks.Count > 0 ? a.FreeChunks.Pop() : NewChunk(a);
             chunk.ListIndex = a.Chunks.Count;
-            chunk.NotFullIndex = a.NotFull.Count;
             a.Chunks.Add(chunk);
-            a.NotFull.Add(chunk);
+            a.AddNotFull(chunk);
         }
         var row = chunk.Count++;
         a.EntityCount++;
@@ -695,7 +714,7 @@ public sealed unsafe partial class EntityManager
     private void Move(Entity entity, Archetype dst)
     {
         ref var loc = ref _locations[entity.Index];
-        var src = loc.Chunk!;
+        var src = ChunkOf(loc);
         var srcRow = loc.Row;
         var (chunk, row) = AllocateRow(dst);
         CopyRow(src, srcRow, chunk, row, cloneBuffers: false);
@@ -707,7 +726,7 @@ public sealed unsafe partial class EntityManager
             src.Buffers[b][srcRow] = null;
         }
         RemoveRow(src, srcRow);
-        loc.Chunk = chunk;
+        loc.ChunkId = chunk.Id;
         loc.Row = row;
     }
 
@@ -728,11 +747,7 @@ public sealed unsafe partial class EntityManager
             RemoveFromChunkList(chunk);
             a.FreeChunks.Push(chunk);
         }
-        else if (wasFull)
-        {
-            chunk.NotFullIndex = a.NotFull.Count;
-            a.NotFull.Add(chunk);
-        }
+        else if (wasFull) a.AddNotFull(chunk);
     }
 
     /// <summary>Moves the entity of row <paramref name="from"/> into row <paramref name="to"/> of the same chunk,
@@ -763,16 +778,7 @@ public sealed unsafe partial class EntityManager
         for (var i = chunk.ListIndex; i < chunks.Count; i++) chunks[i].ListIndex = i;
     }
 
-    private static void RemoveFromNotFull(Chunk chunk)
-    {
-        var list = chunk.Archetype.NotFull;
-        var i = chunk.NotFullIndex;
-        var lastChunk = list[^1];
-        list[i] = lastChunk;
-        lastChunk.NotFullIndex = i;
-        list.RemoveAt(list.Count - 1);
-        chunk.NotFullIndex = -1;
-    }
+    private static void RemoveFromNotFull(Chunk chunk) => chunk.Archetype.RemoveNotFull(chunk);
 
     internal BufferData RentBuffer(int elementSize)
     {
@@ -807,6 +813,8 @@ public sealed unsafe partial class EntityManager
         foreach (var p in _blocks) NativeMemory.AlignedFree((void*)p);
         _blocks.Clear();
         foreach (var a in Archetypes) a.DropBlocks();
+        Array.Clear(_chunks);
+        _chunkCount = 1;
         // No entity exists any more, so no path that checks for one reaches the freed memory.
         _nextIndex = 1;
     }

@@ -254,12 +254,13 @@ public sealed unsafe partial class EntityQuery
     {
         if (!Manager.Exists(entity)) return false;
         ref var loc = ref Manager.LocationOf(entity.Index);
+        var chunk = Manager.ChunkOf(loc);
         foreach (var m in MatchList)
         {
-            if (m.Archetype != loc.Chunk!.Archetype) continue;
+            if (m.Archetype != chunk.Archetype) continue;
             if (!m.NeedsFilter) return true;
             Span<ulong> mask = stackalloc ulong[Archetype.MaxCapacity / 64];
-            BuildMask(loc.Chunk, m, mask);
+            BuildMask(chunk, m, mask);
             return (mask[loc.Row >> 6] & (1UL << loc.Row)) != 0;
         }
         return false;

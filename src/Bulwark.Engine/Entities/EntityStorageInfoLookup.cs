@@ -20,7 +20,7 @@ public readonly struct EntityStorageInfoLookup
             return false;
         }
         ref var location = ref _manager.LocationOf(entity.Index);
-        chunk = new ArchetypeChunk(location.Chunk!);
+        chunk = new ArchetypeChunk(_manager.ChunkOf(location));
         row = location.Row;
         return true;
     }

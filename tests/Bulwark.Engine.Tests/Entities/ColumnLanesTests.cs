@@ -78,7 +78,7 @@ public sealed class ColumnLanesTests
     {
         using var world = new WorldFixture();
         var e = world.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
-        var chunk = world.Em.LocationOf(e.Index).Chunk!;
+        var chunk = world.Em.ChunkOf(world.Em.LocationOf(e.Index));
         var room = chunk.Archetype.Capacity;
 
         var thrown = Record.Exception(() => _ = (nint)chunk.Rows(column, fromRoom ? room + start : start, count, size));
@@ -95,7 +95,7 @@ public sealed class ColumnLanesTests
     {
         using var world = new WorldFixture();
         var e = world.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Active>());
-        var chunk = world.Em.LocationOf(e.Index).Chunk!;
+        var chunk = world.Em.ChunkOf(world.Em.LocationOf(e.Index));
         var room = chunk.Archetype.Capacity;
         var at = row < 0 ? room : row;
 

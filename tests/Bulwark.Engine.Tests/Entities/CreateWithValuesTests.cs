@@ -127,4 +127,20 @@ public class CreateWithValuesTests
         Assert.Equal(twin.EntityManager.CreateEntity(twin.EntityManager.CreateArchetype(ComponentType.ReadWrite<Position>())),
             em.CreateEntity(archetype, new Position { X = 2 }));
     }
+
+    [Fact]
+    public void A_disposed_world_refuses_the_call_even_with_freed_ids_and_a_chunk_with_room()
+    {
+        var world = new World();
+        var em = world.EntityManager;
+        var archetype = em.CreateArchetype(ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Hp>());
+        var made = new Entity[10];
+        em.CreateEntity(archetype, made);
+        em.DestroyEntity(made[3]);
+        world.Dispose();
+
+        // The chunk's memory is gone: a row taken now would be written into freed memory.
+        Assert.Throws<ObjectDisposedException>(() => em.CreateEntity(archetype, new Position { X = 1 }, new Hp { Value = 1 }));
+        Assert.Throws<ObjectDisposedException>(() => em.CreateEntity(archetype, new Hp { Value = 1 }));
+    }
 }

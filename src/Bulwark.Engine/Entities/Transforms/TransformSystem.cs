@@ -86,7 +86,7 @@ public sealed class TransformSystem : SystemBase
                     continue;
                 }
                 ref var location = ref Manager.LocationOf(entity.Index);
-                var at = location.Chunk!;
+                var at = Manager.ChunkOf(location);
                 if (at != run)
                 {
                     run = at;

@@ -18,14 +18,16 @@ public sealed class Theme
 
     /// <param name="sprites">Where the views' pictures come from; none where nothing is drawn. Its atlas, when it
     /// has one, also takes the generated panels and pictures.</param>
-    public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null)
+    /// <param name="atlas">The pages the generated pictures go on, which the text's glyphs may share; the sprites'
+    /// pages, or pages of the theme's own, when none is given.</param>
+    public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null, AtlasPages? atlas = null)
     {
         Sprites = sprites;
         _fonts = fonts;
         _device = device;
         if (device is not null)
         {
-            Atlas = sprites?.Atlas ?? new AtlasPages(device);
+            Atlas = atlas ?? sprites?.Atlas ?? new AtlasPages(device);
             PanelPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
             ButtonPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 24, border: 0, Color.White, Color.White);
             ChipPatch = NinePatchFactory.RoundedPanel(Atlas, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);

@@ -327,11 +327,14 @@ internal sealed class BattleFuzz
     {
         var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
         var locations = (Array)typeof(EntityManager).GetField("_locations", flags)!.GetValue(m)!;
+        var chunks = (Array)typeof(EntityManager).GetField("_chunks", flags)!.GetValue(m)!;
         var found = new List<string>();
         for (var i = locations.Length - 1; i > 0 && found.Count < Math.Max(count, 1); i--)
         {
-            var chunk = locations.GetValue(i)!.GetType().GetField("Chunk")?.GetValue(locations.GetValue(i));
-            if (chunk == null) continue;
+            var location = locations.GetValue(i)!;
+            var chunkId = (int)location.GetType().GetField("ChunkId")!.GetValue(location)!;
+            if (chunkId == 0) continue;
+            var chunk = chunks.GetValue(chunkId)!;
             var archetype = chunk.GetType().GetField("Archetype")!.GetValue(chunk);
             found.Add($"#{i} [{archetype}]");
         }
