@@ -10,6 +10,9 @@ public abstract class ComponentSystemGroup : SystemBase
     private readonly List<SystemBase> _systems = new();
     /// <summary>Per child, in list order: its id in this group's world, or -1 for a child of another world.</summary>
     private int[] _ids = new int[8];
+    /// <summary>The children in list order, as an array the update walks without the list's checks.</summary>
+    private SystemBase[] _children = new SystemBase[8];
+    private int _childCount;
 
     public IReadOnlyList<SystemBase> Systems => _systems;
 
@@ -24,12 +27,16 @@ public abstract class ComponentSystemGroup : SystemBase
     private void KeepIds()
     {
         if (_ids.Length < _systems.Count) _ids = new int[Math.Max(_systems.Count, _ids.Length * 2)];
+        if (_children.Length < _ids.Length) _children = new SystemBase[_ids.Length];
         var world = WorldOrNull;
         for (var i = 0; i < _systems.Count; i++)
         {
             var s = _systems[i];
             _ids[i] = world != null && s.WorldOrNull == world ? s.Id : -1;
+            _children[i] = s;
         }
+        Array.Clear(_children, _systems.Count, _children.Length - _systems.Count);
+        _childCount = _systems.Count;
     }
 
     public void AddSystemToUpdateList(SystemHandle handle) =>
@@ -61,19 +68,20 @@ public abstract class ComponentSystemGroup : SystemBase
     protected void UpdateAllSystems()
     {
         var world = WorldOrNull;
-        for (var i = 0; i < _systems.Count; i++)
+        for (var i = 0; i < _childCount; i++)
         {
-            // An idle child's update would do nothing: passed over without touching it. The list and the flags
-            // are read again each time, as an update may add systems.
+            // An idle child's update would do nothing: passed over without touching it. The children and the
+            // flags are read again each time, as an update may add systems.
             var id = _ids[i];
             if (id >= 0 && world!.IdleSystems[id]) continue;
+            var child = _children[i];
             try
             {
-                _systems[i].Update();
+                child.Update();
             }
             catch (Exception e)
             {
-                World.ReportError(e, _systems[i]);
+                World.ReportError(e, child);
             }
         }
     }

@@ -107,9 +107,10 @@ public abstract class SystemBase
 
     public void Update()
     {
-        if (Enabled && ShouldRunSystem())
+        // The fields, not the properties: a group calls this for each child every frame.
+        if (_enabled && ShouldRunSystem())
         {
-            if (!IsRunning)
+            if (!_isRunning)
             {
                 IsRunning = true;
                 OnStartRunning();
@@ -117,7 +118,7 @@ public abstract class SystemBase
             World.CountUpdate();
             OnUpdate();
         }
-        else if (IsRunning)
+        else if (_isRunning)
         {
             IsRunning = false;
             OnStopRunning();

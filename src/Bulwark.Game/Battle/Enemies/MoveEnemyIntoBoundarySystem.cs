@@ -32,9 +32,7 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
         if (WasTaken) return;
         new MoveInside
         {
-            band = Band.Of(World), transforms = GetComponentTypeHandle<WorldTransform>(),
-            motions = GetComponentTypeHandle<MotionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
-            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true),
+            band = Band.Of(World),
         }.Run(_enemies);
     }
 
@@ -77,14 +75,13 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
     private struct MoveInside : IJobChunk
     {
         public Band band;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<MotionFlags> motions;
-        public ComponentTypeHandle<MoveSpeed> speeds;
-        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
 
-        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask) =>
-            Walk(band, chunk.GetSpan(ref transforms), chunk.GetReadOnlySpan(ref motions), chunk.GetReadOnlySpan(ref speeds),
-                chunk.GetReadOnlySpan(ref multipliers), useEnabledMask, chunkEnabledMask);
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var (transform, motion, speed, multiplier) =
+                Columns<Write<WorldTransform>, Read<MotionFlags>, Read<MoveSpeed>, Read<MoveSpeedMultiplier>>.Of(chunk);
+            Walk(band, transform, motion, speed, multiplier, useEnabledMask, chunkEnabledMask);
+        }
 
         public static void Walk(in Band band, Span<WorldTransform> transform, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<MoveSpeed> speed,
             ReadOnlySpan<MoveSpeedMultiplier> multiplier, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)

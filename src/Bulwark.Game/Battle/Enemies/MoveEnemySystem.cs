@@ -35,10 +35,6 @@ public sealed class MoveEnemySystem : SystemBase
         new Walk
         {
             configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
-            transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
-            directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
-            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
-            targets = GetComponentTypeHandle<TargetLocation>(true), dying = GetComponentTypeHandle<IsDyingTag>(true),
         }.Run(_rows);
     }
 
@@ -48,25 +44,17 @@ public sealed class MoveEnemySystem : SystemBase
         public MoveAPI.Configs configs;
         public MoveAPI.ReachTest reach;
         public float dt;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<MotionFlags> motions;
-        public ComponentTypeHandle<DirectionFlags> directions;
-        public ComponentTypeHandle<MoveSpeed> speeds;
-        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
-        public ComponentTypeHandle<AttackRange> ranges;
-        public ComponentTypeHandle<TargetLocation> targets;
-        public ComponentTypeHandle<IsDyingTag> dying;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var motion = chunk.GetReadOnlySpan(ref motions);
+            ReadOnlySpan<MotionFlags> motion = Read<MotionFlags>.Of(chunk);
             // The other columns only for a chunk with a row that walks.
-            scoped Span<WorldTransform> transform = default;
-            scoped ReadOnlySpan<DirectionFlags> direction = default;
-            scoped ReadOnlySpan<MoveSpeed> speed = default;
-            scoped ReadOnlySpan<MoveSpeedMultiplier> multiplier = default;
-            scoped ReadOnlySpan<AttackRange> range = default;
-            scoped ReadOnlySpan<TargetLocation> target = default;
+            scoped Write<WorldTransform> transform = default;
+            scoped Read<DirectionFlags> direction = default;
+            scoped Read<MoveSpeed> speed = default;
+            scoped Read<MoveSpeedMultiplier> multiplier = default;
+            scoped Read<AttackRange> range = default;
+            scoped Read<TargetLocation> target = default;
             EnabledMask dies = default;
             for (var start = 0; start < chunk.Count; start += 64)
             {
@@ -74,13 +62,9 @@ public sealed class MoveEnemySystem : SystemBase
                 if (walkers == 0) continue;
                 if (!dies.IsValid)
                 {
-                    transform = chunk.GetSpan(ref transforms);
-                    direction = chunk.GetReadOnlySpan(ref directions);
-                    speed = chunk.GetReadOnlySpan(ref speeds);
-                    multiplier = chunk.GetReadOnlySpan(ref multipliers);
-                    range = chunk.GetReadOnlySpan(ref ranges);
-                    target = chunk.GetReadOnlySpan(ref targets);
-                    dies = chunk.GetEnabledMask(ref dying);
+                    (transform, direction, speed, multiplier, range, target, var dying) = Columns<Write<WorldTransform>, Read<DirectionFlags>,
+                        Read<MoveSpeed>, Read<MoveSpeedMultiplier>, Read<AttackRange>, Read<TargetLocation>, Enabled<IsDyingTag>>.Of(chunk);
+                    dies = dying.Mask;
                 }
                 for (; walkers != 0; walkers &= walkers - 1)
                 {

@@ -48,8 +48,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         grid.Clear(most, _keepBodies);
         var gather = new GatherAvoiders
         {
-            grid = grid, motions = GetComponentTypeHandle<MotionFlags>(true),
-            transforms = GetComponentTypeHandle<WorldTransform>(true), colliders = GetComponentTypeHandle<Collider>(true),
+            grid = grid,
         };
         gather.Run(_enemies);
         if (grid.NeedsBodies)
@@ -69,10 +68,6 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             takesBand = band, band = band ? MoveEnemyIntoBoundarySystem.Band.Of(World) : default,
             configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
             placeOf = grid.PlaceOf, neighbours = grid.Neighbours, sumX = grid.NeighbourSumX, sumY = grid.NeighbourSumY, steps = _steps,
-            transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
-            directions = GetComponentTypeHandle<DirectionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
-            multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
-            targets = GetComponentTypeHandle<TargetLocation>(true),
         }.Run(_enemies);
         if (band) _band!.Took();
     }
@@ -111,18 +106,13 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private struct GatherAvoiders : IJobChunk
     {
         public AvoiderGrid grid;
-        public ComponentTypeHandle<MotionFlags> motions;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<Collider> colliders;
         private int _index;
 
         public void Reset() => _index = 0;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var motion = chunk.GetReadOnlySpan(ref motions);
-            var transform = chunk.GetReadOnlySpan(ref transforms);
-            var collider = chunk.GetReadOnlySpan(ref colliders);
+            var (motion, transform, collider) = Columns<Read<MotionFlags>, Read<WorldTransform>, Read<Collider>>.Of(chunk);
             if (collider.Length != chunk.Count) throw new InvalidOperationException("A walking enemy has no collider.");
             var grid = this.grid;
             var i = _index;
@@ -151,22 +141,15 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         public int[] placeOf, neighbours;
         public float[] sumX, sumY;
         public Steps steps;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<MotionFlags> motions;
-        public ComponentTypeHandle<DirectionFlags> directions;
-        public ComponentTypeHandle<MoveSpeed> speeds;
-        public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
-        public ComponentTypeHandle<AttackRange> ranges;
-        public ComponentTypeHandle<TargetLocation> targets;
         private int _index;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
+            var (transform, motion, direction, speed, multiplier, range, target) = Columns<Write<WorldTransform>, Read<MotionFlags>,
+                Read<DirectionFlags>, Read<MoveSpeed>, Read<MoveSpeedMultiplier>, Read<AttackRange>, Read<TargetLocation>>.Of(chunk);
             var rows = new Rows
             {
-                transform = chunk.GetSpan(ref transforms), motion = chunk.GetReadOnlySpan(ref motions), direction = chunk.GetReadOnlySpan(ref directions),
-                speed = chunk.GetReadOnlySpan(ref speeds), multiplier = chunk.GetReadOnlySpan(ref multipliers), range = chunk.GetReadOnlySpan(ref ranges),
-                target = chunk.GetReadOnlySpan(ref targets),
+                transform = transform, motion = motion, direction = direction, speed = speed, multiplier = multiplier, range = range, target = target,
             };
             var count = chunk.Count;
             var steps = this.steps;

@@ -45,9 +45,6 @@ public sealed class SetEnemyStateSystem : SystemBase
         new MarkDead
         {
             deadParents = _deadParents,
-            hps = GetComponentTypeHandle<Hp>(true),
-            parents = GetComponentTypeHandle<Parent>(true),
-            dying = GetComponentTypeHandle<IsDyingTag>(),
         }.Run(_hitBoxes);
 
         var line = World.Blackboard.GetSingleton<DefaultTargetLocation>().value;
@@ -62,19 +59,6 @@ public sealed class SetEnemyStateSystem : SystemBase
         {
             reach = _reach,
             deadParents = _deadParents,
-            transforms = GetComponentTypeHandle<WorldTransform>(true),
-            motions = GetComponentTypeHandle<MotionFlags>(true),
-            toChanges = GetComponentTypeHandle<AnimationToChange>(),
-            speeds = GetComponentTypeHandle<AnimationSpeed>(),
-            cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-            timers = GetComponentTypeHandle<AttackCooldownTimer>(),
-            ranges = GetComponentTypeHandle<AttackRange>(true),
-            attackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-            animDurations = GetComponentTypeHandle<AttackAnimDuration>(true),
-            dying = GetComponentTypeHandle<IsDyingTag>(),
-            attacking = GetComponentTypeHandle<IsAttackingTag>(),
-            cooldown = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
-            change = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
         }.Run(_roots);
     }
 
@@ -89,15 +73,12 @@ public sealed class SetEnemyStateSystem : SystemBase
     private struct MarkDead : IJobChunk
     {
         public HashSet<Entity> deadParents;
-        public ComponentTypeHandle<Hp> hps;
-        public ComponentTypeHandle<Parent> parents;
-        public ComponentTypeHandle<IsDyingTag> dying;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var hp = MemoryMarshal.Cast<Hp, float>(chunk.GetReadOnlySpan(ref hps));
-            var parent = chunk.GetReadOnlySpan(ref parents);
-            var isDying = chunk.GetEnabledMask(ref dying);
+            var (hps, parent, dying) = Columns<Read<Hp>, Read<Parent>, Enabled<IsDyingTag>>.Of(chunk);
+            var hp = MemoryMarshal.Cast<Hp, float>(hps.Span);
+            var isDying = dying.Mask;
             for (var start = 0; start < hp.Length; start += 64)
             {
                 for (var dead = NotAbove0(hp, start); dead != 0; dead &= dead - 1)
@@ -139,36 +120,26 @@ public sealed class SetEnemyStateSystem : SystemBase
     {
         public ReachHolder reach;
         public HashSet<Entity> deadParents;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<MotionFlags> motions;
-        public ComponentTypeHandle<AnimationToChange> toChanges;
-        public ComponentTypeHandle<AnimationSpeed> speeds;
-        public ComponentTypeHandle<AttackCooldown> cooldowns;
-        public ComponentTypeHandle<AttackCooldownTimer> timers;
-        public ComponentTypeHandle<AttackRange> ranges;
-        public ComponentTypeHandle<AttackSpeed> attackSpeeds;
-        public ComponentTypeHandle<AttackAnimDuration> animDurations;
-        public ComponentTypeHandle<IsDyingTag> dying;
-        public ComponentTypeHandle<IsAttackingTag> attacking;
-        public ComponentTypeHandle<NeedsCooldownAttackTag> cooldown;
-        public ComponentTypeHandle<NeedsChangeAnimationTag> change;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var transform = chunk.GetReadOnlySpan(ref transforms);
-            var motion = chunk.GetReadOnlySpan(ref motions);
-            var toChange = chunk.GetSpan(ref toChanges);
-            var speed = chunk.GetSpan(ref speeds);
-            var attackCooldown = chunk.GetSpan(ref cooldowns);
-            var timer = chunk.GetSpan(ref timers);
-            var range = chunk.GetReadOnlySpan(ref ranges);
-            var attackSpeed = chunk.GetReadOnlySpan(ref attackSpeeds);
-            var animDuration = chunk.GetReadOnlySpan(ref animDurations);
-            var isDying = chunk.GetEnabledMask(ref dying);
-            var isAttacking = chunk.GetEnabledMask(ref attacking);
-            var needsCooldown = chunk.GetEnabledMask(ref cooldown);
-            var needsChange = chunk.GetEnabledMask(ref change);
+            var (transformRows, motionRows, toChangeRows, speedRows, cooldownRows, timerRows, rangeRows, attackSpeedRows) =
+                Columns<Read<WorldTransform>, Read<MotionFlags>, Write<AnimationToChange>, Write<AnimationSpeed>, Write<AttackCooldown>,
+                    Write<AttackCooldownTimer>, Read<AttackRange>, Read<AttackSpeed>>.Of(chunk);
+            var (animDurationRows, dying, attacking, cooldown, change) = Columns<Read<AttackAnimDuration>, Enabled<IsDyingTag>, Enabled<IsAttackingTag>,
+                Enabled<NeedsCooldownAttackTag>, Enabled<NeedsChangeAnimationTag>>.Of(chunk);
+            var transform = transformRows.Span;
+            var motion = motionRows.Span;
+            var toChange = toChangeRows.Span;
+            var speed = speedRows.Span;
+            var attackCooldown = cooldownRows.Span;
+            var timer = timerRows.Span;
+            var range = rangeRows.Span;
+            var attackSpeed = attackSpeedRows.Span;
+            var animDuration = animDurationRows.Span;
+            // The masks as they are: a root that lacks one fails in the rule with its own message.
+            EnabledMask isDying = dying, isAttacking = attacking, needsCooldown = cooldown, needsChange = change;
             var anyDead = deadParents.Count > 0;
             // Enemies of a kind share their range, so the highest height reaching the line is worked out again
             // only when the range changes.
