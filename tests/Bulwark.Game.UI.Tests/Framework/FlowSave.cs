@@ -18,7 +18,8 @@ public static class FlowSave
         {
             using (new MenuGame(dataRoot: data))
             {
-                make();
+                // Arranged as one action, as the player's own changes are.
+                using (WorldGameSaveData.Action()) make();
                 WorldGameSaveData.SaveData(false);
             }
             using (new MenuGame(dataRoot: data)) readBack();
