@@ -38,7 +38,7 @@ public sealed partial class HeroInfoControl
                 }
             }
         }
-        equipment.Equip(choice, HeroUid);
+        using (WorldGameSaveData.Action()) equipment.Equip(choice, HeroUid);
         PlaySound(UISound.Click);
     }
 

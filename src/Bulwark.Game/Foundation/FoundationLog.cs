@@ -5,7 +5,9 @@ namespace Bulwark.Foundation;
 /// <summary>The foundation kit's log: fixed texts, one place.</summary>
 internal static class FoundationLog
 {
-    private static ILogger Logger => Log.Logger.ForContext("SourceContext", "Bulwark.Foundation");
+    // The running engine's log first, as the game's other logs do: a host that gives the engine its own logger
+    // (a test host) sees the failures of the behaviours' hooks there.
+    private static ILogger Logger => (Bulwark.Engine.EngineRuntime.Current?.Log ?? Log.Logger).ForContext("SourceContext", "Bulwark.Foundation");
 
     public static void Exception(Exception exception) => Logger.Error(exception, "{Message}", exception.Message);
 

@@ -152,8 +152,11 @@ public sealed class GameplayStartTests
         game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
         // Skill 131 is supported by heroes 1 and 14; the team gets hero 14 next to the first hero.
         var heroes = Bulwark.Data.Save.WorldGameSaveData.PlayerHeroOperation!;
-        var (_, added) = PlayerActs.Act(() => heroes.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero14), 1, 1, 0));
-        Assert.True(heroes.SelectHero(added, false));
+        using (Bulwark.Data.Save.WorldGameSaveData.Action())
+        {
+            var (_, added) = heroes.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero14), 1, 1, 0);
+            Assert.True(heroes.SelectHero(added, false));
+        }
         var supporting = heroes.GetSelectedHeroes().Values.Where(u => u.Id.HeroType is HeroType.Hero1 or HeroType.Hero14).Select(u => u.Id.HeroType).ToList();
         Assert.Equal(2, supporting.Count);
         var screen = game.PlayCampaign(1011);

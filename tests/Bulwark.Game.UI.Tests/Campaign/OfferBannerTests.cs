@@ -163,7 +163,7 @@ public sealed class OfferBannerTests
         using var game = new MenuGame(Offers);
         // The first purchase qualifies from level 5.
         var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Host.Until(() => game.Host.Screens.Top is RecordingView { State: ViewState.Shown });
 

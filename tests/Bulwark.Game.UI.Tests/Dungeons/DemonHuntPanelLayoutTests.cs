@@ -32,13 +32,16 @@ public sealed class DemonHuntPanelLayoutTests
         try
         {
             using var game = new MenuGame(dataRoot: data);
-            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
-            // The first boss's stages won up to the given count: every won stage is a choice, the first one swept.
-            var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
-            foreach (var id in new[] { 10101, 10102, 10103, 10201, 10202, 10203, 10301, 10302, 10303 }.Take(passed))
-                using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(DemonHuntStageId.Convert(id));
-            hunt.SetSelectedStage(DemonHuntStageId.Convert(10101));
-            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 5);
+            using (WorldGameSaveData.Action())
+            {
+                WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
+                // The first boss's stages won up to the given count: every won stage is a choice, the first one swept.
+                var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
+                foreach (var id in new[] { 10101, 10102, 10103, 10201, 10202, 10203, 10301, 10302, 10303 }.Take(passed))
+                    hunt.AddToDemonHuntProgress(DemonHuntStageId.Convert(id));
+                hunt.SetSelectedStage(DemonHuntStageId.Convert(10101));
+                WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DemonSkip), 5);
+            }
             game.Publish(new Services.Navigation.UIGoToScope(), new Services.Navigation.GoToChallengeMessage(null));
             var sheet = Assert.IsType<DemonHuntSheet>(game.Menu.container.ActiveSheet);
             sheet.OpenDemonHuntInfo(1);

@@ -100,9 +100,12 @@ public sealed class DemonHuntTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var hunt = WorldGameSaveData.PlayerDemonHuntOperation!;
-        using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(A);
-        using (WorldGameSaveData.Action()) hunt.AddToDemonHuntProgress(B);
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
+        using (WorldGameSaveData.Action())
+        {
+            hunt.AddToDemonHuntProgress(A);
+            hunt.AddToDemonHuntProgress(B);
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Skip, 1);
+        }
         var sheet = Tab(game);
 
         var panel = OpenBoss(game, sheet, 1);
@@ -111,7 +114,7 @@ public sealed class DemonHuntTests : IDisposable
         panel.CloseCommand.Execute(null);
         game.Host.Until(() => sheet.Panel is null);
 
-        hunt.SetSelectedStage(A);
+        using (WorldGameSaveData.Action()) hunt.SetSelectedStage(A);
         panel = OpenBoss(game, sheet, 1);
         Assert.Equal((A, 0, true), (panel.PlayingStage, panel.Dropdown.SelectedIndex, panel.CanShowSkip));
 

@@ -19,10 +19,14 @@ public sealed class InventoryGridRebuildTests
     public void After_an_enhancement_every_weapon_cell_shows_one_icon_of_its_own_piece_and_none_of_a_consumed_one()
     {
         using var game = new MenuGame();
-        var target = PlayerActs.Act(() => Equipment.AddEquipment(1005, 6, 0, 0, false).Equipment.Uid);
-        var materials = new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1001, 1) }
-            .Select(p => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, 0, false).Equipment.Uid).ToList();
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), 50_000);
+        var (target, materials) = PlayerActs.Act(() =>
+        {
+            var piece = Equipment.AddEquipment(1005, 6, 0, 0, false).Equipment.Uid;
+            var consumed = new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1001, 1) }
+                .Select(p => Equipment.AddEquipment((ushort)p.Item1, p.Item2, 0, 0, false).Equipment.Uid).ToList();
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), 50_000);
+            return (piece, consumed);
+        });
         game.Menu.ShowInventoryModalCommand.Execute(null);
         game.Host.Settle();
         var inventory = Assert.IsType<InventoryModal>(game.Host.Modals.Top);

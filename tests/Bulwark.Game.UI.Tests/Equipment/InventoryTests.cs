@@ -171,9 +171,12 @@ public sealed class InventoryTests
         game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(true, Equipment.GetEquipment(half)));
         Assert.Equal(1150, modal.GoldSellValue);
 
-        using (WorldGameSaveData.Action()) Equipment.ToggleLock(locked);
-        using (WorldGameSaveData.Action()) Equipment.RemoveEquipment(consumed, true, true);
-        Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
+        using (WorldGameSaveData.Action())
+        {
+            Equipment.ToggleLock(locked);
+            Equipment.RemoveEquipment(consumed, true, true);
+            Equipment.UpdateLevelTo(enhanced, 0, 50, 0);
+        }
         var gold = Money(MoneyType.Gold);
         var grants = game.Record<DataScope, UpdatedResourceMessage>(new DataScope());
         modal.ConfirmSellCommand.Execute(null);
@@ -224,7 +227,8 @@ public sealed class InventoryTests
     {
         using var game = new MenuGame();
         game.Speak(language);
-        for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
+        using (WorldGameSaveData.Action())
+            for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Items, 10);
         var modal = Open(game);
 
         modal.ExtendInventoryCommand.Execute(null);

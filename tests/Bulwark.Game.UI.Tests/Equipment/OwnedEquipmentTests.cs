@@ -86,9 +86,8 @@ public sealed class OwnedEquipmentTests
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5);
         // Set 3 has two bonuses, so each bonus row carries the count; its armour and hat are worn, and a weapon of it too.
-        Assert.True(PlayerActs.Act(() => Equipment.Equip(Add(2003), hero, true, true)));
-        Assert.True(Equipment.Equip(Add(3003), hero, true, true));
-        Assert.True(Equipment.Equip(Add(1003), hero, true, true));
+        using (WorldGameSaveData.Action())
+            foreach (var worn in new[] { 2003, 3003, 1003 }) Assert.True(Equipment.Equip(Add(worn), hero, true, true));
         var candidate = Equipment.GetEquipment(Add(1003));
         var panel = tab.Open(hero);
         panel.EquipmentSlots[0].SelectEquipmentOptionsCommand.Execute(null);
@@ -313,8 +312,11 @@ public sealed class OwnedEquipmentTests
         Wait(tab, show);
         var icon = Assert.IsType<GeneratedEquipmentResourceControl>(host.Controls.Single());
         Assert.Equal(("sprite-ui-equipment-1003", "sprite-ui-equipment-star-4", "+0", true, false), (icon.EquipmentIconKey, icon.StarIconKey, icon.LevelText, icon.HideEquipped, icon.HideLocked));
-        using (WorldGameSaveData.Action()) Equipment.UpdateLevelTo(uid, 0, 0, 3);
-        Equipment.ToggleLock(uid);
+        using (WorldGameSaveData.Action())
+        {
+            Equipment.UpdateLevelTo(uid, 0, 0, 3);
+            Equipment.ToggleLock(uid);
+        }
         tab.Game.Publish(new ChangedDataEquipmentMessage(Add(1001), default, false));
         Assert.Equal("+0", icon.LevelText);
         tab.Game.Publish(new ChangedDataEquipmentMessage(uid, default, false));

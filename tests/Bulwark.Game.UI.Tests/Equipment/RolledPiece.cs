@@ -10,6 +10,7 @@ public static class RolledPiece
 {
     public static PlayerEquipmentRef Add(ushort model, int star, params int[] rolls)
     {
+        using var action = WorldGameSaveData.Action();
         var uid = WorldGameSaveData.PlayerProfileOperation!.GetNextResourceUid(new ResourceId(ResourceType.Equipment, model));
         return WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(uid, star, 0, 0, [.. rolls], false).Equipment;
     }

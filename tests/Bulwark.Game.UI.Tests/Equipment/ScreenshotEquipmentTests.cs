@@ -25,10 +25,12 @@ public sealed class ScreenshotEquipmentTests
                 var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
                 // The same sub-stats on every run, so the screens keep their layout.
                 equipment.Random = new Random(7);
-                foreach (var (id, star) in new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1005, 6), (1001, 1), (2003, 3), (2001, 1), (3003, 2), (3002, 5), (4001, 1) })
-                    using (WorldGameSaveData.Action()) equipment.AddEquipment((ushort)id, star, 0, 0, false);
-                var locked = equipment.AddEquipment(1002, 2, 3, 0, false).Equipment.Uid;
-                equipment.ToggleLock(locked);
+                using (WorldGameSaveData.Action())
+                {
+                    foreach (var (id, star) in new[] { (1003, 4), (1001, 1), (1001, 2), (1002, 1), (1004, 3), (1005, 6), (1001, 1), (2003, 3), (2001, 1), (3003, 2), (3002, 5), (4001, 1) })
+                        equipment.AddEquipment((ushort)id, star, 0, 0, false);
+                    equipment.ToggleLock(equipment.AddEquipment(1002, 2, 3, 0, false).Equipment.Uid);
+                }
                 tab.SetMoney(MoneyType.Gold, 50_000);
                 tab.SetMoney(MoneyType.Gem, 500);
                 WorldGameSaveData.SaveData(false);

@@ -253,12 +253,15 @@ public sealed class BattlePassTests : IDisposable
     {
         using var game = Game();
         Season(game, 0);
-        using (WorldGameSaveData.Action()) Pass.IsUnlockBattlePass = true;
-        using (WorldGameSaveData.Action()) Pass.AddPoint(305);
-        for (ushort level = 1; level < 30; level++)
+        using (WorldGameSaveData.Action())
         {
-            Pass.AddItem(level, BattlePassType.Normal);
-            Pass.AddItem(level, BattlePassType.Battle);
+            Pass.IsUnlockBattlePass = true;
+            Pass.AddPoint(305);
+            for (ushort level = 1; level < 30; level++)
+            {
+                Pass.AddItem(level, BattlePassType.Normal);
+                Pass.AddItem(level, BattlePassType.Battle);
+            }
         }
         var modal = Open(game);
         var last = Row(modal, 30);
@@ -280,7 +283,7 @@ public sealed class BattlePassTests : IDisposable
         Assert.True(last.Claim(BattlePassType.Battle));
         game.Host.Until(() => secondToLast.ProgressExp == 0f);
         // Ten more points reach the last level again.
-        Pass.AddPoint(10);
+        using (WorldGameSaveData.Action()) Pass.AddPoint(10);
         Assert.True(Pass.CanUnlockReward(30, BattlePassType.Normal));
         Assert.Empty(game.Host.Errors);
     }

@@ -38,6 +38,16 @@ public sealed class DailyCheckinTests : IDisposable
 
     private static PlayerDailyCheckinOperationView Record => new(WorldGameSaveData.PlayerDailyCheckinOperation!.DataId, WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount);
 
+    // The record a player left after claiming the first days of a set, the last claim at the given time.
+    private static void Claimed(DateTime last, int set, int days)
+    {
+        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
+        using var action = WorldGameSaveData.Action();
+        checkin.SetLastTimeCheckin(last);
+        checkin.SetDataId(set);
+        for (var i = 0; i < days; i++) checkin.IncreaseClaimedCount();
+    }
+
     private static DailyCheckinModal Open(MenuGame game)
     {
         Assert.True(game.Campaign.Offers(UIPrefabKey.MODAL_DAILY_CHECKIN));
@@ -99,9 +109,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        for (var i = 0; i < 3; i++) checkin.IncreaseClaimedCount();
+        Claimed(Start, 1, 3);
         var modal = Open(game);
 
         var cells = modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().ToList();
@@ -188,8 +196,7 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame(dataRoot: _data);
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        Claimed(Start.AddDays(-1), 1, 0);
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyCheckinDataTableAsset>(out var table));
         var day1 = table.Rows.First(r => r.Id.Data == 1 && r.Id.Day == 1);
         var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
@@ -212,16 +219,17 @@ public sealed class DailyCheckinTests : IDisposable
     {
         using var game = new MenuGame();
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start.AddDays(-1));
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        Claimed(Start.AddDays(-1), 1, 28);
         var modal = Open(game);
         Assert.Equal(new PlayerDailyCheckinOperationView(2, 1), Record);
         Assert.All(modal.RewardData, row => Assert.Equal(2, row.Id.Data));
         Close(game, modal);
 
-        for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        using (WorldGameSaveData.Action())
+        {
+            for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
+            WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
+        }
         modal = Open(game);
         modal.SkipDayCommand.Execute(null);
         game.Host.Until(() => modal.Pending.IsCompleted);
@@ -233,7 +241,6 @@ public sealed class DailyCheckinTests : IDisposable
     public void Opening_the_calendar_writes_nothing_its_set_is_written_by_the_claim_that_starts_it()
     {
         using var game = new MenuGame();
-        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
         Assert.Equal(new PlayerDailyCheckinOperationView(0, 0), Record);
 
         // Offline nothing is claimed: a new record shows the first set and stays as it was.
@@ -244,9 +251,7 @@ public sealed class DailyCheckinTests : IDisposable
         Assert.Equal(new PlayerDailyCheckinOperationView(0, 0), Record);
 
         // A complete set stays complete until the claim that starts the next, which writes the next set.
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        using (WorldGameSaveData.Action()) for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
-        checkin.SetLastTimeCheckin(Start.AddDays(-1));
+        Claimed(Start.AddDays(-1), 1, 28);
         modal = Open(game);
         Assert.True(modal.Rows.SelectMany(r => r.Controls).Cast<DailyCheckinRewardItemControl>().All(c => c.Claimed));
         Close(game, modal);
@@ -262,10 +267,7 @@ public sealed class DailyCheckinTests : IDisposable
     public void Two_quick_skips_with_one_ticket_claim_one_day_also_while_the_next_set_is_drawn()
     {
         using var game = new MenuGame();
-        var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        using (WorldGameSaveData.Action()) checkin.SetLastTimeCheckin(Start);
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        for (var i = 0; i < 28; i++) checkin.IncreaseClaimedCount();
+        Claimed(Start, 1, 28);
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.AddReward(Ticket, 1, 0);
         var modal = Open(game);
 

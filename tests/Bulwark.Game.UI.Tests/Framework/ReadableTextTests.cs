@@ -139,10 +139,14 @@ public sealed class ReadableTextTests
         using var game = new MenuGame();
         game.Speak(language);
         // A six-star hero and a six-star weapon whose random stats repeat its main one.
-        var (_, hero) = WorldGameSaveData.PlayerHeroOperation!.AddHero(new ResourceId(ResourceType.Hero, (ushort)HeroType.Hero3), 6, 60, 0);
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
-        var piece = Equipment.RolledPiece.Add(1005, 6, 4, 1, 4, 5);
-        for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
+        var (hero, piece) = PlayerActs.Act(() =>
+        {
+            var (_, uid) = WorldGameSaveData.PlayerHeroOperation!.AddHero(new ResourceId(ResourceType.Hero, (ushort)HeroType.Hero3), 6, 60, 0);
+            var rolled = Equipment.RolledPiece.Add(1005, 6, 4, 1, 4, 5);
+            for (var star = 1; star <= 6; star++) equipment.AddEquipment(1005, star, 0, 0, false);
+            return (uid, rolled);
+        });
         game.Publish(default(HeroScope), new AddHeroesMessage());
         var problems = new List<string>();
 

@@ -41,10 +41,13 @@ public sealed class AutoEquipTests
                 hero = tab.Add(HeroType.Hero5);
                 ushort Weapon(int set) => (ushort)(1000 + set);
                 // 20 + 4 x 5 = 40 and 25 + 5 x 3 = 40: equal values and stars, the higher set wins; 1.2 x 20 = 24 loses.
-                using (WorldGameSaveData.Action()) equipment.AddEquipment(Weapon(1), 1, 5, 0, false);
-                var best = PlayerActs.Act(() => equipment.AddEquipment(Weapon(2), 1, 3, 0, false).Equipment.Uid);
-                equipment.AddEquipment(Weapon(1), 2, 0, 0, false);
-                var armor = equipment.AddEquipment(2001, 1, 1, 0, false).Equipment.Uid;
+                var (best, armor) = PlayerActs.Act(() =>
+                {
+                    equipment.AddEquipment(Weapon(1), 1, 5, 0, false);
+                    var weapon = equipment.AddEquipment(Weapon(2), 1, 3, 0, false).Equipment.Uid;
+                    equipment.AddEquipment(Weapon(1), 2, 0, 0, false);
+                    return (weapon, equipment.AddEquipment(2001, 1, 1, 0, false).Equipment.Uid);
+                });
 
                 var panel = tab.Open(hero);
                 panel.AutoEquipCommand.Execute(null);

@@ -33,10 +33,11 @@ public sealed class HeroRowTapTests
         var main = HeroTab.Heroes.GetMainHero().Uid;
         var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
         foreach (var id in new ushort[] { 2001, 3001, 4001 })
-        {
-            var (_, piece) = PlayerActs.Act(() => equipment.AddEquipment(id, 2, 3, 0, false));
-            Assert.True(equipment.Equip(piece.Uid, main, true, true));
-        }
+            using (WorldGameSaveData.Action())
+            {
+                var (_, piece) = equipment.AddEquipment(id, 2, 3, 0, false);
+                Assert.True(equipment.Equip(piece.Uid, main, true, true));
+            }
         tab.Game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.UpdateEquippedEquipmentsMessage(main));
         var cell = tab.Cell(tab.AllList, main);
         tab.Game.Host.Until(() => cell.EquipmentContainer.Controls.Count == 4);

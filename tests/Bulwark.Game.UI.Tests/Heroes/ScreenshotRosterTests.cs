@@ -33,7 +33,7 @@ public sealed class ScreenshotRosterTests
                 tab.Add(HeroType.Hero17, star: 2);
                 tab.Add(HeroType.Hero7, star: 4, level: 8);
                 tab.SetMoney(MoneyType.Gold, 50_000);
-                WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
+                using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.CompleteSoftTutorial((int)SoftTutorialStep.Upgrade_Hero);
                 WorldGameSaveData.SaveData(false);
             }
             using (new HeroTab(data))

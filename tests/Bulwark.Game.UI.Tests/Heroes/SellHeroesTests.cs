@@ -165,9 +165,12 @@ public sealed class SellHeroesTests
                 tab.Game.Host.Settle();
 
                 // Between the pick and the confirmation: one is locked, one joins the team, one leaves the roster.
-                using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
-                using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
-                HeroTab.Heroes.RemoveHero(gone);
+                using (WorldGameSaveData.Action())
+                {
+                    HeroTab.Heroes.ToggleLock(locked);
+                    HeroTab.Heroes.SelectHero(member, false);
+                    HeroTab.Heroes.RemoveHero(gone);
+                }
                 ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();
             }

@@ -28,12 +28,10 @@ public sealed class ShopGachaTests
     private static void Give(ResourceId id, double amount, int heroSlots)
     {
         var profile = WorldGameSaveData.PlayerProfileOperation!;
-        using (WorldGameSaveData.Action())
-        {
-            profile.DecreaseResource(id, profile.GetResource(id));
-            profile.AddReward(id, (int)amount, 0);
-        }
         var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        using var action = WorldGameSaveData.Action();
+        profile.DecreaseResource(id, profile.GetResource(id));
+        profile.AddReward(id, (int)amount, 0);
         var room = heroSlots - inventory.GetCurrentSlot(InventoryType.Heroes);
         if (room > 0) inventory.AddSlots(InventoryType.Heroes, room);
     }
@@ -234,8 +232,9 @@ public sealed class ShopGachaTests
         Give(row.Price.ResourceId, 10 * row.Price.Amount, 0);
         var inventory = WorldGameSaveData.PlayerInventoryOperation!;
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
-        while (inventory.GetCurrentSlot(InventoryType.Heroes) - inventory.GetCurrentItems(InventoryType.Heroes) > free)
-            Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
+        using (WorldGameSaveData.Action())
+            while (inventory.GetCurrentSlot(InventoryType.Heroes) - inventory.GetCurrentItems(InventoryType.Heroes) > free)
+                Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
         var count = heroes.CountHeroes();
 
         Assert.False(Banner(game, 2).Gacha(number));
