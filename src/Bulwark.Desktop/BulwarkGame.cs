@@ -2,6 +2,7 @@ using Bulwark.Desktop.Audio;
 using Bulwark.Desktop.Battle;
 using Bulwark.Desktop.Debug;
 using Bulwark.Desktop.Input;
+using Bulwark.Desktop.Rendering;
 using Bulwark.Desktop.Text;
 using Bulwark.Desktop.Views;
 using Bulwark.Engine;
@@ -37,6 +38,9 @@ public sealed class BulwarkGame : Game
     private readonly DesktopInput _input = new();
     private SpriteBatch? _batch;
     private RenderTarget2D? _canvas;
+    private readonly CanvasDownscale _downscale = new();
+    private Action<Color>? _clearCanvas;
+    private Bulwark.UI.Framework.Theming.ThemeAtlas? _themeAtlas;
     private Texture2D? _pixel;
     private Letterbox _letterbox;
     private Point _windowedSize;
@@ -55,8 +59,10 @@ public sealed class BulwarkGame : Game
     private AdPlaceholderOverlay? _adOverlay;
     private StoreConfirmOverlay? _storeOverlay;
 
-    // The debug tools and the widget map that scripted play reads.
+    // The debug tools, what each frame asks of the device, and the widget map that scripted play reads.
     private DebugOverlay? _debugOverlay;
+    private RenderCounts? _renderCounts;
+    private FrameBench? _bench;
     private DebugLineRenderer? _debugLines;
     private WidgetMapWriter? _mapWriter;
 
@@ -78,12 +84,15 @@ public sealed class BulwarkGame : Game
         {
             PreferredBackBufferWidth = _windowedSize.X,
             PreferredBackBufferHeight = _windowedSize.Y,
-            SynchronizeWithVerticalRetrace = true,
+            // The frame benchmark measures what a frame costs, not the display's rate.
+            SynchronizeWithVerticalRetrace = options.FrameBench is null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
 
         IsMouseVisible = true;
         IsFixedTimeStep = false;
+        // Nor does it sleep when the virtual screen's window is not the active one.
+        if (options.FrameBench is not null) InactiveSleepTime = TimeSpan.Zero;
         Window.Title = LoadingView.GameName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -113,6 +122,9 @@ public sealed class BulwarkGame : Game
     protected override void Initialize()
     {
         _status.Step("Engine");
+        // The quads of the bench's scene are followed from before the first picture is made, for their sizes.
+        if (_options.FrameBench is not null && GlSketch.Install() is { } unfollowed)
+            Log.Warning("The frame bench's quads are not written down: {Missing} was not found", unfollowed);
         var runtime = _runtime = new EngineRuntime(new EngineOptions { DataRoot = _dataRoot });
         if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
@@ -141,20 +153,26 @@ public sealed class BulwarkGame : Game
             _views = ViewHost.StartGame(runtime, Exit, _options.MenuSample, DesktopDebugTools.Create(Exit, runtime.Log));
             _serviceViews = _views.ServiceViews;
         }
+        if (_options.FrameBench is not null) _bench = new FrameBench(_options, _views, runtime, _stagePlay, runtime.Log, Exit,
+            () => new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
         var device = GraphicsDevice;
+        _renderCounts = new RenderCounts(CountGlCalls());
         _batch = new SpriteBatch(device);
-        // Mipmapped so that a small window shrinks text smoothly instead of dropping pixels.
-        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, true, SurfaceFormat.Color, DepthFormat.None);
+        // Kept when set: each frame clears it itself, so a second clear on setting it would be wasted.
+        _canvas = new RenderTarget2D(device, VirtualCanvas.Width, VirtualCanvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _pixel = new Texture2D(device, 1, 1);
         _pixel.SetData([Color.White]);
+        _clearCanvas = colour => device.Clear(colour);
 
         _status.Step("Fonts");
-        var text = LoadFonts(FontChain.RegularFiles);
+        // The text's glyphs share a page with the theme's panels and buttons, so a label and what it sits on are drawn together.
+        _themeAtlas = new Bulwark.UI.Framework.Theming.ThemeAtlas(device);
+        var text = LoadFonts(FontChain.RegularFiles, _themeAtlas);
         var title = LoadFonts(FontChain.BoldFiles) ?? text;
         _loadingView = new LoadingView(_status, title, text, _pixel);
         // The rendered pictures of the content folder, by address: the views' sprites and the battle's sheets.
@@ -165,17 +183,30 @@ public sealed class BulwarkGame : Game
         });
         var sprites = new Bulwark.UI.Framework.Theming.SpriteSource(new Bulwark.UI.Framework.Binding.SpriteAssetKeyAdapter(_runtime.Assets));
         _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
-        _views?.Load(this, device, code => TextFontsFor(code, text), sprites);
+        _views?.Load(this, device, code => TextFontsFor(code, text), sprites, _themeAtlas);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
         _storeOverlay = new StoreConfirmOverlay(text, _pixel);
         Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _debugOverlay = new DebugOverlay(this, _runtime!, _options.DebugTools, _pixel, text)
         {
+            Counts = _renderCounts,
             IsConfirmationOpen = () => _views?.IsShowing(Bulwark.Views.UIPrefabKey.MODAL_DEBUG_CONFIRM_ACTIONS) == true,
         };
         _debugLines = new DebugLineRenderer(_pixel);
         if (_options.UiMap is { } map) _mapWriter = new WidgetMapWriter(map, Log);
         UpdateLetterbox();
+    }
+
+    /// <summary>
+    /// The OpenGL calls are counted where the counts are looked at: with the debug tools' switch and in the frame
+    /// benchmark. Without them the frame's counts are the device's own metrics.
+    /// </summary>
+    private bool CountGlCalls()
+    {
+        if (!_options.DebugTools && _options.FrameBench is null) return false;
+        if (GlCalls.Install() is not { } missing) return true;
+        Log.Warning("The OpenGL calls are not counted: {Missing} was not found", missing);
+        return false;
     }
 
     // Loaded the first time the language is Korean.
@@ -189,7 +220,7 @@ public sealed class BulwarkGame : Game
         return _koreanText ??= LoadFonts(files) ?? usual;
     }
 
-    private FontSystem? LoadFonts(IReadOnlyList<string> files)
+    private FontSystem? LoadFonts(IReadOnlyList<string> files, Bulwark.UI.Framework.Theming.ThemeAtlas? sharedPage = null)
     {
         IReadOnlyList<string> roots = _options.FontDirectory is { } dir ? [dir] : FontChain.SystemFontRoots;
         var chain = FontChain.Find(files, roots);
@@ -200,7 +231,8 @@ public sealed class BulwarkGame : Game
             Log.Error("No font of the fallback chain was found; text will not be drawn");
             return null;
         }
-        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path));
+        return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path),
+            sharedPage?.Page, Bulwark.UI.Framework.Theming.ThemeAtlas.Band);
     }
 
     protected override void Update(GameTime gameTime)
@@ -266,7 +298,8 @@ public sealed class BulwarkGame : Game
         batch.End();
         // A tap on a debug window is not a tap of the game, nor is one on the store's or the ad's panel over it.
         var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _storeOverlay?.IsOpen != true && _adOverlay?.IsOpen != true;
-        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree);
+        // Over the battle the views' own fill would not be the first thing on the canvas.
+        if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree, battleDrawn ? null : _clearCanvas);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
         _storeOverlay?.Draw(batch);
@@ -274,13 +307,15 @@ public sealed class BulwarkGame : Game
         batch.End();
         WriteWidgetMap();
 
-        device.SetRenderTarget(null);
         UpdateLetterbox();
+        // A small window shrinks text smoothly instead of dropping pixels.
+        var shown = _letterbox.Destination.Width > 0 ? _downscale.Reduce(batch, _canvas!, _letterbox.Destination) : null;
+        if (shown is null) device.SetRenderTarget(null);
         device.Clear(Palette.Bars);
-        if (_letterbox.Destination.Width > 0)
+        if (shown is not null)
         {
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-            batch.Draw(_canvas, _letterbox.Destination, Color.White);
+            batch.Draw(shown, _letterbox.Destination, Color.White);
             batch.End();
         }
         _debugOverlay?.Draw(_lastDelta, IsActive, new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
@@ -289,6 +324,14 @@ public sealed class BulwarkGame : Game
         _framesAtSize++;
         CheckFullScreenWindow();
         AfterFrameDrawn();
+    }
+
+    protected override void EndDraw()
+    {
+        // Before the present, which starts the device's metrics anew.
+        var counts = _renderCounts?.EndFrame(GraphicsDevice.Metrics) ?? default;
+        base.EndDraw();
+        _bench?.FrameEnded(counts);
     }
 
     /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>
@@ -521,6 +564,8 @@ public sealed class BulwarkGame : Game
     protected override void UnloadContent()
     {
         _canvas?.Dispose();
+        _downscale.Dispose();
+        _themeAtlas?.Dispose();
         _pixel?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();

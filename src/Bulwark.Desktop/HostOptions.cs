@@ -10,7 +10,7 @@ public sealed class HostOptions
         "               [--font-dir DIR] [--capture-first-frame FILE.png] [--gallery [--gallery-show SAMPLE]]\n" +
         "               [--menu-show victory|defeat|tutorial-N]\n" +
         "               [--stage ID [--seed N] [--veteran] [--capture-at SECONDS,... --capture-dir DIR]] [--debug-tools [--cast-effects]]\n" +
-        "               [--ui-map FILE]\n" +
+        "               [--ui-map FILE] [--frame-bench SCENE --bench-out FILE [--bench-after SECONDS] [--bench-seconds SECONDS]]\n" +
         "  --headless             run without a window on a fixed delta time: start up until the game is ready\n" +
         "                         (the save created or loaded, signed in), then run --frames N frames; exits 4\n" +
         "                         if the start-up fails\n" +
@@ -43,7 +43,11 @@ public sealed class HostOptions
         "                         heroes), each once there is a target for it and at least 1.5 s after the last,\n" +
         "                         each logged\n" +
         "  --ui-map FILE          keep FILE current with one line per widget a tap can reach, NAME X Y W H on the\n" +
-        "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play";
+        "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play\n" +
+        "  --frame-bench SCENE    open SCENE (main-menu, hero-list, shop, victory, or battle with --stage), wait\n" +
+        "                         --bench-after seconds (default 3; in a battle, seconds of battle time), then write\n" +
+        "                         each frame's time and device counts for --bench-seconds (default 8) to --bench-out\n" +
+        "                         FILE and quit; vertical sync is off for the run";
 
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -76,8 +80,27 @@ public sealed class HostOptions
     /// <summary>The widget map file the window keeps current; null for none.</summary>
     public string? UiMap { get; private set; }
 
+    /// <summary>The scene the frame benchmark opens and measures; null for a normal run.</summary>
+    public string? FrameBench { get; private set; }
+
+    /// <summary>Seconds after the bench scene opened (in a battle: of battle time) at which the measuring starts.</summary>
+    public float BenchAfter { get; private set; } = 3f;
+
+    public float BenchSeconds { get; private set; } = 8f;
+
+    /// <summary>Where the frame benchmark writes its frames.</summary>
+    public string? BenchOut { get; private set; }
+
+    /// <summary>The scenes <c>--frame-bench</c> opens.</summary>
+    public static readonly IReadOnlyList<string> BenchScenes = ["main-menu", "hero-list", "shop", "victory", "battle"];
+
     /// <summary>Casts every effect type in turn once the stage runs (with <c>--stage</c> and <c>--debug-tools</c>).</summary>
     public bool CastEffects { get; private set; }
+
+    private static float Seconds(string name, string text, float least) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= least && float.IsFinite(s)
+            ? s
+            : throw new FormatException($"{name} needs a number of seconds{(least > 0f ? " above 0" : "")}.");
 
     /// <summary>Parses the switches; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -139,6 +162,13 @@ public sealed class HostOptions
                 case "--debug-tools": o.DebugTools = true; break;
                 case "--ui-map": o.UiMap = Path.GetFullPath(Value()); break;
                 case "--cast-effects": o.CastEffects = true; break;
+                case "--frame-bench":
+                    o.FrameBench = Value();
+                    if (!BenchScenes.Contains(o.FrameBench)) throw new FormatException($"--frame-bench needs one of {string.Join(", ", BenchScenes)}.");
+                    break;
+                case "--bench-out": o.BenchOut = Path.GetFullPath(Value()); break;
+                case "--bench-after": o.BenchAfter = Seconds(a, Value(), 0f); break;
+                case "--bench-seconds": o.BenchSeconds = Seconds(a, Value(), float.Epsilon); break;
                 case "--seed":
                     // A zero randomizer state never leaves zero.
                     if (!uint.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed == 0)
@@ -167,6 +197,10 @@ public sealed class HostOptions
         if (o.Headless && o.UiMap is not null) throw new FormatException("--ui-map needs a window.");
         if (o.Veteran && o.StageToPlay is null) throw new FormatException("--veteran needs --stage.");
         if (o.CastEffects && (o.StageToPlay is null || !o.DebugTools)) throw new FormatException("--cast-effects needs --stage and --debug-tools.");
+        if (o.FrameBench is not null && (o.BenchOut is null || o.Headless)) throw new FormatException("--frame-bench needs --bench-out and a window.");
+        if (o.FrameBench is null && o.BenchOut is not null) throw new FormatException("--bench-out needs --frame-bench.");
+        if ((o.FrameBench == "battle") != (o.FrameBench is not null && o.StageToPlay is not null))
+            throw new FormatException("--frame-bench battle needs --stage, and the other scenes open without it.");
         return o;
     }
 }

@@ -62,10 +62,30 @@ public class HostOptionsTests
     [InlineData("--ui-map")]
     [InlineData("--headless", "--frames", "5", "--ui-map", "map.txt")]
     [InlineData("--fullscreen")]
+    [InlineData("--frame-bench", "inventory", "--bench-out", "f.tsv")]
+    [InlineData("--frame-bench", "shop")]
+    [InlineData("--bench-out", "f.tsv")]
+    [InlineData("--headless", "--frames", "5", "--frame-bench", "shop", "--bench-out", "f.tsv")]
+    [InlineData("--frame-bench", "battle", "--bench-out", "f.tsv")]
+    [InlineData("--frame-bench", "shop", "--stage", "1011", "--bench-out", "f.tsv")]
+    [InlineData("--frame-bench", "shop", "--bench-out", "f.tsv", "--bench-seconds", "0")]
+    [InlineData("--frame-bench", "shop", "--bench-out", "f.tsv", "--bench-after", "-1")]
+    [InlineData("--frame-bench", "shop", "--bench-out", "f.tsv", "--bench-after", "Infinity")]
     public void Rejects_bad_switches_with_a_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => HostOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Fact]
+    public void The_frame_bench_opens_a_scene_or_a_stage_and_writes_where_it_is_told()
+    {
+        var menu = HostOptions.Parse(["--frame-bench", "hero-list", "--bench-out", "/tmp/a/../b.tsv"]);
+        Assert.Equal(("hero-list", "/tmp/b.tsv", 3f, 8f), (menu.FrameBench, menu.BenchOut, menu.BenchAfter, menu.BenchSeconds));
+
+        var battle = HostOptions.Parse(["--stage", "1202", "--frame-bench", "battle", "--bench-out", "b.tsv", "--bench-after", "42", "--bench-seconds", "2.5"]);
+        Assert.Equal(("battle", 1202, 42f, 2.5f), (battle.FrameBench, battle.Stage, battle.BenchAfter, battle.BenchSeconds));
+        Assert.Contains("--frame-bench SCENE", HostOptions.Usage);
     }
 
     [Fact]

@@ -123,7 +123,12 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");
 
-        var result = await GameProcess.RunAsync(["--data-root", data, "--frames", "600"], _screen.Display, TimeSpan.FromSeconds(90));
+        // Quit once the menu is asked for: a frame count would time out on a loaded machine's software renderer.
+        var result = await GameProcess.RunAsync(["--data-root", data], _screen.Display, Timeout, whileRunning: async game =>
+        {
+            Assert.True(await game.WaitForOutputAsync("[MAIN WORLD] ui-screen-main-menu handled", Timeout), $"the main menu never opened:\n{game.Output}");
+            game.Signal(15);
+        });
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         var log = File.ReadAllLines(Path.Combine(data, "Logs", "runtime.log"));

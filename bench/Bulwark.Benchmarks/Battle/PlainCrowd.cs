@@ -1,8 +1,10 @@
 namespace Bulwark.Benchmarks.Battle;
 
-/// <summary>The crowded battle's work in plain arrays: enemies steering away from the ones they touch (a uniform grid
-/// finds them) and walking down, five shooters firing at the enemy nearest the wall, bullets flying and hitting,
-/// damage over time on a share of the enemies, and each enemy's animation frame and draw record.</summary>
+/// <summary>The crowded battle's work in plain arrays: enemies steering away from the ones they touch and walking
+/// down (a uniform grid of unit cells finds each touching pair once: the enemies counted into their cells and laid
+/// out cell by cell, so a row of neighbouring cells is one run of positions), five shooters firing at the enemy
+/// nearest the wall, bullets flying and hitting, damage over time on a share of the enemies, and each enemy's
+/// animation frame and draw record.</summary>
 public sealed class PlainCrowd
 {
     private const float Dt = 1f / 60f;
@@ -15,8 +17,10 @@ public sealed class PlainCrowd
     private const float BulletSpeed = 20f;
 
     private readonly int _n;
-    private readonly float[] _x, _y, _hp, _nx, _ny, _anim, _dot;
-    private readonly int[] _frame, _cellHead, _next;
+    private readonly float[] _x, _y, _hp, _anim, _dot;
+    private readonly int[] _frame, _cellStart, _order, _count;
+    // By place (cell by cell, as the grid was built): the positions, and the touching neighbours' sums.
+    private readonly float[] _gx, _gy, _sumX, _sumY;
     private readonly (float x, float y, int frame)[] _draw;
     private readonly float[] _bx = new float[MaxBullets], _by = new float[MaxBullets], _bdx = new float[MaxBullets], _bdy = new float[MaxBullets];
     private readonly bool[] _live = new bool[MaxBullets];
@@ -29,14 +33,17 @@ public sealed class PlainCrowd
         _x = new float[enemies];
         _y = new float[enemies];
         _hp = new float[enemies];
-        _nx = new float[enemies];
-        _ny = new float[enemies];
         _anim = new float[enemies];
         _dot = new float[enemies];
         _frame = new int[enemies];
-        _next = new int[enemies];
+        _order = new int[enemies];
+        _gx = new float[enemies];
+        _gy = new float[enemies];
+        _count = new int[enemies];
+        _sumX = new float[enemies];
+        _sumY = new float[enemies];
         _draw = new (float, float, int)[enemies];
-        _cellHead = new int[_columns * _rows];
+        _cellStart = new int[_columns * _rows + 1];
         var columns = (int)MathF.Ceiling(MathF.Sqrt(enemies * 34f / 44f));
         var rows = Math.Max(1, (enemies + columns - 1) / columns);
         for (var i = 0; i < enemies; i++)
@@ -61,47 +68,70 @@ public sealed class PlainCrowd
 
     private int Cell(float x, float y) => Math.Clamp((int)y, 0, _rows - 1) * _columns + Math.Clamp((int)x, 0, _columns - 1);
 
+    // A counting sort: the cells' counts, each cell's end, then every enemy placed at its cell's next place from
+    // the end, which leaves each cell's start behind.
     private void BuildGrid()
     {
-        Array.Fill(_cellHead, -1);
+        var start = _cellStart;
+        Array.Clear(start);
+        for (var i = 0; i < _n; i++) start[Cell(_x[i], _y[i])]++;
+        for (var c = 1; c < start.Length; c++) start[c] += start[c - 1];
         for (var i = 0; i < _n; i++)
         {
-            var c = Cell(_x[i], _y[i]);
-            _next[i] = _cellHead[c];
-            _cellHead[c] = i;
+            var p = --start[Cell(_x[i], _y[i])];
+            _order[p] = i;
+            _gx[p] = _x[i];
+            _gy[p] = _y[i];
         }
     }
 
+    // Each touching pair met once, both sides tallied: every enemy meets the later ones of its own cell and the cell to
+    // its right (one run), then the three cells above it (another); then each steers from its tally.
     private void Steer()
     {
         const float touch = 2f * Radius;
-        for (var i = 0; i < _n; i++)
+        var start = _cellStart;
+        Array.Clear(_count);
+        Array.Clear(_sumX);
+        Array.Clear(_sumY);
+        for (var p = 0; p < _n; p++)
         {
-            float px = _x[i], py = _y[i], sx = 0f, sy = 0f;
+            float px = _gx[p], py = _gy[p], sx = 0f, sy = 0f;
             var count = 0;
-            int cx = (int)px, cy = (int)py;
-            for (var gy = cy - 1; gy <= cy + 1; gy++)
+            int cx = Math.Clamp((int)px, 0, _columns - 1), cy = Math.Clamp((int)py, 0, _rows - 1);
+            int left = Math.Max(cx - 1, 0), right = Math.Min(cx + 1, _columns - 1);
+            var from = p + 1;
+            var end = start[cy * _columns + right + 1];
+            for (var run = 0; run < 2; run++)
             {
-                if (gy < 0 || gy >= _rows) continue;
-                for (var gx = cx - 1; gx <= cx + 1; gx++)
+                for (var q = from; q < end; q++)
                 {
-                    if (gx < 0 || gx >= _columns) continue;
-                    for (var j = _cellHead[gy * _columns + gx]; j >= 0; j = _next[j])
-                    {
-                        if (j == i) continue;
-                        float dx = _x[j] - px, dy = _y[j] - py;
-                        if (dx * dx + dy * dy > touch * touch) continue;
-                        count++;
-                        sx += _x[j];
-                        sy += _y[j];
-                    }
+                    float dx = _gx[q] - px, dy = _gy[q] - py;
+                    if (dx * dx + dy * dy > touch * touch) continue;
+                    count++;
+                    sx += _gx[q];
+                    sy += _gy[q];
+                    _count[q]++;
+                    _sumX[q] += px;
+                    _sumY[q] += py;
                 }
+                if (cy + 1 >= _rows) break;
+                from = start[(cy + 1) * _columns + left];
+                end = start[(cy + 1) * _columns + right + 1];
             }
+            _count[p] += count;
+            _sumX[p] += sx;
+            _sumY[p] += sy;
+        }
+        for (var p = 0; p < _n; p++)
+        {
+            float px = _gx[p], py = _gy[p];
+            var count = _count[p];
             // One part toward the wall below, the neighbours plus one away from them.
             float ax = 0f, ay = -1f;
             if (count > 0)
             {
-                float ox = count * px - sx, oy = count * py - sy;
+                float ox = count * px - _sumX[p], oy = count * py - _sumY[p];
                 var l = MathF.Sqrt(ox * ox + oy * oy);
                 if (l > 0f)
                 {
@@ -110,11 +140,10 @@ public sealed class PlainCrowd
                 }
             }
             var len = MathF.Sqrt(ax * ax + ay * ay);
-            _nx[i] = len > 0f ? px + Speed * Dt * ax / len : px;
-            _ny[i] = len > 0f ? py + Speed * Dt * ay / len : py;
+            var i = _order[p];
+            _x[i] = len > 0f ? px + Speed * Dt * ax / len : px;
+            _y[i] = len > 0f ? py + Speed * Dt * ay / len : py;
         }
-        Array.Copy(_nx, _x, _n);
-        Array.Copy(_ny, _y, _n);
     }
 
     private void Shoot()
@@ -146,8 +175,10 @@ public sealed class PlainCrowd
                 _live[b] = false;
                 continue;
             }
-            for (var j = _cellHead[Cell(_bx[b], _by[b])]; j >= 0; j = _next[j])
+            var c = Cell(_bx[b], _by[b]);
+            for (var p = _cellStart[c]; p < _cellStart[c + 1]; p++)
             {
+                var j = _order[p];
                 float dx = _x[j] - _bx[b], dy = _y[j] - _by[b];
                 if (dx * dx + dy * dy > Radius * Radius) continue;
                 _hp[j] -= 100f;

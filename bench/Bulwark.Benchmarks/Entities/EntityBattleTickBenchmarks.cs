@@ -116,10 +116,28 @@ public class EntityBattleTickBenchmarks
             EntityWorld();
         }
         var plain = Enumerable.Range(0, Units).Select(i => (_positions[i].X, _positions[i].Y, _velocities[i].X, _velocities[i].Y, _hps[i].Value)).Order();
-        var world = _units.ToEntityArray(Allocator.Temp).ToArray().Select(e => (em.GetComponentData<BenchPosition>(e), em.GetComponentData<BenchVelocity>(e),
-            em.GetComponentData<BenchHp>(e).Value)).Select(u => (u.Item1.X, u.Item1.Y, u.Item2.X, u.Item2.Y, u.Item3)).Order();
-        if (!plain.SequenceEqual(world)) throw new InvalidOperationException("The entity world and the plain arrays hold different units.");
+        if (!plain.SequenceEqual(WorldUnits().Order())) throw new InvalidOperationException("The entity world and the plain arrays hold different units.");
         if (em.EntityCount != Units + 2) throw new InvalidOperationException($"{em.EntityCount - 2} units, not {Units}."); // template, blackboard
+    }
+
+    /// <summary>The values of every unit of the entity world, in query order.</summary>
+    public IEnumerable<(float, float, float, float, int)> WorldUnits()
+    {
+        var em = _world.EntityManager;
+        return _units.ToEntityArray(Allocator.Temp).ToArray().Select(e => (em.GetComponentData<BenchPosition>(e), em.GetComponentData<BenchVelocity>(e),
+            em.GetComponentData<BenchHp>(e).Value)).Select(u => (u.Item1.X, u.Item1.Y, u.Item2.X, u.Item2.Y, u.Item3));
+    }
+
+    /// <summary>The same units as the setup makes them, in plain arrays that are kept dense by swap and append.</summary>
+    public static PlainSwapUnits NewPlainSwapUnits()
+    {
+        var plain = new PlainSwapUnits(Units, TemplateVelocity, TemplateHp);
+        for (var i = 0; i < Units; i++)
+        {
+            plain.Add(new BenchPosition { X = i % 50, Y = i % 11 }, new BenchVelocity { X = i % 7, Y = i % 3 },
+                new BenchHp { Value = i % 100 + 1 });
+        }
+        return plain;
     }
 
     [GlobalCleanup]

@@ -6,7 +6,8 @@ using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Benchmarks.Entities;
 
-/// <summary>Position += velocity x dt over 1,000,000 entities by a chunk job and by a struct callback, against the
+/// <summary>Position += velocity x dt over 1,000,000 entities by a chunk job (its columns by handles, and by one
+/// <see cref="Columns{T1, T2}"/> call) and by a struct callback, against the
 /// same loop over two arrays. Warm: the same data every call, which stays in the last-level cache (16 MB of values).
 /// Cold: each call takes the next of <see cref="ColdCopies"/> copies, together several times the last-level cache,
 /// so its data was evicted by the calls between.</summary>
@@ -26,6 +27,7 @@ public class EntityQueryBenchmarks
     private EntityQuery[] _queries = null!;
     private int _plainNext;
     private int _jobNext;
+    private int _columnsNext;
     private int _structNext;
 
     private struct MoveJob : IJobChunk
@@ -38,6 +40,22 @@ public class EntityQueryBenchmarks
         {
             var p = chunk.GetSpan(ref Positions);
             var v = chunk.GetReadOnlySpan(ref Velocities);
+            var dt = Dt;
+            for (var i = 0; i < p.Length && i < v.Length; i++)
+            {
+                p[i].X += v[i].X * dt;
+                p[i].Y += v[i].Y * dt;
+            }
+        }
+    }
+
+    private struct MoveByColumns : IJobChunk
+    {
+        public float Dt;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            var (p, v) = Columns<Write<BenchPosition>, Read<BenchVelocity>>.Of(chunk);
             var dt = Dt;
             for (var i = 0; i < p.Length && i < v.Length; i++)
             {
@@ -88,7 +106,7 @@ public class EntityQueryBenchmarks
             Plain(c);
             Plain(c);
         }
-        foreach (var variant in (Action<int>[])[Job, Struct])
+        foreach (var variant in (Action<int>[])[Job, ColumnsJob, Struct])
         {
             for (var c = 0; c < ColdCopies; c++)
             {
@@ -137,6 +155,8 @@ public class EntityQueryBenchmarks
         }.ScheduleParallel(_queries[copy], default).Complete();
     }
 
+    private void ColumnsJob(int copy) => new MoveByColumns { Dt = Dt }.ScheduleParallel(_queries[copy], default).Complete();
+
     private void Struct(int copy)
     {
         var move = new Move { Dt = Dt };
@@ -152,6 +172,9 @@ public class EntityQueryBenchmarks
     public void ChunkJobWarm() => Job(0);
 
     [Benchmark, BenchmarkCategory("Warm")]
+    public void ChunkJobColumnsWarm() => ColumnsJob(0);
+
+    [Benchmark, BenchmarkCategory("Warm")]
     public void ForEachStructWarm() => Struct(0);
 
     [Benchmark(Baseline = true), BenchmarkCategory("Cold")]
@@ -159,6 +182,9 @@ public class EntityQueryBenchmarks
 
     [Benchmark, BenchmarkCategory("Cold")]
     public void ChunkJobCold() => Job(Next(ref _jobNext));
+
+    [Benchmark, BenchmarkCategory("Cold")]
+    public void ChunkJobColumnsCold() => ColumnsJob(Next(ref _columnsNext));
 
     [Benchmark, BenchmarkCategory("Cold")]
     public void ForEachStructCold() => Struct(Next(ref _structNext));

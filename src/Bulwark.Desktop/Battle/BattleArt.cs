@@ -25,6 +25,7 @@ public sealed class BattleArt : IDisposable
     private readonly Func<string, Texture2D?>? _sheets;
     private readonly Dictionary<SpriteFrameRef, BattleArtFrame> _frames = new();
     private readonly Dictionary<string, BattleArtFrame> _pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _opaquePictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
     private readonly Dictionary<Texture2D, Texture2D> _silhouettes = new(ReferenceEqualityComparer.Instance);
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
@@ -63,7 +64,15 @@ public sealed class BattleArt : IDisposable
         texture.SetData(pixels);
         art = new BattleArtFrame(texture, texture.Bounds);
         _pictures.Add(key, art);
+        if (Array.TrueForAll(pixels, p => p.A == 255)) _opaquePictures.Add(key);
         return art;
+    }
+
+    /// <summary>Whether every pixel of the art key's picture is opaque; it is painted on first need.</summary>
+    public bool IsOpaque(string key)
+    {
+        Picture(key);
+        return _opaquePictures.Contains(key);
     }
 
     /// <summary>The content's picture of a sprite address, when it has one.</summary>
@@ -99,6 +108,7 @@ public sealed class BattleArt : IDisposable
         // The rendered sheets belong to the asset service; only what is painted here is let go.
         foreach (var picture in _pictures.Values) picture.Texture.Dispose();
         _pictures.Clear();
+        _opaquePictures.Clear();
         foreach (var white in _silhouettes.Values) white.Dispose();
         _silhouettes.Clear();
         foreach (var page in _pages) page.Dispose();

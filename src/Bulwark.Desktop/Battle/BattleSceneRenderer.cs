@@ -63,8 +63,9 @@ public sealed class BattleSceneRenderer : IDisposable
         var device = batch.GraphicsDevice;
         var scissor = device.ScissorRectangle;
         device.ScissorRectangle = new Rectangle((int)Area.X, (int)Area.Y, (int)Area.Width, (int)Area.Height);
-        DrawGround(batch, camera, grid.GridBoundary);
         var items = _list.Items;
+        // Under the world's map the plain ground would not show: a pass over the whole area saved.
+        if (!GroundHidden(items)) DrawGround(batch, camera, grid.GridBoundary);
         var layer = (BattleLayer)255;
         for (var i = 0; i < items.Length; i++)
         {
@@ -85,6 +86,25 @@ public sealed class BattleSceneRenderer : IDisposable
         batch.End();
         device.ScissorRectangle = scissor;
         return true;
+    }
+
+    private bool GroundHidden(ReadOnlySpan<BattleDrawItem> items)
+    {
+        foreach (ref readonly var item in items)
+            if (item.Sprite is { Sprite: ArtKey key } && Covers(item, Area) && _art.IsOpaque(key.Key)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the item's sprite, as <see cref="DrawSprite"/> draws it, paints all of <paramref name="area"/>
+    /// at full strength, given a picture without a see-through pixel: straight, whole and untinted in alpha.</summary>
+    public static bool Covers(in BattleDrawItem item, CanvasRect area)
+    {
+        if (item.Sprite is not { } sprite || item.Rotation != 0f || sprite.Fill < 1f || sprite.Colour.A < 255) return false;
+        var size = new Vector2(sprite.Size.x * item.Scale.x, sprite.Size.y * item.Scale.y);
+        if (size.X <= 0f || size.Y <= 0f) return false;
+        var left = item.Position.x - sprite.Pivot.x * size.X;
+        var top = item.Position.y - (1f - sprite.Pivot.y) * size.Y;
+        return left <= area.X && top <= area.Y && left + size.X >= area.X + area.Width && top + size.Y >= area.Y + area.Height;
     }
 
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };

@@ -78,7 +78,8 @@ public sealed class CanvasDebugPanels
     public void Scroll(float delta) => _scroll = Math.Max(0f, _scroll - delta);
 
     /// <summary>Draws onto the canvas (a batch is open) and answers the frame's tap.</summary>
-    public void Draw(SpriteBatch batch, WorldDebugger host, DesktopInput input, bool barShown, RecentLogSink? log, IReadOnlyList<float> frameMs, int frameIndex, bool panels = true)
+    public void Draw(SpriteBatch batch, WorldDebugger host, DesktopInput input, bool barShown, RecentLogSink? log, IReadOnlyList<float> frameMs, int frameIndex, bool panels = true,
+        Rendering.RenderCounts? counts = null)
     {
         _hits.Clear();
         _covered.Clear();
@@ -88,6 +89,7 @@ public sealed class CanvasDebugPanels
         else if (panels) DrawPanel(batch, panel);
         if (host.LogConsoleOpen) DrawLog(batch, log);
         if (host.FrameRateGraphOpen) DrawGraph(batch, frameMs, frameIndex);
+        if (host.FrameRateGraphOpen && counts is not null) DrawCounts(batch, counts);
         if (input.PointerPressed && input.Pointer is { } p)
         {
             // The last drawn is on top.
@@ -291,6 +293,39 @@ public sealed class CanvasDebugPanels
         var fps = count > 0 && sum > 0f ? 1000f * count / sum : 0f;
         if (_small is not null) batch.DrawString(_small, $"{fps:0} fps", new Vector2(area.X + 10, area.Y + 6), Ink);
     }
+
+    /// <summary>Under the graph: the last frame's counts and their mean over the frames the graph holds.</summary>
+    private void DrawCounts(SpriteBatch batch, Rendering.RenderCounts counts)
+    {
+        const int row = 34;
+        var names = Rendering.FrameCounts.Names;
+        // Under the button bar, so that none of its buttons is covered.
+        var area = new Rectangle(560, Bulwark.UI.Battle.BattleScreenGeometry.HudHeight + 84, 500, 16 + row * (names.Length + 1) + (counts.GlCounted ? 0 : row));
+        Box(batch, area, Back);
+        _covered.Add(area);
+        var y = area.Y + 8f;
+        Text(batch, "per frame", new Vector2(area.X + 12, y), Ink);
+        Text(batch, "last", new Vector2(area.X + 300, y), Ink);
+        Text(batch, "mean", new Vector2(area.X + 400, y), Ink);
+        var last = counts.Last;
+        for (var i = 0; i < names.Length; i++)
+        {
+            y += row;
+            var bytes = names[i].EndsWith("bytes", StringComparison.Ordinal);
+            Text(batch, names[i], new Vector2(area.X + 12, y), Ink, 280);
+            Text(batch, Figure(last[i], bytes), new Vector2(area.X + 300, y), Ink, 96);
+            Text(batch, Figure(counts.Average(i), bytes), new Vector2(area.X + 400, y), Ink, 96);
+        }
+        if (!counts.GlCounted) Text(batch, "uploads: with --debug-tools", new Vector2(area.X + 12, y + row), Ink, area.Width - 24);
+    }
+
+    /// <summary>A count as it fits its column: bytes in kB or MB, means to one decimal.</summary>
+    private static string Figure(double value, bool bytes) => bytes switch
+    {
+        true when value >= 1_000_000 => (value / 1_000_000).ToString("0.0", CultureInfo.InvariantCulture) + " MB",
+        true when value >= 1_000 => (value / 1_000).ToString("0.0", CultureInfo.InvariantCulture) + " kB",
+        _ => value.ToString(value == Math.Floor(value) ? "0" : "0.0", CultureInfo.InvariantCulture),
+    };
 
     /// <param name="name">Its name in the widget map; by default the label's words, null for none.</param>
     private void Button(SpriteBatch batch, Rectangle r, string label, Action act, bool left = false, string? name = "")

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bulwark.Desktop.Input;
+using Bulwark.Desktop.Rendering;
 using Bulwark.Engine;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Debug;
@@ -37,6 +38,9 @@ public sealed class DebugOverlay : IDisposable
     private bool _barHidden;
     private WorldDebugger? _host;
     private float _pendingScroll;
+
+    /// <summary>What the frames ask of the device, shown under the frame graph; none before the device exists.</summary>
+    public RenderCounts? Counts { get; init; }
 
     /// <summary>True while the game shows the debug confirmation, which the panels then leave uncovered.</summary>
     public Func<bool> IsConfirmationOpen { get; init; } = static () => false;
@@ -109,7 +113,7 @@ public sealed class DebugOverlay : IDisposable
         _scrollWheel = wheel;
         _canvas.Scroll(scroll + _pendingScroll);
         _pendingScroll = 0f;
-        _canvas.Draw(batch, host, input, !_barHidden, _runtime.ConsoleLog, _frameMs, _frameIndex, panels: !IsConfirmationOpen());
+        _canvas.Draw(batch, host, input, !_barHidden, _runtime.ConsoleLog, _frameMs, _frameIndex, panels: !IsConfirmationOpen(), Counts);
     }
 
     /// <summary>Draws onto the window's back buffer, after the letterboxed canvas.</summary>
@@ -291,8 +295,32 @@ public sealed class DebugOverlay : IDisposable
             var average = _frameMs.Where(v => v > 0f).DefaultIfEmpty(0f).Average();
             ImGui.Text($"{(average > 0f ? 1000f / average : 0f):0} fps  ({last:0.0} ms)");
             ImGui.PlotLines("##frames", ref _frameMs[0], GraphLength, _frameIndex, "", 0f, 50f, new NVector2(240f, 60f));
+            if (Counts is { } counts) DrawCounts(counts);
         }
         ImGui.End();
+    }
+
+    /// <summary>The last frame's counts and their mean over the frames the graph shows.</summary>
+    private static void DrawCounts(RenderCounts counts)
+    {
+        if (!counts.GlCounted) ImGui.TextWrapped("Uploads and state changes are counted with --debug-tools.");
+        if (!ImGui.BeginTable("##counts", 3, ImGuiTableFlags.RowBg | ImGuiTableFlags.SizingFixedFit)) return;
+        ImGui.TableSetupColumn("per frame");
+        ImGui.TableSetupColumn("last");
+        ImGui.TableSetupColumn("mean");
+        ImGui.TableHeadersRow();
+        var last = counts.Last;
+        for (var i = 0; i < FrameCounts.Names.Length; i++)
+        {
+            ImGui.TableNextRow();
+            ImGui.TableNextColumn();
+            ImGui.TextUnformatted(FrameCounts.Names[i]);
+            ImGui.TableNextColumn();
+            ImGui.TextUnformatted(last[i].ToString(CultureInfo.InvariantCulture));
+            ImGui.TableNextColumn();
+            ImGui.TextUnformatted(counts.Average(i).ToString("0.#", CultureInfo.InvariantCulture));
+        }
+        ImGui.EndTable();
     }
 
     public void Dispose() => _imgui?.Dispose();

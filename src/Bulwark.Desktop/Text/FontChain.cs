@@ -35,12 +35,22 @@ public sealed class FontChain
 
     /// <summary>
     /// The font system of the files, in fallback order; a face that cannot be read is reported and left out. Null when
-    /// none could be read.
+    /// none could be read. With <paramref name="page"/> the glyphs go on that texture first, beside the part of it
+    /// <paramref name="taken"/> names, so that what else is drawn from it joins the text's runs.
     /// </summary>
-    public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable)
+    public static FontSystem? Load(IReadOnlyList<string> paths, Action<string, Exception> unreadable,
+        Microsoft.Xna.Framework.Graphics.Texture2D? page = null, Microsoft.Xna.Framework.Rectangle taken = default)
     {
         var loader = new EmScaledFontLoader();
-        var system = new FontSystem(new FontSystemSettings { FontLoader = loader });
+        var settings = new FontSystemSettings { FontLoader = loader };
+        if (page is not null)
+        {
+            settings.TextureWidth = page.Width;
+            settings.TextureHeight = page.Height;
+            settings.ExistingTexture = page;
+            settings.ExistingTextureUsedSpace = taken;
+        }
+        var system = new FontSystem(settings);
         byte[]? first = null;
         foreach (var path in paths)
         {
@@ -57,7 +67,8 @@ public sealed class FontChain
             }
         }
         if (first is not null) return system;
-        system.Dispose();
+        // A shared page is not the font system's to let go: the theme still draws from it.
+        if (page is null) system.Dispose();
         return null;
     }
 

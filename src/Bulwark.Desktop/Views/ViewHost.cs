@@ -120,9 +120,10 @@ public sealed class ViewHost
     /// (<paramref name="fontsFor"/> gives the font chain of a locale code). The texts' own rebuild on a language
     /// change then draws with them.
     /// </summary>
-    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor, SpriteSource sprites)
+    /// <param name="atlas">The page the theme's generated pictures go on.</param>
+    public void Load(Game game, GraphicsDevice device, Func<string?, FontSystem?> fontsFor, SpriteSource sprites, ThemeAtlas? atlas = null)
     {
-        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code), sprites);
+        var theme = new Theme(device, fontsFor(_runtime.Localization.SelectedLocale?.Code), sprites, atlas);
         _runtime.Localization.SelectedLocaleChanged += locale => theme.UseFonts(fontsFor(locale?.Code));
         _layer = new ViewLayer(game, Shell.Containers, theme, VirtualCanvas.Width, VirtualCanvas.Height);
     }
@@ -149,11 +150,13 @@ public sealed class ViewHost
     public List<Bulwark.UI.Framework.Map.WidgetMapEntry> WidgetMap() => _layer?.WidgetMap() ?? [];
 
     /// <summary>Draws the views; the canvas is the render target and no batch is open. Without
-    /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).</summary>
-    public void Draw(DesktopInput input, bool pointerFree = true)
+    /// <paramref name="pointerFree"/> the views do not see the pointer (it is over a window drawn above them).
+    /// <paramref name="clear"/>, given while the canvas holds nothing but its clear, lets a view filling all of it with
+    /// one colour clear it to that colour instead.</summary>
+    public void Draw(DesktopInput input, bool pointerFree = true, Action<Color>? clear = null)
     {
         if (_layer is null) return;
         _layer.SetPointer(pointerFree && input.Pointer is { } p ? new Vector2(p.X, p.Y) : null, input.PointerDown, pointerFree ? input.WheelNotches : 0f);
-        _layer.Draw();
+        _layer.Draw(clear);
     }
 }

@@ -75,8 +75,6 @@ public readonly struct CollisionLayer : IDisposable
         data.Prepare(count);
         var gather = new GatherBoxes
         {
-            Colliders = new ComponentTypeHandle<Collider>(true),
-            Transforms = new ComponentTypeHandle<WorldTransform>(true),
             Data = data,
             Indexer = BoxIndexer.Start(data.Keys, sumHeights: true),
         };
@@ -124,8 +122,6 @@ public readonly struct CollisionLayer : IDisposable
         data.Prepare(count);
         var gather = new GatherBodies
         {
-            Colliders = new ComponentTypeHandle<Collider>(true),
-            Transforms = new ComponentTypeHandle<WorldTransform>(true),
             Bodies = data.Bodies,
         };
         query.RunChunkJob(ref gather);
@@ -141,15 +137,12 @@ public readonly struct CollisionLayer : IDisposable
 
     private struct GatherBodies : IJobChunk
     {
-        public ComponentTypeHandle<Collider> Colliders;
-        public ComponentTypeHandle<WorldTransform> Transforms;
         public ColliderBody[] Bodies;
         public int Count;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var colliders = chunk.GetReadOnlySpan(ref Colliders);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var (colliders, transforms) = Columns<Read<Collider>, Read<WorldTransform>>.Of(chunk);
             CheckColumns(colliders, transforms, chunk);
             var entities = chunk.GetEntities(default);
             for (var row = 0; row < chunk.Count; row++)
@@ -162,8 +155,6 @@ public readonly struct CollisionLayer : IDisposable
 
     private unsafe struct GatherBoxes : IJobChunk
     {
-        public ComponentTypeHandle<Collider> Colliders;
-        public ComponentTypeHandle<WorldTransform> Transforms;
         public LayerData Data;
         public int Count;
         // The keys are laid chunk by chunk, right after the chunk's boxes.
@@ -171,8 +162,7 @@ public readonly struct CollisionLayer : IDisposable
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var colliders = chunk.GetReadOnlySpan(ref Colliders);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var (colliders, transforms) = Columns<Read<Collider>, Read<WorldTransform>>.Of(chunk);
             CheckColumns(colliders, transforms, chunk);
             var entities = chunk.GetEntities(default);
             var data = Data;

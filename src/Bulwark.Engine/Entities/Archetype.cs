@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Bulwark.Engine.Entities.Lanes;
 
@@ -24,6 +25,9 @@ internal sealed unsafe class Archetype
     public readonly int[] Types;
     /// <summary>Position in <see cref="Types"/> by type index; -1 when absent. Sized to the registry at creation.</summary>
     public readonly int[] PositionOf;
+    /// <summary>Value column (index into <see cref="DataPositions"/>) by type index; -1 when absent or without
+    /// values. Sized as <see cref="PositionOf"/>: a value write finds its column in one load.</summary>
+    private readonly int[] _columnOf;
     /// <summary>Per position: index into <see cref="DataPositions"/> (the value columns), or -1.</summary>
     public readonly int[] DataIndex;
     /// <summary>Per position: index into the chunk's buffer columns, or -1.</summary>
@@ -38,6 +42,10 @@ internal sealed unsafe class Archetype
     public readonly int MaskWords;
     public readonly int EnableableCount;
     public readonly bool IsPrefab;
+    /// <summary>Whether the archetype carries a linked entity group, which destruction and copying follow.</summary>
+    public readonly bool HasLinkedGroup;
+    /// <summary>Whether a new row needs more than its values: buffers to rent or enabled bits to set.</summary>
+    public readonly bool HasRowSetUp;
     public readonly bool HasEntityFields;
 
     public readonly List<Chunk> Chunks = new();
@@ -64,6 +72,13 @@ internal sealed unsafe class Archetype
         }
     }
     private int _entityCount;
+
+    /// <summary><see cref="EntityCount"/> one up, in line for single creations.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void CountEntityAdded()
+    {
+        if (_entityCount++ == 0) TellQueries(1);
+    }
     /// <summary>The matches of the queries that have taken this archetype in, in the order they did.</summary>
     public readonly List<QueryMatch> QueryMatches = new();
     /// <summary>For a template archetype: the archetype of its copies (without the marker), once asked for.</summary>
@@ -87,6 +102,8 @@ internal sealed unsafe class Archetype
         var registered = TypeManager.Count;
         PositionOf = new int[registered];
         Array.Fill(PositionOf, -1);
+        _columnOf = new int[registered];
+        Array.Fill(_columnOf, -1);
         DataIndex = new int[types.Length];
         BufferSlot = new int[types.Length];
         EnableSlot = new int[types.Length];
@@ -104,13 +121,14 @@ internal sealed unsafe class Archetype
             EnableSlot[p] = -1;
             switch (info.Kind)
             {
-                case ComponentKind.Data: DataIndex[p] = data.Count; data.Add(p); rowBytes += info.Size; break;
+                case ComponentKind.Data: DataIndex[p] = _columnOf[types[p]] = data.Count; data.Add(p); rowBytes += info.Size; break;
                 case ComponentKind.Buffer: BufferSlot[p] = buffers.Count; buffers.Add(p); break;
                 case ComponentKind.Managed: managed.Add(types[p]); break;
             }
             if (info.IsEnableable) { EnableSlot[p] = enableable.Count; enableable.Add(types[p]); }
             if (info.EntityOffsets.Length > 0) HasEntityFields = true;
             if (info.Type == typeof(Prefab)) IsPrefab = true;
+            if (info.Type == typeof(LinkedEntityGroup)) HasLinkedGroup = true;
         }
         DataPositions = data.ToArray();
         BufferPositions = buffers.ToArray();
@@ -118,6 +136,7 @@ internal sealed unsafe class Archetype
         EnableableTypes = enableable.ToArray();
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
+        HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;
 
         var cap = Math.Min(MaxCapacity, Math.Max(1, ChunkBytes * 8 / (rowBytes * 8 + EnableableCount)));
         while (cap > 1 && BytesFor(cap) > ChunkBytes) cap--;
@@ -232,6 +251,10 @@ internal sealed unsafe class Archetype
     public int PositionOfType(int typeIndex) => typeIndex < PositionOf.Length ? PositionOf[typeIndex] : -1;
 
     public bool Has(int typeIndex) => PositionOfType(typeIndex) >= 0;
+
+    /// <summary>The value column of the type; -1 when the archetype has no values of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int ValueColumnOf(int typeIndex) => (uint)typeIndex < (uint)_columnOf.Length ? _columnOf[typeIndex] : -1;
 
     public override string ToString() => string.Join(", ", Types.Select(t => TypeManager.Get(t).Type.Name));
 }

@@ -19,23 +19,15 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
 
     /// <summary>The values of the rows, in row order; empty when the chunk lacks the type.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Span<T> GetSpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged
-    {
-        var a = _chunk.Archetype;
-        var pos = a.PositionOfType(handle.TypeIndex);
-        if (pos < 0) return default;
-        var column = a.DataIndex[pos];
-        return column < 0 ? default : new Span<T>((void*)_chunk.DataColumns[column], _chunk.Count);
-    }
+    public Span<T> GetSpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => ColumnAt<T>(handle.TypeIndex);
+
+    /// <summary>Whether the chunk's archetype has <typeparamref name="T"/>, enableable or not.</summary>
+    public bool Has<T>() => _chunk.Archetype.Has(TypeIndex<T>.Value);
 
     public ReadOnlySpan<T> GetReadOnlySpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => GetSpan(ref handle);
 
-    public BufferAccessor<T> GetBufferAccessor<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData
-    {
-        var a = _chunk.Archetype;
-        var pos = a.PositionOfType(handle.TypeIndex);
-        return pos < 0 ? default : new BufferAccessor<T>(_chunk.Buffers[a.BufferSlot[pos]], _chunk.Count);
-    }
+    public BufferAccessor<T> GetBufferAccessor<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData =>
+        BuffersAt<T>(handle.TypeIndex);
 
     public bool IsComponentEnabled<T>(ref ComponentTypeHandle<T> handle, int row)
     {
@@ -50,10 +42,37 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
         mask[row] = enabled;
     }
 
-    public EnabledMask GetEnabledMask<T>(ref ComponentTypeHandle<T> handle)
+    public EnabledMask GetEnabledMask<T>(ref ComponentTypeHandle<T> handle) => EnabledMaskAt(handle.TypeIndex);
+
+    // The column views of a chunk job find their type by its index, as a handle does.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Span<T> ColumnOf<T>() where T : unmanaged => ColumnAt<T>(TypeIndex<T>.Value);
+
+    internal BufferAccessor<T> BuffersOf<T>() where T : unmanaged, IBufferElementData => BuffersAt<T>(TypeIndex<T>.Value);
+
+    internal EnabledMask EnabledMaskOf<T>() => EnabledMaskAt(TypeIndex<T>.Value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Span<T> ColumnAt<T>(int typeIndex) where T : unmanaged
     {
         var a = _chunk.Archetype;
-        var pos = a.PositionOfType(handle.TypeIndex);
+        var pos = a.PositionOfType(typeIndex);
+        if (pos < 0) return default;
+        var column = a.DataIndex[pos];
+        return column < 0 ? default : new Span<T>((void*)_chunk.DataColumns[column], _chunk.Count);
+    }
+
+    private BufferAccessor<T> BuffersAt<T>(int typeIndex) where T : unmanaged, IBufferElementData
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(typeIndex);
+        return pos < 0 ? default : new BufferAccessor<T>(_chunk.Buffers[a.BufferSlot[pos]], _chunk.Count);
+    }
+
+    private EnabledMask EnabledMaskAt(int typeIndex)
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(typeIndex);
         if (pos < 0 || a.EnableSlot[pos] < 0) return default;
         return new EnabledMask(_chunk, a.EnableSlot[pos]);
     }

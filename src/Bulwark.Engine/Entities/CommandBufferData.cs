@@ -27,6 +27,8 @@ internal sealed unsafe class CommandBufferData
     private CommandBufferRun[] _runs = NewRuns(16);
     private int _runCount;
     private const uint NoOperation = uint.MaxValue;
+    // Whether some run was recorded with a lower key than the run before it: only then does playback sort.
+    private bool _outOfKeyOrder;
     // Playback order when the runs were not recorded in key order: (key, run index) pairs, and sort scratch.
     private ulong[] _order = [];
     private ulong[] _orderScratch = [];
@@ -70,6 +72,7 @@ internal sealed unsafe class CommandBufferData
     private void StartRun(int sortKey, uint operation, int argument, int step)
     {
         if (_runCount + 1 == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+        if (_runCount > 0 && sortKey < _runs[_runCount].SortKey) _outOfKeyOrder = true;
         _runs[++_runCount] = new CommandBufferRun
         {
             SortKey = sortKey, Start = Count, Operation = operation, Argument = argument, Step = step,
@@ -106,21 +109,16 @@ internal sealed unsafe class CommandBufferData
         (_recorded, _targets) = (_targets, []);
         if (_resolved.Length < DeferredCount) _resolved = new Entity[Math.Max(DeferredCount, _resolved.Length * 2)];
         Array.Clear(_resolved, 0, DeferredCount);
-        var runs = _runs.AsSpan(1, _runCount);
-        if (InKeyOrder(runs))
+        if (_outOfKeyOrder) SortByKey(_runs.AsSpan(1, _runCount));
+        for (var at = 0; at < _runCount;)
         {
-            for (var r = 1; r <= _runCount; r++)
+            var played = PlayOne(manager, at);
+            if (played == 0)
             {
-                if (!PlayOne(manager, r)) PlayRun(manager, r);
+                PlayRun(manager, RunAt(at));
+                played = 1;
             }
-        }
-        else
-        {
-            foreach (var entry in SortByKey(runs))
-            {
-                var r = (int)(uint)entry + 1;
-                if (!PlayOne(manager, r)) PlayRun(manager, r);
-            }
+            at += played;
         }
         if (Buffers.Count > 0) ReleaseUnusedBuffers(manager);
     }
@@ -136,18 +134,13 @@ internal sealed unsafe class CommandBufferData
         _bufferUsed.Clear();
     }
 
-    // Runs recorded in rising key order need no sort: record order is then playback order.
-    private static bool InKeyOrder(ReadOnlySpan<CommandBufferRun> runs)
-    {
-        for (var i = 1; i < runs.Length; i++)
-        {
-            if (runs[i].SortKey < runs[i - 1].SortKey) return false;
-        }
-        return true;
-    }
+    /// <summary>The run at place <paramref name="at"/> of playback: record order, or the order sorted by key.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int RunAt(int at) => _outOfKeyOrder ? (int)(uint)_order[at] + 1 : at + 1;
 
-    /// <summary>Each run as its key (flipped to unsigned order) over its run index, in playback order.</summary>
-    private ReadOnlySpan<ulong> SortByKey(ReadOnlySpan<CommandBufferRun> runs)
+    /// <summary>Leaves in <see cref="_order"/> each run as its key (flipped to unsigned order) over its run index, in
+    /// playback order.</summary>
+    private void SortByKey(ReadOnlySpan<CommandBufferRun> runs)
     {
         var n = runs.Length;
         if (_order.Length < n)
@@ -156,36 +149,73 @@ internal sealed unsafe class CommandBufferData
             _orderScratch = new ulong[_order.Length];
         }
         for (var i = 0; i < n; i++) _order[i] = ((ulong)(uint)(runs[i].SortKey ^ int.MinValue) << 32) | (uint)i;
-        return RadixSort.Sort(_order.AsSpan(0, n), _orderScratch);
+        var sorted = RadixSort.Sort(_order.AsSpan(0, n), _orderScratch);
+        if (sorted != _order.AsSpan(0, n)) sorted.CopyTo(_order);
     }
 
-    /// <summary>Plays a run of one destroy, copy or value write; false for any other run.</summary>
+    private int RunLength(int index) => (index < _runCount ? _runs[index + 1].Start : Count) - _runs[index].Start;
+
+    /// <summary>Plays the run at place <paramref name="at"/> of playback when it is one destroy, copy or value write,
+    /// with the runs after it that it can be played with: how many runs were played, 0 for any other run.</summary>
     /// <remarks>Commands that alternate in kind (destroy, copy, set the copy's value, destroy, ...) make runs of one.
     /// Played here, in line in the playback loop, they go straight to the manager, without the call and the setup
-    /// of the run forms.</remarks>
+    /// of the run forms. A copy's value is written into the row the copy was just given, and a copy that follows a
+    /// destruction into the row it frees takes that row at once, as a respawn does.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool PlayOne(EntityManager m, int index)
+    private int PlayOne(EntityManager m, int at)
     {
+        var index = RunAt(at);
         ref readonly var run = ref _runs[index];
         var start = run.Start;
-        if ((index < _runCount ? _runs[index + 1].Start : Count) - start != 1) return false;
+        if (RunLength(index) != 1) return 0;
         switch (run.Kind)
         {
             case CommandKind.DestroyEntity:
-                m.DestroyEntity(Resolve(_recorded[start]));
-                return true;
+            {
+                var victim = Resolve(_recorded[start]);
+                if (at + 1 < _runCount)
+                {
+                    var next = RunAt(at + 1);
+                    ref readonly var copy = ref _runs[next];
+                    if (copy.Kind == CommandKind.Instantiate && RunLength(next) == 1
+                        && m.TryReplace(victim, Resolve(_recorded[copy.Start]), out var made))
+                    {
+                        _resolved[copy.Argument] = made;
+                        return 2 + WriteCopyValue(m, at + 2, copy.Argument, made);
+                    }
+                }
+                m.DestroyEntity(victim);
+                return 1;
+            }
             case CommandKind.Instantiate:
-                _resolved[run.Argument] = m.TryInstantiate(Resolve(_recorded[start]));
-                return true;
+            {
+                var copy = m.TryInstantiate(Resolve(_recorded[start]));
+                _resolved[run.Argument] = copy;
+                return 1 + WriteCopyValue(m, at + 1, run.Argument, copy);
+            }
             case CommandKind.SetComponent:
             {
                 var target = Resolve(_recorded[start]);
                 if (m.Exists(target)) WriteValue(ref m.LocationOf(target.Index), run.Type, run.Argument);
-                return true;
+                return 1;
             }
             default:
-                return false;
+                return 0;
         }
+    }
+
+    /// <summary>Plays the run at place <paramref name="at"/> when it is one value write to the copy just made (its
+    /// deferred <paramref name="ordinal"/>, now <paramref name="copy"/>): 1 when it was, 0 otherwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int WriteCopyValue(EntityManager m, int at, int ordinal, Entity copy)
+    {
+        if (at >= _runCount) return 0;
+        var index = RunAt(at);
+        ref readonly var set = ref _runs[index];
+        if (set.Kind != CommandKind.SetComponent || _recorded[set.Start] != new Entity(-(ordinal + 1), 0) || RunLength(index) != 1)
+            return 0;
+        if (copy != Entity.Null) WriteValue(ref m.LocationOf(copy.Index), set.Type, set.Argument);
+        return 1;
     }
 
     // Commands on entities destroyed earlier (or never made) are dropped: several writers may target the same
@@ -330,17 +360,16 @@ internal sealed unsafe class CommandBufferData
     /// <summary>Writes the value at the payload offset into the entity's column; an entity without the component is left alone.</summary>
     private void WriteValue(ref EntityLocation loc, int type, int argument)
     {
-        var info = TypeManager.Get(type);
-        var size = info.Size;
-        if (size == 0) return;
         var chunk = loc.Chunk!;
-        var pos = chunk.Archetype.PositionOfType(type);
-        if (pos < 0) return;
+        var a = chunk.Archetype;
+        var column = a.ValueColumnOf(type);
+        if (column < 0) return;
+        var size = a.DataSizes[column];
         DebugBounds.Check("the command payload", argument, size, Payload.Length);
         fixed (byte* p = &Payload[argument])
         {
-            ResolveValue(p, info.EntityOffsets);
-            ValueCopy.Copy(chunk.Row(pos, loc.Row, size), p, size);
+            if (a.HasEntityFields) ResolveValue(p, TypeManager.Get(type).EntityOffsets);
+            ValueCopy.Copy(chunk.Rows(column, loc.Row, 1, size), p, size);
         }
     }
 
@@ -379,6 +408,7 @@ internal sealed unsafe class CommandBufferData
         if (Buffers.Count > 0) ReleaseUnusedBuffers(manager);
         Count = 0;
         _runCount = 0;
+        _outOfKeyOrder = false;
         PayloadUsed = 0;
         DeferredCount = 0;
         if (PlayedBack) (_targets, _recorded) = (_recorded, []);

@@ -12,7 +12,7 @@ public sealed unsafe partial class EntityManager
     /// into the group are relinked to the copies.</summary>
     public Entity Instantiate(Entity source)
     {
-        if (Exists(source) && !_locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value))
+        if (Exists(source) && !_locations[source.Index].Chunk!.Archetype.HasLinkedGroup)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
             return Clone(source);
@@ -26,7 +26,43 @@ public sealed unsafe partial class EntityManager
     internal Entity TryInstantiate(Entity source)
     {
         if (!Exists(source)) return Entity.Null;
-        return _locations[source.Index].Chunk!.Archetype.Has(TypeIndex<LinkedEntityGroup>.Value) ? Instantiate(source) : Clone(source);
+        return _locations[source.Index].Chunk!.Archetype.HasLinkedGroup ? Instantiate(source) : Clone(source);
+    }
+
+    /// <summary>The destruction of <paramref name="victim"/> followed by a copy of <paramref name="source"/> (as
+    /// <see cref="DestroyEntity(Entity)"/> and <see cref="TryInstantiate"/> would make them) where the copy would
+    /// take the row the destruction frees at the end of the victim's chunk, as a respawn does: the rows move as
+    /// they would, and the archetype's and chunk's row counts and lists are left as the two would leave them
+    /// without being changed twice. False, with nothing done, when that does not hold.</summary>
+    internal bool TryReplace(Entity victim, Entity source, out Entity copy)
+    {
+        copy = Entity.Null;
+        if (victim == source || !Exists(victim) || !Exists(source)) return false;
+        ref var gone = ref _locations[victim.Index];
+        var chunk = gone.Chunk!;
+        var a = chunk.Archetype;
+        var sa = _locations[source.Index].Chunk!.Archetype;
+        // The copy goes to the last chunk of the not-full list: after the destruction that is the victim's chunk
+        // when it was full, or when it already stood last there, and the destruction leaves it some rows.
+        if (a.HasLinkedGroup || sa.HasLinkedGroup || chunk.Count < 2 || (!chunk.IsFull && chunk.NotFullIndex != a.NotFull.Count - 1)
+            || (sa.IsPrefab ? sa.CopyTarget : sa) != a)
+            return false;
+        var row = gone.Row;
+        var last = chunk.Count - 1;
+        ReleaseRow(chunk, row, victim);
+        if (row != last) MoveRow(chunk, last, row);
+        a.CountRowsTaken();
+        var e = AllocateEntity();
+        a.CountRowAdded();
+        ref var src = ref _locations[source.Index];
+        CopyRow(src.Chunk!, src.Row, chunk, last, cloneBuffers: true);
+        chunk.Entities[last] = e;
+        ref var loc = ref _locations[e.Index];
+        loc.Chunk = chunk;
+        loc.Row = last;
+        foreach (var t in a.ManagedTypes) _stores[t]!.Copy(source.Index, e.Index);
+        copy = e;
+        return true;
     }
 
     public NativeArray<Entity> Instantiate(Entity source, int count, Allocator allocator)

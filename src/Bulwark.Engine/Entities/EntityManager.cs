@@ -112,14 +112,13 @@ public sealed unsafe partial class EntityManager
 
     private void DestroyExisting(Entity entity)
     {
-        var groupType = TypeIndex<LinkedEntityGroup>.Value;
         ref var loc = ref _locations[entity.Index];
-        var pos = loc.Chunk!.Archetype.PositionOfType(groupType);
-        if (pos < 0)
+        if (!loc.Chunk!.Archetype.HasLinkedGroup)
         {
             DestroySingle(entity);
             return;
         }
+        var pos = loc.Chunk.Archetype.PositionOfType(TypeIndex<LinkedEntityGroup>.Value);
         var buffer = loc.Chunk.Buffers[loc.Chunk.Archetype.BufferSlot[pos]][loc.Row]!;
         var members = new DynamicBuffer<LinkedEntityGroup>(buffer).AsSpan();
         var start = _groupScratch.Count;
@@ -216,6 +215,7 @@ public sealed unsafe partial class EntityManager
         chunk.Archetype.FreeChunks.Push(chunk);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void DestroySingle(Entity entity)
     {
         ref var loc = ref _locations[entity.Index];
@@ -647,6 +647,13 @@ public sealed unsafe partial class EntityManager
         var a = chunk.Archetype;
         for (var k = 0; k < a.DataSizes.Length; k++)
             new Span<byte>(chunk.Rows(k, row, 1, a.DataSizes[k]), a.DataSizes[k]).Clear();
+        InitBuffersAndBits(chunk, row);
+    }
+
+    /// <summary>A new row's buffers, empty, and its enabled bits, all on.</summary>
+    private void InitBuffersAndBits(Chunk chunk, int row)
+    {
+        var a = chunk.Archetype;
         for (var b = 0; b < a.BufferPositions.Length; b++) chunk.Buffers[b][row] = RentBuffer(a.BufferElementSizes[b]);
         for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, true);
     }
@@ -709,23 +716,7 @@ public sealed unsafe partial class EntityManager
     {
         var a = chunk.Archetype;
         var last = chunk.Count - 1;
-        if (row != last)
-        {
-            var moved = chunk.Entities[last];
-            chunk.Entities[row] = moved;
-            for (var k = 0; k < a.DataSizes.Length; k++)
-            {
-                var size = a.DataSizes[k];
-                ValueCopy.Copy(chunk.Rows(k, row, 1, size), chunk.Rows(k, last, 1, size), size);
-            }
-            for (var b = 0; b < a.BufferPositions.Length; b++)
-            {
-                chunk.Buffers[b][row] = chunk.Buffers[b][last];
-                chunk.Buffers[b][last] = null;
-            }
-            for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, row, chunk.GetBit(s, last));
-            _locations[moved.Index].Row = row;
-        }
+        if (row != last) MoveRow(chunk, last, row);
         var wasFull = chunk.IsFull;
         chunk.Count--;
         a.CountRowsTaken();
@@ -742,6 +733,27 @@ public sealed unsafe partial class EntityManager
             chunk.NotFullIndex = a.NotFull.Count;
             a.NotFull.Add(chunk);
         }
+    }
+
+    /// <summary>Moves the entity of row <paramref name="from"/> into row <paramref name="to"/> of the same chunk,
+    /// whose entity has been released; row <paramref name="from"/> keeps its values and bits but no buffers.</summary>
+    private void MoveRow(Chunk chunk, int from, int to)
+    {
+        var a = chunk.Archetype;
+        var moved = chunk.Entities[from];
+        chunk.Entities[to] = moved;
+        for (var k = 0; k < a.DataSizes.Length; k++)
+        {
+            var size = a.DataSizes[k];
+            ValueCopy.Copy(chunk.Rows(k, to, 1, size), chunk.Rows(k, from, 1, size), size);
+        }
+        for (var b = 0; b < a.BufferPositions.Length; b++)
+        {
+            chunk.Buffers[b][to] = chunk.Buffers[b][from];
+            chunk.Buffers[b][from] = null;
+        }
+        for (var s = 0; s < a.EnableableCount; s++) chunk.SetBit(s, to, chunk.GetBit(s, from));
+        _locations[moved.Index].Row = to;
     }
 
     private static void RemoveFromChunkList(Chunk chunk)

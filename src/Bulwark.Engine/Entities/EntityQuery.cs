@@ -17,9 +17,11 @@ namespace Bulwark.Engine.Entities;
 /// a chunk job costs; a lambda adds an indirect call per entity, so hot arithmetic loops take the struct
 /// (bench/README.md). Values come by <c>ref</c> whether read or written (C# cannot tell <c>in</c> and <c>ref</c>
 /// overloads apart for a lambda), and the world keeps no change versions, so nothing is recorded for a write, as for a
-/// chunk job whatever its handles' read-only flags say.
+/// chunk job whatever its columns' read or write kinds say.
 /// A chunk job (<see cref="Jobs.IJobChunk"/>) gets whole chunks: keep it for spans over columns, the enabled mask,
-/// buffers, the unfiltered chunk index as a command-buffer sort key, or more than five values. Enabled bits can be
+/// buffers, the unfiltered chunk index as a command-buffer sort key, or more than five values. It takes a chunk's
+/// columns in one call, <c>var (a, b) = Columns&lt;Write&lt;A&gt;, Read&lt;B&gt;&gt;.Of(chunk)</c> (see
+/// <see cref="Jobs.Columns{T1, T2}"/>). Enabled bits can be
 /// flipped from both, by row in a chunk job and through a component lookup by entity here.
 /// While either runs, values and enabled bits may change but the layout of entities may not: nothing checks it, and a
 /// structural change moves rows, so the walk would skip or repeat entities; record such changes in a command buffer.

@@ -18,6 +18,7 @@ public sealed class ViewLayer
     private readonly ViewStack _stack;
     private bool _dirty = true;
     private readonly PointerGestures _gestures = new();
+    private readonly CoveredLayers _covered = new();
 
     /// <summary>The id of the panel that holds every shown view's widget, side by side, on the canvas.</summary>
     public const string CanvasId = ViewStack.CanvasId;
@@ -62,16 +63,25 @@ public sealed class ViewLayer
         _gestures.Frame(_stack.Root, canvasPosition, down, wheelNotches);
     }
 
-    public void Draw()
+    /// <param name="clear">Clears the render target to a colour; given when nothing but a clear is under the views yet,
+    /// so that a bottom layer filling the canvas with one colour can be drawn as a clear to that colour.</param>
+    public void Draw(Action<Color>? clear = null)
     {
         if (_dirty) Rebuild();
         foreach (var (view, widget) in _stack.Shown) widget.Opacity = view.Visibility;
-        _desktop.Render();
+        _covered.Update(_stack.Root);
+        if (clear is not null && _covered.OpaqueBottom(_stack.Root) is var (bottom, fill))
+        {
+            clear(fill);
+            CoveredLayers.WithoutFill(bottom, _desktop.Render);
+        }
+        else _desktop.Render();
     }
 
     private void Rebuild()
     {
         _dirty = false;
+        _covered.ShowAll();
         _stack.Rebuild();
         Version++;
     }

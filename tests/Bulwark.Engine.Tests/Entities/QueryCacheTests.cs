@@ -112,7 +112,7 @@ public class QueryCacheTests
 
     private enum Op
     {
-        Create, CreateMany, CreateTemplate, Destroy, DestroySpan, DestroyChunk, DestroyByQuery, Add, Remove, AddByQuery,
+        Create, CreateMany, CreateTemplate, CreateWithValues, Destroy, DestroySpan, DestroyChunk, DestroyByQuery, Add, Remove, AddByQuery,
         RemoveByQuery, EnableByManager, EnableByLookup, EnableInChunkJob, Instantiate, InstantiateMany, SetManaged,
         PlayBackCommands, SyncPointCommands,
     }
@@ -156,6 +156,12 @@ public class QueryCacheTests
                 break;
             case Op.CreateTemplate:
                 em.CreateEntity(ShapeOf(b, template: true));
+                break;
+            case Op.CreateWithValues:
+                // Every shape but one has hit points; that one is wide.
+                var shape = em.CreateArchetype(ShapeOf(b));
+                if (b % Shapes.Length == 3) em.CreateEntity(shape, new Wide { X = a });
+                else em.CreateEntity(shape, new Hp { Value = a });
                 break;
             case Op.Destroy:
                 em.DestroyEntity(target);
@@ -241,7 +247,7 @@ public class QueryCacheTests
         for (var k = 0; k < 1 + b % 6; k++)
         {
             var e = all[(a + k * 7) % all.Count];
-            switch ((b + k) % 6)
+            switch ((b + k) % 7)
             {
                 case 0: buffer.DestroyEntity(e); break;
                 case 1: buffer.AddComponent<Active>(e); break;
@@ -249,6 +255,11 @@ public class QueryCacheTests
                 case 3: buffer.SetComponentEnabled<Dying>(e, (k & 1) != 0); break;
                 case 4: buffer.Instantiate(e); break;
                 case 5: buffer.AddComponent(e, new Hp { Value = k }); break;
+                case 6:
+                    // A respawn: the copy may take the row the destruction frees.
+                    buffer.DestroyEntity(e);
+                    buffer.SetComponent(buffer.Instantiate(all[(a + k * 11) % all.Count]), new Hp { Value = k });
+                    break;
             }
         }
     }

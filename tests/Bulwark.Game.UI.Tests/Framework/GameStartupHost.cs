@@ -97,7 +97,19 @@ public sealed class GameStartupHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         while (!Runtime.RunUntil(condition, 100))
+        {
+            FailOnSaveActionFault();
             Assert.True(clock.Elapsed < WaitLimit && Runtime.IsRunning, "condition not reached within " + WaitLimit.TotalSeconds + " s; errors: " + string.Join("; ", Errors));
+        }
+        FailOnSaveActionFault();
+    }
+
+    // The save's one-action check throws inside a frame, where the behaviours' runner only logs it: the test fails
+    // on it here, as a Debug build's player would meet it.
+    private void FailOnSaveActionFault()
+    {
+        var fault = Log.Errors.FirstOrDefault(e => e.Exception is InvalidOperationException { Message: var m } && m.Contains("save action", StringComparison.Ordinal));
+        Assert.True(fault is null, fault?.Exception?.Message);
     }
 
     /// <summary>Ticks until the start-up has opened its first screen (the main menu, or the forced-update cover).</summary>

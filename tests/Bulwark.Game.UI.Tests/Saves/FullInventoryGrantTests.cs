@@ -86,7 +86,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         IAPManager.Store!.Confirm = _ => { _storeAsks++; return Task.FromResult(true); };
         IAAManager.Instance!.Placeholder!.DurationSeconds = 0;
         CloseAll(game);
-        using (WorldGameSaveData.Action()) path.Arrange(game);
+        path.Arrange(game);
         using (WorldGameSaveData.Action()) Fill(full);
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         var modals = game.Record<UIScope, ShowModalMessage>(new UIScope());
@@ -259,11 +259,14 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     private static void SetSeason()
     {
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
-        using (WorldGameSaveData.Action()) Pass.AddPoint(100);
-        var grants = new SavePackGrantOperations();
-        grants.UnlockBattlePass(false);
-        grants.UnlockBattlePass(true);
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(Pass.GetPassStage()), false, false);
+            Pass.AddPoint(100);
+            var grants = new SavePackGrantOperations();
+            grants.UnlockBattlePass(false);
+            grants.UnlockBattlePass(true);
+        }
         WorldGameSaveData.SaveData(false);
     }
 
@@ -283,20 +286,30 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     private static string Checkin => $"{WorldGameSaveData.PlayerDailyCheckinOperation!.DataId}/{WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount}";
 
+    // A set-up's records changed as one action.
+    private static void Arranged(Action change)
+    {
+        using var action = WorldGameSaveData.Action();
+        change();
+    }
+
     private static void CheckinAtDay28(bool due)
     {
         var checkin = WorldGameSaveData.PlayerDailyCheckinOperation!;
-        using (WorldGameSaveData.Action()) checkin.SetDataId(1);
-        checkin.ResetClaimedCount();
-        for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
-        checkin.SetLastTimeCheckin(due ? Start.AddDays(-1) : Start);
+        using (WorldGameSaveData.Action())
+        {
+            checkin.SetDataId(1);
+            checkin.ResetClaimedCount();
+            for (var i = 1; i < 28; i++) checkin.IncreaseClaimedCount();
+            checkin.SetLastTimeCheckin(due ? Start.AddDays(-1) : Start);
+        }
         WorldGameSaveData.SaveData(false);
     }
 
     private static Dictionary<string, GrantPath> Cases(FullInventoryGrantTests t) => new()
     {
         ["shop normal row"] = new(
-            _ => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gem, 100_000),
+            _ => Arranged(() => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gem, 100_000)),
             game => Buy(game, Row(game, ShopType.Normal, 1)),
             _ => $"{WorldGameSaveData.PlayerShopNormalOperation!.GetTimesPurchased(1)}", Refuses: true),
         ["shop gem row"] = new(_ => { },
@@ -306,7 +319,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             game => Await(game, Pack(game, 3).ClickItemCommand.ExecuteAsync(null)),
             _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(3)}", Refuses: true),
         ["package pack bought with gold"] = new(
-            _ => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1_000_000),
+            _ => Arranged(() => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1_000_000)),
             game => Await(game, Pack(game, 4).ClickItemCommand.ExecuteAsync(null)),
             _ => $"{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(4)}", Refuses: true),
         ["remove-ads pack of the card choice"] = new(_ => { },
@@ -332,7 +345,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             },
             _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerStarterPackOperation!.IsPurchased}", Refuses: true),
         ["flash sale"] = new(
-            _ => WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds),
+            _ => Arranged(() => WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds)),
             game =>
             {
                 game.Campaign.ShowFlashSalePackCommand.Execute(null);
@@ -358,7 +371,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["check-in skip ticket"] = new(
             _ =>
             {
-                using (WorldGameSaveData.Action()) CheckinAtDay28(due: false);
+                CheckinAtDay28(due: false);
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(new ResourceId(ResourceType.Money, MoneyType.DailyCheckInSkip.ToName()), 1);
             },
             game =>
@@ -378,7 +391,7 @@ public sealed class FullInventoryGrantTests : IDisposable
         ["battle pass premium track"] = new(_ => SetSeason(),
             game => PassLevel(game, 1).ClaimPremiumCommand.Execute(null),
             _ => $"{Pass.CheckUnlockedItem(1, BattlePassType.Premium)}", Refuses: true),
-        ["lucky wheel spin"] = new(_ => WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start),
+        ["lucky wheel spin"] = new(_ => Arranged(() => WorldGameSaveData.PlayerDailyCheckinOperation!.SetLastTimeCheckin(Start)),
             game =>
             {
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
@@ -403,7 +416,7 @@ public sealed class FullInventoryGrantTests : IDisposable
             },
             _ => $"{WorldGameSaveData.PlayerLuckyWheelOperation!.GetAmountSpinRemain()}", Refuses: true),
         ["daily quest"] = new(
-            _ => WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.PassAnyCampaign, 0), 20),
+            _ => Arranged(() => WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(new QuestConditionId(QuestConditionType.PassAnyCampaign, 0), 20)),
             game => Daily(Quests(game)).Scroller.CurrentCells.Select(c => c.cell).OfType<QuestElementControl>().Single(c => c.Quest?.Id == 1).ClaimCommand.Execute(null),
             _ => $"{WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedQuestId(1)}", Refuses: true),
         ["quest milestone chest"] = new(

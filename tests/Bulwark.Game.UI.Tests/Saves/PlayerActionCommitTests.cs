@@ -198,8 +198,8 @@ public sealed class PlayerActionCommitTests : IDisposable
             tab =>
             {
                 var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
-                var target = PlayerActs.Act(() => equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid);
-                var material = equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid;
+                var (target, material) = PlayerActs.Act(() =>
+                    (equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid, equipment.AddEquipment(1001, 1, 0, 0, false).Equipment.Uid));
                 SetMoney(Gold, 10000);
                 tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
                 tab.Game.Host.Settle();
@@ -290,7 +290,7 @@ public sealed class PlayerActionCommitTests : IDisposable
     {
         var action = s_actions[name];
         using var tab = new HeroTab(register: action.Register);
-        var state = PlayerActs.Act(() => action.Arrange(tab));
+        var state = action.Arrange(tab);
         using var probe = new ActionCommitProbe();
         probe.Begin();
 
@@ -325,7 +325,7 @@ public sealed class PlayerActionCommitTests : IDisposable
             int operations, commitPoint;
             using (var tab = new HeroTab(register: action.Register))
             {
-                var state = PlayerActs.Act(() => action.Arrange(tab));
+                var state = action.Arrange(tab);
                 using var probe = new ActionCommitProbe();
                 probe.Begin();
                 var folder = WorldGameSaveData.Records!.FolderPath;

@@ -203,8 +203,9 @@ public sealed class ShopGachaTests
 
         // A full roster: nothing is drawn, nothing is charged.
         var inventory = WorldGameSaveData.PlayerInventoryOperation!;
-        while (inventory.IsEnoughSpace(InventoryType.Heroes))
-            Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
+        using (WorldGameSaveData.Action())
+            while (inventory.IsEnoughSpace(InventoryType.Heroes))
+                Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 1, 1, 0).Code);
         count = heroes.CountHeroes();
         Assert.False(Banner(game, 2).Gacha(1));
         Assert.Equal(count, heroes.CountHeroes());

@@ -58,10 +58,13 @@ public sealed class ShopOfferTests : IDisposable
     public void The_three_offers_open_one_after_another_as_the_campaign_tab_s_banners()
     {
         using var game = new MenuGame();
-        foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-        var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
-        WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        using (WorldGameSaveData.Action())
+        {
+            foreach (var id in new[] { 1011, 1021, 1031 }) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+            var main = WorldGameSaveData.PlayerHeroOperation!.GetMainHero();
+            WorldGameSaveData.PlayerHeroOperation.SetLevelTo(main.Uid, 5, 99);
+            WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds);
+        }
         game.Publish(new ShowBannersMessage());
         Assert.True(game.Campaign.CanShowStarterPack && game.Campaign.CanShowFirstPurchase && game.Campaign.CanShowFlashSale);
 
@@ -164,8 +167,11 @@ public sealed class ShopOfferTests : IDisposable
         using var game = new MenuGame();
         var offers = WorldGameSaveData.PlayerFirstPurchaseOperation!;
         var now = WorldTimer.NowInSeconds;
-        offers.TriggerFlashSale(1, now);
-        offers.TriggerFlashSale(2, now);
+        using (WorldGameSaveData.Action())
+        {
+            offers.TriggerFlashSale(1, now);
+            offers.TriggerFlashSale(2, now);
+        }
         var shown = game.Record<UIScope, UpdateShownBannersMessage>(new UIScope());
         var modal = Open<FlashSaleModal>(game, () => game.Campaign.ShowFlashSalePackCommand.Execute(null));
         game.Host.Until(() => modal.Loading.IsCompleted);

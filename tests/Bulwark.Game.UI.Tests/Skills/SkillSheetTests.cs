@@ -41,7 +41,7 @@ public sealed class SkillSheetTests
         tab.Own(131, 0);
         Assert.Equal("0", tab.Sheet.TabToggles[2].TitleParams[0]);
         // A Neutral skill counts for the legendary tab.
-        SkillTab.Skills.SetLevelTo(SkillId.Id131, 1);
+        using (WorldGameSaveData.Action()) SkillTab.Skills.SetLevelTo(SkillId.Id131, 1);
         Assert.Equal(["1", "1"], tab.Sheet.TabToggles[2].TitleParams);
         Assert.Empty(tab.Game.Host.Errors);
     }

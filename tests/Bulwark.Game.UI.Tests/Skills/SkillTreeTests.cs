@@ -45,8 +45,11 @@ public sealed class SkillTreeTests
         tab.Own(622, 0);
         Assert.Equal((false, "sprite-ui-skill-frame-0"), (slot.Unlock, slot.FrameSpriteKey));
 
-        SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
-        SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+        using (WorldGameSaveData.Action())
+        {
+            SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+            SkillTab.Skills.SetLevelTo(SkillId.Id622, 1);
+        }
         Assert.Equal((true, "sprite-ui-skill-frame-2"), (slot.Unlock, slot.FrameSpriteKey));
     }
 

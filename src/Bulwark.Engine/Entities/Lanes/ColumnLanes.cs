@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Engine.Entities.Lanes;
 
@@ -35,6 +36,12 @@ public readonly ref struct ColumnLanes<TLane> where TLane : unmanaged
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ColumnLanes<TLane> Of<TElement>(Span<TElement> column) where TElement : unmanaged =>
         Of((ReadOnlySpan<TElement>)column);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ColumnLanes<TLane> Of<TElement>(Write<TElement> column) where TElement : unmanaged => Of((ReadOnlySpan<TElement>)column.Span);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ColumnLanes<TLane> Of<TElement>(Read<TElement> column) where TElement : unmanaged => Of(column.Span);
 
     /// <summary>The lanes of a column; stores go only to a column handed in writable.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -26,9 +26,6 @@ public sealed class TransformSystem : SystemBase
         new ChildJob
         {
             Manager = EntityManager,
-            Worlds = GetComponentTypeHandle<WorldTransform>(),
-            Parents = GetComponentTypeHandle<Parent>(true),
-            Locals = GetComponentTypeHandle<LocalTransform>(true),
             WorldLookup = GetComponentLookup<WorldTransform>(),
             ParentLookup = GetComponentLookup<Parent>(true),
             LocalLookup = GetComponentLookup<LocalTransform>(true),
@@ -46,9 +43,6 @@ public sealed class TransformSystem : SystemBase
         }
 
         public EntityManager Manager;
-        public ComponentTypeHandle<WorldTransform> Worlds;
-        public ComponentTypeHandle<Parent> Parents;
-        public ComponentTypeHandle<LocalTransform> Locals;
         public ComponentLookup<WorldTransform> WorldLookup;
         public ComponentLookup<Parent> ParentLookup;
         public ComponentLookup<LocalTransform> LocalLookup;
@@ -62,14 +56,13 @@ public sealed class TransformSystem : SystemBase
         // box every frame.
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var worldSpan = chunk.GetSpan(ref Worlds);
-            var count = worldSpan.Length;
+            var (worldColumn, parentColumn, localColumn) = Columns<Write<WorldTransform>, Read<Parent>, Read<LocalTransform>>.Of(chunk);
+            var count = worldColumn.Length;
             if (count == 0) return;
-            var worlds = (WorldTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(worldSpan));
+            var worlds = (WorldTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(worldColumn.Span));
             // An entity id read as one word (index, then version), so a row's id is compared in one step.
-            var parents = (ulong*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(chunk.GetReadOnlySpan(ref Parents)));
-            var localSpan = chunk.GetReadOnlySpan(ref Locals);
-            var locals = localSpan.IsEmpty ? null : (LocalTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(localSpan));
+            var parents = (ulong*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(parentColumn.Span));
+            var locals = localColumn.IsEmpty ? null : (LocalTransform*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(localColumn.Span));
             var identity = LocalTransform.Identity;
             var worldType = TypeIndex<WorldTransform>.Value;
             var parentType = TypeIndex<Parent>.Value;

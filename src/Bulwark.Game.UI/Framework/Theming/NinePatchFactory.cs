@@ -17,6 +17,14 @@ public static class NinePatchFactory
         return new NinePatchRegion(texture, new Rectangle(0, 0, size, size), new Thickness(radius + 1));
     }
 
+    /// <summary>The same 9-slice on the theme's shared page.</summary>
+    public static NinePatchRegion RoundedPanel(ThemeAtlas atlas, int radius, int border, Color fill, Color edge)
+    {
+        var size = radius * 2 + 4;
+        var (texture, source) = atlas.Add(RoundedRectPixels(size, size, radius, border, fill, edge), size, size);
+        return new NinePatchRegion(texture, source, new Thickness(radius + 1));
+    }
+
     /// <summary>Premultiplied pixels of a rounded rectangle with an anti-aliased edge and an optional border.</summary>
     public static Color[] RoundedRectPixels(int width, int height, int radius, int border, Color fill, Color edge)
     {

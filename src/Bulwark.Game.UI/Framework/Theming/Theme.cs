@@ -17,18 +17,23 @@ public sealed class Theme
     private readonly Dictionary<float, SpriteFontBase> _fontCache = new();
 
     /// <param name="sprites">Where the views' pictures come from; none where nothing is drawn.</param>
-    public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null)
+    /// <param name="atlas">The page the generated 9-slices go on, which the text's glyphs may share; a page of the
+    /// theme's own when none is given.</param>
+    public Theme(GraphicsDevice? device, FontSystem? fonts, SpriteSource? sprites = null, ThemeAtlas? atlas = null)
     {
         Sprites = sprites;
         _fonts = fonts;
         _device = device;
         if (device is not null)
         {
-            PanelPatch = NinePatchFactory.RoundedPanel(device, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
-            ButtonPatch = NinePatchFactory.RoundedPanel(device, radius: 24, border: 0, Color.White, Color.White);
-            ChipPatch = NinePatchFactory.RoundedPanel(device, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);
+            _atlas = atlas ?? new ThemeAtlas(device);
+            PanelPatch = NinePatchFactory.RoundedPanel(_atlas, radius: 28, border: 4, Palette.PanelFill, Palette.PanelBorder);
+            ButtonPatch = NinePatchFactory.RoundedPanel(_atlas, radius: 24, border: 0, Color.White, Color.White);
+            ChipPatch = NinePatchFactory.RoundedPanel(_atlas, radius: 36, border: 3, Palette.ChipFill, Palette.PanelBorder);
         }
     }
+
+    private readonly ThemeAtlas? _atlas;
 
     public NinePatchRegion? PanelPatch { get; }
 
@@ -78,7 +83,7 @@ public sealed class Theme
     public IBrush ButtonBrush(Color color)
     {
         if (_buttonBrushes.TryGetValue(color, out var brush)) return brush;
-        brush = _device is null ? new SolidBrush(color) : NinePatchFactory.RoundedPanel(_device, radius: 24, border: 0, color, color);
+        brush = _atlas is null ? new SolidBrush(color) : NinePatchFactory.RoundedPanel(_atlas, radius: 24, border: 0, color, color);
         _buttonBrushes[color] = brush;
         return brush;
     }
@@ -89,7 +94,7 @@ public sealed class Theme
     public IBrush ChipBrush(Color frame)
     {
         if (_chipBrushes.TryGetValue(frame, out var brush)) return brush;
-        brush = _device is null ? new SolidBrush(Palette.ChipFill) : NinePatchFactory.RoundedPanel(_device, radius: 36, border: 4, Palette.ChipFill, frame);
+        brush = _atlas is null ? new SolidBrush(Palette.ChipFill) : NinePatchFactory.RoundedPanel(_atlas, radius: 36, border: 4, Palette.ChipFill, frame);
         _chipBrushes[frame] = brush;
         return brush;
     }

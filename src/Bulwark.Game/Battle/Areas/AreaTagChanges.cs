@@ -104,13 +104,6 @@ internal sealed class AreaTagChanges
             View = view.boundary,
             Battle = battle.boundary,
             AttackBoundary = battle.attackBoundary,
-            Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-            Colliders = system.GetComponentTypeHandle<Collider>(true),
-            BattleColliders = system.GetComponentTypeHandle<BattleCollider>(true),
-            ViewTags = system.GetComponentTypeHandle<WithinViewTag>(true),
-            BoundaryTags = system.GetComponentTypeHandle<WithinBoundaryTag>(true),
-            AttackTags = system.GetComponentTypeHandle<WithinAttackRangeTag>(true),
-            Enemies = system.GetComponentTypeHandle<EntityKindTag_Enemy>(true),
         };
         library.Run(_library);
         (library with { Kind = 1, Keys = default }).Run(_battle);
@@ -149,24 +142,17 @@ internal sealed class AreaTagChanges
         public Boundary2D View;
         public Boundary2D Battle;
         public Boundary2D AttackBoundary;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<Collider> Colliders;
-        public ComponentTypeHandle<BattleCollider> BattleColliders;
-        public ComponentTypeHandle<WithinViewTag> ViewTags;
-        public ComponentTypeHandle<WithinBoundaryTag> BoundaryTags;
-        public ComponentTypeHandle<WithinAttackRangeTag> AttackTags;
-        public ComponentTypeHandle<EntityKindTag_Enemy> Enemies;
         // Counted over the walk's chunks: the job is handed to each chunk by reference.
         public ChunkKeys Keys;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             if (useEnabledMask) Owner._filtered = true;
-            var inView = chunk.Has(ref ViewTags);
-            var inBattle = chunk.Has(ref BoundaryTags);
+            var inView = chunk.Has<WithinViewTag>();
+            var inBattle = chunk.Has<WithinBoundaryTag>();
             // The attack-range passes walk enemies with a library collider only.
-            var enemy = Kind == 0 && chunk.Has(ref Enemies);
-            var inAttack = chunk.Has(ref AttackTags);
+            var enemy = Kind == 0 && chunk.Has<EntityKindTag_Enemy>();
+            var inAttack = chunk.Has<WithinAttackRangeTag>();
             var at = Kind * PassCount;
             var notes = new ChunkNotes
             {
@@ -182,10 +168,10 @@ internal sealed class AreaTagChanges
             var asked = enemy ? Areas.ViewBit | Areas.BattleBit | Areas.AttackBit : Areas.ViewBit | Areas.BattleBit;
             var areas = new Areas(View, Battle, AttackBoundary);
             var entities = chunk.GetEntities(default);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
+            var transforms = Read<WorldTransform>.Of(chunk);
             if (Kind == 0)
             {
-                var colliders = chunk.GetReadOnlySpan(ref Colliders);
+                var colliders = Read<Collider>.Of(chunk);
                 // Sixty-four rows at a time: first the unturned spheres and boxes at scale one, in a loop without a
                 // call (so its values stay in registers), marking the rows that changed or need the full placement;
                 // then the marked rows in row order.
@@ -213,7 +199,7 @@ internal sealed class AreaTagChanges
             }
             else
             {
-                var colliders = chunk.GetReadOnlySpan(ref BattleColliders);
+                var colliders = Read<BattleCollider>.Of(chunk);
                 for (var i = 0; i < colliders.Length; i++)
                 {
                     // An undefined collider neither gains nor loses a tag.

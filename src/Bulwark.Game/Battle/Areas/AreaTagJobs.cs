@@ -19,16 +19,12 @@ internal static class AreaTagJobs
             Boundary = boundary,
             Add = add,
             Buffer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter(),
-            Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-            Colliders = system.GetComponentTypeHandle<Collider>(true),
         }.ScheduleParallel(libraryColliders, system.Dependency);
         system.Dependency = new BattleColliderJob<TTag>
         {
             Boundary = boundary,
             Add = add,
             Buffer = world.SyncPoint.CreateCommandBuffer().AsParallelWriter(),
-            Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-            Colliders = system.GetComponentTypeHandle<BattleCollider>(true),
         }.ScheduleParallel(battleColliders, system.Dependency);
     }
 
@@ -51,14 +47,11 @@ internal static class AreaTagJobs
         public Boundary2D Boundary;
         public bool Add;
         public EntityCommandBuffer.ParallelWriter Buffer;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<Collider> Colliders;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var colliders = chunk.GetReadOnlySpan(ref Colliders);
+            var (transforms, colliders) = Columns<Read<WorldTransform>, Read<Collider>>.Of(chunk);
             for (var i = 0; i < chunk.Count; i++)
             {
                 Record<TTag>(Buffer, unfilteredChunkIndex, entities[i], BoundaryAPI.IsWithin(transforms[i], colliders[i], Boundary), Add);
@@ -71,14 +64,11 @@ internal static class AreaTagJobs
         public Boundary2D Boundary;
         public bool Add;
         public EntityCommandBuffer.ParallelWriter Buffer;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<BattleCollider> Colliders;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var colliders = chunk.GetReadOnlySpan(ref Colliders);
+            var (transforms, colliders) = Columns<Read<WorldTransform>, Read<BattleCollider>>.Of(chunk);
             for (var i = 0; i < chunk.Count; i++)
             {
                 // An undefined collider neither gains nor loses the tag.

@@ -16,37 +16,14 @@ public struct GatherEnemyJob : IJobChunk
 {
     public NativeList<Data>.ParallelWriter dataList;
     public float unitSize;
-    public ComponentTypeHandle<WorldTransform> Transforms;
-    public ComponentTypeHandle<Collider> Colliders;
-    public ComponentTypeHandle<Mass> Masses;
-    public ComponentTypeHandle<Resistance> Resistances;
-    public ComponentTypeHandle<Parent> Parents;
-    public ComponentTypeHandle<Hp> Hps;
-    public ComponentTypeHandle<UnitScale> Scales;
 
-    public static GatherEnemyJob Create(SystemBase system, NativeList<Data> list, float unitSize) => new()
-    {
-        dataList = list.AsParallelWriter(),
-        unitSize = unitSize,
-        Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-        Colliders = system.GetComponentTypeHandle<Collider>(true),
-        Masses = system.GetComponentTypeHandle<Mass>(true),
-        Resistances = system.GetComponentTypeHandle<Resistance>(true),
-        Parents = system.GetComponentTypeHandle<Parent>(true),
-        Hps = system.GetComponentTypeHandle<Hp>(true),
-        Scales = system.GetComponentTypeHandle<UnitScale>(true),
-    };
+    public static GatherEnemyJob Create(NativeList<Data> list, float unitSize) => new() { dataList = list.AsParallelWriter(), unitSize = unitSize };
 
     public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
     {
         var entities = chunk.GetEntities(default);
-        var transforms = chunk.GetReadOnlySpan(ref Transforms);
-        var colliders = chunk.GetReadOnlySpan(ref Colliders);
-        var masses = chunk.GetReadOnlySpan(ref Masses);
-        var resistances = chunk.GetReadOnlySpan(ref Resistances);
-        var parents = chunk.GetReadOnlySpan(ref Parents);
-        var hps = chunk.GetReadOnlySpan(ref Hps);
-        var scales = chunk.GetReadOnlySpan(ref Scales);
+        var (transforms, colliders, masses, resistances, parents, hps, scales) =
+            Columns<Read<WorldTransform>, Read<Collider>, Read<Mass>, Read<Resistance>, Read<Parent>, Read<Hp>, Read<UnitScale>>.Of(chunk);
         var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
         while (rows.NextEntityIndex(out var i))
         {

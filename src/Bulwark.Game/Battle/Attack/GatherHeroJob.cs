@@ -13,24 +13,13 @@ namespace Bulwark.Battle.Attack;
 public struct GatherHeroJob : IJobChunk
 {
     public NativeList<Data>.ParallelWriter dataList;
-    public ComponentTypeHandle<EntityResourceId> Ids;
-    public ComponentTypeHandle<WorldTransform> Transforms;
-    public ComponentTypeHandle<UnitScale> Scales;
 
-    public static GatherHeroJob Create(SystemBase system, NativeList<Data> list) => new()
-    {
-        dataList = list.AsParallelWriter(),
-        Ids = system.GetComponentTypeHandle<EntityResourceId>(true),
-        Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-        Scales = system.GetComponentTypeHandle<UnitScale>(true),
-    };
+    public static GatherHeroJob Create(NativeList<Data> list) => new() { dataList = list.AsParallelWriter() };
 
     public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
     {
         var entities = chunk.GetEntities(default);
-        var ids = chunk.GetReadOnlySpan(ref Ids);
-        var transforms = chunk.GetReadOnlySpan(ref Transforms);
-        var scales = chunk.GetReadOnlySpan(ref Scales);
+        var (ids, transforms, scales) = Columns<Read<EntityResourceId>, Read<WorldTransform>, Read<UnitScale>>.Of(chunk);
         var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
         while (rows.NextEntityIndex(out var i))
         {

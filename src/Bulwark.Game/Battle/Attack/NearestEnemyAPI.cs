@@ -22,14 +22,8 @@ public static class NearestEnemyAPI
     /// <remarks>One pass over the chunks in query order, with no list of the candidates: of equal keys the first met
     /// is kept.</remarks>
     public static JobHandle Schedule(EntityQuery enemies, float2 fortressPosition, NativeReference<Optional<float2>> nearestPosition,
-        SystemBase system, JobHandle dependency) =>
-        new FindNearestJob
-        {
-            nearestPosition = nearestPosition,
-            fortressPosition = fortressPosition,
-            Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-            Hps = system.GetComponentTypeHandle<Hp>(true),
-        }.Schedule(enemies, dependency);
+        JobHandle dependency) =>
+        new FindNearestJob { nearestPosition = nearestPosition, fortressPosition = fortressPosition }.Schedule(enemies, dependency);
 
     public struct Data
     {
@@ -54,15 +48,12 @@ public static class NearestEnemyAPI
     {
         public NativeReference<Optional<float2>> nearestPosition;
         public float2 fortressPosition;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<Hp> Hps;
         private Priority _bestKey;
         private bool _found;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var hps = chunk.GetReadOnlySpan(ref Hps);
+            var (transforms, hps) = Columns<Read<WorldTransform>, Read<Hp>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var i))
             {

@@ -37,44 +37,17 @@ public sealed class StartAttackCooldownSystem : SystemBase
     // may go in either order.
     protected override void OnUpdate()
     {
-        var job = new Start
-        {
-            Progresses = GetComponentTypeHandle<AnimationProgress>(true),
-            Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-            Speeds = GetComponentTypeHandle<AnimationSpeed>(),
-            Multipliers = GetComponentTypeHandle<AttackCooldownMultiplier>(true),
-            Motions = GetComponentTypeHandle<MotionFlags>(true),
-            AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-            Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
-            Timers = GetComponentTypeHandle<AttackCooldownTimer>(),
-            ToChange = GetComponentTypeHandle<AnimationToChange>(),
-            ChangeTags = GetComponentTypeHandle<NeedsChangeAnimationTag>(),
-            CooldownTags = GetComponentTypeHandle<NeedsCooldownAttackTag>(),
-        };
+        var job = new Start();
         job.Run(_others);
         if (!_enemies.IsEmpty) job.Run(_enemies);
     }
 
     private struct Start : IJobChunk
     {
-        public ComponentTypeHandle<AnimationProgress> Progresses;
-        public ComponentTypeHandle<AttackCooldown> Cooldowns;
-        public ComponentTypeHandle<AnimationSpeed> Speeds;
-        public ComponentTypeHandle<AttackCooldownMultiplier> Multipliers;
-        public ComponentTypeHandle<MotionFlags> Motions;
-        public ComponentTypeHandle<AttackSpeed> AttackSpeeds;
-        public ComponentTypeHandle<AttackAnimDuration> Durations;
-        public ComponentTypeHandle<AttackCooldownTimer> Timers;
-        public ComponentTypeHandle<AnimationToChange> ToChange;
-        public ComponentTypeHandle<NeedsChangeAnimationTag> ChangeTags;
-        public ComponentTypeHandle<NeedsCooldownAttackTag> CooldownTags;
-
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var progresses = chunk.GetReadOnlySpan(ref Progresses);
-            var cooldowns = chunk.GetSpan(ref Cooldowns);
-            var multipliers = chunk.GetReadOnlySpan(ref Multipliers);
-            var motions = chunk.GetReadOnlySpan(ref Motions);
+            var (progresses, cooldowns, multipliers, motions) =
+                Columns<Read<AnimationProgress>, Write<AttackCooldown>, Read<AttackCooldownMultiplier>, Read<MotionFlags>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
@@ -83,12 +56,13 @@ public sealed class StartAttackCooldownSystem : SystemBase
                 if (AttackCooldownAPI.Wait(multipliers[row], cooldowns[row]) <= 0f) continue;
                 if (motions[row].Contains(MotionFlag.IsFrozen)) continue;
                 // The columns only a starting cooldown needs, once per attack.
-                AttackCooldownAPI.SetValues(ref cooldowns[row], ref chunk.GetSpan(ref Speeds)[row],
-                    chunk.GetReadOnlySpan(ref AttackSpeeds)[row], chunk.GetReadOnlySpan(ref Durations)[row]);
-                chunk.GetSpan(ref Timers)[row].value = (half)0f;
-                chunk.GetSpan(ref ToChange)[row].value = AnimationKind.Idle;
-                chunk.SetComponentEnabled(ref ChangeTags, row, true);
-                chunk.SetComponentEnabled(ref CooldownTags, row, true);
+                var (speeds, attackSpeeds, durations, timers, toChange, needsChange, needsCooldown) = Columns<Write<AnimationSpeed>, Read<AttackSpeed>,
+                    Read<AttackAnimDuration>, Write<AttackCooldownTimer>, Write<AnimationToChange>, Enabled<NeedsChangeAnimationTag>, Enabled<NeedsCooldownAttackTag>>.Of(chunk);
+                AttackCooldownAPI.SetValues(ref cooldowns[row], ref speeds[row], attackSpeeds[row], durations[row]);
+                timers[row].value = (half)0f;
+                toChange[row].value = AnimationKind.Idle;
+                needsChange[row] = true;
+                needsCooldown[row] = true;
             }
         }
     }

@@ -32,33 +32,17 @@ public sealed class UpdateAttackAnimComponentSystem : SystemBase
     // its attack bits stay the same), and each row's values are its own, so the two parts may go in either order.
     protected override void OnUpdate()
     {
-        var job = new SetValues
-        {
-            Cooldowns = GetComponentTypeHandle<AttackCooldown>(),
-            Speeds = GetComponentTypeHandle<AnimationSpeed>(),
-            AttackSpeeds = GetComponentTypeHandle<AttackSpeed>(true),
-            Durations = GetComponentTypeHandle<AttackAnimDuration>(true),
-            Motions = GetComponentTypeHandle<MotionFlags>(true),
-        };
+        var job = new SetValues();
         job.Run(_others);
         if (!_enemies.IsEmpty) job.Run(_enemies);
     }
 
     private struct SetValues : IJobChunk
     {
-        public ComponentTypeHandle<AttackCooldown> Cooldowns;
-        public ComponentTypeHandle<AnimationSpeed> Speeds;
-        public ComponentTypeHandle<AttackSpeed> AttackSpeeds;
-        public ComponentTypeHandle<AttackAnimDuration> Durations;
-        public ComponentTypeHandle<MotionFlags> Motions;
-
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var cooldowns = chunk.GetSpan(ref Cooldowns);
-            var speeds = chunk.GetSpan(ref Speeds);
-            var attackSpeeds = chunk.GetReadOnlySpan(ref AttackSpeeds);
-            var durations = chunk.GetReadOnlySpan(ref Durations);
-            var motions = chunk.GetReadOnlySpan(ref Motions);
+            var (cooldowns, speeds, attackSpeeds, durations, motions) =
+                Columns<Write<AttackCooldown>, Write<AnimationSpeed>, Read<AttackSpeed>, Read<AttackAnimDuration>, Read<MotionFlags>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {

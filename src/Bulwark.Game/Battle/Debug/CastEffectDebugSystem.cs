@@ -63,8 +63,8 @@ public sealed class CastEffectDebugSystem : SystemBase
         var blackboard = World.Blackboard;
         var heroes = new NativeList<GatherHeroWithAttackJob.Data>(_heroQuery.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
         var enemies = new NativeList<GatherEnemyJob.Data>(_enemyQuery.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
-        var dependency = GatherHeroWithAttackJob.Create(this, heroes).Schedule(_heroQuery, Dependency);
-        dependency = GatherEnemyJob.Create(this, enemies, blackboard.GetSingleton<WorldSettings>().unitSize).ScheduleParallel(_enemyQuery, dependency);
+        var dependency = GatherHeroWithAttackJob.Create(heroes).Schedule(_heroQuery, Dependency);
+        dependency = GatherEnemyJob.Create(enemies, blackboard.GetSingleton<WorldSettings>().unitSize).ScheduleParallel(_enemyQuery, dependency);
         Dependency = new CastEffectJob
         {
             castQueue = blackboard.GetRO<CastEffectQueue>().queue,

@@ -15,48 +15,16 @@ namespace Bulwark.Battle.Debug;
 public struct GatherHeroWithAttackJob : IJobChunk
 {
     public NativeList<Data>.ParallelWriter dataList;
-    public ComponentTypeHandle<EntityResourceId> Ids;
-    public ComponentTypeHandle<WorldTransform> Transforms;
-    public ComponentTypeHandle<UnitScale> Scales;
-    public ComponentTypeHandle<Element> Elements;
-    public ComponentTypeHandle<Stats.Attack> Attacks;
-    public ComponentTypeHandle<AttackMultiplier> AttackMultipliers;
-    public ComponentTypeHandle<FinalAttack> FinalAttacks;
-    public ComponentTypeHandle<CriticalRate> CriticalRates;
-    public ComponentTypeHandle<CriticalDamage> CriticalDamages;
-    public ComponentTypeHandle<FixedDamage> FixedDamages;
-    public ComponentTypeHandle<DefensePenetration> DefensePenetrations;
 
-    public static GatherHeroWithAttackJob Create(SystemBase system, NativeList<Data> list) => new()
-    {
-        dataList = list.AsParallelWriter(),
-        Ids = system.GetComponentTypeHandle<EntityResourceId>(true),
-        Transforms = system.GetComponentTypeHandle<WorldTransform>(true),
-        Scales = system.GetComponentTypeHandle<UnitScale>(true),
-        Elements = system.GetComponentTypeHandle<Element>(true),
-        Attacks = system.GetComponentTypeHandle<Stats.Attack>(true),
-        AttackMultipliers = system.GetComponentTypeHandle<AttackMultiplier>(true),
-        FinalAttacks = system.GetComponentTypeHandle<FinalAttack>(true),
-        CriticalRates = system.GetComponentTypeHandle<CriticalRate>(true),
-        CriticalDamages = system.GetComponentTypeHandle<CriticalDamage>(true),
-        FixedDamages = system.GetComponentTypeHandle<FixedDamage>(true),
-        DefensePenetrations = system.GetComponentTypeHandle<DefensePenetration>(true),
-    };
+    public static GatherHeroWithAttackJob Create(NativeList<Data> list) => new() { dataList = list.AsParallelWriter() };
 
     public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
     {
         var entities = chunk.GetEntities(default);
-        var ids = chunk.GetReadOnlySpan(ref Ids);
-        var transforms = chunk.GetReadOnlySpan(ref Transforms);
-        var scales = chunk.GetReadOnlySpan(ref Scales);
-        var elements = chunk.GetReadOnlySpan(ref Elements);
-        var attacks = chunk.GetReadOnlySpan(ref Attacks);
-        var multipliers = chunk.GetReadOnlySpan(ref AttackMultipliers);
-        var finalAttacks = chunk.GetReadOnlySpan(ref FinalAttacks);
-        var critRates = chunk.GetReadOnlySpan(ref CriticalRates);
-        var critDamages = chunk.GetReadOnlySpan(ref CriticalDamages);
-        var fixedDamages = chunk.GetReadOnlySpan(ref FixedDamages);
-        var penetrations = chunk.GetReadOnlySpan(ref DefensePenetrations);
+        // The hero and where it stands, then its attack values.
+        var (ids, transforms, scales, elements) = Columns<Read<EntityResourceId>, Read<WorldTransform>, Read<UnitScale>, Read<Element>>.Of(chunk);
+        var (attacks, multipliers, finalAttacks, critRates, critDamages, fixedDamages, penetrations) = Columns<Read<Stats.Attack>, Read<AttackMultiplier>,
+            Read<FinalAttack>, Read<CriticalRate>, Read<CriticalDamage>, Read<FixedDamage>, Read<DefensePenetration>>.Of(chunk);
         var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
         while (rows.NextEntityIndex(out var i))
         {

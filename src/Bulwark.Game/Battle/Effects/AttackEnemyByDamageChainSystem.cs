@@ -45,12 +45,6 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
         new Gather
         {
             linked = _linked,
-            dyingTags = GetComponentTypeHandle<IsDyingTag>(true),
-            hps = GetComponentTypeHandle<Hp>(true),
-            flags = GetComponentTypeHandle<DamageFlags>(true),
-            transforms = GetComponentTypeHandle<WorldTransform>(true),
-            ids = GetComponentTypeHandle<EntityResourceId>(true),
-            scales = GetComponentTypeHandle<UnitScale>(true),
         }.Run(_enemies);
         if (_linked.Count < 2) return;
 
@@ -93,22 +87,12 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
     private struct Gather : IJobChunk
     {
         public List<(Entity hitBox, EntityResourceId id, half2 position, half scale)> linked;
-        public ComponentTypeHandle<IsDyingTag> dyingTags;
-        public ComponentTypeHandle<Hp> hps;
-        public ComponentTypeHandle<DamageFlags> flags;
-        public ComponentTypeHandle<WorldTransform> transforms;
-        public ComponentTypeHandle<EntityResourceId> ids;
-        public ComponentTypeHandle<UnitScale> scales;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var hp = chunk.GetReadOnlySpan(ref hps);
-            var flag = chunk.GetReadOnlySpan(ref flags);
-            var transform = chunk.GetReadOnlySpan(ref transforms);
-            var id = chunk.GetReadOnlySpan(ref ids);
-            var scale = chunk.GetReadOnlySpan(ref scales);
-            var dying = chunk.GetEnabledMask(ref dyingTags);
+            var (hp, flag, transform, id, scale, dying) =
+                Columns<Read<Hp>, Read<DamageFlags>, Read<WorldTransform>, Read<EntityResourceId>, Read<UnitScale>, Enabled<IsDyingTag>>.Of(chunk);
             for (var start = 0; start < flag.Length; start += 64)
             {
                 for (var chained = Chained(flag, start); chained != 0; chained &= chained - 1)

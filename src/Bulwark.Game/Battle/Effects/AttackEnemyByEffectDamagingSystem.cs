@@ -44,54 +44,9 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
             random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.EffectDamaging),
             dt = World.Time.DeltaTime,
             storage = GetEntityStorageInfoLookup(),
-            effect = new EffectColumns(this),
-            target = new TargetColumns(this),
             scratch = _scratch,
         };
         deal.Run(_effects);
-    }
-
-    /// <summary>The effect's own values, read from its chunk in row order.</summary>
-    private struct EffectColumns(SystemBase system)
-    {
-        public ComponentTypeHandle<TargetEntity> targets = system.GetComponentTypeHandle<TargetEntity>(true);
-        public ComponentTypeHandle<WorldTransform> transforms = system.GetComponentTypeHandle<WorldTransform>(true);
-        public ComponentTypeHandle<Collider> colliders = system.GetComponentTypeHandle<Collider>(true);
-        public ComponentTypeHandle<Duration> durations = system.GetComponentTypeHandle<Duration>(true);
-        public ComponentTypeHandle<Element> elements = system.GetComponentTypeHandle<Element>(true);
-        public ComponentTypeHandle<IsDamageOverTime> dots = system.GetComponentTypeHandle<IsDamageOverTime>(true);
-        public ComponentTypeHandle<DamageDuration> windows = system.GetComponentTypeHandle<DamageDuration>();
-        public ComponentTypeHandle<DamageInterval> intervals = system.GetComponentTypeHandle<DamageInterval>(true);
-        public ComponentTypeHandle<DamageIntervalTimer> timers = system.GetComponentTypeHandle<DamageIntervalTimer>();
-        public ComponentTypeHandle<DamageCounter> counters = system.GetComponentTypeHandle<DamageCounter>();
-        public ComponentTypeHandle<CriticalRate> critRates = system.GetComponentTypeHandle<CriticalRate>(true);
-        public ComponentTypeHandle<CriticalDamage> critDamages = system.GetComponentTypeHandle<CriticalDamage>(true);
-        public ComponentTypeHandle<Stats.Attack> attacks = system.GetComponentTypeHandle<Stats.Attack>(true);
-        public ComponentTypeHandle<DefensePenetration> penetrations = system.GetComponentTypeHandle<DefensePenetration>(true);
-        public ComponentTypeHandle<AttackMultiplier> multipliers = system.GetComponentTypeHandle<AttackMultiplier>(true);
-        public ComponentTypeHandle<EntityResourceId> ids = system.GetComponentTypeHandle<EntityResourceId>(true);
-    }
-
-    /// <summary>The hit box's values, read from its chunk after one lookup of its place.</summary>
-    private struct TargetColumns(SystemBase system)
-    {
-        public ComponentTypeHandle<EntityKindTag_Enemy> enemyTags = system.GetComponentTypeHandle<EntityKindTag_Enemy>(true);
-        public ComponentTypeHandle<EntityKindTag_HitBox> hitBoxTags = system.GetComponentTypeHandle<EntityKindTag_HitBox>(true);
-        public ComponentTypeHandle<NeedsInitTag> initTags = system.GetComponentTypeHandle<NeedsInitTag>(true);
-        public ComponentTypeHandle<NeedsDestroyTag> destroyTags = system.GetComponentTypeHandle<NeedsDestroyTag>(true);
-        public ComponentTypeHandle<IsDyingTag> dyingTags = system.GetComponentTypeHandle<IsDyingTag>(true);
-        public ComponentTypeHandle<Collider> colliders = system.GetComponentTypeHandle<Collider>(true);
-        public ComponentTypeHandle<WorldTransform> transforms = system.GetComponentTypeHandle<WorldTransform>(true);
-        public ComponentTypeHandle<Hp> hps = system.GetComponentTypeHandle<Hp>();
-        public ComponentTypeHandle<Resistance> resistances = system.GetComponentTypeHandle<Resistance>(true);
-        public ComponentTypeHandle<Element> elements = system.GetComponentTypeHandle<Element>(true);
-        public ComponentTypeHandle<SurrenderToFire> surrenders = system.GetComponentTypeHandle<SurrenderToFire>(true);
-        public ComponentTypeHandle<Defense> defenses = system.GetComponentTypeHandle<Defense>(true);
-        public ComponentTypeHandle<ExtraDamageMultiplier> extraMultipliers = system.GetComponentTypeHandle<ExtraDamageMultiplier>(true);
-        public ComponentTypeHandle<FinalDamageMultiplier> finalMultipliers = system.GetComponentTypeHandle<FinalDamageMultiplier>(true);
-        public ComponentTypeHandle<EntityResourceId> ids = system.GetComponentTypeHandle<EntityResourceId>(true);
-        public ComponentTypeHandle<EntityStatIndex> statIndices = system.GetComponentTypeHandle<EntityStatIndex>(true);
-        public ComponentTypeHandle<UnitScale> scales = system.GetComponentTypeHandle<UnitScale>(true);
     }
 
     /// <summary>Per effect chunk: the rows whose hit box exists, its place, and whether it passed the checks that
@@ -127,41 +82,37 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
     {
         public ArchetypeChunk chunk;
         public bool live;
-        public EnabledMask dying;
-        public ReadOnlySpan<Collider> colliders;
-        public ReadOnlySpan<WorldTransform> transforms;
-        public Span<Hp> hps;
-        public ReadOnlySpan<Resistance> resistances;
-        public ReadOnlySpan<Element> elements;
-        public ReadOnlySpan<SurrenderToFire> surrenders;
-        public ReadOnlySpan<Defense> defenses;
-        public ReadOnlySpan<ExtraDamageMultiplier> extraMultipliers;
-        public ReadOnlySpan<FinalDamageMultiplier> finalMultipliers;
-        public ReadOnlySpan<EntityResourceId> ids;
         public bool hasStatIndex;
-        public ReadOnlySpan<EntityStatIndex> statIndices;
-        public ReadOnlySpan<UnitScale> scales;
+        public Enabled<IsDyingTag> dying;
+        public Read<Collider> colliders;
+        public Read<WorldTransform> transforms;
+        public Write<Hp> hps;
+        public Read<EntityResourceId> ids;
+        public Read<EntityStatIndex> statIndices;
+        public Read<UnitScale> scales;
+        public Read<Resistance> resistances;
+        public Read<Element> elements;
+        public Read<SurrenderToFire> surrenders;
+        public Read<Defense> defenses;
+        public Read<ExtraDamageMultiplier> extraMultipliers;
+        public Read<FinalDamageMultiplier> finalMultipliers;
 
-        public static Box Of(in ArchetypeChunk box, ref TargetColumns target) => new()
+        public static Box Of(ArchetypeChunk chunk)
         {
-            chunk = box,
-            live = box.Has(ref target.enemyTags) && box.Has(ref target.hitBoxTags) && !box.Has(ref target.initTags)
-                && !box.Has(ref target.destroyTags) && box.Has(ref target.colliders),
-            dying = box.GetEnabledMask(ref target.dyingTags),
-            colliders = box.GetReadOnlySpan(ref target.colliders),
-            transforms = box.GetReadOnlySpan(ref target.transforms),
-            hps = box.GetSpan(ref target.hps),
-            resistances = box.GetReadOnlySpan(ref target.resistances),
-            elements = box.GetReadOnlySpan(ref target.elements),
-            surrenders = box.GetReadOnlySpan(ref target.surrenders),
-            defenses = box.GetReadOnlySpan(ref target.defenses),
-            extraMultipliers = box.GetReadOnlySpan(ref target.extraMultipliers),
-            finalMultipliers = box.GetReadOnlySpan(ref target.finalMultipliers),
-            ids = box.GetReadOnlySpan(ref target.ids),
-            hasStatIndex = box.Has(ref target.statIndices),
-            statIndices = box.GetReadOnlySpan(ref target.statIndices),
-            scales = box.GetReadOnlySpan(ref target.scales),
-        };
+            var box = new Box
+            {
+                chunk = chunk,
+                live = chunk.Has<EntityKindTag_Enemy>() && chunk.Has<EntityKindTag_HitBox>() && !chunk.Has<NeedsInitTag>() && !chunk.Has<NeedsDestroyTag>()
+                    && chunk.Has<Collider>(),
+                hasStatIndex = chunk.Has<EntityStatIndex>(),
+            };
+            // Where it is and what it reports, then what a hit's damage reads.
+            (box.dying, box.colliders, box.transforms, box.hps, box.ids, box.statIndices, box.scales) =
+                Columns<Enabled<IsDyingTag>, Read<Collider>, Read<WorldTransform>, Write<Hp>, Read<EntityResourceId>, Read<EntityStatIndex>, Read<UnitScale>>.Of(chunk);
+            (box.resistances, box.elements, box.surrenders, box.defenses, box.extraMultipliers, box.finalMultipliers) =
+                Columns<Read<Resistance>, Read<Element>, Read<SurrenderToFire>, Read<Defense>, Read<ExtraDamageMultiplier>, Read<FinalDamageMultiplier>>.Of(chunk);
+            return box;
+        }
     }
 
     // In three walks over a chunk's rows, each in row order: the hit boxes are placed, then tested against what
@@ -176,22 +127,15 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
         public uint random;
         public float dt;
         public EntityStorageInfoLookup storage;
-        public EffectColumns effect;
-        public TargetColumns target;
         public Scratch scratch;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var targets = chunk.GetReadOnlySpan(ref effect.targets);
-            var transforms = chunk.GetReadOnlySpan(ref effect.transforms);
-            var colliders = chunk.GetReadOnlySpan(ref effect.colliders);
-            var durations = chunk.GetReadOnlySpan(ref effect.durations);
-            var elements = chunk.GetReadOnlySpan(ref effect.elements);
-            var dots = chunk.GetReadOnlySpan(ref effect.dots);
-            var windows = chunk.GetSpan(ref effect.windows);
-            var intervals = chunk.GetReadOnlySpan(ref effect.intervals);
-            var timers = chunk.GetSpan(ref effect.timers);
-            var counters = chunk.GetSpan(ref effect.counters);
+            // The effect's own values, read in row order: where it is and how long, then its ticks.
+            var (targets, transforms, colliders, durations, elements) =
+                Columns<Read<TargetEntity>, Read<WorldTransform>, Read<Collider>, Read<Duration>, Read<Element>>.Of(chunk);
+            var (dots, windows, intervals, timers, counters) =
+                Columns<Read<IsDamageOverTime>, Write<DamageDuration>, Read<DamageInterval>, Write<DamageIntervalTimer>, Write<DamageCounter>>.Of(chunk);
 
             scratch.Fit(chunk.Count);
             var placed = scratch.rows;
@@ -212,7 +156,7 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
             scoped var box = default(Box);
             for (var k = 0; k < n; k++)
             {
-                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k], ref target);
+                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k]);
                 var boxRow = boxRows[k];
                 if (!box.live || (box.dying.IsValid && box.dying[boxRow])) touching[k] = Touch.No;
                 else if (box.transforms.IsEmpty) touching[k] = Touch.Later;
@@ -223,7 +167,7 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
             for (var k = 0; k < n; k++)
             {
                 if (touching[k] == Touch.No) continue;
-                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k], ref target);
+                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k]);
                 var row = placed[k];
                 var boxRow = boxRows[k];
                 if (touching[k] == Touch.Later && !Overlap(transforms[row], colliders[row], box.colliders[boxRow], box.transforms[boxRow])) continue;
@@ -243,12 +187,14 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
 
         private DamageReport Tick(in ArchetypeChunk chunk, int row, Entity hitBox, ref Box box, int boxRow, ElementType element)
         {
+            // The effect's values only a hit reads.
+            var (critRates, attacks, penetrations, multipliers, critDamages, ids) =
+                Columns<Read<CriticalRate>, Read<Stats.Attack>, Read<DefensePenetration>, Read<AttackMultiplier>, Read<CriticalDamage>, Read<EntityResourceId>>.Of(chunk);
             var affinity = ElementHelpers.ElementBonus(affinities, element, box.elements[boxRow].value, box.surrenders[boxRow].GetValue());
-            var isCrit = XorShift.NextFloat(ref random) <= chunk.GetSpan(ref effect.critRates)[row].value;
-            var damage = EffectDamageTick.Damage(chunk.GetSpan(ref effect.attacks)[row].value, box.defenses[boxRow].value,
-                chunk.GetSpan(ref effect.penetrations)[row].value, damageCoefficient, damageCap,
+            var isCrit = XorShift.NextFloat(ref random) <= critRates[row].value;
+            var damage = EffectDamageTick.Damage(attacks[row].value, box.defenses[boxRow].value, penetrations[row].value, damageCoefficient, damageCap,
                 box.extraMultipliers[boxRow].GetValue(), box.finalMultipliers[boxRow].GetValue(),
-                affinity, chunk.GetSpan(ref effect.multipliers)[row].GetValue(), isCrit, chunk.GetSpan(ref effect.critDamages)[row].value);
+                affinity, multipliers[row].GetValue(), isCrit, critDamages[row].value);
             ref var hpOfBox = ref box.hps[boxRow];
             var hp = hpOfBox.value - damage;
             hpOfBox = new Hp(hp);
@@ -256,7 +202,7 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
             var at = new half2(p.X, p.Y);
             return new DamageReport
             {
-                damagerId = chunk.GetSpan(ref effect.ids)[row],
+                damagerId = ids[row],
                 targetId = box.ids[boxRow],
                 targetEntity = hitBox,
                 ownerEntity = Entity.Null,

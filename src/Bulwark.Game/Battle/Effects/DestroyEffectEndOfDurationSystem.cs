@@ -39,9 +39,6 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
         {
             ended = _ended,
             notified = notified.AsParallelWriter(),
-            durations = GetComponentTypeHandle<Duration>(true),
-            observers = GetBufferTypeHandle<StatObserver>(true),
-            destroyTags = GetComponentTypeHandle<NeedsDestroyTag>(true),
         }.Run(_query);
         _end.End(World, _ended, tag: true, nameof(DestroyEffectEndOfDurationSystem), notified);
     }
@@ -51,18 +48,14 @@ public sealed class DestroyEffectEndOfDurationSystem : SystemBase
     {
         public List<Entity> ended;
         public NativeQueue<EngineStatCommand>.ParallelWriter notified;
-        public ComponentTypeHandle<Duration> durations;
-        public BufferTypeHandle<StatObserver> observers;
-        public ComponentTypeHandle<NeedsDestroyTag> destroyTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             // The duration step of this frame has already counted it down; its destruction tag comes at the next sync point.
-            if (chunk.Has(ref destroyTags)) return;
+            if (chunk.Has<NeedsDestroyTag>()) return;
             var entities = chunk.GetEntities(default);
-            var duration = chunk.GetReadOnlySpan(ref durations);
-            var hasObservers = chunk.Has(ref observers);
-            var observed = hasObservers ? chunk.GetBufferAccessor(ref observers) : default;
+            var (duration, observed) = Columns<Read<Duration>, Buffers<StatObserver>>.Of(chunk);
+            var hasObservers = chunk.Has<StatObserver>();
             for (var start = 0; start < duration.Length; start += 64)
             {
                 for (var bits = EndedDurations.From(duration, start); bits != 0; bits &= bits - 1)

@@ -25,9 +25,6 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
         {
             ended = _ended,
             storage = GetEntityStorageInfoLookup(),
-            durations = GetComponentTypeHandle<Duration>(true),
-            targets = GetComponentTypeHandle<TargetEntity>(true),
-            dyingTags = GetComponentTypeHandle<IsDyingTag>(true),
         }.Run(_query);
         _end.End(World, _ended, tag: true, nameof(DestroyEffectWithoutTargetSystem));
     }
@@ -38,15 +35,11 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
     {
         public List<Entity> ended;
         public EntityStorageInfoLookup storage;
-        public ComponentTypeHandle<Duration> durations;
-        public ComponentTypeHandle<TargetEntity> targets;
-        public ComponentTypeHandle<IsDyingTag> dyingTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var duration = chunk.GetReadOnlySpan(ref durations);
-            var target = chunk.GetReadOnlySpan(ref targets);
+            var (duration, target) = Columns<Read<Duration>, Read<TargetEntity>>.Of(chunk);
             var roots = default(Dying);
             var boxes = default(Dying);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
@@ -65,7 +58,7 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
             if (chunk != last.chunk)
             {
                 last.chunk = chunk;
-                last.mask = chunk.GetEnabledMask(ref dyingTags);
+                last.mask = Enabled<IsDyingTag>.Of(chunk);
             }
             return last.mask.IsValid && last.mask[row];
         }
@@ -74,6 +67,6 @@ public sealed class DestroyEffectWithoutTargetSystem : SystemBase
     private struct Dying
     {
         public ArchetypeChunk chunk;
-        public EnabledMask mask;
+        public Enabled<IsDyingTag> mask;
     }
 }

@@ -24,7 +24,7 @@ public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
         // every reference it kept still holds.
         var destroyed = _effects.CalculateDestroyedCountWithoutFiltering();
         if (destroyed == _destroyedAtLastPass) return;
-        new Drop { manager = EntityManager, references = GetBufferTypeHandle<EffectReference>() }.Run(_query);
+        new Drop { manager = EntityManager }.Run(_query);
         _destroyedAtLastPass = destroyed;
     }
 
@@ -32,11 +32,10 @@ public sealed class RemoveInvalidEffectReferenceSystem : SystemBase
     private struct Drop : IJobChunk
     {
         public EntityManager manager;
-        public BufferTypeHandle<EffectReference> references;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var buffers = chunk.GetBufferAccessor(ref references);
+            var buffers = Buffers<EffectReference>.Of(chunk);
             for (var row = 0; row < chunk.Count; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;

@@ -36,9 +36,6 @@ public sealed class UpdateEffectActivationSystem : SystemBase
         {
             manager = m,
             changes = _changes,
-            ids = GetComponentTypeHandle<EntityResourceId>(true),
-            targets = GetComponentTypeHandle<TargetEntity>(true),
-            activeTags = GetComponentTypeHandle<EffectActiveTag>(true),
         }.Run(_query);
         if (_changes.Count == 0) return;
         // Without a command entity the hooks cannot run; the state then stays as it is, to be tried again.
@@ -59,16 +56,11 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     {
         public EntityManager manager;
         public List<(Entity effect, Entity target, bool on)> changes;
-        public ComponentTypeHandle<EntityResourceId> ids;
-        public ComponentTypeHandle<TargetEntity> targets;
-        public ComponentTypeHandle<EffectActiveTag> activeTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var id = chunk.GetReadOnlySpan(ref ids);
-            var target = chunk.GetReadOnlySpan(ref targets);
-            var active = chunk.GetEnabledMask(ref activeTags);
+            var (id, target, active) = Columns<Read<EntityResourceId>, Read<TargetEntity>, Enabled<EffectActiveTag>>.Of(chunk);
             var m = manager;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))

@@ -38,11 +38,6 @@ public sealed class UpdateEffectModifyingStatSystem : SystemBase
         new Fade
         {
             changed = _changed,
-            ids = GetComponentTypeHandle<EntityResourceId>(true),
-            durations = GetComponentTypeHandle<Duration>(true),
-            cachedDurations = GetComponentTypeHandle<CachedDuration>(true),
-            fadeStarts = GetComponentTypeHandle<EffectFadeStart>(true),
-            speeds = GetComponentTypeHandle<MoveSpeedMultiplier>(),
         }.Run(_query);
         if (_changed.Count == 0) return;
         if (!_templates.TryGet(World.Blackboard, EntityKind.EffectModifying, nameof(UpdateEffectModifyingStatSystem), out _, out var commandTemplate)) return;
@@ -60,20 +55,12 @@ public sealed class UpdateEffectModifyingStatSystem : SystemBase
     private struct Fade : IJobChunk
     {
         public List<Entity> changed;
-        public ComponentTypeHandle<EntityResourceId> ids;
-        public ComponentTypeHandle<Duration> durations;
-        public ComponentTypeHandle<CachedDuration> cachedDurations;
-        public ComponentTypeHandle<EffectFadeStart> fadeStarts;
-        public ComponentTypeHandle<MoveSpeedMultiplier> speeds;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var id = chunk.GetReadOnlySpan(ref ids);
-            var duration = chunk.GetReadOnlySpan(ref durations);
-            var cachedDuration = chunk.GetReadOnlySpan(ref cachedDurations);
-            var fadeStart = chunk.GetReadOnlySpan(ref fadeStarts);
-            var speeds = chunk.GetSpan(ref this.speeds);
+            var (id, duration, cachedDuration, fadeStart, speeds) =
+                Columns<Read<EntityResourceId>, Read<Duration>, Read<CachedDuration>, Read<EffectFadeStart>, Write<MoveSpeedMultiplier>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {

@@ -10,9 +10,13 @@ using System.Runtime.InteropServices;
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>Walks living enemies back into the side band, one unit size inside each side edge of the battle area.</summary>
+/// <remarks>Run straight after the avoidance, which walks the same rows: then the avoidance takes this walk chunk by
+/// chunk as it leaves each one (see <see cref="TakenBy"/>), and this update finds it done.</remarks>
 public sealed class MoveEnemyIntoBoundarySystem : SystemBase
 {
     private EntityQuery _enemies = null!;
+    // The update sequence of the update that took this walk, or -1.
+    private long _takenAt = -1;
 
     protected override void OnCreate()
     {
@@ -23,38 +27,69 @@ public sealed class MoveEnemyIntoBoundarySystem : SystemBase
 
     protected override void OnUpdate()
     {
-        var blackboard = World.Blackboard;
-        var boundary = blackboard.GetSingleton<BattleSettings>().boundary;
-        var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
-        var dt = World.Time.DeltaTime;
-        var right = boundary.RightTop.x - unitSize;
-        var left = boundary.LeftBottom.x + unitSize;
+        // Taken by the update just before this one: nothing ran in between.
+        WasTaken = _takenAt == World.UpdateSequence - 1;
+        if (WasTaken) return;
         new MoveInside
         {
-            left = left, right = right, dt = dt, transforms = GetComponentTypeHandle<WorldTransform>(),
+            band = Band.Of(World), transforms = GetComponentTypeHandle<WorldTransform>(),
             motions = GetComponentTypeHandle<MotionFlags>(true), speeds = GetComponentTypeHandle<MoveSpeed>(true),
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true),
         }.Run(_enemies);
     }
 
+    /// <summary>True when this system's update comes next and will walk the rows of <paramref name="system"/>'s
+    /// query: switched on, ready to run and the next in that system's group. The caller then walks the band over
+    /// each chunk of that query after it is done with it (see <see cref="Band.Walk"/>), and calls
+    /// <see cref="Took"/> when it is done with all of them.</summary>
+    internal bool TakenBy(SystemBase system, ComponentSystemGroup? group, int place) =>
+        Enabled && group != null && place + 1 < group.Systems.Count && group.Systems[place] == system
+        && group.Systems[place + 1] == this && ShouldRunSystem();
+
+    /// <summary>Whether the last update found its walk taken.</summary>
+    internal bool WasTaken { get; private set; }
+
+    /// <summary>The update running now took this frame's walk.</summary>
+    internal void Took() => _takenAt = World.UpdateSequence;
+
+    /// <summary>The band and the frame's step.</summary>
+    internal readonly struct Band
+    {
+        public readonly float Left, Right, Dt;
+
+        private Band(float left, float right, float dt) => (Left, Right, Dt) = (left, right, dt);
+
+        public static Band Of(World world)
+        {
+            var blackboard = world.Blackboard;
+            var boundary = blackboard.GetSingleton<BattleSettings>().boundary;
+            var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
+            return new Band(boundary.LeftBottom.x + unitSize, boundary.RightTop.x - unitSize, world.Time.DeltaTime);
+        }
+
+        /// <summary>One chunk's rows walked back into the band.</summary>
+        public void Walk(Span<WorldTransform> transform, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<MoveSpeed> speed,
+            ReadOnlySpan<MoveSpeedMultiplier> multiplier, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask) =>
+            MoveInside.Walk(this, transform, motion, speed, multiplier, useEnabledMask, chunkEnabledMask);
+    }
+
     // By chunk, the columns read in row order.
     private struct MoveInside : IJobChunk
     {
-        public float left;
-        public float right;
-        public float dt;
+        public Band band;
         public ComponentTypeHandle<WorldTransform> transforms;
         public ComponentTypeHandle<MotionFlags> motions;
         public ComponentTypeHandle<MoveSpeed> speeds;
         public ComponentTypeHandle<MoveSpeedMultiplier> multipliers;
 
-        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask) =>
+            Walk(band, chunk.GetSpan(ref transforms), chunk.GetReadOnlySpan(ref motions), chunk.GetReadOnlySpan(ref speeds),
+                chunk.GetReadOnlySpan(ref multipliers), useEnabledMask, chunkEnabledMask);
+
+        public static void Walk(in Band band, Span<WorldTransform> transform, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<MoveSpeed> speed,
+            ReadOnlySpan<MoveSpeedMultiplier> multiplier, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var transform = chunk.GetSpan(ref transforms);
-            var motion = chunk.GetReadOnlySpan(ref motions);
-            var speed = chunk.GetReadOnlySpan(ref speeds);
-            var multiplier = chunk.GetReadOnlySpan(ref multipliers);
-            var (l, r, step) = (left, right, dt);
+            var (l, r, step) = (band.Left, band.Right, band.Dt);
             var stepFinite = float.IsFinite(step);
             // The columns are one length: the quick loop reads them without a bounds check each.
             if (motion.Length != transform.Length || speed.Length != transform.Length || multiplier.Length != transform.Length)

@@ -27,6 +27,11 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private readonly Steps _steps = new();
     private bool _keepBodies;
     private EntityQuery _enemies = null!;
+    // The side band's walk, taken chunk by chunk while each chunk is at hand when that system comes next; this
+    // system's group and its place there.
+    private MoveEnemyIntoBoundarySystem? _band;
+    private ComponentSystemGroup? _group;
+    private int _place;
 
     protected override void OnCreate()
     {
@@ -58,8 +63,10 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         grid.Build();
         grid.SumNeighbours();
         var configs = MoveAPI.Configs.From(World.Blackboard);
+        var band = TakesBand();
         new Walk
         {
+            takesBand = band, band = band ? MoveEnemyIntoBoundarySystem.Band.Of(World) : default,
             configs = configs, reach = new MoveAPI.ReachTest(configs.defaultTargetLocation), dt = World.Time.DeltaTime,
             placeOf = grid.PlaceOf, neighbours = grid.Neighbours, sumX = grid.NeighbourSumX, sumY = grid.NeighbourSumY, steps = _steps,
             transforms = GetComponentTypeHandle<WorldTransform>(), motions = GetComponentTypeHandle<MotionFlags>(true),
@@ -67,6 +74,33 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             multipliers = GetComponentTypeHandle<MoveSpeedMultiplier>(true), ranges = GetComponentTypeHandle<AttackRange>(true),
             targets = GetComponentTypeHandle<TargetLocation>(true),
         }.Run(_enemies);
+        if (band) _band!.Took();
+    }
+
+    // The band walk runs next over the same rows and reads only each row's own columns, which no later row's walk
+    // here reads: walked over each chunk as soon as this walk is done with it, the rows end the same.
+    private bool TakesBand()
+    {
+        _band ??= World.GetExistingSystemManaged<MoveEnemyIntoBoundarySystem>();
+        if (_band == null) return false;
+        if (_group == null || _place >= _group.Systems.Count || _group.Systems[_place] != this) FindPlace();
+        return _band.TakenBy(this, _group, _place);
+    }
+
+    private void FindPlace()
+    {
+        _group = null;
+        foreach (var system in World.Systems)
+        {
+            if (system is not ComponentSystemGroup group) continue;
+            var children = group.Systems;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i] != this) continue;
+                (_group, _place) = (group, i);
+                return;
+            }
+        }
     }
 
     /// <summary>The steering direction: one part toward the target, the number of neighbours plus one away from them.</summary>
@@ -108,6 +142,8 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     // of eight rows walking to the fortress line is read, stepped and written back side by side, in one pass.
     private unsafe struct Walk : IJobChunk
     {
+        public bool takesBand;
+        public MoveEnemyIntoBoundarySystem.Band band;
         public MoveAPI.Configs configs;
         public MoveAPI.ReachTest reach;
         public float dt;
@@ -163,6 +199,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
             float[] x = steps.X, y = steps.Y;
             for (var k = 0; k < walking; k++) rows.transform[stepped[k]].Position = new Vector3(x[k], y[k], 0f);
             _index = index;
+            if (takesBand) band.Walk(rows.transform, rows.motion, rows.speed, rows.multiplier, useEnabledMask, chunkEnabledMask);
         }
 
         // One row's walker, to be stepped with the chunk's other rows taken one by one.

@@ -26,7 +26,7 @@ public sealed class PublishFortressInfoSystem : SystemBase
     {
         // The first fortress in query order, read in its chunk: an array of every fortress was made each frame for it.
         var found = default(FirstFortress);
-        new First { Out = &found, MaxHps = GetComponentTypeHandle<MaxHp>(true), Hps = GetComponentTypeHandle<Hp>(true) }.Run(_query);
+        new First { Out = &found }.Run(_query);
         if (!found.Found) return;
         var maxHp = found.MaxHp;
         var hp = found.Hp;
@@ -53,20 +53,14 @@ public sealed class PublishFortressInfoSystem : SystemBase
     private unsafe struct First : IJobChunk
     {
         public FirstFortress* Out;
-        public ComponentTypeHandle<MaxHp> MaxHps;
-        public ComponentTypeHandle<Hp> Hps;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             if (Out->Found) return;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             if (!rows.NextEntityIndex(out var row)) return;
-            *Out = new FirstFortress
-            {
-                Found = true,
-                MaxHp = chunk.GetReadOnlySpan(ref MaxHps)[row].value,
-                Hp = chunk.GetReadOnlySpan(ref Hps)[row].value,
-            };
+            var (maxHps, hps) = Columns<Read<MaxHp>, Read<Hp>>.Of(chunk);
+            *Out = new FirstFortress { Found = true, MaxHp = maxHps[row].value, Hp = hps[row].value };
         }
     }
 

@@ -57,7 +57,7 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         if (!probe.Found) return;
         var blackboard = World.Blackboard;
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
-        NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, this, Dependency).Complete();
+        NearestEnemyAPI.Schedule(_targets, blackboard.GetSingleton<BattleSettings>().fortressPosition, nearest, Dependency).Complete();
         if (!nearest.Value.HasValue) return;
         // A firing hero's values come from its chunk's columns, which the query selects: fourteen lookups of the same
         // entity before. The tags the query does not select stay lookups.
@@ -68,26 +68,6 @@ public sealed class InvokeHeroAttackSystem : SystemBase
             Anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value,
             Sounds = blackboard.GetRO<SoundQueue>().queue,
             Bullets = blackboard.GetRO<HeroBulletSpawnQueue>().queue,
-            Progresses = GetComponentTypeHandle<AnimationProgress>(true),
-            Triggers = GetComponentTypeHandle<AnimationTriggerAtPercent>(true),
-            Ids = GetComponentTypeHandle<EntityResourceId>(true),
-            FaceRights = GetComponentTypeHandle<FaceRight>(),
-            CacheIds = GetComponentTypeHandle<BulletCacheId>(),
-            Transforms = GetComponentTypeHandle<WorldTransform>(true),
-            Stats = GetComponentTypeHandle<EntityStatIndex>(true),
-            Elements = GetComponentTypeHandle<Element>(true),
-            Attacks = GetComponentTypeHandle<Stats.Attack>(true),
-            Multipliers = GetComponentTypeHandle<AttackMultiplier>(true),
-            FinalAttacks = GetComponentTypeHandle<FinalAttack>(true),
-            DamageToHps = GetComponentTypeHandle<DamageToHp>(true),
-            CritRates = GetComponentTypeHandle<CriticalRate>(true),
-            CritDamages = GetComponentTypeHandle<CriticalDamage>(true),
-            FixedDamages = GetComponentTypeHandle<FixedDamage>(true),
-            Penetrations = GetComponentTypeHandle<DefensePenetration>(true),
-            BulletSpeeds = GetComponentTypeHandle<BulletSpeed>(true),
-            SortingOrders = GetComponentTypeHandle<BulletSortingOrder>(true),
-            Scales = GetComponentTypeHandle<UnitScale>(true),
-            Counts = GetComponentTypeHandle<AttackCount>(),
             DontCountTags = GetComponentLookup<DontCountAttackTag>(),
             JustAttackTags = GetComponentLookup<JustAttackTag>(),
             EventTags = GetComponentLookup<NeedsTriggerSpriteEventTag>(),
@@ -123,34 +103,13 @@ public sealed class InvokeHeroAttackSystem : SystemBase
         public AnchorMap<EntityResourceId> Anchors;
         public NativeQueue<uint> Sounds;
         public NativeQueue<BulletSpawnData> Bullets;
-        public ComponentTypeHandle<AnimationProgress> Progresses;
-        public ComponentTypeHandle<AnimationTriggerAtPercent> Triggers;
-        public ComponentTypeHandle<EntityResourceId> Ids;
-        public ComponentTypeHandle<FaceRight> FaceRights;
-        public ComponentTypeHandle<BulletCacheId> CacheIds;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<EntityStatIndex> Stats;
-        public ComponentTypeHandle<Element> Elements;
-        public ComponentTypeHandle<Stats.Attack> Attacks;
-        public ComponentTypeHandle<AttackMultiplier> Multipliers;
-        public ComponentTypeHandle<FinalAttack> FinalAttacks;
-        public ComponentTypeHandle<DamageToHp> DamageToHps;
-        public ComponentTypeHandle<CriticalRate> CritRates;
-        public ComponentTypeHandle<CriticalDamage> CritDamages;
-        public ComponentTypeHandle<FixedDamage> FixedDamages;
-        public ComponentTypeHandle<DefensePenetration> Penetrations;
-        public ComponentTypeHandle<BulletSpeed> BulletSpeeds;
-        public ComponentTypeHandle<BulletSortingOrder> SortingOrders;
-        public ComponentTypeHandle<UnitScale> Scales;
-        public ComponentTypeHandle<AttackCount> Counts;
         public ComponentLookup<DontCountAttackTag> DontCountTags;
         public ComponentLookup<JustAttackTag> JustAttackTags;
         public ComponentLookup<NeedsTriggerSpriteEventTag> EventTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var progresses = chunk.GetReadOnlySpan(ref Progresses);
-            var triggers = chunk.GetReadOnlySpan(ref Triggers);
+            var (progresses, triggers) = Columns<Read<AnimationProgress>, Read<AnimationTriggerAtPercent>>.Of(chunk);
             var entities = chunk.GetEntities(default);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
@@ -161,17 +120,24 @@ public sealed class InvokeHeroAttackSystem : SystemBase
 
         private void Shoot(in ArchetypeChunk chunk, int row, Entity hero)
         {
-            var id = chunk.GetReadOnlySpan(ref Ids)[row];
-            var position = chunk.GetReadOnlySpan(ref Transforms)[row].Position;
+            // The shooter's own columns, the bullet's damage, then its hit and flight.
+            var (ids, transforms, scales, faceRights, cacheIds, counts) =
+                Columns<Read<EntityResourceId>, Read<WorldTransform>, Read<UnitScale>, Write<FaceRight>, Write<BulletCacheId>, Write<AttackCount>>.Of(chunk);
+            var (stats, elements, attacks, multipliers, finalAttacks, damageToHps) =
+                Columns<Read<EntityStatIndex>, Read<Element>, Read<Stats.Attack>, Read<AttackMultiplier>, Read<FinalAttack>, Read<DamageToHp>>.Of(chunk);
+            var (critRates, critDamages, fixedDamages, penetrations, bulletSpeeds, sortingOrders) =
+                Columns<Read<CriticalRate>, Read<CriticalDamage>, Read<FixedDamage>, Read<DefensePenetration>, Read<BulletSpeed>, Read<BulletSortingOrder>>.Of(chunk);
+            var id = ids[row];
+            var position = transforms[row].Position;
             var p = new float2(position.X, position.Y);
             var right = p.x < Target.x;
-            chunk.GetSpan(ref FaceRights)[row].value = new ByteBool(right);
+            faceRights[row].value = new ByteBool(right);
             var sheet = id.With(animationKind: AnimationKind.Attack);
             var anchor = right ? Anchors.GetRight(sheet, default) : Anchors.GetLeft(sheet, default);
-            var scale = (float)chunk.GetReadOnlySpan(ref Scales)[row].value.x;
+            var scale = (float)scales[row].value.x;
             var muzzle = new float2(p.x + UnitSize * anchor.x * scale, p.y + UnitSize * anchor.y * scale);
             var direction = DirectionOf(muzzle, Target);
-            ref var cacheId = ref chunk.GetSpan(ref CacheIds)[row];
+            ref var cacheId = ref cacheIds[row];
 
             Sounds.Enqueue(AttackSound);
             Bullets.Enqueue(new BulletSpawnData
@@ -180,28 +146,27 @@ public sealed class InvokeHeroAttackSystem : SystemBase
                 ownerId = id,
                 bulletId = new EntityResourceId(EntityKind.HeroBullet, id.Id, AnimationKind.Idle, 0, 0),
                 ownerEntity = hero,
-                element = chunk.GetReadOnlySpan(ref Elements)[row].value,
-                statIndex = chunk.GetReadOnlySpan(ref Stats)[row].value,
+                element = elements[row].value,
+                statIndex = stats[row].value,
                 hp = new half(1f),
-                attack = StatHalf.FromStat((float)chunk.GetReadOnlySpan(ref Attacks)[row].value
-                    * (float)chunk.GetReadOnlySpan(ref Multipliers)[row].valuePair.Value),
-                fixedDamage = chunk.GetReadOnlySpan(ref FixedDamages)[row].value,
-                critRate = chunk.GetReadOnlySpan(ref CritRates)[row].value,
-                critDamage = chunk.GetReadOnlySpan(ref CritDamages)[row].value,
+                attack = StatHalf.FromStat((float)attacks[row].value * (float)multipliers[row].valuePair.Value),
+                fixedDamage = fixedDamages[row].value,
+                critRate = critRates[row].value,
+                critDamage = critDamages[row].value,
                 hpToDamage = default,
-                moveSpeed = chunk.GetReadOnlySpan(ref BulletSpeeds)[row].value,
-                finalAttack = chunk.GetReadOnlySpan(ref FinalAttacks)[row].value,
-                damageToHp = chunk.GetReadOnlySpan(ref DamageToHps)[row].value,
-                defensePenetration = chunk.GetReadOnlySpan(ref Penetrations)[row].value,
+                moveSpeed = bulletSpeeds[row].value,
+                finalAttack = finalAttacks[row].value,
+                damageToHp = damageToHps[row].value,
+                defensePenetration = penetrations[row].value,
                 position = new half2(muzzle),
                 direction = new half2(direction),
                 spawnEffect = ByteBool.False,
                 spawnSkill = ByteBool.False,
                 bulletCacheId = cacheId.value,
-                sortingOrder = chunk.GetReadOnlySpan(ref SortingOrders)[row].value,
+                sortingOrder = sortingOrders[row].value,
             });
 
-            if (!DontCountTags.IsComponentEnabled(hero)) chunk.GetSpan(ref Counts)[row].value++;
+            if (!DontCountTags.IsComponentEnabled(hero)) counts[row].value++;
             DontCountTags.SetComponentEnabled(hero, false);
             cacheId.value = unchecked((byte)(cacheId.value + 1));
             JustAttackTags.SetComponentEnabled(hero, true);

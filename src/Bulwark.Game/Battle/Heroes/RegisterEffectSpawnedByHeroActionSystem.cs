@@ -50,8 +50,8 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
         var blackboard = World.Blackboard;
         var heroes = new NativeList<GatherHeroJob.Data>(_heroes.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
         var enemies = new NativeList<GatherEnemyJob.Data>(_enemies.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
-        var dependency = GatherHeroJob.Create(this, heroes).Schedule(_heroes, Dependency);
-        GatherEnemyJob.Create(this, enemies, blackboard.GetSingleton<WorldSettings>().unitSize).ScheduleParallel(_enemies, dependency).Complete();
+        var dependency = GatherHeroJob.Create(heroes).Schedule(_heroes, Dependency);
+        GatherEnemyJob.Create(enemies, blackboard.GetSingleton<WorldSettings>().unitSize).ScheduleParallel(_enemies, dependency).Complete();
 
         var actions = blackboard.GetRO<SpawnEffectActionCollection>();
         var effects = blackboard.GetRO<HeroSpawnEffectCollection>();

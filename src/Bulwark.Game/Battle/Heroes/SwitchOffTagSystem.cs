@@ -16,15 +16,13 @@ public abstract class SwitchOffTagSystem<TTag> : SystemBase where TTag : unmanag
 
     // In place by chunk: the rows the query selects are the ones with the tag on. Gathering them into an array
     // first took a count pass, a fill pass and a lookup per entity.
-    protected override void OnUpdate() => new SwitchOff { Tags = GetComponentTypeHandle<TTag>() }.Run(_query);
+    protected override void OnUpdate() => new SwitchOff().Run(_query);
 
     private struct SwitchOff : IJobChunk
     {
-        public ComponentTypeHandle<TTag> Tags;
-
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var tags = chunk.GetEnabledMask(ref Tags);
+            var tags = Enabled<TTag>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row)) tags[row] = false;
         }

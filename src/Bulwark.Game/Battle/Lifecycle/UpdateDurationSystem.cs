@@ -27,7 +27,6 @@ public sealed class UpdateDurationSystem : SystemBase
         {
             DeltaTime = World.Time.DeltaTime,
             Buffer = World.SyncPoint.CreateCommandBuffer().AsParallelWriter(),
-            Durations = GetComponentTypeHandle<Duration>(),
         }.ScheduleParallel(_query, Dependency);
     }
 
@@ -35,12 +34,11 @@ public sealed class UpdateDurationSystem : SystemBase
     {
         public float DeltaTime;
         public EntityCommandBuffer.ParallelWriter Buffer;
-        public ComponentTypeHandle<Duration> Durations;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var durations = chunk.GetSpan(ref Durations);
+            var durations = Write<Duration>.Of(chunk);
             var count = chunk.Count;
             var i = 0;
             // Eight at a time while every time left is a normal half, the same subtraction and rounding lane by

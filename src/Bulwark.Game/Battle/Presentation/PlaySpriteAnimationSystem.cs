@@ -29,15 +29,6 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
         new Play
         {
             DeltaTime = World.Time.DeltaTime,
-            Timers = GetComponentTypeHandle<AnimationTimer>(),
-            Progresses = GetComponentTypeHandle<AnimationProgress>(),
-            FrameIndices = GetComponentTypeHandle<SpriteFrameIndex>(),
-            FrameCounts = GetComponentTypeHandle<SpriteFrameCount>(true),
-            Durations = GetComponentTypeHandle<AnimationDuration>(true),
-            Speeds = GetComponentTypeHandle<AnimationSpeed>(true),
-            Dying = GetComponentTypeHandle<IsDyingTag>(true),
-            Motions = GetComponentTypeHandle<MotionFlags>(true),
-            EventTags = GetComponentTypeHandle<NeedsTriggerSpriteEventTag>(),
         }.Run(_query);
     }
 
@@ -46,32 +37,24 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
     private unsafe struct Play : IJobChunk
     {
         public float DeltaTime;
-        public ComponentTypeHandle<AnimationTimer> Timers;
-        public ComponentTypeHandle<AnimationProgress> Progresses;
-        public ComponentTypeHandle<SpriteFrameIndex> FrameIndices;
-        public ComponentTypeHandle<SpriteFrameCount> FrameCounts;
-        public ComponentTypeHandle<AnimationDuration> Durations;
-        public ComponentTypeHandle<AnimationSpeed> Speeds;
-        public ComponentTypeHandle<IsDyingTag> Dying;
-        public ComponentTypeHandle<MotionFlags> Motions;
-        public ComponentTypeHandle<NeedsTriggerSpriteEventTag> EventTags;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var count = chunk.Count;
             if (count == 0) return;
-            var timers = (AnimationTimer*)Address(chunk.GetSpan(ref Timers));
-            var progresses = (AnimationProgress*)Address(chunk.GetSpan(ref Progresses));
-            var frameIndices = (SpriteFrameIndex*)Address(chunk.GetSpan(ref FrameIndices));
-            var frameCounts = (SpriteFrameCount*)Address(chunk.GetSpan(ref FrameCounts));
-            var durations = (AnimationDuration*)Address(chunk.GetSpan(ref Durations));
-            var speeds = (AnimationSpeed*)Address(chunk.GetSpan(ref Speeds));
-            var hasDying = chunk.Has(ref Dying);
-            var dying = chunk.GetEnabledMask(ref Dying);
-            var motionSpan = chunk.GetSpan(ref Motions);
-            var motions = motionSpan.IsEmpty ? null : (MotionFlags*)Address(motionSpan);
-            var hasEvents = chunk.Has(ref EventTags);
-            var events = hasEvents ? chunk.GetEnabledMask(ref EventTags) : default;
+            var (timerRows, progressRows, frameIndexRows) = Columns<Write<AnimationTimer>, Write<AnimationProgress>, Write<SpriteFrameIndex>>.Of(chunk);
+            var (frameCountRows, durationRows, speedRows, motionRows) =
+                Columns<Read<SpriteFrameCount>, Read<AnimationDuration>, Read<AnimationSpeed>, Read<MotionFlags>>.Of(chunk);
+            var (dying, events) = Columns<Enabled<IsDyingTag>, Enabled<NeedsTriggerSpriteEventTag>>.Of(chunk);
+            var timers = (AnimationTimer*)Address(timerRows.Span);
+            var progresses = (AnimationProgress*)Address(progressRows.Span);
+            var frameIndices = (SpriteFrameIndex*)Address(frameIndexRows.Span);
+            var frameCounts = (SpriteFrameCount*)Address(frameCountRows.Span);
+            var durations = (AnimationDuration*)Address(durationRows.Span);
+            var speeds = (AnimationSpeed*)Address(speedRows.Span);
+            var hasDying = chunk.Has<IsDyingTag>();
+            var motions = motionRows.IsEmpty ? null : (MotionFlags*)Address(motionRows.Span);
+            var hasEvents = chunk.Has<NeedsTriggerSpriteEventTag>();
             var deltaTime = DeltaTime;
             var row = 0;
             // Eight rows at a time where all eight are playing and not frozen (every walking enemy); a block with any
@@ -117,7 +100,7 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static void* Address<T>(Span<T> column) where T : unmanaged => Unsafe.AsPointer(ref MemoryMarshal.GetReference(column));
+        private static void* Address<T>(ReadOnlySpan<T> column) where T : unmanaged => Unsafe.AsPointer(ref Unsafe.AsRef(in MemoryMarshal.GetReference(column)));
 
         private static void SetEvent(EnabledMask mask, int row)
         {

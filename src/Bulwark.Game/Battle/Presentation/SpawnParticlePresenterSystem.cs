@@ -45,11 +45,6 @@ public sealed class SpawnParticlePresenterSystem : SystemBase
             Presenters = presenters,
             UnitSize = blackboard.GetSingleton<WorldSettings>().unitSize,
             Pipe = pipe,
-            Ids = GetComponentTypeHandle<ParticleResourceId>(true),
-            Transforms = GetComponentTypeHandle<WorldTransform>(true),
-            Offsets = GetComponentTypeHandle<PositionOffset>(true),
-            Scales = GetComponentTypeHandle<UnitScale>(true),
-            Indices = GetComponentTypeHandle<TransformAccessIndex>(),
         }.Run(_query);
         pipe.Invoke(new DoneTransformRegistering(true));
     }
@@ -71,20 +66,12 @@ public sealed class SpawnParticlePresenterSystem : SystemBase
         public Dictionary<EntityIndex, ParticlePresenter> Presenters;
         public float UnitSize;
         public FunctionPipe<TransformAccessIndex> Pipe;
-        public ComponentTypeHandle<ParticleResourceId> Ids;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<PositionOffset> Offsets;
-        public ComponentTypeHandle<UnitScale> Scales;
-        public ComponentTypeHandle<TransformAccessIndex> Indices;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var ids = chunk.GetReadOnlySpan(ref Ids);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var offsets = chunk.GetReadOnlySpan(ref Offsets);
-            var scales = chunk.GetReadOnlySpan(ref Scales);
-            var indices = chunk.GetSpan(ref Indices);
+            var (ids, transforms, offsets, scales, indices) =
+                Columns<Read<ParticleResourceId>, Read<WorldTransform>, Read<PositionOffset>, Read<UnitScale>, Write<TransformAccessIndex>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {

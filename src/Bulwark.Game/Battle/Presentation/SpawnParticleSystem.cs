@@ -4,6 +4,7 @@ using Bulwark.Battle.Lifecycle;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using System.Numerics;
 
 namespace Bulwark.Battle.Presentation;
@@ -12,17 +13,8 @@ namespace Bulwark.Battle.Presentation;
 /// the measured length of its effect (the template's when none was measured).</summary>
 public sealed class SpawnParticleSystem : SystemBase
 {
-    private ComponentTypeHandle<ParticleResourceId> _ids;
-    private ComponentTypeHandle<EntityResourceId> _resourceIds;
-    private ComponentTypeHandle<WorldTransform> _transforms;
-    private ComponentTypeHandle<Duration> _durations;
-
     protected override void OnCreate()
     {
-        _ids = GetComponentTypeHandle<ParticleResourceId>();
-        _resourceIds = GetComponentTypeHandle<EntityResourceId>();
-        _transforms = GetComponentTypeHandle<WorldTransform>();
-        _durations = GetComponentTypeHandle<Duration>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<ParticleSpawnQueue>();
         RequireForUpdate<ParticleStatCollection>();
@@ -46,20 +38,17 @@ public sealed class SpawnParticleSystem : SystemBase
         // four lookups of each new particle before.
         var storage = GetEntityStorageInfoLookup();
         var chunk = default(ArchetypeChunk);
-        Span<ParticleResourceId> ids = default;
-        Span<EntityResourceId> resourceIds = default;
-        Span<WorldTransform> transforms = default;
-        Span<Duration> lengths = default;
+        Write<ParticleResourceId> ids = default;
+        Write<EntityResourceId> resourceIds = default;
+        Write<WorldTransform> transforms = default;
+        Write<Duration> lengths = default;
         for (var i = 0; i < entities.Length && queue.TryDequeue(out var request); i++)
         {
             storage.TryGetChunk(entities[i], out var at, out var row);
             if (at != chunk)
             {
                 chunk = at;
-                ids = chunk.GetSpan(ref _ids);
-                resourceIds = chunk.GetSpan(ref _resourceIds);
-                transforms = chunk.GetSpan(ref _transforms);
-                lengths = chunk.GetSpan(ref _durations);
+                (ids, resourceIds, transforms, lengths) = Columns<Write<ParticleResourceId>, Write<EntityResourceId>, Write<WorldTransform>, Write<Duration>>.Of(chunk);
             }
             ids[row] = request.id;
             resourceIds[row] = request.id.value;

@@ -28,9 +28,6 @@ public sealed class SyncParticlePresenterSystem : SystemBase
         new Sync
         {
             Queue = World.Blackboard.GetRO<TransformDataCollection>().queue,
-            Transforms = GetComponentTypeHandle<WorldTransform>(true),
-            Offsets = GetComponentTypeHandle<PositionOffset>(true),
-            Indices = GetComponentTypeHandle<TransformAccessIndex>(true),
         }.Run(_query);
     }
 
@@ -39,15 +36,10 @@ public sealed class SyncParticlePresenterSystem : SystemBase
     private struct Sync : IJobChunk
     {
         public NativeQueue<TransformData> Queue;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<PositionOffset> Offsets;
-        public ComponentTypeHandle<TransformAccessIndex> Indices;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var offsets = chunk.GetReadOnlySpan(ref Offsets);
-            var indices = chunk.GetReadOnlySpan(ref Indices);
+            var (transforms, offsets, indices) = Columns<Read<WorldTransform>, Read<PositionOffset>, Read<TransformAccessIndex>>.Of(chunk);
             for (var rows = new RowsWithTransform(indices[..chunk.Count], useEnabledMask, chunkEnabledMask); rows.Next(out var row);)
             {
                 var index = indices[row];

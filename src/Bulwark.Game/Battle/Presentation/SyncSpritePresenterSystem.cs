@@ -62,15 +62,6 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             Queue = blackboard.GetRO<TransformDataCollection>().queue,
             Sprites = blackboard.GetManaged<SpriteSlotMap>().value,
             Presenters = blackboard.GetManaged<SpritePresenterMap>(),
-            Ids = GetComponentTypeHandle<EntityResourceId>(true),
-            Transforms = GetComponentTypeHandle<WorldTransform>(true),
-            Frames = GetComponentTypeHandle<SpriteFrameIndex>(true),
-            Faces = GetComponentTypeHandle<FaceRight>(true),
-            Locks = GetComponentTypeHandle<LockRotation>(true),
-            Depths = GetComponentTypeHandle<ZAxis>(true),
-            Indices = GetComponentTypeHandle<TransformAccessIndex>(true),
-            PresenterIds = GetComponentTypeHandle<PresenterId>(true),
-            Flags = GetComponentTypeHandle<PresenterIdFlags>(true),
         };
         sync.UseOverride = true;
         sync.Run(_withOverride);
@@ -96,29 +87,15 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         public NativeQueue<TransformData> Queue;
         public SlotMap<object> Sprites;
         public SpritePresenterMap Presenters;
-        public ComponentTypeHandle<EntityResourceId> Ids;
-        public ComponentTypeHandle<WorldTransform> Transforms;
-        public ComponentTypeHandle<SpriteFrameIndex> Frames;
-        public ComponentTypeHandle<FaceRight> Faces;
-        public ComponentTypeHandle<LockRotation> Locks;
-        public ComponentTypeHandle<ZAxis> Depths;
-        public ComponentTypeHandle<TransformAccessIndex> Indices;
-        public ComponentTypeHandle<PresenterId> PresenterIds;
-        public ComponentTypeHandle<PresenterIdFlags> Flags;
         public bool UseOverride;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var ids = chunk.GetReadOnlySpan(ref Ids);
-            var transforms = chunk.GetReadOnlySpan(ref Transforms);
-            var frames = chunk.GetReadOnlySpan(ref Frames);
-            var faces = chunk.GetReadOnlySpan(ref Faces);
-            var locks = chunk.GetReadOnlySpan(ref Locks);
-            var depths = chunk.GetReadOnlySpan(ref Depths);
-            var indices = chunk.GetReadOnlySpan(ref Indices);
-            var presenterIds = UseOverride ? chunk.GetReadOnlySpan(ref PresenterIds) : default;
-            var flags = UseOverride ? chunk.GetReadOnlySpan(ref Flags) : default;
+            // The key's columns (a chunk without the override has none of its two), then the placement's.
+            var (ids, frames, presenterIds, flags) = Columns<Read<EntityResourceId>, Read<SpriteFrameIndex>, Read<PresenterId>, Read<PresenterIdFlags>>.Of(chunk);
+            var (transforms, faces, locks, depths, indices) =
+                Columns<Read<WorldTransform>, Read<FaceRight>, Read<LockRotation>, Read<ZAxis>, Read<TransformAccessIndex>>.Of(chunk);
             // Neighbours in a chunk mostly share a kind and frame: the last key's slot is kept instead of asking the
             // map again (the map does not change during the sync).
             var lastKey = default(EntityResourceId);

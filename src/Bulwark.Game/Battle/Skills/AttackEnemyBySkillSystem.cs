@@ -72,12 +72,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             modifyingEffects = bb.GetRO<EffectModifyingSpawnQueue>().queue,
         };
         _boxes.Clear();
-        new GatherBoxes
-        {
-            boxes = _boxes,
-            colliders = GetComponentTypeHandle<Collider>(true),
-            transforms = GetComponentTypeHandle<WorldTransform>(true),
-        }.Run(_enemies);
+        new GatherBoxes { boxes = _boxes }.Run(_enemies);
         foreach (var (skillId, damage) in bb.GetRO<SkillDamageMap>().map)
         {
             if (!damage.collider.TryConvertToPhysicsCollider(out var skillCollider)) continue;
@@ -94,14 +89,11 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
     private struct GatherBoxes : IJobChunk
     {
         public List<(Entity enemy, Aabb box)> boxes;
-        public ComponentTypeHandle<Collider> colliders;
-        public ComponentTypeHandle<WorldTransform> transforms;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var entities = chunk.GetEntities(default);
-            var collider = chunk.GetReadOnlySpan(ref colliders);
-            var transform = chunk.GetReadOnlySpan(ref transforms);
+            var (collider, transform) = Columns<Read<Collider>, Read<WorldTransform>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row)) boxes.Add((entities[row], Physics.AabbFrom(collider[row], transform[row])));
         }

@@ -29,7 +29,7 @@ public sealed class FindPositionSpawnSkillSystem : SystemBase
         var blackboard = World.Blackboard;
         var settings = blackboard.GetSingleton<BattleSettings>();
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
-        if (!_enemies.IsEmpty) NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, this, Dependency).Complete();
+        if (!_enemies.IsEmpty) NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, Dependency).Complete();
         float2? target = nearest.Value.HasValue ? nearest.Value.Value : null;
         var queue = blackboard.GetRO<SkillSpawnQueue>().queue;
         // The queue is walked once in order: each request goes back behind the rest, so the order is kept.

@@ -46,12 +46,11 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
     // tests enabled bits, so the query still selects it, and the query's other chunks are not visited.
     private bool AnyAlive(EntityQuery query, Found last)
     {
-        var hps = GetComponentTypeHandle<Hp>(true);
         if (GetEntityStorageInfoLookup().TryGetChunk(last.Entity, out var chunk, out var row) && chunk == last.Chunk
-            && chunk.GetReadOnlySpan(ref hps)[row].value > 0f) return true;
+            && Read<Hp>.Of(chunk)[row].value > 0f) return true;
         last.Entity = Entity.Null;
         last.Chunk = default;
-        new Alive { Last = last, Hps = hps }.Run(query);
+        new Alive { Last = last }.Run(query);
         return last.Entity != Entity.Null;
     }
 
@@ -65,12 +64,11 @@ public sealed class CheckToStopPlayingStageSystem : SystemBase
     private struct Alive : IJobChunk
     {
         public Found Last;
-        public ComponentTypeHandle<Hp> Hps;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             if (Last.Entity != Entity.Null) return;
-            var hps = chunk.GetReadOnlySpan(ref Hps);
+            var hps = Read<Hp>.Of(chunk);
             for (var row = 0; row < hps.Length; row++)
             {
                 if (useEnabledMask && !chunkEnabledMask[row]) continue;

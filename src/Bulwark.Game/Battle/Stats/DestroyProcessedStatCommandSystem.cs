@@ -20,7 +20,6 @@ public struct DestroyProcessedStatCommandSystem : ISystem
         var job = new DestroyJob
         {
             commandBuffer = state.World.SyncPoint.CreateCommandBuffer().AsParallelWriter(),
-            entityHandle = state.GetEntityTypeHandle(),
         };
         state.Dependency = job.Schedule(_query, state.Dependency);
     }
@@ -28,11 +27,10 @@ public struct DestroyProcessedStatCommandSystem : ISystem
     private struct DestroyJob : IJobChunk
     {
         public EntityCommandBuffer.ParallelWriter commandBuffer;
-        public EntityTypeHandle entityHandle;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var entities = chunk.GetEntities(entityHandle);
+            var entities = chunk.GetEntities(default);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row)) commandBuffer.DestroyEntity(unfilteredChunkIndex, entities[row]);
         }

@@ -34,10 +34,6 @@ public struct ProcessStatCommandSystem : ISystem
             engine = _engine,
             notifications = _notifications,
             commandBuffer = commandBuffer.AsParallelWriter(),
-            entityHandle = state.GetEntityTypeHandle(),
-            commandHandle = state.GetBufferTypeHandle<StatCommand>(),
-            postInitHandle = state.GetBufferTypeHandle<PostInitializeCommand>(),
-            processTagHandle = state.GetComponentTypeHandle<NeedsProcessTag>(),
         };
         // Commands touch the stats of arbitrary entities, so the chunks are processed in order on one thread.
         state.Dependency = job.Schedule(_query, state.Dependency);
@@ -48,16 +44,11 @@ public struct ProcessStatCommandSystem : ISystem
         public StatChanger<StatModifier, StatModifierAggregator, StatGetterSetter> engine;
         public BufferLookup<StatModifierReferenceNotification> notifications;
         public EntityCommandBuffer.ParallelWriter commandBuffer;
-        public EntityTypeHandle entityHandle;
-        public BufferTypeHandle<StatCommand> commandHandle;
-        public BufferTypeHandle<PostInitializeCommand> postInitHandle;
-        public ComponentTypeHandle<NeedsProcessTag> processTagHandle;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var entities = chunk.GetEntities(entityHandle);
-            var commandBuffers = chunk.GetBufferAccessor(ref commandHandle);
-            var postInitBuffers = chunk.GetBufferAccessor(ref postInitHandle);
+            var entities = chunk.GetEntities(default);
+            var (commandBuffers, postInitBuffers, processing) = Columns<Buffers<StatCommand>, Buffers<PostInitializeCommand>, Enabled<NeedsProcessTag>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
@@ -83,7 +74,7 @@ public struct ProcessStatCommandSystem : ISystem
                     commandBuffer.RemoveComponent<NeedsPostInitTag>(unfilteredChunkIndex, postInit[i].entity);
                 }
 
-                chunk.SetComponentEnabled(ref processTagHandle, row, false);
+                processing[row] = false;
             }
         }
     }

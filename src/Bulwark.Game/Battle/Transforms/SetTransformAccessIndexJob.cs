@@ -9,15 +9,13 @@ namespace Bulwark.Battle.Transforms;
 public struct SetTransformAccessIndexJob : IJobChunk
 {
     public NativeHashMap<EntityIndex, TransformAccessIndex> map;
-    public ComponentTypeHandle<TransformAccessIndex> Indices;
 
-    public static SetTransformAccessIndexJob Create(SystemBase system, NativeHashMap<EntityIndex, TransformAccessIndex> map) =>
-        new() { map = map, Indices = system.GetComponentTypeHandle<TransformAccessIndex>() };
+    public static SetTransformAccessIndexJob Create(NativeHashMap<EntityIndex, TransformAccessIndex> map) => new() { map = map };
 
     public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
     {
         var entities = chunk.GetEntities(default);
-        var indices = chunk.GetSpan(ref Indices);
+        var indices = Write<TransformAccessIndex>.Of(chunk);
         for (var i = 0; i < chunk.Count; i++)
         {
             if (map.TryGetValue(new EntityIndex(entities[i].Index), out var index)) indices[i] = index;

@@ -87,6 +87,42 @@ public sealed class AvoidanceTwinTests
         }, iter: 100);
     }
 
+    [Fact]
+    public void The_band_walk_taken_by_the_avoidance_lands_where_its_own_walk_lands()
+    {
+        Crowds.Sample(rows =>
+        {
+            var places = new Vector2[rows.Length];
+            for (var i = 0; i < rows.Length; i++) places[i] = Place(rows[i], i > 0 ? places[i - 1] : Vector2.Zero);
+            var order = Enumerable.Range(0, rows.Length).ToArray();
+            using var taken = new WalkWorld(rows, places, order, apart: false, band: BandWalk.Next);
+            // A system in between: the band walks on its own.
+            using var own = new WalkWorld(rows, places, order, apart: false, band: BandWalk.AfterAnother);
+            for (var frame = 0; frame < 3; frame++)
+            {
+                taken.Frame();
+                own.Frame();
+                Assert.Equal(taken.Order().Length > 0, taken.Band!.WasTaken);
+                Assert.False(own.Band!.WasTaken);
+                // Every row left, the dying ones too (which neither walk moves).
+                for (var i = 0; i < rows.Length; i++)
+                {
+                    if (rows[i].Destroyed) continue;
+                    var a = taken.At(i);
+                    var b = own.At(i);
+                    Assert.True(EnemyWalkTests.Same(a, b), $"frame {frame}, row {i} of {rows.Length}, {rows[i]}: taken {a:R}, own {b:R}");
+                }
+            }
+        }, iter: 100);
+    }
+
+    private enum BandWalk { None, Next, AfterAnother }
+
+    private sealed class Between : SystemBase
+    {
+        protected override void OnUpdate() { }
+    }
+
     // A place by its code: at the highest height that reaches the line with its range, just above it, the row
     // before's, endless, not a number, minus zero across, on the line, or the random place (most codes, a crowd of
     // walkers that touch).
@@ -107,14 +143,15 @@ public sealed class AvoidanceTwinTests
     }
 
     /// <summary>The rows at their places in a world of their own with both walks, made in the order given, those
-    /// marked destroyed then destroyed; with <paramref name="apart"/> a dying row follows each, and none is destroyed.</summary>
+    /// marked destroyed then destroyed; with <paramref name="apart"/> a dying row follows each, and none is destroyed;
+    /// with <paramref name="band"/> the band walk after the avoidance, or after another system.</summary>
     private sealed class WalkWorld : IDisposable
     {
         private readonly GameLoop _loop = new() { OnError = e => throw new InvalidOperationException("Frame step failed", e) };
         private readonly Entity[] _roots;
         private readonly EntityQuery _walkers;
 
-        public WalkWorld(Row[] rows, Vector2[] places, int[] order, bool apart)
+        public WalkWorld(Row[] rows, Vector2[] places, int[] order, bool apart, BandWalk band = BandWalk.None)
         {
             World = new World("walks") { OnError = e => throw new InvalidOperationException("System failed", e) };
             World.AttachTo(_loop);
@@ -154,7 +191,14 @@ public sealed class AvoidanceTwinTests
             _walkers = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WorldTransform>().WithDisabled<IsDyingTag>().Build(m);
             World.SimulationSystemGroup.AddSystemToUpdateList(World.GetOrCreateSystemManaged<MoveEnemySystem>());
             World.SimulationSystemGroup.AddSystemToUpdateList(World.GetOrCreateSystemManaged<MoveEnemyWithAvoidanceSystem>());
+            if (band == BandWalk.None) return;
+            World.Blackboard.SetSingleton(new WorldSettings { unitSize = 1f });
+            if (band == BandWalk.AfterAnother) World.SimulationSystemGroup.AddSystemToUpdateList(World.GetOrCreateSystemManaged<Between>());
+            Band = World.GetOrCreateSystemManaged<MoveEnemyIntoBoundarySystem>();
+            World.SimulationSystemGroup.AddSystemToUpdateList(Band);
         }
+
+        public MoveEnemyIntoBoundarySystem? Band { get; }
 
         public World World { get; }
 

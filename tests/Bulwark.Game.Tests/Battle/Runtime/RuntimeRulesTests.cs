@@ -98,7 +98,7 @@ public sealed class RuntimeRulesTests
         protected override void OnUpdate()
         {
             var cell = new NativeReference<Optional<float2>>(World.UpdateAllocator);
-            NearestEnemyAPI.Schedule(NearestEnemyAPI.EnemyQuery(EntityManager), new float2(0f, 0f), cell, this, Dependency).Complete();
+            NearestEnemyAPI.Schedule(NearestEnemyAPI.EnemyQuery(EntityManager), new float2(0f, 0f), cell, Dependency).Complete();
             Result = cell.Value;
         }
     }
@@ -341,7 +341,7 @@ public sealed class RuntimeRulesTests
         {
             var query = new EntityQueryBuilder().WithAll<EntityKindTag_HitBox>().Build(this);
             var list = new NativeList<GatherEnemyJob.Data>(query.CalculateEntityCountWithoutFiltering(), World.UpdateAllocator);
-            GatherEnemyJob.Create(this, list, 2f).ScheduleParallel(query, Dependency).Complete();
+            GatherEnemyJob.Create(list, 2f).ScheduleParallel(query, Dependency).Complete();
             Enemies = list.AsSpan().ToArray().ToList();
         }
     }
