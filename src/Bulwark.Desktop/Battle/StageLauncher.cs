@@ -109,9 +109,13 @@ public sealed class StageLauncher
 
     private void MakeVeteran()
     {
-        WorldGameSaveData.PlayerTutorialOperation?.SetStep(WorldUILauncher.FirstBackStep);
-        foreach (var id in VeteranStages)
-            WorldGameSaveData.PlayerCampaignOperation?.AddToProgress(CampaignStageId.Convert(id), shouldCompleteWorld: false, countQuest: false);
+        // The player put past the tutorial in one change, saved once.
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerTutorialOperation?.SetStep(WorldUILauncher.FirstBackStep);
+            foreach (var id in VeteranStages)
+                WorldGameSaveData.PlayerCampaignOperation?.AddToProgress(CampaignStageId.Convert(id), shouldCompleteWorld: false, countQuest: false);
+        }
         _log.Information("The player is past the tutorial with stages {Stages} cleared", VeteranStages);
     }
 

@@ -32,11 +32,15 @@ public sealed partial class LanguageModal : Modal
         try
         {
             await Buttons.RemoveAll();
+            var shown = 0;
             foreach (var (code, locale) in WorldL10n.LocaleMap)
             {
                 if (!_activeLocales.Contains(code)) continue;
                 await Buttons.Show(new ViewOptions(UIPrefabKey.CONTROL_LANGUAGE_ITEM, false, true), new object[] { new LanguageButtonControl.Data(code, locale, OnSelectLanguage) });
+                shown++;
             }
+            // The grid grows and recentres with each button; a script taps one only once they all stand.
+            if (!Lifetime.IsCancellationRequested) Context.Log.Information("Language list shows {Count} languages", shown);
         }
         catch (Exception e) { Context.Log.Error(e, "The languages could not be listed"); }
     }
