@@ -115,6 +115,8 @@ public sealed class BattleOverlayTests : IDisposable
     }
 
     /// <summary>The lowest and highest world y of a thing centred at <paramref name="at"/> with its own height scaled.</summary>
+    private static float HalfStep(float at) => (float)BitConverter.UInt16BitsToHalf((ushort)(BitConverter.HalfToUInt16Bits((Half)MathF.Abs(at)) + 1)) - (float)(Half)MathF.Abs(at);
+
     private static (float Bottom, float Top) Span(Engine.Scenes.Transform at, float height)
     {
         var half = height * at.LossyScale.y / 2f;
@@ -162,7 +164,9 @@ public sealed class BattleOverlayTests : IDisposable
                 if (id.EntityKind != EntityKind.FloatingText || id.Id != bossId || m.GetComponentData<Alpha>(e).value <= 0f) continue;
                 if (!presenters.TryGetValue(new EntityIndex(e.Index), out var number) || number.Transform.LossyScale.y > 1f) continue;
                 var span = Span(number.Transform, number.TextElement.Size);
-                Assert.True(span.Top < fill.Bottom, $"a number spans {span} over the bar's {fill}");
+                // Positions are kept as halves: a touch within one step of a half at this height is no overlap.
+                var step = HalfStep(fill.Bottom);
+                Assert.True(span.Top < fill.Bottom + step, $"a number spans {span} over the bar's {fill}");
                 resting++;
             }
         }
