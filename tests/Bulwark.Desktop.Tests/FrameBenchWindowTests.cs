@@ -5,15 +5,20 @@ namespace Bulwark.Desktop.Tests;
 /// <summary>The frame benchmark's scene in the real game window: its frames with their counts, and one frame's quads.</summary>
 public sealed class FrameBenchWindowTests
 {
-    [WindowFact]
-    public async Task The_main_menu_bench_writes_each_frame_with_the_devices_counts_and_the_quads_of_one()
+    /// <summary>A bench run's frames (each a row of its named columns) and its sketch of one frame's quads.</summary>
+    private sealed record Report(string[] Names, List<double[]> Frames, string[] Sketch)
+    {
+        public double Count(double[] frame, string name) => frame[Array.IndexOf(Names, name)];
+    }
+
+    private static async Task<Report> RunBench(string scene, params string[] more)
     {
         using var screen = VirtualScreen.Start(1280, 1200);
         using var temp = new TempFolder();
-        var report = Path.Combine(temp.Path, "menu.tsv");
+        var report = Path.Combine(temp.Path, scene + ".tsv");
 
         var result = await GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", "main-menu", "--bench-after", "0.5", "--bench-seconds", "1", "--bench-out", report],
+            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", scene, .. more, "--bench-seconds", "1", "--bench-out", report],
             screen.Display, TimeSpan.FromSeconds(120));
 
         Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
@@ -23,17 +28,26 @@ public sealed class FrameBenchWindowTests
         var names = lines.First(l => l.StartsWith("ms\t", StringComparison.Ordinal)).Split('\t');
         var frames = lines.SkipWhile(l => !l.StartsWith("ms\t", StringComparison.Ordinal)).Skip(1)
             .Select(l => l.Split('\t').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        var sketch = File.Exists(report + ".sketch") ? File.ReadAllLines(report + ".sketch") : [];
+        return new Report(names, frames, sketch);
+    }
+
+    [WindowFact]
+    public async Task The_main_menu_bench_writes_each_frame_with_the_devices_counts_and_the_quads_of_one()
+    {
+        var report = await RunBench("main-menu", "--bench-after", "0.5");
+
+        var frames = report.Frames;
         Assert.True(frames.Count >= 2, $"{frames.Count} frames in a second");
-        double Count(double[] frame, string name) => frame[Array.IndexOf(names, name)];
         Assert.All(frames, f =>
         {
             Assert.True(f[0] > 0);
             // The canvas and the window: each is drawn into, and the scissor and blend are set on the way.
-            Assert.True(Count(f, "draw-calls") >= 2 && Count(f, "target-switches") >= 2);
-            Assert.True(Count(f, "raster-changes") > 0, "the OpenGL calls were not counted");
+            Assert.True(report.Count(f, "draw-calls") >= 2 && report.Count(f, "target-switches") >= 2);
+            Assert.True(report.Count(f, "raster-changes") > 0, "the OpenGL calls were not counted");
         });
 
-        var sketch = File.ReadAllLines(report + ".sketch");
+        var sketch = report.Sketch;
         Assert.Contains(sketch, l => l.StartsWith("t ", StringComparison.Ordinal));
         var quads = sketch.Where(l => l.StartsWith("q ", StringComparison.Ordinal)).Select(l => l.Split(' ')).ToList();
         Assert.NotEmpty(quads);
@@ -51,22 +65,12 @@ public sealed class FrameBenchWindowTests
     [WindowFact]
     public async Task The_main_menu_draws_its_pictures_panels_and_text_from_one_texture()
     {
-        using var screen = VirtualScreen.Start(1280, 1200);
-        using var temp = new TempFolder();
-        var report = Path.Combine(temp.Path, "menu.tsv");
+        var report = await RunBench("main-menu", "--bench-after", "0.5");
 
-        var result = await GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", "main-menu", "--bench-after", "0.5", "--bench-seconds", "1", "--bench-out", report],
-            screen.Display, TimeSpan.FromSeconds(120));
-
-        Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
         // Every texture the views drew from in the written-down frame: one atlas page, and the canvas into the window.
-        var textures = File.ReadAllLines(report + ".sketch").Where(l => l.StartsWith("t ", StringComparison.Ordinal)).Distinct().ToList();
+        var textures = report.Sketch.Where(l => l.StartsWith("t ", StringComparison.Ordinal)).Distinct().ToList();
         Assert.True(textures.Count == 1, string.Join("\n", textures));
-        var lines = File.ReadAllLines(report);
-        var names = lines.First(l => l.StartsWith("ms\t", StringComparison.Ordinal)).Split('\t');
-        var binds = lines.SkipWhile(l => !l.StartsWith("ms\t", StringComparison.Ordinal)).Skip(1)
-            .Select(l => double.Parse(l.Split('\t')[Array.IndexOf(names, "texture-binds")], CultureInfo.InvariantCulture)).ToList();
+        var binds = report.Frames.Select(f => report.Count(f, "texture-binds")).ToList();
         Assert.NotEmpty(binds);
         // A texture a picture was a bind a picture: the menu's pictures came to about a hundred a frame.
         Assert.All(binds, b => Assert.InRange(b, 1, 4));
@@ -77,27 +81,16 @@ public sealed class FrameBenchWindowTests
     [InlineData("shop")]
     public async Task A_still_screen_draws_each_frame_without_uploading_or_making_anything(string scene)
     {
-        using var screen = VirtualScreen.Start(1280, 1200);
-        using var temp = new TempFolder();
-        var report = Path.Combine(temp.Path, scene + ".tsv");
+        var report = await RunBench(scene);
 
-        var result = await GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", scene, "--bench-seconds", "1", "--bench-out", report],
-            screen.Display, TimeSpan.FromSeconds(120));
-
-        Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
-        var lines = File.ReadAllLines(report);
-        var names = lines.First(l => l.StartsWith("ms\t", StringComparison.Ordinal)).Split('\t');
-        var frames = lines.SkipWhile(l => !l.StartsWith("ms\t", StringComparison.Ordinal)).Skip(1)
-            .Select(l => l.Split('\t').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
-        Assert.NotEmpty(frames);
+        Assert.NotEmpty(report.Frames);
         // Nothing changes once the screen has settled: every texture, glyph and buffer is on the device already, and
         // the canvas is shrunk for the window without a mip chain made again.
         foreach (var name in new[] { "texture-bytes", "buffer-bytes", "textures-made", "mipmaps" })
         {
-            var column = Array.IndexOf(names, name);
+            var column = Array.IndexOf(report.Names, name);
             Assert.True(column > 0, $"no column {name}");
-            Assert.All(frames, f => Assert.True(f[column] == 0, $"{name} {f[column]} in a frame of {scene}"));
+            Assert.All(report.Frames, f => Assert.True(f[column] == 0, $"{name} {f[column]} in a frame of {scene}"));
         }
     }
 }
