@@ -36,10 +36,11 @@ public sealed partial class LanguageModal : Modal
             foreach (var (code, locale) in WorldL10n.LocaleMap)
             {
                 if (!_activeLocales.Contains(code)) continue;
-                await Buttons.Show(new ViewOptions(UIPrefabKey.CONTROL_LANGUAGE_ITEM, false, true), new object[] { new LanguageButtonControl.Data(code, locale, OnSelectLanguage) });
+                // Each button stands at once rather than loading on a later frame: one frame each, a player who had
+                // just opened the list saw part of it while it grew. They come in with the modal's own fade.
+                await Buttons.Show(new ViewOptions(UIPrefabKey.CONTROL_LANGUAGE_ITEM, false, false), new object[] { new LanguageButtonControl.Data(code, locale, OnSelectLanguage) });
                 shown++;
             }
-            // The grid grows and recentres with each button; a script taps one only once they all stand.
             if (!Lifetime.IsCancellationRequested) Context.Log.Information("Language list shows {Count} languages", shown);
         }
         catch (Exception e) { Context.Log.Error(e, "The languages could not be listed"); }
