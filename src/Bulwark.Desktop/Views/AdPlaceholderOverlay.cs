@@ -1,3 +1,4 @@
+using Bulwark.Data.Database;
 using Bulwark.Desktop.Input;
 using Bulwark.Services.Ads;
 using FontStashSharp;
@@ -8,7 +9,8 @@ namespace Bulwark.Desktop.Views;
 
 /// <summary>
 /// Draws the placeholder ad network: a rewarded video is a dimmed panel with a countdown, then a "claim" button,
-/// and a "close" button throughout; a banner is a strip at the bottom. Nothing is drawn while neither is shown.
+/// and a "close" button throughout; a banner is a strip at the bottom. Nothing is drawn while neither is shown. Its
+/// words come from the text tables, as the views' do.
 /// </summary>
 internal sealed class AdPlaceholderOverlay
 {
@@ -22,6 +24,7 @@ internal sealed class AdPlaceholderOverlay
     // The countdown text changes once a second; it is made again only then, not every frame.
     private int _countdownShown = -1;
     private string _countdownText = "";
+    private string? _countdownFormat;
 
     public AdPlaceholderOverlay(FontSystem? font, Texture2D pixel)
     {
@@ -55,37 +58,59 @@ internal sealed class AdPlaceholderOverlay
     public void Draw(SpriteBatch batch)
     {
         if (Network is not { } network) return;
-        if (network.BannerPlacement is { } placement)
+        if (network.BannerPlacement is not null)
         {
             batch.Draw(_pixel, Banner, Palette.BackgroundRaised);
-            Text(batch, "Ad banner: " + placement, Banner.Center.ToVector2(), 40, Palette.TextMuted);
+            Text(batch, Localized(WorldL10n.Localize, "ad_banner", "Ad banner"), Banner.Center.ToVector2(), 40, Palette.TextMuted);
         }
         if (network.Current is not { } ad) return;
         batch.Draw(_pixel, new Rectangle(0, 0, VirtualCanvas.Width, VirtualCanvas.Height), Color.Black * 0.7f);
         batch.Draw(_pixel, Panel, Palette.BackgroundRaised);
-        Text(batch, "Advertisement", new Vector2(Panel.Center.X, Panel.Y + 200), 64, Palette.Title);
-        Text(batch, ad.Placement, new Vector2(Panel.Center.X, Panel.Y + 300), 40, Palette.TextMuted);
         batch.Draw(_pixel, CloseButton, Palette.Background);
-        Text(batch, "X", CloseButton.Center.ToVector2(), 56, Palette.Text);
-        if (ad.CanComplete)
-        {
-            batch.Draw(_pixel, ClaimButton, Palette.Accent);
-            Text(batch, "Claim reward", ClaimButton.Center.ToVector2(), 48, Palette.TextOnAccent);
-        }
-        else
-        {
-            Text(batch, CountdownText((int)Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text);
-        }
+        if (ad.CanComplete) batch.Draw(_pixel, ClaimButton, Palette.Accent);
+        foreach (var line in Lines(ad, WorldL10n.Localize)) Text(batch, line.Text, line.Centre, line.Size, line.Colour);
     }
 
-    private string CountdownText(int seconds)
+    /// <summary>
+    /// What the shown video says, in the player's language: a title, that it stands in for an ad, the close mark and
+    /// the countdown or the claim. The placement it was asked for is the network's business, never the player's.
+    /// </summary>
+    internal IReadOnlyList<(string Text, Vector2 Centre, int Size, Color Colour)> Lines(PlaceholderAd ad, Func<string, string> localize)
     {
-        if (seconds != _countdownShown)
+        var lines = new List<(string, Vector2, int, Color)>
+        {
+            (Localized(localize, "ad_title", "Advertisement"), new Vector2(Panel.Center.X, Panel.Y + 200), 64, Palette.Title),
+            ("X", CloseButton.Center.ToVector2(), 56, Palette.Text),
+        };
+        // The line of what this is breaks to the panel's width, less a margin each side.
+        var about = Localized(localize, "ad_stand_in", "No real ad plays here: wait for the countdown, then claim your reward.");
+        var y = Panel.Y + 300f;
+        foreach (var part in _font is null ? [about] : UI.Framework.Widgets.LineBreaking.Lines(about, s => _font.GetFont(40).MeasureString(s).X, Panel.Width - 120))
+        {
+            lines.Add((part, new Vector2(Panel.Center.X, y), 40, Palette.TextMuted));
+            y += 56;
+        }
+        lines.Add(ad.CanComplete
+            ? (Localized(localize, "claim", "Claim"), ClaimButton.Center.ToVector2(), 48, Palette.TextOnAccent)
+            : (CountdownText(Localized(localize, "ad_reward_in", "Reward in {0} s"), (int)Math.Ceiling(ad.RemainingSeconds)), ClaimButton.Center.ToVector2(), 48, Palette.Text));
+        return lines;
+    }
+
+    private string CountdownText(string format, int seconds)
+    {
+        if (seconds != _countdownShown || !ReferenceEquals(format, _countdownFormat))
         {
             _countdownShown = seconds;
-            _countdownText = UI.Framework.Binding.DisplayNumbers.Format("Reward in {0:0} s", seconds);
+            _countdownFormat = format;
+            _countdownText = UI.Framework.Binding.DisplayNumbers.Format(format, seconds);
         }
         return _countdownText;
+    }
+
+    private static string Localized(Func<string, string> localize, string key, string fallback)
+    {
+        var text = localize(key);
+        return text == key ? fallback : text;
     }
 
     private void Text(SpriteBatch batch, string text, Vector2 centre, int size, Color colour)
