@@ -7,17 +7,18 @@ namespace Bulwark.UI.Equipment;
 
 public sealed partial class InventoryCurrencyControl
 {
+    private const int ChipWidth = 190;
+
     protected override Widget BuildWidget(Theme theme)
     {
         var value = BoundText(this, nameof(MoneyValue), theme, TypeScale.Small, Palette.Text, FormatDoubleNumberAdapter.Convert);
         value.VerticalAlignment = VerticalAlignment.Center;
         var icon = EquipmentWidgets.BoundIcon(this, nameof(MoneyIconKey), theme, 52);
         icon.VerticalAlignment = VerticalAlignment.Center;
-        var name = Text(theme, TypeScale.Small, Palette.TextMuted, MoneyName);
-        name.HorizontalAlignment = HorizontalAlignment.Center;
-        name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        // The name breaks between words or after a hyphen ("Jagd-" / "Schnellkampf-" / "Ticket"), never inside one.
+        var name = Paragraph(theme, TypeScale.Small, Palette.TextMuted, MoneyName, ChipWidth - 12);
         var amount = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { icon, value } };
-        var chip = new Button { Width = 190, MinHeight = 136, Padding = new Myra.Graphics2D.Thickness(0, 4), Background = theme.Chip, Content = new VerticalStackPanel { Spacing = 0, VerticalAlignment = VerticalAlignment.Center, Widgets = { amount, name } } };
+        var chip = new Button { Width = ChipWidth, MinHeight = 136, Padding = new Myra.Graphics2D.Thickness(0, 4), Background = theme.Chip, Content = new VerticalStackPanel { Spacing = 0, VerticalAlignment = VerticalAlignment.Center, Widgets = { amount, name } } };
         chip.Click += (_, _) => OpenInfoCommand.Execute(null);
         Framework.Map.TapNames.Runs(chip, OpenInfoCommand);
         return FadeWith(this, chip);

@@ -7,8 +7,9 @@ using Myra.Graphics2D.UI;
 namespace Bulwark.Game.UI.Tests.Framework;
 
 /// <summary>
-/// Lines broken by each language's rules: English between words, Japanese and Chinese between characters, and no line
-/// that starts with a closing mark or ends with an opening one.
+/// Lines broken by each language's rules: English between words or after a joined word's hyphen, Japanese and Chinese
+/// between characters, no line that starts with a closing mark or ends with an opening one, and a word broken inside
+/// only when it alone is wider than the line.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class LineBreakingTests
@@ -27,7 +28,16 @@ public sealed class LineBreakingTests
         // A long sound mark and a small kana belong to the character before them.
         { "ヒーローはスキル", 3, ["ヒー", "ローは", "スキル"] },
         { "Lv.1 の魔族", 5, ["Lv.1 ", "の魔族"] },
-        { "Unbreakableword here", 6, ["Unbreakableword", "here"] },
+        // A word breaks inside only when it alone is wider than the line.
+        { "Unbreakableword here", 6, ["Unbrea", "kablew", "ord", "here"] },
+        // A joined word breaks after its hyphens; a minus or a range stays whole.
+        { "Jagd-Schnellkampf-Ticket", 13, ["Jagd-", "Schnellkampf-", "Ticket"] },
+        { "Jagd-Ausdauer x5", 13, ["Jagd-Ausdauer", "x5"] },
+        { "Jagd-Ausdauer", 10, ["Jagd-", "Ausdauer"] },
+        { "-5 and 1-2 hits", 4, ["-5", "and", "1-2", "hits"] },
+        // Thai is written without spaces: a phrase wider than the line breaks between its letters, never between a
+        // letter and its vowel or tone marks.
+        { "ตั๋วกวาดด่าน", 4, ["ตั๋ว", "กวาด", "ด่าน"] },
         { "two\nlines", 20, ["two", "lines"] },
     };
 

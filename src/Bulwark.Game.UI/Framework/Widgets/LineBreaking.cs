@@ -4,9 +4,10 @@ namespace Bulwark.UI.Framework.Widgets;
 
 /// <summary>
 /// Breaks a text into lines that fit a width, by the rules of the languages the game speaks: between words at
-/// spaces, and between any two Chinese or Japanese characters, except that a closing mark ("、", "。", "」", "ー",
-/// a small kana) never starts a line and an opening one ("「", "（") never ends one (kinsoku). A single unit wider
-/// than the line keeps a line of its own.
+/// spaces, after the hyphen of a joined word ("Jagd-" / "Ausdauer"), and between any two Chinese or Japanese characters, except that a closing mark ("、", "。", "」", "ー",
+/// a small kana) never starts a line and an opening one ("「", "（") never ends one (kinsoku). Only a single unit
+/// wider than the line is broken inside, between two of its characters (a Thai phrase, written without spaces), so
+/// that nothing runs past the line.
 /// </summary>
 public static class LineBreaking
 {
@@ -20,7 +21,7 @@ public static class LineBreaking
         foreach (var paragraph in text.Split('\n'))
         {
             var line = new StringBuilder();
-            foreach (var unit in Units(paragraph))
+            foreach (var unit in Units(paragraph).SelectMany(u => Fitting(u, measure, width)))
             {
                 var candidate = line.ToString() + unit;
                 if (line.Length > 0 && measure(candidate.TrimEnd()) > width)
@@ -36,12 +37,39 @@ public static class LineBreaking
         return lines;
     }
 
+    /// <summary>
+    /// The unit itself when it fits the line; else its characters (with their marks) cut into pieces that do, the
+    /// last one with the spaces after it.
+    /// </summary>
+    private static IEnumerable<string> Fitting(string unit, Func<string, float> measure, float width)
+    {
+        if (measure(unit.TrimEnd()) <= width)
+        {
+            yield return unit;
+            yield break;
+        }
+        var piece = new StringBuilder();
+        var characters = System.Globalization.StringInfo.GetTextElementEnumerator(unit);
+        while (characters.MoveNext())
+        {
+            var character = characters.GetTextElement();
+            if (piece.Length > 0 && !char.IsWhiteSpace(character[0]) && measure(piece + character) > width)
+            {
+                yield return piece.ToString();
+                piece.Clear();
+            }
+            piece.Append(character);
+        }
+        if (piece.Length > 0) yield return piece.ToString();
+    }
+
     /// <summary>The text broken into lines joined by line feeds.</summary>
     public static string Wrap(string text, Func<string, float> measure, float width) => string.Join('\n', Lines(text, measure, width));
 
     /// <summary>
-    /// The pieces a line may break between: a word with the spaces after it, or one ideographic character; a closing
-    /// mark joins the piece before it and an opening mark the piece after it.
+    /// The pieces a line may break between: a word with the spaces after it, the part of a joined word up to its
+    /// hyphen, or one ideographic character; a closing mark joins the piece before it and an opening mark the piece
+    /// after it.
     /// </summary>
     public static List<string> Units(string text)
     {
@@ -52,7 +80,7 @@ public static class LineBreaking
         {
             var c = text[i];
             var breakBefore = current.Length > 0 && !glueNext && !NoStart.Contains(c)
-                && (Ideographic(c) || Ideographic(current[^1]) || char.IsWhiteSpace(current[^1]) && !char.IsWhiteSpace(c));
+                && (Ideographic(c) || Ideographic(current[^1]) || char.IsWhiteSpace(current[^1]) && !char.IsWhiteSpace(c) || AfterHyphen(current, c));
             if (breakBefore)
             {
                 units.Add(current.ToString());
@@ -64,6 +92,10 @@ public static class LineBreaking
         if (current.Length > 0) units.Add(current.ToString());
         return units;
     }
+
+    /// <summary>A hyphen between two letters ends a piece; a leading minus ("-5") or a range ("1-2") does not.</summary>
+    private static bool AfterHyphen(StringBuilder current, char next) =>
+        current.Length >= 2 && current[^1] is '-' or '\u2010' && char.IsLetter(current[^2]) && char.IsLetter(next);
 
     /// <summary>A character of the scripts written without spaces between words: kana, CJK ideographs, full-width forms.</summary>
     private static bool Ideographic(char c) =>
