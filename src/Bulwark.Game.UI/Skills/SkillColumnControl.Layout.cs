@@ -45,6 +45,7 @@ public sealed partial class SkillColumnControl
         Rebuild();
         return FadeWith(this, new VerticalStackPanel
         {
+            Id = SkillRowsPanel.ColumnId,
             Width = 250,
             Spacing = 12,
             Padding = new Myra.Graphics2D.Thickness(0, 12, 0, 12),

@@ -10,6 +10,9 @@ public sealed partial class SkillElementSheet
     protected override Widget BuildWidget(Theme theme) => FadeWith(this, new ScrollViewer
     {
         ShowHorizontalScrollBar = false,
-        Content = new ControlContainerWidget(SkillGroupContainer, theme, vertical: false, spacing: 16) { Padding = new Myra.Graphics2D.Thickness(0, 16, 0, 24) },
+        Content = new SkillRowsPanel
+        {
+            Widgets = { new ControlContainerWidget(SkillGroupContainer, theme, vertical: false, spacing: 16) { Padding = new Myra.Graphics2D.Thickness(0, 16, 0, 24) } },
+        },
     });
 }

@@ -20,16 +20,19 @@ public sealed partial class SkillSlotControl
         var level = Text(theme, TypeScale.Small, Palette.Text, "", wrap: false);
         level.HorizontalAlignment = HorizontalAlignment.Right;
         level.VerticalAlignment = VerticalAlignment.Bottom;
-        var locked = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, "skill_locked", "Locked"), wrap: false);
+        // A padlock rather than a word: "Закрыто" ran past the icon it stood on.
+        var locked = Icon(theme, LockIconKey, 64);
         locked.VerticalAlignment = VerticalAlignment.Center;
         var dot = new Panel { Width = 30, Height = 30, HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top, Background = theme.Fill(Palette.RedDot) };
         frame.Widgets.Add(icon);
         frame.Widgets.Add(locked);
         frame.Widgets.Add(level);
         frame.Widgets.Add(dot);
-        // A long name ("Морозная вспышка") takes a second line rather than running past the slot.
-        var name = Text(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", wrap: true);
+        // A long name ("Морозная вспышка") takes a second line rather than running past the slot; the sheet gives
+        // the names of one row across the trees the same height (SkillRowsPanel).
+        var name = Paragraph(theme, TypeScale.Small, Palette.Text, SkillData is { } row ? Context.Localize(L10nKeys.GetKeySkillName(row.Id).Value) : "", 230);
         name.Width = 230;
+        name.Id = SkillRowsPanel.NameId;
         Keep(icon, new PropertyBinding(this, nameof(IconSpriteKey), v =>
         {
             if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);
