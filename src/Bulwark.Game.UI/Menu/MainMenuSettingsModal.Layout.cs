@@ -19,6 +19,9 @@ public sealed partial class MainMenuSettingsModal
         {
             var row = new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center };
             foreach (var w in widgets) row.Widgets.Add(w);
+            // A pair is set at one size, the smaller one that fits both: "Сохранить в облако" beside a larger
+            // "Загрузка из облака" read as two kinds of button.
+            SameSize(widgets.OfType<Button>().ToArray());
             return row;
         }
         var save = EnabledWhen(this, nameof(IsEnableSaveData), Button(theme, Caption(this, "save_data", "Cloud save"), Palette.Neutral, SaveDataToFirestoreCommand, 380));

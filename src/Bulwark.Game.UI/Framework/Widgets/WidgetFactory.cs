@@ -127,6 +127,15 @@ public static class WidgetFactory
         }
     }
 
+    /// <summary>Draws the captions of buttons that stand together at one size: the smallest that any of them was fitted to.</summary>
+    public static void SameSize(params Button[] buttons)
+    {
+        var captions = buttons.Select(CaptionOf).OfType<Label>().Where(l => l.Font is not null).ToList();
+        if (captions.Count < 2) return;
+        var font = captions.MinBy(l => l.Font!.LineHeight)!.Font;
+        foreach (var caption in captions) caption.Font = font;
+    }
+
     /// <summary>Sets a button's caption, drawn at the largest size up to <paramref name="largest"/> that fits the button.</summary>
     public static void SetCaption(Theme theme, Button button, string text, float largest)
     {
