@@ -38,7 +38,7 @@ public sealed class DemonHuntHelpTextTests
             game.Host.Settle();
             var box = Assert.IsType<TextInfoModal>(game.Host.Modals.Top);
             var text = box.Description;
-            string Word(string key) => game.Host.Runtime.Localization.GetLocalizedString(key);
+            string Word(string key) => game.Host.Runtime.Localization.GetLocalizedString(key).Replace(LineBreaking.WordMark.ToString(), "", StringComparison.Ordinal);
             if (box.Title != Word("demonhunt_hunt")) faults.Add($"{code}: titled \"{box.Title}\"");
             if (text.TrimEnd().EndsWith('?') || text.TrimEnd().EndsWith('？')) faults.Add($"{code}: asks \"{text}\"");
             foreach (var key in new[] { "sweep", "play", "demon_stamina" })

@@ -38,6 +38,9 @@ public sealed class LineBreakingTests
         // Thai is written without spaces: a phrase wider than the line breaks between its letters, never between a
         // letter and its vowel or tone marks.
         { "ตั๋วกวาดด่าน", 4, ["ตั๋ว", "กวาด", "ด่าน"] },
+        // Where the table marks a Thai word's end with a zero-width space, the line breaks there and the mark is gone.
+        { "ตั๋วกวาดด่าน\u200Bล่าปีศาจ", 14, ["ตั๋วกวาดด่าน", "ล่าปีศาจ"] },
+        { "ตั๋ว\u200Bกวาด", 14, ["ตั๋วกวาด"] },
         { "two\nlines", 20, ["two", "lines"] },
     };
 

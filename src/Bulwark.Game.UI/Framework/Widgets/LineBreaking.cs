@@ -6,8 +6,8 @@ namespace Bulwark.UI.Framework.Widgets;
 /// Breaks a text into lines that fit a width, by the rules of the languages the game speaks: between words at
 /// spaces, after the hyphen of a joined word ("Jagd-" / "Ausdauer"), and between any two Chinese or Japanese characters, except that a closing mark ("、", "。", "」", "ー",
 /// a small kana) never starts a line and an opening one ("「", "（") never ends one (kinsoku). Only a single unit
-/// wider than the line is broken inside, between two of its characters (a Thai phrase, written without spaces), so
-/// that nothing runs past the line.
+/// wider than the line is broken inside, between two of its characters, so that nothing runs past the line. Thai,
+/// written without spaces, breaks where its table marks a word's end with a zero-width space.
 /// </summary>
 public static class LineBreaking
 {
@@ -26,16 +26,18 @@ public static class LineBreaking
                 var candidate = line.ToString() + unit;
                 if (line.Length > 0 && measure(candidate.TrimEnd()) > width)
                 {
-                    lines.Add(line.ToString().TrimEnd());
+                    lines.Add(Drawn(line));
                     line.Clear();
                     candidate = unit.TrimStart();
                 }
                 line.Clear().Append(candidate);
             }
-            lines.Add(line.ToString().TrimEnd());
+            lines.Add(Drawn(line));
         }
         return lines;
     }
+
+    private static string Drawn(StringBuilder line) => line.ToString().Replace(WordMark.ToString(), "", StringComparison.Ordinal).TrimEnd();
 
     /// <summary>
     /// The unit itself when it fits the line; else its characters (with their marks) cut into pieces that do, the
@@ -80,7 +82,7 @@ public static class LineBreaking
         {
             var c = text[i];
             var breakBefore = current.Length > 0 && !glueNext && !NoStart.Contains(c)
-                && (Ideographic(c) || Ideographic(current[^1]) || char.IsWhiteSpace(current[^1]) && !char.IsWhiteSpace(c) || AfterHyphen(current, c));
+                && (Ideographic(c) || Ideographic(current[^1]) || char.IsWhiteSpace(current[^1]) && !char.IsWhiteSpace(c) || AfterHyphen(current, c) || current[^1] == WordMark);
             if (breakBefore)
             {
                 units.Add(current.ToString());
@@ -92,6 +94,12 @@ public static class LineBreaking
         if (current.Length > 0) units.Add(current.ToString());
         return units;
     }
+
+    /// <summary>
+    /// The zero-width space a table puts between the words of a language written without spaces (Thai): a line may
+    /// break there, and it is never drawn.
+    /// </summary>
+    public const char WordMark = '\u200B';
 
     /// <summary>A hyphen between two letters ends a piece; a leading minus ("-5") or a range ("1-2") does not.</summary>
     private static bool AfterHyphen(StringBuilder current, char next) =>
