@@ -37,7 +37,7 @@ public sealed class DemonHuntHelpTextTests
             panel.OpenInfoHuntCommand.Execute(null);
             game.Host.Settle();
             var box = Assert.IsType<TextInfoModal>(game.Host.Modals.Top);
-            var text = box.Description;
+            var text = box.Description.Replace(LineBreaking.WordMark.ToString(), "", StringComparison.Ordinal);
             string Word(string key) => game.Host.Runtime.Localization.GetLocalizedString(key).Replace(LineBreaking.WordMark.ToString(), "", StringComparison.Ordinal);
             if (box.Title != Word("demonhunt_hunt")) faults.Add($"{code}: titled \"{box.Title}\"");
             if (text.TrimEnd().EndsWith('?') || text.TrimEnd().EndsWith('？')) faults.Add($"{code}: asks \"{text}\"");
