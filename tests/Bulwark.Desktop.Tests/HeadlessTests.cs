@@ -79,6 +79,46 @@ public class HeadlessTests
         Assert.Equal(runs[0], runs[2]);
     }
 
+    /// <summary>The new save's equipped skills: fire, water and air.</summary>
+    private static readonly string[] SavedSkills = ["311", "213", "412"];
+
+    [Theory]
+    // Every skill; then one element, water.
+    [InlineData("DailyDungeon-203", new[] { "311", "213", "412" })]
+    [InlineData("DailyDungeon-10103", new[] { "213" })]
+    public async Task A_headless_daily_dungeon_casts_none_of_the_skills_its_stage_forbids(string stage, string[] forbidden)
+    {
+        using var temp = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--seed", "1", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Matches($@"(?m)^Stage {stage}: (victory|defeat) after ", result.Output);
+        foreach (var skill in SavedSkills)
+        {
+            var casts = System.Text.RegularExpressions.Regex.Count(result.Output, $@"\] Skill {skill} (lands at|cast)");
+            if (forbidden.Contains(skill))
+            {
+                Assert.Equal(0, casts);
+                Assert.Contains($"The skill {skill} is not cast: the stage forbids it", result.Output);
+            }
+            else Assert.True(casts > 0, $"skill {skill} was never cast:\n{result.Output}");
+        }
+        Assert.Contains($"Casting {SavedSkills.Length - forbidden.Length} saved skills on cooldown", result.Output);
+    }
+
+    [Fact]
+    public async Task A_headless_urf_battle_builds_the_views_of_every_skill_its_cards_may_deal()
+    {
+        using var temp = new TempFolder();
+        // This seed deals cards of skills that are not equipped.
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "UltraRapidFire-1021", "--seed", "3", "--data-root", temp.Path], display: null,
+            TimeSpan.FromSeconds(180));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("URF card ", result.Output);
+        Assert.DoesNotContain("has no animation length", result.Output);
+    }
+
     [Theory]
     [InlineData("9999", "Campaign-9999")]
     [InlineData("UltraRapidFire-9999", "UltraRapidFire-9999")]
