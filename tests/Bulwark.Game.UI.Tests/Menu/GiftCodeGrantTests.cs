@@ -70,7 +70,9 @@ public sealed class GiftCodeGrantTests
         var lines = shown.SelectMany(m => m.Args.ToArray()).OfType<RewardsModal.Data>().SelectMany(d => d.Rewards ?? []).Select(Line).ToArray();
         Assert.Equal(listed, lines);
         var popUp = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
-        Assert.Equal(listed.Length, popUp.Rewards.Controls.Count);
+        // A tile for each hero granted.
+        Assert.Equal(listed.Sum(l => l.StartsWith("Hero/", StringComparison.Ordinal) ? int.Parse(l[(l.LastIndexOf('x') + 1)..], System.Globalization.CultureInfo.InvariantCulture) : 1),
+            popUp.Rewards.Controls.Count);
         Assert.Equal(owned + listed.Where(l => l.StartsWith("Hero/", StringComparison.Ordinal)).Sum(l => int.Parse(l[(l.LastIndexOf('x') + 1)..], System.Globalization.CultureInfo.InvariantCulture)),
             heroes.GetHeroes().Count());
         Assert.Equal(roomToast ? [modal.Context.Localize("inventory_full")] : [], toasts.Select(t => t.Message).ToArray());
