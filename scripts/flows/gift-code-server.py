@@ -2,10 +2,12 @@
 """A stand-in of the gift-code server on 127.0.0.1:PORT for screen flows: every request is answered with the
 contents of ANSWER_FILE, read anew each time, so a flow can change the answer between claims.
 
-Usage: gift-code-server.py PORT ANSWER_FILE PID_FILE   (it writes its pid to PID_FILE and runs until killed)"""
+Usage: gift-code-server.py PORT ANSWER_FILE PID_FILE   (it writes its pid to PID_FILE and runs until killed, or
+       for 10 minutes at most)"""
 import http.server
 import os
 import sys
+import threading
 
 port, answer, pid = int(sys.argv[1]), sys.argv[2], sys.argv[3]
 
@@ -27,4 +29,5 @@ class Handler(http.server.BaseHTTPRequestHandler):
 server = http.server.HTTPServer(("127.0.0.1", port), Handler)
 with open(pid, "w") as f:
     f.write(str(os.getpid()))
+threading.Timer(600, server.shutdown).start()
 server.serve_forever()
