@@ -29,6 +29,11 @@ public class LookupAggregateTests
         { typeof(BuffHeroBySkillSystem), typeof(BuffHeroBySkillSystem.PhysicsLookups), [typeof(EntityResourceId), typeof(DamageCounter)] },
         { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
         { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
+        { typeof(AttackEnemyByEffectDamagingSystem), typeof(AttackEnemyByEffectDamagingSystem.PhysicsLookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Element), typeof(SurrenderToFire), typeof(Defense), typeof(Hp), typeof(Resistance),
+                typeof(UnitScale), typeof(TargetEntity), typeof(Duration), typeof(IsDamageOverTime), typeof(DamageDuration), typeof(DamageInterval),
+                typeof(DamageIntervalTimer), typeof(DamageCounter), typeof(Bulwark.Battle.Stats.Attack), typeof(AttackMultiplier), typeof(CriticalRate),
+                typeof(CriticalDamage), typeof(ExtraDamageMultiplier), typeof(FinalDamageMultiplier), typeof(DefensePenetration)] },
         { typeof(SetEnemyStateSystem), typeof(SetEnemyStateSystem.EnableableLookups),
             [typeof(IsAttackingTag), typeof(IsDyingTag), typeof(NeedsCooldownAttackTag), typeof(NeedsChangeAnimationTag)] },
     };
