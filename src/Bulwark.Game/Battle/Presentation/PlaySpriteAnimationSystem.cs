@@ -85,7 +85,6 @@ public sealed class PlaySpriteAnimationSystem : SystemBase
             }
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static void Step(in Rows rows, int row, float deltaTime, bool hasDying, EnabledMask dying, bool hasMotion, bool hasEvents,
             EnabledMask events)
         {
