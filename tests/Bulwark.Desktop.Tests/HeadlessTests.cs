@@ -50,7 +50,8 @@ public class HeadlessTests
     [Fact]
     public async Task A_headless_stage_run_on_a_German_or_a_Turkish_machine_prints_and_logs_the_numbers_of_a_default_one()
     {
-        // The lines with a fraction in them (the stage's line, where each skill lands), in any order.
+        // The lines with a fraction in them (the stage's line, where each skill lands), in any order; not the
+        // player's random id, which may hold digits around a point.
         var runs = new List<string[]>();
         foreach (var locale in new[] { "C.UTF-8", "de_DE.UTF-8", "tr_TR.UTF-8" })
         {
@@ -61,7 +62,8 @@ public class HeadlessTests
             var log = File.ReadAllLines(Path.Combine(temp.Path, "Logs", "runtime.log"));
             // Each line without its time and level.
             runs.Add(result.Output.Split('\n').Concat(log).Select(l => l[(l.IndexOf(']', StringComparison.Ordinal) + 1)..].Trim())
-                .Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"\d[.,]\d") && !l.Contains(temp.Path, StringComparison.Ordinal))
+                .Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"(?<![\w.,])\d+[.,]\d+(?!\w)") && !l.Contains(temp.Path, StringComparison.Ordinal)
+                    && !l.StartsWith("[AUTH] Signed in", StringComparison.Ordinal))
                 .Order(StringComparer.Ordinal).ToArray());
         }
         Assert.Contains(runs[0], l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal) && l.Contains('.', StringComparison.Ordinal));
