@@ -47,6 +47,31 @@ public class HeadlessTests
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
+    [Fact]
+    public async Task A_headless_stage_run_on_a_German_or_a_Turkish_machine_prints_and_logs_the_numbers_of_a_default_one()
+    {
+        // The lines with a fraction in them (the stage's line, where each skill lands), in any order; not the
+        // player's random id, which may hold digits around a point.
+        var runs = new List<string[]>();
+        foreach (var locale in new[] { "C.UTF-8", "de_DE.UTF-8", "tr_TR.UTF-8" })
+        {
+            using var temp = new TempFolder();
+            var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "7", "--data-root", temp.Path], display: null,
+                TimeSpan.FromSeconds(180), new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale });
+            Assert.True(result.ExitCode == 0, $"{locale}: exit {result.ExitCode}:\n{result.Output}");
+            var log = File.ReadAllLines(Path.Combine(temp.Path, "Logs", "runtime.log"));
+            // Each line without its time and level.
+            runs.Add(result.Output.Split('\n').Concat(log).Select(l => l[(l.IndexOf(']', StringComparison.Ordinal) + 1)..].Trim())
+                .Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"(?<![\w.,])\d+[.,]\d+(?!\w)") && !l.Contains(temp.Path, StringComparison.Ordinal)
+                    && !l.StartsWith("[AUTH] Signed in", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToArray());
+        }
+        Assert.Contains(runs[0], l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal) && l.Contains('.', StringComparison.Ordinal));
+        Assert.Contains(runs[0], l => l.StartsWith("Skill ", StringComparison.Ordinal));
+        Assert.Equal(runs[0], runs[1]);
+        Assert.Equal(runs[0], runs[2]);
+    }
+
     [Theory]
     [InlineData("1011", "Campaign-1011")]
     [InlineData("UltraRapidFire-1011", "UltraRapidFire-1011")]
