@@ -153,6 +153,7 @@ internal sealed partial class Texts
             ("stamina_cost", "Stamina {0}"),
             ("sweep_cost", "Sweep: {0} sweep tickets (you have {1})"),
             ("starter_pack", "Starter"),
+            ("store_not_set_up", "No store page is set up."),
             ("support", "Support"),
             ("support_not_opened", "The support page could not be opened here. Please visit it in a browser:\n{0}"),
             ("support_not_set_up", "Support needs its form's address, and none is set up."),

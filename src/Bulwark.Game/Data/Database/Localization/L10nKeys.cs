@@ -90,6 +90,7 @@ public static class L10nKeys
     public static readonly L10nKey GIFT_CODE_NOT_FOUND = "gift_code_not_found";
     public static readonly L10nKey GIFT_CODE_NEEDS_SERVER = "gift_code_needs_server";
     public static readonly L10nKey SUPPORT_NOT_SET_UP = "support_not_set_up";
+    public static readonly L10nKey STORE_NOT_SET_UP = "store_not_set_up";
     public static readonly L10nKey UNKNOWN_ERROR_LOGIC_CODE = "unknown_error_logic_code";
     public static readonly L10nKey ADS_UNAVAILABLE = "ads_unavailable";
     public static readonly L10nKey CONFIRM_QUIT_GAME = "confirm_quit_game";
