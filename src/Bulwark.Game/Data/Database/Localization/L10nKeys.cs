@@ -8,7 +8,6 @@ namespace Bulwark.Data.Database;
 public static class L10nKeys
 {
     public static readonly L10nKey LOADING = "loading";
-    public static readonly L10nKey HARD = "hard";
     public static readonly L10nKey VERSION = "version";
     public static readonly L10nKey PER_HOUR = "per_hour";
     public static readonly L10nKey DAYS_FORMAT = "days_format";
