@@ -103,7 +103,7 @@ public sealed class GameplayStartTests
         game.Until(() => atStart is not null);
         // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp; the
         // HUD names the wave it counts down to.
-        Assert.Equal("Wave 1 next 00:02, 03:00, 1,000/1,000", atStart);
+        Assert.Equal("Wave 1 next 00:02, 03:00, 1.000/1.000", atStart);
         Assert.True(pause.Enabled);
         Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
         // Some frames of battle later both countdowns have moved by the same time, short of the first wave.
