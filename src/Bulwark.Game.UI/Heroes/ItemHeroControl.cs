@@ -177,7 +177,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         var team = heroes.GetSelectedHeroes();
         if (team.Count >= PlayerHeroOperation.MAX_HERO_COUNT)
         {
-            Toast(L10nKeys.HERO_TEAM_FULL);
+            Toast(L10nKeys.OUT_OF_HERO_SLOTS);
             return;
         }
         if (team.Values.Any(uid => uid.Id.HeroType == HeroUid.Id.HeroType))

@@ -42,11 +42,11 @@ public sealed class ViewBindersTests
         Assert.Contains(WorldL10n.Localize(panel.HeroNameKey), shown);
         Assert.NotEqual(panel.HeroNameKey, WorldL10n.Localize(panel.HeroNameKey));
         Assert.Contains(WorldL10n.Localize("hero_cp", DisplayAmount(panel.CP)), shown);
-        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+\.\d\d$"));
+        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+,\d\d$"));
 
-        // English amounts group by thousands: the 2,000 gold of the second video offer.
+        // Amounts group by thousands with "." in every language: the 2.000 gold of the second video offer.
         var ads = tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
-        Assert.Contains("x2,000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
+        Assert.Contains("x2.000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
     }
 
     private static string DisplayAmount(double value) => Bulwark.UI.Framework.Binding.DisplayNumbers.Amount(value);
