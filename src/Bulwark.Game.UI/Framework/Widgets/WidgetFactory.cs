@@ -82,12 +82,12 @@ public static class WidgetFactory
     /// </summary>
     public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind, string? entry = null)
     {
-        var text = new LocalizedText(context.Localize);
+        var text = WidgetComponents.Add(label, new LocalizedText(context.Localize));
         text.PropertyChanged += (_, _) => label.Text = text.Text;
         if (entry is not null) text.SetEntry(entry);
-        var binder = new LocalizedStringBinder(model, text);
+        var binder = new LocalizedStringBinder(model, label);
         bind(binder);
-        foreach (var binding in binder.Bindings) Keep(label, binding);
+        Keep(label, binder);
         return binder;
     }
 
@@ -348,6 +348,10 @@ public static class WidgetFactory
         list.Add(binding);
     }
 
+    /// <summary>Holds a binder for as long as its widget lives.</summary>
+    public static void Keep(Widget widget, ViewBinder binder) => s_binders.GetOrCreateValue(widget).Add(binder);
+
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<PropertyBinding>> s_bindings = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<ViewBinder>> s_binders = new();
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<View, List<PropertyBinding>> s_enabledBindings = new();
 }
