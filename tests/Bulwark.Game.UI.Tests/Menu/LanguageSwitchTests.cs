@@ -80,6 +80,52 @@ public sealed class LanguageSwitchTests
         }
     }
 
+    [Fact]
+    public void Texts_a_view_filled_before_the_switch_follow_it_the_starter_pack_and_the_hero_rows()
+    {
+        using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        var game = tab.Game;
+        var capped = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero3, star: 1, level: 999);
+        List<string> Row()
+        {
+            WidgetTree.Build(tab.AllList);
+            return WidgetTree.ShownTexts(tab.Cell(tab.AllList, capped).Widget).ToList();
+        }
+        var english = Row();
+        Assert.Contains(english, t => t.Contains("Max level", StringComparison.Ordinal));
+        var package = game.Menu.container.Sheets.OfType<Bulwark.UI.Shop.ShopSheet>().Single().container.Sheets.OfType<Bulwark.UI.Shop.ShopPackageSheet>().Single();
+        var offer = OpenStarterPack(game);
+        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(offer)));
+        offer.CloseCommand.Execute(null);
+        // The campaign offers the opened pack in the shop's package tab too.
+        game.Publish(new Bulwark.Services.Store.StarterPackScope(), new Bulwark.Services.Store.SetActiveStarterPackMessage());
+        game.Host.Settle();
+        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(package)));
+
+        PickGerman(tab.Game, OpenSettings(tab.Game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        // The row and both places of the starter pack were filled in English and show German now.
+        var row = Row();
+        Assert.Contains(row, t => t.Contains(Mark + "Max level", StringComparison.Ordinal));
+        Assert.DoesNotContain(row, t => t.Contains(" - Max level", StringComparison.Ordinal));
+        var german = new[] { Mark + "1 " + Mark + "Blaze", Mark + "300 " + Mark + "Gem", Mark + "and " + Mark + "30.000 " + Mark + "Gold" };
+        var inShop = WidgetTree.ShownTexts(WidgetTree.Build(package)).ToList();
+        var inModal = WidgetTree.ShownTexts(WidgetTree.Build(OpenStarterPack(game))).ToList();
+        Assert.All(german, line => Assert.Contains(line, inModal));
+        Assert.All(german, line => Assert.Contains(line, inShop));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    private static Bulwark.UI.Shop.StarterPackModal OpenStarterPack(MenuGame game)
+    {
+        game.Campaign.ShowStarterPackCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is Bulwark.UI.Shop.StarterPackModal);
+        game.Host.Settle();
+        return (Bulwark.UI.Shop.StarterPackModal)game.Host.Modals.Top!;
+    }
+
     [Theory]
     [InlineData(SystemLanguage.German, "de")]
     [InlineData(SystemLanguage.Korean, "ko")]
