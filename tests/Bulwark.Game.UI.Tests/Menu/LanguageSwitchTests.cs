@@ -118,6 +118,37 @@ public sealed class LanguageSwitchTests
         Assert.Empty(game.Host.Errors);
     }
 
+    [Fact]
+    public void The_views_that_show_a_key_of_their_model_read_it_in_the_language_picked()
+    {
+        using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        var game = tab.Game;
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        tab.Sheet.OpenTeamInfoCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is Bulwark.UI.Heroes.TeamInfoModal);
+        game.Host.Settle();
+        var team = (Bulwark.UI.Heroes.TeamInfoModal)game.Host.Modals.Top!;
+        var lines = WidgetTree.ShownTexts(WidgetTree.Build(team)).ToList();
+        var main = team.Main!;
+        var name = Bulwark.Data.Database.WorldL10n.Localize(main.NameKey);
+        Assert.StartsWith(Mark, name);
+        Assert.Contains(lines, l => l.StartsWith(name + "  " + main.Level, StringComparison.Ordinal));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        game.Menu.GoToSheet(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
+        game.Host.Settle();
+        game.Panel.ShowDetailCampaignCommand.Execute(null);
+        game.Host.Settle();
+        var map = Assert.IsType<Bulwark.UI.Campaign.CampaignDetailModal>(game.Host.Modals.Top);
+        game.Host.Until(() => map.Showing.IsCompleted);
+        Assert.Contains(Mark + "Normal", WidgetTree.ShownTexts(WidgetTree.Build(map)));
+        Assert.Empty(game.Host.Errors);
+    }
+
     private static Bulwark.UI.Shop.StarterPackModal OpenStarterPack(MenuGame game)
     {
         game.Campaign.ShowStarterPackCommand.Execute(null);

@@ -78,17 +78,28 @@ public static class WidgetFactory
     /// <summary>
     /// Shows a localised text on <paramref name="label"/>: <paramref name="bind"/> ties the model's properties to the
     /// text's entry and variables through the localised-text binder; a fixed <paramref name="entry"/> stands where the
-    /// model names none.
+    /// model names none. A label that shows the text inside a longer line gives <paramref name="compose"/>, which
+    /// the binder's text passes through (and <see cref="Recompose"/> runs again when the rest of the line changed).
     /// </summary>
-    public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind, string? entry = null)
+    public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind,
+        string? entry = null, Func<string, string>? compose = null)
     {
         var text = WidgetComponents.Add(label, new LocalizedText(context.Localize));
-        text.PropertyChanged += (_, _) => label.Text = text.Text;
+        text.PropertyChanged += (_, _) => label.Text = compose is null ? text.Text : compose(text.Text);
+        if (compose is not null) WidgetComponents.Add(label, new Composer(() => label.Text = compose(text.Text)));
         if (entry is not null) text.SetEntry(entry);
         var binder = new LocalizedStringBinder(model, label);
         bind(binder);
         Keep(label, binder);
         return binder;
+    }
+
+    /// <summary>Shows a composed localised line again, after a part of it outside the localised text changed.</summary>
+    public static void Recompose(Label label) => WidgetComponents.Get<Composer>(label)?.Run();
+
+    private sealed class Composer(Action run)
+    {
+        public void Run() => run();
     }
 
     public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
