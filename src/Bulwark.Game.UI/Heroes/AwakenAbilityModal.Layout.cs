@@ -17,7 +17,7 @@ public sealed partial class AwakenAbilityModal
             // Each option shows its awakening's picture rather than its number.
             if (theme.Sprites?.Region(UISpriteKey.GetAwakenAbilityIcon(option.AwakenId)) is { } picture)
                 button.Content = new Image { Renderable = picture, Width = 84, Height = 84, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
-            Keep(button, new PropertyBinding(option, nameof(AwakenAbilityControl.Enabled), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            LitWhen(button, theme, option, nameof(AwakenAbilityControl.Enabled), Palette.Neutral, Palette.Accent);
             options.Widgets.Add(button);
         }
         var choose = VisibleWhen(this, nameof(CanChoose), HeroSheet.SmallButton(theme, Caption(this, "choose", "Choose"), Palette.Confirm, ChooseCommand, 260));

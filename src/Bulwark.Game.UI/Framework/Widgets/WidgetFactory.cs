@@ -94,6 +94,25 @@ public static class WidgetFactory
         return binder;
     }
 
+    /// <summary>
+    /// Lights the button, its fill from <paramref name="rest"/> to <paramref name="lit"/>, while the model's property
+    /// is true (a chosen tab, a switch that is on): an effect on the button switched by the effect binder.
+    /// </summary>
+    public static Button LitWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color rest, Color lit)
+    {
+        UIEffect.Highlight(button, theme, rest, lit);
+        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property));
+        return button;
+    }
+
+    /// <summary>Greys the button while the model's property, through <paramref name="adapter"/>, is true (a sold-out pack).</summary>
+    public static Button GreyWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color fill, Func<object?, object?>? adapter = null)
+    {
+        UIEffect.Grey(button, theme, fill);
+        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property, adapter));
+        return button;
+    }
+
     /// <summary>Shows a composed localised line again, after a part of it outside the localised text changed.</summary>
     public static void Recompose(Label label) => WidgetComponents.Get<Composer>(label)?.Run();
 
