@@ -25,6 +25,14 @@ public sealed class LanguageSwitchTests
         File.WriteAllText(Path.Combine(folder, "de.json"), new JObject { ["Localization"] = german }.ToString());
     }
 
+    private static IEnumerable<string> EnglishTexts()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Bulwark.slnx"))) root = root.Parent!;
+        var english = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(root.FullName, "content", "localization", "en.json")))["Localization"]!;
+        return english.Properties().Select(p => (string?)p.Value ?? "").Distinct(StringComparer.Ordinal);
+    }
+
     private static MainMenuSettingsModal OpenSettings(MenuGame game)
     {
         game.Menu.ShowSettingsModalCommand.Execute(null);
@@ -146,6 +154,53 @@ public sealed class LanguageSwitchTests
         var map = Assert.IsType<Bulwark.UI.Campaign.CampaignDetailModal>(game.Host.Modals.Top);
         game.Host.Until(() => map.Showing.IsCompleted);
         Assert.Contains(Mark + "Normal", WidgetTree.ShownTexts(WidgetTree.Build(map)));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void Every_tab_of_the_main_menu_shows_only_texts_of_the_language_picked_while_playing()
+    {
+        using var heroes = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        heroes.Add(Bulwark.Data.Database.Enums.HeroType.Hero3, star: 1, level: 999);
+        var game = heroes.Game;
+        // The campaign offers the starter pack in the shop's package tab too.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerStarterPackOperation!.Enabled = true;
+        game.Publish(new Bulwark.Services.Store.StarterPackScope(), new Bulwark.Services.Store.SetActiveStarterPackMessage());
+        var shop = game.Menu.container.Sheets.OfType<Bulwark.UI.Shop.ShopSheet>().Single();
+        var places = new List<(string Name, Action Open)>();
+        foreach (var tab in new[] { MainMenuScreen.MAINMENU_DEMON_HUNT_SHEET_INDEX, MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX, MainMenuScreen.MAINMENU_HERO_SHEET_INDEX, MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX })
+            places.Add((MainMenuScreen.TabNames[tab], () => game.Menu.GoToSheet(tab)));
+        for (var page = 0; page < 5; page++)
+        {
+            var index = page;
+            places.Add(("shop page " + index, () =>
+            {
+                game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
+                game.Host.Settle();
+                shop.SelectTab(index);
+            }));
+        }
+        List<string> Shown(Action open)
+        {
+            open();
+            game.Host.Settle();
+            return WidgetTree.ShownTexts(WidgetTree.Build(game.Menu)).ToList();
+        }
+        // Every place is filled in English first, as by a player who looked around before picking another language.
+        foreach (var place in places) Shown(place.Open);
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        // Each German text is an English one marked, so an English text of the tables shown without its mark (on its
+        // own or inside a longer line) was read before the pick. A whole entry may hold the words of another ("Clear
+        // stage Greenmarch-1"); marked once, it is German.
+        var whole = EnglishTexts().Select(e => Mark + e).ToHashSet(StringComparer.Ordinal);
+        var texts = EnglishTexts().Where(e => e.Length >= 4 && e.Any(char.IsLetter) && !e.Contains('{', StringComparison.Ordinal)).ToList();
+        var english = places.SelectMany(place => Shown(place.Open)
+            .Where(t => !whole.Contains(t) && texts.Any(e => t.Contains(e, StringComparison.Ordinal) && !t.Contains(Mark + e, StringComparison.Ordinal)))
+            .Select(t => place.Name + ": " + t)).ToList();
+        Assert.True(english.Count == 0, string.Join("\n", english));
         Assert.Empty(game.Host.Errors);
     }
 
