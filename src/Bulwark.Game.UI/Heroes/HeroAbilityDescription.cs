@@ -57,7 +57,7 @@ public static class HeroAbilityDescription
                     || !spawnSkill.TryGetData(action.Value, out var skillRow) || !spawnSkill.TryGetData(action.Value, level, out var skillLevel)) return null;
                 text.Replace("[interval]", Plain(skillLevel.Interval))
                     .Replace("[attack_multiplier]", Plain(skillLevel.AttackMultiplier))
-                    .Replace("[skill_id]", SkillLabel.Of(skillRow.SkillId, localize));
+                    .Replace("[skill_id]", SkillLabel.Of(skillRow.SkillId, localize, " "));
                 break;
             case AbilityActionType.SpawnEffect:
                 if (!WorldDatabase.TryGetDataTableAsset<HeroAbilityActionSpawnEffectDataTableAsset>(out var spawnEffect)

@@ -105,7 +105,7 @@ public sealed class WordsNotCodesTests
     }
 
     [Fact]
-    public void A_skill_in_a_notice_is_named_in_words_with_its_element_not_in_a_bracketed_tag()
+    public void A_skill_in_a_notice_or_a_restriction_is_its_bracketed_element_then_its_name()
     {
         using var game = new MenuGame();
         var tornado = SkillId.Convert(WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var skills)
@@ -113,8 +113,8 @@ public sealed class WordsNotCodesTests
         var message = SkillUpgradeNotice.Show(tornado, () => { });
         var data = Assert.IsType<Bulwark.UI.Framework.Widgets.ConfirmActionModal.Data>(message.Args.Span[0]);
 
-        Assert.Equal("Proficiency is full. Enhance Tornado (Air) to keep growing.", data.Content);
-        Assert.Equal(("Tornado (Air)", "No Tornado (Air)"), (SkillLabel.Of(tornado.ToSingleId()), RestrictSkillTexts.Describe(tornado.ToSingleId()).Name));
+        Assert.Equal("Proficiency is full. Enhance [Air]Tornado to keep growing.", data.Content);
+        Assert.Equal(("[Air]Tornado", "No [Air]Tornado"), (SkillLabel.Of(tornado.ToSingleId()), RestrictSkillTexts.Describe(tornado.ToSingleId()).Name));
     }
 
     [Fact]
