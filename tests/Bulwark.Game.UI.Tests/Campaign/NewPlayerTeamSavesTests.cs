@@ -25,7 +25,7 @@ namespace Bulwark.Game.UI.Tests.Campaign;
 public sealed class NewPlayerTeamSavesTests
 {
     /// <summary>The campaign stages of world 1 in their order of play, Normal.</summary>
-    private static readonly int[] Stages = Enumerable.Range(1, 12).Select(s => 1000 + s * 10 + 1).ToArray();
+    private static readonly int[] Stages = Enumerable.Range(1, 20).Select(s => 1000 + s * 10 + 1).ToArray();
 
     /// <summary>Each point: the folder's name, the stage played there, and how many stages of <see cref="Stages"/> are cleared before it.</summary>
     public static readonly (string Name, string Stage, int Cleared)[] Points =

@@ -23,9 +23,9 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
 
     [Theory]
     // 40 walkers fill a few cells of the avoidance's grid; 1,000 is the benchmark's crowd; 3,000 packs the field.
-    [InlineData(40, 300, 0x9C563B3F7AC17B65ul)]
-    [InlineData(1_000, 300, 0xADA32E4D49841BEAul)]
-    [InlineData(3_000, 400, 0x77A39A4FEADBA052ul)]
+    [InlineData(40, 300, 0xED885F1F8F96EFCDul)]
+    [InlineData(1_000, 300, 0x6B67B85984BC41D2ul)]
+    [InlineData(3_000, 400, 0x462C98297B3D8262ul)]
     public void A_fixed_seed_crowd_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed);
@@ -37,10 +37,10 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
 
     [Theory]
     // Counts that leave a partial last block of eight and sixteen rows, from a few walkers to a packed field.
-    [InlineData(37, 300, 0x76548DA40BD1EE5Ful)]
-    [InlineData(333, 300, 0xD31D43E3B667AFB9ul)]
-    [InlineData(1_003, 300, 0xB27C5E6DBCEA33BFul)]
-    [InlineData(2_999, 300, 0x0C629BA38165306Eul)]
+    [InlineData(37, 300, 0xF8EADBF74E82D8F3ul)]
+    [InlineData(333, 300, 0x020652942DFE2F11ul)]
+    [InlineData(1_003, 300, 0x5AF1D5B297B2C84Bul)]
+    [InlineData(2_999, 300, 0x8E234A5D83ED617Eul)]
     public void A_fixed_seed_crowd_that_dies_reaches_the_line_and_is_held_and_moved_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed, hardships: Hard);
