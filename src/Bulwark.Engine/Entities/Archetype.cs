@@ -38,6 +38,8 @@ internal sealed unsafe class Archetype
     public readonly int[] BufferPositions;
     public readonly int[] ManagedTypes;
     public readonly int[] EnableableTypes;
+    /// <summary>Per enabled-bit slot: the type's position.</summary>
+    public readonly int[] EnablePositions;
     public readonly int Capacity;
     public readonly int MaskWords;
     public readonly int EnableableCount;
@@ -103,9 +105,13 @@ internal sealed unsafe class Archetype
     /// <summary>Counts a row taken out of a chunk (destroyed, moved to another archetype, or a chunk emptied).</summary>
     public void CountRowsTaken() => SlotChanges[EnableableCount]++;
 
-    public Archetype(int id, int[] types)
+    /// <summary>The clock of the archetype's world, which stamps the chunks' columns.</summary>
+    public readonly ChangeClock Clock;
+
+    public Archetype(int id, int[] types, ChangeClock clock)
     {
         Id = id;
+        Clock = clock;
         Types = types;
         var registered = TypeManager.Count;
         PositionOf = new int[registered];
@@ -142,6 +148,7 @@ internal sealed unsafe class Archetype
         BufferPositions = buffers.ToArray();
         ManagedTypes = managed.ToArray();
         EnableableTypes = enableable.ToArray();
+        EnablePositions = EnableableTypes.Select(t => PositionOf[t]).ToArray();
         EnableableCount = enableable.Count;
         SlotChanges = new int[EnableableCount + 1];
         HasRowSetUp = BufferPositions.Length > 0 || EnableableCount > 0;

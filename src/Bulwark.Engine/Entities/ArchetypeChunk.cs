@@ -17,14 +17,30 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
 
     public ReadOnlySpan<Entity> GetEntities(EntityTypeHandle handle) => new(_chunk.Entities, _chunk.Count);
 
-    /// <summary>The values of the rows, in row order; empty when the chunk lacks the type.</summary>
+    /// <summary>The values of the rows, in row order; empty when the chunk lacks the type. A handle for writing
+    /// stamps the column as changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Span<T> GetSpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => ColumnAt<T>(handle.TypeIndex);
+    public Span<T> GetSpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged =>
+        handle.IsReadOnly ? ColumnAt<T>(handle.TypeIndex) : WritableColumnAt<T>(handle.TypeIndex);
+
+    /// <summary>Whether the type's column changed since <paramref name="version"/> (false when the chunk lacks it).</summary>
+    public bool DidChange<T>(ref ComponentTypeHandle<T> handle, uint version)
+    {
+        var pos = _chunk.Archetype.PositionOfType(handle.TypeIndex);
+        return pos >= 0 && _chunk.DidChange(pos, version);
+    }
+
+    /// <summary>The clock's reading when the type's column last changed; 0 when the chunk lacks it.</summary>
+    public uint GetChangeVersion<T>(ref ComponentTypeHandle<T> handle)
+    {
+        var pos = _chunk.Archetype.PositionOfType(handle.TypeIndex);
+        return pos < 0 ? 0 : _chunk.ChangeVersion(pos);
+    }
 
     /// <summary>Whether the chunk's archetype has <typeparamref name="T"/>, enableable or not.</summary>
     public bool Has<T>() => _chunk.Archetype.Has(TypeIndex<T>.Value);
 
-    public ReadOnlySpan<T> GetReadOnlySpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => GetSpan(ref handle);
+    public ReadOnlySpan<T> GetReadOnlySpan<T>(ref ComponentTypeHandle<T> handle) where T : unmanaged => ColumnAt<T>(handle.TypeIndex);
 
     public BufferAccessor<T> GetBufferAccessor<T>(ref BufferTypeHandle<T> handle) where T : unmanaged, IBufferElementData =>
         BuffersAt<T>(handle.TypeIndex);
@@ -48,6 +64,10 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Span<T> ColumnOf<T>() where T : unmanaged => ColumnAt<T>(TypeIndex<T>.Value);
 
+    /// <summary><see cref="ColumnOf{T}"/> for writing: the column is stamped as changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Span<T> WritableColumnOf<T>() where T : unmanaged => WritableColumnAt<T>(TypeIndex<T>.Value);
+
     internal BufferAccessor<T> BuffersOf<T>() where T : unmanaged, IBufferElementData => BuffersAt<T>(TypeIndex<T>.Value);
 
     internal EnabledMask EnabledMaskOf<T>() => EnabledMaskAt(TypeIndex<T>.Value);
@@ -60,6 +80,18 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
         if (pos < 0) return default;
         var column = a.DataIndex[pos];
         return column < 0 ? default : new Span<T>((void*)_chunk.DataColumns[column], _chunk.Count);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Span<T> WritableColumnAt<T>(int typeIndex) where T : unmanaged
+    {
+        var a = _chunk.Archetype;
+        var pos = a.PositionOfType(typeIndex);
+        if (pos < 0) return default;
+        var column = a.DataIndex[pos];
+        if (column < 0) return default;
+        _chunk.MarkChanged(pos);
+        return new Span<T>((void*)_chunk.DataColumns[column], _chunk.Count);
     }
 
     private BufferAccessor<T> BuffersAt<T>(int typeIndex) where T : unmanaged, IBufferElementData

@@ -23,7 +23,7 @@ public sealed class Blackboard
 
     public T GetSingleton<T>() where T : unmanaged => _manager.GetComponentData<T>(Entity);
 
-    public ref T GetSingletonRW<T>() where T : unmanaged => ref _manager.GetRef<T>(Entity);
+    public ref T GetSingletonRW<T>() where T : unmanaged => ref _manager.GetRefRW<T>(Entity);
 
     public bool TryGetSingleton<T>(out T value) where T : unmanaged
     {

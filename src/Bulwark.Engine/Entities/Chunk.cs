@@ -20,6 +20,12 @@ internal sealed unsafe class Chunk
     public readonly BufferData?[][] Buffers;
     public int ListIndex;
     public int NotFullIndex = -1;
+    /// <summary>Per position (in <see cref="Archetype.Types"/> order): the clock's reading when the type's column was
+    /// last taken for writing.</summary>
+    public readonly uint[] ChangeVersions;
+    /// <summary>The clock's reading when rows last came or moved: every column of the chunk changed then.</summary>
+    public uint StructureVersion;
+    private readonly ChangeClock _clock;
 
     public Chunk(Archetype archetype, nint[] dataColumns, Entity* entities, ulong* enabled)
     {
@@ -27,11 +33,33 @@ internal sealed unsafe class Chunk
         DataColumns = dataColumns;
         Entities = entities;
         _enabled = enabled;
+        _clock = archetype.Clock;
+        ChangeVersions = new uint[archetype.Types.Length];
         Buffers = new BufferData?[archetype.BufferPositions.Length][];
         for (var i = 0; i < Buffers.Length; i++) Buffers[i] = new BufferData?[archetype.Capacity];
     }
 
     public bool IsFull => Count == Archetype.Capacity;
+
+    /// <summary>Stamps the column of the type at <paramref name="position"/> as written now.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void MarkChanged(int position) => ChangeVersions[position] = _clock.Version;
+
+    /// <summary>Stamps every column: rows came or moved.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void MarkStructureChanged() => StructureVersion = _clock.Version;
+
+    /// <summary>Whether the type at <paramref name="position"/> changed since <paramref name="version"/>, by a write
+    /// or by rows coming or moving.</summary>
+    public bool DidChange(int position, uint version) =>
+        ChangeVersionUtility.DidChange(ChangeVersions[position], version) || ChangeVersionUtility.DidChange(StructureVersion, version);
+
+    /// <summary>The later of the type's write stamp and the chunk's structure stamp.</summary>
+    public uint ChangeVersion(int position)
+    {
+        var written = ChangeVersions[position];
+        return (int)(StructureVersion - written) > 0 ? StructureVersion : written;
+    }
 
     /// <summary>The mask words of one enableable type. Whoever writes them counts each change of value in
     /// <see cref="Archetype.SlotChanges"/>, as <see cref="SetBit"/> does: queries trust those counts to know that
@@ -61,6 +89,7 @@ internal sealed unsafe class Chunk
         if (now == was) return;
         w = now;
         Archetype.SlotChanges[enableSlot]++;
+        MarkChanged(Archetype.EnablePositions[enableSlot]);
     }
 
     /// <summary>Sets the bits of rows [<paramref name="start"/>, <paramref name="start"/> + <paramref name="count"/>) in every mask.</summary>
@@ -73,6 +102,7 @@ internal sealed unsafe class Chunk
     public void SetBits(int enableSlot, int start, int count, bool value)
     {
         Archetype.SlotChanges[enableSlot]++;
+        MarkChanged(Archetype.EnablePositions[enableSlot]);
         DebugBounds.Check("the chunk's enabled bits", start, count, Archetype.Capacity);
         var words = EnabledWords(enableSlot);
         var end = start + count;

@@ -350,6 +350,7 @@ internal sealed unsafe class CommandBufferData
                     if (pos >= 0)
                     {
                         if (offsets.Length > 0) ResolveValue(value, offsets);
+                        chunk.MarkChanged(pos);
                         ValueCopy.Copy(chunk.Row(pos, loc.Row, size), value, size);
                     }
                 }
@@ -370,6 +371,7 @@ internal sealed unsafe class CommandBufferData
         fixed (byte* p = &Payload[argument])
         {
             if (a.HasEntityFields) ResolveValue(p, TypeManager.Get(type).EntityOffsets);
+            chunk.MarkChanged(a.DataPositions[column]);
             ValueCopy.Copy(chunk.Rows(column, loc.Row, 1, size), p, size);
         }
     }

@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine.Entities;
 
-/// <summary>Random access to one component type by entity. Lookups of missing or destroyed entities answer
-/// false (Has, TryGet) rather than throw.</summary>
+/// <summary>Random access to one component type by entity, or by system (the system's own entity). Lookups of
+/// missing or destroyed entities answer false (Has, TryGet, DidChange) rather than throw. Every write form
+/// (the setter, the read-write references, enabling) stamps the entity's column as changed.</summary>
 public struct ComponentLookup<T> where T : unmanaged
 {
     private readonly EntityManager _manager;
@@ -23,9 +24,19 @@ public struct ComponentLookup<T> where T : unmanaged
 
     public bool HasComponent(Entity entity) => Find(entity, out _, out _);
 
+    public bool HasComponent(SystemHandle system) => _manager.TryGetSystemEntity(system, out var entity) && HasComponent(entity);
+
+    /// <summary>Whether the component changed in the entity's chunk after <paramref name="version"/>: written through
+    /// a column taken for writing, or rows came or moved. False when the entity lacks it.</summary>
+    public bool DidChange(Entity entity, uint version)
+    {
+        if (!Find(entity, out var loc, out var pos)) return false;
+        return _manager.ChunkOf(loc).DidChange(pos, version);
+    }
+
     public bool TryGetComponent(Entity entity, out T value)
     {
-        ref var r = ref RefOrNull(entity);
+        ref var r = ref RefOrNull(entity, write: false);
         if (Unsafe.IsNullRef(ref r))
         {
             value = default;
@@ -37,14 +48,22 @@ public struct ComponentLookup<T> where T : unmanaged
 
     public T this[Entity entity]
     {
-        get => Ref(entity);
-        set => Ref(entity) = value;
+        get => Ref(entity, write: false);
+        set => Ref(entity, write: true) = value;
     }
 
-    public RefRW<T> GetRefRW(Entity entity) => new(ref Ref(entity));
-    public RefRO<T> GetRefRO(Entity entity) => new(ref Ref(entity));
-    public RefRW<T> GetRefRWOptional(Entity entity) => new(ref RefOrNull(entity));
-    public RefRO<T> GetRefROOptional(Entity entity) => new(ref RefOrNull(entity));
+    /// <summary>The component of the system's own entity, which must have it.</summary>
+    public T this[SystemHandle system]
+    {
+        get => Ref(SystemEntity(system), write: false);
+        set => Ref(SystemEntity(system), write: true) = value;
+    }
+
+    public RefRW<T> GetRefRW(Entity entity) => new(ref Ref(entity, write: true));
+    public RefRW<T> GetRefRW(SystemHandle system) => new(ref Ref(SystemEntity(system), write: true));
+    public RefRO<T> GetRefRO(Entity entity) => new(ref Ref(entity, write: false));
+    public RefRW<T> GetRefRWOptional(Entity entity) => new(ref RefOrNull(entity, write: true));
+    public RefRO<T> GetRefROOptional(Entity entity) => new(ref RefOrNull(entity, write: false));
 
     public bool IsComponentEnabled(Entity entity)
     {
@@ -75,21 +94,24 @@ public struct ComponentLookup<T> where T : unmanaged
         return position >= 0;
     }
 
-    private readonly unsafe ref T RefOrNull(Entity entity)
+    private readonly unsafe ref T RefOrNull(Entity entity, bool write)
     {
         if (!Find(entity, out var loc, out var pos)) return ref Unsafe.NullRef<T>();
         var chunk = _manager.ChunkOf(loc);
         var column = chunk.Archetype.DataIndex[pos];
         if (column < 0) return ref Unsafe.NullRef<T>();
+        if (write) chunk.MarkChanged(pos);
         return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
-    private readonly ref T Ref(Entity entity)
+    private readonly ref T Ref(Entity entity, bool write)
     {
-        ref var r = ref RefOrNull(entity);
+        ref var r = ref RefOrNull(entity, write);
         if (Unsafe.IsNullRef(ref r)) ThrowMissing(entity);
         return ref r;
     }
+
+    private readonly Entity SystemEntity(SystemHandle system) => _manager.TryGetSystemEntity(system, out var entity) ? entity : Entity.Null;
 
     private static void ThrowMissing(Entity entity) => throw new InvalidOperationException($"{entity} has no {typeof(T).Name}.");
     private static void ThrowNotEnableable() => throw new InvalidOperationException($"{typeof(T).Name} is not enableable.");

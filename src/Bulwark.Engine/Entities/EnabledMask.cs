@@ -32,7 +32,9 @@ public readonly unsafe struct EnabledMask
             var now = value ? was | (1UL << row) : was & ~(1UL << row);
             if (now == was) return;
             w = now;
-            _chunk!.Archetype.SlotChanges[_slot]++;
+            var a = _chunk!.Archetype;
+            a.SlotChanges[_slot]++;
+            _chunk.MarkChanged(a.EnablePositions[_slot]);
         }
     }
 

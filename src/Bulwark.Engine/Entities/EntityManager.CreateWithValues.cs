@@ -84,6 +84,7 @@ public sealed unsafe partial class EntityManager
         _freeCount = freeCount;
         _entityCount++;
         row = chunk.Count++;
+        chunk.MarkStructureChanged();
         a.CountEntityAdded();
         if (row + 1 == a.Capacity) a.RemoveNotFull(chunk);
         // Distinct types have distinct columns: with as many as the archetype has, and no row set-up, the row is done.

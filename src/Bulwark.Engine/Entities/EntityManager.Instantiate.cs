@@ -56,6 +56,7 @@ public sealed unsafe partial class EntityManager
         a.CountRowAdded();
         ref var src = ref _locations[source.Index];
         CopyRow(ChunkOf(src), src.Row, chunk, last, cloneBuffers: true);
+        chunk.MarkStructureChanged();
         chunk.Entities[last] = e;
         ref var loc = ref _locations[e.Index];
         loc.ChunkId = chunk.Id;

@@ -34,6 +34,7 @@ public sealed unsafe partial class EntityManager
     private readonly Dictionary<int[], EntityQuery> _queryByDescription = new(IntArrayComparer.Instance);
     private readonly List<Entity> _groupScratch = new();
     private bool _disposed;
+    internal readonly ChangeClock Clock = new();
 
     internal EntityManager(World world)
     {
@@ -45,6 +46,10 @@ public sealed unsafe partial class EntityManager
 
     /// <summary>Live entities, templates included.</summary>
     public int EntityCount => _entityCount;
+
+    /// <summary>The change clock's reading: one more at every system update and frame start. Columns taken for
+    /// writing are stamped with it (<see cref="ComponentLookup{T}.DidChange"/>).</summary>
+    public uint GlobalSystemVersion => Clock.Version;
 
     // ----- entities -----
 
@@ -253,6 +258,23 @@ public sealed unsafe partial class EntityManager
         a.DestroyedCount++;
     }
 
+    /// <summary>The system's own entity, made (without components) the first time it is asked for; components
+    /// added to it are what the lookups' system forms read and write.</summary>
+    public Entity GetSystemEntity(SystemHandle system)
+    {
+        var s = system.System ?? throw new ArgumentException("The system handle is null.", nameof(system));
+        if (s.WorldOrNull?.EntityManager != this) throw new ArgumentException("The system belongs to another world.", nameof(system));
+        if (!Exists(s.OwnEntity)) s.OwnEntity = CreateEntity();
+        return s.OwnEntity;
+    }
+
+    /// <summary>The system's own entity when it has been made; a lookup asks without making one.</summary>
+    internal bool TryGetSystemEntity(SystemHandle system, out Entity entity)
+    {
+        entity = system.System?.OwnEntity ?? Entity.Null;
+        return Exists(entity);
+    }
+
     // ----- components -----
 
     public bool HasComponent<T>(Entity entity) => Exists(entity) && ChunkOf(_locations[entity.Index]).Archetype.Has(TypeIndex<T>.Value);
@@ -261,7 +283,7 @@ public sealed unsafe partial class EntityManager
 
     public T GetComponentData<T>(Entity entity) where T : unmanaged => GetRef<T>(entity);
 
-    public void SetComponentData<T>(Entity entity, T value) where T : unmanaged => GetRef<T>(entity) = value;
+    public void SetComponentData<T>(Entity entity, T value) where T : unmanaged => GetRefRW<T>(entity) = value;
 
     /// <summary>Adds the component with its default value (enabled); nothing happens when it is already present.</summary>
     public bool AddComponent<T>(Entity entity) => AddComponent(entity, TypeIndex<T>.Value);
@@ -272,7 +294,7 @@ public sealed unsafe partial class EntityManager
     public void AddComponentData<T>(Entity entity, T value) where T : unmanaged
     {
         AddComponent<T>(entity);
-        if (TypeIndex<T>.Info.Kind == ComponentKind.Data) GetRef<T>(entity) = value;
+        if (TypeIndex<T>.Info.Kind == ComponentKind.Data) GetRefRW<T>(entity) = value;
     }
 
     // The query's entities as a run of single adds (and removes below): the target archetype is looked up once a
@@ -369,6 +391,21 @@ public sealed unsafe partial class EntityManager
     }
 
     // ----- internals -----
+
+    /// <summary><see cref="GetRef{T}"/> for writing: the column is stamped as changed.</summary>
+    internal ref T GetRefRW<T>(Entity entity) where T : unmanaged
+    {
+        if (!Exists(entity)) ThrowMissingEntity(entity);
+        ref var loc = ref _locations[entity.Index];
+        var chunk = ChunkOf(loc);
+        var a = chunk.Archetype;
+        var pos = a.PositionOfType(TypeIndex<T>.Value);
+        if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
+        var column = a.DataIndex[pos];
+        if (column < 0) ThrowNoData(typeof(T));
+        chunk.MarkChanged(pos);
+        return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
+    }
 
     internal ref T GetRef<T>(Entity entity) where T : unmanaged
     {
@@ -555,7 +592,7 @@ public sealed unsafe partial class EntityManager
     internal Archetype GetOrCreateArchetype(int[] sortedTypes)
     {
         if (_archetypeByTypes.TryGetValue(sortedTypes, out var a)) return a;
-        a = new Archetype(Archetypes.Count, sortedTypes);
+        a = new Archetype(Archetypes.Count, sortedTypes, Clock);
         _archetypeByTypes[sortedTypes] = a;
         Archetypes.Add(a);
         foreach (var t in a.ManagedTypes)
@@ -655,6 +692,7 @@ public sealed unsafe partial class EntityManager
             a.AddNotFull(chunk);
         }
         var row = chunk.Count++;
+        chunk.MarkStructureChanged();
         a.EntityCount++;
         a.CountRowAdded();
         if (chunk.IsFull) RemoveFromNotFull(chunk);
@@ -757,6 +795,7 @@ public sealed unsafe partial class EntityManager
         var a = chunk.Archetype;
         var moved = chunk.Entities[from];
         chunk.Entities[to] = moved;
+        chunk.MarkStructureChanged();
         for (var k = 0; k < a.DataSizes.Length; k++)
         {
             var size = a.DataSizes[k];

@@ -7,7 +7,8 @@ namespace Bulwark.Engine.Entities;
 // The per-entity form: one walk per component count, compiled for its callback struct; a delegate runs through
 // the same walk inside an adapter struct. The five walks are the same code but for the number of columns.
 // Components come by ref only: C# binds an `in` lambda parameter to a `ref` or an `in` delegate parameter alike,
-// so overloads that differ in ref kinds would be ambiguous for every lambda that reads.
+// so overloads that differ in ref kinds would be ambiguous for every lambda that reads. Every column a walk visits
+// therefore counts as written: its chunk's change stamp moves.
 public sealed unsafe partial class EntityQuery
 {
     /// <summary>Calls <paramref name="callback"/> for every selected entity with its one component, in query order:
@@ -36,6 +37,7 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
+                c.MarkChanged(m.Archetype.DataPositions[o1]);
                 if (filtered) RunMasked<TCallback, T1>(ref callback, p1, entities, mask[..((count + 63) >> 6)]);
                 else RunAll<TCallback, T1>(ref callback, p1, entities, count);
             }
@@ -142,7 +144,9 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
+                c.MarkChanged(m.Archetype.DataPositions[o1]);
                 var p2 = (T2*)c.DataColumns[o2];
+                c.MarkChanged(m.Archetype.DataPositions[o2]);
                 if (filtered) RunMasked<TCallback, T1, T2>(ref callback, p1, p2, entities, mask[..((count + 63) >> 6)]);
                 else RunAll<TCallback, T1, T2>(ref callback, p1, p2, entities, count);
             }
@@ -248,8 +252,11 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
+                c.MarkChanged(m.Archetype.DataPositions[o1]);
                 var p2 = (T2*)c.DataColumns[o2];
+                c.MarkChanged(m.Archetype.DataPositions[o2]);
                 var p3 = (T3*)c.DataColumns[o3];
+                c.MarkChanged(m.Archetype.DataPositions[o3]);
                 if (filtered) RunMasked<TCallback, T1, T2, T3>(ref callback, p1, p2, p3, entities, mask[..((count + 63) >> 6)]);
                 else RunAll<TCallback, T1, T2, T3>(ref callback, p1, p2, p3, entities, count);
             }
@@ -358,9 +365,13 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
+                c.MarkChanged(m.Archetype.DataPositions[o1]);
                 var p2 = (T2*)c.DataColumns[o2];
+                c.MarkChanged(m.Archetype.DataPositions[o2]);
                 var p3 = (T3*)c.DataColumns[o3];
+                c.MarkChanged(m.Archetype.DataPositions[o3]);
                 var p4 = (T4*)c.DataColumns[o4];
+                c.MarkChanged(m.Archetype.DataPositions[o4]);
                 if (filtered) RunMasked<TCallback, T1, T2, T3, T4>(ref callback, p1, p2, p3, p4, entities, mask[..((count + 63) >> 6)]);
                 else RunAll<TCallback, T1, T2, T3, T4>(ref callback, p1, p2, p3, p4, entities, count);
             }
@@ -472,10 +483,15 @@ public sealed unsafe partial class EntityQuery
                 var count = c.Count;
                 var entities = c.Entities;
                 var p1 = (T1*)c.DataColumns[o1];
+                c.MarkChanged(m.Archetype.DataPositions[o1]);
                 var p2 = (T2*)c.DataColumns[o2];
+                c.MarkChanged(m.Archetype.DataPositions[o2]);
                 var p3 = (T3*)c.DataColumns[o3];
+                c.MarkChanged(m.Archetype.DataPositions[o3]);
                 var p4 = (T4*)c.DataColumns[o4];
+                c.MarkChanged(m.Archetype.DataPositions[o4]);
                 var p5 = (T5*)c.DataColumns[o5];
+                c.MarkChanged(m.Archetype.DataPositions[o5]);
                 if (filtered) RunMasked<TCallback, T1, T2, T3, T4, T5>(ref callback, p1, p2, p3, p4, p5, entities, mask[..((count + 63) >> 6)]);
                 else RunAll<TCallback, T1, T2, T3, T4, T5>(ref callback, p1, p2, p3, p4, p5, entities, count);
             }

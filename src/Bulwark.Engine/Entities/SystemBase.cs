@@ -47,6 +47,14 @@ public abstract class SystemBase
     /// <summary>The system's place in its world's list of systems; -1 until created.</summary>
     internal int Id = -1;
 
+    /// <summary>The system's own entity, once <see cref="EntityManager.GetSystemEntity"/> has made it.</summary>
+    internal Entity OwnEntity;
+
+    /// <summary>The change clock's reading when the system's last update began; 0 before its first. Asked of a
+    /// lookup's <c>DidChange</c>, it tells what other systems wrote since then (the system's own writes carry
+    /// the same reading, so they do not count).</summary>
+    public uint LastSystemVersion { get; private set; }
+
     internal virtual Type SystemType => GetType();
 
     /// <summary>Whether the system has an update test of its own; an update of one without it skips the call.</summary>
@@ -116,7 +124,9 @@ public abstract class SystemBase
                 OnStartRunning();
             }
             World.CountUpdate();
+            var version = EntityManager.GlobalSystemVersion;
             OnUpdate();
+            LastSystemVersion = version;
         }
         else if (_isRunning)
         {

@@ -32,6 +32,12 @@ public readonly struct SystemState
 
     public WorldTime Time => _system.World.Time;
 
+    /// <summary>The change clock's reading when this system's last update began; 0 before its first.</summary>
+    public uint LastSystemVersion => _system.LastSystemVersion;
+
+    /// <summary>The change clock's reading now (this update's, inside an update).</summary>
+    public uint GlobalSystemVersion => _system.EntityManager.GlobalSystemVersion;
+
     public void CompleteDependency() => _system.Dependency.Complete();
 
     public EntityQuery GetEntityQuery(params ReadOnlySpan<ComponentType> all) => _system.GetEntityQuery(all);

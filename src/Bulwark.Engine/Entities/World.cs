@@ -42,7 +42,11 @@ public sealed class World : IDisposable
     /// could have changed the entities through a system or the sync point.</summary>
     public long UpdateSequence { get; private set; }
 
-    internal void CountUpdate() => UpdateSequence++;
+    internal void CountUpdate()
+    {
+        UpdateSequence++;
+        EntityManager.Clock.Advance();
+    }
 
     public InitializationSystemGroup InitializationSystemGroup { get; }
     public SimulationSystemGroup SimulationSystemGroup { get; }

@@ -20,7 +20,7 @@ public readonly ref struct Write<T> : IChunkColumn<Write<T>> where T : unmanaged
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Write<T> Of(ArchetypeChunk chunk) => new(chunk.ColumnOf<T>());
+    public static Write<T> Of(ArchetypeChunk chunk) => new(chunk.WritableColumnOf<T>());
 
     public Span<T> Slice(int start, int length) => Span.Slice(start, length);
 

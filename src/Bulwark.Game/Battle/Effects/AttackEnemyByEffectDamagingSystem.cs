@@ -16,13 +16,15 @@ using System.Numerics;
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Deals the damage ticks of damaging effects to the enemies they touch and reports each tick.</summary>
-public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
+public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
 {
     private readonly Scratch _scratch = new();
     private EntityQuery _effects = null!;
+    private PhysicsLookups _physicsLookups;
 
     protected override void OnCreate()
     {
+        _physicsLookups = new PhysicsLookups(this);
         _effects = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, EntityKindTag_EffectDamaging, WorldTransform>().WithAll<Collider, TargetEntity>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_effects);
@@ -35,8 +37,10 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
     {
         var blackboard = World.Blackboard;
         var settings = blackboard.GetSingleton<BattleSettings>();
+        _physicsLookups.Update(this);
         var deal = new Deal
         {
+            physicsLookups = _physicsLookups,
             reports = blackboard.GetRO<EffectDamageReportQueue>().queue,
             affinities = blackboard.TryGet<ElementAffinityMap>(out var a) ? a.map : default,
             damageCoefficient = settings.damageCoefficient,
@@ -82,14 +86,10 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
     {
         public ArchetypeChunk chunk;
         public bool live;
-        public bool hasStatIndex;
         public Enabled<IsDyingTag> dying;
         public Read<Collider> colliders;
         public Read<WorldTransform> transforms;
         public Write<Hp> hps;
-        public Read<EntityResourceId> ids;
-        public Read<EntityStatIndex> statIndices;
-        public Read<UnitScale> scales;
         public Read<Resistance> resistances;
         public Read<Element> elements;
         public Read<SurrenderToFire> surrenders;
@@ -104,11 +104,9 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
                 chunk = chunk,
                 live = chunk.Has<EntityKindTag_Enemy>() && chunk.Has<EntityKindTag_HitBox>() && !chunk.Has<NeedsInitTag>() && !chunk.Has<NeedsDestroyTag>()
                     && chunk.Has<Collider>(),
-                hasStatIndex = chunk.Has<EntityStatIndex>(),
             };
             // Where it is and what it reports, then what a hit's damage reads.
-            (box.dying, box.colliders, box.transforms, box.hps, box.ids, box.statIndices, box.scales) =
-                Columns<Enabled<IsDyingTag>, Read<Collider>, Read<WorldTransform>, Write<Hp>, Read<EntityResourceId>, Read<EntityStatIndex>, Read<UnitScale>>.Of(chunk);
+            (box.dying, box.colliders, box.transforms, box.hps) = Columns<Enabled<IsDyingTag>, Read<Collider>, Read<WorldTransform>, Write<Hp>>.Of(chunk);
             (box.resistances, box.elements, box.surrenders, box.defenses, box.extraMultipliers, box.finalMultipliers) =
                 Columns<Read<Resistance>, Read<Element>, Read<SurrenderToFire>, Read<Defense>, Read<ExtraDamageMultiplier>, Read<FinalDamageMultiplier>>.Of(chunk);
             return box;
@@ -120,6 +118,8 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
     // overlaps the next ones; hit points, which an earlier tick may lower, are read in the last.
     private struct Deal : IJobChunk
     {
+        // The pair's entities by handle: what only a hit's report reads of the hit box.
+        public PhysicsLookups physicsLookups;
         public NativeQueue<DamageReport> reports;
         public NativeHashMap<ElementPair, float> affinities;
         public float damageCoefficient;
@@ -203,11 +203,11 @@ public sealed class AttackEnemyByEffectDamagingSystem : SystemBase
             return new DamageReport
             {
                 damagerId = ids[row],
-                targetId = box.ids[boxRow],
+                targetId = physicsLookups.GetComponentData<EntityResourceId>(hitBox),
                 targetEntity = hitBox,
                 ownerEntity = Entity.Null,
-                targetStatIndex = box.hasStatIndex ? box.statIndices[boxRow].value : 0,
-                targetScale = box.scales[boxRow].value.x,
+                targetStatIndex = physicsLookups.TryGetComponent<EntityStatIndex>(hitBox, out var statIndex) ? statIndex.value : 0,
+                targetScale = physicsLookups.GetComponentData<UnitScale>(hitBox).value.x,
                 damagerPosition = at,
                 targetPosition = at,
                 damage = damage,

@@ -14,7 +14,7 @@ using System.Numerics;
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Drains the damaging-effect queue and makes the damaging effects on their targets by the stacking rules.</summary>
-public sealed class SpawnEffectDamagingSystem : SystemBase
+public sealed partial class SpawnEffectDamagingSystem : SystemBase
 {
     /// <summary>Effects listed on one stat-command entity.</summary>
     public const int BatchSize = 64;
@@ -22,9 +22,11 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
     private readonly EffectSpawnPreparation<EffectDamagingSpawnData> _preparation = new();
     private readonly EffectDamagingKinds _kinds = new();
     private EffectTemplates _templates;
+    private EnableableLookups _enableableLookups;
 
     protected override void OnCreate()
     {
+        _enableableLookups = new EnableableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<EffectStatCollection>();
@@ -49,6 +51,7 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
         if (prepared.Count == 0) return;
 
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
+        _enableableLookups.Update(this);
         var writer = commandBuffer.AsParallelWriter();
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
         for (var i = 0; i < effects.Length; i++)
@@ -67,8 +70,8 @@ public sealed class SpawnEffectDamagingSystem : SystemBase
         var type = (ushort)data.makerId.Effect;
         m.SetComponentData(e, new EntityResourceId(EntityKind.EffectDamaging, type, AnimationKind.Idle, 0, 0));
         m.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
-        m.SetComponentEnabled<Tags.NeedsPresenterTag>(e, !stat.NoPresenter);
-        m.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
+        _enableableLookups.SetComponentEnabled<Tags.NeedsPresenterTag>(e, !stat.NoPresenter);
+        _enableableLookups.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
         m.SetComponentData(e, new UnitScale(data.targetScale));
         m.SetComponentData(e, new EntityStatIndex(stat.Index));
         m.SetComponentData(e, new OwnerId(data.makerId));

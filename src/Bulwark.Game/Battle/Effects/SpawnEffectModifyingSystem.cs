@@ -16,7 +16,7 @@ using System.Numerics;
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Drains the status-effect queue, merges the requests per target by the stacking rules and makes the effects.</summary>
-public sealed class SpawnEffectModifyingSystem : SystemBase
+public sealed partial class SpawnEffectModifyingSystem : SystemBase
 {
     /// <summary>Effects whose stat commands share one stat-command entity.</summary>
     public const int BatchSize = 64;
@@ -24,9 +24,11 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
     private readonly EffectSpawnPreparation<EffectModifyingSpawnData> _preparation = new();
     private readonly EffectModifyingKinds _kinds = new();
     private EffectTemplates _templates;
+    private EnableableLookups _enableableLookups;
 
     protected override void OnCreate()
     {
+        _enableableLookups = new EnableableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<EffectStatCollection>();
@@ -53,6 +55,7 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
+        _enableableLookups.Update(this);
         var writer = commandBuffer.AsParallelWriter();
         var commands = StatCommand.DefaultCommands;
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
@@ -77,8 +80,8 @@ public sealed class SpawnEffectModifyingSystem : SystemBase
         var type = (ushort)data.makerId.Effect;
         m.SetComponentData(e, new EntityResourceId(EntityKind.EffectModifying, type, AnimationKind.Idle, 0, 0));
         m.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
-        m.SetComponentEnabled<NeedsPresenterTag>(e, !stat.NoPresenter);
-        m.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
+        _enableableLookups.SetComponentEnabled<NeedsPresenterTag>(e, !stat.NoPresenter);
+        _enableableLookups.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
         m.SetComponentData(e, new UnitScale(data.targetScale));
         m.SetComponentData(e, new EntityStatIndex(stat.Index));
         m.SetComponentData(e, new OwnerId(data.makerId));

@@ -20,15 +20,17 @@ namespace Bulwark.Battle.Enemies;
 /// <summary>Decides once a frame whether each enemy walks, stands, attacks or dies: dead hit boxes kill their roots,
 /// the others attack within reach of the fortress line and walk short of it.</summary>
 /// <remarks>Hit points lost in a frame are seen here in the next: a hit box at 0 in frame N is dying in N + 1.</remarks>
-public sealed class SetEnemyStateSystem : SystemBase
+public sealed partial class SetEnemyStateSystem : SystemBase
 {
     private readonly HashSet<Entity> _deadParents = new();
     private readonly ReachHolder _reach = new();
     private EntityQuery _hitBoxes = null!;
     private EntityQuery _roots = null!;
+    private EnableableLookups _lookupEnemy;
 
     protected override void OnCreate()
     {
+        _lookupEnemy = new EnableableLookups(this);
         _hitBoxes = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, Hp, Parent>().WithDisabled<IsDyingTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         _roots = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WorldTransform, AttackSpeed, AttackAnimDuration>()
@@ -41,6 +43,7 @@ public sealed class SetEnemyStateSystem : SystemBase
 
     protected override void OnUpdate()
     {
+        _lookupEnemy.Update(this);
         _deadParents.Clear();
         new MarkDead
         {
@@ -57,6 +60,7 @@ public sealed class SetEnemyStateSystem : SystemBase
         }
         new SetState
         {
+            lookups = _lookupEnemy,
             reach = _reach,
             deadParents = _deadParents,
         }.Run(_roots);
@@ -118,6 +122,8 @@ public sealed class SetEnemyStateSystem : SystemBase
     // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
     internal struct SetState : IJobChunk
     {
+        // The state tags by entity; the walk below switches them through each chunk's masks, in row order.
+        public EnableableLookups lookups;
         public ReachHolder reach;
         public HashSet<Entity> deadParents;
 

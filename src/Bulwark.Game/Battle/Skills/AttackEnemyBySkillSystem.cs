@@ -21,16 +21,18 @@ namespace Bulwark.Battle.Skills;
 /// <summary>Turns the skills inside a damage window into hits on the living enemy hit boxes they touch and reports each hit.</summary>
 /// <remarks>A touching pair always asks for the skill's on-hit effects; direct damage follows the resistance rules and,
 /// for a skill that is not damage over time, the pair memory. New pairs are recorded after all pairs of the frame.</remarks>
-public sealed class AttackEnemyBySkillSystem : SystemBase
+public sealed partial class AttackEnemyBySkillSystem : SystemBase
 {
     // Reused every frame: the pairs found in one search are registered after it.
     private readonly List<SkillVsEntityPairId> _newPairs = new();
     // The enemies' boxes of the frame, so each skill tests the exact shapes only of the enemies its box reaches.
     private readonly List<(Entity enemy, Aabb box)> _boxes = new();
     private EntityQuery _enemies = null!;
+    private PhysicsLookups _physicsLookups;
 
     protected override void OnCreate()
     {
+        _physicsLookups = new PhysicsLookups(this);
         // The hit boxes are required through ShouldUpdateSystem, after the cheap test: asked first, their enabled
         // bits were read every frame while no skill was in a damage window.
         _enemies = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
@@ -55,9 +57,11 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
         var settings = bb.GetSingleton<BattleSettings>();
         var pairs = bb.GetRO<NonDotSkillVsEnemyPairCollection>();
         _newPairs.Clear();
+        _physicsLookups.Update(this);
         var hit = new Hit
         {
             m = EntityManager,
+            physicsLookups = _physicsLookups,
             unitSize = bb.GetSingleton<WorldSettings>().unitSize,
             damageCoefficient = settings.damageCoefficient,
             damageCap = settings.damageCap,
@@ -101,7 +105,9 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
 
     private struct Hit
     {
+        // The transforms and colliders, read where the hit is tested; the rest through the lookups.
         public EntityManager m;
+        public PhysicsLookups physicsLookups;
         public float unitSize;
         public float damageCoefficient;
         public float damageCap;
@@ -117,11 +123,11 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
 
         public void Execute(Entity enemy, EntityResourceId skillId, in SkillDamage damage, in Collider skillCollider, in Aabb skillBox)
         {
-            if (!(m.GetComponentData<Hp>(enemy).value > 0f)) return;
+            if (!(physicsLookups.GetComponentData<Hp>(enemy).value > 0f)) return;
             var transform = m.GetComponentData<WorldTransform>(enemy);
             var collider = m.GetComponentData<Collider>(enemy);
             if (!Physics.DistanceBetween(collider, transform, skillCollider, damage.transform, 0f, out _)) return;
-            var resistance = m.GetComponentData<Resistance>(enemy).value;
+            var resistance = physicsLookups.GetComponentData<Resistance>(enemy).value;
             if (CanAttack(enemy, skillId, damage, resistance)) DamageEnemy(enemy, transform, skillId, damage);
             SpawnEffects(enemy, collider, transform, skillId, damage, skillBox, resistance);
         }
@@ -139,24 +145,24 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
         private void DamageEnemy(Entity enemy, in WorldTransform transform, EntityResourceId skillId, in SkillDamage damage)
         {
             var d = damage.damaging;
-            var hp = m.GetComponentData<Hp>(enemy).value;
-            var bonus = ElementHelpers.ElementBonus(affinity, d.element, m.GetComponentData<Element>(enemy).value,
-                m.GetComponentData<SurrenderToFire>(enemy).valuePair.Value);
+            var hp = physicsLookups.GetComponentData<Hp>(enemy).value;
+            var bonus = ElementHelpers.ElementBonus(affinity, d.element, physicsLookups.GetComponentData<Element>(enemy).value,
+                physicsLookups.GetComponentData<SurrenderToFire>(enemy).valuePair.Value);
             var isCrit = XorShift.NextFloat(ref random) <= d.critRate;
-            var amount = SkillHitRules.CalculateDamage(d, m.GetComponentData<Defense>(enemy).value, bonus, isCrit,
-                m.GetComponentData<FinalDamageMultiplier>(enemy).valuePair.Value, m.GetComponentData<ExtraDamageMultiplier>(enemy).valuePair.Value,
+            var amount = SkillHitRules.CalculateDamage(d, physicsLookups.GetComponentData<Defense>(enemy).value, bonus, isCrit,
+                physicsLookups.GetComponentData<FinalDamageMultiplier>(enemy).valuePair.Value, physicsLookups.GetComponentData<ExtraDamageMultiplier>(enemy).valuePair.Value,
                 damageCoefficient, damageCap);
             var left = hp - amount;
-            m.SetComponentData(enemy, new Hp(left));
+            physicsLookups.SetComponentData(enemy, new Hp(left));
             var position = new half2(transform.Position.X, transform.Position.Y);
             reports.Enqueue(new DamageReport
             {
                 damagerId = skillId,
-                targetId = m.GetComponentData<EntityResourceId>(enemy),
+                targetId = physicsLookups.GetComponentData<EntityResourceId>(enemy),
                 targetEntity = enemy,
                 ownerEntity = Entity.Null,
-                targetStatIndex = m.GetComponentData<EntityStatIndex>(enemy).value,
-                targetScale = m.GetComponentData<UnitScale>(enemy).value.x,
+                targetStatIndex = physicsLookups.GetComponentData<EntityStatIndex>(enemy).value,
+                targetScale = physicsLookups.GetComponentData<UnitScale>(enemy).value.x,
                 damagerPosition = position,
                 targetPosition = position,
                 damage = amount,
@@ -174,7 +180,7 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
             var n = range.End.Value - first;
             if (first <= 0 && n < 1) return;
             var modifier = SkillStatModifierCollection.At(modifiers.effectDurations, damage.modifierIndex);
-            var maker = skillId.With(subId: m.GetComponentData<DamageCounter>(damage.entity).value);
+            var maker = skillId.With(subId: physicsLookups.GetComponentData<DamageCounter>(damage.entity).value);
             var d = damage.damaging;
             var p = transform.Position;
             var source = new half2(damage.transform.Position.X, damage.transform.Position.Y);
@@ -201,11 +207,11 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
                     damagingEffects.Enqueue(new EffectDamagingSpawnData
                     {
                         makerId = new EffectMakerId(maker, type),
-                        targetEntity = m.GetComponentData<Parent>(enemy).Value,
+                        targetEntity = physicsLookups.GetComponentData<Parent>(enemy).Value,
                         targetHitBoxEntity = enemy,
                         sourcePosition = source,
                         targetPosition = target,
-                        targetScale = m.GetComponentData<UnitScale>(enemy).value,
+                        targetScale = physicsLookups.GetComponentData<UnitScale>(enemy).value,
                         size = new half(BattleCollider.GetSmallerSize(collider, unitSize)),
                         param1 = stats.effectParam1s[r],
                         damaging = damaging,
@@ -216,15 +222,15 @@ public sealed class AttackEnemyBySkillSystem : SystemBase
                     modifyingEffects.Enqueue(new EffectModifyingSpawnData
                     {
                         makerId = new EffectMakerId(maker, type),
-                        targetId = m.GetComponentData<EntityResourceId>(enemy),
-                        targetEntity = m.GetComponentData<Parent>(enemy).Value,
+                        targetId = physicsLookups.GetComponentData<EntityResourceId>(enemy),
+                        targetEntity = physicsLookups.GetComponentData<Parent>(enemy).Value,
                         targetHitBoxEntity = enemy,
                         sourcePosition = source,
                         targetPosition = target,
-                        targetScale = m.GetComponentData<UnitScale>(enemy).value,
+                        targetScale = physicsLookups.GetComponentData<UnitScale>(enemy).value,
                         magnitudeToTop = toTop,
                         magnitudeToMiddle = toMiddle,
-                        targetMass = m.GetComponentData<Mass>(enemy).value,
+                        targetMass = physicsLookups.GetComponentData<Mass>(enemy).value,
                         duration = new half(duration),
                         interval = new half(interval),
                         param1 = stats.effectParam1s[r],

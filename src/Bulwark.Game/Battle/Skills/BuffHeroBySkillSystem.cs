@@ -12,13 +12,15 @@ namespace Bulwark.Battle.Skills;
 
 /// <summary>Gives each hero a buff skill touches the skill's status effects, once per skill and hero.</summary>
 /// <remarks>Pairs found this frame are recorded after the search, so a search sees only earlier frames' buffs.</remarks>
-public sealed class BuffHeroBySkillSystem : SystemBase
+public sealed partial class BuffHeroBySkillSystem : SystemBase
 {
     private readonly List<SkillVsEntityPairId> _found = new();
     private EntityQuery _heroes = null!;
+    private PhysicsLookups _physicsLookups;
 
     protected override void OnCreate()
     {
+        _physicsLookups = new PhysicsLookups(this);
         _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero, EntityResourceId, WorldTransform>().WithAll<Collider>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_heroes);
@@ -40,6 +42,7 @@ public sealed class BuffHeroBySkillSystem : SystemBase
         var modifiers = blackboard.GetRO<SkillStatModifierCollection>();
         var queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         using var heroes = _heroes.ToEntityArray(Allocator.Temp);
+        _physicsLookups.Update(this);
         var found = _found;
         found.Clear();
         foreach (var (skillId, buff) in buffs)
@@ -67,9 +70,9 @@ public sealed class BuffHeroBySkillSystem : SystemBase
         var last = range.End.Value;
         if (first <= 0 && last - first < 1) return;
         var modifier = SkillStatModifierCollection.At(modifiers.effectDurations, buff.modifierIndex);
-        var counter = EntityManager.GetComponentData<DamageCounter>(buff.entity).value;
+        var counter = _physicsLookups.GetComponentData<DamageCounter>(buff.entity).value;
         var makerBase = skillId.With(subId: counter);
-        var heroId = EntityManager.GetComponentData<EntityResourceId>(hero);
+        var heroId = _physicsLookups.GetComponentData<EntityResourceId>(hero);
         for (var r = first; r <= last && r < stats.effectIds.Length; r++)
         {
             EffectType type = stats.effectIds[r];

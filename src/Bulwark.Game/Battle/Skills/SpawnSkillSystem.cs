@@ -19,14 +19,16 @@ namespace Bulwark.Battle.Skills;
 
 /// <summary>Turns each queued skill request into a skill entity with its caster's attack, its table row and
 /// modifiers, its fitted collider, its behaviour and its damage window; one sound per accepted request.</summary>
-public sealed class SpawnSkillSystem : SystemBase
+public sealed partial class SpawnSkillSystem : SystemBase
 {
     // Kept from spawn to spawn: a skill cast reads its caster's numbers from here.
     private readonly List<HeroAttack> _casters = new();
     private EntityQuery _heroes = null!;
+    private AnimationLookups _animationLookups;
 
     protected override void OnCreate()
     {
+        _animationLookups = new AnimationLookups(this);
         _heroes = new EntityQueryBuilder()
             .WithAll<EntityKindTag_Hero, EntityResourceId, Stats.Attack>().WithAll<AttackMultiplier, CriticalDamage, CriticalRate>()
             .WithAll<DefensePenetration, UnitScale>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
@@ -96,6 +98,7 @@ public sealed class SpawnSkillSystem : SystemBase
         var entities = TemplateCopies.Instantiate(this, template, accepted.Length);
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var presenters = blackboard.GetRO<SkillPresenterDataCollection>();
+        _animationLookups.Update(this);
         for (var i = 0; i < accepted.Length; i++) Write(entities[i], accepted[i], heroes, stats, modifiers, colliders, presenters, unitSize);
     }
 
@@ -166,8 +169,8 @@ public sealed class SpawnSkillSystem : SystemBase
             SkillStatModifierCollection.At(modifiers.attackMultipliers, modifierRow))));
         var duration = presenters.durationMap.IsCreated && presenters.durationMap.TryGetValue(key, out var d) ? d : 0f;
         var (start, end) = presenters.GetDamageWindow(key);
-        m.SetComponentData(e, new AnimationDuration(new half(duration)));
-        m.SetComponentData(e, new AnimationTriggerAtPercent(new half(start)));
-        m.SetComponentData(e, new AnimationEventEndDamagingAtPercent(new half(end)));
+        _animationLookups.SetComponentData(e, new AnimationDuration(new half(duration)));
+        _animationLookups.SetComponentData(e, new AnimationTriggerAtPercent(new half(start)));
+        _animationLookups.SetComponentData(e, new AnimationEventEndDamagingAtPercent(new half(end)));
     }
 }

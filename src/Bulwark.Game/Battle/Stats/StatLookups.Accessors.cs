@@ -31,13 +31,24 @@ public partial struct StatLookups
 
     public Bool<T> HasComponent<T>(Entity entity) where T : unmanaged, IStatComponentData => new(Lookup<T>().HasComponent(entity));
 
+    public Bool<T> HasComponent<T>(SystemHandle system) where T : unmanaged, IStatComponentData => new(Lookup<T>().HasComponent(system));
+
+    /// <summary>Whether the component changed in the entity's chunk since <paramref name="version"/>.</summary>
+    public Bool<T> DidChange<T>(Entity entity, uint version) where T : unmanaged, IStatComponentData => new(Lookup<T>().DidChange(entity, version));
+
     public bool TryGetComponent<T>(Entity entity, out T value) where T : unmanaged, IStatComponentData => Lookup<T>().TryGetComponent(entity, out value);
 
     public T GetComponentData<T>(Entity entity) where T : unmanaged, IStatComponentData => Lookup<T>()[entity];
 
     public void GetComponentData<T>(Entity entity, out T value) where T : unmanaged, IStatComponentData => value = Lookup<T>()[entity];
 
+    public T GetComponentData<T>(SystemHandle system) where T : unmanaged, IStatComponentData => Lookup<T>()[system];
+
+    public void GetComponentData<T>(SystemHandle system, out T value) where T : unmanaged, IStatComponentData => value = Lookup<T>()[system];
+
     public void SetComponentData<T>(Entity entity, T value) where T : unmanaged, IStatComponentData => Lookup<T>()[entity] = value;
+
+    public void SetComponentData<T>(SystemHandle system, T value) where T : unmanaged, IStatComponentData => Lookup<T>()[system] = value;
 
     /// <summary>Writes only when the entity has the component.</summary>
     public void SetComponentDataOptional<T>(Entity entity, T value) where T : unmanaged, IStatComponentData
@@ -46,9 +57,20 @@ public partial struct StatLookups
         if (target.IsValid) target.ValueRW = value;
     }
 
+    /// <summary>Writes only when the system's own entity has the component.</summary>
+    public void SetComponentDataOptional<T>(SystemHandle system, T value) where T : unmanaged, IStatComponentData
+    {
+        ref var lookup = ref Lookup<T>();
+        if (lookup.HasComponent(system)) lookup[system] = value;
+    }
+
     public RefRW<T> GetRefRW<T>(Entity entity) where T : unmanaged, IStatComponentData => Lookup<T>().GetRefRW(entity);
 
     public RefRW<T> GetRefRW<T>(Entity entity, T typeSelector) where T : unmanaged, IStatComponentData => Lookup<T>().GetRefRW(entity);
+
+    public RefRW<T> GetRefRW<T>(SystemHandle system) where T : unmanaged, IStatComponentData => Lookup<T>().GetRefRW(system);
+
+    public RefRW<T> GetRefRW<T>(SystemHandle system, T typeSelector) where T : unmanaged, IStatComponentData => Lookup<T>().GetRefRW(system);
 
     public RefRO<T> GetRefRO<T>(Entity entity) where T : unmanaged, IStatComponentData => Lookup<T>().GetRefRO(entity);
 

@@ -18,7 +18,7 @@ namespace Bulwark.Battle.Stats;
 [Lookup(typeof(PresenterIdFlags))]
 [Lookup(typeof(SurrenderToFire))]
 [Lookup(typeof(TargetLocation))]
-public partial struct StatLookups
+public partial struct StatLookups : IComponentLookups
 {
     public ComponentLookup<AttackCooldownMultiplier> attackCooldownMultiplier;
     public ComponentLookup<AttackMultiplier> attackMultiplier;

@@ -1,7 +1,11 @@
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
 using Bulwark.Battle.Effects;
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Game.Tests.Battle.Runtime;
+using Bulwark.Engine.Mathematics;
 using System.Numerics;
 
 namespace Bulwark.Game.Tests.Battle.Effects;
@@ -81,6 +85,34 @@ public sealed class EffectDamageTickTests
         Assert.Equal([700f, 700f, 700f], new[] { first, other, third }.Select(e => b.Entities.GetComponentData<Hp>(e.hitBox).value));
         // The first tick on the frail box takes it below 0; the second effect, later in the same frame, sees that.
         Assert.Equal(-50f, b.Entities.GetComponentData<Hp>(frail.hitBox).value);
+    }
+
+    [Fact]
+    public void A_tick_reports_its_hit_boxs_id_stat_row_and_width_and_row_0_for_a_box_without_one()
+    {
+        using var b = new EffectBattle(deltaTime: 0.0625f);
+        var plain = b.AddEnemy(new Vector2(8f, 40f), hp: 1000f);
+        var rowed = b.AddEnemy(new Vector2(20f, 40f), hp: 1000f);
+        b.Entities.AddComponentData(rowed.hitBox, new EntityStatIndex(7));
+        b.Entities.SetComponentData(rowed.hitBox, new UnitScale(new half2(2.5f, 3f)));
+        b.Entities.SetComponentData(rowed.hitBox, new EntityResourceId(EntityKind.Enemy, 102, AnimationKind.Walk, 3, 0));
+        b.Damaging(plain, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(8f, 40f));
+        b.Damaging(rowed, EffectType.DamageSkill211, duration: 0.8f, position: new Vector2(20f, 40f));
+        var reports = new List<DamageReport>();
+        for (var frame = 0; frame < 4 && reports.Count < 2; frame++)
+        {
+            b.Tick();
+            foreach (var r in b.Blackboard.GetRO<EffectDamageReportQueue>().queue.AsReadOnly()) reports.Add(r);
+        }
+        var byBox = reports.ToDictionary(r => r.targetEntity);
+        foreach (var box in new[] { plain.hitBox, rowed.hitBox })
+        {
+            Assert.Equal(b.Entities.GetComponentData<EntityResourceId>(box), byBox[box].targetId);
+            Assert.Equal((float)b.Entities.GetComponentData<UnitScale>(box).value.x, (float)byBox[box].targetScale);
+        }
+        Assert.Equal(0, byBox[plain.hitBox].targetStatIndex);
+        Assert.Equal(7, byBox[rowed.hitBox].targetStatIndex);
+        Assert.Equal(2.5f, (float)byBox[rowed.hitBox].targetScale);
     }
 
     [Fact]

@@ -53,6 +53,53 @@ public class StatComponentTests
     }
 
     [Fact]
+    public void Lookups_reach_the_stats_of_a_systems_own_entity()
+    {
+        using var w = new StatWorld();
+        var lookups = w.Lookups;
+        Assert.False(lookups.HasComponent<AttackSpeed>(w.System));
+        // Without the component an optional write does nothing and a plain one fails.
+        lookups.SetComponentDataOptional(w.System, new AttackSpeed(5f));
+        Assert.Throws<InvalidOperationException>(() => w.Lookups.SetComponentData(w.System, new AttackSpeed(5f)));
+
+        var own = w.Em.GetSystemEntity(w.System);
+        w.Em.AddComponentData(own, new AttackSpeed(2f));
+        Assert.True(lookups.HasComponent<AttackSpeed>(w.System));
+        Assert.False(lookups.HasComponent<MotionFlags>(w.System));
+        Assert.Equal(2f, (float)lookups.GetComponentData<AttackSpeed>(w.System).GetValue());
+        lookups.SetComponentData(w.System, new AttackSpeed(3f));
+        lookups.GetComponentData<AttackSpeed>(w.System, out var read);
+        Assert.Equal(3f, (float)read.GetValue());
+        lookups.GetRefRW<AttackSpeed>(w.System).ValueRW = new AttackSpeed(4f);
+        Assert.Equal(4f, (float)w.Get<AttackSpeed>(own).GetValue());
+        lookups.GetRefRW(w.System, default(AttackSpeed)).ValueRW = new AttackSpeed(6f);
+        lookups.SetComponentDataOptional(w.System, new AttackSpeed(7f));
+        lookups.SetComponentDataOptional(w.System, new MotionFlags(64));
+        Assert.Equal(7f, (float)w.Get<AttackSpeed>(own).GetValue());
+        Assert.False(w.Em.HasComponent<MotionFlags>(own));
+    }
+
+    [Fact]
+    public void Lookups_tell_a_stat_written_since_a_version_from_one_only_read()
+    {
+        using var w = new StatWorld();
+        var e = w.CreateStatEntity();
+        w.Frame();
+        var before = w.Em.GlobalSystemVersion;
+        w.Frame();
+        var lookups = w.Lookups;
+        _ = lookups.GetComponentData<MotionFlags>(e);
+        _ = lookups.GetRefRO<AttackSpeed>(e).ValueRO;
+        Assert.False((bool)lookups.DidChange<MotionFlags>(e, before));
+        lookups.SetComponentData(e, new MotionFlags(64));
+        lookups.GetRefRW<AttackSpeed>(e).ValueRW = new AttackSpeed(2f);
+        Assert.True((bool)lookups.DidChange<MotionFlags>(e, before));
+        Assert.True((bool)lookups.DidChange<AttackSpeed>(e, before));
+        Assert.False((bool)lookups.DidChange<MoveSpeedMultiplier>(e, before));
+        Assert.False((bool)lookups.DidChange<MoveSpeedMultiplier>(w.Em.CreateEntity(), 0));
+    }
+
+    [Fact]
     public void Type_ids_convert_by_byte_without_a_range_check()
     {
         Assert.Equal(StatComponentType.AttackSpeed, StatComponentType.AttackSpeed.ToStatComponentTypeId().ToEnum());

@@ -34,6 +34,9 @@ internal sealed class StatWorld : IDisposable
 
     public StatLookups Lookups => new(_harness);
 
+    /// <summary>The stat engine's system, whose own entity the lookups' system forms reach.</summary>
+    public SystemHandle System => _harness.SystemHandle;
+
     public void Frame(float dt = 1f / 60f) => Loop.Tick(dt);
 
     /// <summary>An entity with all fourteen stats (halves at 1, bytes at 0, target (0, 0), presenter id 0), an owner and both buffers.</summary>

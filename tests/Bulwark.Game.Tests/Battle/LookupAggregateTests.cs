@@ -1,0 +1,121 @@
+using Bulwark.Battle.Attack;
+using Bulwark.Battle.Components;
+using Bulwark.Battle.Damage;
+using Bulwark.Battle.Effects;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Ids;
+using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Skills;
+using Bulwark.Battle.Stats;
+using Bulwark.Battle.Tags;
+using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Transforms;
+using Bulwark.Foundation.Collections;
+using System.Reflection;
+
+namespace Bulwark.Game.Tests.Battle;
+
+/// <summary>The lookup bundles of the battle systems: what each binds, in order, that its system holds one, and that
+/// each accessor reaches the lookup of its own component.</summary>
+public class LookupAggregateTests
+{
+    public static TheoryData<Type, Type, Type[]> Aggregates => new()
+    {
+        { typeof(SpawnSkillSystem), typeof(SpawnSkillSystem.AnimationLookups),
+            [typeof(AnimationDuration), typeof(AnimationTriggerAtPercent), typeof(AnimationEventEndDamagingAtPercent)] },
+        { typeof(AttackEnemyBySkillSystem), typeof(AttackEnemyBySkillSystem.PhysicsLookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Element), typeof(SurrenderToFire), typeof(Hp), typeof(UnitScale), typeof(Defense),
+                typeof(Resistance), typeof(Parent), typeof(Mass), typeof(FinalDamageMultiplier), typeof(ExtraDamageMultiplier), typeof(DamageCounter)] },
+        { typeof(BuffHeroBySkillSystem), typeof(BuffHeroBySkillSystem.PhysicsLookups), [typeof(EntityResourceId), typeof(DamageCounter)] },
+        { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
+        { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
+        { typeof(AttackEnemyByEffectDamagingSystem), typeof(AttackEnemyByEffectDamagingSystem.PhysicsLookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Element), typeof(SurrenderToFire), typeof(Defense), typeof(Hp), typeof(Resistance),
+                typeof(UnitScale), typeof(TargetEntity), typeof(Duration), typeof(IsDamageOverTime), typeof(DamageDuration), typeof(DamageInterval),
+                typeof(DamageIntervalTimer), typeof(DamageCounter), typeof(Bulwark.Battle.Stats.Attack), typeof(AttackMultiplier), typeof(CriticalRate),
+                typeof(CriticalDamage), typeof(ExtraDamageMultiplier), typeof(FinalDamageMultiplier), typeof(DefensePenetration)] },
+        { typeof(SetEnemyStateSystem), typeof(SetEnemyStateSystem.EnableableLookups),
+            [typeof(IsAttackingTag), typeof(IsDyingTag), typeof(NeedsCooldownAttackTag), typeof(NeedsChangeAnimationTag)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Aggregates))]
+    public void Each_system_holds_its_bundle_of_exactly_its_components_in_order(Type system, Type aggregate, Type[] types)
+    {
+        Assert.Equal(types, aggregate.GetCustomAttributes<LookupAttribute>(false).Select(a => a.Type));
+        Assert.True(typeof(IComponentLookups).IsAssignableFrom(aggregate));
+        Assert.Contains(system.GetFields(BindingFlags.Instance | BindingFlags.NonPublic), f => f.FieldType == aggregate);
+    }
+
+    [Theory]
+    [MemberData(nameof(Aggregates))]
+    public void Each_accessor_reaches_the_lookup_of_its_own_component(Type system, Type aggregate, Type[] types)
+    {
+        _ = system;
+        using var world = new World("Lookups");
+        var host = world.GetOrCreateSystemManaged<Host>();
+        var m = world.EntityManager;
+        var bundle = Activator.CreateInstance(aggregate, host)!;
+        aggregate.GetMethod("Update", [typeof(SystemBase)])!.Invoke(bundle, [host]);
+        var before = m.GlobalSystemVersion;
+        host.Update();
+        foreach (var type in types)
+        {
+            var e = m.CreateEntity();
+            Add(m, e, type);
+            foreach (var other in types)
+            {
+                Assert.Equal(other == type, Ask(bundle, aggregate, "HasComponent", other, e));
+                Assert.Equal(other == type, Ask(bundle, aggregate, "DidChange", other, e, before));
+                // The bundle converts to each of its lookups: only the entity's own component's knows the entity.
+                var single = aggregate.GetMethods().Single(x => x.Name == "op_Implicit" && x.ReturnType.GetGenericArguments()[0] == other).Invoke(null, [bundle])!;
+                Assert.Equal(other == type, (bool)single.GetType().GetMethod("HasComponent", [typeof(Entity)])!.Invoke(single, [e])!);
+            }
+            Assert.False(Ask(bundle, aggregate, "DidChange", type, e, m.GlobalSystemVersion));
+        }
+        var stranger = aggregate == typeof(SpawnSkillSystem.AnimationLookups) ? typeof(Hp) : typeof(AnimationDuration);
+        var error = Assert.Throws<TargetInvocationException>(() => aggregate.GetMethod("Lookup")!.MakeGenericMethod(stranger).Invoke(bundle, []));
+        Assert.IsType<ArgumentException>(error.InnerException);
+    }
+
+    [Fact]
+    public void Enabled_states_switch_through_the_bundle_and_count_as_changes()
+    {
+        using var world = new World("Lookups");
+        var host = world.GetOrCreateSystemManaged<Host>();
+        var m = world.EntityManager;
+        var e = m.CreateEntity(ComponentType.ReadWrite<NeedsPresenterTag>(), ComponentType.ReadWrite<EffectActiveTag>());
+        var bundle = new SpawnEffectModifyingSystem.EnableableLookups(host);
+        host.Update();
+        var before = m.GlobalSystemVersion;
+        host.Update();
+        Assert.True(bundle.IsComponentEnabled<EffectActiveTag>(e));
+        bundle.SetComponentEnabled<EffectActiveTag>(e, false);
+        Assert.False(m.IsComponentEnabled<EffectActiveTag>(e));
+        Assert.True(m.IsComponentEnabled<NeedsPresenterTag>(e));
+        Assert.True(bundle.DidChange<EffectActiveTag>(e, before));
+        Assert.False(bundle.DidChange<NeedsPresenterTag>(e, before));
+    }
+
+    /// <summary>A typed-boolean accessor's answer for one component type.</summary>
+    private static bool Ask(object bundle, Type aggregate, string name, Type type, params object[] args)
+    {
+        var result = Call(bundle, aggregate, name, type, args.Select(a => a.GetType()).ToArray(), args)!;
+        return (bool)result.GetType().GetMethods().Single(x => x.Name == "op_Implicit" && x.ReturnType == typeof(bool)).Invoke(null, [result])!;
+    }
+
+    private static object? Call(object bundle, Type aggregate, string name, Type type, Type[] parameters, object[] args) =>
+        aggregate.GetMethods().Single(x => x.Name == name && x.IsGenericMethodDefinition
+                && x.GetParameters().Select(p => p.ParameterType).SequenceEqual(parameters))
+            .MakeGenericMethod(type).Invoke(bundle, args);
+
+    private static void Add(EntityManager m, Entity e, Type type) =>
+        typeof(EntityManager).GetMethods().Single(x => x.Name == nameof(EntityManager.AddComponent) && x.IsGenericMethodDefinition
+                && x.GetParameters().Length == 1 && x.GetParameters()[0].ParameterType == typeof(Entity))
+            .MakeGenericMethod(type).Invoke(m, [e]);
+
+    private sealed class Host : SystemBase
+    {
+        protected override void OnUpdate() { }
+    }
+}
