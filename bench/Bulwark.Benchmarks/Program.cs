@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Bulwark.Benchmarks.Battle;
 using Bulwark.Benchmarks.Entities;
+using System.Globalization;
 
 if (args is ["--tick-split"])
 {
@@ -9,13 +10,13 @@ if (args is ["--tick-split"])
 }
 if (args is ["--profile-crowd", ..])
 {
-    CrowdedBattleProfile.Run(args.Length > 1 ? int.Parse(args[1]) : 10_000, args.Length > 2 ? int.Parse(args[2]) : 300,
-        args.Length > 3 ? int.Parse(args[3]) : 60);
+    CrowdedBattleProfile.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300,
+        args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 60);
     return;
 }
 if (args is ["--run-crowd", ..])
 {
-    CrowdedBattleRun.Run(args.Length > 1 ? int.Parse(args[1]) : 1_000, args.Length > 2 ? int.Parse(args[2]) : 20_000);
+    CrowdedBattleRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20_000);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

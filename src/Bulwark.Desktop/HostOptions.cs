@@ -29,9 +29,11 @@ public sealed class HostOptions
         "  --stage ID             open the battle screen on stage ID with the saved team and skills once the game\n" +
         "                         is ready: a campaign id such as 1011, or KIND-ID for another mode (DemonHunt-10101,\n" +
         "                         DailyDungeon-10203, UltraRapidFire-1011); leaving the battle returns to the game.\n" +
-        "                         With --headless: play campaign stage ID to its result without a window with the\n" +
-        "                         saved skills cast on cooldown, print one line with the outcome, the battle time and\n" +
-        "                         the kills and exit 0 (6 when the stage cannot be played)\n" +
+        "                         With --headless: play stage ID of any mode to its result without a window with the\n" +
+        "                         saved team, its skills cast on cooldown as auto battle casts them (less those the\n" +
+        "                         stage forbids; in URF mode the stage's own skills and a card at each level), print\n" +
+        "                         one line with the outcome, the battle time and the kills and exit 0 (6 when the\n" +
+        "                         stage cannot be played)\n" +
         "  --seed N               with --stage: start the battle's randomizer from N (above 0) instead of the clock\n" +
         "  --veteran              (debug builds) with --stage: the player is put past the tutorial with the first\n" +
         "                         campaign stages cleared, so the auto toggles show\n" +

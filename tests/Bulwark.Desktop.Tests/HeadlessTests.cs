@@ -47,6 +47,31 @@ public class HeadlessTests
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
+    [Fact]
+    public async Task A_headless_stage_run_on_a_German_or_a_Turkish_machine_prints_and_logs_the_numbers_of_a_default_one()
+    {
+        // The lines with a fraction in them (the stage's line, where each skill lands), in any order; not the
+        // player's random id, which may hold digits around a point.
+        var runs = new List<string[]>();
+        foreach (var locale in new[] { "C.UTF-8", "de_DE.UTF-8", "tr_TR.UTF-8" })
+        {
+            using var temp = new TempFolder();
+            var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "7", "--data-root", temp.Path], display: null,
+                TimeSpan.FromSeconds(180), new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale });
+            Assert.True(result.ExitCode == 0, $"{locale}: exit {result.ExitCode}:\n{result.Output}");
+            var log = File.ReadAllLines(Path.Combine(temp.Path, "Logs", "runtime.log"));
+            // Each line without its time and level.
+            runs.Add(result.Output.Split('\n').Concat(log).Select(l => l[(l.IndexOf(']', StringComparison.Ordinal) + 1)..].Trim())
+                .Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"(?<![\w.,])\d+[.,]\d+(?!\w)") && !l.Contains(temp.Path, StringComparison.Ordinal)
+                    && !l.StartsWith("[AUTH] Signed in", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToArray());
+        }
+        Assert.Contains(runs[0], l => l.StartsWith("Stage Campaign-1011: ", StringComparison.Ordinal) && l.Contains('.', StringComparison.Ordinal));
+        Assert.Contains(runs[0], l => l.StartsWith("Skill ", StringComparison.Ordinal));
+        Assert.Equal(runs[0], runs[1]);
+        Assert.Equal(runs[0], runs[2]);
+    }
+
     [Theory]
     [InlineData("1011", "Campaign-1011")]
     [InlineData("UltraRapidFire-1011", "UltraRapidFire-1011")]
@@ -77,6 +102,46 @@ public class HeadlessTests
         else Assert.DoesNotContain(runs[0], l => l.StartsWith("URF ", StringComparison.Ordinal));
         Assert.Equal(runs[0], runs[1]);
         Assert.Equal(runs[0], runs[2]);
+    }
+
+    /// <summary>The new save's equipped skills: fire, water and air.</summary>
+    private static readonly string[] SavedSkills = ["311", "213", "412"];
+
+    [Theory]
+    // Every skill; then one element, water.
+    [InlineData("DailyDungeon-203", new[] { "311", "213", "412" })]
+    [InlineData("DailyDungeon-10103", new[] { "213" })]
+    public async Task A_headless_daily_dungeon_casts_none_of_the_skills_its_stage_forbids(string stage, string[] forbidden)
+    {
+        using var temp = new TempFolder();
+        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--seed", "1", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Matches($@"(?m)^Stage {stage}: (victory|defeat) after ", result.Output);
+        foreach (var skill in SavedSkills)
+        {
+            var casts = System.Text.RegularExpressions.Regex.Count(result.Output, $@"\] Skill {skill} (lands at|cast)");
+            if (forbidden.Contains(skill))
+            {
+                Assert.Equal(0, casts);
+                Assert.Contains($"The skill {skill} is not cast: the stage forbids it", result.Output);
+            }
+            else Assert.True(casts > 0, $"skill {skill} was never cast:\n{result.Output}");
+        }
+        Assert.Contains($"Casting {SavedSkills.Length - forbidden.Length} saved skills on cooldown", result.Output);
+    }
+
+    [Fact]
+    public async Task A_headless_urf_battle_builds_the_views_of_every_skill_its_cards_may_deal()
+    {
+        using var temp = new TempFolder();
+        // This seed deals cards of skills that are not equipped.
+        var result = await GameProcess.RunAsync(["--headless", "--stage", "UltraRapidFire-1021", "--seed", "3", "--data-root", temp.Path], display: null,
+            TimeSpan.FromSeconds(180));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+        Assert.Contains("URF card ", result.Output);
+        Assert.DoesNotContain("has no animation length", result.Output);
     }
 
     [Theory]

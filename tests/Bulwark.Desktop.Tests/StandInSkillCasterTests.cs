@@ -30,4 +30,26 @@ public sealed class StandInSkillCasterTests
         caster.Update(0f);
         Assert.Equal(4, casts.Count);
     }
+
+    [Fact]
+    public void A_ready_skill_waits_for_an_enemy_in_range_and_the_722_slot_casts_a_copy_of_the_last_other_cast()
+    {
+        var casts = new List<SkillId>();
+        var caster = new StandInSkillCaster(
+            [new(SkillId.Id722, 1, Cooldown: 1f, LockX: false, LockY: false), new(SkillId.Id211, 3, Cooldown: 2f, LockX: false, LockY: true)],
+            m => casts.Add(m.Id)) { CanCast = false };
+        var told = new List<SkillId>();
+        caster.Cast = told.Add;
+
+        caster.Update(5f);
+        Assert.Empty(casts);
+
+        // Both are ready: 722 has nothing to copy yet, 211 casts; at the next step 722 casts 211's copy.
+        caster.CanCast = true;
+        caster.Update(0f);
+        Assert.Equal([SkillId.Id211], casts);
+        caster.Update(0f);
+        Assert.Equal([SkillId.Id211, SkillId.Id211], casts);
+        Assert.Equal([SkillId.Id211, SkillId.Id722], told);
+    }
 }

@@ -111,7 +111,10 @@ internal sealed partial class Tables
     {
         // Pack rows stay adjacent: the running sums restart only where the key changes.
         var packs = Table("ResourcePackDataTableAsset");
-        (int Pack, int Star, int Rate)[] stars = [(1, 1, 60), (1, 2, 30), (1, 3, 9), (1, 4, 1), (2, 3, 70), (2, 4, 25), (2, 5, 5)];
+        // Bronze coins recruit, silver coins (which sales, quests, the pass and Tuesday's dungeon pay) call veterans,
+        // gold coins champions.
+        (int Pack, int Star, int Rate)[] stars =
+            [(1, 1, 60), (1, 2, 30), (1, 3, 9), (1, 4, 1), (2, 3, 70), (2, 4, 25), (2, 5, 5), (3, 2, 60), (3, 3, 32), (3, 4, 8)];
         foreach (var s in stars)
         {
             packs.Add(new { Id = new { s.Pack, s.Star }, StarRate = s.Rate });
@@ -131,6 +134,7 @@ internal sealed partial class Tables
         [
             new { Id = 1, Name = Key("gacha_name_1", "Recruit summon"), Description = Key("gacha_description_1", "Summon a hero of 1 to 4 stars."), Price = Money("BronzeCoin", 10), NextTimeFree = 86400L },
             new { Id = 2, Name = Key("gacha_name_2", "Champion summon"), Description = Key("gacha_description_2", "Summon a hero of 3 to 5 stars."), Price = Money("GoldCoin", 1), NextTimeFree = 0L },
+            new { Id = 3, Name = Key("gacha_name_3", "Veteran summon"), Description = Key("gacha_description_3", "Summon a hero of 2 to 4 stars."), Price = Money("SilverCoin", 50), NextTimeFree = 0L },
         ]);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.ContentBuilder;
 
 /// <summary>The rows of every table, in the order the database asset lists them.</summary>
@@ -46,7 +48,7 @@ internal sealed partial class Tables
 
     public static object Hero(int heroId, int star) => Item("Hero", "Hero" + heroId, 1, star);
 
-    public static object Equipment(int equipmentId, int star) => Item("Equipment", equipmentId.ToString(), 1, star);
+    public static object Equipment(int equipmentId, int star) => Item("Equipment", equipmentId.ToString(CultureInfo.InvariantCulture), 1, star);
 
     public static object Item(string resourceType, string itemType, int amount, int star = 0) =>
         new { ResourceType = resourceType, ItemType = itemType, Amount = amount, Star = star };

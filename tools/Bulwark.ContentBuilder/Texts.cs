@@ -1,4 +1,5 @@
 using Bulwark.Data.Database;
+using System.Globalization;
 
 namespace Bulwark.ContentBuilder;
 
@@ -230,7 +231,7 @@ internal sealed partial class Texts(Tables tables)
         foreach (var id in Tables.EquipmentIds())
         {
             var type = Tables.EquipmentTypes[id / 1000 - 1];
-            names.Add((id.ToString(), Tables.PieceNames[type][id % 1000 - 1], $"{PieceOf(type)} of the {Tables.SetNames[id % 1000 - 1]} set."));
+            names.Add((id.ToString(CultureInfo.InvariantCulture), Tables.PieceNames[type][id % 1000 - 1], $"{PieceOf(type)} of the {Tables.SetNames[id % 1000 - 1]} set."));
         }
 
         names.Add(("Undefined", "Nothing", "Nothing."));

@@ -23,7 +23,7 @@ public static class CrowdedBattleProfile
     {
         public void Emit(Serilog.Events.LogEvent e)
         {
-            if (e.Level >= Serilog.Events.LogEventLevel.Warning) Console.WriteLine($"[{e.Level}] {e.RenderMessage()} {e.Exception}");
+            if (e.Level >= Serilog.Events.LogEventLevel.Warning) Console.WriteLine($"[{e.Level}] {e.RenderMessage(CultureInfo.InvariantCulture)} {e.Exception}");
         }
     }
 

@@ -98,7 +98,7 @@ public sealed class StageLauncher
         {
             if (!Started) Failed = true;
         }));
-        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(_stage)));
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(_stage, BattleStageInfo.RestrictSkillIds(_stage))));
     }
 
     private void CastNextEffect(float unscaledDeltaTime)

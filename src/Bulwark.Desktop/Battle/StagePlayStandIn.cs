@@ -19,8 +19,8 @@ namespace Bulwark.Desktop.Battle;
 /// <summary>
 /// Plays a stage headless, where no battle screen runs: once the game has started up it builds the battle grid over
 /// the canvas, asks for the battle's skill views, particles and sounds as the screen would, starts the stage with the
-/// saved team and casts the saved skills on their cooldowns as the automatic battle would; a URF stage plays its own
-/// skills and cards instead (<see cref="UrfCardStandIn"/>).
+/// saved team and casts the saved skills on their cooldowns as the automatic battle would, less those the stage
+/// forbids; a URF stage plays its own skills and cards instead (<see cref="UrfCardStandIn"/>).
 /// </summary>
 public sealed class StagePlayStandIn : IDisposable
 {
@@ -37,6 +37,8 @@ public sealed class StagePlayStandIn : IDisposable
     private readonly Action<FrameTime> _castOnStep;
     private float _waited;
     private bool _timedOut;
+    private ISubscription? _inRange;
+    private bool _enemyInRange;
 
     public StageId Stage => _stage;
 
@@ -106,11 +108,19 @@ public sealed class StagePlayStandIn : IDisposable
     private async Task StartAsync()
     {
         HeadlessBattle.InitializeWorldGrid();
-        await WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(new RegisterSelectedSkillsMessage());
+        // The skill views the battle screen would build for this battle: every skill the mode allows in URF mode.
+        var collection = GameplaySkillCollectionData.Select(_stage, BattleStageInfo.RestrictSkillIds(_stage), default);
+        await BattleSkillViews.Register(WorldMessenger.Publisher.Scope(default(PlayingSkillScope)), collection);
         await WorldMessenger.Publisher.Scope(default(ParticleScope)).PublishAsync(new RegisterParticlesMessage(false, false, false));
         await WorldMessenger.Publisher.Scope(default(PlayingStageScope)).PublishAsync(new PlayingStagePreloadSoundMessage());
         DefaultEcsWorld.Value!.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = Seed;
         _log.Information("Playing stage {StageId} with the saved team", _stage.ToString());
+        // As the slots do, from before the stage starts: no enemy is in range until the battle says so.
+        _inRange = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PlayingStageEnemyWithinAttackRangeMessage>(m =>
+        {
+            _enemyInRange = m.Value;
+            if (_caster is not null) _caster.CanCast = _enemyInRange;
+        });
         HeadlessBattle.StartStage(_stage, LimitTime);
         if (_stage.Kind == StageKind.UltraRapidFire)
         {
@@ -119,7 +129,8 @@ public sealed class StagePlayStandIn : IDisposable
             _urf = new UrfCardStandIn(_stage, _caster, BattleSeed, _log);
             _log.Information("Casting {Count} starting skills of the URF stage on cooldown", _caster.Slots.Count);
         }
-        else _caster = StandInSkillCaster.FromSave(_log);
+        else _caster = StandInSkillCaster.FromSave(_stage, _log);
+        _caster.CanCast = _enemyInRange;
         // Cast by battle time step by step, before the step that takes the cast, so a stage plays the same at every
         // frame time.
         _castLoop = Loop ?? EngineRuntime.Current?.Loop;
@@ -132,6 +143,7 @@ public sealed class StagePlayStandIn : IDisposable
     public void Dispose()
     {
         _castLoop?.Remove(FramePhase.StepBegin, _castOnStep);
+        _inRange?.Dispose();
         _urf?.Dispose();
     }
 

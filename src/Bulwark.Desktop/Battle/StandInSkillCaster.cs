@@ -9,24 +9,28 @@ using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Battle;
 using Serilog;
 
 namespace Bulwark.Desktop.Battle;
 
 /// <summary>
-/// Casts the saved skills as the automatic battle mode would, until the battle screen's skill slots exist: each
-/// skill again whenever its cooldown has passed in battle time (not while the battle is paused or no stage plays),
-/// placed automatically with the skill's own drag locks.
+/// Casts the battle's skills as the automatic battle mode of the battle screen would, where no battle screen runs,
+/// by the slots' own rules (<see cref="SkillSlotRules"/>): each skill again whenever its cooldown after the team's
+/// modifiers has passed in battle time (not while the battle is paused or no stage plays), and, once ready, as soon as
+/// an enemy is within the heroes' attack range; placed automatically with the skill's own drag locks. A slot the stage
+/// forbids never casts; the skill-722 slot casts a copy of the skill another slot cast last, nothing before.
 /// </summary>
 public sealed class StandInSkillCaster
 {
-    /// <summary>One equipped skill: what is cast and how often.</summary>
+    /// <summary>One slot's skill: what is cast and how often.</summary>
     public readonly record struct Slot(SkillId Id, int Level, float Cooldown, bool LockX, bool LockY);
 
     private readonly List<Slot> _slots = new();
     private readonly List<float> _waited = new();
     private readonly List<SkillId> _castNow = new();
     private readonly Action<SpawnSkillMessage> _cast;
+    private Slot? _lastCast;
 
     public StandInSkillCaster(IReadOnlyList<Slot> slots, Action<SpawnSkillMessage> cast)
     {
@@ -36,17 +40,17 @@ public sealed class StandInSkillCaster
 
     public IReadOnlyList<Slot> Slots => _slots;
 
-    /// <summary>Called with each skill cast, once the step's casts are out.</summary>
+    /// <summary>Called with each slot's skill cast, once the step's casts are out.</summary>
     public Action<SkillId>? Cast { get; set; }
 
-    /// <summary>The saved team's equipped skills in slot order, each at its saved level with that level's cooldown;
-    /// a skill without a table row or a positive cooldown is left out, and said so.</summary>
-    public static StandInSkillCaster FromSave(ILogger log)
+    /// <summary>An enemy is within the heroes' attack range: the automatic battle casts a ready skill only then.</summary>
+    public bool CanCast { get; set; } = true;
+
+    /// <summary>The skills of a battle of <paramref name="stage"/> as the battle screen's slots hold them (the saved
+    /// team's equipped skills, less those the stage forbids); see <see cref="SlotsOf(GameplaySkillCollectionData, ILogger)"/>.</summary>
+    public static StandInSkillCaster FromSave(StageId stage, ILogger log)
     {
-        var skills = WorldGameSaveData.PlayerSkillOperation;
-        var equipped = (skills?.SelectedSkills ?? new Dictionary<int, SkillId>()).OrderBy(p => p.Key)
-            .Select(p => (p.Value, Math.Max(1, skills!.GetLevelSkillId(p.Value))));
-        var slots = SlotsOf(equipped, log);
+        var slots = SlotsOf(GameplaySkillCollectionData.Select(stage, BattleStageInfo.RestrictSkillIds(stage), default), log);
         log.Information("Casting {Count} saved skills on cooldown", slots.Count);
         return Publishing(slots);
     }
@@ -58,22 +62,37 @@ public sealed class StandInSkillCaster
         return new StandInSkillCaster(slots, m => publisher.Publish(m));
     }
 
-    /// <summary>The slots of skills at their levels, each with its level's cooldown and drag locks; a skill without a
-    /// table row or a positive cooldown is left out, and said so.</summary>
-    public static List<Slot> SlotsOf(IEnumerable<(SkillId Id, int Level)> skills, ILogger log)
+    /// <summary>
+    /// The filled slots of a battle's skills in slot order, each at its battle level with that level's cooldown after
+    /// the team's modifiers and its drag locks. A slot the stage forbids is left out, as is a skill without a table row
+    /// or a positive cooldown, and said so.
+    /// </summary>
+    public static List<Slot> SlotsOf(GameplaySkillCollectionData collection, ILogger log)
     {
         var slots = new List<Slot>();
         WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table);
-        foreach (var (id, level) in skills)
+        var modifiers = SkillSlotRules.TeamModifiers();
+        foreach (var (_, id) in collection.SelectedSkillMap.OrderBy(p => p.Key.AsPrimitive()))
         {
+            if (id.Raw == 0 || !collection.GameplaySkillDataMap.TryGetValue(id, out var skill)) continue;
             SkillData? row = null;
-            var cooldown = table is not null && table.TryGetRow(id, out row) ? Cooldown(row, level) : 0f;
-            if (row is null || !(cooldown > 0f))
+            if (table is null || !table.TryGetRow(id, out row))
             {
-                log.Warning("The skill {SkillId} is not cast: it has no cooldown at level {Level}", id.Raw, level);
+                log.Warning("The skill {SkillId} is not cast: it has no table row", id.Raw);
                 continue;
             }
-            slots.Add(new Slot(id, level, cooldown, row.Drag.LockX, row.Drag.LockY));
+            if (SkillSlotRules.IsLocked(collection.RestrictedSkills, row))
+            {
+                log.Information("The skill {SkillId} is not cast: the stage forbids it", id.ToSingleId());
+                continue;
+            }
+            var cooldown = SkillSlotRules.CooldownSeconds(row, skill.Level, SkillSlotRules.CooldownModifier(modifiers, id));
+            if (!(cooldown > 0f))
+            {
+                log.Warning("The skill {SkillId} is not cast: it has no cooldown at level {Level}", id.Raw, skill.Level);
+                continue;
+            }
+            slots.Add(new Slot(id, skill.Level, cooldown, row.Drag.LockX, row.Drag.LockY));
         }
         return slots;
     }
@@ -93,30 +112,31 @@ public sealed class StandInSkillCaster
         _waited.AddRange(waited);
     }
 
-    private static float Cooldown(SkillData row, int level)
-    {
-        foreach (var stat in row.Stats)
-        {
-            if (stat.Level == level) return stat.Cooldown;
-        }
-        return row.Stats.Count > 0 ? row.Stats[^1].Cooldown : 0f;
-    }
-
     /// <summary>True while the world plays a stage that is neither paused nor waiting for its readiness.</summary>
     public static bool BattleRuns(World world) =>
         world.Blackboard.Has<PlayingStage>() && world.GetExistingSystemManaged<InitializationBattleSuperSystem>() is { IsReady: true, IsPaused: false };
 
-    /// <summary>Advances every skill's wait by the battle's seconds and casts those whose cooldown has passed.</summary>
+    /// <summary>
+    /// Advances every skill's wait by the battle's seconds and casts those whose cooldown has passed; a ready skill
+    /// that may not cast yet (no enemy in range, nothing for the skill-722 slot to copy) waits, ready.
+    /// </summary>
     public void Update(float battleSeconds)
     {
         _castNow.Clear();
         for (var i = 0; i < _slots.Count; i++)
         {
             _waited[i] += battleSeconds;
-            if (_waited[i] < _slots[i].Cooldown) continue;
-            _waited[i] = 0f;
+            if (_waited[i] < _slots[i].Cooldown || !CanCast) continue;
             var slot = _slots[i];
-            _cast(new SpawnSkillMessage(slot.Id, slot.Level, float3.zero, ByteBool.True, new ByteBool(slot.LockX), new ByteBool(slot.LockY)));
+            var cast = slot;
+            if (slot.Id == SkillId.Id722)
+            {
+                if (_lastCast is not { } copied) continue;
+                cast = copied;
+            }
+            else _lastCast = slot;
+            _waited[i] = 0f;
+            _cast(new SpawnSkillMessage(cast.Id, cast.Level, float3.zero, ByteBool.True, new ByteBool(cast.LockX), new ByteBool(cast.LockY)));
             _castNow.Add(slot.Id);
         }
         // Told once the walk is over: what is told may change the slots (a URF skill used up).

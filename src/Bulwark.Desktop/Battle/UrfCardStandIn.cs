@@ -38,7 +38,7 @@ public sealed class UrfCardStandIn : IDisposable
     /// <param name="seed">The battle's seed, read at the first card choice.</param>
     public UrfCardStandIn(StageId stage, StandInSkillCaster caster, Func<uint> seed, ILogger log)
     {
-        _collection = GameplaySkillCollectionData.Select(stage, null, default);
+        _collection = GameplaySkillCollectionData.Select(stage, BattleStageInfo.RestrictSkillIds(stage), default);
         _caster = caster;
         _seed = seed;
         _log = log;
@@ -148,14 +148,7 @@ public sealed class UrfCardStandIn : IDisposable
         selected[SlotCount - 1] = default;
     }
 
-    private void Refresh()
-    {
-        var skills = new List<(SkillId, int)>(SlotCount);
-        for (var i = 0; i < SlotCount; i++)
-            if (_collection.SelectedSkillMap.TryGetValue(i, out var skill) && skill.Raw != 0 && _collection.GameplaySkillDataMap.TryGetValue(skill, out var entry))
-                skills.Add((skill, entry.Level));
-        _caster.SetSlots(StandInSkillCaster.SlotsOf(skills, _log));
-    }
+    private void Refresh() => _caster.SetSlots(StandInSkillCaster.SlotsOf(_collection, _log));
 
     public void Dispose()
     {

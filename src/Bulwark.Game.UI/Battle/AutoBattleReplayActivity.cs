@@ -132,6 +132,7 @@ public sealed partial class AutoBattleReplayActivity : View
     private void Replay(StageId stage)
     {
         _countdown = null;
+        if (!Bulwark.UI.Dungeons.DailyDungeonReward.HasRoomToPlay(Context, stage)) return;
         Publish(new HideAllModalMessage(false, 0));
         Publish(default(PlayingStageScope), new PlayingStageEndMessage());
         Publish(default(PlayingStageScope), new PlayingStagePrepareMessage(stage));

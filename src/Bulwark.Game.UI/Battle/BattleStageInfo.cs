@@ -6,7 +6,7 @@ using Bulwark.Data.Database.Tables;
 
 namespace Bulwark.UI.Battle;
 
-/// <summary>What the battle screen reads of a stage's tables: its world and its time limit.</summary>
+/// <summary>What the battle screen reads of a stage's tables: its world, its time limit and the skills it forbids.</summary>
 public static class BattleStageInfo
 {
     /// <summary>The time limit of a stage kind the screen does not know.</summary>
@@ -33,6 +33,16 @@ public static class BattleStageInfo
         };
         return time ?? DefaultLimitTime;
     }
+
+    /// <summary>
+    /// The skills the stage forbids, as its play button hands them to the battle: a weekday dungeon stage's row's
+    /// list; none for the other kinds or a missing row.
+    /// </summary>
+    public static IReadOnlyList<int> RestrictSkillIds(StageId stage) =>
+        stage.Kind == StageKind.DailyDungeon && WorldDatabase.TryGetDataTableAsset<DailyDungeonStageInfoDataTableAsset>(out var t)
+            && t.GetDataById(DailyDungeonStageId.Convert(stage.Id)) is { } row
+            ? row.RestrictSkillIds
+            : [];
 
     private static string FormatKey(this string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 }

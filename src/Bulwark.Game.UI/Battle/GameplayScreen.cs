@@ -245,21 +245,8 @@ public sealed partial class GameplayScreen : View
         }
     }
 
-    /// <summary>
-    /// Builds the views of the battle's skills, which also gives each skill its animation length and damage window:
-    /// every skill the mode's configuration allows in an ultra-rapid-fire battle, the player's selected skills in
-    /// the others (with the abilities' skills of the team in both).
-    /// </summary>
-    private Task RegisterSkillViews(GameplaySkillCollectionData collection)
-    {
-        var skills = Context.Hub.Publisher.Scope(default(PlayingSkillScope));
-        if (_generalStageId.Kind != StageKind.UltraRapidFire) return skills.PublishAsync(new RegisterSelectedSkillsMessage()).AsTask();
-        var ignored = new HashSet<SkillId>();
-        if (WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table))
-            foreach (var row in table.Rows)
-                if (!collection.GameplaySkillDataMap.ContainsKey(row.SkillId)) ignored.Add(row.SkillId);
-        return skills.PublishAsync(new RegisterAllSkillsMessage(false, ignored)).AsTask();
-    }
+    private Task RegisterSkillViews(GameplaySkillCollectionData collection) =>
+        BattleSkillViews.Register(Context.Hub.Publisher.Scope(default(PlayingSkillScope)), collection);
 
     private async Task LoadWorldMapObjects()
     {

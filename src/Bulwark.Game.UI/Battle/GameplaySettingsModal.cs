@@ -116,6 +116,8 @@ public sealed partial class GameplaySettingsModal : Modal
             Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, NotEnoughKey, "Not enough stamina to replay."), 1.5f));
             return;
         }
+        // A weekday dungeon's victory grants its reward: a reward without room is refused before the battle.
+        if (!Bulwark.UI.Dungeons.DailyDungeonReward.HasRoomToPlay(Context, _stageId)) return;
         Publish(default(TrackingScope), new FirebaseTrackingWinMessage((int)BattleResults.Leave));
         Publish(default(PlayingStageScope), new PlayingStageEndMessage());
         Publish(default(PlayingStageScope), new PlayingStagePrepareMessage(_stageId));

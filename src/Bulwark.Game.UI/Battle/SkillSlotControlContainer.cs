@@ -28,7 +28,7 @@ public sealed class SkillSlotControlContainer
     private readonly Dictionary<SlotIndex, ControlId> _controlIdMap = new(MAX_SLOT_COUNT);
     private readonly Dictionary<SkillId, SkillSlotGameplayControl.Data> _controlDataMap = new(MAX_SLOT_COUNT);
     private readonly List<ISubscription> _subscriptions = new();
-    private readonly Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> _modifierMap = new();
+    private Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> _modifierMap = new();
     private GameplaySkillCollectionData? _data;
     private SkillDataTableAsset? _skillTable;
     private WorldGridData? _gridData;
@@ -79,8 +79,7 @@ public sealed class SkillSlotControlContainer
     {
         _skillTable = WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table) ? table : null;
         _gridData = WorldDatabase.GetWorldGridData();
-        _modifierMap.Clear();
-        WorldGameSaveData.PlayerHeroOperation?.GetSkillStatModifiersByHeroAbilities(_modifierMap);
+        _modifierMap = SkillSlotRules.TeamModifiers();
         var data = _data!;
         foreach (var position in data.SelectedSkillMap.Keys.OrderBy(k => k.AsPrimitive()).ToArray())
         {
@@ -107,8 +106,7 @@ public sealed class SkillSlotControlContainer
     {
         var data = _data!;
         if (!data.GameplaySkillDataMap.TryGetValue(skill, out var playerSkill) || _skillTable is null || !_skillTable.TryGetRow(skill, out var row)) return;
-        var key = new SkillUpdatedStatId(skill.ToSingleId() & 0xFFFF, SkillStatType.Cooldown);
-        var modifier = _modifierMap.TryGetValue(key, out var value) ? value : new SkillUpdatedStatValue(0f, 0f);
+        var modifier = SkillSlotRules.CooldownModifier(_modifierMap, skill);
         var isLocked = SkillSlotRules.IsLocked(data.RestrictedSkills, row);
         var castPosition = row.TargetType == TargetType.HeroMain ? data.HeroMainPosition : BattleScreenGeometry.FieldCentre(_gridData);
         _skillIdMap[position] = skill;

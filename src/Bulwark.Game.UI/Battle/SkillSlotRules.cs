@@ -1,9 +1,14 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 
 namespace Bulwark.UI.Battle;
 
-/// <summary>The arithmetic of a skill slot: its full cooldown and whether the stage forbids its skill.</summary>
+/// <summary>
+/// The arithmetic of a skill slot: its full cooldown and whether the stage forbids its skill. The battle screen's slots
+/// and the headless stand-in both take their rules from here.
+/// </summary>
 public static class SkillSlotRules
 {
     /// <summary>A restricted-skills entry that forbids every skill.</summary>
@@ -22,6 +27,18 @@ public static class SkillSlotRules
 
     public static float CooldownSeconds(float cooldown, SkillUpdatedStatValue modifier) =>
         MathF.Max(0f, cooldown * (1f - modifier.Multiply) - modifier.Add);
+
+    /// <summary>The cooldown changes the abilities of the saved team give, by skill and stat.</summary>
+    public static Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue> TeamModifiers()
+    {
+        var map = new Dictionary<SkillUpdatedStatId, SkillUpdatedStatValue>();
+        WorldGameSaveData.PlayerHeroOperation?.GetSkillStatModifiersByHeroAbilities(map);
+        return map;
+    }
+
+    /// <summary>The change to a skill's cooldown in <paramref name="modifiers"/>; none when it has none.</summary>
+    public static SkillUpdatedStatValue CooldownModifier(IReadOnlyDictionary<SkillUpdatedStatId, SkillUpdatedStatValue> modifiers, SkillId skill) =>
+        modifiers.TryGetValue(new SkillUpdatedStatId(skill.ToSingleId() & 0xFFFF, SkillStatType.Cooldown), out var value) ? value : new SkillUpdatedStatValue(0f, 0f);
 
     /// <summary>Locked by -1 (every skill), by the number of the skill's element, or by its single decimal id.</summary>
     public static bool IsLocked(IReadOnlyCollection<int>? restricted, SkillData row) =>

@@ -48,7 +48,7 @@ public sealed partial class DailyDungeonDefeatModal : Modal
     [RelayCommand]
     private void TryAgain()
     {
-        if (!CanTryAgain) return;
+        if (!CanTryAgain || !DailyDungeonReward.HasRoomToPlay(Context, _data.StageId)) return;
         _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId, closeModalsFirst: true);
     }
 

@@ -121,8 +121,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
         await RewardContainer.RemoveAll();
         await RestrictSkillContainer.RemoveAll();
         token.ThrowIfCancellationRequested();
-        await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, true, true),
-            new object[] { new MoneyRewardItemControl.Data(stage.Reward, ShouldBonus ? stage.Reward.Amount : 0) });
+        await DailyDungeonReward.Show(RewardContainer, stage.Reward, ShouldBonus ? stage.Reward.Amount : 0, true, true);
         var star = new DifficultStarControlData((byte)id.DifficultyType);
         for (var i = 0; i < id.Star; i++)
         {
@@ -159,7 +158,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
     {
         PlaySound(UISound.Start);
         // The victory grants the stage's reward, so a reward without room is refused before the battle.
-        if (!CanPlay || SelectedStage is not { } stage || !Context.HasRoomFor(stage.Reward)) return;
+        if (!CanPlay || SelectedStage is not { } stage || !DailyDungeonReward.HasRoomToPlay(Context, stage.StageId)) return;
         Publish(new HideAllModalMessage(false, 0));
         Publish(UIMessage.Activity.ShowLoading(false));
         Publish(UIMessage.Screen.ShowGameplay(false, false, [new GameplayScreen.Data(new StageId(StageKind.DailyDungeon, stage.Id), stage.RestrictSkillIds)]));
@@ -171,7 +170,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
     {
         PlaySound(UISound.Click);
         if (Played >= Limit || SelectedStage is not { } stage) return;
-        var reward = ShouldBonus ? new ItemData(stage.Reward.ResourceId, stage.Reward.Amount * 2, stage.Reward.Star) : stage.Reward;
+        var reward = DailyDungeonReward.Of(stage, WorldTimer.Now);
         if (!Context.HasRoomFor(reward)) return;
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         using var action = WorldGameSaveData.Action();

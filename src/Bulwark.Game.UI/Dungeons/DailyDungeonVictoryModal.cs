@@ -77,16 +77,16 @@ public sealed partial class DailyDungeonVictoryModal : Modal
                 GrantReward(row);
                 WorldGameSaveData.SaveData(false);
             }
-            await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, false), new object[] { new MoneyRewardItemControl.Data(Reward!, 0) });
+            await DailyDungeonReward.Show(RewardContainer, Reward!, 0, false, false);
         }
         UpdateButtons();
     }
 
     private void GrantReward(DailyDungeonStageInfoData row)
     {
-        var reward = row.Reward;
-        ShouldBonus = DailyDungeonWeekday.IsBonusDay(_data.StageId.DayInWeek, WorldTimer.Now);
-        if (ShouldBonus) reward = new ItemData(reward, reward.Amount * 2);
+        var now = WorldTimer.Now;
+        ShouldBonus = DailyDungeonWeekday.IsBonusDay(_data.StageId.DayInWeek, now);
+        var reward = DailyDungeonReward.Of(row, now);
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         profile.AddReward(reward);
         Reward = reward;
@@ -114,7 +114,7 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             return;
         }
         // The next victory grants the reward again, so a reward without room is refused before the battle.
-        if (!Context.HasRoomFor(Reward)) return;
+        if (!DailyDungeonReward.HasRoomToPlay(Context, _data.StageId)) return;
         PlaySound(UISound.Click);
         _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId);
     }

@@ -60,7 +60,7 @@ public sealed partial class GiftCodeModal : Modal
         else if (answer.Claim is { Kind: Services.Networking.GiftCodeClaimKind.Rewards } claim)
         {
             if (claim.Granted.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(claim.Granted.ToArray()) }));
-            if (claim.Granted.Count < claim.Items.Count) Publish(new ShowToastMessage(Localize("inventory_full"), RewardRoomCheck.ToastSeconds));
+            if (claim.RefusedForRoom) Publish(new ShowToastMessage(Localize("inventory_full"), RewardRoomCheck.ToastSeconds));
         }
         if (answer.ToastText is { } toast) Publish(new ShowToastMessage(toast, 1f));
     }

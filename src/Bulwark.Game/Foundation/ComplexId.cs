@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Bulwark.Foundation;
@@ -31,5 +32,5 @@ public readonly struct ComplexId : IEquatable<ComplexId>, IComparable<ComplexId>
 
     public override int GetHashCode() => _value.GetHashCode();
 
-    public override string ToString() => string.Format("({0}, {1})", Kind, Id);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", Kind, Id);
 }

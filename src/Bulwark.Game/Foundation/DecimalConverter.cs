@@ -29,7 +29,7 @@ public abstract class DecimalConverter<T> : JsonConverter where T : struct
         switch (reader.TokenType)
         {
             case JsonToken.Null:
-                throw reader.CreateSerializationException(string.Format(
+                throw reader.CreateSerializationException(string.Format(CultureInfo.InvariantCulture,
                     "Failed to read type '{0}'. Expected object start, got '{1}' <{2}>.", typeof(T).Name, reader.TokenType, reader.Value));
             case JsonToken.Integer:
             case JsonToken.Float:
@@ -46,12 +46,12 @@ public abstract class DecimalConverter<T> : JsonConverter where T : struct
                     : null;
                 break;
             default:
-                throw reader.CreateSerializationException(string.Format("Error reading decimal. Unexpected token: {0}.", reader.TokenType));
+                throw reader.CreateSerializationException(string.Format(CultureInfo.InvariantCulture, "Error reading decimal. Unexpected token: {0}.", reader.TokenType));
         }
 
         if (!TryParseValue(number, out var result))
         {
-            throw reader.CreateSerializationException(string.Format(
+            throw reader.CreateSerializationException(string.Format(CultureInfo.InvariantCulture,
                 "Unexpected token '{0}' when parsing '{1}'. Actual value type '{2}'.", reader.TokenType, typeof(T).Name, reader.Value?.GetType()));
         }
         return result;
@@ -65,7 +65,7 @@ public abstract class DecimalConverter<T> : JsonConverter where T : struct
         }
         catch (Exception e)
         {
-            throw reader.CreateSerializationException(string.Format("Could not convert to decimal: {0}.", value), e);
+            throw reader.CreateSerializationException(string.Format(CultureInfo.InvariantCulture, "Could not convert to decimal: {0}.", value), e);
         }
     }
 }

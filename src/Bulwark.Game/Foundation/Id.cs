@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using System.Globalization;
 
 namespace Bulwark.Foundation;
 
@@ -25,7 +26,7 @@ public readonly struct Id : IEquatable<Id>, IComparable<Id>
 
     public override int GetHashCode() => _value.GetHashCode();
 
-    public override string ToString() => _value.ToString();
+    public override string ToString() => _value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The form stored in scene and template data.</summary>
     public struct Serializable : ITryConvert<Id>, IEquatable<Serializable>

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using System.Globalization;
 
 namespace Bulwark.Foundation;
 
@@ -9,8 +10,8 @@ public static class JsonExtensions
     {
         var lineInfo = reader as IJsonLineInfo;
         var hasLine = lineInfo != null && lineInfo.HasLineInfo();
-        var text = message + " " + string.Format("Path '{0}'", reader.Path);
-        if (hasLine) text += string.Format(", line {0}, position {1}", lineInfo!.LineNumber, lineInfo.LinePosition);
+        var text = message + " " + string.Format(CultureInfo.InvariantCulture, "Path '{0}'", reader.Path);
+        if (hasLine) text += string.Format(CultureInfo.InvariantCulture, ", line {0}, position {1}", lineInfo!.LineNumber, lineInfo.LinePosition);
         text += ".";
         return new JsonSerializationException(text, reader.Path, hasLine ? lineInfo!.LineNumber : 0, hasLine ? lineInfo!.LinePosition : 0, inner);
     }

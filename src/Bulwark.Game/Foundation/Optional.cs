@@ -1,9 +1,11 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation;
 
 /// <summary>A value with a presence flag; the usual answer of a lookup that may fail.</summary>
 public readonly struct Optional<T> : IEquatable<Optional<T>> where T : struct
 {
-    private static readonly string s_noneString = string.Format("Optional<{0}>.None", typeof(T).FullName);
+    private static readonly string s_noneString = string.Format(CultureInfo.InvariantCulture, "Optional<{0}>.None", typeof(T).FullName);
 
     public readonly T Value;
     public readonly ByteBool HasValue;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Bulwark.Foundation;
@@ -51,7 +52,7 @@ public readonly struct TypeId : IEquatable<TypeId>
 
     public override int GetHashCode() => _id.GetHashCode();
 
-    public override string ToString() => _id.ToString();
+    public override string ToString() => _id.ToString(CultureInfo.InvariantCulture);
 
     private static class TypeVault
     {

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Foundation.Timers;
+using System.Globalization;
 
 namespace Bulwark.Services;
 
@@ -43,7 +44,7 @@ public sealed class SavePlayer : IServicePlayer
         if (profile?.Data == null) return null;
         var statistics = WorldGameSaveData.PlayerStatisticsOperation?.Data;
         var main = WorldGameSaveData.PlayerHeroOperation?.GetMainHero() ?? default;
-        string Money(MoneyType type) => profile.GetResource(new ResourceId(ResourceType.Money, type)).ToString();
+        string Money(MoneyType type) => profile.GetResource(new ResourceId(ResourceType.Money, type)).ToString(CultureInfo.InvariantCulture);
         string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var list = new List<KeyValuePair<string, string>>
         {
@@ -55,7 +56,7 @@ public sealed class SavePlayer : IServicePlayer
             new("online_time", Number(statistics?.OnlineTime ?? 0)),
             new("energy", Money(MoneyType.Stamina)),
             new("iap_count", Number(statistics?.IapCount ?? 0)),
-            new("iap_revenue", (statistics?.IapRevenue ?? 0f).ToString()),
+            new("iap_revenue", (statistics?.IapRevenue ?? 0f).ToString(CultureInfo.InvariantCulture)),
             new("ad_count", Number(statistics?.AdsCount ?? 0)),
             new("achieve_gold", Number(statistics?.AchieveGold ?? 0)),
             new("achieve_gem", Number(statistics?.AchieveGem ?? 0)),

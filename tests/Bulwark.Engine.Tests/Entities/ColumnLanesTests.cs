@@ -29,9 +29,13 @@ public sealed class ColumnLanesTests
         for (var k = 0; k < 8; k++) Assert.Equal(Bits(3 + k), eight[k]);
         for (var k = 0; k < 16; k++) Assert.Equal(Bits(4 + k), sixteen[k]);
         Assert.Equal(Bits(19), lanes[19]);
+        var four = lanes.Load64(5);
+        for (var k = 0; k < 8; k++) Assert.Equal(k < 4 ? Bits(5 + k) : 0, four[k]);
 
         lanes.Store128(Vector128.Create((ushort)0xABCD), 12);
         lanes[0] = 0x0102;
+        lanes.Store64(Vector128.Create((ushort)0x0A0B, 0x0C0D, 0x0E0F, 0x1011, 0xFFFF, 0xFFFF, 0xFFFF, 0xFFFF), 6);
+        Assert.Equal([(0x0B, 0x0A), (0x0D, 0x0C), (0x0F, 0x0E), (0x11, 0x10), (10, 110)], column[6..11].Select(p => ((int)p.Low, (int)p.High)));
         Assert.All(column[12..20], p => Assert.Equal((0xCD, 0xAB), (p.Low, p.High)));
         Assert.Equal((11, 111), (column[11].Low, column[11].High));
         Assert.Equal((2, 1), (column[0].Low, column[0].High));
@@ -47,6 +51,9 @@ public sealed class ColumnLanesTests
         { "the Pair column: 8 elements from index 13 are outside its length 20", () => ColumnLanes<ushort>.Of(Column(20).AsSpan()).Load128(13) },
         { "the Pair column: 8 elements from index 16 are outside its length 20",
             () => ColumnLanes<ushort>.Of(Column(20).AsSpan()).Store128(Vector128<ushort>.Zero, 16) },
+        { "the Pair column: 4 elements from index 17 are outside its length 20", () => ColumnLanes<ushort>.Of(Column(20).AsSpan()).Load64(17) },
+        { "the Pair column: 4 elements from index 18 are outside its length 20",
+            () => ColumnLanes<ushort>.Of(Column(20).AsSpan()).Store64(Vector128<ushort>.Zero, 18) },
         { "the Pair column: index 20 is outside its length 20", () => { _ = ColumnLanes<ushort>.Of(Column(20).AsSpan())[20]; } },
         { "the Pair column: index -1 is outside its length 20", () => { _ = ColumnLanes<ushort>.Of(Column(20).AsSpan())[-1]; } },
         // A short last block: a vector load is no way to read the rest of a chunk.

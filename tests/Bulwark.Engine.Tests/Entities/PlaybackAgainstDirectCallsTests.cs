@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
@@ -171,30 +172,30 @@ public class PlaybackAgainstDirectCallsTests
     private static unsafe string Describe(EntityManager em)
     {
         var text = new StringBuilder();
-        text.Append($"{em.EntityCount} entities\n");
+        text.Append(CultureInfo.InvariantCulture, $"{em.EntityCount} entities\n");
         foreach (var a in em.Archetypes)
         {
             // Change counts are left out: the enabled-bit ones depend on the bits a new block's memory held, and a
             // run of destroys that frees a whole chunk counts its rows taken once. The query cache tests hold them.
-            text.Append($"[{a}] {a.EntityCount} rows, {a.DestroyedCount} destroyed, ");
-            text.Append($"not full {string.Join(",", a.NotFull.Select(c => c.ListIndex))}, free chunks {a.FreeChunks.Count}\n");
+            text.Append(CultureInfo.InvariantCulture, $"[{a}] {a.EntityCount} rows, {a.DestroyedCount} destroyed, ");
+            text.Append(CultureInfo.InvariantCulture, $"not full {string.Join(",", a.NotFull.Select(c => c.ListIndex))}, free chunks {a.FreeChunks.Count}\n");
             foreach (var chunk in a.Chunks)
             {
-                text.Append($"  chunk {chunk.ListIndex}, {chunk.Count} rows:");
+                text.Append(CultureInfo.InvariantCulture, $"  chunk {chunk.ListIndex}, {chunk.Count} rows:");
                 for (var row = 0; row < chunk.Count; row++)
                 {
                     var e = chunk.Entities[row];
-                    text.Append($" {e}");
-                    if (em.HasComponent<Hp>(e)) text.Append($" hp {em.GetComponentData<Hp>(e).Value}");
+                    text.Append(CultureInfo.InvariantCulture, $" {e}");
+                    if (em.HasComponent<Hp>(e)) text.Append(CultureInfo.InvariantCulture, $" hp {em.GetComponentData<Hp>(e).Value}");
                     if (em.HasComponent<Bar>(e)) text.Append(em.IsComponentEnabled<Bar>(e) ? " on" : " off");
-                    if (em.HasBuffer<Item>(e)) text.Append($" items {string.Join("/", em.GetBuffer<Item>(e).AsSpan().ToArray().Select(x => x.Value))}");
+                    if (em.HasBuffer<Item>(e)) text.Append(CultureInfo.InvariantCulture, $" items {string.Join("/", em.GetBuffer<Item>(e).AsSpan().ToArray().Select(x => x.Value))}");
                     text.Append(';');
                 }
                 text.Append('\n');
             }
         }
         using var next = em.CreateEntity(em.CreateArchetype(ComponentType.ReadWrite<Hp>()), 4, Allocator.Temp);
-        text.Append($"next {string.Join(",", next.AsReadOnlySpan().ToArray())}\n");
+        text.Append(CultureInfo.InvariantCulture, $"next {string.Join(",", next.AsReadOnlySpan().ToArray())}\n");
         return text.ToString();
     }
 }

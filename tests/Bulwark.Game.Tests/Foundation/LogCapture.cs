@@ -1,6 +1,7 @@
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Foundation;
 
@@ -35,7 +36,7 @@ internal sealed class LogCapture : IDisposable
     }
 
     public IEnumerable<string> Messages(LogEventLevel level)
-        => Events.Where(e => e.Level == level).Select(e => e.RenderMessage().Trim('"'));
+        => Events.Where(e => e.Level == level).Select(e => e.RenderMessage(CultureInfo.InvariantCulture).Trim('"'));
 
     public void Clear()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using Bulwark.Battle.Authoring;
 using Bulwark.Battle.Ids;
@@ -78,7 +79,7 @@ public sealed class LogHelperTests : IDisposable
         InvokeDebug(nameof(BattleLog.Debug.IfParticleSheetAssetIsInvalid), default(EntityResourceId), new ParticleSheetAsset());
 
         var line = Assert.Single(_sink.Events);
-        Assert.StartsWith("Particle Sheet with id ", line.RenderMessage());
+        Assert.StartsWith("Particle Sheet with id ", line.RenderMessage(CultureInfo.InvariantCulture));
         Assert.Equal(typeof(ParticleSheetAsset).FullName, Assert.IsType<ScalarValue>(line.Properties["Context"]).Value);
     }
 
@@ -141,7 +142,7 @@ public sealed class LogHelperTests : IDisposable
         var line = Assert.Single(_sink.Events);
         Assert.Equal(level, line.Level);
         Assert.Equal(template, line.MessageTemplate.Text);
-        Assert.Equal(text, line.RenderMessage());
+        Assert.Equal(text, line.RenderMessage(CultureInfo.InvariantCulture));
         Assert.Equal(value, Assert.IsType<ScalarValue>(line.Properties[property]).Value);
     }
 

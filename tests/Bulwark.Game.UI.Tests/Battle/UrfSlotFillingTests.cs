@@ -7,6 +7,7 @@ using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using Newtonsoft.Json.Linq;
+using System.Globalization;
 
 namespace Bulwark.Game.UI.Tests.Battle;
 
@@ -70,7 +71,7 @@ public sealed class UrfSlotFillingTests
         game.Until(() => game.Screens.Top is GameplayScreen { SkillSlotContainer.Collection: not null });
         var collection = ((GameplayScreen)game.Screens.Top!).SkillSlotContainer.Collection!;
 
-        var filled = Enumerable.Range(0, 4).Select(i => collection.SelectedSkillMap[i] is { Raw: not 0 } s ? s.ToSingleId().ToString() : "-");
+        var filled = Enumerable.Range(0, 4).Select(i => collection.SelectedSkillMap[i] is { Raw: not 0 } s ? s.ToSingleId().ToString(CultureInfo.InvariantCulture) : "-");
         Assert.Equal(slots, string.Join(",", filled));
         GameplaySkillData Data(int id) => collection.GameplaySkillDataMap[SkillId.Convert(id)];
         // Every skill the mode allows is ready at its URF level with its URF uses, in a slot or not (a card may bring it).

@@ -16,6 +16,7 @@ using Bulwark.UI.Debug.Pages;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Shop;
 using Bulwark.Views;
+using System.Globalization;
 using System.Numerics;
 
 namespace Bulwark.Game.UI.Tests.Debug;
@@ -256,8 +257,8 @@ public sealed class DebugPagesTests
         }
         static string Section(string title, IEnumerable<string> keys) =>
             title + string.Concat(keys.GroupBy(k => k).Select(g => g.Key + "," + g.Count() + "\n")) + "\n";
-        var expected = Section("STAR COUNT\nstar,count\n", results.Select(r => r.star.ToString()))
-            + Section("GROUP COUNT\ngroup,count\n", results.Select(r => r.group.ToString()))
+        var expected = Section("STAR COUNT\nstar,count\n", results.Select(r => r.star.ToString(CultureInfo.InvariantCulture)))
+            + Section("GROUP COUNT\ngroup,count\n", results.Select(r => r.group.ToString(CultureInfo.InvariantCulture)))
             + Section("ITEM COUNT\nhero,count\n", results.Select(r => r.item));
         Assert.Equal(expected, text);
         Assert.NotEmpty(results);
@@ -267,7 +268,7 @@ public sealed class DebugPagesTests
         var lines = File.ReadAllText(DebugLuckyWheel.FilePath).Split('\n');
         Assert.Equal(["ITEM COUNT", "Money,Count"], lines[..2]);
         Assert.Equal(["", ""], lines[^2..]);
-        Assert.Equal(1000, lines[2..^2].Sum(l => int.Parse(l.Split(',')[1])));
+        Assert.Equal(1000, lines[2..^2].Sum(l => int.Parse(l.Split(',')[1], CultureInfo.InvariantCulture)));
         wheel.Button("Open CSV").Press();
         Assert.Equal([DebugLuckyWheel.FilePath], debug.Opened);
 
@@ -394,8 +395,8 @@ public sealed class DebugPagesTests
         page.Button("Complete Stage").Press();
         var campaign = WorldGameSaveData.PlayerCampaignOperation!;
         foreach (var single in new[] { 1011, 1021, 1031, 2011, 2021, 2031 })
-            Assert.True(campaign.DidCompleteStage(CampaignStageId.Convert(single)), single.ToString());
+            Assert.True(campaign.DidCompleteStage(CampaignStageId.Convert(single)), single.ToString(CultureInfo.InvariantCulture));
         foreach (var single in new[] { 1041, 2041, 1012 })
-            Assert.False(campaign.DidCompleteStage(CampaignStageId.Convert(single)), single.ToString());
+            Assert.False(campaign.DidCompleteStage(CampaignStageId.Convert(single)), single.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -2,6 +2,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Game.UI.Tests.Framework;
+using System.Globalization;
 
 namespace Bulwark.Game.UI.Tests.Saves;
 
@@ -49,7 +50,7 @@ public sealed class KilledSaveTests
             report.Add($"{action}: before {before}; after {after}");
             Assert.NotEqual(before, after);
             var trials = saves.Where(s => s.StartsWith(action + "-", StringComparison.Ordinal) && int.TryParse(s[(action.Length + 1)..], out _))
-                .OrderBy(s => int.Parse(s[(action.Length + 1)..])).ToList();
+                .OrderBy(s => int.Parse(s[(action.Length + 1)..], CultureInfo.InvariantCulture)).ToList();
             int seenBefore = 0, seenAfter = 0;
             foreach (var trial in trials)
             {

@@ -207,6 +207,8 @@ internal static class UiPictures
         list.Add(new Picture(UISpriteKey.GetSpriteShopGachaIcon(1), "banner", "1", IconSize, Plate.Tile, 0x4F6BC8, [new Layer(E + "crystal-ball", 0.5f, 0.54f, 0.72f)]));
         list.Add(new Picture(UISpriteKey.GetSpriteShopGachaIcon(2), "banner", "2", IconSize, Plate.Tile, 0xC8902E,
             [new Layer(E + "crystal-ball", 0.5f, 0.58f, 0.66f), new Layer(E + "crown", 0.5f, 0.24f, 0.42f)]));
+        list.Add(new Picture(UISpriteKey.GetSpriteShopGachaIcon(3), "banner", "3", IconSize, Plate.Tile, 0x8C9AAE,
+            [new Layer(E + "crystal-ball", 0.5f, 0.58f, 0.66f), new Layer(E + "shield", 0.5f, 0.24f, 0.4f)]));
         foreach (var (key, emoji) in Quests)
             list.Add(Emoji(key, "quest", key, [emoji]));
 

@@ -91,6 +91,23 @@ public readonly ref struct ColumnLanes<TLane> where TLane : unmanaged
         lanes.StoreUnsafe(ref _first, (nuint)row);
     }
 
+    /// <summary>The 64 bits from row <paramref name="row"/> (eight byte lanes, four of 16 bits) as the low half of a
+    /// vector, its high half zero: what a widening of eight narrow lanes reads.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Vector128<TLane> Load64(int row)
+    {
+        Check(row, sizeof(ulong) / Unsafe.SizeOf<TLane>());
+        return Vector128.CreateScalar(Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<TLane, byte>(ref Unsafe.Add(ref _first, row)))).As<ulong, TLane>();
+    }
+
+    /// <summary>Stores the low 64 bits of <paramref name="lanes"/> from row <paramref name="row"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Store64(Vector128<TLane> lanes, int row)
+    {
+        Check(row, sizeof(ulong) / Unsafe.SizeOf<TLane>());
+        Unsafe.WriteUnaligned(ref Unsafe.As<TLane, byte>(ref Unsafe.Add(ref _first, row)), lanes.AsUInt64().ToScalar());
+    }
+
     [System.Diagnostics.Conditional("DEBUG")]
     private void Check(int row, int count)
     {

@@ -29,6 +29,9 @@ public sealed partial class RewardsModal : Modal
         _ => null,
     };
 
+    /// <summary>How many tiles a line shows: one per hero or piece, each its own, since their tiles name no amount; one for any other line.</summary>
+    public static int TilesOf(ItemData item) => item.ResourceId.ResourceType is ResourceType.Hero or ResourceType.Equipment ? Math.Max(1, item.Amount) : 1;
+
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
@@ -38,7 +41,8 @@ public sealed partial class RewardsModal : Modal
         foreach (var item in rewards)
         {
             if (ControlOf(item) is not { } control) continue;
-            await Rewards.Show(new ViewOptions(control.Key, PlayAnimation: false, LoadAsync: true), new[] { control.Arg });
+            for (var i = 0; i < TilesOf(item); i++)
+                await Rewards.Show(new ViewOptions(control.Key, PlayAnimation: false, LoadAsync: true), new[] { control.Arg });
         }
     }
 

@@ -1,5 +1,5 @@
 using Bulwark.Battle.Components;
-using System.Runtime.InteropServices;
+using Bulwark.Engine.Entities.Lanes;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Effects;
@@ -11,18 +11,17 @@ internal static class EndedDurations
     /// (either zero, a negative value or minus infinity; NaN is not), as the float comparison of each half gives.</summary>
     public static ulong From(ReadOnlySpan<Duration> durations, int start)
     {
-        var bits = MemoryMarshal.Cast<Duration, ushort>(durations);
         var end = Math.Min(start + 64, durations.Length);
         var ended = 0UL;
         var row = start;
-        if (Vector256.IsHardwareAccelerated && bits.Length == durations.Length)
+        if (Vector256.IsHardwareAccelerated && ColumnLayout.HalfWords)
         {
-            ref var first = ref MemoryMarshal.GetReference(bits);
+            var bits = ColumnLanes<ushort>.Of(durations);
             for (; row + 16 <= end; row += 16)
             {
                 // +0, or a sign bit with at most infinity's exponent and mantissa (-0 up to minus infinity): the
                 // halves from 0x8000 to 0xFC00.
-                var h = Vector256.LoadUnsafe(ref first, (nuint)row);
+                var h = bits.Load256(row);
                 var atOrBelow0 = Vector256.Equals(h, Vector256<ushort>.Zero)
                     | Vector256.LessThanOrEqual(h - Vector256.Create((ushort)0x8000), Vector256.Create((ushort)0x7C00));
                 ended |= (ulong)atOrBelow0.ExtractMostSignificantBits() << (row - start);

@@ -1,3 +1,4 @@
+using Bulwark.Battle.Components;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities.Lanes;
 using System.Numerics;
@@ -33,9 +34,10 @@ internal sealed class AvoiderGrid
 {
     /// <summary>An avoider as it is added: its box, its round body's placed centre and radius (NaN when the body is
     /// not round), its place (what its neighbours sum) and its walker index.</summary>
-    /// <remarks>The first eight fields are read as a vector: eight avoiders' columns are one transposition away.</remarks>
+    /// <remarks>The first eight fields are read as a vector: eight avoiders' columns are one transposition away
+    /// (<see cref="ColumnLayout.AvoiderRows"/>).</remarks>
     [StructLayout(LayoutKind.Sequential)]
-    private struct Member
+    internal struct Member
     {
         public float MinX, MinY, MaxX, MaxY;
         public float CenterX, CenterY, Radius;
@@ -279,7 +281,8 @@ internal sealed class AvoiderGrid
         Array.Clear(_cellStart, 0, cells + 2);
         ref var start = ref MemoryMarshal.GetArrayDataReference(_cellStart);
         ref var cellOf = ref MemoryMarshal.GetArrayDataReference(_cellOf);
-        if (Sse41.IsSupported)
+        DebugBounds.Check("the grid's avoiders", 0, inCells, Math.Min(_added.Length, _cellOf.Length));
+        if (Sse41.IsSupported && ColumnLayout.AvoiderRows)
         {
             // A corner's column and row side by side, in the same double sums as one at a time; every corner lies
             // at or past the lower left one and within the span, so the plain truncation is the cast's.
@@ -324,14 +327,18 @@ internal sealed class AvoiderGrid
             Unsafe.Add(ref placeCell, place) = cell;
             placeOf[Unsafe.Add(ref added, i).Walker] = place;
         }
-        Fill(inCells);
+        Fill(_order, inCells);
     }
 
-    // The avoiders' columns by place, from their order.
-    private void Fill(int inCells)
+    /// <summary>The columns of the first <paramref name="inCells"/> places from <paramref name="order"/>, each
+    /// place's avoider among those added.</summary>
+    internal void Fill(ReadOnlySpan<int> order, int inCells)
     {
+        DebugBounds.Check("the grid's order", 0, inCells, order.Length);
+        DebugBounds.Check("the grid's avoiders", 0, inCells, _added.Length);
+        DebugBounds.Check("the grid's columns by place", 0, inCells, Math.Min(Math.Min(_minX.Length, _walker.Length), _y.Length));
         ref var added = ref MemoryMarshal.GetArrayDataReference(_added);
-        ref var order = ref MemoryMarshal.GetArrayDataReference(_order);
+        ref var first = ref MemoryMarshal.GetReference(order);
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_minX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_minY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_maxX);
@@ -343,19 +350,19 @@ internal sealed class AvoiderGrid
         ref var x = ref MemoryMarshal.GetArrayDataReference(_x);
         ref var y = ref MemoryMarshal.GetArrayDataReference(_y);
         var place = 0;
-        if (Avx.IsSupported)
+        if (Avx.IsSupported && ColumnLayout.AvoiderRows)
         {
             for (; place + Lanes <= inCells; place += Lanes)
             {
-                ref var o = ref Unsafe.Add(ref order, place);
-                ref var m0 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 0));
-                ref var m1 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 1));
-                ref var m2 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 2));
-                ref var m3 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 3));
-                ref var m4 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 4));
-                ref var m5 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 5));
-                ref var m6 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 6));
-                ref var m7 = ref Unsafe.Add(ref added, Unsafe.Add(ref o, 7));
+                ref var o = ref Unsafe.Add(ref first, place);
+                ref var m0 = ref Added(ref added, Unsafe.Add(ref o, 0), inCells);
+                ref var m1 = ref Added(ref added, Unsafe.Add(ref o, 1), inCells);
+                ref var m2 = ref Added(ref added, Unsafe.Add(ref o, 2), inCells);
+                ref var m3 = ref Added(ref added, Unsafe.Add(ref o, 3), inCells);
+                ref var m4 = ref Added(ref added, Unsafe.Add(ref o, 4), inCells);
+                ref var m5 = ref Added(ref added, Unsafe.Add(ref o, 5), inCells);
+                ref var m6 = ref Added(ref added, Unsafe.Add(ref o, 6), inCells);
+                ref var m7 = ref Added(ref added, Unsafe.Add(ref o, 7), inCells);
                 // Eight rows of eight fields, transposed: pairs, then quarters, then halves.
                 var r0 = Vector256.LoadUnsafe(ref m0.MinX);
                 var r1 = Vector256.LoadUnsafe(ref m1.MinX);
@@ -390,7 +397,7 @@ internal sealed class AvoiderGrid
         }
         for (; place < inCells; place++)
         {
-            ref readonly var m = ref Unsafe.Add(ref added, Unsafe.Add(ref order, place));
+            ref readonly var m = ref Added(ref added, Unsafe.Add(ref first, place), inCells);
             Unsafe.Add(ref minX, place) = m.MinX;
             Unsafe.Add(ref minY, place) = m.MinY;
             Unsafe.Add(ref maxX, place) = m.MaxX;
@@ -402,6 +409,14 @@ internal sealed class AvoiderGrid
             Unsafe.Add(ref x, place) = m.X;
             Unsafe.Add(ref y, place) = m.Y;
         }
+    }
+
+    // The avoider a place's order names: one of those in cells.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ref Member Added(ref Member added, int index, int inCells)
+    {
+        DebugBounds.Check("the grid's avoiders", index, 1, inCells);
+        return ref Unsafe.Add(ref added, index);
     }
 
     // Every place below the count added, and every walker index, lies inside the arrays Clear sized.

@@ -12,7 +12,6 @@ using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Engine.Mathematics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Enemies;
@@ -74,14 +73,14 @@ public sealed partial class SetEnemyStateSystem : SystemBase
     }
 
     // By chunk: the hit points are tested eight at a time, and only a dead box's parent and tag are touched.
-    private struct MarkDead : IJobChunk
+    internal struct MarkDead : IJobChunk
     {
         public HashSet<Entity> deadParents;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var (hps, parent, dying) = Columns<Read<Hp>, Read<Parent>, Enabled<IsDyingTag>>.Of(chunk);
-            var hp = MemoryMarshal.Cast<Hp, float>(hps.Span);
+            var hp = ColumnLanes<float>.Of(hps);
             var isDying = dying.Mask;
             for (var start = 0; start < hp.Length; start += 64)
             {
@@ -97,17 +96,16 @@ public sealed partial class SetEnemyStateSystem : SystemBase
 
         /// <summary>A bit for each of the up to 64 rows from <paramref name="start"/> whose hit points are not above
         /// 0, NaN included: those are dead.</summary>
-        private static ulong NotAbove0(ReadOnlySpan<float> hp, int start)
+        internal static ulong NotAbove0(ColumnLanes<float> hp, int start)
         {
             var end = Math.Min(start + 64, hp.Length);
             var bits = 0UL;
             var row = start;
-            if (Vector256.IsHardwareAccelerated)
+            if (Vector256.IsHardwareAccelerated && ColumnLayout.HpFloats)
             {
-                ref var first = ref MemoryMarshal.GetReference(hp);
                 for (; row + 8 <= end; row += 8)
                 {
-                    var above = Vector256.GreaterThan(Vector256.LoadUnsafe(ref first, (nuint)row), Vector256<float>.Zero);
+                    var above = Vector256.GreaterThan(hp.Load256(row), Vector256<float>.Zero);
                     bits |= (ulong)(~above.ExtractMostSignificantBits() & 0xFF) << (row - start);
                 }
             }
@@ -244,7 +242,13 @@ public sealed partial class SetEnemyStateSystem : SystemBase
             var kinds = Vector256.Create(kindsLow, kindsHigh);
             var idle = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Idle)).ExtractMostSignificantBits();
             var walk = Vector256.Equals(kinds, Vector256.Create((ushort)AnimationKind.Walk)).ExtractMostSignificantBits();
-            calm = (frozen | (~reached & ((cannotMove & idle) | (~cannotMove & walk))) | (reached & cannotAttack & idle)) & 0xFFFFu;
+            // Calm, as in the one-row rule:
+            calm = (frozen                              // frozen and not forced to move: it stands as it is;
+                | (~reached & cannotMove & idle)        // short of its reach, held in place and idle already;
+                | (~reached & ~cannotMove & walk)       // short of its reach, free to move and walking already;
+                | (reached & cannotAttack & idle))      // within reach, unable to attack and idle already;
+                & 0xFFFFu;
+            // Within reach, able to attack and not frozen: calm when it attacks already, which only its tag tells.
             attackingAt = ~frozen & reached & ~cannotAttack & 0xFFFFu;
             return true;
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Battle.Ids;
 
 /// <summary>Member names of the battle enumerations, cached so log texts do not allocate a name per call; a value without a member prints as its number.</summary>
@@ -5,7 +7,7 @@ public static class EnumNames<T> where T : struct, Enum
 {
     private static readonly Dictionary<T, string> s_names = Enum.GetValues<T>().Distinct().ToDictionary(v => v, v => v.ToString());
 
-    public static string Of(T value) => s_names.TryGetValue(value, out var name) ? name : Convert.ToUInt64(value).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Of(T value) => s_names.TryGetValue(value, out var name) ? name : Convert.ToUInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
 
     public static bool TryFormat(T value, Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
     {
@@ -19,6 +21,6 @@ public static class EnumNames<T> where T : struct, Enum
             charsWritten = 0;
             return false;
         }
-        return Convert.ToUInt64(value).TryFormat(destination, out charsWritten, format, provider);
+        return Convert.ToUInt64(value, CultureInfo.InvariantCulture).TryFormat(destination, out charsWritten, format, provider);
     }
 }

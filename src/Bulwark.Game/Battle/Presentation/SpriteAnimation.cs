@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Presentation;
@@ -58,7 +59,8 @@ public static class SpriteAnimation
     }
 
     /// <summary>
-    /// <see cref="Advance"/> for eight rows side by side, none of them frozen, to the same bits. It writes nothing and
+    /// <see cref="Advance"/> for rows <paramref name="row"/> to <paramref name="row"/> + 7 side by side, none of them
+    /// frozen, to the same bits (the columns read as their halves' and bytes' lanes). It writes nothing and
     /// returns false when any of the eight needs a step of its own: a duration not above zero (or NaN), a timer or
     /// progress that is not a normal half, or an animation at its end this frame. Dying or not gives the same step
     /// for every row it takes: dying changes only a frozen row, one without duration, and one at its end.
@@ -66,14 +68,14 @@ public static class SpriteAnimation
     /// <remarks>Every enemy walks its animation every frame: lane by lane these are the one-row step's operations in
     /// its order (a product and a sum, a quotient, the frame's product), so each lane rounds as the row would.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe bool TryAdvanceEight(half* timers, half* progresses, byte* frameIndices, half* durations, byte* frameCounts,
-        float frameTime, half* speeds)
+    public static bool TryAdvanceEight(ColumnLanes<ushort> timers, ColumnLanes<ushort> progresses, ColumnLanes<byte> frameIndices,
+        ColumnLanes<ushort> durations, ColumnLanes<byte> frameCounts, ColumnLanes<ushort> speeds, int row, float frameTime)
     {
         if (!Avx2.IsSupported) return false;
-        var d = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32((ushort*)durations).AsUInt32());
+        var d = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32(durations.Load128(row)).AsUInt32());
         if (!Vector256.GreaterThanAll(d, Vector256<float>.Zero)) return false;
-        var timer = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32((ushort*)timers).AsUInt32());
-        var speed = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32((ushort*)speeds).AsUInt32());
+        var timer = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32(timers.Load128(row)).AsUInt32());
+        var speed = HalfConversion.HalfBitsToFloat(Avx2.ConvertToVector256Int32(speeds.Load128(row)).AsUInt32());
         var step = Vector256.Create(frameTime);
         var t = timer + step * speed;
         if (!Vector256.LessThanAll(t, d + step)) return false;
@@ -81,16 +83,16 @@ public static class SpriteAnimation
         if (!HalfConversion.TryFloatToNormalHalfBits(t, out var timerBits) || !HalfConversion.TryFloatToNormalHalfBits(p, out var progressBits))
             return false;
         // FrameAt lane by lane: trunc(p × (frames − 1)) held to the last frame, 0 for a negative or non-finite product.
-        var last = Avx2.ConvertToVector256Int32(frameCounts) - Vector256<int>.One;
+        var last = Avx2.ConvertToVector256Int32(frameCounts.Load64(row)) - Vector256<int>.One;
         var f = p * Vector256.ConvertToSingle(last);
         var held = Vector256.Max(last, Vector256<int>.Zero);
         var frame = Vector256.ConditionalSelect(Vector256.LessThan(f, Vector256.ConvertToSingle(held)).AsInt32(), Vector256.ConvertToInt32(f), held);
         var finite = Vector256.LessThan(f.AsUInt32() & Vector256.Create(0x7FFF_FFFFu), Vector256.Create(0x7F80_0000u)).AsInt32();
         frame &= finite & ~Vector256.LessThan(f, Vector256<float>.Zero).AsInt32();
-        Vector256.Narrow(timerBits, timerBits).GetLower().Store((ushort*)timers);
-        Vector256.Narrow(progressBits, progressBits).GetLower().Store((ushort*)progresses);
+        timers.Store128(Vector256.Narrow(timerBits, timerBits).GetLower(), row);
+        progresses.Store128(Vector256.Narrow(progressBits, progressBits).GetLower(), row);
         var frames16 = Vector256.Narrow(frame.AsUInt32(), frame.AsUInt32()).GetLower();
-        *(ulong*)frameIndices = Vector128.Narrow(frames16, frames16).AsUInt64().ToScalar();
+        frameIndices.Store64(Vector128.Narrow(frames16, frames16), row);
         return true;
     }
 }

@@ -1,8 +1,9 @@
+using Bulwark.Battle.Components;
 using Bulwark.Engine.Entities;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Foundation;
 using System.ComponentModel;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Bulwark.Battle.Transforms;
@@ -83,14 +84,17 @@ public ref struct RowsWithTransform
         _row = -1;
     }
 
+    // Eight indices are tested as one vector of ints.
+    private static readonly bool InBlocks = ColumnLayout.TransformIndexInts;
+
     /// <summary>Moves to the next such row; false past the last.</summary>
     public bool Next(out int row)
     {
         var count = _indices.Length;
-        ref var first = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<TransformAccessIndex, int>(_indices));
+        var lanes = ColumnLanes<int>.Of(_indices);
         for (var r = _row + 1; r < count; r++)
         {
-            if ((r & 7) == 0 && r + 8 <= count && Vector256.LessThanAll(Vector256.LoadUnsafe(ref first, (nuint)r), Vector256<int>.Zero))
+            if ((r & 7) == 0 && r + 8 <= count && InBlocks && Vector256.LessThanAll(lanes.Load256(r), Vector256<int>.Zero))
             {
                 r += 7;
                 continue;

@@ -108,7 +108,7 @@ public abstract class RootManagedBehaviour : Component
 
         public override int GetHashCode() => Value.GetHashCode();
 
-        public override string ToString() => Value.ToString();
+        public override string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
         public sealed class Converter : TypeConverter
         {

@@ -94,7 +94,7 @@ public abstract class SuperManagedBehaviour : ManagedBehaviour
 
         public override int GetHashCode() => Value.GetHashCode();
 
-        public override string ToString() => Value.ToString();
+        public override string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
         public sealed class Converter : TypeConverter
         {

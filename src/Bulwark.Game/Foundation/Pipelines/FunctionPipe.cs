@@ -1,4 +1,5 @@
 using Bulwark.Foundation.Pipelines.Functions;
+using System.Globalization;
 
 namespace Bulwark.Foundation.Pipelines;
 
@@ -30,7 +31,7 @@ public readonly struct FunctionPipe<TScope> where TScope : notnull
             return;
         }
         if (silent) return;
-        throw new InvalidOperationException(string.Format(
+        throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
             "Cannot find action which takes an argument of type `{0}` in scope `{1}`", typeof(TArg).FullName, Scope));
     }
 
@@ -41,7 +42,7 @@ public readonly struct FunctionPipe<TScope> where TScope : notnull
             return function.Invoke(arg);
         }
         if (silent) return default!;
-        throw new InvalidOperationException(string.Format(
+        throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
             "Cannot find function which takes an argument of type `{0}` and returns `{1}` in scope `{2}`",
             typeof(TArg).FullName, typeof(TResult).FullName, Scope));
     }
@@ -54,7 +55,7 @@ public readonly struct FunctionPipe<TScope> where TScope : notnull
             return function.Invoke(arg);
         }
         if (silent) return default;
-        throw new InvalidOperationException(string.Format(
+        throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
             "Cannot find function which takes an argument of type `{0}` and returns `{1}` in scope `{2}`",
             typeof(TArg).FullName, "System.Threading.Tasks.ValueTask<" + typeof(TResult).FullName + ">", Scope));
     }

@@ -21,7 +21,7 @@ public readonly struct SceneBuildIndex : IEquatable<SceneBuildIndex>
 
     public override int GetHashCode() => Value.GetHashCode();
 
-    public override string ToString() => Value.ToString();
+    public override string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
     public sealed class Converter : TypeConverter
     {

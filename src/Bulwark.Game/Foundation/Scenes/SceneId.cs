@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
@@ -36,7 +37,7 @@ public readonly struct SceneId : IEquatable<SceneId>, IComparable<SceneId>
 
     public static bool operator >=(SceneId x, SceneId y) => x._raw >= y._raw;
 
-    public override string ToString() => _raw.ToString();
+    public override string ToString() => _raw.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The form kept in the boot scene's list.</summary>
     public struct Serializable : ITryConvert<SceneId>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Scenes;
 
 public static class SceneKindExtensions
@@ -12,7 +14,7 @@ public static class SceneKindExtensions
         SceneKind.MainScene_UI => nameof(SceneKind.MainScene_UI),
         SceneKind.MainScene_Pool => nameof(SceneKind.MainScene_Pool),
         SceneKind.DebugScene => nameof(SceneKind.DebugScene),
-        _ => ((int)kind).ToString(),
+        _ => ((int)kind).ToString(CultureInfo.InvariantCulture),
     };
 
     public static string ToDisplayName(this SceneKind kind) => kind.ToName();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Stats;
 
 /// <summary>Names a kind of stat component; 0 is undefined.</summary>
@@ -25,5 +27,5 @@ public readonly struct StatComponentTypeId : IEquatable<StatComponentTypeId>, IC
 
     public override int GetHashCode() => value.GetHashCode();
 
-    public override string ToString() => value.ToString();
+    public override string ToString() => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Bulwark.Engine.Entities;
 
@@ -26,7 +27,7 @@ public struct StatReference : IEquatable<StatReference>
     /// <summary>The stat type xor the entity's index; the version takes no part.</summary>
     public override readonly int GetHashCode() => new Union(entity.Index, statType).GetHashCode();
 
-    public override readonly string ToString() => string.Format("({0}, {1})", entity, statType);
+    public override readonly string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", entity, statType);
 
     /// <summary>The 64-bit key the hash is taken from: the stat type in the lowest byte, the index in the upper half.</summary>
     [StructLayout(LayoutKind.Explicit)]

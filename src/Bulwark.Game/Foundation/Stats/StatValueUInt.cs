@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Stats;
 
 /// <summary>A stat value stored as <c>uint</c>.</summary>
@@ -33,5 +35,5 @@ public struct StatValueUInt : IEquatable<StatValueUInt>
 
     public override readonly int GetHashCode() => value.GetHashCode();
 
-    public override readonly string ToString() => value.ToString();
+    public override readonly string ToString() => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Stats;
 
 /// <summary>A stat value stored as <c>ushort</c>.</summary>
@@ -33,5 +35,5 @@ public struct StatValueUShort : IEquatable<StatValueUShort>
 
     public override readonly int GetHashCode() => value.GetHashCode();
 
-    public override readonly string ToString() => value.ToString();
+    public override readonly string ToString() => value.ToString(CultureInfo.InvariantCulture);
 }

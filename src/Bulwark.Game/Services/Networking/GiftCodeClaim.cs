@@ -26,10 +26,15 @@ public sealed class GiftCodeClaim
     public IReadOnlyList<ItemData> Items { get; }
 
     /// <summary>
-    /// The items that were granted, in order. The server has taken the code before the items are known, so a hero or
-    /// piece the inventory has no room for cannot be refused first; it is left out here, and so from what is shown.
+    /// What was granted, in order, each line with the amount it gave. The server has taken the code before the items
+    /// are known, so a hero or piece the inventory has no room for cannot be refused first; it is left out here, and
+    /// so from what is shown. A line the game grants nothing for (hero experience, a coupon, a star of 0) is left out
+    /// too.
     /// </summary>
     public IReadOnlyList<ItemData> Granted { get; private set; } = [];
+
+    /// <summary>A hero or piece, or part of such a line, was refused for want of room.</summary>
+    public bool RefusedForRoom { get; private set; }
 
     /// <summary>Why the payload was rejected, for the log.</summary>
     public string? Reason { get; }
@@ -41,7 +46,9 @@ public sealed class GiftCodeClaim
         if (Kind != GiftCodeClaimKind.Rewards) return false;
         // All the items or none of them reach the disk.
         using var action = Bulwark.Data.Save.WorldGameSaveData.Action();
-        Granted = Bulwark.Data.Save.Operations.RewardOutcomes.Granted(operations.AddRewards(Items));
+        var outcomes = operations.AddRewards(Items);
+        Granted = Bulwark.Data.Save.Operations.RewardOutcomes.Granted(outcomes);
+        RefusedForRoom = outcomes.Any(o => o.IsRefusedForRoom);
         operations.SaveData();
         return true;
     }

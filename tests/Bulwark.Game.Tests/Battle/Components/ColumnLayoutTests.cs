@@ -1,4 +1,7 @@
 using Bulwark.Battle.Components;
+using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Transforms;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Stats;
 using Bulwark.Foundation.Stats;
@@ -17,6 +20,10 @@ public sealed class ColumnLayoutTests
         Assert.True(ColumnLayout.HalfWords);
         Assert.True(ColumnLayout.MultiplierInHighHalf);
         Assert.True(ColumnLayout.AnimationKindBytes);
+        Assert.True(ColumnLayout.AnimationLanes);
+        Assert.True(ColumnLayout.HpFloats);
+        Assert.True(ColumnLayout.TransformIndexInts);
+        Assert.True(ColumnLayout.AvoiderRows);
     }
 
     [Fact]
@@ -39,6 +46,15 @@ public sealed class ColumnLayoutTests
     [InlineData(typeof(MoveSpeed), 2)]
     [InlineData(typeof(MoveSpeedMultiplier), 4)]
     [InlineData(typeof(AnimationToChange), 1)]
+    [InlineData(typeof(AnimationTimer), 2)]
+    [InlineData(typeof(AnimationProgress), 2)]
+    [InlineData(typeof(AnimationDuration), 2)]
+    [InlineData(typeof(AnimationSpeed), 2)]
+    [InlineData(typeof(SpriteFrameIndex), 1)]
+    [InlineData(typeof(SpriteFrameCount), 1)]
+    [InlineData(typeof(Hp), 4)]
+    [InlineData(typeof(TransformAccessIndex), 4)]
+    [InlineData(typeof(AvoiderGrid.Member), 40)]
     public void Each_column_read_as_lanes_is_the_size_of_its_lane(Type column, int lane) =>
         Assert.Equal(lane, (int)typeof(System.Runtime.CompilerServices.Unsafe).GetMethod(nameof(System.Runtime.CompilerServices.Unsafe.SizeOf))!
             .MakeGenericMethod(column).Invoke(null, null)!);
@@ -49,5 +65,21 @@ public sealed class ColumnLayoutTests
         Assert.False(ColumnLayout.SameSize<MoveSpeedMultiplier, ushort>());
         Assert.False(ColumnLayout.SameSize<AnimationToChange, ushort>());
         Assert.True(ColumnLayout.SameSize<MoveSpeedMultiplier, uint>());
+        Assert.False(ColumnLayout.SameSize<SpriteFrameCount, ushort>());
+        // A block path handed a column of the wrong size fails in every build instead of misreading it.
+        Assert.Throws<InvalidOperationException>(() => { _ = ColumnLanes<ushort>.Of(new SpriteFrameCount[8].AsSpan()).Length; });
+        Assert.Throws<InvalidOperationException>(() => { _ = ColumnLanes<ushort>.Of(new Hp[8].AsSpan()).Length; });
+    }
+
+    [Fact]
+    public void An_avoiders_row_read_as_a_vector_and_pairs_gives_its_fields_in_order()
+    {
+        var m = new AvoiderGrid.Member { MinX = 1, MinY = 2, MaxX = 3, MaxY = 4, CenterX = 5, CenterY = 6, Radius = 7, Walker = 8, X = 9, Y = 10 };
+        var row = System.Runtime.CompilerServices.Unsafe.As<AvoiderGrid.Member, System.Runtime.Intrinsics.Vector256<float>>(ref m);
+        Assert.Equal([1f, 2f, 3f, 4f, 5f, 6f, 7f], Enumerable.Range(0, 7).Select(k => row[k]));
+        Assert.Equal(8, BitConverter.SingleToInt32Bits(row[7]));
+        var position = System.Runtime.CompilerServices.Unsafe.As<float, double>(ref m.X);
+        Assert.Equal((9f, 10f), (BitConverter.Int32BitsToSingle((int)BitConverter.DoubleToInt64Bits(position)),
+            BitConverter.Int32BitsToSingle((int)(BitConverter.DoubleToInt64Bits(position) >> 32))));
     }
 }

@@ -9,6 +9,7 @@ using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Game.Tests.Foundation;
 using Serilog.Events;
+using System.Globalization;
 using System.Numerics;
 
 namespace Bulwark.Game.Tests.Battle.Effects;
@@ -93,7 +94,7 @@ public sealed class DamagingEffectSpawnTests
         b.Damaging(enemy, EffectType.DamageSkill211, 1f);
         b.Tick();
         Assert.Empty(b.Effects());
-        Assert.Single(log.Events, e => e.Level == LogEventLevel.Error && e.RenderMessage().Contains(nameof(SpawnEffectDamagingSystem)));
+        Assert.Single(log.Events, e => e.Level == LogEventLevel.Error && e.RenderMessage(CultureInfo.InvariantCulture).Contains(nameof(SpawnEffectDamagingSystem)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Bulwark.Battle.Authoring;
 using Bulwark.Battle.Presentation;
+using Bulwark.Engine.Entities.Lanes;
 using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Game.Tests.Battle.Presentation;
@@ -50,7 +51,7 @@ public class SpriteAnimationTests
         [0x0000, 0x8000, 0x0001, 0x03FF, 0x0400, 0x7BFF, 0xFBFF, 0x7C00, 0xFC00, 0x7E00, 0x7C01, 0xFE00, 0xBC00, 0x3C00, 0x3800, 0x1400, 0x5BFF];
 
     [Fact]
-    public unsafe void Eight_rows_at_once_give_the_bits_of_eight_single_steps_or_write_nothing()
+    public void Eight_rows_at_once_give_the_bits_of_eight_single_steps_or_write_nothing()
     {
         var rng = new Random(11);
         float[] frameTimes = [1f / 60f, 0.25f, 0.1f, 1e-4f, 3f, 0f];
@@ -104,10 +105,9 @@ public class SpriteAnimationTests
                     frameTime, speeds[k], false, false);
             }
             var before = (Timers: (half[])timers.Clone(), Progresses: (half[])progresses.Clone(), Frames: (byte[])frames.Clone());
-            bool done;
-            fixed (half* tp = timers, pp = progresses, dp = durations, sp = speeds)
-            fixed (byte* fp = frames, cp = counts)
-                done = SpriteAnimation.TryAdvanceEight(tp, pp, fp, dp, cp, frameTime, sp);
+            var done = SpriteAnimation.TryAdvanceEight(ColumnLanes<ushort>.Of(timers.AsSpan()), ColumnLanes<ushort>.Of(progresses.AsSpan()),
+                ColumnLanes<byte>.Of(frames.AsSpan()), ColumnLanes<ushort>.Of(durations.AsSpan()), ColumnLanes<byte>.Of(counts.AsSpan()),
+                ColumnLanes<ushort>.Of(speeds.AsSpan()), 0, frameTime);
             if (done)
             {
                 accepted++;

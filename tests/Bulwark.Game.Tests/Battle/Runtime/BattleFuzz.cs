@@ -25,6 +25,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Game.Tests.Data.Database;
 using LogCapture = Bulwark.Game.Tests.Foundation.LogCapture;
 using Serilog.Events;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Battle.Runtime;
 
@@ -264,7 +265,7 @@ internal sealed class BattleFuzz
 
     private string? CheckFrame(HeadlessBattle battle, LogCapture log)
     {
-        var errors = log.Events.Where(e => e.Level >= LogEventLevel.Error).Select(e => e.RenderMessage() + " " + e.Exception).ToList();
+        var errors = log.Events.Where(e => e.Level >= LogEventLevel.Error).Select(e => e.RenderMessage(CultureInfo.InvariantCulture) + " " + e.Exception).ToList();
         if (errors.Count > 0) return "error logged: " + string.Join(" | ", errors);
         var m = battle.World.EntityManager;
         if (m.EntityCount > MaxEntities) return $"{m.EntityCount} entities";

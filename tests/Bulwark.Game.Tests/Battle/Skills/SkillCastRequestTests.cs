@@ -9,6 +9,7 @@ using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Game.Tests.Foundation;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Battle.Skills;
 
@@ -127,7 +128,7 @@ public sealed class SkillCastRequestTests : IDisposable
         using var log = new LogCapture();
         Cast(SkillId.Id211);
         // A handler left behind would still take the cast and drop it, as no stage plays in a gone world.
-        Assert.DoesNotContain(log.Events, e => e.RenderMessage().Contains("SpawnSkillMessage"));
+        Assert.DoesNotContain(log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("SpawnSkillMessage"));
     }
 
     [Fact]

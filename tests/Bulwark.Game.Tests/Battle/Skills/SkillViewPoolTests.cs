@@ -19,6 +19,7 @@ using Bulwark.Game.Tests.Battle.Presentation;
 using Bulwark.Game.Tests.Battle.Runtime;
 using Bulwark.Services.Audio;
 using Serilog.Events;
+using System.Globalization;
 using System.Numerics;
 
 namespace Bulwark.Game.Tests.Battle.Skills;
@@ -65,7 +66,7 @@ public sealed class SkillViewPoolTests : IDisposable
     }
 
     private static SkeletalSheet Sheet(ushort skill, SkillViewCatalogue.Template view) =>
-        new(Key(skill), new ObjectAssetRef(_ => ValueTask.FromResult(SkillViewCatalogue.Make(skill.ToString(), view))));
+        new(Key(skill), new ObjectAssetRef(_ => ValueTask.FromResult(SkillViewCatalogue.Make(skill.ToString(CultureInfo.InvariantCulture), view))));
 
     private RegisterSkillPresenterPoolBehaviour Behaviour(params SkeletalSheet[] sheets) => _world.Register<RegisterSkillPresenterPoolBehaviour>(b =>
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
@@ -728,7 +729,7 @@ internal sealed class ContentDatabaseCheck
         }
 
         // A pack's rows, and a pack and star's rows, stay adjacent, or their running sums restart.
-        Adjacent("ResourcePackDataTableAsset", r => Int(r["Id"]!["Pack"]).ToString());
+        Adjacent("ResourcePackDataTableAsset", r => Int(r["Id"]!["Pack"]).ToString(CultureInfo.InvariantCulture));
         Adjacent("ResourcePackItemGroupDataTableAsset", r => $"{r["Id"]!["PackId"]!["Pack"]}-{r["Id"]!["PackId"]!["Star"]}");
     }
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
@@ -136,7 +137,7 @@ public sealed class ContentDatabaseTests : IDisposable
         CopyShippedContent();
         var path = Path.Combine(_copy, "database", table + ".json");
         var rows = JArray.Parse(File.ReadAllText(path));
-        rows[0][member] = member == "EquipmentIds" ? new JArray(1001, int.Parse(value)) : JToken.FromObject(int.Parse(value));
+        rows[0][member] = member == "EquipmentIds" ? new JArray(1001, int.Parse(value, CultureInfo.InvariantCulture)) : JToken.FromObject(int.Parse(value, CultureInfo.InvariantCulture));
         File.WriteAllText(path, rows.ToString());
 
         var problems = ContentDatabaseCheck.Run(_copy);

@@ -11,7 +11,8 @@ namespace Bulwark.Game.Tests.Data.Database;
 /// the star; every shop row priced in the game's money that grants such a hero; and a star upgrade, which turns a
 /// hero of the star below and its materials of that star into one (counted at their own cheapest, without the feed
 /// that takes the target to his cap, so the bound is lower than any real cost). The once-a-day free pull and the
-/// rewards of claims are no repeatable way and are left out; a way paid in real money never meets a sale's coin.
+/// rewards of claims are no repeatable way and are left out; a way paid in real money never meets a sale's coin. And
+/// every coin a sale pays is one the game spends, or the sale pays nothing.
 /// </summary>
 public sealed class HeroSalePriceTests
 {
@@ -65,20 +66,34 @@ public sealed class HeroSalePriceTests
         return cheapest;
     }
 
+    /// <summary>The coins something in the game asks for: a banner's pull or a priced shop row.</summary>
+    private static HashSet<ResourceId> SpentCoins()
+    {
+        var spent = Table<ShopGachaHeroDataTableAsset>().Rows.Select(b => b.Price.ResourceId).ToHashSet();
+        foreach (var name in ShopTables())
+            foreach (var row in ((DataTableBase<int, ShopData>)Read(name)).Rows.Where(r => !r.IsIap))
+                spent.UnionWith(row.Prices.Select(p => p.ResourceId));
+        return spent;
+    }
+
     [Fact]
-    public void No_sale_pays_more_than_the_cheapest_way_to_get_a_hero_of_that_star()
+    public void Every_coin_a_sale_pays_is_spent_and_no_sale_pays_more_than_the_cheapest_way_to_get_a_hero_of_that_star()
     {
         var upgrades = Table<HeroUpgradeDataTableAsset>();
         var cheapest = CheapestWays(upgrades);
+        var spent = SpentCoins();
         Assert.Contains(ShopNormalDataTableAsset.NAME, ShopTables());
-        var dear = new List<string>();
-        for (var star = 1; star <= HeroUpgradeDataTableAsset.MAX_STAR; star++)
+        var faults = new List<string>();
+        var sales = Enumerable.Range(1, HeroUpgradeDataTableAsset.MAX_STAR).Select(star => (Star: star, Sale: upgrades.GetSellPrice(star))).ToList();
+        Assert.All(sales, s => Assert.Equal(ResourceType.Money, s.Sale.ResourceType));
+        foreach (var coin in sales.GroupBy(s => s.Sale.ResourceId))
         {
-            var sale = upgrades.GetSellPrice(star);
-            Assert.Equal(ResourceType.Money, sale.ResourceType);
-            if (cheapest.TryGetValue((star, sale.ResourceId), out var way) && sale.Amount > way.PricePerHero)
-                dear.Add($"a hero of {star} stars sells for {sale.Amount} {sale.ItemType}, but {way.What} gets one for {way.PricePerHero}");
+            if (!spent.Contains(coin.Key))
+                faults.Add($"heroes of {string.Join(", ", coin.Select(s => s.Star))} stars sell for {coin.Key.GetItemType()}, which nothing in the game spends");
+            foreach (var (star, sale) in coin)
+                if (cheapest.TryGetValue((star, coin.Key), out var way) && sale.Amount > way.PricePerHero)
+                    faults.Add($"a hero of {star} stars sells for {sale.Amount} {sale.ItemType}, but {way.What} gets one for {way.PricePerHero}");
         }
-        Assert.True(dear.Count == 0, string.Join(Environment.NewLine, dear));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }
 }

@@ -2,6 +2,7 @@ using Bulwark.Data.Database;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
@@ -38,7 +39,7 @@ internal sealed class LogCapture : IDisposable, ILogEventSink
 
     public void Dispose() => LogHelper.Logger = _previous;
 
-    private static string Render(LogEvent e) => e.RenderMessage();
+    private static string Render(LogEvent e) => e.RenderMessage(CultureInfo.InvariantCulture);
 }
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Database;
 
@@ -216,7 +217,7 @@ public sealed class PackedIdTests
         Assert.Equal(SkillId.Id211, converter.ConvertFromInvariantString(SkillId.Id211.ToString()));
         Assert.Equal("not a number", converter.ConvertFromInvariantString("not a number"));
         Assert.Equal(new StageId(StageKind.DailyDungeon, 10101),
-            TypeDescriptor.GetConverter(typeof(StageId)).ConvertFromInvariantString(new StageId(StageKind.DailyDungeon, 10101).Raw.ToString()));
+            TypeDescriptor.GetConverter(typeof(StageId)).ConvertFromInvariantString(new StageId(StageKind.DailyDungeon, 10101).Raw.ToString(CultureInfo.InvariantCulture)));
     }
 
     [Fact]

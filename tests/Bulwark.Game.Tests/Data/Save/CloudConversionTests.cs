@@ -4,6 +4,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Cloud;
 using Bulwark.Data.Save.Records;
 using Bulwark.Game.Tests.Data.Database;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -66,7 +67,7 @@ public sealed class CloudConversionTests
         var bonus = new Dictionary<ElementType, float> { [ElementType.Fire] = 0.5f };
         var cloud = bonus.ToFirestoreMapT(EnumKey<ElementType>.Name);
         Assert.Equal("Fire", Assert.Single(cloud).Key);
-        new Dictionary<string, float> { ["Fire"] = 1, ["fire"] = 2, ["Nothing"] = 3, [((int)ElementType.Water).ToString()] = 4 }
+        new Dictionary<string, float> { ["Fire"] = 1, ["fire"] = 2, ["Nothing"] = 3, [((int)ElementType.Water).ToString(CultureInfo.InvariantCulture)] = 4 }
             .FromFirestore(EnumKey<ElementType>.Parse, out Dictionary<ElementType, float> back);
         Assert.Equal(new Dictionary<ElementType, float> { [ElementType.Fire] = 1, [ElementType.Water] = 4 }, back);
     }
@@ -99,7 +100,7 @@ public sealed class CloudConversionTests
         var worn = Assert.IsType<Dictionary<string, object?>>(Assert.Single(Assert.IsType<List<object?>>(document["equipped_equipments"])));
         Assert.Equal(heroUid.Raw, worn["hero_uid"]);
         Assert.Equal(weaponUid.Raw, Assert.IsType<Dictionary<string, object?>>(worn["equipments"])["Weapon"]);
-        var piece = Assert.IsType<Dictionary<string, object?>>(Assert.IsType<Dictionary<string, object?>>(document["equipments"])[weaponUid.Raw.ToString()]);
+        var piece = Assert.IsType<Dictionary<string, object?>>(Assert.IsType<Dictionary<string, object?>>(document["equipments"])[weaponUid.Raw.ToString(CultureInfo.InvariantCulture)]);
         Assert.Equal(1, piece["equipped"]);
         Assert.False(document.ContainsKey("EquippedEquipments"));
 

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Game.Tests.Data.Database;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -70,7 +71,7 @@ public sealed class CloudRecordCheckTests : IDisposable
         Assert.Same(skills, WorldGameSaveData.Records.PlayerSkillList.Data);
         Assert.Null(WorldGameSaveData.Records.PlayerProfile.GetDataFromFirestore());
         Assert.Equal(files.OrderBy(p => p.Key), h.Snapshot().OrderBy(p => p.Key));
-        var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("is not the record's"));
+        var line = Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("is not the record's"));
         Assert.Null(line.Exception);
         Assert.Contains("nothing was changed", _log.AllText);
     }
@@ -92,6 +93,6 @@ public sealed class CloudRecordCheckTests : IDisposable
         var statistics = WorldGameSaveData.Records.PlayerStatistics.Data!;
         Assert.Equal((0L, 6L), (statistics.AchieveGold, statistics.AdsCount));
         Assert.Equal(1, WorldGameSaveData.PlayerShopNormalOperation!.GetTimesPurchased(1));
-        Assert.Equal(2, _log.Events.Count(e => e.RenderMessage().Contains("was repaired") && e.RenderMessage().Contains("cloud copy")));
+        Assert.Equal(2, _log.Events.Count(e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("was repaired") && e.RenderMessage(CultureInfo.InvariantCulture).Contains("cloud copy")));
     }
 }

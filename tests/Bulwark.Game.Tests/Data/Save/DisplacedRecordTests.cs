@@ -1,6 +1,7 @@
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Game.Tests.Data.Database;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -69,7 +70,7 @@ public sealed class DisplacedRecordTests : IDisposable
                 {
                     var moved = Assert.Single(Directory.GetDirectories(backups));
                     Assert.Equal("kept", File.ReadAllText(Path.Combine(moved, "inside.txt")));
-                    Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("folder"));
+                    Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains(key) && e.RenderMessage(CultureInfo.InvariantCulture).Contains("folder"));
                 }
             }
         }
@@ -132,7 +133,7 @@ public sealed class DisplacedRecordTests : IDisposable
             Assert.False(WorldGameSaveData.SaveData(false));
         }
 
-        var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("player_tutorial"));
+        var line = Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("player_tutorial"));
         Assert.Null(line.Exception);
         Assert.True(WorldGameSaveData.Records!.PlayerTutorial.IsDeviceDirty);
 
@@ -142,6 +143,6 @@ public sealed class DisplacedRecordTests : IDisposable
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(9);
         WorldGameSaveData.SaveData(false);
         WorldGameSaveData.SaveData(false);
-        Assert.Equal(2, _log.Events.Count(e => e.RenderMessage().Contains("player_tutorial")));
+        Assert.Equal(2, _log.Events.Count(e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("player_tutorial")));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -134,7 +135,7 @@ public sealed class FirstStartTests : IDisposable
         Assert.All(s.Records, r => Assert.Equal("player-1", r.RecordData!.PlayerId));
         var record = s.Records.Single(r => r.Key == key);
         Assert.True(record.IsDeviceDirty);
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("new player's values"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains(key) && e.RenderMessage(CultureInfo.InvariantCulture).Contains("new player's values"));
         if (key == WorldGameSaveData.Collections.PLAYER_STATISTICS)
         {
             Assert.InRange(s.PlayerStatistics.Data!.TimeCreate, before, before + 60);
@@ -171,6 +172,6 @@ public sealed class FirstStartTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
         Assert.Equal(profile, File.ReadAllBytes(Path.Combine(folder, "player_profile.raw")));
         Assert.Equal(26, h.RecordFiles().Length);
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains("temporary save files"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("temporary save files"));
     }
 }

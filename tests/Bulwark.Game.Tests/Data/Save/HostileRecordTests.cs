@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -15,9 +16,9 @@ namespace Bulwark.Game.Tests.Data.Save;
 [Collection(DatabaseStaticsCollection.Name)]
 public sealed class HostileRecordTests : IDisposable
 {
-    private static readonly string Gold = new ResourceId(ResourceType.Money, MoneyType.Gold).Raw.ToString();
+    private static readonly string Gold = new ResourceId(ResourceType.Money, MoneyType.Gold).Raw.ToString(CultureInfo.InvariantCulture);
     private static readonly string Skill412 = SkillId.Id412.ToString();
-    private static readonly string HeroUid = new ResourceUid(new ResourceId(ResourceType.Hero, 7), 3).Raw.ToString();
+    private static readonly string HeroUid = new ResourceUid(new ResourceId(ResourceType.Hero, 7), 3).Raw.ToString(CultureInfo.InvariantCulture);
 
     private readonly TempFolder _root = new();
     private readonly LogCapture _log = new();
@@ -94,7 +95,7 @@ public sealed class HostileRecordTests : IDisposable
             Assert.True(record.IsDataValid, what);
             Assert.True(record.IsDeviceDirty, what);
             Assert.Equal(hostile, File.ReadAllBytes(Assert.Single(Directory.GetFiles(backups))));
-            Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("could not be read"));
+            Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains(key) && e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read"));
             // An expected failure is one line with its reason, without stack frames.
             Assert.All(_log.Events, e => Assert.Null(e.Exception));
             foreach (var (name, bytes) in files)

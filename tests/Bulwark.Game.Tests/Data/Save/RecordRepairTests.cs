@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -16,9 +17,9 @@ namespace Bulwark.Game.Tests.Data.Save;
 [Collection(DatabaseStaticsCollection.Name)]
 public sealed class RecordRepairTests : IDisposable
 {
-    private static readonly string Gold = new ResourceId(ResourceType.Money, MoneyType.Gold).Raw.ToString();
-    private static readonly string Gem = new ResourceId(ResourceType.Money, MoneyType.Gem).Raw.ToString();
-    private static readonly string Skill412 = SkillId.Id412.Raw.ToString();
+    private static readonly string Gold = new ResourceId(ResourceType.Money, MoneyType.Gold).Raw.ToString(CultureInfo.InvariantCulture);
+    private static readonly string Gem = new ResourceId(ResourceType.Money, MoneyType.Gem).Raw.ToString(CultureInfo.InvariantCulture);
+    private static readonly string Skill412 = SkillId.Id412.Raw.ToString(CultureInfo.InvariantCulture);
 
     private readonly TempFolder _root = new();
     private readonly LogCapture _log = new();
@@ -92,8 +93,8 @@ public sealed class RecordRepairTests : IDisposable
             {
                 h.Start();
                 Assert.False(Directory.Exists(Path.Combine(Folder, "backup")), what);
-                var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("was repaired"));
-                Assert.Contains(key, line.RenderMessage());
+                var line = Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("was repaired"));
+                Assert.Contains(key, line.RenderMessage(CultureInfo.InvariantCulture));
                 Assert.Null(line.Exception);
                 Assert.True(WorldGameSaveData.Records!.Records.Single(r => r.Key == key).IsDeviceDirty, what);
                 Assert.True(WorldGameSaveData.SaveData(false));
@@ -107,7 +108,7 @@ public sealed class RecordRepairTests : IDisposable
             _log.Clear();
             using var again = new SaveHarness(_root);
             again.Start();
-            Assert.DoesNotContain(_log.Events, e => e.RenderMessage().Contains("was repaired"));
+            Assert.DoesNotContain(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("was repaired"));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
@@ -84,7 +85,7 @@ public sealed class RecordShapeTests : IDisposable
             h.Start();
             var backup = Assert.Single(Directory.GetFiles(Path.Combine(Folder, "backup")));
             Assert.Equal(files[other], File.ReadAllBytes(backup));
-            Assert.Contains(_log.Events, e => e.RenderMessage().Contains(key) && e.RenderMessage().Contains("could not be read"));
+            Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains(key) && e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read"));
             var record = WorldGameSaveData.Records!.Records.Single(r => r.Key == key);
             Assert.True(record.IsDataValid);
             Assert.Equal("player-1", record.RecordData!.PlayerId);
@@ -103,7 +104,7 @@ public sealed class RecordShapeTests : IDisposable
         _log.Clear();
         using var again = new SaveHarness(_root);
         again.Start();
-        Assert.DoesNotContain(_log.Events, e => e.RenderMessage().Contains("could not be read"));
+        Assert.DoesNotContain(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read"));
         Assert.Single(Directory.GetFiles(Path.Combine(Folder, "backup")));
     }
 
@@ -119,7 +120,7 @@ public sealed class RecordShapeTests : IDisposable
         {
             h.Start();
             Assert.False(Directory.Exists(Path.Combine(Folder, "backup")));
-            Assert.DoesNotContain(_log.Events, e => e.RenderMessage().Contains("could not be read") || e.RenderMessage().Contains("repaired"));
+            Assert.DoesNotContain(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read") || e.RenderMessage(CultureInfo.InvariantCulture).Contains("repaired"));
         }
 
         // An older release's skill list, without the badge set, and a newer one's with a key of its own;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Save;
@@ -145,7 +146,7 @@ public sealed class RecordStorageTests : IDisposable
         Assert.False(File.Exists(store.FilePath));
         Assert.NotNull(reader.BackupPath);
         Assert.Equal(damaged, File.ReadAllBytes(reader.BackupPath!));
-        Assert.Contains(log.Events, e => e.RenderMessage().Contains("could not be read") && e.RenderMessage().Contains("backup"));
+        Assert.Contains(log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read") && e.RenderMessage(CultureInfo.InvariantCulture).Contains("backup"));
 
         Assert.True(reader.EnsureData());
         Assert.Equal(StorageWriteResult.Written, reader.SaveToDevice());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database;
@@ -134,7 +135,7 @@ public sealed class SaveCommitTests : IDisposable
             Assert.Equal(before.Count, restarted.RecordFiles().Length);
             Assert.False(File.Exists(Journal(restarted)), what);
             Assert.Empty(Directory.GetFiles(restarted.Folder, "*.tmp"));
-            Assert.Equal(k >= count.CommitPoint, _log.Events.Any(e => e.RenderMessage().Contains("stopped while saving")));
+            Assert.Equal(k >= count.CommitPoint, _log.Events.Any(e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("stopped while saving")));
             Assert.Empty(_log.Errors);
         }
     }
@@ -238,7 +239,7 @@ public sealed class SaveCommitTests : IDisposable
 
             AssertState(before, what);
             Assert.False(File.Exists(Journal(restarted)), what);
-            var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("torn or unreadable"));
+            var line = Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("torn or unreadable"));
             Assert.Null(line.Exception);
             Assert.Empty(Directory.GetFiles(folder.Path, "escaped.raw", SearchOption.AllDirectories));
         }
@@ -274,8 +275,8 @@ public sealed class SaveCommitTests : IDisposable
                     Assert.All(new[] { WorldGameSaveData.Records.PlayerProfile.IsDeviceDirty, WorldGameSaveData.Records.PlayerShopNormal.IsDeviceDirty, WorldGameSaveData.Records.PlayerStatistics.IsDeviceDirty }, Assert.True);
                     var line = Assert.Single(_log.Events);
                     Assert.Null(line.Exception);
-                    Assert.Contains("No space left on device", line.RenderMessage());
-                    Assert.Contains("keep the save before it", line.RenderMessage());
+                    Assert.Contains("No space left on device", line.RenderMessage(CultureInfo.InvariantCulture));
+                    Assert.Contains("keep the save before it", line.RenderMessage(CultureInfo.InvariantCulture));
 
                     // The next save tries again and is not reported a second time; once the disk takes it, it gets through.
                     Assert.False(WorldGameSaveData.SaveData(false), what);
@@ -288,7 +289,7 @@ public sealed class SaveCommitTests : IDisposable
                     // Some record files were replaced already: the journal stays and holds the commit whole.
                     Assert.False(saved, what);
                     Assert.True(File.Exists(Journal(h)), what);
-                    Assert.Contains("the next start completes it", Assert.Single(_log.Events).RenderMessage());
+                    Assert.Contains("the next start completes it", Assert.Single(_log.Events).RenderMessage(CultureInfo.InvariantCulture));
                 }
                 else
                 {

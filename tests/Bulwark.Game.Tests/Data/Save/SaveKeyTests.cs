@@ -3,6 +3,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Game.Tests.Data.Database;
 using Bulwark.Services.Startup;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -97,7 +98,7 @@ public sealed class SaveKeyTests : IDisposable
 
         Assert.Equal(SaveStartFailure.InvalidKey, WorldGameSaveData.StartFailure);
         Assert.Equal(StartupProgress.InvalidKeyState, StartupProgress.Current().State);
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains(GameSecrets.StorageSecretKey) && e.RenderMessage().Contains("is not text"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains(GameSecrets.StorageSecretKey) && e.RenderMessage(CultureInfo.InvariantCulture).Contains("is not text"));
         Assert.All(_log.Events, e => Assert.Null(e.Exception));
         Assert.Equal(before.OrderBy(p => p.Key), h.Snapshot().OrderBy(p => p.Key));
     }

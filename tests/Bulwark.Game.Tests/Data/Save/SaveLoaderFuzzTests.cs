@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -100,7 +101,7 @@ public sealed class SaveLoaderFuzzTests : IDisposable
             Assert.False(store.IsDataValid, what);
             Assert.False(File.Exists(store.FilePath), what);
             Assert.Equal(bytes, File.ReadAllBytes(store.BackupPath!));
-            Assert.Contains(log.Events, e => e.RenderMessage().Contains("could not be read"));
+            Assert.Contains(log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read"));
 
             store.EnsureData();
             Assert.Equal(StorageWriteResult.Written, store.SaveToDevice());

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Bulwark.Data.Save;
@@ -59,7 +60,7 @@ public sealed class SaveRecordFuzzTests : IDisposable
 
     private static readonly Gen<string> s_keys = Gen.OneOf(
         Gen.Const("0"), Gen.Const("1"), Gen.Const("2"), Gen.Const("3"), Gen.Const("4"), Gen.Const("7"), Gen.Const("-1"),
-        Gen.Const("99"), Gen.Const("abc"), Gen.Const("65537"), Gen.Const("4294967296"), Gen.Int[0, 200_000].Select(n => n.ToString()));
+        Gen.Const("99"), Gen.Const("abc"), Gen.Const("65537"), Gen.Const("4294967296"), Gen.Int[0, 200_000].Select(n => n.ToString(CultureInfo.InvariantCulture)));
 
     private static Gen<JToken> Any(int depth)
     {
@@ -129,7 +130,7 @@ public sealed class SaveRecordFuzzTests : IDisposable
                 return path + " is not finite";
             case double or float:
                 return null;
-            case int or long or short or sbyte when Convert.ToInt64(value) < 0:
+            case int or long or short or sbyte when Convert.ToInt64(value, CultureInfo.InvariantCulture) < 0:
                 return path + " is below zero";
             case Enum e when !Enum.IsDefined(e.GetType(), e):
                 return path + " is no member";

@@ -8,6 +8,7 @@ using Bulwark.Engine.Localization;
 using Bulwark.Engine.Logging;
 using Bulwark.Game.Tests.Data.Database;
 using Bulwark.Services;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Data.Save;
 
@@ -206,7 +207,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
 
         Assert.False(WorldGameSaveData.IsInAction);
         Assert.Equal(1, commits);
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains("left open"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("left open"));
         // Ending it late ends nothing of a later action.
         using (WorldGameSaveData.Action())
         {
@@ -263,7 +264,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         foreach (var (path, bytes) in others) Assert.Equal(bytes, File.ReadAllBytes(path));
         var backup = Assert.Single(Directory.GetFiles(Path.Combine(h.Folder, "backup")));
         Assert.Equal(corrupt, File.ReadAllBytes(backup));
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains("player_profile") && e.RenderMessage().Contains("could not be read"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("player_profile") && e.RenderMessage(CultureInfo.InvariantCulture).Contains("could not be read"));
 
         var s = WorldGameSaveData.Records!;
         Assert.Equal("player-1", s.PlayerProfile.Data!.PlayerId);
@@ -289,7 +290,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         var record = WorldGameSaveData.Records!.PlayerTutorial;
         Assert.NotNull(record.Data);
         Assert.True(record.IsDeviceDirty);
-        Assert.Contains(_log.Events, e => e.RenderMessage().Contains("player_tutorial"));
+        Assert.Contains(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("player_tutorial"));
         WorldGameSaveData.SaveData(false);
         Assert.True(File.Exists(tutorial));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
@@ -59,7 +60,7 @@ public sealed class WornEquipmentTests : IDisposable
             var worn = WorldGameSaveData.PlayerEquipmentOperation!.GetEquipment(piece);
             Assert.False(worn.Equipped);
             Assert.DoesNotContain(lost, WorldGameSaveData.Records.PlayerEquipmentList.Data!.EquippedEquipments.Keys);
-            var line = Assert.Single(_log.Events, e => e.RenderMessage().Contains("were taken off"));
+            var line = Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("were taken off"));
             Assert.Null(line.Exception);
             // It can be sold now: removing it leaves nothing worn behind.
             using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerEquipmentOperation.RemoveEquipment(piece, true, false);
@@ -70,7 +71,7 @@ public sealed class WornEquipmentTests : IDisposable
         _log.Clear();
         using var again = new SaveHarness(_root);
         again.Start();
-        Assert.DoesNotContain(_log.Events, e => e.RenderMessage().Contains("were taken off"));
+        Assert.DoesNotContain(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("were taken off"));
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class WornEquipmentTests : IDisposable
         var path = Path.Combine(Folder, WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST + ".raw");
         var json = JObject.Parse(encryption.Decrypt(File.ReadAllText(path).Trim('\uFEFF')));
         // The piece is gone from the owned equipment, while the hero's slot still names it.
-        ((JObject)json["1"]!).Remove(piece.Raw.ToString());
+        ((JObject)json["1"]!).Remove(piece.Raw.ToString(CultureInfo.InvariantCulture));
         File.WriteAllText(path, encryption.Encrypt(json.ToString(Newtonsoft.Json.Formatting.None)), new UTF8Encoding(true));
         _log.Clear();
 
@@ -90,7 +91,7 @@ public sealed class WornEquipmentTests : IDisposable
         Assert.Null(WorldGameSaveData.Records!.PlayerEquipmentList.BackupPath);
         var slots = WorldGameSaveData.PlayerEquipmentOperation!.GetEquipmentsEquipped(hero);
         Assert.True(slots == null || !slots.Values.Contains(piece));
-        Assert.Single(_log.Events, e => e.RenderMessage().Contains("were emptied"));
+        Assert.Single(_log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("were emptied"));
         Assert.True(WorldGameSaveData.Records.PlayerEquipmentList.IsDeviceDirty);
         Assert.Equal(ResourceType.Hero, hero.Id.ResourceType);
     }

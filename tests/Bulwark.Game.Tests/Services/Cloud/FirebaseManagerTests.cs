@@ -10,6 +10,7 @@ using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
 using Newtonsoft.Json.Linq;
 using Serilog.Events;
+using System.Globalization;
 
 namespace Bulwark.Game.Tests.Services.Cloud;
 
@@ -333,6 +334,6 @@ public sealed class FirebaseManagerTests : IDisposable
         Assert.Equal(["player_id", "ad_type", "ad_network", "ad_location", "revenue", "currency"],
             ((JObject)events[1]["values"]!).Properties().Select(p => p.Name));
         Assert.DoesNotContain("dev-key-never-logged", File.ReadAllText(Path.Combine(_engine.DataRoot, ServiceEventLog.FileName)));
-        Assert.DoesNotContain(_engine.Log.Events, e => e.RenderMessage().Contains("dev-key-never-logged"));
+        Assert.DoesNotContain(_engine.Log.Events, e => e.RenderMessage(CultureInfo.InvariantCulture).Contains("dev-key-never-logged"));
     }
 }

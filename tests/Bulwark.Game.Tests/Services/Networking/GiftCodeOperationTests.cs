@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Bulwark.Data.Database.Enums;
@@ -51,7 +52,7 @@ public sealed class GiftCodeOperationTests
         Assert.Equal("3", request.Header("api_version"));
         var time = request.Header("created_time");
         Assert.Equal(time, request.Header("create_time"));
-        Assert.InRange(long.Parse(time), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1);
+        Assert.InRange(long.Parse(time, CultureInfo.InvariantCulture), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1);
 
         Assert.Equal(["auth_provider", "auth_token", "game_id", "create_time", "hash", "code"], request.Fields.Select(f => f.Key));
         Assert.Equal("20", request.Field("auth_provider"));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
@@ -105,10 +106,10 @@ public sealed class TimeServerManagerTests : IDisposable
         Assert.Equal(["auth_provider", "auth_token", "game_id"], request.Fields.Select(f => f.Key));
         Assert.Equal("player-7", request.Field("auth_token"));
         Assert.Equal("12", request.Field("auth_provider"));
-        var time = long.Parse(request.Header("created_time"));
+        var time = long.Parse(request.Header("created_time"), CultureInfo.InvariantCulture);
         Assert.Equal(request.Header("created_time"), request.Header("create_time"));
         var expected = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(
-            System.Text.Encoding.UTF8.GetBytes((time + 2).ToString() + "time-key")));
+            System.Text.Encoding.UTF8.GetBytes((time + 2).ToString(CultureInfo.InvariantCulture) + "time-key")));
         Assert.Equal(expected, request.Header("hash"));
     }
 

@@ -181,10 +181,10 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
                 IncreaseResource(item.ResourceId, item.Amount);
                 return new RewardOutcome(item, LogicCodeType.Success);
             case ResourceType.Hero when item.Star != 0:
-                return new RewardOutcome(item, GrantPieces(item.Amount, () => GrantHero(item.ResourceId, item.Star)));
+                return GrantPieces(item, () => GrantHero(item.ResourceId, item.Star));
             case ResourceType.Equipment when item.Star != 0:
                 return ushort.TryParse(item.ItemType, NumberStyles.Integer, CultureInfo.InvariantCulture, out var equipmentId)
-                    ? new RewardOutcome(item, GrantPieces(item.Amount, () => GrantEquipment(equipmentId, item.Star)))
+                    ? GrantPieces(item, () => GrantEquipment(equipmentId, item.Star))
                     : new RewardOutcome(item, LogicCodeType.NotValid);
             case ResourceType.Misc when item.ResourceId.MiscType == MiscType.SkipAds1d:
                 AddSkipAdsTimeStamp(item.Amount);
@@ -223,11 +223,16 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
         return new RewardOutcome(item, LogicCodeType.Success);
     }
 
-    private static LogicCodeType GrantPieces(int amount, Func<LogicCodeType> grantOne)
+    private static RewardOutcome GrantPieces(ItemData item, Func<LogicCodeType> grantOne)
     {
-        var code = LogicCodeType.Success;
-        for (var i = 0; i < Math.Max(1, amount) && code == LogicCodeType.Success; i++) code = grantOne();
-        return code;
+        var granted = 0;
+        for (var i = 0; i < Math.Max(1, item.Amount); i++)
+        {
+            var code = grantOne();
+            if (code != LogicCodeType.Success) return new RewardOutcome(item, code, granted);
+            granted++;
+        }
+        return new RewardOutcome(item, LogicCodeType.Success);
     }
 
     private static LogicCodeType GrantHero(ResourceId id, int star)

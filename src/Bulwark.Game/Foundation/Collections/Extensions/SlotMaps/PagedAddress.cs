@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 /// <summary>A page index (bits 32-63) and a slot index within that page (bits 0-31).</summary>
@@ -25,5 +27,5 @@ public readonly struct PagedAddress : IEquatable<PagedAddress>
 
     public override int GetHashCode() => _raw.GetHashCode();
 
-    public override string ToString() => string.Format("({0}, {1})", PageIndex, SlotIndex);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", PageIndex, SlotIndex);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 /// <summary>A slot's index (bits 32-63) and version (bits 0-31).</summary>
@@ -33,5 +35,5 @@ public readonly struct SlotKey : IEquatable<SlotKey>
 
     public override int GetHashCode() => _raw.GetHashCode();
 
-    public override string ToString() => string.Format("({0}, {1})", Index, Version);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", Index, Version);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 /// <summary>A slot's version (bits 0-29) and state (bits 30-31).</summary>
@@ -23,5 +25,5 @@ public readonly struct SlotMeta : IEquatable<SlotMeta>
 
     public override int GetHashCode() => _raw.GetHashCode();
 
-    public override string ToString() => string.Format("({0}, {1})", Version, State);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", Version, State);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 /// <summary>The two-bit state of a slot.</summary>
@@ -35,6 +37,6 @@ public readonly struct SlotState : IEquatable<SlotState>, IComparable<SlotState>
         0 => "Empty",
         1 => "Occupied",
         2 => "Tombstone",
-        _ => _raw.ToString(),
+        _ => _raw.ToString(CultureInfo.InvariantCulture),
     };
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bulwark.Foundation.Collections.Extensions.SlotMaps;
 
 /// <summary>A 30-bit slot version that saturates instead of wrapping; 0 is invalid.</summary>
@@ -34,5 +36,5 @@ public readonly struct SlotVersion : IEquatable<SlotVersion>, IComparable<SlotVe
 
     public override int GetHashCode() => _raw.GetHashCode();
 
-    public override string ToString() => _raw.ToString();
+    public override string ToString() => _raw.ToString(CultureInfo.InvariantCulture);
 }

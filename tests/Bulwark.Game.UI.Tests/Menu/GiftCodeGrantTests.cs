@@ -1,0 +1,83 @@
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Database.Tables;
+using Bulwark.Data.Save;
+using Bulwark.Data.Save.Operations;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Services.Networking;
+using Bulwark.Services.Store;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Menu;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Menu;
+
+/// <summary>
+/// A claimed gift code whose lines the game grants only in part: the pop-up lists what was really granted, with its
+/// amount, and the room toast shows only when a hero or piece was refused for room.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class GiftCodeGrantTests
+{
+    private const string Gems = """{"resource_type":1,"item_type":2,"amount":50,"star":0}""";
+
+    public static TheoryData<string, string, int, string[], bool> Claims() => new()
+    {
+        // Hero experience, a coupon and a hero of star 0 grant nothing by the game's own table: not listed, not
+        // blamed on the roster.
+        {
+            "lines that grant nothing", $$"""{"items":[{{Gems}},{"resource_type":3,"item_type":1,"amount":100,"star":0},{"resource_type":5,"item_type":1,"amount":1,"star":0},{"resource_type":2,"item_type":9,"amount":1,"star":0}]}""",
+            29, ["Money/Gem x50"], false
+        },
+        // Three heroes into two free slots: the two granted are listed as two.
+        {
+            "a line that fits in part", $$"""{"items":[{{Gems}},{"resource_type":2,"item_type":9,"amount":3,"star":4}]}""",
+            2, ["Money/Gem x50", "Hero/Hero9 x2"], true
+        },
+        { "a line that fits", """{"items":[{"resource_type":2,"item_type":9,"amount":3,"star":4}]}""", 3, ["Hero/Hero9 x3"], false },
+        { "a line with no room at all", $$"""{"items":[{"resource_type":2,"item_type":9,"amount":3,"star":4},{{Gems}}]}""", 0, ["Money/Gem x50"], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void The_pop_up_lists_what_was_granted_and_only_a_refusal_for_room_says_so(string name, string payload, int freeSlots, string[] listed, bool roomToast)
+    {
+        _ = name;
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        using (WorldGameSaveData.Action())
+        {
+            var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+            while (inventory.GetFreeSlots(InventoryType.Heroes) > freeSlots)
+                Assert.Equal(LogicCodeType.Success, heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero5)), 1, 1, 0).Code);
+            Assert.Equal(freeSlots, inventory.GetFreeSlots(InventoryType.Heroes));
+            WorldGameSaveData.SaveData(false);
+        }
+        var owned = heroes.GetHeroes().Count();
+        game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+        game.Host.Settle();
+        var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var shown = game.Record<UIScope, ShowModalMessage>(new UIScope());
+
+        // The server took the code and answered with these lines; the grant is the redemption's own.
+        var claim = GiftCodeClaim.Read(payload);
+        Assert.True(claim.TryGrant(new SavePackGrantOperations()));
+        modal.OnClaim(new GiftCodeAnswer(LogicCode.SUCCESS, claim, null));
+        game.Host.Settle();
+
+        var lines = shown.SelectMany(m => m.Args.ToArray()).OfType<RewardsModal.Data>().SelectMany(d => d.Rewards ?? []).Select(Line).ToArray();
+        Assert.Equal(listed, lines);
+        var popUp = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        // A tile for each hero granted.
+        Assert.Equal(listed.Sum(l => l.StartsWith("Hero/", StringComparison.Ordinal) ? int.Parse(l[(l.LastIndexOf('x') + 1)..], System.Globalization.CultureInfo.InvariantCulture) : 1),
+            popUp.Rewards.Controls.Count);
+        Assert.Equal(owned + listed.Where(l => l.StartsWith("Hero/", StringComparison.Ordinal)).Sum(l => int.Parse(l[(l.LastIndexOf('x') + 1)..], System.Globalization.CultureInfo.InvariantCulture)),
+            heroes.GetHeroes().Count());
+        Assert.Equal(roomToast ? [modal.Context.Localize("inventory_full")] : [], toasts.Select(t => t.Message).ToArray());
+        Assert.Empty(game.Host.Errors);
+    }
+
+    private static string Line(ItemData item) => $"{item.ResourceType}/{item.ItemType} x{item.Amount}";
+}
