@@ -1,4 +1,3 @@
-using System.Runtime;
 using Bulwark.Engine;
 
 namespace Bulwark.Desktop;
@@ -10,7 +9,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        RecordStartupCompilation();
         StartupCollections.Hold();
         HostOptions options;
         try { options = HostOptions.Parse(args); }
@@ -46,19 +44,6 @@ public static class Program
             return 1;
         }
     }
-
-    /// <summary>
-    /// The methods the start-up compiles are recorded beside the game, and the next start compiles them ahead on the
-    /// other cores before the start-up reaches them. A folder that cannot be written only records nothing.
-    /// </summary>
-    private static void RecordStartupCompilation()
-    {
-        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
-        ProfileOptimization.StartProfile(StartupProfileName);
-    }
-
-    /// <summary>The file beside the game that holds the methods its last start compiled.</summary>
-    public const string StartupProfileName = "startup.jitprofile";
 
     private static DataFolderException? FindDataFolderError(Exception? e)
     {

@@ -51,16 +51,29 @@ public static class GameProcess
         private static extern int Kill(int pid, int signal);
     }
 
+    /// <summary>The signals a game started with <c>defaultSignals</c> gets at their default dispositions.</summary>
+    public const string DefaultSignals = "HUP,INT,QUIT";
+
+    /// <param name="defaultSignals">
+    /// Starts the game with <see cref="DefaultSignals"/> as the system sets them, not as this run inherited them: a
+    /// run started in the background or under nohup ignores them, and so would every game it starts.
+    /// </param>
     public static async Task<Result> RunAsync(IEnumerable<string> args, string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null, string? gameDll = null,
-        CancellationToken stop = default, Func<Running, Task>? whileRunning = null)
+        CancellationToken stop = default, Func<Running, Task>? whileRunning = null, bool defaultSignals = false)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        // env replaces itself with the game, so the process started is the game's own.
+        var start = new ProcessStartInfo(defaultSignals ? "env" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (defaultSignals)
+        {
+            start.ArgumentList.Add("--default-signal=" + DefaultSignals);
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(gameDll ?? GameDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");

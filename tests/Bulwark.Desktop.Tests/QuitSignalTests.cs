@@ -21,9 +21,10 @@ public class QuitSignalTests
         var preferences = Path.Combine(temp.Path, "preferences.json");
         File.Delete(preferences);
 
-        // A frame this short never reaches the online-time save (every 5 s of game time) before the signal.
+        // A frame this short never reaches the online-time save (every 5 s of game time) before the signal. The game
+        // gets the signals as a terminal sends them, whatever this run was started under (nohup, in the background).
         var result = await GameProcess.RunAsync(["--headless", "--frames", "1000000000", "--fixed-delta", "0.000001", "--data-root", temp.Path], display: null,
-            TimeSpan.FromSeconds(120), whileRunning: async game =>
+            TimeSpan.FromSeconds(120), defaultSignals: true, whileRunning: async game =>
             {
                 Assert.True(await game.WaitForOutputAsync(ReadyLine, TimeSpan.FromSeconds(90)), $"the game never got ready:\n{game.Output}");
                 game.Signal(signal);

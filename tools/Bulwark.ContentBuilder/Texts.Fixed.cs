@@ -33,7 +33,6 @@ internal sealed partial class Texts
             ("cant_sell_equipped_equipment", "Equipment that is worn cannot be sold."),
             ("cant_sell_locked_equipment", "Locked equipment cannot be sold."),
             ("out_of_hero_slots", "All slots are taken: take a hero out first."),
-            ("hero_team_full", "The team is full: take a hero out first."),
             ("cant_equipped_same_hero", "This hero is already in the team."),
             ("expand_tab", "Expand"),
             ("reduce_tab", "Reduce"),

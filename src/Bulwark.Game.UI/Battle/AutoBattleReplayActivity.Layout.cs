@@ -12,8 +12,8 @@ public sealed partial class AutoBattleReplayActivity
         var battle = Button(theme, Caption(this, "auto_battle", "Auto"), Palette.Neutral, SetAutoBattleCommand, width: 190);
         var replay = Button(theme, Caption(this, "replay", "Replay"), Palette.Neutral, SetAutoReplayCommand, width: 190);
         battle.Height = replay.Height = 92;
-        Keep(battle, new PropertyBinding(this, nameof(IsAutoBattle), v => Paint(battle, theme, v is true ? Palette.Confirm : Palette.Neutral)));
-        Keep(replay, new PropertyBinding(this, nameof(IsAutoReplay), v => Paint(replay, theme, v is true ? Palette.Confirm : Palette.Neutral)));
+        LitWhen(battle, theme, this, nameof(IsAutoBattle), Palette.Neutral, Palette.Confirm);
+        LitWhen(replay, theme, this, nameof(IsAutoReplay), Palette.Neutral, Palette.Confirm);
         var column = new VerticalStackPanel
         {
             Spacing = 16, Width = 190, Top = GameplayScreen.HudHeight + 20, Left = -24,

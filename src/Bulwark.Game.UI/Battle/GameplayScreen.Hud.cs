@@ -23,11 +23,7 @@ public sealed partial class GameplayScreen
     /// when the button shows greyed.</summary>
     [ObservableProperty] private bool _pauseAvailable;
 
-    /// <summary>The stage has its result: the countdown says the stage is over, and the pause button names the menu that
-    /// leads on from a finished battle left standing under a closed result.</summary>
-    [ObservableProperty] [NotifyPropertyChangedFor(nameof(ElapsedTimeText))] private bool _stageOver;
-
-    public string ElapsedTimeText => StageOver ? Localize("battle_stage_over") : GameplayHudFormat.Time(ElapsedTime);
+    public string ElapsedTimeText => GameplayHudFormat.Time(ElapsedTime);
 
     /// <summary>The last wave out; while the battle counts down to its first wave (it reports wave 0 then), that
     /// first wave, so the player reads "Wave 1 next 00:02" rather than a wave 0 that never comes.</summary>

@@ -34,13 +34,6 @@ public sealed partial class GameplayScreen
             Paint(pause, theme, PauseAvailable ? Palette.Neutral : PauseUnavailable);
             if (CaptionOf(pause) is { } caption) caption.TextColor = PauseAvailable ? Palette.Text : Palette.TextMuted;
         }));
-        if (CaptionOf(pause) is { } pauseCaption)
-            Keep(pause, new PropertyBinding(this, nameof(StageOver), v =>
-            {
-                pauseCaption.Text = v is true ? Caption(this, "battle_pause_menu", "Menu") : "II";
-                pauseCaption.Font = theme.Font(v is true ? TypeScale.Small : TypeScale.Heading);
-                pause.Width = v is true ? 200 : 120;
-            }));
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
         stageName.HorizontalAlignment = HorizontalAlignment.Left;
         stageName.VerticalAlignment = VerticalAlignment.Center;

@@ -24,7 +24,6 @@ public sealed partial class GameplayScreen
         Context.Log.Information("Stage {StageId:l} {Result:l} with {Time:l} left", message.StageId.ToString(), message.IsVictory ? "won" : "lost", ElapsedTimeText);
         ElapsingTime = false;
         _stageRunning = false;
-        StageOver = true;
         Tutorial?.Hide();
         var kills = new BattleKills(message.KillCountMap);
         _defeatedEnemyTracking = kills.Total;

@@ -347,7 +347,6 @@ public sealed partial class GameplayScreen : View
     {
         _artworkCts ??= new CancellationTokenSource();
         _stageRunning = true;
-        StageOver = false;
         _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         CheckTutorial();

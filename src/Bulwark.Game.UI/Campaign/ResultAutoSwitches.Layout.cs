@@ -12,8 +12,8 @@ public sealed partial class ResultAutoSwitches
     {
         var battle = Button(theme, Caption(owner, "auto_battle", "Auto"), Framework.Theming.Palette.Neutral, SetAutoBattleCommand, 220);
         var replay = Button(theme, Caption(owner, "replay", "Replay"), Framework.Theming.Palette.Neutral, SetAutoReplayCommand, 220);
-        Keep(battle, new PropertyBinding(this, nameof(IsAutoBattle), v => Paint(battle, theme, v is true ? Palette.Confirm : Palette.Neutral)));
-        Keep(replay, new PropertyBinding(this, nameof(IsAutoReplay), v => Paint(replay, theme, v is true ? Palette.Confirm : Palette.Neutral)));
+        LitWhen(battle, theme, this, nameof(IsAutoBattle), Palette.Neutral, Palette.Confirm);
+        LitWhen(replay, theme, this, nameof(IsAutoReplay), Palette.Neutral, Palette.Confirm);
         var remain = Text(theme, TypeScale.Body, Palette.Accent, wrap: false);
         Keep(remain, new PropertyBinding(this, nameof(RemainTimeText), v => remain.Text = v as string ?? ""));
         Keep(remain, new PropertyBinding(this, nameof(SetRemainTime), v => remain.Visible = v is true));

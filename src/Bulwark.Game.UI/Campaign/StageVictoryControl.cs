@@ -102,10 +102,11 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>Runs once the result is applied, before anything is shown.</summary>
     protected virtual void OnApplied() { }
 
-    /// <summary>The end of the set-up, once all is shown and saved: the rating prompt and the countdown.</summary>
+    /// <summary>The end of the set-up, once all is shown and saved: the rating prompt, the skill hint and the countdown.</summary>
     protected virtual void FinishSetUp()
     {
         RatingHelper.CheckSetRateAppCampaign(_stageId.ToSingleId());
+        if (!IsInTutorial()) UpgradeHint = Dungeons.SkillUpgradeNotice.OverResult(Context, _casts, every: false, GoToSkillTab, Lifetime);
         AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
     }
 
@@ -143,7 +144,7 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
     public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
 
-    /// <summary>The skill hints in flight once the result was left for the menu.</summary>
+    /// <summary>The hint in flight, if a skill of the battle gathered enough proficiency.</summary>
     public Task UpgradeHint { get; private set; } = Task.CompletedTask;
 
     /// <summary>Leaves the battle for the skill tab.</summary>
@@ -256,7 +257,6 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         Publish(new HideAllModalMessage(false, 0));
         Publish(new HideScreenMessage(false));
         Publish(new ShowBannersMessage());
-        if (!IsInTutorial()) UpgradeHint = Dungeons.SkillUpgradeNotice.OfferOnMenu(Context, Dungeons.SkillUpgradeNotice.Due(_casts, every: false));
     }
 
     [RelayCommand]

@@ -23,7 +23,7 @@ public abstract partial class WorldStageDetailModal<TId, TRow>
         header.Widgets.Add(world);
         header.Widgets.Add(next);
         // Hard opens stage by stage behind Normal, so the map names its difficulty: the two look alike otherwise.
-        var difficulty = Text(theme, TypeScale.Caption, Palette.Accent, Localize(DifficultyKey));
+        var difficulty = LocalizedLine(this, nameof(DifficultyKey), theme, TypeScale.Caption, Palette.Accent);
         return FadeWith(this, ModalPanel(theme, 1000,
             header,
             difficulty,

@@ -80,6 +80,7 @@ public sealed partial class DailyDungeonVictoryModal : Modal
             await DailyDungeonReward.Show(RewardContainer, Reward!, 0, false, false);
         }
         UpdateButtons();
+        UpgradeHint = SkillUpgradeNotice.OverResult(Context, _data.SkillProficiencyMap, every: false, GoToSkillTab, Lifetime);
     }
 
     private void GrantReward(DailyDungeonStageInfoData row)
@@ -124,7 +125,6 @@ public sealed partial class DailyDungeonVictoryModal : Modal
     {
         PlaySound(UISound.Click);
         DailyDungeonReplay.BackToDungeon(Context, _data.StageId);
-        UpgradeHint = SkillUpgradeNotice.OfferOnMenu(Context, SkillUpgradeNotice.Due(_data.SkillProficiencyMap, every: false));
     }
 
     [RelayCommand]

@@ -137,6 +137,7 @@ public sealed partial class DemonHuntVictoryControl : View
         Settled = true;
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         UpdateButtons();
+        UpgradeHints = SkillUpgradeNotice.OverResult(Context, _data.SkillProficiencyMap, every: true, GoToSkillTab, Lifetime);
     }
 
     private void Pay(PlayerProfileOperation profile)
@@ -283,8 +284,6 @@ public sealed partial class DemonHuntVictoryControl : View
         Publish(new PlayingStageScope(), new PlayingStageEndMessage());
         Publish(new HideAllModalMessage(false, 0));
         Publish(new HideScreenMessage(false));
-        // Every skill of the hunt ready for its next level gets its notice.
-        UpgradeHints = SkillUpgradeNotice.OfferOnMenu(Context, SkillUpgradeNotice.Due(_data.SkillProficiencyMap, every: true));
     }
 
     public void CloseModal() => Publish(new HideModalMessage(false));

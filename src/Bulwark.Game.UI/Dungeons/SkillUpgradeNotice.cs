@@ -9,28 +9,26 @@ using Bulwark.Views;
 namespace Bulwark.UI.Dungeons;
 
 /// <summary>
-/// The notice of a result that a skill cast in the battle has the proficiency of its next level. It waits until the
-/// player leaves the result for the menu, so that the result and its rewards are read first; a result left for another
-/// battle keeps its notices for a later one.
+/// The notice of a result that a skill cast in the battle has the proficiency of its next level: half a second after
+/// the result, over it, and at most once per skill and level. A result closed within that half second keeps the
+/// notice for a later one.
 /// </summary>
 public static class SkillUpgradeNotice
 {
-    /// <summary>The skills of the battle whose notice is due: the first one, or every one.</summary>
-    public static IReadOnlyList<SkillId> Due(IReadOnlyDictionary<SkillId, int>? casts, bool every)
+    /// <summary>
+    /// Offers the notices of the battle's ready skills in the casts' order, each half a second after the last: the
+    /// first one only, or every one. <paramref name="lifetime"/> is the result's; its end drops the notices still waiting.
+    /// </summary>
+    public static async Task OverResult(UIContext context, IReadOnlyDictionary<SkillId, int>? casts, bool every, Action confirm, CancellationToken lifetime)
     {
-        if (casts is null || WorldGameSaveData.PlayerSkillOperation is not { } skills) return [];
-        var due = casts.Keys.Where(skills.CanShowNotiEnoughProficiency);
-        return every ? due.ToList() : due.Take(1).ToList();
-    }
-
-    /// <summary>Shows the due notices on the menu the result left for, each half a second after the last.</summary>
-    public static async Task OfferOnMenu(UIContext context, IReadOnlyList<SkillId> due)
-    {
-        foreach (var skill in due)
+        if (casts is null || WorldGameSaveData.PlayerSkillOperation is not { } skills) return;
+        foreach (var skill in casts.Keys)
         {
-            await context.Frames.Delay(0.5f);
-            if (WorldGameSaveData.PlayerSkillOperation?.CanShowNotiEnoughProficiency(skill) != true) continue;
-            context.Hub.Publisher.Scope(new UIScope()).Publish(Show(skill, () => OpenSkill(context, skill)));
+            if (!skills.CanShowNotiEnoughProficiency(skill)) continue;
+            try { await context.Frames.Delay(0.5f, cancellationToken: lifetime); }
+            catch (OperationCanceledException) { return; }
+            context.Hub.Publisher.Scope(new UIScope()).Publish(Show(skill, confirm));
+            if (!every) return;
         }
     }
 
@@ -47,13 +45,6 @@ public static class SkillUpgradeNotice
         {
             new UI.Framework.Widgets.ConfirmActionModal.Data(L10nKeys.SKILL_MAX_PROFICIENCY_DESCRIPTION.Localize(SkillLabel.Of(skill.ToSingleId())), name, confirm, null, null),
         });
-    }
-
-    /// <summary>The notice's confirm: the skill tab, with the skill it names open.</summary>
-    public static void OpenSkill(UIContext context, SkillId skill)
-    {
-        context.Hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToSkillMessage(null));
-        context.Hub.Publisher.Scope(new UIScope()).Publish(UIMessage.Modal.ShowSkillSlotInfo(true, true, [new Skills.SkillSlotInfoModal.Data(skill)]));
     }
 
     /// <summary>Leaves a result over the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>

@@ -16,7 +16,7 @@ public sealed partial class CodexModal
         {
             var button = SmallButton(theme, Caption(this, key, fallback), tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 340);
             button.Id = tab == _tabToggles[0] ? "tab-heroes" : "tab-sets";
-            tab.PropertyChanged += (_, _) => Paint(button, theme, tab.IsOn ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, tab, nameof(tab.IsOn), Palette.Neutral, Palette.Accent);
             bar.Widgets.Add(button);
         }
         var panel = ModalPanel(theme, 900,

@@ -25,19 +25,14 @@ internal static class EquipmentDetailRows
             var compared = EquipmentRules.MainStat(star.StatMultiplier, stat.BaseValue, stat.Step, comparedLevel);
             await main.Show(new ViewOptions(UIPrefabKey.CONTROL_EQUIPMENT_MAIN_STAT, PlayAnimation: false), new object[] { new EquipmentMainStatControlData(value, compared, stat.Type, stat.Op) });
         }
-        // Two rolls of one stat count together on the wearer, so they show as one row of their sum.
-        var rolled = new List<EquipmentSubStatControlData>();
+        // One row per roll in the order rolled: a stat rolled twice shows twice.
         foreach (var id in piece.SubEffectIds.ToList())
         {
             if (tables.RandomEffect(id) is not { } effect || tables.EffectBonus(effect, piece.Level) is not { } bonus) continue;
             var compared = tables.EffectBonus(effect, comparedLevel) ?? bonus;
-            var row = new EquipmentSubStatControlData(bonus, compared, effect.Stat.Type, effect.Stat.Op);
-            var same = rolled.FindIndex(r => r.statType == row.statType && r.opType == row.opType);
-            if (same < 0) rolled.Add(row);
-            else rolled[same] = rolled[same] with { bonusValue = rolled[same].bonusValue + bonus, compareValue = rolled[same].compareValue + compared };
+            await subs.Show(new ViewOptions(UIPrefabKey.CONTROL_EQUIPMENT_SUB_STAT, PlayAnimation: false),
+                new object[] { new EquipmentSubStatControlData(bonus, compared, effect.Stat.Type, effect.Stat.Op) });
         }
-        foreach (var row in rolled)
-            await subs.Show(new ViewOptions(UIPrefabKey.CONTROL_EQUIPMENT_SUB_STAT, PlayAnimation: false), new object[] { row });
     }
 
     /// <summary>

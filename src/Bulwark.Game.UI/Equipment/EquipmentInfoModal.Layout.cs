@@ -20,7 +20,7 @@ public sealed partial class EquipmentInfoModal
             subs.Widgets.Add(line);
         }
         // As many placeholders show as the item has random stats.
-        Keep(subs, new PropertyBinding(this, nameof(ShownSubStats), v => ObjectArrayBinder.SetActiveByIndex(lines, v is int n ? n - 1 : -1, (line, on) => line.Visible = on)));
+        Keep(subs, new ObjectArrayBinder(this, lines).SetActiveByIndex(nameof(ShownSubStats), v => v is int n ? n - 1 : -1));
         return FadeWith(this, ModalPanel(theme,
             EquipmentTexts.Head(this, theme, EquipmentContainer, nameof(NameKey), nameof(EquipmentTypeKey), nameof(DescriptionKey)),
             EquipmentTexts.Stats(this, theme, MainStatContainer, null, SetStatsContainer, nameof(HasSet), nameof(SetName)),

@@ -13,9 +13,10 @@ public sealed partial class GeneratedEquipmentInfoModal
         EquipmentTexts.Bind(heroIcon, MiniHero, nameof(MiniHeroControl.HeroIconKey), v => heroIcon.Renderable =
             theme.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null);
         var heroText = Text(theme, TypeScale.Caption, Palette.Text, wrap: false);
-        void ShowHero() => heroText.Text = Context.Localize(MiniHero.HeroNameKey) + "  " + MiniHero.LevelText + "  " + new string('\u2605', MiniHero.ShownStars);
-        foreach (var p in new[] { nameof(MiniHeroControl.HeroNameKey), nameof(MiniHeroControl.LevelText), nameof(MiniHeroControl.ShownStars) })
-            EquipmentTexts.Bind(heroText, MiniHero, p, _ => ShowHero());
+        Localized(heroText, MiniHero, Context, binder => binder.SetEntry(nameof(MiniHeroControl.HeroNameKey)),
+            compose: name => name + "  " + MiniHero.LevelText + "  " + new string('\u2605', MiniHero.ShownStars));
+        foreach (var p in new[] { nameof(MiniHeroControl.LevelText), nameof(MiniHeroControl.ShownStars) })
+            EquipmentTexts.Bind(heroText, MiniHero, p, _ => Recompose(heroText));
         heroText.VerticalAlignment = VerticalAlignment.Center;
         var worn = VisibleWhen(this, nameof(IsEquipped), new HorizontalStackPanel
         {

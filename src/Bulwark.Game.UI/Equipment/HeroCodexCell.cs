@@ -21,7 +21,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
     // Room for a name of two lines under the portrait ("アルドリック隊長" does not fit one).
     public const int CellHeight = 280;
 
-    private readonly List<PropertyBinding> _bindings = new();
+    private readonly List<IDisposable> _bindings = new();
     private Widget? _widget;
     private HeroData? _heroData;
     private Action<HeroData>? _selectAction;
@@ -76,7 +76,7 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
         _bindings.Add(new PropertyBinding(this, nameof(HeroIconKey), v => icon.Renderable = look.Sprites is { } icons && v is string key && key.Length > 0 ? icons.Region(key) : null));
         var name = Text(look, TypeScale.Small, Palette.Text, wrap: true);
         name.Width = CellWidth - 8;
-        _bindings.AddRange(Localized(name, this, context, binder => binder.SetEntry(nameof(HeroNameKey))).Bindings);
+        _bindings.Add(Localized(name, this, context, binder => binder.SetEntry(nameof(HeroNameKey))));
         var stars = Text(look, TypeScale.Small, Palette.Accent, wrap: false);
         _bindings.Add(new PropertyBinding(this, nameof(MaxStarIndex), v => stars.Text = StarsText(look, Math.Clamp((v is int n ? n : 0) + 1, 0, 7), CellWidth - 16)));
         var button = new Button

@@ -40,9 +40,8 @@ public sealed partial class InventoryModal
                 column.Value = TabShare(caption);
                 tabs.InvalidateMeasure();
             });
-            void Repaint() => Paint(button, theme, tab.Toggle.IsOn ? Palette.Accent : Palette.Neutral);
-            Repaint();
-            tab.Toggle.PropertyChanged += (_, _) => Repaint();
+            Paint(button, theme, Palette.Neutral);
+            LitWhen(button, theme, tab.Toggle, nameof(tab.Toggle.IsOn), Palette.Neutral, Palette.Accent);
             button.Click += (_, _) => tab.SetOn(true);
             button.Id = TabIds[tab.Toggle.Index];
             Grid.SetColumn(button, tab.Toggle.Index);

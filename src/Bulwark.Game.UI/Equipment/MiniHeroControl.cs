@@ -18,7 +18,10 @@ public sealed partial class MiniHeroControl : ObservableObject
 
     [ObservableProperty] private string _heroIconKey = "";
     [ObservableProperty] private string _heroNameKey = "";
-    [ObservableProperty] private string _levelText = "";
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(LevelText))] private (int Level, int Cap) _level;
+
+    /// <summary>"Lv.12/20", or the localised "level_max" at the cap, in the language shown when it is read.</summary>
+    public string LevelText => HeroTexts.PanelLevelText(Level.Level, Level.Cap);
     [ObservableProperty] private int _shownStars;
 
     public void Initialize(Data data)
@@ -28,7 +31,7 @@ public sealed partial class MiniHeroControl : ObservableObject
         var type = (ushort)hero.HeroType;
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType);
         HeroNameKey = L10nKeys.GetHeroName(type);
-        LevelText = HeroTexts.PanelLevelText(hero.Level, HeroTexts.LevelCap(caps, hero.Star));
+        Level = (hero.Level, HeroTexts.LevelCap(caps, hero.Star));
         // Stars above the marks show every mark; the row is never extended.
         ShownStars = Math.Clamp(hero.Star, 0, StarMarks);
     }

@@ -8,18 +8,27 @@ namespace Bulwark.UI.Heroes;
 
 public sealed partial class AwakenAbilityModal
 {
+    /// <summary>How long the chosen option's light takes to rise, and again to fall.</summary>
+    public const float PulseSeconds = 0.5f;
+
     protected override Widget BuildWidget(Theme theme)
     {
         var options = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        var lit = new List<UIEffect>();
         foreach (var option in Options)
         {
             var button = HeroSheet.SmallButton(theme, option.AwakenId.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Neutral, option.SelectCommand, 120);
             // Each option shows its awakening's picture rather than its number.
             if (theme.Sprites?.Region(UISpriteKey.GetAwakenAbilityIcon(option.AwakenId)) is { } picture)
                 button.Content = new Image { Renderable = picture, Width = 84, Height = 84, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
-            Keep(button, new PropertyBinding(option, nameof(AwakenAbilityControl.Enabled), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            LitWhen(button, theme, option, nameof(AwakenAbilityControl.Enabled), Palette.Neutral, Palette.Accent);
+            lit.Add(WidgetComponents.Get<UIEffect>(button)!);
             options.Widgets.Add(button);
         }
+        // The chosen option's light pulses, so the choice reads at a glance among pictures alike.
+        var pulse = WidgetComponents.Add(options, new ViewEffectAnimator(lit, PulseSeconds));
+        Keep(options, new ViewEffectAnimatorBinder(this, options).SetEnabledOnlyIndex(nameof(CurrentSelectedIndex)));
+        _ = pulse.Animate(Context.Frames, () => State != Framework.Views.ViewState.Destroyed, Lifetime);
         var choose = VisibleWhen(this, nameof(CanChoose), HeroSheet.SmallButton(theme, Caption(this, "choose", "Choose"), Palette.Confirm, ChooseCommand, 260));
         var change = HeroSheet.SmallButton(theme, "", Palette.Neutral, ChangeAbilityIdCommand, 300);
         Keep(change, new PropertyBinding(this, nameof(ChangeCostValue), v => { if (change.Content is Label l) l.Text = Caption(this, "change", "Change") + " " + FormatLongNumberAdapter.Format(v is int n ? n : 0); }));

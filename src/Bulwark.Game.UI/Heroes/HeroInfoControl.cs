@@ -40,7 +40,10 @@ public sealed partial class HeroInfoControl : View, IBackStep
     [ObservableProperty] private string _heroIconKey = "";
     [ObservableProperty] private string _spriteElementBackgroundKey = "";
     [ObservableProperty] private bool _isMainHero;
-    [ObservableProperty] private string _levelText = "";
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(LevelText))] private (int Level, int Cap) _level;
+
+    /// <summary>"Lv.12/20", or the localised "level_max" at the cap, in the language shown when it is read.</summary>
+    public string LevelText => HeroTexts.PanelLevelText(Level.Level, Level.Cap);
     [ObservableProperty] private bool _canUpgradeHero;
     [ObservableProperty] private bool _isLocked;
     [ObservableProperty] private int _stars;
@@ -149,7 +152,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
         var star = _playerHeroData.Star;
         var cap = LevelCap(star);
         var level = _playerHeroData.Level;
-        LevelText = HeroTexts.PanelLevelText(level, cap);
+        Level = (level, cap);
         CanUpgradeHero = level >= cap && star >= 1 && star < HeroUpgradeDataTableAsset.MAX_STAR;
         IsLocked = _playerHeroData.IsLocked;
         Stars = Math.Clamp(star, 0, HeroUpgradeDataTableAsset.MAX_STAR);

@@ -41,7 +41,7 @@ public sealed partial class HeroSheet
             {
                 if (button.Content is Label caption) caption.Text = Caption(this, toggle.Title, fallback) + " (" + (v is string[] { Length: > 0 } p ? p[0] : "0") + ")";
             }));
-            toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, toggle.ToggleUI, nameof(toggle.ToggleUI.IsOn), Palette.Neutral, Palette.Accent);
             tabs.Widgets.Add(button);
         }
         var count = BoundText(this, nameof(CurrentItemsText), theme, TypeScale.Caption, Palette.Text);

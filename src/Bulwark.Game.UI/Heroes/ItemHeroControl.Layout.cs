@@ -44,8 +44,10 @@ public sealed partial class ItemHeroControl
         portrait.Widgets.Add(dot);
 
         var name = Line(theme, TypeScale.Caption, Palette.Text);
-        void ShowName() => name.Text = _context.Localize(HeroName) + HeroLevelText;
-        Bind(nameof(HeroName), _ => ShowName());
+        var heroName = WidgetComponents.Add(name, new LocalizedText(_context.Localize));
+        void ShowName() => name.Text = heroName.Text + HeroLevelText;
+        heroName.PropertyChanged += (_, _) => ShowName();
+        _bindings.Add(new LocalizedStringBinder(this, name).SetEntry(nameof(HeroName)));
         Bind(nameof(HeroLevelText), _ => ShowName());
         var stars = Line(theme, TypeScale.Small, Palette.Accent);
         Bind(nameof(Stars), v => stars.Text = new string('\u2605', v is int n ? n : 0));
@@ -105,7 +107,7 @@ public sealed partial class ItemHeroControl
         return label;
     }
 
-    private readonly List<PropertyBinding> _bindings = new();
+    private readonly List<IDisposable> _bindings = new();
 
     private void Bind(string property, Action<object?> apply) => _bindings.Add(new PropertyBinding(this, property, apply));
 

@@ -37,7 +37,8 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     private HeroLevelCapDataTableAsset? _levelCapTable;
 
     [ObservableProperty] private string _heroName = "";
-    [ObservableProperty] private string _heroLevelText = "";
+    // The level and its cap, not their text: the text is read in the language shown when it is bound.
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(HeroLevelText))] private (int Level, int Cap) _heroLevel;
     [ObservableProperty] private bool _isHeroSelected;
     [ObservableProperty] private bool _isMainHero;
     [ObservableProperty] private bool _isLocked;
@@ -47,6 +48,9 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [ObservableProperty] private string _heroIconKey = "";
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(HeroCPText))] private double _heroCP;
     [ObservableProperty] private int _stars;
+
+    /// <summary>" - Lv.12/20", or the localised "level_max" at the cap.</summary>
+    public string HeroLevelText => HeroTexts.CellLevelText(HeroLevel.Level, HeroLevel.Cap);
 
     public ItemHeroControl(UIContext context, Func<Theme?> theme, TutorialTargets? targets = null)
     {
@@ -153,7 +157,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         HeroCP = _playerHero.Cp;
         IsLocked = _playerHero.IsLocked;
         HeroName = HeroTexts.NameKey(_playerHero);
-        HeroLevelText = HeroTexts.CellLevelText(_playerHero.Level, HeroTexts.LevelCap(_levelCapTable, _playerHero.Star));
+        HeroLevel = (_playerHero.Level, HeroTexts.LevelCap(_levelCapTable, _playerHero.Star));
     }
 
     /// <summary>Shows the worn pieces again.</summary>
@@ -177,7 +181,7 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         var team = heroes.GetSelectedHeroes();
         if (team.Count >= PlayerHeroOperation.MAX_HERO_COUNT)
         {
-            Toast(L10nKeys.HERO_TEAM_FULL);
+            Toast(L10nKeys.OUT_OF_HERO_SLOTS);
             return;
         }
         if (team.Values.Any(uid => uid.Id.HeroType == HeroUid.Id.HeroType))

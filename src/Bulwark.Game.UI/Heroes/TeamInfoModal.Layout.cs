@@ -22,8 +22,12 @@ public sealed partial class TeamInfoModal
         }
         var team = new VerticalStackPanel { Spacing = 4 };
         foreach (var hero in Main is { } main ? new[] { main }.Concat(Members) : Members)
-            team.Widgets.Add(Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text,
-                Context.Localize(hero.NameKey) + "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7)), wrap: false));
+        {
+            var line = Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text, wrap: false);
+            var rest = "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7));
+            Localized(line, this, Context, static _ => { }, entry: hero.NameKey, compose: name => name + rest);
+            team.Widgets.Add(line);
+        }
         var slots = new Framework.Widgets.ControlContainerWidget(SkillSlotContainer, theme, vertical: false, spacing: 8);
         return FadeWith(this, ModalPanel(theme, 1064,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "team_info_title", "Team")),

@@ -27,7 +27,7 @@ public sealed partial class MainMenuScreen
             // The tab bar has room for captions a size above the floor: they are the screen's main way around.
             if (button.Content is Label caption) Fit(theme, caption, 200 - ButtonInset, TypeScale.Body);
             WithDot(button, _tabDots[index]);
-            toggle.ToggleUI.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, toggle.ToggleUI, nameof(toggle.ToggleUI.IsOn), Palette.Neutral, Palette.Accent);
             button.Id = "tab-" + TabNames[index];
             _tabWidgets[index] = button;
             Grid.SetColumn(button, index);

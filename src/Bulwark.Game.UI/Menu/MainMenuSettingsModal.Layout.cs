@@ -11,9 +11,7 @@ public sealed partial class MainMenuSettingsModal
     {
         Button Switch(string property, string caption, System.Windows.Input.ICommand command)
         {
-            var button = Button(theme, caption, Palette.Neutral, command, 380);
-            Keep(button, new PropertyBinding(this, property, v => Paint(button, theme, v is true ? Palette.Confirm : Palette.Neutral)));
-            return button;
+            return LitWhen(Button(theme, caption, Palette.Neutral, command, 380), theme, this, property, Palette.Neutral, Palette.Confirm);
         }
         Widget Row(params Widget[] widgets)
         {

@@ -63,7 +63,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
             if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
         }
         finally { _buying = false; }
-        Sound(SoundResourceType.SpendSuccess);
+        _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new HideFirstPurchaseMessage());
         _closeOwner();
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, [new RewardsModal.Data(offer.GetRewards().ToArray())]));
@@ -72,7 +72,6 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
 
     private void Toast(string key) => Publish(new ShowToastMessage(_context.Localize(key), 1f));
 
-    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
 
     private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
 }

@@ -58,7 +58,7 @@ public sealed partial class FlashSaleControl : ObservableObject
         }
         finally { _buying = false; }
         CanBuy = false;
-        Sound(SoundResourceType.SpendSuccess);
+        _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new HideFlashSaleMessage());
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, [new RewardsModal.Data(row.Rewards.ToArray())]));
         return true;
@@ -66,7 +66,6 @@ public sealed partial class FlashSaleControl : ObservableObject
 
     private void Toast(string key) => Publish(new ShowToastMessage(_context.Localize(key), 1f));
 
-    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
 
     private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
 }

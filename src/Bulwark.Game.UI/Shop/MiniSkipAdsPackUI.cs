@@ -67,7 +67,7 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
         {
             IsShown = false;
             _context.Hub.Publisher.Scope(new UIScope()).Publish(new ShowToastMessage(_context.Localize("shop_sold_out"), 1f));
-            _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(new AudioId(SoundResourceType.NotEnough)));
+            _context.PlaySound?.Invoke(UISound.NotEnough);
             return false;
         }
         if (!_context.HasRoomFor(row.Rewards)) return false;

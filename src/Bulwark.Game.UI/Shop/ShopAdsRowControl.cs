@@ -124,9 +124,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         FirebaseManager.TrackingAdsReward(AdsSource, Position, first.ItemType, first.Amount);
     }
 
-    private void OnFailure() => PlaySound(new AudioId(SoundResourceType.NotEnough));
-
-    private void PlaySound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
+    private void OnFailure() => _context.PlaySound?.Invoke(UISound.NotEnough);
 
     /// <summary>Grants the video's reward; false when the offer is cooling (a second delivery of one video).</summary>
     public bool Claim()
@@ -134,7 +132,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         UpdateState();
         if (!CanClaim || Row.Rewards.Count == 0 || WorldGameSaveData.PlayerProfileOperation is not { } profile || WorldGameSaveData.PlayerShopAdsOperation is not { } ads) return false;
         if (!_context.HasRoomFor(Row.Rewards)) return false;
-        PlaySound(new AudioId(SoundResourceType.SpendSuccess));
+        _context.PlaySound?.Invoke(UISound.SpendSuccess);
         using var action = WorldGameSaveData.Action();
         profile.AddRewards(Row.Rewards);
         WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);

@@ -29,8 +29,8 @@ public sealed partial class ShopGachaHeroConfirmModal
         }
         return FadeWith(this, ModalPanel(theme,
             Icon(theme, ItemIconKey, 200),
-            Text(theme, TypeScale.Title, Palette.Accent, Localize(ItemNameKey)),
-            Text(theme, TypeScale.Body, Palette.Text, Localize(ItemDescriptionKey)),
+            LocalizedLine(this, nameof(ItemNameKey), theme, TypeScale.Title, Palette.Accent),
+            LocalizedLine(this, nameof(ItemDescriptionKey), theme, TypeScale.Body, Palette.Text),
             new HorizontalStackPanel
             {
                 Spacing = 40,

@@ -39,6 +39,8 @@ public sealed partial class ShopGachaHeroConfirmModal : Modal
         PriceValue10 = row.Price.Amount * 10;
     }
 
+    protected override void RefreshTexts() => PurchaseTenDesc = Localize(L10nKeys.PURCHASE_10);
+
     [RelayCommand]
     private void Gacha1() => _data?.gachaOneAction?.Invoke();
 

@@ -150,7 +150,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         {
             Publish(new HideAllModalMessage(false, 0));
             Toast(L10nKeys.NOT_ENOUGH_RESOURCE, 1f);
-            Sound(SoundResourceType.NotEnough);
+            _context.PlaySound?.Invoke(UISound.NotEnough);
             return false;
         }
         // The tutorial step of the draw, the price, the heroes and their quest counts reach the disk in one commit.
@@ -267,7 +267,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
             return;
         }
         _isPresentingGacha = true;
-        Sound(SoundGachaType.CompleteSkeletal);
+        GachaSound(SoundGachaType.CompleteSkeletal);
         var stars = _stars.Order().ToArray();
         Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[] { new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne)) }));
     }
@@ -290,7 +290,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         try
         {
             await _context.Frames.Delay(0.2f);
-            Sound(isGachaOne ? SoundGachaType.BasicX1 : SoundGachaType.PremiumX10);
+            GachaSound(isGachaOne ? SoundGachaType.BasicX1 : SoundGachaType.PremiumX10);
         }
         catch (OperationCanceledException)
         {
@@ -299,7 +299,8 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
 
     private void Toast(string key, float seconds) => Publish(new ShowToastMessage(_context.Localize(key), seconds));
 
-    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
+    // The pull's own sounds have no button sound of the shell; each plays through an audio control configured with it.
+    private void GachaSound(SoundGachaType sound) => new Framework.Controls.AudioControl(new AudioId.Serializable(sound), _context.Hub).Play();
 
     private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
 }

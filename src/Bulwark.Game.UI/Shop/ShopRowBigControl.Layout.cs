@@ -72,7 +72,7 @@ public partial class ShopRowBigControl
             };
         }
         // The purchases left change with each buy: a pack bought up to its limit looks out of use.
-        Keep(button, new PropertyBinding(this, nameof(LimitText), _ => PaintRefused(button, theme, fill, IsSoldOut)));
+        GreyWhen(button, theme, this, nameof(LimitText), fill, _ => IsSoldOut);
         return button;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class ShopRowsSheet
         var button = Button(theme, price, fill, row.ClickItemCommand, 240);
         button.Id = id;
         // A row bought up to its limit looks out of use from the buy that reached it.
-        Keep(button, new PropertyBinding(row, nameof(row.LimitText), _ => PaintRefused(button, theme, fill, row.IsSoldOut)));
+        GreyWhen(button, theme, row, nameof(row.LimitText), fill, _ => row.IsSoldOut);
         var buy = new HorizontalStackPanel { Spacing = 8, VerticalAlignment = VerticalAlignment.Center };
         if (!row.IsIap && row.PriceValue > 0) buy.Widgets.Add(new Panel { VerticalAlignment = VerticalAlignment.Center, Widgets = { Icon(theme, row.PriceIconKey, 56) } });
         buy.Widgets.Add(button);

@@ -24,7 +24,7 @@ public sealed partial class ShopSheet
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
             button.Height = 96;
             button.Id = TabKeys[index].Replace("shop_tab_", "tab-", StringComparison.Ordinal);
-            toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, toggle, nameof(toggle.IsOn), Palette.Neutral, Palette.Accent);
             Grid.SetColumn(button, index);
             tabs.Widgets.Add(button);
         }

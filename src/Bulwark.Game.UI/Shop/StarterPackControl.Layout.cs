@@ -12,14 +12,22 @@ public sealed partial class StarterPackControl
     public Widget BuildWidget(Theme theme, View host)
     {
         var list = new VerticalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
-        foreach (var property in new[] { nameof(FirstReward), nameof(SecondReward), nameof(ThirdReward) })
+        foreach (var (entry, values, single) in new[]
+        {
+            (nameof(RewardFormatKey), nameof(FirstRewardParams), false),
+            (nameof(RewardFormatKey), nameof(SecondRewardParams), false),
+            (nameof(LastRewardFormatKey), nameof(ThirdRewardParam), true),
+        })
         {
             var line = Text(theme, TypeScale.Heading, Palette.Text);
-            Keep(line, new PropertyBinding(this, property, v =>
+            // A pack with fewer rewards shows fewer lines.
+            Keep(line, new PropertyBinding(this, values, v => line.Visible = v is string { Length: > 0 } or IReadOnlyList<string> { Count: > 0 }));
+            Localized(line, this, host.Context, binder =>
             {
-                line.Text = v as string ?? "";
-                line.Visible = line.Text.Length > 0;
-            }));
+                binder.SetEntry(entry);
+                if (single) binder.SetParamSingle(values);
+                else binder.SetParam(values);
+            });
             list.Widgets.Add(line);
         }
         var buy = Button(theme, "", Palette.Accent, Control.PurchaseItemCommand, 520);

@@ -6,18 +6,17 @@ using CommunityToolkit.Mvvm.ComponentModel;
 
 namespace Bulwark.UI.Shop;
 
-/// <summary>The starter pack's three reward texts and its buy control, shown by its modal and by the package tab.</summary>
+/// <summary>
+/// The starter pack's three reward lines and its buy control, shown by its modal and by the package tab. It keeps the
+/// rewards, not their texts: each line is bound as a localised text, so it reads in the language shown.
+/// </summary>
 public sealed partial class StarterPackControl : ObservableObject
 {
     /// <summary>The starter pack's product row.</summary>
     public const int PACK_ID = 1;
 
     private readonly UIContext _context;
-    private readonly List<string> _rewardStrings = new();
-
-    [ObservableProperty] private string _firstReward = "";
-    [ObservableProperty] private string _secondReward = "";
-    [ObservableProperty] private string _thirdReward = "";
+    private readonly List<(double Amount, string ItemType)> _rewards = new();
 
     public StarterPackControl(UIContext context, Action? closeOwner)
     {
@@ -27,27 +26,39 @@ public sealed partial class StarterPackControl : ObservableObject
 
     public StarterPackShopControl Control { get; }
 
-    public IReadOnlyList<string> RewardStrings => _rewardStrings;
+    /// <summary>The entry of the first two lines ("{0} {1}": amount and name).</summary>
+    public string RewardFormatKey => L10nKeys.STARTER_PACK_REWARD_FORMAT;
+
+    /// <summary>The entry of the third line ("and {0}").</summary>
+    public string LastRewardFormatKey => L10nKeys.STARTER_PACK_LAST_REWARD_FORMAT;
+
+    /// <summary>The first line's variables: the amount and the localised name; empty without a first reward.</summary>
+    public IReadOnlyList<string> FirstRewardParams => Params(0);
+
+    public IReadOnlyList<string> SecondRewardParams => Params(1);
+
+    /// <summary>The third line's variable: the reward as the first two read ("30,000 Gold"); empty without one.</summary>
+    public string ThirdRewardParam => _rewards.Count > 2 ? Line(RewardFormatKey, Params(2)) : "";
+
+    public string FirstReward => _rewards.Count > 0 ? Line(RewardFormatKey, Params(0)) : "";
+
+    public string SecondReward => _rewards.Count > 1 ? Line(RewardFormatKey, Params(1)) : "";
+
+    public string ThirdReward => _rewards.Count > 2 ? Line(LastRewardFormatKey, [ThirdRewardParam]) : "";
 
     public void Initialize()
     {
         var hasPack = WorldDatabase.TryGetDataTableAsset<StarterPackDataTableAsset>(out var pack);
         if (WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var shop) && shop.TryGetRow(Control.PackId, out var row)) Control.Initialize(row);
-        FirstReward = SecondReward = ThirdReward = "";
-        if (!hasPack || pack!.Rows.Count == 0) return;
-        _rewardStrings.Clear();
-        var format = _context.Localize(L10nKeys.STARTER_PACK_REWARD_FORMAT);
-        var lastFormat = _context.Localize(L10nKeys.STARTER_PACK_LAST_REWARD_FORMAT);
-        foreach (var reward in pack.Rows[0].Rewards)
-            _rewardStrings.Add(Fill(format, DisplayNumbers.Whole(reward.Amount), _context.Localize(L10nKeys.GetResourceName(reward.ItemType))));
-        if (_rewardStrings.Count > 0) FirstReward = _rewardStrings[0];
-        if (_rewardStrings.Count > 1) SecondReward = _rewardStrings[1];
-        if (_rewardStrings.Count > 2) ThirdReward = Fill(lastFormat, _rewardStrings[2]);
+        _rewards.Clear();
+        if (hasPack && pack!.Rows.Count > 0)
+            foreach (var reward in pack.Rows[0].Rewards) _rewards.Add((reward.Amount, reward.ItemType));
+        OnPropertyChanged(string.Empty);
     }
 
-    private static string Fill(string format, params object[] args)
-    {
-        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args); }
-        catch (FormatException) { return format; }
-    }
+    private IReadOnlyList<string> Params(int index) => index < _rewards.Count
+        ? [DisplayNumbers.Whole(_rewards[index].Amount), _context.Localize(L10nKeys.GetResourceName(_rewards[index].ItemType))]
+        : [];
+
+    private string Line(string key, IReadOnlyList<string> values) => _context.Localize(key, values.Cast<object?>().ToArray());
 }

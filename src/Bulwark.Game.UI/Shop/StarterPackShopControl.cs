@@ -61,7 +61,7 @@ public sealed partial class StarterPackShopControl : ObservableObject
             if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
         }
         finally { _buying = false; }
-        Sound(SoundResourceType.SpendSuccess);
+        _context.PlaySound?.Invoke(UISound.SpendSuccess);
         operation.InitRewards();
         // The offer's modal goes first, so that the close never takes the rewards modal shown next.
         if (operation.HasModalActive) _closeOwner?.Invoke();
@@ -72,8 +72,6 @@ public sealed partial class StarterPackShopControl : ObservableObject
     }
 
     private void Toast(string key) => Publish(new ShowToastMessage(_context.Localize(key), 1f));
-
-    private void Sound(AudioId id) => _context.Hub.Publisher.Scope(new AudioScope()).Publish(new PlayAudioMessage(id));
 
     private void Publish<TMessage>(TMessage message) where TMessage : IMessage => _context.Hub.Publisher.Scope(new UIScope()).Publish(message);
 }

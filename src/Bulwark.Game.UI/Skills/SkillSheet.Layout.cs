@@ -26,7 +26,7 @@ public sealed partial class SkillSheet
             caption.Font = theme.Font(TypeScale.Small);
             Localized(caption, toggle, Context, binder => binder.SetEntry(nameof(SkillTabToggle.TitleKey)).SetParam(nameof(SkillTabToggle.TitleParams)));
             // Bound to the state rather than the change event, whose listeners each Init replaces.
-            Keep(button, new PropertyBinding(toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), v => Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral)));
+            LitWhen(button, theme, toggle.ToggleUI, nameof(Framework.Controls.Toggle.IsOn), Palette.Neutral, Palette.Accent);
             button.Id = TabIds[index];
             if (index < _tabDots.Length) WithDot(button, _tabDots[index]);
             _tabWidgets[index] = button;

@@ -2,15 +2,16 @@ using Bulwark.Data.Database;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Navigation;
+using Bulwark.Services.Review;
 using Bulwark.Services.Startup;
 
 namespace Bulwark.Views;
 
 /// <summary>
-/// Shows what the services ask for: the start-up's main menu or forced-update cover, and the ad manager's toast
-/// when no video can be shown. The services cannot name a view, so they publish their own messages; this turns them
-/// into view messages on <see cref="UIScope"/> of the same hub, awaited where the service awaits. The host makes one
-/// per hub before the start-up runs.
+/// Shows what the services ask for: the start-up's main menu or forced-update cover, the ad manager's toast when no
+/// video can be shown, and the store page's when none is set up. The services cannot name a view, so they publish
+/// their own messages; this turns them into view messages on <see cref="UIScope"/> of the same hub, awaited where
+/// the service awaits. The host makes one per hub before the start-up runs.
 /// </summary>
 public sealed class ServiceMessageRelay : IDisposable
 {
@@ -28,6 +29,7 @@ public sealed class ServiceMessageRelay : IDisposable
             startup.Subscribe<ForceUpdateRequiredMessage>(ShowForceUpdate),
             hub.Subscriber.Scope(default(IAAScope)).Subscribe<AdsUnavailableMessage>(ShowAdsUnavailable),
             hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToRefusedMessage>(ShowGoToRefused),
+            hub.Subscriber.Scope(default(StorePageScope)).Subscribe<StorePageNotSetUpMessage>(ShowStorePageNotSetUp),
         ];
     }
 
@@ -52,4 +54,7 @@ public sealed class ServiceMessageRelay : IDisposable
 
     private void ShowGoToRefused(GoToRefusedMessage request) =>
         _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));
+
+    private void ShowStorePageNotSetUp(StorePageNotSetUpMessage request) =>
+        _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1.5f));
 }

@@ -65,8 +65,7 @@ public sealed class GameplayScreenTests : IDisposable
 
         stage.Publish(new PlayingStageInfoMessage(1, id, 1, 5f, 75f));
         stage.Publish(new PlayingFortressInfoMessage(100000f, 987.6f));
-        // The hp's grouping is the language's, which other tests may have chosen (the started game's reads "1,000/1,000").
-        Assert.Equal(("01:15", "00:05", GameplayHudFormat.Hp(987.6f, 100000f)), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.FortressHpText));
+        Assert.Equal(("01:15", "00:05", "988/100.000"), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.FortressHpText));
         // The battle reports before its start timer has run out; until the stage starts neither countdown moves, as
         // the battle's own clocks do not.
         Assert.False(screen.PauseAvailable);

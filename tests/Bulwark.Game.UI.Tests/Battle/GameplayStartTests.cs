@@ -52,14 +52,15 @@ public sealed class GameplayStartTests
     // The localised words are read once the game has loaded its texts; the data only names their keys.
     public static TheoryData<StageKind, int, string[]> Titles => new()
     {
-        { StageKind.Campaign, 1012, ["world_name_1", "-1 ", "hard"] },
-        // Weekday 1's Elite stage of star 3, which its sheet names "Elite-3".
-        { StageKind.DailyDungeon, 10203, ["daily_dungeon_day_1", " ", "daily_dungeon_difficult_2", "-3"] },
+        // World 1's stage 20 on Hard: the world and the number, the difficulty not named.
+        { StageKind.Campaign, 1202, ["world_name_1", "-20"] },
+        // Weekday 1's Elite stage of star 3: the weekday and the star.
+        { StageKind.DailyDungeon, 10203, ["daily_dungeon_day_1", "-3"] },
     };
 
     [Theory]
     [MemberData(nameof(Titles))]
-    public void The_battle_title_names_a_hard_stage_and_a_dungeon_difficulty_as_the_menus_do(StageKind kind, int id, string[] title)
+    public void The_battle_title_is_the_name_and_the_number(StageKind kind, int id, string[] title)
     {
         using var game = new GameStartupHost(Screens);
         game.UntilStarted();
@@ -102,7 +103,7 @@ public sealed class GameplayStartTests
         game.Until(() => atStart is not null);
         // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp; the
         // HUD names the wave it counts down to.
-        Assert.Equal("Wave 1 next 00:02, 03:00, 1,000/1,000", atStart);
+        Assert.Equal("Wave 1 next 00:02, 03:00, 1.000/1.000", atStart);
         Assert.True(pause.Enabled);
         Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
         // Some frames of battle later both countdowns have moved by the same time, short of the first wave.

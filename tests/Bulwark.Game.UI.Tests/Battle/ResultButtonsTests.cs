@@ -113,10 +113,10 @@ public sealed class ResultButtonsTests
                 case Ends.BattleScreen:
                     Assert.Equal(stage, game.Battle?.GeneralStageId);
                     game.AssertLiveBattleScreen();
-                    // The finished battle left standing says so in its countdown, and its pause button names the menu that leads on.
+                    // The finished battle left standing keeps its own texts: the time that was left and the pause sign.
                     var hud = Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(game.Battle!)).ToList();
-                    Assert.Contains("Stage over", hud);
-                    Assert.Contains("Menu", hud);
+                    Assert.Contains(GameplayHudFormat.Time(game.Battle!.ElapsedTime), hud);
+                    Assert.Contains("II", hud);
                     game.Tap(() => Assert.IsType<GameplaySettingsModal>(game.TopModal).GoHomeCommand.Execute(null));
                     game.AssertLiveMenu(tab);
                     break;

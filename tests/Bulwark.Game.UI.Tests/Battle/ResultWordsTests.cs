@@ -12,7 +12,7 @@ namespace Bulwark.Game.UI.Tests.Battle;
 /// <summary>
 /// Every result names its stage the way the battle screen does ("Greenmarch-1", not "1-1-Normal"): the campaign and
 /// ultra-rapid-fire victories, and the victories and defeats of the daily dungeon and the demon hunt. A Hard stage
-/// says so, and a daily dungeon stage carries the name its sheet gives it ("Normal-2") after its weekday.
+/// has the same name as its Normal one, and a daily dungeon stage is its weekday and its star.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class ResultWordsTests
@@ -30,15 +30,15 @@ public sealed class ResultWordsTests
             "campaign victory" => (UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1011), null, false)]),
                 WorldL10n.Localize("world_name_1") + "-1"),
             "campaign hard victory" => (UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1202), null, false)]),
-                WorldL10n.Localize("world_name_1") + "-20 " + WorldL10n.Localize("hard")),
+                WorldL10n.Localize("world_name_1") + "-20"),
             "urf hard victory" => (UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(1012), null, false)]),
-                WorldL10n.Localize("world_name_1") + "-1 " + WorldL10n.Localize("hard")),
+                WorldL10n.Localize("world_name_1") + "-1"),
             "urf victory" => (UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(UrfModeStageId.Convert(1011), null, false)]),
                 WorldL10n.Localize("world_name_1") + "-1"),
             "daily victory" => (UIMessage.Modal.ShowDailyDungeonVictory(false, false, [new DailyDungeonVictoryModal.Data(DailyDungeonStageId.Convert(30102), null)]),
-                WorldL10n.Localize("daily_dungeon_day_3") + " " + WorldL10n.Localize("daily_dungeon_difficult_1") + "-2"),
+                WorldL10n.Localize("daily_dungeon_day_3") + "-2"),
             "daily defeat" => (UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(DailyDungeonStageId.Convert(30102))]),
-                WorldL10n.Localize("daily_dungeon_day_3") + " " + WorldL10n.Localize("daily_dungeon_difficult_1") + "-2"),
+                WorldL10n.Localize("daily_dungeon_day_3") + "-2"),
             "hunt victory" => (UIMessage.Modal.ShowDemonHuntVictory(false, false, [new DemonHuntVictoryData(DemonHuntStageId.Convert(10101), null, false)]),
                 WorldL10n.Localize("demonhunt_boss_1") + "-1"),
             _ => (UIMessage.Modal.ShowDemonHuntDefeat(false, false, [new DemonHuntDefeatModalData(DemonHuntStageId.Convert(10101))]),

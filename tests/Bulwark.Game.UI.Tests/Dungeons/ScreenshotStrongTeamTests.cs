@@ -16,6 +16,22 @@ public sealed class ScreenshotStrongTeamTests
 {
     private static readonly HeroType[] Team = [HeroType.Hero11, HeroType.Hero12, HeroType.Hero13, HeroType.Hero14];
 
+    /// <summary>The strong team, the cleared stages, the main hero's level, the money and today's check-in.</summary>
+    internal static void Make(HeroTab tab)
+    {
+        foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051 })
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
+        var main = HeroTab.Heroes.GetMainHero();
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, 10, 10);
+        using (WorldGameSaveData.Action()) foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
+        tab.SetMoney(MoneyType.Gold, 200_000);
+        tab.SetMoney(MoneyType.DemonStamina, 30);
+        tab.SetMoney(MoneyType.DemonSkip, 5);
+        tab.SetMoney(MoneyType.BronzeCoin, 200);
+        tab.SetMoney(MoneyType.GoldCoin, 20);
+        Skills.SkillTab.CheckInToday();
+    }
+
     [Fact]
     public void A_strong_team_made_through_the_operations_is_there_after_a_restart()
     {
@@ -23,20 +39,7 @@ public sealed class ScreenshotStrongTeamTests
         var data = kept ?? Path.Combine(Path.GetTempPath(), "bulwark-strong-team-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var tab = new HeroTab(data))
-            {
-                foreach (var id in new[] { 1011, 1021, 1031, 1041, 1051 })
-                    using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(id), false, false);
-                var main = HeroTab.Heroes.GetMainHero();
-                using (WorldGameSaveData.Action()) HeroTab.Heroes.SetLevelTo(main.Uid, 10, 10);
-                using (WorldGameSaveData.Action()) foreach (var type in Team) HeroTab.Heroes.SelectHero(tab.Add(type, star: 6, level: 60), false);
-                tab.SetMoney(MoneyType.Gold, 200_000);
-                tab.SetMoney(MoneyType.DemonStamina, 30);
-                tab.SetMoney(MoneyType.DemonSkip, 5);
-                tab.SetMoney(MoneyType.BronzeCoin, 200);
-                tab.SetMoney(MoneyType.GoldCoin, 20);
-                Skills.SkillTab.CheckInToday();
-            }
+            using (var tab = new HeroTab(data)) Make(tab);
             using (new HeroTab(data, tutorialStep: null))
             {
                 Assert.True(WorldGameSaveData.PlayerCampaignOperation!.DidCompleteStage(CampaignStageId.Convert(1051)));

@@ -83,10 +83,7 @@ public sealed class InventoryGridRebuildTests
         game.Host.Until(() => enhance.ListBuilt.IsCompleted);
         var detail = Assert.IsType<EquipmentActionsItemControl>(Assert.Single(enhance.EquipmentInfoContainer.Controls));
         Assert.Single(detail.MainStatContainer.Controls);
-        // One row per stat rolled: two rolls of one stat share a row.
-        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.EquipmentRandomEffectDataTableAsset>(out var effects));
-        var stats = Equipment.GetEquipment(target).SubEffectIds.Select(id => (effects.Rows[id - 1].Stat.Type, effects.Rows[id - 1].Stat.Op)).Distinct().Count();
-        Assert.Equal(stats, detail.SubStatsContainer.Controls.Count);
+        Assert.Equal(Equipment.GetEquipment(target).SubEffectIds.Count, detail.SubStatsContainer.Controls.Count);
     }
 
     private static IEnumerable<InventoryEquipmentCell> Cells(EquipmentInventorySheet sheet) =>

@@ -224,11 +224,9 @@ public sealed class LuckyWheelTests : IDisposable
 
     [Theory]
     // The draws of the group and the item: the first group's 2,000 gold, the second group's stamina.
-    [InlineData(0, 5, MoneyType.Gold, false)]
-    [InlineData(40, 0, MoneyType.Stamina, false)]
-    // Closed while turning: the reward is shown at once.
-    [InlineData(0, 5, MoneyType.Gold, true)]
-    public void The_header_shows_a_won_amount_when_the_wheel_stops_though_it_is_saved_at_the_draw(int group, int item, MoneyType money, bool close)
+    [InlineData(0, 5, MoneyType.Gold)]
+    [InlineData(40, 0, MoneyType.Stamina)]
+    public void The_header_shows_the_new_total_at_the_draw_while_the_wheel_turns(int group, int item, MoneyType money)
     {
         using var game = new MenuGame();
         var id = new ResourceId(ResourceType.Money, money);
@@ -243,9 +241,8 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.Equal(before + won.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(id));
         game.Host.Runtime.RunUntil(() => false, 120);
         Assert.True(modal.Spinning);
-        Assert.Equal(before, Shown(game, money));
+        Assert.Equal(before + won.Amount, Shown(game, money));
 
-        if (close) modal.CloseCommand.Execute(null);
         game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
         Assert.Equal(before + won.Amount, Shown(game, money));
         Assert.Empty(game.Host.Errors);

@@ -1,3 +1,5 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -16,16 +18,24 @@ public class CommonModalTests
         StorePage.Opener = opened.Add;
         try
         {
+            var sdk = DatabaseJson.ReadTable<SdkConfigDataTableAsset>("""[ { "Id": 1 } ]""", new GameSecrets("", "", "", storeUrl: "https://store.example.org/{0}"));
+            var loaded = WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(sdk)), CancellationToken.None);
+            host.Until(() => loaded.IsCompleted);
             host.Publish(UIMessage.Activity.ShowForceUpdate(false));
             host.Settle();
             var cover = (ForceUpdateActivity)host.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
             cover.GotoStoreCommand.Execute(null);
             cover.GotoStoreCommand.Execute(null);
             host.Settle();
-            Assert.Equal(new[] { StorePage.Address, StorePage.Address }, opened);
+            var page = new Uri("https://store.example.org/" + StorePage.PackageIdentifier);
+            Assert.Equal(new[] { page, page }, opened);
             Assert.True(host.Activities.IsShown(UIPrefabKey.ACTIVITY_FORCE_UPDATE));
         }
-        finally { StorePage.Opener = null; }
+        finally
+        {
+            StorePage.Opener = null;
+            WorldDatabase.Reset();
+        }
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public sealed class ReadableTextTests
         game.Host.Settle();
         game.Publish(UIMessage.Modal.ShowGeneratedEquipmentInfo(false, false, [new GeneratedEquipmentInfoModalData(default, piece.Uid, false)]));
         var info = Assert.IsType<GeneratedEquipmentInfoModal>(game.Host.Modals.Top);
-        game.Host.Until(() => info.SubStatsContainer.Controls.Count == 3);
+        // One row per roll: the stat rolled twice has two.
+        game.Host.Until(() => info.SubStatsContainer.Controls.Count == 4);
         game.Host.Settle();
         problems.AddRange(Shown(game).Select(p => "six-star piece: " + p));
         CloseModals(game);

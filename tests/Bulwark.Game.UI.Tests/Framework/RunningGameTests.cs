@@ -63,30 +63,57 @@ public sealed class RunningGameTests
         Assert.Equal([UIPrefabKey.SCREEN_MAIN_MENU], game.Screens.Screens.Select(s => s.ResourceKey));
     }
 
-    [Fact]
-    public void The_forced_update_button_opens_the_one_store_page_through_the_engine()
+    /// <summary>A settings file that names the store page, as an installation would.</summary>
+    private const string StoreSettings = """{ "StoreUrl": "https://store.example.org/apps/{0}" }""";
+
+    private static readonly Uri ConfiguredStorePage = new("https://store.example.org/apps/" + StorePage.PackageIdentifier);
+
+    [Theory]
+    [InlineData(StoreSettings, "https://store.example.org/apps/com.bulwark.game")]
+    [InlineData("""{ "StoreUrl": "" }""", null)]
+    [InlineData("""{ "StoreUrl": "store/page" }""", null)]
+    [InlineData("""{ "StoreUrl": "file:///etc/passwd" }""", null)]
+    public void The_forced_update_button_opens_the_configured_store_page_or_says_none_is_set_up(string settings, string? page)
     {
-        using var game = new GameStartupHost(lowestVersion: "9.0.0");
+        using var game = new GameStartupHost(lowestVersion: "9.0.0", editContent: content =>
+        {
+            // The shipped settings with the store page's setting replaced.
+            var file = Path.Combine(content, GameSecrets.FileName);
+            var shipped = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+            shipped.Merge(Newtonsoft.Json.Linq.JObject.Parse(settings));
+            File.WriteAllText(file, shipped.ToString());
+        });
+        var toasts = new List<ShowToastMessage>();
+        using var seen = WorldMessenger.Subscriber.Scope(default(UIScope)).Subscribe<ShowToastMessage>(toasts.Add);
         game.UntilStarted();
         game.Until(() => game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE) is not null);
         game.Settle();
 
         var cover = (ForceUpdateActivity)game.Activities.Find(UIPrefabKey.ACTIVITY_FORCE_UPDATE)!;
         cover.GotoStoreCommand.Execute(null);
+        cover.GotoStoreCommand.Execute(null);
+        game.Settle();
 
-        Assert.Equal([StorePage.Address], game.UrlOpener.Opened);
+        Assert.Equal(page is null ? [] : [new Uri(page), new Uri(page)], game.UrlOpener.Opened);
+        Assert.Equal(page is null ? [WorldL10n.Localize("store_not_set_up"), WorldL10n.Localize("store_not_set_up")] : [], toasts.Select(t => t.Message));
+        Assert.True(game.Activities.IsShown(UIPrefabKey.ACTIVITY_FORCE_UPDATE));
         Assert.Empty(game.Errors);
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_answered_rating_prompt_is_kept_in_the_save_and_is_not_offered_again(bool fiveStars)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void An_answered_rating_prompt_is_kept_in_the_save_and_is_not_offered_again(bool fiveStars, bool storePage)
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", "data-" + Guid.NewGuid().ToString("N"));
         try
         {
+            Directory.CreateDirectory(data);
+            if (storePage) File.WriteAllText(Path.Combine(data, GameSecrets.FileName), StoreSettings);
+            var toasts = new List<ShowToastMessage>();
             using (var game = new GameStartupHost(StandInScreens, dataRoot: data))
+            using (WorldMessenger.Subscriber.Scope(default(UIScope)).Subscribe<ShowToastMessage>(toasts.Add))
             {
                 game.UntilStarted();
                 game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
@@ -102,8 +129,12 @@ public sealed class RunningGameTests
 
                 Assert.False(RatingHelper.OpenRateUs);
                 Assert.Empty(game.Modals.Modals);
-                // The desktop has no in-app review, so five stars lead to the store page.
-                game.Until(() => game.UrlOpener.Opened.Count == (fiveStars ? 1 : 0));
+                // The desktop has no in-app review, so five stars lead to the store page, or to the notice that
+                // none is set up.
+                var opens = fiveStars && storePage;
+                game.Until(() => game.UrlOpener.Opened.Count == (opens ? 1 : 0) && toasts.Count == (fiveStars && !storePage ? 1 : 0));
+                Assert.Equal(opens ? [ConfiguredStorePage] : [], game.UrlOpener.Opened);
+                Assert.Equal(fiveStars && !storePage ? [WorldL10n.Localize("store_not_set_up")] : [], toasts.Select(t => t.Message));
             }
 
             using (var again = new GameStartupHost(StandInScreens, dataRoot: data))

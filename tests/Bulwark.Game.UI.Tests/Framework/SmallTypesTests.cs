@@ -87,30 +87,23 @@ public class SmallTypesTests
     [Fact]
     public void Effect_pulse_rises_and_falls_in_steps_of_its_duration()
     {
-        var animator = new ViewEffectAnimator(2, duration: 0.1f);
+        var effects = new[] { new UIEffect((_, _) => { }), new UIEffect((_, _) => { }) };
+        var animator = new ViewEffectAnimator(effects, duration: 0.1f);
         animator.SetEnabledOnlyIndex(0);
         var factors = new List<float>();
         for (var i = 0; i < 8; i++)
         {
             animator.Update(0.03f);
-            factors.Add(MathF.Round(animator.Targets[0].factor, 2));
+            factors.Add(MathF.Round(effects[0].Factor, 2));
         }
         Assert.Equal(new[] { 0.3f, 0.6f, 0.9f, 1f, 0.7f, 0.4f, 0.1f, 0f }, factors);
+        Assert.Equal((true, false), (effects[0].Enabled, effects[1].Enabled));
         Assert.False(animator.Targets[1].enabled);
+
+        // Picking another leaves the switches as they are but puts every factor back to 1; outside the list none pulses.
         animator.SetEnabledOnlyIndex(5);
         Assert.All(animator.Targets, t => Assert.False(t.enabled));
-    }
-
-    [Theory]
-    [InlineData(2, new[] { true, true, true, false, false })]
-    [InlineData(-1, new[] { false, false, false, false, false })]
-    public void Object_arrays_show_a_leading_run(int value, bool[] active)
-    {
-        var targets = new bool[5];
-        ObjectArrayBinder.SetActiveByIndex(Enumerable.Range(0, 5).ToList(), value, (i, on) => targets[i] = on);
-        Assert.Equal(active, targets);
-        ObjectArrayBinder.SetInactiveByIndex(Enumerable.Range(0, 5).ToList(), value, (i, on) => targets[i] = on);
-        Assert.Equal(active.Select(a => !a), targets);
+        Assert.Equal((true, 1f), (effects[0].Enabled, effects[0].Factor));
     }
 
     [Fact]

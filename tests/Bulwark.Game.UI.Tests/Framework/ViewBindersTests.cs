@@ -42,11 +42,32 @@ public sealed class ViewBindersTests
         Assert.Contains(WorldL10n.Localize(panel.HeroNameKey), shown);
         Assert.NotEqual(panel.HeroNameKey, WorldL10n.Localize(panel.HeroNameKey));
         Assert.Contains(WorldL10n.Localize("hero_cp", DisplayAmount(panel.CP)), shown);
-        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+\.\d\d$"));
+        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+,\d\d$"));
 
-        // English amounts group by thousands: the 2,000 gold of the second video offer.
+        // Amounts group by thousands with "." in every language: the 2.000 gold of the second video offer.
         var ads = tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
-        Assert.Contains("x2,000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
+        Assert.Contains("x2.000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
+    }
+
+    [Fact]
+    public void The_chosen_tab_of_the_shop_and_the_main_menu_is_lit_and_the_one_left_goes_back_to_rest()
+    {
+        using var game = new MenuGame();
+        static Myra.Graphics2D.UI.Button Tab(Myra.Graphics2D.UI.Widget root, string id) => (Myra.Graphics2D.UI.Button)WidgetTree.Find(root, id)!;
+        static Microsoft.Xna.Framework.Color Fill(Myra.Graphics2D.UI.Button button) => ((Myra.Graphics2D.Brushes.SolidBrush)button.Background).Color;
+        var shop = game.Menu.container.Sheets.OfType<ShopSheet>().Single();
+        var tabs = WidgetTree.Build(shop);
+        var first = Tab(tabs, "tab-gacha");
+        Assert.Equal(Bulwark.UI.Framework.Theming.Palette.Accent, Fill(first));
+
+        Tab(tabs, "tab-gem").DoClick();
+        game.Host.Settle();
+        Assert.Equal((Bulwark.UI.Framework.Theming.Palette.Accent, Bulwark.UI.Framework.Theming.Palette.Neutral), (Fill(Tab(tabs, "tab-gem")), Fill(first)));
+
+        var menu = WidgetTree.Build(game.Menu);
+        Tab(menu, "tab-hero").DoClick();
+        game.Host.Settle();
+        Assert.Equal((Bulwark.UI.Framework.Theming.Palette.Accent, Bulwark.UI.Framework.Theming.Palette.Neutral), (Fill(Tab(menu, "tab-hero")), Fill(Tab(menu, "tab-campaign"))));
     }
 
     private static string DisplayAmount(double value) => Bulwark.UI.Framework.Binding.DisplayNumbers.Amount(value);

@@ -96,4 +96,29 @@ public sealed class AwakeningTests
         var hero60 = HeroTab.Heroes.GetHero(hero);
         Assert.Equal(1, hero60.AwakenAbilityId);
     }
+
+    [Fact]
+    public void The_chosen_awakening_pulses_and_the_pulse_moves_with_the_choice()
+    {
+        using var tab = new HeroTab();
+        var hero = tab.Add(HeroType.Hero5, star: 5, level: 60);
+        var modal = Open(tab, hero);
+        var buttons = WidgetTree.Shown(WidgetTree.Build(modal)).OfType<Myra.Graphics2D.UI.Button>().Take(modal.Options.Count).ToList();
+        static Microsoft.Xna.Framework.Color Fill(Myra.Graphics2D.UI.Button button) => ((Myra.Graphics2D.Brushes.SolidBrush)button.Background).Color;
+        var rest = Bulwark.UI.Framework.Theming.Palette.Neutral;
+        var lit = Bulwark.UI.Framework.Theming.Palette.Accent;
+
+        // The light of the chosen one rises and falls between the resting fill and the lit one; the others rest.
+        var chosen = modal.CurrentSelectedIndex;
+        tab.Game.Host.Until(() => Fill(buttons[chosen]) != lit && Fill(buttons[chosen]) != rest);
+        tab.Game.Host.Until(() => Fill(buttons[chosen]) == lit);
+        Assert.All(buttons.Where((_, i) => i != chosen), b => Assert.Equal(rest, Fill(b)));
+
+        var other = (chosen + 1) % modal.Options.Count;
+        modal.Options[other].SelectCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Equal(other, modal.CurrentSelectedIndex);
+        Assert.Equal(rest, Fill(buttons[chosen]));
+        tab.Game.Host.Until(() => Fill(buttons[other]) != lit && Fill(buttons[other]) != rest);
+    }
 }

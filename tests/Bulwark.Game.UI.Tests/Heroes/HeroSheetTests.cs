@@ -126,8 +126,7 @@ public sealed class HeroSheetTests
         Assert.Equal(5, HeroTab.Heroes.GetSelectedHeroes().Count);
 
         tab.Cell(tab.AllList, others[3]).EquipHeroCommand.Execute(null);
-        // The roster has room: the toast names the team, not the roster.
-        Assert.Equal("The team is full: take a hero out first.", toasts[^1].Message);
+        Assert.Equal(Bulwark.Data.Database.WorldL10n.Localize("out_of_hero_slots"), toasts[^1].Message);
         Assert.False(HeroTab.Heroes.IsHeroSelected(others[3]));
         Assert.Equal(4, equips.Count);
 

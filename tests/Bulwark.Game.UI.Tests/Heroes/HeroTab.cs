@@ -14,9 +14,9 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 public sealed class HeroTab : IDisposable
 {
     /// <param name="register">Registers views before the menu's own (the first registration of a key wins).</param>
-    public HeroTab(string? dataRoot = null, int? tutorialStep = 8, Action<Bulwark.UI.Framework.Views.ViewRegistry>? register = null)
+    public HeroTab(string? dataRoot = null, int? tutorialStep = 8, Action<Bulwark.UI.Framework.Views.ViewRegistry>? register = null, Action<string>? editContent = null)
     {
-        Game = new MenuGame(register, dataRoot: dataRoot, tutorialStep: tutorialStep);
+        Game = new MenuGame(register, dataRoot: dataRoot, tutorialStep: tutorialStep, editContent: editContent);
         Game.Menu.GoToSheet(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX);
         Game.Host.Until(() => Sheet.ActiveList is not null);
         Game.Host.Settle();

@@ -25,6 +25,14 @@ public sealed class LanguageSwitchTests
         File.WriteAllText(Path.Combine(folder, "de.json"), new JObject { ["Localization"] = german }.ToString());
     }
 
+    private static IEnumerable<string> EnglishTexts()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Bulwark.slnx"))) root = root.Parent!;
+        var english = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(root.FullName, "content", "localization", "en.json")))["Localization"]!;
+        return english.Properties().Select(p => (string?)p.Value ?? "").Distinct(StringComparer.Ordinal);
+    }
+
     private static MainMenuSettingsModal OpenSettings(MenuGame game)
     {
         game.Menu.ShowSettingsModalCommand.Execute(null);
@@ -78,6 +86,130 @@ public sealed class LanguageSwitchTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Texts_a_view_filled_before_the_switch_follow_it_the_starter_pack_and_the_hero_rows()
+    {
+        using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        var game = tab.Game;
+        var capped = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero3, star: 1, level: 999);
+        List<string> Row()
+        {
+            WidgetTree.Build(tab.AllList);
+            return WidgetTree.ShownTexts(tab.Cell(tab.AllList, capped).Widget).ToList();
+        }
+        var english = Row();
+        Assert.Contains(english, t => t.Contains("Max level", StringComparison.Ordinal));
+        var package = game.Menu.container.Sheets.OfType<Bulwark.UI.Shop.ShopSheet>().Single().container.Sheets.OfType<Bulwark.UI.Shop.ShopPackageSheet>().Single();
+        var offer = OpenStarterPack(game);
+        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(offer)));
+        offer.CloseCommand.Execute(null);
+        // The campaign offers the opened pack in the shop's package tab too.
+        game.Publish(new Bulwark.Services.Store.StarterPackScope(), new Bulwark.Services.Store.SetActiveStarterPackMessage());
+        game.Host.Settle();
+        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(package)));
+
+        PickGerman(tab.Game, OpenSettings(tab.Game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        // The row and both places of the starter pack were filled in English and show German now.
+        var row = Row();
+        Assert.Contains(row, t => t.Contains(Mark + "Max level", StringComparison.Ordinal));
+        Assert.DoesNotContain(row, t => t.Contains(" - Max level", StringComparison.Ordinal));
+        var german = new[] { Mark + "1 " + Mark + "Blaze", Mark + "300 " + Mark + "Gem", Mark + "and " + Mark + "30.000 " + Mark + "Gold" };
+        var inShop = WidgetTree.ShownTexts(WidgetTree.Build(package)).ToList();
+        var inModal = WidgetTree.ShownTexts(WidgetTree.Build(OpenStarterPack(game))).ToList();
+        Assert.All(german, line => Assert.Contains(line, inModal));
+        Assert.All(german, line => Assert.Contains(line, inShop));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void The_views_that_show_a_key_of_their_model_read_it_in_the_language_picked()
+    {
+        using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        var game = tab.Game;
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        tab.Sheet.OpenTeamInfoCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is Bulwark.UI.Heroes.TeamInfoModal);
+        game.Host.Settle();
+        var team = (Bulwark.UI.Heroes.TeamInfoModal)game.Host.Modals.Top!;
+        var lines = WidgetTree.ShownTexts(WidgetTree.Build(team)).ToList();
+        var main = team.Main!;
+        var name = Bulwark.Data.Database.WorldL10n.Localize(main.NameKey);
+        Assert.StartsWith(Mark, name);
+        Assert.Contains(lines, l => l.StartsWith(name + "  " + main.Level, StringComparison.Ordinal));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        game.Menu.GoToSheet(Bulwark.UI.Menu.MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
+        game.Host.Settle();
+        game.Panel.ShowDetailCampaignCommand.Execute(null);
+        game.Host.Settle();
+        var map = Assert.IsType<Bulwark.UI.Campaign.CampaignDetailModal>(game.Host.Modals.Top);
+        game.Host.Until(() => map.Showing.IsCompleted);
+        Assert.Contains(Mark + "Normal", WidgetTree.ShownTexts(WidgetTree.Build(map)));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void Every_tab_of_the_main_menu_shows_only_texts_of_the_language_picked_while_playing()
+    {
+        using var heroes = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
+        heroes.Add(Bulwark.Data.Database.Enums.HeroType.Hero3, star: 1, level: 999);
+        var game = heroes.Game;
+        // The campaign offers the starter pack in the shop's package tab too.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerStarterPackOperation!.Enabled = true;
+        game.Publish(new Bulwark.Services.Store.StarterPackScope(), new Bulwark.Services.Store.SetActiveStarterPackMessage());
+        var shop = game.Menu.container.Sheets.OfType<Bulwark.UI.Shop.ShopSheet>().Single();
+        var places = new List<(string Name, Action Open)>();
+        foreach (var tab in new[] { MainMenuScreen.MAINMENU_DEMON_HUNT_SHEET_INDEX, MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX, MainMenuScreen.MAINMENU_HERO_SHEET_INDEX, MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX })
+            places.Add((MainMenuScreen.TabNames[tab], () => game.Menu.GoToSheet(tab)));
+        for (var page = 0; page < 5; page++)
+        {
+            var index = page;
+            places.Add(("shop page " + index, () =>
+            {
+                game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
+                game.Host.Settle();
+                shop.SelectTab(index);
+            }));
+        }
+        List<string> Shown(Action open)
+        {
+            open();
+            game.Host.Settle();
+            return WidgetTree.ShownTexts(WidgetTree.Build(game.Menu)).ToList();
+        }
+        // Every place is filled in English first, as by a player who looked around before picking another language.
+        foreach (var place in places) Shown(place.Open);
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        // Each German text is an English one marked, so an English text of the tables shown without its mark (on its
+        // own or inside a longer line) was read before the pick. A whole entry may hold the words of another ("Clear
+        // stage Greenmarch-1"); marked once, it is German.
+        var whole = EnglishTexts().Select(e => Mark + e).ToHashSet(StringComparer.Ordinal);
+        var texts = EnglishTexts().Where(e => e.Length >= 4 && e.Any(char.IsLetter) && !e.Contains('{', StringComparison.Ordinal)).ToList();
+        var english = places.SelectMany(place => Shown(place.Open)
+            .Where(t => !whole.Contains(t) && texts.Any(e => t.Contains(e, StringComparison.Ordinal) && !t.Contains(Mark + e, StringComparison.Ordinal)))
+            .Select(t => place.Name + ": " + t)).ToList();
+        Assert.True(english.Count == 0, string.Join("\n", english));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    private static Bulwark.UI.Shop.StarterPackModal OpenStarterPack(MenuGame game)
+    {
+        game.Campaign.ShowStarterPackCommand.Execute(null);
+        game.Host.Until(() => game.Host.Modals.Top is Bulwark.UI.Shop.StarterPackModal);
+        game.Host.Settle();
+        return (Bulwark.UI.Shop.StarterPackModal)game.Host.Modals.Top!;
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public sealed class MainMenuHeaderTests
         }
         var balances = game.Menu.Header!.Controls.Cast<MoneyDisplayHeaderControl>().ToList();
         Assert.Equal(moneys.Order(), balances.Where(b => b.CanDisplay).Select(b => b.MoneyType).Order());
-        if (tab == 0) Assert.Equal(["7", "1,234"], balances.Where(b => b.CanDisplay).Select(b => (string?)Bulwark.UI.Framework.Binding.FormatDoubleNumberAdapter.Convert(b.Value)));
+        if (tab == 0) Assert.Equal(["7", "1.234"], balances.Where(b => b.CanDisplay).Select(b => (string?)Bulwark.UI.Framework.Binding.FormatDoubleNumberAdapter.Convert(b.Value)));
         var counters = game.Menu.StaminaHeader!.Controls.Cast<MoneyDisplayWithCountdownControl>().ToList();
         var limit = WorldDatabase.TryGetDataTableAsset<Data.Database.Tables.ResourceRegenConfigDataTableAsset>(out var regen)
             ? regen.GetLimit(new ResourceId(ResourceType.Money, stamina), 1) : -1;

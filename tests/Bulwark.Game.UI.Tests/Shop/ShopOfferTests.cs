@@ -88,7 +88,7 @@ public sealed class ShopOfferTests : IDisposable
         var modal = Open<StarterPackModal>(game, () => game.Campaign.ShowStarterPackCommand.Execute(null));
         var pack = WorldGameSaveData.PlayerStarterPackOperation!;
         Assert.True(pack.Enabled && pack.HasModalOpened && pack.HasModalActive);
-        Assert.Equal(("1 Blaze", "300 Gem", "and 30,000 Gold"), (modal.StarterPack.FirstReward, modal.StarterPack.SecondReward, modal.StarterPack.ThirdReward));
+        Assert.Equal(("1 Blaze", "300 Gem", "and 30.000 Gold"), (modal.StarterPack.FirstReward, modal.StarterPack.SecondReward, modal.StarterPack.ThirdReward));
         Assert.Equal("$2.99 (1/1)", modal.StarterPack.Control.IapPriceText);
 
         var gems = Money(MoneyType.Gem);
@@ -102,7 +102,9 @@ public sealed class ShopOfferTests : IDisposable
         IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
         // The test store is on this machine: a machine with no network still buys.
         _online = false;
+        var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
         Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
+        Assert.Contains(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundResourceType.SpendSuccess), sounds.Select(s => s.Id));
         Assert.Equal((gems + 300, heroes + 1, true), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         // The offer closed itself and the rewards stand alone; its banner counts as shown.
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);

@@ -59,7 +59,7 @@ public sealed class ShopRowTests
         game.Host.Settle();
         var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
         // The offer's picture, its price with the resource's picture and name, and what it gives.
-        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "Gold x5,000", false, ""),
+        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "Gold x5.000", false, ""),
             (confirm.ItemIconSpriteKey, confirm.PriceValue, confirm.PriceIconKey, confirm.PriceName, confirm.ItemDescription, confirm.IsIAP, confirm.IapPriceText));
         Assert.NotEqual("gem", confirm.PriceName);
         confirm.BuyCommand.Execute(null);

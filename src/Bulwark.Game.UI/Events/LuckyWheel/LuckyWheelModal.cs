@@ -22,8 +22,8 @@ namespace Bulwark.UI.Events.LuckyWheel;
 /// <summary>
 /// The lucky wheel ("ui-modal-lucky-wheel"): two spins a game day, each drawing a group by weight (the big wheel) and
 /// an item of it by weight (the small wheel). The spin is spent, the item granted and both saved at the draw; the
-/// turning wheels only show the outcome, so closing mid-spin keeps the reward, and the header shows a won amount only
-/// when the wheel stops. With one spin left a rewarded video may start the last spin instead.
+/// turning wheels only show the outcome, so closing mid-spin keeps the reward. With one spin left a rewarded video
+/// may start the last spin instead.
 /// </summary>
 public sealed partial class LuckyWheelModal : Modal, ITimerControl
 {
@@ -242,7 +242,6 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         var left = Math.Max(0, record.GetAmountSpinRemain() - 1);
         record.SetAmountSpinRemain(left);
         var profile = WorldGameSaveData.PlayerProfileOperation;
-        HoldInHeader(item, item.Amount);
         profile?.AddReward(item);
         if (countsVideo) WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
         WorldGameSaveData.SaveData(false);
@@ -350,13 +349,7 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
     {
         if (_unshownReward is not { } item) return;
         _unshownReward = null;
-        HoldInHeader(item, 0);
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data([item]) }));
-    }
-
-    private void HoldInHeader(ItemData item, double amount)
-    {
-        if (item.ResourceType == ResourceType.Money) Publish(new MainMenuScope(), new HoldMoneyDisplayMessage(item.ResourceId.MoneyType, amount));
     }
 
     private void ResetWheel()

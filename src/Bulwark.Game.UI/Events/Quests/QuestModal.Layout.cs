@@ -16,7 +16,7 @@ public sealed partial class QuestModal
         {
             var button = Button(theme, name, tab.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => tab.IsOn = true), 380);
             button.Id = time == nameof(DailyTimeText) ? "tab-daily" : "tab-weekly";
-            tab.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, tab, nameof(tab.IsOn), Palette.Neutral, Palette.Accent);
             tabs.Widgets.Add(new VerticalStackPanel
             {
                 Spacing = 8,

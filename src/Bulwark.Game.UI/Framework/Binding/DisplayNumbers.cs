@@ -4,9 +4,10 @@ using Bulwark.Data.Database;
 namespace Bulwark.UI.Framework.Binding;
 
 /// <summary>
-/// How the views write numbers: in the culture of the game language whose texts are shown, one format on every
-/// screen. Before a language is in use (no string tables: tools, headless tests) the tables' fixed formats apply:
-/// amounts grouped with "." and decimals after "," (<see cref="NumberExtensions"/>), one decimal after ".".
+/// How the views write numbers: one fixed format in every language, amounts grouped with "." and decimals after ","
+/// (<see cref="NumberExtensions"/>: "999.999", "2,50M", "1.234,50"), one decimal after "." without grouping
+/// ("1234.6"), and numbers inside texts as the invariant culture writes them. None of it depends on the machine's
+/// culture. The culture of the language in use is still known for the texts that follow it (equipment stats).
 /// </summary>
 public static class DisplayNumbers
 {
@@ -54,37 +55,21 @@ public static class DisplayNumbers
         return counted != key ? counted : shown + " " + WorldL10n.Localize(L10nKeys.GetResourceName(itemType).Value);
     }
 
-    /// <summary>The compact amount (999,999 then 2.50M then 1.50B in English).</summary>
-    public static string Amount(long number) => InLanguage(number.GetFormatNumber());
+    /// <summary>The compact amount: 999.999, then 2,50M, then 1,50B.</summary>
+    public static string Amount(long number) => number.GetFormatNumber();
 
     /// <inheritdoc cref="Amount(long)"/>
-    public static string Amount(double number) => InLanguage(number.GetFormatNumber());
+    public static string Amount(double number) => number.GetFormatNumber();
 
-    /// <summary>A whole amount, grouped and never shortened (100,000 in English).</summary>
-    public static string Whole(double number) => InLanguage(number.SimpleFormat("C0"));
+    /// <summary>A whole amount, grouped and never shortened (100.000).</summary>
+    public static string Whole(double number) => number.SimpleFormat("C0");
 
-    /// <summary>One decimal, no grouping.</summary>
-    public static string OneDecimal(double number) =>
-        Culture is { } culture ? number.ToString("F1", culture) : number.ToString("C1", FormatDoubleNumberWith1DigitAdapter.Format);
+    /// <summary>One decimal after ".", no grouping (1234.6).</summary>
+    public static string OneDecimal(double number) => number.ToString("C1", FormatDoubleNumberWith1DigitAdapter.Format);
 
-    /// <summary>Two decimals, grouped.</summary>
-    public static string TwoDecimals(double number) =>
-        Culture is { } culture ? number.ToString("N2", culture) : number.ToString("C2", NumberExtensions.Format);
+    /// <summary>Two decimals, grouped (1.234,50).</summary>
+    public static string TwoDecimals(double number) => number.SimpleFormat("C2");
 
     /// <summary>A text with numbers in it, such as "{0}/{1}".</summary>
-    public static string Format(string format, params object?[] args) => string.Format(Culture ?? CultureInfo.InvariantCulture, format, args);
-
-    // The shared amount text has "." between groups and "," before decimals; the language's own separators take their places.
-    private static string InLanguage(string amount)
-    {
-        if (Culture is not { NumberFormat: var format }) return amount;
-        var text = new System.Text.StringBuilder(amount.Length + 4);
-        foreach (var c in amount)
-        {
-            if (c == '.') text.Append(format.NumberGroupSeparator);
-            else if (c == ',') text.Append(format.NumberDecimalSeparator);
-            else text.Append(c);
-        }
-        return text.ToString();
-    }
+    public static string Format(string format, params object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

@@ -1,47 +1,45 @@
 using System.ComponentModel;
+using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Framework.Binding;
 
 /// <summary>
 /// Binds a model's properties to localised texts: "SetEntry" (the table entry, a string), "SetParam" (a list of
 /// strings for the variables "0", "1", ...) and "SetParamSingle" (one string for "0"). A value of another type,
-/// after the binding's adapter, leaves the texts as they are.
+/// after the binding's adapter, leaves the texts as they are. Given no targets, it binds the localised text of its
+/// own widget.
 /// </summary>
-public sealed class LocalizedStringBinder : IDisposable
+public sealed class LocalizedStringBinder : ViewBinder
 {
-    private readonly INotifyPropertyChanged _model;
-    private readonly IReadOnlyList<LocalizedText> _targets;
-    private readonly List<PropertyBinding> _bindings = new();
-
-    public LocalizedStringBinder(INotifyPropertyChanged model, params LocalizedText[] targets)
+    public LocalizedStringBinder(INotifyPropertyChanged model, params LocalizedText[] targets) : this(model, null, targets)
     {
-        _model = model;
-        _targets = targets;
     }
 
-    public IReadOnlyList<LocalizedText> Targets => _targets;
-
-    /// <summary>One binding per bound property, for whatever keeps the binder alive.</summary>
-    public IReadOnlyList<PropertyBinding> Bindings => _bindings;
-
-    public LocalizedStringBinder SetEntry(string propertyName, Func<object?, object?>? adapter = null) =>
-        Bind(propertyName, adapter, v => { if (v is string entry) foreach (var t in _targets) t.SetEntry(entry); });
-
-    public LocalizedStringBinder SetParam(string propertyName, Func<object?, object?>? adapter = null) =>
-        Bind(propertyName, adapter, v => { if (v is IReadOnlyList<string> values) foreach (var t in _targets) t.SetParam(values); });
-
-    public LocalizedStringBinder SetParamSingle(string propertyName, Func<object?, object?>? adapter = null) =>
-        Bind(propertyName, adapter, v => { if (v is string value) foreach (var t in _targets) t.SetParamSingle(value); });
-
-    private LocalizedStringBinder Bind(string propertyName, Func<object?, object?>? adapter, Action<object?> apply)
+    public LocalizedStringBinder(INotifyPropertyChanged model, Widget? owner, params LocalizedText[] targets) : base(model)
     {
-        _bindings.Add(new PropertyBinding(_model, propertyName, apply, adapter));
+        Targets = WidgetComponents.TargetsOrOwn(owner, targets);
+        Declare<string>("SetEntry", entry => { foreach (var t in Targets) t.SetEntry(entry); });
+        Declare<IReadOnlyList<string>>("SetParam", values => { foreach (var t in Targets) t.SetParam(values); });
+        Declare<string>("SetParamSingle", value => { foreach (var t in Targets) t.SetParamSingle(value); });
+    }
+
+    public IReadOnlyList<LocalizedText> Targets { get; }
+
+    public LocalizedStringBinder SetEntry(string propertyName, Func<object?, object?>? adapter = null)
+    {
+        Bind("SetEntry", propertyName, adapter);
         return this;
     }
 
-    public void Dispose()
+    public LocalizedStringBinder SetParam(string propertyName, Func<object?, object?>? adapter = null)
     {
-        foreach (var binding in _bindings) binding.Dispose();
-        _bindings.Clear();
+        Bind("SetParam", propertyName, adapter);
+        return this;
+    }
+
+    public LocalizedStringBinder SetParamSingle(string propertyName, Func<object?, object?>? adapter = null)
+    {
+        Bind("SetParamSingle", propertyName, adapter);
+        return this;
     }
 }

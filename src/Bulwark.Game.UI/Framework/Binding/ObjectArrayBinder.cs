@@ -1,17 +1,33 @@
+using System.ComponentModel;
+using Myra.Graphics2D.UI;
+
 namespace Bulwark.UI.Framework.Binding;
 
-/// <summary>Shows a leading run of a list of objects by a bound index ("SetActiveByIndex", "SetInactiveByIndex").</summary>
-public static class ObjectArrayBinder
+/// <summary>
+/// Shows a leading run of its widgets by a bound index: "SetActiveByIndex" (target i shown when i ≤ value) and
+/// "SetInactiveByIndex" (shown when i &gt; value), beside the object binder's own "SetActive".
+/// </summary>
+public sealed class ObjectArrayBinder : ObjectBinder
 {
-    /// <summary>Target i is active when i &lt;= value.</summary>
-    public static void SetActiveByIndex<T>(IReadOnlyList<T> targets, int value, Action<T, bool> setActive)
+    public ObjectArrayBinder(INotifyPropertyChanged model, params Widget[] targets) : this(model, (IReadOnlyList<Widget>)targets)
     {
-        for (var i = 0; i < targets.Count; i++) setActive(targets[i], i <= value);
     }
 
-    /// <summary>Target i is active when i &gt; value.</summary>
-    public static void SetInactiveByIndex<T>(IReadOnlyList<T> targets, int value, Action<T, bool> setActive)
+    public ObjectArrayBinder(INotifyPropertyChanged model, IReadOnlyList<Widget> targets) : base(model, targets)
     {
-        for (var i = 0; i < targets.Count; i++) setActive(targets[i], i > value);
+        Declare<int>("SetActiveByIndex", value => { for (var i = 0; i < Targets.Count; i++) Targets[i].Visible = i <= value; });
+        Declare<int>("SetInactiveByIndex", value => { for (var i = 0; i < Targets.Count; i++) Targets[i].Visible = i > value; });
+    }
+
+    public ObjectArrayBinder SetActiveByIndex(string propertyName, Func<object?, object?>? adapter = null)
+    {
+        Bind("SetActiveByIndex", propertyName, adapter);
+        return this;
+    }
+
+    public ObjectArrayBinder SetInactiveByIndex(string propertyName, Func<object?, object?>? adapter = null)
+    {
+        Bind("SetInactiveByIndex", propertyName, adapter);
+        return this;
     }
 }

@@ -24,7 +24,6 @@ public sealed partial class MoneyDisplayHeaderControl : View
     private string _iconKey = "";
 
     private Data? _data;
-    private readonly HeldMoney _held = new();
     private readonly List<ISubscription> _subscriptions = new();
 
     public sealed record Data(MoneyType MoneyType, Func<long> Amount)
@@ -51,7 +50,6 @@ public sealed partial class MoneyDisplayHeaderControl : View
             .Subscribe<Bulwark.Data.Save.Messages.UpdatedResourceMessage>(m => OnUpdatedResource(m.ResourceId, m.ResourceValue)));
         _subscriptions.Add(Context.Hub.Subscriber.Scope(new MainMenuScope())
             .Subscribe<MainMenuChangeDisplayMessage>(m => OnChangeDisplay(m.DisplayedMoneyTypes)));
-        _subscriptions.Add(_held.Follow(Context.Hub, () => MoneyType, () => Value = _data.Amount() - _held.Amount));
         return Task.CompletedTask;
     }
 
@@ -64,7 +62,7 @@ public sealed partial class MoneyDisplayHeaderControl : View
     /// <summary>A resource changed; only this money's own changes count.</summary>
     public void OnUpdatedResource(Bulwark.Data.Database.Ids.ResourceId resourceId, double newTotal)
     {
-        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal - _held.Amount;
+        if (resourceId.ResourceType == ResourceType.Money && resourceId.MoneyType == MoneyType) Value = newTotal;
     }
 
     /// <summary>A tab was entered and lists the currencies it wants.</summary>

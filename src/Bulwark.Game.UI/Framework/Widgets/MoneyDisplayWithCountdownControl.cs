@@ -32,7 +32,6 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
     private string _iconSpriteKey = "";
 
     private Data? _data;
-    private readonly HeldMoney _held = new();
     private ITimerControlList? _timer;
     private readonly List<Bulwark.Foundation.Messaging.ISubscription> _subscriptions = new();
 
@@ -68,7 +67,6 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
             if (m.ResourceId.ResourceType == ResourceType.Money && m.ResourceId.MoneyType == _data.MoneyType) Refresh();
         }));
         _subscriptions.Add(data.Subscribe<Bulwark.Data.Save.Messages.UpdatedMainHeroLevelMessage>(_ => Refresh()));
-        _subscriptions.Add(_held.Follow(Context.Hub, () => MoneyType, Refresh));
         Refresh();
         return Task.CompletedTask;
     }
@@ -92,7 +90,7 @@ public sealed partial class MoneyDisplayWithCountdownControl : View, ITimerContr
             found.Add(this);
         }
         var limit = _data.Limit();
-        var amount = _data.Amount() - (long)_held.Amount;
+        var amount = _data.Amount();
         ValueText = DisplayNumbers.Format("{0}/{1}", FormatDoubleNumberAdapter.Format(amount), limit);
         CanDisplayCountdown = amount < limit;
     }

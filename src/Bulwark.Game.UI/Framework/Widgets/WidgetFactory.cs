@@ -78,17 +78,47 @@ public static class WidgetFactory
     /// <summary>
     /// Shows a localised text on <paramref name="label"/>: <paramref name="bind"/> ties the model's properties to the
     /// text's entry and variables through the localised-text binder; a fixed <paramref name="entry"/> stands where the
-    /// model names none.
+    /// model names none. A label that shows the text inside a longer line gives <paramref name="compose"/>, which
+    /// the binder's text passes through (and <see cref="Recompose"/> runs again when the rest of the line changed).
     /// </summary>
-    public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind, string? entry = null)
+    public static LocalizedStringBinder Localized(Label label, System.ComponentModel.INotifyPropertyChanged model, UIContext context, Action<LocalizedStringBinder> bind,
+        string? entry = null, Func<string, string>? compose = null)
     {
-        var text = new LocalizedText(context.Localize);
-        text.PropertyChanged += (_, _) => label.Text = text.Text;
+        var text = WidgetComponents.Add(label, new LocalizedText(context.Localize));
+        text.PropertyChanged += (_, _) => label.Text = compose is null ? text.Text : compose(text.Text);
+        if (compose is not null) WidgetComponents.Add(label, new Composer(() => label.Text = compose(text.Text)));
         if (entry is not null) text.SetEntry(entry);
-        var binder = new LocalizedStringBinder(model, text);
+        var binder = new LocalizedStringBinder(model, label);
         bind(binder);
-        foreach (var binding in binder.Bindings) Keep(label, binding);
+        Keep(label, binder);
         return binder;
+    }
+
+    /// <summary>
+    /// Lights the button, its fill from <paramref name="rest"/> to <paramref name="lit"/>, while the model's property
+    /// is true (a chosen tab, a switch that is on): an effect on the button switched by the effect binder.
+    /// </summary>
+    public static Button LitWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color rest, Color lit)
+    {
+        UIEffect.Highlight(button, theme, rest, lit);
+        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property));
+        return button;
+    }
+
+    /// <summary>Greys the button while the model's property, through <paramref name="adapter"/>, is true (a sold-out pack).</summary>
+    public static Button GreyWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color fill, Func<object?, object?>? adapter = null)
+    {
+        UIEffect.Grey(button, theme, fill);
+        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property, adapter));
+        return button;
+    }
+
+    /// <summary>Shows a composed localised line again, after a part of it outside the localised text changed.</summary>
+    public static void Recompose(Label label) => WidgetComponents.Get<Composer>(label)?.Run();
+
+    private sealed class Composer(Action run)
+    {
+        public void Run() => run();
     }
 
     public static Button Button(Theme theme, string caption, Color fill, System.Windows.Input.ICommand command, int width = 360)
@@ -348,6 +378,10 @@ public static class WidgetFactory
         list.Add(binding);
     }
 
+    /// <summary>Holds a binder for as long as its widget lives.</summary>
+    public static void Keep(Widget widget, ViewBinder binder) => s_binders.GetOrCreateValue(widget).Add(binder);
+
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<PropertyBinding>> s_bindings = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Widget, List<ViewBinder>> s_binders = new();
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<View, List<PropertyBinding>> s_enabledBindings = new();
 }

@@ -17,8 +17,8 @@ namespace Bulwark.Battle.Presentation;
 /// hit: it rises 0.5 over 1.75 s, pops from 4 (5.5 when critical) to 1 over 0.2 s, fades over 0.75 s and lives 2 s.
 /// The start depends on the record alone: hits of one frame on one unit show their numbers on one spot, whatever
 /// numbers are already there.
-/// While the damage display is off the records are dropped each frame, so turning it on never releases a burst of
-/// stale numbers.
+/// While the damage display is off the system stands still and the records wait in the queue: turning the display
+/// back on in the same stage shows every number of the hits made meanwhile, each where its hit was.
 /// </summary>
 public sealed class SpawnFloatingTextSystem : SystemBase
 {
@@ -32,6 +32,7 @@ public sealed class SpawnFloatingTextSystem : SystemBase
 
     protected override void OnCreate()
     {
+        RequireForUpdate<DisplayDamageTag>();
         RequireForUpdate<FloatingTextSpawnQueue>();
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
@@ -44,7 +45,7 @@ public sealed class SpawnFloatingTextSystem : SystemBase
     {
         var blackboard = World.Blackboard;
         var queue = blackboard.GetRO<FloatingTextSpawnQueue>().queue;
-        if (!blackboard.Has<DisplayDamageTag>() || !blackboard.GetRO<PrefabMap>().value.TryGetValue(EntityKind.FloatingText, out var template))
+        if (!blackboard.GetRO<PrefabMap>().value.TryGetValue(EntityKind.FloatingText, out var template))
         {
             queue.Clear();
             return;

@@ -13,8 +13,8 @@ using System.Numerics;
 
 namespace Bulwark.Battle.Presentation;
 
-/// <summary>Passes each floating text's position, rotation, scale and alpha on to its view. When the damage display
-/// goes off every number on screen is hidden (alpha 0) rather than left frozen where it was.</summary>
+/// <summary>Passes each floating text's position, rotation, scale and alpha on to its view. While the damage display
+/// is off nothing is passed on: the numbers on screen stay as they were until it comes back or they end.</summary>
 public sealed class SyncFloatingTextPresenterSystem : SystemBase
 {
     private EntityQuery _query = null!;
@@ -39,15 +39,6 @@ public sealed class SyncFloatingTextPresenterSystem : SystemBase
             Presenters = blackboard.GetManaged<FloatingTextPresenterMap>().value,
         };
         _query.ForEachEntity<Sync, WorldTransform, Alpha, TransformAccessIndex>(ref sync);
-    }
-
-    protected override void OnStopRunning()
-    {
-        if (World.Blackboard.Has<DisplayDamageTag>() || !World.Blackboard.TryGetManaged<FloatingTextPresenterMap>(out var map)) return;
-        foreach (var presenter in map.value.Values)
-        {
-            if (!presenter.IsDestroyed) presenter.Alpha = 0f;
-        }
     }
 
     private struct Sync : IForEachEntity<WorldTransform, Alpha, TransformAccessIndex>

@@ -14,15 +14,17 @@ public sealed class GameSecrets
     public const string GiftCodeServerApiSecretKeyKey = "GiftCodeServerApiSecretKey";
     public const string TimeServerApiSecretKeyKey = "TimeServerApiSecretKey";
     public const string SupportUrlKey = "SupportUrl";
+    public const string StoreUrlKey = "StoreUrl";
 
     public static readonly GameSecrets Empty = new("", "", "");
 
-    public GameSecrets(string storageSecret, string giftCodeServerApiSecretKey, string timeServerApiSecretKey, string supportUrl = "")
+    public GameSecrets(string storageSecret, string giftCodeServerApiSecretKey, string timeServerApiSecretKey, string supportUrl = "", string storeUrl = "")
     {
         StorageSecret = storageSecret;
         GiftCodeServerApiSecretKey = giftCodeServerApiSecretKey;
         TimeServerApiSecretKey = timeServerApiSecretKey;
         SupportUrl = supportUrl;
+        StoreUrl = storeUrl;
     }
 
     /// <summary>Base64 text of the 256-bit key of the save-file cipher.</summary>
@@ -38,6 +40,12 @@ public sealed class GameSecrets
     public string SupportUrl { get; }
 
     /// <summary>
+    /// The address of the game's store page, which the rating flow and the forced-update screen open; "{0}" in it
+    /// stands for the package identifier. Empty while the game has none.
+    /// </summary>
+    public string StoreUrl { get; }
+
+    /// <summary>
     /// The defaults of <c>contentRoot/settings.json</c>, each overridden by <c>dataRoot/settings.json</c> when that
     /// file sets it. A missing file sets nothing; an unreadable one is reported (by path, never by content) and skipped.
     /// </summary>
@@ -50,7 +58,8 @@ public sealed class GameSecrets
             values.GetValueOrDefault(StorageSecretKey, ""),
             values.GetValueOrDefault(GiftCodeServerApiSecretKeyKey, ""),
             values.GetValueOrDefault(TimeServerApiSecretKeyKey, ""),
-            values.GetValueOrDefault(SupportUrlKey, ""));
+            values.GetValueOrDefault(SupportUrlKey, ""),
+            values.GetValueOrDefault(StoreUrlKey, ""));
     }
 
     public override string ToString() => nameof(GameSecrets);
@@ -69,7 +78,7 @@ public sealed class GameSecrets
             LogHelper.WarningFormatNoStackTrace("Cannot read the settings file {Path:l} ({ExceptionType:l})", path, e.GetType().Name);
             return;
         }
-        foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey, SupportUrlKey })
+        foreach (var key in new[] { StorageSecretKey, GiftCodeServerApiSecretKeyKey, TimeServerApiSecretKeyKey, SupportUrlKey, StoreUrlKey })
         {
             if (settings[key] is not { } token) continue;
             if (token is JValue { Type: JTokenType.String } value)

@@ -164,24 +164,49 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
-    public void Hits_while_the_damage_display_is_off_are_dropped_and_numbers_on_screen_hide()
+    public void Hits_while_the_damage_display_is_off_wait_and_numbers_on_screen_freeze_until_it_comes_back()
     {
         Hit(EntityKind.FloatingText, 10f);
         _world.Tick(0f);
         var shown = Presenters.Values.Single();
         Run(0.1f);
-        Assert.InRange(shown.Alpha, 0.9f, 1f);
+        var (alpha, position) = (shown.Alpha, shown.Transform.Position);
+        Assert.InRange(alpha, 0.9f, 1f);
 
         _world.Blackboard.Remove<DisplayDamageTag>();
-        Hit(EntityKind.FloatingText, 20f);
-        Hit(EntityKind.FloatingText, 30f);
+        Hit(EntityKind.FloatingText, 20f, x: 3f);
         Run(0.1f);
-        Assert.Equal(0f, shown.Alpha);
-        Assert.Equal(0, _world.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Count);
-
-        _world.Blackboard.Add<DisplayDamageTag>();
-        Run(0.1f);
-        Assert.Single(Numbers());
+        Hit(EntityKind.FloatingText, 30f, x: 5f);
+        Run(0.2f);
+        Assert.Equal(alpha, shown.Alpha);
+        Assert.Equal(position, shown.Transform.Position);
+        Assert.Equal(2, _world.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Count);
         Assert.Single(Presenters);
+
+        // Back on: both waiting hits appear in the next frame, each where it was recorded, and the first number takes up
+        // the tween state its entity reached meanwhile.
+        _world.Blackboard.Add<DisplayDamageTag>();
+        _world.Tick(0f);
+        Assert.Equal(0, _world.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Count);
+        Assert.Equal(3, Presenters.Count);
+        var waited = Presenters.Values.Where(p => p != shown).OrderBy(p => p.Text).ToArray();
+        Assert.Equal(["20", "30"], waited.Select(p => p.Text));
+        Assert.Equal([new float3(5f, 8f, 0f), new float3(7f, 8f, 0f)], waited.Select(p => p.Transform.Position));
+        Assert.True(shown.Alpha < alpha, $"alpha {shown.Alpha} after {alpha}");
+        Assert.True(shown.Transform.Position.y > position.y);
+    }
+
+    [Fact]
+    public void Numbers_frozen_while_the_display_is_off_still_end_with_their_two_seconds()
+    {
+        Hit(EntityKind.FloatingText, 10f);
+        _world.Tick(0f);
+        var shown = Presenters.Values.Single();
+        Run(0.1f);
+        _world.Blackboard.Remove<DisplayDamageTag>();
+        Run(2f);
+        Assert.Empty(Numbers());
+        Assert.Empty(Presenters);
+        Assert.False(shown.SceneObject.ActiveSelf);
     }
 }

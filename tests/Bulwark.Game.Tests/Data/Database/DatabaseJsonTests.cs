@@ -109,7 +109,7 @@ public sealed class DatabaseJsonTests
     {
         using var content = new TempFolder();
         using var data = new TempFolder();
-        content.Write("settings.json", """{ "StorageSecret": "default-key", "TimeServerApiSecretKey": "time-default" }""");
+        content.Write("settings.json", """{ "StorageSecret": "default-key", "TimeServerApiSecretKey": "time-default", "StoreUrl": "https://store.example.org/{0}" }""");
         data.Write("settings.json", """{ "StorageSecret": "override-key" }""");
         var secrets = GameSecrets.Load(content.Path, data.Path);
 
@@ -119,12 +119,15 @@ public sealed class DatabaseJsonTests
 
         Assert.Equal("override-key", sdk.Config.StorageSecret);
         Assert.Equal("time-default", time.Config.ApiSecretKey);
+        Assert.Equal("https://store.example.org/{0}", sdk.Config.StoreUrl);
         Assert.Equal("", gift.Config.ApiSecretKey);
         Assert.DoesNotContain("override-key", sdk.Config.ToString());
         Assert.DoesNotContain("time-default", time.Config.ToString());
         Assert.DoesNotContain("key", secrets.ToString());
         Assert.Throws<InvalidDataException>(() =>
             DatabaseJson.ReadTable<SdkConfigDataTableAsset>("""[ { "Id": 1, "StorageSecret": "in the data" } ]"""));
+        Assert.Throws<InvalidDataException>(() =>
+            DatabaseJson.ReadTable<SdkConfigDataTableAsset>("""[ { "Id": 1, "StoreUrl": "https://in.the.data" } ]"""));
     }
 
     [Fact]

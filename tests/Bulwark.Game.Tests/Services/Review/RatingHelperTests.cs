@@ -1,3 +1,5 @@
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Services;
 using Bulwark.Services.Review;
 
@@ -9,15 +11,22 @@ public sealed class RatingHelperTests : IDisposable
     private readonly FakePlayer _player = new();
     private readonly List<Uri> _opened = new();
 
+    private readonly ServicesRuntime _engine = new();
+
     public RatingHelperTests()
     {
         ServicePlayer.Current = _player;
         StorePage.Opener = _opened.Add;
         RatingHelper.OpenRateUs = false;
+        WorldDatabase.Reset();
+        var sdk = DatabaseJson.ReadTable<SdkConfigDataTableAsset>("""[ { "Id": 1 } ]""", new GameSecrets("", "", "", storeUrl: "https://store.example.org/app?id={0}"));
+        _engine.Run(WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(sdk)), CancellationToken.None));
     }
 
     public void Dispose()
     {
+        WorldDatabase.Reset();
+        _engine.Dispose();
         ServicePlayer.Current = null;
         StorePage.Opener = null;
         RatingHelper.Review = new DesktopStoreReview();
@@ -44,7 +53,7 @@ public sealed class RatingHelperTests : IDisposable
     {
         RatingHelper.Review = new ScriptedReview(requestError, launchError);
         await RatingHelper.RequestReview();
-        Assert.Equal(opened ? [StorePage.Address] : [], _opened);
+        Assert.Equal(opened ? [new Uri("https://store.example.org/app?id=com.bulwark.game")] : [], _opened);
     }
 
     private sealed class ScriptedReview(int requestError, int launchError) : IStoreReview

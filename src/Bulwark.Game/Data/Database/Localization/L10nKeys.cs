@@ -8,7 +8,6 @@ namespace Bulwark.Data.Database;
 public static class L10nKeys
 {
     public static readonly L10nKey LOADING = "loading";
-    public static readonly L10nKey HARD = "hard";
     public static readonly L10nKey VERSION = "version";
     public static readonly L10nKey PER_HOUR = "per_hour";
     public static readonly L10nKey DAYS_FORMAT = "days_format";
@@ -30,7 +29,6 @@ public static class L10nKeys
     public static readonly L10nKey CANT_SELL_EQUIPPED_EQUIPMENT = "cant_sell_equipped_equipment";
     public static readonly L10nKey CANT_SELL_LOCKED_EQUIPMENT = "cant_sell_locked_equipment";
     public static readonly L10nKey OUT_OF_HERO_SLOTS = "out_of_hero_slots";
-    public static readonly L10nKey HERO_TEAM_FULL = "hero_team_full";
     public static readonly L10nKey CANT_EQUIPPED_SAME_HERO = "cant_equipped_same_hero";
     public static readonly L10nKey EXPAND_TAB = "expand_tab";
     public static readonly L10nKey REDUCE_TAB = "reduce_tab";
@@ -90,6 +88,7 @@ public static class L10nKeys
     public static readonly L10nKey GIFT_CODE_NOT_FOUND = "gift_code_not_found";
     public static readonly L10nKey GIFT_CODE_NEEDS_SERVER = "gift_code_needs_server";
     public static readonly L10nKey SUPPORT_NOT_SET_UP = "support_not_set_up";
+    public static readonly L10nKey STORE_NOT_SET_UP = "store_not_set_up";
     public static readonly L10nKey UNKNOWN_ERROR_LOGIC_CODE = "unknown_error_logic_code";
     public static readonly L10nKey ADS_UNAVAILABLE = "ads_unavailable";
     public static readonly L10nKey CONFIRM_QUIT_GAME = "confirm_quit_game";

@@ -6,9 +6,9 @@ namespace Bulwark.Data.Database;
 
 /// <summary>
 /// The one name of a stage that every screen shows: "{name}-{number}", the localised world with the stage number
-/// for campaign and ultra-rapid-fire stages ("Greenmarch-1", with the difficulty after it on Hard), the boss with
-/// the difficulty number for a demon hunt, and the weekday with the difficulty and star for a daily dungeon
-/// ("Tuesday Elite-3": a weekday has a Normal and an Elite stage of each star, and its sheet names them "Elite-3").
+/// for campaign and ultra-rapid-fire stages of either difficulty ("Greenmarch-1"), the boss with the difficulty number
+/// for a demon hunt, and the weekday with the star for a daily dungeon ("Tuesday-3"). Within its weekday's sheet a
+/// daily dungeon stage goes by its difficulty and star instead ("Elite-3").
 /// </summary>
 public static class StageLabel
 {
@@ -16,14 +16,11 @@ public static class StageLabel
     public static string World(int world, int number) => Join(L10nKeys.GetWorldName(world).Localize(), number);
 
     /// <summary>A campaign or ultra-rapid-fire stage of either difficulty.</summary>
-    public static string Of<TId>(TId stage) where TId : struct, IWorldStageId<TId> => stage.Difficulty == DifficultyType.Hard
-        ? Words(World(stage.WorldId, stage.Id), L10nKeys.HARD.Localize())
-        : World(stage.WorldId, stage.Id);
+    public static string Of<TId>(TId stage) where TId : struct, IWorldStageId<TId> => World(stage.WorldId, stage.Id);
 
     public static string Of(DemonHuntStageId stage) => Join(L10nKeys.GetDemonHuntBossName(stage.BossId).Localize(), stage.DifficultyId);
 
-    public static string Of(DailyDungeonStageId stage) =>
-        Words(L10nKeys.GetDailyDungeonDay(stage.DayInWeek).Localize(), Difficulty(stage));
+    public static string Of(DailyDungeonStageId stage) => Join(L10nKeys.GetDailyDungeonDay(stage.DayInWeek).Localize(), stage.Star);
 
     /// <summary>A daily dungeon stage within its weekday: the difficulty with the star ("Elite-3").</summary>
     public static string Difficulty(DailyDungeonStageId stage) => Join(L10nKeys.GetDailyDungeonDifficult(stage.DifficultyType).Localize(), stage.Star);
@@ -39,6 +36,4 @@ public static class StageLabel
     };
 
     private static string Join(string name, int number) => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", name, number);
-
-    private static string Words(string first, string second) => first + " " + second;
 }

@@ -17,6 +17,8 @@ public sealed class SdkConfigData : DataRecord
     [JsonIgnore]
     private string _storageSecret = "";
     private string _supportUrl = "";
+    [JsonIgnore]
+    private string _storeUrl = "";
 
     public int Id => _id;
 
@@ -42,6 +44,13 @@ public sealed class SdkConfigData : DataRecord
     {
         get => _supportUrl;
         internal set => _supportUrl = value;
+    }
+
+    /// <summary>The store page's address: a game setting, never authored in the table.</summary>
+    public string StoreUrl
+    {
+        get => _storeUrl;
+        internal set => _storeUrl = value;
     }
 
     // The storage secret stays out of any text form.

@@ -4,7 +4,7 @@ using Bulwark.Data.Database.Ids;
 
 namespace Bulwark.Data.Database.Tables;
 
-/// <summary>The SDK configuration; its one row is read. The storage secret comes from the game settings.</summary>
+/// <summary>The SDK configuration; its one row is read. The storage secret and the store page come from the game settings.</summary>
 public sealed class SdkConfigDataTableAsset : DataTableBase<int, SdkConfigData>, ISecretTable
 {
     public const string NAME = "SdkConfigDataTableAsset";
@@ -20,6 +20,7 @@ public sealed class SdkConfigDataTableAsset : DataTableBase<int, SdkConfigData>,
         {
             row.StorageSecret = secrets.StorageSecret;
             if (secrets.SupportUrl.Length > 0) row.SupportUrl = secrets.SupportUrl;
+            row.StoreUrl = secrets.StoreUrl;
         }
     }
 }
