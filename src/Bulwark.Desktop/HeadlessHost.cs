@@ -85,6 +85,12 @@ public static class HeadlessHost
             result = m;
             resultTime = runtime.Loop.StepTime.Time;
         });
+        // The fortress as the battle left it, logged beside the result: how near a stage came to being lost.
+        PlayingFortressInfoMessage? fortress = null;
+        using var onFortress = stage.Subscribe<PlayingFortressInfoMessage>(m =>
+        {
+            if (result is null && m.MaxHp > 0f) fortress = m;
+        });
         string? unplayable = null;
         using var onUnplayable = stage.Subscribe<PlayingStageUnplayableMessage>(m => unplayable ??= m.Reason);
         // The start-up has finished, so the stage table is there to read the stage's own time from. The limit is
@@ -116,6 +122,7 @@ public static class HeadlessHost
             $"Stage {r.StageId}: {(r.IsVictory ? "victory" : "defeat")} after {seconds:0.###} s of battle, {kills} kills (seed {seed})");
         runtime.Log.Information("{Line:l}", line);
         Console.WriteLine(line);
+        if (fortress is { } wall) runtime.Log.Information("The fortress ended at {Hp:0} of {MaxHp:0} hp", Math.Max(0f, wall.Hp), wall.MaxHp);
         return 0;
     }
 

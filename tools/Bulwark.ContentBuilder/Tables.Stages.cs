@@ -44,35 +44,57 @@ internal sealed partial class Tables
     private static readonly int[][] s_worldPools = [[101, 102, 103, 104], [104, 105, 106, 102, 103]];
 
     /// <summary>Waves of a campaign or URF stage: more waves as the stage number grows, a mini-boss every fifth stage, a boss on the last.</summary>
-    private static IEnumerable<object> StageWaves(int singleId, int world, int stage, bool hard)
+    private IEnumerable<object> StageWaves(int singleId, int world, int stage, bool hard, float hpBudget = 0f, float attackScale = 1f)
     {
         var pool = s_worldPools[(world - 1) % s_worldPools.Length];
         var level = (world - 1) * StagesPerWorld + stage + (hard ? 10 : 0);
-        var hp = hard ? 1.5f : 1f;
-        var attack = hard ? 1.3f : 1f;
         var waves = 3 + (stage - 1) / 5;
+        var plan = new List<(float Time, List<(int Formation, float Offset, int Enemy, string Display, string Resistance)> Groups)>();
         for (var w = 1; w <= waves; w++)
         {
             var enemy = pool[(stage + w) % pool.Length];
             var other = pool[(stage + w + 1) % pool.Length];
             var formation = new[] { 2, 6, 3, 4, 7 }[(stage + w) % 5];
-            var groups = new List<object> { Group(formation, 0, enemy, level, hp, attack) };
+            var groups = new List<(int, float, int, string, string)> { (formation, 0f, enemy, "Default", "None") };
             if (w > 1)
             {
-                groups.Add(Group(1, w % 2 == 0 ? -8 : 8, other, level, hp, attack));
+                groups.Add((1, w % 2 == 0 ? -8 : 8, other, "Default", "None"));
             }
 
             if (w == waves && stage == StagesPerWorld)
             {
-                groups.Add(Group(5, 0, s_bossEnemies[(world - 1) % s_bossEnemies.Length], level, hp, attack, 1f, "Always", hard ? "StatusEffect" : "None"));
+                groups.Add((5, 0, s_bossEnemies[(world - 1) % s_bossEnemies.Length], "Always", hard ? "StatusEffect" : "None"));
             }
             else if (w == waves && stage % 5 == 0)
             {
-                groups.Add(Group(5, 0, world == 1 ? 201 : 202, level, hp, attack, 1f, "Always"));
+                groups.Add((5, 0, world == 1 ? 201 : 202, "Always", "None"));
             }
 
-            yield return Wave(singleId, w, w == 1 ? 2f : 8f, groups.ToArray());
+            plan.Add((w == 1 ? 2f : 8f, groups));
         }
+
+        // A budget sets the hp of the stage's whole army, whatever mix of enemies its waves draw.
+        var hp = hard ? 1.5f : 1f;
+        if (hpBudget > 0f)
+        {
+            var army = plan.SelectMany(p => p.Groups).Sum(g => FormationSize(g.Formation) * EnemyHp(g.Enemy, level));
+            hp *= hpBudget / army;
+        }
+
+        var attack = (hard ? 1.3f : 1f) * attackScale;
+        for (var w = 1; w <= waves; w++)
+        {
+            var groups = plan[w - 1].Groups.Select(g => Group(g.Formation, g.Offset, g.Enemy, level, hp, attack, 1f, g.Display, g.Resistance)).ToArray();
+            yield return Wave(singleId, w, plan[w - 1].Time, groups);
+        }
+    }
+
+    private static int FormationSize(int formation) => s_formations.Single(f => f.Id == formation).Positions.Length;
+
+    private float EnemyHp(int enemy, int level)
+    {
+        var row = Enemies.Single(e => e.Id == enemy);
+        return row.Hp + row.HpStep * (level - 1);
     }
 
     private static object[] StageDrops(int world) =>
@@ -237,6 +259,18 @@ internal sealed partial class Tables
         }
     }
 
+    /// <summary>
+    /// The hp of the whole army of world 1's Normal stages 1 to 19, at twice the attack: set by the measure of
+    /// bench/difficulty-curve, so that each is lost by the team the campaign has given by then when it casts nothing,
+    /// and won when it casts. The mix of enemies each stage draws differs, hence a figure a stage. Stage 20, the world's
+    /// boss, keeps the hp of its levels.
+    /// </summary>
+    private static readonly float[] s_earlyArmyHp =
+        [5000, 5500, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
+
+    private static (float HpBudget, float AttackScale) EarlyCurve(int stage) =>
+        stage <= s_earlyArmyHp.Length ? (s_earlyArmyHp[stage - 1], 2f) : (0f, 1f);
+
     private void WaveTables()
     {
         Table("AutoReplayConfigDataTableAsset").Add(new { Id = 1, AttackRangeTopOffset = 1f, AutoReplayDelay = 3f, SkipTutorialStep = 6, RequiredStage = 1031 });
@@ -248,7 +282,8 @@ internal sealed partial class Tables
             {
                 for (var stage = 1; stage <= StagesPerWorld; stage++)
                 {
-                    campaign.AddRange(StageWaves(CampaignId(world, stage, difficulty), world, stage, difficulty == 2));
+                    var (budget, attack) = world == 1 && difficulty == 1 ? EarlyCurve(stage) : (0f, 1f);
+                    campaign.AddRange(StageWaves(CampaignId(world, stage, difficulty), world, stage, difficulty == 2, budget, attack));
                 }
             }
         }
@@ -285,7 +320,8 @@ internal sealed partial class Tables
                 for (var id = 1; id <= 3; id++)
                 {
                     var single = DemonHuntId(boss, type, id);
-                    var level = 10 * type + 3 * id;
+                    // The first difficulty's ladder starts low: its first boss is the first the team meets, right after the hunt opens.
+                    var level = type == 1 ? 1 + 4 * id : 10 * type + 3 * id;
                     var resistance = type == 3 ? "SkillDamage" : "None";
                     hunt.Add(Wave(single, 1, 2f, Group(5, 0, s_bossEnemies[boss - 1], level, 1f + 0.5f * (type - 1), 1f, 1f, "Always", resistance)));
                     hunt.Add(Wave(single, 2, 15f, Group(2, 0, 106, level), Group(6, 0, 103, level)));

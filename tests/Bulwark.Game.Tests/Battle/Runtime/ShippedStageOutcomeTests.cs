@@ -49,17 +49,17 @@ public sealed class ShippedStageOutcomeTests
     }
 
     [Fact]
-    public async Task Stage_1011_is_won_by_the_starter_team_counting_each_kill_and_its_experience_once()
+    public async Task Stage_1011_is_lost_by_the_starter_team_that_casts_nothing_counting_each_kill_and_its_experience_once()
     {
         var o = await PlayAsync(1011, 180f);
-        Assert.True(o.Result.IsVictory);
-        Assert.True(o.FortressHp > 0f);
-        // Every enemy spawned was killed or died after its attack; only the killed ones are counted.
+        // The first stage asks for casts: the heroes' fire alone does not hold the wall.
+        Assert.False(o.Result.IsVictory);
+        Assert.True(o.FortressHp <= 0f, $"fortress {o.FortressHp}");
+        // Each enemy killed is counted once, never more than were spawned, and its experience with it.
         var kills = o.Result.KillCountMap.ToDictionary(p => (ushort)p.Key.value, p => p.Value);
         Assert.NotEmpty(kills);
         foreach (var (id, count) in kills) Assert.InRange(count, 1, o.Spawned.EnemiesById[id]);
-        Assert.Equal(o.Spawned.EnemiesById.Where(p => p.Key != 103).ToDictionary(p => p.Key, p => p.Value),
-            kills.Where(p => p.Key != 103).ToDictionary(p => p.Key, p => p.Value));
+        Assert.True(kills.Sum(p => p.Value) < o.Spawned.EnemiesById.Values.Sum());
         Assert.Equal(kills.Sum(p => p.Value * o.ExpById[p.Key]), o.Experience.Sum());
     }
 
