@@ -60,7 +60,9 @@ public sealed class ShippedStageOutcomeTests
         Assert.NotEmpty(kills);
         foreach (var (id, count) in kills) Assert.InRange(count, 1, o.Spawned.EnemiesById[id]);
         Assert.True(kills.Sum(p => p.Value) < o.Spawned.EnemiesById.Values.Sum());
-        Assert.Equal(kills.Sum(p => p.Value * o.ExpById[p.Key]), o.Experience.Sum());
+        // Experience stops with the result, so kills made in the frame the wall falls give none: never more
+        // experience than the kills are worth, and some for the kills before that frame.
+        Assert.InRange(o.Experience.Sum(), 1, kills.Sum(p => p.Value * o.ExpById[p.Key]));
     }
 
     [Fact]
