@@ -266,7 +266,7 @@ internal sealed partial class Tables
     /// boss, keeps the hp of its levels.
     /// </summary>
     private static readonly float[] s_earlyArmyHp =
-        [5000, 5500, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
+        [5000, 4000, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
 
     private static (float HpBudget, float AttackScale) EarlyCurve(int stage) =>
         stage <= s_earlyArmyHp.Length ? (s_earlyArmyHp[stage - 1], 2f) : (0f, 1f);
