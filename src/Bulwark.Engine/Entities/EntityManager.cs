@@ -393,21 +393,12 @@ public sealed unsafe partial class EntityManager
     // ----- internals -----
 
     /// <summary><see cref="GetRef{T}"/> for writing: the column is stamped as changed.</summary>
-    internal ref T GetRefRW<T>(Entity entity) where T : unmanaged
-    {
-        if (!Exists(entity)) ThrowMissingEntity(entity);
-        ref var loc = ref _locations[entity.Index];
-        var chunk = ChunkOf(loc);
-        var a = chunk.Archetype;
-        var pos = a.PositionOfType(TypeIndex<T>.Value);
-        if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
-        var column = a.DataIndex[pos];
-        if (column < 0) ThrowNoData(typeof(T));
-        chunk.MarkChanged(pos);
-        return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
-    }
+    internal ref T GetRefRW<T>(Entity entity) where T : unmanaged => ref RowRef<T>(entity, write: true);
 
-    internal ref T GetRef<T>(Entity entity) where T : unmanaged
+    internal ref T GetRef<T>(Entity entity) where T : unmanaged => ref RowRef<T>(entity, write: false);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref T RowRef<T>(Entity entity, bool write) where T : unmanaged
     {
         if (!Exists(entity)) ThrowMissingEntity(entity);
         ref var loc = ref _locations[entity.Index];
@@ -417,6 +408,7 @@ public sealed unsafe partial class EntityManager
         if (pos < 0) ThrowMissingComponent(entity, TypeIndex<T>.Value);
         var column = a.DataIndex[pos];
         if (column < 0) ThrowNoData(typeof(T));
+        if (write) chunk.MarkChanged(pos);
         return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
     }
 
