@@ -24,6 +24,7 @@ public static class Program
             return 0;
         }
 
+        StartupProfile.Start(options.DataRoot);
         try
         {
             if (options.Headless) return HeadlessHost.Run(options, options.DataRoot);

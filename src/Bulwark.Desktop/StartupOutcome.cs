@@ -16,6 +16,7 @@ public sealed class StartupOutcome
         if (!progress.Finished) return false;
         Finished = true;
         StartupCollections.Release();
+        StartupProfile.Passed();
         Failed = progress.Failed;
         if (Failed) log.Error("Start-up failed: {State:l} ({Detail:l})", progress.State, progress.Detail);
         else log.Information("Start-up finished: the game is ready");
@@ -27,6 +28,7 @@ public sealed class StartupOutcome
     {
         Finished = true;
         StartupCollections.Release();
+        StartupProfile.Passed();
         Failed = true;
         log.Error("Start-up failed: not finished after {Seconds} s, still at {Detail:l}", limit.TotalSeconds, progress.Detail);
     }

@@ -28,6 +28,11 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         "'{0}' and the types around it must be partial for its accessors to be generated",
         "Bulwark.Lookups", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
+    private static readonly DiagnosticDescriptor MissingAttribute = new(
+        "BWG003", "A lookup field has no [Lookup]",
+        "'{0}' has the field '{1}' of ComponentLookup<{2}> but no [Lookup(typeof({2}))], so it would never be made or refreshed",
+        "Bulwark.Lookups", DiagnosticSeverity.Error, isEnabledByDefault: true);
+
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
         var bundles = context.SyntaxProvider.ForAttributeWithMetadataName(
@@ -73,6 +78,13 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             var readOnly = attribute.NamedArguments.Any(a => a is { Key: "IsReadOnly", Value.Value: true });
             entries.Add(new Entry(componentName, field.Name, readOnly));
             anyEnableable |= component.AllInterfaces.Any(i => i.ToDisplayString() == "Bulwark.Engine.Entities.IEnableableComponent");
+        }
+        // A field the attributes do not name would stay a default lookup and fail at its first use.
+        var unnamed = fields.FirstOrDefault(f => !entries.Any(e => e.Field == f.Name));
+        if (unnamed is not null)
+        {
+            var component = ((INamedTypeSymbol)unnamed.Type).TypeArguments[0].ToDisplayString();
+            return bundle with { Error = new Error(MissingAttribute, unnamed.Locations.FirstOrDefault() ?? location, new[] { type.Name, unnamed.Name, component }) };
         }
 
         // A hand-declared partial Lookup<T> sets the constraint of the whole family.
@@ -129,6 +141,9 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         var name = b.Name;
         var where = " where T : " + b.Constraint;
         var body = new StringBuilder();
+        // Lookup<T> is one test per component, which the JIT folds to a single branch for each T once it is inlined
+        // into the caller; left as a call it runs every test on every hit.
+        const string inline = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]";
         void Line(string text = "") => body.AppendLine(text);
 
         Line($"public {name}(ref {Entities}SystemState state)");
@@ -154,19 +169,26 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         if (b.DeclaresLookup)
         {
             // The declaration carries the constraint, the attributes and the summary.
+            Line(inline);
             Line($"public partial ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         else
         {
             Line("/// <summary>The bundle's lookup for one of its components.</summary>");
             Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
+            Line(inline);
             Line($"public ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         Line("{");
         foreach (var e in b.Entries)
             Line($"    if (typeof(T) == typeof({e.Component})) return ref global::System.Runtime.CompilerServices.Unsafe.As<{Entities}ComponentLookup<{e.Component}>, {Entities}ComponentLookup<T>>(ref {e.Field});");
-        Line($"    throw new global::System.ArgumentException(typeof(T).Name + \" is not looked up by {name}.\");");
+        Line("    return ref NotLookedUp<T>();");
         Line("}");
+        Line();
+        // Kept out of Lookup<T> so that the throw does not weigh against inlining it.
+        Line("[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]");
+        Line($"private static ref {Entities}ComponentLookup<T> NotLookedUp<T>(){where} =>");
+        Line($"    throw new global::System.ArgumentException(typeof(T).Name + \" is not looked up by {name}.\");");
         Line();
 
         const string bool_ = "global::Bulwark.Foundation.Bool<T>";
@@ -207,15 +229,18 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         ];
         foreach (var accessor in accessors)
         {
-            Line(accessor);
+            var summaryEnd = accessor.StartsWith("///", StringComparison.Ordinal) ? accessor.IndexOf('\n') + 1 : 0;
+            Line(accessor.Substring(0, summaryEnd) + inline + "\n" + accessor.Substring(summaryEnd));
             Line();
         }
         // Only a bundle that holds an enableable component can switch one.
         if (b.HasEnableable)
         {
             var enableable = where + ", " + Entities + "IEnableableComponent";
+            Line(inline);
             Line($"public bool IsComponentEnabled<T>({entity}){enableable} => Lookup<T>().IsComponentEnabled(entity);");
             Line();
+            Line(inline);
             Line($"public void SetComponentEnabled<T>({entity}, bool enabled){enableable} => Lookup<T>().SetComponentEnabled(entity, enabled);");
             Line();
         }

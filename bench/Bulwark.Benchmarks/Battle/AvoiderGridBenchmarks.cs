@@ -26,7 +26,7 @@ public class AvoiderGridBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        using var battle = CrowdedBattle.Start(BenchContent.Root(), Enemies);
+        using var battle = CrowdedBattle.Start(BenchContent.Root(), Enemies, displayDamage: true);
         battle.Battle.Tick(1200);
         // The avoidance's walkers, in its order: those that avoid and are not frozen.
         var query = new EntityQueryBuilder()

@@ -17,7 +17,7 @@ public class CrowdedBattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies);
+        _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies, displayDamage: true);
         // Past the first volleys: the bullets in flight and the per-update containers at their size.
         _battle.Battle.Tick(1200);
         _plain = new PlainCrowd(Enemies);

@@ -30,7 +30,7 @@ public static class CrowdedBattleProfile
     public static void Run(int enemies, int frames, int warm = 60)
     {
         Serilog.Log.Logger = new Serilog.LoggerConfiguration().WriteTo.Sink(new ConsoleSink()).CreateLogger();
-        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies);
+        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies, displayDamage: true);
         var world = crowd.World;
         // By system: the harness's own cost between two systems stays a reference hash, not a name's.
         var entries = new Dictionary<object, Entry>(ReferenceEqualityComparer.Instance);

@@ -15,7 +15,7 @@ public static class CrowdedBattleRun
 {
     public static void Run(int enemies, int frames)
     {
-        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies);
+        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies, displayDamage: true);
         // Past the first volleys, as the benchmark starts.
         crowd.Battle.Tick(1200);
         var plain = new PlainCrowd(enemies);

@@ -166,7 +166,7 @@ public readonly struct CollisionLayer : IDisposable
             CheckColumns(colliders, transforms, chunk);
             var entities = chunk.GetEntities(default);
             var data = Data;
-            var source = data.AddSourceChunk(colliders, transforms, entities) * Archetype.MaxCapacity;
+            var source = data.AddSourceChunk(chunk, colliders, transforms, entities) * Archetype.MaxCapacity;
             var boxes = data.Aabbs;
             var sources = data.SourceOf;
             var first = Count;
@@ -417,7 +417,7 @@ public readonly struct CollisionLayer : IDisposable
         // columns by chunk number, times the largest chunk, plus its row), and whether the body has been copied
         // from there yet (by stamp, so a rebuild clears nothing).
         public int[] SourceOf = [];
-        private nint[] _sourceColumns = new nint[3 * 4];
+        private SourceChunk[] _sources = new SourceChunk[4];
         private int _sourceChunks;
         private int[] _copiedStamp = [];
         private int _stamp;
@@ -445,25 +445,19 @@ public readonly struct CollisionLayer : IDisposable
             return ref Bodies[index];
         }
 
-        private unsafe void CopyBody(int index)
+        private void CopyBody(int index)
         {
             var chunk = SourceOf[index] / Archetype.MaxCapacity;
             var row = SourceOf[index] % Archetype.MaxCapacity;
-            ref var body = ref Bodies[index];
-            body.Collider = ((Collider*)_sourceColumns[3 * chunk])[row];
-            body.Transform = ((WorldTransform*)_sourceColumns[3 * chunk + 1])[row];
-            body.Entity = ((Entity*)_sourceColumns[3 * chunk + 2])[row];
+            Bodies[index] = _sources[chunk].Body(row);
             _copiedStamp[index] = _stamp;
         }
 
         /// <summary>Notes a chunk's columns for bodies copied later; its number.</summary>
-        public unsafe int AddSourceChunk(ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, ReadOnlySpan<Entity> entities)
+        public int AddSourceChunk(in ArchetypeChunk chunk, ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms, ReadOnlySpan<Entity> entities)
         {
-            if (3 * _sourceChunks + 3 > _sourceColumns.Length) Array.Resize(ref _sourceColumns, _sourceColumns.Length * 2);
-            var at = 3 * _sourceChunks;
-            _sourceColumns[at] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(colliders));
-            _sourceColumns[at + 1] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(transforms));
-            _sourceColumns[at + 2] = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetReference(entities));
+            if (_sourceChunks == _sources.Length) Array.Resize(ref _sources, _sources.Length * 2);
+            _sources[_sourceChunks] = new SourceChunk(chunk, colliders, transforms, entities);
             return _sourceChunks++;
         }
 

@@ -10,6 +10,9 @@ public readonly unsafe struct ArchetypeChunk : IEquatable<ArchetypeChunk>
     internal ArchetypeChunk(Chunk chunk) => _chunk = chunk;
 
     public int Count => _chunk.Count;
+#if DEBUG
+    internal int Reshapes => _chunk.Reshapes;
+#endif
     public int Capacity => _chunk.Archetype.Capacity;
 
     public bool Has<T>(ref ComponentTypeHandle<T> handle) => _chunk.Archetype.Has(handle.TypeIndex);

@@ -47,7 +47,19 @@ internal sealed unsafe class Chunk
 
     /// <summary>Stamps every column: rows came or moved.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void MarkStructureChanged() => StructureVersion = _clock.Version;
+    public void MarkStructureChanged()
+    {
+        StructureVersion = _clock.Version;
+#if DEBUG
+        Reshapes++;
+#endif
+    }
+
+#if DEBUG
+    /// <summary>How often rows came or moved, counted apart from the clock, which does not move within a system:
+    /// what a Debug check of a kept row address compares.</summary>
+    public int Reshapes;
+#endif
 
     /// <summary>Whether the type at <paramref name="position"/> changed since <paramref name="version"/>, by a write
     /// or by rows coming or moving.</summary>

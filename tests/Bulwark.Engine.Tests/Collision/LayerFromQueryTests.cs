@@ -2,6 +2,7 @@ using System.Numerics;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Tests.Entities;
 using CsCheck;
 
 namespace Bulwark.Engine.Tests.Collision;
@@ -249,4 +250,64 @@ public sealed class LayerFromQueryTests
     }
 
     private static uint[] Bits(ReadOnlySpan<Aabb> boxes) => System.Runtime.InteropServices.MemoryMarshal.Cast<Aabb, uint>(boxes).ToArray();
+}
+
+public sealed class LayerSourceChunkTests
+{
+    public static TheoryData<string> Changes => new() { "the last row destroyed", "a middle row destroyed", "a row added", "a row moved out and back" };
+
+    /// <summary>A layer built with its boxes only reads its bodies from the chunks later: a chunk whose rows changed
+    /// in between would hand over another entity's body or memory past its rows, which Debug builds refuse.</summary>
+    [DebugBuildTheory]
+    [MemberData(nameof(Changes))]
+    public void A_body_read_after_its_chunk_changed_fails_in_Debug(string change)
+    {
+        using var world = new World("Collision");
+        var em = world.EntityManager;
+        var entities = new List<Entity>();
+        for (var i = 0; i < 10; i++)
+        {
+            var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>());
+            em.SetComponentData<Collider>(e, new SphereCollider(Vector2.Zero, 0.5f));
+            em.SetComponentData(e, WorldTransform.FromPosition(new Vector2(i, 0)));
+            entities.Add(e);
+        }
+        var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform>().Build(em);
+        using var allocator = new WorldUpdateAllocator();
+        var layer = CollisionLayer.BuildBoxesOnly(query, CollisionLayerSettings.Default, allocator);
+        switch (change)
+        {
+            case "the last row destroyed": em.DestroyEntity(entities[^1]); break;
+            case "a middle row destroyed": em.DestroyEntity(entities[3]); break;
+            case "a row added": em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>()); break;
+            default:
+                em.AddComponent<Marked>(entities[2]);
+                em.RemoveComponent<Marked>(entities[2]);
+                break;
+        }
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => layer.Bodies.ToArray());
+        Assert.Contains("the collision layer's source chunk", thrown.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_body_read_while_its_chunk_is_unchanged_is_the_gathered_one()
+    {
+        using var world = new World("Collision");
+        var em = world.EntityManager;
+        var e = em.CreateEntity(ComponentType.ReadWrite<Collider>(), ComponentType.ReadWrite<WorldTransform>());
+        em.SetComponentData<Collider>(e, new SphereCollider(Vector2.Zero, 0.5f));
+        em.SetComponentData(e, WorldTransform.FromPosition(new Vector2(2, 3)));
+        var query = new EntityQueryBuilder().WithAll<Collider, WorldTransform>().Build(em);
+        using var allocator = new WorldUpdateAllocator();
+        var layer = CollisionLayer.BuildBoxesOnly(query, CollisionLayerSettings.Default, allocator);
+        // Values written in place move no row: the body is read as it now stands.
+        em.SetComponentData(e, WorldTransform.FromPosition(new Vector2(4, 3)));
+
+        var body = Assert.Single(layer.Bodies.ToArray());
+        Assert.Equal(e, body.Entity);
+        Assert.Equal(WorldTransform.FromPosition(new Vector2(4, 3)), body.Transform);
+    }
+
+    private struct Marked : IComponentData;
 }

@@ -51,8 +51,10 @@ public sealed class CrowdedBattle : IDisposable
     /// <param name="skills">Skills cast once at the start.</param>
     /// <param name="seed">The battle seed; 0 takes one from the clock.</param>
     /// <param name="hardships">Shares of the crowd that die, reach the fortress line or are held or moved; none by default.</param>
+    /// <param name="displayDamage">The damage numbers on, as a player has them by default. Off, every hit's number waits
+    /// in its queue for the display to come back, so the queue grows for as long as the battle runs.</param>
     public static CrowdedBattle Start(string contentRoot, int enemies, int affectedShare = 10, int skills = 8, uint seed = 0,
-        CrowdHardships? hardships = null)
+        CrowdHardships? hardships = null, bool displayDamage = false)
     {
         var root = contentRoot;
         WorldDatabase.Reset();
@@ -66,6 +68,7 @@ public sealed class CrowdedBattle : IDisposable
         battle.LoadSpriteSheets(root);
         battle.LoadSkillColliders(root);
         battle.AddReadinessTags();
+        if (displayDamage) ApplyDisplaySettingSystem.ToggleComponent<DisplayDamageTag>(battle.World.Blackboard, true);
         battle.Tick();
         if (seed != 0) battle.World.GetExistingSystemManaged<InitializePlayingStageSystem>()!.Seed = seed;
         HeadlessBattle.StartStage(new StageId(StageKind.Campaign, 1011), 60_000f);

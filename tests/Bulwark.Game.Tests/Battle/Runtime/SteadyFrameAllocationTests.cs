@@ -13,10 +13,12 @@ public sealed class SteadyFrameAllocationTests
     // container made every frame costs 80 bytes or more a frame, and a list made at each skill cast 160 bytes a cast.
     private const long BudgetPerFrame = 1;
 
-    [Fact]
-    public void A_steady_frame_of_a_crowded_battle_allocates_almost_nothing()
+    [Theory]
+    [InlineData(true)]  // the damage numbers on, as a player has them
+    [InlineData(false)] // off: the numbers wait in their queue
+    public void A_steady_frame_of_a_crowded_battle_allocates_almost_nothing(bool displayDamage)
     {
-        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies: 400);
+        using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies: 400, displayDamage: displayDamage);
         // Long enough for every recycled container to have met its largest frame.
         crowd.Battle.Tick(1200);
         Assert.True(crowd.Count<EntityKindTag_Bullet>() > 0);
