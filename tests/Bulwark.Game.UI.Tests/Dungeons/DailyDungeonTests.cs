@@ -193,8 +193,9 @@ public sealed class DailyDungeonTests : IDisposable
         var defeat = Open<DailyDungeonDefeatModal>(game, UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(Stage30102)]));
         Assert.Equal((true, "2/3"), (defeat.CanTryAgain, defeat.LimitPlayTimeText));
         Assert.Equal((1, balance), (Played, Balance(Row(30102).Reward.ResourceId)));
+        // The defeat's try again prepares the stage in the same step, with no frame between.
         defeat.TryAgainCommand.Execute(null);
-        game.Host.Until(() => game.Prepared.Count == 2);
+        Assert.Equal(2, game.Prepared.Count);
         Assert.Equal(["hide-all", "end"], order);
 
         // Home leaves the battle and opens the dungeon on the stage's weekday, whatever today is.
