@@ -36,6 +36,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     [ObservableProperty] private string _rewardNameKey = "";
 
     [ObservableProperty] private string[] _rewardParams = [];
+
     [ObservableProperty] private bool _canClaim;
     [ObservableProperty] private string _remainTimeText = "";
 
