@@ -7,6 +7,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Navigation;
+using Bulwark.Services.Networking;
 using Bulwark.UI.Events.BattlePass;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Notifications;
@@ -213,7 +214,15 @@ public sealed partial class CampaignSheet : View
     [RelayCommand] private void ShowStarterPack() => Open(UIMessage.Modal.ShowStarterPack(false, false));
 
     [RelayCommand]
-    private void ShowFirstPurchase() => Open(UIMessage.Modal.ShowFirstPurchase(false, false));
+    private void ShowFirstPurchase()
+    {
+        if (WorldNetworking.CheckInternet()) Open(UIMessage.Modal.ShowFirstPurchase(false, false));
+        else
+        {
+            PlaySound(UISound.Click);
+            Publish(new ShowToastMessage(Data.Database.L10nKeys.NO_INTERNET.Localize(), 1f));
+        }
+    }
 
     [RelayCommand]
     private void ShowFlashSalePack()

@@ -49,7 +49,7 @@ public sealed partial class DailyDungeonDefeatModal : Modal
     private void TryAgain()
     {
         if (!CanTryAgain || !DailyDungeonReward.HasRoomToPlay(Context, _data.StageId)) return;
-        _ = DailyDungeonReplay.Restart(Context, _battles, _data.StageId, closeModalsFirst: true);
+        DailyDungeonReplay.TryAgain(Context, _battles, _data.StageId);
     }
 
     [RelayCommand]

@@ -13,22 +13,25 @@ public static class DailyDungeonReplay
 {
     public static StageId BattleStage(DailyDungeonStageId stage) => new(StageKind.DailyDungeon, stage.ToSingleId());
 
-    /// <summary>
-    /// Ends the stage and closes the modals (a defeat closes them first) and, 5 frames later so the old stage is gone,
-    /// starts it again.
-    /// </summary>
-    public static async Task Restart(UIContext context, ICampaignBattleOpener battles, DailyDungeonStageId stage, bool closeModalsFirst = false)
+    /// <summary>A victory's replay: ends the stage, closes the modals and, 5 frames later, starts the stage again.</summary>
+    public static async Task Restart(UIContext context, ICampaignBattleOpener battles, DailyDungeonStageId stage)
     {
         try
         {
-            var ui = context.Hub.Publisher.Scope(new UIScope());
-            if (closeModalsFirst) ui.Publish(new HideAllModalMessage(false, 0));
             context.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageEndMessage());
-            if (!closeModalsFirst) ui.Publish(new HideAllModalMessage(false, 0));
+            context.Hub.Publisher.Scope(new UIScope()).Publish(new HideAllModalMessage(false, 0));
             await context.Frames.Frames(5);
             battles.Prepare(BattleStage(stage));
         }
         catch (Exception e) { context.Log.Error(e, "Daily dungeon stage {StageId} could not be started again", stage.ToSingleId()); }
+    }
+
+    /// <summary>A defeat's try again: closes the modals, ends the stage and starts it again at once.</summary>
+    public static void TryAgain(UIContext context, ICampaignBattleOpener battles, DailyDungeonStageId stage)
+    {
+        context.Hub.Publisher.Scope(new UIScope()).Publish(new HideAllModalMessage(false, 0));
+        context.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageEndMessage());
+        battles.Prepare(BattleStage(stage));
     }
 
     /// <summary>Leaves the battle and reopens the daily dungeon on the stage's weekday.</summary>

@@ -68,7 +68,7 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
 
     private static int Played => WorldGameSaveData.PlayerDailyDungeonOperation?.GetPlayedStageCount() ?? 0;
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         DayInWeek = args.Required<int>(nameof(DailyDungeonSheet));
         RewardContainer = new ControlContainer("Reward", Context);
@@ -82,11 +82,9 @@ public sealed partial class DailyDungeonSheet : View, ITimerControl
         _timer?.Add(this);
         DayTitleText = L10nKeys.DAILY_DUNGEON_MONSTER.Localize(L10nKeys.GetDailyDungeonDay(DayInWeek).Localize());
         BossIconSpriteKey = UISpriteKey.GetSpriteDailyDungeonIcon(DayInWeek);
-        // The modal loads its five sheets one after another: each fills its controls on its own rather than
-        // holding up the next sheet and the modal.
-        _ = UpdateUI();
+        // The sheet is shown filled: its first refresh is part of its initialisation.
+        await UpdateUI();
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(PlayerDailyDungeonScope)).Subscribe<UpdatedDailyDungeonDataMessage>(m => { _ = UpdateUI(); }));
-        return Task.CompletedTask;
     }
 
     /// <summary>The stage after the last passed one, or the last stage when every stage is passed; 0 for none.</summary>

@@ -43,25 +43,14 @@ public sealed partial class DemonHuntDefeatModal : Modal
         return Task.CompletedTask;
     }
 
-    /// <summary>The same stage again, paid only if it is won; nothing is spent here, so no spend is reported.</summary>
+    /// <summary>The same stage again at once, paid only if it is won; nothing is spent here, so no spend is reported.</summary>
     [RelayCommand]
     private void TryAgain()
     {
         if (!CanTryAgain || _stageData is null) return;
-        _ = Restart(_stageData.Id);
-    }
-
-    // As a victory does: the ended stage is gone before the next one starts.
-    private async Task Restart(int singleId)
-    {
-        try
-        {
-            Publish(new HideModalMessage(false));
-            Publish(new PlayingStageScope(), new PlayingStageEndMessage());
-            await Context.Frames.Frames(5);
-            _battles.Prepare(new StageId(StageKind.DemonHunt, singleId));
-        }
-        catch (Exception e) { Context.Log.Error(e, "Demon hunt stage {StageId} could not be started again", singleId); }
+        Publish(new HideModalMessage(false));
+        Publish(new PlayingStageScope(), new PlayingStageEndMessage());
+        _battles.Prepare(new StageId(StageKind.DemonHunt, _stageData.Id));
     }
 
     [RelayCommand]

@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Networking;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -48,6 +49,11 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
     public async Task<bool> Buy()
     {
         _context.PlaySound?.Invoke(UISound.Click);
+        if (!WorldNetworking.CheckInternet())
+        {
+            Toast(L10nKeys.NO_INTERNET);
+            return false;
+        }
         if (_featureShopData is null || _buying || WorldGameSaveData.PlayerFirstPurchaseOperation is not { IsClaimedRewards: false } offer
             || !WorldDatabase.TryGetDataTableAsset<FirstPurchaseShopDataTableAsset>(out var table)) return false;
         var rewards = offer.GetRewards();

@@ -31,7 +31,12 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     public string Description => _context.Localize(Row.KeyLocalize);
 
     [ObservableProperty] private string _rewardIconKey = "";
-    [ObservableProperty] private int _rewardValue;
+
+    /// <summary>The text key of the first reward's amount ("{0}_amount" of its item), filled with <see cref="RewardParams"/>.</summary>
+    [ObservableProperty] private string _rewardNameKey = "";
+
+    [ObservableProperty] private string[] _rewardParams = [];
+
     [ObservableProperty] private bool _canClaim;
     [ObservableProperty] private string _remainTimeText = "";
 
@@ -50,8 +55,10 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         Row = row;
         if (row.Rewards.Count > 0)
         {
-            RewardIconKey = UISpriteKey.GetSpriteResource(row.Rewards[0].ResourceId);
-            RewardValue = row.Rewards[0].Amount;
+            var first = row.Rewards[0];
+            RewardIconKey = UISpriteKey.GetSpriteResource(first.ResourceId);
+            RewardNameKey = L10nKeys.GetResourceNameAmount(first.ItemType).Value;
+            RewardParams = [first.Amount.ToString(CultureInfo.InvariantCulture)];
         }
         _timer?.Remove(this);
         _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
@@ -140,7 +147,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         WorldGameSaveData.PlayerStatisticsOperation?.IncAdCount();
         WorldGameSaveData.SaveData(false);
         UpdateState();
-        Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(Row.RewardList)]));
+        Publish(UIMessage.Modal.ShowRewardsReceived(false, false, [new RewardsModal.Data(Row.RewardList)]));
         return true;
     }
 

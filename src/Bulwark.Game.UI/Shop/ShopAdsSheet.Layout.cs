@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Myra.Graphics2D;
@@ -15,6 +16,11 @@ public sealed partial class ShopAdsSheet
         return FadeWith(this, new ScrollViewer { Content = list, ShowHorizontalScrollBar = false });
     }
 
+    // The amounts in the shared number format, as every amount of the game reads.
+    private static object? AmountTexts(object? value) => value is string[] texts
+        ? texts.Select(t => long.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? FormatLongNumberAdapter.Format(n) : t).ToArray()
+        : value;
+
     private Widget Row(Theme theme, ShopAdsRowControl row, string id)
     {
         var watch = Button(theme, Caption(this, "shop_ads_watch", "Watch"), Palette.Confirm, row.WatchAdsCommand, 300);
@@ -31,8 +37,9 @@ public sealed partial class ShopAdsSheet
         var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
         description.HorizontalAlignment = HorizontalAlignment.Left;
         description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
-        var reward = Text(theme, TypeScale.Heading, Palette.Accent, "x" + FormatLongNumberAdapter.Format(row.RewardValue), wrap: false);
+        var reward = Text(theme, TypeScale.Heading, Palette.Accent, wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
+        Localized(reward, row, Context, binder => binder.SetEntry(nameof(row.RewardNameKey)).SetParam(nameof(row.RewardParams), AmountTexts));
         var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward } };
         var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));

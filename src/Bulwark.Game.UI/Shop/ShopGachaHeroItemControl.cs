@@ -9,6 +9,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -178,6 +179,11 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     /// <summary>The free pull, made only while it is due; true when it was made.</summary>
     public bool GachaFree()
     {
+        if (!WorldNetworking.CheckInternet())
+        {
+            Toast(L10nKeys.NO_INTERNET, 1f);
+            return false;
+        }
         if (_isPresentingGacha) return false;
         // The button may still show from before the last tick: the pull asks again whether it is due.
         UpdateCanGachaFree();

@@ -4,6 +4,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Audio;
+using Bulwark.Services.Networking;
 using Bulwark.Services.Store;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -52,6 +53,11 @@ public sealed partial class StarterPackShopControl : ObservableObject
     public async Task<bool> Purchase()
     {
         _context.PlaySound?.Invoke(UISound.Click);
+        if (!WorldNetworking.CheckInternet())
+        {
+            Toast(L10nKeys.NO_INTERNET);
+            return false;
+        }
         if (_shopData is null || _operation is not { IsPurchased: false } operation || _buying
             || !WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table)) return false;
         _operation.InitRewards();

@@ -1,4 +1,3 @@
-using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.UI.Campaign;
@@ -22,17 +21,4 @@ public sealed class UrfModeDefeatModal : WorldStageDefeatModal<UrfModeStageId, U
     protected override UrfModeStageId Unpack(ReadOnlyMemory<object> args) => UrfModeDefeatModalArgs.From(args).Data.StageId;
 
     protected override void OnShown() => Context.Log.Information("URF defeat of stage {StageId} shown", LostStage.ToSingleId());
-
-    protected override void Retry(int singleId) => _ = RetryAfterTeardown(singleId);
-
-    /// <summary>The retry is prepared after the same 5 frames a victory waits, once the ended stage is torn down.</summary>
-    private async Task RetryAfterTeardown(int singleId)
-    {
-        try
-        {
-            await Context.Frames.Frames(5);
-            Battles.Prepare(new StageId(StageKind.UltraRapidFire, singleId));
-        }
-        catch (Exception e) { Context.Log.Error(e, "Stage {StageId} could not be started again", singleId); }
-    }
 }

@@ -16,8 +16,8 @@ namespace Bulwark.UI.Urf;
 
 /// <summary>
 /// The URF card choice ("ui-modal-urf-mode-skill-selection"): pauses the battle, deals skill cards, offers a
-/// limited number of rerolls (and one more per watched video), and sends the card taken to the skill slots before
-/// it resumes the battle. The back key only reminds the player to choose.
+/// limited number of rerolls (each taken by a tap or by a watched video), and sends the card taken to the skill
+/// slots before it resumes the battle. The back key only reminds the player to choose.
 /// </summary>
 public sealed partial class UrfModeSkillSelectionModal : Modal
 {
@@ -157,7 +157,7 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
         Dealing = RerollAndShow();
     }
 
-    /// <summary>A watched video pays for one more deal, over the limit: a video never ends in nothing.</summary>
+    /// <summary>A reroll paid by watching a video: it still takes one of the rerolls left.</summary>
     [RelayCommand]
     public void RerollByAds()
     {
@@ -172,10 +172,19 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
     public void OnAdWatched()
     {
         if (_applied || State is ViewState.Exiting or ViewState.Hidden or ViewState.Destroyed) return;
-        PlaySound(UISound.Click);
-        // While a deal is still being laid out the video's reroll is kept for the player instead.
-        if (_dealing) RerollRemain++;
-        else Dealing = RerollAndShow();
+        // A video that ends while a deal is still being laid out rerolls once that deal is shown.
+        if (_dealing) _ = RerollAfterDeal();
+        else Reroll();
+    }
+
+    private async Task RerollAfterDeal()
+    {
+        try
+        {
+            while (_dealing) await Context.Frames.Frames(1, Lifetime);
+            Reroll();
+        }
+        catch (OperationCanceledException) when (Lifetime.IsCancellationRequested) { }
     }
 
     public void OnFailure()

@@ -103,6 +103,27 @@ public sealed class DailyDungeonTests : IDisposable
     }
 
     [Fact]
+    public void Each_sheet_is_filled_by_its_own_initialisation_before_the_modal_shows()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        game.Publish(UIMessage.Modal.ShowDailyDungeon(true, true));
+        game.Host.Until(() => game.Host.Modals.Top is DailyDungeonModal);
+        var modal = (DailyDungeonModal)game.Host.Modals.Top!;
+        var sheets = modal.Sheets.ToList();
+        Assert.Equal([1, 2, 3, 4, 5], sheets.Select(s => s.DayInWeek));
+        foreach (var sheet in sheets)
+        {
+            Assert.True(sheet.Refreshing.IsCompleted, $"day {sheet.DayInWeek} was still filling");
+            var stage = sheet.SelectedStage!;
+            Assert.Single(sheet.RewardContainer.Controls);
+            Assert.Equal(stage.StageId.Star, sheet.StarContainer.Controls.Count);
+            Assert.Equal(stage.RestrictSkillIds.Count, sheet.RestrictSkillContainer.Controls.Count);
+            Assert.Equal(stage.Time, sheet.StageTimeLimit);
+        }
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void The_sheet_counts_down_the_daily_limit_sweeps_double_on_its_weekday_and_refuses_past_the_limit()
     {
         using var game = new MenuGame(dataRoot: _data);
@@ -193,8 +214,9 @@ public sealed class DailyDungeonTests : IDisposable
         var defeat = Open<DailyDungeonDefeatModal>(game, UIMessage.Modal.ShowDailyDungeonDefeat(false, false, [new DailyDungeonDefeatModal.Data(Stage30102)]));
         Assert.Equal((true, "2/3"), (defeat.CanTryAgain, defeat.LimitPlayTimeText));
         Assert.Equal((1, balance), (Played, Balance(Row(30102).Reward.ResourceId)));
+        // The defeat's try again prepares the stage in the same step, with no frame between.
         defeat.TryAgainCommand.Execute(null);
-        game.Host.Until(() => game.Prepared.Count == 2);
+        Assert.Equal(2, game.Prepared.Count);
         Assert.Equal(["hide-all", "end"], order);
 
         // Home leaves the battle and opens the dungeon on the stage's weekday, whatever today is.

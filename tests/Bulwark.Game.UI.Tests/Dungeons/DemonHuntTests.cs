@@ -288,8 +288,9 @@ public sealed class DemonHuntTests : IDisposable
         var defeat = Assert.IsType<DemonHuntDefeatModal>(game.Host.Modals.Top);
 
         Assert.Equal((1, true), (defeat.CostTryAgain, defeat.CanTryAgain));
+        // The stage is prepared again in the same step, with no frame between.
         defeat.TryAgainCommand.Execute(null);
-        game.Host.Until(() => game.Prepared.Count == 1);
+        Assert.Single(game.Prepared);
         Assert.Equal(["hide", "end"], order.Take(2));
         Assert.Equal(new StageId(StageKind.DemonHunt, 10101), game.Prepared[0]);
         Assert.Equal(4294977397L, (long)game.Prepared[0].Raw);

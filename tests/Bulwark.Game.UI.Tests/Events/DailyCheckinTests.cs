@@ -7,6 +7,7 @@ using Bulwark.Game.UI.Tests.Framework.Notifications;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Networking;
 using Bulwark.UI.Events.Checkin;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Events;
@@ -149,21 +150,20 @@ public sealed class DailyCheckinTests : IDisposable
             Assert.True(day1.StampShown && day1.Claimed);
             Assert.Same(modal, game.Host.Modals.Top);
 
-            game.Host.Until(() => game.Host.Modals.Top is DailyCheckinReceiverRewardModal);
+            // Once the stamp has appeared the day's reward shows in the rewards pop-up, opened at once without animation.
+            var opened = game.Record<UIScope, ShowModalMessage>(new UIScope());
+            game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
             game.Host.Settle();
-            var popUp = (DailyCheckinReceiverRewardModal)game.Host.Modals.Top!;
+            var popUp = (RewardsModal)game.Host.Modals.Top!;
             Assert.False(day1.StampShown);
-            Assert.Equal(modal.RewardData[0], popUp.Row);
-            var shown = Assert.IsType<DailyCheckinRewardRowControl>(Assert.Single(popUp.Day.Controls));
-            var received = Assert.IsType<DailyCheckinRewardItemControl>(Assert.Single(shown.Cells.Controls));
-            Assert.Equal(1, received.Day);
-            // The pop-up shows the reward just received in full colour, not dimmed like a past day of the calendar.
-            Assert.True(received.Claimed && received.Received);
-            Assert.Equal(1f, Framework.WidgetTree.Shown(Framework.WidgetTree.Build(received)).OfType<Myra.Graphics2D.UI.Image>().Single().Opacity);
-            Assert.Equal(0.35f, Framework.WidgetTree.Shown(Framework.WidgetTree.Build(day1)).OfType<Myra.Graphics2D.UI.Image>().Single().Opacity);
+            var request = Assert.Single(opened);
+            Assert.Equal((UIPrefabKey.MODAL_REWARDS, false, false), (request.ResourcePath, request.PlayAnimation, request.LoadAsync));
+            Assert.Equal([modal.RewardData[0].Reward], Assert.IsType<RewardsModal.Data>(request.Args.Span[0]).Rewards!);
+            Assert.Single(popUp.Rewards.Controls);
+            Assert.DoesNotContain(game.Host.Modals.Modals, m => m is DailyCheckinReceiverRewardModal);
             // The day was booked by the calendar: the pop-up adds neither reward nor day.
             Assert.Equal((1, gold + 2000), (Record.ClaimedCount, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
-            popUp.CloseCommand.Execute(null);
+            popUp.CloseModalCommand.Execute(null);
             game.Host.Settle();
             Assert.Same(modal, game.Host.Modals.Top);
 
@@ -174,7 +174,7 @@ public sealed class DailyCheckinTests : IDisposable
             Assert.Equal(2, Record.ClaimedCount);
             Close(game, modal);
             game.Host.Runtime.RunUntil(() => false, (int)(DailyCheckinRewardItemControl.StampSeconds * 120));
-            Assert.DoesNotContain(game.Host.Modals.Modals, m => m is DailyCheckinReceiverRewardModal);
+            Assert.DoesNotContain(game.Host.Modals.Modals, m => m is RewardsModal);
             Assert.Empty(game.Host.Errors);
         }
         using (var again = new MenuGame(dataRoot: _data))

@@ -177,13 +177,21 @@ public sealed class LuckyWheelTests : IDisposable
             Assert.Equal(1, wheel.GetAmountSpinRemain());
             Assert.Equal(goldAfterFirst, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
             var modal = Open(game);
-            // One spin left: the video is offered; it spins, spends the last and counts for the video quests.
-            Assert.True(modal.EnableWatchAdsButton);
+            // Reopened with one spin left: the video button shows only after a spin of this opening.
+            Assert.False(modal.EnableWatchAdsButton);
+            Assert.True(modal.CanSpin);
             var quests = WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds);
             var ads = IAAManager.Instance!.Placeholder!;
             ads.DurationSeconds = 0;
-            // The ad placeholder is on this machine: no network is needed for it.
+            // With no connection the video only says so: none is asked for and the spin is kept.
+            var refused = game.Record<UIScope, ShowToastMessage>(new UIScope());
             WorldNetworking.Override = static () => false;
+            modal.WatchAdsCommand.Execute(null);
+            Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], refused);
+            Assert.Null(ads.Current);
+            Assert.Equal((1, false), (wheel.GetAmountSpinRemain(), modal.Spinning));
+            // Online, the last spin may still be a video: it spins, spends the last and counts for the video quests.
+            WorldNetworking.Override = static () => true;
             modal.WatchAdsCommand.Execute(null);
             Assert.NotNull(ads.Current);
             game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);

@@ -46,7 +46,7 @@ public sealed class ViewBindersTests
 
         // Amounts group by thousands with "." in every language: the 2.000 gold of the second video offer.
         var ads = tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
-        Assert.Contains("x2.000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
+        Assert.Contains("Gold x2.000", WidgetTree.ShownTexts(WidgetTree.Build(ads)));
     }
 
     [Fact]

@@ -186,7 +186,7 @@ public sealed class PlayerActionBooksTests : IDisposable
                     if (AfterMenuStart(expected)[CheckinDays] > expected[CheckinDays])
                     {
                         // The claim's calendar and its reward pop-up are closed, as the player would, before the next action.
-                        host.Until(() => host.Modals.Top is Bulwark.UI.Events.Checkin.DailyCheckinReceiverRewardModal);
+                        host.Until(() => host.Modals.Top is Bulwark.UI.Framework.Widgets.RewardsModal);
                         host.Settle();
                         while (host.Modals.Top is not null)
                         {

@@ -5,7 +5,9 @@ using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Shop;
+using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Shop;
 
@@ -39,6 +41,36 @@ public sealed class ShopAdsTests
         Assert.Null(network.Current);
         Assert.Equal(before + reward.Amount, profile.GetResource(reward.ResourceId));
         Assert.Equal(row.ReturnTime, WorldGameSaveData.PlayerShopAdsOperation!.GetLastTimeWatchAd(row.Row.Id).AddSeconds(row.Row.Duration));
+    }
+
+    [Fact]
+    public void A_row_names_its_first_reward_by_the_amount_text_of_its_item_and_its_rewards_open_at_once()
+    {
+        using var game = new MenuGame();
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
+        Assert.Equal([("gem_amount", "10"), ("gold_amount", "2000"), ("stamina_amount", "10")],
+            sheet.Rows.Select(r => (r.RewardNameKey, Assert.Single(r.RewardParams))));
+        var shown = WidgetTree.ShownTexts(WidgetTree.Build(sheet)).ToList();
+        Assert.Contains("Gem x10", shown);
+        Assert.Contains("Gold x2.000", shown);
+        Assert.Contains("Stamina x10", shown);
+        game.Host.Runtime.Localization.SelectLocale("de");
+        try { Assert.Contains("Edelstein x10", WidgetTree.ShownTexts(WidgetTree.Build(sheet))); }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+
+        // A watched video shows the row's rewards without animation, loaded at once.
+        var row = sheet.Rows[0];
+        var network = IAAManager.Instance!.Placeholder!;
+        network.DurationSeconds = 0;
+        var opened = game.Record<UIScope, ShowModalMessage>(new UIScope());
+        row.WatchAdsCommand.Execute(null);
+        game.Host.Until(() => network.Current is null || network.Current.CanComplete);
+        Assert.True(network.Complete());
+        game.Host.Until(() => !row.CanClaim);
+        var rewards = Assert.Single(opened, m => m.ResourcePath == UIPrefabKey.MODAL_REWARDS);
+        Assert.Equal((false, false), (rewards.PlayAnimation, rewards.LoadAsync));
+        Assert.Equal(row.Row.RewardList, Assert.IsType<RewardsModal.Data>(rewards.Args.Span[0]).Rewards!);
+        Assert.Empty(game.Host.Errors);
     }
 
     private static IReadOnlyList<string> Events(MenuGame game, string name) =>

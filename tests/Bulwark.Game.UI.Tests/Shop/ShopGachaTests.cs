@@ -296,8 +296,15 @@ public sealed class ShopGachaTests
         var banner = Banner(game, 1);
         var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
         Assert.True(banner.CanGachaFree);
-        // The draw is made on this machine: a machine with no network pulls too.
+        // With no connection the free pull only says so: no hero, no free-pull time taken.
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         Bulwark.Services.Networking.WorldNetworking.Override = static () => false;
+        try { banner.PullFreeCommand.Execute(null); }
+        finally { Bulwark.Services.Networking.WorldNetworking.Override = null; }
+        Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
+        Assert.Equal(heroes, WorldGameSaveData.PlayerHeroOperation.CountHeroes());
+        Assert.True(banner.CanGachaFree);
+        Bulwark.Services.Networking.WorldNetworking.Override = static () => true;
         try { Assert.True(banner.GachaFree()); }
         finally { Bulwark.Services.Networking.WorldNetworking.Override = null; }
         game.Host.Settle();

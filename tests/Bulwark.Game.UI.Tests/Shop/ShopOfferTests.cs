@@ -100,8 +100,15 @@ public sealed class ShopOfferTests : IDisposable
 
         StorePurchase? seen = null;
         IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
-        // The test store is on this machine: a machine with no network still buys.
+        // With no connection the buy button only says so: no store dialog, nothing granted.
         _online = false;
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
+        Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
+        Assert.Null(seen);
+        Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
+        Assert.Same(modal, game.Host.Modals.Top);
+        _online = true;
         var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
         Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
         Assert.Contains(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundResourceType.SpendSuccess), sounds.Select(s => s.Id));
@@ -129,8 +136,15 @@ public sealed class ShopOfferTests : IDisposable
             game.Campaign.FirstPurchaseDot.UpdateNotification();
             game.Host.Settle();
             Assert.True(game.Campaign.FirstPurchaseDot.DotActive);
-            // Offered and sold through the test store, on this machine, also with no network.
+            // With no connection the button opens nothing and says so; the offer still counts as not opened.
             _online = false;
+            var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+            game.Campaign.ShowFirstPurchaseCommand.Execute(null);
+            game.Host.Settle();
+            Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
+            Assert.Null(game.Host.Modals.Top);
+            Assert.True(game.Campaign.FirstPurchaseDot.DotActive);
+            _online = true;
             var modal = Open<FirstPurchaseModal>(game, () => game.Campaign.ShowFirstPurchaseCommand.Execute(null));
             game.Host.Settle();
             Assert.False(game.Campaign.FirstPurchaseDot.DotActive);
@@ -143,6 +157,15 @@ public sealed class ShopOfferTests : IDisposable
             offer.Random = new ScriptedRandom(2);
             gold = Money(MoneyType.Gold);
             Confirm(true);
+            // The connection lost while the offer is open: its buy button refuses with the toast.
+            _online = false;
+            toasts.Clear();
+            Assert.False(Done(game, modal.ShopControl.Buy()));
+            Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
+            Assert.False(offer.IsClaimedRewards);
+            Assert.Equal(gold, Money(MoneyType.Gold));
+            Assert.Same(modal, game.Host.Modals.Top);
+            _online = true;
             Assert.True(Done(game, modal.ShopControl.Buy()));
             Assert.True(offer.IsClaimedRewards);
             Assert.True(WorldGameSaveData.PlayerHeroOperation!.IsHaveHero(hero13));
@@ -191,7 +214,14 @@ public sealed class ShopOfferTests : IDisposable
 
         var gems = Money(MoneyType.Gem);
         Confirm(true);
+        // With no connection the buy button says so and grants nothing; the pack stays on sale.
         _online = false;
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        Assert.False(Done(game, modal.ShopControl.Buy()));
+        Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
+        Assert.Equal(gems, Money(MoneyType.Gem));
+        Assert.True(modal.ShopControl.CanBuy);
+        _online = true;
         Assert.True(Done(game, modal.ShopControl.Buy()));
         Assert.Equal(gems + 800, Money(MoneyType.Gem));
         Assert.False(modal.ShopControl.CanBuy);

@@ -255,12 +255,24 @@ public sealed class UrfBattleViewsTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_video_deals_again_without_using_a_reroll()
+    public void A_watched_video_deals_again_with_one_of_the_rerolls_left_and_with_none_left_only_says_so()
     {
         var modal = OpenChoice(Collection(2), Fresh(Skills[2], Skills[3]));
+        Assert.Equal(2, modal.RerollRemain);
         OnLoop(modal.OnAdWatched);
         _ui.Complete(modal.Dealing);
-        Assert.Equal((2, true, 3), (modal.RerollRemain, modal.Selectable, modal.RerolledSkills.Count));
+        Assert.Equal((1, true, 3), (modal.RerollRemain, modal.Selectable, modal.RerolledSkills.Count));
+        OnLoop(() => modal.RerollCommand.Execute(null));
+        _ui.Complete(modal.Dealing);
+        Assert.Equal(0, modal.RerollRemain);
+
+        var dealt = modal.RerolledSkills.ToList();
+        var deal = modal.Dealing;
+        OnLoop(modal.OnAdWatched);
+        Assert.Same(deal, modal.Dealing);
+        Assert.Equal(dealt, modal.RerolledSkills);
+        Assert.Equal((0, true), (modal.RerollRemain, modal.Selectable));
+        Assert.Equal(["L:reroll_out_of_limit"], _seen.OfType<string>());
     }
 
     [Theory]

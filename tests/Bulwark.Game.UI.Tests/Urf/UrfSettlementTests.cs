@@ -124,8 +124,8 @@ public sealed class UrfSettlementTests
             game.Publish(UIMessage.Modal.ShowUrfModeDefeat(false, false, [new UrfModeDefeatModal.Data(UrfModeStageId.Convert(1021))]));
             var defeat = Assert.IsType<UrfModeDefeatModal>(game.Host.Modals.Top);
             Assert.Equal((5, true, 1021), (defeat.CostTryAgain, defeat.CanTryAgain, Urf.Current));
+            // The stage is prepared again in the same step, with no frame between.
             defeat.TryAgainCommand.Execute(null);
-            game.Host.Until(() => game.Prepared.Count == 1);
             Assert.Equal([new StageId(StageKind.UltraRapidFire, 1021)], game.Prepared);
             Assert.Equal(5d, Balance(Stamina));
             Assert.Empty(game.Host.Errors);

@@ -9,9 +9,9 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Events.Checkin;
 
 /// <summary>
-/// The reward of one check-in day ("ui-modal-daily-checkin-receiver-reward"), opened by the claimed day's cell once
-/// its stamp has appeared. It books the day itself only while that day is the next of the current set and a claim
-/// is due, so after the calendar's own claim it shows the reward and books nothing a second time.
+/// The reward of one check-in day ("ui-modal-daily-checkin-receiver-reward"). No screen opens it: the claimed day's
+/// cell shows its reward in the shared rewards pop-up. Opened all the same, it books the day itself only while that
+/// day is the next of the current set and a claim is due, so it never books a day a second time.
 /// </summary>
 public sealed partial class DailyCheckinReceiverRewardModal : Modal
 {

@@ -81,12 +81,12 @@ public sealed partial class DailyCheckinRewardItemControl : View
         Publish(UIMessage.Modal.ShowResourceInfo(true, true, new object[] { _data.data.Reward.ResourceId }));
     }
 
-    /// <summary>Puts the stamp away and opens the day's reward pop-up.</summary>
+    /// <summary>Puts the stamp away and shows the day's reward in the rewards pop-up.</summary>
     public void DisableAfterCheck()
     {
         if (_data is null) return;
         StampShown = false;
-        Publish(UIMessage.Modal.ShowDailyCheckinReceiverReward(false, false, new object[] { _data.data }));
+        Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data([_data.data.Reward]) }));
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)

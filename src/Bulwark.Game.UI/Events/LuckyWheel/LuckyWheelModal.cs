@@ -10,6 +10,7 @@ using Bulwark.Foundation.Tweens;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -104,7 +105,6 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         SetSpriteReward();
         CheckRemainTimeText();
         UpdateCanSpin();
-        EnableWatchAdsButton = Record?.GetAmountSpinRemain() == 1;
         WorldGameSaveData.SaveData(false);
         _startTime = WorldTimer.Now;
     }
@@ -207,6 +207,11 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
     [RelayCommand]
     private void WatchAds()
     {
+        if (!WorldNetworking.CheckInternet())
+        {
+            Publish(new ShowToastMessage(Localize(L10nKeys.NO_INTERNET.Value), 1f));
+            return;
+        }
         if (!MayWatchAds())
         {
             PlaySound(UISound.Click);
