@@ -1,13 +1,17 @@
 using Bulwark.Battle.Attack;
+using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Colliders;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Damage;
 using Bulwark.Battle.Effects;
 using Bulwark.Battle.Enemies;
+using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
+using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Foundation.Collections;
@@ -19,6 +23,13 @@ namespace Bulwark.Game.Tests.Battle;
 /// each accessor reaches the lookup of its own component.</summary>
 public class LookupAggregateTests
 {
+    private static readonly Type[] BulletSpawnComponents =
+    [
+        typeof(EntityResourceId), typeof(OwnerId), typeof(OwnerEntity), typeof(BulletCacheId), typeof(WorldTransform), typeof(Collider), typeof(Direction),
+        typeof(EntityStatIndex), typeof(Element), typeof(Hp), typeof(Bulwark.Battle.Stats.Attack), typeof(FixedDamage), typeof(CriticalRate),
+        typeof(CriticalDamage), typeof(HpToDamage), typeof(DamageToHp), typeof(FinalAttack), typeof(DefensePenetration), typeof(MoveSpeed), typeof(SortingOrder),
+    ];
+
     public static TheoryData<Type, Type, Type[]> Aggregates => new()
     {
         { typeof(SpawnSkillSystem), typeof(SpawnSkillSystem.AnimationLookups),
@@ -36,6 +47,25 @@ public class LookupAggregateTests
                 typeof(CriticalDamage), typeof(ExtraDamageMultiplier), typeof(FinalDamageMultiplier), typeof(DefensePenetration)] },
         { typeof(SetEnemyStateSystem), typeof(SetEnemyStateSystem.EnableableLookups),
             [typeof(IsAttackingTag), typeof(IsDyingTag), typeof(NeedsCooldownAttackTag), typeof(NeedsChangeAnimationTag)] },
+        { typeof(SpawnHeroBulletSystem), typeof(SpawnBulletSystem.Lookups), BulletSpawnComponents },
+        { typeof(SpawnEnemyBulletSystem), typeof(SpawnBulletSystem.Lookups), BulletSpawnComponents },
+        { typeof(SpawnHeroBulletSystem), typeof(SpawnBulletSystem.EnableLookups), [typeof(ShouldSpawnEffectTag), typeof(ShouldSpawnSkillTag)] },
+        { typeof(SpawnEnemyBulletSystem), typeof(SpawnBulletSystem.EnableLookups), [typeof(ShouldSpawnEffectTag), typeof(ShouldSpawnSkillTag)] },
+        { typeof(AttackFortressByEnemyBulletSystem), typeof(AttackFortressByEnemyBulletSystem.Lookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Hp), typeof(OwnerId), typeof(Bulwark.Battle.Stats.Attack), typeof(Defense),
+                typeof(DamageReduction), typeof(UnitScale), typeof(OwnerEntity)] },
+        { typeof(SpawnEffectAtHeroBulletHitSystem), typeof(SpawnEffectAtHeroBulletHitSystem.Lookups),
+            [typeof(EntityResourceId), typeof(OwnerId), typeof(Hp), typeof(UnitScale), typeof(Resistance), typeof(Mass), typeof(Parent), typeof(BulletCacheId)] },
+        { typeof(SpawnEffectAtHeroBulletHitSystem), typeof(SpawnEffectAtHeroBulletHitSystem.EnableLookups), [typeof(ShouldSpawnEffectTag)] },
+        { typeof(SpawnSkillAtHeroBulletHitSystem), typeof(SpawnSkillAtHeroBulletHitSystem.Lookups), [typeof(OwnerId), typeof(Hp), typeof(BulletCacheId)] },
+        { typeof(SpawnSkillAtHeroBulletHitSystem), typeof(SpawnSkillAtHeroBulletHitSystem.EnableLookups), [typeof(ShouldSpawnSkillTag)] },
+        { typeof(SpawnSkillSystem), typeof(SpawnSkillSystem.Lookups), [typeof(EntityResourceId), typeof(WorldTransform), typeof(SkillTask), typeof(BattleCollider)] },
+        { typeof(SpawnSkillSystem), typeof(SpawnSkillSystem.StatLookups),
+            [typeof(EntityStatIndex), typeof(EntityStatModifierIndex), typeof(Element), typeof(TargetEntityType), typeof(MoveSpeed), typeof(IsDamageOverTime),
+                typeof(DamageDuration), typeof(DamageInterval), typeof(Bulwark.Battle.Stats.Attack), typeof(UnitScale), typeof(CriticalRate), typeof(CriticalDamage),
+                typeof(DefensePenetration), typeof(AttackMultiplier)] },
+        { typeof(SpawnEffectAtEndOfSkillAnimationSystem), typeof(SpawnEffectAtEndOfSkillAnimationSystem.PhysicsLookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Hp), typeof(UnitScale), typeof(Parent), typeof(Mass)] },
     };
 
     [Theory]

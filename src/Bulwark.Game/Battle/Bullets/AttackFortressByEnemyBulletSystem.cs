@@ -13,7 +13,7 @@ namespace Bulwark.Battle.Bullets;
 
 /// <summary>Lands every enemy bullet whose box overlaps the fortress's hit box: the fortress loses the damage, the
 /// bullet is spent and the hit is reported for its number and for attackers that die after their attack.</summary>
-public sealed class AttackFortressByEnemyBulletSystem : SystemBase
+public sealed partial class AttackFortressByEnemyBulletSystem : SystemBase
 {
     /// <summary>The most the fortress's damage reduction takes off a hit.</summary>
     public const float MaxDamageReduction = 0.3f;
@@ -22,9 +22,11 @@ public sealed class AttackFortressByEnemyBulletSystem : SystemBase
 
     private EntityQuery _fortress = null!;
     private EntityQuery _bullets = null!;
+    private Lookups _lookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
         _fortress = new EntityQueryBuilder().WithAll<EntityKindTag_Fortress, WorldTransform, Collider, DamageReduction>().WithAll<Hp, Defense>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_EnemyBullet, WorldTransform, Collider, Hp>().WithAll<Stats.Attack>()
@@ -38,9 +40,10 @@ public sealed class AttackFortressByEnemyBulletSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
+        _lookups.Update(this);
         var hits = new Hits
         {
-            manager = EntityManager,
+            lookups = _lookups,
             coefficient = blackboard.GetSingleton<BattleSettings>().damageCoefficient,
             reports = blackboard.GetRO<EnemyDamageReportQueue>().queue,
         };
@@ -59,32 +62,31 @@ public sealed class AttackFortressByEnemyBulletSystem : SystemBase
 
     private struct Hits : IFindPairsProcessor
     {
-        public EntityManager manager;
+        public Lookups lookups;
         public float coefficient;
         public NativeQueue<DamageReport> reports;
 
         // Overlapping boxes are a hit: the fortress's box spans the whole width, so no exact test is needed.
         public void Execute(in FindPairsResult result)
         {
-            var m = manager;
             var fortress = result.EntityA;
             var bullet = result.EntityB;
-            var hp = m.GetComponentData<Hp>(fortress).value;
-            var damage = FortressDamage(coefficient, m.GetComponentData<Defense>(fortress).value, m.GetComponentData<Stats.Attack>(bullet).value,
-                m.GetComponentData<DamageReduction>(fortress).value);
+            var hp = lookups.GetComponentData<Hp>(fortress).value;
+            var damage = FortressDamage(coefficient, lookups.GetComponentData<Defense>(fortress).value, lookups.GetComponentData<Stats.Attack>(bullet).value,
+                lookups.GetComponentData<DamageReduction>(fortress).value);
             var left = hp - damage;
-            m.SetComponentData(fortress, new Hp(left));
-            m.SetComponentData(bullet, new Hp(0f));
+            lookups.SetComponentData(fortress, new Hp(left));
+            lookups.SetComponentData(bullet, new Hp(0f));
             var b = result.TransformB.Position;
             var f = result.TransformA.Position;
             reports.Enqueue(new DamageReport
             {
-                damagerId = m.GetComponentData<OwnerId>(bullet).value,
-                targetId = m.GetComponentData<EntityResourceId>(fortress),
+                damagerId = lookups.GetComponentData<OwnerId>(bullet).value,
+                targetId = lookups.GetComponentData<EntityResourceId>(fortress),
                 targetEntity = fortress,
-                ownerEntity = m.GetComponentData<OwnerEntity>(bullet).value,
-                targetStatIndex = m.GetComponentData<EntityStatIndex>(fortress).value,
-                targetScale = m.GetComponentData<UnitScale>(bullet).value.x,
+                ownerEntity = lookups.GetComponentData<OwnerEntity>(bullet).value,
+                targetStatIndex = lookups.GetComponentData<EntityStatIndex>(fortress).value,
+                targetScale = lookups.GetComponentData<UnitScale>(bullet).value.x,
                 damagerPosition = new half2(new half(b.X), new half(b.Y)),
                 targetPosition = new half2(new half(b.X), new half(f.Y)),
                 damage = damage,

@@ -9,11 +9,11 @@ namespace Bulwark.Battle.Bullets;
 /// and the hit box not yet in the bullet's hit list (which only the hit system, running after them, fills).</summary>
 internal static class HeroBulletContacts
 {
-    public static bool IsNewContact(EntityManager m, in FindPairsResult result)
+    public static bool IsNewContact(EntityManager m, ComponentLookup<Hp> hp, in FindPairsResult result)
     {
         var enemy = result.EntityA;
         var bullet = result.EntityB;
-        if (!(m.GetComponentData<Hp>(enemy).value > 0f) || !(m.GetComponentData<Hp>(bullet).value > 0f)) return false;
+        if (!(hp[enemy].value > 0f) || !(hp[bullet].value > 0f)) return false;
         if (!Physics.DistanceBetween(result.ColliderA, result.TransformA, result.ColliderB, result.TransformB, 0f, out _)) return false;
         return !m.HasBuffer<AttackedEntityIndex>(bullet) || !AttackedEntityIndex.Contains(m.GetBuffer<AttackedEntityIndex>(bullet), enemy);
     }

@@ -17,16 +17,20 @@ namespace Bulwark.Battle.Bullets;
 /// order of the hero's effect rows; a hit box that resists status effects gets none.</summary>
 /// <remarks>A push needs its way: toward the top is from the hit box up to the top of the bullet's box, toward the
 /// middle from the hit box across to the bullet's x, as for a skill.</remarks>
-public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
+public sealed partial class SpawnEffectAtHeroBulletHitSystem : SystemBase
 {
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
     private EntityQuery _hitBoxes = null!;
     private HeroBulletHitBoxLayer _shared = null!;
     private EntityQuery _bullets = null!;
+    private Lookups _lookups;
+    private EnableLookups _enableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
+        _enableLookups = new EnableLookups(this);
         _shared = HeroBulletHitBoxLayer.Of(World);
         _hitBoxes = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider, Hp>().WithAll<OwnerId, BulletCacheId, ShouldSpawnEffectTag>()
@@ -39,9 +43,13 @@ public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
+        _lookups.Update(this);
+        _enableLookups.Update(this);
         var contacts = new Contacts
         {
             manager = EntityManager,
+            lookups = _lookups,
+            enableLookups = _enableLookups,
             effects = blackboard.GetRO<HeroSpawnEffectCollection>(),
             queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue,
         };
@@ -77,33 +85,36 @@ public sealed class SpawnEffectAtHeroBulletHitSystem : SystemBase
 
     private struct Contacts : IFindPairsProcessor
     {
+        // The manager for the bullet's hit list; the components through the lookups.
         public EntityManager manager;
+        public Lookups lookups;
+        public EnableLookups enableLookups;
         public HeroSpawnEffectCollection effects;
         public NativeQueue<EffectModifyingSpawnData> queue;
 
         public void Execute(in FindPairsResult result)
         {
-            var m = manager;
-            if (!HeroBulletContacts.IsNewContact(m, result)) return;
             var hitBox = result.EntityA;
             var bullet = result.EntityB;
+            if (!enableLookups.IsComponentEnabled<ShouldSpawnEffectTag>(bullet)) return;
+            if (!HeroBulletContacts.IsNewContact(manager, lookups, result)) return;
             var h = result.TransformA.Position;
             var b = result.TransformB.Position;
             var bulletTop = Physics.AabbFrom(result.ColliderB, result.TransformB).Max.Y;
             var request = new EffectModifyingSpawnData
             {
-                targetId = m.GetComponentData<EntityResourceId>(hitBox),
-                targetEntity = m.GetComponentData<Parent>(hitBox).Value,
+                targetId = lookups.GetComponentData<EntityResourceId>(hitBox),
+                targetEntity = lookups.GetComponentData<Parent>(hitBox).Value,
                 targetHitBoxEntity = hitBox,
                 sourcePosition = new half2(new half(b.X), new half(b.Y)),
                 targetPosition = new half2(new half(h.X), new half(h.Y)),
-                targetScale = m.GetComponentData<UnitScale>(hitBox).value,
+                targetScale = lookups.GetComponentData<UnitScale>(hitBox).value,
                 magnitudeToTop = PushWays(h.X, h.Y, b.X, bulletTop).toTop,
                 magnitudeToMiddle = PushWays(h.X, h.Y, b.X, bulletTop).toMiddle,
-                targetMass = m.GetComponentData<Mass>(hitBox).value,
+                targetMass = lookups.GetComponentData<Mass>(hitBox).value,
             };
-            SpawnEffects(effects, queue, request, m.GetComponentData<OwnerId>(bullet).value, m.GetComponentData<BulletCacheId>(bullet).value,
-                m.GetComponentData<Resistance>(hitBox).value);
+            SpawnEffects(effects, queue, request, lookups.GetComponentData<OwnerId>(bullet).value, lookups.GetComponentData<BulletCacheId>(bullet).value,
+                lookups.GetComponentData<Resistance>(hitBox).value);
         }
     }
 }

@@ -9,9 +9,13 @@ namespace Bulwark.Battle.Bullets;
 public sealed class SpawnEnemyBulletSystem : SystemBase
 {
     private bool _loggedMissingTemplate;
+    private SpawnBulletSystem.Lookups _lookups;
+    private SpawnBulletSystem.EnableLookups _enableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new SpawnBulletSystem.Lookups(this);
+        _enableLookups = new SpawnBulletSystem.EnableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<EnemyBulletSpawnQueue>();
@@ -20,5 +24,6 @@ public sealed class SpawnEnemyBulletSystem : SystemBase
     public override bool ShouldUpdateSystem() => World.Blackboard.TryGet<EnemyBulletSpawnQueue>(out var q) && q.queue.Count > 0;
 
     protected override void OnUpdate() =>
-        BulletSpawner.Spawn(this, World.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue, EntityKind.EnemyBullet, ref _loggedMissingTemplate);
+        SpawnBulletSystem.Update(this, ref _lookups, ref _enableLookups, World.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue,
+            EntityKind.EnemyBullet, ref _loggedMissingTemplate);
 }

@@ -9,9 +9,13 @@ namespace Bulwark.Battle.Bullets;
 public sealed class SpawnHeroBulletSystem : SystemBase
 {
     private bool _loggedMissingTemplate;
+    private SpawnBulletSystem.Lookups _lookups;
+    private SpawnBulletSystem.EnableLookups _enableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new SpawnBulletSystem.Lookups(this);
+        _enableLookups = new SpawnBulletSystem.EnableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<HeroBulletSpawnQueue>();
@@ -20,5 +24,6 @@ public sealed class SpawnHeroBulletSystem : SystemBase
     public override bool ShouldUpdateSystem() => World.Blackboard.TryGet<HeroBulletSpawnQueue>(out var q) && q.queue.Count > 0;
 
     protected override void OnUpdate() =>
-        BulletSpawner.Spawn(this, World.Blackboard.GetRO<HeroBulletSpawnQueue>().queue, EntityKind.HeroBullet, ref _loggedMissingTemplate);
+        SpawnBulletSystem.Update(this, ref _lookups, ref _enableLookups, World.Blackboard.GetRO<HeroBulletSpawnQueue>().queue,
+            EntityKind.HeroBullet, ref _loggedMissingTemplate);
 }

@@ -12,16 +12,20 @@ using Bulwark.Foundation;
 namespace Bulwark.Battle.Bullets;
 
 /// <summary>Requests the owner hero's bullet skill where a marked hero bullet newly touches a hit box.</summary>
-public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
+public sealed partial class SpawnSkillAtHeroBulletHitSystem : SystemBase
 {
     private static readonly CollisionLayerSettings LayerSettings = CollisionLayerSettings.Default.WithSubdivisions(2, 4, 1);
 
     private EntityQuery _hitBoxes = null!;
     private HeroBulletHitBoxLayer _shared = null!;
     private EntityQuery _bullets = null!;
+    private Lookups _lookups;
+    private EnableLookups _enableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
+        _enableLookups = new EnableLookups(this);
         _shared = HeroBulletHitBoxLayer.Of(World);
         _hitBoxes = AttackEnemyByHeroBulletSystem.HitBoxQuery(this);
         _bullets = new EntityQueryBuilder().WithAll<EntityKindTag_HeroBullet, WorldTransform, Collider, Hp>().WithAll<OwnerId, BulletCacheId, ShouldSpawnSkillTag>()
@@ -34,9 +38,13 @@ public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
+        _lookups.Update(this);
+        _enableLookups.Update(this);
         var contacts = new Contacts
         {
             manager = EntityManager,
+            lookups = _lookups,
+            enableLookups = _enableLookups,
             skills = blackboard.GetRO<SpawnSkillBulletCollection>(),
             queue = blackboard.GetRO<SkillSpawnQueue>().queue,
         };
@@ -62,17 +70,21 @@ public sealed class SpawnSkillAtHeroBulletHitSystem : SystemBase
 
     private struct Contacts : IFindPairsProcessor
     {
+        // The manager for the bullet's hit list; the components through the lookups.
         public EntityManager manager;
+        public Lookups lookups;
+        public EnableLookups enableLookups;
         public SpawnSkillBulletCollection skills;
         public NativeQueue<SkillSpawnData> queue;
 
         public void Execute(in FindPairsResult result)
         {
-            var m = manager;
-            var heroId = m.GetComponentData<OwnerId>(result.EntityB).value.Id;
+            var bullet = result.EntityB;
+            var heroId = lookups.GetComponentData<OwnerId>(bullet).value.Id;
             if (!skills.TryGetValue(heroId, out var skill)) return;
-            if (!HeroBulletContacts.IsNewContact(m, result)) return;
-            queue.Enqueue(Request(skill, heroId, m.GetComponentData<BulletCacheId>(result.EntityB).value, result.TransformA.Position));
+            if (!enableLookups.IsComponentEnabled<ShouldSpawnSkillTag>(bullet)) return;
+            if (!HeroBulletContacts.IsNewContact(manager, lookups, result)) return;
+            queue.Enqueue(Request(skill, heroId, lookups.GetComponentData<BulletCacheId>(bullet).value, result.TransformA.Position));
         }
     }
 }

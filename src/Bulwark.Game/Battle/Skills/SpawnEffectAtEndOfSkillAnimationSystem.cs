@@ -17,13 +17,15 @@ namespace Bulwark.Battle.Skills;
 
 /// <summary>At the end of a skill's animation, asks for its end-of-animation effects on every living enemy hit box
 /// its shape touches below the battle area's top edge; the rows apply as stored, without modifiers.</summary>
-public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
+public sealed partial class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
 {
     private EntityQuery _skills = null!;
     private EntityQuery _enemies = null!;
+    private PhysicsLookups _physicsLookups;
 
     protected override void OnCreate()
     {
+        _physicsLookups = new PhysicsLookups(this);
         _skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill, EntityResourceId, EntityStatIndex>()
             .WithAll<WorldTransform, AnimationProgress, BattleCollider>().WithDisabled<NeedsTriggerNonSpriteEventTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
@@ -42,6 +44,7 @@ public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
         var stats = blackboard.GetRO<SkillStatCollection>();
         var queue = blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         var top = blackboard.GetSingleton<BattleSettings>().boundary.RightTop.y;
+        _physicsLookups.Update(this);
         using var skills = _skills.ToEntityArray(Allocator.Temp);
         // The enemies are gathered only once a skill has reached its end with effects to give: most frames with a
         // skill in play have none, and the gathering is a pass over the whole field.
@@ -53,12 +56,12 @@ public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
             {
                 if (!((float)m.GetComponentData<AnimationProgress>(skill).value >= 1f)) continue;
                 if (!m.GetComponentData<BattleCollider>(skill).TryConvertToPhysicsCollider(out var collider)) continue;
-                var range = stats.endAnimEffectRanges[m.GetComponentData<EntityStatIndex>(skill).value].value;
+                var range = stats.endAnimEffectRanges[_physicsLookups.GetComponentData<EntityStatIndex>(skill).value].value;
                 var first = range.Start.Value;
                 var n = range.End.Value - first;
                 if (first <= 0 && n <= 0) continue;
                 if (!enemies.IsCreated) enemies = _enemies.ToEntityArray(Allocator.Temp);
-                Spawn(m, skill, collider, first, n, enemies, stats, queue, top);
+                Spawn(m, ref _physicsLookups, skill, collider, first, n, enemies, stats, queue, top);
             }
         }
         finally
@@ -67,15 +70,16 @@ public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
         }
     }
 
-    private static void Spawn(EntityManager m, Entity skill, in Collider collider, int first, int n, NativeArray<Entity> enemies,
+    // The transforms, colliders and animation clocks are read as the pair search reads them; the rest through the lookups.
+    private static void Spawn(EntityManager m, ref PhysicsLookups physicsLookups, Entity skill, in Collider collider, int first, int n, NativeArray<Entity> enemies,
         SkillStatCollection stats, NativeQueue<EffectModifyingSpawnData> queue, float top)
     {
-        var id = m.GetComponentData<EntityResourceId>(skill);
+        var id = physicsLookups.GetComponentData<EntityResourceId>(skill);
         var transform = m.GetComponentData<WorldTransform>(skill);
         var box = Physics.AabbFrom(collider, transform);
         foreach (var enemy in enemies)
         {
-            if (!(m.GetComponentData<Hp>(enemy).value > 0f)) continue;
+            if (!(physicsLookups.GetComponentData<Hp>(enemy).value > 0f)) continue;
             var enemyTransform = m.GetComponentData<WorldTransform>(enemy);
             var p = enemyTransform.Position;
             if (p.Y >= top) continue;
@@ -87,15 +91,15 @@ public sealed class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
                 queue.Enqueue(new EffectModifyingSpawnData
                 {
                     makerId = new EffectMakerId(id, type),
-                    targetId = m.GetComponentData<EntityResourceId>(enemy),
-                    targetEntity = m.GetComponentData<Parent>(enemy).Value,
+                    targetId = physicsLookups.GetComponentData<EntityResourceId>(enemy),
+                    targetEntity = physicsLookups.GetComponentData<Parent>(enemy).Value,
                     targetHitBoxEntity = enemy,
                     sourcePosition = new half2(transform.Position.X, transform.Position.Y),
                     targetPosition = new half2(p.X, p.Y),
-                    targetScale = m.GetComponentData<UnitScale>(enemy).value,
+                    targetScale = physicsLookups.GetComponentData<UnitScale>(enemy).value,
                     magnitudeToTop = new half2(0f, box.Max.Y - p.Y),
                     magnitudeToMiddle = new half2(transform.Position.X - p.X, 0f),
-                    targetMass = m.GetComponentData<Mass>(enemy).value,
+                    targetMass = physicsLookups.GetComponentData<Mass>(enemy).value,
                     duration = stats.endAnimEffectDurations[r],
                     interval = stats.endAnimEffectIntervals[r],
                     param1 = stats.endAnimEffectParam1s[r],

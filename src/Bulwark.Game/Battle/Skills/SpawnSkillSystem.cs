@@ -24,10 +24,14 @@ public sealed partial class SpawnSkillSystem : SystemBase
     // Kept from spawn to spawn: a skill cast reads its caster's numbers from here.
     private readonly List<HeroAttack> _casters = new();
     private EntityQuery _heroes = null!;
+    private Lookups _lookups;
+    private StatLookups _statLookups;
     private AnimationLookups _animationLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
+        _statLookups = new StatLookups(this);
         _animationLookups = new AnimationLookups(this);
         _heroes = new EntityQueryBuilder()
             .WithAll<EntityKindTag_Hero, EntityResourceId, Stats.Attack>().WithAll<AttackMultiplier, CriticalDamage, CriticalRate>()
@@ -98,6 +102,8 @@ public sealed partial class SpawnSkillSystem : SystemBase
         var entities = TemplateCopies.Instantiate(this, template, accepted.Length);
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var presenters = blackboard.GetRO<SkillPresenterDataCollection>();
+        _lookups.Update(this);
+        _statLookups.Update(this);
         _animationLookups.Update(this);
         for (var i = 0; i < accepted.Length; i++) Write(entities[i], accepted[i], heroes, stats, modifiers, colliders, presenters, unitSize);
     }
@@ -141,31 +147,30 @@ public sealed partial class SpawnSkillSystem : SystemBase
     private void Write(Entity e, in Accepted a, List<HeroAttack> heroes, in SkillStatCollection stats, in SkillStatModifierCollection modifiers,
         NativeHashMap<uint, BattleCollider> colliders, in SkillPresenterDataCollection presenters, float unitSize)
     {
-        var m = EntityManager;
         var row = a.statIndex.value;
         var modifierRow = a.modifierIndex;
         var hero = CasterOf(heroes, a.request.heroId);
         var key = a.id.Slim();
         var shape = stats.shapes[row];
-        m.SetComponentData(e, a.id);
-        m.SetComponentData(e, new EntityStatIndex(row));
-        m.SetComponentData(e, new EntityStatModifierIndex(modifierRow.value));
-        m.SetComponentData(e, new WorldTransform(new Vector3(a.request.position.x, a.request.position.y, a.request.position.z), Quaternion.Identity));
-        m.SetComponentData(e, SkillColliderFit.Fit(colliders[a.id.Id], shape, unitSize));
-        m.SetComponentData(e, SkillTask.Make(key));
-        m.SetComponentData(e, new UnitScale(new half2(shape.Size.x, shape.Size.y)));
-        m.SetComponentData(e, new MoveSpeed(new half(SkillSpawnValues.MoveSpeed(stats.moveSpeeds[row], unitSize,
+        _lookups.SetComponentData(e, a.id);
+        _statLookups.SetComponentData(e, new EntityStatIndex(row));
+        _statLookups.SetComponentData(e, new EntityStatModifierIndex(modifierRow.value));
+        _lookups.SetComponentData(e, new WorldTransform(new Vector3(a.request.position.x, a.request.position.y, a.request.position.z), Quaternion.Identity));
+        _lookups.SetComponentData(e, SkillColliderFit.Fit(colliders[a.id.Id], shape, unitSize));
+        _lookups.SetComponentData(e, SkillTask.Make(key));
+        _statLookups.SetComponentData(e, new UnitScale(new half2(shape.Size.x, shape.Size.y)));
+        _statLookups.SetComponentData(e, new MoveSpeed(new half(SkillSpawnValues.MoveSpeed(stats.moveSpeeds[row], unitSize,
             SkillStatModifierCollection.At(modifiers.moveSpeeds, modifierRow)))));
-        m.SetComponentData(e, new IsDamageOverTime(stats.isDots[row]));
-        m.SetComponentData(e, new DamageDuration(new half(SkillStatModifierCollection.At(modifiers.damageDurations, modifierRow).ApplyTo(stats.damageDurations[row]))));
-        m.SetComponentData(e, new DamageInterval(new half(SkillStatModifierCollection.At(modifiers.damageIntervals, modifierRow).ApplyTo(stats.damageIntervals[row]))));
-        m.SetComponentData(e, new Element(stats.elements[row]));
-        m.SetComponentData(e, new TargetEntityType(stats.targetTypes[row]));
-        m.SetComponentData(e, new Stats.Attack(new half(hero.attack)));
-        m.SetComponentData(e, new CriticalRate(new half(hero.critRate)));
-        m.SetComponentData(e, new CriticalDamage(new half(hero.critDamage)));
-        m.SetComponentData(e, new DefensePenetration(new half(hero.defPenetration)));
-        m.SetComponentData(e, new AttackMultiplier(SkillSpawnValues.AttackMultiplier(a.request, stats.attackMultipliers[row],
+        _statLookups.SetComponentData(e, new IsDamageOverTime(stats.isDots[row]));
+        _statLookups.SetComponentData(e, new DamageDuration(new half(SkillStatModifierCollection.At(modifiers.damageDurations, modifierRow).ApplyTo(stats.damageDurations[row]))));
+        _statLookups.SetComponentData(e, new DamageInterval(new half(SkillStatModifierCollection.At(modifiers.damageIntervals, modifierRow).ApplyTo(stats.damageIntervals[row]))));
+        _statLookups.SetComponentData(e, new Element(stats.elements[row]));
+        _statLookups.SetComponentData(e, new TargetEntityType(stats.targetTypes[row]));
+        _statLookups.SetComponentData(e, new Stats.Attack(new half(hero.attack)));
+        _statLookups.SetComponentData(e, new CriticalRate(new half(hero.critRate)));
+        _statLookups.SetComponentData(e, new CriticalDamage(new half(hero.critDamage)));
+        _statLookups.SetComponentData(e, new DefensePenetration(new half(hero.defPenetration)));
+        _statLookups.SetComponentData(e, new AttackMultiplier(SkillSpawnValues.AttackMultiplier(a.request, stats.attackMultipliers[row],
             SkillStatModifierCollection.At(modifiers.attackMultipliers, modifierRow))));
         var duration = presenters.durationMap.IsCreated && presenters.durationMap.TryGetValue(key, out var d) ? d : 0f;
         var (start, end) = presenters.GetDamageWindow(key);
