@@ -104,7 +104,7 @@ public sealed partial class FirebaseManager
 
     public static void TrackingStageEnd(string battleId, int stageId, string heroIdList, string skillIdList, int playTime, int win,
         int defeatedEnemy, int hpRemaining, int hpRatio, int battleCount) =>
-        LogEvent("stage_end", T("battle_id", battleId), I("stage_id", stageId), T("hero_id_list", heroIdList), T("skill_id_list", skillIdList),
+        LogEvent("stage_end", T("battle_id", battleId), I("statge_id", stageId), T("hero_id_list", heroIdList), T("skill_id_list", skillIdList),
             I("play_time", playTime), I("win", win), I("defeated_enemy", defeatedEnemy), I("hp_remaining", hpRemaining), I("hp_ratio", hpRatio),
             I("battle_count", battleCount));
 

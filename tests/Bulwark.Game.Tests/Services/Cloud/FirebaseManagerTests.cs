@@ -311,8 +311,10 @@ public sealed class FirebaseManagerTests : IDisposable
 
         var end = (JObject)lines[3]["parameters"]!;
         Assert.Equal("stage_end", (string?)lines[3]["name"]);
-        Assert.Contains("stage_id", end.Properties().Select(p => p.Name));
-        Assert.DoesNotContain("statge_id", end.Properties().Select(p => p.Name));
+        // The analytics data names the end's stage "statge_id"; only the start's is "stage_id".
+        Assert.Equal(["battle_id", "statge_id", "hero_id_list", "skill_id_list", "play_time", "win", "defeated_enemy", "hp_remaining", "hp_ratio", "battle_count"],
+            end.Properties().Select(p => p.Name));
+        Assert.Equal(1011, (int)end["statge_id"]!);
         Assert.Equal(2, (int)end["win"]!);
         var popup = (JObject)lines[5]["parameters"]!;
         Assert.Equal(JTokenType.Float, popup["time lapse"]!.Type);
