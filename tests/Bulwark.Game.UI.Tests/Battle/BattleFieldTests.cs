@@ -4,6 +4,7 @@ using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database;
@@ -138,6 +139,25 @@ public sealed class BattleFieldTests : IDisposable
         var y = row.Drag.LockY ? settings.skillDefaultPosition.y : expected.Value.y;
         Assert.Equal(x, at.X, 1);
         Assert.Equal(y, at.Y, 1);
+    }
+
+    [Fact]
+    public void After_each_wave_the_next_countdown_starts_at_the_whole_wait_of_the_next_wave()
+    {
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        var countdowns = new List<(float Left, float Wait)>();
+        // Read in the step the battle reports a release in, before any later step counts the wait down.
+        using var onInfo = stage.Subscribe<PlayingStageInfoMessage>(_ =>
+        {
+            var blackboard = World.Blackboard;
+            var playing = blackboard.GetSingleton<PlayingStage>();
+            if (playing.state != StageState.Playing) return;
+            countdowns.Add((playing.waveTimeCountDown, blackboard.GetRO<StageWaveCollection>().waves[playing.waveIndex].TimeActivation));
+        });
+        // Stage 1011's waves come 2 s, then 8 s and 8 s apart. Summed in single precision, 120 steps of 1/60 s fall
+        // just short of 2 s, so the first countdown ends almost a whole step below zero.
+        _game.Until(() => World.Blackboard.GetSingleton<PlayingStage>().state == StageState.Finished);
+        Assert.Equal([(8f, 8f), (8f, 8f)], countdowns);
     }
 
     private static float2? Nearest(EntityQuery enemies, float2 fortress)
