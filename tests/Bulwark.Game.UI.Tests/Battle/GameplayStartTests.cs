@@ -4,6 +4,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
@@ -262,6 +263,39 @@ public sealed class GameplayStartTests
         Assert.Equal([Art(a), Art(b), Art(c), Art(a)], shown);
         Assert.Equal([true, false, true, false], passes);
         Assert.Equal([a.Id, b.Id, c.Id, a.Id], spawned);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
+    public void In_auto_battle_a_skill_722_slot_that_holds_no_copy_casts_skill_722_itself_placed_by_the_battle()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // The team's only skill is 722: no other slot casts anything it could copy.
+        var skills = Bulwark.Data.Save.WorldGameSaveData.PlayerSkillOperation!;
+        using (Bulwark.Data.Save.WorldGameSaveData.Action())
+        {
+            skills.AddOrSetSkill(SkillId.Id722, 1);
+            foreach (var index in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(index);
+            skills.AddSelectedSkillId(0, SkillId.Id722);
+        }
+        var spawns = new List<SpawnSkillMessage>();
+        using var onSpawn = WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(spawns.Add);
+        var screen = game.PlayCampaign(1031);
+        var slot = Assert.Single(screen.SkillSlotContainer.Slots);
+        Assert.Equal(SkillId.Id722, slot.SkillOverrided.Id);
+
+        // Auto battle on, as its switch announces it; the slot casts once an enemy is within range.
+        SynchronizationContext.SetSynchronizationContext(game.Runtime.Context);
+        WorldMessenger.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new AutoBattleReplayGameplayMessage(true, false));
+        SynchronizationContext.SetSynchronizationContext(null);
+        game.Until(() => spawns.Count > 0);
+
+        var cast = Assert.Single(spawns);
+        Assert.Equal((SkillId.Id722, ByteBool.True), (cast.Id, cast.AutoFindPostion));
+        Assert.True(slot.IsCoolingDown);
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
         game.Until(() => game.Screens.Top is not GameplayScreen);
     }
