@@ -32,24 +32,29 @@ public sealed class StandInSkillCasterTests
     }
 
     [Fact]
-    public void A_ready_skill_waits_for_an_enemy_in_range_and_the_722_slot_casts_a_copy_of_the_last_other_cast()
+    public void A_ready_skill_waits_for_an_enemy_in_range_and_the_722_slot_casts_722_itself_until_it_has_a_copy_to_cast_once()
     {
-        var casts = new List<SkillId>();
+        var casts = new List<SpawnSkillMessage>();
         var caster = new StandInSkillCaster(
             [new(SkillId.Id722, 1, Cooldown: 1f, LockX: false, LockY: false), new(SkillId.Id211, 3, Cooldown: 2f, LockX: false, LockY: true)],
-            m => casts.Add(m.Id)) { CanCast = false };
+            casts.Add) { CanCast = false };
         var told = new List<SkillId>();
         caster.Cast = told.Add;
 
         caster.Update(5f);
         Assert.Empty(casts);
 
-        // Both are ready: 722 has nothing to copy yet, 211 casts; at the next step 722 casts 211's copy.
+        // Both are ready: 722 has nothing to copy yet and casts itself, then 211 casts.
         caster.CanCast = true;
         caster.Update(0f);
-        Assert.Equal([SkillId.Id211], casts);
-        caster.Update(0f);
-        Assert.Equal([SkillId.Id211, SkillId.Id211], casts);
-        Assert.Equal([SkillId.Id211, SkillId.Id722], told);
+        Assert.Equal([SkillId.Id722, SkillId.Id211], casts.Select(c => c.Id));
+        // 722 ready again casts 211's copy, once, with its own unlocked axes; the time after that it has no copy left
+        // and casts itself, ahead of 211 in slot order.
+        caster.Update(1f);
+        Assert.Equal([SkillId.Id722, SkillId.Id211, SkillId.Id211], casts.Select(c => c.Id));
+        Assert.Equal(new SpawnSkillMessage(SkillId.Id211, 3, default, ByteBool.True, ByteBool.False, ByteBool.False), casts[2]);
+        caster.Update(1f);
+        Assert.Equal([SkillId.Id722, SkillId.Id211, SkillId.Id211, SkillId.Id722, SkillId.Id211], casts.Select(c => c.Id));
+        Assert.Equal([SkillId.Id722, SkillId.Id211, SkillId.Id722, SkillId.Id722, SkillId.Id211], told);
     }
 }

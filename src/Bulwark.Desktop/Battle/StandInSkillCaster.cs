@@ -19,7 +19,8 @@ namespace Bulwark.Desktop.Battle;
 /// by the slots' own rules (<see cref="SkillSlotRules"/>): each skill again whenever its cooldown after the team's
 /// modifiers has passed in battle time (not while the battle is paused or no stage plays), and, once ready, as soon as
 /// an enemy is within the heroes' attack range; placed automatically with the skill's own drag locks. A slot the stage
-/// forbids never casts; the skill-722 slot casts a copy of the skill another slot cast last, nothing before.
+/// forbids never casts; the skill-722 slot casts once a copy of the skill another slot cast since its own last cast,
+/// and skill 722 itself when there is none.
 /// </summary>
 public sealed class StandInSkillCaster
 {
@@ -118,7 +119,7 @@ public sealed class StandInSkillCaster
 
     /// <summary>
     /// Advances every skill's wait by the battle's seconds and casts those whose cooldown has passed; a ready skill
-    /// that may not cast yet (no enemy in range, nothing for the skill-722 slot to copy) waits, ready.
+    /// that may not cast yet (no enemy in range) waits, ready.
     /// </summary>
     public void Update(float battleSeconds)
     {
@@ -131,12 +132,14 @@ public sealed class StandInSkillCaster
             var cast = slot;
             if (slot.Id == SkillId.Id722)
             {
-                if (_lastCast is not { } copied) continue;
-                cast = copied;
+                // A copy is cast once; with none, the slot casts skill 722 itself.
+                cast = _lastCast ?? slot;
+                _lastCast = null;
             }
             else _lastCast = slot;
             _waited[i] = 0f;
-            _cast(new SpawnSkillMessage(cast.Id, cast.Level, float3.zero, ByteBool.True, new ByteBool(cast.LockX), new ByteBool(cast.LockY)));
+            // The axes the slot's own skill locks, also for a copy.
+            _cast(new SpawnSkillMessage(cast.Id, cast.Level, float3.zero, ByteBool.True, new ByteBool(slot.LockX), new ByteBool(slot.LockY)));
             _castNow.Add(slot.Id);
         }
         // Told once the walk is over: what is told may change the slots (a URF skill used up).

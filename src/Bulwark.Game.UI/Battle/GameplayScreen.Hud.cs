@@ -14,7 +14,7 @@ public sealed partial class GameplayScreen
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ElapsedTimeText))] private TimeSpan _elapsedTime;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(WaveIdText))] private int _waveId;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(NextActivationTimeText))] private TimeSpan _nextActivationTime;
-    [ObservableProperty] [NotifyPropertyChangedFor(nameof(WaveIdText))] private bool _elapsingTime;
+    [ObservableProperty] private bool _elapsingTime;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHp;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHpMax;
     [ObservableProperty] private string _stageName = "";
@@ -25,9 +25,8 @@ public sealed partial class GameplayScreen
 
     public string ElapsedTimeText => GameplayHudFormat.Time(ElapsedTime);
 
-    /// <summary>The last wave out; while the battle counts down to its first wave (it reports wave 0 then), that
-    /// first wave, so the player reads "Wave 1 next 00:02" rather than a wave 0 that never comes.</summary>
-    public string WaveIdText => GameplayHudFormat.Wave(ElapsingTime && WaveId == 0 ? 1 : WaveId);
+    /// <summary>The wave the battle reports: the last one out, 0 until the first is.</summary>
+    public string WaveIdText => GameplayHudFormat.Wave(WaveId);
 
     public string NextActivationTimeText => GameplayHudFormat.Time(NextActivationTime);
 
@@ -77,8 +76,8 @@ public sealed partial class GameplayScreen
 
     private void OnCastSkill(CastSkillMessage message)
     {
-        // While cut-ins are off no artwork is queued, so switching them on later shows no stale pass.
-        if (DisplayArtWork) _skillArtworkQueue.Enqueue(message.SkillData.Id);
+        // Queued whether cut-ins are on or not: switched on again, the next pass shows what came meanwhile.
+        _skillArtworkQueue.Enqueue(message.SkillData.Id);
         _castSkillQueue.Enqueue(message);
         if (!_artworkPresenting) _ = Observe(TryPresentArtworks(), "cut-ins");
         _ = Observe(TryCastSkills(), "casts");
@@ -97,11 +96,8 @@ public sealed partial class GameplayScreen
             while (_skillArtworkQueue.Count > 0)
             {
                 skills.Clear();
-                if (!DisplayArtWork)
-                {
-                    _skillArtworkQueue.Clear();
-                    break;
-                }
+                // Switched off in the pause menu: the pass ends, and what is still queued waits for them to come back.
+                if (!DisplayArtWork) break;
                 while (_skillArtworkQueue.Count > 0) skills.Add(_skillArtworkQueue.Dequeue());
                 await PresentArtworksAsync(heroes, heroList, skills);
             }

@@ -1,9 +1,12 @@
 using Bulwark.Battle.Messages;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Records;
 using Bulwark.Services.Analytics;
 using Bulwark.Services.Cloud;
+using Bulwark.UI.Dungeons;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
@@ -22,9 +25,6 @@ public sealed partial class GameplaySettingsModal : Modal
 
     /// <summary>Below this tutorial step the home action needs the first two campaign stages cleared.</summary>
     public const int HomeTutorialStep = 6;
-
-    /// <summary>The localisation key of the toast when a replay cannot be paid for.</summary>
-    public const string NotEnoughKey = "not_enough_stamina";
 
     private StageId _stageId;
 
@@ -110,14 +110,15 @@ public sealed partial class GameplaySettingsModal : Modal
     private void Replay()
     {
         Click();
-        // As the auto replay does: a replay the player cannot pay for would start a stage for free.
-        if (!StageReplayCost.CanAfford(_stageId))
+        // The replay costs nothing, but a weekday dungeon's victory counts toward the day's limit: after the day's
+        // last battle was won, a replay would play one more.
+        if (_stageId.Kind == StageKind.DailyDungeon && StageReplayCost.DailyPlays() is var (played, limit) && played >= limit)
         {
-            Publish(new ShowToastMessage(Bulwark.UI.Framework.Widgets.WidgetFactory.Caption(this, NotEnoughKey, "Not enough stamina to replay."), 1.5f));
+            Publish(new ShowToastMessage(DailyDungeonDisplayControl.Format(L10nKeys.LIMIT.Localize(), limit, played), 1.5f));
             return;
         }
         // A weekday dungeon's victory grants its reward: a reward without room is refused before the battle.
-        if (!Bulwark.UI.Dungeons.DailyDungeonReward.HasRoomToPlay(Context, _stageId)) return;
+        if (!DailyDungeonReward.HasRoomToPlay(Context, _stageId)) return;
         Publish(default(TrackingScope), new FirebaseTrackingWinMessage((int)BattleResults.Leave));
         Publish(default(PlayingStageScope), new PlayingStageEndMessage());
         Publish(default(PlayingStageScope), new PlayingStagePrepareMessage(_stageId));

@@ -66,7 +66,6 @@ public sealed partial class SkillSlotGameplayControl : View
     private bool _isAutoBattle;
     private bool _canCastSkill;
     private float3 _castPosition;
-    private SkillData _castRow = null!;
     private Func<(Vector2 Point, bool Down)>? _pointer;
     private float _heldSeconds;
 
@@ -117,7 +116,6 @@ public sealed partial class SkillSlotGameplayControl : View
         _skillOverrided = _data.playerSkill;
         _isPausing = _pauseForArtwork = _pauseForSkillSelection = _endedGame = _canCastSkill = false;
         _castPosition = _data.castPosition;
-        _castRow = _data.skillData;
         IsLocked = _data.isLocked;
         IsDragSkill = !_data.isLocked && _data.skillData.Drag.CanDrag;
         SkillId = _data.playerSkill.Id;
@@ -210,8 +208,7 @@ public sealed partial class SkillSlotGameplayControl : View
     {
         CooldownTime = _cooldownTimeStat;
         if (!_isAutoBattle || !_canCastSkill || _endedGame) return;
-        // An uncopied skill-722 slot has nothing to cast; a tap on it only selects it, and so does auto battle.
-        if (_skillOverrided.Id == SkillId.Id722) return;
+        // Unlike a tap, an automatic cast does not wait for a copy: an uncopied skill-722 slot casts skill 722 itself.
         if (SkillId == SkillId.Id131)
             Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, false, false, false));
         else
@@ -225,13 +222,8 @@ public sealed partial class SkillSlotGameplayControl : View
         IsSkillCasting = true;
         Context.Hub.Publisher.Scope(SkillSlotScope.All).Publish(new SelectSkillMessage(SkillId));
         if (_skillOverrided.Id == SkillId.Id722) return;
-        // A skill for the main hero lands on the main hero. Any other tapped skill is placed by the battle as an
-        // automatic cast is: on the living enemy in range nearest the fortress, its row's locked axes on the default
-        // skill point, and on the default skill point while no enemy is in range.
-        if (_castRow.TargetType == TargetType.HeroMain)
-            Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, false, false, false));
-        else
-            Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, true, _castRow.Drag.LockX, _castRow.Drag.LockY));
+        // A tap lands on the skill's cast position as it is, with no search and no locked axis.
+        Own.Publish(new CastSkillMessage(_data.playerSkill, _skillOverrided, _castPosition, false, false, false));
     }
 
     /// <summary>
@@ -297,7 +289,6 @@ public sealed partial class SkillSlotGameplayControl : View
     {
         _skillOverrided = data.playerSkill;
         _castPosition = data.castPosition;
-        _castRow = data.skillData;
         // A slot the stage forbids stays forbidden whatever it copies.
         IsLocked = _data.isLocked || data.isLocked;
         IsDragSkill = !IsLocked && data.skillData.Drag.CanDrag;

@@ -15,8 +15,7 @@ public static class StageReplayCost
         switch (stage.Kind)
         {
             case StageKind.DailyDungeon:
-                var limit = WorldDatabase.TryGetDataTableAsset<DailyDungeonConfigDataTableAsset>(out var config) && config.Rows.Count > 0 ? config.Rows[0].Limit : 0;
-                return limit - (WorldGameSaveData.PlayerDailyDungeonOperation?.GetPlayedStageCount() ?? 0) > 0;
+                return DailyPlays() is var (played, limit) && played < limit;
             case StageKind.DemonHunt:
                 var demon = WorldDatabase.TryGetDataTableAsset<DemonHuntStageInfoDataTableAsset>(out var hunts) ? hunts.GetDataById(DemonHuntStageId.Convert(stage.Id)) : null;
                 return Enough(MoneyType.DemonStamina, demon?.DemonStamina);
@@ -32,5 +31,12 @@ public static class StageReplayCost
 
         bool Enough(MoneyType money, int? amount) =>
             amount is { } a && profile is not null && profile.EnoughResource(new ResourceId(ResourceType.Money, money), a);
+    }
+
+    /// <summary>The weekday dungeons' battles counted today and the day's limit.</summary>
+    public static (int Played, int Limit) DailyPlays()
+    {
+        var limit = WorldDatabase.TryGetDataTableAsset<DailyDungeonConfigDataTableAsset>(out var config) && config.Rows.Count > 0 ? config.Rows[0].Limit : 0;
+        return (WorldGameSaveData.PlayerDailyDungeonOperation?.GetPlayedStageCount() ?? 0, limit);
     }
 }

@@ -4,6 +4,7 @@ using Bulwark.Battle.Messages;
 using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Battle.Settings;
+using Bulwark.Battle.Stage;
 using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database;
@@ -96,64 +97,50 @@ public sealed class BattleFieldTests : IDisposable
     }
 
     [Fact]
-    public void A_tapped_skill_lands_on_the_enemy_in_range_nearest_the_fortress()
+    public void A_tapped_skill_lands_on_its_cast_position_with_no_search_and_no_locked_axis()
     {
-        var settings = World.Blackboard.GetSingleton<BattleSettings>();
-        var enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WithinAttackRangeTag, WorldTransform, Hp>().WithDisabled<IsDyingTag>()
-            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(World.EntityManager);
         var skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill, WorldTransform>().WithNone<NeedsDestroyTag>().Build(World.EntityManager);
+        var enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WithinAttackRangeTag>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(World.EntityManager);
+        // With an enemy in range, where a search would have placed the skill on it.
         _game.Until(() => !enemies.IsEmpty);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.SkillDataTableAsset>(out var table));
+        // A skill aimed at the enemies, whose cast position is not the main hero's.
+        var slot = _screen.SkillSlotContainer.Slots.First(s => !s.IsLocked && table.TryGetRow(s.SkillId, out var row) && row.TargetType != Bulwark.Data.Database.Enums.TargetType.HeroMain);
         var spawns = new List<SpawnSkillMessage>();
-        var slot = _screen.SkillSlotContainer.Slots.First(s => !s.IsLocked);
         using var _ = WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m =>
         {
             if (m.Id == slot.SkillId) spawns.Add(m);
         });
 
         slot.CastSkillCommand.Execute(null);
-        // The cut-in comes first; the skill exists once the battle has placed and spawned it.
-        float2? expected = null;
-        _game.Until(() =>
-        {
-            if (spawns.Count == 0) return false;
-            // The enemies of the frame the request is placed in: the last frame before the skill appears.
-            if (skills.IsEmpty)
-            {
-                expected = Nearest(enemies, settings.fortressPosition);
-                return false;
-            }
-            return true;
-        });
+        // The cut-in comes first; the skill exists once the battle has spawned it.
+        _game.Until(() => spawns.Count > 0 && !skills.IsEmpty);
 
-        // One tap, one request, which asks the battle to place the skill (no screen of an earlier game in this process
-        // still hears the stage messages and sends it again).
-        Assert.Equal(ByteBool.True, Assert.Single(spawns).AutoFindPostion);
+        var cast = Assert.Single(spawns);
+        var position = slot.SlotData.castPosition;
+        Assert.Equal((ByteBool.False, ByteBool.False, ByteBool.False), (cast.AutoFindPostion, cast.LockX, cast.LockY));
+        Assert.Equal((position.x, position.y), (cast.Position.x, cast.Position.y));
         using var placed = skills.ToComponentDataArray<WorldTransform>(Engine.Entities.Collections.Allocator.Temp);
-        var at = placed[0].Position;
-        Assert.NotNull(expected);
-        // The skill stands where that enemy stood (an axis the skill locks takes the default skill point).
-        Assert.True(WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.SkillDataTableAsset>(out var table));
-        Assert.True(table.TryGetRow(spawns[0].Id, out var row));
-        var x = row.Drag.LockX ? settings.skillDefaultPosition.x : expected.Value.x;
-        var y = row.Drag.LockY ? settings.skillDefaultPosition.y : expected.Value.y;
-        Assert.Equal(x, at.X, 1);
-        Assert.Equal(y, at.Y, 1);
+        Assert.Equal(position.x, placed[0].Position.X, 1);
+        Assert.Equal(position.y, placed[0].Position.Y, 1);
     }
 
-    private static float2? Nearest(EntityQuery enemies, float2 fortress)
+    [Fact]
+    public void After_each_wave_the_next_countdown_starts_at_the_whole_wait_of_the_next_wave()
     {
-        using var transforms = enemies.ToComponentDataArray<WorldTransform>(Engine.Entities.Collections.Allocator.Temp);
-        using var hps = enemies.ToComponentDataArray<Hp>(Engine.Entities.Collections.Allocator.Temp);
-        float2? best = null;
-        var bestDistance = float.MaxValue;
-        var bestHp = float.MaxValue;
-        for (var i = 0; i < transforms.Length; i++)
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        var countdowns = new List<(float Left, float Wait)>();
+        // Read in the step the battle reports a release in, before any later step counts the wait down.
+        using var onInfo = stage.Subscribe<PlayingStageInfoMessage>(_ =>
         {
-            if (hps[i].value <= 0f) continue;
-            var p = new float2(transforms[i].Position.X, transforms[i].Position.Y);
-            var d = MathF.Sqrt((p.x - fortress.x) * (p.x - fortress.x) + (p.y - fortress.y) * (p.y - fortress.y));
-            if (d < bestDistance || (d == bestDistance && hps[i].value < bestHp)) (best, bestDistance, bestHp) = (p, d, hps[i].value);
-        }
-        return best;
+            var blackboard = World.Blackboard;
+            var playing = blackboard.GetSingleton<PlayingStage>();
+            if (playing.state != StageState.Playing) return;
+            countdowns.Add((playing.waveTimeCountDown, blackboard.GetRO<StageWaveCollection>().waves[playing.waveIndex].TimeActivation));
+        });
+        // Stage 1011's waves come 2 s, then 8 s and 8 s apart. Summed in single precision, 120 steps of 1/60 s fall
+        // just short of 2 s, so the first countdown ends almost a whole step below zero.
+        _game.Until(() => World.Blackboard.GetSingleton<PlayingStage>().state == StageState.Finished);
+        Assert.Equal([(8f, 8f), (8f, 8f)], countdowns);
     }
 }

@@ -4,6 +4,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
+using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
@@ -102,8 +103,8 @@ public sealed class GameplayStartTests
 
         game.Until(() => atStart is not null);
         // Stage 1011: its first wave comes 2 s into the battle, its time is 3 minutes and the wall has 1000 hp; the
-        // HUD names the wave it counts down to.
-        Assert.Equal("Wave 1 next 00:02, 03:00, 1.000/1.000", atStart);
+        // HUD names the wave the battle reports, none out yet.
+        Assert.Equal("Wave 0 next 00:02, 03:00, 1.000/1.000", atStart);
         Assert.True(pause.Enabled);
         Assert.Equal(Palette.Text, ((Myra.Graphics2D.UI.Label)pause.Content).TextColor);
         // Some frames of battle later both countdowns have moved by the same time, short of the first wave.
@@ -111,6 +112,11 @@ public sealed class GameplayStartTests
         var passed = 180.0 - screen.ElapsedTime.TotalSeconds;
         Assert.InRange(passed, 0.1, 1.9);
         Assert.Equal(2.0 - passed, screen.NextActivationTime.TotalSeconds, 3);
+        Assert.Equal("Wave 0", screen.WaveIdText);
+        // The first wave out: the HUD names it and counts down the second wave's 8 s.
+        game.Until(() => screen.WaveId != 0);
+        Assert.Equal("Wave 1", screen.WaveIdText);
+        Assert.InRange(screen.NextActivationTime.TotalSeconds, 7.9, 8.0);
         // The screen leaves, as the pause menu's home does, so that nothing of it answers the next test's battle.
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
         game.Until(() => game.Screens.Top is not GameplayScreen);
@@ -127,6 +133,8 @@ public sealed class GameplayStartTests
         {
             localization.SelectedLocale = WorldL10n.LocaleMap["ja"];
             var screen = game.PlayCampaign(1011);
+            Assert.Equal("ウェーブ0", screen.WaveIdText);
+            game.Until(() => screen.WaveId == 1);
             var texts = Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(screen)).ToList();
             Assert.Contains("ウェーブ1", texts);
             Assert.DoesNotContain(texts, t => t.Contains("Wave", StringComparison.Ordinal));
@@ -179,6 +187,115 @@ public sealed class GameplayStartTests
             game.Until(() => !cutIn.IsActive);
         }
         SynchronizationContext.SetSynchronizationContext(null);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
+    public void Cut_ins_switched_off_in_the_pause_menu_end_the_pass_and_keep_the_queued_skills_for_the_next_pass()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var screen = game.PlayCampaign(1031);
+        var slots = screen.SkillSlotContainer.Slots.Select(s => s.SlotData.playerSkill).Take(3).ToArray();
+        Assert.Equal(3, slots.Length);
+        var (a, b, c) = (slots[0], slots[1], slots[2]);
+        // Each cut-in as it comes on.
+        var shown = new List<string>();
+        var showing = false;
+        screen.ArtworkControl.PropertyChanged += (_, e) =>
+        {
+            if (e.PropertyName != nameof(GameplayArtworkControl.IsActive) || showing == screen.ArtworkControl.IsActive) return;
+            showing = screen.ArtworkControl.IsActive;
+            if (showing) shown.Add(screen.ArtworkControl.SkillControl.ArtworkIconKey);
+        };
+        static string Art(GameplaySkillData skill) => UISpriteKey.GetSpriteSkillArtWork(skill.Id);
+        var passes = new List<bool>();
+        var spawned = new List<SkillId>();
+        using var onPass = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillArtworkMessage>(m => passes.Add(m.Value));
+        using var onSpawn = WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m => spawned.Add(m.Id));
+        // As the player's taps do, on the frame loop, where the cut-in flows then resume.
+        void OnLoop(Action act)
+        {
+            SynchronizationContext.SetSynchronizationContext(game.Runtime.Context);
+            try { act(); }
+            finally { SynchronizationContext.SetSynchronizationContext(null); }
+        }
+        void Cast(GameplaySkillData skill) =>
+            OnLoop(() => WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false)));
+        void SwitchCutIns(bool on)
+        {
+            OnLoop(() => screen.OpenSettingsCommand.Execute(null));
+            game.Until(() => game.Modals.Top is GameplaySettingsModal && !game.Modals.IsBusy);
+            var menu = (GameplaySettingsModal)game.Modals.Top!;
+            OnLoop(() =>
+            {
+                menu.SetDisplayAnimationCommand.Execute(on);
+                menu.ContinueCommand.Execute(null);
+            });
+            game.Until(() => game.Modals.Top is null && !game.Modals.IsBusy);
+        }
+
+        // A long cut-in, so that the menu opens and closes while it is shown.
+        screen.ArtworkControlDelay = 5f;
+        Cast(a);
+        Cast(b);
+        game.Until(() => screen.ArtworkControl.IsActive);
+        SwitchCutIns(false);
+        screen.ArtworkControlDelay = 0.2f;
+        game.Until(() => passes.Count == 2 && spawned.Count == 2);
+        // The pass ended after the cut-in on show; the second skill was not shown, its cast went out after the pass.
+        Assert.Equal([Art(a)], shown);
+        Assert.Equal([true, false], passes);
+        Assert.Equal([a.Id, b.Id], spawned);
+
+        // Cut-ins off: a cast goes out at once, its skill joins the queue unshown.
+        Cast(c);
+        game.Until(() => spawned.Count == 3);
+        Assert.Equal([Art(a)], shown);
+        Assert.Equal(2, passes.Count);
+
+        // On again: the next cast shows every skill queued meanwhile, oldest first, in one pass.
+        SwitchCutIns(true);
+        Cast(a);
+        game.Until(() => passes.Count == 4 && spawned.Count == 4);
+        Assert.Equal([Art(a), Art(b), Art(c), Art(a)], shown);
+        Assert.Equal([true, false, true, false], passes);
+        Assert.Equal([a.Id, b.Id, c.Id, a.Id], spawned);
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+        game.Until(() => game.Screens.Top is not GameplayScreen);
+    }
+
+    [Fact]
+    public void In_auto_battle_a_skill_722_slot_that_holds_no_copy_casts_skill_722_itself_placed_by_the_battle()
+    {
+        using var game = new GameStartupHost(Screens);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        // The team's only skill is 722: no other slot casts anything it could copy.
+        var skills = Bulwark.Data.Save.WorldGameSaveData.PlayerSkillOperation!;
+        using (Bulwark.Data.Save.WorldGameSaveData.Action())
+        {
+            skills.AddOrSetSkill(SkillId.Id722, 1);
+            foreach (var index in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(index);
+            skills.AddSelectedSkillId(0, SkillId.Id722);
+        }
+        var spawns = new List<SpawnSkillMessage>();
+        using var onSpawn = WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(spawns.Add);
+        var screen = game.PlayCampaign(1031);
+        var slot = Assert.Single(screen.SkillSlotContainer.Slots);
+        Assert.Equal(SkillId.Id722, slot.SkillOverrided.Id);
+
+        // Auto battle on, as its switch announces it; the slot casts once an enemy is within range.
+        SynchronizationContext.SetSynchronizationContext(game.Runtime.Context);
+        WorldMessenger.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new AutoBattleReplayGameplayMessage(true, false));
+        SynchronizationContext.SetSynchronizationContext(null);
+        game.Until(() => spawns.Count > 0);
+
+        var cast = Assert.Single(spawns);
+        Assert.Equal((SkillId.Id722, ByteBool.True), (cast.Id, cast.AutoFindPostion));
+        Assert.True(slot.IsCoolingDown);
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
         game.Until(() => game.Screens.Top is not GameplayScreen);
     }

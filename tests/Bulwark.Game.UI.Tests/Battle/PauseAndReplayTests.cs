@@ -13,7 +13,7 @@ namespace Bulwark.Game.UI.Tests.Battle;
 /// <summary>The pause menu and the auto toggles, on a headless UI with its own hub and no player save.</summary>
 public sealed class PauseAndReplayTests : IDisposable
 {
-    // A kind without a cost, so the replays are always affordable here.
+    // A kind without a cost, so the auto replays are always affordable here.
     private static readonly StageId Stage = new((StageKind)7, 1011);
 
     private readonly UITestHost _ui = new(r => BattleViews.Register(r));

@@ -133,9 +133,9 @@ public sealed class SkillSlotTests : IDisposable
         Assert.Equal(new SelectSkillMessage(S211), _received[0]);
         var cast = Assert.IsType<CastSkillMessage>(_received[1]);
         Assert.Equal(own.Single(), cast);
-        // The battle places a tapped skill on the enemies, keeping the row's locks; it carries the middle of the
-        // battle boundary (0..36 by 12..56 here).
-        Assert.Equal((S211, true), (cast.SkillDataOverrided.Id, cast.AutoFindPosition));
+        // A tapped skill lands on its cast position, the middle of the battle boundary (0..36 by 12..56 here),
+        // with no search and no locked axis.
+        Assert.Equal((S211, false, false, false), (cast.SkillDataOverrided.Id, cast.AutoFindPosition, cast.LockX, cast.LockY));
         Assert.Equal((18f, 34f), (cast.Position.x, cast.Position.y));
         Assert.True(slot.IsCoolingDown);
         Assert.Equal(full, slot.CooldownTime);
@@ -197,13 +197,23 @@ public sealed class SkillSlotTests : IDisposable
     }
 
     [Fact]
-    public void The_skill_722_slot_copies_another_slots_cast_once_and_never_auto_casts_itself()
+    public void The_skill_722_slot_copies_another_slots_cast_once_and_uncopied_auto_casts_itself()
     {
         Show(Collection(StageKind.Campaign, [SkillId.Id722.ToSingleId()]));
+        var uncopied = Slot(SkillId.Id722);
+        // A tap on it only selects it.
+        uncopied.CastSkillCommand.Execute(null);
+        Assert.DoesNotContain(_received, m => m is CastSkillMessage);
+        Assert.True(uncopied.IsSkillCasting);
+        // Auto battle casts skill 722 itself, placed by the battle.
         Publish(new AutoBattleReplayScope(default), new AutoBattleReplayGameplayMessage(true, false));
         Publish(default(PlayingStageScope), new PlayingStageEnemyWithinAttackRangeMessage(new ByteBool(true)));
         _row.Update(0.1f, null);
-        Assert.DoesNotContain(_received, m => m is CastSkillMessage);
+        var auto = Assert.Single(_received.OfType<CastSkillMessage>());
+        Assert.Equal((SkillId.Id722, SkillId.Id722, true), (auto.SkillData.Id, auto.SkillDataOverrided.Id, auto.AutoFindPosition));
+        Assert.True(uncopied.IsCoolingDown);
+        Publish(new AutoBattleReplayScope(default), new AutoBattleReplayGameplayMessage(false, false));
+        _received.Clear();
 
         Show(Collection(StageKind.Campaign, [211, SkillId.Id722.ToSingleId()]));
         var copier = Slot(SkillId.Id722);

@@ -33,7 +33,7 @@ public partial struct PlayingStage
 
     /// <summary>
     /// Counts down to the next wave and releases it when due: one enemy request per entry whose spawn module exists.
-    /// The overshoot of the frame is carried into the next wait. Returns the number of requests queued.
+    /// The next wait starts whole: what the countdown fell below zero is dropped. Returns the number of requests queued.
     /// </summary>
     public int ReleaseDueWave(float deltaTime, in StageWaveCollection waves, in SpawnModuleCollection modules, NativeQueue<EnemySpawnData> enemySpawns)
     {
@@ -49,7 +49,7 @@ public partial struct PlayingStage
         else
         {
             waveIndex++;
-            waveTimeCountDown += waves.waves[waveIndex].TimeActivation;
+            waveTimeCountDown = waves.waves[waveIndex].TimeActivation;
         }
 
         var queued = 0;

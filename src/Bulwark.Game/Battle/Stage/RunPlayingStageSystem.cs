@@ -27,10 +27,9 @@ public sealed class RunPlayingStageSystem : SystemBase
         }
         else
         {
-            // What the countdown fell below zero is carried into the next wait, so a wave comes at the time its table
-            // says whatever the step: dropped, every wave would come late by up to one step, and later at longer steps.
+            // Each wait counts whole from the release before it: what the countdown fell below zero is dropped.
             stage.waveIndex++;
-            stage.waveTimeCountDown += waves[stage.waveIndex].TimeActivation;
+            stage.waveTimeCountDown = waves[stage.waveIndex].TimeActivation;
         }
         QueueEnemySpawnData(blackboard, released);
     }

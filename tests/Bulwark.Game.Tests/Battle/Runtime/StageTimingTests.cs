@@ -69,16 +69,29 @@ public sealed class StageTimingTests
     [InlineData(new[] { 3f, 5f, 0f }, 0.125f, new[] { 24, 64, 65 })]
     [InlineData(new[] { 0f, 0f, 0f }, 0.125f, new[] { 1, 2, 3 })]
     [InlineData(new[] { 1f, 2f }, 5f, new[] { 1, 2 })]
+    // A 5 s frame takes the first countdown 4 s below zero: the second wave still waits its whole 6 s, two frames.
+    [InlineData(new[] { 1f, 6f }, 5f, new[] { 1, 3 })]
     [InlineData(new[] { 0.5f }, 0.125f, new[] { 4 })]
-    // Waits that are no whole number of steps: each wave comes in the first frame at or after its time in the table
-    // (0.3, 0.6, 0.9 and 1.2 s); were the overshoot dropped, each would come a step later than the one before.
-    [InlineData(new[] { 0.3f, 0.3f, 0.3f, 0.3f }, 0.125f, new[] { 3, 5, 8, 10 })]
-    [InlineData(new[] { 0.05f, 0.05f, 0.3f }, 0.125f, new[] { 1, 2, 4 })]
+    // Waits that are no whole number of steps: each wait counts whole from the frame of the release before it, so
+    // every 0.3 s wave takes three frames of 0.125 s and none comes early to make up for the one before.
+    [InlineData(new[] { 0.3f, 0.3f, 0.3f, 0.3f }, 0.125f, new[] { 3, 6, 9, 12 })]
+    [InlineData(new[] { 0.05f, 0.05f, 0.3f }, 0.125f, new[] { 1, 2, 5 })]
     public void Waves_are_released_one_per_frame_on_their_activation_times(float[] activations, float dt, int[] expected)
     {
         using var world = StartedStage(dt, activations);
         Assert.Equal(expected, ReleaseFrames(world, 80));
         Assert.Equal(StageState.Finished, world.Blackboard.GetSingleton<PlayingStage>().state);
+    }
+
+    [Fact]
+    public void A_long_frame_releases_one_wave_and_starts_the_next_countdown_at_its_full_activation_time()
+    {
+        using var world = StartedStage(5f, [1f, 6f, 0f]);
+        world.Tick();
+        var stage = world.Blackboard.GetSingleton<PlayingStage>();
+        Assert.Equal(stage.waveRange.value.Start.Value + 1, stage.waveIndex);
+        Assert.Equal(6f, stage.waveTimeCountDown);
+        Assert.Equal(1, world.Blackboard.GetRO<EnemySpawnQueue>().queue.Count);
     }
 
     [Fact]

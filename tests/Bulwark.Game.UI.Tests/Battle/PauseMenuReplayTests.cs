@@ -1,0 +1,108 @@
+using Bulwark.Battle.Messages;
+using Bulwark.Data.Database;
+using Bulwark.Data.Database.Enums;
+using Bulwark.Data.Database.Ids;
+using Bulwark.Data.Save;
+using Bulwark.Foundation.Messaging;
+using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.UI.Battle;
+using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
+
+namespace Bulwark.Game.UI.Tests.Battle;
+
+/// <summary>The pause menu's replay over the battle screen in the started game, on the player's own save.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class PauseMenuReplayTests : IDisposable
+{
+    private readonly GameStartupHost _game = BattleStart.AtMenu();
+    private readonly List<string> _journal = new();
+    private readonly List<ISubscription> _subscriptions = new();
+
+    public PauseMenuReplayTests()
+    {
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        _subscriptions.Add(stage.Subscribe<PlayingStageEndMessage>(_ => _journal.Add("end"), order: -1));
+        _subscriptions.Add(stage.Subscribe<PlayingStagePrepareMessage>(m => _journal.Add("prepare " + m.StageId), order: -1));
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<ShowToastMessage>(m => _journal.Add("toast " + m.Message)));
+    }
+
+    public void Dispose()
+    {
+        _subscriptions.Unsubscribe();
+        if (_game.Screens.Top is GameplayScreen)
+        {
+            WorldMessenger.Publisher.Scope(new UIScope()).Publish(UIMessage.Screen.Hide(false));
+            _game.Until(() => _game.Screens.Top is not GameplayScreen);
+        }
+        _game.Dispose();
+    }
+
+    private GameplayScreen Play(StageId stage)
+    {
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(stage)));
+        return UntilRunning(stage);
+    }
+
+    private GameplayScreen UntilRunning(StageId stage)
+    {
+        _game.Until(() => _game.Screens.Top is GameplayScreen { IsStageRunning: true, ElapsingTime: true } s && s.GeneralStageId == stage
+            && !_game.Activities.IsShown(UIPrefabKey.ACTIVITY_LOADING) && _game.Modals.Top is null);
+        return (GameplayScreen)_game.Screens.Top!;
+    }
+
+    private GameplaySettingsModal OpenPause(GameplayScreen screen)
+    {
+        OnLoop(() => screen.OpenSettingsCommand.Execute(null));
+        _game.Until(() => _game.Modals.Top is GameplaySettingsModal && !_game.Modals.IsBusy);
+        _journal.Clear();
+        return (GameplaySettingsModal)_game.Modals.Top!;
+    }
+
+    // As a tap does: on the frame loop.
+    private void OnLoop(Action act)
+    {
+        SynchronizationContext.SetSynchronizationContext(_game.Runtime.Context);
+        try { act(); }
+        finally { SynchronizationContext.SetSynchronizationContext(null); }
+    }
+
+    [Theory]
+    [InlineData(StageKind.Campaign, 1011, MoneyType.Stamina)]
+    [InlineData(StageKind.DemonHunt, 10101, MoneyType.DemonStamina)]
+    public void The_replay_plays_the_stage_again_with_too_little_stamina_and_spends_none(StageKind kind, int id, MoneyType money)
+    {
+        var stage = new StageId(kind, id);
+        var stamina = new ResourceId(ResourceType.Money, money);
+        // Each of these stages costs more than this to play from its menu.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(stamina, 0);
+        var pause = OpenPause(Play(stage));
+
+        OnLoop(() => pause.ReplayCommand.Execute(null));
+        UntilRunning(stage);
+
+        Assert.Equal(["end", "prepare " + stage], _journal);
+        Assert.Equal(0d, WorldGameSaveData.PlayerProfileOperation!.GetResource(stamina));
+    }
+
+    [Fact]
+    public void After_the_day_s_last_weekday_dungeon_battle_the_replay_says_so_and_plays_nothing()
+    {
+        var stage = new StageId(StageKind.DailyDungeon, 10203);
+        var screen = Play(stage);
+        // The day's battles counted, as the victory of the last one counts it before its result is closed.
+        Assert.True(WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.DailyDungeonConfigDataTableAsset>(out var config));
+        var limit = config.Rows[0].Limit;
+        using (WorldGameSaveData.Action())
+            for (var i = 0; i < limit; i++) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
+        var pause = OpenPause(screen);
+
+        OnLoop(() => pause.ReplayCommand.Execute(null));
+        _game.Settle();
+
+        Assert.Equal([$"toast {WorldL10n.Localize("limit")}: 0/{limit}"], _journal);
+        Assert.Same(pause, _game.Modals.Top);
+        Assert.Same(screen, _game.Screens.Top);
+        Assert.Equal(limit, WorldGameSaveData.PlayerDailyDungeonOperation!.GetPlayedStageCount());
+    }
+}
