@@ -35,11 +35,12 @@ public sealed class HealFortressSystem : SystemBase
         }
     }
 
-    /// <summary>The hit points one request adds: a heal of 0 or less (or NaN) adds nothing, so no content error or
-    /// negative share can hurt the fortress through its heals.</summary>
+    /// <summary>The hit points one request adds: a capped request never takes any away, an uncapped one adds as it
+    /// comes, a negative one too; NaN adds nothing, as it would leave the fortress without hit points for good.</summary>
     public static float HealOf(in FortressHealData heal, float maxHp)
     {
         var amount = heal.GetHealAmount(maxHp);
-        return amount > 0f ? amount : 0f;
+        if (float.IsNaN(amount)) return 0f;
+        return heal.capPercent > 0f && amount < 0f ? 0f : amount;
     }
 }

@@ -44,6 +44,8 @@ public sealed class HeroActionCollections
                 break;
             case AbilityActionType.SpawnEffect:
                 if (t.SpawnEffect is null || !t.SpawnEffect.TryGetData(action.Value, out var effect) || !t.SpawnEffect.TryGetData(action.Value, level, out var el)) return;
+                // An effect action of no known trigger is not staged at all.
+                if (!Enum.IsDefined(effect.TriggerBy)) return;
                 if (effect.ByBullet) _spawnEffectBullet.Add(id);
                 else _spawnEffect.Add((id, new() { targetHeroId = effect.TargetHeroId, targetCount = TargetCount(el.TargetCount) }));
                 StageTrigger(id, effect.TriggerBy, el.Rate, el.Interval, el.AttackCount);
@@ -71,8 +73,9 @@ public sealed class HeroActionCollections
         }
     }
 
-    /// <summary>The whole number of targets, toward zero; a negative count reads 0 rather than wrapping to 65535.</summary>
-    public static ushort TargetCount(float value) => float.IsNaN(value) ? (ushort)0 : (ushort)Math.Clamp(MathF.Truncate(value), 0f, ushort.MaxValue);
+    /// <summary>The low 16 bits of the whole number of targets toward zero: -1 reads 65535, every target there is.</summary>
+    public static ushort TargetCount(float value) =>
+        float.IsNaN(value) ? (ushort)0 : unchecked((ushort)(int)Math.Clamp((double)value, int.MinValue, int.MaxValue));
 
     // A trigger type outside the table stages no trigger, so the action can never fire.
     private void StageTrigger(HeroTriggerActionId id, TriggerByType by, float rate, float interval, byte attackCount)

@@ -94,7 +94,7 @@ public sealed class HeroAndFortressSpawnTests
     }
 
     [Fact]
-    public void A_heal_of_half_the_maximum_capped_at_one_percent_adds_ten_and_heals_stop_at_the_maximum()
+    public void A_heal_of_half_the_maximum_capped_at_one_percent_adds_ten_and_heals_stay_between_0_and_the_maximum()
     {
         using var battle = new HeroBattle(FiveHeroes());
         battle.Start();
@@ -102,12 +102,17 @@ public sealed class HeroAndFortressSpawnTests
         battle.Entities.SetComponentData(box, new Hp(500f));
         var heals = battle.Blackboard.GetRO<FortressHealQueue>().queue;
         heals.Enqueue(new FortressHealData(0.5f, true, 0.01f));
+        heals.Enqueue(new FortressHealData(-200f, true, 0.01f));
         heals.Enqueue(new FortressHealData(-200f, false, 0f));
         battle.Battle.Tick();
-        Assert.Equal(510f, battle.Get<Hp>(box).value);
+        Assert.Equal(310f, battle.Get<Hp>(box).value);
         heals.Enqueue(new FortressHealData(5000f, false, 0f));
         battle.Battle.Tick();
         Assert.Equal(1000f, battle.Get<Hp>(box).value);
+        heals.Enqueue(new FortressHealData(-1f, true, 0f));
+        heals.Enqueue(new FortressHealData(-1f, true, 0f));
+        battle.Battle.Tick();
+        Assert.Equal(0f, battle.Get<Hp>(box).value);
     }
 
     [Fact]

@@ -72,10 +72,11 @@ public class HeroSetUpTableTests
     [InlineData(2.9f, 2)]
     [InlineData(1.9f, 1)]
     [InlineData(0f, 0)]
-    [InlineData(-1f, 0)]
+    [InlineData(-1f, 65535)]
+    [InlineData(-1.5f, 65535)]
     [InlineData(float.NaN, 0)]
-    [InlineData(70000f, 65535)]
-    public void The_target_count_is_the_whole_number_toward_zero_and_never_wraps(float tableValue, int expected) =>
+    [InlineData(70000f, 4464)]
+    public void The_target_count_is_the_low_16_bits_of_the_whole_number_toward_zero(float tableValue, int expected) =>
         Assert.Equal(expected, HeroActionCollections.TargetCount(tableValue));
 
     [Theory]
@@ -103,9 +104,10 @@ public class HeroSetUpTableTests
     [InlineData(0.5f, true, 0f, 500f)]
     [InlineData(25f, false, 0f, 25f)]
     [InlineData(-30f, false, 0.01f, 0f)]
-    [InlineData(-30f, false, 0f, 0f)]
+    [InlineData(-30f, false, 0f, -30f)]
+    [InlineData(-0.1f, true, 0f, -100f)]
     [InlineData(0f, false, 0f, 0f)]
     [InlineData(float.NaN, false, 0f, 0f)]
-    public void A_heal_request_on_a_fortress_of_1000_is_capped_and_never_hurts(float value, bool isPercent, float capPercent, float healed) =>
+    public void A_capped_heal_request_on_a_fortress_of_1000_never_hurts_and_an_uncapped_one_adds_as_it_comes(float value, bool isPercent, float capPercent, float healed) =>
         Assert.Equal(healed, HealFortressSystem.HealOf(new FortressHealData(value, isPercent, capPercent), 1000f));
 }

@@ -68,7 +68,8 @@ public class HeroAbilityTableTests
         Assert.Equal((1f, (byte)2), (trigger.rate, trigger.count));
         Assert.True(bb.GetRO<SpawnEffectActionCollection>().TryGetValue(3, out var action));
         Assert.Equal(1, action.targetCount);
-        Assert.True(bb.GetRO<SpawnEffectBulletCollection>().Contains(5));
+        // A trigger of no known kind stages neither the effect action nor a trigger.
+        Assert.False(bb.Has<SpawnEffectBulletCollection>());
         Assert.False(bb.GetRO<AttackTriggerCollection>().TryGetValue(5, out _));
         Assert.False(bb.Has<BulletPenetrateActionCollection>());
         Assert.False(bb.Has<IntervalTriggerCollection>());
