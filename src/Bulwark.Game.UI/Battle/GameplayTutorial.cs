@@ -80,7 +80,7 @@ public sealed partial class GameplayTutorial : ObservableObject
 
     private void HandleMessage(SkillAvailableMessage message)
     {
-        _allButtonSkill.Add(message.Slot);
+        _allButtonSkill.Add(message.skill);
         PlayTutorial();
     }
 

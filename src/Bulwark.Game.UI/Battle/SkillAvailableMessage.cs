@@ -3,4 +3,4 @@ using Bulwark.Foundation.Messaging;
 namespace Bulwark.UI.Battle;
 
 /// <summary>A slot of the first campaign stages announces itself to the battle tutorial hint; on TutorialScope.</summary>
-public readonly record struct SkillAvailableMessage(SkillSlotGameplayControl Slot) : IMessage;
+public readonly record struct SkillAvailableMessage(SkillSlotGameplayControl skill) : IMessage;

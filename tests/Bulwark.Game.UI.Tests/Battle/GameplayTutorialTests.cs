@@ -1,6 +1,8 @@
 using Bulwark.Data.Database.Ids;
+using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
+using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Battle;
 
@@ -49,6 +51,8 @@ public sealed class GameplayTutorialTests
     public void In_the_first_battle_the_hand_taps_frame_by_frame_and_drags_from_its_drag_frame()
     {
         using var game = new LiveGame(tutorialStep: 6);
+        var announced = new List<SkillSlotGameplayControl>();
+        using var announcements = WorldMessenger.Subscriber.Scope(default(TutorialScope)).Subscribe<SkillAvailableMessage>(m => announced.Add(m.skill));
         var stage = ResultButtonsTests.Play(game, ResultButtonsTests.Mode.Campaign);
         Assert.Equal(1011, stage.Id);
         var tutorial = game.UntilRunning(stage).Tutorial!;
@@ -59,5 +63,7 @@ public sealed class GameplayTutorialTests
 
         Assert.True(tutorial.IsActiveHand);
         Assert.Equal(Enumerable.Range(1, GameplayTutorial.FrameStartDrag), frames);
+        // The slot the hand points at is one the battle announced.
+        Assert.Contains(tutorial.Slot!, announced);
     }
 }

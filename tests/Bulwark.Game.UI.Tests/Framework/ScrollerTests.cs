@@ -228,5 +228,9 @@ public class ScrollerTests
         Assert.Contains(s.CurrentCells, c => c.number == 60);
         AssertEveryCellShowsItsOwnRecord(s);
         Assert.Throws<ArgumentOutOfRangeException>(() => s.JumpTo(3, (JumpToMethod)7));
+        // An index past the end is refused before the method is looked at.
+        var y = s.ContentY;
+        s.JumpTo(100, (JumpToMethod)7);
+        Assert.Equal(y, s.ContentY);
     }
 }

@@ -4,8 +4,8 @@ internal static class ScrollerJump
 {
     public static void JumpTo(BaseUnlimitedScroller s, uint index, JumpToMethod method, float cellX, float cellY, float spacingX, float spacingY, Padding pad)
     {
-        if (method is not (JumpToMethod.OnScreen or JumpToMethod.Center)) throw new ArgumentOutOfRangeException(nameof(method));
         if (index >= s.Records.Count) return;
+        if (method is not (JumpToMethod.OnScreen or JumpToMethod.Center)) throw new ArgumentOutOfRangeException(nameof(method));
         var row = (int)(index / (uint)s.CellPerRow);
         var col = (int)(index % (uint)s.CellPerRow);
         int rows = s.RowCount, b = pad.bottom, l = pad.left;

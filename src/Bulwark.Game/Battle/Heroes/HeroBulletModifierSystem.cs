@@ -1,7 +1,9 @@
 using Bulwark.Battle.Bullets;
+using Bulwark.Battle.Collections;
 using Bulwark.Battle.Ids;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 
 namespace Bulwark.Battle.Heroes;
 
@@ -12,7 +14,6 @@ namespace Bulwark.Battle.Heroes;
 /// </summary>
 public abstract class HeroBulletModifierSystem<TCollection> : SystemBase where TCollection : ICollectionComponent
 {
-    private readonly List<BulletSpawnData> _requests = new(16);
     private EntityQuery _heroes = null!;
 
     protected override void OnCreate()
@@ -29,8 +30,9 @@ public abstract class HeroBulletModifierSystem<TCollection> : SystemBase where T
     {
         var collection = World.Blackboard.GetRO<TCollection>();
         var queue = World.Blackboard.GetRO<HeroBulletSpawnQueue>().queue;
-        _requests.Clear();
-        while (queue.TryDequeue(out var request)) _requests.Add(request);
+        // The requests are edited in a list and put back, so the queue keeps its order.
+        var requests = new NativeList<BulletSpawnData>(queue.Count, World.UpdateAllocator);
+        new DequeueToListJob<BulletSpawnData> { queue = queue, list = requests }.Run();
         using var heroes = _heroes.ToEntityArray(Allocator.Temp);
         foreach (var hero in heroes)
         {
@@ -38,19 +40,19 @@ public abstract class HeroBulletModifierSystem<TCollection> : SystemBase where T
             if (!HasAction(collection, heroId)) continue;
             EntityManager.SetComponentEnabled<ShouldTriggerActionTag>(hero, false);
             var rewritten = false;
-            for (var i = 0; i < _requests.Count; i++)
+            for (var i = 0; i < requests.Length; i++)
             {
-                var request = _requests[i];
+                var request = requests[i];
                 // Only the id part names the hero: the shot was queued while its animation kind was Attack.
                 if (request.ownerId.Id != heroId) continue;
                 Rewrite(collection, heroId, ref request);
                 request.bulletId = AbilityBulletOf(heroId);
-                _requests[i] = request;
+                requests[i] = request;
                 rewritten = true;
             }
             if (rewritten) EntityManager.SetComponentEnabled<WasActionTriggeredTag>(hero, true);
         }
-        foreach (var request in _requests) queue.Enqueue(request);
+        new EnqueueFromListJob<BulletSpawnData> { list = requests, queue = queue }.Run();
     }
 
     /// <summary>The look of a hero's ability bullet: its bullet id with sub id 1.</summary>

@@ -1,7 +1,9 @@
 using Bulwark.Battle.Attack;
+using Bulwark.Battle.Collections;
 using Bulwark.Battle.Settings;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
+using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Serilog;
@@ -32,16 +34,17 @@ public sealed class FindPositionSpawnSkillSystem : SystemBase
         if (!_enemies.IsEmpty) NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, Dependency).Complete();
         float2? target = nearest.Value.HasValue ? nearest.Value.Value : null;
         var queue = blackboard.GetRO<SkillSpawnQueue>().queue;
-        // The queue is walked once in order: each request goes back behind the rest, so the order is kept.
-        for (var n = queue.Count; n > 0 && queue.TryDequeue(out var request); n--)
+        // The requests are placed in a list and put back, so the queue keeps its order.
+        var requests = new NativeList<SkillSpawnData>(queue.Count, World.UpdateAllocator);
+        new DequeueToListJob<SkillSpawnData> { queue = queue, list = requests }.Run();
+        for (var i = 0; i < requests.Length; i++)
         {
-            if (request.autoFindPosition)
-            {
-                request.position = SkillSpawnValues.AutoPosition(request, target, settings.skillDefaultPosition);
-                // The screen's cast line cannot say where a placed skill lands: only this pass knows.
-                Log.Information("Skill {SkillId} lands at ({X:0.0}, {Y:0.0})", request.id.Id, request.position.x, request.position.y);
-            }
-            queue.Enqueue(request);
+            ref var request = ref requests[i];
+            if (!request.autoFindPosition) continue;
+            request.position = SkillSpawnValues.AutoPosition(request, target, settings.skillDefaultPosition);
+            // The screen's cast line cannot say where a placed skill lands: only this pass knows.
+            Log.Information("Skill {SkillId} lands at ({X:0.0}, {Y:0.0})", request.id.Id, request.position.x, request.position.y);
         }
+        new EnqueueFromListJob<SkillSpawnData> { list = requests, queue = queue }.Run();
     }
 }
