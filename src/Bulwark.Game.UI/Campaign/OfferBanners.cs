@@ -14,8 +14,7 @@ namespace Bulwark.UI.Campaign;
 /// The campaign tab's offer banners: each time the tab shows (or a result leads home) the starter pack, first
 /// purchase and flash sale are checked, the kinds that qualify queue in the order they first did, and their modals
 /// open one after another, each when the one before closes; a kind opens as a banner at most once per life of the
-/// tab, and at most once a day: the day it last opened by itself is kept in the device preferences, so that a new
-/// start the same day does not cover the menu with it again. An offer whose modal is not in the game never qualifies.
+/// tab. An offer whose modal is not in the game never qualifies.
 /// </summary>
 public sealed class OfferBanners
 {
@@ -71,25 +70,7 @@ public sealed class OfferBanners
 
     private void Queue(TypeId id)
     {
-        if (!_allBannerIds.Contains(id) && !OpenedToday(id)) _allBannerIds.Add(id);
-    }
-
-    /// <summary>The device preference that keeps the last day, on the game clock, an offer's modal opened by itself.</summary>
-    public static ConfigKey BannerDayKey(string modalKey) => new("offer_banner_day_" + modalKey);
-
-    private static string Today() => WorldTimer.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-
-    private bool OpenedToday(TypeId id) => _keys.TryGetValue(id, out var key) && BannerDayKey(key).GetStringPlayerPref("") == Today();
-
-    private void Open(TypeId id, ShowModalMessage modal)
-    {
-        if (_keys.TryGetValue(id, out var key))
-        {
-            BannerDayKey(key).SetPlayerPref(Today());
-            // Kept at once: a game that ends without its quit save must not open the offer again today.
-            Bulwark.Engine.EngineRuntime.Current?.Preferences.Save();
-        }
-        _ui.Publish(modal);
+        if (!_allBannerIds.Contains(id)) _allBannerIds.Add(id);
     }
 
     private bool CheckStarterPack()
@@ -132,10 +113,10 @@ public sealed class OfferBanners
             if (id == _flashSale)
             {
                 var running = WorldGameSaveData.PlayerFirstPurchaseOperation?.GetActiveFlashSalePack();
-                if (running is { Count: > 0 }) Open(id, UIMessage.Modal.ShowFlashSale(false, false, new object[] { running.Keys.Last() }));
+                if (running is { Count: > 0 }) _ui.Publish(UIMessage.Modal.ShowFlashSale(false, false, new object[] { running.Keys.Last() }));
                 return;
             }
-            if (_keys.TryGetValue(id, out var key)) Open(id, new ShowModalMessage(key, false, false, ReadOnlyMemory<object>.Empty));
+            if (_keys.TryGetValue(id, out var key)) _ui.Publish(new ShowModalMessage(key, false, false, ReadOnlyMemory<object>.Empty));
             return;
         }
     }

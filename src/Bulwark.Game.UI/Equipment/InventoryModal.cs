@@ -292,8 +292,8 @@ public sealed partial class InventoryModal : SheetContainerModal, IBackStep
             new ConfirmBuyActionModalData
             {
                 title = Localize(L10nKeys.INVENTORY_EXPAND_ITEMS_TITLE),
-                // The price with its currency, counted: "Spend 60 Gems to add 5 slots?".
-                description = Context.LocalizeCount(L10nKeys.INVENTORY_EXPAND_DESCRIPTION.Value, row.OpenedSlot, Framework.Binding.DisplayNumbers.Counted(row.Cost.ItemType, price), row.OpenedSlot),
+                // The text names the currency; the confirmation shows the price beside it.
+                description = Context.LocalizeCount(L10nKeys.INVENTORY_EXPAND_DESCRIPTION.Value, row.OpenedSlot, Localize(L10nKeys.GetResourceName(row.Cost.ItemType)), row.OpenedSlot),
                 cost = new ItemData(row.Cost, price),
                 confirmAction = ConfirmExtendInventory,
                 cancelAction = CancelExtendInventory,

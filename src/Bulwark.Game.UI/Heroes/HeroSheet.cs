@@ -289,8 +289,8 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
     {
         if (HeroInventoryRow() is not { } row) return;
         var price = SlotPrice(row, Purchases());
-        // The price with its currency, counted: "Spend 60 Gems to add 5 slots?".
-        var currency = Framework.Binding.DisplayNumbers.Counted(row.Cost.ItemType, price);
+        // The text names the currency; the confirmation shows the price beside it.
+        var currency = WorldL10n.Localize(L10nKeys.GetResourceName(row.Cost.ItemType).Value);
         Publish(UIMessage.Modal.ShowConfirmBuyActions(true, true, new object[]
         {
             new ConfirmBuyActionModalData

@@ -15,8 +15,8 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Heroes;
 
 /// <summary>
-/// The bulk sale of heroes ("ui-modal-sell-heroes"): the heroes that may go (never the main hero, a team member or
-/// a locked hero), the picked ones, their gold, silver and bronze coin totals, and a confirmed sale that grants the
+/// The bulk sale of heroes ("ui-modal-sell-heroes"): the heroes that may go (never the main hero or a team member;
+/// a locked hero is listed and sold here, unlike in the single sale), the picked ones, their gold, silver and bronze coin totals, and a confirmed sale that grants the
 /// coins, removes the heroes and saves once; the modal stays open.
 /// </summary>
 public sealed partial class SellHeroesModal : Modal
@@ -56,9 +56,8 @@ public sealed partial class SellHeroesModal : Modal
             Owned = [];
             return;
         }
-        // A locked hero is protected here as in the single sale.
         Owned = heroes.GetHeroes().ToList()
-            .Where(e => !e.Hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(e.Uid) && !e.Hero.IsLocked)
+            .Where(e => !e.Hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(e.Uid))
             .Select(e => new HeroToSellControl(Context.Hub, e.Hero, false))
             .ToList();
     }
@@ -139,14 +138,14 @@ public sealed partial class SellHeroesModal : Modal
     }
 
     /// <summary>
-    /// Pays for the picked heroes that may still go (a hero locked, put in the team or gone since the pick is neither
-    /// removed nor paid for); every change first, then one save, so a save never holds some coins and the heroes.
+    /// Pays for the picked heroes that may still go (a hero put in the team or gone since the pick is neither removed
+    /// nor paid for); every change first, then one save, so a save never holds some coins and the heroes.
     /// </summary>
     public void OnSell()
     {
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
         var sold = _selectedHeroes.Select(heroes.GetHero)
-            .Where(hero => hero is { IsValid: true, IsLocked: false } && !hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(hero.Uid)).ToList();
+            .Where(hero => hero.IsValid && !hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(hero.Uid)).ToList();
         var rewards = Rewards(Totals(sold));
         using var action = WorldGameSaveData.Action();
         heroes.RemoveHeroes(sold.Select(hero => hero.Uid));

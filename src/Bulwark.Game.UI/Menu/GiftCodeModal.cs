@@ -10,7 +10,7 @@ namespace Bulwark.UI.Menu;
 /// <summary>
 /// The gift-code modal ("ui-modal-gift-code"): the typed code is claimed at the game server through
 /// <see cref="GiftCodeRedemption"/>; granted items show in the rewards modal, a debug answer switches the debug
-/// tools on, and every refusal is toasted.
+/// tools on, and every refusal is toasted. A code can also be checked without claiming it.
 /// </summary>
 public sealed partial class GiftCodeModal : Modal
 {
@@ -25,7 +25,7 @@ public sealed partial class GiftCodeModal : Modal
     /// <summary>The game's own: the server of the database's gift-code configuration and the save's player.</summary>
     public static GiftCodeRedemption? FromGame() => GiftCodeRedemption.TryCreate(out var redemption) ? redemption : null;
 
-    /// <summary>The claim in flight, for whoever waits for its answer.</summary>
+    /// <summary>The claim or check sent last, for whoever waits for its answer.</summary>
     public Task Pending { get; private set; } = Task.CompletedTask;
 
     public override Task Initialize(ReadOnlyMemory<object> args)
@@ -51,6 +51,24 @@ public sealed partial class GiftCodeModal : Modal
     {
         try { OnClaim(await server.ClaimAsync(code)); }
         catch (Exception e) { Context.Log.Error(e, "The gift code answer could not be handled"); }
+    }
+
+    /// <summary>Asks the server whether a code could be claimed; nothing is granted, and the typed code stays.</summary>
+    public void CheckGiftCode(string code)
+    {
+        if (_server is { } server) Pending = CheckAsync(server, code);
+    }
+
+    private async Task CheckAsync(GiftCodeRedemption server, string code)
+    {
+        try { OnCheck(await server.CheckAsync(code)); }
+        catch (Exception e) { Context.Log.Error(e, "The gift code check could not be handled"); }
+    }
+
+    /// <summary>Every check answer is toasted, a code that could be claimed too.</summary>
+    internal void OnCheck(GiftCodeAnswer answer)
+    {
+        if (answer.ToastText is { } toast) Publish(new ShowToastMessage(toast, 1f));
     }
 
     internal void OnClaim(GiftCodeAnswer answer)

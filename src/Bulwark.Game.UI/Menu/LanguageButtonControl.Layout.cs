@@ -23,6 +23,7 @@ public sealed partial class LanguageButtonControl
                 Show();
             }));
         }
-        return button;
+        // Each button fades in as it is shown.
+        return FadeWith(this, button);
     }
 }

@@ -36,9 +36,8 @@ public sealed partial class LanguageModal : Modal
             foreach (var (code, locale) in WorldL10n.LocaleMap)
             {
                 if (!_activeLocales.Contains(code)) continue;
-                // Each button stands at once rather than loading on a later frame: one frame each, a player who had
-                // just opened the list saw part of it while it grew. They come in with the modal's own fade.
-                await Buttons.Show(new ViewOptions(UIPrefabKey.CONTROL_LANGUAGE_ITEM, false, false), new object[] { new LanguageButtonControl.Data(code, locale, OnSelectLanguage) });
+                // One after the other, so that they come in the map's order.
+                await Buttons.Show(new ViewOptions(UIPrefabKey.CONTROL_LANGUAGE_ITEM, true, true), new object[] { new LanguageButtonControl.Data(code, locale, OnSelectLanguage) });
                 shown++;
             }
             if (!Lifetime.IsCancellationRequested) Context.Log.Information("Language list shows {Count} languages", shown);

@@ -84,7 +84,7 @@ public sealed class OfferBannerTests
     }
 
     [Fact]
-    public void The_starter_pack_and_the_flash_sale_open_by_themselves_once_a_day_however_often_the_game_starts()
+    public void The_starter_pack_and_the_flash_sale_open_by_themselves_once_each_time_the_game_starts_the_same_day_too()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-offers-" + Guid.NewGuid().ToString("N"));
         var clock = new TestClock(new DateTime(2026, 3, 10, 20, 0, 0, DateTimeKind.Utc));
@@ -102,23 +102,16 @@ public sealed class OfferBannerTests
                 CloseOffers(game, typeof(StarterPackModal), typeof(FlashSaleModal));
             }
 
-            // Started again the same day: the menu stays uncovered, and the offers still open from their buttons.
+            // Started again the same day: each opens by itself once more as the menu comes, and once only.
             clock.UtcNow = clock.UtcNow.AddHours(3);
             using (var game = new MenuGame(dataRoot: data))
             {
+                CloseOffers(game, typeof(StarterPackModal), typeof(FlashSaleModal));
                 game.Publish(new ShowBannersMessage());
                 CloseCheckin(game);
                 Assert.Empty(game.Host.Modals.Modals);
                 Assert.True(game.Campaign.CanShowStarterPack && game.Campaign.CanShowFlashSale);
-                game.Campaign.ShowStarterPackCommand.Execute(null);
-                game.Host.Settle();
-                CloseOffers(game, typeof(StarterPackModal));
             }
-
-            // After midnight each opens by itself once more, as the game starts (the sale runs for a day).
-            clock.UtcNow = clock.UtcNow.AddHours(2);
-            using (var game = new MenuGame(dataRoot: data))
-                CloseOffers(game, typeof(StarterPackModal), typeof(FlashSaleModal));
         }
         finally
         {

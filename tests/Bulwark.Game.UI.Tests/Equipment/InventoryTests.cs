@@ -216,14 +216,14 @@ public sealed class InventoryTests
         Assert.Equal((false, 0, 1), (modal.SelectedSell, modal.GoldSellValue, modal.CurrentSelectedSheetIndex));
     }
 
-    // The first purchase of ten slots costs 50 gems; the second 60.
+    // The first purchase of ten slots costs 50 gems; the second 60. The text names the currency, the price stands beside it.
     [Theory]
-    [InlineData("en", 0, "Spend 50 Gems to add 10 slots?")]
-    [InlineData("ru", 0, "50 самоцветов")]
-    [InlineData("ru", 1, "60 самоцветов")]
-    [InlineData("de", 0, "50 Edelsteine")]
-    [InlineData("ja", 0, "50 ジェム")]
-    public void The_slot_offer_names_its_price_with_the_currency_in_the_form_its_count_takes(string language, int bought, string expected)
+    [InlineData("en", 0, "Spend Gem to add 10 slots?", 50)]
+    [InlineData("ru", 0, "Потратить Самоцвет, чтобы добавить 10 ячеек?", 50)]
+    [InlineData("ru", 1, "Потратить Самоцвет, чтобы добавить 10 ячеек?", 60)]
+    [InlineData("de", 0, "Edelstein ausgeben, um 10 Plätze hinzuzufügen?", 50)]
+    [InlineData("ja", 0, "ジェムを消費して枠を10増やしますか？", 50)]
+    public void The_slot_offer_names_the_currency_in_its_text_and_shows_the_price_beside_it(string language, int bought, string text, int price)
     {
         using var game = new MenuGame();
         game.Speak(language);
@@ -234,7 +234,9 @@ public sealed class InventoryTests
         modal.ExtendInventoryCommand.Execute(null);
         game.Host.Settle();
 
-        Assert.Contains(expected, Assert.IsType<ConfirmBuyActionModal>(game.Host.Modals.Top).Description, StringComparison.Ordinal);
+        var offer = Assert.IsType<ConfirmBuyActionModal>(game.Host.Modals.Top);
+        Assert.Equal((text, (double)price, UISpriteKey.GetSpriteMoney(MoneyType.Gem)),
+            (offer.Description, offer.Value, offer.IconKey));
     }
 
     [Fact]

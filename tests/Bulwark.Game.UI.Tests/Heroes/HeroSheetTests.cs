@@ -154,6 +154,24 @@ public sealed class HeroSheetTests
         Assert.Empty(sounds);
     }
 
+    // The first purchase of five hero slots costs 50 gems; the second 60. The text names the currency, the price stands beside it.
+    [Theory]
+    [InlineData("en", 0, "Spend Gem to add 5 slots?", 50)]
+    [InlineData("fr-FR", 1, "Dépenser Gemme pour ajouter 5 emplacements ?", 60)]
+    public void The_hero_slot_offer_names_the_currency_in_its_text_and_shows_the_price_beside_it(string language, int bought, string text, int price)
+    {
+        using var tab = new HeroTab();
+        tab.Game.Speak(language);
+        using (WorldGameSaveData.Action())
+            for (var i = 0; i < bought; i++) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(InventoryType.Heroes, 5);
+
+        tab.Sheet.ExtendInventoryCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        var offer = Assert.IsType<Bulwark.UI.Framework.Widgets.ConfirmBuyActionModal>(tab.Game.Host.Modals.Top);
+        Assert.Equal((text, (double)price, UISpriteKey.GetSpriteMoney(MoneyType.Gem)), (offer.Description, offer.Value, offer.IconKey));
+    }
+
     [Fact]
     public void A_slot_purchase_costs_the_base_and_a_step_per_purchase_and_without_the_money_changes_nothing()
     {

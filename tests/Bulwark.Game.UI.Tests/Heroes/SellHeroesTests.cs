@@ -21,7 +21,7 @@ public sealed class SellHeroesTests
     private static HeroToSellControl Tile(IEnumerable<HeroToSellControl> tiles, ResourceUid uid) => tiles.Single(t => t.HeroRef.Uid == uid);
 
     [Fact]
-    public void The_owned_list_leaves_out_the_main_hero_team_members_and_locked_heroes()
+    public void The_owned_list_leaves_out_the_main_hero_and_team_members_and_lists_locked_heroes()
     {
         using var tab = new HeroTab();
         var free = tab.Add(HeroType.Hero5);
@@ -32,8 +32,32 @@ public sealed class SellHeroesTests
 
         var modal = Open(tab);
 
-        Assert.Equal([free], modal.Owned.Select(t => t.HeroRef.Uid));
+        Assert.Equal([free, locked], modal.Owned.Select(t => t.HeroRef.Uid));
         Assert.Equal(("x0", "x0", "x0"), (modal.TotalGoldCoinText, modal.TotalSilverCoinText, modal.TotalBronzeCoinText));
+    }
+
+    [Fact]
+    public void A_locked_hero_picked_here_is_sold_and_paid_for()
+    {
+        using var tab = new HeroTab();
+        // Sale price of star 3: 30 silver.
+        var locked = tab.Add(HeroType.Hero5, star: 3);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
+        var silver = tab.Money(MoneyType.SilverCoin);
+        var modal = Open(tab);
+
+        Tile(modal.Owned, locked).SelectHeroCommand.Execute(null);
+        Assert.Equal("x30", modal.TotalSilverCoinText);
+        modal.SellHeroesCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
+        confirm.ConfirmCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        Assert.False(HeroTab.Heroes.GetHero(locked).IsValid);
+        Assert.Equal(silver + 30, tab.Money(MoneyType.SilverCoin));
+        Assert.Empty(modal.Owned);
+        Assert.Same(modal, tab.Game.Host.Modals.Top);
     }
 
     [Theory]
@@ -153,8 +177,8 @@ public sealed class SellHeroesTests
             double gold, silver, bronze;
             using (var tab = new HeroTab(data))
             {
-                // Sale prices by star: 1 = 50 bronze, 3 = 30 silver, 5 = 5 gold.
-                locked = tab.Add(HeroType.Hero5, star: 5);
+                // Sale prices by star: 1 = 2 bronze, 3 = 30 silver, 6 = 3 gold.
+                locked = tab.Add(HeroType.Hero5, star: 6);
                 member = tab.Add(HeroType.Hero6, star: 1);
                 gone = tab.Add(HeroType.Hero7, star: 1);
                 sold = tab.Add(HeroType.Hero8, star: 3);
@@ -164,7 +188,8 @@ public sealed class SellHeroesTests
                 modal.SellHeroesCommand.Execute(null);
                 tab.Game.Host.Settle();
 
-                // Between the pick and the confirmation: one is locked, one joins the team, one leaves the roster.
+                // Between the pick and the confirmation: one is locked, which does not keep him here, one joins the
+                // team, one leaves the roster.
                 using (WorldGameSaveData.Action())
                 {
                     HeroTab.Heroes.ToggleLock(locked);
@@ -176,8 +201,8 @@ public sealed class SellHeroesTests
             }
             using (var again = new HeroTab(data))
             {
-                Assert.Equal((gold, silver + 30, bronze), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.SilverCoin), again.Money(MoneyType.BronzeCoin)));
-                Assert.True(HeroTab.Heroes.GetHero(locked).IsValid);
+                Assert.Equal((gold + 3, silver + 30, bronze), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.SilverCoin), again.Money(MoneyType.BronzeCoin)));
+                Assert.False(HeroTab.Heroes.GetHero(locked).IsValid);
                 Assert.True(HeroTab.Heroes.GetHero(member).IsValid);
                 Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
             }
