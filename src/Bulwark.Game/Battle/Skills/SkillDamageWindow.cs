@@ -7,8 +7,8 @@ public static class SkillDamageWindow
 
     /// <summary>
     /// The window never outlasts the animation pass. The first record comes at once, later ones each interval (every
-    /// frame through a damaging effect); a skill that is not damage over time records at most once. The counter stops
-    /// at 255, so a long damage-over-time skill never counts as fresh again.
+    /// frame through a damaging effect); a skill that is not damage over time records at most once. The counter is one
+    /// byte and wraps after 255.
     /// </summary>
     public static Tick Advance(float duration, float animationLeft, float intervalTimer, float interval, byte counter, bool isDot,
         bool usesDamagingEffect, float deltaTime)
@@ -19,7 +19,7 @@ public static class SkillDamageWindow
         var due = t >= interval;
         var timer = !due && !usesDamagingEffect && !final ? t : 0f;
         if (final || !(counter == 0 || usesDamagingEffect || due)) return new Tick(d, timer, false, counter);
-        if ((counter == 0 || isDot) && counter < byte.MaxValue) counter++;
+        if (counter == 0 || isDot) counter = unchecked((byte)(counter + 1));
         return new Tick(d, timer, true, counter);
     }
 }

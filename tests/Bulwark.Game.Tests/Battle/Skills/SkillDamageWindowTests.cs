@@ -116,11 +116,12 @@ public sealed class SkillDamageWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_counter_of_a_long_damage_over_time_skill_stops_at_255()
+    public void The_counter_of_a_long_damage_over_time_skill_wraps_after_255()
     {
         var e = Skill(312, 1000f, 0f, dot: true, animation: 1000f);
         Run(e, 300);
-        Assert.Equal(255, Counter(e));
+        // One record a frame: 300 records leave the byte at 300 - 256.
+        Assert.Equal(44, Counter(e));
     }
 
     [Fact]
