@@ -100,7 +100,7 @@ public sealed class AttackEnemyByHeroBulletSystem : SystemBase
             var hpDamage = resistance == ResistanceType.StatusEffect ? 0f : enemyHp * (float)m.GetComponentData<HpToDamage>(bullet).value;
             if (resistance == ResistanceType.BulletDamage)
             {
-                damage = BulletDamage.AtLeastZero(hpDamage);
+                damage = hpDamage;
             }
             else
             {

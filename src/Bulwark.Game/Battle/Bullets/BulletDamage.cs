@@ -11,8 +11,8 @@ public static class BulletDamage
         half ExtraDamageMultiplier, float FinalDamageMultiplier, float EnemyDefense);
 
     /// <summary>The damage of one hit and whether it was critical. <paramref name="roll"/> is the hit's draw in [0, 1).</summary>
-    /// <remarks>The defence may lower the damage to at most cap / (cap - 1) of its undefended value's inverse; a computed
-    /// damage below 0 (a negative multiplier or affinity) is dealt and reported as 0, so a hit never heals.</remarks>
+    /// <remarks>The defence factor c / (c + d) never exceeds cap / (cap - 1). Nothing is clamped: a damage of 0 or below
+    /// (a negative multiplier or affinity) is dealt and reported as it comes.</remarks>
     public static (float value, bool isCrit) Calculate(in Inputs i, float roll, float damageCoefficient, float damageCap, float elementBonus, float hpDamage)
     {
         var d = i.EnemyDefense - i.DefensePenetration;
@@ -25,9 +25,6 @@ public static class BulletDamage
         var dEff = float.IsNaN(floor) ? d : MathF.Max(d, floor);
         var baseDamage = m * i.Attack * c / (c + dEff);
         var damage = i.FinalDamageMultiplier * elementBonus * (1f + i.FinalAttack) * (baseDamage + i.FixedDamage) + hpDamage;
-        return (AtLeastZero(damage), isCrit);
+        return (damage, isCrit);
     }
-
-    /// <summary>Below 0 is 0; not a number stays as it is for the caller to see.</summary>
-    public static float AtLeastZero(float damage) => damage < 0f ? 0f : damage;
 }

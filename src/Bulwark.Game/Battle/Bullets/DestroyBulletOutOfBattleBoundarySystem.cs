@@ -8,10 +8,9 @@ using Bulwark.Engine.Entities.Callbacks;
 
 namespace Bulwark.Battle.Bullets;
 
-/// <summary>Marks for destruction every bullet that reaches the top, left or right edge of the battle area, or that
-/// has fallen more than one area height below its bottom.</summary>
-/// <remarks>The margin below lets enemy bullets reach a fortress standing under the area, while a bullet that misses
-/// it (or flies on after the fortress fell) does not live until the stage ends.</remarks>
+/// <summary>Marks for destruction every bullet that reaches the top, left or right edge of the battle area.</summary>
+/// <remarks>The bottom is not an edge here: enemy bullets fly down to the fortress, whose box spans the whole width,
+/// and are spent there.</remarks>
 public sealed class DestroyBulletOutOfBattleBoundarySystem : SystemBase
 {
     private EntityQuery _bullets = null!;
@@ -43,10 +42,6 @@ public sealed class DestroyBulletOutOfBattleBoundarySystem : SystemBase
         }
     }
 
-    public static bool IsOut(in WorldTransform transform, in Collider collider, in Boundary2D boundary)
-    {
-        if (BoundaryAPI.DoesReach(transform, collider, boundary)) return true;
-        var height = boundary.RightTop.y - boundary.LeftBottom.y;
-        return Physics.AabbFrom(collider, transform).Max.Y < boundary.LeftBottom.y - height;
-    }
+    public static bool IsOut(in WorldTransform transform, in Collider collider, in Boundary2D boundary) =>
+        BoundaryAPI.DoesReach(transform, collider, boundary);
 }

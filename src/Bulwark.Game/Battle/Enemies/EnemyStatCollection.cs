@@ -62,10 +62,8 @@ public struct EnemyStatCollection : ICollectionComponent
             var row = rows[i];
             var s = row.Stat;
             // A refused row keeps its place in the columns so that row numbers stay table positions; no id leads to it.
-            if (IsUsable(row) && !c.indexMap.TryAdd(row.Id, i))
-            {
-                Log.Warning("Enemy id {EnemyId} appears again in row {Row} of {TableName:l}; the first row keeps it", row.Id, i, EnemyDataTableAsset.NAME);
-            }
+            // A repeated id: the first row keeps it, silently.
+            if (IsUsable(row)) c.indexMap.TryAdd(row.Id, i);
             c.elements[i] = s.Element;
             c.behaviorTypes[i] = row.BehaviorType;
             c.footSizes[i] = s.FootSize;
@@ -108,9 +106,6 @@ public struct EnemyStatCollection : ICollectionComponent
         }
         return true;
     }
-
-    /// <summary>A stat at a level: modifier × (base + step × (level − 1)).</summary>
-    public static float AtLevel(float modifier, float baseValue, float step, int level) => modifier * (baseValue + step * (level - 1));
 
     /// <summary>The experience of row <paramref name="statIndex"/>; false for a row outside the table, a negative index included.</summary>
     public readonly bool TryGetExp(int statIndex, out int exp)

@@ -13,15 +13,13 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
-using Serilog;
 using System.Numerics;
 
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>Drains the enemy spawn queue, spawning the enemies of each released wave entry at its spawn positions.</summary>
 /// <remarks>The spawning tag goes whenever the queue has been drained, whether or not an enemy was made: a wave of
-/// unknown enemies or a missing template must not keep the stage from being decided. Each kind of drop is logged
-/// once per stage: the stage's teardown forgets what was logged.</remarks>
+/// unknown enemies or a missing template must not keep the stage from being decided. Drops are silent.</remarks>
 public sealed class SpawnEnemySystem : SystemBase
 {
     /// <summary>Where an enemy fires in its attack loop until its attack sheet sets its own point (the half nearest 0.9).</summary>
@@ -31,7 +29,6 @@ public sealed class SpawnEnemySystem : SystemBase
     public const int FirstEffectRoom = 8;
 
     private readonly List<Record> _records = new();
-    private readonly HashSet<string> _loggedThisStage = new();
 
     private readonly record struct Record(EntityResourceId Id, int StatIndex, int WaveIndex, float ColliderRadius, Vector3 Position);
 
@@ -46,13 +43,11 @@ public sealed class SpawnEnemySystem : SystemBase
         _records.Clear();
         if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Enemy, out var template))
         {
-            LogOnce("Cannot find {Template:l}", $"PrefabId {(int)EntityKind.Enemy}");
             queue.Clear();
         }
         else if (!blackboard.TryGet<EnemyStatCollection>(out var stats) || !blackboard.TryGet<StageWaveCollection>(out var waves)
                  || !blackboard.TryGet<SpawnModuleCollection>(out var modules) || !blackboard.TryGetSingleton<WorldSettings>(out var world))
         {
-            LogOnce("Cannot find {Table:l}", nameof(EnemyStatCollection) + " or the stage collections");
             queue.Clear();
         }
         else
@@ -65,38 +60,18 @@ public sealed class SpawnEnemySystem : SystemBase
         blackboard.Remove<IsEnemySpawningTag>();
     }
 
-    /// <summary>Called when a stage is left: the next stage logs its own drops again.</summary>
-    public void ForgetLoggedDrops() => _loggedThisStage.Clear();
-
-    private void LogOnce(string template, string key, params object[] more)
-    {
-        if (!_loggedThisStage.Add(template + key)) return;
-        Log.Error(template, [key, .. more]);
-    }
-
     private void Collect(in EnemySpawnData request, in EnemyStatCollection stats, in StageWaveCollection waves,
         in SpawnModuleCollection modules, float unitSize, ref ZAxisCache depth)
     {
         var w = request.stageWaveIndex;
         var start = request.positionRange.value.Start.Value;
         var end = request.positionRange.value.End.Value;
-        if ((uint)w >= (uint)waves.enemyIds.Length)
-        {
-            LogOnce("Enemy spawn request for wave entry {WaveEntry:l} is outside the {Length} wave entries; dropped", w.ToString(System.Globalization.CultureInfo.InvariantCulture), waves.enemyIds.Length);
-            return;
-        }
+        // Indices outside the stage's collections would read past their columns: such a request is dropped too.
+        if ((uint)w >= (uint)waves.enemyIds.Length) return;
         if (end < start) return;
-        if (start < 0 || end >= modules.positions.Length)
-        {
-            LogOnce("Enemy spawn positions {Positions:l} are outside the {Length} module points; dropped", $"{start}..{end}", modules.positions.Length);
-            return;
-        }
+        if (start < 0 || end >= modules.positions.Length) return;
         var enemyId = waves.enemyIds[w];
-        if (!stats.indexMap.TryGetValue(enemyId, out var row))
-        {
-            LogOnce("Found no row by Id {EnemyId:l} in {TableName:l}", enemyId.ToString(System.Globalization.CultureInfo.InvariantCulture), EnemyDataTableAsset.NAME);
-            return;
-        }
+        if (!stats.indexMap.TryGetValue(enemyId, out var row)) return;
         var offset = unitSize * waves.positions[w].value;
         var id = new EntityResourceId(EntityKind.Enemy, (ushort)enemyId, AnimationKind.Idle, 0, 0);
         for (var k = start; k <= end; k++)
@@ -145,7 +120,7 @@ public sealed class SpawnEnemySystem : SystemBase
         m.SetComponentData(e, new Element(stats.elements[r]));
         m.SetComponentData(e, WorldTransform.FromPosition(new Vector2(record.Position.X, record.Position.Y)));
         m.SetComponentData(e, new ZAxis(new half(record.Position.Z)));
-        var attack = EnemyStatCollection.AtLevel(waves.attackModifiers[w], stats.attacks[r], stats.attackSteps[r], waves.enemyLevels[w]);
+        var attack = CalculateStat(waves.enemyLevels[w], waves.attackModifiers[w], stats.attacks[r], stats.attackSteps[r]);
         m.SetComponentData(e, new Stats.Attack(new half(attack)));
         m.SetComponentData(e, new AttackRange(new half(stats.attackRanges[r] * unitSize)));
         m.SetComponentData(e, new AttackSpeed(stats.attackSpeeds[r], stats.attackSpeeds[r]));
@@ -162,10 +137,6 @@ public sealed class SpawnEnemySystem : SystemBase
         if (animations.IsCreated && animations.TryGetValue(attackKey, out var sheet))
         {
             m.SetComponentData(e, new AttackAnimDuration(new half(1f / sheet.GetFramesPerSecond(defaultFps) * sheet.frameCount)));
-        }
-        else
-        {
-            LogOnce("Cannot find {Sheet:l}", $"the attack sheet of enemy {record.Id.Id}");
         }
         m.SetComponentEnabled<NeedsChangeAnimationTag>(e, AnimationKind.Walk != record.Id.AnimationKind);
     }
@@ -184,11 +155,11 @@ public sealed class SpawnEnemySystem : SystemBase
         m.SetComponentData(e, new EnemyBehavior(stats.behaviorTypes[r]));
         m.SetComponentData(e, new FinalDamageMultiplier(1f, 1f));
         m.SetComponentData(e, new ExtraDamageMultiplier(1f, 1f));
-        var hp = EnemyStatCollection.AtLevel(waves.hpModifiers[w], stats.hps[r], stats.hpSteps[r], level);
+        var hp = CalculateStat(level, waves.hpModifiers[w], stats.hps[r], stats.hpSteps[r]);
         m.SetComponentData(e, new Hp(hp));
         m.SetComponentData(e, new MaxHp(hp));
         m.SetComponentData(e, new Mass(new half(stats.masses[r])));
-        m.SetComponentData(e, new Defense(new half(EnemyStatCollection.AtLevel(waves.defenseModifiers[w], stats.defenses[r], stats.defenseSteps[r], level))));
+        m.SetComponentData(e, new Defense(new half(CalculateStat(level, waves.defenseModifiers[w], stats.defenses[r], stats.defenseSteps[r]))));
         var resistance = waves.resistanceTypes[w];
         m.SetComponentData(e, new Resistance(resistance));
         var scale = UnitScaleOf(stats.hitboxes[r].x);
@@ -205,6 +176,9 @@ public sealed class SpawnEnemySystem : SystemBase
         // In the spawn frame the hit box stands where its root does; the transform hierarchy keeps it there after.
         m.SetComponentData(e, WorldTransform.FromPosition(new Vector2(record.Position.X, record.Position.Y)));
     }
+
+    /// <summary>A stat at a level: modifier × (base + step × (level − 1)), in that order.</summary>
+    public static float CalculateStat(int level, float modifier, float baseValue, float step) => modifier * (baseValue + step * (level - 1));
 
     /// <summary>The first member of the root's group, other than the root, that is a hit box; null when there is none.</summary>
     public static Entity GetChildHitBox(EntityManager m, Entity root)

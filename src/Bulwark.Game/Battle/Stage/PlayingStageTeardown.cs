@@ -60,6 +60,5 @@ public static class PlayingStageTeardown
 
         world.GetExistingSystemManaged<ClearPlayingStageCollectionOnStopSystem>()?.MarkTornDown();
         world.GetExistingSystemManaged<PublishPlayingStageInfoSystem>()?.ResetCache();
-        world.GetExistingSystemManaged<SpawnEnemySystem>()?.ForgetLoggedDrops();
     }
 }

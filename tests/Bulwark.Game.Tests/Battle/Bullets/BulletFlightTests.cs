@@ -37,10 +37,11 @@ public sealed class BulletFlightTests
     [InlineData(5f, 19.5f, true)]
     [InlineData(0.5f, 10f, true)]
     [InlineData(9.5f, 10f, true)]
-    // Below the area a bullet lives on for one area height, so that it can still reach a fortress standing there.
-    [InlineData(5f, -19f, false)]
-    [InlineData(5f, -20.6f, true)]
-    public void A_bullet_is_out_at_the_top_and_side_edges_and_one_area_height_below_the_bottom(float x, float y, bool isOut)
+    // The bottom edge is not tested, however far below it a bullet has fallen.
+    [InlineData(5f, -0.5f, false)]
+    [InlineData(5f, -20.6f, false)]
+    [InlineData(5f, -1000f, false)]
+    public void A_bullet_is_out_at_the_top_and_side_edges_and_never_below_the_bottom(float x, float y, bool isOut)
     {
         var area = new Boundary2D(new float2(0f, 0f), new float2(10f, 20f));
         Assert.Equal(isOut, DestroyBulletOutOfBattleBoundarySystem.IsOut(WorldTransform.FromPosition(new Vector2(x, y)), new SphereCollider(default, 0.5f), area));

@@ -154,6 +154,26 @@ public sealed class BulletHitTests
     }
 
     [Fact]
+    public void A_hit_of_negative_damage_is_dealt_as_it_comes_and_raises_the_hit_points()
+    {
+        var (battle, hitBoxes) = FrozenEnemies(1);
+        using var _ = battle;
+        battle.Entities.SetComponentData(hitBoxes[0], new Resistance(ResistanceType.BulletDamage));
+        var before = battle.Get<Hp>(hitBoxes[0]).value;
+        battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue.Enqueue(new BulletSpawnData
+        {
+            kind = EntityKind.HeroBullet,
+            bulletId = new EntityResourceId(EntityKind.HeroBullet, 1, AnimationKind.Idle, 0, 0),
+            hp = new half(1f),
+            hpToDamage = new half(-0.5f),
+            position = new half2(new half(16.25f), new half(30.5f)),
+            direction = new half2(new half(0f), new half(1f)),
+        });
+        battle.Battle.Tick(3);
+        Assert.Equal(before - before * -0.5f, battle.Get<Hp>(hitBoxes[0]).value);
+    }
+
+    [Fact]
     public void An_enemy_bullet_on_the_fortress_takes_the_defended_attack_and_is_spent()
     {
         var hero = StandInTeam.Hero(1);

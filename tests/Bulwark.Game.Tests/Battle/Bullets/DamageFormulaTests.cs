@@ -40,8 +40,8 @@ public sealed class DamageFormulaTests
         Assert.Equal(isCrit, BulletDamage.Calculate(Plain(critRate: rate), roll, 100f, 2f, 1f, 0f).isCrit);
 
     [Fact]
-    public void A_negative_affinity_deals_and_reports_0_instead_of_healing() =>
-        Assert.Equal(0f, BulletDamage.Calculate(Plain(), 0.5f, 100f, 2f, -1.5f, 0f).value);
+    public void A_negative_affinity_gives_a_negative_damage_unclamped() =>
+        Assert.Equal(-1.5f * (100f * 100f / 150f), BulletDamage.Calculate(Plain(), 0.5f, 100f, 2f, -1.5f, 0f).value);
 
     /// <summary>The element bonus every hit path takes: the pair's affinity, 1 for a pair not in the table, and a Fire
     /// attack's scaled by the target's surrender to fire.</summary>

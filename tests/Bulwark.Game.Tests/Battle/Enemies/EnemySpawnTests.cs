@@ -109,7 +109,7 @@ public sealed class EnemySpawnTests
             var hitBox = SpawnEnemySystem.GetChildHitBox(battle.Entities, root);
             Assert.NotEqual(Entity.Null, hitBox);
             Assert.Equal(root, battle.Get<Bulwark.Engine.Entities.Transforms.Parent>(hitBox).Value);
-            var hp = EnemyStatCollection.AtLevel(waves.hpModifiers[entry], stats.hps[row], stats.hpSteps[row], waves.enemyLevels[entry]);
+            var hp = SpawnEnemySystem.CalculateStat(waves.enemyLevels[entry], waves.hpModifiers[entry], stats.hps[row], stats.hpSteps[row]);
             Assert.Equal((hp, hp), (battle.Get<Hp>(hitBox).value, battle.Get<MaxHp>(hitBox).value));
             Assert.Equal(stats.behaviorTypes[row], battle.Get<EnemyBehavior>(hitBox).type);
             Assert.Equal(battle.Get<UnitScale>(root).value, battle.Get<UnitScale>(hitBox).value);
@@ -121,7 +121,7 @@ public sealed class EnemySpawnTests
     private static bool ShowsBar(in StageWaveCollection waves, int entry) => SpawnEnemySystem.ShowsHpBar(waves.resistanceTypes[entry], waves.hpDisplayTypes[entry]);
 
     [Fact]
-    public void A_bad_request_is_dropped_with_a_log_while_the_others_of_the_frame_spawn()
+    public void A_bad_request_is_dropped_without_a_message_while_the_others_of_the_frame_spawn()
     {
         using var log = new LogCapture();
         using var battle = new HeroBattle(OneHero());
@@ -132,9 +132,8 @@ public sealed class EnemySpawnTests
         Request(battle, entry, 0, 0);
         battle.Battle.Tick();
         Assert.Single(Roots(battle));
-        var errors = log.Messages(LogEventLevel.Error).ToArray();
-        Assert.Contains(errors, m => m.StartsWith("Enemy spawn request for wave entry 1000000 is outside the", StringComparison.Ordinal));
-        Assert.Contains(errors, m => m.StartsWith("Enemy spawn positions 0..9999 are outside the", StringComparison.Ordinal));
+        Assert.Empty(log.Messages(LogEventLevel.Warning));
+        Assert.Empty(log.Messages(LogEventLevel.Error));
     }
 
     public enum NoEnemy { UnknownEnemies, NoTemplate, NoStatTable }
@@ -176,7 +175,7 @@ public sealed class EnemySpawnTests
     }
 
     [Fact]
-    public void An_unknown_enemy_among_known_ones_is_dropped_and_logged_once_in_each_stage()
+    public void An_unknown_enemy_among_known_ones_is_dropped_without_a_message_in_each_stage()
     {
         using var log = new LogCapture();
         using var battle = new HeroBattle(OneHero());
@@ -190,7 +189,7 @@ public sealed class EnemySpawnTests
             Bulwark.Battle.Headless.HeadlessBattle.StartStage(HeroBattle.Stage1011, limit);
             Assert.True(battle.Battle.TickUntil(() => battle.Blackboard.GetSingleton<PlayingStage>().state == StageState.Finished, 1_000));
             battle.Battle.Tick(2);
-            Assert.Single(log.Messages(LogEventLevel.Error), m => m == "Found no row by Id 9999 in EnemyDataTableAsset");
+            Assert.DoesNotContain(log.Messages(LogEventLevel.Error), m => m.Contains("9999", StringComparison.Ordinal));
             Assert.NotEmpty(Roots(battle));
             log.Clear();
             Bulwark.Battle.Headless.HeadlessBattle.EndStage();

@@ -20,7 +20,7 @@ public sealed class EnemyStatTableTests
         $$"""{ "Id": {{id}}, "Stat": { "Mass": {{mass}}, "AttackSpeed": {{attackSpeed}} }, "Step": { "Hp": {{hpStep}} }, "Hitbox": { "Width": 1.5, "Height": 2.0 } }""";
 
     [Fact]
-    public void Rows_keep_their_table_positions_and_the_first_row_of_a_repeated_id_keeps_it_with_a_warning()
+    public void Rows_keep_their_table_positions_and_the_first_row_of_a_repeated_id_keeps_it_without_a_message()
     {
         using var log = new LogCapture();
         var c = EnemyStatCollection.Build(Load($"[ {Row(7, hpStep: 12)}, {Row(3)}, {Row(7)} ]").Rows, Allocator.Temp);
@@ -32,7 +32,7 @@ public sealed class EnemyStatTableTests
             Assert.Equal(3, c.exps.Length);
             Assert.Equal(12f, c.hpSteps[0]);
             Assert.Equal((1.5f, 2f), (c.hitboxes[0].x, c.hitboxes[0].y));
-            Assert.Contains("Enemy id 7 appears again in row 2 of EnemyDataTableAsset; the first row keeps it", log.Messages(LogEventLevel.Warning));
+            Assert.Empty(log.Messages(LogEventLevel.Warning));
         }
         finally
         {
@@ -82,5 +82,5 @@ public sealed class EnemyStatTableTests
     [InlineData(1f, 10f, 2.5f, 5, 20f)]
     [InlineData(2f, 10f, 99f, 1, 20f)]
     public void A_stat_at_a_level_is_the_modifier_times_the_base_plus_the_steps(float modifier, float baseValue, float step, int level, float expected) =>
-        Assert.Equal(expected, EnemyStatCollection.AtLevel(modifier, baseValue, step, level));
+        Assert.Equal(expected, SpawnEnemySystem.CalculateStat(level, modifier, baseValue, step));
 }

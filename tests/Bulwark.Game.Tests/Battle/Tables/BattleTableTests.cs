@@ -123,7 +123,7 @@ public class BattleTableTests
         Assert.Equal(12, KillRecords.DrainExperience(queue, killed, stats));
         Assert.Equal(2, killed.Count);
         Assert.Equal(0, queue.Count);
-        Assert.Equal(210f, EnemyStatCollection.AtLevel(1.5f, 100, 10, 5));
+        Assert.Equal(210f, SpawnEnemySystem.CalculateStat(5, 1.5f, 100, 10));
         stats.TryDispose(default);
         queue.Dispose();
         killed.Dispose();
