@@ -51,6 +51,7 @@ public sealed class BulwarkGame : Game
     private bool _applyingSize;
     private int _framesAtSize;
     private float _lastDelta;
+    private readonly FramePacer? _pacer;
 
     // What the canvas shows: the loading view, the views, the battle and the stand-ins' own dialogs.
     private LoadingView? _loadingView;
@@ -94,8 +95,9 @@ public sealed class BulwarkGame : Game
 
         IsMouseVisible = true;
         IsFixedTimeStep = false;
-        // Nor does it sleep when the virtual screen's window is not the active one.
+        // Nor does it sleep when the virtual screen's window is not the active one, nor hold its frames to a rate.
         if (options.FrameBench is not null) InactiveSleepTime = TimeSpan.Zero;
+        else _pacer = new FramePacer();
         Window.Title = LoadingView.GameName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -132,6 +134,18 @@ public sealed class BulwarkGame : Game
         if (_windowedSize != new Point(_options.WindowWidth, _options.WindowHeight))
             Log.Information("The screen is {ScreenWidth}x{ScreenHeight}: the window opens at {Width}x{Height} instead of {RequestedWidth}x{RequestedHeight}",
                 ScreenSize().X, ScreenSize().Y, _windowedSize.X, _windowedSize.Y, _options.WindowWidth, _options.WindowHeight);
+        if (_pacer is { } pacer)
+        {
+            // The start-up asks for its frame rate; until then, and when it leaves the choice here, vertical sync paces alone.
+            void FollowFrameRate()
+            {
+                if (pacer.Rate == runtime.TargetFrameRate) return;
+                pacer.Rate = runtime.TargetFrameRate;
+                if (pacer.Rate > 0) Log.Information("The frame rate is capped at {Rate} frames a second", pacer.Rate);
+            }
+            runtime.ApplicationSettingsChanged += FollowFrameRate;
+            FollowFrameRate();
+        }
         var mouse = new WindowMouse(Window);
         if (!mouse.Available) Log.Warning("The window's own mouse state cannot be read; drags read the desktop's pointer");
         runtime.Loop.Add(FramePhase.Input, _ => _input.Poll(mouse.Read(), _letterbox, IsActive));
@@ -342,6 +356,7 @@ public sealed class BulwarkGame : Game
         var counts = _renderCounts?.EndFrame(GraphicsDevice.Metrics) ?? default;
         base.EndDraw();
         _bench?.FrameEnded(counts);
+        _pacer?.FrameShown();
     }
 
     /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>

@@ -22,6 +22,8 @@ public sealed class FrameBenchWindowTests
             screen.Display, TimeSpan.FromSeconds(120));
 
         Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
+        // The bench measures what a frame costs, so its frames are not held to the game's rate.
+        Assert.DoesNotContain("The frame rate is capped", result.Output);
         var lines = File.ReadAllLines(report);
         Assert.Contains("# window 540x960", lines);
         Assert.Contains("# gl-counted True", lines);

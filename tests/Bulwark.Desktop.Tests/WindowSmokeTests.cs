@@ -185,6 +185,24 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
     }
 
     [WindowFact]
+    public async Task The_window_caps_its_frames_at_the_rate_the_start_up_asks_for()
+    {
+        using var temp = new TempFolder();
+        const string capped = "The frame rate is capped at 60 frames a second";
+
+        var result = await GameProcess.RunAsync(["--data-root", Path.Combine(temp.Path, "data")], _screen.Display, Timeout, whileRunning: async game =>
+        {
+            Assert.True(await game.WaitForOutputAsync(capped, Timeout), $"the frames were never capped:\n{game.Output}");
+            game.Signal(15);
+        });
+
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        // The game settings behaviour of the start-up asks for it; the window follows.
+        var asked = result.Output.IndexOf("InitializeGameSettingsBehaviour", StringComparison.Ordinal);
+        Assert.True(asked >= 0 && result.Output.IndexOf(capped, StringComparison.Ordinal) > asked, result.Output);
+    }
+
+    [WindowFact]
     public async Task A_data_root_that_is_a_file_stops_the_window_with_one_line()
     {
         using var temp = new TempFolder();

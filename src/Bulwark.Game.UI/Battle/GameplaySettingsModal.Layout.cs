@@ -1,3 +1,5 @@
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Controls;
 using Bulwark.UI.Framework.Theming;
 using CommunityToolkit.Mvvm.Input;
 using Myra.Graphics2D.UI;
@@ -18,33 +20,31 @@ public sealed partial class GameplaySettingsModal
         };
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "pause", "Paused")),
-            Switch(theme, Caption(this, "display_hp", "HP bars"), DisplayHp, SetDisplayHpCommand, switches),
-            Switch(theme, Caption(this, "display_damage", "Damage numbers"), DisplayDamage, SetDisplayDamageCommand, switches),
-            Switch(theme, Caption(this, "display_artwork", "Skill cut-ins"), DisplayAnimation, SetDisplayAnimationCommand, switches),
+            Switch(theme, Caption(this, "display_hp", "HP bars"), nameof(DisplayHp), SetDisplayHpCommand, switches),
+            Switch(theme, Caption(this, "display_damage", "Damage numbers"), nameof(DisplayDamage), SetDisplayDamageCommand, switches),
+            Switch(theme, Caption(this, "display_artwork", "Skill cut-ins"), nameof(DisplayAnimation), SetDisplayAnimationCommand, switches),
             Button(theme, Caption(this, "continue", "Continue"), Palette.Confirm, ContinueCommand, width: 560),
             actions,
             Text(theme, TypeScale.Small, Palette.TextMuted, VersionText)));
     }
 
-    /// <summary>A labelled on/off switch; it keeps its own state and hands the new one to the command.</summary>
-    private static Widget Switch(Theme theme, string label, bool initial, IRelayCommand<bool> command, (string On, string Off) captions)
+    /// <summary>
+    /// A labelled on/off switch. It keeps its own state, taken from the modal's setting whenever that is read, lit
+    /// while on, and hands the new state to the command.
+    /// </summary>
+    private Widget Switch(Theme theme, string label, string setting, IRelayCommand<bool> command, (string On, string Off) captions)
     {
-        var on = initial;
-        var button = Button(theme, "", Palette.Neutral, new RelayCommand(() => { }), width: 200);
+        var state = new Toggle(0);
+        var button = Button(theme, "", Palette.Neutral, new RelayCommand(() =>
+        {
+            state.IsOn = !state.IsOn;
+            command.Execute(state.IsOn);
+        }), width: 200);
         button.Height = 96;
-        void Show()
-        {
-            if (button.Content is Label caption) caption.Text = on ? captions.On : captions.Off;
-            Paint(button, theme, on ? Palette.Confirm : Palette.Neutral);
-        }
+        Keep(button, new PropertyBinding(this, setting, v => state.IsOn = v is true));
+        LitWhen(button, theme, state, nameof(Toggle.IsOn), Palette.Neutral, Palette.Confirm);
+        if (button.Content is Label caption) Keep(caption, new PropertyBinding(state, nameof(Toggle.IsOn), v => caption.Text = v is true ? captions.On : captions.Off));
         Framework.Map.TapNames.Runs(button, command);
-        button.Click += (_, _) =>
-        {
-            on = !on;
-            Show();
-            command.Execute(on);
-        };
-        Show();
         var text = Text(theme, TypeScale.Body, Palette.Text, label, wrap: false);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.VerticalAlignment = VerticalAlignment.Center;

@@ -44,11 +44,10 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
         Keep(sweepCost, new PropertyBinding(this, nameof(StageStaminaCost), _ => ShowSweepCost()));
         Keep(sweepCost, new PropertyBinding(this, nameof(SkipTickets), _ => ShowSweepCost()));
         Keep(sweepCost, new PropertyBinding(this, nameof(CanHunt), v => sweepCost.Visible = v is true));
-        var play = Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420);
+        var play = LitWhen(Button(theme, Caption(this, "play", "Play"), Palette.Confirm, PlayCampaignCommand, 420), theme, this, nameof(ShouldFocusCampaignClear), Palette.Confirm, Palette.Accent);
         PlayTarget.Widget = play;
-        Keep(play, new PropertyBinding(this, nameof(ShouldFocusCampaignClear), v => Paint(play, theme, v is true ? Palette.Accent : Palette.Confirm)));
-        var sweep = VisibleWhen(this, nameof(CanHunt), Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300));
-        Keep(sweep, new PropertyBinding(this, nameof(ShouldFocusCampaignSkip), v => Paint((Button)sweep, theme, v is true ? Palette.Accent : Palette.Neutral)));
+        var sweep = VisibleWhen(this, nameof(CanHunt),
+            LitWhen(Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300), theme, this, nameof(ShouldFocusCampaignSkip), Palette.Neutral, Palette.Accent));
 
         // The tab's full width, so that ten rewards take two rows of five: with both rows of feature buttons and the
         // story banner above it, the panel keeps the room of its buttons above the tab bar.
@@ -95,32 +94,14 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
         padlock.VerticalAlignment = VerticalAlignment.Center;
         caption.HorizontalAlignment = HorizontalAlignment.Left;
         button.Content = new HorizontalStackPanel { Spacing = 8, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { padlock, caption } };
-        HardToggle.ValueChanged += (t, _) =>
-        {
-            if (!padlock.Visible) caption.TextColor = Palette.TextOn(t.IsOn ? Palette.Accent : Palette.Neutral);
-        };
-        Keep(button, new PropertyBinding(this, usable, v =>
-        {
-            var open = v is not false;
-            padlock.Visible = !open;
-            if (open)
-            {
-                Paint(button, theme, HardToggle.IsOn ? Palette.Accent : Palette.Neutral);
-                caption.TextColor = Palette.TextOn(HardToggle.IsOn ? Palette.Accent : Palette.Neutral);
-                return;
-            }
-            Paint(button, theme, Palette.PanelFill);
-            button.PressedBackground = button.OverBackground = button.Background;
-            caption.TextColor = Palette.TextMuted;
-        }));
+        Keep(padlock, new PropertyBinding(this, usable, v => padlock.Visible = v is false));
+        GreyWhen(button, theme, this, usable, Palette.Neutral, v => v is false);
     }
 
     private static Button DifficultyButton(Theme theme, Framework.Controls.Toggle toggle, string caption)
     {
-        var button = Button(theme, caption, toggle.IsOn ? Palette.Accent : Palette.Neutral, new RelayCommand(() => toggle.IsOn = true), 300);
+        var button = Button(theme, caption, Palette.Neutral, new RelayCommand(() => toggle.IsOn = true), 300);
         button.Height = 84;
-        // The state at the end of the change: a fallback inside the change may have switched it back.
-        toggle.ValueChanged += (t, _) => Paint(button, theme, t.IsOn ? Palette.Accent : Palette.Neutral);
-        return button;
+        return LitWhen(button, theme, toggle, nameof(toggle.IsOn), Palette.Neutral, Palette.Accent);
     }
 }

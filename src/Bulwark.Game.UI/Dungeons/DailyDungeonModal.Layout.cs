@@ -17,11 +17,11 @@ public sealed partial class DailyDungeonModal
         foreach (var toggle in _toggles)
         {
             var index = toggle.Index;
-            var button = Button(theme, Caption(this, "daily_dungeon_tab_" + (index + 1), DayCaptions[index]), toggle.IsOn ? Palette.Accent : Palette.Neutral,
+            var button = Button(theme, Caption(this, "daily_dungeon_tab_" + (index + 1), DayCaptions[index]), Palette.Neutral,
                 new RelayCommand(() => toggle.IsOn = true), 164);
             button.Id = "tab-day-" + (index + 1);
             if (button.Content is Label caption) caption.Font = theme.Font(TypeScale.Small);
-            toggle.ValueChanged += (_, on) => Paint(button, theme, on ? Palette.Accent : Palette.Neutral);
+            LitWhen(button, theme, toggle, nameof(toggle.IsOn), Palette.Neutral, Palette.Accent);
             var bonus = Text(theme, TypeScale.Caption, Palette.Good, Caption(this, "daily_dungeon_bonus", "x2"), wrap: false);
             Keep(bonus, new PropertyBinding(this, "IsBonus" + (index + 1), v => bonus.Opacity = v is true ? 1f : 0f));
             tabs.Widgets.Add(new VerticalStackPanel { Spacing = 4, Widgets = { bonus, button } });

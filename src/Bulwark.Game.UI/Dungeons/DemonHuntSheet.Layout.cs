@@ -24,15 +24,11 @@ public sealed partial class DemonHuntSheet
             var portrait = Icon(theme, UISpriteKey.GetSpriteDemonHuntIcon(i + 1), 140);
             var padlock = Icon(theme, LockIconKey, 96);
             padlock.VerticalAlignment = VerticalAlignment.Center;
-            // A locked boss is greyed under a padlock and shows no pressed look, before any tap.
-            Keep(button, new PropertyBinding(this, nameof(OpenBosses), v =>
+            bool Locked(object? mask) => !(mask is int bits && (bits & bit) != 0);
+            Keep(portrait, new PropertyBinding(this, nameof(OpenBosses), v =>
             {
-                var open = v is int mask && (mask & bit) != 0;
-                Paint(button, theme, open ? Palette.Neutral : Palette.PanelFill);
-                if (!open) button.PressedBackground = button.OverBackground = button.Background;
-                caption.TextColor = open ? Palette.Text : Palette.TextMuted;
-                portrait.Opacity = open ? 1f : 0.35f;
-                padlock.Visible = !open;
+                portrait.Opacity = Locked(v) ? 0.35f : 1f;
+                padlock.Visible = Locked(v);
             }));
             button.Content = new VerticalStackPanel
             {
@@ -44,6 +40,8 @@ public sealed partial class DemonHuntSheet
                     caption,
                 },
             };
+            // A locked boss is greyed under a padlock before any tap.
+            GreyWhen(button, theme, this, nameof(OpenBosses), Palette.Neutral, v => Locked(v));
             var command = commands[i];
             button.Click += (_, _) => command.Execute(null);
             button.Id = "boss-" + (i + 1);

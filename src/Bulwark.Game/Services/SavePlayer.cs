@@ -44,8 +44,9 @@ public sealed class SavePlayer : IServicePlayer
         if (profile?.Data == null) return null;
         var statistics = WorldGameSaveData.PlayerStatisticsOperation?.Data;
         var main = WorldGameSaveData.PlayerHeroOperation?.GetMainHero() ?? default;
-        string Money(MoneyType type) => profile.GetResource(new ResourceId(ResourceType.Money, type)).ToString(CultureInfo.InvariantCulture);
-        string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The balances and the revenue in the device's own number format; the counts as plain decimal text.
+        string Money(MoneyType type) => profile.GetResource(new ResourceId(ResourceType.Money, type)).ToString(CultureInfo.CurrentCulture);
+        string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
         var list = new List<KeyValuePair<string, string>>
         {
             new("player_id", PlayerId),
@@ -56,7 +57,7 @@ public sealed class SavePlayer : IServicePlayer
             new("online_time", Number(statistics?.OnlineTime ?? 0)),
             new("energy", Money(MoneyType.Stamina)),
             new("iap_count", Number(statistics?.IapCount ?? 0)),
-            new("iap_revenue", (statistics?.IapRevenue ?? 0f).ToString(CultureInfo.InvariantCulture)),
+            new("iap_revenue", (statistics?.IapRevenue ?? 0f).ToString(CultureInfo.CurrentCulture)),
             new("ad_count", Number(statistics?.AdsCount ?? 0)),
             new("achieve_gold", Number(statistics?.AchieveGold ?? 0)),
             new("achieve_gem", Number(statistics?.AchieveGem ?? 0)),

@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
+using Bulwark.UI.Events.Checkin;
 using Bulwark.UI.Framework.Gallery;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -8,7 +9,7 @@ using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Framework;
 
-public class ViewArgsTests
+public partial class ViewArgsTests
 {
     private static readonly ItemData Gold = new(new ResourceId(ResourceType.Money, MoneyType.Gold), 100, 0);
     private static readonly RewardsModal.Data Rewards = new(new[] { Gold });
@@ -67,6 +68,44 @@ public class ViewArgsTests
     [MemberData(nameof(GoodLists))]
     public void A_show_message_list_unpacks_into_the_views_record_with_the_defaults_of_what_it_leaves_out(string view, object?[] args, object expected) =>
         Assert.Equal(expected, Unpack[view](new ReadOnlyMemory<object>(args!)));
+
+    [Theory]
+    [InlineData(new object[] { "day 1" }, "got String")]
+    [InlineData(new object[0], "got 0 arguments")]
+    public async Task A_check_in_row_shown_without_its_days_fails_naming_them_rather_than_showing_an_empty_row(object[] args, string got)
+    {
+        using var host = new UITestHost(startLauncher: false);
+        var row = new DailyCheckinRewardRowControl { Context = host.Context };
+        var error = await Assert.ThrowsAsync<ViewArgumentException>(() => row.Initialize(args));
+        Assert.Equal("DailyCheckinRewardRowControl expects argument 0 as IReadOnlyList<DailyCheckinData>, " + got, error.Message);
+    }
+
+    [Fact]
+    public void Every_view_reads_its_argument_list_through_the_cursor_never_by_position()
+    {
+        var folder = Path.Combine(RepositoryRoot(), "src", "Bulwark.Game.UI");
+        var byHand = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+        {
+            var lines = File.ReadAllLines(file);
+            var lists = lines.SelectMany(l => ArgumentList().Matches(l)).Select(m => m.Groups[1].Value).ToHashSet();
+            for (var i = 0; i < lines.Length; i++)
+                foreach (var list in lists)
+                    if (System.Text.RegularExpressions.Regex.IsMatch(lines[i], $@"\b{list}\s*(\.Span\b|\[)"))
+                        byHand.Add($"{Path.GetRelativePath(folder, file)}:{i + 1}: {lines[i].Trim()}");
+        }
+        Assert.True(byHand.Count == 0, "Argument lists read by hand:\n" + string.Join("\n", byHand));
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"ReadOnlyMemory<object\??>\s+(\w+)")]
+    private static partial System.Text.RegularExpressions.Regex ArgumentList();
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Bulwark.slnx.");
+    }
 
     [Fact]
     public void A_view_shown_with_a_wrong_argument_fails_its_operation_with_that_message_and_the_next_view_still_opens()

@@ -68,20 +68,21 @@ public sealed class StarUpgradeTests
     }
 
     [Fact]
-    public void Experience_stored_past_the_last_row_of_the_level_table_becomes_the_levels_of_the_new_cap_after_a_reload()
+    public void An_upgrade_restarts_experience_stored_past_the_level_table_at_the_old_caps_total_and_keeps_the_level_after_a_reload()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
         try
         {
             ResourceUid target;
-            int total;
+            int oldCapTotal;
             using (var tab = new HeroTab(data))
             {
                 // Six stars at the cap of 60 with 64,500 stored: the last row's total, which the top level starts at.
                 target = tab.Add(HeroType.Hero5, star: 6, level: 60, exp: 64_500);
-                total = HeroTab.Heroes.GetHero(target).TotalExp;
                 WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var exp);
-                Assert.Equal(exp!.Rows[^1].LevelUp, total);
+                Assert.Equal(exp!.Rows[^1].LevelUp, HeroTab.Heroes.GetHero(target).TotalExp);
+                oldCapTotal = exp.GetExpRequired(60);
+                Assert.True(oldCapTotal < exp.Rows[^1].LevelUp);
                 var materials = Enumerable.Range(0, 4).Select(_ => tab.Add(HeroType.Hero6, star: 6)).ToList();
                 var panel = EnterUpgrade(tab, target);
                 Assert.Equal(materials.Count, panel.UpgradeRequired);
@@ -92,7 +93,7 @@ public sealed class StarUpgradeTests
             using (new HeroTab(data))
             {
                 var hero = HeroTab.Heroes.GetHero(target);
-                Assert.Equal((7, 70, total), (hero.Star, hero.Level, hero.TotalExp));
+                Assert.Equal((7, 60, oldCapTotal), (hero.Star, hero.Level, hero.TotalExp));
             }
         }
         finally { HeroSheetTests.Delete(data); }

@@ -17,9 +17,9 @@ public sealed partial class DailyCheckinRewardRowControl : View
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
+        var rows = args.Required<IReadOnlyList<DailyCheckinData>>(nameof(DailyCheckinRewardRowControl));
         Cells ??= new ControlContainer("Cells", Context);
         await Cells.RemoveAll();
-        if (args.Length == 0 || args.Span[0] is not IReadOnlyList<DailyCheckinData> rows) return;
         foreach (var row in rows)
         {
             var week = (row.Id.Day - 1) / DailyCheckinDataTableAsset.DAYS_PER_WEEK + 1;

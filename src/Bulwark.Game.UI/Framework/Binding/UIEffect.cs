@@ -49,14 +49,80 @@ public sealed class UIEffect
     /// <summary>Greys a button whose action is refused; it still takes the tap, which says why nothing happens.</summary>
     public static UIEffect Grey(Button button, Theme theme, Color fill)
     {
-        var effect = new UIEffect((on, factor) => WidgetFactory.PaintRefused(button, theme, fill, on && factor > 0f));
+        var look = ButtonLook.Of(button, theme, fill);
+        look.Greys = true;
+        var effect = new UIEffect((on, factor) => look.Refused = on && factor > 0f);
         return WidgetComponents.Add(button, effect);
     }
 
     /// <summary>Lights a button from its resting fill towards <paramref name="lit"/> by the factor while on.</summary>
     public static UIEffect Highlight(Button button, Theme theme, Color rest, Color lit)
     {
-        var effect = new UIEffect((on, factor) => WidgetFactory.Paint(button, theme, on ? Color.Lerp(rest, lit, factor) : rest));
+        var look = ButtonLook.Of(button, theme, rest);
+        look.Fill = rest;
+        var effect = new UIEffect((on, factor) => look.Fill = on ? Color.Lerp(rest, lit, factor) : rest);
         return WidgetComponents.Add(button, effect);
+    }
+
+    /// <summary>
+    /// What the effects on one button paint together: a button both lit and greyed (a chosen tab that is locked)
+    /// shows grey while refused and its lit or resting fill once it is not, whichever effect changed last.
+    /// </summary>
+    private sealed class ButtonLook
+    {
+        private readonly Button _button;
+        private readonly Theme _theme;
+        private Color _fill;
+        private bool _refused;
+        private bool _greys;
+
+        private ButtonLook(Button button, Theme theme, Color fill)
+        {
+            _button = button;
+            _theme = theme;
+            _fill = fill;
+        }
+
+        public static ButtonLook Of(Button button, Theme theme, Color fill)
+        {
+            if (WidgetComponents.Get<ButtonLook>(button) is { } look) return look;
+            look = WidgetComponents.Add(button, new ButtonLook(button, theme, fill));
+            look.Render();
+            return look;
+        }
+
+        public Color Fill
+        {
+            set
+            {
+                _fill = value;
+                Render();
+            }
+        }
+
+        public bool Refused
+        {
+            set
+            {
+                _refused = value;
+                Render();
+            }
+        }
+
+        /// <summary>A greying effect is on the button: its captions follow the fill, the padlock's too.</summary>
+        public bool Greys
+        {
+            set
+            {
+                _greys = value;
+                Render();
+            }
+        }
+
+        private void Render()
+        {
+            if (_greys) WidgetFactory.PaintRefused(_button, _theme, _fill, _refused);
+            else WidgetFactory.Paint(_button, _theme, _fill);
+        }
     }
 }

@@ -11,7 +11,9 @@ public sealed record HeroAddExpItemControlArgs(HeroAddExpItemControl.Row Hero, F
 {
     public static HeroAddExpItemControlArgs From(ReadOnlyMemory<object> args)
     {
-        if (args.Length > 0 && args.Span[0] is HeroAddExpItemControl.Preview preview) return new(preview.Hero, preview.ExpRequired, preview.LimitLevel);
+        // The gallery shows the control with a preview; a battle result shows it with the hero's record.
+        if (args.Optional<object?>(nameof(HeroAddExpItemControl), 0, null) is HeroAddExpItemControl.Preview preview)
+            return new(preview.Hero, preview.ExpRequired, preview.LimitLevel);
         var data = args.Required<HeroAddExpItemControlData>(nameof(HeroAddExpItemControl));
         var hero = data.playerHeroData;
         return new(new HeroAddExpItemControl.Row((HeroType)(ushort)hero.Uid.Id.RawId, hero.Level, hero.Star, hero.TotalExp, data.bonusExp),

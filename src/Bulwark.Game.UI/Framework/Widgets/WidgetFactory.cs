@@ -100,16 +100,17 @@ public static class WidgetFactory
     /// </summary>
     public static Button LitWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color rest, Color lit)
     {
-        UIEffect.Highlight(button, theme, rest, lit);
-        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property));
+        // The effect is the binder's target: a button also greyed carries two effects, each following its own flag.
+        var effect = UIEffect.Highlight(button, theme, rest, lit);
+        Keep(button, new ViewEffectBinder(model, button, effect).SetEnabled(property));
         return button;
     }
 
     /// <summary>Greys the button while the model's property, through <paramref name="adapter"/>, is true (a sold-out pack).</summary>
     public static Button GreyWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color fill, Func<object?, object?>? adapter = null)
     {
-        UIEffect.Grey(button, theme, fill);
-        Keep(button, new ViewEffectBinder(model, button).SetEnabled(property, adapter));
+        var effect = UIEffect.Grey(button, theme, fill);
+        Keep(button, new ViewEffectBinder(model, button, effect).SetEnabled(property, adapter));
         return button;
     }
 

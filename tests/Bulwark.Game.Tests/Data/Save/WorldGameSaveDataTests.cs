@@ -504,6 +504,33 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.True(WorldGameSaveData.Records!.PlayerStatistics.IsDeviceDirty);
     }
 
+    [Theory]
+    [InlineData("de-DE", "1234,5", "4,99")]
+    [InlineData("en-US", "1234.5", "4.99")]
+    public void TheUserPropertiesWriteTheBalancesAndTheRevenueInTheDevicesNumberFormat(string culture, string gold, string revenue)
+    {
+        using var h = Harness();
+        h.Start();
+        using (WorldGameSaveData.Action())
+        {
+            WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1234.5);
+            WorldGameSaveData.PlayerProfileOperation.SetResource(new ResourceId(ResourceType.Money, MoneyType.Gem), 1234.5);
+            WorldGameSaveData.PlayerProfileOperation.SetResource(new ResourceId(ResourceType.Money, MoneyType.Stamina), 1234.5);
+            WorldGameSaveData.PlayerStatisticsOperation!.IncPurchaseRevenue(4.99f);
+            WorldGameSaveData.PlayerStatisticsOperation.AddOnlineTime(1234);
+        }
+        var device = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            var properties = SavePlayer.Instance.GetUserProperties()!.ToDictionary(p => p.Key, p => p.Value);
+            Assert.Equal((gold, gold, gold, revenue), (properties["remaining_gold"], properties["remaining_gem"], properties["energy"], properties["iap_revenue"]));
+            // The other numbers stay plain decimal text.
+            Assert.Equal("1234", properties["online_time"]);
+        }
+        finally { CultureInfo.CurrentCulture = device; }
+    }
+
     [Fact]
     public void AChosenLanguageIsWrittenAtOnceAndSelectedAtTheNextStart()
     {

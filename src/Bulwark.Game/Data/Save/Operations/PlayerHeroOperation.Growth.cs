@@ -69,18 +69,14 @@ public sealed partial class PlayerHeroOperation
         _op.MarkDirty(true);
     }
 
-    /// <summary>
-    /// A star upgrade: the experience restarts at the previous star's cap and the level stays, except that experience
-    /// stored past that cap (a feed or battle at the cap) is kept and turns into the levels it reaches under the new cap.
-    /// </summary>
+    /// <summary>A star upgrade: the experience restarts at the previous star's cap and the level stays.</summary>
     public void SetStarTo(ResourceUid uid, int star)
     {
         if (star > MAX_STAR || FindHero(uid) is not { } hero) return;
-        var surplus = ApplyStar(hero, star);
+        ApplyStar(hero, star);
         _op.MarkDirty(true);
         Publisher.Publish(new UpdatedHeroStarMessage(uid));
         UpdateStatsByStarOrEnhancedLevel(hero);
-        if (surplus) RaiseLevelToStoredExp(hero);
         CountUpgrade(hero);
     }
 
@@ -88,16 +84,14 @@ public sealed partial class PlayerHeroOperation
     public void SetStarTo(ResourceUid uid, int bonusEnhancedLevel, int star)
     {
         if (FindHero(uid) is not { } hero) return;
-        var surplus = false;
         if (star <= MAX_STAR)
         {
-            surplus = ApplyStar(hero, star);
+            ApplyStar(hero, star);
             Publisher.Publish(new UpdatedHeroStarMessage(uid));
         }
         hero.EnhancedLevel = Math.Min(hero.EnhancedLevel + bonusEnhancedLevel, MAX_ENHANCE_LEVEL);
         _op.MarkDirty(true);
         UpdateStatsByStarOrEnhancedLevel(hero);
-        if (surplus) RaiseLevelToStoredExp(hero);
         CountUpgrade(hero);
     }
 
@@ -129,24 +123,13 @@ public sealed partial class PlayerHeroOperation
     private static int CalculateTotalExp(int level, int currentExp) =>
         currentExp + (Table<HeroRequiredExpDataTableAsset>()?.GetExpRequired(level) ?? 0);
 
-    // The experience starts at the previous star's cap; true when more than that was stored (a feed or battle at the
-    // cap), which is the player's and is kept, to become levels under the new cap.
-    private bool ApplyStar(PlayerHeroData hero, int star)
+    // The experience restarts at the total of the previous star's cap, also when more was stored past that cap; the
+    // level is left as it is.
+    private void ApplyStar(PlayerHeroData hero, int star)
     {
         hero.Star = star;
-        var cap = _heroLevelCapTable?.GetLimitLevel(star - 1) ?? 0;
-        if (Table<HeroRequiredExpDataTableAsset>() is not { } required) return false;
-        var start = required.GetExpRequired(cap);
-        if (hero.TotalExp > start) return true;
-        hero.TotalExp = start;
-        return false;
-    }
-
-    private void RaiseLevelToStoredExp(PlayerHeroData hero)
-    {
-        if (Table<HeroRequiredExpDataTableAsset>() is not { } required || _heroLevelCapTable is not { } caps) return;
-        var level = required.LevelOf(hero.TotalExp);
-        if (level > hero.Level) SetLevelTo(hero.Uid, level, caps.GetLimitLevel(hero.Star));
+        if (_heroLevelCapTable is not { } caps || Table<HeroRequiredExpDataTableAsset>() is not { } required) return;
+        hero.TotalExp = required.GetExpRequired(caps.GetLimitLevel(star - 1));
     }
 
     private static void CountUpgrade(PlayerHeroData hero) =>

@@ -253,7 +253,7 @@ public sealed class HeroOperationTests
     }
 
     [Fact]
-    public async Task Experience_StoredPastTheCap_BecomesLevelsAtTheNextStar_AndNoStarLowersIt()
+    public async Task AStarUpgrade_SetsTheExperienceToThePreviousCapsTotal_AndLeavesTheLevel_AlsoWithExperienceStoredPastTheCap()
     {
         using var f = await Start();
         Assert.True(WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required));
@@ -261,16 +261,47 @@ public sealed class HeroOperationTests
         var cap = caps.GetLimitLevel(1);
         var (_, fed) = Heroes.AddHero(H(3), 1, cap, 0);
         var (_, plain) = Heroes.AddHero(H(4), 1, cap, 0);
+        var (_, low) = Heroes.AddHero(H(5), 1, 3, 0);
         // A feed at the cap: the level stays, the experience (three levels past the cap) is stored.
-        var surplus = required.GetExpRequired(cap + 3) - Heroes.GetHero(fed).TotalExp;
-        Heroes.AddExpTo(fed, surplus);
-        var stored = Heroes.GetHero(fed).TotalExp;
+        Heroes.AddExpTo(fed, required.GetExpRequired(cap + 3) - Heroes.GetHero(fed).TotalExp);
 
         Heroes.SetStarTo(fed, 2);
         Heroes.SetStarTo(plain, 1, 2);
+        Heroes.SetStarTo(low, 2);
 
-        Assert.Equal((2, cap + 3, stored), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).Level, Heroes.GetHero(fed).TotalExp));
+        Assert.Equal((2, cap, required.GetExpRequired(cap)), (Heroes.GetHero(fed).Star, Heroes.GetHero(fed).Level, Heroes.GetHero(fed).TotalExp));
         Assert.Equal((2, cap, required.GetExpRequired(cap)), (Heroes.GetHero(plain).Star, Heroes.GetHero(plain).Level, Heroes.GetHero(plain).TotalExp));
+        Assert.Equal((2, 3, required.GetExpRequired(cap)), (Heroes.GetHero(low).Star, Heroes.GetHero(low).Level, Heroes.GetHero(low).TotalExp));
+    }
+
+    [Fact]
+    public async Task ASaveWithExperiencePastTheCap_Loads_AndItsNextStarUpgradesNeverLowerALevel()
+    {
+        using var f = await Start();
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required));
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps));
+        var (cap1, cap2) = (caps.GetLimitLevel(1), caps.GetLimitLevel(2));
+        // What earlier saves hold: a hero at his cap with three levels' experience stored past it, and a hero whose
+        // star upgrade turned such experience into levels past the old cap.
+        var (_, held) = Heroes.AddHero(H(3), 1, cap1, 0);
+        Heroes.AddExpTo(held, required.GetExpRequired(cap1 + 3) - Heroes.GetHero(held).TotalExp);
+        var (_, raised) = Heroes.AddHero(H(4), 2, cap1 + 3, 7);
+        Assert.True(WorldGameSaveData.SaveData(false));
+
+        using var reloaded = new WorldGameSaveData.SaveLoad(OperationsFixture.Secret, f.Folder, () => null);
+        reloaded.Initialize();
+        await reloaded.LoadFromDevice();
+        WorldGameSaveData.UseRecords(reloaded, false);
+        Assert.Equal((1, cap1, required.GetExpRequired(cap1 + 3)), (Heroes.GetHero(held).Star, Heroes.GetHero(held).Level, Heroes.GetHero(held).TotalExp));
+        Assert.Equal((2, cap1 + 3, required.GetExpRequired(cap1 + 3) + 7), (Heroes.GetHero(raised).Star, Heroes.GetHero(raised).Level, Heroes.GetHero(raised).TotalExp));
+
+        Heroes.SetStarTo(held, 2);
+        Heroes.SetStarTo(raised, 3);
+
+        Assert.Equal((cap1, required.GetExpRequired(cap1)), (Heroes.GetHero(held).Level, Heroes.GetHero(held).TotalExp));
+        Assert.Equal((cap1 + 3, required.GetExpRequired(cap2)), (Heroes.GetHero(raised).Level, Heroes.GetHero(raised).TotalExp));
+        // Each total reaches at least the level held, so the next battle's level-up keeps or raises it.
+        Assert.All(new[] { held, raised }, uid => Assert.True(required.LevelOf(Heroes.GetHero(uid).TotalExp) >= Heroes.GetHero(uid).Level));
     }
 
     [Fact]
