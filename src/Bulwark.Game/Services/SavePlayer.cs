@@ -47,6 +47,8 @@ public sealed class SavePlayer : IServicePlayer
         // The balances and the revenue in the device's own number format; the counts as plain decimal text.
         string Money(MoneyType type) => profile.GetResource(new ResourceId(ResourceType.Money, type)).ToString(CultureInfo.CurrentCulture);
         string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+        var campaign = WorldGameSaveData.PlayerCampaignOperation;
+        string MaxStage(DifficultyType difficulty) => Number(campaign?.GetHighestCanPlayStageId(difficulty).ToSingleId() ?? 0);
         var list = new List<KeyValuePair<string, string>>
         {
             new("player_id", PlayerId),
@@ -54,6 +56,8 @@ public sealed class SavePlayer : IServicePlayer
             new("remaining_gem", Money(MoneyType.Gem)),
             new("level", Number(main.IsValid ? main.Level : 0)),
             new("max_quest", Number(WorldGameSaveData.PlayerStoryQuestListOperation?.Data?.ClaimedQuests.Count ?? 0)),
+            new("max_normal_stage", MaxStage(DifficultyType.Normal)),
+            new("max_hard_stage", MaxStage(DifficultyType.Hard)),
             new("online_time", Number(statistics?.OnlineTime ?? 0)),
             new("energy", Money(MoneyType.Stamina)),
             new("iap_count", Number(statistics?.IapCount ?? 0)),

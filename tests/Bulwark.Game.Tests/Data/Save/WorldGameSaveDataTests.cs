@@ -504,6 +504,32 @@ public sealed class WorldGameSaveDataTests : IDisposable
         Assert.True(WorldGameSaveData.Records!.PlayerStatistics.IsDeviceDirty);
     }
 
+    [Fact]
+    public void TheUserPropertiesNameTheHighestPlayableStageOfEachDifficultyByItsDecimalId()
+    {
+        using var h = Harness();
+        h.Start();
+        var campaign = WorldGameSaveData.PlayerCampaignOperation!;
+        string[] Stages()
+        {
+            var properties = SavePlayer.Instance.GetUserProperties()!;
+            var names = properties.Select(p => p.Key).ToList();
+            // Where the table puts them: after the quests, before the online time.
+            Assert.Equal(names.IndexOf("max_quest") + 1, names.IndexOf("max_normal_stage"));
+            Assert.Equal(names.IndexOf("max_normal_stage") + 1, names.IndexOf("max_hard_stage"));
+            Assert.Equal(names.IndexOf("max_hard_stage") + 1, names.IndexOf("online_time"));
+            var map = properties.ToDictionary(p => p.Key, p => p.Value);
+            return [map["max_normal_stage"], map["max_hard_stage"]];
+        }
+
+        // Nothing passed yet: no stage id.
+        Assert.Equal(["0", "0"], Stages());
+        using (WorldGameSaveData.Action()) campaign.AddToProgress(new CampaignStageId(1, 1, DifficultyType.Normal), shouldCompleteWorld: false, countQuest: false);
+        Assert.Equal(["1021", "0"], Stages());
+        using (WorldGameSaveData.Action()) campaign.AddToProgress(new CampaignStageId(1, 1, DifficultyType.Hard), shouldCompleteWorld: false, countQuest: false);
+        Assert.Equal(["1021", "1022"], Stages());
+    }
+
     [Theory]
     [InlineData("de-DE", "1234,5", "4,99")]
     [InlineData("en-US", "1234.5", "4.99")]
