@@ -47,6 +47,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     private HeroRequiredExpDataTableAsset? _expRequiredTable;
     private HeroLevelCapDataTableAsset? _levelCapTable;
     private List<ItemData> _finalRewards = new();
+    // This view sits in no container, so its own lifetime never ends: the waits of one result end with its clean-up.
+    private CancellationTokenSource? _cts;
 
     [ObservableProperty] private bool _canTryAgain;
     [ObservableProperty] private bool _canGoNext;
@@ -106,8 +108,9 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     protected virtual void FinishSetUp()
     {
         RatingHelper.CheckSetRateAppCampaign(_stageId.ToSingleId());
-        if (!IsInTutorial()) UpgradeHint = Dungeons.SkillUpgradeNotice.OverResult(Context, _casts, every: false, GoToSkillTab, Lifetime);
-        AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
+        var shown = ResultShown;
+        if (!IsInTutorial()) UpgradeHint = Dungeons.SkillUpgradeNotice.OverResult(Context, _casts, every: false, GoToSkillTab, shown);
+        AutoSwitches.ShowRemainTimeAutoReplay(shown);
     }
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
@@ -122,6 +125,9 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         RewardLines = new ControlContainer("Rewards", Context);
         Drops = new ControlContainer("Equipments", Context);
         HeroRows = new ControlContainer("HeroesExp", Context);
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = new CancellationTokenSource();
         IsShowAutoBattleReplay = AutoReplayOffered();
         AutoSwitches?.Dispose();
         AutoSwitches = new ResultAutoSwitches(Context, _mode.IsUrf);
@@ -148,7 +154,10 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     public Task UpgradeHint { get; private set; } = Task.CompletedTask;
 
     /// <summary>Leaves the battle for the skill tab.</summary>
-    public void GoToSkillTab() => Dungeons.SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
+    public void GoToSkillTab() => Dungeons.SkillUpgradeNotice.LeaveBattleForSkillTab(Context, _cts is { IsCancellationRequested: false });
+
+    /// <summary>Ends at the clean-up of this result.</summary>
+    private CancellationToken ResultShown => _cts?.Token ?? new CancellationToken(canceled: true);
 
     protected static T? Table<T>() where T : DataTableAsset => WorldDatabase.TryGetDataTableAsset<T>(out var table) ? table : null;
 
@@ -301,6 +310,9 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = null;
         AutoSwitches?.Dispose();
         await RewardLines.Cleanup(args);
         await HeroRows.Cleanup(args);

@@ -104,7 +104,7 @@ public sealed partial class DailyDungeonVictoryModal : Modal
     }
 
     /// <summary>Leaves the battle for the skill tab.</summary>
-    public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
+    public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context, !Lifetime.IsCancellationRequested);
 
     [RelayCommand]
     private void TryAgain()

@@ -47,6 +47,9 @@ public sealed class DemonHuntDifficultyDropdown : ObservableObject
         DropdownItemSelect();
     }
 
+    /// <summary>The texts changed language: the options are read again, the choice and the stages kept, nothing announced.</summary>
+    public void RefreshTexts() => _options = _listStage.Select(OptionText).ToList();
+
     /// <summary>A choice by the player; choosing the entry already selected changes nothing.</summary>
     public void Select(int index)
     {

@@ -131,6 +131,13 @@ public sealed partial class DemonHuntInfoControl : View
         _ = UpdateUI();
     }
 
+    // The difficulty is kept as a localised text, in the panel and in the drop-down's options.
+    protected override void RefreshTexts()
+    {
+        if (_currentStageInfo is { } row) DifficultText = DemonHuntDifficultyDropdown.OptionText(row.StageId);
+        Dropdown?.RefreshTexts();
+    }
+
     /// <summary>Refreshes the costs and refills the containers; a later refresh supersedes one still filling.</summary>
     public Task UpdateUI() => Refreshing = _refresh.Run(Fill, Lifetime);
 
@@ -140,7 +147,7 @@ public sealed partial class DemonHuntInfoControl : View
         DemonSkip = row.DemonSkip;
         DemonStamina = row.DemonStamina;
         CanShowSkip = WorldGameSaveData.PlayerDemonHuntOperation!.DidPassStage(_playingStage) && CanClick(Skip, DemonSkip);
-        DifficultText = L10nKeys.GetDemonHuntDifficultName(row.StageId.DifficultyType).Localize(row.StageId.DifficultyId);
+        DifficultText = DemonHuntDifficultyDropdown.OptionText(row.StageId);
         await StarContainer.RemoveAll();
         await EquipmentsContainer.RemoveAll();
         await RewardContainer.RemoveAll();

@@ -41,6 +41,8 @@ public sealed partial class DemonHuntVictoryControl : View
     private DemonHuntStageInfoData _stageInfo = null!;
     private DemonHuntStageInfoData? _nextStageInfo;
     private DemonHuntConfigDataTableAsset? _configTable;
+    // This view sits in no container, so its own lifetime never ends: the waits of one result end with its clean-up.
+    private CancellationTokenSource? _cts;
 
     [ObservableProperty] private bool _watchedAds;
     [ObservableProperty] private bool _canTryAgain;
@@ -86,6 +88,9 @@ public sealed partial class DemonHuntVictoryControl : View
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = args.Required<DemonHuntVictoryData>(nameof(DemonHuntVictoryControl));
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = new CancellationTokenSource();
         RewardContainer = new ControlContainer("Reward", Context);
         EquipmentsContainer = new ControlContainer("Equipments", Context);
         ItemBonusContainer = new ControlContainer("ItemBonus", Context);
@@ -137,7 +142,7 @@ public sealed partial class DemonHuntVictoryControl : View
         Settled = true;
         Publish(new DemonHuntScope(), new DemonHuntSelectedStageMessage());
         UpdateButtons();
-        UpgradeHints = SkillUpgradeNotice.OverResult(Context, _data.SkillProficiencyMap, every: true, GoToSkillTab, Lifetime);
+        UpgradeHints = SkillUpgradeNotice.OverResult(Context, _data.SkillProficiencyMap, every: true, GoToSkillTab, _cts?.Token ?? new CancellationToken(canceled: true));
     }
 
     private void Pay(PlayerProfileOperation profile)
@@ -202,7 +207,7 @@ public sealed partial class DemonHuntVictoryControl : View
     }
 
     /// <summary>Leaves the battle for the skill tab.</summary>
-    public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context);
+    public void GoToSkillTab() => SkillUpgradeNotice.LeaveBattleForSkillTab(Context, _cts is { IsCancellationRequested: false });
 
     [RelayCommand]
     private void WatchAds()
@@ -290,6 +295,9 @@ public sealed partial class DemonHuntVictoryControl : View
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
+        _cts?.Cancel();
+        _cts?.Dispose();
+        _cts = null;
         await RewardContainer.Cleanup(args);
         await EquipmentsContainer.Cleanup(args);
         await ItemBonusContainer.Cleanup(args);

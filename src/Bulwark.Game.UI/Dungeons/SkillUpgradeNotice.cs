@@ -47,9 +47,18 @@ public static class SkillUpgradeNotice
         });
     }
 
-    /// <summary>Leaves a result over the battle for the skill tab; the stage is ended first, as home does, so no battle is left behind.</summary>
-    public static void LeaveBattleForSkillTab(UIContext context)
+    /// <summary>
+    /// Leaves a result over the battle for the skill tab; the stage is ended first, as home does, so no battle is left
+    /// behind. Only a result still open over the battle screen leaves it: a notice that outlived its result would
+    /// otherwise end a later battle or pop the main menu, the last screen.
+    /// </summary>
+    public static void LeaveBattleForSkillTab(UIContext context, bool resultOpen)
     {
+        if (!resultOpen || context.TopScreen?.ResourceKey != UIPrefabKey.SCREEN_GAMEPLAY)
+        {
+            context.Log.Warning("A skill notice was confirmed with its result gone from the battle screen; no screen is left");
+            return;
+        }
         context.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageEndMessage());
         var ui = context.Hub.Publisher.Scope(new UIScope());
         ui.Publish(new HideAllModalMessage(false, 0));

@@ -238,7 +238,7 @@ public sealed class ResultButtonsTests
     };
 
     /// <summary>The button's command on the result view, or on the victory view it holds.</summary>
-    private static ICommand Command(View result, string name)
+    internal static ICommand Command(View result, string name)
     {
         var holder = result.GetType().GetProperty("Control")?.GetValue(result) ?? result;
         var property = holder.GetType().GetProperty(name) ?? throw new InvalidOperationException($"{holder.GetType().Name} has no {name}");
@@ -273,7 +273,7 @@ public sealed class ResultButtonsTests
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
                 game.Tap(() => game.Host.Shell.Context.Hub.Publisher.Scope(new UIGoToScope()).Publish(new GoToChallengeMessage(null)));
                 var hunt = Assert.IsType<DemonHuntSheet>(game.Menu.container.ActiveSheet);
-                game.Tap(() => hunt.ShowBoss1Command.Execute(null));
+                if (hunt.Panel is null) game.Tap(() => hunt.ShowBoss1Command.Execute(null));
                 game.Host.Until(() => hunt.Panel is { } p && p.Refreshing.IsCompleted && p.DifficultText.Length > 0);
                 var boss = hunt.Panel!;
                 stage = new StageId(StageKind.DemonHunt, boss.PlayingStage.ToSingleId());

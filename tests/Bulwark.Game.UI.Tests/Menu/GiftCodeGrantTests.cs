@@ -3,6 +3,7 @@ using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
+using Bulwark.Game.Tests.Services;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Services.Networking;
 using Bulwark.Services.Store;
@@ -10,6 +11,7 @@ using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
+using Newtonsoft.Json.Linq;
 
 namespace Bulwark.Game.UI.Tests.Menu;
 
@@ -80,4 +82,57 @@ public sealed class GiftCodeGrantTests
     }
 
     private static string Line(ItemData item) => $"{item.ResourceType}/{item.ItemType} x{item.Amount}";
+
+    /// <summary>The content's gift-code server is this test's server on 127.0.0.1, with a signing secret.</summary>
+    private static Action<string> GiftServerAt(int port) => content =>
+    {
+        var table = Path.Combine(content, "database", "GiftCodeServerConfigDataTableAsset.json");
+        var rows = JArray.Parse(File.ReadAllText(table));
+        rows[0]["ApiHost"] = "127.0.0.1";
+        rows[0]["ApiPort"] = port;
+        File.WriteAllText(table, rows.ToString());
+        var settings = Path.Combine(content, Bulwark.Data.Database.GameSecrets.FileName);
+        var secrets = File.Exists(settings) ? JObject.Parse(File.ReadAllText(settings)) : new JObject();
+        secrets[Bulwark.Data.Database.GameSecrets.GiftCodeServerApiSecretKeyKey] = "gift-secret";
+        File.WriteAllText(settings, secrets.ToString());
+    };
+
+    [Fact]
+    public void A_claimed_code_with_bad_lines_beside_good_ones_grants_and_lists_the_good_ones()
+    {
+        // Gold 10, then an unknown resource type, a negative amount, an amount past the limit and an empty line, then Gem 50.
+        const string items = """
+            [{"resource_type":1,"item_type":1,"amount":10,"star":0},
+             {"resource_type":9,"item_type":2,"amount":10,"star":0},
+             {"resource_type":1,"item_type":2,"amount":-500,"star":0},
+             {"resource_type":1,"item_type":1,"amount":2000000,"star":0},
+             null,
+             {"resource_type":1,"item_type":2,"amount":50,"star":0}]
+            """;
+        var body = new JObject { ["code"] = 0, ["data"] = new JObject { ["items"] = JArray.Parse(items) }.ToString() }.ToString();
+        using var server = new LoopbackServer(_ => new(body));
+        using var game = new MenuGame(editContent: GiftServerAt(server.Port));
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
+        var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
+        var (goldBefore, gemBefore) = (profile.GetResource(gold), profile.GetResource(gem));
+        game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+        game.Host.Settle();
+        var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        var shown = game.Record<UIScope, ShowModalMessage>(new UIScope());
+
+        modal.ChangeCommand.Execute("spring-2026");
+        modal.ClaimCommand.Execute(null);
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        game.Host.Settle();
+
+        Assert.Equal("/giftcode/claim", Assert.Single(server.Requests).Path);
+        var lines = shown.SelectMany(m => m.Args.ToArray()).OfType<RewardsModal.Data>().SelectMany(d => d.Rewards ?? []).Select(Line).ToArray();
+        Assert.Equal(["Money/Gold x10", "Money/Gem x50"], lines);
+        Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.Equal((goldBefore + 10, gemBefore + 50), (profile.GetResource(gold), profile.GetResource(gem)));
+        Assert.Empty(toasts);
+        Assert.Empty(game.Host.Errors);
+    }
 }

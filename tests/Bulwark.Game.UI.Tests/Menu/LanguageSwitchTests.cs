@@ -192,14 +192,141 @@ public sealed class LanguageSwitchTests
         game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
         game.Host.Settle();
 
-        // Each German text is an English one marked, so an English text of the tables shown without its mark (on its
-        // own or inside a longer line) was read before the pick. A whole entry may hold the words of another ("Clear
-        // stage Greenmarch-1"); marked once, it is German.
+        var english = places.SelectMany(place => English(Shown(place.Open)).Select(t => place.Name + ": " + t)).ToList();
+        Assert.True(english.Count == 0, string.Join("\n", english));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    /// <summary>
+    /// The texts read before the pick. Each German text is an English one marked, so an English text of the tables
+    /// shown without its mark (on its own or inside a longer line) was read in English. A whole entry may hold the
+    /// words of another ("Clear stage Greenmarch-1"); marked once, it is German.
+    /// </summary>
+    private static IEnumerable<string> English(IEnumerable<string> shown)
+    {
         var whole = EnglishTexts().Select(e => Mark + e).ToHashSet(StringComparer.Ordinal);
         var texts = EnglishTexts().Where(e => e.Length >= 4 && e.Any(char.IsLetter) && !e.Contains('{', StringComparison.Ordinal)).ToList();
-        var english = places.SelectMany(place => Shown(place.Open)
-            .Where(t => !whole.Contains(t) && texts.Any(e => t.Contains(e, StringComparison.Ordinal) && !t.Contains(Mark + e, StringComparison.Ordinal)))
-            .Select(t => place.Name + ": " + t)).ToList();
+        // A text with arguments is matched by its words around them ("Level {0}" as "Level 12").
+        var formats = EnglishTexts().Where(e => e.Contains('{', StringComparison.Ordinal))
+            .Select(e => System.Text.RegularExpressions.Regex.Split(e, @"\{\d+[^}]*\}"))
+            .Where(parts => parts.Any(p => p.Count(char.IsLetter) >= 4))
+            .Select(parts => (English: Pattern(parts, ""), German: Pattern(parts, Mark)))
+            .ToList();
+        return shown.Where(t => !whole.Contains(t)
+            && (texts.Any(e => t.Contains(e, StringComparison.Ordinal) && !t.Contains(Mark + e, StringComparison.Ordinal))
+                || formats.Any(f => f.English.IsMatch(t) && !f.German.IsMatch(t)))).ToList();
+    }
+
+    private static System.Text.RegularExpressions.Regex Pattern(string[] parts, string mark) =>
+        new(System.Text.RegularExpressions.Regex.Escape(mark + parts[0]) + string.Concat(parts.Skip(1).Select(p => ".+?" + System.Text.RegularExpressions.Regex.Escape(p))),
+            System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>A panel of a tab, open as the player picks another language: it opens it and answers whether it is still the one open.</summary>
+    private static readonly Dictionary<string, Func<Bulwark.Game.UI.Tests.Heroes.HeroTab, Func<bool>>> Panels = new()
+    {
+        ["the boss panel"] = tab =>
+        {
+            var game = tab.Game;
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(Bulwark.Data.Database.Ids.CampaignStageId.Convert(1051), false, false);
+            game.Publish(new Bulwark.Services.Navigation.UIGoToScope(), new Bulwark.Services.Navigation.GoToChallengeMessage(null));
+            var sheet = Assert.IsType<Bulwark.UI.Dungeons.DemonHuntSheet>(game.Menu.container.ActiveSheet);
+            sheet.ShowBoss1Command.Execute(null);
+            game.Host.Until(() => sheet.Panel is { DifficultText.Length: > 0 } p && p.Refreshing.IsCompleted);
+            var panel = sheet.Panel!;
+            return () => sheet.Panel == panel;
+        },
+        ["the hero panel"] = tab => HeroPanel(tab, null),
+        ["the hero panel feeding"] = tab => HeroPanel(tab, true),
+        ["the hero panel upgrading the star"] = tab => HeroPanel(tab, false),
+        ["the team list"] = tab =>
+        {
+            tab.Sheet.TabToggles[1].SetOn(true);
+            tab.Game.Host.Until(() => tab.Sheet.ActiveList == tab.TeamList);
+            return () => tab.Sheet.ActiveList == tab.TeamList;
+        },
+        ["the skill tab choosing a slot"] = tab =>
+        {
+            var game = tab.Game;
+            game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX);
+            game.Host.Settle();
+            var sheet = Assert.IsType<Bulwark.UI.Skills.SkillSheet>(game.Menu.container.ActiveSheet);
+            var skill = WorldGameSaveData.PlayerSkillOperation!.SelectedSkills.Values.First();
+            game.Publish(default(Bulwark.Data.Save.Messages.SkillScope), new Bulwark.UI.Heroes.StartSelectSkillSlotMessage(skill));
+            Assert.True(sheet.IsEquipSkill);
+            return () => sheet.IsEquipSkill;
+        },
+        ["the stage panel"] = tab => StagePanel(tab),
+        ["the card-mode stage panel"] = tab => StagePanel(tab),
+        ["the skill tab's second page"] = tab => SkillPage(tab, Bulwark.UI.Skills.SkillSheet.NON_ELEMENT_SKILL_SHEET_INDEX),
+        ["the skill tab's third page"] = tab => SkillPage(tab, Bulwark.UI.Skills.SkillSheet.LEGENDARY_SKILL_SHEET_INDEX),
+    };
+
+    private static Func<bool> HeroPanel(Bulwark.Game.UI.Tests.Heroes.HeroTab tab, bool? feed)
+    {
+        tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero3, star: 1, level: 5);
+        var panel = tab.Open(Bulwark.Game.UI.Tests.Heroes.HeroTab.Heroes.GetMainHero().Uid);
+        if (feed is { } feeding)
+        {
+            (feeding ? panel.EnhanceHeroCommand : panel.UpgradeHeroCommand).Execute(null);
+            tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.Count > 0);
+        }
+        return () => tab.Sheet.Panel == panel && (feed is null || (feed.Value ? panel.SelectedEnhanceMode : panel.SelectedUpgradeMode));
+    }
+
+    private static Func<bool> StagePanel(Bulwark.Game.UI.Tests.Heroes.HeroTab tab)
+    {
+        var game = tab.Game;
+        game.Menu.GoToSheet(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX);
+        game.Host.Settle();
+        var panel = game.Campaign.StageInfoControl!;
+        return () => game.Campaign.StageInfoControl == panel;
+    }
+
+    private static Func<bool> SkillPage(Bulwark.Game.UI.Tests.Heroes.HeroTab tab, int page)
+    {
+        var game = tab.Game;
+        game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX);
+        game.Host.Settle();
+        var sheet = Assert.IsType<Bulwark.UI.Skills.SkillSheet>(game.Menu.container.ActiveSheet);
+        sheet.TabToggles[page].SetOn(true);
+        game.Host.Settle();
+        return () => sheet.TabToggles[page].ToggleUI.IsOn;
+    }
+
+    public static TheoryData<string> PanelNames() => new(Panels.Keys);
+
+    [Theory]
+    [MemberData(nameof(PanelNames))]
+    public void A_panel_open_as_the_language_changes_shows_only_the_texts_of_the_language_picked(string name)
+    {
+        var urf = name.Contains("card-mode", StringComparison.Ordinal);
+        var data = urf ? Bulwark.Game.UI.Tests.Battle.ResultButtonsTests.UrfData() : null;
+        try
+        {
+            Switch(name, data, urf);
+        }
+        finally
+        {
+            if (data is not null) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Switch(string name, string? data, bool urf)
+    {
+        using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(dataRoot: data, editContent: MarkedGerman);
+        var game = tab.Game;
+        var open = Panels[name](tab);
+        Assert.Equal(urf, game.Campaign.StageInfoControl is Bulwark.UI.Urf.UrfModeInfoControl);
+        game.Host.Settle();
+        var before = WidgetTree.ShownTexts(WidgetTree.Build(game.Menu)).ToList();
+        Assert.DoesNotContain(before, t => t.Contains(Mark, StringComparison.Ordinal));
+
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        game.Host.Settle();
+
+        Assert.True(open(), name + " closed on the language change");
+        var english = English(WidgetTree.ShownTexts(WidgetTree.Build(game.Menu))).ToList();
         Assert.True(english.Count == 0, string.Join("\n", english));
         Assert.Empty(game.Host.Errors);
     }

@@ -14,7 +14,9 @@ public sealed class UIContainers
     public static UIContainers CreateDefault(Views.UIContext context)
     {
         var c = new UIContainers();
-        c.Add(new ScreenContainer(Screens, context));
+        var screens = new ScreenContainer(Screens, context);
+        context.UseScreens(screens);
+        c.Add(screens);
         c.Add(new ModalContainer(Modals, context));
         c.Add(new ActivityContainer(Activities, context));
         c.Add(new ActivityContainer(Toasts, context));

@@ -45,6 +45,13 @@ public sealed class UIContext
     public string LocalizeCount(string key, long count, params object?[] args) =>
         Bulwark.Data.Database.WorldL10n.Facility is null ? _localize(key, args) : Bulwark.Data.Database.WorldL10n.LocalizeCount(key, count, args);
 
+    /// <summary>The screen on top of this UI's screen stack; null while none is open.</summary>
+    public View? TopScreen => _screens?.Top;
+
+    private Containers.ScreenContainer? _screens;
+
+    internal void UseScreens(Containers.ScreenContainer screens) => _screens = screens;
+
     /// <summary>Counts the language changes; a widget built under an older count shows the texts of another language.</summary>
     public int TextVersion { get; private set; }
 

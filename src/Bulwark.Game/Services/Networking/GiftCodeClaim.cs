@@ -5,8 +5,9 @@ using Bulwark.Data.Database.Tables;
 namespace Bulwark.Services.Networking;
 
 /// <summary>
-/// What a successful claim's payload means. Items are checked before anything is granted: a known resource type and
-/// an amount from 1 to <see cref="MaxAmount"/>; one bad item rejects the whole payload.
+/// What a successful claim's payload means. Each item is checked before anything is granted: a known resource type and
+/// an amount from 1 to <see cref="MaxAmount"/>. The server has used the code up by the time the payload is read, so a
+/// bad item is skipped and logged and the others are still granted; only a payload with no good item grants nothing.
 /// </summary>
 public sealed class GiftCodeClaim
 {
@@ -60,13 +61,18 @@ public sealed class GiftCodeClaim
         if (!ServerAnswer.TryReadPayload<GiftCodeData>(payload, out var data)) return Invalid("the payload does not parse");
         if (data.Items is not { Count: > 0 } items) return Invalid("the payload lists no items");
         var result = new List<ItemData>(items.Count);
-        foreach (var item in items)
+        for (var line = 0; line < items.Count; line++)
         {
-            if (item is null) return Invalid("an item is empty");
-            if (!IsKnown(item.ResourceType)) return Invalid("an item has an unknown resource type " + (int)item.ResourceType);
-            if (item.Amount is < 1 or > MaxAmount) return Invalid("an item has the amount " + item.Amount);
-            result.Add(item.AsItemData());
+            var item = items[line];
+            if (item is null)
+                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} is empty; it grants nothing", line + 1);
+            else if (!IsKnown(item.ResourceType))
+                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} has the unknown resource type {ResourceType}; it grants nothing", line + 1, (int)item.ResourceType);
+            else if (item.Amount is < 1 or > MaxAmount)
+                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} has the amount {Amount}, outside 1 to {MaxAmount}; it grants nothing", line + 1, item.Amount, MaxAmount);
+            else result.Add(item.AsItemData());
         }
+        if (result.Count == 0) return Invalid("no item of the payload can be granted");
         return new GiftCodeClaim(GiftCodeClaimKind.Rewards, result, null);
     }
 

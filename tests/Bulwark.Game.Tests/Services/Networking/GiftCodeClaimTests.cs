@@ -25,7 +25,7 @@ public sealed class GiftCodeClaimTests
     [InlineData("""{"items":[{"resource_type":1,"item_type":2,"amount":-500}]}""")]
     [InlineData("""{"items":[{"resource_type":1,"item_type":2,"amount":0}]}""")]
     [InlineData("""{"items":[{"resource_type":1,"item_type":2,"amount":1000001}]}""")]
-    [InlineData("""{"items":[{"resource_type":1,"item_type":2,"amount":10},{"resource_type":9,"item_type":2,"amount":10}]}""")]
+    [InlineData("""{"items":[{"resource_type":9,"item_type":2,"amount":10},null,{"resource_type":1,"item_type":2,"amount":-3}]}""")]
     [InlineData("""{"items":[{"resource_type":0,"item_type":2,"amount":10}]}""")]
     [InlineData("""{"items":[{"resource_type":99999999,"item_type":2,"amount":10}]}""")]
     [InlineData("""{"items":[]}""")]
@@ -38,6 +38,23 @@ public sealed class GiftCodeClaimTests
         var claim = GiftCodeClaim.Read(payload);
         Assert.Equal(GiftCodeClaimKind.Invalid, claim.Kind);
         Assert.Empty(claim.Items);
+    }
+
+    // The server has used the code up: a bad line is skipped and the good ones around it are still granted, in order.
+    [Theory]
+    [InlineData("""{"resource_type":9,"item_type":2,"amount":10}""")]
+    [InlineData("""{"resource_type":0,"item_type":2,"amount":10}""")]
+    [InlineData("""{"resource_type":1,"item_type":2,"amount":-500}""")]
+    [InlineData("""{"resource_type":1,"item_type":2,"amount":0}""")]
+    [InlineData("""{"resource_type":1,"item_type":2,"amount":1000001}""")]
+    [InlineData("null")]
+    public void ABadLineIsSkippedAndTheGoodLinesBesideItAreGranted(string bad)
+    {
+        var claim = GiftCodeClaim.Read($$"""
+            {"items":[{"resource_type":1,"item_type":1,"amount":10},{{bad}},{"resource_type":1,"item_type":2,"amount":1000000}]}
+            """);
+        Assert.Equal(GiftCodeClaimKind.Rewards, claim.Kind);
+        Assert.Equal([(MoneyType.Gold, 10), (MoneyType.Gem, 1_000_000)], claim.Items.Select(i => (i.ResourceId.MoneyType, i.Amount)));
     }
 
     [Fact]
