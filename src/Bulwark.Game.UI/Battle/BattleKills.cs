@@ -23,6 +23,16 @@ public sealed class BattleKills
     /// <summary>All kills of the battle.</summary>
     public int Total { get; }
 
+    /// <summary>
+    /// The kill figure the end-of-battle analytics report: every kill, and the bosses and mini-bosses once more.
+    /// </summary>
+    public static int DefeatedFigure(IReadOnlyDictionary<KilledEnemyId, int> kills, EnemyDataTableAsset? enemies)
+    {
+        if (enemies is null) return kills.Values.Sum();
+        var (total, bosses) = GameplayScreen.CountKills(kills, enemies, static (_, _) => { }, Serilog.Core.Logger.None);
+        return total + bosses;
+    }
+
     /// <summary>True once the kills are in the quest counters.</summary>
     public bool IsBooked { get; private set; }
 

@@ -26,7 +26,8 @@ public sealed partial class GameplayScreen
         _stageRunning = false;
         Tutorial?.Hide();
         var kills = new BattleKills(message.KillCountMap);
-        _defeatedEnemyTracking = kills.Total;
+        _defeatedEnemyTracking = BattleKills.DefeatedFigure(message.KillCountMap,
+            WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var enemies) ? enemies : null);
         // A victory's view books the kills in the commit of its settlement; with nothing to settle they are saved now.
         var settled = message.IsVictory && ResultModal(message.StageId, true, _skillProficiencyMap) is not null;
         if (!settled)
@@ -106,14 +107,11 @@ public sealed partial class GameplayScreen
         AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD2, AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD3, AppsFlyerConstants.CAMPAIGN_ID_FIRST_WORLD4,
     ];
 
-    // Once per stage and player: a repeated win is no new completion.
+    // After every win of an attributed stage, repeated wins included.
     private static void AppFlyerTrackingStageComplete(int stageId)
     {
         if (Array.IndexOf(s_attributedStages, stageId) < 0) return;
         var player = WorldGameSaveData.PlayerProfileOperation?.GetPlayerId() ?? "";
-        var key = new ConfigKey(string.Create(CultureInfo.InvariantCulture, $"af_stage_complete_sent_{player}_{stageId}"));
-        if (key.GetBoolPlayerPref(false)) return;
-        key.SetPlayerPref(true);
         AppsFlyerManager.TrackStageComplete(player, stageId.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -123,15 +121,17 @@ public sealed partial class GameplayScreen
         if (_generalStageId.Kind != StageKind.Campaign)
         {
             var type = Enum.IsDefined(_generalStageId.Kind) ? _generalStageId.Kind.ToString() : ((uint)_generalStageId.Kind).ToString(CultureInfo.InvariantCulture);
-            FirebaseManager.TrackingChallenge(type, _generalStageId.Id, win, playTime, _battleCount);
+            FirebaseManager.TrackingChallenge(type, _generalStageId.Id, win, playTime, StageBattleCounter.Raise(_generalStageId));
             return;
         }
-        FirebaseManager.TrackingStageEnd(BattleId(), _generalStageId.Id, HeroIdList(), SkillIdList(), playTime, win, _defeatedEnemyTracking,
-            (int)FortressHp, HpPercent(FortressHp, FortressHpMax), _battleCount);
+        var heroes = HeroIdList();
+        var skills = SkillIdList();
+        FirebaseManager.TrackingStageEnd(BattleId(), _generalStageId.Id, heroes, skills, playTime, win, _defeatedEnemyTracking,
+            (int)FortressHp, HpRatio(FortressHp, FortressHpMax), StageBattleCounter.Raise(_generalStageId));
     }
 
-    /// <summary>The fortress hp as a whole percentage of its maximum; 0 when the maximum is 0.</summary>
-    public static int HpPercent(float hp, float max) => max > 0f ? (int)MathF.Round(Math.Clamp(hp / max, 0f, 1f) * 100f) : 0;
+    /// <summary>The fortress hp over its maximum as a whole number: 1 at full hp, 0 below it, and 0 when the maximum is 0.</summary>
+    public static int HpRatio(float hp, float max) => max > 0f ? (int)(hp / max) : 0;
 
     private string BattleId() =>
         string.Create(CultureInfo.InvariantCulture, $"{WorldGameSaveData.PlayerProfileOperation?.GetPlayerId()}-{_generalStageId.Id}");

@@ -81,7 +81,6 @@ public sealed partial class GameplayScreen : View
             PauseAvailable = !value;
         }
     }
-    private int _battleCount;
     private int _preparation;
     private Microsoft.Xna.Framework.Vector2? _pressedAt;
     private SceneObject? _worldMapObject;
@@ -350,9 +349,8 @@ public sealed partial class GameplayScreen : View
         _preparing = false;
         UI.Publish(UIMessage.Activity.HideLoading(false));
         CheckTutorial();
-        _battleCount = StageBattleCounter.Raise(_generalStageId);
         if (_generalStageId.Kind == StageKind.Campaign)
-            FirebaseManager.TrackingStageStart(BattleId(), _generalStageId.Id, HeroIdList(), SkillIdList(), _battleCount);
+            FirebaseManager.TrackingStageStart(BattleId(), _generalStageId.Id, HeroIdList(), SkillIdList(), StageBattleCounter.Raise(_generalStageId));
         Audio.Publish(new SetActiveMusicMessage(WorldGameSaveData.GameSettingsOperation?.IsMusicOn ?? true));
         Audio.Publish(new PlayAudioMessage(new AudioId(MusicType.Battle)));
     }

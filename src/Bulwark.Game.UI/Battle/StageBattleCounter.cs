@@ -5,8 +5,8 @@ using Bulwark.Data.Save;
 namespace Bulwark.UI.Battle;
 
 /// <summary>
-/// The stored number of battles of a stage, per mode. It rises once per battle, when the battle starts; reading it
-/// never changes it.
+/// The stored battle counter of a stage, per mode, as the battle analytics report it: every event that carries it
+/// takes the count so far and raises the stored one.
 /// </summary>
 public static class StageBattleCounter
 {
@@ -19,10 +19,11 @@ public static class StageBattleCounter
         _ => 0,
     };
 
-    /// <summary>Counts one more battle of the stage and answers the new count (0, storing nothing, for an unknown kind).</summary>
+    /// <summary>Answers the count so far and stores it raised by one (0, storing nothing, for an unknown kind).</summary>
     public static int Raise(StageId stage)
     {
-        var count = Get(stage) + 1;
+        var before = Get(stage);
+        var count = before + 1;
         using var action = WorldGameSaveData.Action();
         switch (stage.Kind)
         {
@@ -32,6 +33,6 @@ public static class StageBattleCounter
             case StageKind.UltraRapidFire: WorldGameSaveData.PlayerUrfModeOperation?.SetBattleCountStage(UrfModeStageId.Convert(stage.Id), count); break;
             default: return 0;
         }
-        return count;
+        return before;
     }
 }

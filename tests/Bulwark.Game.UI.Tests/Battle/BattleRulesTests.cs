@@ -140,10 +140,21 @@ public sealed class BattleRulesTests
     }
 
     [Theory]
-    [InlineData(1000f, 1000f, 100)]
-    [InlineData(987.6f, 1000f, 99)]
+    [InlineData(1000f, 1000f, 1)]
+    [InlineData(999.9f, 1000f, 0)]
+    [InlineData(987.6f, 1000f, 0)]
     [InlineData(0f, 1000f, 0)]
     [InlineData(5f, 0f, 0)]
-    public void The_fortress_hp_is_reported_as_a_percentage(float hp, float max, int percent) =>
-        Assert.Equal(percent, GameplayScreen.HpPercent(hp, max));
+    public void The_fortress_hp_ratio_is_whole_one_only_at_full_hp(float hp, float max, int ratio) =>
+        Assert.Equal(ratio, GameplayScreen.HpRatio(hp, max));
+
+    [Fact]
+    public void Three_normal_kills_and_a_boss_report_five_defeated_enemies()
+    {
+        var enemies = BattleContent.Table<EnemyDataTableAsset>();
+        var normal = enemies.Rows.First(r => r.Type == EnemyType.Normal).Id;
+        var boss = enemies.Rows.First(r => r.Type == EnemyType.Boss).Id;
+        var kills = new Dictionary<KilledEnemyId, int> { [normal] = 3, [boss] = 1 };
+        Assert.Equal((5, 4), (BattleKills.DefeatedFigure(kills, enemies), BattleKills.DefeatedFigure(kills, null)));
+    }
 }
