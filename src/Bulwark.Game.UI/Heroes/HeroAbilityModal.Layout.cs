@@ -11,5 +11,5 @@ public sealed partial class HeroAbilityModal
         LocalizedLine(this, nameof(NameKey), theme, TypeScale.Title, Palette.Accent),
         BoundText(this, nameof(LevelText), theme, TypeScale.Caption, Palette.Good),
         BoundText(this, nameof(DescriptionText), theme, TypeScale.Body, Palette.Text),
-        Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));
+        Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
 }

@@ -31,7 +31,7 @@ public sealed partial class HeroAbilityUpgradedModal
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "ability_upgraded_title", "Abilities upgraded")),
             BoundText(this, nameof(Description), theme, TypeScale.Body, Palette.Text),
             rows,
-            Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseModalCommand)));
+            Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
     }
 
     private static Label Sized(Label label, int width)

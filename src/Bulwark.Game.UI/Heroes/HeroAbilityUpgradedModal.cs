@@ -32,5 +32,9 @@ public sealed partial class HeroAbilityUpgradedModal : Modal
     }
 
     [RelayCommand]
-    private void CloseModal() => RequestClose();
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        RequestClose();
+    }
 }

@@ -2,6 +2,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Heroes;
 
@@ -17,6 +18,9 @@ public sealed class HeroEnhanceSelectListControl : HeroMaterialListControl
     public override string Title => "feed_heroes_title";
 
     public override string RuleKey => "feed_heroes_rule";
+
+    /// <summary>Truncated to a whole number: 987.6 reads 987.</summary>
+    public override string CpFigure(float cp) => DisplayNumbers.Format("{0}", (int)cp);
 
     protected override string RuleFallback => "Only food heroes and heroes of this kind can be fed; locked heroes and team members are left out.";
 

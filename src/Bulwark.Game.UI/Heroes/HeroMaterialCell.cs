@@ -47,6 +47,9 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
 
     public HeroMaterialCellData? Data { get; private set; }
 
+    /// <summary>The candidate's combat power as his list writes it; empty before the cell is bound.</summary>
+    public string HeroCPText => Data is null ? "" : _list.HeroCPText(Data.Hero);
+
     /// <summary>The select button, lent by the feed list's first cell to the hero-upgrade soft tutorial.</summary>
     public TutorialTarget SelectTarget { get; } = new(TutorialUIRef.SELECT_FOOD);
 
@@ -104,7 +107,8 @@ public sealed class HeroMaterialCell : ICell, IScrollerCellWidget
         var theme = _theme()!;
         var hero = Data.Hero;
         _text.Text = (Data.IsSelected ? "\u2714 " : "") + _context.Localize(HeroTexts.NameKey(hero))
-            + HeroTexts.CellLevelText(hero.Level, HeroTexts.LevelCap(Data.LevelCapTable, hero.Star)) + "  " + new string('\u2605', Math.Min(hero.Star, 7));
+            + HeroTexts.CellLevelText(hero.Level, HeroTexts.LevelCap(Data.LevelCapTable, hero.Star)) + "  " + new string('\u2605', Math.Min(hero.Star, 7))
+            + "\n" + HeroCPText;
         _icon.Renderable = theme.Sprites is { } icons ? icons.Region(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType)) : null;
         Paint(_button, theme, Data.IsSelected ? Palette.Confirm : Palette.PanelFill);
     }

@@ -57,6 +57,12 @@ public abstract partial class HeroMaterialListControl : View
 
     public abstract string Title { get; }
 
+    /// <summary>The combat power a candidate's cell shows after "CP: ".</summary>
+    public abstract string CpFigure(float cp);
+
+    /// <summary>"CP: 987" on a candidate's cell, in the language shown.</summary>
+    public string HeroCPText(PlayerHeroRef hero) => WorldL10n.Localize("hero_cp", CpFigure(hero.Cp));
+
     /// <summary>Where the first cell lends its button to the hero-upgrade soft tutorial; none for a list that lends none.</summary>
     internal virtual Menu.Tutorial.TutorialTargets? SoftTutorialTargets => null;
 

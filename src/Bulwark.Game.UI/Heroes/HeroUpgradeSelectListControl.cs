@@ -1,6 +1,7 @@
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Binding;
 
 namespace Bulwark.UI.Heroes;
 
@@ -10,6 +11,9 @@ public sealed class HeroUpgradeSelectListControl : HeroMaterialListControl
     public override string Title => "upgrade_heroes_title";
 
     public override string RuleKey => "upgrade_heroes_rule";
+
+    /// <summary>The general number format: 987.6 reads 987.6.</summary>
+    public override string CpFigure(float cp) => DisplayNumbers.Format("{0}", cp);
 
     protected override string RuleFallback => "Only heroes of this star can be used; locked heroes and team members are left out.";
 

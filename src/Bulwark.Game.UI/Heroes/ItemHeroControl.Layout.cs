@@ -13,6 +13,9 @@ public sealed partial class ItemHeroControl
     public const int CellHeight = 170;
     public const float WornIconScale = 0.4f;
 
+    // The cell's size in the portrait's units: 140 for the main hero.
+    private const float PortraitScale = 1.4f;
+
     // Four pieces side by side at the row's scale: the texts under the name keep clear of them.
     private const int WornRoomWidth = 4 * 72 + 3 * 6;
 
@@ -39,6 +42,9 @@ public sealed partial class ItemHeroControl
         Bind(nameof(HeroIconKey), v => icon.Renderable = theme.Sprites is { } icons && v is string key && key.Length > 0
             ? icons.Region(key) : null);
         portrait.Widgets.Add(icon);
+        // The portrait follows the cell's size: the main hero's is the largest.
+        Bind(nameof(CellSizeWidth), v => portrait.Width = icon.Width = (int)((v is float w ? w : s_bigSize.Width) * PortraitScale));
+        Bind(nameof(CellSizeHeight), v => portrait.Height = icon.Height = (int)((v is float h ? h : s_bigSize.Height) * PortraitScale));
         var dot = new Panel { Width = 26, Height = 26, Background = theme.Fill(Palette.RedDot), HorizontalAlignment = HorizontalAlignment.Right, VerticalAlignment = VerticalAlignment.Top };
         Bind(nameof(IsNoti), v => dot.Visible = v is true);
         portrait.Widgets.Add(dot);

@@ -48,6 +48,14 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     [ObservableProperty] private string _heroIconKey = "";
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(HeroCPText))] private double _heroCP;
     [ObservableProperty] private int _stars;
+    [ObservableProperty] private float _cellSizeHeight;
+    [ObservableProperty] private float _cellSizeWidth;
+
+    /// <summary>The main hero's cell is drawn larger than the others'.</summary>
+    public static readonly (float Width, float Height) s_normalSize = (80f, 80f);
+
+    /// <inheritdoc cref="s_normalSize"/>
+    public static readonly (float Width, float Height) s_bigSize = (100f, 100f);
 
     /// <summary>" - Lv.12/20", or the localised "level_max" at the cap.</summary>
     public string HeroLevelText => HeroTexts.CellLevelText(HeroLevel.Level, HeroLevel.Cap);
@@ -99,6 +107,9 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
         IsMainHero = _playerHero.HeroType.IsMainHero();
         IsHeroSelected = WorldGameSaveData.PlayerHeroOperation?.IsHeroSelected(_playerHero.Uid) == true;
         IsNoti = _playerHero.HasNoti;
+        var size = IsMainHero ? s_bigSize : s_normalSize;
+        CellSizeHeight = size.Height;
+        CellSizeWidth = size.Width;
         Selected = false;
         if (cell.heroTable?.GetHeroData(_playerHero.HeroType) is { } row) ElementBackgroundKey = UISpriteKey.GetSpriteElementSmallBackground(row.Element);
         HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(_playerHero.HeroType);

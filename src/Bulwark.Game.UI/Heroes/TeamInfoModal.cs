@@ -77,7 +77,11 @@ public sealed partial class TeamInfoModal : Modal
         WorldL10n.Localize(L10nKeys.GetAllSkillStatTeamStat(stat), Percent(heroes.GetSkillStatModifier(stat).Multiply));
 
     [RelayCommand]
-    private void Close() => RequestClose();
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        RequestClose();
+    }
 
     public override Task Cleanup(ReadOnlyMemory<object> args) => SkillSlotContainer.Cleanup(args);
 }

@@ -240,4 +240,16 @@ public sealed class HeroSheetTests
         try { Directory.Delete(data, recursive: true); }
         catch (IOException) { }
     }
+
+    [Fact]
+    public void The_main_heros_cell_is_100_by_100_and_every_other_cell_80_by_80()
+    {
+        using var tab = new HeroTab();
+        var other = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5);
+        tab.Game.Host.Until(() => tab.AllList.Shown.Count == 2);
+        var main = tab.AllList.Shown[0].Uid;
+
+        Assert.Equal((100f, 100f), (tab.Cell(tab.AllList, main).CellSizeWidth, tab.Cell(tab.AllList, main).CellSizeHeight));
+        Assert.Equal((80f, 80f), (tab.Cell(tab.AllList, other).CellSizeWidth, tab.Cell(tab.AllList, other).CellSizeHeight));
+    }
 }

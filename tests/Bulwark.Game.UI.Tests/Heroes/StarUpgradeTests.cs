@@ -171,4 +171,26 @@ public sealed class StarUpgradeTests
 
         Assert.Equal((false, true), (panel.SelectedEnhanceMode, panel.SelectedUpgradeMode));
     }
+
+    [Theory]
+    // The feed list truncates, the star-upgrade list writes the general number.
+    [InlineData(false, "CP: 987")]
+    [InlineData(true, "CP: 987.6")]
+    public void A_material_cell_shows_the_candidates_stored_combat_power_as_its_list_writes_it(bool upgrade, string text)
+    {
+        using var tab = new HeroTab();
+        var target = tab.Add(HeroType.Hero5, star: 3, level: 30);
+        var candidate = tab.Add(HeroType.Hero15, star: 3);
+        HeroTab.Heroes.Data!.Heroes[candidate].Cp = 987.6f;
+        var panel = tab.Open(target);
+        if (upgrade) panel.UpgradeHeroCommand.Execute(null);
+        else panel.EnhanceHeroCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true } list
+            && list.Scroller.CurrentCells.Any());
+        tab.Game.Host.Settle();
+        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+
+        var cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCell>().Single(c => c.Data!.Hero.Uid == candidate);
+        Assert.Equal(text, cell.HeroCPText);
+    }
 }
