@@ -181,9 +181,6 @@ public sealed partial class EquipmentEnhanceModal : Modal
     private float BaseExp() =>
         _tables.Star(_playerEquipmentData.Star) is { } star && _tables.Model(EquipmentRules.ModelId(_playerEquipmentData.Uid)) is { } model ? star.ExpMultiplier * model.UpgradeExp : 0f;
 
-    /// <summary>The target stands at the highest level an enhancement reaches.</summary>
-    public bool IsAtHighestLevel => _tables.Levels is { } levels && _playerEquipmentData.Level >= EquipmentRules.HighestLevel(levels.MaxLevel);
-
     private void UpdateEquipmentInfo()
     {
         var compared = _playerEquipmentData.Level + BonusLevel;
@@ -247,13 +244,6 @@ public sealed partial class EquipmentEnhanceModal : Modal
         RecalculateLevel(true);
         if (_selectedEquipments.Count == 0 || CurrentBonusExp <= 0)
         {
-            PlaySound(UISound.NotEnough);
-            return;
-        }
-        // Experience fed at the top level could never be used.
-        if (IsAtHighestLevel)
-        {
-            Publish(new ShowToastMessage(Localize(L10nKeys.LEVEL_MAX), 1f));
             PlaySound(UISound.NotEnough);
             return;
         }

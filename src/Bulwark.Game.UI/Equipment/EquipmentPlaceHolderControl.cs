@@ -62,8 +62,6 @@ public sealed partial class EquipmentPlaceHolderControl : ObservableObject
     [RelayCommand]
     private void SelectEquipmentOptions()
     {
-        // A slot not yet given a real hero has nobody to choose for.
-        if (_heroUid.Raw == 0) return;
         WorldMessengerPublish(UIMessage.Modal.ShowEquipmentActions(false, false, new object[]
         {
             new EquipmentActionsModalData(_equipmentType, _playerEquippedEquipmentData, _heroUid),

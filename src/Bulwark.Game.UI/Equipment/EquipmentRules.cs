@@ -37,7 +37,4 @@ public static class EquipmentRules
     /// <summary>The value of an owned piece as material; 0 when its rows are missing.</summary>
     public static float MaterialValue(PlayerEquipmentRef piece, EquipmentTables tables) =>
         tables.Star(piece.Star) is { } star && tables.Model(ModelId(piece.Uid)) is { } model ? MaterialValue(star.ExpMultiplier, model.UpgradeExp, piece.TotalExp) : 0f;
-
-    /// <summary>The highest level an enhancement reaches: one below the last level row.</summary>
-    public static int HighestLevel(int maxLevel) => maxLevel - 1;
 }

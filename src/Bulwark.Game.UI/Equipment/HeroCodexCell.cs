@@ -61,8 +61,12 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
     {
     }
 
-    [RelayCommand]
-    private void OnSelect()
+    private IRelayCommand? _onSelectCommand;
+
+    /// <summary>The tap on the cell (named by hand: the command generator drops a leading "On").</summary>
+    public IRelayCommand OnSelectCommand => _onSelectCommand ??= new RelayCommand(OnSelect);
+
+    public void OnSelect()
     {
         context.PlaySound?.Invoke(UISound.Click);
         if (_heroData is not null) _selectAction?.Invoke(_heroData);
@@ -84,8 +88,8 @@ public sealed partial class HeroCodexCell(UIContext context, Func<Theme?> theme)
             Width = CellWidth, Height = CellHeight, Background = look.Chip,
             Content = new VerticalStackPanel { Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { icon, name, stars } },
         };
-        button.Click += (_, _) => SelectCommand.Execute(null);
-        Framework.Map.TapNames.Runs(button, SelectCommand);
+        button.Click += (_, _) => OnSelectCommand.Execute(null);
+        Framework.Map.TapNames.Runs(button, OnSelectCommand);
         return button;
     }
 }

@@ -219,7 +219,7 @@ public sealed partial class InventoryModal : SheetContainerModal, IBackStep
         var uid = message.Data.Uid;
         if (message.Selected)
         {
-            if (!SelectedSell || _selectedSellEquipments.ContainsKey(uid)) return;
+            if (_selectedSellEquipments.ContainsKey(uid)) return;
             _selectedSellEquipments[uid] = EquipmentRules.SellPrice(message.Data, _tables);
         }
         else if (!_selectedSellEquipments.Remove(uid)) return;

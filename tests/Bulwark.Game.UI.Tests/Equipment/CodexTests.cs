@@ -33,6 +33,12 @@ public sealed class CodexTests
         Assert.Equal(Enumerable.Range(3, withAbilities.AbilityIds.Count).Reverse(), heroes.AbilityRows.Select(r => r.RequiredStar));
         Assert.All(heroes.AbilityRows, r => Assert.Equal((0, true), (r.AbilityLevel, r.IsTriggered)));
 
+        // A cell's tap is its OnSelectCommand: it shows that cell's hero.
+        game.Host.Settle();
+        var cell = heroes.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroCodexCell>().First(c => c.Hero is not null && !ReferenceEquals(c.Hero, heroes.Selected));
+        cell.OnSelectCommand.Execute(null);
+        Assert.Same(cell.Hero, heroes.Selected);
+
         codex.TabToggles[1].IsOn = true;
         game.Host.Settle();
         var sets = codex.container.Sheets.OfType<EquipmentCodexSheet>().Single();

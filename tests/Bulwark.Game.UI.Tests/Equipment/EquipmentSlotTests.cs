@@ -60,6 +60,25 @@ public sealed class EquipmentSlotTests
     }
 
     [Fact]
+    public void A_slot_never_filled_still_opens_the_chooser_with_what_it_holds_and_its_candidates_equip_nobody()
+    {
+        using var tab = new HeroTab();
+        var spare = PlayerActs.Act(() => Equipment.AddEquipment(3001, 1, 0, 0, false).Equipment.Uid);
+        var slot = new EquipmentPlaceHolderControl(EquipmentType.Hat, tab.Game.Menu.Context);
+        slot.SelectEquipmentOptionsCommand.Execute(null);
+        tab.Game.Host.Settle();
+        var chooser = Assert.IsType<EquipmentActionsModal>(tab.Game.Host.Modals.Top);
+        Assert.Equal((EquipmentType.Hat, 0UL), (chooser.EquipmentType, chooser.HeroUid.Raw));
+        Assert.Empty(chooser.EquippedEquipmentContainer.Controls);
+
+        var pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(spare));
+        tab.Game.Host.Until(() => pick.IsCompleted);
+        Assert.IsType<EquipmentActionsItemControl>(chooser.SelectedEquipmentContainer.Controls.Single()).EquipCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.False(Equipment.GetEquipment(spare).Equipped);
+    }
+
+    [Fact]
     public void Taking_the_worn_piece_off_in_the_chooser_takes_its_panel_away_and_offers_the_piece_in_the_list()
     {
         using var tab = new HeroTab();

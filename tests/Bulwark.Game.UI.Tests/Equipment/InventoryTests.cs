@@ -209,6 +209,12 @@ public sealed class InventoryTests
         game.Publish(new DataScope(), new AddEquipmentsMessage());
         Assert.Equal((false, 0), (modal.SelectedSell, modal.GoldSellValue));
 
+        // A selection counts whatever the sell mode; the next sell-mode change drops it.
+        game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(true, Equipment.GetEquipment(piece)));
+        Assert.Equal((false, 100), (modal.SelectedSell, modal.GoldSellValue));
+        game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(false, Equipment.GetEquipment(piece)));
+        Assert.Equal(0, modal.GoldSellValue);
+
         modal.EnableSellCommand.Execute(null);
         game.Publish(default(InventoryScope), new InventorySelectEquipmentSellMessage(true, Equipment.GetEquipment(piece)));
         modal.TabToggles[1].SetOn(true);

@@ -213,7 +213,7 @@ public sealed class OwnedEquipmentTests
     }
 
     [Fact]
-    public void An_enhancement_refuses_a_target_at_the_top_level_and_a_marked_piece_locked_or_consumed_since()
+    public void An_enhancement_of_a_target_at_the_top_level_gains_nothing_yet_charges_consumes_and_keeps_the_pool()
     {
         using var tab = new HeroTab();
         var top = Add(1001, level: 14);
@@ -226,10 +226,26 @@ public sealed class OwnedEquipmentTests
         var cell = modal.Materials.Single(m => m.playerEquipmentData.Uid == material);
         cell.isSelected = true;
         modal.OnSelectCell(true, cell.playerEquipmentData);
+        Assert.Equal((0, false, 50, 0, 200), (modal.BonusLevel, modal.CanShowBonusLevel, modal.CurrentExpInLevel, modal.CurrentMaxExpInLevel, modal.GoldRequired));
+        Assert.Equal(0f, modal.ExpFill);
+        var totalBefore = Equipment.GetEquipment(top).TotalExp;
+
         modal.Enhance();
-        Assert.True(Equipment.GetEquipment(material).IsValid);
-        Assert.Equal((14, 10000d), (Equipment.GetEquipment(top).Level, tab.Money(MoneyType.Gold)));
-        Assert.Contains(toasts, t => t.Message == Bulwark.Data.Database.WorldL10n.Localize("level_max"));
+        Assert.False(Equipment.GetEquipment(material).IsValid);
+        var piece = Equipment.GetEquipment(top);
+        Assert.Equal((14, 50, totalBefore + 50), (piece.Level, piece.CurrentExp, piece.TotalExp));
+        Assert.Equal(10000d - 200, tab.Money(MoneyType.Gold));
+        Assert.DoesNotContain(toasts, t => t.Message == Bulwark.Data.Database.WorldL10n.Localize("level_max"));
+        Assert.Contains(toasts, t => t.Message == Bulwark.Data.Database.WorldL10n.Localize("enhance_success_toast"));
+    }
+
+    [Fact]
+    public void An_enhancement_drops_a_marked_piece_locked_or_consumed_since()
+    {
+        using var tab = new HeroTab();
+        var material = Add(1001);
+        Add(1001);
+        tab.SetMoney(MoneyType.Gold, 10000);
 
         // A piece locked after it was marked is dropped at confirm; one no longer owned cannot be marked at all.
         tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(Add(1001))]));
