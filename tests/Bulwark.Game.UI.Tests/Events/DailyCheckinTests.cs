@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
@@ -134,8 +135,17 @@ public sealed class DailyCheckinTests : IDisposable
         Assert.Equal(0, WorldGameSaveData.PlayerProfileOperation!.GetResource(Ticket));
         Assert.True(cells[3].Claimed && cells[3].StampShown);
         Assert.False(cells[4].Claimed || cells[2].StampShown);
+        // The ticket is named by its resource id, as every other spending names its currency.
+        var spend = Assert.Single(SpendEvents(game));
+        Assert.Contains("\"item_id\":" + Ticket.Raw.ToString(CultureInfo.InvariantCulture) + ",", spend, StringComparison.Ordinal);
+        Assert.Contains("\"source\":\"DailyCheckin->SkipDay\"", spend, StringComparison.Ordinal);
+        Assert.Contains("\"remaining_value\":0", spend, StringComparison.Ordinal);
         Assert.Empty(game.Host.Errors);
     }
+
+    private static List<string> SpendEvents(MenuGame game) =>
+        File.ReadAllLines(Path.Combine(game.Host.Runtime.Paths.DataRoot, Services.Cloud.ServiceEventLog.FileName))
+            .Where(l => l.Contains("\"spend_resource\"", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void A_claim_stamps_its_day_then_the_reward_pop_up_opens_and_books_nothing_more_also_after_a_restart()

@@ -62,8 +62,9 @@ public sealed class QuestModalTests : IDisposable
             var (gold, gem, points) = (profile.GetResource(Gold), profile.GetResource(Gem), pass.Points);
 
             var row = Row(daily, 1);
-            // 20 done of 3: the row shows the target reached, not more.
-            Assert.Equal(("3/3", true, false, false), (row.QuestProcess, row.CanClaim, row.IsClaimed, row.IsShowGoDirectly));
+            // 20 done of 3: the row shows the count as it stands, past the target.
+            Assert.Equal(("20/3", true, false, false), (row.QuestProcess, row.CanClaim, row.IsClaimed, row.IsShowGoDirectly));
+            Assert.Equal(20f / 3f, row.QuestRate);
             row.ClaimCommand.Execute(null);
             game.Host.Settle();
             Assert.IsType<RewardsModal>(game.Host.Modals.Top);

@@ -85,4 +85,16 @@ public sealed class StoryQuestBannerTests : IDisposable
             Assert.Empty(game.Host.Errors);
         }
     }
+
+    [Fact]
+    public void A_counter_past_the_required_count_is_shown_as_it_stands()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        var banner = game.Campaign.StoryQuest!;
+        var quest = banner.Quest!;
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation!.SetCountQuestId(quest.Condition.QuestConditionId, 3);
+        banner.ShowQuestView();
+
+        Assert.Equal(("3/1", 3f), (banner.QuestProgress, banner.QuestRate));
+    }
 }

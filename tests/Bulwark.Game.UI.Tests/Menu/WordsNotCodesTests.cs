@@ -65,7 +65,7 @@ public sealed class WordsNotCodesTests
     }
 
     [Fact]
-    public void A_quest_row_reads_its_count_as_words_and_its_progress_stops_at_the_target()
+    public void A_quest_row_reads_its_count_as_words_and_its_progress_as_counted_past_the_target()
     {
         using var game = new MenuGame();
         // Enhance a hero once: done three times over.
@@ -78,7 +78,7 @@ public sealed class WordsNotCodesTests
         var row = sheet.Scroller.CurrentCells.Select(c => c.cell).OfType<QuestElementControl>().Single(c => c.Quest?.Id == quest.Id);
 
         Assert.Equal("Enhance a hero once", row.Text);
-        Assert.Equal(("1/1", 1f), (row.QuestProcess, row.QuestRate));
+        Assert.Equal(("3/1", 3f), (row.QuestProcess, row.QuestRate));
     }
 
     [Fact]

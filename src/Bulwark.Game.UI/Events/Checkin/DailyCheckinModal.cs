@@ -190,7 +190,7 @@ public sealed partial class DailyCheckinModal : Modal
         using var action = WorldGameSaveData.Action();
         if (!profile.DecreaseResource(SkipTicket, 1)) return;
         ClaimCurrentDayReward();
-        FirebaseManager.TrackingSpendResource(ResourceType.Money.ToString(), MoneyType.DailyCheckInSkip.ToString(), (uint)MoneyType.DailyCheckInSkip,
+        FirebaseManager.TrackingSpendResource(ResourceType.Money.ToString(), MoneyType.DailyCheckInSkip.ToString(), SkipTicket.Raw,
             "DailyCheckin->SkipDay", 0, 1, (int)profile.GetResource(SkipTicket));
     }
 

@@ -95,10 +95,9 @@ public sealed partial class QuestElementControl : ObservableObject, ICell, IScro
         QuestContent = quest.KeyLocalize;
         if (QuestParam.Length != 1 || QuestParam[0] != quest.Condition.Count.ToString(CultureInfo.InvariantCulture))
             QuestParam = [quest.Condition.Count.ToString(CultureInfo.InvariantCulture)];
-        // A counter that ran on past the target (kept for the claim) shows the target reached, not more.
-        var shown = Math.Min(count, target);
-        QuestProcess = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, target);
-        QuestRate = (float)shown / target;
+        // The counter as it stands: one that ran on past the target shows so (7/5, a rate of 1.4).
+        QuestProcess = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, target);
+        QuestRate = (float)count / target;
         CanClaim = list.CanClaimQuestId(quest.Id);
         IsClaimed = list.IsClaimedQuestId(quest.Id);
         IsShowGoDirectly = !CanClaim && !IsClaimed;

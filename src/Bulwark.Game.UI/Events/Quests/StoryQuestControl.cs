@@ -86,9 +86,9 @@ public sealed partial class StoryQuestControl : ObservableObject, IDisposable
         var counter = list.GetCountQuestId(quest.Condition.QuestConditionId);
         var required = quest.Condition.Count < 2 ? 1 : quest.Condition.Count;
         IsShowProgress = false;
-        var shown = Math.Min(counter, required);
-        QuestProgress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, required);
-        QuestRate = (float)shown / required;
+        // The counter unchanged, also past the required count.
+        QuestProgress = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", counter, required);
+        QuestRate = (float)counter / required;
         QuestContent = quest.KeyLocalize;
         SpriteKey = quest.SpriteKey;
         CanClaim = list.CanClaimQuestId(quest.Id);
