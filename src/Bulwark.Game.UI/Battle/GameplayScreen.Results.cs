@@ -26,6 +26,8 @@ public sealed partial class GameplayScreen
         _stageRunning = false;
         Tutorial?.Hide();
         var kills = new BattleKills(message.KillCountMap);
+        // Raised before the result is settled, so that the settlement's commit (or the save below) writes it too.
+        var battleCount = StageBattleCounter.Raise(_generalStageId);
         _defeatedEnemyTracking = BattleKills.DefeatedFigure(message.KillCountMap,
             WorldDatabase.TryGetDataTableAsset<EnemyDataTableAsset>(out var enemies) ? enemies : null);
         // A victory's view books the kills in the commit of its settlement; with nothing to settle they are saved now.
@@ -36,7 +38,7 @@ public sealed partial class GameplayScreen
             WorldGameSaveData.SaveData(false);
         }
         _board.Set(message, StageName);
-        ShowResultModal(message, settled ? kills : null);
+        ShowResultModal(message, settled ? kills : null, battleCount);
     }
 
     /// <summary>
@@ -66,7 +68,7 @@ public sealed partial class GameplayScreen
         return (total, bosses);
     }
 
-    private void ShowResultModal(PlayingStageResultMessage message, BattleKills? kills)
+    private void ShowResultModal(PlayingStageResultMessage message, BattleKills? kills, int battleCount)
     {
         Context.Hub.Publisher.Scope(SkillSlotScope.All).Publish(new SetSkillSlotEnabledMessage(false));
         if (ResultModal(message.StageId, message.IsVictory, _skillProficiencyMap, kills) is { } modal)
@@ -77,7 +79,7 @@ public sealed partial class GameplayScreen
         Context.Hub.Publisher.Scope(new AutoBattleReplayScope(default)).Publish(new StageResultEndMessage(message.StageId, message.IsVictory));
         Audio.Publish(new StopSoundEffectMessage());
         Audio.Publish(new PlayAudioMessage(new AudioId(message.IsVictory ? SoundBattleType.Victory : SoundBattleType.Defeat)));
-        StageTracking(message.IsVictory ? (int)BattleResults.Win : (int)BattleResults.Defeat);
+        StageTracking(message.IsVictory ? (int)BattleResults.Win : (int)BattleResults.Defeat, battleCount);
     }
 
     /// <summary>
@@ -115,19 +117,21 @@ public sealed partial class GameplayScreen
         AppsFlyerManager.TrackStageComplete(player, stageId.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void StageTracking(int win)
+    private void StageTracking(int win) => StageTracking(win, StageBattleCounter.Raise(_generalStageId));
+
+    private void StageTracking(int win, int battleCount)
     {
         var playTime = (int)(_stageTimeCountDown - ElapsedTime.TotalSeconds);
         if (_generalStageId.Kind != StageKind.Campaign)
         {
             var type = Enum.IsDefined(_generalStageId.Kind) ? _generalStageId.Kind.ToString() : ((uint)_generalStageId.Kind).ToString(CultureInfo.InvariantCulture);
-            FirebaseManager.TrackingChallenge(type, _generalStageId.Id, win, playTime, StageBattleCounter.Raise(_generalStageId));
+            FirebaseManager.TrackingChallenge(type, _generalStageId.Id, win, playTime, battleCount);
             return;
         }
         var heroes = HeroIdList();
         var skills = SkillIdList();
         FirebaseManager.TrackingStageEnd(BattleId(), _generalStageId.Id, heroes, skills, playTime, win, _defeatedEnemyTracking,
-            (int)FortressHp, HpRatio(FortressHp, FortressHpMax), StageBattleCounter.Raise(_generalStageId));
+            (int)FortressHp, HpRatio(FortressHp, FortressHpMax), battleCount);
     }
 
     /// <summary>The fortress hp over its maximum as a whole number: 1 at full hp, 0 below it, and 0 when the maximum is 0.</summary>
