@@ -143,10 +143,10 @@ public sealed class CampaignPanelTests
         using var game = new MenuGame();
         Pass(1011);
 
-        game.Publish(new UIGoToScope(), new FocusSkipCampaignMessage(false, default));
+        game.Publish(new UIScope(), new FocusSkipCampaignMessage(false, default));
         Assert.Equal((true, false, 1), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
 
-        game.Publish(new UIGoToScope(), new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
+        game.Publish(new UIScope(), new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
         Assert.Equal((false, true, 2), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
     }
 
