@@ -151,6 +151,22 @@ public sealed class CampaignPanelTests
     }
 
     [Fact]
+    public void The_panels_set_up_makes_five_reward_controls_ahead_and_the_next_stage_takes_them_first()
+    {
+        using var game = new MenuGame();
+        var panel = game.Panel;
+        var initialized = panel.Initialize(game.Campaign.VictoryContainer);
+        game.Host.Until(() => initialized.IsCompleted);
+        Assert.Equal(StageInfoControlBase.PreloadedRewards, panel.Rewards.Parked(UIPrefabKey.CONTROL_REWARD_2));
+
+        // Stage 1-1 shows nine rewards: the five made ahead, then four more.
+        Refresh(game);
+        game.Host.Until(() => panel.Rewards.Controls.Count == 9);
+        Assert.Equal(0, panel.Rewards.Parked(UIPrefabKey.CONTROL_REWARD_2));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void The_sweep_needs_skip_tickets_at_least_the_stage_stamina()
     {
         using var game = new MenuGame(r => r.Register<RecordingModal>(UIPrefabKey.MODAL_CAMPAIGN_VICTORY_MAIN));
