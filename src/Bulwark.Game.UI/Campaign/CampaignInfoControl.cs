@@ -18,13 +18,13 @@ public sealed class CampaignInfoControl : WorldStageInfoControl<CampaignStageId,
     {
     }
 
-    protected override void SubscribeModeMessages(ScopedSubscriber<UIScope> ui, ScopedSubscriber<UIGoToScope> goTo)
+    protected override void SubscribeModeMessages(ScopedSubscriber<UIScope> ui)
     {
         AddSubscription(Context.Hub.Subscriber.Scope(new CampaignStageScope()).Subscribe<SelectCampaignStageMessage>(m => Select(m.StageId)));
         AddSubscription(ui.Subscribe<TryAgainCampaignSkipMessage>(async (_, token) => await HuntAgain(token)));
         AddSubscription(ui.Subscribe<DeselectCampaignSkipMessage>(async (_, _) => await CleanupVictoryContainerAsync()));
-        AddSubscription(goTo.Subscribe<FocusClearCampaignMessage>(m => FocusClear(m.IsSpecificStage, m.StageId)));
-        AddSubscription(goTo.Subscribe<FocusSkipCampaignMessage>(m => FocusSkip(m.IsSpecificStage, m.StageId)));
+        AddSubscription(ui.Subscribe<FocusClearCampaignMessage>(m => FocusClear(m.IsSpecificStage, m.StageId)));
+        AddSubscription(ui.Subscribe<FocusSkipCampaignMessage>(m => FocusSkip(m.IsSpecificStage, m.StageId)));
     }
 
     protected override void PublishSelect(CampaignStageId stage) => Publish(new CampaignStageScope(), new SelectCampaignStageMessage(stage));

@@ -59,8 +59,11 @@ public abstract partial class StageInfoControlBase : View
         HardToggle.ValueChanged += (_, on) => OnToggle(on, false);
         _subscriptions.ReleaseAll();
         OnInitialize();
-        await Task.CompletedTask;
+        await Rewards.Preload(UIPrefabKey.CONTROL_REWARD_2, PreloadedRewards, true);
     }
+
+    /// <summary>How many reward controls the panel makes ahead of its first stage.</summary>
+    public const int PreloadedRewards = 5;
 
     private void OnToggle(bool on, bool isNormal)
     {

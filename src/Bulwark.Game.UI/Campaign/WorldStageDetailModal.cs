@@ -75,8 +75,17 @@ public abstract partial class WorldStageDetailModal<TId, TRow> : Modal
         (_tableAsset, var stage) = Unpack(args);
         _currentDifficult = stage.Difficulty;
         UpdateWorldInfoData(stage.WorldId);
+        // Made ahead for the first world only, while its stages start showing.
+        _ = Preload(Items, _itemKey, _stages.Count);
+        _ = Preload(Lines, _lineKey, _stages.Count);
         _startTime = WorldTimer.Now;
         await (Showing = ShowItems());
+    }
+
+    private async Task Preload(ControlContainer container, string key, int count)
+    {
+        try { await container.Preload(key, count, true); }
+        catch (Exception e) { Context.Log.Warning(e, "The map could not make its {Key:l} controls ahead", key); }
     }
 
     public void UpdateWorldInfoData(int currentWorld)

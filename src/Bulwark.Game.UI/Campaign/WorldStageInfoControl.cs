@@ -59,7 +59,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
     private TRow? RowAt(int position) => (uint)position < (uint)_stageInfoFilteredList.Count ? _stageInfoFilteredList[position] : null;
 
     /// <summary>Subscribes, with <see cref="StageInfoControlBase.AddSubscription"/>, to the mode's select, sweep and focus messages.</summary>
-    protected abstract void SubscribeModeMessages(ScopedSubscriber<UIScope> ui, ScopedSubscriber<UIGoToScope> goTo);
+    protected abstract void SubscribeModeMessages(ScopedSubscriber<UIScope> ui);
 
     /// <summary>Asks the mode's panel to show the stage.</summary>
     protected abstract void PublishSelect(TId stage);
@@ -81,8 +81,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow> : StageInfoContro
         {
             if (m.ResourceId == SkipTicket) SkipTickets = (int)m.ResourceValue;
         }));
-        // The quests' focus requests come on the go-to channel that the quest service publishes on.
-        SubscribeModeMessages(ui, Context.Hub.Subscriber.Scope(new UIGoToScope()));
+        SubscribeModeMessages(ui);
     }
 
     /// <summary>The answer to the mode's try-again of a sweep: the result closes first, then the sweep runs again.</summary>

@@ -24,13 +24,13 @@ public sealed class UrfModeInfoControl : WorldStageInfoControl<UrfModeStageId, U
     {
     }
 
-    protected override void SubscribeModeMessages(ScopedSubscriber<UIScope> ui, ScopedSubscriber<UIGoToScope> goTo)
+    protected override void SubscribeModeMessages(ScopedSubscriber<UIScope> ui)
     {
         AddSubscription(Context.Hub.Subscriber.Scope(new UrfModeStageScope()).Subscribe<SelectUrfModeStageMessage>(m => Select(m.StageId)));
         AddSubscription(ui.Subscribe<TryAgainUrfModeSkipMessage>(async (_, token) => await HuntAgain(token)));
         AddSubscription(ui.Subscribe<DeselectUrfModeSkipMessage>(async (_, _) => await CleanupVictoryContainerAsync()));
-        AddSubscription(goTo.Subscribe<FocusClearUrfModeMessage>(m => FocusClear(m.IsSpecificStage, m.StageId)));
-        AddSubscription(goTo.Subscribe<FocusSkipUrfModeMessage>(m => FocusSkip(m.IsSpecificStage, m.StageId)));
+        AddSubscription(ui.Subscribe<FocusClearUrfModeMessage>(m => FocusClear(m.IsSpecificStage, m.StageId)));
+        AddSubscription(ui.Subscribe<FocusSkipUrfModeMessage>(m => FocusSkip(m.IsSpecificStage, m.StageId)));
     }
 
     protected override void PublishSelect(UrfModeStageId stage) => Publish(new UrfModeStageScope(), new SelectUrfModeStageMessage(stage));

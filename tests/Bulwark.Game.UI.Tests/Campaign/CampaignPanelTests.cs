@@ -143,11 +143,27 @@ public sealed class CampaignPanelTests
         using var game = new MenuGame();
         Pass(1011);
 
-        game.Publish(new UIGoToScope(), new FocusSkipCampaignMessage(false, default));
+        game.Publish(new UIScope(), new FocusSkipCampaignMessage(false, default));
         Assert.Equal((true, false, 1), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
 
-        game.Publish(new UIGoToScope(), new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
+        game.Publish(new UIScope(), new FocusClearCampaignMessage(true, CampaignStageId.Convert(1091)));
         Assert.Equal((false, true, 2), (game.Panel.ShouldFocusCampaignSkip, game.Panel.ShouldFocusCampaignClear, game.Panel.StageId));
+    }
+
+    [Fact]
+    public void The_panels_set_up_makes_five_reward_controls_ahead_and_the_next_stage_takes_them_first()
+    {
+        using var game = new MenuGame();
+        var panel = game.Panel;
+        var initialized = panel.Initialize(game.Campaign.VictoryContainer);
+        game.Host.Until(() => initialized.IsCompleted);
+        Assert.Equal(StageInfoControlBase.PreloadedRewards, panel.Rewards.Parked(UIPrefabKey.CONTROL_REWARD_2));
+
+        // Stage 1-1 shows nine rewards: the five made ahead, then four more.
+        Refresh(game);
+        game.Host.Until(() => panel.Rewards.Controls.Count == 9);
+        Assert.Equal(0, panel.Rewards.Parked(UIPrefabKey.CONTROL_REWARD_2));
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]

@@ -40,6 +40,26 @@ public sealed class WorldMapTests
     }
 
     [Fact]
+    public void The_map_makes_its_first_worlds_stages_ahead_in_one_go_and_shows_those()
+    {
+        MenuGame? game = null;
+        var madeAt = new List<long>();
+        using var started = game = new MenuGame(r => r.Register(Bulwark.Views.UIPrefabKey.CONTROL_ITEM_STAGE, () =>
+        {
+            madeAt.Add(game!.Menu.Context.Frames.Time.FrameCount);
+            return new StageItemControl();
+        }));
+
+        var map = OpenMap(game);
+
+        // World 1 has 20 stages: all 20 were made on one frame ahead of the shows, which each load on a frame of their own.
+        Assert.Equal(20, map.Items.Controls.Count);
+        Assert.Equal(20, madeAt.Count);
+        Assert.Single(madeAt.Distinct());
+        Assert.Equal(0, map.Items.Parked(Bulwark.Views.UIPrefabKey.CONTROL_ITEM_STAGE));
+    }
+
+    [Fact]
     public void The_map_opened_from_Hard_shows_Hard_stages_and_Hard_progress()
     {
         using var game = new MenuGame();

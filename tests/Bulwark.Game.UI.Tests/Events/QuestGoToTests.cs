@@ -48,10 +48,10 @@ public sealed class QuestGoToTests
         var ui = WorldMessenger.Subscriber.Scope(new UIScope());
         var goTo = WorldMessenger.Subscriber.Scope(new UIGoToScope());
         using var subscriptions = new CompositeDisposable(
-            goTo.Subscribe<FocusClearCampaignMessage>(m => seen.Add($"clear({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
-            goTo.Subscribe<FocusSkipCampaignMessage>(m => seen.Add($"skip({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
-            goTo.Subscribe<FocusClearUrfModeMessage>(m => seen.Add($"clear-urf({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
-            goTo.Subscribe<FocusSkipUrfModeMessage>(m => seen.Add($"skip-urf({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
+            ui.Subscribe<FocusClearCampaignMessage>(m => seen.Add($"clear({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
+            ui.Subscribe<FocusSkipCampaignMessage>(m => seen.Add($"skip({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
+            ui.Subscribe<FocusClearUrfModeMessage>(m => seen.Add($"clear-urf({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
+            ui.Subscribe<FocusSkipUrfModeMessage>(m => seen.Add($"skip-urf({m.IsSpecificStage},{m.StageId.ToSingleId()})")),
             ui.Subscribe<ShowToastMessage>(m => seen.Add($"toast({m.Message})")),
             goTo.Subscribe<GoToCampainMessage>(_ => seen.Add("campaign")),
             goTo.Subscribe<GoToUrfModeMessage>(_ => seen.Add("urf")),

@@ -136,7 +136,7 @@ public sealed class QuestModalTests : IDisposable
         Assert.Equal(gold, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
         Assert.Same(modal, game.Host.Modals.Top);
 
-        var focus = game.Record<UIGoToScope, FocusClearCampaignMessage>(new UIGoToScope());
+        var focus = game.Record<UIScope, FocusClearCampaignMessage>(new UIScope());
         row.GoToCommand.Execute(null);
         game.Host.Settle();
         Assert.Empty(game.Host.Modals.Modals.OfType<QuestModal>());

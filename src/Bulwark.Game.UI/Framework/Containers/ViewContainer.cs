@@ -34,6 +34,26 @@ public abstract class ViewContainer
     protected bool Pools(PoolingPolicy policy) =>
         policy == PoolingPolicy.Enabled || (policy == PoolingPolicy.UseContainerSettings && PoolByDefault);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> views of the key ahead of their first shows and parks them, so that those shows
+    /// take them instead of making their own. A key the game does not have is left alone.
+    /// </summary>
+    public async Task Preload(string resourceKey, int count, bool loadAsync)
+    {
+        if (loadAsync) await Context.Frames.NextFrame();
+        if (count <= 0 || !Context.Registry.Contains(resourceKey)) return;
+        if (!_pool.TryGetValue(resourceKey, out var parked)) _pool[resourceKey] = parked = new Stack<View>();
+        for (var i = 0; i < count; i++)
+        {
+            var view = Context.Registry.Create(resourceKey, Context.Log);
+            view.Context = Context;
+            parked.Push(view);
+        }
+    }
+
+    /// <summary>How many views of the key wait in the pool for a show.</summary>
+    public int Parked(string resourceKey) => _pool.TryGetValue(resourceKey, out var parked) ? parked.Count : 0;
+
     /// <summary>Makes (or takes from the pool) the view of the key and runs its initialisation with the arguments.</summary>
     protected async Task<View> Load(ViewOptions options, ReadOnlyMemory<object> args)
     {

@@ -13,7 +13,7 @@ namespace Bulwark.UI.Menu.Tutorial;
 /// run one per tap, and the hand-over to the focus overlay so that the player presses one real control and comes
 /// back to the dialog at the next mini step. The activity is pooled, so its state survives a hide and a show.
 /// </summary>
-public abstract partial class TutorialDialogStep : View
+public abstract partial class TutorialDialogStep : View, ITutorialStep
 {
     public static readonly Vector3 Speaking = new(1.3f, 1.3f, 1.3f);
 

@@ -13,7 +13,7 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Menu.Tutorial;
 
 /// <summary>Step 0: a two-page comic, then the first battle, stage 1011 (of the URF mode when its switch is on).</summary>
-public sealed partial class TutorialStep0 : View
+public sealed partial class TutorialStep0 : View, ITutorialStep
 {
     /// <summary>The device preference that keeps the first-open attribution to once per install.</summary>
     public const string FirstOpenSentKey = "AF_FIRST_OPEN_SENT";

@@ -7,7 +7,7 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Menu.Tutorial;
 
 /// <summary>Step 1: after the first battle, the way to the skill tab.</summary>
-public sealed partial class TutorialStep1 : View
+public sealed partial class TutorialStep1 : View, ITutorialStep
 {
     public int StepId => 1;
 

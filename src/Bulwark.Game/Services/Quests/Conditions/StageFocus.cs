@@ -1,15 +1,19 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Navigation;
+using Bulwark.Views;
 
 namespace Bulwark.Services.Quests.Conditions;
 
-/// <summary>The stage-focus go-tos: the focus message of the mode first, then the tab of the mode.</summary>
+/// <summary>
+/// The stage-focus go-tos: the focus message of the mode first, on the view channel the stage panel listens to, then
+/// the tab of the mode on the go-to channel.
+/// </summary>
 internal static class StageFocus
 {
     public static void Clear(QuestCondition.ExecuteArgs args, bool isSpecificStage)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIScope());
         var value = isSpecificStage ? args.conditionData.Value : 0;
         if (args.isUrfMode) ui.Publish(new FocusClearUrfModeMessage(isSpecificStage, isSpecificStage ? UrfModeStageId.Convert(value) : default));
         else ui.Publish(new FocusClearCampaignMessage(isSpecificStage, isSpecificStage ? CampaignStageId.Convert(value) : default));
@@ -18,7 +22,7 @@ internal static class StageFocus
 
     public static void Skip(QuestCondition.ExecuteArgs args)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIScope());
         if (args.isUrfMode) ui.Publish(new FocusSkipUrfModeMessage(false, default));
         else ui.Publish(new FocusSkipCampaignMessage(false, default));
         GoToMode(args);
