@@ -9,7 +9,7 @@ namespace Bulwark.Views;
 
 /// <summary>
 /// Shows what the services ask for: the start-up's main menu or forced-update cover, the ad manager's toast when no
-/// video can be shown, and the store page's when none is set up. The services cannot name a view, so they publish
+/// video can be shown, the store page's when none is set up, and the quests' stage focus. The services cannot name a view, so they publish
 /// their own messages; this turns them into view messages on <see cref="UIScope"/> of the same hub, awaited where
 /// the service awaits. The host makes one per hub before the start-up runs.
 /// </summary>
@@ -29,6 +29,11 @@ public sealed class ServiceMessageRelay : IDisposable
             startup.Subscribe<ForceUpdateRequiredMessage>(ShowForceUpdate),
             hub.Subscriber.Scope(default(IAAScope)).Subscribe<AdsUnavailableMessage>(ShowAdsUnavailable),
             hub.Subscriber.Scope(new UIGoToScope()).Subscribe<GoToRefusedMessage>(ShowGoToRefused),
+            // The focus comes before the go-to that follows it, so it is handed on as it comes.
+            hub.Subscriber.Scope(new UIGoToScope()).Subscribe<FocusClearCampaignMessage>(Forward),
+            hub.Subscriber.Scope(new UIGoToScope()).Subscribe<FocusSkipCampaignMessage>(Forward),
+            hub.Subscriber.Scope(new UIGoToScope()).Subscribe<FocusClearUrfModeMessage>(Forward),
+            hub.Subscriber.Scope(new UIGoToScope()).Subscribe<FocusSkipUrfModeMessage>(Forward),
             hub.Subscriber.Scope(default(StorePageScope)).Subscribe<StorePageNotSetUpMessage>(ShowStorePageNotSetUp),
         ];
     }
@@ -51,6 +56,8 @@ public sealed class ServiceMessageRelay : IDisposable
 
     private void ShowAdsUnavailable(AdsUnavailableMessage request) =>
         _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));
+
+    private void Forward<T>(T message) where T : IMessage => _publisher.Scope(default(UIScope)).Publish(message);
 
     private void ShowGoToRefused(GoToRefusedMessage request) =>
         _publisher.Scope(default(UIScope)).Publish(new ShowToastMessage(request.Text, 1f));

@@ -1,19 +1,18 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Navigation;
-using Bulwark.Views;
 
 namespace Bulwark.Services.Quests.Conditions;
 
 /// <summary>
-/// The stage-focus go-tos: the focus message of the mode first, on the view channel the stage panel listens to, then
-/// the tab of the mode on the go-to channel.
+/// The stage-focus go-tos: the focus message of the mode first, then the tab of the mode, both on the go-to channel;
+/// the views' relay hands the focus messages on to the view channel the stage panel listens to.
 /// </summary>
 internal static class StageFocus
 {
     public static void Clear(QuestCondition.ExecuteArgs args, bool isSpecificStage)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
         var value = isSpecificStage ? args.conditionData.Value : 0;
         if (args.isUrfMode) ui.Publish(new FocusClearUrfModeMessage(isSpecificStage, isSpecificStage ? UrfModeStageId.Convert(value) : default));
         else ui.Publish(new FocusClearCampaignMessage(isSpecificStage, isSpecificStage ? CampaignStageId.Convert(value) : default));
@@ -22,7 +21,7 @@ internal static class StageFocus
 
     public static void Skip(QuestCondition.ExecuteArgs args)
     {
-        var ui = WorldMessenger.Publisher.Scope(new UIScope());
+        var ui = WorldMessenger.Publisher.Scope(new UIGoToScope());
         if (args.isUrfMode) ui.Publish(new FocusSkipUrfModeMessage(false, default));
         else ui.Publish(new FocusSkipCampaignMessage(false, default));
         GoToMode(args);
