@@ -45,6 +45,18 @@ public sealed class ShopAdsTests
         Assert.Equal(row.ReturnTime, WorldGameSaveData.PlayerShopAdsOperation!.GetLastTimeWatchAd(row.Row.Id).AddSeconds(row.Row.Duration));
     }
 
+    [Fact]
+    public void The_rows_follow_the_table_s_stored_order_not_the_ids()
+    {
+        using var game = new MenuGame(editContent: content =>
+        {
+            var file = Path.Combine(content, "database", "ShopAdsDataTableAsset.json");
+            File.WriteAllText(file, new Newtonsoft.Json.Linq.JArray(Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file)).Reverse()).ToString());
+        });
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
+        Assert.Equal([(3, 0), (2, 1), (1, 2)], sheet.Rows.Select(r => (r.Row.Id, r.Position)));
+    }
+
     [Theory]
     [InlineData(1, 1, 3, 4, "01:03:04")]
     [InlineData(0, 23, 59, 59, "23:59:59")]
