@@ -97,7 +97,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         CanClaim = now >= due;
         if (CanClaim) return;
         var left = due - now;
-        RemainTimeText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        RemainTimeText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     /// <summary>Asks for a video while the offer is ready; the reward comes when it was watched to the end.</summary>

@@ -9,7 +9,7 @@ using Bulwark.Views;
 
 namespace Bulwark.UI.Shop;
 
-/// <summary>The free tab of the shop ("ui-sheet-shop-ads"): one rewarded-video offer per row of its table, by id.</summary>
+/// <summary>The free tab of the shop ("ui-sheet-shop-ads"): one rewarded-video offer per row of its table, in table order.</summary>
 public sealed partial class ShopAdsSheet : View
 {
     private readonly List<ShopAdsRowControl> _rows = new();
@@ -31,7 +31,7 @@ public sealed partial class ShopAdsSheet : View
     {
         if (!WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) return;
         foreach (var row in _rows) row.Cleanup();
-        var rows = table.Rows.Order(ShopAdsData.Comparer).ToList();
+        var rows = table.Rows.ToList();
         if (rows.Count != _rows.Count)
         {
             _rows.Clear();

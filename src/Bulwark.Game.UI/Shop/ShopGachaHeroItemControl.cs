@@ -37,6 +37,8 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     private IDisposable? _subscription;
 
     [ObservableProperty] private string _itemIconKey = "";
+    /// <summary>The row's name key; the layout reads it in the language in use.</summary>
+    [ObservableProperty] private string _itemNameKey = "";
     [ObservableProperty] private string _priceIconKey = "";
     [ObservableProperty] private int _priceValue;
     [ObservableProperty] private int _priceValueX10;
@@ -53,7 +55,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     public int PackId => _shopGachaData.Id;
 
     /// <summary>The banner's name in the language in use: read at each build, as the language may have changed since.</summary>
-    public string ItemName => _shopGachaData is null ? "" : _context.Localize(_shopGachaData.Name);
+    public string ItemName => _shopGachaData is null ? "" : _context.Localize(ItemNameKey);
 
     /// <summary>The stars of the last pull, in draw order.</summary>
     public IReadOnlyList<int> Stars => _stars;
@@ -68,6 +70,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         _resourcePackItemGroupTable = WorldDatabase.TryGetDataTableAsset<ResourcePackItemGroupDataTableAsset>(out var groups) ? groups : null;
         if (WorldDatabase.TryGetDataTableAsset<ResourcePackDataTableAsset>(out var stars)) _starAndRateComputes = stars.GetListStarAndRateCompute(row.Id);
         ItemIconKey = UISpriteKey.GetSpriteShopGachaIcon(row.Id);
+        ItemNameKey = row.Name;
         PriceIconKey = UISpriteKey.GetSpriteResource(row.Price.ResourceId);
         PriceValue = row.Price.Amount;
         PriceValueX10 = 10 * row.Price.Amount;
@@ -173,8 +176,10 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         Publish(UIMessage.Modal.ShowHeroGachaConfirm(true, true, [new ShopGachaHeroConfirmModal.Data(_shopGachaData, () => Gacha(1), () => Gacha(10))]));
     }
 
-    [RelayCommand]
-    private void PullFree() => GachaFree();
+    private IRelayCommand? _gachaFreeCommand;
+
+    /// <summary>The free pull's button: made on first request and kept.</summary>
+    public IRelayCommand GachaFreeCommand => _gachaFreeCommand ??= new RelayCommand(() => GachaFree());
 
     /// <summary>The free pull, made only while it is due; true when it was made.</summary>
     public bool GachaFree()

@@ -112,13 +112,13 @@ public sealed partial class ShopGachaHeroRewardModal : Modal
         return base.Cleanup(args);
     }
 
+    // The pull and its reveal bring their own sounds, so closing plays none.
     [RelayCommand]
     private void CloseModal()
     {
-        PlaySound(UISound.Click);
         Stop();
         RequestClose();
         if (WorldGameSaveData.PlayerTutorialOperation?.Step == 6)
-            Publish(UIMessage.Activity.ShowTutorial(false, 6, new object[] { true }));
+            Publish(UIMessage.Activity.ShowTutorial(false, 6, new object[] { false }));
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class ShopGachaSheet
         var ten = Button(theme, "", Palette.Accent, banner.GachaByResourceTenCommand, 440);
         Keep(one, new PropertyBinding(banner, nameof(banner.PriceValue), v => ((Label)one.Content).Text = Caption(this, "shop_gacha_x1", "Pull x1") + " \u00b7 " + FormatLongNumberAdapter.Format((int)v!)));
         Keep(ten, new PropertyBinding(banner, nameof(banner.PriceValueX10), v => ((Label)ten.Content).Text = Caption(this, "shop_gacha_x10", "Pull x10") + " \u00b7 " + FormatLongNumberAdapter.Format((int)v!)));
-        var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.PullFreeCommand, 900);
+        var free = Button(theme, Caption(this, "shop_gacha_free", "Free pull"), Palette.Confirm, banner.GachaFreeCommand, 900);
         var info = Button(theme, Caption(this, "shop_gacha_info", "Info"), Palette.Neutral, banner.ShowHeroGachaConfirmCommand, 180);
         (one.Id, ten.Id, free.Id, info.Id) = (id + "one", id + "ten", id + "free", id + "info");
         if (first)

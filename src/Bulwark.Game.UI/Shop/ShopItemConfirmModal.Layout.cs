@@ -30,7 +30,7 @@ public sealed partial class ShopItemConfirmModal
                 HorizontalAlignment = HorizontalAlignment.Center,
                 Widgets =
                 {
-                    Button(theme, Caption(this, "cancel", "Cancel"), Palette.Cancel, CloseModalCommand, 340),
+                    Button(theme, Caption(this, "cancel", "Cancel"), Palette.Cancel, CloseCommand, 340),
                     Button(theme, Caption(this, "buy", "Buy"), Palette.Confirm, BuyCommand, 340),
                 },
             }));

@@ -76,7 +76,7 @@ public sealed partial class ShopItemConfirmModal : Modal
     }
 
     [RelayCommand]
-    private void CloseModal()
+    private void Close()
     {
         PlaySound(UISound.Click);
         RequestClose();

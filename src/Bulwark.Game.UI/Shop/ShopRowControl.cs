@@ -75,11 +75,16 @@ public sealed partial class ShopRowControl : ObservableObject
     /// <summary>True once a row with a limit was bought as many times as it allows.</summary>
     public bool IsSoldOut => ShopData.Limit > 0 && ShopOperation.GetTimesPurchased(ShopData.Id) >= ShopData.Limit;
 
+    /// <summary>A press buys at once, without asking first.</summary>
+    public bool DontNeedConfirm { get; init; }
+
     [RelayCommand]
-    private void ClickItem()
+    private Task ClickItem()
     {
         _context.PlaySound?.Invoke(UISound.Click);
+        if (DontNeedConfirm) return BuyItem();
         Publish(UIMessage.Modal.ShowShopItemConfirm(true, true, [new ShopItemConfirmModal.Data(ShopType, ShopData, BuyItem)]));
+        return Task.CompletedTask;
     }
 
     /// <summary>Buys the row; true when it was granted.</summary>

@@ -45,10 +45,10 @@ public sealed partial class ShopSheet : SheetContainerSheet, Framework.Views.IBa
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
-        await base.Initialize(args);
         var goTo = Context.Hub.Subscriber.Scope(new UIGoToScope());
         _subscriptions.Add(goTo.Subscribe<GoToShopSpecificMessage>(HandleGoToMessage));
         _subscriptions.Add(goTo.Subscribe<GoToShopMoneyMessage>(HandleGoToMessage));
+        await base.Initialize(args);
         await LoadSheetAsync();
     }
 

@@ -1,7 +1,9 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Foundation.Timers;
 using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Game.UI.Tests.Framework.Notifications;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
@@ -41,6 +43,39 @@ public sealed class ShopAdsTests
         Assert.Null(network.Current);
         Assert.Equal(before + reward.Amount, profile.GetResource(reward.ResourceId));
         Assert.Equal(row.ReturnTime, WorldGameSaveData.PlayerShopAdsOperation!.GetLastTimeWatchAd(row.Row.Id).AddSeconds(row.Row.Duration));
+    }
+
+    [Fact]
+    public void The_rows_follow_the_table_s_stored_order_not_the_ids()
+    {
+        using var game = new MenuGame(editContent: content =>
+        {
+            var file = Path.Combine(content, "database", "ShopAdsDataTableAsset.json");
+            File.WriteAllText(file, new Newtonsoft.Json.Linq.JArray(Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file)).Reverse()).ToString());
+        });
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
+        Assert.Equal([(3, 0), (2, 1), (1, 2)], sheet.Rows.Select(r => (r.Row.Id, r.Position)));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 3, 4, "01:03:04")]
+    [InlineData(0, 23, 59, 59, "23:59:59")]
+    [InlineData(2, 0, 0, 1, "00:00:01")]
+    public void A_cooling_row_shows_the_hours_within_the_day_then_minutes_and_seconds(int days, int hours, int minutes, int seconds, string text)
+    {
+        using var game = new MenuGame();
+        var row = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single().Rows[0];
+        var now = new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Utc);
+        WorldTimer.DeviceClock = new TestClock(now);
+        try
+        {
+            var left = new TimeSpan(days, hours, minutes, seconds);
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(row.Row.Id, now.AddSeconds(-row.Row.Duration) + left);
+            row.UpdateState();
+            Assert.False(row.CanClaim);
+            Assert.Equal(text, row.RemainTimeText);
+        }
+        finally { WorldTimer.DeviceClock = TimeProvider.System; }
     }
 
     [Fact]

@@ -299,7 +299,7 @@ public sealed class ShopGachaTests
         // With no connection the free pull only says so: no hero, no free-pull time taken.
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         Bulwark.Services.Networking.WorldNetworking.Override = static () => false;
-        try { banner.PullFreeCommand.Execute(null); }
+        try { banner.GachaFreeCommand.Execute(null); }
         finally { Bulwark.Services.Networking.WorldNetworking.Override = null; }
         Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
         Assert.Equal(heroes, WorldGameSaveData.PlayerHeroOperation.CountHeroes());
@@ -324,6 +324,23 @@ public sealed class ShopGachaTests
         var added = Assert.Single(WorldGameSaveData.PlayerHeroOperation.GetHeroes(), h => !before.Contains(h.Uid));
         Assert.Equal((new ResourceId(ResourceType.Hero, nameof(HeroType.Hero2)), 3), (added.Uid.Id, added.Hero.Star));
         Assert.Equal(6, WorldGameSaveData.PlayerTutorialOperation!.Step);
+    }
+
+    [Fact]
+    public void Closing_the_reveal_at_step_6_opens_that_step_with_the_argument_false_and_plays_no_sound()
+    {
+        using var game = new MenuGame(tutorialStep: 5);
+        Give(Row(1).Price.ResourceId, 0, 100);
+        Assert.True(Banner(game, 1).GachaFree());
+        game.Host.Until(() => game.Host.Modals.Top is ShopGachaHeroRewardModal { State: Bulwark.UI.Framework.Views.ViewState.Shown });
+        var reveal = (ShopGachaHeroRewardModal)game.Host.Modals.Top!;
+        var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
+        var activities = game.Record<UIScope, ShowActivityMessage>(new UIScope());
+
+        reveal.CloseModalCommand.Execute(null);
+        var opened = Assert.Single(activities);
+        Assert.Equal(("ui-activity-tutorial-step-6", false), (opened.ResourcePath, Assert.IsType<bool>(Assert.Single(opened.Args.ToArray()))));
+        Assert.Empty(sounds);
     }
 
     [Fact]

@@ -54,6 +54,25 @@ public sealed class ShopOfferTests : IDisposable
 
     private static void Confirm(bool yes) => IAPManager.Store!.Confirm = _ => Task.FromResult(yes);
 
+    [Theory]
+    [InlineData("en", "Gold")]
+    [InlineData("ru", "Золото")]
+    public void A_starter_pack_reward_item_names_its_amount_in_digits_and_its_resource_in_the_language_shown(string locale, string name)
+    {
+        const string key = "test-starter-pack-item";
+        using var game = new MenuGame(r => r.Register<StarterPackItemControl>(key));
+        game.Host.Runtime.Localization.SelectLocale(locale);
+        try
+        {
+            var container = new Bulwark.UI.Framework.Containers.ControlContainer("StarterPackItems", game.Menu.Context);
+            var shown = container.Show(new Bulwark.UI.Framework.Views.ViewOptions(key, false, true), new object[] { new ItemData(ResourceType.Money, nameof(MoneyType.Gold), 30000, 0) });
+            game.Host.Until(() => shown.IsCompleted);
+            var item = Assert.IsType<StarterPackItemControl>(Assert.Single(container.Controls));
+            Assert.Equal(["30000", name], item.Params);
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
     [Fact]
     public void The_three_offers_open_one_after_another_as_the_campaign_tab_s_banners()
     {

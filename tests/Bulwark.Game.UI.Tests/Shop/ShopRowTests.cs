@@ -72,10 +72,28 @@ public sealed class ShopRowTests
         // Closing the confirmation reports the offer as not bought, although it is priced in gems.
         row.ClickItemCommand.Execute(null);
         game.Host.Settle();
-        Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top).CloseModalCommand.Execute(null);
+        Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top).CloseCommand.Execute(null);
         game.Host.Settle();
         Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
         Assert.Contains(Click(row, 0, "user cancel"), Assert.Single(PurchaseClicks(game)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_row_set_to_buy_at_once_buys_on_its_press_with_no_confirmation()
+    {
+        using var game = new MenuGame();
+        var bound = Row(game, ShopType.Normal, 1);
+        var row = new ShopRowControl(game.Menu.Context, ShopType.Normal, bound.ShopData, bound.ShopOperation, 0) { DontNeedConfirm = true };
+        SetGems(50);
+        var goldBefore = Money(MoneyType.Gold);
+        var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
+
+        row.ClickItemCommand.Execute(null);
+        game.Host.Settle();
+        Assert.Equal((0d, goldBefore + 5000), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
+        Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopItemConfirmModal);
+        Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.Equal(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundResourceType.SpendSuccess), sounds[^1].Id);
     }
 
     [Fact]
@@ -109,7 +127,7 @@ public sealed class ShopRowTests
         game.Host.Settle();
         var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
         Assert.Equal((true, row.IapPriceText, 0, "", "sprite-ui-shop-gem-1"), (confirm.IsIAP, confirm.IapPriceText, confirm.PriceValue, confirm.PriceIconKey, confirm.ItemIconSpriteKey));
-        confirm.CloseModalCommand.Execute(null);
+        confirm.CloseCommand.Execute(null);
         game.Host.Settle();
         SetGems(0);
         var store = IAPManager.Store!;
