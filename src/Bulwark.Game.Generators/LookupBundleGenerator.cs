@@ -10,6 +10,8 @@ namespace Bulwark.Generators;
 /// <c>ComponentLookup</c> fields: construction, refresh, the <c>Lookup&lt;T&gt;</c> dispatch, the accessor family and
 /// the conversions to each single lookup. A bundle narrows the components it accepts by declaring
 /// <c>Lookup&lt;T&gt;</c> itself as a partial method with its own constraint; the accessors then carry that constraint.
+/// A looked-up buffer type has a <c>BufferLookup</c> field instead, and its own family: <c>Buffers&lt;T&gt;</c>, has,
+/// try-get and get.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class LookupBundleGenerator : IIncrementalGenerator
@@ -20,7 +22,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
 
     private static readonly DiagnosticDescriptor MissingField = new(
         "BWG001", "A looked-up component has no lookup field",
-        "'{0}' declares [Lookup(typeof({1}))] but has no ComponentLookup<{1}> field",
+        "'{0}' declares [Lookup(typeof({1}))] but has no ComponentLookup<{1}> or BufferLookup<{1}> field",
         "Bulwark.Lookups", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     private static readonly DiagnosticDescriptor NotPartialStruct = new(
@@ -57,7 +59,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         };
 
         var fields = type.GetMembers().OfType<IFieldSymbol>()
-            .Where(f => !f.IsStatic && f.Type is INamedTypeSymbol { Name: "ComponentLookup", TypeArguments.Length: 1 })
+            .Where(f => !f.IsStatic && f.Type is INamedTypeSymbol { Name: "ComponentLookup" or "BufferLookup", TypeArguments.Length: 1 })
             .ToList();
         var entries = new List<Entry>();
         var anyEnableable = false;
@@ -71,7 +73,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             if (field is null)
                 return bundle with { Error = new Error(MissingField, location, new[] { type.Name, component.ToDisplayString() }) };
             var readOnly = attribute.NamedArguments.Any(a => a is { Key: "IsReadOnly", Value.Value: true });
-            entries.Add(new Entry(componentName, field.Name, readOnly));
+            entries.Add(new Entry(componentName, field.Name, readOnly, field.Type.Name == "BufferLookup"));
             anyEnableable |= component.AllInterfaces.Any(i => i.ToDisplayString() == "Bulwark.Engine.Entities.IEnableableComponent");
         }
 
@@ -127,18 +129,18 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             indent += "    ";
         }
         var name = b.Name;
-        var where = " where T : " + b.Constraint;
         var body = new StringBuilder();
         void Line(string text = "") => body.AppendLine(text);
 
+        static string Get(Entry e) => (e.IsBuffer ? "GetBufferLookup<" : "GetComponentLookup<") + e.Component + ">(" + (e.IsReadOnly ? "true" : "false") + ")";
         Line($"public {name}(ref {Entities}SystemState state)");
         Line("{");
-        foreach (var e in b.Entries) Line($"    {e.Field} = state.GetComponentLookup<{e.Component}>({(e.IsReadOnly ? "true" : "false")});");
+        foreach (var e in b.Entries) Line($"    {e.Field} = state.{Get(e)};");
         Line("}");
         Line();
         Line($"public {name}({Entities}SystemBase system)");
         Line("{");
-        foreach (var e in b.Entries) Line($"    {e.Field} = system.GetComponentLookup<{e.Component}>({(e.IsReadOnly ? "true" : "false")});");
+        foreach (var e in b.Entries) Line($"    {e.Field} = system.{Get(e)};");
         Line("}");
         Line();
         Line($"public void Update(ref {Entities}SystemState state)");
@@ -151,6 +153,35 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         foreach (var e in b.Entries) Line($"    {e.Field}.Update(system);");
         Line("}");
         Line();
+        var components = b.Entries.Where(e => !e.IsBuffer).ToList();
+        var buffers = b.Entries.Where(e => e.IsBuffer).ToList();
+        if (components.Count > 0 || b.DeclaresLookup) WriteComponents(b, components, body);
+        if (buffers.Count > 0) WriteBuffers(b, buffers, body);
+        foreach (var e in b.Entries)
+        {
+            var lookup = e.IsBuffer ? "BufferLookup" : "ComponentLookup";
+            Line($"public static implicit operator {Entities}{lookup}<{e.Component}>({name} lookups) => lookups.{e.Field};");
+            Line();
+        }
+
+        s.Append(indent).Append("partial struct ").AppendLine(name).Append(indent).AppendLine("{");
+        var member = indent + "    ";
+        foreach (var line in body.ToString().TrimEnd().Split('\n'))
+            s.AppendLine(line.Length == 0 ? "" : member + line.TrimEnd('\r'));
+        s.Append(indent).AppendLine("}");
+        while (indent.Length > 0)
+        {
+            indent = indent.Substring(4);
+            s.Append(indent).AppendLine("}");
+        }
+        return s.ToString();
+    }
+
+    private static void WriteComponents(Bundle b, List<Entry> entries, StringBuilder body)
+    {
+        void Line(string text = "") => body.AppendLine(text);
+        var name = b.Name;
+        var where = " where T : " + b.Constraint;
         if (b.DeclaresLookup)
         {
             // The declaration carries the constraint, the attributes and the summary.
@@ -163,7 +194,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             Line($"public ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         Line("{");
-        foreach (var e in b.Entries)
+        foreach (var e in entries)
             Line($"    if (typeof(T) == typeof({e.Component})) return ref global::System.Runtime.CompilerServices.Unsafe.As<{Entities}ComponentLookup<{e.Component}>, {Entities}ComponentLookup<T>>(ref {e.Field});");
         Line($"    throw new global::System.ArgumentException(typeof(T).Name + \" is not looked up by {name}.\");");
         Line("}");
@@ -219,23 +250,30 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             Line($"public void SetComponentEnabled<T>({entity}, bool enabled){enableable} => Lookup<T>().SetComponentEnabled(entity, enabled);");
             Line();
         }
-        foreach (var e in b.Entries)
-        {
-            Line($"public static implicit operator {Entities}ComponentLookup<{e.Component}>({name} lookups) => lookups.{e.Field};");
-            Line();
-        }
+    }
 
-        s.Append(indent).Append("partial struct ").AppendLine(name).Append(indent).AppendLine("{");
-        var member = indent + "    ";
-        foreach (var line in body.ToString().TrimEnd().Split('\n'))
-            s.AppendLine(line.Length == 0 ? "" : member + line.TrimEnd('\r'));
-        s.Append(indent).AppendLine("}");
-        while (indent.Length > 0)
-        {
-            indent = indent.Substring(4);
-            s.Append(indent).AppendLine("}");
-        }
-        return s.ToString();
+    private static void WriteBuffers(Bundle b, List<Entry> entries, StringBuilder body)
+    {
+        void Line(string text = "") => body.AppendLine(text);
+        const string where = " where T : unmanaged, " + Entities + "IBufferElementData";
+        const string entity = Entities + "Entity entity";
+        const string buffer = Entities + "DynamicBuffer<T>";
+        Line("/// <summary>The bundle's lookup for one of its buffer types.</summary>");
+        Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
+        Line($"public ref {Entities}BufferLookup<T> Buffers<T>(){where}");
+        Line("{");
+        foreach (var e in entries)
+            Line($"    if (typeof(T) == typeof({e.Component})) return ref global::System.Runtime.CompilerServices.Unsafe.As<{Entities}BufferLookup<{e.Component}>, {Entities}BufferLookup<T>>(ref {e.Field});");
+        Line($"    throw new global::System.ArgumentException(typeof(T).Name + \" is not looked up by {b.Name}.\");");
+        Line("}");
+        Line();
+        Line($"public bool HasBuffer<T>({entity}){where} => Buffers<T>().HasBuffer(entity);");
+        Line();
+        Line($"public bool TryGetBuffer<T>({entity}, out {buffer} buffer){where} => Buffers<T>().TryGetBuffer(entity, out buffer);");
+        Line();
+        Line("/// <summary>The entity's buffer, which it must have.</summary>");
+        Line($"public {buffer} GetBuffer<T>({entity}){where} => Buffers<T>()[entity];");
+        Line();
     }
 
     private sealed record Bundle
@@ -251,7 +289,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         public Error? Error { get; init; }
     }
 
-    private sealed record Entry(string Component, string Field, bool IsReadOnly);
+    private sealed record Entry(string Component, string Field, bool IsReadOnly, bool IsBuffer);
 
     private sealed record Error(DiagnosticDescriptor Descriptor, Location Location, EquatableArray<string> Arguments);
 }
