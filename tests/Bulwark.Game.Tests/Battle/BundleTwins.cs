@@ -16,8 +16,8 @@ namespace Bulwark.Game.Tests.Battle;
 /// world. <see cref="OnTwinSide"/> sets inputs in the reference and the twin only: a read that goes around a bundle
 /// then sees its own world's value, and its outputs (<see cref="AssertOwnAsReference{T}"/>) part from the reference's.
 /// </summary>
-/// <remarks>Entities the system makes in its update exist in the twin only when <see cref="OnTwinSide"/> made them
-/// there first, so that the bundles can reach them by the same handles.</remarks>
+/// <remarks>Entities the system makes in its update exist in the twin only when <see cref="MakeInTwin"/> made them
+/// there first, the same way, so that the bundles reach them by the same handles.</remarks>
 internal sealed class BundleTwins<TSystem> : IDisposable where TSystem : SystemBase
 {
     private readonly List<(Type type, bool buffer)> _bundled = new();
@@ -69,6 +69,10 @@ internal sealed class BundleTwins<TSystem> : IDisposable where TSystem : SystemB
         change(Reference);
         change(Twin);
     }
+
+    /// <summary>Makes in the twin alone what the system will make in its own world in its update, so that what it
+    /// writes of them through its bundles has somewhere to land.</summary>
+    public void MakeInTwin(Action<BareWorld> make) => make(Twin);
 
     /// <summary>Starts a frame in each world, then runs the reference's system and, with its bundles on the twin, the own one.</summary>
     public void Run()
@@ -195,7 +199,16 @@ internal sealed class BundleTwins<TSystem> : IDisposable where TSystem : SystemB
         public override int GetHashCode() => Enabled.GetHashCode();
 
         public override string ToString() => Enabled switch { true => "on ", false => "off ", null => "" }
-            + (Value is object[] list ? $"[{string.Join(", ", list)}]" : Value?.ToString() ?? "(tag)");
+            + (Value is object[] list ? $"[{string.Join(", ", list.Select(Describe))}]" : Value is null ? "(tag)" : Describe(Value));
+
+        // A value without a text of its own shows its fields.
+        private static string Describe(object value)
+        {
+            var text = value.ToString();
+            if (text != value.GetType().ToString()) return text ?? "";
+            var fields = value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            return "{" + string.Join(", ", fields.Select(f => f.Name + " " + (f.GetValue(value) is { } v ? Describe(v) : "null"))) + "}";
+        }
     }
 
     /// <summary>The twin's side of the bundles: the system whose lookups the own system is given.</summary>
