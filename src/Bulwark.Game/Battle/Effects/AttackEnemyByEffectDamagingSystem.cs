@@ -181,11 +181,13 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             var element = lookups.GetComponentData<Element>(effect).value;
             if (ElementHelpers.IgnoreDamaging(element, lookups.GetComponentData<Resistance>(hitBox).value)) return;
 
+            // The window and the timer are written in every frame that gets this far: taken once for both.
+            ref var windowOf = ref lookups.GetRefRW<DamageDuration>(effect).ValueRW;
+            ref var timerOf = ref lookups.GetRefRW<DamageIntervalTimer>(effect).ValueRW;
             var (window, timer, count, hit) = EffectDamageTick.Step(lookups.GetComponentData<IsDamageOverTime>(effect).value, duration,
-                lookups.GetComponentData<DamageDuration>(effect).value, lookups.GetComponentData<DamageInterval>(effect).value,
-                lookups.GetComponentData<DamageIntervalTimer>(effect).value, lookups.GetComponentData<DamageCounter>(effect).value, dt);
-            lookups.SetComponentData(effect, new DamageDuration(new half(window)));
-            lookups.SetComponentData(effect, new DamageIntervalTimer(new half(timer)));
+                windowOf.value, lookups.GetComponentData<DamageInterval>(effect).value, timerOf.value, lookups.GetComponentData<DamageCounter>(effect).value, dt);
+            windowOf = new DamageDuration(new half(window));
+            timerOf = new DamageIntervalTimer(new half(timer));
             if (!hit) return;
             lookups.SetComponentData(effect, new DamageCounter(count));
             reports.Enqueue(Tick(hitBox, effect, hp, element, at));

@@ -263,7 +263,6 @@ public sealed partial class SetEnemyStateSystem : SystemBase
             return true;
         }
 
-
         // The layouts the sixteen-row test reads its columns by.
         internal static readonly bool LanesFit = ColumnLayout.FlagPairWords && ColumnLayout.HalfWords && ColumnLayout.AnimationKindBytes;
 
