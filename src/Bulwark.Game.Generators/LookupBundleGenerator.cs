@@ -19,6 +19,8 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
     private const string LookupAttributeName = "Bulwark.Foundation.Collections.LookupAttribute";
     private const string Entities = "global::Bulwark.Engine.Entities.";
     private const string DefaultConstraint = "unmanaged, " + Entities + "IComponentData";
+    // The dispatch by type folds to one field once inlined; left a call, it costs a lookup as much again.
+    private const string Inline = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]";
 
     private static readonly DiagnosticDescriptor MissingField = new(
         "BWG001", "A looked-up component has no lookup field",
@@ -185,12 +187,14 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         if (b.DeclaresLookup)
         {
             // The declaration carries the constraint, the attributes and the summary.
+            Line(Inline);
             Line($"public partial ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         else
         {
             Line("/// <summary>The bundle's lookup for one of its components.</summary>");
             Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
+            Line(Inline);
             Line($"public ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         Line("{");
@@ -260,6 +264,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         const string buffer = Entities + "DynamicBuffer<T>";
         Line("/// <summary>The bundle's lookup for one of its buffer types.</summary>");
         Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
+        Line(Inline);
         Line($"public ref {Entities}BufferLookup<T> Buffers<T>(){where}");
         Line("{");
         foreach (var e in entries)
