@@ -10,6 +10,8 @@ namespace Bulwark.Generators;
 /// <c>ComponentLookup</c> fields: construction, refresh, the <c>Lookup&lt;T&gt;</c> dispatch, the accessor family and
 /// the conversions to each single lookup. A bundle narrows the components it accepts by declaring
 /// <c>Lookup&lt;T&gt;</c> itself as a partial method with its own constraint; the accessors then carry that constraint.
+/// A looked-up buffer type has a <c>BufferLookup</c> field instead, and its own family: <c>Buffers&lt;T&gt;</c>, has,
+/// try-get and get.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class LookupBundleGenerator : IIncrementalGenerator
@@ -17,10 +19,12 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
     private const string LookupAttributeName = "Bulwark.Foundation.Collections.LookupAttribute";
     private const string Entities = "global::Bulwark.Engine.Entities.";
     private const string DefaultConstraint = "unmanaged, " + Entities + "IComponentData";
+    // The dispatch by type folds to one field once inlined; left a call, it costs a lookup as much again.
+    private const string Inline = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]";
 
     private static readonly DiagnosticDescriptor MissingField = new(
         "BWG001", "A looked-up component has no lookup field",
-        "'{0}' declares [Lookup(typeof({1}))] but has no ComponentLookup<{1}> field",
+        "'{0}' declares [Lookup(typeof({1}))] but has no ComponentLookup<{1}> or BufferLookup<{1}> field",
         "Bulwark.Lookups", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     private static readonly DiagnosticDescriptor NotPartialStruct = new(
@@ -30,7 +34,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
 
     private static readonly DiagnosticDescriptor MissingAttribute = new(
         "BWG003", "A lookup field has no [Lookup]",
-        "'{0}' has the field '{1}' of ComponentLookup<{2}> but no [Lookup(typeof({2}))], so it would never be made or refreshed",
+        "'{0}' has the lookup field '{1}' of {2} but no [Lookup(typeof({2}))], so it would never be made or refreshed",
         "Bulwark.Lookups", DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
@@ -62,7 +66,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         };
 
         var fields = type.GetMembers().OfType<IFieldSymbol>()
-            .Where(f => !f.IsStatic && f.Type is INamedTypeSymbol { Name: "ComponentLookup", TypeArguments.Length: 1 })
+            .Where(f => !f.IsStatic && f.Type is INamedTypeSymbol { Name: "ComponentLookup" or "BufferLookup", TypeArguments.Length: 1 })
             .ToList();
         var entries = new List<Entry>();
         var anyEnableable = false;
@@ -76,7 +80,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             if (field is null)
                 return bundle with { Error = new Error(MissingField, location, new[] { type.Name, component.ToDisplayString() }) };
             var readOnly = attribute.NamedArguments.Any(a => a is { Key: "IsReadOnly", Value.Value: true });
-            entries.Add(new Entry(componentName, field.Name, readOnly));
+            entries.Add(new Entry(componentName, field.Name, readOnly, field.Type.Name == "BufferLookup"));
             anyEnableable |= component.AllInterfaces.Any(i => i.ToDisplayString() == "Bulwark.Engine.Entities.IEnableableComponent");
         }
         // A field the attributes do not name would stay a default lookup and fail at its first use.
@@ -139,21 +143,18 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             indent += "    ";
         }
         var name = b.Name;
-        var where = " where T : " + b.Constraint;
         var body = new StringBuilder();
-        // Lookup<T> is one test per component, which the JIT folds to a single branch for each T once it is inlined
-        // into the caller; left as a call it runs every test on every hit.
-        const string inline = "[global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]";
         void Line(string text = "") => body.AppendLine(text);
 
+        static string Get(Entry e) => (e.IsBuffer ? "GetBufferLookup<" : "GetComponentLookup<") + e.Component + ">(" + (e.IsReadOnly ? "true" : "false") + ")";
         Line($"public {name}(ref {Entities}SystemState state)");
         Line("{");
-        foreach (var e in b.Entries) Line($"    {e.Field} = state.GetComponentLookup<{e.Component}>({(e.IsReadOnly ? "true" : "false")});");
+        foreach (var e in b.Entries) Line($"    {e.Field} = state.{Get(e)};");
         Line("}");
         Line();
         Line($"public {name}({Entities}SystemBase system)");
         Line("{");
-        foreach (var e in b.Entries) Line($"    {e.Field} = system.GetComponentLookup<{e.Component}>({(e.IsReadOnly ? "true" : "false")});");
+        foreach (var e in b.Entries) Line($"    {e.Field} = system.{Get(e)};");
         Line("}");
         Line();
         Line($"public void Update(ref {Entities}SystemState state)");
@@ -166,21 +167,50 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         foreach (var e in b.Entries) Line($"    {e.Field}.Update(system);");
         Line("}");
         Line();
+        var components = b.Entries.Where(e => !e.IsBuffer).ToList();
+        var buffers = b.Entries.Where(e => e.IsBuffer).ToList();
+        if (components.Count > 0 || b.DeclaresLookup) WriteComponents(b, components, body);
+        if (buffers.Count > 0) WriteBuffers(b, buffers, body);
+        foreach (var e in b.Entries)
+        {
+            var lookup = e.IsBuffer ? "BufferLookup" : "ComponentLookup";
+            Line($"public static implicit operator {Entities}{lookup}<{e.Component}>({name} lookups) => lookups.{e.Field};");
+            Line();
+        }
+
+        s.Append(indent).Append("partial struct ").AppendLine(name).Append(indent).AppendLine("{");
+        var member = indent + "    ";
+        foreach (var line in body.ToString().TrimEnd().Split('\n'))
+            s.AppendLine(line.Length == 0 ? "" : member + line.TrimEnd('\r'));
+        s.Append(indent).AppendLine("}");
+        while (indent.Length > 0)
+        {
+            indent = indent.Substring(4);
+            s.Append(indent).AppendLine("}");
+        }
+        return s.ToString();
+    }
+
+    private static void WriteComponents(Bundle b, List<Entry> entries, StringBuilder body)
+    {
+        void Line(string text = "") => body.AppendLine(text);
+        var name = b.Name;
+        var where = " where T : " + b.Constraint;
         if (b.DeclaresLookup)
         {
             // The declaration carries the constraint, the attributes and the summary.
-            Line(inline);
+            Line(Inline);
             Line($"public partial ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         else
         {
             Line("/// <summary>The bundle's lookup for one of its components.</summary>");
             Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
-            Line(inline);
+            Line(Inline);
             Line($"public ref {Entities}ComponentLookup<T> Lookup<T>(){where}");
         }
         Line("{");
-        foreach (var e in b.Entries)
+        foreach (var e in entries)
             Line($"    if (typeof(T) == typeof({e.Component})) return ref global::System.Runtime.CompilerServices.Unsafe.As<{Entities}ComponentLookup<{e.Component}>, {Entities}ComponentLookup<T>>(ref {e.Field});");
         Line("    return ref NotLookedUp<T>();");
         Line("}");
@@ -230,37 +260,45 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         foreach (var accessor in accessors)
         {
             var summaryEnd = accessor.StartsWith("///", StringComparison.Ordinal) ? accessor.IndexOf('\n') + 1 : 0;
-            Line(accessor.Substring(0, summaryEnd) + inline + "\n" + accessor.Substring(summaryEnd));
+            Line(accessor.Substring(0, summaryEnd) + Inline + "\n" + accessor.Substring(summaryEnd));
             Line();
         }
         // Only a bundle that holds an enableable component can switch one.
         if (b.HasEnableable)
         {
             var enableable = where + ", " + Entities + "IEnableableComponent";
-            Line(inline);
+            Line(Inline);
             Line($"public bool IsComponentEnabled<T>({entity}){enableable} => Lookup<T>().IsComponentEnabled(entity);");
             Line();
-            Line(inline);
+            Line(Inline);
             Line($"public void SetComponentEnabled<T>({entity}, bool enabled){enableable} => Lookup<T>().SetComponentEnabled(entity, enabled);");
             Line();
         }
-        foreach (var e in b.Entries)
-        {
-            Line($"public static implicit operator {Entities}ComponentLookup<{e.Component}>({name} lookups) => lookups.{e.Field};");
-            Line();
-        }
+    }
 
-        s.Append(indent).Append("partial struct ").AppendLine(name).Append(indent).AppendLine("{");
-        var member = indent + "    ";
-        foreach (var line in body.ToString().TrimEnd().Split('\n'))
-            s.AppendLine(line.Length == 0 ? "" : member + line.TrimEnd('\r'));
-        s.Append(indent).AppendLine("}");
-        while (indent.Length > 0)
-        {
-            indent = indent.Substring(4);
-            s.Append(indent).AppendLine("}");
-        }
-        return s.ToString();
+    private static void WriteBuffers(Bundle b, List<Entry> entries, StringBuilder body)
+    {
+        void Line(string text = "") => body.AppendLine(text);
+        const string where = " where T : unmanaged, " + Entities + "IBufferElementData";
+        const string entity = Entities + "Entity entity";
+        const string buffer = Entities + "DynamicBuffer<T>";
+        Line("/// <summary>The bundle's lookup for one of its buffer types.</summary>");
+        Line("[global::System.Diagnostics.CodeAnalysis.UnscopedRef]");
+        Line(Inline);
+        Line($"public ref {Entities}BufferLookup<T> Buffers<T>(){where}");
+        Line("{");
+        foreach (var e in entries)
+            Line($"    if (typeof(T) == typeof({e.Component})) return ref global::System.Runtime.CompilerServices.Unsafe.As<{Entities}BufferLookup<{e.Component}>, {Entities}BufferLookup<T>>(ref {e.Field});");
+        Line($"    throw new global::System.ArgumentException(typeof(T).Name + \" is not looked up by {b.Name}.\");");
+        Line("}");
+        Line();
+        Line($"public bool HasBuffer<T>({entity}){where} => Buffers<T>().HasBuffer(entity);");
+        Line();
+        Line($"public bool TryGetBuffer<T>({entity}, out {buffer} buffer){where} => Buffers<T>().TryGetBuffer(entity, out buffer);");
+        Line();
+        Line("/// <summary>The entity's buffer, which it must have.</summary>");
+        Line($"public {buffer} GetBuffer<T>({entity}){where} => Buffers<T>()[entity];");
+        Line();
     }
 
     private sealed record Bundle
@@ -276,7 +314,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         public Error? Error { get; init; }
     }
 
-    private sealed record Entry(string Component, string Field, bool IsReadOnly);
+    private sealed record Entry(string Component, string Field, bool IsReadOnly, bool IsBuffer);
 
     private sealed record Error(DiagnosticDescriptor Descriptor, Location Location, EquatableArray<string> Arguments);
 }

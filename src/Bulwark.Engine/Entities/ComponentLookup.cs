@@ -22,7 +22,7 @@ public struct ComponentLookup<T> where T : unmanaged
 
     public void Update(SystemBase system) { }
 
-    public bool HasComponent(Entity entity) => Find(entity, out _, out _);
+    public bool HasComponent(Entity entity) => _manager.TryLocate(entity, out var chunk, out _) && chunk.Archetype.Has(_type);
 
     public bool HasComponent(SystemHandle system) => _manager.TryGetSystemEntity(system, out var entity) && HasComponent(entity);
 
@@ -30,8 +30,8 @@ public struct ComponentLookup<T> where T : unmanaged
     /// a column taken for writing, or rows came or moved. False when the entity lacks it.</summary>
     public bool DidChange(Entity entity, uint version)
     {
-        if (!Find(entity, out var loc, out var pos)) return false;
-        return _manager.ChunkOf(loc).DidChange(pos, version);
+        if (!Find(entity, out var chunk, out _, out var pos)) return false;
+        return chunk.DidChange(pos, version);
     }
 
     public bool TryGetComponent(Entity entity, out T value)
@@ -67,43 +67,45 @@ public struct ComponentLookup<T> where T : unmanaged
 
     public bool IsComponentEnabled(Entity entity)
     {
-        if (!Find(entity, out var loc, out var pos)) ThrowMissing(entity);
-        var chunk = _manager.ChunkOf(loc);
+        if (!Find(entity, out var chunk, out var row, out var pos)) ThrowMissing(entity);
         var slot = chunk.Archetype.EnableSlot[pos];
         if (slot < 0) ThrowNotEnableable();
-        return chunk.GetBit(slot, loc.Row);
+        return chunk.GetBit(slot, row);
     }
 
     public void SetComponentEnabled(Entity entity, bool enabled)
     {
-        if (!Find(entity, out var loc, out var pos)) ThrowMissing(entity);
-        var chunk = _manager.ChunkOf(loc);
+        if (!Find(entity, out var chunk, out var row, out var pos)) ThrowMissing(entity);
         var slot = chunk.Archetype.EnableSlot[pos];
         if (slot < 0) ThrowNotEnableable();
-        chunk.SetBit(slot, loc.Row, enabled);
+        chunk.SetBit(slot, row, enabled);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly bool Find(Entity entity, out EntityLocation location, out int position)
+    private readonly bool Find(Entity entity, out Chunk chunk, out int row, out int position)
     {
-        position = -1;
-        location = default;
-        if (!_manager.Exists(entity)) return false;
-        location = _manager.LocationOf(entity.Index);
-        position = _manager.ChunkOf(location).Archetype.PositionOfType(_type);
+        if (!_manager.TryLocate(entity, out chunk, out row))
+        {
+            position = -1;
+            return false;
+        }
+        position = chunk.Archetype.PositionOfType(_type);
         return position >= 0;
     }
 
+    // One read of the location, one of the value column by type; the position only for a write's stamp.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly unsafe ref T RefOrNull(Entity entity, bool write)
     {
-        if (!Find(entity, out var loc, out var pos)) return ref Unsafe.NullRef<T>();
-        var chunk = _manager.ChunkOf(loc);
-        var column = chunk.Archetype.DataIndex[pos];
+        if (!_manager.TryLocate(entity, out var chunk, out var row)) return ref Unsafe.NullRef<T>();
+        var archetype = chunk.Archetype;
+        var column = archetype.ValueColumnOf(_type);
         if (column < 0) return ref Unsafe.NullRef<T>();
-        if (write) chunk.MarkChanged(pos);
-        return ref *(T*)chunk.Rows(column, loc.Row, 1, sizeof(T));
+        if (write) chunk.MarkChanged(archetype.DataPositions[column]);
+        return ref *(T*)chunk.Rows(column, row, 1, sizeof(T));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly ref T Ref(Entity entity, bool write)
     {
         ref var r = ref RefOrNull(entity, write);

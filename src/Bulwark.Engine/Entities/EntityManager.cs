@@ -109,11 +109,31 @@ public sealed unsafe partial class EntityManager
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Exists(Entity entity)
     {
         if ((uint)entity.Index >= (uint)_nextIndex || entity.Index == 0) return false;
         ref var loc = ref _locations[entity.Index];
         return loc.Version == entity.Version && loc.ChunkId != 0;
+    }
+
+    /// <summary>The chunk and row of an entity that exists, from one read of its location: what a lookup starts from.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool TryLocate(Entity entity, out Chunk chunk, out int row)
+    {
+        if ((uint)entity.Index < (uint)_nextIndex && entity.Index != 0)
+        {
+            ref var loc = ref _locations[entity.Index];
+            if (loc.Version == entity.Version && loc.ChunkId != 0)
+            {
+                chunk = ChunkOf(loc);
+                row = loc.Row;
+                return true;
+            }
+        }
+        chunk = null!;
+        row = -1;
+        return false;
     }
 
     /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>

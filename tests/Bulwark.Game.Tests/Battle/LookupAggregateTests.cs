@@ -15,6 +15,7 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Transforms;
 using Bulwark.Foundation.Collections;
+using Bulwark.Foundation.Stats;
 using System.Reflection;
 
 namespace Bulwark.Game.Tests.Battle;
@@ -39,7 +40,17 @@ public class LookupAggregateTests
                 typeof(Resistance), typeof(Parent), typeof(Mass), typeof(FinalDamageMultiplier), typeof(ExtraDamageMultiplier), typeof(DamageCounter)] },
         { typeof(BuffHeroBySkillSystem), typeof(BuffHeroBySkillSystem.PhysicsLookups), [typeof(EntityResourceId), typeof(DamageCounter)] },
         { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
+        { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.Lookups),
+            [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(WorldTransform), typeof(Parent), typeof(IsDamageOverTime), typeof(DamageDuration),
+                typeof(DamageInterval), typeof(Duration), typeof(OwnerId), typeof(TargetEntity), typeof(Element), typeof(Collider), typeof(UnitScale),
+                typeof(ParticleResourceId)] },
+        { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.AttackLookups),
+            [typeof(Bulwark.Battle.Stats.Attack), typeof(CriticalRate), typeof(CriticalDamage), typeof(DefensePenetration)] },
         { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
+        { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.Lookups),
+            [typeof(EntityResourceId), typeof(ParticleResourceId), typeof(EntityStatIndex), typeof(WorldTransform), typeof(PositionOffset), typeof(Parent),
+                typeof(Duration), typeof(CachedDuration), typeof(OwnerId), typeof(TargetEntity), typeof(UnitScale), typeof(EffectFadeStart)] },
+        { typeof(AttackEnemyByDamageChainSystem), typeof(AttackEnemyByDamageChainSystem.Lookups), [typeof(Hp), typeof(EntityStatIndex)] },
         { typeof(AttackEnemyByEffectDamagingSystem), typeof(AttackEnemyByEffectDamagingSystem.PhysicsLookups),
             [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Element), typeof(SurrenderToFire), typeof(Defense), typeof(Hp), typeof(Resistance),
                 typeof(UnitScale), typeof(TargetEntity), typeof(Duration), typeof(IsDamageOverTime), typeof(DamageDuration), typeof(DamageInterval),
@@ -68,13 +79,51 @@ public class LookupAggregateTests
             [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Hp), typeof(UnitScale), typeof(Parent), typeof(Mass)] },
     };
 
+    /// <summary>Bundles of buffers: has, try-get and get by type, and the conversions.</summary>
+    public static TheoryData<Type, Type, Type[]> BufferAggregates => new()
+    {
+        { typeof(SpawnEffectDamagingSystem), typeof(SpawnEffectDamagingSystem.BufferLookups), [typeof(EffectReference), typeof(StatObserver)] },
+        { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.BufferLookups), [typeof(EffectReference), typeof(StatObserver)] },
+    };
+
     [Theory]
     [MemberData(nameof(Aggregates))]
+    [MemberData(nameof(BufferAggregates))]
     public void Each_system_holds_its_bundle_of_exactly_its_components_in_order(Type system, Type aggregate, Type[] types)
     {
         Assert.Equal(types, aggregate.GetCustomAttributes<LookupAttribute>(false).Select(a => a.Type));
         Assert.True(typeof(IComponentLookups).IsAssignableFrom(aggregate));
         Assert.Contains(system.GetFields(BindingFlags.Instance | BindingFlags.NonPublic), f => f.FieldType == aggregate);
+    }
+
+    [Theory]
+    [InlineData(typeof(SpawnEffectDamagingSystem))]
+    [InlineData(typeof(SpawnEffectModifyingSystem))]
+    public void The_effect_spawners_hold_the_stat_bundle(Type system) =>
+        Assert.Contains(system.GetFields(BindingFlags.Instance | BindingFlags.NonPublic), f => f.FieldType == typeof(StatLookups));
+
+    [Theory]
+    [MemberData(nameof(BufferAggregates))]
+    public void Each_buffer_accessor_reaches_the_lookup_of_its_own_buffer(Type system, Type aggregate, Type[] types)
+    {
+        _ = system;
+        using var world = new World("Lookups");
+        var host = world.GetOrCreateSystemManaged<Host>();
+        var m = world.EntityManager;
+        var bundle = Activator.CreateInstance(aggregate, host)!;
+        foreach (var type in types)
+        {
+            var e = m.CreateEntity();
+            typeof(EntityManager).GetMethod(nameof(EntityManager.AddBuffer))!.MakeGenericMethod(type).Invoke(m, [e]);
+            foreach (var other in types)
+            {
+                Assert.Equal(other == type, (bool)Call(bundle, aggregate, "HasBuffer", other, [typeof(Entity)], [e])!);
+                var single = aggregate.GetMethods().Single(x => x.Name == "op_Implicit" && x.ReturnType.GetGenericArguments()[0] == other).Invoke(null, [bundle])!;
+                Assert.Equal(other == type, (bool)single.GetType().GetMethod("HasBuffer")!.Invoke(single, [e])!);
+            }
+        }
+        var error = Assert.Throws<TargetInvocationException>(() => aggregate.GetMethod("Buffers")!.MakeGenericMethod(typeof(StatModifier)).Invoke(bundle, []));
+        Assert.IsType<ArgumentException>(error.InnerException);
     }
 
     [Theory]

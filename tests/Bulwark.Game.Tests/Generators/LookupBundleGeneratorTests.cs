@@ -19,6 +19,7 @@ public sealed class LookupBundleGeneratorTests
         namespace Sample;
         public struct Health : IComponentData { public float Value; }
         public struct Stunned : IComponentData, IEnableableComponent { }
+        public struct Hit : IBufferElementData { public int Value; }
         """;
 
     private const string SmallBundle = Components + """
@@ -78,7 +79,27 @@ public sealed class LookupBundleGeneratorTests
             Components + "\n[Lookup(typeof(Health))]\npublic partial struct B { public ComponentLookup<Health> health; public ComponentLookup<Stunned> stunned; }",
             "BWG003"
         },
+        {
+            "a buffer field without its attribute",
+            Components + "\n[Lookup(typeof(Health))]\npublic partial struct B { public ComponentLookup<Health> health; public BufferLookup<Hit> hits; }",
+            "BWG003"
+        },
     };
+
+    [Fact]
+    public void A_bundle_with_a_buffer_compiles_with_its_buffer_accessors()
+    {
+        var (output, diagnostics, compiled) = Run(Components + """
+
+            [Lookup(typeof(Health))]
+            [Lookup(typeof(Hit))]
+            public partial struct B { public ComponentLookup<Health> health; public BufferLookup<Hit> hits; }
+            """);
+
+        Assert.Empty(diagnostics);
+        Assert.Contains("Buffers<T>", Assert.Single(output), StringComparison.Ordinal);
+        Assert.DoesNotContain(compiled, d => d.Severity == DiagnosticSeverity.Error);
+    }
 
     [Theory]
     [MemberData(nameof(Mistakes))]

@@ -15,13 +15,15 @@ using System.Runtime.Intrinsics;
 namespace Bulwark.Battle.Effects;
 
 /// <summary>Passes the frame's hero, skill and effect damage along the damage chain of enemies and reports each chained hit.</summary>
-public sealed class AttackEnemyByDamageChainSystem : SystemBase
+public sealed partial class AttackEnemyByDamageChainSystem : SystemBase
 {
     private readonly List<(Entity hitBox, EntityResourceId id, half2 position, half scale)> _linked = new();
     private EntityQuery _enemies = null!;
+    private Lookups _lookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
         _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, WorldTransform>()
             .WithAll<EntityResourceId, WithinAttackRangeTag, DamageFlags>().WithAll<Hp, UnitScale>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
@@ -48,6 +50,7 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
         }.Run(_enemies);
         if (_linked.Count < 2) return;
 
+        _lookups.Update(this);
         var blackboard = World.Blackboard;
         // The chained copies go to a queue of their own, which is not read here, so they never chain again.
         var output = blackboard.GetRO<ChainedDamageReportQueue>().queue;
@@ -58,7 +61,7 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
 
     private void Pass(NativeQueue<DamageReport>.ReadOnly input, NativeQueue<DamageReport> output)
     {
-        var m = EntityManager;
+        ref var lookups = ref _lookups;
         for (var i = 0; i < input.Count; i++)
         {
             var report = input[i];
@@ -66,14 +69,14 @@ public sealed class AttackEnemyByDamageChainSystem : SystemBase
             foreach (var (hitBox, id, position, scale) in _linked)
             {
                 if (hitBox == report.targetEntity) continue;
-                var hp = m.GetComponentData<Hp>(hitBox).value;
+                var hp = lookups.GetComponentData<Hp>(hitBox).value;
                 if (hp <= 0f) continue;
                 var left = hp - report.damage;
-                m.SetComponentData(hitBox, new Hp(left));
+                lookups.SetComponentData(hitBox, new Hp(left));
                 var copy = report;
                 copy.targetId = id;
                 copy.targetEntity = hitBox;
-                copy.targetStatIndex = m.HasComponent<EntityStatIndex>(hitBox) ? m.GetComponentData<EntityStatIndex>(hitBox).value : 0;
+                copy.targetStatIndex = lookups.TryGetComponent<EntityStatIndex>(hitBox, out var statIndex) ? statIndex.value : 0;
                 copy.targetScale = scale;
                 copy.targetPosition = position;
                 copy.targetIsKilled = left <= 0f;

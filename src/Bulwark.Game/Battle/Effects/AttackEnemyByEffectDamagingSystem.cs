@@ -53,11 +53,12 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
         deal.Run(_effects);
     }
 
-    /// <summary>Per effect chunk: the rows whose hit box exists, its place, and whether it passed the checks that
-    /// read only what this system does not write (<see cref="Touch"/>).</summary>
+    /// <summary>Per effect chunk: the rows whose hit box exists, the box and its place, and whether it passed the
+    /// checks that read only what this system does not write (<see cref="Touch"/>).</summary>
     private sealed class Scratch
     {
         public int[] rows = [];
+        public Entity[] hitBoxes = [];
         public ArchetypeChunk[] boxChunks = [];
         public int[] boxRows = [];
         public Touch[] touching = [];
@@ -67,6 +68,7 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             if (rows.Length >= count) return;
             var size = Math.Max(count, rows.Length * 2);
             rows = new int[size];
+            hitBoxes = new Entity[size];
             boxChunks = new ArchetypeChunk[size];
             boxRows = new int[size];
             touching = new Touch[size];
@@ -81,7 +83,8 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
         Later,
     }
 
-    /// <summary>One hit-box chunk's columns, taken once for the run of effects whose boxes sit in it.</summary>
+    /// <summary>Where one hit-box chunk's boxes are and whether they are in play, taken once for the run of effects
+    /// whose boxes sit in it.</summary>
     private ref struct Box
     {
         public ArchetypeChunk chunk;
@@ -89,13 +92,6 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
         public Enabled<IsDyingTag> dying;
         public Read<Collider> colliders;
         public Read<WorldTransform> transforms;
-        public Write<Hp> hps;
-        public Read<Resistance> resistances;
-        public Read<Element> elements;
-        public Read<SurrenderToFire> surrenders;
-        public Read<Defense> defenses;
-        public Read<ExtraDamageMultiplier> extraMultipliers;
-        public Read<FinalDamageMultiplier> finalMultipliers;
 
         public static Box Of(ArchetypeChunk chunk)
         {
@@ -105,20 +101,17 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
                 live = chunk.Has<EntityKindTag_Enemy>() && chunk.Has<EntityKindTag_HitBox>() && !chunk.Has<NeedsInitTag>() && !chunk.Has<NeedsDestroyTag>()
                     && chunk.Has<Collider>(),
             };
-            // Where it is and what it reports, then what a hit's damage reads.
-            (box.dying, box.colliders, box.transforms, box.hps) = Columns<Enabled<IsDyingTag>, Read<Collider>, Read<WorldTransform>, Write<Hp>>.Of(chunk);
-            (box.resistances, box.elements, box.surrenders, box.defenses, box.extraMultipliers, box.finalMultipliers) =
-                Columns<Read<Resistance>, Read<Element>, Read<SurrenderToFire>, Read<Defense>, Read<ExtraDamageMultiplier>, Read<FinalDamageMultiplier>>.Of(chunk);
+            (box.dying, box.colliders, box.transforms) = Columns<Enabled<IsDyingTag>, Read<Collider>, Read<WorldTransform>>.Of(chunk);
             return box;
         }
     }
 
     // In three walks over a chunk's rows, each in row order: the hit boxes are placed, then tested against what
     // no tick changes (their tags and areas), then the ticks run. The first two only read, so a lookup's wait
-    // overlaps the next ones; hit points, which an earlier tick may lower, are read in the last.
+    // overlaps the next ones; hit points, which an earlier tick may lower, are read in the last. What a tick reads
+    // and writes of the pair goes through the bundle, by the pair's two entities.
     private struct Deal : IJobChunk
     {
-        // The pair's entities by handle: what only a hit's report reads of the hit box.
         public PhysicsLookups physicsLookups;
         public NativeQueue<DamageReport> reports;
         public NativeHashMap<ElementPair, float> affinities;
@@ -131,14 +124,13 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            // The effect's own values, read in row order: where it is and how long, then its ticks.
-            var (targets, transforms, colliders, durations, elements) =
-                Columns<Read<TargetEntity>, Read<WorldTransform>, Read<Collider>, Read<Duration>, Read<Element>>.Of(chunk);
-            var (dots, windows, intervals, timers, counters) =
-                Columns<Read<IsDamageOverTime>, Write<DamageDuration>, Read<DamageInterval>, Write<DamageIntervalTimer>, Write<DamageCounter>>.Of(chunk);
+            // The effect's area, as the pair search places it.
+            var entities = chunk.GetEntities(default);
+            var (transforms, colliders) = Columns<Read<WorldTransform>, Read<Collider>>.Of(chunk);
 
             scratch.Fit(chunk.Count);
             var placed = scratch.rows;
+            var hitBoxes = scratch.hitBoxes;
             var boxChunks = scratch.boxChunks;
             var boxRows = scratch.boxRows;
             var touching = scratch.touching;
@@ -146,8 +138,10 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
-                if (!storage.TryGetChunk(targets[row].hitboxEntity, out var boxChunk, out var boxRow)) continue;
+                var hitBox = physicsLookups.GetComponentData<TargetEntity>(entities[row]).hitboxEntity;
+                if (!storage.TryGetChunk(hitBox, out var boxChunk, out var boxRow)) continue;
                 placed[n] = row;
+                hitBoxes[n] = hitBox;
                 boxChunks[n] = boxChunk;
                 boxRows[n] = boxRow;
                 n++;
@@ -171,49 +165,60 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
                 var row = placed[k];
                 var boxRow = boxRows[k];
                 if (touching[k] == Touch.Later && !Overlap(transforms[row], colliders[row], box.colliders[boxRow], box.transforms[boxRow])) continue;
-                if (box.hps[boxRow].value <= 0f || durations[row].value <= 0f) continue;
-                var element = elements[row].value;
-                if (ElementHelpers.IgnoreDamaging(element, box.resistances[boxRow].value)) continue;
-
-                var (window, timer, count, hit) = EffectDamageTick.Step(dots[row].value, durations[row].value, windows[row].value,
-                    intervals[row].value, timers[row].value, counters[row].value, dt);
-                windows[row] = new DamageDuration(new half(window));
-                timers[row] = new DamageIntervalTimer(new half(timer));
-                if (!hit) continue;
-                counters[row] = new DamageCounter(count);
-                reports.Enqueue(Tick(chunk, row, targets[row].hitboxEntity, ref box, boxRow, element));
+                var p = box.transforms[boxRow].Position;
+                Process(hitBoxes[k], entities[row], new half2(p.X, p.Y));
             }
         }
 
-        private DamageReport Tick(in ArchetypeChunk chunk, int row, Entity hitBox, ref Box box, int boxRow, ElementType element)
+        /// <summary>The tick rule for one pair: a live target, a live effect and no immunity, then one step of its
+        /// window and timer and, when it ticks, one hit.</summary>
+        private void Process(Entity hitBox, Entity effect, half2 at)
         {
-            // The effect's values only a hit reads.
-            var (critRates, attacks, penetrations, multipliers, critDamages, ids) =
-                Columns<Read<CriticalRate>, Read<Stats.Attack>, Read<DefensePenetration>, Read<AttackMultiplier>, Read<CriticalDamage>, Read<EntityResourceId>>.Of(chunk);
-            var affinity = ElementHelpers.ElementBonus(affinities, element, box.elements[boxRow].value, box.surrenders[boxRow].GetValue());
-            var isCrit = XorShift.NextFloat(ref random) <= critRates[row].value;
-            var damage = EffectDamageTick.Damage(attacks[row].value, box.defenses[boxRow].value, penetrations[row].value, damageCoefficient, damageCap,
-                box.extraMultipliers[boxRow].GetValue(), box.finalMultipliers[boxRow].GetValue(),
-                affinity, multipliers[row].GetValue(), isCrit, critDamages[row].value);
-            ref var hpOfBox = ref box.hps[boxRow];
-            var hp = hpOfBox.value - damage;
-            hpOfBox = new Hp(hp);
-            var p = box.transforms[boxRow].Position;
-            var at = new half2(p.X, p.Y);
+            ref var lookups = ref physicsLookups;
+            var hp = lookups.GetComponentData<Hp>(hitBox).value;
+            var duration = lookups.GetComponentData<Duration>(effect).value;
+            if (hp <= 0f || duration <= 0f) return;
+            var element = lookups.GetComponentData<Element>(effect).value;
+            if (ElementHelpers.IgnoreDamaging(element, lookups.GetComponentData<Resistance>(hitBox).value)) return;
+
+            // The window and the timer are written in every frame that gets this far: taken once for both.
+            ref var windowOf = ref lookups.GetRefRW<DamageDuration>(effect).ValueRW;
+            ref var timerOf = ref lookups.GetRefRW<DamageIntervalTimer>(effect).ValueRW;
+            var (window, timer, count, hit) = EffectDamageTick.Step(lookups.GetComponentData<IsDamageOverTime>(effect).value, duration,
+                windowOf.value, lookups.GetComponentData<DamageInterval>(effect).value, timerOf.value, lookups.GetComponentData<DamageCounter>(effect).value, dt);
+            windowOf = new DamageDuration(new half(window));
+            timerOf = new DamageIntervalTimer(new half(timer));
+            if (!hit) return;
+            lookups.SetComponentData(effect, new DamageCounter(count));
+            reports.Enqueue(Tick(hitBox, effect, hp, element, at));
+        }
+
+        private DamageReport Tick(Entity hitBox, Entity effect, float hp, ElementType element, half2 at)
+        {
+            ref var lookups = ref physicsLookups;
+            var affinity = ElementHelpers.ElementBonus(affinities, element, lookups.GetComponentData<Element>(hitBox).value,
+                lookups.GetComponentData<SurrenderToFire>(hitBox).GetValue());
+            var isCrit = XorShift.NextFloat(ref random) <= lookups.GetComponentData<CriticalRate>(effect).value;
+            var damage = EffectDamageTick.Damage(lookups.GetComponentData<Stats.Attack>(effect).value, lookups.GetComponentData<Defense>(hitBox).value,
+                lookups.GetComponentData<DefensePenetration>(effect).value, damageCoefficient, damageCap,
+                lookups.GetComponentData<ExtraDamageMultiplier>(hitBox).GetValue(), lookups.GetComponentData<FinalDamageMultiplier>(hitBox).GetValue(),
+                affinity, lookups.GetComponentData<AttackMultiplier>(effect).GetValue(), isCrit, lookups.GetComponentData<CriticalDamage>(effect).value);
+            var left = hp - damage;
+            lookups.SetComponentData(hitBox, new Hp(left));
             return new DamageReport
             {
-                damagerId = ids[row],
-                targetId = physicsLookups.GetComponentData<EntityResourceId>(hitBox),
+                damagerId = lookups.GetComponentData<EntityResourceId>(effect),
+                targetId = lookups.GetComponentData<EntityResourceId>(hitBox),
                 targetEntity = hitBox,
                 ownerEntity = Entity.Null,
-                targetStatIndex = physicsLookups.TryGetComponent<EntityStatIndex>(hitBox, out var statIndex) ? statIndex.value : 0,
-                targetScale = physicsLookups.GetComponentData<UnitScale>(hitBox).value.x,
+                targetStatIndex = lookups.TryGetComponent<EntityStatIndex>(hitBox, out var statIndex) ? statIndex.value : 0,
+                targetScale = lookups.GetComponentData<UnitScale>(hitBox).value.x,
                 damagerPosition = at,
                 targetPosition = at,
                 damage = damage,
                 sourceType = DamageSourceType.Effect,
                 isCrit = isCrit,
-                targetIsKilled = hp <= 0f,
+                targetIsKilled = left <= 0f,
             };
         }
 

@@ -18,7 +18,7 @@ public sealed class EffectMergeTask
     private readonly List<int> _removedNew = new(8);
     private readonly HashSet<EffectId> _overridden = new(16);
     private NativeMultiHashMap<EffectId, EffectId> _overrideMap;
-    private EntityManager _entities = null!;
+    private ComponentLookup<Duration> _durationLookup;
 
     /// <summary>Buffer positions of existing effects to remove, smallest first.</summary>
     public IReadOnlyList<int> RemovedPositions => _removedPositions;
@@ -29,9 +29,9 @@ public sealed class EffectMergeTask
     public IReadOnlyDictionary<Entity, float> Durations => _durations;
 
     /// <summary>Starts a target: its buffer entries by rising position.</summary>
-    public void Begin(EntityManager entities, NativeMultiHashMap<EffectId, EffectId> overrideMap, DynamicBuffer<EffectReference> buffer)
+    public void Begin(ComponentLookup<Duration> durations, NativeMultiHashMap<EffectId, EffectId> overrideMap, DynamicBuffer<EffectReference> buffer)
     {
-        _entities = entities;
+        _durationLookup = durations;
         _overrideMap = overrideMap;
         _refs.Clear();
         _durations.Clear();
@@ -131,7 +131,7 @@ public sealed class EffectMergeTask
     private float BaseDuration(IndexedEffectReference r)
     {
         if (_durations.TryGetValue(r.effectRef.entity, out var decided)) return decided;
-        if (!r.IsNew && _entities.HasComponent<Duration>(r.effectRef.entity)) return Math.Max(0f, _entities.GetComponentData<Duration>(r.effectRef.entity).value);
+        if (!r.IsNew && _durationLookup.TryGetComponent(r.effectRef.entity, out var remaining)) return Math.Max(0f, remaining.value);
         return 0f;
     }
 

@@ -31,10 +31,12 @@ public sealed class EffectModifyingKinds : IEffectSpawnKinds<EffectModifyingSpaw
         _ => data.duration,
     };
 
-    /// <summary>Writes the kind's stats on <paramref name="effect"/> and appends the modifiers for <paramref name="target"/>.</summary>
-    public static void Execute(EntityManager m, Entity effect, Entity target, in EffectModifyingSpawnData data, DynamicBuffer<EngineStatCommand> commands)
+    /// <summary>Writes the kind's stats on <paramref name="effect"/> through <paramref name="statLookups"/> and appends
+    /// the modifiers for <paramref name="target"/>; a push-to-middle's fading starts from what <paramref name="fadeStarts"/> is given.</summary>
+    public static void Execute(ref StatLookups statLookups, ComponentLookup<EffectFadeStart> fadeStarts, Entity effect, Entity target,
+        in EffectModifyingSpawnData data, DynamicBuffer<EngineStatCommand> commands)
     {
-        var k = new Writer(m, effect, target, commands);
+        var k = new Writer(ref statLookups, effect, target, commands);
         var p = data.param1;
         switch (data.makerId.Effect)
         {
@@ -94,17 +96,17 @@ public sealed class EffectModifyingKinds : IEffectSpawnKinds<EffectModifyingSpaw
                 k.Motion(MotionFlag.IsForcedToMove);
                 k.Direction(toMiddle.x / Length(toMiddle) > 0f ? DirectionFlag.Rightward : DirectionFlag.Leftward);
                 var speed = new half(p / Mass(data.targetMass));
-                m.SetComponentData(effect, new EffectFadeStart(speed));
+                fadeStarts[effect] = new EffectFadeStart(speed);
                 k.Add(new MoveSpeedMultiplier(1f, speed), F.SetMultiplierFromStat<MoveSpeedMultiplier>(effect));
                 break;
             case EffectType.FreezeThaw:
                 // Its modifiers come and go with its activation.
-                m.SetComponentData(effect, new FinalDamageMultiplier(new StatValuePairHalf(1f, p)));
-                m.SetComponentData(effect, new DamageSubId(0, 1));
+                statLookups.SetComponentData(effect, new FinalDamageMultiplier(new StatValuePairHalf(1f, p)));
+                statLookups.SetComponentData(effect, new DamageSubId(0, 1));
                 break;
             case EffectType.Hero28Empower:
-                m.SetComponentData(effect, new AttackCooldownMultiplier(1f, 0f));
-                m.SetComponentData(effect, new AttackSpeed(1f, p));
+                statLookups.SetComponentData(effect, new AttackCooldownMultiplier(1f, 0f));
+                statLookups.SetComponentData(effect, new AttackSpeed(1f, p));
                 k.Command<AttackCooldownMultiplier>(F.MultiplyMultiplierFromStat<AttackCooldownMultiplier>(effect));
                 k.Command<AttackSpeed>(F.MultiplyMultiplierFromStat<AttackSpeed>(effect));
                 break;
@@ -119,11 +121,13 @@ public sealed class EffectModifyingKinds : IEffectSpawnKinds<EffectModifyingSpaw
     /// <summary>The larger of the two; <paramref name="b"/> when <paramref name="a"/> is NaN.</summary>
     private static float Larger(float a, float b) => a > b ? a : b;
 
-    private readonly struct Writer(EntityManager m, Entity effect, Entity target, DynamicBuffer<EngineStatCommand> commands)
+    private readonly ref struct Writer(ref StatLookups statLookups, Entity effect, Entity target, DynamicBuffer<EngineStatCommand> commands)
     {
+        private readonly ref StatLookups _statLookups = ref statLookups;
+
         public void Add<T>(T stat, StatModifier modifier) where T : unmanaged, IStatComponentData
         {
-            m.SetComponentData(effect, stat);
+            _statLookups.SetComponentData(effect, stat);
             Command<T>(modifier);
         }
 

@@ -21,6 +21,7 @@ namespace Bulwark.Battle.Effects;
 /// What both effect spawners do before creating anything: group the frame's requests by target, run each target's
 /// requests (queued last first) through the stacking rules, write merged durations into the target's effects,
 /// take replaced effects off the target and list the effects to create. The containers are kept between frames.
+/// It reads and writes the effects' durations and the targets' effect lists through the spawner's lookups.
 /// </summary>
 public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffectSpawnData
 {
@@ -37,16 +38,22 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
     /// <summary>The effects taken off their targets, to be destroyed.</summary>
     public List<Entity> Redundant { get; } = new();
 
-    /// <summary>Empties <paramref name="queue"/> and fills <see cref="Prepared"/> and <see cref="Redundant"/>.</summary>
-    public void Run(EntityManager entities, in EffectStatCollection table, NativeQueue<TData> queue, IEffectSpawnKinds<TData> kinds, float deltaTime)
+    /// <summary>The existing effects whose remaining time a merge changed, with the time written; a spawner carries
+    /// it on to what else of the effect follows its duration.</summary>
+    public List<(Entity effect, half duration)> Merged { get; } = new();
+
+    /// <summary>Empties <paramref name="queue"/> and fills <see cref="Prepared"/>, <see cref="Redundant"/> and <see cref="Merged"/>.</summary>
+    public void Run(in EffectStatCollection table, NativeQueue<TData> queue, IEffectSpawnKinds<TData> kinds, float deltaTime,
+        ComponentLookup<Duration> durations, BufferLookup<EffectReference> references)
     {
         Prepared.Clear();
         Redundant.Clear();
+        Merged.Clear();
         Group(queue);
         foreach (var target in _targets)
         {
             var requests = _byTarget[target];
-            if (entities.HasBuffer<EffectReference>(target)) Prepare(entities, table, target, requests, kinds, deltaTime);
+            if (references.TryGetBuffer(target, out var buffer)) Prepare(durations, buffer, table, requests, kinds, deltaTime);
             requests.Clear();
             _spareLists.Push(requests);
         }
@@ -58,7 +65,7 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
     /// Tags every replaced effect for destruction and has its target and observers give back what it changed and
     /// then be recalculated, through one stat-command entity made only when some effect has either.
     /// </summary>
-    public void DestroyRedundant(EntityManager entities, EntityCommandBuffer commandBuffer, Entity commandTemplate)
+    public void DestroyRedundant(EntityManager entities, BufferLookup<StatObserver> observerLookup, EntityCommandBuffer commandBuffer, Entity commandTemplate)
     {
         var commands = StatCommand.DefaultCommands;
         var hasCommands = false;
@@ -68,7 +75,7 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
             // Tagged whether or not it has observers: an effect taken off its target must not act on unseen.
             if (!entities.HasComponent<NeedsDestroyTag>(effect)) commandBuffer.AddComponent<NeedsDestroyTag>(effect);
             var target = EffectStatRelease.TargetOf(entities, effect);
-            var observers = entities.HasBuffer<StatObserver>(effect) ? entities.GetBuffer<StatObserver>(effect) : default;
+            observerLookup.TryGetBuffer(effect, out var observers);
             if (target == Entity.Null && (!observers.IsCreated || observers.Length == 0)) continue;
             if (!hasCommands)
             {
@@ -95,11 +102,10 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
         }
     }
 
-    private void Prepare(EntityManager entities, in EffectStatCollection table, Entity target, List<TData> requests,
+    private void Prepare(ComponentLookup<Duration> durations, DynamicBuffer<EffectReference> buffer, in EffectStatCollection table, List<TData> requests,
         IEffectSpawnKinds<TData> kinds, float deltaTime)
     {
-        var buffer = entities.GetBuffer<EffectReference>(target);
-        _merge.Begin(entities, table.overrideMap, buffer);
+        _merge.Begin(durations, table.overrideMap, buffer);
         _new.Clear();
         _work.Clear();
         for (var i = requests.Count - 1; i >= 0; i--) _work.Enqueue(requests[i]);
@@ -122,7 +128,7 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
             }
         }
 
-        WriteBackDurations(entities, buffer);
+        WriteBackDurations(durations, buffer);
         var removed = _merge.RemovedPositions;
         for (var i = removed.Count - 1; i >= 0; i--)
         {
@@ -146,21 +152,15 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
         Prepared.AddRange(_new);
     }
 
-    /// <summary>A changed remaining time carries the damage window along and never leaves the share of duration
-    /// left above 1.</summary>
-    private void WriteBackDurations(EntityManager entities, DynamicBuffer<EffectReference> buffer)
+    private void WriteBackDurations(ComponentLookup<Duration> durations, DynamicBuffer<EffectReference> buffer)
     {
         for (var i = 0; i < buffer.Length; i++)
         {
             var effect = buffer[i].entity;
-            if (!_merge.Durations.TryGetValue(effect, out var seconds) || !entities.HasComponent<Duration>(effect)) continue;
+            if (!_merge.Durations.TryGetValue(effect, out var seconds) || !durations.HasComponent(effect)) continue;
             var value = new half(seconds);
-            entities.SetComponentData(effect, new Duration(value));
-            if (entities.HasComponent<DamageDuration>(effect)) entities.SetComponentData(effect, new DamageDuration(value));
-            if (entities.HasComponent<CachedDuration>(effect) && entities.GetComponentData<CachedDuration>(effect).value < value)
-            {
-                entities.SetComponentData(effect, new CachedDuration(value));
-            }
+            durations[effect] = new Duration(value);
+            Merged.Add((effect, value));
         }
     }
 }

@@ -22,10 +22,18 @@ public sealed partial class SpawnEffectDamagingSystem : SystemBase
     private readonly EffectSpawnPreparation<EffectDamagingSpawnData> _preparation = new();
     private readonly EffectDamagingKinds _kinds = new();
     private EffectTemplates _templates;
+    private Lookups _lookups;
+    private StatLookups _statLookups;
+    private AttackLookups _attackLookups;
+    private BufferLookups _bufferLookups;
     private EnableableLookups _enableableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
+        _statLookups = new StatLookups(this);
+        _attackLookups = new AttackLookups(this);
+        _bufferLookups = new BufferLookups(this);
         _enableableLookups = new EnableableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
@@ -44,13 +52,21 @@ public sealed partial class SpawnEffectDamagingSystem : SystemBase
             queue.Clear();
             return;
         }
-        _preparation.Run(EntityManager, blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime);
+        _lookups.Update(this);
+        _bufferLookups.Update(this);
+        _preparation.Run(blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime, _lookups, _bufferLookups);
+        // A merged duration carries the damage window along.
+        foreach (var (effect, duration) in _preparation.Merged) _lookups.SetComponentDataOptional(effect, new DamageDuration(duration));
         var commandBuffer = World.SyncPoint.CreateCommandBuffer();
-        _preparation.DestroyRedundant(EntityManager, commandBuffer, commandTemplate);
+        _preparation.DestroyRedundant(EntityManager, _bufferLookups, commandBuffer, commandTemplate);
         var prepared = _preparation.Prepared;
         if (prepared.Count == 0) return;
 
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
+        _lookups.Update(this);
+        _statLookups.Update(this);
+        _attackLookups.Update(this);
+        _bufferLookups.Update(this);
         _enableableLookups.Update(this);
         var writer = commandBuffer.AsParallelWriter();
         var postInit = default(DynamicBuffer<PostInitializeCommand>);
@@ -64,38 +80,38 @@ public sealed partial class SpawnEffectDamagingSystem : SystemBase
 
     private void SetComponents(Entity e, in PreparedEffect<EffectDamagingSpawnData> entry)
     {
-        var m = EntityManager;
+        ref var lookups = ref _lookups;
         var stat = entry.stat;
         var data = entry.data;
         var type = (ushort)data.makerId.Effect;
-        m.SetComponentData(e, new EntityResourceId(EntityKind.EffectDamaging, type, AnimationKind.Idle, 0, 0));
-        m.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
+        lookups.SetComponentData(e, new EntityResourceId(EntityKind.EffectDamaging, type, AnimationKind.Idle, 0, 0));
+        lookups.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
         _enableableLookups.SetComponentEnabled<Tags.NeedsPresenterTag>(e, !stat.NoPresenter);
         _enableableLookups.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
-        m.SetComponentData(e, new UnitScale(data.targetScale));
-        m.SetComponentData(e, new EntityStatIndex(stat.Index));
-        m.SetComponentData(e, new OwnerId(data.makerId));
-        m.SetComponentData(e, new Element(data.damaging.element));
-        m.SetComponentData(e, new TargetEntity(data.targetEntity, data.targetHitBoxEntity, stat.TargetIsHitbox));
-        if (!stat.NoParent) m.SetComponentData(e, new Parent(data.targetEntity));
-        if (m.HasBuffer<EffectReference>(data.targetEntity)) m.GetBuffer<EffectReference>(data.targetEntity).Add(new EffectReference(data.makerId, e));
+        lookups.SetComponentData(e, new UnitScale(data.targetScale));
+        lookups.SetComponentData(e, new EntityStatIndex(stat.Index));
+        lookups.SetComponentData(e, new OwnerId(data.makerId));
+        lookups.SetComponentData(e, new Element(data.damaging.element));
+        lookups.SetComponentData(e, new TargetEntity(data.targetEntity, data.targetHitBoxEntity, stat.TargetIsHitbox));
+        if (!stat.NoParent) lookups.SetComponentData(e, new Parent(data.targetEntity));
+        if (_bufferLookups.TryGetBuffer<EffectReference>(data.targetEntity, out var references)) references.Add(new EffectReference(data.makerId, e));
 
         // An unparented effect stays where its target was hit; a parented one follows its target. The scale stays 1
         // so that the area is the collider's radius and nothing else.
         var position = stat.NoParent ? new Vector3(data.targetPosition.x, data.targetPosition.y, 0f) : Vector3.Zero;
-        m.SetComponentData(e, new WorldTransform(position, Quaternion.Identity));
-        m.SetComponentData(e, new IsDamageOverTime(stat.IsDot));
-        m.SetComponentData(e, (Collider)new SphereCollider(default, data.size * 0.5f));
+        lookups.SetComponentData(e, new WorldTransform(position, Quaternion.Identity));
+        lookups.SetComponentData(e, new IsDamageOverTime(stat.IsDot));
+        lookups.SetComponentData(e, (Collider)new SphereCollider(default, data.size * 0.5f));
 
         var duration = new Engine.Mathematics.half(entry.duration);
-        m.SetComponentData(e, new Duration(duration));
-        m.SetComponentData(e, new DamageDuration(duration));
+        lookups.SetComponentData(e, new Duration(duration));
+        lookups.SetComponentData(e, new DamageDuration(duration));
         var damaging = data.damaging;
-        m.SetComponentData(e, new DamageInterval(damaging.damageInterval));
-        m.SetComponentData(e, new Stats.Attack(damaging.attack));
-        m.SetComponentData(e, new AttackMultiplier(damaging.attackMultiplier, damaging.attackMultiplier));
-        m.SetComponentData(e, new CriticalRate(damaging.critRate));
-        m.SetComponentData(e, new CriticalDamage(damaging.critDamage));
-        m.SetComponentData(e, new DefensePenetration(damaging.defensePenetration));
+        lookups.SetComponentData(e, new DamageInterval(damaging.damageInterval));
+        _attackLookups.SetComponentData(e, new Stats.Attack(damaging.attack));
+        _statLookups.SetComponentData(e, new AttackMultiplier(damaging.attackMultiplier, damaging.attackMultiplier));
+        _attackLookups.SetComponentData(e, new CriticalRate(damaging.critRate));
+        _attackLookups.SetComponentData(e, new CriticalDamage(damaging.critDamage));
+        _attackLookups.SetComponentData(e, new DefensePenetration(damaging.defensePenetration));
     }
 }

@@ -24,10 +24,16 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
     private readonly EffectSpawnPreparation<EffectModifyingSpawnData> _preparation = new();
     private readonly EffectModifyingKinds _kinds = new();
     private EffectTemplates _templates;
+    private Lookups _lookups;
+    private StatLookups _statLookups;
+    private BufferLookups _bufferLookups;
     private EnableableLookups _enableableLookups;
 
     protected override void OnCreate()
     {
+        _lookups = new Lookups(this);
+        _statLookups = new StatLookups(this);
+        _bufferLookups = new BufferLookups(this);
         _enableableLookups = new EnableableLookups(this);
         RequireForUpdate<WorldSettings>();
         RequireForUpdate<PrefabMap>();
@@ -46,15 +52,25 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             queue.Clear();
             return;
         }
-        _preparation.Run(EntityManager, blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime);
+        _lookups.Update(this);
+        _bufferLookups.Update(this);
+        _preparation.Run(blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime, _lookups, _bufferLookups);
+        // A merged duration never leaves the share of duration left above 1.
+        foreach (var (effect, duration) in _preparation.Merged)
+        {
+            if (_lookups.TryGetComponent<CachedDuration>(effect, out var cached) && cached.value < duration) _lookups.SetComponentData(effect, new CachedDuration(duration));
+        }
         var commandBuffer = World.SyncPoint.CreateCommandBuffer();
-        _preparation.DestroyRedundant(EntityManager, commandBuffer, commandTemplate);
+        _preparation.DestroyRedundant(EntityManager, _bufferLookups, commandBuffer, commandTemplate);
         var prepared = _preparation.Prepared;
         if (prepared.Count == 0) return;
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
         var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
+        _lookups.Update(this);
+        _statLookups.Update(this);
+        _bufferLookups.Update(this);
         _enableableLookups.Update(this);
         var writer = commandBuffer.AsParallelWriter();
         var commands = StatCommand.DefaultCommands;
@@ -65,7 +81,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             SetComponents(effects[i], prepared[i], anchors, unitSize);
             var data = prepared[i].data;
             var target = data.SelectTargetEntity(prepared[i].stat.TargetIsHitbox);
-            EffectModifyingKinds.Execute(EntityManager, effects[i], target, data, commands);
+            EffectModifyingKinds.Execute(ref _statLookups, _lookups, effects[i], target, data, commands);
             // Made switched on counts as switching on.
             if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit) FreezeThawModifiers.Attach(effects[i], target, commands);
             postInit.Add(new PostInitializeCommand(effects[i]));
@@ -74,30 +90,30 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
 
     private void SetComponents(Entity e, in PreparedEffect<EffectModifyingSpawnData> entry, AnchorMap<EntityResourceId> anchors, float unitSize)
     {
-        var m = EntityManager;
+        ref var lookups = ref _lookups;
         var stat = entry.stat;
         var data = entry.data;
         var type = (ushort)data.makerId.Effect;
-        m.SetComponentData(e, new EntityResourceId(EntityKind.EffectModifying, type, AnimationKind.Idle, 0, 0));
-        m.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
+        lookups.SetComponentData(e, new EntityResourceId(EntityKind.EffectModifying, type, AnimationKind.Idle, 0, 0));
+        lookups.SetComponentData(e, new ParticleResourceId(EntityKind.ParticleEffectLasting, type, 0));
         _enableableLookups.SetComponentEnabled<NeedsPresenterTag>(e, !stat.NoPresenter);
         _enableableLookups.SetComponentEnabled<EffectActiveTag>(e, !stat.InactiveOnInit);
-        m.SetComponentData(e, new UnitScale(data.targetScale));
-        m.SetComponentData(e, new EntityStatIndex(stat.Index));
-        m.SetComponentData(e, new OwnerId(data.makerId));
-        m.SetComponentData(e, new TargetEntity(data.targetEntity, data.targetHitBoxEntity, stat.TargetIsHitbox));
-        if (!stat.NoParent) m.SetComponentData(e, new Parent(data.targetEntity));
-        if (m.HasBuffer<EffectReference>(data.targetEntity)) m.GetBuffer<EffectReference>(data.targetEntity).Add(new EffectReference(data.makerId, e));
+        lookups.SetComponentData(e, new UnitScale(data.targetScale));
+        lookups.SetComponentData(e, new EntityStatIndex(stat.Index));
+        lookups.SetComponentData(e, new OwnerId(data.makerId));
+        lookups.SetComponentData(e, new TargetEntity(data.targetEntity, data.targetHitBoxEntity, stat.TargetIsHitbox));
+        if (!stat.NoParent) lookups.SetComponentData(e, new Parent(data.targetEntity));
+        if (_bufferLookups.TryGetBuffer<EffectReference>(data.targetEntity, out var references)) references.Add(new EffectReference(data.makerId, e));
 
         var position = data.SelectPosition(stat.NoParent);
-        m.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity));
+        lookups.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity));
         var key = data.targetId.With(subId: (byte)0, tag: (ushort)0).With(animationKind: AnimationKind.Idle);
         var anchor = anchors.indexMap.IsCreated ? anchors.Get(key, stat.TargetAnchor, default) : default;
         var scale = (float)data.targetScale.x;
-        m.SetComponentData(e, new PositionOffset(new half2(unitSize * (anchor.x * scale), unitSize * (anchor.y * scale))));
+        lookups.SetComponentData(e, new PositionOffset(new half2(unitSize * (anchor.x * scale), unitSize * (anchor.y * scale))));
 
         var duration = new half(entry.duration);
-        m.SetComponentData(e, new Duration(duration));
-        m.SetComponentData(e, new CachedDuration(duration));
+        lookups.SetComponentData(e, new Duration(duration));
+        lookups.SetComponentData(e, new CachedDuration(duration));
     }
 }

@@ -117,10 +117,9 @@ public sealed partial class SetEnemyStateSystem : SystemBase
         }
     }
 
-    // By chunk: the roots' columns and tags are read in row order, not looked up entity by entity.
+    // By chunk: the roots' columns are read in row order; their state tags are tested and switched through the bundle.
     internal struct SetState : IJobChunk
     {
-        // The state tags by entity; the walk below switches them through each chunk's masks, in row order.
         public EnableableLookups lookups;
         public ReachHolder reach;
         public HashSet<Entity> deadParents;
@@ -131,8 +130,6 @@ public sealed partial class SetEnemyStateSystem : SystemBase
             var (transformRows, motionRows, toChangeRows, speedRows, cooldownRows, timerRows, rangeRows, attackSpeedRows) =
                 Columns<Read<WorldTransform>, Read<MotionFlags>, Write<AnimationToChange>, Write<AnimationSpeed>, Write<AttackCooldown>,
                     Write<AttackCooldownTimer>, Read<AttackRange>, Read<AttackSpeed>>.Of(chunk);
-            var (animDurationRows, dying, attacking, cooldown, change) = Columns<Read<AttackAnimDuration>, Enabled<IsDyingTag>, Enabled<IsAttackingTag>,
-                Enabled<NeedsCooldownAttackTag>, Enabled<NeedsChangeAnimationTag>>.Of(chunk);
             var transform = transformRows.Span;
             var motion = motionRows.Span;
             var toChange = toChangeRows.Span;
@@ -141,10 +138,10 @@ public sealed partial class SetEnemyStateSystem : SystemBase
             var timer = timerRows.Span;
             var range = rangeRows.Span;
             var attackSpeed = attackSpeedRows.Span;
-            var animDuration = animDurationRows.Span;
-            // The masks as they are: a root that lacks one fails in the rule with its own message.
-            EnabledMask isDying = dying, isAttacking = attacking, needsCooldown = cooldown, needsChange = change;
+            var animDuration = Read<AttackAnimDuration>.Of(chunk).Span;
             var anyDead = deadParents.Count > 0;
+            // A chunk without the attack tag takes the rule on every row, which fails there as a lookup of it does.
+            var canPass = !anyDead && chunk.Has<IsAttackingTag>();
             // Enemies of a kind share their range, so the highest height reaching the line is worked out again
             // only when the range changes.
             var reaches = reach.test;
@@ -155,9 +152,9 @@ public sealed partial class SetEnemyStateSystem : SystemBase
                 // First a tight pass over the columns that tell which rows stay as they are (still frozen, walking
                 // short of their reach, attacking or idle where they stand); the rows left take the full rule in row
                 // order. Each row's rule touches only its own row, so passing over the calm ones changes nothing.
-                // With a box dead this frame, or a state tag missing (which fails in the rule), every row takes it.
+                // With a box dead this frame every row takes it.
                 var busy = end - start == 64 ? ~0UL : (1UL << (end - start)) - 1;
-                if (!anyDead && isDying.IsValid && isAttacking.IsValid)
+                if (canPass)
                 {
                     busy = 0;
                     var row = start;
@@ -169,7 +166,7 @@ public sealed partial class SetEnemyStateSystem : SystemBase
                             {
                                 for (var r = row; r < row + 16; r++)
                                 {
-                                    if (!Calm(r, motion, toChange, transform, range, isAttacking, ref reaches)) busy |= 1UL << (r - start);
+                                    if (!CalmAt(r, entities, motion, toChange, transform, range, ref reaches)) busy |= 1UL << (r - start);
                                 }
                                 continue;
                             }
@@ -177,36 +174,49 @@ public sealed partial class SetEnemyStateSystem : SystemBase
                             for (; attackingAt != 0; attackingAt &= attackingAt - 1)
                             {
                                 var lane = BitOperations.TrailingZeroCount(attackingAt);
-                                if (isAttacking[row + lane]) calm |= 1u << lane;
+                                if (lookups.IsComponentEnabled<IsAttackingTag>(entities[row + lane])) calm |= 1u << lane;
                             }
                             busy |= (ulong)(~calm & 0xFFFFu) << (row - start);
                         }
                     }
                     for (; row < end; row++)
                     {
-                        if (!Calm(row, motion, toChange, transform, range, isAttacking, ref reaches)) busy |= 1UL << (row - start);
+                        if (!CalmAt(row, entities, motion, toChange, transform, range, ref reaches)) busy |= 1UL << (row - start);
                     }
                 }
                 for (; busy != 0; busy &= busy - 1)
                 {
                     var row = start + BitOperations.TrailingZeroCount(busy);
                     if (useEnabledMask && !chunkEnabledMask[row]) continue;
-                    Step(row, ref reaches, entities, transform, motion, toChange, speed, attackCooldown, timer, range, attackSpeed,
-                        animDuration, isDying, isAttacking, needsCooldown, needsChange, anyDead);
+                    Step(row, ref reaches, entities, transform, motion, toChange, speed, attackCooldown, timer, range, attackSpeed, animDuration, anyDead);
                 }
             }
             reach.test = reaches;
         }
 
-        /// <summary>Whether a row's rule leaves it as it is: still frozen, walking short of its reach, attacking or idle
-        /// where it stands.</summary>
-        internal static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
-            ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, EnabledMask isAttacking, ref MoveAPI.ReachTest reaches)
+        private readonly bool CalmAt(int row, ReadOnlySpan<Entity> entities, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+            ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, ref MoveAPI.ReachTest reaches)
         {
+            var calm = Calm(row, motion, toChange, transform, range, ref reaches, out var askAttacking);
+            return askAttacking ? lookups.IsComponentEnabled<IsAttackingTag>(entities[row]) : calm;
+        }
+
+        /// <summary>Whether a row's rule leaves it as it is: still frozen, walking short of its reach, attacking or idle
+        /// where it stands. Where the answer is whether it attacks already (within reach and able to), which only its
+        /// tag tells, <paramref name="askAttacking"/> is set instead.</summary>
+        internal static bool Calm(int row, ReadOnlySpan<MotionFlags> motion, ReadOnlySpan<AnimationToChange> toChange,
+            ReadOnlySpan<WorldTransform> transform, ReadOnlySpan<AttackRange> range, ref MoveAPI.ReachTest reaches, out bool askAttacking)
+        {
+            askAttacking = false;
             var m = (MotionFlag)motion[row].valuePair.Value;
             var kind = toChange[row].value;
             if ((m & (MotionFlag.IsFrozen | MotionFlag.IsForcedToMove)) == MotionFlag.IsFrozen) return true;
-            if (reaches.Reached(transform[row], range[row])) return (m & MotionFlag.CannotAttack) != 0 ? kind == AnimationKind.Idle : isAttacking[row];
+            if (reaches.Reached(transform[row], range[row]))
+            {
+                if ((m & MotionFlag.CannotAttack) != 0) return kind == AnimationKind.Idle;
+                askAttacking = true;
+                return false;
+            }
             return (m & MotionFlag.CannotMove) != 0 ? kind == AnimationKind.Idle : kind == AnimationKind.Walk;
         }
 
@@ -259,17 +269,17 @@ public sealed partial class SetEnemyStateSystem : SystemBase
         private readonly void Step(int row, ref MoveAPI.ReachTest reaches, ReadOnlySpan<Entity> entities, ReadOnlySpan<WorldTransform> transform,
             ReadOnlySpan<MotionFlags> motion, Span<AnimationToChange> toChange, Span<AnimationSpeed> speed, Span<AttackCooldown> attackCooldown,
             Span<AttackCooldownTimer> timer, ReadOnlySpan<AttackRange> range, ReadOnlySpan<AttackSpeed> attackSpeed,
-            ReadOnlySpan<AttackAnimDuration> animDuration, EnabledMask isDying, EnabledMask isAttacking, EnabledMask needsCooldown,
-            EnabledMask needsChange, bool anyDead)
+            ReadOnlySpan<AttackAnimDuration> animDuration, bool anyDead)
         {
-            if (Get(isDying, row)) return;
-            if (anyDead && deadParents.Contains(entities[row]))
+            var e = entities[row];
+            if (lookups.IsComponentEnabled<IsDyingTag>(e)) return;
+            if (anyDead && deadParents.Contains(e))
             {
                 toChange[row].value = AnimationKind.Dead;
                 speed[row].value = new half(1f);
-                Set(isDying, row, true);
-                Set(isAttacking, row, false);
-                Set(needsChange, row, true);
+                lookups.SetComponentEnabled<IsDyingTag>(e, true);
+                lookups.SetComponentEnabled<IsAttackingTag>(e, false);
+                lookups.SetComponentEnabled<NeedsChangeAnimationTag>(e, true);
                 return;
             }
             var m = (MotionFlag)motion[row].valuePair.Value;
@@ -279,45 +289,34 @@ public sealed partial class SetEnemyStateSystem : SystemBase
                 if ((m & MotionFlag.CannotAttack) != 0)
                 {
                     if (toChange[row].value == AnimationKind.Idle) return;
-                    Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
-                    Set(isAttacking, row, false);
-                    Set(needsCooldown, row, false);
+                    Request(ref toChange[row], AnimationKind.Idle, e);
+                    lookups.SetComponentEnabled<IsAttackingTag>(e, false);
+                    lookups.SetComponentEnabled<NeedsCooldownAttackTag>(e, false);
                     return;
                 }
-                if (Get(isAttacking, row)) return;
+                if (lookups.IsComponentEnabled<IsAttackingTag>(e)) return;
                 AttackCooldownAPI.SetValues(ref attackCooldown[row], ref speed[row], attackSpeed[row], animDuration[row]);
                 timer[row] = new AttackCooldownTimer(new half(0f));
-                Request(ref toChange[row], AnimationKind.Attack, needsChange, row);
-                Set(isAttacking, row, true);
-                Set(needsCooldown, row, false);
+                Request(ref toChange[row], AnimationKind.Attack, e);
+                lookups.SetComponentEnabled<IsAttackingTag>(e, true);
+                lookups.SetComponentEnabled<NeedsCooldownAttackTag>(e, false);
                 return;
             }
             if ((m & MotionFlag.CannotMove) != 0)
             {
-                if (toChange[row].value != AnimationKind.Idle) Request(ref toChange[row], AnimationKind.Idle, needsChange, row);
+                if (toChange[row].value != AnimationKind.Idle) Request(ref toChange[row], AnimationKind.Idle, e);
                 return;
             }
             if (toChange[row].value == AnimationKind.Walk) return;
-            Request(ref toChange[row], AnimationKind.Walk, needsChange, row);
-            Set(isAttacking, row, false);
-            Set(needsCooldown, row, false);
+            Request(ref toChange[row], AnimationKind.Walk, e);
+            lookups.SetComponentEnabled<IsAttackingTag>(e, false);
+            lookups.SetComponentEnabled<NeedsCooldownAttackTag>(e, false);
         }
 
-        // A root without one of the tags fails only when its state needs that tag, as a lookup of it would.
-        private static bool Get(EnabledMask mask, int row) => mask.IsValid ? mask[row] : throw Missing();
-
-        private static void Set(EnabledMask mask, int row, bool value)
-        {
-            if (!mask.IsValid) throw Missing();
-            mask[row] = value;
-        }
-
-        private static InvalidOperationException Missing() => new("An enemy root lacks an enableable state tag it needs.");
-
-        private static void Request(ref AnimationToChange toChange, AnimationKind kind, EnabledMask needsChange, int row)
+        private readonly void Request(ref AnimationToChange toChange, AnimationKind kind, Entity e)
         {
             toChange.value = kind;
-            Set(needsChange, row, true);
+            lookups.SetComponentEnabled<NeedsChangeAnimationTag>(e, true);
         }
     }
 }

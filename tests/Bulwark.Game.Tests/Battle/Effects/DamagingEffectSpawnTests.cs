@@ -44,6 +44,25 @@ public sealed class DamagingEffectSpawnTests
     }
 
     [Fact]
+    public void A_merged_effects_damage_window_follows_its_new_remaining_time()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""[ { "Id": "DamageSkill211", "StackType": "MergeDuration" } ]""");
+        var enemy = b.AddEnemy(new Vector2(18f, 40f));
+        b.Damaging(enemy, EffectType.DamageSkill211, 2f);
+        b.Tick(4);
+        var effect = Assert.Single(b.Effects());
+        b.Damaging(enemy, EffectType.DamageSkill211, 3f);
+        b.Tick();
+        Assert.Equal([effect], b.Effects());
+        var m = b.Entities;
+        var duration = (float)m.GetComponentData<Duration>(effect).value;
+        Assert.InRange(duration, 4f, 5f);
+        // Counted down by the frame's tick at most once more than the duration was.
+        Assert.InRange((float)m.GetComponentData<DamageDuration>(effect).value, duration - 2 * 0.125f, duration + 0.125f);
+    }
+
+    [Fact]
     public void An_ended_effect_leaves_its_targets_buffer_and_the_ones_still_running_stay_through_frames_without_an_end()
     {
         using var b = new EffectBattle();

@@ -56,14 +56,11 @@ public sealed class EffectStackingRuleTests
     {
         using var w = new StackingWorld(Rows(stack));
         var held = w.Existing(1, EffectType.Slow, 3f);
-        w.Entities.AddComponentData(held, new DamageDuration(new half(3f)));
-        w.Entities.AddComponentData(held, new CachedDuration(new half(3f)));
         w.Request(2, EffectType.Slow, request);
         Assert.Empty(w.Prepare());
         Assert.Equal(remaining, w.Remaining(held));
-        // The damage window follows the remaining time; the share of duration left never goes above 1.
-        Assert.Equal(remaining, (float)w.Entities.GetComponentData<DamageDuration>(held).value);
-        Assert.Equal(Math.Max(3f, remaining), (float)w.Entities.GetComponentData<CachedDuration>(held).value);
+        // Every time a merge writes is handed on, for the spawner to carry what follows the duration along.
+        Assert.Equal(stack == "RespectExisting" ? [] : [(held, remaining)], w.Preparation.Merged.Select(x => (x.effect, (float)x.duration)));
     }
 
     [Fact]
@@ -132,7 +129,7 @@ public sealed class EffectStackingRuleTests
         w.Request(2, EffectType.Slow, 1f);
         w.Prepare();
         var ecb = new EntityCommandBuffer(Bulwark.Engine.Entities.Collections.Allocator.Temp);
-        w.Preparation.DestroyRedundant(w.Entities, ecb, w.Entities.CreateEntity());
+        w.DestroyRedundant(ecb, w.Entities.CreateEntity());
         ecb.Playback(w.Entities);
         Assert.True(w.Entities.HasComponent<NeedsDestroyTag>(unobserved));
     }

@@ -41,6 +41,27 @@ public sealed class ModifyingEffectTests
         Assert.Equal(0.8f, b.Speed(enemy.root), 2);
     }
 
+    [Theory]
+    [InlineData("MergeDuration", 3f, true)]
+    [InlineData("ReplaceDuration", 1f, false)]
+    public void A_merged_effect_starts_its_fading_share_again_from_a_longer_remaining_time_and_keeps_it_for_a_shorter(string stack, float request, bool longer)
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows($$"""[ { "Id": "Slow", "StackType": "{{stack}}" } ]""");
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Slow, 2f, param1: 0.3f);
+        b.Tick(4);
+        var effect = Assert.Single(b.On(enemy.root, EffectType.Slow));
+        b.Modifying(enemy, EffectType.Slow, request, param1: 0.3f);
+        b.Tick();
+        Assert.Equal([effect], b.On(enemy.root, EffectType.Slow));
+        var m = b.Entities;
+        var cached = (float)m.GetComponentData<CachedDuration>(effect).value;
+        Assert.True(m.GetComponentData<Duration>(effect).value <= cached);
+        if (longer) Assert.InRange(cached, 4f, 5f);
+        else Assert.Equal(2f, cached);
+    }
+
     [Fact]
     public void A_slowed_enemy_walks_slower_for_the_whole_slow_and_then_at_full_speed()
     {

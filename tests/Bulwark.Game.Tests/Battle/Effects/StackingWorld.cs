@@ -18,6 +18,7 @@ internal sealed class StackingWorld : IDisposable
     private readonly BareWorld _world = new();
     private readonly EffectStatCollection _table;
     private readonly NativeQueue<EffectModifyingSpawnData> _queue = new(Allocator.Persistent);
+    private readonly Host _host;
 
     public StackingWorld(string rowsJson)
     {
@@ -26,6 +27,7 @@ internal sealed class StackingWorld : IDisposable
         _table = EffectStatCollection.Build(table.Rows);
         Target = Entities.CreateEntity();
         Entities.AddBuffer<EffectReference>(Target);
+        _host = _world.World.GetOrCreateSystemManaged<Host>();
     }
 
     public EntityManager Entities => _world.Entities;
@@ -58,7 +60,7 @@ internal sealed class StackingWorld : IDisposable
 
     public List<PreparedEffect<EffectModifyingSpawnData>> Prepare()
     {
-        Preparation.Run(Entities, _table, _queue, new AllKinds(), 0.125f);
+        Preparation.Run(_table, _queue, new AllKinds(), 0.125f, _host.GetComponentLookup<Duration>(), _host.GetBufferLookup<EffectReference>());
         Assert.True(_queue.IsEmpty);
         return Preparation.Prepared;
     }
@@ -72,11 +74,19 @@ internal sealed class StackingWorld : IDisposable
 
     public float Remaining(Entity effect) => Entities.GetComponentData<Duration>(effect).value;
 
+    public void DestroyRedundant(EntityCommandBuffer commandBuffer, Entity commandTemplate) =>
+        Preparation.DestroyRedundant(Entities, _host.GetBufferLookup<StatObserver>(), commandBuffer, commandTemplate);
+
     public void Dispose()
     {
         _queue.Dispose();
         _table.TryDispose(default);
         _world.Dispose();
+    }
+
+    private sealed class Host : SystemBase
+    {
+        protected override void OnUpdate() { }
     }
 
     /// <summary>Every type has a kind; the duration is the request's own.</summary>

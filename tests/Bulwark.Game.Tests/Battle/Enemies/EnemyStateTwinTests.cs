@@ -218,7 +218,8 @@ public sealed class EnemyStateTwinTests
                 var one = 0u;
                 for (var lane = 0; lane < 16; lane++)
                 {
-                    if (SetEnemyStateSystem.SetState.Calm(row + lane, motion, kind, transform, range, attacking, ref reaches)) one |= 1u << lane;
+                    var calmAlone = SetEnemyStateSystem.SetState.Calm(row + lane, motion, kind, transform, range, ref reaches, out var askAttacking);
+                    if (askAttacking ? attacking[row + lane] : calmAlone) one |= 1u << lane;
                 }
                 var sameRange = true;
                 for (var lane = 1; lane < 16; lane++) sameRange &= range[row + lane].value.value == range[row].value.value;
