@@ -7,8 +7,8 @@ namespace Bulwark.UI.Campaign;
 
 public abstract partial class WorldStageItemControl<TId, TRow>
 {
-    /// <summary>Gold for a stage passed at the map's difficulty, green for one to play, grey for a locked one.</summary>
-    public Microsoft.Xna.Framework.Color Fill => Lock ? Palette.Neutral : Passed ? Palette.Accent : Palette.Confirm;
+    /// <summary>Green for a stage that can be played, grey for a locked one; a cleared stage has no mark of its own.</summary>
+    public Microsoft.Xna.Framework.Color Fill => Lock ? Palette.Neutral : Palette.Confirm;
 
     protected override Widget BuildWidget(Theme theme)
     {
@@ -25,7 +25,6 @@ public abstract partial class WorldStageItemControl<TId, TRow>
             padlock.Visible = Lock;
         }
         Keep(button, new PropertyBinding(this, nameof(Lock), _ => Repaint()));
-        Keep(button, new PropertyBinding(this, nameof(Passed), _ => Repaint()));
         Keep(button, new PropertyBinding(this, nameof(StageId), v => caption.Text = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)));
         return button;
     }

@@ -21,8 +21,6 @@ public abstract partial class WorldStageItemControl<TId, TRow> : View
     [ObservableProperty] private int _stageId;
     [ObservableProperty] private bool _lock;
 
-    /// <summary>The stage is passed at its own difficulty: a Hard map marks the Hard stages passed, not the Normal ones.</summary>
-    [ObservableProperty] private bool _passed;
     [ObservableProperty] private bool _isShowInLeft;
     [ObservableProperty] private string _worldSprite = "";
 
@@ -43,7 +41,6 @@ public abstract partial class WorldStageItemControl<TId, TRow> : View
         var stage = row.StageId;
         StageId = stage.Id;
         Lock = _mode.Progress?.CanPlayStage(stage) != true;
-        Passed = _mode.Progress?.DidCompleteStage(stage) == true;
         IsShowInLeft = index % 2 == 1;
         WorldSprite = UISpriteKey.GetSpriteWorldIcon(stage.WorldId);
         return Task.CompletedTask;

@@ -159,15 +159,8 @@ public sealed partial class UrfModeSkillSelectionModal : Modal
 
     /// <summary>A reroll paid by watching a video: it still takes one of the rerolls left.</summary>
     [RelayCommand]
-    public void RerollByAds()
-    {
-        if (IAAManager.Instance is not { } ads)
-        {
-            Publish(new ShowToastMessage(Localize(L10nKeys.ADS_UNAVAILABLE.Value), 1f));
-            return;
-        }
-        ads.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnAdWatched, OnFailure));
-    }
+    public void RerollByAds() =>
+        Context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnAdWatched, OnFailure));
 
     public void OnAdWatched()
     {

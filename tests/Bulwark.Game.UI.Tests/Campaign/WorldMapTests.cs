@@ -60,7 +60,7 @@ public sealed class WorldMapTests
     }
 
     [Fact]
-    public void The_map_opened_from_Hard_shows_Hard_stages_and_Hard_progress()
+    public void The_map_opened_from_Hard_shows_Hard_stages_playable_or_locked_with_no_cleared_mark()
     {
         using var game = new MenuGame();
         // Three Normal stages passed, one Hard stage.
@@ -75,18 +75,19 @@ public sealed class WorldMapTests
 
         var nodes = map.Items.Controls.Cast<StageItemControl>().ToList();
         Assert.All(nodes, n => Assert.Equal(Bulwark.Data.Database.Enums.DifficultyType.Hard, n.ItemStage!.StageId.Difficulty));
-        // A Hard stage opens with its Normal one; only Hard 1-1 is passed on Hard, and the map says so.
+        // A Hard stage opens with its Normal one. The nodes mark only playable and locked: the cleared Hard 1-1
+        // looks like the Hard stages still to clear.
         Assert.Equal([false, false, false, true], nodes.Take(4).Select(n => n.Lock));
-        Assert.Equal([true, false, false, false], nodes.Take(4).Select(n => n.Passed));
-        Assert.Equal([Palette.Accent, Palette.Confirm, Palette.Confirm, Palette.Neutral], nodes.Take(4).Select(n => n.Fill));
+        Assert.Equal([Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Neutral], nodes.Take(4).Select(n => n.Fill));
         Assert.Contains("Hard", WidgetTree.ShownTexts(WidgetTree.Build(map)));
 
-        // The same save's Normal map marks the three Normal stages passed.
+        // The same save's Normal map: the three cleared stages and the next one to clear alike, then locked ones.
         map.CloseModalCommand.Execute(null);
         game.Panel.NormalToggle.IsOn = true;
         game.Host.Settle();
         var normal = OpenMap(game);
-        Assert.Equal([true, true, true, false], normal.Items.Controls.Cast<StageItemControl>().Take(4).Select(n => n.Passed));
+        Assert.Equal([Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Neutral],
+            normal.Items.Controls.Cast<StageItemControl>().Take(5).Select(n => n.Fill));
         Assert.Contains("Normal", WidgetTree.ShownTexts(WidgetTree.Build(normal)));
     }
 

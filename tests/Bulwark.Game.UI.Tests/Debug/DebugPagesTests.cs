@@ -272,9 +272,14 @@ public sealed class DebugPagesTests
         wheel.Button("Open CSV").Press();
         Assert.Equal([DebugLuckyWheel.FilePath], debug.Opened);
 
-        Assert.Equal("'=1+2", DrawCounts.Cell("=1+2"));
-        Assert.Equal("'-3", DrawCounts.Cell("-3"));
-        Assert.Equal("Gold", DrawCounts.Cell("Gold"));
+        // Every key is written as its own text, a negative group included.
+        var counts = new DrawCounts();
+        counts.Count("-3");
+        counts.Count("Gold");
+        counts.Count("-3");
+        var section = new System.Text.StringBuilder();
+        counts.Write(section, "GROUP COUNT\ngroup,count\n");
+        Assert.Equal("GROUP COUNT\ngroup,count\n-3,2\nGold,1\n\n", section.ToString());
     }
 
     [Fact]

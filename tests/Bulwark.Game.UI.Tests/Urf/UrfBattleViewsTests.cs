@@ -7,6 +7,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Battle;
 using Bulwark.Game.UI.Tests.Campaign;
 using Bulwark.Game.UI.Tests.Framework;
+using Bulwark.Services.Ads;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Campaign;
 using Bulwark.UI.Framework;
@@ -27,6 +28,8 @@ public sealed class UrfBattleViewsTests : IDisposable
     private static readonly SkillId[] Skills = new[] { 211, 311, 411, 511, 621 }.Select(SkillId.Convert).ToArray();
 
     private readonly UITestHost _ui;
+    // The views' own lookups, so that a test can stand in for the ad service.
+    private readonly Bulwark.Foundation.Pipelines.FunctionPipeline _functions = new();
     private readonly ScriptedRandom _random = new();
     private readonly List<object> _seen = new();
     private readonly List<ISubscription> _subscriptions = new();
@@ -34,7 +37,7 @@ public sealed class UrfBattleViewsTests : IDisposable
     public UrfBattleViewsTests()
     {
         BattleContent.LoadDatabase();
-        _ui = new UITestHost(r => UrfViews.Register(r, new NoBattles(), new Bulwark.UI.Menu.Tutorial.TutorialTargets(WorldMessenger.Instance), Serilog.Log.Logger, _random));
+        _ui = new UITestHost(r => UrfViews.Register(r, new NoBattles(), new Bulwark.UI.Menu.Tutorial.TutorialTargets(WorldMessenger.Instance), Serilog.Log.Logger, _random), functions: _functions);
         var hub = _ui.Hub.Subscriber;
         _subscriptions.Add(hub.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillSelectionMessage>(m => _seen.Add(m)));
         _subscriptions.Add(hub.Scope(SkillSlotScope.All).Subscribe<SetSkillSlotEnabledMessage>(m => _seen.Add(m)));
@@ -273,6 +276,27 @@ public sealed class UrfBattleViewsTests : IDisposable
         Assert.Equal(dealt, modal.RerolledSkills);
         Assert.Equal((0, true), (modal.RerollRemain, modal.Selectable));
         Assert.Equal(["L:reroll_out_of_limit"], _seen.OfType<string>());
+    }
+
+    [Fact]
+    public void The_video_reroll_asks_the_ad_service_for_a_shop_video_and_rerolls_only_when_it_ends_watched()
+    {
+        var asked = new List<ShowRewardAdsData>();
+        _functions.Scope(default(IAAScope)).Register<ShowRewardAdsData>(asked.Add);
+        var modal = OpenChoice(Collection(2), Fresh(Skills[2], Skills[3]));
+        var deal = modal.Dealing;
+
+        OnLoop(() => modal.RerollByAdsCommand.Execute(null));
+        var request = Assert.Single(asked);
+        Assert.Equal(RewardAdsPlacementId.ShopAds.ToStringFast(), request.placementId);
+        OnLoop(() => request.adsFailed!());
+        Assert.Equal(2, modal.RerollRemain);
+        Assert.Same(deal, modal.Dealing);
+
+        OnLoop(() => request.adsSuccess!());
+        _ui.Complete(modal.Dealing);
+        Assert.NotSame(deal, modal.Dealing);
+        Assert.Equal(1, modal.RerollRemain);
     }
 
     [Theory]

@@ -25,12 +25,9 @@ public sealed class DrawCounts
     public void Write(StringBuilder text, string title)
     {
         text.Append(title);
-        foreach (var key in _order) text.Append(Cell(key)).Append(',').Append(_counts[key]).Append('\n');
+        foreach (var key in _order) text.Append(key).Append(',').Append(_counts[key]).Append('\n');
         text.Append('\n');
     }
-
-    /// <summary>A cell a spreadsheet would read as a formula starts with a quote instead.</summary>
-    public static string Cell(string value) => value.Length > 0 && value[0] is '=' or '+' or '-' or '@' ? "'" + value : value;
 
     public static void Replace(string path, string text) => File.WriteAllText(path, text, new UTF8Encoding(false));
 }
