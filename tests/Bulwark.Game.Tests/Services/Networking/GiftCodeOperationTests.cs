@@ -18,7 +18,7 @@ public sealed class GiftCodeOperationTests
         ApiVersion = 3,
         GameId = 42,
         SecretKey = secret,
-        Timeout = timeout ?? TimeSpan.FromSeconds(30),
+        Timeout = timeout ?? EngineWait.Limit,
     };
 
     /// <summary>Runs one claim and returns what the callback got, or null when it was never called.</summary>
@@ -28,7 +28,7 @@ public sealed class GiftCodeOperationTests
         ConnectionCallback callback = (code, data) => result.TrySetResult((code, data));
         var operation = new GiftCodeOperation(options, check ? callback : null, check ? null : callback);
         var sent = check ? operation.CheckGiftCode(outbound) : operation.ClaimGiftCode(outbound);
-        await sent.WaitAsync(TimeSpan.FromSeconds(60));
+        await sent.WaitAsync(EngineWait.Limit + EngineWait.Limit);
         return result.Task.IsCompleted ? await result.Task : null;
     }
 
