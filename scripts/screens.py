@@ -5,12 +5,16 @@ Usage: scripts/screens FLOW... [--out DIR]      (FLOW: a name from scripts/flows
        scripts/screens --list
 
 It builds the game once (a debug build: flows use its sample switches), prepares the saves a flow asks for, plays
-each flow with the drive tool and prints where its screenshots are (DIR/FLOW, default DIR /tmp/bulwark-screens).
-The drive and shoot tools are found beside the repository (../shared/tools) or through DRIVE and SHOOT.
+each flow with the drive tool (scripts/drive, or the one DRIVE names) and prints where its screenshots are
+(DIR/FLOW, default DIR /tmp/bulwark-screens). scripts/screens first installs the packages the flows use.
 
-A flow file holds directives, each starting a line, and between them the drive tool's steps ("tap NAME [S]" taps a
-widget by its name in the game's widget map, "until-log S TEXT" waits for the game's output, "shot NAME", "key",
-"wait", "drag X1 Y1 X2 Y2" for the battle field). '#' starts a comment. Directives:
+A flow file holds directives, each starting a line, and between them the drive tool's steps (its header lists
+them): "tap NAME [S]" waits until the game's widget map names the widget NAME, standing still, and taps it;
+"until-widget S NAME" only waits for it; "tap-until-log S NAME,NAME... TEXT" taps those of the widgets that are
+there until the output shows TEXT (the skill slots until a battle's result); "until-log S TEXT" waits for the
+game's output; "shot NAME", "key", "click X Y" and "drag X1 Y1 X2 Y2" for the battle field, which has no widgets;
+"wait" before a shot of something that moves. A step waits for what it needs, never for a time: S is a guard
+against a hang. '#' starts a comment. Directives:
   data NAME                    the save folder the next runs play on (default "save"); made empty if new
   copy FROM TO                 copy save folder FROM to TO (a fresh copy each time)
   prepare TEST VARIABLE        make the current save folder through the game's operations: run the test TEST of
@@ -50,10 +54,11 @@ DISPLAY_LOCK = Path(tempfile.gettempdir()) / "bulwark-screens-display.lock"
 
 
 def tool(variable, name):
+    """The repository's own tool (scripts/NAME), or the one the environment variable names."""
     given = os.environ.get(variable)
-    path = Path(given) if given else (REPO.parent / "shared" / "tools" / name).resolve()
+    path = Path(given).resolve() if given else REPO / "scripts" / name
     if not (path.is_file() and os.access(path, os.X_OK)):
-        sys.exit(f"No {name} tool at {path}: set {variable} to its path.")
+        sys.exit(f"No {name} tool at {path}" + (f": {variable} names it" if given else ""))
     return str(path)
 
 
@@ -231,6 +236,8 @@ def play(name, path, out, drive, tests_built):
             command = [drive, str(out), "-", *game, "--data-root", str(data), "--window-size", "540x960",
                        "--ui-map", str(ui_map), *game_args]
             log.unlink(missing_ok=True)
+            # A run reads only its own game's map, never the widgets the last run left in the file.
+            ui_map.unlink(missing_ok=True)
             result = start_drive(command, steps, log, {**env, "DRIVE_SIZE": "540x960", "DRIVE_UI_MAP": str(ui_map)})
             if kill is not None:
                 done.set()
@@ -278,7 +285,6 @@ def main(argv):
         if not path.is_file():
             sys.exit(f"No flow {path}; scripts/screens --list names them.")
     drive = tool("DRIVE", "drive")
-    tool("SHOOT", "shoot")
     os.chdir(REPO)
     print("building the game (debug) ...", flush=True)
     if subprocess.run(["dotnet", "build", "src/Bulwark.Desktop", "-c", "Debug", "-v", "q", "--nologo", "-m:3"], stdout=subprocess.DEVNULL).returncode != 0:
