@@ -65,10 +65,9 @@ def tool(variable, name):
 def start_drive(command, steps, log, env):
     """Plays one run with the drive tool; returns its finished process.
 
-    The drive tool takes the first display number without a lock file, and the lock appears only once its virtual
-    screen is up, so two runs started in the same second (flows played side by side) could share one screen and tap
-    each other's game. Runs here start one at a time: the next waits until this one's game is started (its output
-    file is there), which is after its screen holds its number."""
+    Each run has a virtual screen of its own (the X server picks a free display). Runs of flows played side by side
+    start one at a time all the same: the next waits until this one's game is started (its output file is there), so
+    that their starts do not crowd each other."""
     with open(DISPLAY_LOCK, "a") as lock:
         fcntl.flock(lock, fcntl.LOCK_EX)
         try:
