@@ -259,6 +259,9 @@ public sealed class BulwarkGame : Game
         return FontChain.Load(chain.Found, (path, e) => Log.Warning(e, "Font file {Path} could not be loaded", path), page, taken);
     }
 
+    // The time a frame counts: the time it took, or with --fixed-delta that time whatever it took.
+    private float FrameDelta(GameTime gameTime) => _options.WindowFrameDelta ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
+
     protected override void Update(GameTime gameTime)
     {
         if (_windowLost is { } lost && !_quitOnWindowLost)
@@ -276,8 +279,9 @@ public sealed class BulwarkGame : Game
             Exit();
             return;
         }
-        _runtime!.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
-        _stagePlay?.Update((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var delta = FrameDelta(gameTime);
+        _runtime!.Tick(delta);
+        _stagePlay?.Update(delta);
         if (_stagePlay is { Failed: true } && !_stageFailed)
         {
             // A stage that cannot be played ends the run, which would otherwise wait for ever.
@@ -312,7 +316,7 @@ public sealed class BulwarkGame : Game
         device.SetRenderTarget(_canvas);
         device.Clear(Palette.Background);
         // The battle's scene objects first; while a stage plays without the screens, nothing covers it.
-        _lastDelta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _lastDelta = FrameDelta(gameTime);
         var battleDrawn = _battle?.Draw(batch) == true;
         if (battleDrawn && _letterbox.Destination.Width > 0)
             _debugLines?.DrawBattle(batch, _battle!.Camera, (float)_letterbox.Canvas.X / _letterbox.Destination.Width);

@@ -16,7 +16,9 @@ public sealed class HostOptions
         "                         if the start-up fails\n" +
         "  --frames N             stop after N frames\n" +
         "  --fixed-delta SECONDS  the time of one headless frame (default 1/60); the battle still steps 1/60 s at a\n" +
-        "                         time, so a --stage run prints the same line at any frame time\n" +
+        "                         time, so a --stage run prints the same line at any frame time. Given with a window,\n" +
+        "                         each frame counts this time however long it took, so that a script's presses and\n" +
+        "                         waits are timed in frames\n" +
         "  --data-root DIR        keep saves, preferences, logs and screenshots in DIR; exits 5 if it is\n" +
         "                         not a folder that can be written\n" +
         "  --window-size WxH      size of the window at start (default 540x960)\n" +
@@ -45,7 +47,8 @@ public sealed class HostOptions
         "                         heroes), each once there is a target for it and at least 1.5 s after the last,\n" +
         "                         each logged\n" +
         "  --ui-map FILE          keep FILE current with one line per widget a tap can reach, NAME X Y W H on the\n" +
-        "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play\n" +
+        "                         1080 x 1920 canvas (such as ui-screen-main-menu/tab-shop), for scripted play,\n" +
+        "                         under a first line \"# frame N T\" with the frames drawn and their time in seconds\n" +
         "  --frame-bench SCENE    open SCENE (main-menu, hero-list, shop, victory, or battle with --stage), wait\n" +
         "                         --bench-after seconds (default 3; in a battle, seconds of battle time), then write\n" +
         "                         each frame's time and device counts for --bench-seconds (default 8) to --bench-out\n" +
@@ -54,6 +57,8 @@ public sealed class HostOptions
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
     public float FixedDelta { get; private set; } = 1f / 60f;
+    /// <summary>With a window: the time each frame counts when --fixed-delta was given; null for the time it took.</summary>
+    public float? WindowFrameDelta { get; private set; }
     public string? DataRoot { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
@@ -128,6 +133,7 @@ public sealed class HostOptions
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !(d > 0f) || float.IsInfinity(d))
                         throw new FormatException("--fixed-delta needs a number of seconds above 0.");
                     o.FixedDelta = d;
+                    o.WindowFrameDelta = d;
                     break;
                 case "--data-root": o.DataRoot = Path.GetFullPath(Value()); break;
                 case "--window-size":

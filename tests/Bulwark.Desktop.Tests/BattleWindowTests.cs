@@ -5,7 +5,7 @@ namespace Bulwark.Desktop.Tests;
 /// <summary>A stage played in the real window through --stage: the battle's scene objects are drawn, and they move.</summary>
 public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Timeout = GameProcess.HangGuard;
     private readonly ScreenFixture _screen;
 
     public BattleWindowTests(ScreenFixture screen) => _screen = screen;

@@ -6,7 +6,7 @@ public class DataFolderTests
 
     private static Task<GameProcess.Result> Run(string dataRoot, int frames = 10) =>
         GameProcess.RunAsync(["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-root", dataRoot], display: null,
-            TimeSpan.FromSeconds(60));
+            GameProcess.HangGuard);
 
     // One line that names the folder and the fault, and no stack trace.
     private static void AssertRefused(GameProcess.Result result, string line)

@@ -19,7 +19,7 @@ public sealed class FrameBenchWindowTests
 
         var result = await GameProcess.RunAsync(
             ["--data-root", Path.Combine(temp.Path, "data"), "--frame-bench", scene, .. more, "--bench-seconds", "1", "--bench-out", report],
-            screen.Display, TimeSpan.FromSeconds(120));
+            screen.Display, GameProcess.HangGuard);
 
         Assert.True(result.ExitCode == 0 && File.Exists(report), $"exit {result.ExitCode}:\n{result.Output}");
         // The bench measures what a frame costs, so its frames are not held to the game's rate.

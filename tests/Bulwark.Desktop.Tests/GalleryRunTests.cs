@@ -16,7 +16,7 @@ namespace Bulwark.Desktop.Tests;
 /// <summary>The gallery run of a debug build, started as the window starts it, without the window.</summary>
 public sealed class GalleryRunTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Limit = GameProcess.HangGuard;
 
     private sealed class NoBrowser : IUrlOpener
     {

@@ -11,6 +11,13 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Bulwark.dll");
 
+    /// <summary>
+    /// How long a run of the game, or a wait on what it shows, may take before the test calls it hung. Only a guard:
+    /// each wait ends as soon as its condition holds, and a loaded machine (a load of 100 and more, a software
+    /// renderer) takes many times as long as a quiet one.
+    /// </summary>
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
+
     /// <summary>The game while it runs, for a test that acts on it before it exits.</summary>
     public sealed class Running
     {
@@ -28,11 +35,14 @@ public static class GameProcess
             get { lock (_output) return _output.ToString(); }
         }
 
+        public bool HasExited => _process.HasExited;
+
         /// <summary>Waits until the output holds <paramref name="text"/>; false when the game exited or the time ran out first.</summary>
-        public async Task<bool> WaitForOutputAsync(string text, TimeSpan timeout)
+        public async Task<bool> WaitForOutputAsync(string text, TimeSpan? timeout = null)
         {
+            var limit = timeout ?? HangGuard;
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < timeout)
+            while (clock.Elapsed < limit)
             {
                 if (Output.Contains(text, StringComparison.Ordinal)) return true;
                 if (_process.HasExited) return false;

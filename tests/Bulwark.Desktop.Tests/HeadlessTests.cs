@@ -8,7 +8,7 @@ public class HeadlessTests
         using var temp = new TempFolder();
 
         var result = await GameProcess.RunAsync(
-            ["--headless", "--frames", "120", "--fixed-delta", "0.025", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(60));
+            ["--headless", "--frames", "120", "--fixed-delta", "0.025", "--data-root", temp.Path], display: null, GameProcess.HangGuard);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("after 120 frames (3 s of game time)", result.Output);
@@ -32,7 +32,7 @@ public class HeadlessTests
         File.WriteAllText(table, "{ not json");
 
         var result = await GameProcess.RunAsync(["--headless", "--frames", "30", "--data-root", data.Path], display: null,
-            TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+            GameProcess.HangGuard, gameDll: Path.Combine(game.Path, "Bulwark.dll"));
 
         Assert.True(result.ExitCode == 4, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("Start-up failed: The game data could not be loaded", result.Output);
@@ -57,7 +57,7 @@ public class HeadlessTests
         {
             using var temp = new TempFolder();
             var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "7", "--data-root", temp.Path], display: null,
-                TimeSpan.FromSeconds(180), new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale });
+                GameProcess.HangGuard, new Dictionary<string, string> { ["LANG"] = locale, ["LC_ALL"] = locale });
             Assert.True(result.ExitCode == 0, $"{locale}: exit {result.ExitCode}:\n{result.Output}");
             var log = File.ReadAllLines(Path.Combine(temp.Path, "Logs", "runtime.log"));
             // Each line without its time and level.
@@ -86,7 +86,7 @@ public class HeadlessTests
         {
             using var temp = new TempFolder();
             var result = await GameProcess.RunAsync(
-                ["--headless", "--stage", stage, "--seed", "7", "--fixed-delta", delta, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
+                ["--headless", "--stage", stage, "--seed", "7", "--fixed-delta", delta, "--data-root", temp.Path], display: null, GameProcess.HangGuard);
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
             var lines = result.Output.Split('\n');
             Assert.Single(lines, l => l.StartsWith($"Stage {named}: ", StringComparison.Ordinal));
@@ -114,7 +114,7 @@ public class HeadlessTests
     public async Task A_headless_daily_dungeon_casts_none_of_the_skills_its_stage_forbids(string stage, string[] forbidden)
     {
         using var temp = new TempFolder();
-        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--seed", "1", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(180));
+        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--seed", "1", "--data-root", temp.Path], display: null, GameProcess.HangGuard);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Matches($@"(?m)^Stage {stage}: (victory|defeat) after ", result.Output);
@@ -137,7 +137,7 @@ public class HeadlessTests
         using var temp = new TempFolder();
         // This seed deals cards of skills that are not equipped.
         var result = await GameProcess.RunAsync(["--headless", "--stage", "UltraRapidFire-1021", "--seed", "3", "--data-root", temp.Path], display: null,
-            TimeSpan.FromSeconds(180));
+            GameProcess.HangGuard);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("URF card ", result.Output);
@@ -152,7 +152,7 @@ public class HeadlessTests
     public async Task A_headless_stage_run_of_a_stage_that_does_not_exist_fails(string stage, string named)
     {
         using var temp = new TempFolder();
-        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(120));
+        var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--data-root", temp.Path], display: null, GameProcess.HangGuard);
         Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains($"Stage {named} was not played: it could not be set up", result.Output);
     }
@@ -179,7 +179,7 @@ public class HeadlessTests
         });
         using var data = new TempFolder();
         var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
-            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+            display: null, GameProcess.HangGuard, gameDll: Path.Combine(game.Path, "Bulwark.dll"));
         Assert.True(result.ExitCode == 6, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Contains("Stage Campaign-1011 was not played: it cannot be played (its waves name no enemy of the enemy table)", result.Output);
         Assert.DoesNotContain("Stage Campaign-1011: ", result.Output);
@@ -192,7 +192,7 @@ public class HeadlessTests
         using var game = GameWithTable("CampaignStageInfoDataTableAsset", rows => rows.Single(r => (int)r["Id"]! == 1011)["Time"] = 5);
         using var data = new TempFolder();
         var result = await GameProcess.RunAsync(["--headless", "--stage", "1011", "--seed", "12345", "--fixed-delta", "0.125", "--data-root", data.Path],
-            display: null, TimeSpan.FromSeconds(120), gameDll: Path.Combine(game.Path, "Bulwark.dll"));
+            display: null, GameProcess.HangGuard, gameDll: Path.Combine(game.Path, "Bulwark.dll"));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         Assert.Matches(@"(?m)^Stage Campaign-1011: defeat after \d+(\.\d+)? s of battle", result.Output);
     }
@@ -200,7 +200,7 @@ public class HeadlessTests
     [Fact]
     public async Task A_bad_switch_is_refused_with_the_usage()
     {
-        var result = await GameProcess.RunAsync(["--headless"], display: null, TimeSpan.FromSeconds(60));
+        var result = await GameProcess.RunAsync(["--headless"], display: null, GameProcess.HangGuard);
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--headless needs --frames N or --stage ID.", result.Output);

@@ -44,6 +44,9 @@ public class HostOptionsTests
         Assert.Equal((1280, 720), (w.WindowWidth, w.WindowHeight));
         Assert.Equal("/opt/fonts", w.FontDirectory);
         Assert.Equal("/tmp/f.png", w.CaptureFirstFrame);
+        // A window counts the time its frames took unless a frame time is given.
+        Assert.Null(w.WindowFrameDelta);
+        Assert.Equal(0.02f, o.WindowFrameDelta);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ public class QuitSignalTests
     {
         using var temp = new TempFolder();
         // A first run makes the player; the second loads it and writes nothing until it quits.
-        var first = await GameProcess.RunAsync(["--headless", "--frames", "10", "--data-root", temp.Path], display: null, TimeSpan.FromSeconds(60));
+        var first = await GameProcess.RunAsync(["--headless", "--frames", "10", "--data-root", temp.Path], display: null, GameProcess.HangGuard);
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}:\n{first.Output}");
         var saves = Directory.GetFiles(Path.Combine(temp.Path, "player"), "*.raw");
         Assert.NotEmpty(saves);
@@ -24,9 +24,9 @@ public class QuitSignalTests
         // A frame this short never reaches the online-time save (every 5 s of game time) before the signal. The game
         // gets the signals as a terminal sends them, whatever this run was started under (nohup, in the background).
         var result = await GameProcess.RunAsync(["--headless", "--frames", "1000000000", "--fixed-delta", "0.000001", "--data-root", temp.Path], display: null,
-            TimeSpan.FromSeconds(120), defaultSignals: true, whileRunning: async game =>
+            GameProcess.HangGuard, defaultSignals: true, whileRunning: async game =>
             {
-                Assert.True(await game.WaitForOutputAsync(ReadyLine, TimeSpan.FromSeconds(90)), $"the game never got ready:\n{game.Output}");
+                Assert.True(await game.WaitForOutputAsync(ReadyLine, GameProcess.HangGuard), $"the game never got ready:\n{game.Output}");
                 game.Signal(signal);
             });
 

@@ -43,7 +43,7 @@ public sealed class StartupFaultLogTests
             dll = Path.Combine(game.Path, "Bulwark.dll");
         }
 
-        var result = await GameProcess.RunAsync(["--headless", "--frames", "30", "--data-root", data.Path], display: null, TimeSpan.FromSeconds(120), gameDll: dll);
+        var result = await GameProcess.RunAsync(["--headless", "--frames", "30", "--data-root", data.Path], display: null, GameProcess.HangGuard, gameDll: dll);
 
         var lines = result.Output.Split('\n');
         Assert.True(lines.Any(l => l.Contains(reason, StringComparison.Ordinal)), $"{name}: no line gives \"{reason}\":\n{result.Output}");

@@ -48,7 +48,7 @@ public sealed class VirtualScreen : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         var line = server.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var n))
+        if (line.Wait(GameProcess.HangGuard) && int.TryParse(line.Result, out var n))
             return new VirtualScreen(server, $":{n}");
         if (!server.HasExited) server.Kill();
         server.Dispose();

@@ -17,7 +17,7 @@ public sealed class WidgetMapTests
         var map = Path.Combine(temp.Path, "ui-map.txt");
         using var stop = new CancellationTokenSource();
         var run = GameProcess.RunAsync(["--data-root", Path.Combine(temp.Path, "data"), "--debug-tools", "--ui-map", map],
-            screen.Display, TimeSpan.FromSeconds(300), stop: stop.Token);
+            screen.Display, GameProcess.HangGuard, stop: stop.Token);
         var window = new WindowDriver(screen.Display, map, run);
         try
         {
@@ -28,7 +28,7 @@ public sealed class WidgetMapTests
             // The debug tools' skip of the tutorial, tapped where the map says it is.
             window.Key("F9");
             var bar = await window.MapShows(m => m.Any(e => e.Name == "ui-debug/skip-tutorial"));
-            window.Tap(bar.Single(e => e.Name == "ui-debug/skip-tutorial"));
+            await window.Tap(bar.Single(e => e.Name == "ui-debug/skip-tutorial"));
 
             var menu = await window.MapShows(m => Tabs.All(t => m.Any(e => e.Name == t)));
             var tabs = Tabs.Select(t => menu.Single(e => e.Name == t)).ToList();
@@ -48,7 +48,7 @@ public sealed class WidgetMapTests
             AssertUnique(question);
 
             // Cancelled, the menu's widgets are back.
-            window.Tap(views.Single(e => e.Name == "ui-modal-confirm-actions/cancel"));
+            await window.Tap(views.Single(e => e.Name == "ui-modal-confirm-actions/cancel"));
             var again = await window.MapShows(m => Tabs.All(t => m.Any(e => e.Name == t)));
             Assert.DoesNotContain(again, e => e.Name.StartsWith("ui-modal-", StringComparison.Ordinal));
         }

@@ -25,10 +25,10 @@ public sealed class WindowCloseTests : IClassFixture<ScreenFixture>
         var data = Path.Combine(temp.Path, "data");
         var preferences = Path.Combine(data, "preferences.json");
 
-        var result = await GameProcess.RunAsync(["--data-root", data, "--window-size", "540x960"], _screen.Display, TimeSpan.FromSeconds(120),
+        var result = await GameProcess.RunAsync(["--data-root", data, "--window-size", "540x960"], _screen.Display, GameProcess.HangGuard,
             whileRunning: async game =>
             {
-                Assert.True(await game.WaitForOutputAsync(ReadyLine, TimeSpan.FromSeconds(90)), $"the game never got ready:\n{game.Output}");
+                Assert.True(await game.WaitForOutputAsync(ReadyLine, GameProcess.HangGuard), $"the game never got ready:\n{game.Output}");
                 // Written at the start-up; the quit writes it again.
                 if (File.Exists(preferences)) File.Delete(preferences);
                 using var x = new XClient(_screen.Display);
@@ -65,7 +65,8 @@ public sealed class WindowCloseTests : IClassFixture<ScreenFixture>
         /// <summary>The top-level window with this name, waiting until the game has named it.</summary>
         public IntPtr FindWindow(string name)
         {
-            for (var attempt = 0; attempt < 100; attempt++)
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < GameProcess.HangGuard)
             {
                 XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count);
                 try

@@ -12,33 +12,85 @@ public sealed record MapEntry(string Name, int X, int Y, int Width, int Height)
 
 /// <summary>
 /// Plays the real game's window on a virtual screen as a player's mouse would (xdotool presses, moves and wheel
-/// notches through the letterbox of the window), and reads the widget map the game keeps (--ui-map).
+/// notches through the letterbox of the window), and reads the widget map the game keeps (--ui-map). A press is
+/// timed by the game's own frames, which the map's first line counts ("# frame N T"), never by the clock: a loaded
+/// machine draws a frame in a second as well as in a sixtieth.
 /// </summary>
-public sealed class WindowDriver(string display, string mapFile, Task running)
+public sealed class WindowDriver(string display, string mapFile, Func<bool> exited)
 {
-    /// <summary>Waits until the map file holds what <paramref name="done"/> looks for; fails when the game exits or the time runs out.</summary>
-    public async Task<List<MapEntry>> MapShows(Func<List<MapEntry>, bool> done, int seconds = 120, string? waitedFor = null)
+    public WindowDriver(string display, string mapFile, Task running) : this(display, mapFile, () => running.IsCompleted) => _running = running;
+
+    private readonly Task? _running;
+
+    /// <summary>Waits until the map file holds what <paramref name="done"/> looks for; fails when the game exits (or, as
+    /// a guard against a hang, after <see cref="GameProcess.HangGuard"/>).</summary>
+    public async Task<List<MapEntry>> MapShows(Func<List<MapEntry>, bool> done, string? waitedFor = null)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
+        var clock = Stopwatch.StartNew();
         var last = new List<MapEntry>();
-        while (DateTime.UtcNow < until && !running.IsCompleted)
+        while (clock.Elapsed < GameProcess.HangGuard && !exited())
         {
-            if (File.Exists(mapFile))
+            if (Read() is { } map)
             {
-                // The game replaces the file whole, so any read is a whole map.
-                last = File.ReadAllLines(mapFile).Where(l => l.Length > 0).Select(Parse).ToList();
+                last = map.Entries;
                 if (done(last)) return last;
             }
-            await Task.Delay(100);
+            await Task.Delay(50);
         }
-        if (running.IsCompleted) await running;
+        if (_running is { IsCompleted: true }) await _running;
         Assert.Fail($"The map never showed {waitedFor ?? "what was waited for"}. Last map:\n" + string.Join("\n", last));
         return last;
     }
 
     /// <summary>Waits until the map names <paramref name="name"/> and gives its entry.</summary>
-    public async Task<MapEntry> Named(string name, int seconds = 120) =>
-        (await MapShows(m => m.Any(e => e.Name == name), seconds, name)).Last(e => e.Name == name);
+    public async Task<MapEntry> Named(string name) =>
+        (await MapShows(m => m.Any(e => e.Name == name), name)).Last(e => e.Name == name);
+
+    /// <summary>
+    /// Waits until the game has begun <paramref name="frames"/> frames after this call, so that what was sent before
+    /// it (a press, a key) has been read by a frame. The map's frame count is that of a frame that may have begun
+    /// before this call; one written after it was read comes from a frame that ended after it, and the frames after
+    /// that one began after it.
+    /// </summary>
+    public async Task FramesPass(int frames)
+    {
+        var before = await Frame(null);
+        var first = await Frame(f => f != before);
+        await Frame(f => f >= first + frames);
+    }
+
+    private async Task<long> Frame(Func<long, bool>? done)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < GameProcess.HangGuard && !exited())
+        {
+            if (Read() is { } map && (done is null || done(map.Frame))) return map.Frame;
+            await Task.Delay(20);
+        }
+        if (_running is { IsCompleted: true }) await _running;
+        Assert.Fail("The game's frames stopped; the map's frame line reads " + (Read()?.Frame.ToString(CultureInfo.InvariantCulture) ?? "nothing"));
+        return 0;
+    }
+
+    /// <summary>The map as last written: its frame count and its entries; null before the game has written one.</summary>
+    private (long Frame, List<MapEntry> Entries)? Read()
+    {
+        if (!File.Exists(mapFile)) return null;
+        // The game replaces the file whole, so any read is a whole map.
+        string[] lines;
+        try { lines = File.ReadAllLines(mapFile); }
+        catch (FileNotFoundException) { return null; }
+        var frame = -1L;
+        var entries = new List<MapEntry>();
+        foreach (var line in lines)
+        {
+            if (line.StartsWith("# frame ", StringComparison.Ordinal))
+                frame = long.Parse(line.Split(' ')[2], NumberStyles.None, CultureInfo.InvariantCulture);
+            else if (line.Length > 0) entries.Add(Parse(line));
+        }
+        Assert.True(frame >= 0, "the map has no frame line:\n" + string.Join("\n", lines));
+        return (frame, entries);
+    }
 
     private static MapEntry Parse(string line)
     {
@@ -48,29 +100,34 @@ public sealed class WindowDriver(string display, string mapFile, Task running)
         return new MapEntry(parts[0], N(1), N(2), N(3), N(4));
     }
 
-    /// <summary>A press and release at the entry's centre.</summary>
-    public void Tap(MapEntry entry)
+    /// <summary>
+    /// A tap at the entry's centre: pressed and released by one xdotool run, so however slow the machine the game
+    /// reads a press of one or two frames (a press that comes and goes between two frames is counted, and read as
+    /// held in the next); then waits until a frame has read the release, so that what follows comes after the tap.
+    /// </summary>
+    public async Task Tap(MapEntry entry)
+    {
+        MoveTo(entry.CentreX, entry.CentreY);
+        Xdotool("mousedown", "1", "mouseup", "1");
+        // The frame after this one reads the press, the next one the release.
+        await FramesPass(2);
+    }
+
+    /// <summary>A press held still at the entry's centre until the game has drawn <paramref name="frames"/> frames after
+    /// it was read, then released; returns once a frame has read the release.</summary>
+    public async Task Hold(MapEntry entry, int frames)
     {
         MoveTo(entry.CentreX, entry.CentreY);
         Xdotool("mousedown", "1");
-        // Held over a few frames, as a finger would be.
-        Thread.Sleep(200);
+        await FramesPass(frames);
         Xdotool("mouseup", "1");
-    }
-
-    /// <summary>
-    /// A press held still at the entry's centre for exactly <paramref name="seconds"/>: one xdotool run presses, sleeps and
-    /// releases, so no process start lengthens the hold.
-    /// </summary>
-    public void Hold(MapEntry entry, double seconds)
-    {
-        MoveTo(entry.CentreX, entry.CentreY);
-        Xdotool("mousedown", "1", "sleep", seconds.ToString(CultureInfo.InvariantCulture), "mouseup", "1");
+        await FramesPass(1);
     }
 
     /// <summary>Presses at canvas (x, y), moves by <paramref name="dy"/> canvas pixels in <paramref name="steps"/> moves a
-    /// tenth of a second apart with the button held, and releases there.</summary>
-    public void Drag(int x, int y, int dy, int steps = 10)
+    /// tenth of a second apart with the button held (only where it goes counts, not how fast), and releases there;
+    /// returns once a frame has read the release.</summary>
+    public async Task Drag(int x, int y, int dy, int steps = 10)
     {
         MoveTo(x, y);
         Xdotool("mousedown", "1");
@@ -81,10 +138,11 @@ public sealed class WindowDriver(string display, string mapFile, Task running)
         }
         Thread.Sleep(100);
         Xdotool("mouseup", "1");
+        await FramesPass(1);
     }
 
     /// <summary>Turns the wheel at canvas (x, y): <paramref name="notches"/> towards the player (down a list) when positive, away when negative.</summary>
-    public void Wheel(int x, int y, int notches)
+    public async Task Wheel(int x, int y, int notches)
     {
         MoveTo(x, y);
         for (var i = 0; i < Math.Abs(notches); i++)
@@ -92,6 +150,7 @@ public sealed class WindowDriver(string display, string mapFile, Task running)
             Xdotool("click", notches > 0 ? "5" : "4");
             Thread.Sleep(40);
         }
+        await FramesPass(1);
     }
 
     public void Key(string key) => Xdotool("key", key);

@@ -14,7 +14,7 @@ public sealed class WindowScreenTests
         var png = Path.Combine(temp.Path, "first-frame.png");
 
         var result = await GameProcess.RunAsync(["--data-root", Path.Combine(temp.Path, "data"), "--capture-first-frame", png],
-            screen.Display, TimeSpan.FromSeconds(90));
+            screen.Display, GameProcess.HangGuard);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
@@ -30,7 +30,7 @@ public sealed class WindowScreenTests
         var data = Path.Combine(temp.Path, "data");
         using var stop = new CancellationTokenSource();
 
-        var run = GameProcess.RunAsync(["--data-root", data], screen.Display, TimeSpan.FromSeconds(120), stop: stop.Token);
+        var run = GameProcess.RunAsync(["--data-root", data], screen.Display, GameProcess.HangGuard, stop: stop.Token);
         var log = Path.Combine(data, "Logs", "runtime.log");
         try
         {
@@ -56,14 +56,16 @@ public sealed class WindowScreenTests
             var data = Path.Combine(temp.Path, "data");
             using var stop = new CancellationTokenSource();
             string[] args = withSwitch ? ["--data-root", data, "--debug-tools"] : ["--data-root", data];
-            var run = GameProcess.RunAsync(args, screen.Display, TimeSpan.FromSeconds(120), stop: stop.Token);
+            var run = GameProcess.RunAsync(args, screen.Display, GameProcess.HangGuard, stop: stop.Token);
             var log = Path.Combine(data, "Logs", "runtime.log");
             try
             {
                 Assert.True(await LogShows(log, "Start-up finished", run), "the game never got ready");
+                // The keys are taken in the order they came: once F11's full screen is logged, F9 has been taken.
                 Key(screen.Display, "F9");
-                var on = await LogShows(log, "The debug tools are on for this run", run, seconds: withSwitch ? 60 : 5);
-                Assert.Equal(withSwitch, on);
+                Key(screen.Display, "F11");
+                Assert.True(await LogShows(log, "Full screen on", run), "F11 was not taken");
+                Assert.Equal(withSwitch, ReadShared(log).Contains("The debug tools are on for this run", StringComparison.Ordinal));
             }
             finally
             {
@@ -73,10 +75,10 @@ public sealed class WindowScreenTests
         }
     }
 
-    private static async Task<bool> LogShows(string log, string text, Task running, int seconds = 60)
+    private static async Task<bool> LogShows(string log, string text, Task running)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until && !running.IsCompleted)
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < GameProcess.HangGuard && !running.IsCompleted)
         {
             if (File.Exists(log) && ReadShared(log).Contains(text, StringComparison.Ordinal)) return true;
             await Task.Delay(100);

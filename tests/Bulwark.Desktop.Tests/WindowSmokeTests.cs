@@ -4,7 +4,7 @@ namespace Bulwark.Desktop.Tests;
 
 public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan Timeout = GameProcess.HangGuard;
     private readonly ScreenFixture _screen;
 
     public WindowSmokeTests(ScreenFixture screen) => _screen = screen;
@@ -150,11 +150,12 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");
 
-        var result = await GameProcess.RunAsync(["--data-root", data], _screen.Display, Timeout, whileRunning: async game =>
+        var map = Path.Combine(temp.Path, "ui-map.txt");
+        var result = await GameProcess.RunAsync(["--data-root", data, "--ui-map", map], _screen.Display, Timeout, whileRunning: async game =>
         {
             Assert.True(await game.WaitForOutputAsync("[MAIN WORLD] ui-screen-main-menu handled", Timeout), $"the main menu never opened:\n{game.Output}");
             // The tab sheets and the stage panel settle in the frames after the push.
-            await Task.Delay(2000);
+            await new WindowDriver(_screen.Display, map, () => game.HasExited).FramesPass(120);
             game.Signal(15);
         });
 

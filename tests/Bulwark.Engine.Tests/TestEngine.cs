@@ -33,8 +33,11 @@ public sealed class TestEngine : IDisposable
         for (var i = 0; i < frames; i++) Runtime.Tick(dt);
     }
 
-    /// <summary>The real-time bound of a wait: generous for a slow machine, and the wait ends as soon as it can.</summary>
-    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// The real-time bound of a wait, only a guard against a hang: a loaded machine (a load of 100 and more, the
+    /// processor's slower paths) takes many times as long as a quiet one, and the wait ends as soon as it can.
+    /// </summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromMinutes(10);
 
     /// <summary>Ticks headless frames (yielding between them) until <paramref name="done"/> holds or <see cref="WaitLimit"/> has passed.</summary>
     public bool RunUntil(Func<bool> done)

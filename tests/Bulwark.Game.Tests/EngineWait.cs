@@ -10,7 +10,8 @@ namespace Bulwark.Game.Tests;
 /// </summary>
 internal static class EngineWait
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+    /// <summary>Only a guard against a hang: a loaded machine takes many times as long as a quiet one.</summary>
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
     /// <summary>Ticks (yielding between frames) until <paramref name="done"/> holds or <paramref name="limit"/> has passed.</summary>
     public static bool RunUntilWithin(this EngineRuntime engine, Func<bool> done, TimeSpan limit)

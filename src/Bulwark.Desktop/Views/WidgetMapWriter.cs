@@ -5,10 +5,12 @@ using Serilog;
 namespace Bulwark.Desktop.Views;
 
 /// <summary>
-/// Keeps the widget map file of --ui-map current: one line per widget a tap can reach, "NAME X Y W H" on the canvas.
-/// The map is read again whenever the shown views change and four times a second besides (so a panel sliding in is
-/// followed), and the file is written whole only when its text changed, through a temporary file moved over it, so
-/// that a reader never sees half a map.
+/// Keeps the widget map file of --ui-map current: one line per widget a tap can reach, "NAME X Y W H" on the canvas,
+/// under a first line "# frame N T" with the frames drawn so far and the frame time they counted, in seconds, so that
+/// a script can wait for the game's own frames rather than for the clock (for a press that lasts so many frames, or
+/// to know that a frame has read what it did). The map is read again whenever the shown views change and four times
+/// a second of frame time besides (so a panel sliding in is followed), and the file is written whole, through a
+/// temporary file moved over it, so that a reader never sees half a map.
 /// </summary>
 internal sealed class WidgetMapWriter
 {
@@ -19,9 +21,10 @@ internal sealed class WidgetMapWriter
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _shownCount = new(StringComparer.Ordinal);
     private HashSet<string> _shown = new(StringComparer.Ordinal);
-    private string? _written;
     private int _version = -1;
     private float _since = float.MaxValue;
+    private long _frames;
+    private double _time;
     private bool _failed;
 
     public WidgetMapWriter(string path, ILogger log)
@@ -56,6 +59,8 @@ internal sealed class WidgetMapWriter
     /// <param name="collect">The entries as drawn now, bottom layer first.</param>
     public void Update(float delta, int version, Func<List<WidgetMapEntry>> collect)
     {
+        _frames++;
+        _time += delta;
         _since += delta;
         if (version == _version && _since < Interval) return;
         _version = version;
@@ -66,14 +71,12 @@ internal sealed class WidgetMapWriter
         AnnounceViews(entries);
         var text = new StringBuilder();
         foreach (var entry in entries) text.Append(entry).Append('\n');
-        var map = text.ToString();
-        if (map == _written) return;
+        text.Insert(0, FormattableString.Invariant($"# frame {_frames} {_time:0.000}\n"));
         try
         {
             var temporary = _path + ".tmp";
-            File.WriteAllText(temporary, map);
+            File.WriteAllText(temporary, text.ToString());
             File.Move(temporary, _path, overwrite: true);
-            _written = map;
             _failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

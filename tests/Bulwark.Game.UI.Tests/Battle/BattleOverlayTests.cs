@@ -46,8 +46,11 @@ public sealed class BattleOverlayTests : IDisposable
         return game;
     }
 
-    private static void End(GameStartupHost game) =>
-        Assert.True(game.Runtime.RunUntil(((GameplayScreen)game.Screens.Top!).Cleanup(ReadOnlyMemory<object>.Empty)));
+    private static void End(GameStartupHost game)
+    {
+        var cleanup = ((GameplayScreen)game.Screens.Top!).Cleanup(ReadOnlyMemory<object>.Empty);
+        game.Until(() => cleanup.IsCompleted);
+    }
 
     [Fact]
     public void Two_hits_on_one_target_in_one_frame_show_two_numbers_starting_at_the_same_place()

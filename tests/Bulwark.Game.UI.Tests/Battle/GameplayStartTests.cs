@@ -329,7 +329,10 @@ public sealed class GameplayStartTests
         game.Until(() => journal.Contains("end") || journal.Contains("start"));
         game.Settle();
         // Well past the start's own time limit: the wait for the stage ended with the toast, not with a second failure.
-        game.Runtime.RunUntil(() => false, (int)(GameplayScreen.StartWaitLimit.TotalSeconds * 60) + 60);
+        // Two frames each as long as the limit take the frame clock past it.
+        game.Runtime.Tick((float)GameplayScreen.StartWaitLimit.TotalSeconds);
+        game.Runtime.Tick((float)GameplayScreen.StartWaitLimit.TotalSeconds);
+        game.Runtime.RunUntil(() => false, 60);
 
         Assert.Equal(["toast This stage cannot be played.", "end"], journal);
         Assert.Equal(UIPrefabKey.SCREEN_MAIN_MENU, game.Screens.Top?.ResourceKey);

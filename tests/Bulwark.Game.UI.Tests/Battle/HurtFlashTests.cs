@@ -102,7 +102,8 @@ public sealed class HurtFlashTests
         }
         // The process's one message hub outlives this game: the battle screen lets go of its subscriptions, or the
         // next started game's battle would be heard twice.
-        Assert.True(game.Runtime.RunUntil(((GameplayScreen)game.Screens.Top!).Cleanup(ReadOnlyMemory<object>.Empty)));
+        var cleanup = ((GameplayScreen)game.Screens.Top!).Cleanup(ReadOnlyMemory<object>.Empty);
+        game.Until(() => cleanup.IsCompleted);
         Assert.True(enemyFlashes >= 20, $"{enemyFlashes} hits on enemies flashed");
         Assert.True(wallFlashes >= 3, $"{wallFlashes} hits on the fortress flashed");
         Assert.True(fading >= 20, $"{fading} fading flashes seen");

@@ -11,6 +11,7 @@ using Bulwark.Services.Cloud;
 using Bulwark.Services.Review;
 using Bulwark.Services.Startup;
 using Bulwark.Services.Store;
+using Bulwark.UI.Battle;
 using Bulwark.UI.Framework;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -27,8 +28,12 @@ namespace Bulwark.Game.UI.Tests.Framework;
 /// </summary>
 public sealed class GameStartupHost : IDisposable
 {
-    /// <summary>A generous real-time bound for waits on files and the local cloud stand-in.</summary>
-    public static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(60);
+    /// <summary>The real-time bound of a wait on files and the local cloud stand-in, only a guard against a hang: a
+    /// loaded machine takes many times as long as a quiet one.</summary>
+    public static readonly TimeSpan WaitLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>What the game's frame-time limits on its start steps are raised to in this host.</summary>
+    public static readonly TimeSpan FrameTimeGuard = TimeSpan.FromHours(1);
 
     private readonly string _root;
     private readonly ServiceMessageRelay _serviceViews;
@@ -43,6 +48,11 @@ public sealed class GameStartupHost : IDisposable
         Action<Bulwark.Engine.Scenes.Scene>? fillDebugScene = null, Action<string>? editContent = null)
     {
         ResetStatics();
+        // The game's own waits on work of other threads count frame time, which a headless run passes many times
+        // faster than the clock: on a loaded machine the battle's assets or the remote configuration's read would
+        // outlast them. Here they are only guards against a hang, as the waits of this host are.
+        GameplayScreen.StartWaitLimit = FrameTimeGuard;
+        WorldGameSaveData.RemoteConfigWaitSeconds = (float)FrameTimeGuard.TotalSeconds;
         _root = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", Guid.NewGuid().ToString("N"));
         string content;
         if (lowestVersion is null && remoteConfig is null && editContent is null)
@@ -129,6 +139,8 @@ public sealed class GameStartupHost : IDisposable
         catch (IOException) { }
     }
 
+    private static readonly TimeSpan DefaultStartWaitLimit = GameplayScreen.StartWaitLimit;
+
     private static void ResetStatics()
     {
         // The process-wide pipeline keeps the first registration of a function: a world started again must find its
@@ -136,6 +148,7 @@ public sealed class GameStartupHost : IDisposable
         Foundation.Pipelines.WorldFunctionPipeline.Pipeline.Dispose();
         WorldDatabase.Reset();
         WorldGameSaveData.Reset();
+        GameplayScreen.StartWaitLimit = DefaultStartWaitLimit;
         // The start-up hands the engine's localization to the data layer; a later test without a game formats
         // numbers as no language does.
         WorldL10n.Facility = null;

@@ -29,7 +29,7 @@ internal sealed class SaveRestart : IDisposable
         });
         var secrets = GameSecrets.Load(content, null);
         var load = WorldDatabase.LoadDatabaseAsync(ct => DatabaseJson.ReadFolderAsync(Path.Combine(content, "database"), secrets, ct), CancellationToken.None);
-        Assert.True(_engine.RunUntil(load, 2_000), "the database did not load");
+        Assert.True(Within(load), "the database did not load");
         Assert.True(WorldDatabase.IsReady);
     }
 
@@ -39,9 +39,18 @@ internal sealed class SaveRestart : IDisposable
         WorldGameSaveData.Reset();
         WorldGameSaveData.SaveFolder = folder;
         var start = WorldGameSaveData.Initialize();
-        Assert.True(_engine.RunUntil(start, 2_000), "the save start-up did not end");
+        Assert.True(Within(start), "the save start-up did not end");
         Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
         return State();
+    }
+
+    // The tables and the records are read on other threads: the wait is bounded by real time, not by a count of frames.
+    private bool Within(Task task)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!_engine.RunUntil(task, 100))
+            if (clock.Elapsed >= Framework.GameStartupHost.WaitLimit) return false;
+        return true;
     }
 
     /// <summary>Every record of the started save as its save JSON, by key.</summary>

@@ -189,7 +189,8 @@ public sealed class ShopOfferTests : IDisposable
             Assert.True(offer.IsClaimedRewards);
             Assert.True(WorldGameSaveData.PlayerHeroOperation!.IsHaveHero(hero13));
             Assert.Equal(gold + 20000, Money(MoneyType.Gold));
-            Assert.InRange(WorldGameSaveData.PlayerProfileOperation!.RemainSkipAds(), TimeSpan.FromDays(3) - TimeSpan.FromMinutes(1), TimeSpan.FromDays(3));
+            // Counted from the purchase on the clock: as long before now as the wait for its end may have taken.
+            Assert.InRange(WorldGameSaveData.PlayerProfileOperation!.RemainSkipAds(), TimeSpan.FromDays(3) - GameStartupHost.WaitLimit, TimeSpan.FromDays(3));
             var rewards = Assert.IsType<RewardsModal>(game.Host.Modals.Top);
             Assert.Equal(3, rewards.Rewards.Controls.Count);
             Assert.Contains(TypeId.Of<FirstPurchaseModal>(), shown.Select(s => s.Id));

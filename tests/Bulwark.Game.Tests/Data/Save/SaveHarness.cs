@@ -75,12 +75,12 @@ internal sealed class SaveHarness : IDisposable
     }
 
     /// <summary>Runs the save start-up to its end and returns the frame time it took, in seconds.</summary>
-    public double Start(int maxFrames = 2_000)
+    public double Start()
     {
         LoadDatabase();
         var begin = Engine.Time.UnscaledTime;
         var start = WorldGameSaveData.Initialize();
-        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        Until(start);
         if (start.IsFaulted) throw start.Exception!;
         Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
         return Engine.Time.UnscaledTime - begin;
@@ -90,25 +90,30 @@ internal sealed class SaveHarness : IDisposable
     /// Starts the save again in the same folder on the database already loaded, as a start of the game would (the
     /// record store, its journal and every record made and read anew); quicker than a new harness.
     /// </summary>
-    public void Restart(int maxFrames = 2_000)
+    public void Restart()
     {
         WorldGameSaveData.Reset();
         WorldGameSaveData.SaveFolder = Folder;
         WorldGameSaveData.Firebase = Cloud;
         var start = WorldGameSaveData.Initialize();
-        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        Until(start);
         if (start.IsFaulted) throw start.Exception!;
         Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
     }
 
     /// <summary>Runs the save start-up to its end, ready or stopped, without asserting which.</summary>
-    public void RunStartUp(int maxFrames = 2_000)
+    public void RunStartUp()
     {
         LoadDatabase();
         var start = WorldGameSaveData.Initialize();
-        Assert.True(Engine.RunUntil(start, maxFrames), "the save start-up did not end");
+        Until(start);
         Assert.True(start.IsCompletedSuccessfully, start.Exception?.ToString());
     }
+
+    /// <summary>Ticks until the save start-up has ended: it reads the files on other threads, so the wait is bounded by
+    /// real time, not by a count of frames.</summary>
+    public void Until(Task start) =>
+        Assert.True(Engine.RunUntilWithin(start, EngineWait.Limit), $"the save start-up did not end within {EngineWait.Limit.TotalSeconds} s");
 
     public T Run<T>(Task<T> task)
     {

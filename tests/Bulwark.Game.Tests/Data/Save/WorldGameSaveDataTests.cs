@@ -303,11 +303,22 @@ public sealed class WorldGameSaveDataTests : IDisposable
         h.Cloud.GetConfigSuccess = false;
         WorldGameSaveData.RemoteConfigWaitSeconds = 1f;
 
-        var seconds = h.Start(maxFrames: 600);
+        // The wait begins once the first start skill is granted; how long the files took to read before it is the
+        // machine's, not the start-up's.
+        h.LoadDatabase();
+        var start = WorldGameSaveData.Initialize();
+        Assert.True(h.Engine.RunUntilWithin(() => start.IsCompleted || WorldGameSaveData.Records?.PlayerSkillList.Data?.SelectedSkills.Count > 0, EngineWait.Limit));
+        Assert.False(start.IsCompleted, "the start-up did not wait for the remote configuration");
+        var waitBegan = h.Engine.Time.UnscaledTime;
+        h.Until(start);
+        Assert.True(WorldGameSaveData.IsReady, "the save start-up stopped: " + WorldGameSaveData.StartFailure);
 
-        Assert.InRange(seconds, 1.0, 1.2);
+        Assert.InRange(h.Engine.Time.UnscaledTime - waitBegan, 1.0, 1.2);
         Assert.Equal(3, WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills.Count);
     }
+
+    // A wait on the remote configuration that a start-up could only outlast by waiting it out: an hour of frames.
+    private const float NoEnd = 3600f;
 
     [Fact]
     public void AFailedFetchEndsTheWaitAtOnceAndWithoutCloudServicesThereIsNone()
@@ -316,14 +327,14 @@ public sealed class WorldGameSaveDataTests : IDisposable
         {
             h.Cloud.GetConfigSuccess = false;
             h.Cloud.IsConfigFetchEnded = true;
-            WorldGameSaveData.RemoteConfigWaitSeconds = 100f;
-            h.Start(maxFrames: 100);
+            WorldGameSaveData.RemoteConfigWaitSeconds = NoEnd;
+            Assert.True(h.Start() < NoEnd, "the start-up waited for the whole time");
         }
         using (var h = Harness())
         {
             WorldGameSaveData.Firebase = null;
-            WorldGameSaveData.RemoteConfigWaitSeconds = 100f;
-            h.Start(maxFrames: 100);
+            WorldGameSaveData.RemoteConfigWaitSeconds = NoEnd;
+            Assert.True(h.Start() < NoEnd, "the start-up waited for the whole time");
             Assert.Equal(3, WorldGameSaveData.Records!.PlayerSkillList.Data!.SelectedSkills.Count);
         }
     }
@@ -464,7 +475,7 @@ public sealed class WorldGameSaveDataTests : IDisposable
         }
 
         var reset = WorldGameSaveData.NewDataAsync();
-        Assert.True(h.Engine.RunUntil(reset));
+        Assert.True(h.Engine.RunUntilWithin(reset, EngineWait.Limit));
         Assert.True(reset.IsCompletedSuccessfully);
 
         var profile = WorldGameSaveData.Records!.PlayerProfile.Data!;

@@ -18,7 +18,7 @@ public sealed class GiftCodeOperationTests
         ApiVersion = 3,
         GameId = 42,
         SecretKey = secret,
-        Timeout = timeout ?? TimeSpan.FromSeconds(30),
+        Timeout = timeout ?? EngineWait.Limit,
     };
 
     /// <summary>Runs one claim and returns what the callback got, or null when it was never called.</summary>
@@ -28,7 +28,7 @@ public sealed class GiftCodeOperationTests
         ConnectionCallback callback = (code, data) => result.TrySetResult((code, data));
         var operation = new GiftCodeOperation(options, check ? callback : null, check ? null : callback);
         var sent = check ? operation.CheckGiftCode(outbound) : operation.ClaimGiftCode(outbound);
-        await sent.WaitAsync(TimeSpan.FromSeconds(60));
+        await sent.WaitAsync(EngineWait.Limit + EngineWait.Limit);
         return result.Task.IsCompleted ? await result.Task : null;
     }
 
@@ -39,7 +39,9 @@ public sealed class GiftCodeOperationTests
     public async Task ClaimSendsTheSignedFormWithTheNormalisedCode()
     {
         using var server = new LoopbackServer(_ => new("""{"code":0,"data":"{\"items\":[]}"}"""));
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var answer = await Claim(Options(server.Port), Outbound());
+        var after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         Assert.Equal((0, "{\"items\":[]}"), answer);
         var request = Assert.Single(server.Requests);
@@ -52,7 +54,8 @@ public sealed class GiftCodeOperationTests
         Assert.Equal("3", request.Header("api_version"));
         var time = request.Header("created_time");
         Assert.Equal(time, request.Header("create_time"));
-        Assert.InRange(long.Parse(time, CultureInfo.InvariantCulture), DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 60, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 1);
+        // Stamped while the claim ran, however long it took.
+        Assert.InRange(long.Parse(time, CultureInfo.InvariantCulture), before, after);
 
         Assert.Equal(["auth_provider", "auth_token", "game_id", "create_time", "hash", "code"], request.Fields.Select(f => f.Key));
         Assert.Equal("20", request.Field("auth_provider"));
