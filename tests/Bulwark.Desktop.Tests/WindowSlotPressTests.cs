@@ -35,7 +35,9 @@ public sealed class WindowSlotPressTests
             if (!held)
             {
                 await window.Tap(slot);
-                Assert.True(await game.WaitForOutputAsync(" cast, placed by the battle"), "a quick press did not cast:\n" + Recent());
+                // A tap casts at the slot's own cast position; the battle searches no spot for it.
+                Assert.True(await game.WaitForOutputAsync(" cast at ("), "a quick press did not cast:\n" + Recent());
+                Assert.DoesNotContain(" cast, placed by the battle", game.Output);
             }
             else
             {
