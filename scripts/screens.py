@@ -11,10 +11,12 @@ each flow with the drive tool (scripts/drive, or the one DRIVE names) and prints
 A flow file holds directives, each starting a line, and between them the drive tool's steps (its header lists
 them): "tap NAME [S]" waits until the game's widget map names the widget NAME, standing still, and taps it;
 "until-widget S NAME" only waits for it; "tap-until-log S NAME,NAME... TEXT" taps those of the widgets that are
-there until the output shows TEXT (the skill slots until a battle's result); "until-log S TEXT" waits for the
-game's output; "hold NAME SECONDS" is a long press of that much of the game's frame time; "shot NAME", "key",
-"click X Y" and "drag X1 Y1 X2 Y2" for the battle field, which has no widgets; "wait" before a shot of something
-that moves. A step waits for what it needs, never for a time: the S of a wait is only a guard against a hang.
+there until the output shows TEXT; "drag-until-log S NAME,NAME... X Y TEXT" drags those of the widgets that are
+there to canvas point X Y until the output shows TEXT (the skill slots onto the enemies until a battle's result, cast
+where they are let go); "until-log S TEXT" waits for the game's output; "hold NAME SECONDS" is a long press of that
+much of the game's frame time; "shot NAME", "key", "click X Y" and "drag X1 Y1 X2 Y2" for the battle field, which
+has no widgets; "wait" before a shot of something that moves. A step waits for what it needs, never for a time: the
+S of a wait is only a guard against a hang.
 '#' starts a comment. Directives:
   data NAME                    the save folder the next runs play on (default "save"); made empty if new
   copy FROM TO                 copy save folder FROM to TO (a fresh copy each time)
