@@ -161,7 +161,11 @@ public sealed partial class SellHeroesModal : Modal
     }
 
     [RelayCommand]
-    private void Close() => RequestClose();
+    private void Close()
+    {
+        PlaySound(UISound.Click);
+        RequestClose();
+    }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {

@@ -11,7 +11,7 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 [Collection(ProcessStateCollection.Name)]
 public sealed class HeroModalCloseTests
 {
-    public static TheoryData<string> Modals => ["ability detail", "ability upgrade notice", "team overview"];
+    public static TheoryData<string> Modals => ["ability detail", "ability upgrade notice", "team overview", "bulk sale"];
 
     private static (Modal Modal, IRelayCommand Close) Open(HeroTab tab, string which)
     {
@@ -25,17 +25,21 @@ public sealed class HeroModalCloseTests
                 tab.Game.Publish(UIMessage.Modal.ShowHeroAbilityUpgraded(true, true,
                     new object[] { new HeroAbilityUpgradedModal.Data(tab.Add(HeroType.Hero5), 1) }));
                 break;
+            case "bulk sale":
+                tab.Sheet.SellAllHeroesCommand.Execute(null);
+                break;
             default:
                 tab.Sheet.OpenTeamInfoCommand.Execute(null);
                 break;
         }
-        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal or HeroAbilityUpgradedModal or TeamInfoModal);
+        tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal or HeroAbilityUpgradedModal or TeamInfoModal or SellHeroesModal);
         tab.Game.Host.Settle();
         return tab.Game.Host.Modals.Top switch
         {
             HeroAbilityModal m => (m, m.CloseCommand),
             HeroAbilityUpgradedModal m => (m, m.CloseCommand),
             TeamInfoModal m => (m, m.CloseCommand),
+            SellHeroesModal m => (m, m.CloseCommand),
             var other => throw new InvalidOperationException($"{other} is not a hero modal"),
         };
     }
