@@ -110,30 +110,34 @@ public sealed unsafe partial class EntityManager
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Exists(Entity entity)
-    {
-        if ((uint)entity.Index >= (uint)_nextIndex || entity.Index == 0) return false;
-        ref var loc = ref _locations[entity.Index];
-        return loc.Version == entity.Version && loc.ChunkId != 0;
-    }
+    public bool Exists(Entity entity) => !Unsafe.IsNullRef(ref LiveLocation(entity));
 
     /// <summary>The chunk and row of an entity that exists, from one read of its location: what a lookup starts from.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool TryLocate(Entity entity, out Chunk chunk, out int row)
     {
+        ref var loc = ref LiveLocation(entity);
+        if (Unsafe.IsNullRef(ref loc))
+        {
+            chunk = null!;
+            row = -1;
+            return false;
+        }
+        chunk = ChunkOf(loc);
+        row = loc.Row;
+        return true;
+    }
+
+    /// <summary>The location of an entity that exists; a null reference for one that never did or is gone.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private ref EntityLocation LiveLocation(Entity entity)
+    {
         if ((uint)entity.Index < (uint)_nextIndex && entity.Index != 0)
         {
             ref var loc = ref _locations[entity.Index];
-            if (loc.Version == entity.Version && loc.ChunkId != 0)
-            {
-                chunk = ChunkOf(loc);
-                row = loc.Row;
-                return true;
-            }
+            if (loc.Version == entity.Version && loc.ChunkId != 0) return ref loc;
         }
-        chunk = null!;
-        row = -1;
-        return false;
+        return ref Unsafe.NullRef<EntityLocation>();
     }
 
     /// <summary>Destroys the entity, and every member of its linked group when it has one. Missing entities are ignored.</summary>
