@@ -11,7 +11,7 @@ if (args is ["--tick-split"])
 if (args is ["--profile-crowd", ..])
 {
     CrowdedBattleProfile.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 300,
-        args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 60);
+        args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 60, damageNumbers: args is not [_, _, _, _, "numbers-off", ..]);
     return;
 }
 if (args is ["--run-crowd", ..])

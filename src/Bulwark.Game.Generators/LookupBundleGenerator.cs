@@ -226,6 +226,7 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
         const string system = Entities + "SystemHandle system";
         const string refRW = Entities + "RefRW<T>";
         const string refRO = Entities + "RefRO<T>";
+        const string at = "in " + Entities + "EntityAt at";
         string[] accessors =
         [
             $"public {bool_} HasComponent<T>({entity}){where} => new(Lookup<T>().HasComponent(entity));",
@@ -256,7 +257,19 @@ public sealed class LookupBundleGenerator : IIncrementalGenerator
             $"public {refRW} GetRefRWOptional<T>({entity}, T typeSelector){where} => Lookup<T>().GetRefRWOptional(entity);",
             $"public {refRO} GetRefROOptional<T>({entity}){where} => Lookup<T>().GetRefROOptional(entity);",
             $"public {refRO} GetRefROOptional<T>({entity}, T typeSelector){where} => Lookup<T>().GetRefROOptional(entity);",
+            $"public bool TryGetComponent<T>({at}, out T value){where} => Lookup<T>().TryGetComponent(at, out value);",
+            $"public T GetComponentData<T>({at}){where} => Lookup<T>()[at];",
+            $"public void SetComponentData<T>({at}, T value){where} => Lookup<T>()[at] = value;",
+            $"public {refRW} GetRefRW<T>({at}){where} => Lookup<T>().GetRefRW(at);",
         ];
+        if (entries.Count > 0)
+        {
+            // Any of the bundle's lookups locates for all of them: they share one world.
+            Line("/// <summary>The entity's place for several reads through the bundle: one location instead of one a read.</summary>");
+            Line(Inline);
+            Line($"public bool TryLocate({entity}, out {Entities}EntityAt at) => {entries[0].Field}.TryLocate(entity, out at);");
+            Line();
+        }
         foreach (var accessor in accessors)
         {
             var summaryEnd = accessor.StartsWith("///", StringComparison.Ordinal) ? accessor.IndexOf('\n') + 1 : 0;

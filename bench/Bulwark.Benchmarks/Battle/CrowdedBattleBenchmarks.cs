@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Bulwark.Battle.Headless;
+using Bulwark.Battle.Presentation;
 
 namespace Bulwark.Benchmarks.Battle;
 
@@ -14,12 +15,17 @@ public class CrowdedBattleBenchmarks
     [Params(1_000, 10_000)]
     public int Enemies;
 
+    /// <summary>On, as a player has them by default: every hit's number rises, grows and fades. Off, the battle alone:
+    /// the numbers the display would show later are dropped after each tick, so their queue stays steady.</summary>
+    [Params(true, false)]
+    public bool DamageNumbers;
+
     [GlobalSetup]
     public void Setup()
     {
-        _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies, displayDamage: true);
+        _battle = CrowdedBattle.Start(BenchContent.Root(), Enemies, displayDamage: DamageNumbers);
         // Past the first volleys: the bullets in flight and the per-update containers at their size.
-        _battle.Battle.Tick(1200);
+        for (var i = 0; i < 1200; i++) BattleTick();
         _plain = new PlainCrowd(Enemies);
         for (var i = 0; i < 600; i++) _plain.Tick();
     }
@@ -31,5 +37,9 @@ public class CrowdedBattleBenchmarks
     public void PlainArrays() => _plain.Tick();
 
     [Benchmark]
-    public void BattleTick() => _battle.Battle.Tick();
+    public void BattleTick()
+    {
+        _battle.Battle.Tick();
+        if (!DamageNumbers) _battle.World.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Clear();
+    }
 }

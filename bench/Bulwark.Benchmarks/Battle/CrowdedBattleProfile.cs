@@ -27,16 +27,26 @@ public static class CrowdedBattleProfile
         }
     }
 
-    public static void Run(int enemies, int frames, int warm = 60)
+    /// <param name="damageNumbers">Off, the numbers the display would show later are dropped after each frame, as
+    /// the benchmark does, so their queue stays steady.</param>
+    public static void Run(int enemies, int frames, int warm = 60, bool damageNumbers = true)
     {
         Serilog.Log.Logger = new Serilog.LoggerConfiguration().WriteTo.Sink(new ConsoleSink()).CreateLogger();
-        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies, displayDamage: true);
+        using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies, displayDamage: damageNumbers);
+        void DropNumbers()
+        {
+            if (!damageNumbers) crowd.World.Blackboard.GetRO<Bulwark.Battle.Presentation.FloatingTextSpawnQueue>().queue.Clear();
+        }
         var world = crowd.World;
         // By system: the harness's own cost between two systems stays a reference hash, not a name's.
         var entries = new Dictionary<object, Entry>(ReferenceEqualityComparer.Instance);
         var time = crowd.Battle.Loop.Time;
         // Warm: every path taken once, the per-update containers grown to their size.
-        crowd.Battle.Tick(warm);
+        for (var i = 0; i < warm; i++)
+        {
+            crowd.Battle.Tick();
+            DropNumbers();
+        }
         var total = Stopwatch.StartNew();
         total.Stop();
         var totalBytes = 0L;
@@ -64,6 +74,7 @@ public static class CrowdedBattleProfile
             Walk(entries, world.PrePresentationSystemGroup);
             Walk(entries, world.PresentationSystemGroup);
             total.Stop();
+            DropNumbers();
             totalBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var rows = entries.Values.GroupBy(e => e.Name)
@@ -73,10 +84,16 @@ public static class CrowdedBattleProfile
         var small = rows.Where(r => Us(r.ticks) < 5).ToList();
         // The tick again through the loop, without a clock read between systems: the harness's cost left out.
         var whole = Stopwatch.StartNew();
-        crowd.Battle.Tick(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            crowd.Battle.Tick();
+            whole.Stop();
+            DropNumbers();
+            whole.Start();
+        }
         whole.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{enemies} enemies after {warm} frames ({crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Enemy>()} enemy entities, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Bullet>()} bullets, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectDamaging>()} damaging and {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectModifying>()} modifying effects, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Skill>()} skills), {frames} frames"));
+            $"{enemies} enemies after {warm} frames ({crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Enemy>()} enemy entities, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Bullet>()} bullets, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectDamaging>()} damaging and {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_EffectModifying>()} modifying effects, {crowd.Count<Bulwark.Battle.Tags.EntityKindTag_Skill>()} skills, {crowd.Count<Bulwark.Battle.Presentation.TweenerLocalPosition>()} damage numbers), {frames} frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"tick {total.Elapsed.TotalMilliseconds / frames:0.000} ms, {totalBytes / frames} B allocated per tick"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

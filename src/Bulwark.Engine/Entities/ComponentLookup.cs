@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Bulwark.Engine.Entities;
@@ -65,6 +66,42 @@ public struct ComponentLookup<T> where T : unmanaged
     public RefRW<T> GetRefRWOptional(Entity entity) => new(ref RefOrNull(entity, write: true));
     public RefRO<T> GetRefROOptional(Entity entity) => new(ref RefOrNull(entity, write: false));
 
+    /// <summary>The entity's place for the reads that follow (<see cref="EntityAt"/>); false for a missing or
+    /// destroyed entity, whatever its components.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool TryLocate(Entity entity, out EntityAt at)
+    {
+        if (!_manager.TryLocate(entity, out var chunk, out var row))
+        {
+            at = default;
+            return false;
+        }
+        at = new EntityAt(entity, _manager, chunk, row);
+        return true;
+    }
+
+    public T this[in EntityAt at]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Ref(at, write: false);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        set => Ref(at, write: true) = value;
+    }
+
+    public bool TryGetComponent(in EntityAt at, out T value)
+    {
+        ref var r = ref RefOrNull(at, write: false);
+        if (Unsafe.IsNullRef(ref r))
+        {
+            value = default;
+            return false;
+        }
+        value = r;
+        return true;
+    }
+
+    public RefRW<T> GetRefRW(in EntityAt at) => new(ref Ref(at, write: true));
+
     public bool IsComponentEnabled(Entity entity)
     {
         if (!Find(entity, out var chunk, out var row, out var pos)) ThrowMissing(entity);
@@ -105,6 +142,36 @@ public struct ComponentLookup<T> where T : unmanaged
         return ref *(T*)chunk.Rows(column, row, 1, sizeof(T));
     }
 
+    // The location's own chunk and row: no second read of where the entity is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly unsafe ref T RefOrNull(in EntityAt at, bool write)
+    {
+        // Another world's place would read this world's type table against that world's chunk.
+        if (!ReferenceEquals(at.Manager, _manager)) ThrowElsewhere(at);
+        CheckStill(at);
+        var chunk = at.Chunk;
+        var archetype = chunk.Archetype;
+        var column = archetype.ValueColumnOf(_type);
+        if (column < 0) return ref Unsafe.NullRef<T>();
+        if (write) chunk.MarkChanged(archetype.DataPositions[column]);
+        return ref *(T*)chunk.Rows(column, at.Row, 1, sizeof(T));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly ref T Ref(in EntityAt at, bool write)
+    {
+        ref var r = ref RefOrNull(at, write);
+        if (Unsafe.IsNullRef(ref r)) ThrowMissing(at.Entity);
+        return ref r;
+    }
+
+    [Conditional("DEBUG")]
+    private readonly void CheckStill(in EntityAt at)
+    {
+        if (!_manager.TryLocate(at.Entity, out var chunk, out var row) || chunk != at.Chunk || row != at.Row)
+            throw new InvalidOperationException($"{at.Entity} moved or went after it was located; locate it again after a structural change.");
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly ref T Ref(Entity entity, bool write)
     {
@@ -116,5 +183,7 @@ public struct ComponentLookup<T> where T : unmanaged
     private readonly Entity SystemEntity(SystemHandle system) => _manager.TryGetSystemEntity(system, out var entity) ? entity : Entity.Null;
 
     private static void ThrowMissing(Entity entity) => throw new InvalidOperationException($"{entity} has no {typeof(T).Name}.");
+    private static void ThrowElsewhere(in EntityAt at) =>
+        throw new InvalidOperationException(at.IsValid ? $"{at.Entity} was located in another world." : "The entity was never located.");
     private static void ThrowNotEnableable() => throw new InvalidOperationException($"{typeof(T).Name} is not enableable.");
 }

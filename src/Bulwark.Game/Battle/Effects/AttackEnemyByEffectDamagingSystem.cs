@@ -47,7 +47,6 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             damageCap = settings.damageCap,
             random = blackboard.GetSingleton<Randomizer>().HitGenerator(HitStream.EffectDamaging),
             dt = World.Time.DeltaTime,
-            storage = GetEntityStorageInfoLookup(),
             scratch = _scratch,
         };
         deal.Run(_effects);
@@ -58,9 +57,8 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
     private sealed class Scratch
     {
         public int[] rows = [];
-        public Entity[] hitBoxes = [];
-        public ArchetypeChunk[] boxChunks = [];
-        public int[] boxRows = [];
+        public EntityAt[] effects = [];
+        public EntityAt[] hitBoxes = [];
         public Touch[] touching = [];
 
         public void Fit(int count)
@@ -68,9 +66,8 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             if (rows.Length >= count) return;
             var size = Math.Max(count, rows.Length * 2);
             rows = new int[size];
-            hitBoxes = new Entity[size];
-            boxChunks = new ArchetypeChunk[size];
-            boxRows = new int[size];
+            effects = new EntityAt[size];
+            hitBoxes = new EntityAt[size];
             touching = new Touch[size];
         }
     }
@@ -119,7 +116,6 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
         public float damageCap;
         public uint random;
         public float dt;
-        public EntityStorageInfoLookup storage;
         public Scratch scratch;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
@@ -130,28 +126,28 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
 
             scratch.Fit(chunk.Count);
             var placed = scratch.rows;
+            var effects = scratch.effects;
             var hitBoxes = scratch.hitBoxes;
-            var boxChunks = scratch.boxChunks;
-            var boxRows = scratch.boxRows;
             var touching = scratch.touching;
             var n = 0;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
-                var hitBox = physicsLookups.GetComponentData<TargetEntity>(entities[row]).hitboxEntity;
-                if (!storage.TryGetChunk(hitBox, out var boxChunk, out var boxRow)) continue;
+                // Each of the pair is located once here for all its reads: nothing in this job changes the world's shape.
+                if (!physicsLookups.TryLocate(entities[row], out var effect)) continue;
+                var hitBox = physicsLookups.GetComponentData<TargetEntity>(effect).hitboxEntity;
+                if (!physicsLookups.TryLocate(hitBox, out hitBoxes[n])) continue;
                 placed[n] = row;
-                hitBoxes[n] = hitBox;
-                boxChunks[n] = boxChunk;
-                boxRows[n] = boxRow;
+                effects[n] = effect;
                 n++;
             }
 
             scoped var box = default(Box);
             for (var k = 0; k < n; k++)
             {
-                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k]);
-                var boxRow = boxRows[k];
+                ref readonly var at = ref hitBoxes[k];
+                if (box.chunk != at.ArchetypeChunk) box = Box.Of(at.ArchetypeChunk);
+                var boxRow = at.IndexInChunk;
                 if (!box.live || (box.dying.IsValid && box.dying[boxRow])) touching[k] = Touch.No;
                 else if (box.transforms.IsEmpty) touching[k] = Touch.Later;
                 else touching[k] = Overlap(transforms[placed[k]], colliders[placed[k]], box.colliders[boxRow], box.transforms[boxRow]) ? Touch.Yes : Touch.No;
@@ -161,58 +157,59 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             for (var k = 0; k < n; k++)
             {
                 if (touching[k] == Touch.No) continue;
-                if (box.chunk != boxChunks[k]) box = Box.Of(boxChunks[k]);
+                ref readonly var at = ref hitBoxes[k];
+                if (box.chunk != at.ArchetypeChunk) box = Box.Of(at.ArchetypeChunk);
                 var row = placed[k];
-                var boxRow = boxRows[k];
+                var boxRow = at.IndexInChunk;
                 if (touching[k] == Touch.Later && !Overlap(transforms[row], colliders[row], box.colliders[boxRow], box.transforms[boxRow])) continue;
                 var p = box.transforms[boxRow].Position;
-                Process(hitBoxes[k], entities[row], new half2(p.X, p.Y));
+                Process(at, effects[k], new half2(p.X, p.Y));
             }
         }
 
         /// <summary>The tick rule for one pair: a live target, a live effect and no immunity, then one step of its
         /// window and timer and, when it ticks, one hit.</summary>
-        private void Process(Entity hitBox, Entity effect, half2 at)
+        private void Process(in EntityAt box, in EntityAt fx, half2 at)
         {
             ref var lookups = ref physicsLookups;
-            var hp = lookups.GetComponentData<Hp>(hitBox).value;
-            var duration = lookups.GetComponentData<Duration>(effect).value;
+            var hp = lookups.GetComponentData<Hp>(box).value;
+            var duration = lookups.GetComponentData<Duration>(fx).value;
             if (hp <= 0f || duration <= 0f) return;
-            var element = lookups.GetComponentData<Element>(effect).value;
-            if (ElementHelpers.IgnoreDamaging(element, lookups.GetComponentData<Resistance>(hitBox).value)) return;
+            var element = lookups.GetComponentData<Element>(fx).value;
+            if (ElementHelpers.IgnoreDamaging(element, lookups.GetComponentData<Resistance>(box).value)) return;
 
             // The window and the timer are written in every frame that gets this far: taken once for both.
-            ref var windowOf = ref lookups.GetRefRW<DamageDuration>(effect).ValueRW;
-            ref var timerOf = ref lookups.GetRefRW<DamageIntervalTimer>(effect).ValueRW;
-            var (window, timer, count, hit) = EffectDamageTick.Step(lookups.GetComponentData<IsDamageOverTime>(effect).value, duration,
-                windowOf.value, lookups.GetComponentData<DamageInterval>(effect).value, timerOf.value, lookups.GetComponentData<DamageCounter>(effect).value, dt);
+            ref var windowOf = ref lookups.GetRefRW<DamageDuration>(fx).ValueRW;
+            ref var timerOf = ref lookups.GetRefRW<DamageIntervalTimer>(fx).ValueRW;
+            var (window, timer, count, hit) = EffectDamageTick.Step(lookups.GetComponentData<IsDamageOverTime>(fx).value, duration,
+                windowOf.value, lookups.GetComponentData<DamageInterval>(fx).value, timerOf.value, lookups.GetComponentData<DamageCounter>(fx).value, dt);
             windowOf = new DamageDuration(new half(window));
             timerOf = new DamageIntervalTimer(new half(timer));
             if (!hit) return;
-            lookups.SetComponentData(effect, new DamageCounter(count));
-            reports.Enqueue(Tick(hitBox, effect, hp, element, at));
+            lookups.SetComponentData(fx, new DamageCounter(count));
+            reports.Enqueue(Tick(box, fx, hp, element, at));
         }
 
-        private DamageReport Tick(Entity hitBox, Entity effect, float hp, ElementType element, half2 at)
+        private DamageReport Tick(in EntityAt box, in EntityAt fx, float hp, ElementType element, half2 at)
         {
             ref var lookups = ref physicsLookups;
-            var affinity = ElementHelpers.ElementBonus(affinities, element, lookups.GetComponentData<Element>(hitBox).value,
-                lookups.GetComponentData<SurrenderToFire>(hitBox).GetValue());
-            var isCrit = XorShift.NextFloat(ref random) <= lookups.GetComponentData<CriticalRate>(effect).value;
-            var damage = EffectDamageTick.Damage(lookups.GetComponentData<Stats.Attack>(effect).value, lookups.GetComponentData<Defense>(hitBox).value,
-                lookups.GetComponentData<DefensePenetration>(effect).value, damageCoefficient, damageCap,
-                lookups.GetComponentData<ExtraDamageMultiplier>(hitBox).GetValue(), lookups.GetComponentData<FinalDamageMultiplier>(hitBox).GetValue(),
-                affinity, lookups.GetComponentData<AttackMultiplier>(effect).GetValue(), isCrit, lookups.GetComponentData<CriticalDamage>(effect).value);
+            var affinity = ElementHelpers.ElementBonus(affinities, element, lookups.GetComponentData<Element>(box).value,
+                lookups.GetComponentData<SurrenderToFire>(box).GetValue());
+            var isCrit = XorShift.NextFloat(ref random) <= lookups.GetComponentData<CriticalRate>(fx).value;
+            var damage = EffectDamageTick.Damage(lookups.GetComponentData<Stats.Attack>(fx).value, lookups.GetComponentData<Defense>(box).value,
+                lookups.GetComponentData<DefensePenetration>(fx).value, damageCoefficient, damageCap,
+                lookups.GetComponentData<ExtraDamageMultiplier>(box).GetValue(), lookups.GetComponentData<FinalDamageMultiplier>(box).GetValue(),
+                affinity, lookups.GetComponentData<AttackMultiplier>(fx).GetValue(), isCrit, lookups.GetComponentData<CriticalDamage>(fx).value);
             var left = hp - damage;
-            lookups.SetComponentData(hitBox, new Hp(left));
+            lookups.SetComponentData(box, new Hp(left));
             return new DamageReport
             {
-                damagerId = lookups.GetComponentData<EntityResourceId>(effect),
-                targetId = lookups.GetComponentData<EntityResourceId>(hitBox),
-                targetEntity = hitBox,
+                damagerId = lookups.GetComponentData<EntityResourceId>(fx),
+                targetId = lookups.GetComponentData<EntityResourceId>(box),
+                targetEntity = box.Entity,
                 ownerEntity = Entity.Null,
-                targetStatIndex = lookups.TryGetComponent<EntityStatIndex>(hitBox, out var statIndex) ? statIndex.value : 0,
-                targetScale = lookups.GetComponentData<UnitScale>(hitBox).value.x,
+                targetStatIndex = lookups.TryGetComponent<EntityStatIndex>(box, out var statIndex) ? statIndex.value : 0,
+                targetScale = lookups.GetComponentData<UnitScale>(box).value.x,
                 damagerPosition = at,
                 targetPosition = at,
                 damage = damage,

@@ -31,7 +31,8 @@ public sealed class TweenLocalPositionSystem : SystemBase
         {
             tween.timer.Update(DeltaTime, out var started, out _, out var changed);
             if (!changed) return;
-            var value = new half3((float3)transform.Position);
+            // The tween writes the whole value; it reads the one before only when it starts.
+            var value = started ? new half3((float3)transform.Position) : default;
             tween.tweener.Update(tween.timer.GetNormalizedTime(), started, ref value);
             transform.Position = (float3)value;
         }

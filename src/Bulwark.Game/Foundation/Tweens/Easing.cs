@@ -149,7 +149,8 @@ public static class Easing
         return x < 0.5f ? low : high;
     }
 
-    private static float Pow(float x, float y) => (float)Math.Pow(x, y);
+    // A square is the double product of two floats, exact, rounded once: what the power gives, without its call.
+    private static float Pow(float x, float y) => y == 2f ? (float)((double)x * x) : (float)Math.Pow(x, y);
 
     private static float Sqrt(float x) => (float)Math.Sqrt(x);
 

@@ -1,4 +1,5 @@
 using Bulwark.Engine.Mathematics;
+using System.Runtime.CompilerServices;
 
 namespace Bulwark.Foundation.Tweens;
 
@@ -55,6 +56,8 @@ public struct TweenTimerHalf
 
     public readonly float GetNormalizedTime() => internalData.normalizedTime;
 
+    // Run for every tweened entity every frame: inlined into the tween systems' loops.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Update(float deltaTime, out bool hasStartedPlaying, out bool hasStoppedPlaying, out bool hasChanged)
     {
         hasStartedPlaying = false;
@@ -80,6 +83,7 @@ public struct TweenTimerHalf
     }
 
     /// <summary>Wraps or turns at most once; a step longer than a pass leaves the rest to later updates.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void ApplyChanges()
     {
         ref var d = ref internalData;

@@ -1,0 +1,109 @@
+using Bulwark.Engine.Entities;
+
+namespace Bulwark.Engine.Tests.Entities;
+
+/// <summary>Reads and writes through an entity located once: the same values as the reads by entity, the same
+/// change stamps, and refused when the place is stale or from another world.</summary>
+public sealed class LocatedLookupTests
+{
+    private sealed class Host : SystemBase
+    {
+        protected override void OnUpdate() { }
+    }
+
+    private static (WorldFixture f, ComponentLookup<Hp> hp, ComponentLookup<Position> position) Scene()
+    {
+        var f = new WorldFixture();
+        var host = f.World.GetOrCreateSystemManaged<Host>();
+        return (f, host.GetComponentLookup<Hp>(), host.GetComponentLookup<Position>());
+    }
+
+    [Fact]
+    public void A_located_entity_reads_and_writes_what_the_entity_reads_do()
+    {
+        var (f, hp, position) = Scene();
+        using (f)
+        {
+            var others = Enumerable.Range(0, 5).Select(i => f.Em.CreateEntity(ComponentType.ReadWrite<Hp>())).ToList();
+            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Position>());
+            f.Em.SetComponentData(e, new Hp { Value = 7 });
+            f.Em.SetComponentData(others[2], new Hp { Value = 3 });
+
+            Assert.True(hp.TryLocate(e, out var at));
+            Assert.Equal(e, at.Entity);
+            Assert.Equal(7, hp[at].Value);
+            // One place serves every lookup of the world, whatever the type.
+            position[at] = new Position { X = 2, Y = 5 };
+            Assert.Equal(2, f.Em.GetComponentData<Position>(e).X);
+            hp.GetRefRW(at).ValueRW.Value = 9;
+            Assert.Equal(9, hp[e].Value);
+            Assert.Equal(3, f.Em.GetComponentData<Hp>(others[2]).Value);
+
+            Assert.True(position.TryLocate(others[2], out var plain));
+            Assert.False(position.TryGetComponent(plain, out _));
+            Assert.Throws<InvalidOperationException>(() => position[plain]);
+
+            f.Em.DestroyEntity(others[0]);
+            Assert.False(hp.TryLocate(others[0], out var gone));
+            Assert.False(gone.IsValid);
+        }
+    }
+
+    [Fact]
+    public void A_write_through_a_located_entity_stamps_its_column_as_changed()
+    {
+        var (f, hp, _) = Scene();
+        using (f)
+        {
+            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            f.Frame();
+            f.Frame();
+            var before = f.Em.GlobalSystemVersion;
+            f.Frame();
+            Assert.False(hp.DidChange(e, before));
+            Assert.True(hp.TryLocate(e, out var at));
+            _ = hp[at];
+            Assert.False(hp.DidChange(e, before));
+            hp[at] = new Hp { Value = 1 };
+            Assert.True(hp.DidChange(e, before));
+        }
+    }
+
+    [Fact]
+    public void A_place_from_another_world_or_never_located_is_refused()
+    {
+        var (f, hp, _) = Scene();
+        var (g, otherHp, _) = Scene();
+        using (f)
+        using (g)
+        {
+            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            g.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            Assert.True(hp.TryLocate(e, out var at));
+            var elsewhere = Assert.Throws<InvalidOperationException>(() => otherHp[at]);
+            Assert.Contains("another world", elsewhere.Message);
+            Assert.Throws<InvalidOperationException>(() => hp[default(EntityAt)]);
+            // A lookup never made is refused too, rather than reading with no type.
+            Assert.Throws<InvalidOperationException>(() => default(ComponentLookup<Hp>)[at]);
+        }
+    }
+
+    [DebugBuildTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_place_taken_before_a_structural_change_is_refused_in_Debug_builds(bool moveTheEntity)
+    {
+        var (f, hp, _) = Scene();
+        using (f)
+        {
+            var first = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            Assert.True(hp.TryLocate(e, out var at));
+            // Either the entity goes to another archetype, or the row before it goes and it takes that row.
+            if (moveTheEntity) f.Em.AddComponent<Position>(e);
+            else f.Em.DestroyEntity(first);
+            var stale = Assert.Throws<InvalidOperationException>(() => hp[at]);
+            Assert.Contains("locate it again", stale.Message);
+        }
+    }
+}
