@@ -58,7 +58,7 @@ public sealed class ModifyingEffectTests
         var m = b.Entities;
         var cached = (float)m.GetComponentData<CachedDuration>(effect).value;
         Assert.True(m.GetComponentData<Duration>(effect).value <= cached);
-        if (longer) Assert.InRange(cached, 4f, 5f);
+        if (longer) Assert.Equal(3f, cached);
         else Assert.Equal(2f, cached);
     }
 
