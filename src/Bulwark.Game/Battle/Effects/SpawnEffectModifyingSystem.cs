@@ -81,7 +81,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             SetComponents(effects[i], prepared[i], anchors, unitSize);
             var data = prepared[i].data;
             var target = data.SelectTargetEntity(prepared[i].stat.TargetIsHitbox);
-            EffectModifyingKinds.Execute(ref _statLookups, _lookups, effects[i], target, data, commands);
+            EffectModifyingKinds.Execute(ref _statLookups, effects[i], target, data, commands);
             // Made switched on counts as switching on.
             if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit) FreezeThawModifiers.Attach(effects[i], target, commands);
             postInit.Add(new PostInitializeCommand(effects[i]));

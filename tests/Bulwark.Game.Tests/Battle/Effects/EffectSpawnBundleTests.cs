@@ -228,7 +228,7 @@ public sealed class EffectSpawnBundleTests
         {
             typeof(EntityResourceId), typeof(ParticleResourceId), typeof(NeedsPresenterTag), typeof(EffectActiveTag), typeof(UnitScale), typeof(EntityStatIndex),
             typeof(OwnerId), typeof(TargetEntity), typeof(Parent), typeof(EffectReference), typeof(WorldTransform), typeof(PositionOffset), typeof(Duration),
-            typeof(CachedDuration), typeof(EffectFadeStart), typeof(MotionFlags), typeof(DirectionFlags), typeof(MoveSpeedMultiplier), typeof(TargetLocation),
+            typeof(CachedDuration), typeof(MotionFlags), typeof(DirectionFlags), typeof(MoveSpeedMultiplier), typeof(TargetLocation),
             typeof(DamageFlags), typeof(SurrenderToFire), typeof(FinalDamageMultiplier), typeof(DamageSubId), typeof(PresenterIdFlags), typeof(PresenterId),
             typeof(AttackCooldownMultiplier), typeof(AttackSpeed),
         }, changed.ToHashSet());
