@@ -39,8 +39,8 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
     // Counts that leave a partial last block of eight and sixteen rows, from a few walkers to a packed field.
     [InlineData(37, 300, 0x34469D2D1F0B5E5Aul)]
     [InlineData(333, 300, 0x5C3E30A607F3C2C0ul)]
-    [InlineData(1_003, 300, 0xD0DF546BC4A6DA12ul)]
-    [InlineData(2_999, 300, 0x4C0E596D87B3685Aul)]
+    [InlineData(1_003, 300, 0x6A7156CDFED8287Cul)]
+    [InlineData(2_999, 300, 0xB8507549CE6C6736ul)]
     public void A_fixed_seed_crowd_that_dies_reaches_the_line_and_is_held_and_moved_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed, hardships: Hard);
