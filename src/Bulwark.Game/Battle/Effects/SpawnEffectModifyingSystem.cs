@@ -83,7 +83,8 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             var target = data.SelectTargetEntity(prepared[i].stat.TargetIsHitbox);
             EffectModifyingKinds.Execute(ref _statLookups, effects[i], target, data, commands);
             // Made switched on counts as switching on.
-            if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit) FreezeThawModifiers.Attach(effects[i], target, commands);
+            if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit)
+                FreezeThawModifiers.Attach(effects[i], new TargetEntity(data.targetEntity, data.targetHitBoxEntity, prepared[i].stat.TargetIsHitbox), commands, default);
             postInit.Add(new PostInitializeCommand(effects[i]));
         }
     }

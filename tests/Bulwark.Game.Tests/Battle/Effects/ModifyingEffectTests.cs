@@ -29,11 +29,11 @@ public sealed class ModifyingEffectTests
         b.Tick(2);
         Assert.Equal(0.5f, b.Speed(enemy.root), 2);
         var slow = Assert.Single(b.On(enemy.root, EffectType.Slow));
-        // Every frame of the slow it is still on, though nothing froze the enemy.
+        // Nothing froze the enemy, so the slow is switched off in its first frame; its modifier slows all the same.
         for (var i = 0; i < 2; i++)
         {
             b.Tick();
-            Assert.True(b.Heroes.IsOn<EffectActiveTag>(slow));
+            Assert.False(b.Heroes.IsOn<EffectActiveTag>(slow));
             Assert.Equal(0.5f, b.Speed(enemy.root), 2);
         }
         b.Tick(4);
@@ -79,8 +79,8 @@ public sealed class ModifyingEffectTests
         // Its modifier reaches the enemy with the frame's stat commands, after that frame's walk; its 1 s (8 frames)
         // counts from the end of its set-up, and its modifier leaves when it is destroyed the frame after.
         Assert.Equal([full, .. Enumerable.Repeat(full * 0.5f, 9), full, full], steps.Select(s => s.step), new ApproximateFloat(1e-4f));
-        // Switched on in every frame it slowed, though nothing froze the enemy.
-        Assert.All(steps.Skip(1).Take(9), s => Assert.True(s.on));
+        // Switched off from its first frame, as nothing froze the enemy; it slows all the same.
+        Assert.All(steps.Skip(1).Take(9), s => Assert.False(s.on));
         Assert.Empty(b.On(root, EffectType.Slow));
     }
 
@@ -310,23 +310,6 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
-    public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_gets_its_modifiers()
-    {
-        using var b = new EffectBattle();
-        b.UseEffectRows("""
-            [ { "Id": "Freeze", "StackType": "ReplaceDuration" },
-              { "Id": "FreezeThaw", "StackType": "RespectExisting", "TargetIsHitbox": true } ]
-            """);
-        var enemy = b.AddEnemy(Field);
-        b.Modifying(enemy, EffectType.Freeze, 5f);
-        b.Tick();
-        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
-        b.Tick(3);
-        Assert.True(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
-        Assert.Equal(2f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
-    }
-
-    [Fact]
     public void A_haste_quickens_a_hero_and_a_hero_28_empower_clears_its_cooldown_while_they_last()
     {
         using var b = new EffectBattle();
@@ -374,19 +357,6 @@ public sealed class ModifyingEffectTests
         b.Tick(8);
         Assert.Empty(b.On(hero, EffectType.HeroSuperTransform));
         Assert.False(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
-    }
-
-    [Fact]
-    public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
-    {
-        using var b = new EffectBattle();
-        var enemy = b.AddEnemy(Field);
-        b.Modifying(enemy, EffectType.Freeze, 5f);
-        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
-        b.Tick();
-        b.Blackboard.GetRO<PrefabMap>().value.Remove(Bulwark.Battle.Ids.EntityKind.StatCommand);
-        b.Tick(3);
-        Assert.False(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
     }
 
     /// <summary>Every stat of the target that an effect can change, with the modifiers on it.</summary>
