@@ -82,9 +82,6 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             var data = prepared[i].data;
             var target = data.SelectTargetEntity(prepared[i].stat.TargetIsHitbox);
             EffectModifyingKinds.Execute(ref _statLookups, effects[i], target, data, commands);
-            // Made switched on counts as switching on.
-            if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit)
-                FreezeThawModifiers.Attach(effects[i], new TargetEntity(data.targetEntity, data.targetHitBoxEntity, prepared[i].stat.TargetIsHitbox), commands, default);
             postInit.Add(new PostInitializeCommand(effects[i]));
         }
     }
@@ -107,7 +104,8 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         if (_bufferLookups.TryGetBuffer<EffectReference>(data.targetEntity, out var references)) references.Add(new EffectReference(data.makerId, e));
 
         var position = data.SelectPosition(stat.NoParent);
-        lookups.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity));
+        // Stretch and scale 0: an effect is a point that follows its target; its look is scaled by its unit scale.
+        lookups.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity, 0f) { Stretch = Vector3.Zero });
         var key = data.targetId.With(subId: (byte)0, tag: (ushort)0).With(animationKind: AnimationKind.Idle);
         var anchor = anchors.indexMap.IsCreated ? anchors.Get(key, stat.TargetAnchor, default) : default;
         var scale = (float)data.targetScale.x;

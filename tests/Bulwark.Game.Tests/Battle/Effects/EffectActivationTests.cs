@@ -79,6 +79,33 @@ public sealed class EffectActivationTests
     }
 
     [Fact]
+    public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_adds_nothing_until_it_is_switched_off_and_on_again()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""
+            [ { "Id": "Freeze", "StackType": "ReplaceDuration" },
+              { "Id": "FreezeThaw", "StackType": "RespectExisting", "TargetIsHitbox": true } ]
+            """);
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Freeze, 0.5f);
+        b.Tick();
+        b.Modifying(enemy, EffectType.FreezeThaw, 10f, param1: 2f);
+        b.Tick(2);
+        var thaw = Assert.Single(b.On(enemy.root, EffectType.FreezeThaw));
+        Assert.True(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.Equal((1f, (byte)0), (DamageTaken(b, enemy.hitBox), SubId(b, enemy.hitBox)));
+        Assert.Empty(b.Entities.GetBuffer<StatModifierReferenceNotification>(thaw).AsSpan().ToArray());
+
+        b.Tick(6);
+        Assert.Empty(b.On(enemy.root, EffectType.Freeze));
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        b.Modifying(enemy, EffectType.Freeze, 0.5f);
+        b.Tick(3);
+        Assert.True(b.Heroes.IsOn<EffectActiveTag>(thaw));
+        Assert.Equal((2f, (byte)1), (DamageTaken(b, enemy.hitBox), SubId(b, enemy.hitBox)));
+    }
+
+    [Fact]
     public void Two_freezes_switch_a_freeze_thaw_on_and_off_twice_and_its_modifiers_leave_both_times()
     {
         using var b = new EffectBattle();

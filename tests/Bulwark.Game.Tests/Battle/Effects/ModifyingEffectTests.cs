@@ -242,6 +242,20 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void An_unparented_effect_stands_at_its_source_unturned_with_stretch_and_scale_0()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""[ { "Id": "Pull", "StackType": "Stack", "NoParent": true } ]""");
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Pull, 1f, param1: 1f, source: new Vector2(3f, 7f), scale: 2f);
+        b.Tick(2);
+        var pull = Assert.Single(b.On(enemy.root, EffectType.Pull));
+        var world = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(pull);
+        Assert.Equal((new Vector3(3f, 7f, 0f), Quaternion.Identity, Vector3.Zero, 0f), (world.Position, world.Rotation, world.Stretch, world.Scale));
+        Assert.Equal(2f, (float)b.Entities.GetComponentData<UnitScale>(pull).value.x);
+    }
+
+    [Fact]
     public void Three_frostbites_freeze_an_enemy_and_a_freeze_thaw_on_it_switches_on_and_off_with_the_freeze()
     {
         using var b = new EffectBattle();
