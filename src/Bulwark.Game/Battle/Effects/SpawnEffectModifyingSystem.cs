@@ -39,6 +39,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<EffectStatCollection>();
         RequireForUpdate<EffectModifyingSpawnQueue>();
+        RequireForUpdate<SpriteSheetAnchorMap>();
     }
 
     public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Count > 0;
@@ -66,7 +67,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         if (prepared.Count == 0) return;
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
-        var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
+        var anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value;
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         _lookups.Update(this);
         _statLookups.Update(this);

@@ -242,6 +242,18 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
+    public void Without_the_sprite_anchors_on_the_blackboard_no_modifying_effect_is_made()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        Assert.True(b.Blackboard.RemoveAndDispose<SpriteSheetAnchorMap>());
+        b.Modifying(enemy, EffectType.Slow, 1f, param1: 0.3f);
+        b.Tick(2);
+        Assert.Empty(b.Effects());
+        Assert.Equal(1f, b.Speed(enemy.root));
+    }
+
+    [Fact]
     public void An_unparented_effect_stands_at_its_source_unturned_with_stretch_and_scale_0()
     {
         using var b = new EffectBattle();
