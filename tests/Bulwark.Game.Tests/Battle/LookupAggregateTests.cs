@@ -49,7 +49,7 @@ public class LookupAggregateTests
         { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.EnableableLookups), [typeof(NeedsPresenterTag), typeof(EffectActiveTag)] },
         { typeof(SpawnEffectModifyingSystem), typeof(SpawnEffectModifyingSystem.Lookups),
             [typeof(EntityResourceId), typeof(ParticleResourceId), typeof(EntityStatIndex), typeof(WorldTransform), typeof(PositionOffset), typeof(Parent),
-                typeof(Duration), typeof(CachedDuration), typeof(OwnerId), typeof(TargetEntity), typeof(UnitScale), typeof(EffectFadeStart)] },
+                typeof(Duration), typeof(CachedDuration), typeof(OwnerId), typeof(TargetEntity), typeof(UnitScale)] },
         { typeof(AttackEnemyByDamageChainSystem), typeof(AttackEnemyByDamageChainSystem.Lookups), [typeof(Hp), typeof(EntityStatIndex)] },
         { typeof(AttackEnemyByEffectDamagingSystem), typeof(AttackEnemyByEffectDamagingSystem.PhysicsLookups),
             [typeof(EntityResourceId), typeof(EntityStatIndex), typeof(Element), typeof(SurrenderToFire), typeof(Defense), typeof(Hp), typeof(Resistance),

@@ -18,7 +18,6 @@ public sealed class EffectMergeTask
     private readonly List<int> _removedNew = new(8);
     private readonly HashSet<EffectId> _overridden = new(16);
     private NativeMultiHashMap<EffectId, EffectId> _overrideMap;
-    private ComponentLookup<Duration> _durationLookup;
 
     /// <summary>Buffer positions of existing effects to remove, smallest first.</summary>
     public IReadOnlyList<int> RemovedPositions => _removedPositions;
@@ -29,9 +28,8 @@ public sealed class EffectMergeTask
     public IReadOnlyDictionary<Entity, float> Durations => _durations;
 
     /// <summary>Starts a target: its buffer entries by rising position.</summary>
-    public void Begin(ComponentLookup<Duration> durations, NativeMultiHashMap<EffectId, EffectId> overrideMap, DynamicBuffer<EffectReference> buffer)
+    public void Begin(NativeMultiHashMap<EffectId, EffectId> overrideMap, DynamicBuffer<EffectReference> buffer)
     {
-        _durationLookup = durations;
         _overrideMap = overrideMap;
         _refs.Clear();
         _durations.Clear();
@@ -126,14 +124,9 @@ public sealed class EffectMergeTask
         if (at < 0) list.Insert(~at, value);
     }
 
-    /// <summary>What a merge adds to or is compared with: the duration decided this frame, or else an existing
-    /// effect's remaining time, so that merging never shortens an effect.</summary>
-    private float BaseDuration(IndexedEffectReference r)
-    {
-        if (_durations.TryGetValue(r.effectRef.entity, out var decided)) return decided;
-        if (!r.IsNew && _durationLookup.TryGetComponent(r.effectRef.entity, out var remaining)) return Math.Max(0f, remaining.value);
-        return 0f;
-    }
+    /// <summary>What a merge adds to or is compared with: the duration decided this frame, 0 for an effect no request
+    /// has touched yet this frame (its remaining time is not carried over).</summary>
+    private float BaseDuration(IndexedEffectReference r) => _durations.TryGetValue(r.effectRef.entity, out var decided) ? decided : 0f;
 
     /// <summary>The group's first entry: the newest effect of this frame, else the existing one at the highest position.</summary>
     private bool TryFirst(EffectId id, out IndexedEffectReference first)

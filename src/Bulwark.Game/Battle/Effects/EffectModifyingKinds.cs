@@ -32,8 +32,8 @@ public sealed class EffectModifyingKinds : IEffectSpawnKinds<EffectModifyingSpaw
     };
 
     /// <summary>Writes the kind's stats on <paramref name="effect"/> through <paramref name="statLookups"/> and appends
-    /// the modifiers for <paramref name="target"/>; a push-to-middle's fading starts from what <paramref name="fadeStarts"/> is given.</summary>
-    public static void Execute(ref StatLookups statLookups, ComponentLookup<EffectFadeStart> fadeStarts, Entity effect, Entity target,
+    /// the modifiers for <paramref name="target"/>.</summary>
+    public static void Execute(ref StatLookups statLookups, Entity effect, Entity target,
         in EffectModifyingSpawnData data, DynamicBuffer<EngineStatCommand> commands)
     {
         var k = new Writer(ref statLookups, effect, target, commands);
@@ -95,9 +95,7 @@ public sealed class EffectModifyingKinds : IEffectSpawnKinds<EffectModifyingSpaw
                 var toMiddle = data.magnitudeToMiddle;
                 k.Motion(MotionFlag.IsForcedToMove);
                 k.Direction(toMiddle.x / Length(toMiddle) > 0f ? DirectionFlag.Rightward : DirectionFlag.Leftward);
-                var speed = new half(p / Mass(data.targetMass));
-                fadeStarts[effect] = new EffectFadeStart(speed);
-                k.Add(new MoveSpeedMultiplier(1f, speed), F.SetMultiplierFromStat<MoveSpeedMultiplier>(effect));
+                k.Add(new MoveSpeedMultiplier(1f, p / Mass(data.targetMass)), F.SetMultiplierFromStat<MoveSpeedMultiplier>(effect));
                 break;
             case EffectType.FreezeThaw:
                 // Its modifiers come and go with its activation.

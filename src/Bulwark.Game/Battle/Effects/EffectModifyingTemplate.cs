@@ -18,7 +18,6 @@ public static class EffectModifyingTemplate
         var e = EffectTemplate.CreateBase(m, EntityKind.EffectModifying);
         m.AddComponent<EntityKindTag_EffectModifying>(e);
         m.AddComponentData(e, new CachedDuration(default));
-        m.AddComponentData(e, new EffectFadeStart(default));
         m.AddComponentData(e, new SurrenderToFire(One));
         m.AddComponentData(e, new MotionFlags(0));
         m.AddComponentData(e, new MoveSpeedMultiplier(1f));

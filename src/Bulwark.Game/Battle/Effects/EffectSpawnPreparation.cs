@@ -105,7 +105,7 @@ public sealed class EffectSpawnPreparation<TData> where TData : unmanaged, IEffe
     private void Prepare(ComponentLookup<Duration> durations, DynamicBuffer<EffectReference> buffer, in EffectStatCollection table, List<TData> requests,
         IEffectSpawnKinds<TData> kinds, float deltaTime)
     {
-        _merge.Begin(durations, table.overrideMap, buffer);
+        _merge.Begin(table.overrideMap, buffer);
         _new.Clear();
         _work.Clear();
         for (var i = requests.Count - 1; i >= 0; i--) _work.Enqueue(requests[i]);

@@ -24,7 +24,6 @@ public sealed partial class SpawnEffectModifyingSystem
     [Lookup(typeof(OwnerId))]
     [Lookup(typeof(TargetEntity))]
     [Lookup(typeof(UnitScale))]
-    [Lookup(typeof(EffectFadeStart))]
     public partial struct Lookups : IComponentLookups
     {
         public ComponentLookup<EntityResourceId> entityResourceId;
@@ -38,6 +37,5 @@ public sealed partial class SpawnEffectModifyingSystem
         public ComponentLookup<OwnerId> ownerId;
         public ComponentLookup<TargetEntity> targetEntity;
         public ComponentLookup<UnitScale> unitScale;
-        public ComponentLookup<EffectFadeStart> effectFadeStart;
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         RequireForUpdate<PrefabMap>();
         RequireForUpdate<EffectStatCollection>();
         RequireForUpdate<EffectModifyingSpawnQueue>();
+        RequireForUpdate<SpriteSheetAnchorMap>();
     }
 
     public override bool ShouldUpdateSystem() => World.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue.Count > 0;
@@ -66,7 +67,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         if (prepared.Count == 0) return;
 
         var unitSize = blackboard.GetSingleton<WorldSettings>().unitSize;
-        var anchors = blackboard.TryGet<SpriteSheetAnchorMap>(out var sheets) ? sheets.value : default;
+        var anchors = blackboard.GetRO<SpriteSheetAnchorMap>().value;
         var effects = TemplateCopies.Instantiate(this, template, prepared.Count);
         _lookups.Update(this);
         _statLookups.Update(this);
@@ -81,9 +82,7 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
             SetComponents(effects[i], prepared[i], anchors, unitSize);
             var data = prepared[i].data;
             var target = data.SelectTargetEntity(prepared[i].stat.TargetIsHitbox);
-            EffectModifyingKinds.Execute(ref _statLookups, _lookups, effects[i], target, data, commands);
-            // Made switched on counts as switching on.
-            if (data.makerId.Effect == EffectType.FreezeThaw && !prepared[i].stat.InactiveOnInit) FreezeThawModifiers.Attach(effects[i], target, commands);
+            EffectModifyingKinds.Execute(ref _statLookups, effects[i], target, data, commands);
             postInit.Add(new PostInitializeCommand(effects[i]));
         }
     }
@@ -106,7 +105,8 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         if (_bufferLookups.TryGetBuffer<EffectReference>(data.targetEntity, out var references)) references.Add(new EffectReference(data.makerId, e));
 
         var position = data.SelectPosition(stat.NoParent);
-        lookups.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity));
+        // Stretch and scale 0: an effect is a point that follows its target; its look is scaled by its unit scale.
+        lookups.SetComponentData(e, new WorldTransform(new Vector3(position.x, position.y, 0f), Quaternion.Identity, 0f) { Stretch = Vector3.Zero });
         var key = data.targetId.With(subId: (byte)0, tag: (ushort)0).With(animationKind: AnimationKind.Idle);
         var anchor = anchors.indexMap.IsCreated ? anchors.Get(key, stat.TargetAnchor, default) : default;
         var scale = (float)data.targetScale.x;

@@ -4,25 +4,25 @@ using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
+using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>
-/// Re-evaluates whether each freeze-thaw is active (its target holds a freeze) and, when that changes, attaches or
-/// removes its modifiers. Other effects keep the state they were made with.
+/// Re-evaluates whether each effect is active: exactly while its target holds a freeze. When that changes, the
+/// on-activated hook adds the freeze-thaw damage modifiers and the on-deactivated hook removes them again.
 /// </summary>
 public sealed class UpdateEffectActivationSystem : SystemBase
 {
-    private readonly List<(Entity effect, Entity target, bool on)> _changes = new();
+    private readonly List<(Entity effect, TargetEntity target)> _activated = new();
+    private readonly List<(Entity effect, TargetEntity target)> _deactivated = new();
     private EntityQuery _query = null!;
-    private EffectTemplates _templates;
 
     protected override void OnCreate()
     {
-        // Not filtered by the active tag: both states are looked at.
-        _query = new EntityQueryBuilder().WithAll<EntityKindTag_EffectModifying, EntityResourceId, TargetEntity>()
+        // Damaging and modifying effects alike; not filtered by the active tag, both states are looked at.
+        _query = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, EntityResourceId, TargetEntity>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_query);
         RequireForUpdate<PrefabMap>();
@@ -30,58 +30,70 @@ public sealed class UpdateEffectActivationSystem : SystemBase
 
     protected override void OnUpdate()
     {
-        _changes.Clear();
-        var m = EntityManager;
-        new Find
+        _activated.Clear();
+        _deactivated.Clear();
+        new Evaluate
         {
-            manager = m,
-            changes = _changes,
+            manager = EntityManager,
+            activated = _activated,
+            deactivated = _deactivated,
         }.Run(_query);
-        if (_changes.Count == 0) return;
-        // Without a command entity the hooks cannot run; the state then stays as it is, to be tried again.
-        if (!_templates.TryGet(World.Blackboard, EntityKind.EffectModifying, nameof(UpdateEffectActivationSystem), out _, out var commandTemplate)) return;
-
-        StatCommand.CreateBuffer(World.SyncPoint.CreateCommandBuffer(), commandTemplate, out var commands);
-        foreach (var (effect, target, on) in _changes)
-        {
-            m.SetComponentEnabled<EffectActiveTag>(effect, on);
-            if (on) FreezeThawModifiers.Attach(effect, target, commands);
-            else FreezeThawModifiers.Detach(effect, target, commands);
-        }
+        // Without a command entity the hooks are skipped; the states stay switched, so they are not tried again.
+        if (!World.Blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.StatCommand, out var commandTemplate)) return;
+        Invoke(_activated, commandTemplate, FreezeThawModifiers.Attach);
+        Invoke(_deactivated, commandTemplate, FreezeThawModifiers.Detach);
     }
 
-    // By chunk, in query order: the kinds are read from their column, so the effects that are no freeze-thaw (all
-    // but a few) cost one read each.
-    private struct Find : IJobChunk
+    private void Invoke(List<(Entity effect, TargetEntity target)> changes, Entity commandTemplate, FreezeThawModifiers.Hook hook)
+    {
+        if (changes.Count == 0) return;
+        StatCommand.CreateBuffer(World.SyncPoint.CreateCommandBuffer(), commandTemplate, out var commands);
+        var notifications = GetBufferLookup<StatModifierReferenceNotification>(true);
+        foreach (var (effect, target) in changes) hook(effect, target, commands, notifications);
+    }
+
+    // By chunk, in query order; the bit is switched here, whatever the hooks then manage to do.
+    private struct Evaluate : IJobChunk
     {
         public EntityManager manager;
-        public List<(Entity effect, Entity target, bool on)> changes;
+        public List<(Entity effect, TargetEntity target)> activated;
+        public List<(Entity effect, TargetEntity target)> deactivated;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
+            var (target, active) = Columns<Read<TargetEntity>, Enabled<EffectActiveTag>>.Of(chunk);
+            // An effect without the tag is never evaluated.
+            if (!active.IsValid) return;
             var entities = chunk.GetEntities(default);
-            var (id, target, active) = Columns<Read<EntityResourceId>, Read<TargetEntity>, Enabled<EffectActiveTag>>.Of(chunk);
             var m = manager;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
-                if ((EffectType)id[row].Id != EffectType.FreezeThaw) continue;
                 var t = target[row];
+                // A target that is gone, or holds no effect list, leaves the state where it is.
                 if (!m.Exists(t.entity) || !m.HasBuffer<EffectReference>(t.entity)) continue;
-                var frozen = HoldsFreeze(m.GetBuffer<EffectReference>(t.entity));
-                // A chunk without the tag's bits asks the manager, which fails as it always did.
-                var on = active.IsValid ? active[row] : m.IsComponentEnabled<EffectActiveTag>(entities[row]);
-                if (frozen != on) changes.Add((entities[row], t.SelectTarget(), frozen));
+                var (frozen, listed) = Scan(m.GetBuffer<EffectReference>(t.entity), entities[row]);
+                // Taken off its target this frame and tagged for destruction only at the next sync point: what it
+                // attached now would outlive it.
+                if (!listed) continue;
+                var was = active[row];
+                if (frozen == was) continue;
+                active[row] = frozen;
+                (frozen ? activated : deactivated).Add((entities[row], t));
             }
         }
     }
 
-    private static bool HoldsFreeze(DynamicBuffer<EffectReference> buffer)
+    /// <summary>Whether the target holds a freeze, and whether it still lists <paramref name="effect"/>.</summary>
+    private static (bool frozen, bool listed) Scan(DynamicBuffer<EffectReference> buffer, Entity effect)
     {
-        for (var i = 0; i < buffer.Length; i++)
+        var frozen = false;
+        var listed = false;
+        for (var i = 0; i < buffer.Length && !(frozen && listed); i++)
         {
-            if (buffer[i].makerId.Effect == EffectType.Freeze) return true;
+            frozen |= buffer[i].makerId.Effect == EffectType.Freeze;
+            listed |= buffer[i].entity == effect;
         }
-        return false;
+        return (frozen, listed);
     }
 }

@@ -4,74 +4,54 @@ using Bulwark.Battle.Stats;
 using Bulwark.Battle.Tags;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Engine.Entities;
-using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Entities.Jobs;
 using Bulwark.Foundation.Stats;
-using EngineStatCommand = Bulwark.Foundation.Stats.StatCommand<
-    Bulwark.Battle.Stats.StatModifier,
-    Bulwark.Battle.Stats.StatModifierAggregator,
-    Bulwark.Battle.Stats.StatGetterSetter>;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>
-/// Fades each push-to-middle: its speed is its starting speed times the share of its duration left, and its
-/// target's speed is recalculated with it. Every other effect keeps the values it was made with.
+/// Pulls each push-to-middle's speed towards 0 by the share of its duration left, from the value the frame before
+/// left, so the factors of successive frames multiply. The effect's own stat is written directly: the target sees the
+/// new value whenever its stat is next recalculated. Every other effect keeps the values it was made with.
 /// </summary>
 public sealed class UpdateEffectModifyingStatSystem : SystemBase
 {
-    private readonly List<Entity> _changed = new();
     private EntityQuery _query = null!;
-    private EffectTemplates _templates;
 
     protected override void OnCreate()
     {
-        _query = new EntityQueryBuilder().WithAll<EntityKindTag_EffectModifying, EntityResourceId, Duration>().WithAll<CachedDuration, EffectFadeStart>()
-            .WithAllRW<MoveSpeedMultiplier>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
+        // An effect without one of its seven stats is not visited.
+        _query = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, EntityKindTag_EffectModifying>().WithAll<EntityResourceId, Duration, CachedDuration>()
+            .WithAllRW<SurrenderToFire, MoveSpeedMultiplier>().WithAllRW<FinalDamageMultiplier, ExtraDamageMultiplier>()
+            .WithAllRW<AttackSpeed, AttackMultiplier>().WithAllRW<AttackCooldownMultiplier>()
+            .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_query);
-        RequireForUpdate<PrefabMap>();
     }
 
-    protected override void OnUpdate()
-    {
-        _changed.Clear();
-        new Fade
-        {
-            changed = _changed,
-        }.Run(_query);
-        if (_changed.Count == 0) return;
-        if (!_templates.TryGet(World.Blackboard, EntityKind.EffectModifying, nameof(UpdateEffectModifyingStatSystem), out _, out var commandTemplate)) return;
+    protected override void OnUpdate() => new Fade().Run(_query);
 
-        StatCommand.CreateBuffer(World.SyncPoint.CreateCommandBuffer(), commandTemplate, out var commands);
-        foreach (var effect in _changed)
-        {
-            // Only the observers: recalculating the effect's own stat would put it back to its base.
-            commands.Add(new EngineStatCommand { type = StatCommandType.RecalculateAllObservers, statReference = StatReference<MoveSpeedMultiplier>.From(effect) });
-        }
+    /// <summary>The share of the duration left: 1 when the effect was just made, 0 when its starting time is not above 0.</summary>
+    public static float ProgressToZero(float duration, float cachedDuration) => cachedDuration > 0f ? duration / cachedDuration : 0f;
+
+    /// <summary>The push-to-middle rule on one speed: v + (0 - v) x the share left, rounded to half; the base stays.</summary>
+    public static MoveSpeedMultiplier PushToMiddle(MoveSpeedMultiplier speed, float progressToZero)
+    {
+        var v = (float)speed.GetValue();
+        return new MoveSpeedMultiplier(new StatValuePairHalf(speed.GetBaseValue(), new StatValueHalf(v + (0f - v) * progressToZero)));
     }
 
     // By chunk, in query order: the kinds are read from their column, so the effects that are no push-to-middle (all
     // but a few) cost one read each.
     private struct Fade : IJobChunk
     {
-        public List<Entity> changed;
-
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
-            var entities = chunk.GetEntities(default);
-            var (id, duration, cachedDuration, fadeStart, speeds) =
-                Columns<Read<EntityResourceId>, Read<Duration>, Read<CachedDuration>, Read<EffectFadeStart>, Write<MoveSpeedMultiplier>>.Of(chunk);
+            var (id, duration, cachedDuration, speeds) = Columns<Read<EntityResourceId>, Read<Duration>, Read<CachedDuration>, Write<MoveSpeedMultiplier>>.Of(chunk);
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
                 if ((EffectType)id[row].Id != EffectType.PushToMiddle) continue;
-                var cached = (float)cachedDuration[row].value;
-                var left = cached > 0f ? Math.Clamp(duration[row].value / cached, 0f, 1f) : 0f;
-                var speed = speeds[row];
-                var faded = new MoveSpeedMultiplier(speed.GetBaseValue(), fadeStart[row].value * left);
-                if ((float)faded.GetValue() == (float)speed.GetValue()) continue;
-                speeds[row] = faded;
-                changed.Add(entities[row]);
+                speeds[row] = PushToMiddle(speeds[row], ProgressToZero((float)duration[row].value, (float)cachedDuration[row].value));
             }
         }
     }

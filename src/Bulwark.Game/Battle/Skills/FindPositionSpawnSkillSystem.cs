@@ -11,8 +11,8 @@ using Serilog;
 namespace Bulwark.Battle.Skills;
 
 /// <summary>Places the skill requests that ask for it on the living enemy in attack range nearest the fortress.</summary>
-/// <remarks>It runs whenever requests wait, also with no enemy in range: an automatic cast then lands on the default
-/// skill position instead of the zero the battle screen sends with it.</remarks>
+/// <remarks>With no enemy in range it does not run: the requests reach the spawner with the position they carry. With
+/// enemies in range but none alive, an automatic cast lands on the default skill position.</remarks>
 public sealed class FindPositionSpawnSkillSystem : SystemBase
 {
     private EntityQuery _enemies = null!;
@@ -20,6 +20,7 @@ public sealed class FindPositionSpawnSkillSystem : SystemBase
     protected override void OnCreate()
     {
         _enemies = NearestEnemyAPI.EnemyQuery(EntityManager);
+        RequireForUpdate(_enemies);
         RequireForUpdate<BattleSettings>();
         RequireForUpdate<SkillSpawnQueue>();
     }
@@ -31,7 +32,7 @@ public sealed class FindPositionSpawnSkillSystem : SystemBase
         var blackboard = World.Blackboard;
         var settings = blackboard.GetSingleton<BattleSettings>();
         var nearest = new NativeReference<Optional<float2>>(World.UpdateAllocator);
-        if (!_enemies.IsEmpty) NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, Dependency).Complete();
+        NearestEnemyAPI.Schedule(_enemies, settings.fortressPosition, nearest, Dependency).Complete();
         float2? target = nearest.Value.HasValue ? nearest.Value.Value : null;
         var queue = blackboard.GetRO<SkillSpawnQueue>().queue;
         // The requests are placed in a list and put back, so the queue keeps its order.

@@ -34,7 +34,9 @@ public sealed partial class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
         RequireForUpdate(_skills);
         RequireForUpdate(_enemies);
         RequireForUpdate<SkillStatCollection>();
+        RequireForUpdate<EffectStatCollection>();
         RequireForUpdate<EffectModifyingSpawnQueue>();
+        RequireForUpdate<WorldSettings>();
         RequireForUpdate<BattleSettings>();
     }
 

@@ -57,7 +57,8 @@ public sealed class DamagingEffectSpawnTests
         Assert.Equal([effect], b.Effects());
         var m = b.Entities;
         var duration = (float)m.GetComponentData<Duration>(effect).value;
-        Assert.InRange(duration, 4f, 5f);
+        // The merge's 3 s, counted down by at most one tick; what was left of the first 2 s is not added.
+        Assert.InRange(duration, 3f - 0.125f, 3f);
         // Counted down by the frame's tick at most once more than the duration was.
         Assert.InRange((float)m.GetComponentData<DamageDuration>(effect).value, duration - 2 * 0.125f, duration + 0.125f);
     }

@@ -189,7 +189,8 @@ public sealed class EffectSpawnBundleTests
     public void A_damaging_effect_is_given_everything_through_the_bundles(bool heldChangedOnTheBundlesSide)
     {
         using var twins = new BundleTwins<SpawnEffectDamagingSystem>(BuildDamaging);
-        // What the merge adds to is read through the bundle: the effect held is longer on the bundle's side.
+        // A merge starts from nothing decided this frame: what is left of the effect held, longer on the bundle's side,
+        // does not count.
         if (heldChangedOnTheBundlesSide) twins.OnTwinSide(w => w.Entities.SetComponentData(w.Entities.GetBuffer<EffectReference>(Targets(w)[0].root)[0].entity, new Duration(new half(4f))));
         twins.MakeInTwin(w => MakeCopies(w, EntityKind.EffectDamaging, 3));
         twins.Run();
@@ -203,7 +204,7 @@ public sealed class EffectSpawnBundleTests
         }, changed.ToHashSet());
         Assert.Equal(EffectCount(twins.Reference), EffectCount(twins.Own));
         var merged = twins.Twin.Entities.GetBuffer<EffectReference>(Targets(twins.Twin)[0].root)[0].entity;
-        Assert.Equal(heldChangedOnTheBundlesSide ? 6f : 3f, (float)twins.Twin.Entities.GetComponentData<DamageDuration>(merged).value);
+        Assert.Equal(2f, (float)twins.Twin.Entities.GetComponentData<DamageDuration>(merged).value);
     }
 
     [Theory]
@@ -227,14 +228,14 @@ public sealed class EffectSpawnBundleTests
         {
             typeof(EntityResourceId), typeof(ParticleResourceId), typeof(NeedsPresenterTag), typeof(EffectActiveTag), typeof(UnitScale), typeof(EntityStatIndex),
             typeof(OwnerId), typeof(TargetEntity), typeof(Parent), typeof(EffectReference), typeof(WorldTransform), typeof(PositionOffset), typeof(Duration),
-            typeof(CachedDuration), typeof(EffectFadeStart), typeof(MotionFlags), typeof(DirectionFlags), typeof(MoveSpeedMultiplier), typeof(TargetLocation),
+            typeof(CachedDuration), typeof(MotionFlags), typeof(DirectionFlags), typeof(MoveSpeedMultiplier), typeof(TargetLocation),
             typeof(DamageFlags), typeof(SurrenderToFire), typeof(FinalDamageMultiplier), typeof(DamageSubId), typeof(PresenterIdFlags), typeof(PresenterId),
             typeof(AttackCooldownMultiplier), typeof(AttackSpeed),
         }, changed.ToHashSet());
         Assert.Equal(EffectCount(twins.Reference), EffectCount(twins.Own));
         var merged = twins.Twin.Entities.GetBuffer<EffectReference>(Targets(twins.Twin)[0].root)[0].entity;
         var m = twins.Twin.Entities;
-        // Raised to the merged time, unless it was longer already.
-        Assert.Equal(heldChangedOnTheBundlesSide ? (7f, 9f) : (4f, 4f), ((float)m.GetComponentData<Duration>(merged).value, (float)m.GetComponentData<CachedDuration>(merged).value));
+        // The merged time is the request's alone; the starting time is raised to it, unless it was longer already.
+        Assert.Equal(heldChangedOnTheBundlesSide ? (3f, 9f) : (3f, 3f), ((float)m.GetComponentData<Duration>(merged).value, (float)m.GetComponentData<CachedDuration>(merged).value));
     }
 }

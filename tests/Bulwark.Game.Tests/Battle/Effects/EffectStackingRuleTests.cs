@@ -45,14 +45,16 @@ public sealed class EffectStackingRuleTests
         Assert.Equal(created, prepared.Select(p => (p.data.makerId.Effect, p.data.makerId.Id, p.duration)).ToArray());
     }
 
-    /// <summary>An existing effect with 3 s left and one request of 1 s (or 5 s): its remaining time after the frame.</summary>
+    /// <summary>An existing effect with 3 s left and one request of 1 s (or 5 s): its remaining time after the frame.
+    /// Merging and the maximum start from what this frame decided (0 for an untouched effect), not from the time left.</summary>
     [Theory]
-    [InlineData("MergeDuration", 1f, 4f)]
+    [InlineData("MergeDuration", 1f, 1f)]
     [InlineData("ReplaceDuration", 1f, 1f)]
-    [InlineData("ReplaceDurationMax", 1f, 3f)]
+    [InlineData("ReplaceDurationMax", 1f, 1f)]
     [InlineData("ReplaceDurationMax", 5f, 5f)]
+    [InlineData("ReplaceDurationMax", float.NaN, 0f)]
     [InlineData("RespectExisting", 5f, 3f)]
-    public void A_held_effect_is_merged_from_its_remaining_time_and_never_shortened_by_max(string stack, float request, float remaining)
+    public void A_held_effect_is_merged_from_nothing_decided_this_frame_not_from_its_remaining_time(string stack, float request, float remaining)
     {
         using var w = new StackingWorld(Rows(stack));
         var held = w.Existing(1, EffectType.Slow, 3f);
@@ -61,6 +63,17 @@ public sealed class EffectStackingRuleTests
         Assert.Equal(remaining, w.Remaining(held));
         // Every time a merge writes is handed on, for the spawner to carry what follows the duration along.
         Assert.Equal(stack == "RespectExisting" ? [] : [(held, remaining)], w.Preparation.Merged.Select(x => (x.effect, (float)x.duration)));
+    }
+
+    [Fact]
+    public void Two_merges_of_a_held_effect_in_one_frame_add_up_from_zero()
+    {
+        using var w = new StackingWorld(Rows("MergeDuration"));
+        var held = w.Existing(1, EffectType.Slow, 3f);
+        w.Request(2, EffectType.Slow, 1f);
+        w.Request(3, EffectType.Slow, 0.5f);
+        Assert.Empty(w.Prepare());
+        Assert.Equal(1.5f, w.Remaining(held));
     }
 
     [Fact]

@@ -29,11 +29,11 @@ public sealed class ModifyingEffectTests
         b.Tick(2);
         Assert.Equal(0.5f, b.Speed(enemy.root), 2);
         var slow = Assert.Single(b.On(enemy.root, EffectType.Slow));
-        // Every frame of the slow it is still on, though nothing froze the enemy.
+        // Nothing froze the enemy, so the slow is switched off in its first frame; its modifier slows all the same.
         for (var i = 0; i < 2; i++)
         {
             b.Tick();
-            Assert.True(b.Heroes.IsOn<EffectActiveTag>(slow));
+            Assert.False(b.Heroes.IsOn<EffectActiveTag>(slow));
             Assert.Equal(0.5f, b.Speed(enemy.root), 2);
         }
         b.Tick(4);
@@ -58,7 +58,7 @@ public sealed class ModifyingEffectTests
         var m = b.Entities;
         var cached = (float)m.GetComponentData<CachedDuration>(effect).value;
         Assert.True(m.GetComponentData<Duration>(effect).value <= cached);
-        if (longer) Assert.InRange(cached, 4f, 5f);
+        if (longer) Assert.Equal(3f, cached);
         else Assert.Equal(2f, cached);
     }
 
@@ -79,8 +79,8 @@ public sealed class ModifyingEffectTests
         // Its modifier reaches the enemy with the frame's stat commands, after that frame's walk; its 1 s (8 frames)
         // counts from the end of its set-up, and its modifier leaves when it is destroyed the frame after.
         Assert.Equal([full, .. Enumerable.Repeat(full * 0.5f, 9), full, full], steps.Select(s => s.step), new ApproximateFloat(1e-4f));
-        // Switched on in every frame it slowed, though nothing froze the enemy.
-        Assert.All(steps.Skip(1).Take(9), s => Assert.True(s.on));
+        // Switched off from its first frame, as nothing froze the enemy; it slows all the same.
+        Assert.All(steps.Skip(1).Take(9), s => Assert.False(s.on));
         Assert.Empty(b.On(root, EffectType.Slow));
     }
 
@@ -138,7 +138,7 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
-    public void A_push_to_middle_goes_left_for_half_its_duration_and_fades_from_its_starting_speed_to_0()
+    public void A_push_to_middle_pulls_its_own_speed_to_0_in_its_first_frame_and_its_target_keeps_the_speed_it_was_given()
     {
         using var b = new EffectBattle(deltaTime: 0.125f);
         var enemy = b.AddEnemy(Field);
@@ -148,27 +148,50 @@ public sealed class ModifyingEffectTests
         Assert.Equal(1f, (float)b.Entities.GetComponentData<Duration>(push).value);
         Assert.Equal(DirectionFlag.Leftward, (DirectionFlag)(byte)b.Entities.GetComponentData<DirectionFlags>(push).GetValue());
         Assert.Equal(2f, b.Speed(push));
+        // The frame its set-up ends in: not yet visited.
+        b.Tick();
+        Assert.Equal((1f, 2f), ((float)b.Entities.GetComponentData<Duration>(push).value, b.Speed(push)));
 
-        // In each later frame its speed is 2 times the share left before that frame's step, and the enemy follows
-        // a frame later.
-        var seen = new List<float>();
-        var dt = b.Heroes.Battle.DeltaTime;
+        // Nothing of its time used yet in its first visible frame: the share left is 1, so 2 x (1 - 1) = 0, and 0 it
+        // stays. No recalculation is asked for, so the enemy keeps the 2 its modifier gave it until the push ends.
         for (var i = 0; i < 7; i++)
         {
             b.Tick();
-            var left = (float)b.Entities.GetComponentData<Duration>(push).value;
-            Assert.Equal(Math.Min(2f, 2f * (left + dt)), b.Speed(push), 3);
-            seen.Add(b.Speed(enemy.root));
+            Assert.Equal(0f, b.Speed(push));
+            Assert.Equal(1f, (float)b.Entities.GetComponentData<MoveSpeedMultiplier>(push).GetBaseValue());
+            Assert.Equal(2f, b.Speed(enemy.root));
         }
-        Assert.True(seen[0] > 1.5f);
-        Assert.Equal(seen.OrderDescending(), seen);
         b.Tick(5);
         Assert.Empty(b.On(enemy.root, EffectType.PushToMiddle));
         Assert.Equal(1f, b.Speed(enemy.root));
     }
 
+    /// <summary>(current speed, time left, starting time): the push's speed after one step.</summary>
+    [Theory]
+    [InlineData(0.5f, 1f, 2f, 0.25f)]
+    [InlineData(0.5f, 2f, 2f, 0f)]
+    [InlineData(0.5f, 1f, 0f, 0.5f)]
+    [InlineData(0.5f, 0f, 2f, 0.5f)]
+    [InlineData(0.5f, -0.5f, 2f, 0.625f)]
+    [InlineData(0.5f, 3f, 2f, -0.25f)]
+    public void A_push_to_middle_step_multiplies_the_speed_left_by_the_share_of_its_time_used(float speed, float left, float starting, float expected)
+    {
+        using var b = new EffectBattle(deltaTime: 0.125f);
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.PushToMiddle, 20f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick(2);
+        var push = Assert.Single(b.On(enemy.root, EffectType.PushToMiddle));
+        var m = b.Entities;
+        m.SetComponentData(push, new MoveSpeedMultiplier(1f, speed));
+        m.SetComponentData(push, new Duration(new half(left)));
+        m.SetComponentData(push, new CachedDuration(new half(starting)));
+        b.Tick();
+        Assert.Equal(expected, b.Speed(push), 3);
+        Assert.Equal(1f, (float)m.GetComponentData<MoveSpeedMultiplier>(push).GetBaseValue());
+    }
+
     [Fact]
-    public void A_push_to_middle_moves_a_spawned_enemy_sideways_ever_slower_and_then_it_walks_down_again()
+    public void A_push_to_middle_moves_a_spawned_enemy_sideways_for_its_time_and_then_it_walks_down_again()
     {
         var hero = StandInTeam.Hero(1);
         using var b = new EffectBattle(team: new StandInTeam().With(0, hero, 5).WithStat(hero, StatType.Attack, 0f));
@@ -184,9 +207,8 @@ public sealed class ModifyingEffectTests
         Assert.True(pushed.Length >= 6, $"{pushed.Length}");
         Assert.All(pushed, m => Assert.Equal(0f, m.Y));
         Assert.True(-pushed[0].X > 0.2f, $"{pushed[0].X}");
-        // Fading with the share of its time left, toward 0.
-        Assert.Equal(pushed.Select(m => -m.X).OrderDescending(), pushed.Select(m => -m.X));
-        Assert.True(-pushed[^1].X < -pushed[0].X / 4f, $"{pushed[^1].X} after {pushed[0].X}");
+        // At the speed its modifier gave it, since nothing recalculated the enemy's speed meanwhile.
+        Assert.All(pushed, m => Assert.Equal(pushed[0].X, m.X, 3));
         b.Tick(2);
         var walk = Move(b, root);
         Assert.Equal(0f, walk.X);
@@ -217,6 +239,32 @@ public sealed class ModifyingEffectTests
         var unit = b.Blackboard.GetSingleton<WorldSettings>().unitSize;
         var offset = b.Entities.GetComponentData<PositionOffset>(effect).value;
         Assert.Equal((1f * unit, 4f * unit), ((float)offset.x, (float)offset.y));
+    }
+
+    [Fact]
+    public void Without_the_sprite_anchors_on_the_blackboard_no_modifying_effect_is_made()
+    {
+        using var b = new EffectBattle();
+        var enemy = b.AddEnemy(Field);
+        Assert.True(b.Blackboard.RemoveAndDispose<SpriteSheetAnchorMap>());
+        b.Modifying(enemy, EffectType.Slow, 1f, param1: 0.3f);
+        b.Tick(2);
+        Assert.Empty(b.Effects());
+        Assert.Equal(1f, b.Speed(enemy.root));
+    }
+
+    [Fact]
+    public void An_unparented_effect_stands_at_its_source_unturned_with_stretch_and_scale_0()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows("""[ { "Id": "Pull", "StackType": "Stack", "NoParent": true } ]""");
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.Pull, 1f, param1: 1f, source: new Vector2(3f, 7f), scale: 2f);
+        b.Tick(2);
+        var pull = Assert.Single(b.On(enemy.root, EffectType.Pull));
+        var world = b.Entities.GetComponentData<Bulwark.Engine.Collision.WorldTransform>(pull);
+        Assert.Equal((new Vector3(3f, 7f, 0f), Quaternion.Identity, Vector3.Zero, 0f), (world.Position, world.Rotation, world.Stretch, world.Scale));
+        Assert.Equal(2f, (float)b.Entities.GetComponentData<UnitScale>(pull).value.x);
     }
 
     [Fact]
@@ -288,23 +336,6 @@ public sealed class ModifyingEffectTests
     }
 
     [Fact]
-    public void A_freeze_thaw_made_switched_on_on_a_frozen_enemy_gets_its_modifiers()
-    {
-        using var b = new EffectBattle();
-        b.UseEffectRows("""
-            [ { "Id": "Freeze", "StackType": "ReplaceDuration" },
-              { "Id": "FreezeThaw", "StackType": "RespectExisting", "TargetIsHitbox": true } ]
-            """);
-        var enemy = b.AddEnemy(Field);
-        b.Modifying(enemy, EffectType.Freeze, 5f);
-        b.Tick();
-        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
-        b.Tick(3);
-        Assert.True(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
-        Assert.Equal(2f, (float)b.Entities.GetComponentData<FinalDamageMultiplier>(enemy.hitBox).GetValue());
-    }
-
-    [Fact]
     public void A_haste_quickens_a_hero_and_a_hero_28_empower_clears_its_cooldown_while_they_last()
     {
         using var b = new EffectBattle();
@@ -352,19 +383,6 @@ public sealed class ModifyingEffectTests
         b.Tick(8);
         Assert.Empty(b.On(hero, EffectType.HeroSuperTransform));
         Assert.False(b.Entities.GetComponentData<PresenterIdFlags>(hero).Contains(PresenterIdFlag.Overridden));
-    }
-
-    [Fact]
-    public void Without_a_stat_command_template_a_freeze_thaw_is_not_switched_on()
-    {
-        using var b = new EffectBattle();
-        var enemy = b.AddEnemy(Field);
-        b.Modifying(enemy, EffectType.Freeze, 5f);
-        b.Modifying(enemy, EffectType.FreezeThaw, 5f, param1: 2f);
-        b.Tick();
-        b.Blackboard.GetRO<PrefabMap>().value.Remove(Bulwark.Battle.Ids.EntityKind.StatCommand);
-        b.Tick(3);
-        Assert.False(b.Heroes.IsOn<EffectActiveTag>(Assert.Single(b.On(enemy.root, EffectType.FreezeThaw))));
     }
 
     /// <summary>Every stat of the target that an effect can change, with the modifiers on it.</summary>

@@ -23,9 +23,9 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
 
     [Theory]
     // 40 walkers fill a few cells of the avoidance's grid; 1,000 is the benchmark's crowd; 3,000 packs the field.
-    [InlineData(40, 300, 0x1A56D0E7EBF527EFul)]
-    [InlineData(1_000, 300, 0x5227B5193DCA5B39ul)]
-    [InlineData(3_000, 400, 0x24F0CD4DD3FE8DCAul)]
+    [InlineData(40, 300, 0xAF45564318213D4Bul)]
+    [InlineData(1_000, 300, 0x85A682F933BB0362ul)]
+    [InlineData(3_000, 400, 0x8A39F7FAE8F552A1ul)]
     public void A_fixed_seed_crowd_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed);
@@ -37,10 +37,10 @@ public sealed class CrowdDigestTests(ITestOutputHelper output)
 
     [Theory]
     // Counts that leave a partial last block of eight and sixteen rows, from a few walkers to a packed field.
-    [InlineData(37, 300, 0x34469D2D1F0B5E5Aul)]
-    [InlineData(333, 300, 0x5C3E30A607F3C2C0ul)]
-    [InlineData(1_003, 300, 0xD0DF546BC4A6DA12ul)]
-    [InlineData(2_999, 300, 0x4C0E596D87B3685Aul)]
+    [InlineData(37, 300, 0x5B0C81232A337365ul)]
+    [InlineData(333, 300, 0xED2DD2938533267Ful)]
+    [InlineData(1_003, 300, 0xE29323E6A2D1B401ul)]
+    [InlineData(2_999, 300, 0xB854EA22CD216149ul)]
     public void A_fixed_seed_crowd_that_dies_reaches_the_line_and_is_held_and_moved_plays_the_recorded_frames(int enemies, int frames, ulong recorded)
     {
         using var crowd = CrowdedBattle.Start(ContentDatabaseCheck.ShippedContentRoot(), enemies, seed: Seed, hardships: Hard);

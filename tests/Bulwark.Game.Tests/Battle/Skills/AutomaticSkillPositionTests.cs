@@ -91,9 +91,16 @@ public sealed class AutomaticSkillPositionTests : IDisposable
     }
 
     [Fact]
-    public void With_no_enemy_in_range_an_automatic_cast_lands_on_the_default_position_not_where_it_was_sent()
+    public void With_no_enemy_in_range_an_automatic_cast_keeps_the_position_it_was_sent_with()
     {
         Enemy(5f, 8f, 10f, inRange: false);
+        Assert.Equal([new float3(-7f, -7f, 5f), new float3(-7f, -7f, 5f)], Place(Request(auto: true), Request(auto: false)));
+    }
+
+    [Fact]
+    public void With_enemies_in_range_but_none_alive_an_automatic_cast_lands_on_the_default_position()
+    {
+        Enemy(5f, 8f, 0f);
         Assert.Equal([new float3(1f, 3f, 0f), new float3(-7f, -7f, 5f)], Place(Request(auto: true), Request(auto: false)));
     }
 }

@@ -21,11 +21,12 @@ public sealed class SkillCastBattleTests
             .Publish(new SpawnSkillMessage(id, 1, position, auto, ByteBool.False, ByteBool.False));
 
     [Fact]
-    public void An_aimed_cast_spawns_where_it_was_aimed_and_an_automatic_one_with_no_enemy_on_the_default_position()
+    public void An_aimed_cast_spawns_where_it_was_aimed_and_an_automatic_one_with_no_enemy_in_range_where_it_was_sent()
     {
         using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
         var fallback = battle.Blackboard.GetSingleton<BattleSettings>().skillDefaultPosition;
-        // The screen sends an automatic cast at zero; the default position lies elsewhere on the field.
+        // The screen sends an automatic cast at zero; with no enemy in range it is not placed, so it does not land on the
+        // default position, which lies elsewhere on the field.
         Assert.NotEqual(new Vector2(0f, 0f), new Vector2(fallback.x, fallback.y));
         var positions = new List<(ushort id, Vector3 position)>();
         battle.BeforeSimulation(() =>
@@ -36,7 +37,7 @@ public sealed class SkillCastBattleTests
         Cast(SkillId.Id412, new float3(2f, 9f, 0f), auto: false);
         Cast(SkillId.Id213, default, auto: true);
         battle.Battle.Tick();
-        Assert.Equal([((ushort)213, new Vector3(fallback.x, fallback.y, 0f)), ((ushort)412, new Vector3(2f, 9f, 0f))], positions.OrderBy(p => p.id));
+        Assert.Equal([((ushort)213, Vector3.Zero), ((ushort)412, new Vector3(2f, 9f, 0f))], positions.OrderBy(p => p.id));
     }
 
     [Fact]

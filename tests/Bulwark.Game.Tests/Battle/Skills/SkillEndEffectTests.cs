@@ -20,19 +20,43 @@ public sealed class SkillEndEffectTests
     [Fact]
     public void At_the_end_of_its_animation_a_skill_asks_its_end_effects_as_stored_for_the_enemies_it_touches()
     {
+        var (frames, requests, touched, _) = Play(_ => { });
+        Assert.Equal([8], frames);
+        var request = Assert.Single(requests);
+        Assert.Equal((touched, 2f, 1), (request.targetHitBoxEntity, (float)request.duration, (int)((EntityResourceId)request.makerId).SubId));
+    }
+
+    /// <summary>Without the effect table on the blackboard the skill still plays to its end, but asks for nothing.</summary>
+    [Fact]
+    public void Without_the_effect_table_a_skill_asks_no_end_effects()
+    {
+        var (frames, _, _, skillReachedItsEnd) = Play(blackboard => blackboard.RemoveAndDispose<EffectStatCollection>());
+        Assert.True(skillReachedItsEnd);
+        Assert.Empty(frames);
+    }
+
+    private static (List<int> frames, List<EffectModifyingSpawnData> requests, Bulwark.Engine.Entities.Entity touched, bool skillReachedItsEnd)
+        Play(Action<Bulwark.Engine.Entities.Blackboard> prepare)
+    {
         using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
         var key = new EntityResourceId(EntityKind.Skill, 313, AnimationKind.Idle, 0, 0);
         battle.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap.TryAdd(key, 1f);
         var settings = battle.Blackboard.GetSingleton<BattleSettings>();
         var at = new Vector2(settings.fortressPosition.x, settings.fortressPosition.y + 8f);
         var touched = battle.AddEnemy(at, 1000f);
+        prepare(battle.Blackboard);
         WorldMessenger.Publisher.Scope(default(PlayingSkillScope))
             .Publish(new SpawnSkillMessage(SkillId.Id313, 1, new float3(at.X, at.Y, 0f), ByteBool.False, ByteBool.False, ByteBool.False));
         var frames = new List<int>();
         var requests = new List<EffectModifyingSpawnData>();
+        var reachedEnd = false;
         for (var frame = 1; frame <= 12; frame++)
         {
             battle.Battle.Tick();
+            foreach (var skill in battle.All<Bulwark.Battle.Tags.EntityKindTag_Skill>())
+            {
+                reachedEnd |= (float)battle.Entities.GetComponentData<Bulwark.Battle.Presentation.AnimationProgress>(skill).value >= 1f;
+            }
             var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
             while (queue.TryDequeue(out var r))
             {
@@ -41,8 +65,6 @@ public sealed class SkillEndEffectTests
                 requests.Add(r);
             }
         }
-        Assert.Equal([8], frames);
-        var request = Assert.Single(requests);
-        Assert.Equal((touched, 2f, 1), (request.targetHitBoxEntity, (float)request.duration, (int)((EntityResourceId)request.makerId).SubId));
+        return (frames, requests, touched, reachedEnd);
     }
 }
