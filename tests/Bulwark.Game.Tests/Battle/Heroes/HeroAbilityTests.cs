@@ -260,11 +260,9 @@ public sealed class HeroAbilityTests
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
     }
 
-    [Fact]
-    public void An_effect_action_goes_to_targets_that_can_take_it_and_skips_damaging_effects()
+    /// <summary>Heroes 7 and 3 given the effect ability: Slow for one attack, a damaging type 10, Burn for 3 s.</summary>
+    private static void GiveEffectAbility(HeroBattle battle, ushort enemyTargetCount, ushort heroTargetCount)
     {
-        using var battle = new HeroBattle(Team());
-        battle.Start();
         var abilities = DatabaseJson.ReadTable<HeroAbilityDataTableAsset>("""
             [ { "Id": 900, "Levels": [ { "Level": 1, "Action": { "Type": "SpawnEffect", "Value": 90 } } ] } ]
             """);
@@ -278,33 +276,67 @@ public sealed class HeroAbilityTests
         heroTable.Initialize();
         battle.Blackboard.AddOrSetAndDisposeOld(HeroSpawnEffectCollection.Build(heroTable, abilities, effects, [(7, 3, 1), (3, 3, 1)]));
         battle.Blackboard.AddOrSetAndDisposeOld(new SpawnEffectActionCollection(HeroBattle.Rows(
-            (7, new SpawnEffectActionCollection.Data { targetHeroId = 0, targetCount = 2 }),
-            (3, new SpawnEffectActionCollection.Data { targetHeroId = 4, targetCount = 1 }))));
-        var fortress = Fortress(battle);
-        var first = battle.AddEnemy(fortress + new Vector2(0f, 20f), 10f);
-        battle.AddEnemy(fortress + new Vector2(1f, 20f), 10f, ResistanceType.StatusEffect);
-        var second = battle.AddEnemy(fortress + new Vector2(2f, 20f), 10f);
-        var heroes = battle.Heroes();
-        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[0], true);
-        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[2], true);
-        var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
-        // Random state 0: picking two of all three enemies would take the resistant one with its second draw.
-        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
+            (7, new SpawnEffectActionCollection.Data { targetHeroId = 0, targetCount = enemyTargetCount }),
+            (3, new SpawnEffectActionCollection.Data { targetHeroId = 4, targetCount = heroTargetCount }))));
+    }
+
+    private static List<EffectModifyingSpawnData> ArmAndTick(HeroBattle battle, uint randomState, params Bulwark.Engine.Entities.Entity[] heroes)
+    {
+        foreach (var hero in heroes) battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero, true);
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(randomState)));
         battle.Battle.Tick();
         battle.BeforeSimulation(() => { });
         // The effect spawner of the status-effect subsystem comes later; until then the requests wait in the queue.
+        var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         var requests = new List<EffectModifyingSpawnData>();
         while (queue.TryDequeue(out var r)) requests.Add(r);
+        return requests;
+    }
+
+    [Fact]
+    public void An_effect_action_picks_among_all_targets_spends_a_pick_on_a_resistant_enemy_and_skips_damaging_effects()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        GiveEffectAbility(battle, enemyTargetCount: 2, heroTargetCount: 5);
+        var fortress = Fortress(battle);
+        battle.AddEnemy(fortress + new Vector2(0f, 20f), 10f);
+        battle.AddEnemy(fortress + new Vector2(1f, 20f), 10f, ResistanceType.StatusEffect);
+        var third = battle.AddEnemy(fortress + new Vector2(2f, 20f), 10f);
+        var heroes = battle.Heroes();
+        // Random state 0: the two picks among the three enemies are the third and the resistant one, which takes
+        // nothing and is not replaced by the first.
+        var requests = ArmAndTick(battle, 0u, heroes[0], heroes[2]);
 
         var toEnemies = requests.Where(r => r.makerId.Id == 7).ToList();
-        Assert.Equal([first, first, second, second], toEnemies.Select(r => r.targetHitBoxEntity));
-        Assert.Equal([EffectType.Slow, EffectType.Burn, EffectType.Slow, EffectType.Burn], toEnemies.Select(r => r.makerId.Effect));
-        Assert.Equal([1f, 3f, 1f, 3f], toEnemies.Select(r => (float)r.duration));
+        Assert.Equal([third, third], toEnemies.Select(r => r.targetHitBoxEntity));
+        Assert.Equal([EffectType.Slow, EffectType.Burn], toEnemies.Select(r => r.makerId.Effect));
+        Assert.Equal([1f, 3f], toEnemies.Select(r => (float)r.duration));
         Assert.Equal((0.5f, 0.25f), ((float)toEnemies[0].interval, toEnemies[0].param1));
-        // The named hero of the team takes the effects with one target to pick, however many heroes stand.
+        // As many picks as heroes: each is visited in order, and only the named hero takes the effects.
         var toHero = requests.Where(r => r.makerId.Id == 3).ToList();
         Assert.Equal(2, toHero.Count);
         Assert.All(toHero, r => Assert.Equal(heroes[3], r.targetEntity));
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[2]));
+    }
+
+    [Fact]
+    public void An_effect_action_on_a_named_hero_with_one_pick_reaches_it_only_when_the_pick_falls_on_it()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        GiveEffectAbility(battle, enemyTargetCount: 1, heroTargetCount: 1);
+        var heroes = battle.Heroes();
+        var reached = new List<bool>();
+        for (var k = 1u; k <= 12u; k++)
+        {
+            var requests = ArmAndTick(battle, k * 0x9E3779B9u, heroes[2]);
+            Assert.All(requests, r => Assert.Equal(heroes[3], r.targetEntity));
+            Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[2]));
+            reached.Add(requests.Count > 0);
+        }
+        // One of five heroes picked at random: some activations are used up on another hero.
+        Assert.Contains(true, reached);
+        Assert.Contains(false, reached);
     }
 }
