@@ -206,7 +206,7 @@ public sealed class HeroAbilityTests
     }
 
     [Fact]
-    public void A_skill_action_aims_at_the_living_enemy_nearest_the_fortress_and_waits_armed_while_there_is_none()
+    public void A_skill_action_aims_at_the_enemy_nearest_the_fortress_dying_or_not_and_waits_armed_while_there_is_none()
     {
         using var battle = new HeroBattle(Team());
         battle.Start();
@@ -221,23 +221,31 @@ public sealed class HeroAbilityTests
         Assert.True(queue.IsEmpty);
         Assert.True(battle.IsOn<ShouldTriggerActionTag>(hero7));
 
+        // At equal distance the enemy with fewer hit points wins, even one at 0 that is dying.
         var fortress = Fortress(battle);
-        var dying = battle.AddEnemy(fortress + new Vector2(0f, 10f), 5f);
-        battle.Entities.SetComponentEnabled<IsDyingTag>(dying, true);
-        battle.AddEnemy(fortress + new Vector2(0f, 12f), 0f);
+        battle.AddEnemy(fortress + new Vector2(-6f, 8f), 30f);
+        var spent = fortress + new Vector2(0f, 10f);
+        var atZero = battle.AddEnemy(spent, 0f);
         battle.AddEnemy(fortress + new Vector2(2f, 15f), 40f);
-        var target = fortress + new Vector2(-2f, 15f);
-        battle.AddEnemy(target, 30f);
         battle.Battle.Tick();
         Assert.True(queue.TryDequeue(out var request));
         Assert.True(queue.IsEmpty);
         Assert.Equal((new SkillStatId(9901, 1), (byte)0x80, (ushort)7), (request.id, request.subId, request.heroId));
-        Assert.Equal((target.X, target.Y), (request.position.x, request.position.y));
+        Assert.Equal((spent.X, spent.Y), (request.position.x, request.position.y));
         Assert.True(request.useModifyParams);
         Assert.Equal(1.5f, (float)request.modifyAttackMultiplier);
         Assert.False(request.autoFindPosition || request.isLockX || request.isLockY);
         Assert.Equal(0, battle.Get<BulletCacheId>(hero7).value);
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
+
+        // An enemy in its dying animation is still a target.
+        battle.Entities.SetComponentData(atZero, WorldTransform.FromPosition(fortress + new Vector2(0f, 30f)));
+        var dying = fortress + new Vector2(0f, 5f);
+        battle.Entities.SetComponentEnabled<IsDyingTag>(battle.AddEnemy(dying, 5f), true);
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero7, true);
+        battle.Battle.Tick();
+        Assert.True(queue.TryDequeue(out request));
+        Assert.Equal((dying.X, dying.Y), (request.position.x, request.position.y));
     }
 
     [Fact]
