@@ -172,36 +172,42 @@ public sealed class HeroAbilityTests
     }
 
     [Fact]
-    public void A_heal_action_queues_30_per_matching_hit_for_an_attack_of_120_at_0_25()
+    public void A_heal_action_queues_30_per_hit_matching_the_whole_hero_id_and_a_heal_of_0_still_counts()
     {
         using var battle = new HeroBattle(Team());
         battle.Start();
         battle.Blackboard.AddOrSetAndDisposeOld(new HeroBulletHitTriggerCollection(HeroBattle.Rows(
-            (7, new HeroBulletHitTriggerCollection.Data { rate = 1f }), (2, new HeroBulletHitTriggerCollection.Data { rate = 1f }))));
+            (7, new HeroBulletHitTriggerCollection.Data { rate = 1f }), (2, new HeroBulletHitTriggerCollection.Data { rate = 1f }),
+            (3, new HeroBulletHitTriggerCollection.Data { rate = 1f }))));
         battle.Blackboard.AddOrSetAndDisposeOld(new HealFortressActionCollection(HeroBattle.Rows(
             (7, new HealFortressActionCollection.Data { type = StatType.Attack, convertPercent = new half(0.25f) }),
-            (2, new HealFortressActionCollection.Data { type = StatType.Defense, convertPercent = new half(0.25f) }))));
+            (2, new HealFortressActionCollection.Data { type = StatType.Defense, convertPercent = new half(0.25f) }),
+            (3, new HealFortressActionCollection.Data { type = StatType.Attack, convertPercent = new half(0.25f) }))));
         var box = battle.FortressHitBox();
         battle.Entities.SetComponentData(box, new Hp(500f));
+        var heroes = battle.Heroes();
         var reports = battle.Blackboard.GetRO<HeroDamageReportQueue>().queue;
-        void Hit(EntityKind kind, ushort id, AnimationKind animation) =>
-            reports.Enqueue(new DamageReport { damagerId = new EntityResourceId(kind, id, animation, 0, 0) });
+        void Hit(EntityResourceId damager) => reports.Enqueue(new DamageReport { damagerId = damager });
         battle.BeforeSimulation(() =>
         {
-            // Two hits fired in the attack animation and one landing after the hero went back to idle all count.
-            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 7, AnimationKind.Idle);
-            Hit(EntityKind.Enemy, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 2, AnimationKind.Attack);
+            // The heroes stand idle: only hits named with their idle animation are theirs now.
+            var hero7 = battle.Get<EntityResourceId>(heroes[0]);
+            Hit(hero7);
+            Hit(hero7);
+            Hit(hero7.With(animationKind: AnimationKind.Attack));
+            Hit(hero7.With(subId: (byte)1));
+            Hit(new EntityResourceId(EntityKind.Enemy, 7, hero7.AnimationKind, 0, 0));
+            Hit(battle.Get<EntityResourceId>(heroes[1]));
+            // Hero 3's only hit was fired in its attack animation and landed after it went back to idle.
+            Hit(battle.Get<EntityResourceId>(heroes[2]).With(animationKind: AnimationKind.Attack));
         });
         battle.TickAndDrain();
         battle.BeforeSimulation(() => { });
-        Assert.Equal(590f, battle.Get<Hp>(box).value);
-        // Hero 2's action heals nothing, so it shows no particle; hero 7's shows one for its three heals. The
+        Assert.Equal(560f, battle.Get<Hp>(box).value);
+        // Hero 7 shows its action for its two heals and hero 2 for its heal of 0; hero 3 healed nothing. The
         // reports' own impact particles are the report processing's, not the action's.
-        Assert.Equal([0x1B64000700000000ul], battle.Particles.Where(p => p.id.value.EntityKind != EntityKind.ParticleHeroImpact).Select(p => (ulong)p.id.value));
-        var heroes = battle.Heroes();
+        Assert.Equal([0x1B64000200000000ul, 0x1B64000700000000ul],
+            battle.Particles.Where(p => p.id.value.EntityKind != EntityKind.ParticleHeroImpact).Select(p => (ulong)p.id.value).Order());
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[1]));
     }
 

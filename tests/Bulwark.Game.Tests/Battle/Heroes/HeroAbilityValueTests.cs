@@ -60,10 +60,12 @@ public class HeroAbilityValueTests
         Assert.Equal(heal, RegisterFortressHealedByHeroBulletSystem.HealPerHit(new HealFortressActionCollection.Data { type = type, convertPercent = new half(convert) }, attack));
 
     [Fact]
-    public void A_hit_heals_for_the_hero_of_its_kind_and_id_whatever_animation_the_hero_plays_now()
+    public void A_hit_heals_for_the_hero_only_when_it_names_the_hero_in_all_64_bits()
     {
         var hero = new EntityResourceId(EntityKind.Hero, 7, AnimationKind.Idle, 0, 0);
-        Assert.True(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(animationKind: AnimationKind.Attack), hero));
+        Assert.True(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero, hero));
+        Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(animationKind: AnimationKind.Attack), hero));
+        Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(subId: (byte)3), hero));
         Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(new EntityResourceId(EntityKind.Enemy, 7, AnimationKind.Idle, 0, 0), hero));
         Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(id: (ushort)8), hero));
     }
