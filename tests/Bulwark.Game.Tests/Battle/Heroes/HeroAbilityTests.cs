@@ -156,18 +156,24 @@ public sealed class HeroAbilityTests
         Assert.Equal(armed, battle.IsOn<ShouldTriggerActionTag>(battle.Heroes()[0]));
     }
 
-    [Fact]
-    public void An_interval_beyond_64_seconds_is_still_reached()
+    [Theory]
+    [InlineData(144, 20f)]
+    [InlineData(60, 70f)]
+    [InlineData(30, 130f)]
+    public void An_interval_is_still_reached_where_a_half_timer_would_stop_growing(int framesPerSecond, float interval)
     {
-        using var battle = new HeroBattle(Team(), deltaTime: 1f / 60f);
+        var dt = 1f / framesPerSecond;
+        var counted = interval - 0.1f;
+        // Stored as a half, the count would round back to itself every frame and never reach the interval.
+        Assert.Equal((float)new half(counted), (float)new half((float)new half(counted) + dt));
+        using var battle = new HeroBattle(Team(), deltaTime: dt);
         battle.Start();
         var reductions = 0;
         using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<ReduceSkillCooldownMessage>(_ => reductions++);
-        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 70f, rate = 1f }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = interval, rate = 1f }))));
         battle.Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(HeroBattle.Rows((7, new ReduceSkillCooldownActionCollection.Data { seconds = new half(1f) }))));
-        // 69.9 s already counted: as a half the count would stand at 69.875 and never grow by a 60th of a second.
-        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(69.9f));
-        battle.Battle.Tick(10);
+        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(counted));
+        battle.Battle.Tick(20);
         Assert.Equal(1, reductions);
     }
 
