@@ -18,12 +18,17 @@ public static class NearestEnemyAPI
         new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, WithinAttackRangeTag, WorldTransform, Hp>().WithDisabled<IsDyingTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(manager);
 
-    /// <summary>Picks the nearest of the query's candidates; the cell is empty when there is none.</summary>
-    /// <remarks>One pass over the chunks in query order, with no list of the candidates: of equal keys the first met
-    /// is kept.</remarks>
+    /// <summary>Gathers the query's candidates into a list from the update allocator, sized by the query's count without
+    /// its enabled filter, then picks the nearest into <paramref name="nearestPosition"/>, which stays empty when there
+    /// is none.</summary>
     public static JobHandle Schedule(EntityQuery enemies, float2 fortressPosition, NativeReference<Optional<float2>> nearestPosition,
-        JobHandle dependency) =>
-        new FindNearestJob { nearestPosition = nearestPosition, fortressPosition = fortressPosition }.Schedule(enemies, dependency);
+        JobHandle dependency)
+    {
+        var candidates = new NativeList<Data>(enemies.CalculateEntityCountWithoutFiltering(), Allocator.WorldUpdate);
+        var gathered = new GatherDataJob { dataList = candidates.AsParallelWriter() }.ScheduleParallel(enemies, dependency);
+        return new FindNearestPositionJob { enemies = candidates, nearestPosition = nearestPosition, fortressPosition = fortressPosition }
+            .Schedule(gathered);
+    }
 
     public struct Data
     {
@@ -44,12 +49,10 @@ public static class NearestEnemyAPI
         }
     }
 
-    public struct FindNearestJob : IJobChunk
+    /// <summary>Appends every candidate with hit points left, in chunk order, into room reserved beforehand.</summary>
+    public struct GatherDataJob : IJobChunk
     {
-        public NativeReference<Optional<float2>> nearestPosition;
-        public float2 fortressPosition;
-        private Priority _bestKey;
-        private bool _found;
+        public NativeList<Data>.ParallelWriter dataList;
 
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
@@ -60,13 +63,25 @@ public static class NearestEnemyAPI
                 var hp = hps[i].value;
                 if (hp <= 0f) continue;
                 var p = transforms[i].Position;
-                var position = new float2(p.X, p.Y);
-                var key = KeyOf(position, hp, fortressPosition);
-                if (_found && key.CompareTo(_bestKey) >= 0) continue;
-                _found = true;
-                _bestKey = key;
-                nearestPosition.Value = new Optional<float2>(position);
+                dataList.AddNoResize(new Data { position = new float2(p.X, p.Y), hp = hp });
             }
+        }
+    }
+
+    /// <summary>The root of a min-heap of the gathered candidates: nearest the fortress, then fewer hp, then the first
+    /// gathered, since equal keys never swap.</summary>
+    public struct FindNearestPositionJob : IJob
+    {
+        public NativeList<Data> enemies;
+        public NativeReference<Optional<float2>> nearestPosition;
+        public float2 fortressPosition;
+
+        public readonly void Execute()
+        {
+            var candidates = enemies.AsSpan();
+            var heap = new NativeMinHeap<Priority, int>(candidates.Length, Allocator.WorldUpdate);
+            for (var i = 0; i < candidates.Length; i++) heap.Push(KeyOf(candidates[i].position, candidates[i].hp, fortressPosition), i);
+            if (heap.TryPop(out _, out var nearest)) nearestPosition.Value = new Optional<float2>(candidates[nearest].position);
         }
     }
 

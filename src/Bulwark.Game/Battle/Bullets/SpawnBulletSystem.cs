@@ -9,7 +9,6 @@ using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
 using Bulwark.Engine.Mathematics;
-using Serilog;
 using System.Numerics;
 
 namespace Bulwark.Battle.Bullets;
@@ -18,15 +17,15 @@ namespace Bulwark.Battle.Bullets;
 /// order, each carrying its request's values. A bullet requested in frame N exists from frame N + 1.</summary>
 public partial struct SpawnBulletSystem
 {
+    /// <summary>The blackboard with the world settings and the template map; the caller adds its own queue and builds it.</summary>
+    public static EntityQueryBuilder CreateExistQuery(SystemBase system) => new EntityQueryBuilder().WithAll<WorldSettings, PrefabMap>();
+
     public static void Update(SystemBase system, ref Lookups lookups, ref EnableLookups enableLookups, NativeQueue<BulletSpawnData> queue,
-        EntityKind kind, ref bool loggedMissingTemplate)
+        EntityKind kind)
     {
         var blackboard = system.World.Blackboard;
         if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(kind, out var template))
         {
-            // Logged once per world: it would otherwise repeat every frame with a shot.
-            if (!loggedMissingTemplate) Log.Error("Cannot find {Template:l}", $"PrefabId {(int)kind}");
-            loggedMissingTemplate = true;
             queue.Clear();
             return;
         }

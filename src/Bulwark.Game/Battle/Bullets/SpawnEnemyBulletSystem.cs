@@ -8,7 +8,7 @@ namespace Bulwark.Battle.Bullets;
 /// <summary>Turns the enemy bullet requests of the last frame into enemy bullets.</summary>
 public sealed class SpawnEnemyBulletSystem : SystemBase
 {
-    private bool _loggedMissingTemplate;
+    private EntityQuery _existQuery = null!;
     private SpawnBulletSystem.Lookups _lookups;
     private SpawnBulletSystem.EnableLookups _enableLookups;
 
@@ -16,14 +16,13 @@ public sealed class SpawnEnemyBulletSystem : SystemBase
     {
         _lookups = new SpawnBulletSystem.Lookups(this);
         _enableLookups = new SpawnBulletSystem.EnableLookups(this);
-        RequireForUpdate<WorldSettings>();
-        RequireForUpdate<PrefabMap>();
-        RequireForUpdate<EnemyBulletSpawnQueue>();
+        _existQuery = SpawnBulletSystem.CreateExistQuery(this).WithAllRW<EnemyBulletSpawnQueue>().Build(this);
+        RequireForUpdate(_existQuery);
     }
 
     public override bool ShouldUpdateSystem() => World.Blackboard.TryGet<EnemyBulletSpawnQueue>(out var q) && q.queue.Count > 0;
 
     protected override void OnUpdate() =>
         SpawnBulletSystem.Update(this, ref _lookups, ref _enableLookups, World.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue,
-            EntityKind.EnemyBullet, ref _loggedMissingTemplate);
+            EntityKind.EnemyBullet);
 }

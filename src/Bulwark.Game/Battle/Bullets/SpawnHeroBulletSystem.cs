@@ -8,7 +8,7 @@ namespace Bulwark.Battle.Bullets;
 /// <summary>Turns the hero bullet requests of the last frame into hero bullets.</summary>
 public sealed class SpawnHeroBulletSystem : SystemBase
 {
-    private bool _loggedMissingTemplate;
+    private EntityQuery _existQuery = null!;
     private SpawnBulletSystem.Lookups _lookups;
     private SpawnBulletSystem.EnableLookups _enableLookups;
 
@@ -16,14 +16,13 @@ public sealed class SpawnHeroBulletSystem : SystemBase
     {
         _lookups = new SpawnBulletSystem.Lookups(this);
         _enableLookups = new SpawnBulletSystem.EnableLookups(this);
-        RequireForUpdate<WorldSettings>();
-        RequireForUpdate<PrefabMap>();
-        RequireForUpdate<HeroBulletSpawnQueue>();
+        _existQuery = SpawnBulletSystem.CreateExistQuery(this).WithAllRW<HeroBulletSpawnQueue>().Build(this);
+        RequireForUpdate(_existQuery);
     }
 
     public override bool ShouldUpdateSystem() => World.Blackboard.TryGet<HeroBulletSpawnQueue>(out var q) && q.queue.Count > 0;
 
     protected override void OnUpdate() =>
         SpawnBulletSystem.Update(this, ref _lookups, ref _enableLookups, World.Blackboard.GetRO<HeroBulletSpawnQueue>().queue,
-            EntityKind.HeroBullet, ref _loggedMissingTemplate);
+            EntityKind.HeroBullet);
 }

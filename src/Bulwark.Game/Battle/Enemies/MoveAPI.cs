@@ -23,12 +23,12 @@ public static class MoveAPI
         public float rightwardPosition;
         public float leftwardPosition;
 
-        /// <summary>Upward aims one area height above the top edge, clearly above the area whatever the sign of its
-        /// coordinates (twice the top would lie below it for a top edge at or below 0).</summary>
+        /// <summary>Upward aims at twice the height of the top edge: as far above it as the field's own origin lies
+        /// below it.</summary>
         public static Configs From(in Boundary2D boundary, float defaultTargetLocation) => new()
         {
             defaultTargetLocation = defaultTargetLocation,
-            upwardPosition = boundary.RightTop.y + (boundary.RightTop.y - boundary.LeftBottom.y),
+            upwardPosition = 2f * boundary.RightTop.y,
             rightwardPosition = boundary.RightTop.x,
             leftwardPosition = boundary.LeftBottom.x,
         };

@@ -57,7 +57,10 @@ public sealed class SpawnEnemySystem : SystemBase
             blackboard.SetSingleton(depth);
             if (_records.Count > 0) Spawn(template, stats, waves, world.unitSize);
         }
-        blackboard.Remove<IsEnemySpawningTag>();
+        // Through the sync point: later systems of this frame still see a wave spawning, and the tag is gone before
+        // the next frame's stage runner can add it again for a new wave. Taken off even when nothing could be made,
+        // so a wave that yields no enemy never holds the stage's end back.
+        World.SyncPoint.CreateCommandBuffer().RemoveComponent<IsEnemySpawningTag>(blackboard.Entity);
     }
 
     private void Collect(in EnemySpawnData request, in EnemyStatCollection stats, in StageWaveCollection waves,

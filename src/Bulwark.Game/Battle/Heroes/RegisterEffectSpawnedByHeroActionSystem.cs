@@ -17,13 +17,13 @@ namespace Bulwark.Battle.Heroes;
 
 /// <summary>
 /// The spawn-effect action: each armed hero with a row requests every modifying effect of its ability on up to its
-/// target count of targets, the named hero of the team or enemies. The targets that can take the effects (the named
-/// hero; enemies that do not resist status effects) are found first and the picks made among them, so a pick is
-/// never spent on a target that would take nothing.
+/// target count of targets, the named hero of the team or enemies. The picks are made among all gathered targets; a
+/// pick that cannot take the effects (another hero; an enemy that resists status effects) takes nothing and is not
+/// replaced.
 /// </summary>
 public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
 {
-    private readonly List<int> _valid = new(16);
+    private readonly List<int> _indexes = new(16);
     private readonly List<int> _picks = new(16);
     private EntityQuery _armed = null!;
     private EntityQuery _heroes = null!;
@@ -71,26 +71,14 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
             var maker = id.With(subId: EntityManager.GetComponentData<BulletCacheId>(hero).value);
             var attackDuration = AttackDurationOf(EntityManager.GetComponentData<AttackSpeed>(hero));
 
-            _valid.Clear();
-            if (action.targetHeroId != 0)
-            {
-                for (var i = 0; i < heroes.Length; i++)
-                {
-                    if (heroes[i].id == action.targetHeroId) _valid.Add(i);
-                }
-            }
-            else
-            {
-                for (var i = 0; i < enemies.Length; i++)
-                {
-                    if (enemies[i].resistanceType != ResistanceType.StatusEffect) _valid.Add(i);
-                }
-            }
+            var toHeroes = action.targetHeroId != 0;
             var any = false;
-            Pick(_valid, action.targetCount, ref random, _picks);
+            Pick(toHeroes ? heroes.Length : enemies.Length, action.targetCount, ref random, _indexes, _picks);
             foreach (var pick in _picks)
             {
-                var request = action.targetHeroId != 0 ? ForHero(heroes[pick]) : ForEnemy(enemies[pick]);
+                // A pick that cannot take the effects is spent all the same.
+                if (toHeroes ? heroes[pick].id != action.targetHeroId : enemies[pick].resistanceType == ResistanceType.StatusEffect) continue;
+                var request = toHeroes ? ForHero(heroes[pick]) : ForEnemy(enemies[pick]);
                 for (var j = offset; j <= offset + length; j++)
                 {
                     var type = effects.ids[j].Type;
@@ -109,35 +97,33 @@ public sealed class RegisterEffectSpawnedByHeroActionSystem : SystemBase
     }
 
     /// <summary>
-    /// Up to max(count, 1) of the valid targets into <paramref name="picks"/>: all of them in order when there are no
-    /// more than that, else picks at random, each draw an index below the targets left, the picked one replaced by the
-    /// last. <paramref name="valid"/> is the pool the draws take from and keeps the targets not picked.
+    /// Up to max(count, 1) of <paramref name="targets"/> targets into <paramref name="picks"/>: all of them in order
+    /// when there are no more than that, else picks at random, each draw an index below the targets left, the picked
+    /// one replaced by the last. <paramref name="indexes"/> is the pool the draws take from.
     /// </summary>
-    public static void Pick(List<int> valid, ushort targetCount, ref uint random, List<int> picks)
+    public static void Pick(int targets, ushort targetCount, ref uint random, List<int> indexes, List<int> picks)
     {
         picks.Clear();
+        indexes.Clear();
+        for (var i = 0; i < targets; i++) indexes.Add(i);
         var wanted = Math.Max((int)targetCount, 1);
-        if (wanted >= valid.Count)
+        if (wanted >= targets)
         {
-            picks.AddRange(valid);
+            picks.AddRange(indexes);
             return;
         }
         for (var k = 0; k < wanted; k++)
         {
-            var i = (int)XorShift.NextIndex(ref random, (uint)valid.Count);
-            picks.Add(valid[i]);
-            valid[i] = valid[^1];
-            valid.RemoveAt(valid.Count - 1);
+            var i = (int)XorShift.NextIndex(ref random, (uint)indexes.Count);
+            picks.Add(indexes[i]);
+            indexes[i] = indexes[^1];
+            indexes.RemoveAt(indexes.Count - 1);
         }
     }
 
-    /// <summary>The length of one attack, which an effect of negative duration lasts: 1 / attack speed as halves; 0
-    /// for a hero with no attack speed, whose attack never comes.</summary>
-    public static float AttackDurationOf(in AttackSpeed attackSpeed)
-    {
-        float speed = attackSpeed.valuePair.Value;
-        return speed > 0f ? new half(1f / speed) : 0f;
-    }
+    /// <summary>The length of one attack, which an effect of negative duration lasts: 1 / attack speed as halves, so
+    /// infinite for a hero with no attack speed.</summary>
+    public static float AttackDurationOf(in AttackSpeed attackSpeed) => new half(1f / (float)attackSpeed.valuePair.Value);
 
     private static EffectModifyingSpawnData ForHero(in GatherHeroJob.Data hero) => new()
     {

@@ -38,8 +38,6 @@ public sealed class RegisterFortressHealedByHeroBulletSystem : SystemBase
             if (!collection.TryGetValue(id.Id, out var data)) continue;
             EntityManager.SetComponentEnabled<ShouldTriggerActionTag>(hero, false);
             var heal = HealPerHit(data, EntityManager.GetComponentData<Stats.Attack>(hero).value);
-            // A heal of nothing is no action: no request, and no particle or sound for it.
-            if (!(heal > 0f)) continue;
             var queued = false;
             for (var i = 0; i < reports.Length; i++)
             {
@@ -55,7 +53,7 @@ public sealed class RegisterFortressHealedByHeroBulletSystem : SystemBase
     public static float HealPerHit(in HealFortressActionCollection.Data data, float attack) =>
         data.type == StatType.Attack ? attack * (float)data.convertPercent : 0f;
 
-    /// <summary>A report is the hero's hit when it names a hero of the same id, whatever animation the hero played
-    /// when it fired, so hits landing after the hero went back to idle still count.</summary>
-    public static bool IsHitBy(EntityResourceId damager, EntityResourceId hero) => damager.EntityKind == hero.EntityKind && damager.Id == hero.Id;
+    /// <summary>A report is the hero's hit when it names the hero exactly, its current animation included: a shot
+    /// fired in the attack animation that lands after the hero went back to idle heals nothing.</summary>
+    public static bool IsHitBy(EntityResourceId damager, EntityResourceId hero) => (ulong)damager == (ulong)hero;
 }

@@ -12,8 +12,8 @@ using Bulwark.Foundation;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>The spawn-skill action: each armed hero with a row requests its ability skill on the living enemy
-/// nearest the fortress; while no such enemy is inside the battle boundary the hero stays armed.</summary>
+/// <summary>The spawn-skill action: each armed hero with a row requests its ability skill on the enemy nearest
+/// the fortress; while no enemy is inside the battle boundary the hero stays armed.</summary>
 public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
 {
     // Reused every frame.
@@ -68,7 +68,7 @@ public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
     public static byte SubIdOf(byte advancedCounter) => (byte)(advancedCounter | 0x80);
 
     // Nearest the fortress, then fewer hit points, by the heroes' own choice; the target keeps the enemy's depth.
-    // A dying enemy is no target: the skill would land on a corpse.
+    // Every enemy inside the boundary counts, a dying one too.
     private bool TryGetTarget(float2 fortress, out float3 target)
     {
         target = default;
@@ -78,8 +78,6 @@ public sealed class RegisterSkillSpawnedByHeroActionSystem : SystemBase
         foreach (var enemy in enemies)
         {
             var hp = EntityManager.GetComponentData<Hp>(enemy).value;
-            if (!(hp > 0f)) continue;
-            if (EntityManager.HasComponent<IsDyingTag>(enemy) && EntityManager.IsComponentEnabled<IsDyingTag>(enemy)) continue;
             var p = EntityManager.GetComponentData<WorldTransform>(enemy).Position;
             _candidates.Add(new NearestEnemyAPI.Data { position = new float2(p.X, p.Y), hp = hp });
             _depths.Add(p.Z);

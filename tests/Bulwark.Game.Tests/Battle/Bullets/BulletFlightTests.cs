@@ -82,6 +82,28 @@ public sealed class BulletFlightTests
         Assert.True(queue.IsEmpty);
     }
 
+    [Theory]
+    [InlineData(EntityKind.HeroBullet)]
+    [InlineData(EntityKind.EnemyBullet)]
+    public void Without_its_template_a_bullet_queue_is_dropped_every_frame_and_nothing_is_logged(EntityKind kind)
+    {
+        using var battle = new HeroBattle(new StandInTeam().With(0, StandInTeam.Hero(1), 5));
+        battle.Start();
+        Assert.True(battle.Blackboard.GetRO<Bulwark.Battle.Components.PrefabMap>().value.Remove(kind));
+        var queue = kind == EntityKind.HeroBullet
+            ? battle.Blackboard.GetRO<HeroBulletSpawnQueue>().queue
+            : battle.Blackboard.GetRO<EnemyBulletSpawnQueue>().queue;
+        using var log = new Foundation.LogCapture();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            queue.Enqueue(new BulletSpawnData { bulletId = new EntityResourceId(kind, 1, AnimationKind.Idle, 0, 0), hp = new half(1f) });
+            battle.Battle.Tick();
+            Assert.True(queue.IsEmpty);
+        }
+        Assert.DoesNotContain(battle.All<EntityKindTag_Bullet>(), b => battle.Get<EntityResourceId>(b).EntityKind == kind);
+        Assert.Empty(log.Events);
+    }
+
     [Fact]
     public void Bullets_in_flight_step_and_turn_as_each_step_alone_whatever_directions_come_and_go()
     {

@@ -61,7 +61,7 @@ public sealed class EnemyMoveRuleTests
 
     [Theory]
     [InlineData(DirectionFlag.None, 4f, 2f)]
-    [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward, 4f, 38f)]
+    [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward, 4f, 40f)]
     [InlineData(DirectionFlag.Upward | DirectionFlag.Leftward | DirectionFlag.TargetLocation, 7f, 8f)]
     [InlineData(DirectionFlag.Rightward | DirectionFlag.Leftward, 10f, 9f)]
     [InlineData(DirectionFlag.Leftward, 0f, 9f)]
@@ -69,11 +69,11 @@ public sealed class EnemyMoveRuleTests
         Assert.Equal(new Vector2(x, y), MoveAPI.GetTarget(Configs, new DirectionFlags((byte)flags), new Vector2(4f, 9f), new TargetLocation(new half2(7f, 8f))));
 
     [Fact]
-    public void Upward_aims_one_area_height_above_the_top_edge_even_when_the_top_is_below_zero()
+    public void Upward_aims_at_twice_the_top_edge_whatever_the_bottom()
     {
         var below = MoveAPI.Configs.From(new Boundary2D(new float2(0f, -30f), new float2(10f, -10f)), -25f);
-        Assert.Equal(10f, below.upwardPosition);
-        Assert.Equal(38f, Configs.upwardPosition);
+        Assert.Equal(-20f, below.upwardPosition);
+        Assert.Equal(40f, Configs.upwardPosition);
     }
 
     public static TheoryData<float, float, float, float> Steps => new()

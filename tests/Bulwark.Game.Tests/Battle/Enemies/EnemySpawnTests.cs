@@ -63,6 +63,29 @@ public sealed class EnemySpawnTests
         battle.All<EntityKindTag_Enemy>().Where(e => !battle.Entities.HasComponent<EntityKindTag_HitBox>(e)).OrderBy(e => (float)battle.Get<ZAxis>(e).value).ToArray();
 
     [Fact]
+    public void The_spawning_mark_lasts_the_spawn_frame_and_is_gone_in_the_next_which_a_new_wave_marks_again()
+    {
+        using var battle = new HeroBattle(OneHero());
+        battle.Start();
+        var entry = FirstEntry(battle);
+        Request(battle, entry, 3, 4);
+        battle.Battle.Tick();
+        Assert.True(battle.Blackboard.Has<IsEnemySpawningTag>());
+        Assert.Equal(2, Roots(battle).Length);
+        battle.Battle.Tick();
+        Assert.False(battle.Blackboard.Has<IsEnemySpawningTag>());
+        Assert.Equal(2, Roots(battle).Length);
+
+        // A wave queued whose enemy the stat table does not know makes nothing, and the mark still goes.
+        var unknown = new EnemySpawnData(int.MaxValue, new SpawnPositionRange(new Range(3, 4)), 0.25f);
+        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(unknown);
+        battle.Blackboard.Add<IsEnemySpawningTag>();
+        battle.Battle.Tick(2);
+        Assert.False(battle.Blackboard.Has<IsEnemySpawningTag>());
+        Assert.Equal(2, Roots(battle).Length);
+    }
+
+    [Fact]
     public void A_request_spawns_one_enemy_per_module_point_with_rising_depths_and_its_rows_values_on_root_and_hit_box()
     {
         using var battle = new HeroBattle(OneHero());
@@ -73,7 +96,8 @@ public sealed class EnemySpawnTests
         Request(battle, entry, 4, 4);
         battle.Battle.Tick();
 
-        Assert.False(battle.Blackboard.Has<IsEnemySpawningTag>());
+        // The spawning mark is taken off through the sync point, so it lasts to the end of the spawn frame.
+        Assert.True(battle.Blackboard.Has<IsEnemySpawningTag>());
         var roots = Roots(battle);
         Assert.Equal(4, roots.Length);
         Assert.Equal([0f, 0.01f, 0.02f, 0.03f], roots.Select(r => MathF.Round((float)battle.Get<ZAxis>(r).value, 3)));

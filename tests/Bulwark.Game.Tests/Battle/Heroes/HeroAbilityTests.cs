@@ -156,57 +156,69 @@ public sealed class HeroAbilityTests
         Assert.Equal(armed, battle.IsOn<ShouldTriggerActionTag>(battle.Heroes()[0]));
     }
 
-    [Fact]
-    public void An_interval_beyond_64_seconds_is_still_reached()
+    [Theory]
+    [InlineData(144, 20f)]
+    [InlineData(60, 70f)]
+    [InlineData(30, 130f)]
+    public void An_interval_is_still_reached_where_a_half_timer_would_stop_growing(int framesPerSecond, float interval)
     {
-        using var battle = new HeroBattle(Team(), deltaTime: 1f / 60f);
+        var dt = 1f / framesPerSecond;
+        var counted = interval - 0.1f;
+        // Stored as a half, the count would round back to itself every frame and never reach the interval.
+        Assert.Equal((float)new half(counted), (float)new half((float)new half(counted) + dt));
+        using var battle = new HeroBattle(Team(), deltaTime: dt);
         battle.Start();
         var reductions = 0;
         using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<ReduceSkillCooldownMessage>(_ => reductions++);
-        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = 70f, rate = 1f }))));
+        battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = interval, rate = 1f }))));
         battle.Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(HeroBattle.Rows((7, new ReduceSkillCooldownActionCollection.Data { seconds = new half(1f) }))));
-        // 69.9 s already counted: as a half the count would stand at 69.875 and never grow by a 60th of a second.
-        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(69.9f));
-        battle.Battle.Tick(10);
+        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(counted));
+        battle.Battle.Tick(20);
         Assert.Equal(1, reductions);
     }
 
     [Fact]
-    public void A_heal_action_queues_30_per_matching_hit_for_an_attack_of_120_at_0_25()
+    public void A_heal_action_queues_30_per_hit_matching_the_whole_hero_id_and_a_heal_of_0_still_counts()
     {
         using var battle = new HeroBattle(Team());
         battle.Start();
         battle.Blackboard.AddOrSetAndDisposeOld(new HeroBulletHitTriggerCollection(HeroBattle.Rows(
-            (7, new HeroBulletHitTriggerCollection.Data { rate = 1f }), (2, new HeroBulletHitTriggerCollection.Data { rate = 1f }))));
+            (7, new HeroBulletHitTriggerCollection.Data { rate = 1f }), (2, new HeroBulletHitTriggerCollection.Data { rate = 1f }),
+            (3, new HeroBulletHitTriggerCollection.Data { rate = 1f }))));
         battle.Blackboard.AddOrSetAndDisposeOld(new HealFortressActionCollection(HeroBattle.Rows(
             (7, new HealFortressActionCollection.Data { type = StatType.Attack, convertPercent = new half(0.25f) }),
-            (2, new HealFortressActionCollection.Data { type = StatType.Defense, convertPercent = new half(0.25f) }))));
+            (2, new HealFortressActionCollection.Data { type = StatType.Defense, convertPercent = new half(0.25f) }),
+            (3, new HealFortressActionCollection.Data { type = StatType.Attack, convertPercent = new half(0.25f) }))));
         var box = battle.FortressHitBox();
         battle.Entities.SetComponentData(box, new Hp(500f));
+        var heroes = battle.Heroes();
         var reports = battle.Blackboard.GetRO<HeroDamageReportQueue>().queue;
-        void Hit(EntityKind kind, ushort id, AnimationKind animation) =>
-            reports.Enqueue(new DamageReport { damagerId = new EntityResourceId(kind, id, animation, 0, 0) });
+        void Hit(EntityResourceId damager) => reports.Enqueue(new DamageReport { damagerId = damager });
         battle.BeforeSimulation(() =>
         {
-            // Two hits fired in the attack animation and one landing after the hero went back to idle all count.
-            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 7, AnimationKind.Idle);
-            Hit(EntityKind.Enemy, 7, AnimationKind.Attack);
-            Hit(EntityKind.Hero, 2, AnimationKind.Attack);
+            // The heroes stand idle: only hits named with their idle animation are theirs now.
+            var hero7 = battle.Get<EntityResourceId>(heroes[0]);
+            Hit(hero7);
+            Hit(hero7);
+            Hit(hero7.With(animationKind: AnimationKind.Attack));
+            Hit(hero7.With(subId: (byte)1));
+            Hit(new EntityResourceId(EntityKind.Enemy, 7, hero7.AnimationKind, 0, 0));
+            Hit(battle.Get<EntityResourceId>(heroes[1]));
+            // Hero 3's only hit was fired in its attack animation and landed after it went back to idle.
+            Hit(battle.Get<EntityResourceId>(heroes[2]).With(animationKind: AnimationKind.Attack));
         });
         battle.TickAndDrain();
         battle.BeforeSimulation(() => { });
-        Assert.Equal(590f, battle.Get<Hp>(box).value);
-        // Hero 2's action heals nothing, so it shows no particle; hero 7's shows one for its three heals. The
+        Assert.Equal(560f, battle.Get<Hp>(box).value);
+        // Hero 7 shows its action for its two heals and hero 2 for its heal of 0; hero 3 healed nothing. The
         // reports' own impact particles are the report processing's, not the action's.
-        Assert.Equal([0x1B64000700000000ul], battle.Particles.Where(p => p.id.value.EntityKind != EntityKind.ParticleHeroImpact).Select(p => (ulong)p.id.value));
-        var heroes = battle.Heroes();
+        Assert.Equal([0x1B64000200000000ul, 0x1B64000700000000ul],
+            battle.Particles.Where(p => p.id.value.EntityKind != EntityKind.ParticleHeroImpact).Select(p => (ulong)p.id.value).Order());
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[1]));
     }
 
     [Fact]
-    public void A_skill_action_aims_at_the_living_enemy_nearest_the_fortress_and_waits_armed_while_there_is_none()
+    public void A_skill_action_aims_at_the_enemy_nearest_the_fortress_dying_or_not_and_waits_armed_while_there_is_none()
     {
         using var battle = new HeroBattle(Team());
         battle.Start();
@@ -221,23 +233,31 @@ public sealed class HeroAbilityTests
         Assert.True(queue.IsEmpty);
         Assert.True(battle.IsOn<ShouldTriggerActionTag>(hero7));
 
+        // At equal distance the enemy with fewer hit points wins, even one at 0 that is dying.
         var fortress = Fortress(battle);
-        var dying = battle.AddEnemy(fortress + new Vector2(0f, 10f), 5f);
-        battle.Entities.SetComponentEnabled<IsDyingTag>(dying, true);
-        battle.AddEnemy(fortress + new Vector2(0f, 12f), 0f);
+        battle.AddEnemy(fortress + new Vector2(-6f, 8f), 30f);
+        var spent = fortress + new Vector2(0f, 10f);
+        var atZero = battle.AddEnemy(spent, 0f);
         battle.AddEnemy(fortress + new Vector2(2f, 15f), 40f);
-        var target = fortress + new Vector2(-2f, 15f);
-        battle.AddEnemy(target, 30f);
         battle.Battle.Tick();
         Assert.True(queue.TryDequeue(out var request));
         Assert.True(queue.IsEmpty);
         Assert.Equal((new SkillStatId(9901, 1), (byte)0x80, (ushort)7), (request.id, request.subId, request.heroId));
-        Assert.Equal((target.X, target.Y), (request.position.x, request.position.y));
+        Assert.Equal((spent.X, spent.Y), (request.position.x, request.position.y));
         Assert.True(request.useModifyParams);
         Assert.Equal(1.5f, (float)request.modifyAttackMultiplier);
         Assert.False(request.autoFindPosition || request.isLockX || request.isLockY);
         Assert.Equal(0, battle.Get<BulletCacheId>(hero7).value);
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
+
+        // An enemy in its dying animation is still a target.
+        battle.Entities.SetComponentData(atZero, WorldTransform.FromPosition(fortress + new Vector2(0f, 30f)));
+        var dying = fortress + new Vector2(0f, 5f);
+        battle.Entities.SetComponentEnabled<IsDyingTag>(battle.AddEnemy(dying, 5f), true);
+        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero7, true);
+        battle.Battle.Tick();
+        Assert.True(queue.TryDequeue(out request));
+        Assert.Equal((dying.X, dying.Y), (request.position.x, request.position.y));
     }
 
     [Fact]
@@ -260,11 +280,9 @@ public sealed class HeroAbilityTests
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(hero7));
     }
 
-    [Fact]
-    public void An_effect_action_goes_to_targets_that_can_take_it_and_skips_damaging_effects()
+    /// <summary>Heroes 7 and 3 given the effect ability: Slow for one attack, a damaging type 10, Burn for 3 s.</summary>
+    private static void GiveEffectAbility(HeroBattle battle, ushort enemyTargetCount, ushort heroTargetCount)
     {
-        using var battle = new HeroBattle(Team());
-        battle.Start();
         var abilities = DatabaseJson.ReadTable<HeroAbilityDataTableAsset>("""
             [ { "Id": 900, "Levels": [ { "Level": 1, "Action": { "Type": "SpawnEffect", "Value": 90 } } ] } ]
             """);
@@ -278,33 +296,67 @@ public sealed class HeroAbilityTests
         heroTable.Initialize();
         battle.Blackboard.AddOrSetAndDisposeOld(HeroSpawnEffectCollection.Build(heroTable, abilities, effects, [(7, 3, 1), (3, 3, 1)]));
         battle.Blackboard.AddOrSetAndDisposeOld(new SpawnEffectActionCollection(HeroBattle.Rows(
-            (7, new SpawnEffectActionCollection.Data { targetHeroId = 0, targetCount = 2 }),
-            (3, new SpawnEffectActionCollection.Data { targetHeroId = 4, targetCount = 1 }))));
-        var fortress = Fortress(battle);
-        var first = battle.AddEnemy(fortress + new Vector2(0f, 20f), 10f);
-        battle.AddEnemy(fortress + new Vector2(1f, 20f), 10f, ResistanceType.StatusEffect);
-        var second = battle.AddEnemy(fortress + new Vector2(2f, 20f), 10f);
-        var heroes = battle.Heroes();
-        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[0], true);
-        battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(heroes[2], true);
-        var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
-        // Random state 0: picking two of all three enemies would take the resistant one with its second draw.
-        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(0u)));
+            (7, new SpawnEffectActionCollection.Data { targetHeroId = 0, targetCount = enemyTargetCount }),
+            (3, new SpawnEffectActionCollection.Data { targetHeroId = 4, targetCount = heroTargetCount }))));
+    }
+
+    private static List<EffectModifyingSpawnData> ArmAndTick(HeroBattle battle, uint randomState, params Bulwark.Engine.Entities.Entity[] heroes)
+    {
+        foreach (var hero in heroes) battle.Entities.SetComponentEnabled<ShouldTriggerActionTag>(hero, true);
+        battle.BeforeSimulation(() => battle.Blackboard.SetSingleton(new Randomizer(randomState)));
         battle.Battle.Tick();
         battle.BeforeSimulation(() => { });
         // The effect spawner of the status-effect subsystem comes later; until then the requests wait in the queue.
+        var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
         var requests = new List<EffectModifyingSpawnData>();
         while (queue.TryDequeue(out var r)) requests.Add(r);
+        return requests;
+    }
+
+    [Fact]
+    public void An_effect_action_picks_among_all_targets_spends_a_pick_on_a_resistant_enemy_and_skips_damaging_effects()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        GiveEffectAbility(battle, enemyTargetCount: 2, heroTargetCount: 5);
+        var fortress = Fortress(battle);
+        battle.AddEnemy(fortress + new Vector2(0f, 20f), 10f);
+        battle.AddEnemy(fortress + new Vector2(1f, 20f), 10f, ResistanceType.StatusEffect);
+        var third = battle.AddEnemy(fortress + new Vector2(2f, 20f), 10f);
+        var heroes = battle.Heroes();
+        // Random state 0: the two picks among the three enemies are the third and the resistant one, which takes
+        // nothing and is not replaced by the first.
+        var requests = ArmAndTick(battle, 0u, heroes[0], heroes[2]);
 
         var toEnemies = requests.Where(r => r.makerId.Id == 7).ToList();
-        Assert.Equal([first, first, second, second], toEnemies.Select(r => r.targetHitBoxEntity));
-        Assert.Equal([EffectType.Slow, EffectType.Burn, EffectType.Slow, EffectType.Burn], toEnemies.Select(r => r.makerId.Effect));
-        Assert.Equal([1f, 3f, 1f, 3f], toEnemies.Select(r => (float)r.duration));
+        Assert.Equal([third, third], toEnemies.Select(r => r.targetHitBoxEntity));
+        Assert.Equal([EffectType.Slow, EffectType.Burn], toEnemies.Select(r => r.makerId.Effect));
+        Assert.Equal([1f, 3f], toEnemies.Select(r => (float)r.duration));
         Assert.Equal((0.5f, 0.25f), ((float)toEnemies[0].interval, toEnemies[0].param1));
-        // The named hero of the team takes the effects with one target to pick, however many heroes stand.
+        // As many picks as heroes: each is visited in order, and only the named hero takes the effects.
         var toHero = requests.Where(r => r.makerId.Id == 3).ToList();
         Assert.Equal(2, toHero.Count);
         Assert.All(toHero, r => Assert.Equal(heroes[3], r.targetEntity));
         Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[0]) || battle.IsOn<ShouldTriggerActionTag>(heroes[2]));
+    }
+
+    [Fact]
+    public void An_effect_action_on_a_named_hero_with_one_pick_reaches_it_only_when_the_pick_falls_on_it()
+    {
+        using var battle = new HeroBattle(Team());
+        battle.Start();
+        GiveEffectAbility(battle, enemyTargetCount: 1, heroTargetCount: 1);
+        var heroes = battle.Heroes();
+        var reached = new List<bool>();
+        for (var k = 1u; k <= 12u; k++)
+        {
+            var requests = ArmAndTick(battle, k * 0x9E3779B9u, heroes[2]);
+            Assert.All(requests, r => Assert.Equal(heroes[3], r.targetEntity));
+            Assert.False(battle.IsOn<ShouldTriggerActionTag>(heroes[2]));
+            reached.Add(requests.Count > 0);
+        }
+        // One of five heroes picked at random: some activations are used up on another hero.
+        Assert.Contains(true, reached);
+        Assert.Contains(false, reached);
     }
 }

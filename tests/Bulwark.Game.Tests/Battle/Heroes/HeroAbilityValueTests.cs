@@ -26,26 +26,30 @@ public class HeroAbilityValueTests
     [InlineData(1, 5, 1)]
     [InlineData(3, 10, 3)]
     [InlineData(3, 2, 2)]
+    [InlineData(5, 5, 5)]
     [InlineData(5, 0, 0)]
-    public void Effects_go_to_at_most_the_target_count_of_valid_targets_and_a_count_of_0_acts_as_1(int count, int valid, int picked)
+    public void Effects_go_to_at_most_the_target_count_of_targets_and_a_count_of_0_acts_as_1(int count, int targets, int picked)
     {
         var random = XorShift.HitGeneratorState(0u);
-        var targets = Enumerable.Range(0, valid).ToList();
         var picks = new List<int>();
-        RegisterEffectSpawnedByHeroActionSystem.Pick([.. targets], (ushort)count, ref random, picks);
+        RegisterEffectSpawnedByHeroActionSystem.Pick(targets, (ushort)count, ref random, [], picks);
         Assert.Equal(picked, picks.Count);
         Assert.Equal(picked, picks.Distinct().Count());
-        Assert.All(picks, p => Assert.Contains(p, targets));
+        Assert.All(picks, p => Assert.InRange(p, 0, targets - 1));
         // Enough targets for every pick: all of them, in gathering order, without a draw.
-        if (valid <= Math.Max(count, 1)) Assert.Equal(targets, picks);
+        if (targets <= Math.Max(count, 1))
+        {
+            Assert.Equal(Enumerable.Range(0, targets), picks);
+            Assert.Equal(XorShift.HitGeneratorState(0u), random);
+        }
     }
 
     [Theory]
     [InlineData(2f, 0.5f)]
     [InlineData(1f, 1f)]
-    [InlineData(0f, 0f)]
-    [InlineData(-1f, 0f)]
-    public void An_effect_of_negative_duration_lasts_one_attack_and_a_hero_without_attack_speed_gives_none(float attackSpeed, float duration) =>
+    [InlineData(3f, 0.33325195f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void An_effect_of_negative_duration_lasts_one_attack_and_a_hero_without_attack_speed_makes_it_endless(float attackSpeed, float duration) =>
         Assert.Equal(duration, RegisterEffectSpawnedByHeroActionSystem.AttackDurationOf(new AttackSpeed(attackSpeed)));
 
     [Theory]
@@ -56,10 +60,12 @@ public class HeroAbilityValueTests
         Assert.Equal(heal, RegisterFortressHealedByHeroBulletSystem.HealPerHit(new HealFortressActionCollection.Data { type = type, convertPercent = new half(convert) }, attack));
 
     [Fact]
-    public void A_hit_heals_for_the_hero_of_its_kind_and_id_whatever_animation_the_hero_plays_now()
+    public void A_hit_heals_for_the_hero_only_when_it_names_the_hero_in_all_64_bits()
     {
         var hero = new EntityResourceId(EntityKind.Hero, 7, AnimationKind.Idle, 0, 0);
-        Assert.True(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(animationKind: AnimationKind.Attack), hero));
+        Assert.True(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero, hero));
+        Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(animationKind: AnimationKind.Attack), hero));
+        Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(subId: (byte)3), hero));
         Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(new EntityResourceId(EntityKind.Enemy, 7, AnimationKind.Idle, 0, 0), hero));
         Assert.False(RegisterFortressHealedByHeroBulletSystem.IsHitBy(hero.With(id: (ushort)8), hero));
     }

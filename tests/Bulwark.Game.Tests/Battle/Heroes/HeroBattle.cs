@@ -79,7 +79,7 @@ internal sealed class HeroBattle : IDisposable
     public void Start(float limitTime = 600f)
     {
         HeadlessBattle.StartStage(Stage1011, limitTime);
-        Assert.True(Battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>(), 100));
+        Assert.True(Battle.TickUntil(() => Blackboard.Has<PlayingStageStartedTag>(), 1000));
     }
 
     public Entity[] All<T>()

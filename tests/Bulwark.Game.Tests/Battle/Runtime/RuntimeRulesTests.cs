@@ -136,6 +136,38 @@ public sealed class RuntimeRulesTests
         Assert.Equal(new float2(0f, 3.5f), probe.Result.Value);
     }
 
+    private sealed class PickProbe : SystemBase
+    {
+        public NearestEnemyAPI.Data[] Candidates = [];
+        public Optional<float2> Result;
+        protected override void OnUpdate()
+        {
+            var list = new NativeList<NearestEnemyAPI.Data>(Candidates.Length, World.UpdateAllocator);
+            list.AddRange(Candidates);
+            var cell = new NativeReference<Optional<float2>>(World.UpdateAllocator);
+            new NearestEnemyAPI.FindNearestPositionJob { enemies = list, nearestPosition = cell, fortressPosition = new float2(1f, 1f) }.Schedule().Complete();
+            Result = cell.Value;
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 6f, 1f, 1f, 6f, 4f, 5f }, 6f, 1f)]
+    [InlineData(new[] { 4f, 5f, 6f, 1f, 1f, 6f }, 4f, 5f)]
+    [InlineData(new[] { 1f, -4f, 5f, 4f }, 1f, -4f)]
+    [InlineData(new[] { 90f, 90f }, 90f, 90f)]
+    [InlineData(new float[0], float.NaN, float.NaN)]
+    public void Of_candidates_equal_in_distance_and_hp_the_first_gathered_is_chosen(float[] xy, float x, float y)
+    {
+        // The candidates of a case all stand 5 from the fortress at (1, 1), with the same hp; a lone one is taken
+        // however far it is.
+        using var world = new BareWorld();
+        var probe = world.Add<PickProbe>();
+        probe.Candidates = [.. xy.Chunk(2).Select(p => new NearestEnemyAPI.Data { position = new float2(p[0], p[1]), hp = 7f })];
+        world.Tick();
+        if (float.IsNaN(x)) Assert.False(probe.Result.HasValue);
+        else Assert.Equal(new float2(x, y), probe.Result.Value);
+    }
+
     [Fact]
     public void Queue_rewriting_keeps_the_order_of_the_records()
     {
