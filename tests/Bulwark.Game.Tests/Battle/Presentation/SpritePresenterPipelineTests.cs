@@ -272,6 +272,29 @@ public sealed class SpritePresenterPipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_enemy_is_drawn_exactly_as_its_unhit_twin_the_sync_writes_only_flip_and_frame()
+    {
+        SpriteSheetCollection.Register(_world, [
+            new SpriteSheetDescriptor { EntityKind = EntityKind.Enemy, Id = 5, AnimationKind = AnimationKind.Walk, Frames = 6 }]);
+        RegisterEnemyAndHeroPools();
+        var hit = Spawned(EntityKind.Enemy, id: 5);
+        var twin = Spawned(EntityKind.Enemy, id: 5);
+        Tick(hit, twin);
+        var reports = new Bulwark.Engine.Entities.Collections.NativeQueue<Bulwark.Battle.Damage.DamageReport>(4,
+            Bulwark.Engine.Entities.Collections.Allocator.Persistent);
+        _world.Blackboard.AddOrSetAndDisposeOld(new Bulwark.Battle.Damage.HeroDamageReportQueue(reports));
+        reports.Enqueue(new Bulwark.Battle.Damage.DamageReport { targetEntity = hit, damage = 10f });
+        _runtime.Tick();
+
+        var looks = new[] { hit, twin }.Select(e => Presenters[new EntityIndex(e.Index)].Renderer)
+            .Select(r => string.Join(", ", typeof(SpriteRenderer).GetProperties()
+                .Where(p => p.DeclaringType == typeof(SpriteRenderer))
+                .Select(p => p.Name + " = " + p.GetValue(r))))
+            .ToArray();
+        Assert.Equal(looks[1], looks[0]);
+    }
+
+    [Fact]
     public void Neighbours_of_two_kinds_at_mixed_frames_each_show_their_own_frame_and_a_frame_without_a_sprite_keeps_the_last()
     {
         // Kind 5 has six frames, kind 8 four: frames 4 and 5 of kind 8 have no sprite.
