@@ -27,7 +27,6 @@ public sealed class BattleArt : IDisposable
     private readonly Dictionary<string, BattleArtFrame> _pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _opaquePictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _pages = new();
-    private readonly Dictionary<Texture2D, Texture2D> _silhouettes = new(ReferenceEqualityComparer.Instance);
     private readonly Color[] _buffer = new Color[FrameSize * FrameSize];
     private int _cells;
 
@@ -78,21 +77,6 @@ public sealed class BattleArt : IDisposable
     /// <summary>The content's picture of a sprite address, when it has one.</summary>
     public Texture2D? Sheet(string address) => _sheets?.Invoke(address);
 
-    /// <summary>The texture's shapes in plain white with their own alpha, made once per texture: what a hit's flash
-    /// is drawn with.</summary>
-    public Texture2D Silhouette(Texture2D texture)
-    {
-        if (_silhouettes.TryGetValue(texture, out var white)) return white;
-        var pixels = new Color[texture.Width * texture.Height];
-        texture.GetData(pixels);
-        // Premultiplied: white at the pixel's own coverage.
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color(pixels[i].A, pixels[i].A, pixels[i].A, pixels[i].A);
-        white = new Texture2D(_device, texture.Width, texture.Height);
-        white.SetData(pixels);
-        _silhouettes.Add(texture, white);
-        return white;
-    }
-
     /// <summary>The frame's cell of its sheet's picture: square cells, left to right.</summary>
     private BattleArtFrame? Rendered(SpriteFrameRef frame)
     {
@@ -109,8 +93,6 @@ public sealed class BattleArt : IDisposable
         foreach (var picture in _pictures.Values) picture.Texture.Dispose();
         _pictures.Clear();
         _opaquePictures.Clear();
-        foreach (var white in _silhouettes.Values) white.Dispose();
-        _silhouettes.Clear();
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _frames.Clear();

@@ -152,12 +152,6 @@ public sealed class BattleSceneRenderer : IDisposable
         var origin = new Vector2(sprite.Pivot.x * full.Width, (1f - sprite.Pivot.y) * full.Height);
         var effects = sprite.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
         batch.Draw(texture, new Vector2(item.Position.x, item.Position.y), source, colour, item.Rotation, origin, scale, effects, 0f);
-        if (sprite.Flash > 0f)
-        {
-            // A hit washes the figure's own shape with the flash colour.
-            var flash = new Color(sprite.FlashColour.R, sprite.FlashColour.G, sprite.FlashColour.B) * (Math.Clamp(sprite.Flash, 0f, 1f) * 0.8f * colour.A / 255f);
-            batch.Draw(_art.Silhouette(texture), new Vector2(item.Position.x, item.Position.y), source, flash, item.Rotation, origin, scale, effects, 0f);
-        }
     }
 
     private void DrawText(SpriteBatch batch, in BattleDrawItem item, WorldText text)

@@ -24,9 +24,4 @@ public sealed class SpriteRenderer : Component
     public float Fill { get; set; } = 1f;
 
     public Rgba Colour { get; set; } = Rgba.White;
-
-    /// <summary>How strongly the sprite's shape is washed over with <see cref="FlashColour"/>, 0 to 1: a hit's flash.</summary>
-    public float Flash { get; set; }
-
-    public Rgba FlashColour { get; set; } = Rgba.White;
 }

@@ -177,9 +177,8 @@ public sealed partial class WorldDebugger : ManagedBehaviour
         CanSkipTutorial = false;
         var tutorial = WorldGameSaveData.PlayerTutorialOperation;
         var step = tutorial?.Step ?? 0;
-        // Once per player: a second skip must not give a second copy of the tutorial's hero.
-        var hero = new ResourceId(ResourceType.Hero, HeroType.Hero2);
-        if (WorldGameSaveData.PlayerHeroOperation is { } heroes && !heroes.IsHaveHero(hero)) heroes.AddHero(hero, 3, 1, 0);
+        // The tutorial's hero; a refusal (a full roster) does not stop the skip.
+        WorldGameSaveData.PlayerHeroOperation?.AddHero(new ResourceId(ResourceType.Hero, HeroType.Hero2), 3, 1, 0);
         DebugTools.Publish(new HeroScope(), new AddHeroesMessage());
         var ui = new UIScope();
         if (InGameplay) DebugTools.Publish(ui, UIMessage.Screen.Hide(false));

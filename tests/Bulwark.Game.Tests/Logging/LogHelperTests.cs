@@ -160,6 +160,33 @@ public sealed class LogHelperTests : IDisposable
         Assert.All(methods.Where(m => m.Name is "Info" or "Warning" or "Error"), m => Assert.Empty(m.GetCustomAttributes<ConditionalAttribute>()));
     }
 
+    [Fact]
+    public void NoGameBuildKeepsTheBattleDiagnostics()
+    {
+        // The switch belongs to an authoring build: neither configuration's own symbols nor any project sets it.
+        Assert.DoesNotContain(BattleLog.DiagnosticsSymbol, new[] { "DEBUG", "TRACE", "RELEASE" });
+        var root = RepositoryRoot();
+        var defining = new[] { "*.csproj", "*.props", "*.targets" }
+            .SelectMany(pattern => Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories))
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Where(f => File.ReadAllText(f).Contains(BattleLog.DiagnosticsSymbol, StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(root, f));
+        Assert.Empty(defining);
+
+        var evaluated = 0;
+        BattleLog.LogIfFoundNoFortress(++evaluated);
+        BattleLog.Debug.DebugLogNoStackTrace(LogEventLevel.Error, (++evaluated).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(0, evaluated);
+        Assert.Empty(_sink.Events);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Bulwark.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Bulwark.slnx.");
+    }
+
     private static void MissingTable(string name)
     {
         var database = MasterDatabaseAsset.Of();

@@ -90,7 +90,7 @@ public sealed class DebugPagesTests
     }
 
     [Fact]
-    public async Task Reset_data_after_its_confirmation_leaves_a_new_player_on_the_device_and_the_cloud_copy_untouched()
+    public async Task Reset_data_at_once_leaves_a_new_player_under_the_same_id_on_the_device_and_in_the_cloud()
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "bulwark-debug-reset", Guid.NewGuid().ToString("N"));
         try
@@ -112,22 +112,28 @@ public sealed class DebugPagesTests
                 Assert.True(saved.IsSuccess, string.Join(",", saved.CloudFailures.Concat(saved.CloudSkipped).Concat(saved.DeviceFailures)));
 
                 var toasts = debug.Record<UIScope, ShowToastMessage>(new UIScope());
+                var modals = debug.Record<UIScope, ShowModalMessage>(new UIScope());
                 debug.Page("Game").Button("Reset Data").Press();
-                debug.Game.Settle();
-                Assert.Equal(startGold + 5000, profile.GetResource(Money(MoneyType.Gold)));
-                debug.Confirm();
                 debug.Game.Until(() => toasts.Any(t => t.Message == "Player data is reset. Please restart!"));
+                Assert.Empty(modals);
                 Assert.Equal(playerId, WorldGameSaveData.PlayerProfileOperation!.GetPlayerId());
                 Assert.Equal(startGold, WorldGameSaveData.PlayerProfileOperation.GetResource(Money(MoneyType.Gold)));
+                // The cloud writes run on after the toast: the copy there turns into the new player too.
+                var cloudGold = double.NaN;
+                for (var attempt = 0; attempt < 100 && cloudGold != startGold; attempt++)
+                {
+                    var load = WorldGameSaveData.LoadDataFromFirestoreAsync();
+                    debug.Game.Until(() => load.IsCompleted);
+                    Assert.Equal(CloudLoadOutcome.Loaded, await load);
+                    cloudGold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Money(MoneyType.Gold));
+                    debug.Game.Settle();
+                }
+                Assert.Equal(startGold, cloudGold);
             }
             using (var reloaded = new DebugGameHost(dataRoot))
             {
                 Assert.Equal(playerId, WorldGameSaveData.PlayerProfileOperation!.GetPlayerId());
                 Assert.Equal(startGold, WorldGameSaveData.PlayerProfileOperation.GetResource(Money(MoneyType.Gold)));
-                var load = WorldGameSaveData.LoadDataFromFirestoreAsync();
-                reloaded.Game.Until(() => load.IsCompleted);
-                Assert.Equal(CloudLoadOutcome.Loaded, await load);
-                Assert.Equal(startGold + 5000, WorldGameSaveData.PlayerProfileOperation!.GetResource(Money(MoneyType.Gold)));
             }
         }
         finally

@@ -84,7 +84,7 @@ public sealed class WorldDebuggerTests
     }
 
     [Fact]
-    public void Skip_tutorial_is_offered_below_step_6_ends_the_tutorial_and_gives_the_tutorial_hero_only_once()
+    public void Skip_tutorial_is_offered_below_step_6_ends_the_tutorial_and_gives_the_tutorial_hero_at_each_skip()
     {
         using var debug = new DebugGameHost();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerTutorialOperation!.SetStep(2);
@@ -102,10 +102,12 @@ public sealed class WorldDebuggerTests
         Assert.False(debug.Host.CanSkipTutorial);
         Assert.True(heroes.IsHaveHero(hero2));
         var after = heroes.GetHeroes().Count(h => h.Uid.Id == hero2);
-        Assert.Equal(Math.Max(before, 1), after);
+        Assert.Equal(before + 1, after);
+        Assert.Contains(heroes.GetHeroes(), h => h.Uid.Id == hero2 && h.Hero.Star == 3 && h.Hero.Level == 1);
 
+        // Asked again, it adds the hero again: another copy, as a pull of an owned hero gives.
         debug.Host.SkipTutorialCommand.Execute(null);
-        Assert.Equal(after, heroes.GetHeroes().Count(h => h.Uid.Id == hero2));
+        Assert.Equal(after + 1, heroes.GetHeroes().Count(h => h.Uid.Id == hero2));
         debug.Game.Runtime.Tick();
         Assert.False(debug.Host.CanSkipTutorial);
     }

@@ -23,6 +23,16 @@ public sealed class HeroGachaDrawTests
         Assert.Equal([100], random.Bounds);
     }
 
+    [Theory]
+    [InlineData(98, 3)]
+    [InlineData(99, 4)]
+    public void The_last_star_of_rate_one_wins_the_last_draw(int r, int star)
+    {
+        // The recruit summon's rates 60, 30, 9, 1: with "at least r" the 1 % star would never come.
+        StarAndRateCompute[] stars = [new(1, 60), new(2, 90), new(3, 99), new(4, 100)];
+        Assert.Equal(star, new HeroGachaDraw(new ScriptedRandom(r)).DrawStar(stars));
+    }
+
     [Fact]
     public void A_star_of_rate_zero_is_never_drawn()
     {

@@ -97,18 +97,15 @@ public sealed class DebugGame : DebugBehaviour
     }
 
     [DebugButton(14, "Reset Data")]
-    public void ResetData()
-    {
-        var ask = new ConfirmActionModal.Data("Reset the player data on this device to a new player? The cloud copy is kept.", "",
-            () => Reset().Forget(what: "debug reset"), static () => { }, null);
-        DebugTools.Publish(new UIScope(), UIMessage.Modal.ShowDebugConfirmActions([ask]));
-    }
+    public void ResetData() => Reset().Forget(what: "debug reset");
 
-    /// <summary>New-player data under the same player id, saved to the device only.</summary>
+    /// <summary>New-player data under the same player id, saved to the device and, for a player with an id, to the
+    /// cloud as well.</summary>
     public static async Task Reset()
     {
+        var playerId = WorldGameSaveData.PlayerProfileOperation?.GetPlayerId();
         await WorldGameSaveData.NewDataAsync();
-        WorldGameSaveData.SaveData(false);
+        WorldGameSaveData.SaveData(!string.IsNullOrEmpty(playerId));
         WorldGameSaveData.SetLoadedData(false);
         DebugTools.Toast("Player data is reset. Please restart!");
     }

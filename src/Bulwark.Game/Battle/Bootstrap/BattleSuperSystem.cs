@@ -53,7 +53,6 @@ public abstract class BattleSuperSystem : ComponentSystemGroup
         _subscriptions.Add(stage.Subscribe<PauseForSkillSelectionMessage>(HandleMessage, 0));
         _subscriptions.Add(stage.Subscribe<PlayingStageBeginTimingMessage>(HandleMessage, 0));
         _subscriptions.Add(stage.Subscribe<PlayingStageStartMessage>(HandleMessage, 0));
-        _subscriptions.Add(stage.Subscribe<PlayingStageEndMessage>(HandleMessage, 0));
     }
 
     protected override void OnStopRunning() => _subscriptions.Unsubscribe();
@@ -84,13 +83,4 @@ public abstract class BattleSuperSystem : ComponentSystemGroup
     public void HandleMessage(PlayingStageBeginTimingMessage message) => Initialize();
 
     public void HandleMessage(PlayingStageStartMessage message) => _canPause = true;
-
-    /// <summary>Leaving the stage ends any pause: a pause left on (a modal closed another way) would otherwise
-    /// hold back the removal of the left stage's entities and presenters.</summary>
-    public void HandleMessage(PlayingStageEndMessage message)
-    {
-        _isPausingGame = false;
-        _isPausingForSkillArtwork = false;
-        _isPausingForSkillSelection = false;
-    }
 }

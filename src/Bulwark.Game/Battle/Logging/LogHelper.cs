@@ -6,12 +6,13 @@ using System.Globalization;
 namespace Bulwark.Battle.Logging;
 
 /// <summary>The battle's fixed diagnostic messages. The plain levels are always on; the <c>LogIf</c> checks are
-/// compiled into debug builds only, arguments included.</summary>
+/// authoring aids: every game build, debug or release, drops their calls, arguments included.</summary>
 /// <remarks>A check hands Serilog its template with named properties; an id goes in as its text form, so the line
 /// reads the same whatever the id's type.</remarks>
 public static partial class LogHelper
 {
-    public const string DiagnosticsSymbol = "DEBUG";
+    /// <summary>Defined only by an authoring build of the content; no game project defines it.</summary>
+    public const string DiagnosticsSymbol = "BULWARK_AUTHORING";
 
     [StackTraceHidden]
     public static void Info<T>(T value) => Log.Information("{Message:l}", Text(value));

@@ -21,16 +21,11 @@ namespace Bulwark.Battle.Presentation;
 /// rotation when <see cref="LockRotation"/> is set) and sets the flip and the current frame's sprite. The sprite key is
 /// the entity's resource id, with the override's id while <see cref="PresenterIdFlags"/> says Overridden, and the
 /// frame index as its tag; an entity whose key has no sprite, or whose transform index is negative, is left as it was.
-/// Then the frame's hits flash their targets (<see cref="HurtFlash"/>).
 /// </summary>
 public sealed class SyncSpritePresenterSystem : SystemBase
 {
     private EntityQuery _withOverride = null!;
     private EntityQuery _withoutOverride = null!;
-    private EntityQuery _heroes = null!;
-
-    /// <summary>The flashes of the hits, which fade over the frames after them.</summary>
-    public HurtFlash Hurt { get; } = new();
 
     protected override void OnCreate()
     {
@@ -44,7 +39,6 @@ public sealed class SyncSpritePresenterSystem : SystemBase
             .WithAll<LockRotation, NeedsPresenterTag, WithinViewTag, ZAxis>()
             .WithAll<TransformAccessIndex>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().WithNone<PresenterId, PresenterIdFlags>().Build(this);
-        _heroes = new EntityQueryBuilder().WithAll<EntityKindTag_Hero, NeedsPresenterTag>().WithNone<NeedsDestroyTag>().Build(this);
         RequireForUpdate<SpritePresenterMap>();
         RequireForUpdate<SpriteSlotMap>();
         RequireForUpdate<SpriteSlotIndexMap>();
@@ -67,7 +61,6 @@ public sealed class SyncSpritePresenterSystem : SystemBase
         sync.Run(_withOverride);
         sync.UseOverride = false;
         sync.Run(_withoutOverride);
-        Hurt.Update(blackboard, sync.Presenters, GetComponentLookup<Parent>(true), _heroes, World.Time.DeltaTime);
     }
 
     /// <summary>The entity's sprite key: the override's id while Overridden is set, and the frame as the tag.</summary>

@@ -13,6 +13,7 @@ public sealed class BattleInputRecorder : IDisposable
     private readonly InitializePlayingStageSystem? _stages;
     private readonly int _start;
     private int _seedlessSetUp = -1;
+    private int _setUpsTaken;
 
     /// <param name="frame">The number of world steps the battle has run, read when an input arrives; the recording
     /// counts its steps from the value at its start.</param>
@@ -22,6 +23,7 @@ public sealed class BattleInputRecorder : IDisposable
         _frame = frame;
         _start = frame();
         _stages = stages;
+        _setUpsTaken = stages?.SetUpCount ?? 0;
         var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
         var settings = WorldMessenger.Subscriber.Scope(default(GameSettingsScope));
         var skills = WorldMessenger.Subscriber.Scope(default(PlayingSkillScope));
@@ -52,10 +54,11 @@ public sealed class BattleInputRecorder : IDisposable
 
     private void Add(IMessage message) => Recording.Inputs.Add(new BattleInput(_frame() - _start, message));
 
-    // The set-up reads its seed when the message reaches it, which may be after this recorder saw the message.
+    // The set-up reads the randomizer once it has what it waits for, which may be frames after the message.
     private void TakeSeed()
     {
-        if (_seedlessSetUp < 0 || _stages is null) return;
+        if (_seedlessSetUp < 0 || _stages is null || _stages.SetUpCount == _setUpsTaken) return;
+        _setUpsTaken = _stages.SetUpCount;
         var input = Recording.Inputs[_seedlessSetUp];
         Recording.Inputs[_seedlessSetUp] = input with { Seed = _stages.CurrentSeed };
         _seedlessSetUp = -1;

@@ -34,11 +34,16 @@ public sealed class InitializePlayingStageSystem : SystemBase
     /// <summary>The player's team; without one no stage can be set up.</summary>
     public IPlayingStageTeam? Team { get; set; } = new PlayerStageTeam();
 
-    /// <summary>The seed of the stages set up from now on (tests and replays); null takes one from the clock.</summary>
+    /// <summary>A seed the stages set up from now on start the randomizer from, for a run that must play the same
+    /// twice (headless runs, recordings and their replays). Null or 0: the randomizer goes on from its state.</summary>
     public uint? Seed { get; set; }
 
-    /// <summary>The seed the last stage set up started its randomizer from.</summary>
+    /// <summary>The randomizer's state as the last stage was set up: replayed as <see cref="Seed"/>, it plays
+    /// that stage again.</summary>
     public uint CurrentSeed { get; private set; }
+
+    /// <summary>How many set-ups have read <see cref="CurrentSeed"/>.</summary>
+    public int SetUpCount { get; private set; }
 
     protected override void OnCreate()
     {
@@ -54,12 +59,7 @@ public sealed class InitializePlayingStageSystem : SystemBase
 
     protected override void OnDestroy() => _subscriptions.Unsubscribe();
 
-    public void HandleMessage(PlayingStageInitializeMessage message)
-    {
-        // Chosen on arrival, so a recording of this message knows it before the set-up has waited for anything.
-        CurrentSeed = BattleSeed.OrClock(Seed);
-        HandleMessageForget(message).Forget(what: "stage set-up");
-    }
+    public void HandleMessage(PlayingStageInitializeMessage message) => HandleMessageForget(message).Forget(what: "stage set-up");
 
     public void HandleMessage(PlayingStageEndMessage message) => RemovePlayingStage(World, ref CheckedStateRef);
 
@@ -108,7 +108,11 @@ public sealed class InitializePlayingStageSystem : SystemBase
         FortressStatCollectionAPI.Register(World, Team);
         HeroActionCollectionAPI.Register(World, Team);
         RegisterHeroes(rows);
-        World.Blackboard.SetSingleton(new Randomizer(CurrentSeed));
+        // The world seeded the randomizer once, from the clock; only a run that asks for a seed starts over.
+        var blackboard = World.Blackboard;
+        if (Seed is { } seed and not 0) blackboard.SetSingleton(new Randomizer(seed));
+        CurrentSeed = blackboard.GetSingleton<Randomizer>().value;
+        SetUpCount++;
         Log.Information("Battle seed {Seed} for stage {StageId:l}", CurrentSeed, message.StageId);
         if (_heroesToSpawn.Count == 0)
         {

@@ -118,29 +118,53 @@ public sealed class SpritePresenterPipelineTests : IDisposable
     private static int Idle(PresenterPool<SpritePresenter>? pool) => Assert.IsType<PresenterPool<SpritePresenter>>(pool).Count();
 
     [Fact]
-    public void Pools_are_prefilled_20_for_enemies_and_5_for_others_and_failing_or_repeated_templates_are_logged_and_skipped()
+    public void Pools_are_prefilled_20_for_enemies_and_5_for_others_and_sheets_without_a_presenter_are_skipped_silently()
     {
-        var failing = new ObjectAssetRef(_ => throw new FileNotFoundException("gone"));
         var behaviour = Register(
-            new PrefabSheet(2000, Template("enemy")), new PrefabSheet(9001, failing), new PrefabSheet(1001, Template("bare", withPresenter: false)),
+            new PrefabSheet(2000, Template("enemy")), new PrefabSheet(1001, Template("bare", withPresenter: false)),
             new PrefabSheet(1000, Template("hero")), new PrefabSheet(2000, Template("enemy again")), new PrefabSheet(65535, null));
 
-        var enemy = behaviour.GetPool(EntityKind.Enemy);
-        Assert.Equal(20, Idle(enemy));
+        var again = behaviour.GetPool(EntityKind.Enemy);
+        Assert.Equal(20, Idle(again));
         Assert.Equal(5, Idle(behaviour.GetPool(EntityKind.Hero)));
         Assert.Null(behaviour.GetPool(EntityKind.HeroBullet));
-        Assert.Null(behaviour.GetPool(EntityKind.Fortress));
-        // The first pool of a repeated id serves the entities and the pipeline alike.
+        Assert.Null(behaviour.GetPool(EntityKind.Misc));
+        // A repeated id makes two pools: the entities rent from the first announced, the pipeline answers the last.
         var mapped = _world.Blackboard.GetManaged<SpritePresenterPoolMap>().value;
         Assert.Equal([EntityKind.Enemy, EntityKind.Hero], mapped.Keys.Select(k => k.Kind));
-        Assert.Same(enemy, mapped[EntityKind.Enemy]);
-        Assert.Same(enemy, WorldFunctionPipeline.Scope(default(SpritePoolScope)).Invoke<PrefabId, PresenterPool<SpritePresenter>?>(EntityKind.Enemy));
-        Assert.Equal(["Cannot find HeroBullet", "Cannot find Fortress"], _runtime.Log.Messages(LogEventLevel.Error));
-        Assert.Single(_runtime.Log.Messages(LogEventLevel.Warning), w => w.Contains("listed twice"));
+        Assert.NotSame(again, mapped[EntityKind.Enemy]);
+        Assert.Equal(20, Idle(mapped[EntityKind.Enemy]));
+        Assert.Same(again, WorldFunctionPipeline.Scope(default(SpritePoolScope)).Invoke<PrefabId, PresenterPool<SpritePresenter>?>(EntityKind.Enemy));
+        var enemy = Spawned(EntityKind.Enemy);
+        Tick(enemy);
+        Assert.Equal("enemy", Presenters[new EntityIndex(enemy.Index)].SceneObject.Name);
+        Assert.Empty(_runtime.Log.Messages(LogEventLevel.Error));
+        Assert.Empty(_runtime.Log.Messages(LogEventLevel.Warning));
         Assert.True(_world.Blackboard.Has<PrefabRegisteredTag>());
         // Idle copies wait inactive in the pool scene, as the template does.
         var poolScene = WorldSceneRuntime.GetOrCreate(new EntityResourceId(0));
         Assert.All(poolScene.RootObjects.Where(o => o.Name == "enemy"), o => Assert.False(o.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_template_that_fails_to_load_ends_the_registration_without_the_ready_tag()
+    {
+        var failing = new ObjectAssetRef(_ => throw new FileNotFoundException("gone"));
+        var host = _runtime.Scene.CreateObject("sprite pools");
+        var behaviour = host.AddComponent<RegisterSpritePresenterPoolBehaviour>();
+        behaviour.EcsWorld = _world;
+        behaviour.MessagePublisher = WorldMessenger.Publisher;
+        behaviour.MessageSubscriber = WorldMessenger.Subscriber;
+        behaviour.Sheets = [new PrefabSheet(2000, Template("enemy")), new PrefabSheet(9001, failing), new PrefabSheet(1000, Template("hero"))];
+        behaviour.OnAddedToManager();
+        for (var i = 0; i < 5 && !behaviour.Registration!.IsCompleted; i++) _runtime.Tick();
+
+        Assert.True(behaviour.Registration!.IsFaulted);
+        Assert.IsType<FileNotFoundException>(behaviour.Registration.Exception!.InnerException);
+        Assert.Equal(20, Idle(behaviour.GetPool(EntityKind.Enemy)));
+        Assert.Null(behaviour.GetPool(EntityKind.Hero));
+        Assert.False(_world.Blackboard.Has<PrefabRegisteredTag>());
+        Assert.Single(_runtime.Log.Messages(LogEventLevel.Error));
     }
 
     [Fact]
@@ -245,6 +269,29 @@ public sealed class SpritePresenterPipelineTests : IDisposable
         M.SetComponentData(enemy, new SpriteFrameIndex(4));
         _runtime.Tick();
         Assert.Equal(new SpriteFrameRef(key.Untag(), 4), presenter.Sprite);
+    }
+
+    [Fact]
+    public void A_hit_enemy_is_drawn_exactly_as_its_unhit_twin_the_sync_writes_only_flip_and_frame()
+    {
+        SpriteSheetCollection.Register(_world, [
+            new SpriteSheetDescriptor { EntityKind = EntityKind.Enemy, Id = 5, AnimationKind = AnimationKind.Walk, Frames = 6 }]);
+        RegisterEnemyAndHeroPools();
+        var hit = Spawned(EntityKind.Enemy, id: 5);
+        var twin = Spawned(EntityKind.Enemy, id: 5);
+        Tick(hit, twin);
+        var reports = new Bulwark.Engine.Entities.Collections.NativeQueue<Bulwark.Battle.Damage.DamageReport>(4,
+            Bulwark.Engine.Entities.Collections.Allocator.Persistent);
+        _world.Blackboard.AddOrSetAndDisposeOld(new Bulwark.Battle.Damage.HeroDamageReportQueue(reports));
+        reports.Enqueue(new Bulwark.Battle.Damage.DamageReport { targetEntity = hit, damage = 10f });
+        _runtime.Tick();
+
+        var looks = new[] { hit, twin }.Select(e => Presenters[new EntityIndex(e.Index)].Renderer)
+            .Select(r => string.Join(", ", typeof(SpriteRenderer).GetProperties()
+                .Where(p => p.DeclaringType == typeof(SpriteRenderer))
+                .Select(p => p.Name + " = " + p.GetValue(r))))
+            .ToArray();
+        Assert.Equal(looks[1], looks[0]);
     }
 
     [Fact]

@@ -135,11 +135,29 @@ public sealed class BattleReplayTests
     }
 
     [Fact]
-    public void A_stage_seed_is_the_given_one_and_never_zero()
+    public async Task A_stage_recorded_without_a_seed_replays_from_the_randomizer_it_was_set_up_with()
     {
-        Assert.Equal(5u, BattleSeed.OrClock(5u));
-        Assert.NotEqual(0u, BattleSeed.OrClock(0u));
-        Assert.NotEqual(0u, BattleSeed.OrClock(null));
+        using var f = await StarterPlayerAsync();
+        Run recorded;
+        using (var battle = NewBattle())
+        {
+            // The world's own randomizer, some frames on: the set-up takes it as it is.
+            battle.Tick(7);
+            var recording = battle.StartRecording();
+            using var digest = new BattleStateDigest(battle.World);
+            var digests = new List<ulong>();
+            HeadlessBattle.StartStage(new StageId(StageKind.Campaign, 1011), 180f);
+            for (var frame = 0; frame < 300; frame++)
+            {
+                battle.Tick();
+                digests.Add(digest.Next());
+            }
+            battle.Recorder!.Dispose();
+            recorded = new Run(digests, [], recording);
+        }
+        var seed = Assert.Single(recorded.Recording!.Inputs, i => i.Message is PlayingStageInitializeMessage).Seed;
+        Assert.NotEqual(0u, seed);
+        Assert.Equal(-1, FirstDifference(recorded.Digests, Replay(recorded.Recording!).Digests));
     }
 
     [Fact]

@@ -99,10 +99,13 @@ public sealed class BattleSuperSystemTests : IDisposable
         HeadlessBattle.Publish(new PauseForSkillSelectionMessage(true));
         Assert.True(RunsThisFrame());
 
+        // Leaving the stage does not end a pause left on; only the next stage's timing does.
         HeadlessBattle.Publish(new PlayingStageStartMessage());
         PublishSettings(new PauseGameMessage(true));
         Assert.False(RunsThisFrame());
         HeadlessBattle.EndStage();
+        Assert.False(RunsThisFrame());
+        HeadlessBattle.Publish(new PlayingStageBeginTimingMessage());
         Assert.True(RunsThisFrame());
     }
 

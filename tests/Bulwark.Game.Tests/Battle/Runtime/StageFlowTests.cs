@@ -7,6 +7,7 @@ using Bulwark.Battle.Headless;
 using Bulwark.Battle.Heroes;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Settings;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stage;
 using Bulwark.Data.Database;
@@ -340,5 +341,25 @@ public sealed class StageFlowTests : IDisposable
         _battle.Tick(30);
         Assert.Empty(_log.Results);
         Assert.False(Blackboard.Has<PlayingStageResult>());
+    }
+
+    [Fact]
+    public void A_stage_goes_on_from_the_randomizer_the_world_seeded_and_starts_over_only_from_a_given_seed()
+    {
+        var stages = _battle.World.GetExistingSystemManaged<InitializePlayingStageSystem>()!;
+        _battle.Tick(3);
+        var before = Blackboard.GetSingleton<Randomizer>().value;
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        Assert.Equal(before, Blackboard.GetSingleton<Randomizer>().value);
+        Assert.Equal(before, stages.CurrentSeed);
+        _battle.Tick();
+        Assert.Equal(UpdateRandomizerSystem.Step(before), Blackboard.GetSingleton<Randomizer>().value);
+
+        HeadlessBattle.EndStage();
+        _battle.Tick();
+        stages.Seed = 5;
+        HeadlessBattle.StartStage(Stage1011, 20f);
+        Assert.Equal(5u, Blackboard.GetSingleton<Randomizer>().value);
+        Assert.Equal(5u, stages.CurrentSeed);
     }
 }

@@ -1,12 +1,11 @@
 using Bulwark.Battle.Bootstrap;
 using Bulwark.Battle.Ids;
-using Serilog;
 
 namespace Bulwark.Battle.Presentation.Presenters;
 
 /// <summary>Makes the pool of one template for the registration behaviours: the template waits inactive in the pool
-/// scene, its rented copies live in the scene of its entity kind. A template that cannot be made is logged and
-/// gives no pool, so the registration goes on with the next one.</summary>
+/// scene, its rented copies live in the scene of its entity kind. A sheet without a template, or a template without
+/// the presenter, gives no pool; a template that fails to load throws, which ends the caller's registration.</summary>
 public static class PresenterPoolFactory
 {
     public static async Task<PresenterPool<T>?> CreateAsync<T>(PrefabSheet sheet, int prepoolAmount, CancellationToken cancel,
@@ -15,19 +14,9 @@ public static class PresenterPoolFactory
     {
         if (!sheet.IsValid) return null;
         var kind = (EntityKind)sheet.Id;
-        Engine.Scenes.SceneObject instance;
-        try
-        {
-            instance = await sheet.AssetRef!.InstantiateAsync(cancel);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            Log.Error(e, "Cannot find {0:l}", kind.ToString());
-            return null;
-        }
+        var instance = await sheet.AssetRef!.InstantiateAsync(cancel);
         if (instance.GetComponent<T>() is not { } source)
         {
-            Log.Error("Cannot find {0:l}", kind.ToString());
             sheet.AssetRef!.ReleaseInstance(instance);
             return null;
         }

@@ -2,15 +2,14 @@ using Bulwark.Battle.Ids;
 using Bulwark.Battle.Readiness;
 using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Pipelines;
-using Serilog;
 
 namespace Bulwark.Battle.Presentation.Presenters;
 
 /// <summary>
 /// Builds one sprite pool per template once the pool scene exists: the template waits inactive in the pool scene,
-/// the pool is pre-filled and announced on <see cref="SpritePresenterScope"/>. A template that cannot be made is
-/// logged and skipped; <see cref="PrefabRegisteredTag"/> is added after the last one either way, since no battle
-/// starts without it.
+/// the pool is pre-filled and announced on <see cref="SpritePresenterScope"/>. A sheet without a template, or a
+/// template without a <see cref="SpritePresenter"/>, gets no pool. A template that fails to load ends the flow:
+/// <see cref="PrefabRegisteredTag"/> says every pool is there, so it is then never added.
 /// </summary>
 public sealed class RegisterSpritePresenterPoolBehaviour : RegisterPoolBehaviour
 {
@@ -55,14 +54,9 @@ public sealed class RegisterSpritePresenterPoolBehaviour : RegisterPoolBehaviour
     private async Task RegisterAsync(PrefabSheet sheet, CancellationToken cancel)
     {
         var id = new PrefabId((EntityKind)sheet.Id);
-        if (_map.ContainsKey(id))
-        {
-            // A second sheet of an id would split the entities and the pipeline between two pools.
-            Log.Warning("The sprite template {PrefabId:l} is listed twice; its first pool is kept", id.ToString());
-            return;
-        }
         if (await PresenterPoolFactory.CreateAsync<SpritePresenter>(sheet, PresenterPoolSettings.SpritePrepoolAmount(id), cancel) is not { } pool) return;
-        _map.Add(id, pool);
+        // A later sheet of an id answers GetPool; the pool map keeps the first one announced for the entities.
+        _map[id] = pool;
         MessagePublisher.Scope(default(SpritePresenterScope)).Publish(new RegisterSpritePresenterPoolMessage(id, pool));
     }
 

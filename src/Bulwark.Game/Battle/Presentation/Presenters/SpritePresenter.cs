@@ -25,13 +25,11 @@ public sealed class SpritePresenter : Presenter<SpritePresenter>
         _flipX = false;
         Renderer.FlipX = false;
         _slotIndex = default;
-        Renderer.Flash = 0f;
     }
 
     public override void Deinitialize()
     {
         Renderer.Sprite = null;
-        Renderer.Flash = 0f;
     }
 
     public void SetFlipx(bool value)
