@@ -252,4 +252,19 @@ public sealed class HeroSheetTests
         Assert.Equal((100f, 100f), (tab.Cell(tab.AllList, main).CellSizeWidth, tab.Cell(tab.AllList, main).CellSizeHeight));
         Assert.Equal((80f, 80f), (tab.Cell(tab.AllList, other).CellSizeWidth, tab.Cell(tab.AllList, other).CellSizeHeight));
     }
+
+    [Theory]
+    [InlineData("en", 999.6f, "CP: 1.000")]
+    [InlineData("ru", 1234567.4f, "CP: 1.234.567")]
+    public void A_cells_cp_is_the_prefix_and_the_whole_number_grouped_with_dots_in_every_language(string language, float cp, string text)
+    {
+        using var tab = new HeroTab();
+        Assert.True(Bulwark.Data.Database.WorldL10n.Facility!.SelectLocale(language));
+        var uid = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5);
+        HeroTab.Heroes.Data!.Heroes[uid].Cp = cp;
+        tab.Game.Publish(default(Bulwark.Data.Save.Messages.DataScope), new Bulwark.Data.Save.Messages.UpdatedHeroInfoMessage(uid, false));
+        tab.Game.Host.Settle();
+
+        Assert.Equal(text, tab.Cell(tab.AllList, uid).HeroCPText);
+    }
 }
