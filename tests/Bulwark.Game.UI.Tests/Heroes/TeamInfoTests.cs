@@ -70,4 +70,25 @@ public sealed class TeamInfoTests
         Assert.All(modal.SkillSlots, s => Assert.False(s.IsSelectSlot));
         Assert.Equal(["skill_name_211", "skill_name_131", "", ""], modal.SkillSlots.Select(s => s.SkillNameKey));
     }
+
+    [Fact]
+    public void A_picker_shows_a_newly_equipped_skill_with_its_show_animation()
+    {
+        using var tab = new HeroTab();
+        var skills = WorldGameSaveData.PlayerSkillOperation!;
+        using (WorldGameSaveData.Action()) foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+        var modal = Open(tab);
+
+        using (WorldGameSaveData.Action()) skills.AddSelectedSkillId(1, SkillId.Id131);
+        var faded = new List<float>();
+        tab.Game.Host.Until(() =>
+        {
+            if (modal.SkillSlots[1].SkillContainer.Controls.FirstOrDefault() is not { } shown) return false;
+            faded.Add(shown.Visibility);
+            return shown.State == Bulwark.UI.Framework.Views.ViewState.Shown;
+        });
+
+        Assert.Contains(faded, v => v is > 0f and < 1f);
+        Assert.Equal(1f, faded[^1]);
+    }
 }
