@@ -43,7 +43,7 @@ internal sealed partial class Texts
             ("barricade_hp_team_stat", "Fortress HP {0}"),
             ("barricade_def_team_stat", "Fortress defence {0}"),
             ("level_max", "Max level"),
-            ("awaken_ability_required_star", "Needs {0} star|Needs {0} stars"),
+            ("awaken_ability_required_star", "Needs {0} stars"),
             ("awaken_ability_selected_successful", "Awakening chosen!"),
             ("awaken_ability_already_selected", "This awakening is already chosen."),
             ("ability_upgraded_description", "Enhance level +{1}, up from {0}!"),

@@ -36,7 +36,7 @@ public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignS
     protected override Task ShowDrop(PlayerEquipmentRef piece) =>
         Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
         {
-            new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing, showName: true),
+            new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing),
         });
 
     protected override void TryAgainSweep(CampaignStageId stage) => Publish(new TryAgainCampaignSkipMessage(stage));

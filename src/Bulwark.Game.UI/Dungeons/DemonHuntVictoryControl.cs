@@ -191,7 +191,7 @@ public sealed partial class DemonHuntVictoryControl : View
     private static Task<Framework.Values.ControlId> ShowPiece(ControlContainer container, PlayerEquipmentRef piece) =>
         container.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]
         {
-            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing, showName: true),
+            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),
         });
 
     private void UpdateButtons()

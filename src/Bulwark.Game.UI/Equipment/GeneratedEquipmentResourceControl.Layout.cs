@@ -39,11 +39,7 @@ public sealed partial class GeneratedEquipmentResourceControl
         tile.Content = new Panel { Widgets = { picture, stars, level, worn, locked } };
         tile.Click += (_, _) => OpenEquipmentInfoModalCommand.Execute(null);
         Framework.Map.TapNames.Runs(tile, OpenEquipmentInfoModalCommand);
-        if (!ShowName) return FadeWith(this, tile);
-        var name = Text(theme, TypeScale.Small, Palette.Text, EquipmentName);
-        name.Width = TileWidth;
-        name.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
-        return FadeWith(this, new VerticalStackPanel { Spacing = 4, Widgets = { tile, name } });
+        return FadeWith(this, tile);
     }
 
     private static Label Badge(Theme theme, string text, Color fill) => new()

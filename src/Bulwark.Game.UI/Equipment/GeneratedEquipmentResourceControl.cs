@@ -27,7 +27,6 @@ public sealed partial class GeneratedEquipmentResourceControl : View
     [ObservableProperty] private bool _hideLevelLabel;
     [ObservableProperty] private bool _hideEquipped;
     [ObservableProperty] private bool _hideLocked;
-    [ObservableProperty] private bool _showName;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(LevelText))] private int _level;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(StarIconKey))] private int _star;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(EquipmentIconKey))] private int _equipmentId;
@@ -37,9 +36,6 @@ public sealed partial class GeneratedEquipmentResourceControl : View
     public string StarIconKey => UISpriteKey.GetSpriteEquipmentStar(Star);
 
     public string EquipmentIconKey => UISpriteKey.GetSpriteEquipment(EquipmentId);
-
-    /// <summary>The piece's name in the language in use; empty for a piece that is not owned.</summary>
-    public string EquipmentName => IsOwned ? Localize(Bulwark.Data.Database.L10nKeys.GetEquipmentName(EquipmentId).Value) : "";
 
     /// <summary>The piece is owned; an icon of a piece that is not shows an empty tile.</summary>
     public bool IsOwned => _playerEquipmentData.IsValid;
@@ -59,7 +55,6 @@ public sealed partial class GeneratedEquipmentResourceControl : View
         HideLevelLabel = data.hideLevel || !IsOwned;
         HideEquipped = data.hideEquipped || !IsOwned || !_playerEquipmentData.Equipped;
         HideLocked = data.hideEquipped || !IsOwned || !_playerEquipmentData.IsLocked;
-        ShowName = data.showName;
         _subscriptions.ReleaseAll();
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(UIScope)).Subscribe<ChangedDataEquipmentMessage>(HandleMessage));
         return Task.CompletedTask;

@@ -19,7 +19,7 @@ public sealed partial class AwakenAbilityModal
         {
             var button = HeroSheet.SmallButton(theme, option.AwakenId.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Neutral, option.SelectCommand, 120);
             // Each option shows its awakening's picture rather than its number.
-            if (theme.Sprites?.Region(UISpriteKey.GetAwakenAbilityIcon(option.AwakenId)) is { } picture)
+            if (theme.Sprites?.Region(option.IconKey) is { } picture)
                 button.Content = new Image { Renderable = picture, Width = 84, Height = 84, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
             LitWhen(button, theme, option, nameof(AwakenAbilityControl.Enabled), Palette.Neutral, Palette.Accent);
             lit.Add(WidgetComponents.Get<UIEffect>(button)!);

@@ -64,8 +64,6 @@ public sealed partial class AwakenAbilityModal : Modal
 
     private void HandleMessage(SelectAwakenAbilityMessage message)
     {
-        foreach (var option in Options)
-            if (option.HeroUid == message.HeroUid) option.Enabled = option.AwakenId == message.AwakenId;
         if (message.HeroUid != HeroUid || message.AwakenId < 1 || message.AwakenId > _rows.Count) return;
         CurrentSelectedIndex = message.AwakenId - 1;
         UpdateUI();
@@ -87,7 +85,7 @@ public sealed partial class AwakenAbilityModal : Modal
         CanChoose = CanTriggered && _hero.AwakenAbilityId < 1;
         AwakenAbilityName = L10nKeys.GetHeroAbilityAwakenName(row.Id);
         DescriptionText = WorldL10n.Localize(L10nKeys.GetHeroAbilityAwakenDescription(row.Id), ValueText(row, _hero.Level, CanTriggered));
-        WarningText = CanTriggered ? "" : WorldL10n.LocalizeCount(L10nKeys.AWAKEN_ABILITY_REQUIRED_STAR.Value, row.RequiredStar, row.RequiredStar);
+        WarningText = CanTriggered ? "" : WorldL10n.Localize(L10nKeys.AWAKEN_ABILITY_REQUIRED_STAR, row.RequiredStar);
         LevelText = "+" + (CanTriggered ? _hero.Level : 0).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -152,6 +150,7 @@ public sealed partial class AwakenAbilityModal : Modal
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
+        foreach (var option in Options) option.Cleanup();
         return Task.CompletedTask;
     }
 }

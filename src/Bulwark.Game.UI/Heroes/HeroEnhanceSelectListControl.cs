@@ -1,8 +1,7 @@
 using Bulwark.Data.Database.Enums;
-using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Operations;
-using Bulwark.Foundation.Messaging;
-using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
 
 namespace Bulwark.UI.Heroes;
 
@@ -13,23 +12,13 @@ public sealed class HeroEnhanceSelectListControl : HeroMaterialListControl
 
     public HeroEnhanceSelectListControl(Menu.Tutorial.TutorialTargets? targets = null) => _targets = targets;
 
-    internal override Menu.Tutorial.TutorialTargets? SoftTutorialTargets => _targets;
-
     public override string Title => "feed_heroes_title";
-
-    public override string RuleKey => "feed_heroes_rule";
-
-    /// <summary>Truncated to a whole number: 987.6 reads 987.</summary>
-    public override string CpFigure(float cp) => DisplayNumbers.Format("{0}", (int)cp);
-
-    protected override string RuleFallback => "Only food heroes and heroes of this kind can be fed; locked heroes and team members are left out.";
 
     protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) =>
         candidate.HeroType.IsFoodHero() || candidate.HeroType == target.HeroType;
 
-    protected override void PublishSelection(bool isSelected, PlayerHeroRef hero) =>
-        Publish(default(HeroScope), new SelectHeroEnhanceCellMessage(isSelected, hero));
+    protected override HeroMaterialCellData CellData(int index, PlayerHeroRef hero, HeroLevelCapDataTableAsset? levelCapTable, HeroDataTableAsset? heroTable) =>
+        new HeroEnhanceCell.Data(index, false, hero, levelCapTable, heroTable);
 
-    protected override ISubscription OnForceUpdate(Action<bool, PlayerHeroRef> handler) =>
-        Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<ForceUpdateHeroEnhanceCellMessage>(m => handler(m.IsSelected, m.HeroData));
+    protected override HeroMaterialCellBase Cell(Func<Theme?> theme) => new HeroEnhanceCell(Context, theme, _targets);
 }

@@ -19,7 +19,7 @@ public sealed partial class HeroInfoControl
     public const int FeedSlotCount = 6;
     public const int GoldPerExp = 4;
 
-    private readonly PlayerHeroRef[] _heroEnhancePlaceHolders = new PlayerHeroRef[FeedSlotCount];
+    private readonly HeroEnhancePlaceHolderControl[] _heroEnhancePlaceHolders = Enumerable.Range(0, FeedSlotCount).Select(_ => new HeroEnhancePlaceHolderControl()).ToArray();
     private Dictionary<ResourceUid, long> _selectedEnhanceHeros = new();
     private bool _isMaxLevel;
 
@@ -29,7 +29,6 @@ public sealed partial class HeroInfoControl
     [ObservableProperty] private bool _canShowBonusLevel;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ExpText), nameof(ExpFill))] private int _currentExpInLevel;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ExpText), nameof(ExpFill))] private int _currentMaxExpInLevel;
-    [ObservableProperty] private IReadOnlyList<PlayerHeroRef> _enhanceSlots = new PlayerHeroRef[FeedSlotCount];
 
     public long GoldRequired => GoldPerExp * CurrentBonusExp;
 
@@ -42,8 +41,8 @@ public sealed partial class HeroInfoControl
     /// <summary>The bar's fill, 0 to 1.</summary>
     public float ExpFill => _isMaxLevel ? 1f : CurrentMaxExpInLevel < 1 ? 0f : Math.Min((float)CurrentExpInLevel / CurrentMaxExpInLevel, 1f);
 
-    /// <summary>The chosen food heroes in slot order (empty slots included).</summary>
-    public IReadOnlyList<PlayerHeroRef> FeedSlots => _heroEnhancePlaceHolders;
+    /// <summary>The feed slots in fill order.</summary>
+    public IReadOnlyList<HeroEnhancePlaceHolderControl> FeedSlots => _heroEnhancePlaceHolders;
 
     [RelayCommand]
     private void EnhanceHero()
@@ -54,8 +53,7 @@ public sealed partial class HeroInfoControl
         SelectedEnhanceMode = true;
         _selectedEnhanceHeros = new Dictionary<ResourceUid, long>();
         CurrentBonusExp = 0;
-        Array.Fill(_heroEnhancePlaceHolders, default);
-        EnhanceSlots = _heroEnhancePlaceHolders.ToArray();
+        InitEnhanceItems();
         RecalculateLevel();
         Publish(default(HeroScope), new ToggleHeroEnhanceModeMessage(true, _playerHeroData));
         PlaySound(UISound.Click);
@@ -67,6 +65,11 @@ public sealed partial class HeroInfoControl
         SelectedEnhanceMode = false;
         Publish(default(HeroScope), new ToggleHeroEnhanceModeMessage(false, _playerHeroData));
         PlaySound(UISound.Cancel);
+    }
+
+    private void InitEnhanceItems()
+    {
+        foreach (var slot in _heroEnhancePlaceHolders) slot.Init(_levelCapTable, DeselectEnhanceCell);
     }
 
     /// <summary>The experience a food hero brings: the first level-up's and his own.</summary>
@@ -81,25 +84,24 @@ public sealed partial class HeroInfoControl
         {
             // A cell rebuilt unmarked can be chosen again: the hero still counts once.
             if (_selectedEnhanceHeros.ContainsKey(hero.Uid)) return;
-            var free = Array.FindIndex(_heroEnhancePlaceHolders, slot => !slot.IsValid);
+            var free = Array.FindIndex(_heroEnhancePlaceHolders, slot => !slot.HasData);
             if (free < 0)
             {
                 Toast(L10nKeys.OUT_OF_HERO_SLOTS);
                 Publish(default(HeroScope), new ForceUpdateHeroEnhanceCellMessage(false, hero));
                 return;
             }
-            _heroEnhancePlaceHolders[free] = hero;
+            _heroEnhancePlaceHolders[free].SetData(hero);
             var exp = ExpOf(hero);
             _selectedEnhanceHeros[hero.Uid] = exp;
             CurrentBonusExp += exp;
         }
         else
         {
-            var at = Array.FindIndex(_heroEnhancePlaceHolders, slot => slot.IsValid && slot.Uid == hero.Uid);
-            if (at >= 0) _heroEnhancePlaceHolders[at] = default;
+            var at = Array.FindIndex(_heroEnhancePlaceHolders, slot => slot.HasData && slot.PlayerHeroData.Uid == hero.Uid);
+            if (at >= 0) _heroEnhancePlaceHolders[at].SetData(default);
             if (_selectedEnhanceHeros.Remove(hero.Uid, out var exp)) CurrentBonusExp -= exp;
         }
-        EnhanceSlots = _heroEnhancePlaceHolders.ToArray();
         RecalculateLevel();
     }
 

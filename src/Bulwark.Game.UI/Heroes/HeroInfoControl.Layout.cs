@@ -111,8 +111,7 @@ public sealed partial class HeroInfoControl
             Widgets = { new HorizontalStackPanel { Spacing = 12, Widgets = { lockButton, sell, feed, upgrade } }, gearActions },
         });
 
-        var feedSlots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(feedSlots, new PropertyBinding(this, nameof(EnhanceSlots), v => FillSlots(theme, feedSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectEnhanceCell)));
+        var feedSlots = SlotRow(theme, FeedSlots);
         var exp = BoundText(this, nameof(ExpText), theme, TypeScale.Small, Palette.Text);
         var bonus = VisibleWhen(this, nameof(CanShowBonusLevel), BoundText(this, nameof(BonusLevelText), theme, TypeScale.Caption, Palette.Good));
         var gold = BoundText(this, nameof(GoldRequired), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "gold", "Gold") + " " + FormatLongNumberAdapter.Format(v is long n ? n : 0));
@@ -135,8 +134,7 @@ public sealed partial class HeroInfoControl
             },
         });
 
-        var upgradeSlots = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(upgradeSlots, new PropertyBinding(this, nameof(UpgradeSlots), v => FillSlots(theme, upgradeSlots, v as IReadOnlyList<PlayerHeroRef>, DeselectUpgradeCell)));
+        var upgradeSlots = SlotRow(theme, UpgradeSlots);
         var upgradeMode = VisibleWhen(this, nameof(SelectedUpgradeMode), new VerticalStackPanel
         {
             Spacing = 10,
@@ -168,24 +166,11 @@ public sealed partial class HeroInfoControl
         });
     }
 
-    private void FillSlots(Theme theme, HorizontalStackPanel row, IReadOnlyList<PlayerHeroRef>? slots, Action<PlayerHeroRef> release)
+    private static HorizontalStackPanel SlotRow(Theme theme, IEnumerable<HeroMaterialPlaceHolder> slots)
     {
-        row.Widgets.Clear();
-        foreach (var hero in slots ?? [])
-        {
-            var tile = new Button { Width = 140, Height = 140 };
-            Paint(tile, theme, hero.IsValid ? Palette.Neutral : Palette.ChipFill);
-            if (hero.IsValid)
-            {
-                var image = new Image { Width = 120, Height = 120, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center };
-                if (theme.Sprites is { } icons) image.Renderable = icons.Region(UISpriteKey.GetSpriteHeroBigIcon(hero.HeroType));
-                tile.Content = image;
-                var held = hero;
-                tile.Click += (_, _) => release(held);
-                tile.Id = "slot-" + (row.Widgets.Count + 1);
-            }
-            row.Widgets.Add(tile);
-        }
+        var row = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
+        foreach (var slot in slots) row.Widgets.Add(slot.BuildWidget(theme, "slot-" + (row.Widgets.Count + 1)));
+        return row;
     }
 
     private static Label Left(Label label)

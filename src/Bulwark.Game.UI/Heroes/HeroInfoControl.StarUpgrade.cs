@@ -17,13 +17,15 @@ public sealed partial class HeroInfoControl
 {
     public const int UpgradeSlotCount = 6;
 
-    private readonly PlayerHeroRef[] _heroUpgradePlaceHolders = new PlayerHeroRef[UpgradeSlotCount];
+    private readonly HeroUpgradePlaceHolderControl[] _heroUpgradePlaceHolders = Enumerable.Range(0, UpgradeSlotCount).Select(_ => new HeroUpgradePlaceHolderControl()).ToArray();
     private List<ResourceUid> _selectedUpgradeHeroes = new();
 
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(CanShowEquippedEquipments))] private bool _selectedUpgradeMode;
     [ObservableProperty] private bool _canUpgradeStar;
     [ObservableProperty] private int _upgradeRequired;
-    [ObservableProperty] private IReadOnlyList<PlayerHeroRef> _upgradeSlots = [];
+
+    /// <summary>The material slots in slot order; the first <see cref="UpgradeRequired"/> take a hero.</summary>
+    public IReadOnlyList<HeroUpgradePlaceHolderControl> UpgradeSlots => _heroUpgradePlaceHolders;
 
     /// <summary>The heroes the next star needs; none past the table.</summary>
     private int NumberRequired(int star) =>
@@ -46,8 +48,7 @@ public sealed partial class HeroInfoControl
     private void InitUpgradeItems()
     {
         UpgradeRequired = _playerHeroData.IsValid ? Math.Min(NumberRequired(_playerHeroData.Star + 1), UpgradeSlotCount) : 0;
-        Array.Fill(_heroUpgradePlaceHolders, default);
-        UpgradeSlots = _heroUpgradePlaceHolders.Take(UpgradeRequired).ToArray();
+        for (var i = 0; i < _heroUpgradePlaceHolders.Length; i++) _heroUpgradePlaceHolders[i].Init(i < UpgradeRequired, _levelCapTable, DeselectUpgradeCell);
     }
 
     private void OnSelectUpgradeCell(SelectHeroUpgradeCellMessage message) => OnSelectUpgradeCell(message.IsSelected, message.HeroData);
@@ -58,23 +59,22 @@ public sealed partial class HeroInfoControl
         if (selected)
         {
             if (_selectedUpgradeHeroes.Contains(data.Uid)) return;
-            var free = Array.FindIndex(_heroUpgradePlaceHolders, 0, UpgradeRequired, slot => !slot.IsValid);
+            var free = Array.FindIndex(_heroUpgradePlaceHolders, slot => !slot.HasData && slot.CanSetData);
             if (free < 0)
             {
                 Toast(L10nKeys.OUT_OF_HERO_SLOTS);
                 Publish(default(HeroScope), new ForceUpdateHeroUpgradeCellMessage(false, data));
                 return;
             }
-            _heroUpgradePlaceHolders[free] = data;
+            _heroUpgradePlaceHolders[free].SetData(data);
             _selectedUpgradeHeroes.Add(data.Uid);
         }
         else
         {
-            var at = Array.FindIndex(_heroUpgradePlaceHolders, slot => slot.IsValid && slot.Uid == data.Uid);
-            if (at >= 0) _heroUpgradePlaceHolders[at] = default;
+            var at = Array.FindIndex(_heroUpgradePlaceHolders, slot => slot.HasData && slot.PlayerHeroData.Uid == data.Uid);
+            if (at >= 0) _heroUpgradePlaceHolders[at].SetData(default);
             _selectedUpgradeHeroes.Remove(data.Uid);
         }
-        UpgradeSlots = _heroUpgradePlaceHolders.Take(UpgradeRequired).ToArray();
         CanUpgradeStar = NumberRequired(_playerHeroData.Star + 1) == _selectedUpgradeHeroes.Count;
     }
 

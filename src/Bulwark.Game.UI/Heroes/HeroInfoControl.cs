@@ -257,8 +257,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
         }
         if (SellPrice(_playerHeroData.Star) is not { } price) return;
         var name = WorldL10n.Localize(HeroNameKey) + "-" + LevelText;
-        // The amount's own text ("Gold coin x5") spaces the name from the amount in each language.
-        var reward = WorldL10n.Localize(L10nKeys.GetResourceNameAmount(price.ItemType), FormatLongNumberAdapter.Format(price.Amount));
+        var reward = DisplayNumbers.Format("{0}x{1}", WorldL10n.Localize(L10nKeys.GetResourceName(price.ItemType)), price.Amount);
         Publish(UIMessage.Modal.ShowConfirmActions(new object[]
         {
             new ConfirmActionModal.Data(WorldL10n.Localize(L10nKeys.CONFIRM_SELL_HERO, name, reward), "", OnSell, OnCancelSell, null),

@@ -4,12 +4,16 @@ using Bulwark.UI.Framework.Scrolling;
 
 namespace Bulwark.UI.Heroes;
 
-/// <summary>One candidate of a material list; its mark outlives the cell that shows it.</summary>
-public sealed class HeroMaterialCellData(int index, PlayerHeroRef hero, HeroLevelCapDataTableAsset? levelCapTable) : CellData(index)
+/// <summary>What a material cell is built from: the candidate and the tables for his level and element.</summary>
+public abstract class HeroMaterialCellData(int index, bool isSelected, PlayerHeroRef heroData, HeroLevelCapDataTableAsset? levelCapTable,
+    HeroDataTableAsset? heroTable) : CellData(index)
 {
-    public PlayerHeroRef Hero { get; } = hero;
+    public PlayerHeroRef playerHeroData { get; } = heroData;
 
-    public HeroLevelCapDataTableAsset? LevelCapTable { get; } = levelCapTable;
+    public HeroLevelCapDataTableAsset? levelCapTable { get; } = levelCapTable;
 
-    public bool IsSelected { get; set; }
+    public HeroDataTableAsset? heroTable { get; } = heroTable;
+
+    /// <summary>False when a list builds its data; a cell does not read it.</summary>
+    public bool isSelected { get; } = isSelected;
 }

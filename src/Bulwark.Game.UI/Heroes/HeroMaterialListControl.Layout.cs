@@ -13,15 +13,13 @@ public abstract partial class HeroMaterialListControl
         _theme = theme;
         var empty = Text(theme, TypeScale.Caption, Palette.TextMuted, Caption(this, "no_material_heroes", "No hero can be used here."));
         Keep(empty, new Framework.Binding.PropertyBinding(this, nameof(IsEmpty), v => empty.Visible = v is true && IsBuilt));
-        var rule = Text(theme, TypeScale.Small, Palette.TextMuted, Caption(this, RuleKey, RuleFallback));
-        Keep(rule, new Framework.Binding.PropertyBinding(this, nameof(LeftOut), v => rule.Visible = v is > 0 && IsBuilt));
         return FadeWith(this, new VerticalStackPanel
         {
             Spacing = 8,
             Padding = new Thickness(0, 8),
             Background = theme.Fill(Palette.ChipFill),
             HorizontalAlignment = HorizontalAlignment.Center,
-            Widgets = { Text(theme, TypeScale.Caption, Palette.Accent, Caption(this, Title, GetType() == typeof(HeroEnhanceSelectListControl) ? "Choose heroes to feed" : "Choose heroes of the same star")), rule, empty, new ScrollerWidget(Scroller, theme) },
+            Widgets = { Text(theme, TypeScale.Caption, Palette.Accent, Caption(this, Title, GetType() == typeof(HeroEnhanceSelectListControl) ? "Choose heroes to feed" : "Choose heroes of the same star")), empty, new ScrollerWidget(Scroller, theme) },
         });
     }
 }

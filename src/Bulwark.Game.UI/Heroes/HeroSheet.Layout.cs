@@ -29,7 +29,7 @@ public sealed partial class HeroSheet
             strip.Widgets.Add(tile);
         }
         var cp = BoundText(this, nameof(TeamCp), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "team_cp", "Team CP") + " " + v);
-        var team = VisibleWhen(this, nameof(TeamVisible), new VerticalStackPanel { Spacing = 8, Widgets = { strip, cp } });
+        var team = VisibleWhen(this, nameof(TeamVisible), new VerticalStackPanel { Spacing = 8, Height = TeamStripHeight, Padding = new Thickness(20, 16, 20, 0), VerticalAlignment = VerticalAlignment.Top, Widgets = { strip, cp } });
 
         var tabs = new HorizontalStackPanel { Spacing = 12, HorizontalAlignment = HorizontalAlignment.Center };
         foreach (var toggle in _tabToggles)
@@ -61,14 +61,18 @@ public sealed partial class HeroSheet
 
         // The list takes the height the strip, tabs and tools leave, and more when the list is expanded over the team.
         var lists = new SheetContainerWidget(container, theme);
-        var main = new VerticalStackPanel
+        // The list area lies under the strip and slides up over it when expanded, stretching down as it goes.
+        var area = new VerticalStackPanel
         {
             Spacing = 14,
-            Padding = new Thickness(20, 16, 20, 0),
+            Padding = new Thickness(20, 14, 20, 0),
             VerticalAlignment = VerticalAlignment.Stretch,
-            Widgets = { team, tabs, tools, lists },
+            Background = theme.Panel,
+            Widgets = { tabs, tools, lists },
         };
         StackPanel.SetProportionType(lists, ProportionType.Fill);
+        Keep(area, new PropertyBinding(this, nameof(ListAnchoredY), v => area.Margin = new Thickness(0, (int)Math.Round(-(v is float y ? y : -TeamStripHeight)), 0, 0)));
+        var main = new Panel { VerticalAlignment = VerticalAlignment.Stretch, Widgets = { team, area } };
         // A material list takes the room under the panel down to the tab bar, on a ground of its own, so no row of
         // the roster under it shows or takes a tap.
         var materials = VisibleWhen(this, nameof(ChoosesMaterials), new Panel
@@ -91,10 +95,8 @@ public sealed partial class HeroSheet
         return FadeWith(this, new Panel { Widgets = { main, overlay } });
     }
 
-    /// <summary>The team strip shows while the list is not expanded over it.</summary>
-    public bool TeamVisible => !IsExpand;
-
-    partial void OnIsExpandChanged(bool value) => OnPropertyChanged(nameof(TeamVisible));
+    /// <summary>The team strip shows while the list area leaves any of it uncovered.</summary>
+    public bool TeamVisible => ListAnchoredY < 0f;
 
     internal static Button SmallButton(Theme theme, string caption, Microsoft.Xna.Framework.Color fill, System.Windows.Input.ICommand command, int width)
     {

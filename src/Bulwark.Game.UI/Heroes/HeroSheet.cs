@@ -5,6 +5,7 @@ using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Records;
+using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Containers;
@@ -49,6 +50,15 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
     [ObservableProperty] private bool _choosesMaterials;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(CurrentItemsText))] private int _limitItems;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(ExpandText))] private bool _isExpand;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TeamVisible))] private float _listAnchoredY = -TeamStripHeight;
+
+    /// <summary>The height of the team strip: how far the list area slides to cover it.</summary>
+    public const int TeamStripHeight = 240;
+
+    public const float SlideSeconds = 0.3f;
+
+    // Bumped by every slide and every jump, so that only the latest one moves the list area.
+    private int _slideVersion;
     [ObservableProperty] private string _teamCp = "0";
 
     public HeroSheet()
@@ -94,6 +104,8 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
         HeroInfoContainer = new ControlContainer("HeroInfoContainer", Context);
         HeroEnhanceSelectContainer = new ControlContainer("HeroEnhanceSelectContainer", Context);
         HeroEnhanceSelectContainer.Changed += () => ChoosesMaterials = HeroEnhanceSelectContainer.Controls.Count > 0;
+        // The first panel opens without making its view.
+        HeroInfoContainer.Preload(UIPrefabKey.CONTROL_HERO_INFORMATION, 1, loadAsync: true).Forget(what: "hero panel preload");
         for (var i = 0; i < _listHeroShow.Length; i++) _listHeroShow[i] = new ItemHeroShowControl(Context.Hub);
         await base.Initialize(args);
         _subscriptions.ReleaseAll();
@@ -229,14 +241,39 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
             : HeroEnhanceSelectContainer.RemoveAll();
     }
 
-    public void ReduceTab() => IsExpand = false;
+    /// <summary>Slides the list area back under the team strip.</summary>
+    public void ReduceTab()
+    {
+        IsExpand = false;
+        Slide(-TeamStripHeight).Forget(what: "list slide");
+    }
+
+    /// <summary>Moves the list area's top to <paramref name="to"/> (0 over the strip, minus its height under it) in <see cref="SlideSeconds"/>.</summary>
+    private async Task Slide(float to)
+    {
+        var version = ++_slideVersion;
+        var from = ListAnchoredY;
+        var elapsed = 0f;
+        while (elapsed < SlideSeconds)
+        {
+            await Context.Frames.NextFrame(Lifetime);
+            if (version != _slideVersion) return;
+            elapsed += Context.Frames.Time.UnscaledDeltaTime;
+            ListAnchoredY = from + (to - from) * Math.Min(1f, elapsed / SlideSeconds);
+        }
+        ListAnchoredY = to;
+    }
 
     [RelayCommand]
     private void ChangeSizeShowListPlayerHero()
     {
         PlaySound(UISound.Click);
         if (IsExpand) ReduceTab();
-        else IsExpand = true;
+        else
+        {
+            IsExpand = true;
+            Slide(0f).Forget(what: "list slide");
+        }
     }
 
     [RelayCommand]
@@ -341,6 +378,8 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
             [MainMenuHeaderIconType.Level, MainMenuHeaderIconType.Inventory, MainMenuHeaderIconType.Codex, MainMenuHeaderIconType.Settings],
             [MoneyType.Gold, MoneyType.Gem]));
         IsExpand = false;
+        _slideVersion++;
+        ListAnchoredY = -TeamStripHeight;
         await HeroEnhanceSelectContainer.RemoveAll();
         ShowHeroesSelected();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation?.ShowedNoti();

@@ -1,7 +1,6 @@
-using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Operations;
-using Bulwark.Foundation.Messaging;
-using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Theming;
 
 namespace Bulwark.UI.Heroes;
 
@@ -10,20 +9,10 @@ public sealed class HeroUpgradeSelectListControl : HeroMaterialListControl
 {
     public override string Title => "upgrade_heroes_title";
 
-    public override string RuleKey => "upgrade_heroes_rule";
-
-    /// <summary>The general number format: 987.6 reads 987.6.</summary>
-    public override string CpFigure(float cp) => DisplayNumbers.Format("{0}", cp);
-
-    protected override string RuleFallback => "Only heroes of this star can be used; locked heroes and team members are left out.";
-
     protected override bool Qualifies(PlayerHeroRef candidate, PlayerHeroRef target) => candidate.Star == target.Star;
 
-    protected override bool PlaysSound => false;
+    protected override HeroMaterialCellData CellData(int index, PlayerHeroRef hero, HeroLevelCapDataTableAsset? levelCapTable, HeroDataTableAsset? heroTable) =>
+        new HeroUpgradeCell.Data(index, false, hero, levelCapTable, heroTable);
 
-    protected override void PublishSelection(bool isSelected, PlayerHeroRef hero) =>
-        Publish(default(HeroScope), new SelectHeroUpgradeCellMessage(isSelected, hero));
-
-    protected override ISubscription OnForceUpdate(Action<bool, PlayerHeroRef> handler) =>
-        Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<ForceUpdateHeroUpgradeCellMessage>(m => handler(m.IsSelected, m.HeroData));
+    protected override HeroMaterialCellBase Cell(Func<Theme?> theme) => new HeroUpgradeCell(Context, theme);
 }

@@ -79,7 +79,8 @@ public sealed partial class ItemHeroControl : ObservableObject, ICell, IScroller
     /// <summary>The portrait button, lent to the hero-upgrade soft tutorial by the first cell.</summary>
     public TutorialTarget MainHeroTarget { get; } = new(TutorialUIRef.MAIN_HERO);
 
-    public string HeroCPText => WorldL10n.Localize("hero_cp", Framework.Binding.FormatDoubleNumberAdapter.Format(HeroCP));
+    /// <summary>"CP: 1.000" for 999.6: a whole number, grouped with ".".</summary>
+    public string HeroCPText => "CP: " + HeroCP.ToString("C0", NumberExtensions.Format);
 
     public bool Active { get; set; } = true;
 

@@ -75,7 +75,7 @@ public sealed partial class SkillSlotSelectControl : View
         await SkillContainer.Cleanup(ReadOnlyMemory<object>.Empty);
         if (!HasSkill || !WorldDatabase.TryGetDataTableAsset<SkillDataTableAsset>(out var table)
             || !WorldGameSaveData.PlayerSkillOperation!.TryGetSelectedSkillId(SlotIndex, out var id) || !table.TryGetRow(id, out var row)) return;
-        await SkillContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT, PlayAnimation: false, LoadAsync: true),
+        await SkillContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_SKILL_SLOT, PlayAnimation: true, LoadAsync: true),
             new object[] { new Skills.SkillSlotControl.Data(row, false) });
     }
 

@@ -13,9 +13,9 @@ public sealed partial class TeamInfoModal
         var elements = new Grid { ColumnSpacing = 24, RowSpacing = 2, HorizontalAlignment = HorizontalAlignment.Center };
         elements.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         elements.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        for (var i = 0; i < ElementBonuses.Count; i++)
+        for (var i = 0; i < ElementProperties.Length; i++)
         {
-            var text = Text(theme, TypeScale.Small, Palette.Text, ElementBonuses[i], wrap: false);
+            var text = Line(ElementProperties[i]);
             Grid.SetColumn(text, i % 2);
             Grid.SetRow(text, i / 2);
             elements.Widgets.Add(text);

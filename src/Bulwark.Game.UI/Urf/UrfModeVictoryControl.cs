@@ -74,7 +74,7 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
     protected override Task ShowDrop(PlayerEquipmentRef piece) =>
         Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
         {
-            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing, showName: true),
+            new GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, GeneratedEquipmentResourceControlData.DoNothing),
         });
 
     protected override void TryAgainSweep(UrfModeStageId stage) => Publish(new TryAgainUrfModeSkipMessage(stage));

@@ -25,9 +25,9 @@ public sealed class VictoryDropTests
         game.Host.Until(() => victory.Control.Drops.Controls.Count == 1);
         var icon = Assert.IsType<GeneratedEquipmentResourceControl>(victory.Control.Drops.Controls.Single());
         Assert.Equal((piece.Uid, true, true), (icon.EquipmentUid, icon.HideLevelLabel, icon.HideEquipped));
-        // The drop is named under its picture, as the inventory names its pieces.
+        // The owned icon is the piece's picture, stars and badges: the drop carries no name of its own.
         var name = Bulwark.Data.Database.WorldL10n.Localize(Bulwark.Data.Database.L10nKeys.GetEquipmentName(EquipmentRules.ModelId(piece.Uid)).Value);
-        Assert.Contains(name, Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(victory.Control)));
+        Assert.DoesNotContain(name, Framework.WidgetTree.ShownTexts(Framework.WidgetTree.Build(icon)));
         victory.Control.ReturnToMainMenuScreenCommand.Execute(null);
         game.Host.Settle();
 

@@ -92,6 +92,7 @@ public sealed class PointerGestureTests
         using var fresh = new Tab();
         var rows = fresh.ListOnCanvas.Height;
         fresh.Heroes.Sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
+        fresh.Heroes.Game.Host.Until(() => fresh.Heroes.Sheet.ListAnchoredY == 0f);
         fresh.Heroes.Game.Host.Settle();
         CanvasLayout.Layout(fresh.Canvas);
         var unlaid = fresh.Scroller.CurrentCells.Where(c => c.cell is IScrollerCellWidget { } w && w.Widget.ActualBounds.Height < (int)fresh.Scroller.StepY / 2).Select(c => c.number).ToList();

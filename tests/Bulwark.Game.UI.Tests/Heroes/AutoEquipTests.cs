@@ -20,10 +20,20 @@ public sealed class AutoEquipTests
         float value, int star, int set, float chosenValue, int chosenStar, int chosenSet, bool beats) =>
         Assert.Equal(beats, new EquipmentPick(value, star, set).Beats(new EquipmentPick(chosenValue, chosenStar, chosenSet)));
 
-    [Fact]
-    public void The_main_stat_value_is_the_star_multiplier_times_the_base_plus_the_step_per_level()
+    [Theory]
+    [InlineData(1, 0, 20f)]
+    [InlineData(1, 5, 40f)]
+    [InlineData(2, 3, 1.2f * 20f + 12f)]
+    public void The_panels_main_stat_value_is_the_star_multiplier_times_the_base_plus_the_step_per_level(int star, int level, float value)
     {
-        Assert.Equal(140f, EquipmentPick.MainStatValue(1.2f, 100f, 5f, 4));
+        using var tab = new HeroTab();
+        var equipment = WorldGameSaveData.PlayerEquipmentOperation!;
+        // Weapon set 1: base 20, step 4.
+        var piece = PlayerActs.Act(() => equipment.AddEquipment(1001, star, level, 0, false).Equipment);
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.EquipmentDataTableAsset>(out var rows));
+        var panel = tab.Open(HeroTab.Heroes.GetMainHero().Uid);
+
+        Assert.Equal(value, panel.CalculateMainStatBonus(rows!.GetEquipmentDataById(1001)!, piece));
         Assert.Equal(527, EquipmentId.Convert(2015).Raw);
     }
 

@@ -34,15 +34,18 @@ public sealed class AwakeningTests
         return (AwakenAbilityModal)tab.Game.Host.Modals.Top!;
     }
 
-    [Fact]
-    public void Below_the_required_star_the_option_shows_a_warning_and_a_change_only_repeats_it()
+    [Theory]
+    [InlineData("en", "Needs 5 stars")]
+    [InlineData("ru", "Нужно 5 звёзд")]
+    public void Below_the_required_star_the_option_shows_a_warning_and_a_change_only_repeats_it(string language, string warning)
     {
         using var tab = new HeroTab();
+        tab.Game.Speak(language);
         var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
         var modal = Open(tab, tab.Add(HeroType.Hero5, star: 4, level: 30));
 
         Assert.Equal((false, "+0", false), (modal.CanTriggered, modal.LevelText, modal.CanChoose));
-        Assert.NotEqual("", modal.WarningText);
+        Assert.Equal(warning, modal.WarningText);
         modal.ChangeAbilityIdCommand.Execute(null);
         Assert.Equal(modal.WarningText, Assert.Single(toasts).Message);
     }
@@ -120,5 +123,29 @@ public sealed class AwakeningTests
         Assert.Equal(other, modal.CurrentSelectedIndex);
         Assert.Equal(rest, Fill(buttons[chosen]));
         tab.Game.Host.Until(() => Fill(buttons[other]) != lit && Fill(buttons[other]) != rest);
+    }
+
+    [Fact]
+    public void Each_option_row_shows_its_picture_and_lights_itself_on_a_preview_of_its_hero_only()
+    {
+        using var tab = new HeroTab();
+        var hero = tab.Add(HeroType.Hero5, star: 5, level: 40);
+        var other = tab.Add(HeroType.Hero6, star: 5, level: 40);
+        var row = new AwakenAbilityControl(tab.Game.Host.Shell.Context.Hub, 3, hero, selected: false);
+        var stranger = new AwakenAbilityControl(tab.Game.Host.Shell.Context.Hub, 3, other, selected: false);
+        try
+        {
+            Assert.Equal("sprite-ui-awaken-ability-3", row.IconKey);
+            tab.Publish(new SelectAwakenAbilityMessage(hero, 3));
+            Assert.Equal((true, false), (row.Enabled, stranger.Enabled));
+            tab.Publish(new SelectAwakenAbilityMessage(hero, 2));
+            Assert.False(row.Enabled);
+
+            // A row of a closed modal hears nothing more.
+            row.Cleanup();
+            tab.Publish(new SelectAwakenAbilityMessage(hero, 3));
+            Assert.False(row.Enabled);
+        }
+        finally { stranger.Cleanup(); }
     }
 }

@@ -54,27 +54,28 @@ public sealed class FeedingTests
         tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
         var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
 
-        Assert.Equal([food, twin], list.Candidates.Select(c => c.Hero.Uid));
+        Assert.Equal([food, twin], list.CellsData.Select(c => c.playerHeroData.Uid));
+        Assert.All(list.CellsData, c => Assert.IsType<HeroEnhanceCell.Data>(c));
+        Assert.False(list.IsEmpty);
         Assert.False(panel.CanShowEquippedEquipments);
-        // Four of the six others (the main hero in the team too) are left out: the list says by which rule.
-        Assert.Equal(4, list.LeftOut);
-        Assert.Contains("Only food heroes and heroes of this kind can be fed; locked heroes and team members are left out.", WidgetTree.ShownTexts(WidgetTree.Build(list)));
     }
 
     [Fact]
-    public void A_feed_list_that_leaves_no_one_out_shows_no_rule()
+    public void A_feed_list_with_no_candidate_is_empty_and_says_so_and_names_no_rule()
     {
         using var tab = new HeroTab();
-        // The main hero, the only one of the new player's team, fed a food hero.
-        var target = HeroTab.Heroes.GetHeroes().Single(h => h.Hero.HeroType.IsMainHero()).Uid;
-        tab.Add(HeroType.Hero15);
+        var target = tab.Add(HeroType.Hero5);
+        var locked = tab.Add(HeroType.Hero15);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
+        tab.Add(HeroType.Hero6);
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);
-        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        var list = tab.MaterialList();
 
-        Assert.Equal(0, list.LeftOut);
-        Assert.DoesNotContain(WidgetTree.ShownTexts(WidgetTree.Build(list)), t => t.StartsWith("Only ", StringComparison.Ordinal));
+        Assert.True(list.IsEmpty);
+        var shown = WidgetTree.ShownTexts(WidgetTree.Build(list));
+        Assert.Contains("No hero can be used here.", shown);
+        Assert.DoesNotContain(shown, t => t.StartsWith("Only ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class FeedingTests
                 panel.EnhanceHeroCommand.Execute(null);
                 tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
                 var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-                foreach (var candidate in list.Candidates) list.Toggle(candidate);
+                foreach (var candidate in list.CellsData) tab.Tap(list, candidate.playerHeroData.Uid);
                 // A second tap of an unmarked copy counts him once.
                 panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
 
@@ -278,7 +279,7 @@ public sealed class FeedingTests
         panel.DeselectEnhanceCell(HeroTab.Heroes.GetHero(foods[2]));
         panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(foods[^1]));
 
-        Assert.Equal(foods[^1], panel.FeedSlots[2].Uid);
+        Assert.Equal(foods[^1], panel.FeedSlots[2].PlayerHeroData.Uid);
         Assert.Equal(HeroInfoControl.FeedSlotCount * 100L, panel.CurrentBonusExp);
     }
 }

@@ -87,8 +87,8 @@ public sealed class HeroPanelTests
                 tab.Game.Host.Settle();
                 var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
                 Assert.Contains("-Lv.4/30", confirm.Content);
-                // The price reads as its amount text, the name spaced from the amount.
-                Assert.EndsWith(" for Silver coin x30?", confirm.Content, StringComparison.Ordinal);
+                // The price reads as the resource's name and its amount joined by "x".
+                Assert.EndsWith(" for Silver coinx30?", confirm.Content, StringComparison.Ordinal);
 
                 confirm.ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();

@@ -252,4 +252,59 @@ public sealed class HeroSheetTests
         Assert.Equal((100f, 100f), (tab.Cell(tab.AllList, main).CellSizeWidth, tab.Cell(tab.AllList, main).CellSizeHeight));
         Assert.Equal((80f, 80f), (tab.Cell(tab.AllList, other).CellSizeWidth, tab.Cell(tab.AllList, other).CellSizeHeight));
     }
+
+    [Theory]
+    [InlineData("en", 999.6f, "CP: 1.000")]
+    [InlineData("ru", 1234567.4f, "CP: 1.234.567")]
+    public void A_cells_cp_is_the_prefix_and_the_whole_number_grouped_with_dots_in_every_language(string language, float cp, string text)
+    {
+        using var tab = new HeroTab();
+        tab.Game.Speak(language);
+        var uid = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5);
+        HeroTab.Heroes.Data!.Heroes[uid].Cp = cp;
+        tab.Game.Publish(default(Bulwark.Data.Save.Messages.DataScope), new Bulwark.Data.Save.Messages.UpdatedHeroInfoMessage(uid, false));
+        tab.Game.Host.Settle();
+
+        Assert.Equal(text, tab.Cell(tab.AllList, uid).HeroCPText);
+    }
+
+    [Fact]
+    public void The_sheet_preloads_one_hero_panel_and_the_first_selection_takes_it()
+    {
+        using var tab = new HeroTab();
+        var key = Bulwark.Views.UIPrefabKey.CONTROL_HERO_INFORMATION;
+        tab.Game.Host.Until(() => tab.Sheet.HeroInfoContainer.Parked(key) == 1);
+
+        tab.Open(HeroTab.Heroes.GetMainHero().Uid);
+
+        Assert.Equal(0, tab.Sheet.HeroInfoContainer.Parked(key));
+    }
+
+    [Fact]
+    public void The_expand_button_slides_the_list_over_the_team_strip_in_a_third_of_a_second_and_back()
+    {
+        using var tab = new HeroTab();
+        var sheet = tab.Sheet;
+        Assert.Equal((false, -HeroSheet.TeamStripHeight, true), (sheet.IsExpand, sheet.ListAnchoredY, sheet.TeamVisible));
+        var seen = new List<(float Y, double At)>();
+        var frames = tab.Game.Host.Shell.Context.Frames;
+        var start = frames.Time.UnscaledTime;
+
+        sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
+        Assert.True(sheet.IsExpand);
+        tab.Game.Host.Until(() =>
+        {
+            seen.Add((sheet.ListAnchoredY, frames.Time.UnscaledTime - start));
+            return sheet.ListAnchoredY == 0f;
+        });
+
+        Assert.Contains(seen, s => s.Y is > -HeroSheet.TeamStripHeight and < 0f);
+        Assert.True(seen[^1].At >= HeroSheet.SlideSeconds - 0.001f, $"expanded after {seen[^1].At} s");
+        Assert.False(sheet.TeamVisible);
+
+        sheet.ChangeSizeShowListPlayerHeroCommand.Execute(null);
+        Assert.True(sheet.TeamVisible || sheet.ListAnchoredY == 0f);
+        tab.Game.Host.Until(() => sheet.ListAnchoredY == -HeroSheet.TeamStripHeight);
+        Assert.Equal((false, true), (sheet.IsExpand, sheet.TeamVisible));
+    }
 }

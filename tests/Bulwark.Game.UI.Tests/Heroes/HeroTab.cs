@@ -66,6 +66,29 @@ public sealed class HeroTab : IDisposable
 
     private readonly List<ItemHeroControl> _extraCells = new();
 
+    /// <summary>The material list the sheet shows, once it is built.</summary>
+    public HeroMaterialListControl MaterialList()
+    {
+        Game.Host.Until(() => Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+        return (HeroMaterialListControl)Sheet.HeroEnhanceSelectContainer.Controls[0];
+    }
+
+    /// <summary>The live cell of a candidate, once the list has filled it.</summary>
+    public HeroMaterialCellBase MaterialCell(HeroMaterialListControl list, ResourceUid uid)
+    {
+        HeroMaterialCellBase? Live() => list.LiveCells.FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == uid);
+        // A candidate below the fold is scrolled to, as the player would.
+        var index = list.CellsData.Select(c => c.playerHeroData.Uid).ToList().IndexOf(uid);
+        Assert.True(index >= 0, "not a candidate of the list");
+        if (Live() is null) list.Scroller.JumpTo((uint)index, Bulwark.UI.Framework.Scrolling.JumpToMethod.OnScreen);
+        HeroMaterialCellBase? cell = null;
+        Game.Host.Until(() => (cell = Live()) is not null);
+        return cell!;
+    }
+
+    /// <summary>Taps a candidate's cell, as the player does.</summary>
+    public void Tap(HeroMaterialListControl list, ResourceUid uid) => MaterialCell(list, uid).Tap();
+
     public double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
 
     public void SetMoney(MoneyType type, double amount)

@@ -88,7 +88,7 @@ public sealed class HeroTutorialTargetTests
         tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
         tab.Game.Host.Settle();
         var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-        var cells = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCell>().OrderBy(c => c.Data!.Index).ToList();
+        var cells = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().OrderBy(c => c.Index).ToList();
 
         var lent = tab.Game.Menu.Targets.Find(TutorialUIRef.SELECT_FOOD);
         Assert.Equal(2, cells.Count);

@@ -40,14 +40,14 @@ public sealed class StarUpgradeTests
                 var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
                 var panel = EnterUpgrade(tab, target);
                 var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-                Assert.Equal([first, second, third], list.Candidates.Select(c => c.Hero.Uid));
+                Assert.Equal([first, second, third], list.CellsData.Select(c => c.playerHeroData.Uid));
                 Assert.Equal(2, panel.UpgradeRequired);
 
-                list.Toggle(list.Candidates[0]);
+                tab.Tap(list, first);
                 panel.ConfirmUpgradeCommand.Execute(null);
                 Assert.Equal((WorldL10n.Localize(L10nKeys.TAB_HERO_CANNOT_UPGRADE_STAR), 1.5f), (toasts[^1].Message, toasts[^1].DisplayTime));
-                list.Toggle(list.Candidates[1]);
-                list.Toggle(list.Candidates[2]);
+                tab.Tap(list, second);
+                tab.Tap(list, third);
                 Assert.Equal(WorldL10n.Localize(L10nKeys.OUT_OF_HERO_SLOTS), toasts[^1].Message);
                 Assert.True(panel.CanUpgradeStar);
 
@@ -190,7 +190,8 @@ public sealed class StarUpgradeTests
         tab.Game.Host.Settle();
         var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
 
-        var cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCell>().Single(c => c.Data!.Hero.Uid == candidate);
+        var cell = tab.MaterialCell(list, candidate);
+        Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell);
         Assert.Equal(text, cell.HeroCPText);
     }
 }

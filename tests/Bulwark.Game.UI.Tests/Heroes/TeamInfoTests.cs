@@ -20,8 +20,11 @@ public sealed class TeamInfoTests
     {
         tab.Sheet.OpenTeamInfoCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is TeamInfoModal);
+        var modal = (TeamInfoModal)tab.Game.Host.Modals.Top!;
+        // The figures are there at once; the skill slots fill in afterwards.
+        tab.Game.Host.Until(() => modal.SkillSlots.Count == 4);
         tab.Game.Host.Settle();
-        return (TeamInfoModal)tab.Game.Host.Modals.Top!;
+        return modal;
     }
 
     [Fact]
@@ -36,9 +39,32 @@ public sealed class TeamInfoTests
         Assert.Equal(("hero_name_1", 0, "Lv.1"), (modal.Main!.NameKey, modal.Main.Star, modal.Main.Level));
         var row = Assert.Single(modal.Members);
         Assert.Equal((4, "Lv.37"), (row.Star, row.Level));
-        Assert.Equal(7, modal.ElementBonuses.Count);
-        Assert.Contains("+0%", modal.ElementBonuses[0]);
-        Assert.Contains(Bulwark.UI.Framework.Binding.DisplayNumbers.Amount(HeroTab.Heroes.GetTeamCp()), modal.TotalCp);
+        Assert.Contains("+0%", modal.BonusElementNeutral);
+        Assert.All(TeamInfoModal.ElementProperties, p => Assert.EndsWith("%", (string)typeof(TeamInfoModal).GetProperty(p)!.GetValue(modal)!, StringComparison.Ordinal));
+        // The team CP goes into its text as the number itself.
+        Assert.Equal(Bulwark.Data.Database.WorldL10n.Localize("total_cp_team_stat", HeroTab.Heroes.GetTeamCp()), modal.TotalCp);
+        Assert.EndsWith(" " + HeroTab.Heroes.GetTeamCp().ToString(System.Globalization.CultureInfo.InvariantCulture), modal.TotalCp, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_team_hero_whose_kind_the_hero_table_lacks_gets_no_block_and_no_row()
+    {
+        using var tab = new HeroTab();
+        var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroDataTableAsset>(out var full));
+
+        var (main, members) = TeamInfoModal.TeamEntries(HeroTab.Heroes, full);
+        Assert.Equal(("hero_name_1", 1), (main!.NameKey, members.Count));
+        Assert.Equal((4, "Lv.37"), (members[0].Star, members[0].Level));
+
+        var withoutMain = new Bulwark.Data.Database.Tables.HeroDataTableAsset();
+        withoutMain.SetRows(full!.Rows.Where(r => r.Id != 1).ToList());
+        withoutMain.Initialize();
+        (main, members) = TeamInfoModal.TeamEntries(HeroTab.Heroes, withoutMain);
+        Assert.Null(main);
+        Assert.Equal("hero_name_5", Assert.Single(members).NameKey);
+        Assert.Empty(TeamInfoModal.TeamEntries(HeroTab.Heroes, null).Members);
     }
 
     [Fact]
@@ -69,5 +95,26 @@ public sealed class TeamInfoTests
         Assert.Single(ends);
         Assert.All(modal.SkillSlots, s => Assert.False(s.IsSelectSlot));
         Assert.Equal(["skill_name_211", "skill_name_131", "", ""], modal.SkillSlots.Select(s => s.SkillNameKey));
+    }
+
+    [Fact]
+    public void A_picker_shows_a_newly_equipped_skill_with_its_show_animation()
+    {
+        using var tab = new HeroTab();
+        var skills = WorldGameSaveData.PlayerSkillOperation!;
+        using (WorldGameSaveData.Action()) foreach (var slot in skills.SelectedSkills.Keys.ToList()) skills.RemoveSelectedSkillId(slot);
+        var modal = Open(tab);
+
+        using (WorldGameSaveData.Action()) skills.AddSelectedSkillId(1, SkillId.Id131);
+        var faded = new List<float>();
+        tab.Game.Host.Until(() =>
+        {
+            if (modal.SkillSlots[1].SkillContainer.Controls.FirstOrDefault() is not { } shown) return false;
+            faded.Add(shown.Visibility);
+            return shown.State == Bulwark.UI.Framework.Views.ViewState.Shown;
+        });
+
+        Assert.Contains(faded, v => v is > 0f and < 1f);
+        Assert.Equal(1f, faded[^1]);
     }
 }

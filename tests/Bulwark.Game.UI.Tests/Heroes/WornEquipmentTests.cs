@@ -61,8 +61,8 @@ public sealed class WornEquipmentTests
         panel.EnhanceHeroCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
         var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-        HeroMaterialCell? cell = null;
-        tab.Game.Host.Until(() => (cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCell>().FirstOrDefault(c => c.Data?.Hero.Uid == food)) is not null
+        HeroMaterialCellBase? cell = null;
+        tab.Game.Host.Until(() => (cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == food)) is not null
             && cell.EquipmentContainer.Controls.Count == 1);
 
         var icon = Icons(cell!.EquipmentContainer).Single();

@@ -179,9 +179,8 @@ public sealed class PlayerActionCommitTests : IDisposable
                 SetMoney(Gold, 1200);
                 var panel = tab.Open(target);
                 panel.EnhanceHeroCommand.Execute(null);
-                tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-                foreach (var candidate in list.Candidates) list.Toggle(candidate);
+                var list = tab.MaterialList();
+                foreach (var candidate in list.CellsData) tab.Tap(list, candidate.playerHeroData.Uid);
                 return new FeedState(panel, food);
             },
             (_, state) =>

@@ -46,11 +46,11 @@ public sealed class SoftTutorialUpgradeHeroTests
         game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
         game.Host.Settle();
         var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
-        var cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCell>().Single();
+        var cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().Single();
         Assert.True(FocusOn(cell.SelectTarget));
         Assert.True(((FocusButtonActivity)game.Host.Activities.Find(UIPrefabKey.ACTIVITY_FOCUS_BUTTON)!).ScaleFlip.X < 0, "the hand is mirrored on the food cell");
 
-        cell.Toggle();
+        cell.Tap();
         game.Host.Settle();
         // The next focus opens at the end of the frame.
         game.Host.Until(() => FocusOn(panel.ConfirmEnhanceTarget));
