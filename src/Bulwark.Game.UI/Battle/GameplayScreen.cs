@@ -443,6 +443,8 @@ public sealed partial class GameplayScreen : View
     {
         try { await task; }
         catch (OperationCanceledException) when (Lifetime.IsCancellationRequested) { }
+        // A cut-in pass ends so when the screen is pushed anew or closes.
+        catch (OperationCanceledException) when (what == "cut-ins") { }
         catch (Exception e)
         {
             if (what == "start") FailStart(e);

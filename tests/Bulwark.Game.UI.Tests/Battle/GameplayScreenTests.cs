@@ -114,4 +114,29 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Convert(211)]);
         Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Id722]);
     }
+
+    [Fact]
+    public void A_cut_in_pass_cut_short_by_the_screen_closing_sends_no_end_of_its_pause_and_no_cast()
+    {
+        SynchronizationContext.SetSynchronizationContext(_ui.Context.Frames.Context);
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        // The stage started: the cut-ins run on the screen's cancellation source.
+        _ui.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageStartMessage());
+        screen.ArtworkControlDelay = 30f;
+        var journal = new List<string>();
+        _ui.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillArtworkMessage>(m => journal.Add("cut-in pause " + m.Value));
+        _ui.Hub.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m => journal.Add("spawn " + m.Id.ToSingleId()));
+        var skill = new GameplaySkillData(true, SkillId.Convert(211), 1, default);
+        _ui.Hub.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, false, false, false));
+        _ui.Until(() => screen.ArtworkControl.IsActive, maxFrames: 600);
+
+        _ui.Publish(new HideScreenMessage(false));
+        _ui.Until(() => _ui.Screens.Top is not GameplayScreen, maxFrames: 600);
+        _ui.Tick(60);
+
+        // The battle's own cut-in pause ends with the stage left or the next one begun, not with the cancelled pass.
+        Assert.Equal(["cut-in pause True"], journal);
+        Assert.DoesNotContain(_ui.Log.AtLeast(LogEventLevel.Error), e => e.Text.Contains("cut-ins", StringComparison.Ordinal));
+    }
 }
