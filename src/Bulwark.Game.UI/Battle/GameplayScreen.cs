@@ -218,8 +218,6 @@ public sealed partial class GameplayScreen : View
             _generalStageId = message.StageId;
             _stageRunning = false;
             _preparing = true;
-            // The slots of this battle announce themselves anew; the last battle's are gone.
-            Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
             await LoadWorldMapObjects();
             await Bounded(Stage.PublishAsync(new PlayingStagePreloadSoundMessage()).AsTask(), "sounds");
             var heroMain = WorldDatabase.GetWorldGridData()?.HeroMainPosition ?? default;

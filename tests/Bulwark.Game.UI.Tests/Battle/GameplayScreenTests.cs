@@ -139,4 +139,18 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.Equal(["cut-in pause True"], journal);
         Assert.DoesNotContain(_ui.Log.AtLeast(LogEventLevel.Error), e => e.Text.Contains("cut-ins", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_hint_is_set_up_once_as_the_screen_opens_and_not_again_by_a_later_battle_on_it()
+    {
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        Assert.True(screen.Tutorial!.IsActive);
+
+        // The next stage is prepared on the same screen; the hint set up for stage 1011 stays as it was.
+        _ui.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStagePrepareMessage(new StageId(StageKind.Campaign, 1021)));
+        _ui.Tick(5);
+        Assert.Equal(1021, screen.GeneralStageId.Id);
+        Assert.True(screen.Tutorial.IsActive);
+    }
 }
