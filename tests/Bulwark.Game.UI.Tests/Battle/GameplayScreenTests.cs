@@ -153,4 +153,28 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.Equal(1021, screen.GeneralStageId.Id);
         Assert.True(screen.Tutorial.IsActive);
     }
+
+    [Fact]
+    public void The_first_report_of_each_battle_takes_the_wave_countdown_even_at_the_wave_the_hud_shows()
+    {
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        var stage = _ui.Hub.Publisher.Scope(default(PlayingStageScope));
+        var id = new StageId(StageKind.Campaign, 1011);
+
+        // Before its first wave the battle reports wave 0, the wave a fresh screen shows; the first wave is 2 s away.
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
+        Assert.Equal(("Wave 0", "00:02"), (screen.WaveIdText, screen.NextActivationTimeText));
+        _ui.Settle();
+        stage.Publish(new PlayingStageStartMessage());
+        _ui.Tick(60);
+        // A repeated report of the same wave while the timers run does not reset it.
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 74f));
+        Assert.Equal("00:00", screen.NextActivationTimeText);
+
+        // A replay left at wave 0: its first report takes the countdown again.
+        stage.Publish(new PlayingStageEndMessage());
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
+        Assert.Equal(("01:15", "00:02"), (screen.ElapsedTimeText, screen.NextActivationTimeText));
+    }
 }
