@@ -263,10 +263,11 @@ internal sealed partial class Tables
     /// The hp of the whole army of world 1's Normal stages 1 to 19, at twice the attack: set by the measure of
     /// bench/difficulty-curve, so that each is lost by the team the campaign has given by then when it casts nothing,
     /// and won when it casts. The mix of enemies each stage draws differs, hence a figure a stage. Stage 20, the world's
-    /// boss, keeps the hp of its levels.
+    /// boss, keeps the hp of its levels. Stages 1 and 2, the tutorial's battles, are held by a new player whose
+    /// casts land where the hint shows (dragged up the field or tapped), not on the enemies at the wall.
     /// </summary>
     private static readonly float[] s_earlyArmyHp =
-        [5000, 4000, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
+        [4000, 3200, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
 
     private static (float HpBudget, float AttackScale) EarlyCurve(int stage) =>
         stage <= s_earlyArmyHp.Length ? (s_earlyArmyHp[stage - 1], 2f) : (0f, 1f);

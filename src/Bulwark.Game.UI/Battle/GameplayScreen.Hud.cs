@@ -88,27 +88,21 @@ public sealed partial class GameplayScreen
         if (!DisplayArtWork || _skillArtworkQueue.Count == 0) return;
         _artworkPresenting = true;
         Stage.Publish(new PauseForSkillArtworkMessage(true));
-        try
+        var heroes = WorldGameSaveData.PlayerHeroOperation?.GetSelectedHeroes().Values.ToArray() ?? [];
+        var heroList = new List<HeroData>();
+        var skills = new List<SkillId>(5);
+        while (_skillArtworkQueue.Count > 0)
         {
-            var heroes = WorldGameSaveData.PlayerHeroOperation?.GetSelectedHeroes().Values.ToArray() ?? [];
-            var heroList = new List<HeroData>();
-            var skills = new List<SkillId>(5);
-            while (_skillArtworkQueue.Count > 0)
-            {
-                skills.Clear();
-                // Switched off in the pause menu: the pass ends, and what is still queued waits for them to come back.
-                if (!DisplayArtWork) break;
-                while (_skillArtworkQueue.Count > 0) skills.Add(_skillArtworkQueue.Dequeue());
-                await PresentArtworksAsync(heroes, heroList, skills);
-            }
+            skills.Clear();
+            // Switched off in the pause menu: the pass ends, and what is still queued waits for them to come back.
+            if (!DisplayArtWork) break;
+            while (_skillArtworkQueue.Count > 0) skills.Add(_skillArtworkQueue.Dequeue());
+            await PresentArtworksAsync(heroes, heroList, skills);
         }
-        finally
-        {
-            // A cancelled pass still lets the battle and the slots go on.
-            ArtworkControl.Disable();
-            _artworkPresenting = false;
-            Stage.Publish(new PauseForSkillArtworkMessage(false));
-        }
+        // A pass cancelled by the screen's next push or its close ends above: the push clears the flag, and the
+        // battle drops its cut-in pause when the stage is left or the next one begins.
+        _artworkPresenting = false;
+        Stage.Publish(new PauseForSkillArtworkMessage(false));
     }
 
     private async Task PresentArtworksAsync(IReadOnlyList<ResourceUid> heroes, List<HeroData> heroList, List<SkillId> skills)

@@ -218,8 +218,6 @@ public sealed partial class GameplayScreen : View
             _generalStageId = message.StageId;
             _stageRunning = false;
             _preparing = true;
-            // The slots of this battle announce themselves anew; the last battle's are gone.
-            Tutorial?.Init(CampaignStageId.Convert(_generalStageId.Id));
             await LoadWorldMapObjects();
             await Bounded(Stage.PublishAsync(new PlayingStagePreloadSoundMessage()).AsTask(), "sounds");
             var heroMain = WorldDatabase.GetWorldGridData()?.HeroMainPosition ?? default;
@@ -443,6 +441,8 @@ public sealed partial class GameplayScreen : View
     {
         try { await task; }
         catch (OperationCanceledException) when (Lifetime.IsCancellationRequested) { }
+        // A cut-in pass ends so when the screen is pushed anew or closes.
+        catch (OperationCanceledException) when (what == "cut-ins") { }
         catch (Exception e)
         {
             if (what == "start") FailStart(e);

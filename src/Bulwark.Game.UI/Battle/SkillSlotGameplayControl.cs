@@ -289,8 +289,9 @@ public sealed partial class SkillSlotGameplayControl : View
     {
         _skillOverrided = data.playerSkill;
         _castPosition = data.castPosition;
-        // A slot the stage forbids stays forbidden whatever it copies.
-        IsLocked = _data.isLocked || data.isLocked;
+        // A copy takes the lock of the slot it came from: a forbidden skill-722 slot may cast an allowed copy, and is
+        // forbidden again once that cast is confirmed.
+        IsLocked = data.isLocked;
         IsDragSkill = !IsLocked && data.skillData.Drag.CanDrag;
         if (IsDragSkill) InitializeAiming(data);
     }

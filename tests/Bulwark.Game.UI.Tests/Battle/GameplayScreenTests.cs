@@ -114,4 +114,67 @@ public sealed class GameplayScreenTests : IDisposable
         Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Convert(211)]);
         Assert.Equal(1, screen.SkillProficiencyMap[SkillId.Id722]);
     }
+
+    [Fact]
+    public void A_cut_in_pass_cut_short_by_the_screen_closing_sends_no_end_of_its_pause_and_no_cast()
+    {
+        SynchronizationContext.SetSynchronizationContext(_ui.Context.Frames.Context);
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        // The stage started: the cut-ins run on the screen's cancellation source.
+        _ui.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStageStartMessage());
+        screen.ArtworkControlDelay = 30f;
+        var journal = new List<string>();
+        _ui.Hub.Subscriber.Scope(default(PlayingStageScope)).Subscribe<PauseForSkillArtworkMessage>(m => journal.Add("cut-in pause " + m.Value));
+        _ui.Hub.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(m => journal.Add("spawn " + m.Id.ToSingleId()));
+        var skill = new GameplaySkillData(true, SkillId.Convert(211), 1, default);
+        _ui.Hub.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, false, false, false));
+        _ui.Until(() => screen.ArtworkControl.IsActive, maxFrames: 600);
+
+        _ui.Publish(new HideScreenMessage(false));
+        _ui.Until(() => _ui.Screens.Top is not GameplayScreen, maxFrames: 600);
+        _ui.Tick(60);
+
+        // The battle's own cut-in pause ends with the stage left or the next one begun, not with the cancelled pass.
+        Assert.Equal(["cut-in pause True"], journal);
+        Assert.DoesNotContain(_ui.Log.AtLeast(LogEventLevel.Error), e => e.Text.Contains("cut-ins", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hint_is_set_up_once_as_the_screen_opens_and_not_again_by_a_later_battle_on_it()
+    {
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        Assert.True(screen.Tutorial!.IsActive);
+
+        // The next stage is prepared on the same screen; the hint set up for stage 1011 stays as it was.
+        _ui.Hub.Publisher.Scope(default(PlayingStageScope)).Publish(new PlayingStagePrepareMessage(new StageId(StageKind.Campaign, 1021)));
+        _ui.Tick(5);
+        Assert.Equal(1021, screen.GeneralStageId.Id);
+        Assert.True(screen.Tutorial.IsActive);
+    }
+
+    [Fact]
+    public void The_first_report_of_each_battle_takes_the_wave_countdown_even_at_the_wave_the_hud_shows()
+    {
+        GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
+        var screen = Push();
+        var stage = _ui.Hub.Publisher.Scope(default(PlayingStageScope));
+        var id = new StageId(StageKind.Campaign, 1011);
+
+        // Before its first wave the battle reports wave 0, the wave a fresh screen shows; the first wave is 2 s away.
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
+        Assert.Equal(("Wave 0", "00:02"), (screen.WaveIdText, screen.NextActivationTimeText));
+        _ui.Settle();
+        stage.Publish(new PlayingStageStartMessage());
+        _ui.Tick(60);
+        // A repeated report of the same wave while the timers run does not reset it.
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 74f));
+        Assert.Equal("00:00", screen.NextActivationTimeText);
+
+        // A replay left at wave 0: its first report takes the countdown again.
+        stage.Publish(new PlayingStageEndMessage());
+        stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
+        Assert.Equal(("01:15", "00:02"), (screen.ElapsedTimeText, screen.NextActivationTimeText));
+    }
 }

@@ -315,15 +315,19 @@ public sealed class SkillSlotTests : IDisposable
     }
 
     [Fact]
-    public void A_skill_722_slot_the_stage_forbids_stays_locked_after_copying_an_allowed_skill()
+    public void A_skill_722_slot_the_stage_forbids_takes_the_lock_of_the_skill_it_copies_until_it_casts_it()
     {
         Show(Collection(StageKind.DailyDungeon, [211, SkillId.Id722.ToSingleId()], restricted: [SkillId.Id722.ToSingleId()]));
         var copier = Slot(SkillId.Id722);
         Assert.True(copier.IsLocked);
         Slot(S211).CastSkillCommand.Execute(null);
-        Assert.True(copier.IsLocked);
+        Assert.False(copier.IsLocked);
         _received.Clear();
         copier.CastSkillCommand.Execute(null);
-        Assert.Empty(_received.OfType<CastSkillMessage>());
+        var cast = Assert.Single(_received.OfType<CastSkillMessage>());
+        Assert.Equal((SkillId.Id722, S211), (cast.SkillData.Id, cast.SkillDataOverrided.Id));
+        // Its own cast confirmed, the slot is back to its own, forbidden skill.
+        Assert.True(copier.IsLocked);
+        Assert.False(copier.IsDragSkill);
     }
 }

@@ -49,10 +49,11 @@ public sealed class ShippedStageOutcomeTests
     }
 
     [Fact]
-    public async Task Stage_1011_is_lost_by_the_starter_team_that_casts_nothing_counting_each_kill_and_its_experience_once()
+    public async Task Stage_1031_is_lost_by_the_starter_team_that_casts_nothing_counting_each_kill_and_its_experience_once()
     {
-        var o = await PlayAsync(1011, 180f);
-        // The first stage asks for casts: the heroes' fire alone does not hold the wall.
+        var o = await PlayAsync(1031, 180f);
+        // The third stage asks for casts: the heroes' fire alone does not hold the wall (the first two, the
+        // tutorial's battles, are held by a player who casts as its hint shows, wherever the casts land).
         Assert.False(o.Result.IsVictory);
         Assert.True(o.FortressHp <= 0f, $"fortress {o.FortressHp}");
         // Each enemy killed is counted once, never more than were spawned, and its experience with it.
