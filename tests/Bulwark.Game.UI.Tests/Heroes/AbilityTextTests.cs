@@ -131,7 +131,12 @@ public sealed class AbilityTextTests
         var sounds = tab.Game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
         rows[0].OpenInfoCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
-        Assert.Equal(WorldL10n.Localize(L10nKeys.LOCKED), ((HeroAbilityModal)tab.Game.Host.Modals.Top!).LevelText);
+        var locked = (HeroAbilityModal)tab.Game.Host.Modals.Top!;
+        Assert.Equal(WorldL10n.Localize(L10nKeys.LOCKED), locked.LevelText);
+        // Inside its detail the ability's row shows in its unlocked look at the same level.
+        tab.Game.Host.Until(() => locked.RowContainer.Controls.Count == 1);
+        var inner = Assert.IsType<HeroAbilityControl>(locked.RowContainer.Controls[0]);
+        Assert.Equal((55, rows[0].Ability!.abilityLevel, 0, true), (inner.Ability!.abilityId, inner.Ability.abilityLevel, inner.Ability.requiredStar, inner.Triggered));
         // The row's tap plays the click and hands its own figures to the detail, its unlock star among them.
         var shown = Assert.Single(opened);
         Assert.Equal((Bulwark.Views.UIPrefabKey.MODAL_HERO_ABILITY_INFO, true, true), (shown.ResourcePath, shown.PlayAnimation, shown.LoadAsync));
