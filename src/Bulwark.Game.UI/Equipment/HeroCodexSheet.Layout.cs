@@ -21,7 +21,7 @@ public sealed partial class HeroCodexSheet
             label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
             label.Width = 560;
         }
-        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 8, scale: 0.8f, holdHeight: true);
+        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 8, scale: 0.7f, holdHeight: true) { Id = "abilities" };
         abilities.HorizontalAlignment = HorizontalAlignment.Left;
         var detail = new HorizontalStackPanel
         {

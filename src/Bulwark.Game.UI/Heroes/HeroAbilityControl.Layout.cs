@@ -2,6 +2,7 @@ using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
 using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -9,19 +10,27 @@ namespace Bulwark.UI.Heroes;
 
 public sealed partial class HeroAbilityControl
 {
-    public const int TileSize = 128;
+    public const int TileSize = 150;
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var icon = new Image { Width = 100, Height = 100, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
+        var icon = new Image { Width = 118, Height = 118, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
         // The frame pictures tell the levels apart by colour only, so the frame also writes its level.
-        var level = Text(theme, TypeScale.Small, Palette.Text, Ability is { abilityLevel: > 0 } shown ? L10nKeys.GetLevel(shown.abilityLevel) : "", wrap: false);
-        level.HorizontalAlignment = HorizontalAlignment.Right;
+        var level = Text(theme, TypeScale.Caption, Palette.Text, "", wrap: false);
+        level.HorizontalAlignment = HorizontalAlignment.Center;
         level.VerticalAlignment = VerticalAlignment.Bottom;
-        var frame = new Panel { Width = TileSize, Height = TileSize, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { icon, level } };
+        level.Padding = new Thickness(8, 0);
+        level.Background = theme.Fill(Color.Black * 0.7f);
+        var frame = new Panel { Width = TileSize, Height = TileSize, Widgets = { icon } };
+        var tile = new Panel { Width = TileSize, Height = TileSize, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { frame, level } };
         Keep(icon, new PropertyBinding(this, nameof(AbilityIconKey), v => icon.Renderable = theme.Sprites?.Region(v as string)));
-        Keep(frame, new PropertyBinding(this, nameof(AbilityFrameKey), v => frame.Background = theme.Sprites?.Region(v as string) is { } picture ? picture : theme.Chip));
-        // A locked ability is greyed, frame and all.
+        Keep(frame, new PropertyBinding(this, nameof(AbilityFrameKey), v =>
+        {
+            frame.Background = theme.Sprites?.Region(v as string) is { } picture ? picture : theme.Chip;
+            level.Text = Ability is { abilityLevel: > 0 } shown ? L10nKeys.GetLevel(shown.abilityLevel) : "";
+            level.Visible = level.Text.Length > 0;
+        }));
+        // A locked ability is greyed, frame and all; its level stays readable.
         Keep(frame, new PropertyBinding(this, nameof(Triggered), v => frame.Opacity = v is true ? 1f : 0.4f));
         var plain = theme.Fill(Color.Transparent);
         var button = new Button
@@ -30,7 +39,7 @@ public sealed partial class HeroAbilityControl
             OverBackground = plain,
             PressedBackground = theme.Fill(Color.Black * 0.25f),
             HorizontalAlignment = HorizontalAlignment.Center,
-            Content = frame,
+            Content = tile,
         };
         button.Click += (_, _) => OpenInfoCommand.Execute(null);
         Framework.Map.TapNames.Runs(button, OpenInfoCommand);

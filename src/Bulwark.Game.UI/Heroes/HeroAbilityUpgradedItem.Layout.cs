@@ -25,9 +25,9 @@ public sealed partial class HeroAbilityUpgradedItem
             Widgets =
             {
                 name,
-                new ControlContainerWidget(OldContainer, theme, vertical: false, scale: 0.8f),
+                new ControlContainerWidget(OldContainer, theme, vertical: false),
                 arrow,
-                new ControlContainerWidget(NewContainer, theme, vertical: false, scale: 0.8f),
+                new ControlContainerWidget(NewContainer, theme, vertical: false),
             },
         });
     }

@@ -52,7 +52,7 @@ public sealed partial class HeroInfoControl
             Grid.SetRow(line, i / 2);
             stats.Widgets.Add(line);
         }
-        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 16, holdHeight: true);
+        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 16, holdHeight: true) { Id = "abilities" };
         var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,
             v => DisplayNumbers.Format(Caption(this, "hero_worn_pieces", "Equipment worn: {0}"), (v as IReadOnlyList<string>)?.Count ?? 0));
         Left(gear);
