@@ -1,7 +1,6 @@
-using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Scrolling;
 using Bulwark.UI.Framework.Theming;
-using Bulwark.UI.Heroes;
+using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -22,27 +21,8 @@ public sealed partial class HeroCodexSheet
             label.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
             label.Width = 560;
         }
-        var abilities = new VerticalStackPanel { Spacing = 2 };
-        Keep(abilities, new PropertyBinding(this, nameof(AbilityRows), v =>
-        {
-            abilities.Widgets.Clear();
-            foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
-            {
-                var text = row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
-                var icon = Icon(theme, Views.UISpriteKey.GetSpriteAbilityIcon(row.AbilityId), 40);
-                icon.VerticalAlignment = VerticalAlignment.Center;
-                var line = new Button
-                {
-                    Content = new HorizontalStackPanel { Spacing = 8, Widgets = { icon, Text(theme, TypeScale.Small, Palette.Good, text, wrap: false) } },
-                    HorizontalAlignment = HorizontalAlignment.Left,
-                };
-                Paint(line, theme, Palette.PanelFill);
-                var held = row;
-                line.Click += (_, _) => OpenAbilityInfo(held);
-                line.Id = "ability-" + (abilities.Widgets.Count + 1);
-                abilities.Widgets.Add(line);
-            }
-        }));
+        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 8, scale: 0.7f, holdHeight: true) { Id = "abilities" };
+        abilities.HorizontalAlignment = HorizontalAlignment.Left;
         var detail = new HorizontalStackPanel
         {
             Spacing = 20,

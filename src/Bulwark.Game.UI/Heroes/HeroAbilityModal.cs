@@ -1,5 +1,6 @@
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
@@ -14,13 +15,15 @@ public sealed partial class HeroAbilityModal : Modal
     [ObservableProperty] private string _nameKey = "";
     [ObservableProperty] private string _levelText = "";
     [ObservableProperty] private string _descriptionText = "";
-    [ObservableProperty] private string _abilityIconKey = "";
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    /// <summary>The ability's row again, in its unlocked look: only the level text tells a locked one.</summary>
+    public ControlContainer RowContainer { get; private set; } = null!;
+
+    public override async Task Initialize(ReadOnlyMemory<object> args)
     {
+        RowContainer ??= new ControlContainer("Ability", Context);
         var data = HeroAbilityModalArgs.From(args).Data;
         NameKey = L10nKeys.GetHeroAbilityName(data.abilityId);
-        AbilityIconKey = Views.UISpriteKey.GetSpriteAbilityIcon(data.abilityId);
         LevelText = data.triggered ? L10nKeys.GetLevel(data.abilityLevel) : WorldL10n.Localize(L10nKeys.LOCKED);
         // Level 0 and level 1 read the first entry; an ability or level the table lacks has no description.
         if (WorldDatabase.TryGetDataTableAsset<HeroAbilityDataTableAsset>(out var table) && table.TryGetRow(data.abilityId, out var row) && row.Levels.Count > 0)
@@ -28,8 +31,11 @@ public sealed partial class HeroAbilityModal : Modal
             var entry = row.Levels[Math.Clamp(data.abilityLevel, 1, row.Levels.Count) - 1];
             DescriptionText = HeroAbilityDescription.Generate(data.heroId, entry, data.abilityLevel, static (key, a) => WorldL10n.Localize(key, a));
         }
-        return Task.CompletedTask;
+        await RowContainer.Show(new ViewOptions(Views.UIPrefabKey.CONTROL_HERO_ABILITY, PlayAnimation: true, LoadAsync: true),
+            new object[] { new HeroAbilityControl.Data(data.heroId, data.abilityId, data.abilityLevel, 0, true) });
     }
+
+    public override Task Cleanup(ReadOnlyMemory<object> args) => RowContainer.Cleanup(args);
 
     [RelayCommand]
     private void Close()

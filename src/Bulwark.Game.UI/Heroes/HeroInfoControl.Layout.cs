@@ -5,6 +5,7 @@ using Bulwark.UI.Framework.Theming;
 using Bulwark.Views;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI;
+using Bulwark.UI.Framework.Widgets;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
 namespace Bulwark.UI.Heroes;
@@ -51,33 +52,7 @@ public sealed partial class HeroInfoControl
             Grid.SetRow(line, i / 2);
             stats.Widgets.Add(line);
         }
-        var abilities = new VerticalStackPanel { Spacing = 2 };
-        Keep(abilities, new PropertyBinding(this, nameof(AbilityRows), v =>
-        {
-            abilities.Widgets.Clear();
-            foreach (var row in v as IReadOnlyList<HeroAbilityRow> ?? [])
-            {
-                var text = row.IsTriggered
-                    ? DisplayNumbers.Format("{0}  {1}", Context.Localize(L10nKeys.GetHeroAbilityName(row.AbilityId)), L10nKeys.GetLevel(Math.Max(row.AbilityLevel, 1)))
-                    : row.UnlockText(Context.Localize(Data.Database.L10nKeys.GetHeroAbilityName(row.AbilityId)));
-                var label = Left(Text(theme, TypeScale.Small, row.IsTriggered ? Palette.Good : Palette.TextMuted, text, wrap: false));
-                // The ability's own picture leads its line; a locked one is dimmed.
-                var icon = Icon(theme, UISpriteKey.GetSpriteAbilityIcon(row.AbilityId), 44);
-                icon.Opacity = row.IsTriggered ? 1f : 0.45f;
-                icon.VerticalAlignment = VerticalAlignment.Center;
-                var line = new Button
-                {
-                    Content = new HorizontalStackPanel { Spacing = 10, Widgets = { icon, label } },
-                    HorizontalAlignment = HorizontalAlignment.Left,
-                };
-                Paint(line, theme, Palette.PanelFill);
-                if (label is Label shown) shown.TextColor = row.IsTriggered ? Palette.Good : Palette.TextMuted;
-                var held = row;
-                line.Click += (_, _) => OpenAbilityInfo(held);
-                line.Id = "ability-" + (abilities.Widgets.Count + 1);
-                abilities.Widgets.Add(line);
-            }
-        }));
+        var abilities = new ControlContainerWidget(AbilitiesContainer, theme, vertical: false, spacing: 16, holdHeight: true) { Id = "abilities" };
         var gear = BoundText(this, nameof(EquipmentIconKeys), theme, TypeScale.Small, Palette.TextMuted,
             v => DisplayNumbers.Format(Caption(this, "hero_worn_pieces", "Equipment worn: {0}"), (v as IReadOnlyList<string>)?.Count ?? 0));
         Left(gear);

@@ -56,7 +56,6 @@ public sealed partial class HeroInfoControl : View, IBackStep
     [ObservableProperty] private double _defensePenetration;
     [ObservableProperty] private bool _enabledAwaken;
     [ObservableProperty] private string _awakenAbilitySpriteKey = "";
-    [ObservableProperty] private IReadOnlyList<HeroAbilityRow> _abilityRows = [];
     [ObservableProperty] private IReadOnlyList<string> _equipmentIconKeys = [];
 
     public string HeroNameKey => L10nKeys.GetHeroName(HeroId);
@@ -168,13 +167,8 @@ public sealed partial class HeroInfoControl : View, IBackStep
         if (_playerHeroData.EnhancedLevel == _cacheEnhanceLevel && star == _cacheStar) return;
         _cacheEnhanceLevel = _playerHeroData.EnhancedLevel;
         _cacheStar = star;
-        LoadAbilities();
+        _ = LoadAbilitiesAsync();
     }
-
-    /// <summary>Replaces the rows at once, so only the latest load remains.</summary>
-    private void LoadAbilities() =>
-        AbilityRows = _heroData is null ? [] : HeroAbilityRow.Of(_heroData.Id, _heroData.AbilityIds, Math.Clamp(_playerHeroData.Star, 0, HeroUpgradeDataTableAsset.MAX_STAR),
-            Math.Clamp(_playerHeroData.EnhancedLevel, 0, PlayerHeroOperation.MAX_ENHANCE_LEVEL));
 
     /// <summary>The hero's four equipment slots in the order the panel shows them.</summary>
     public static readonly EquipmentType[] SlotOrder = [EquipmentType.Weapon, EquipmentType.Hat, EquipmentType.Armor, EquipmentType.Necklace];
@@ -199,16 +193,6 @@ public sealed partial class HeroInfoControl : View, IBackStep
     {
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerHeroOperation?.ToggleLock(HeroUid);
         PlaySound(UISound.Click);
-    }
-
-    /// <summary>Opens the detail of one ability row.</summary>
-    public void OpenAbilityInfo(HeroAbilityRow row)
-    {
-        PlaySound(UISound.Click);
-        Publish(UIMessage.Modal.ShowHeroAbilityInfo(true, true, new object[]
-        {
-            new HeroAbilityModal.Data(row.HeroId, row.AbilityId, row.AbilityLevel, row.RequiredStar, row.IsTriggered),
-        }));
     }
 
     [RelayCommand]
@@ -294,8 +278,7 @@ public sealed partial class HeroInfoControl : View, IBackStep
         _subscriptions.ReleaseAll();
         _targets?.Withdraw(EnhanceTarget);
         _targets?.Withdraw(ConfirmEnhanceTarget);
-        AbilityRows = [];
-        return CleanSlots();
+        return CleanAbilitiesAndSlots(args);
     }
 
     private async Task CleanSlots()

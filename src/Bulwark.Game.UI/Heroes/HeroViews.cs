@@ -18,6 +18,8 @@ public static class HeroViews
         registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
         registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);
         registry.Register<HeroAbilityModal>(UIPrefabKey.MODAL_HERO_ABILITY_INFO);
+        registry.Register<HeroAbilityControl>(UIPrefabKey.CONTROL_HERO_ABILITY);
+        registry.Register<HeroAbilityUpgradedItem>(UIPrefabKey.CONTROL_HERO_ABILITY_UPGRADED);
         registry.Register<SkillSlotSelectControl>(UIPrefabKey.CONTROL_SKILL_SLOT_SELECT);
     }
 }

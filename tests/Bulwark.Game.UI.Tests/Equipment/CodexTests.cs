@@ -6,6 +6,7 @@ using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Menu;
 using Bulwark.UI.Equipment;
 using Bulwark.UI.Framework.Widgets;
+using Bulwark.UI.Heroes;
 using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Equipment;
@@ -21,7 +22,7 @@ public sealed class CodexTests
         game.Host.Settle();
         var codex = Assert.IsType<CodexModal>(game.Host.Modals.Top);
         var heroes = codex.container.Sheets.OfType<HeroCodexSheet>().Single();
-        game.Host.Until(() => heroes.ListBuilt.IsCompleted);
+        game.Host.Until(() => heroes.ListBuilt.IsCompleted && heroes.Shown.IsCompleted);
         Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable));
         var first = heroTable.Rows[0];
         Assert.Same(first, heroes.Selected);
@@ -29,9 +30,13 @@ public sealed class CodexTests
         Assert.Equal((first.Star - 1, "hero_name_" + first.Id, "hero_description_" + first.Id), (heroes.Star, heroes.HeroNameKey, heroes.SelectedHeroDescriptionKey));
         var withAbilities = heroTable.Rows.First(r => r.AbilityIds.Count >= 3);
         heroes.OnSelect(withAbilities);
+        game.Host.Until(() => heroes.Shown.IsCompleted);
+        var abilities = Rows(heroes);
         // The hero panel's order and unlock stars: the last ability first, the first one at three stars.
-        Assert.Equal(Enumerable.Range(3, withAbilities.AbilityIds.Count).Reverse(), heroes.AbilityRows.Select(r => r.RequiredStar));
-        Assert.All(heroes.AbilityRows, r => Assert.Equal((0, true), (r.AbilityLevel, r.IsTriggered)));
+        Assert.Equal(withAbilities.AbilityIds.Reverse(), abilities.Select(r => r.Ability!.abilityId));
+        Assert.Equal(Enumerable.Range(3, withAbilities.AbilityIds.Count).Reverse(), abilities.Select(r => r.Ability!.requiredStar));
+        // Each at level 0 in its unlocked look.
+        Assert.All(abilities, r => Assert.Equal((0, true, "sprite-ui-skill-frame-0"), (r.Ability!.abilityLevel, r.Triggered, r.AbilityFrameKey)));
 
         // A cell's tap is its OnSelectCommand: it shows that cell's hero.
         game.Host.Settle();
@@ -66,6 +71,31 @@ public sealed class CodexTests
         Assert.Empty(game.Host.Modals.Modals);
         var log = Path.Combine(game.Host.Runtime.Paths.DataRoot, Services.Cloud.ServiceEventLog.FileName);
         Assert.Contains(File.ReadAllLines(log), l => l.Contains("popup_screen_time", StringComparison.Ordinal) && l.Contains("\"codex\"", StringComparison.Ordinal));
+    }
+
+    private static List<HeroAbilityControl> Rows(HeroCodexSheet sheet) => sheet.AbilitiesContainer.Controls.Cast<HeroAbilityControl>().ToList();
+
+    [Fact]
+    public void A_hero_chosen_while_the_rows_of_another_still_appear_is_the_one_shown_with_its_name_stars_and_background_after_its_rows()
+    {
+        using var game = new MenuGame();
+        game.Menu.ShowCodexModalCommand.Execute(null);
+        game.Host.Settle();
+        var heroes = Assert.IsType<CodexModal>(game.Host.Modals.Top).container.Sheets.OfType<HeroCodexSheet>().Single();
+        game.Host.Until(() => heroes.ListBuilt.IsCompleted && heroes.Shown.IsCompleted);
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable));
+        var (one, other) = (heroTable.Rows.First(r => r.AbilityIds.Count >= 3), heroTable.Rows.Last(r => r.AbilityIds.Count >= 3 && r.Element != heroTable.Rows[0].Element));
+
+        heroes.OnSelect(one);
+        heroes.OnSelect(other);
+        // The icon and description follow at once; the name waits for the rows.
+        Assert.Equal(("sprite-ui-hero-big-icon-" + other.Id, "hero_description_" + other.Id), (heroes.SelectedHeroIconKey, heroes.SelectedHeroDescriptionKey));
+        Assert.NotEqual("hero_name_" + other.Id, heroes.HeroNameKey);
+        game.Host.Until(() => heroes.Shown.IsCompleted);
+        game.Host.Runtime.RunUntil(() => false, 30);
+
+        Assert.Equal(other.AbilityIds.Reverse(), Rows(heroes).Select(r => r.Ability!.abilityId));
+        Assert.Equal(("hero_name_" + other.Id, other.Star - 1, UISpriteKey.GetSpriteElementBackground(other.Element)), (heroes.HeroNameKey, heroes.Star, heroes.HeroBackgroundKey));
     }
 
     [Fact]

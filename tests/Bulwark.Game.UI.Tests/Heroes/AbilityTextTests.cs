@@ -88,7 +88,7 @@ public sealed class AbilityTextTests
         using (Bulwark.Data.Save.WorldGameSaveData.Action()) HeroTab.Heroes.SetEnhanceLevel(uid, enhance);
         var panel = tab.Open(uid);
 
-        panel.OpenAbilityInfo(panel.AbilityRows.Single(r => r.AbilityId % 10 == kind));
+        panel.AbilityRows.Single(r => r.Ability!.abilityId % 10 == kind).OpenInfoCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
 
         Assert.Equal(text, ((HeroAbilityModal)tab.Game.Host.Modals.Top!).DescriptionText);
@@ -119,16 +119,28 @@ public sealed class AbilityTextTests
         var panel = tab.Open(tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 3));
         var rows = panel.AbilityRows;
 
-        panel.OpenAbilityInfo(rows[^1]);
+        rows[^1].OpenInfoCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
         var unlocked = (HeroAbilityModal)tab.Game.Host.Modals.Top!;
-        Assert.Equal(("hero_ability_51", "Lv." + rows[^1].AbilityLevel), (unlocked.NameKey, unlocked.LevelText));
+        Assert.Equal(("hero_ability_51", "Lv." + rows[^1].Ability!.abilityLevel), (unlocked.NameKey, unlocked.LevelText));
         Assert.NotEmpty(unlocked.DescriptionText);
         tab.Game.Host.Modals.Pop(false);
         tab.Game.Host.Settle();
 
-        panel.OpenAbilityInfo(rows[0]);
+        var opened = tab.Game.Record<Bulwark.Views.UIScope, Bulwark.Views.ShowModalMessage>(new Bulwark.Views.UIScope());
+        var sounds = tab.Game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
+        rows[0].OpenInfoCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Game.Host.Modals.Top is HeroAbilityModal);
-        Assert.Equal(WorldL10n.Localize(L10nKeys.LOCKED), ((HeroAbilityModal)tab.Game.Host.Modals.Top!).LevelText);
+        var locked = (HeroAbilityModal)tab.Game.Host.Modals.Top!;
+        Assert.Equal(WorldL10n.Localize(L10nKeys.LOCKED), locked.LevelText);
+        // Inside its detail the ability's row shows in its unlocked look at the same level.
+        tab.Game.Host.Until(() => locked.RowContainer.Controls.Count == 1);
+        var inner = Assert.IsType<HeroAbilityControl>(locked.RowContainer.Controls[0]);
+        Assert.Equal((55, rows[0].Ability!.abilityLevel, 0, true), (inner.Ability!.abilityId, inner.Ability.abilityLevel, inner.Ability.requiredStar, inner.Triggered));
+        // The row's tap plays the click and hands its own figures to the detail, its unlock star among them.
+        var shown = Assert.Single(opened);
+        Assert.Equal((Bulwark.Views.UIPrefabKey.MODAL_HERO_ABILITY_INFO, true, true), (shown.ResourcePath, shown.PlayAnimation, shown.LoadAsync));
+        Assert.Equal(new HeroAbilityModal.Data(5, 55, rows[0].Ability!.abilityLevel, 7, false), Assert.Single(shown.Args.ToArray()));
+        Assert.Contains(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundButtonType.Click), sounds.Select(s => s.Id));
     }
 }

@@ -19,7 +19,7 @@ public sealed class HeroModalCloseTests
         {
             case "ability detail":
                 var panel = tab.Open(tab.Add(HeroType.Hero5, star: 3));
-                panel.OpenAbilityInfo(panel.AbilityRows[^1]);
+                panel.AbilityRows[^1].OpenInfoCommand.Execute(null);
                 break;
             case "ability upgrade notice":
                 tab.Game.Publish(UIMessage.Modal.ShowHeroAbilityUpgraded(true, true,

@@ -33,9 +33,44 @@ public sealed class HeroPanelTests
     public void Ability_rows_come_last_id_first_and_position_i_unlocks_at_star_i_plus_3(int star, string rows)
     {
         using var tab = new HeroTab();
-        var panel = tab.Open(tab.Add(HeroType.Hero5, star));
+        var uid = tab.Add(HeroType.Hero5, star);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetEnhanceLevel(uid, 4 - HeroTab.Heroes.GetHero(uid).EnhancedLevel);
+        var panel = tab.Open(uid);
 
-        Assert.Equal(rows, string.Join(" ", panel.AbilityRows.Select(r => $"{r.AbilityId}:{r.RequiredStar}:{r.IsTriggered}")));
+        // Each row is an ability tile of its own, in the panel's ability container.
+        Assert.All(panel.AbilitiesContainer.Controls, c => Assert.Equal(UIPrefabKey.CONTROL_HERO_ABILITY, c.ResourceKey));
+        Assert.Equal(rows, string.Join(" ", panel.AbilityRows.Select(r => $"{r.Ability!.abilityId}:{r.Ability.requiredStar}:{r.Triggered}")));
+        // The icon of the ability in the frame of the hero's enhance level.
+        Assert.All(panel.AbilityRows, r => Assert.Equal(("sprite-ui-hero-ability-" + r.Ability!.abilityId, "sprite-ui-skill-frame-4"), (r.AbilityIconKey, r.AbilityFrameKey)));
+    }
+
+    [Fact]
+    public void A_star_upgrade_or_an_enhance_rise_replaces_the_ability_rows_and_closing_the_panel_cleans_them_up()
+    {
+        using var tab = new HeroTab();
+        var uid = tab.Add(HeroType.Hero5, star: 3);
+        var panel = tab.Open(uid);
+        var before = panel.AbilityRows;
+        Assert.Equal([true, false, false, false, false], before.Select(r => r.Triggered).Reverse());
+
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetStarTo(uid, 4);
+        tab.Game.Host.Until(() => panel.AbilityRows.Count(r => r.Triggered) == 2);
+        tab.UntilAbilities(panel);
+        // Two quick refreshes leave one row per ability, never the rows of both.
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetStarTo(uid, 1, 4);
+        using (WorldGameSaveData.Action()) HeroTab.Heroes.SetStarTo(uid, 1, 4);
+        var level = HeroTab.Heroes.GetHero(uid).EnhancedLevel;
+        tab.Game.Host.Until(() => panel.AbilityRows.Count == 5 && panel.AbilityRows.All(r => r.Ability!.abilityLevel == level && r.State == Bulwark.UI.Framework.Views.ViewState.Shown));
+        tab.Game.Host.Runtime.RunUntil(() => false, 30);
+        Assert.Equal(5, panel.AbilitiesContainer.Controls.Count);
+        Assert.DoesNotContain(before, panel.AbilityRows.Contains);
+
+        var rows = panel.AbilityRows;
+        panel.CloseCommand.Execute(null);
+        tab.Game.Host.Until(() => tab.Sheet.Panel is null);
+        tab.Game.Host.Settle();
+        Assert.Empty(panel.AbilitiesContainer.Controls);
+        Assert.All(rows, r => Assert.Equal(Bulwark.UI.Framework.Views.ViewState.Destroyed, r.State));
     }
 
     [Fact]
@@ -121,7 +156,7 @@ public sealed class HeroPanelTests
         var panel = tab.Open(uid);
 
         Assert.Equal((7, false), (panel.Stars, panel.CanUpgradeHero));
-        Assert.All(panel.AbilityRows, r => Assert.Equal(10, r.AbilityLevel));
+        Assert.All(panel.AbilityRows, r => Assert.Equal(10, r.Ability!.abilityLevel));
         Assert.Contains(tab.Game.Host.Log.Events, e => e.Text.Contains("past their ranges", StringComparison.Ordinal));
         // Its sale price and star-upgrade needs are looked up within the tables: nothing throws.
         panel.UpgradeHeroCommand.Execute(null);

@@ -51,7 +51,17 @@ public sealed class HeroTab : IDisposable
         Publish(new SelectHeroMessage(uid));
         Game.Host.Until(() => Sheet.Panel is { } panel && panel.HeroUid == uid && panel.State == Bulwark.UI.Framework.Views.ViewState.Shown);
         Game.Host.Settle();
-        return Sheet.Panel!;
+        var shown = Sheet.Panel!;
+        if (shown.Hero.IsValid) UntilAbilities(shown);
+        return shown;
+    }
+
+    /// <summary>Waits until the panel shows a row for each ability of its hero.</summary>
+    public void UntilAbilities(HeroInfoControl panel)
+    {
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroDataTableAsset>(out var heroes));
+        var count = heroes.GetHeroData(panel.HeroUid.Id.HeroType)?.AbilityIds.Count ?? 0;
+        Game.Host.Until(() => panel.AbilityRows.Count == count && panel.AbilityRows.All(r => r.State == Bulwark.UI.Framework.Views.ViewState.Shown));
     }
 
     /// <summary>The hero's live cell, or, when his row is scrolled out, a cell bound to the list's record of him.</summary>

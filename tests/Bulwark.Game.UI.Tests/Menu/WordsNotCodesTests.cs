@@ -34,10 +34,12 @@ public sealed class WordsNotCodesTests
         var codex = Assert.IsType<CodexModal>(tab.Game.Host.Modals.Top).container.Sheets.OfType<HeroCodexSheet>().Single();
         tab.Game.Host.Until(() => codex.ListBuilt.IsCompleted);
         codex.OnSelect(hero);
+        tab.Game.Host.Until(() => codex.Shown.IsCompleted);
+        var rows = codex.AbilitiesContainer.Controls.Cast<Bulwark.UI.Heroes.HeroAbilityControl>().Select(r => r.Ability!).ToList();
 
-        Assert.Equal(panel.AbilityRows.Select(r => (r.AbilityId, r.RequiredStar)), codex.AbilityRows.Select(r => (r.AbilityId, r.RequiredStar)));
+        Assert.Equal(panel.AbilityRows.Select(r => (r.Ability!.abilityId, r.Ability.requiredStar)), rows.Select(r => (r.abilityId, r.requiredStar)));
         // The first ability of the list unlocks at three stars, as the hero's stats apply it.
-        Assert.Equal(3, codex.AbilityRows.Single(r => r.AbilityId == hero.AbilityIds[0]).RequiredStar);
+        Assert.Equal(3, rows.Single(r => r.abilityId == hero.AbilityIds[0]).requiredStar);
     }
 
     [Theory]
