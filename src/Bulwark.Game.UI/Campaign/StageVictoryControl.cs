@@ -188,12 +188,11 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         var completesWorld = !_isHunt && stage.Difficulty == DifficultyType.Normal && worldStages.Count > 0 && worldStages[^1].Id == StageInfo.Id;
         Progress.AddToProgress(stage, completesWorld, true);
 
-        // The next stage is offered only when the balance left after this victory's payment covers it, the same
-        // test as a replay, so that no stage starts on less stamina than it costs.
+        // The next stage is tested against the balance before this victory's payment; a replay against the balance after it.
         var cost = StageInfo.Stamina;
         if (!_isHunt && _nextStageInfo is { } next && Progress.IsHighestPassedStage(stage))
         {
-            if (Profile.GetResource(Stamina) - cost >= next.Stamina && Progress.CanPlayStage(next.StageId))
+            if (Profile.EnoughResource(Stamina, next.Stamina) && Progress.CanPlayStage(next.StageId))
             {
                 Progress.SetCurrentStageId(next.StageId);
                 CostNextStage = next.Stamina;

@@ -108,11 +108,13 @@ public sealed class CampaignSettlementTests
     }
 
     [Theory]
-    // Stage 1011 costs 5 and the next, 1021, costs 5: both the next stage and a replay need 5 left after paying.
+    // Stage 1011 costs 5 and the next, 1021, costs 5: the next stage needs 5 before this victory's payment, a
+    // replay 5 left after it.
     [InlineData(10, true)]
-    [InlineData(9, false)]
-    [InlineData(5, false)]
-    public void The_next_stage_is_offered_only_when_the_balance_after_the_payment_covers_it(int stamina, bool next)
+    [InlineData(9, true)]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void The_next_stage_is_tested_against_the_balance_before_the_payment_and_a_replay_against_the_balance_after(int stamina, bool next)
     {
         using var game = new MenuGame();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
@@ -122,6 +124,8 @@ public sealed class CampaignSettlementTests
 
         Assert.Equal(next, victory.Control.CanGoNext);
         Assert.Equal(stamina - 5 >= 5, victory.Control.CanTryAgain);
+        // The payment is taken once, from what the player held before the offer was made.
+        if (stamina >= 5) Assert.Equal(stamina - 5, Balance(Stamina));
         Assert.Equal(next ? 1021 : 1011, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
     }
 
