@@ -154,10 +154,10 @@ public sealed class CampaignSettlementTests
     }
 
     [Theory]
-    // A level set without its experience (an old debug cheat, a made save) stays; a hero whose total passes a level rises.
+    // The level is the one the total reaches, also for a level set without its experience (a made save).
     [InlineData(1012)]
     [InlineData(1011)]
-    public void A_victory_never_lowers_a_level_set_above_what_the_experience_reaches(int stage)
+    public void A_victory_sets_each_team_heros_level_to_the_level_of_his_total_experience(int stage)
     {
         using var game = new MenuGame();
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
@@ -165,13 +165,15 @@ public sealed class CampaignSettlementTests
         using (WorldGameSaveData.Action()) heroes.SetLevelTo(main.Uid, 10, 10);
         var before = heroes.GetHero(main.Uid).TotalExp;
         Assert.True(before < 100, "the main hero starts with little experience");
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroRequiredExpDataTableAsset>(out var exp));
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
 
         Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(stage), null, false)]));
 
         var after = heroes.GetHero(main.Uid);
         Assert.True(after.TotalExp > before, "the victory gave its experience");
-        Assert.Equal(10, after.Level);
+        Assert.Equal(exp.Rows.First(r => r.LevelUp > after.TotalExp).Id, after.Level);
+        Assert.True(after.Level < 10, "the level follows the experience");
     }
 
     [Theory]
