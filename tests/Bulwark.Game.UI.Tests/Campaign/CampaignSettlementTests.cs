@@ -177,6 +177,38 @@ public sealed class CampaignSettlementTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_shows_a_team_of_five_as_three_rows_then_two_and_a_stages_reward_lines_in_its_first_row(bool victory)
+    {
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        using (WorldGameSaveData.Action())
+            while (heroes.GetSelectedHeroes().Count < Bulwark.Data.Save.Operations.PlayerHeroOperation.MAX_HERO_COUNT)
+                Assert.True(heroes.SelectHero(heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero5)), 1, 1, 0).Uid, false));
+        Assert.Equal(5, heroes.GetSelectedHeroes().Count);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        IReadOnlyList<Bulwark.UI.Framework.Containers.ControlContainer> rows;
+        if (victory)
+        {
+            var modal = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1051), null, false)]));
+            game.Host.Settle();
+            rows = modal.Control.HeroRows;
+            // Stage 1051 gives two lines: both in the first row.
+            Assert.Equal((2, 0), (modal.Control.RewardRows[0].Controls.Count, modal.Control.RewardRows[1].Controls.Count));
+        }
+        else
+        {
+            var modal = Open<CampaignBattleDefeatModal>(game, UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(1051))]));
+            game.Host.Settle();
+            rows = modal.HeroRows;
+        }
+        Assert.Equal((3, 2), (rows[0].Controls.Count, rows[1].Controls.Count));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Theory]
     // Experience past the last row of the level table: the top level, under the star's cap.
     [InlineData(6, 60)]
     [InlineData(7, 70)]
