@@ -37,7 +37,6 @@ internal sealed partial class Texts
             ("claimed", "Claimed"),
             ("cleared", "Cleared"),
             ("close", "Close"),
-            ("credits", "Credits"),
             ("codex_heroes", "Heroes"),
             ("codex_sets", "Equipment sets"),
             ("codex_title", "Codex"),

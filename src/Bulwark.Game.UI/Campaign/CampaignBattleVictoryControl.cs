@@ -34,7 +34,7 @@ public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignS
         Settlement.DrawDrops(StageInfo.ItemNumberRates, StageInfo.Items, Table<CampaignConfigDataTableAsset>()?.Rows ?? [], itemBonus, equipment, out lost);
 
     protected override Task ShowDrop(PlayerEquipmentRef piece) =>
-        Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, false, true), new object[]
+        Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]
         {
             new Equipment.GeneratedEquipmentResourceControlData(piece.Uid, default, false, true, true, Equipment.GeneratedEquipmentResourceControlData.DoNothing),
         });

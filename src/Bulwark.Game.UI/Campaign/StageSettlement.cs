@@ -120,10 +120,7 @@ public sealed class StageSettlement
     /// <summary>The level of a total experience: the first row whose total is above it; past the last row the highest level.</summary>
     public static int LevelOf(int totalExp, IReadOnlyList<HeroRequireExpData> rows) => HeroRequiredExpDataTableAsset.LevelOf(totalExp, rows);
 
-    /// <summary>
-    /// Experience for every hero of the team, then its level from its total, under its star's cap. Gaining experience
-    /// never lowers a level: a hero whose level was set above what his total reaches keeps it.
-    /// </summary>
+    /// <summary>Experience for every hero of the team, then its level from its total, under its star's cap.</summary>
     public static void AddExpAndLevels(PlayerHeroOperation heroes, int exp, HeroRequiredExpDataTableAsset required, HeroLevelCapDataTableAsset caps)
     {
         var team = heroes.GetSelectedHeroes().Values.ToList();
@@ -131,7 +128,7 @@ public sealed class StageSettlement
         foreach (var uid in team)
         {
             if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            heroes.SetLevelTo(uid, Math.Max(LevelOf(hero.TotalExp, required.Rows), hero.Level), caps.GetLimitLevel(hero.Star));
+            heroes.SetLevelTo(uid, LevelOf(hero.TotalExp, required.Rows), caps.GetLimitLevel(hero.Star));
         }
     }
 

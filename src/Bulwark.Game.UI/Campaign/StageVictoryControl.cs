@@ -65,11 +65,13 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         _mode = mode;
     }
 
-    public ControlContainer RewardLines { get; private set; } = null!;
+    /// <summary>The two rows of reward lines: the first two lines, then the rest.</summary>
+    public IReadOnlyList<ControlContainer> RewardRows { get; private set; } = [];
 
     public ControlContainer Drops { get; private set; } = null!;
 
-    public ControlContainer HeroRows { get; private set; } = null!;
+    /// <summary>The two rows of the team's experience: the first three heroes, then the rest.</summary>
+    public IReadOnlyList<ControlContainer> HeroRows { get; private set; } = [];
 
     /// <summary>The reward lines granted, in row order.</summary>
     public IReadOnlyList<ItemData> FinalRewards => _finalRewards;
@@ -122,9 +124,9 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         _levelCapTable = Table<HeroLevelCapDataTableAsset>();
         StageInfo = _infoTable.GetDataById(_stageId) ?? throw new ArgumentException($"Stage {_stageId.ToSingleId()} is not in the {_mode.TableName}.");
         _nextStageInfo = _infoTable.GetNextStage(_stageId);
-        RewardLines = new ControlContainer("Rewards", Context);
+        RewardRows = [new ControlContainer("Rewards", Context), new ControlContainer("Rewards2", Context)];
         Drops = new ControlContainer("Equipments", Context);
-        HeroRows = new ControlContainer("HeroesExp", Context);
+        HeroRows = [new ControlContainer("HeroesExp", Context), new ControlContainer("HeroesExp2", Context)];
         _cts?.Cancel();
         _cts?.Dispose();
         _cts = new CancellationTokenSource();
@@ -140,10 +142,14 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
             DrawAllDrops();
             WorldGameSaveData.SaveData(false);
         }
-        foreach (var line in _finalRewards)
-            await RewardLines.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(line, 0) });
-        await ShowDrops();
-        await ShowHeroRows();
+        // The rows appear as they load, together; the end of the set-up (the auto-replay countdown among it) waits
+        // for them, by when the battle's auto switches have reached this view.
+        var shows = new List<Task>();
+        for (var i = 0; i < _finalRewards.Count; i++)
+            shows.Add(RewardRows[i < 2 ? 0 : 1].Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, false, true), new object[] { new MoneyRewardItemControl.Data(_finalRewards[i], 0) }));
+        ShowDrops(shows);
+        ShowHeroRows(shows);
+        await Task.WhenAll(shows);
         FinishSetUp();
     }
 
@@ -188,12 +194,11 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         var completesWorld = !_isHunt && stage.Difficulty == DifficultyType.Normal && worldStages.Count > 0 && worldStages[^1].Id == StageInfo.Id;
         Progress.AddToProgress(stage, completesWorld, true);
 
-        // The next stage is offered only when the balance left after this victory's payment covers it, the same
-        // test as a replay, so that no stage starts on less stamina than it costs.
+        // The next stage is tested against the balance before this victory's payment; a replay against the balance after it.
         var cost = StageInfo.Stamina;
         if (!_isHunt && _nextStageInfo is { } next && Progress.IsHighestPassedStage(stage))
         {
-            if (Profile.GetResource(Stamina) - cost >= next.Stamina && Progress.CanPlayStage(next.StageId))
+            if (Profile.EnoughResource(Stamina, next.Stamina) && Progress.CanPlayStage(next.StageId))
             {
                 Progress.SetCurrentStageId(next.StageId);
                 CostNextStage = next.Stamina;
@@ -237,24 +242,26 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
     }
 
-    private async Task ShowDrops()
+    private void ShowDrops(List<Task> shows)
     {
         if (DroppedPieces.Count == 0) return;
-        foreach (var piece in DroppedPieces) await ShowDrop(piece);
+        foreach (var piece in DroppedPieces) shows.Add(ShowDrop(piece));
         Publish(new DataScope(), new AddEquipmentsMessage());
     }
 
-    private async Task ShowHeroRows()
+    private void ShowHeroRows(List<Task> shows)
     {
         if (_expRequiredTable is null || _levelCapTable is null || _heroDataTable is null) return;
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var i = 0;
         foreach (var uid in heroes.GetSelectedHeroes().Values)
         {
+            var row = HeroRows[i++ < 3 ? 0 : 1];
             if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            await HeroRows.Show(new ViewOptions(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP, false, true), new object[]
+            shows.Add(row.Show(new ViewOptions(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP, true, true), new object[]
             {
                 new HeroAddExpItemControlData(hero, StageInfo.Exp, _expRequiredTable, _levelCapTable, _heroDataTable),
-            });
+            }));
         }
     }
 
@@ -314,8 +321,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
         _cts?.Dispose();
         _cts = null;
         AutoSwitches?.Dispose();
-        await RewardLines.Cleanup(args);
-        await HeroRows.Cleanup(args);
+        foreach (var row in RewardRows) await row.Cleanup(args);
+        foreach (var row in HeroRows) await row.Cleanup(args);
         await Drops.Cleanup(args);
     }
 }

@@ -24,7 +24,12 @@ public abstract partial class WorldStageDefeatModal<TId, TRow>
         return FadeWith(this, ModalPanel(theme, 1000,
             Text(theme, TypeScale.Display, Palette.TextError, Caption(this, "defeat", "Defeat")),
             Text(theme, TypeScale.Body, Palette.TextMuted, Caption(this, "defeat_hint", "Grow stronger and try again.")),
-            new ControlContainerWidget(HeroRows, theme, vertical: true, spacing: 8),
+            new VerticalStackPanel
+            {
+                Spacing = 8,
+                HorizontalAlignment = HorizontalAlignment.Center,
+                Widgets = { new ControlContainerWidget(HeroRows[0], theme, vertical: true, spacing: 8), new ControlContainerWidget(HeroRows[1], theme, vertical: true, spacing: 8) },
+            },
             recommends,
             AutoSwitches.BuildRow(theme, this, nameof(IsShowAutoBattleReplay)),
             new HorizontalStackPanel

@@ -51,12 +51,13 @@ public abstract partial class WorldStageDefeatModal<TId, TRow> : Modal
     /// <summary>Starts the lost stage again, once the result has closed and the stage has ended.</summary>
     protected virtual void Retry(int singleId) => Battles.Prepare(new StageId(_mode.Kind, singleId));
 
-    public ControlContainer HeroRows { get; private set; } = null!;
+    /// <summary>The two rows of the team: the first three heroes, then the rest.</summary>
+    public IReadOnlyList<ControlContainer> HeroRows { get; private set; } = [];
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         LostStage = Unpack(args);
-        HeroRows = new ControlContainer("HeroesExp", Context);
+        HeroRows = [new ControlContainer("HeroesExp", Context), new ControlContainer("HeroesExp2", Context)];
         _stageData = _mode.Table?.GetDataById(LostStage);
         CostTryAgain = _stageData?.Stamina ?? 0;
         var progress = _mode.Progress!;
@@ -73,22 +74,30 @@ public abstract partial class WorldStageDefeatModal<TId, TRow> : Modal
         OnShown();
         AutoSwitches?.Dispose();
         AutoSwitches = new ResultAutoSwitches(Context, _mode.IsUrf);
-        await ShowHeroRows();
+        // The rows appear as they load, together; the countdown waits for them, by when the battle's auto switches
+        // have reached this view.
+        await Task.WhenAll(ShowHeroRows());
         AutoSwitches.ShowRemainTimeAutoReplay(Lifetime);
     }
 
     /// <summary>The auto switches and their countdown, offered by <see cref="IsShowAutoBattleReplay"/>.</summary>
     public ResultAutoSwitches AutoSwitches { get; private set; } = null!;
 
-    private async Task ShowHeroRows()
+    private List<Task> ShowHeroRows()
     {
+        var shows = new List<Task>();
         if (!WorldDatabase.TryGetDataTableAsset<HeroRequiredExpDataTableAsset>(out var required)
             || !WorldDatabase.TryGetDataTableAsset<HeroLevelCapDataTableAsset>(out var caps)
-            || !WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable)) return;
+            || !WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroTable)) return shows;
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        var i = 0;
         foreach (var uid in heroes.GetSelectedHeroes().Values)
+        {
+            var row = HeroRows[i++ < 3 ? 0 : 1];
             if (heroes.GetHero(uid) is { IsValid: true } hero)
-                await HeroRows.Show(new ViewOptions(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP, false, true), new object[] { new HeroAddExpItemControlData(hero, 0, required, caps, heroTable) });
+                shows.Add(row.Show(new ViewOptions(UIPrefabKey.CONTROL_ITEM_HERO_ADD_EXP, true, true), new object[] { new HeroAddExpItemControlData(hero, 0, required, caps, heroTable) }));
+        }
+        return shows;
     }
 
     private void LeaveBattle()
@@ -135,9 +144,9 @@ public abstract partial class WorldStageDefeatModal<TId, TRow> : Modal
         Publish(new UIGoToScope(), new GoToHeroMessage(null));
     }
 
-    public override Task Cleanup(ReadOnlyMemory<object> args)
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
         AutoSwitches?.Dispose();
-        return HeroRows.Cleanup(args);
+        foreach (var row in HeroRows) await row.Cleanup(args);
     }
 }

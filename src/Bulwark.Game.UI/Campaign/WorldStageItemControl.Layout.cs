@@ -7,12 +7,13 @@ namespace Bulwark.UI.Campaign;
 
 public abstract partial class WorldStageItemControl<TId, TRow>
 {
-    /// <summary>Green for a stage that can be played, grey for a locked one; a cleared stage has no mark of its own.</summary>
-    public Microsoft.Xna.Framework.Color Fill => Lock ? Palette.Neutral : Palette.Confirm;
+    // Green for a stage that can be played, grey for a locked one; a cleared stage has no mark of its own.
+    private static readonly Microsoft.Xna.Framework.Color NormalColor = Palette.Confirm;
+    private static readonly Microsoft.Xna.Framework.Color DisableColor = Palette.Neutral;
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var button = Button(theme, StageId.ToString(System.Globalization.CultureInfo.InvariantCulture), Fill, SelectItemCommand, 180);
+        var button = Button(theme, StageId.ToString(System.Globalization.CultureInfo.InvariantCulture), StageColor, SelectItemCommand, 180);
         if (button.Content is not Label caption) return button;
         // A locked stage carries the padlock, which says why it cannot be played; a bare mark said nothing.
         var padlock = Icon(theme, LockIconKey, 44);
@@ -20,10 +21,11 @@ public abstract partial class WorldStageItemControl<TId, TRow>
         button.Content = new HorizontalStackPanel { Spacing = 6, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Widgets = { padlock, caption } };
         void Repaint()
         {
-            Paint(button, theme, Fill);
-            caption.TextColor = Palette.TextOn(Fill);
+            Paint(button, theme, StageColor);
+            caption.TextColor = Palette.TextOn(StageColor);
             padlock.Visible = Lock;
         }
+        Keep(button, new PropertyBinding(this, nameof(StageColor), _ => Repaint()));
         Keep(button, new PropertyBinding(this, nameof(Lock), _ => Repaint()));
         Keep(button, new PropertyBinding(this, nameof(StageId), v => caption.Text = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)));
         return button;

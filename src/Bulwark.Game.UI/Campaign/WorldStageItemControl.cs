@@ -20,7 +20,7 @@ public abstract partial class WorldStageItemControl<TId, TRow> : View
 
     [ObservableProperty] private int _stageId;
     [ObservableProperty] private bool _lock;
-
+    [ObservableProperty] private Microsoft.Xna.Framework.Color _stageColor;
     [ObservableProperty] private bool _isShowInLeft;
     [ObservableProperty] private string _worldSprite = "";
 
@@ -41,6 +41,7 @@ public abstract partial class WorldStageItemControl<TId, TRow> : View
         var stage = row.StageId;
         StageId = stage.Id;
         Lock = _mode.Progress?.CanPlayStage(stage) != true;
+        StageColor = Lock ? DisableColor : NormalColor;
         IsShowInLeft = index % 2 == 1;
         WorldSprite = UISpriteKey.GetSpriteWorldIcon(stage.WorldId);
         return Task.CompletedTask;

@@ -31,7 +31,7 @@ public sealed partial class GiftCodeModal : Modal
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
         _server = _redemption();
-        if (_server is null) Publish(new HideModalMessage(false));
+        if (_server is null) Close();
         return Task.CompletedTask;
     }
 

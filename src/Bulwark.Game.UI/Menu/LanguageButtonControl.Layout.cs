@@ -14,14 +14,7 @@ public sealed partial class LanguageButtonControl
         if (button.Content is Label caption)
         {
             caption.Font = theme.Font(TypeScale.Caption);
-            // The language in use is filled with the accent and dotted, the others plain.
-            void Show() => caption.Text = (IsInUse ? "\u25CF " : "") + LanguageText;
-            Keep(button, new PropertyBinding(this, nameof(LanguageText), _ => Show()));
-            Keep(button, new PropertyBinding(this, nameof(IsInUse), v =>
-            {
-                Paint(button, theme, v is true ? Palette.Accent : Palette.Neutral);
-                Show();
-            }));
+            Keep(button, new PropertyBinding(this, nameof(LanguageText), v => caption.Text = v as string ?? ""));
         }
         // Each button fades in as it is shown.
         return FadeWith(this, button);

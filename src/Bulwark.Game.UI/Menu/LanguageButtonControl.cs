@@ -13,9 +13,6 @@ public sealed partial class LanguageButtonControl : View
 
     [ObservableProperty] private string _languageText = "";
 
-    /// <summary>True for the language the game shows now; its button is marked.</summary>
-    [ObservableProperty] private bool _isInUse;
-
     /// <summary>The locale's code, the locale, and what a tap does with this record.</summary>
     public sealed record Data(string LanguageCode, Locale Locale, Action<Data>? OnClick);
 
@@ -25,7 +22,6 @@ public sealed partial class LanguageButtonControl : View
     {
         _data = LanguageButtonControlArgs.From(args).Data;
         LanguageText = WorldL10n.Localize("language_" + _data.LanguageCode);
-        IsInUse = WorldL10n.Facility?.SelectedLocale is { } locale && locale.Code == _data.LanguageCode;
         return Task.CompletedTask;
     }
 

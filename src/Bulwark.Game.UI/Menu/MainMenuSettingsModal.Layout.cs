@@ -32,7 +32,6 @@ public sealed partial class MainMenuSettingsModal
             Row(Button(theme, Caption(this, "support", "Support"), Palette.Neutral, SupportCommand, 380),
                 Button(theme, Caption(this, "setting_connect_account", "Connect account"), Palette.Neutral, ConnectAccountCommand, 380)),
             Row(save, load),
-            Button(theme, Caption(this, "credits", "Credits"), Palette.Neutral, CreditsCommand, 380),
             Text(theme, TypeScale.Caption, Palette.TextMuted, VersionText),
             Button(theme, Caption(this, "close", "Close"), Palette.Neutral, CloseCommand)));
     }

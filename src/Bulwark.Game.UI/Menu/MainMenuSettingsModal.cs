@@ -137,13 +137,6 @@ public sealed partial class MainMenuSettingsModal : Modal
     }
 
     [RelayCommand]
-    private void Credits()
-    {
-        PlaySound(UISound.Click);
-        Publish(new ShowModalMessage(CreditsModal.Key, true, true, ViewArgs.From(null)));
-    }
-
-    [RelayCommand]
     private void ConnectAccount()
     {
         PlaySound(UISound.Click);

@@ -27,7 +27,6 @@ public static class MenuViews
         registry.Register(UIMessage.Activity.ShowSoftTutorial(false, SoftTutorialStep.Upgrade_Hero).ResourcePath, () => new Tutorial.SoftTutorialUpgradeHero(targets));
         registry.Register(UIPrefabKey.MODAL_SETTINGS, () => new MainMenuSettingsModal(browser));
         registry.Register<LanguageModal>(UIPrefabKey.MODAL_LANGUAGE);
-        registry.Register<CreditsModal>(CreditsModal.Key);
         registry.Register<LanguageButtonControl>(UIPrefabKey.CONTROL_LANGUAGE_ITEM);
         registry.Register(UIPrefabKey.MODAL_GIFT_CODE, static () => new GiftCodeModal(GiftCodeModal.FromGame));
         Campaign.CampaignViews.Register(registry, battles, targets, log, random);

@@ -108,11 +108,13 @@ public sealed class CampaignSettlementTests
     }
 
     [Theory]
-    // Stage 1011 costs 5 and the next, 1021, costs 5: both the next stage and a replay need 5 left after paying.
+    // Stage 1011 costs 5 and the next, 1021, costs 5: the next stage needs 5 before this victory's payment, a
+    // replay 5 left after it.
     [InlineData(10, true)]
-    [InlineData(9, false)]
-    [InlineData(5, false)]
-    public void The_next_stage_is_offered_only_when_the_balance_after_the_payment_covers_it(int stamina, bool next)
+    [InlineData(9, true)]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void The_next_stage_is_tested_against_the_balance_before_the_payment_and_a_replay_against_the_balance_after(int stamina, bool next)
     {
         using var game = new MenuGame();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, stamina);
@@ -122,6 +124,8 @@ public sealed class CampaignSettlementTests
 
         Assert.Equal(next, victory.Control.CanGoNext);
         Assert.Equal(stamina - 5 >= 5, victory.Control.CanTryAgain);
+        // The payment is taken once, from what the player held before the offer was made.
+        if (stamina >= 5) Assert.Equal(stamina - 5, Balance(Stamina));
         Assert.Equal(next ? 1021 : 1011, WorldGameSaveData.PlayerCampaignOperation!.GetCurrentStageId().ToSingleId());
     }
 
@@ -150,10 +154,10 @@ public sealed class CampaignSettlementTests
     }
 
     [Theory]
-    // A level set without its experience (an old debug cheat, a made save) stays; a hero whose total passes a level rises.
+    // The level is the one the total reaches, also for a level set without its experience (a made save).
     [InlineData(1012)]
     [InlineData(1011)]
-    public void A_victory_never_lowers_a_level_set_above_what_the_experience_reaches(int stage)
+    public void A_victory_sets_each_team_heros_level_to_the_level_of_his_total_experience(int stage)
     {
         using var game = new MenuGame();
         var heroes = WorldGameSaveData.PlayerHeroOperation!;
@@ -161,13 +165,47 @@ public sealed class CampaignSettlementTests
         using (WorldGameSaveData.Action()) heroes.SetLevelTo(main.Uid, 10, 10);
         var before = heroes.GetHero(main.Uid).TotalExp;
         Assert.True(before < 100, "the main hero starts with little experience");
+        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroRequiredExpDataTableAsset>(out var exp));
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
 
         Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(stage), null, false)]));
 
         var after = heroes.GetHero(main.Uid);
         Assert.True(after.TotalExp > before, "the victory gave its experience");
-        Assert.Equal(10, after.Level);
+        Assert.Equal(exp.Rows.First(r => r.LevelUp > after.TotalExp).Id, after.Level);
+        Assert.True(after.Level < 10, "the level follows the experience");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_shows_a_team_of_five_as_three_rows_then_two_and_a_stages_reward_lines_in_its_first_row(bool victory)
+    {
+        using var game = new MenuGame();
+        var heroes = WorldGameSaveData.PlayerHeroOperation!;
+        using (WorldGameSaveData.Action())
+            while (heroes.GetSelectedHeroes().Count < Bulwark.Data.Save.Operations.PlayerHeroOperation.MAX_HERO_COUNT)
+                Assert.True(heroes.SelectHero(heroes.AddHero(new ResourceId(ResourceType.Hero, nameof(HeroType.Hero5)), 1, 1, 0).Uid, false));
+        Assert.Equal(5, heroes.GetSelectedHeroes().Count);
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+
+        IReadOnlyList<Bulwark.UI.Framework.Containers.ControlContainer> rows;
+        if (victory)
+        {
+            var modal = Open<CampaignBattleVictoryModal>(game, UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1051), null, false)]));
+            game.Host.Settle();
+            rows = modal.Control.HeroRows;
+            // Stage 1051 gives two lines: both in the first row.
+            Assert.Equal((2, 0), (modal.Control.RewardRows[0].Controls.Count, modal.Control.RewardRows[1].Controls.Count));
+        }
+        else
+        {
+            var modal = Open<CampaignBattleDefeatModal>(game, UIMessage.Modal.ShowCampaignBattleDefeat(false, false, [new CampaignBattleDefeatModal.Data(CampaignStageId.Convert(1051))]));
+            game.Host.Settle();
+            rows = modal.HeroRows;
+        }
+        Assert.Equal((3, 2), (rows[0].Controls.Count, rows[1].Controls.Count));
+        Assert.Empty(game.Host.Errors);
     }
 
     [Theory]

@@ -78,7 +78,7 @@ public sealed class WorldMapTests
         // A Hard stage opens with its Normal one. The nodes mark only playable and locked: the cleared Hard 1-1
         // looks like the Hard stages still to clear.
         Assert.Equal([false, false, false, true], nodes.Take(4).Select(n => n.Lock));
-        Assert.Equal([Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Neutral], nodes.Take(4).Select(n => n.Fill));
+        Assert.Equal([Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Neutral], nodes.Take(4).Select(n => n.StageColor));
         Assert.Contains("Hard", WidgetTree.ShownTexts(WidgetTree.Build(map)));
 
         // The same save's Normal map: the three cleared stages and the next one to clear alike, then locked ones.
@@ -87,7 +87,7 @@ public sealed class WorldMapTests
         game.Host.Settle();
         var normal = OpenMap(game);
         Assert.Equal([Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Confirm, Palette.Neutral],
-            normal.Items.Controls.Cast<StageItemControl>().Take(5).Select(n => n.Fill));
+            normal.Items.Controls.Cast<StageItemControl>().Take(5).Select(n => n.StageColor));
         Assert.Contains("Normal", WidgetTree.ShownTexts(WidgetTree.Build(normal)));
     }
 

@@ -5,6 +5,7 @@ using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
 using Bulwark.Services.Networking;
+using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
@@ -334,11 +335,13 @@ public sealed class SettingsModalsTests
     }
 
     [Fact]
-    public void Without_a_gift_code_server_the_modal_closes_itself()
+    public void Without_a_gift_code_server_the_modal_closes_itself_as_its_close_button_does()
     {
         using var game = new MenuGame(r => r.Register(UIPrefabKey.MODAL_GIFT_CODE, () => new GiftCodeModal(() => null)));
+        var sounds = game.Record<AudioScope, PlayAudioMessage>(default);
         game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
         game.Host.Settle();
         Assert.Empty(game.Host.Modals.Modals);
+        Assert.Equal([new PlayAudioMessage(UISound.Click.ToAudioId())], sounds);
     }
 }

@@ -136,7 +136,7 @@ public sealed class WordsNotCodesTests
     }
 
     [Fact]
-    public void The_language_list_marks_the_language_in_use_and_only_it()
+    public void The_language_list_shows_every_language_alike_by_its_name_the_one_in_use_too()
     {
         using var game = new MenuGame();
         game.Host.Runtime.Localization.SelectLocale("ja");
@@ -149,10 +149,14 @@ public sealed class WordsNotCodesTests
             game.Host.Settle();
             var buttons = modal.Buttons.Controls.Cast<LanguageButtonControl>().ToList();
 
-            Assert.Equal(["ja"], buttons.Where(b => b.IsInUse).Select(b => b.Language!.LanguageCode));
             Assert.Equal(13, buttons.Count);
+            var widgets = buttons.Select(b => Assert.IsType<Myra.Graphics2D.UI.Button>(WidgetTree.Build(b))).ToList();
+            // Each is labelled with its name alone and none is set apart, the language in use neither.
+            Assert.Equal(buttons.Select(b => WorldL10n.Localize("language_" + b.Language!.LanguageCode)),
+                widgets.Select(w => Assert.IsType<Myra.Graphics2D.UI.Label>(w.Content).Text));
+            Assert.All(widgets, w => Assert.Equal(((Myra.Graphics2D.Brushes.SolidBrush)widgets[0].Background).Color, ((Myra.Graphics2D.Brushes.SolidBrush)w.Background).Color));
             // A resting mouse marks no row: each row looks the same under it as without it.
-            Assert.All(buttons.Select(b => Assert.IsType<Myra.Graphics2D.UI.Button>(WidgetTree.Build(b))), w => Assert.Same(w.Background, w.OverBackground));
+            Assert.All(widgets, w => Assert.Same(w.Background, w.OverBackground));
         }
         finally { game.Host.Runtime.Localization.SelectLocale("en"); }
     }

@@ -96,6 +96,25 @@ public sealed class UrfSettlementTests
     }
 
     [Fact]
+    public void A_won_urf_battle_offers_the_next_stage_on_the_balance_before_its_payment_and_a_replay_on_the_balance_after()
+    {
+        var data = UrfData();
+        try
+        {
+            using var game = new MenuGame(dataRoot: data);
+            // Stage 1011 and the next, 1021, cost 5 each.
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerProfileOperation!.SetResource(Stamina, 9);
+            game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+            game.Publish(UIMessage.Modal.ShowUrfModeVictory(false, false, [new UrfModeVictoryControl.Data(Stage1011, null, false)]));
+            var victory = Assert.IsType<UrfModeVictoryModal>(game.Host.Modals.Top);
+            Assert.Equal((4d, true, 5, false, 1021),
+                (Balance(Stamina), victory.Control.CanGoNext, victory.Control.CostNextStage, victory.Control.CanTryAgain, Urf.Current));
+            Assert.Empty(game.Host.Errors);
+        }
+        finally { Delete(data); }
+    }
+
+    [Fact]
     public void A_sweep_pays_skip_tickets_and_a_defeat_pays_nothing_and_retries_the_stage()
     {
         var data = UrfData();

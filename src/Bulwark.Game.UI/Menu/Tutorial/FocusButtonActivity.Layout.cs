@@ -25,7 +25,7 @@ public sealed partial class FocusButtonActivity
         void Place()
         {
             const int width = 1080, height = 1920;
-            var centre = Target is { } r ? r.Center : new Point(width / 2, height / 2);
+            var centre = Target is not null ? new Point((int)ImageNotBlockPosition.X, (int)ImageNotBlockPosition.Y) : new Point(width / 2, height / 2);
             var w = (int)ImageNotBlockSizeDelta.X;
             var h = (int)ImageNotBlockSizeDelta.Y;
             var x0 = Math.Clamp(centre.X - w / 2, 0, width);
@@ -55,6 +55,7 @@ public sealed partial class FocusButtonActivity
                 hand.Top = ly1 + 8 + handHeight <= height ? ly1 + 8 : Math.Max(0, ly0 - handHeight - 8);
         }
         Keep(root, new PropertyBinding(this, nameof(ImageNotBlockSizeDelta), _ => Place()));
+        Keep(root, new PropertyBinding(this, nameof(ImageNotBlockPosition), _ => Place()));
         Keep(root, new PropertyBinding(this, nameof(HandActive), v => hand.Visible = v is true));
         return root;
     }

@@ -14,8 +14,14 @@ public sealed partial class FocusButtonActivity : View
 {
     public const float FocusSeconds = 0.3f;
 
-    private CancellationTokenSource? _focus;
+    // One showing of the overlay: its follow and its hole animations end when it closes.
+    private CancellationTokenSource? _shown;
+    private CancellationTokenSource? _follow;
+    private int _animating;
 
+    // The hole sits centred on the target's centre.
+    [ObservableProperty] private Vector2 _imageNotBlockPivot = new(0.5f, 0.5f);
+    [ObservableProperty] private Vector3 _imageNotBlockPosition;
     [ObservableProperty] private Vector2 _imageNotBlockSizeDelta;
     [ObservableProperty] private Vector3 _scaleFlip = Vector3.One;
     [ObservableProperty] private bool _handActive;
@@ -41,6 +47,10 @@ public sealed partial class FocusButtonActivity : View
     // The overlay is one pooled activity: every show brings its own target.
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
+        StopFollow();
+        _shown?.Cancel();
+        _shown?.Dispose();
+        _shown = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
         var data = FocusButtonActivityArgs.From(args).Data;
         _followedTarget = data.TargetRect;
         _followedLit = data.LitRect;
@@ -50,30 +60,58 @@ public sealed partial class FocusButtonActivity : View
         return Task.CompletedTask;
     }
 
-    /// <summary>Follows the target and shrinks the hole onto it; the hand shows when the hole has arrived.</summary>
+    /// <summary>
+    /// Follows the target and shrinks the hole onto it; the hand shows when the hole has arrived. A focus started
+    /// while another still shrinks leaves that one running to its end.
+    /// </summary>
     public void ShowFocusButton(Func<Rectangle?> target, bool isShowHand)
     {
+        StartFollow();
         _followedTarget = target;
         Follow();
-        _focus?.Cancel();
-        _focus = CancellationTokenSource.CreateLinkedTokenSource(Lifetime);
-        _ = Animate(isShowHand, _focus.Token);
+        _ = Animate(target, isShowHand, _shown?.Token ?? Lifetime);
     }
 
-    private async Task Animate(bool isShowHand, CancellationToken cancellationToken)
+    private async Task Animate(Func<Rectangle?> target, bool isShowHand, CancellationToken cancellationToken)
     {
+        _animating++;
         try
         {
             HandActive = false;
             // The size is read each frame, so a target laid out only after the overlay opens is still met.
+            var size = Vector2.Zero;
             await UITween.To(Context.Frames, 5f, 1f, FocusSeconds, k =>
             {
-                Follow();
-                var size = Target is { } r ? new Vector2(r.Width, r.Height) : Vector2.Zero;
+                if (target() is { } r) size = new Vector2(r.Width, r.Height);
                 ImageNotBlockSizeDelta = size * k;
             }, cancellationToken: cancellationToken);
             if (cancellationToken.IsCancellationRequested) return;
             HandActive = isShowHand;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        finally { _animating--; }
+    }
+
+    private void StartFollow()
+    {
+        StopFollow();
+        _follow = CancellationTokenSource.CreateLinkedTokenSource(_shown?.Token ?? Lifetime);
+        _ = FollowEachFrame(_follow.Token);
+    }
+
+    private void StopFollow()
+    {
+        _follow?.Cancel();
+        _follow?.Dispose();
+        _follow = null;
+    }
+
+    private async Task FollowEachFrame(CancellationToken cancellationToken)
+    {
+        try
+        {
             while (!cancellationToken.IsCancellationRequested)
             {
                 await Context.Frames.NextFrame(cancellationToken);
@@ -89,11 +127,11 @@ public sealed partial class FocusButtonActivity : View
     private void Follow()
     {
         Lit = _followedLit?.Invoke();
-        if (_followedTarget?.Invoke() is { } rect)
-        {
-            Target = rect;
-            if (HandActive) ImageNotBlockSizeDelta = new Vector2(rect.Width, rect.Height);
-        }
+        if (_followedTarget?.Invoke() is not { } rect) return;
+        Target = rect;
+        ImageNotBlockPosition = new Vector3(rect.Center.X, rect.Center.Y, 0f);
+        // A target laid out only after the hole had shrunk would leave no hole to tap through.
+        if (_animating == 0 && ImageNotBlockSizeDelta == Vector2.Zero) ImageNotBlockSizeDelta = new Vector2(rect.Width, rect.Height);
     }
 
     public void ShowHand(bool isShow) => HandActive = isShow;
@@ -101,7 +139,8 @@ public sealed partial class FocusButtonActivity : View
     public override void DidExit()
     {
         base.DidExit();
-        _focus?.Cancel();
+        StopFollow();
+        _shown?.Cancel();
         _followedTarget = null;
         _followedLit = null;
         Target = null;

@@ -305,4 +305,36 @@ public sealed class TutorialTests
         Assert.True(sizes[0].X <= 500f && sizes[0].X > 100f);
         Assert.Equal(target, focus.Target);
     }
+
+    [Fact]
+    public void A_second_focus_leaves_the_first_shrinking_to_its_end_and_the_hole_follows_where_the_target_goes_not_its_size()
+    {
+        using var game = new MenuGame();
+        var first = new Rectangle(300, 900, 100, 40);
+        var second = new Rectangle(200, 400, 200, 80);
+        game.Publish(UIMessage.Activity.ShowFocusButton(false, [new FocusButtonActivity.Data(() => first, false)]));
+        var focus = Assert.IsType<FocusButtonActivity>(game.Host.Activities.Find(UIPrefabKey.ACTIVITY_FOCUS_BUTTON));
+        var sizes = new List<Vector2>();
+        var handShown = new List<Vector2>();
+        focus.PropertyChanged += (_, e) =>
+        {
+            if (e.PropertyName == nameof(focus.ImageNotBlockSizeDelta)) sizes.Add(focus.ImageNotBlockSizeDelta);
+            if (e.PropertyName == nameof(focus.HandActive) && focus.HandActive) handShown.Add(focus.ImageNotBlockSizeDelta);
+        };
+        game.Host.Until(() => sizes.Count >= 2);
+        Assert.False(focus.HandActive);
+        var target = second;
+        focus.ShowFocusButton(() => target, true);
+        var fromSecond = sizes.Count;
+
+        // The first animation runs on to its own target and shows the hand while the second still shrinks.
+        game.Host.Until(() => focus.HandActive && focus.ImageNotBlockSizeDelta == new Vector2(200, 80));
+        Assert.Contains(new Vector2(100, 40), sizes.Skip(fromSecond));
+        Assert.NotEqual(new Vector2(200, 80), handShown[0]);
+
+        // The target moves and grows: the hole goes with it and keeps its size.
+        target = new Rectangle(600, 1200, 300, 120);
+        game.Host.Until(() => focus.ImageNotBlockPosition == new Vector3(750, 1260, 0));
+        Assert.Equal(new Vector2(200, 80), focus.ImageNotBlockSizeDelta);
+    }
 }
