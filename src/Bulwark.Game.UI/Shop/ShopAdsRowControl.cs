@@ -27,9 +27,6 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     private readonly UIContext _context;
     private ITimerControlList? _timer;
 
-    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
-    public string Description => _context.Localize(Row.KeyLocalize);
-
     [ObservableProperty] private string _rewardIconKey = "";
 
     /// <summary>The text key of the first reward's amount ("{0}_amount" of its item), filled with <see cref="RewardParams"/>.</summary>

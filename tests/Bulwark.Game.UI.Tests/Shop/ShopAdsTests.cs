@@ -89,6 +89,8 @@ public sealed class ShopAdsTests
         Assert.Contains("Gem x10", shown);
         Assert.Contains("Gold x2.000", shown);
         Assert.Contains("Stamina x10", shown);
+        // A row is named by its reward alone: the table's name of the offer is not shown.
+        Assert.DoesNotContain(shown, t => t.Contains(Bulwark.Data.Database.WorldL10n.Localize("shop_ads_2"), StringComparison.Ordinal));
         game.Host.Runtime.Localization.SelectLocale("de");
         try { Assert.Contains("Edelstein x10", WidgetTree.ShownTexts(WidgetTree.Build(sheet))); }
         finally { game.Host.Runtime.Localization.SelectLocale("en"); }
