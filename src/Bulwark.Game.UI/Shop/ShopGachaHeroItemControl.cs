@@ -87,14 +87,21 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     /// <summary>A cloud load replaced the player's records: the free pull follows the loaded time.</summary>
     public void HandleMessage(ReloadAfterLoadedDataFirestore message) => UpdateCanGachaFree();
 
-    /// <summary>Leaves the countdown it joined and stops following cloud loads.</summary>
+    /// <summary>Leaves the countdown it joined, stops following cloud loads and removes a cut-scene still playing.</summary>
     public void Cleanup()
     {
         _timer?.Remove(this);
         _timer = null;
         _subscription?.Dispose();
         _subscription = null;
+        _gachaCutScene?.RemoveUnrevealed();
+        _gachaCutScene = null;
     }
+
+    private GachaCutScene? _gachaCutScene;
+
+    /// <summary>The cut-scene of the pull being presented, while it plays.</summary>
+    public GachaCutScene? CutScene => _gachaCutScene;
 
     public void SetRemainTime(TimeSpan remainTime)
     {
@@ -280,11 +287,15 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         _isPresentingGacha = true;
         GachaSound(SoundGachaType.CompleteSkeletal);
         var stars = _stars.Order().ToArray();
-        Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[] { new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne)) }));
+        Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[]
+        {
+            new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne), scene => _gachaCutScene = scene),
+        }));
     }
 
     private void HandleEvent(ItemData[] revealed, bool isGachaOne)
     {
+        _gachaCutScene = null;
         ShowReveal(revealed);
         _ = PlaySoundEffect(isGachaOne);
     }

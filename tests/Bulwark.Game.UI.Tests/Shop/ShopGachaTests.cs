@@ -87,6 +87,25 @@ public sealed class ShopGachaTests
     }
 
     [Fact]
+    public void A_banner_cleaned_up_during_its_cut_scene_removes_it_without_a_reveal()
+    {
+        using var game = new MenuGame();
+        var row = Row(2);
+        Give(row.Price.ResourceId, row.Price.Amount, 100);
+        var banner = Banner(game, 2);
+        Assert.True(banner.Gacha(1));
+        game.Host.Until(() => game.Host.Modals.Top is GachaCutScene && banner.CutScene is not null);
+        var cut = (GachaCutScene)game.Host.Modals.Top!;
+
+        banner.Cleanup();
+        game.Host.Until(() => !game.Host.Modals.Modals.Contains(cut));
+        game.Host.Settle();
+        Assert.Null(banner.CutScene);
+        Assert.DoesNotContain(game.Host.Modals.Modals, m => m is ShopGachaHeroRewardModal);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void A_ten_pull_reveals_card_after_card_each_turning_to_its_hero_at_its_own_event_and_closing_stops_the_rest()
     {
         using var game = new MenuGame();
