@@ -18,7 +18,6 @@ internal sealed partial class Texts
             ("battle_pass_ends_in", "Ends in"),
             ("battle_pass_next_level", "Next level"),
             ("battle_pass_normal", "Free"),
-            ("battle_pass_level_max", "Max"),
             ("daily_dungeon_tab_1", "Mon"),
             ("daily_dungeon_tab_2", "Tue"),
             ("daily_dungeon_tab_3", "Wed"),

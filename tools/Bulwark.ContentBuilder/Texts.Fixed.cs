@@ -91,7 +91,7 @@ internal sealed partial class Texts
             ("remain_time_with_break", "Time left\n{0}"),
             ("remain_time", "Time left {0}"),
             ("daily_dungeon_monster", "{0} monsters"),
-            ("daily_dungeon_info_unlock", "Clear stage {0} to open the daily dungeons."),
+            ("daily_dungeon_info_unlock", "Clear stage {1}-{0} to open the daily dungeons."),
             ("restrict_skill_all", "No skills"),
             ("restrict_skill_all_description", "No skill can be used in this stage."),
             ("restrict_skill_with_id", "No {0}"),

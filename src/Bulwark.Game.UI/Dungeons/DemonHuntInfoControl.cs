@@ -4,6 +4,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
@@ -66,8 +67,10 @@ public sealed partial class DemonHuntInfoControl : View
 
     public ControlContainer RewardContainer { get; private set; } = null!;
 
-    /// <summary>The refresh in flight, or the last one.</summary>
+    /// <summary>The refresh in flight, or the last one, up to the end of the loads it started.</summary>
     public Task Refreshing { get; private set; } = Task.CompletedTask;
+
+    private Task _loads = Task.CompletedTask;
 
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
@@ -138,8 +141,22 @@ public sealed partial class DemonHuntInfoControl : View
         Dropdown?.RefreshTexts();
     }
 
-    /// <summary>Refreshes the costs and refills the containers; a later refresh supersedes one still filling.</summary>
-    public Task UpdateUI() => Refreshing = _refresh.Run(Fill, Lifetime);
+    /// <summary>
+    /// Refreshes the costs, empties the containers and starts loading the reward, the stars and the drops without
+    /// waiting for them; a later refresh supersedes one still emptying, and its emptying drops loads still in flight.
+    /// </summary>
+    public Task UpdateUI()
+    {
+        var run = _refresh.Run(Fill, Lifetime);
+        Refreshing = AfterLoads(run);
+        return run;
+    }
+
+    private async Task AfterLoads(Task run)
+    {
+        await run;
+        await _loads;
+    }
 
     private async Task Fill(CancellationToken token)
     {
@@ -152,24 +169,24 @@ public sealed partial class DemonHuntInfoControl : View
         await EquipmentsContainer.RemoveAll();
         await RewardContainer.RemoveAll();
         token.ThrowIfCancellationRequested();
-        await RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, true, true),
-            new object[] { new MoneyRewardItemControl.Data(new ItemData(new ResourceId(ResourceType.Money, MoneyType.Powder), row.Powder, 0), 0) });
+        var loads = new List<Task>
+        {
+            RewardContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_REWARD_MONEY, true, true),
+                new object[] { new MoneyRewardItemControl.Data(new ItemData(new ResourceId(ResourceType.Money, MoneyType.Powder), row.Powder, 0), 0) }),
+        };
         var star = new DifficultStarControlData((byte)row.StageId.DifficultyType);
         for (var i = 0; i < row.StageId.DifficultyId; i++)
-        {
-            token.ThrowIfCancellationRequested();
-            await StarContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_STAR_DIFFICULT, false, true), new object[] { star });
-        }
+            loads.Add(StarContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_STAR_DIFFICULT, false, true), new object[] { star }));
         // A drop's star is drawn from the hunt's star weights: every piece is shown at the least of them, under the
         // span of stars it can come with.
         var (least, most) = DropStars(WorldDatabase.TryGetDataTableAsset<DemonHuntConfigDataTableAsset>(out var config) && config.Rows.Count > 0 ? config.Rows[0].EquipmentStarRates : []);
         DropStarsText = least == most ? $"{least}★" : $"{least}★ – {most}★";
         foreach (var item in GetItems())
-        {
-            token.ThrowIfCancellationRequested();
-            await EquipmentsContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true),
-                new object[] { new EquipmentResourceData(new ItemData(item.ResourceId, item.Amount, (byte)least), false, null) });
-        }
+            loads.Add(EquipmentsContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_EQUIPMENT, false, true),
+                new object[] { new EquipmentResourceData(new ItemData(item.ResourceId, item.Amount, (byte)least), false, null) }));
+        var all = Task.WhenAll(loads);
+        _loads = all;
+        all.Forget(Context.Log, "demon hunt panel load");
     }
 
     /// <summary>The least and the most star a drop can have: the stars of a weight above zero (1 when none has one).</summary>

@@ -12,7 +12,7 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Dungeons;
 
 /// <summary>The demon hunt tab ("ui-sheet-demon-hunt"): four boss buttons, each opening its boss panel, one panel at a time.</summary>
-public sealed partial class DemonHuntSheet : View, IBackStep
+public sealed partial class DemonHuntSheet : View
 {
     public const int Bosses = 4;
 
@@ -66,14 +66,6 @@ public sealed partial class DemonHuntSheet : View, IBackStep
 
     public static bool HasStages(int demonId) =>
         WorldDatabase.TryGetDataTableAsset<DemonHuntStageInfoDataTableAsset>(out var table) && table.GetStagesByBossId(demonId).Count > 0;
-
-    /// <summary>The back key closes the boss panel as its close button does.</summary>
-    public bool StepBack()
-    {
-        if (Panel is not { } panel) return false;
-        panel.CloseCommand.Execute(null);
-        return true;
-    }
 
     public void OnDeselect()
     {

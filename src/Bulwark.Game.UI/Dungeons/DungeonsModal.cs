@@ -62,9 +62,9 @@ public sealed partial class DungeonsModal : Modal
         DailyDungeonInfoUnlock = UnlockHint(pass);
     }
 
-    /// <summary>The unlock hint of a pass stage, which names the stage as every other screen does.</summary>
+    /// <summary>The unlock hint of a pass stage: its stage number, then its world.</summary>
     public static string UnlockHint(int passStage) =>
-        L10nKeys.DAILY_DUNGEON_INFO_UNLOCK.Localize(StageLabel.World(passStage / 1000, passStage % 1000 / 10));
+        L10nKeys.DAILY_DUNGEON_INFO_UNLOCK.Localize(passStage % 1000 / 10, passStage / 1000);
 
     [RelayCommand]
     private void Close()

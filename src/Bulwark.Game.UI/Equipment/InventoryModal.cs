@@ -24,7 +24,7 @@ namespace Bulwark.UI.Equipment;
 /// The player's inventory ("ui-modal-inventory"): a tab per equipment type and one for consumables, the saved sort
 /// and order, the sale of marked pieces, the purchase of more item slots and the balances of eight currencies.
 /// </summary>
-public sealed partial class InventoryModal : SheetContainerModal, IBackStep
+public sealed partial class InventoryModal : SheetContainerModal
 {
     public const int FILTERED_WEAPON_SHEET_INDEX = 0;
     public const int FILTERED_HAT_SHEET_INDEX = 1;
@@ -224,14 +224,6 @@ public sealed partial class InventoryModal : SheetContainerModal, IBackStep
         }
         else if (!_selectedSellEquipments.Remove(uid)) return;
         GoldSellValue = _selectedSellEquipments.Values.Sum();
-    }
-
-    /// <summary>The back key leaves the sale as its cancel button does, before it closes the inventory.</summary>
-    public bool StepBack()
-    {
-        if (!SelectedSell) return false;
-        CancelSellCommand.Execute(null);
-        return true;
     }
 
     [RelayCommand]

@@ -140,12 +140,10 @@ public sealed class WorldUILauncher
                 ui.Publish(new HideScreenMessage(false));
             }
             else if (UIPrefabKey.ModalIgnoreBack.Contains(top.ResourceKey)) ui.Publish(new IgnoreBackKeyMessage());
-            else if (top is IBackStep step && step.StepBack()) { }
             else Forget(_modalContainer.Pop(top, playAnimation: true));
             return;
         }
         if (_screenContainer?.Top is not { } screen) return;
-        if (screen is IBackStep inner && inner.StepBack()) return;
         switch (screen.ResourceKey)
         {
             case UIPrefabKey.SCREEN_MAIN_MENU: ui.Publish(new BackKeyOnMainScreenMessage()); break;

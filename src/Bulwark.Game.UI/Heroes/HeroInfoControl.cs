@@ -23,7 +23,7 @@ namespace Bulwark.UI.Heroes;
 /// pieces, with the lock, the single sale, the awakening entry, the equipment actions and the feed and star-upgrade
 /// modes. The mode and equipment members live in the files beside this one.
 /// </summary>
-public sealed partial class HeroInfoControl : View, IBackStep
+public sealed partial class HeroInfoControl : View
 {
     private readonly List<ISubscription> _subscriptions = new();
     private HeroDataTableAsset? _heroTable;
@@ -200,15 +200,6 @@ public sealed partial class HeroInfoControl : View, IBackStep
     {
         Publish(UIMessage.Modal.ShowHeroAwakenAbility(true, true, new object[] { new AwakenAbilityModal.Data(HeroUid) }));
         PlaySound(UISound.Click);
-    }
-
-    /// <summary>The back key leaves the feed or star-upgrade mode as its cancel button does.</summary>
-    public bool StepBack()
-    {
-        if (SelectedEnhanceMode) CancelEnhanceHeroCommand.Execute(null);
-        else if (SelectedUpgradeMode) CancelUpgradeHeroCommand.Execute(null);
-        else return false;
-        return true;
     }
 
     [RelayCommand]

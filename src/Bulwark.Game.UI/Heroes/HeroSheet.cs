@@ -25,7 +25,7 @@ namespace Bulwark.UI.Heroes;
 /// power, the saved sort, the hero slots and their purchase, and the containers of the hero panel and of the feed or
 /// star-upgrade material list, filled by the hero channel's messages.
 /// </summary>
-public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
+public sealed partial class HeroSheet : SheetContainerSheet
 {
     public const int FILTERED_ALL_HEROES_SHEET_INDEX = 0;
     public const int FILTERED_HEROES_IN_BATTLE = 1;
@@ -216,14 +216,6 @@ public sealed partial class HeroSheet : SheetContainerSheet, IBackStep
             if (token.IsCancellationRequested) await HeroInfoContainer.Hide(id, false);
         }, Lifetime);
         ReduceTab();
-    }
-
-    /// <summary>The back key: the open panel's own mode first, then the panel.</summary>
-    public bool StepBack()
-    {
-        if (Panel is not { } panel) return false;
-        if (!panel.StepBack()) panel.CloseCommand.Execute(null);
-        return true;
     }
 
     private Task CloseHeroInfo() => _selection.Run(_ => HeroInfoContainer.RemoveAll(), Lifetime);

@@ -20,7 +20,7 @@ namespace Bulwark.UI.Menu;
 /// it owns the countdowns, the jumps to a tab, the back key on the home screen, the menu music and the header.
 /// It stays at the bottom of the screen stack; the battle screen is pushed over it.
 /// </summary>
-public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Views.IBackStep
+public sealed partial class MainMenuScreen : SheetContainerScreen
 {
     public const int MAINMENU_DEMON_HUNT_SHEET_INDEX = 0;
     public const int MAINMENU_SKILL_SHEET_INDEX = 1;
@@ -209,9 +209,6 @@ public sealed partial class MainMenuScreen : SheetContainerScreen, Framework.Vie
         _tabToggles[index].SetOn(true);
         Publish(new ChangeMainTabMessage(index));
     }
-
-    /// <summary>The back key first closes what is open inside the tab shown.</summary>
-    public bool StepBack() => container.ActiveSheet is Framework.Views.IBackStep tab && tab.StepBack();
 
     private void OnBackKey()
     {

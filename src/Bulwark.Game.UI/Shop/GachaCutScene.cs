@@ -23,7 +23,8 @@ public sealed partial class GachaCutScene : Modal
     private const string Circle = "circle";
     private const string Burst = "burst";
 
-    public sealed record Data(bool IsGacha10, IReadOnlyList<int> Stars, Action Completed);
+    /// <param name="Started">Told the cut-scene once it plays, so that its banner can remove it.</param>
+    public sealed record Data(bool IsGacha10, IReadOnlyList<int> Stars, Action Completed, Action<GachaCutScene>? Started = null);
 
     /// <summary>The cut-scene's skeleton, made in code: the circle, an orb and a trail per slot colour, the burst.</summary>
     public static readonly SkeletonData Skeleton = BuildSkeleton();
@@ -61,7 +62,16 @@ public sealed partial class GachaCutScene : Modal
         Attachments = SlotColours(_data.Stars);
         AnimationName = _data.IsGacha10 ? GACHA_TEN : GACHA_ONE;
         _entry = _state.SetAnimation(0, Skeleton.FindAnimation(AnimationName)!, false);
+        _data.Started?.Invoke(this);
         _ = Play();
+    }
+
+    /// <summary>Removes the cut-scene without asking for the reveal: its banner is going away.</summary>
+    public void RemoveUnrevealed()
+    {
+        _completed = true;
+        _entry = null;
+        RequestClose();
     }
 
     private async Task Play()

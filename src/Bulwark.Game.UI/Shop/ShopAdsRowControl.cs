@@ -9,6 +9,7 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -27,9 +28,6 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     private readonly UIContext _context;
     private ITimerControlList? _timer;
 
-    /// <summary>The row's name in the language in use: read at each build, so a language picked later shows.</summary>
-    public string Description => _context.Localize(Row.KeyLocalize);
-
     [ObservableProperty] private string _rewardIconKey = "";
 
     /// <summary>The text key of the first reward's amount ("{0}_amount" of its item), filled with <see cref="RewardParams"/>.</summary>
@@ -44,13 +42,16 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         _context = context;
         Position = position;
-        Initialize(row);
+        Row = row;
     }
 
-    public ShopAdsData Row { get; private set; } = null!;
+    public ShopAdsData Row { get; private set; }
 
-    /// <summary>Shows <paramref name="row"/>, joins the countdown and evaluates the offer.</summary>
-    public void Initialize(ShopAdsData row)
+    /// <summary>
+    /// Shows <paramref name="row"/>, joins the countdown, then evaluates the offer once the time server has answered
+    /// (or given up), so that the game clock carries the server's correction.
+    /// </summary>
+    public async Task Initialize(ShopAdsData row)
     {
         Row = row;
         if (row.Rewards.Count > 0)
@@ -63,6 +64,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         _timer?.Remove(this);
         _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
         _timer?.Add(this);
+        await TimeServerManager.ConnectionToTimeServer();
         UpdateState();
     }
 

@@ -34,13 +34,10 @@ public sealed partial class ShopAdsSheet
         }
         Keep(watch, new PropertyBinding(row, nameof(row.CanClaim), _ => Show()));
         Keep(watch, new PropertyBinding(row, nameof(row.RemainTimeText), _ => Show()));
-        var description = Text(theme, TypeScale.Body, Palette.Text, row.Description);
-        description.HorizontalAlignment = HorizontalAlignment.Left;
-        description.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Left;
         var reward = Text(theme, TypeScale.Heading, Palette.Accent, wrap: false);
         reward.HorizontalAlignment = HorizontalAlignment.Left;
         Localized(reward, row, Context, binder => binder.SetEntry(nameof(row.RewardNameKey)).SetParam(nameof(row.RewardParams), AmountTexts));
-        var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { description, reward } };
+        var texts = new VerticalStackPanel { Width = 480, Spacing = 4, VerticalAlignment = VerticalAlignment.Center, Widgets = { reward } };
         var grid = new Grid { ColumnSpacing = 16, Padding = theme.PanelPadding, Background = theme.Panel };
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
         grid.ColumnsProportions.Add(new Proportion(ProportionType.Fill));

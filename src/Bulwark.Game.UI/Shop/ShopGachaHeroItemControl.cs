@@ -63,7 +63,8 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     /// <summary>The heroes of the last pull, in draw order.</summary>
     public IReadOnlyList<ItemData> Items => _items;
 
-    public void Initialize(ShopGachaData row)
+    /// <summary>Shows the row, joins the countdown, then evaluates the free pull once the time server has answered (or given up).</summary>
+    public async Task Initialize(ShopGachaData row)
     {
         _isPresentingGacha = false;
         _shopGachaData = row;
@@ -81,20 +82,28 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         }
         _subscription?.Dispose();
         _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
+        await TimeServerManager.ConnectionToTimeServer();
         UpdateCanGachaFree();
     }
 
     /// <summary>A cloud load replaced the player's records: the free pull follows the loaded time.</summary>
     public void HandleMessage(ReloadAfterLoadedDataFirestore message) => UpdateCanGachaFree();
 
-    /// <summary>Leaves the countdown it joined and stops following cloud loads.</summary>
+    /// <summary>Leaves the countdown it joined, stops following cloud loads and removes a cut-scene still playing.</summary>
     public void Cleanup()
     {
         _timer?.Remove(this);
         _timer = null;
         _subscription?.Dispose();
         _subscription = null;
+        _gachaCutScene?.RemoveUnrevealed();
+        _gachaCutScene = null;
     }
+
+    private GachaCutScene? _gachaCutScene;
+
+    /// <summary>The cut-scene of the pull being presented, while it plays.</summary>
+    public GachaCutScene? CutScene => _gachaCutScene;
 
     public void SetRemainTime(TimeSpan remainTime)
     {
@@ -280,11 +289,15 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         _isPresentingGacha = true;
         GachaSound(SoundGachaType.CompleteSkeletal);
         var stars = _stars.Order().ToArray();
-        Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[] { new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne)) }));
+        Publish(new ShowModalMessage(UIPrefabKey.CUTSCENE_GACHA, false, false, new object[]
+        {
+            new GachaCutScene.Data(isGacha10, stars, () => HandleEvent(revealed, isGachaOne), scene => _gachaCutScene = scene),
+        }));
     }
 
     private void HandleEvent(ItemData[] revealed, bool isGachaOne)
     {
+        _gachaCutScene = null;
         ShowReveal(revealed);
         _ = PlaySoundEffect(isGachaOne);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
@@ -42,7 +43,7 @@ public sealed partial class ShopItemConfirmModal : Modal
 
     public string PriceName { get; private set; } = "";
 
-    /// <summary>The rewards, each in its amount text ("Gold x5,000"), joined by " + ".</summary>
+    /// <summary>The rewards, each as amount x name ("5000xGold"), joined by " + ".</summary>
     public string ItemDescription { get; private set; } = "";
 
     public override Task Initialize(ReadOnlyMemory<object> args)
@@ -61,7 +62,7 @@ public sealed partial class ShopItemConfirmModal : Modal
             PriceName = Localize(L10nKeys.GetResourceName(price.ItemType));
         }
         ItemDescription = string.Join(" + ", Row.Rewards.Select(r =>
-            Localize(L10nKeys.GetResourceNameAmount(r.ItemType), Framework.Binding.FormatLongNumberAdapter.Format(r.Amount))));
+            string.Format(CultureInfo.InvariantCulture, "{0}x{1}", r.Amount, Localize(L10nKeys.GetResourceName(r.ItemType)))));
         return base.Initialize(args);
     }
 

@@ -10,7 +10,7 @@ using Bulwark.Views;
 namespace Bulwark.UI.Shop;
 
 /// <summary>The shop tab ("ui-sheet-shop"): five sub-sheets chosen by five tab toggles, opening on the hero gacha.</summary>
-public sealed partial class ShopSheet : SheetContainerSheet, Framework.Views.IBackStep
+public sealed partial class ShopSheet : SheetContainerSheet
 {
     public const int GACHA_SHOP_SHEET_INDEX = 0;
     public const int GEM_SHOP_SHEET_INDEX = 1;
@@ -99,14 +99,6 @@ public sealed partial class ShopSheet : SheetContainerSheet, Framework.Views.IBa
     {
         foreach (var toggle in _tabToggles) toggle.IsOn = false;
         _tabToggles[index].IsOn = true;
-    }
-
-    /// <summary>The back key leads from another page of the shop to the page it opens on, as from another tab to the campaign.</summary>
-    public bool StepBack()
-    {
-        if (_tabToggles[GACHA_SHOP_SHEET_INDEX].IsOn) return false;
-        SelectTab(GACHA_SHOP_SHEET_INDEX);
-        return true;
     }
 
     public override Task Cleanup(ReadOnlyMemory<object> args)

@@ -22,7 +22,7 @@ namespace Bulwark.UI.Skills;
 /// The skill tab ("ui-sheet-skill"): the Element, NonElement and Legendary trees chosen by three titled toggles, the
 /// four battle skill slot pickers, and the equip mode in which the pickers wait for the slot of a fifth skill.
 /// </summary>
-public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
+public sealed partial class SkillSheet : SheetContainerSheet
 {
     public const int ELEMENT_SKILL_SHEET_INDEX = 0;
     public const int NON_ELEMENT_SKILL_SHEET_INDEX = 1;
@@ -195,14 +195,6 @@ public sealed partial class SkillSheet : SheetContainerSheet, IBackStep
             if (IsEquipSkill && SkillSelectContainer.Find(id) is SkillSlotSelectControl picker)
                 picker.JoinSelect(_equipSkillId);
         }
-    }
-
-    /// <summary>The back key leaves the equip mode as its close button does.</summary>
-    public bool StepBack()
-    {
-        if (!IsEquipSkill) return false;
-        CloseEquipSkillCommand.Execute(null);
-        return true;
     }
 
     /// <summary>Leaves the equip mode without choosing a slot.</summary>

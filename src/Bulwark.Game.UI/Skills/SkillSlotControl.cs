@@ -104,13 +104,14 @@ public sealed partial class SkillSlotControl : View
 
     /// <summary>
     /// The red dot: an available skill whose condition holds and whose unlock price the player has, or an unlocked
-    /// skill below its last level with the price and the proficiency of its next step.
+    /// skill with the price and the proficiency of its level's row. From the level one below the row count on, the
+    /// dot stays off.
     /// </summary>
     public void CheckDisplayNoti()
     {
         if (_skillData is null || !_playerSkillData.IsValid) return;
         var level = _playerSkillData.Level;
-        if (level >= SkillLevels.MaxLevel(_skillData))
+        if (level + 1 >= _skillData.Stats.Count)
         {
             NotiUpgrade = false;
             return;

@@ -61,12 +61,14 @@ public sealed class ResultWordsTests
         Assert.Empty(game.Host.Errors);
     }
 
-    [Fact]
-    public void The_battle_screen_and_the_hunt_and_dungeon_locks_use_the_same_name_of_a_campaign_stage()
+    [Theory]
+    [InlineData("en", "Clear stage 1-3 to open the daily dungeons.")]
+    [InlineData("de", "Schaffe Etappe 1-3, um die täglichen Dungeons zu öffnen.")]
+    public void The_daily_dungeon_hint_gives_the_stage_number_and_the_world(string locale, string text)
     {
         using var game = new MenuGame();
-        // The daily dungeons open once stage 3 of world 1 is cleared; the hint names it as the battle would.
-        Assert.Equal(L10nKeys.DAILY_DUNGEON_INFO_UNLOCK.Localize(WorldL10n.Localize("world_name_1") + "-3"), DungeonsModal.UnlockHint(1031));
-        Assert.DoesNotContain("1-3", DungeonsModal.UnlockHint(1031), StringComparison.Ordinal);
+        game.Host.Runtime.Localization.SelectLocale(locale);
+        try { Assert.Equal(text, DungeonsModal.UnlockHint(1031)); }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
     }
 }

@@ -310,7 +310,7 @@ public sealed class DailyDungeonTests : IDisposable
         var hub = (DungeonsModal)game.Host.Modals.Top!;
         // The pass stage 1031 is not cleared: world 1, stage 3.
         Assert.False(hub.DailyDungeonEnabled);
-        Assert.Equal("Clear stage " + WorldL10n.Localize("world_name_1") + "-3 to open the daily dungeons.", hub.DailyDungeonInfoUnlock);
+        Assert.Equal("Clear stage 1-3 to open the daily dungeons.", hub.DailyDungeonInfoUnlock);
         Assert.Equal(L10nKeys.LIMIT.Localize() + ": 3/3", hub.DailyDungeonControl.LimitText);
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerDailyDungeonOperation!.AddDailyCountTime();
         game.Host.Settle();

@@ -130,6 +130,24 @@ public sealed class DemonHuntTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_empties_the_panel_and_starts_every_load_at_once_without_waiting_for_them()
+    {
+        using var game = new MenuGame(dataRoot: _data);
+        var panel = OpenBoss(game, Tab(game), 1);
+        var stars = panel.PlayingStage.DifficultyId;
+        var drops = Row(panel.PlayingStage).Items.Count;
+        Assert.True(stars + drops > 1);
+
+        var refresh = panel.UpdateUI();
+        game.Host.Until(() => refresh.IsCompleted);
+        // Done with every load still in flight: nothing of the new stage is placed yet.
+        Assert.Equal((0, 0, 0), (panel.RewardContainer.Controls.Count, panel.StarContainer.Controls.Count, panel.EquipmentsContainer.Controls.Count));
+        game.Host.Until(() => panel.Refreshing.IsCompleted);
+        Assert.Equal((1, stars, drops), (panel.RewardContainer.Controls.Count, panel.StarContainer.Controls.Count, panel.EquipmentsContainer.Controls.Count));
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void The_panel_shows_the_stages_difficulty_as_its_text_and_stars_and_every_drop_at_the_stars_it_can_come_with()
     {
         using var game = new MenuGame(dataRoot: _data);

@@ -79,6 +79,20 @@ public sealed class BattlePassTests : IDisposable
     }
 
     [Fact]
+    public void The_last_level_reads_Max_in_every_language()
+    {
+        using var game = Game();
+        Season(game, 0);
+        game.Host.Runtime.Localization.SelectLocale("de");
+        try
+        {
+            var rows = Open(game).LevelRows.Controls.OfType<BattlePassItemControl>().ToList();
+            Assert.Equal("Max", rows[^1].LevelText);
+        }
+        finally { game.Host.Runtime.Localization.SelectLocale("en"); }
+    }
+
+    [Fact]
     public void The_pass_opened_from_the_campaign_tab_shows_its_levels_and_countdown_claims_in_order_and_holds_after_a_reload()
     {
         using (var game = Game())

@@ -64,6 +64,18 @@ public sealed class ExpeditionTests : IDisposable
             modal.RewardContainer.Controls.Cast<MoneyResourceControl>().Select(c => (c.IconKey, c.Number)));
 
     [Fact]
+    public void The_gold_per_hour_is_a_whole_number_with_its_groups_never_shortened()
+    {
+        using var game = new MenuGame(editContent: content =>
+        {
+            var file = Path.Combine(content, "database", "ExpeditionConfigDataTableAsset.json");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"GoldOrigin\": 100,", "\"GoldOrigin\": 2500000,", StringComparison.Ordinal));
+        });
+        PassFirstStages();
+        Assert.Equal("2.500.000/h", Open(game).GoldText);
+    }
+
+    [Fact]
     public void The_modal_shows_the_hours_up_to_the_cap_with_their_gold_and_items_and_counts_down_to_the_first_hour()
     {
         using var game = new MenuGame();

@@ -158,6 +158,8 @@ public sealed class EveryLanguageTests
                 foreach (var (step, view, text) in shown)
                 {
                     if (LevelText.IsMatch(text)) continue;
+                    // The battle pass's last level reads "Max" in every language, as its level numbers do.
+                    if (view == UIPrefabKey.MODAL_BATTLE_PASS && text == "Max") continue;
                     if (untranslated.TryGetValue(text, out var key))
                         faults.Add($"{locale.Code} {view}: \"{text}\" (\"{key}\" reads \"{own[key]}\")");
                     // The same words on the same step in English and here, from no text of this language's table: written in the code.

@@ -16,7 +16,10 @@ using Bulwark.Views;
 
 namespace Bulwark.Game.UI.Tests.Menu;
 
-/// <summary>The back key, pressed as the window presses it, closes the innermost view open in another and no more.</summary>
+/// <summary>
+/// The back key, pressed as the window presses it: the top modal closes, and with none open the main menu leads to its
+/// campaign tab, whatever mode or panel a tab has open inside it.
+/// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class BackStepTests
 {
@@ -45,7 +48,7 @@ public sealed class BackStepTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void In_the_hero_panel_the_back_key_closes_feed_or_star_upgrade_then_the_panel_then_leaves_the_tab(bool feed)
+    public void In_the_hero_panel_s_feed_or_star_upgrade_the_back_key_leaves_the_tab(bool feed)
     {
         using var tab = new HeroTab();
         var game = tab.Game;
@@ -56,15 +59,7 @@ public sealed class BackStepTests
         Assert.True(feed ? panel.SelectedEnhanceMode : panel.SelectedUpgradeMode);
 
         Back(game);
-        Assert.False(panel.SelectedEnhanceMode || panel.SelectedUpgradeMode);
-        Assert.Empty(tab.Sheet.HeroEnhanceSelectContainer.Controls);
-        Assert.Same(panel, tab.Sheet.Panel);
-        Assert.Equal(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX, game.Menu.CurrentSheetIndex);
-
-        Back(game);
-        Assert.Null(tab.Sheet.Panel);
-        Assert.Equal(MainMenuScreen.MAINMENU_HERO_SHEET_INDEX, game.Menu.CurrentSheetIndex);
-
+        Assert.Equal(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX, game.Menu.CurrentSheetIndex);
         AssertHomeThenQuitQuestion(game);
     }
 
@@ -84,7 +79,7 @@ public sealed class BackStepTests
     }
 
     [Fact]
-    public void The_skill_tab_leaves_its_slot_choice_before_the_tab()
+    public void The_skill_tab_s_slot_choice_does_not_hold_the_back_key()
     {
         using var game = new MenuGame();
         game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX);
@@ -94,13 +89,12 @@ public sealed class BackStepTests
         Assert.True(sheet.IsEquipSkill);
 
         Back(game);
-        Assert.False(sheet.IsEquipSkill);
-        Assert.Equal(MainMenuScreen.MAINMENU_SKILL_SHEET_INDEX, game.Menu.CurrentSheetIndex);
+        Assert.Equal(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX, game.Menu.CurrentSheetIndex);
         AssertHomeThenQuitQuestion(game);
     }
 
     [Fact]
-    public void The_demon_hunt_tab_closes_its_boss_panel_before_the_tab()
+    public void The_demon_hunt_s_boss_panel_does_not_hold_the_back_key()
     {
         using var game = new MenuGame();
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerCampaignOperation!.AddToProgress(CampaignStageId.Convert(1051), false, false);
@@ -111,18 +105,12 @@ public sealed class BackStepTests
         game.Host.Settle();
 
         Back(game);
-        Assert.Null(sheet.Panel);
-        Assert.Equal(MainMenuScreen.MAINMENU_DEMON_HUNT_SHEET_INDEX, game.Menu.CurrentSheetIndex);
-        // The panel opens again after the back key as after its close button.
-        sheet.ShowBoss1Command.Execute(null);
-        game.Host.Until(() => sheet.Panel is not null);
-        game.Host.Settle();
-        Back(game);
+        Assert.Equal(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX, game.Menu.CurrentSheetIndex);
         AssertHomeThenQuitQuestion(game);
     }
 
     [Fact]
-    public void The_shop_goes_back_to_its_first_page_before_the_tab()
+    public void A_shop_page_other_than_the_first_leaves_the_tab_at_once()
     {
         using var game = new MenuGame();
         game.Menu.GoToSheet(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX);
@@ -132,13 +120,12 @@ public sealed class BackStepTests
         game.Host.Settle();
 
         Back(game);
-        Assert.True(shop.TabToggles[ShopSheet.GACHA_SHOP_SHEET_INDEX].IsOn);
-        Assert.Equal(MainMenuScreen.MAINMENU_SHOP_SHEET_INDEX, game.Menu.CurrentSheetIndex);
+        Assert.Equal(MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX, game.Menu.CurrentSheetIndex);
         AssertHomeThenQuitQuestion(game);
     }
 
     [Fact]
-    public void The_inventory_leaves_its_sale_before_it_closes()
+    public void The_inventory_closes_on_the_back_key_during_its_sale()
     {
         using var game = new MenuGame();
         game.Menu.ShowInventoryModalCommand.Execute(null);
@@ -147,9 +134,6 @@ public sealed class BackStepTests
         inventory.EnableSellCommand.Execute(null);
         Assert.True(inventory.SelectedSell);
 
-        Back(game);
-        Assert.False(inventory.SelectedSell);
-        Assert.Same(inventory, game.Host.Modals.Top);
         Back(game);
         Assert.Empty(game.Host.Modals.Modals);
         AssertHomeThenQuitQuestion(game);

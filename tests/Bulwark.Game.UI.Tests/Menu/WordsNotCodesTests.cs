@@ -263,8 +263,8 @@ public sealed class WordsNotCodesTests
         var rows = new List<(Bulwark.UI.Framework.Views.View Sheet, string Key)>();
         foreach (var sheet in shop.container.Sheets.OfType<ShopRowsSheet>()) rows.AddRange(sheet.Rows.Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.ShopData.KeyLocalize)));
         foreach (var sheet in shop.container.Sheets.OfType<ShopPackageSheet>()) rows.AddRange(sheet.Rows.Where(r => r.ShopData is not null).Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.ShopData!.KeyLocalize)));
-        foreach (var sheet in shop.container.Sheets.OfType<ShopAdsSheet>()) rows.AddRange(sheet.Rows.Select(r => ((Bulwark.UI.Framework.Views.View)sheet, r.Row.KeyLocalize)));
-        Assert.True(rows.Count >= 15, "only " + rows.Count + " shop rows found");
+        // The rewarded-video rows are named by their reward alone, which the shop's ads tests read.
+        Assert.True(rows.Count >= 12, "only " + rows.Count + " shop rows found");
         game.Host.Runtime.Localization.SelectLocale(code);
         try
         {

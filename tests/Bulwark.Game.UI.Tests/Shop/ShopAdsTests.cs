@@ -46,6 +46,34 @@ public sealed class ShopAdsTests
     }
 
     [Fact]
+    public void A_row_is_evaluated_after_the_time_server_wait_and_a_cloud_load_sets_every_row_up_again()
+    {
+        using var game = new MenuGame();
+        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
+        var data = sheet.Rows[0].Row;
+        var row = new ShopAdsRowControl(sheet.Context, data);
+
+        var setUp = row.Initialize(data);
+        // The reward shows at once; whether the offer can be claimed waits for the server's time.
+        Assert.Equal((false, "gem_amount"), (row.CanClaim, row.RewardNameKey));
+        Assert.False(setUp.IsCompleted);
+        game.Host.Until(() => setUp.IsCompleted);
+        Assert.True(row.CanClaim);
+        row.Cleanup();
+
+        // A cloud load: the shown rows, cooling now, are set up again and wait before they are evaluated.
+        var shown = sheet.Rows[0];
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(shown.Row.Id, WorldTimer.Now);
+        shown.UpdateState();
+        Assert.False(shown.CanClaim);
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(shown.Row.Id, DateTime.MinValue);
+        game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.ReloadAfterLoadedDataFirestore());
+        Assert.False(shown.CanClaim);
+        game.Host.Until(() => shown.CanClaim);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void The_rows_follow_the_table_s_stored_order_not_the_ids()
     {
         using var game = new MenuGame(editContent: content =>
@@ -89,6 +117,8 @@ public sealed class ShopAdsTests
         Assert.Contains("Gem x10", shown);
         Assert.Contains("Gold x2.000", shown);
         Assert.Contains("Stamina x10", shown);
+        // A row is named by its reward alone: the table's name of the offer is not shown.
+        Assert.DoesNotContain(shown, t => t.Contains(Bulwark.Data.Database.WorldL10n.Localize("shop_ads_2"), StringComparison.Ordinal));
         game.Host.Runtime.Localization.SelectLocale("de");
         try { Assert.Contains("Edelstein x10", WidgetTree.ShownTexts(WidgetTree.Build(sheet))); }
         finally { game.Host.Runtime.Localization.SelectLocale("en"); }

@@ -45,6 +45,23 @@ public sealed class ShopRowTests
     }
 
     [Fact]
+    public void The_confirmation_names_each_reward_as_amount_x_name_joined_by_a_plus()
+    {
+        using var game = new MenuGame(editContent: content =>
+        {
+            var file = Path.Combine(content, "database", "ShopNormalDataTableAsset.json");
+            var rows = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(file));
+            var rewards = (Newtonsoft.Json.Linq.JArray)rows.First(r => (int)r["Id"]! == 1)["Rewards"]!;
+            rewards.Add(Newtonsoft.Json.Linq.JObject.Parse("{\"ResourceType\":\"Money\",\"ItemType\":\"SilverCoin\",\"Amount\":12345,\"Star\":0}"));
+            File.WriteAllText(file, rows.ToString());
+        });
+        Row(game, ShopType.Normal, 1).ClickItemCommand.Execute(null);
+        game.Host.Settle();
+        var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
+        Assert.Equal("5000x" + Bulwark.Data.Database.WorldL10n.Localize("gold") + " + 12345x" + Bulwark.Data.Database.WorldL10n.Localize("silver_coin"), confirm.ItemDescription);
+    }
+
+    [Fact]
     public void A_resource_row_pays_all_its_prices_or_none_behind_its_confirmation()
     {
         using var game = new MenuGame();
@@ -59,7 +76,7 @@ public sealed class ShopRowTests
         game.Host.Settle();
         var confirm = Assert.IsType<ShopItemConfirmModal>(game.Host.Modals.Top);
         // The offer's picture, its price with the resource's picture and name, and what it gives.
-        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "Gold x5.000", false, ""),
+        Assert.Equal(("sprite-ui-shop-normal-1", 50, "sprite-ui-resource-money-gem", Bulwark.Data.Database.WorldL10n.Localize("gem"), "5000xGold", false, ""),
             (confirm.ItemIconSpriteKey, confirm.PriceValue, confirm.PriceIconKey, confirm.PriceName, confirm.ItemDescription, confirm.IsIAP, confirm.IapPriceText));
         Assert.NotEqual("gem", confirm.PriceName);
         confirm.BuyCommand.Execute(null);

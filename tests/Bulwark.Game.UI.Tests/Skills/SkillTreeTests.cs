@@ -62,8 +62,10 @@ public sealed class SkillTreeTests
     [InlineData(511, 2, 40f, 2000, true)]
     [InlineData(511, 2, 39f, 2000, false)]
     [InlineData(511, 2, 40f, 1999, false)]
-    // One step before the last level the dot still shows, so it agrees with the information's enhance button.
-    [InlineData(511, 7, 490f, 24500, true)]
+    // With eight rows the dot shows up to level 6 and never from level 7 on, whatever is held.
+    [InlineData(511, 6, 360f, 18000, true)]
+    [InlineData(511, 7, 490f, 24500, false)]
+    [InlineData(511, 7, 1000f, 1000000, false)]
     [InlineData(511, 8, 640f, 1000000, false)]
     public void The_red_dot_shows_while_the_next_step_is_affordable_and_earned(int skill, int level, float proficient, int gold, bool dot)
     {

@@ -122,7 +122,7 @@ public sealed partial class BattlePassItemControl : View
             using (WorldGameSaveData.Action()) Pass?.UnlockRewards(0);
         }
         if (_table is null) return;
-        if (Id == _table.Rows.Count - 1) LevelText = WorldL10n.Localize("battle_pass_level_max");
+        if (Id == _table.Rows.Count - 1) LevelText = "Max";
         if (Id == _table.SecondToLastId && _table.Rows.Count > 1)
             _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope(Id)).Subscribe<ResetSecondLastProgressMessage>(_ => HandleMessage()));
     }

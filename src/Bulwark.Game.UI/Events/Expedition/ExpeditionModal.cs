@@ -97,7 +97,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             List<ItemData> rewards;
             using (WorldGameSaveData.Action()) rewards = record.GetCurrentReceivedRewards(hours);
             var goldPerHour = WorldGameSaveData.IsUrfModeEnabled() ? record.GetCurrentGoldAmountForHourModeUrf() : record.GetCurrentGoldAmountForHourModeCampaign();
-            GoldText = Localize("per_hour", FormatLongNumberAdapter.Format(goldPerHour));
+            GoldText = Localize("per_hour", goldPerHour.ToString("C0", NumberExtensions.Format));
             MaxExpeditionTimeText = Localize("expedition_max", max.ToString(CultureInfo.InvariantCulture));
             if (hours > 0) rewards.Add(new ItemData(new ResourceId(ResourceType.Money, MoneyType.Gold.ToName()), GoldFor(hours, goldPerHour), 0));
             // An empty list leaves nothing to grant: rewards of an earlier rebuild never outlive it.

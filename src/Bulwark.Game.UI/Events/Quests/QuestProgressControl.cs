@@ -63,27 +63,30 @@ public sealed partial class QuestProgressControl : View
 
     /// <summary>Pays the milestone once; a chest not open, or paid already, does nothing.</summary>
     [RelayCommand]
-    public void Claim()
+    public void Claim() => Pay();
+
+    /// <summary>The claim; true when it was paid.</summary>
+    public bool Pay()
     {
-        if (!CanClaim || IsClaimed || _row is not { } row || _operation is not { } list || !Context.HasRoomFor(row.Rewards)) return;
-        PlaySound(UISound.SpendSuccess);
+        if (!CanClaim || IsClaimed || _row is not { } row || _operation is not { } list || !Context.HasRoomFor(row.Rewards)) return false;
         using var action = WorldGameSaveData.Action();
         WorldGameSaveData.PlayerProfileOperation?.AddRewards(row.Rewards);
         list.AddClaimedProgressId(row.Id);
         WorldGameSaveData.SaveData(false);
         UpdateUI();
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data(row.RewardList.ToArray()) }));
+        return true;
     }
 
     /// <summary>
-    /// A tap on one of the chest's rewards: while the chest is open and not paid it claims the chest; otherwise it
-    /// shows what that reward is.
+    /// A tap on one of the chest's rewards: while the chest is open and not paid it claims the chest, with the spend
+    /// sound once it is paid (a claim refused for lack of room stays silent); otherwise it shows what that reward is.
     /// </summary>
     public void OpenReward(ItemData reward)
     {
         if (CanClaim && !IsClaimed)
         {
-            Claim();
+            if (Pay()) PlaySound(UISound.SpendSuccess);
             return;
         }
         PlaySound(UISound.Click);

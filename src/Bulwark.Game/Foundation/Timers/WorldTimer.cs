@@ -35,7 +35,7 @@ public partial class WorldTimer : ManagedBehaviour, IRequireMessageSubscriber, I
         scope.Subscribe<StopUpdateTimeMessage>(m => s_isStopUpdateTime = m.IsStop);
         scope.Subscribe<ServerTimeUnavailableMessage>(() => s_isStopUpdateTime = false);
         (FunctionPipeline ?? WorldFunctionPipeline.Pipeline).Scope(default(TimerScope))
-            .Register<ComplexId, ITimerControlList?>(GetControlList);
+            .Register<ComplexId, ITimerControlList?>(GetTimerControlUIs);
     }
 
     protected internal override void ManagedUpdate()
@@ -113,7 +113,7 @@ public partial class WorldTimer : ManagedBehaviour, IRequireMessageSubscriber, I
         _values.TrimExcess();
     }
 
-    private ITimerControlList? GetControlList(ComplexId id)
+    private ITimerControlList? GetTimerControlUIs(ComplexId id)
         => _indexOf.TryGetValue(id, out var index) ? _values[index] as ITimerControlList : null;
 
     private void Remove(ComplexId id)
