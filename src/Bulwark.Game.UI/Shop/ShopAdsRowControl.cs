@@ -9,7 +9,6 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
-using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -42,16 +41,13 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         _context = context;
         Position = position;
-        Row = row;
+        Initialize(row);
     }
 
-    public ShopAdsData Row { get; private set; }
+    public ShopAdsData Row { get; private set; } = null!;
 
-    /// <summary>
-    /// Shows <paramref name="row"/>, joins the countdown, then evaluates the offer once the time server has answered
-    /// (or given up), so that the game clock carries the server's correction.
-    /// </summary>
-    public async Task Initialize(ShopAdsData row)
+    /// <summary>Shows <paramref name="row"/>, joins the countdown and evaluates the offer.</summary>
+    public void Initialize(ShopAdsData row)
     {
         Row = row;
         if (row.Rewards.Count > 0)
@@ -64,7 +60,6 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         _timer?.Remove(this);
         _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
         _timer?.Add(this);
-        await TimeServerManager.ConnectionToTimeServer();
         UpdateState();
     }
 

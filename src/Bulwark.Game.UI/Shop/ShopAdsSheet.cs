@@ -2,7 +2,6 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Messages;
-using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Views;
@@ -22,14 +21,13 @@ public sealed partial class ShopAdsSheet : View
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        await ShowRows();
+        ShowRows();
         _subscription?.Dispose();
-        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows().Forget(Context.Log, "shop ads rows"));
+        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows());
     }
 
-    // Each row leaves its countdown and is set up again, one after the other in table order, so that it reads the
-    // offer times of the records now loaded.
-    private async Task ShowRows()
+    // Each row leaves its countdown and is set up again, so that it reads the offer times of the records now loaded.
+    private void ShowRows()
     {
         if (!WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) return;
         foreach (var row in _rows) row.Cleanup();
@@ -37,16 +35,11 @@ public sealed partial class ShopAdsSheet : View
         if (rows.Count != _rows.Count)
         {
             _rows.Clear();
-            foreach (var row in rows)
-            {
-                var control = new ShopAdsRowControl(Context, row, _rows.Count);
-                _rows.Add(control);
-                await control.Initialize(row);
-            }
+            foreach (var row in rows) _rows.Add(new ShopAdsRowControl(Context, row, _rows.Count));
             return;
         }
         // Same offers as shown: the layout keeps its rows, which take their data anew.
-        for (var i = 0; i < rows.Count; i++) await _rows[i].Initialize(rows[i]);
+        for (var i = 0; i < rows.Count; i++) _rows[i].Initialize(rows[i]);
     }
 
     public override Task WillEnter(ReadOnlyMemory<object> args)

@@ -63,8 +63,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     /// <summary>The heroes of the last pull, in draw order.</summary>
     public IReadOnlyList<ItemData> Items => _items;
 
-    /// <summary>Shows the row, joins the countdown, then evaluates the free pull once the time server has answered (or given up).</summary>
-    public async Task Initialize(ShopGachaData row)
+    public void Initialize(ShopGachaData row)
     {
         _isPresentingGacha = false;
         _shopGachaData = row;
@@ -82,7 +81,6 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         }
         _subscription?.Dispose();
         _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
-        await TimeServerManager.ConnectionToTimeServer();
         UpdateCanGachaFree();
     }
 

@@ -46,34 +46,6 @@ public sealed class ShopAdsTests
     }
 
     [Fact]
-    public void A_row_is_evaluated_after_the_time_server_wait_and_a_cloud_load_sets_every_row_up_again()
-    {
-        using var game = new MenuGame();
-        var sheet = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();
-        var data = sheet.Rows[0].Row;
-        var row = new ShopAdsRowControl(sheet.Context, data);
-
-        var setUp = row.Initialize(data);
-        // The reward shows at once; whether the offer can be claimed waits for the server's time.
-        Assert.Equal((false, "gem_amount"), (row.CanClaim, row.RewardNameKey));
-        Assert.False(setUp.IsCompleted);
-        game.Host.Until(() => setUp.IsCompleted);
-        Assert.True(row.CanClaim);
-        row.Cleanup();
-
-        // A cloud load: the shown rows, cooling now, are set up again and wait before they are evaluated.
-        var shown = sheet.Rows[0];
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(shown.Row.Id, WorldTimer.Now);
-        shown.UpdateState();
-        Assert.False(shown.CanClaim);
-        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerShopAdsOperation!.SetLastTimeWatchAd(shown.Row.Id, DateTime.MinValue);
-        game.Publish(new Bulwark.Data.Save.Messages.DataScope(), new Bulwark.Data.Save.Messages.ReloadAfterLoadedDataFirestore());
-        Assert.False(shown.CanClaim);
-        game.Host.Until(() => shown.CanClaim);
-        Assert.Empty(game.Host.Errors);
-    }
-
-    [Fact]
     public void The_rows_follow_the_table_s_stored_order_not_the_ids()
     {
         using var game = new MenuGame(editContent: content =>

@@ -106,24 +106,6 @@ public sealed class ShopGachaTests
     }
 
     [Fact]
-    public void A_banner_s_set_up_evaluates_its_free_pull_after_the_time_server_wait()
-    {
-        using var game = new MenuGame();
-        var sheet = Gacha(game);
-        var row = Row(1);
-        Assert.True(row.NextTimeFree > 0);
-        var banner = new ShopGachaHeroItemControl(sheet.Context, new Random(1));
-
-        var setUp = banner.Initialize(row);
-        // The row shows at once; whether the free pull is due waits for the server's time.
-        Assert.Equal((false, row.Name), (banner.CanGachaFree, banner.ItemNameKey));
-        Assert.False(setUp.IsCompleted);
-        game.Host.Until(() => setUp.IsCompleted);
-        Assert.True(banner.CanGachaFree);
-        banner.Cleanup();
-    }
-
-    [Fact]
     public void A_ten_pull_reveals_card_after_card_each_turning_to_its_hero_at_its_own_event_and_closing_stops_the_rest()
     {
         using var game = new MenuGame();
