@@ -122,6 +122,8 @@ public sealed class EveryLanguageTests
 
     /// <summary>A level, or a level and its cap, as every language writes it: "Lv.12", " - Lv.12/20".</summary>
     private static readonly Regex LevelText = new(@"^( - )?Lv\.\d+(/\d+)?$");
+    // A hero cell's combat power reads "CP: " and the grouped number in every language.
+    private static readonly Regex CpText = new(@"^CP: \d{1,3}(\.\d{3})*$");
 
     /// <summary>The words of a text: its runs of letters.</summary>
     private static IEnumerable<string> Words(string text) =>
@@ -157,7 +159,7 @@ public sealed class EveryLanguageTests
                 Assert.Contains(shown, s => s.Step == "tab 2" && s.View == UIPrefabKey.SCREEN_MAIN_MENU && s.Text == "Lv." + level);
                 foreach (var (step, view, text) in shown)
                 {
-                    if (LevelText.IsMatch(text)) continue;
+                    if (LevelText.IsMatch(text) || CpText.IsMatch(text)) continue;
                     // The battle pass's last level reads "Max" in every language, as its level numbers do.
                     if (view == UIPrefabKey.MODAL_BATTLE_PASS && text == "Max") continue;
                     if (untranslated.TryGetValue(text, out var key))

@@ -188,6 +188,8 @@ public sealed class ShopGachaTests
         foreach (var hero in owned)
         {
             codex.OnSelect(heroTable.GetHeroData(hero.Type)!);
+            // The stars are set once the hero's ability rows have appeared.
+            game.Host.Until(() => codex.Shown.IsCompleted);
             Assert.Equal(hero.Star, codex.Star + 1);
         }
     }
