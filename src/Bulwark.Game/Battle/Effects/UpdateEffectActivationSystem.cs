@@ -34,7 +34,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
         _deactivated.Clear();
         new Evaluate
         {
-            manager = EntityManager,
+            references = GetBufferLookup<EffectReference>(true),
             activated = _activated,
             deactivated = _deactivated,
         }.Run(_query);
@@ -55,7 +55,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     // By chunk, in query order; the bit is switched here, whatever the hooks then manage to do.
     private struct Evaluate : IJobChunk
     {
-        public EntityManager manager;
+        public BufferLookup<EffectReference> references;
         public List<(Entity effect, TargetEntity target)> activated;
         public List<(Entity effect, TargetEntity target)> deactivated;
 
@@ -65,14 +65,13 @@ public sealed class UpdateEffectActivationSystem : SystemBase
             // An effect without the tag is never evaluated.
             if (!active.IsValid) return;
             var entities = chunk.GetEntities(default);
-            var m = manager;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
                 var t = target[row];
                 // A target that is gone, or holds no effect list, leaves the state where it is.
-                if (!m.Exists(t.entity) || !m.HasBuffer<EffectReference>(t.entity)) continue;
-                var (frozen, listed) = Scan(m.GetBuffer<EffectReference>(t.entity), entities[row]);
+                if (!references.TryGetBuffer(t.entity, out var list)) continue;
+                var (frozen, listed) = Scan(list.AsSpan(), entities[row]);
                 // Taken off its target this frame and tagged for destruction only at the next sync point: what it
                 // attached now would outlive it.
                 if (!listed) continue;
@@ -85,7 +84,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     }
 
     /// <summary>Whether the target holds a freeze, and whether it still lists <paramref name="effect"/>.</summary>
-    private static (bool frozen, bool listed) Scan(DynamicBuffer<EffectReference> buffer, Entity effect)
+    private static (bool frozen, bool listed) Scan(ReadOnlySpan<EffectReference> buffer, Entity effect)
     {
         var frozen = false;
         var listed = false;
