@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Bulwark.Battle.Components;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Stats;
@@ -18,6 +19,8 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     private readonly List<(Entity effect, TargetEntity target)> _activated = new();
     private readonly List<(Entity effect, TargetEntity target)> _deactivated = new();
     private EntityQuery _query = null!;
+    private EntityQuery _everyEffect = null!;
+    private readonly StrongBox<bool> _freezeSeen = new();
 
     protected override void OnCreate()
     {
@@ -26,6 +29,8 @@ public sealed class UpdateEffectActivationSystem : SystemBase
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         RequireForUpdate(_query);
         RequireForUpdate<PrefabMap>();
+        // Every effect that a target's list can name, those still starting and those about to go included.
+        _everyEffect = new EntityQueryBuilder().WithAll<EntityKindTag_Effect, EntityResourceId>().Build(this);
     }
 
     protected override void OnUpdate()
@@ -35,6 +40,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
         new Evaluate
         {
             references = GetBufferLookup<EffectReference>(true),
+            anyFreeze = AnyFreeze(),
             activated = _activated,
             deactivated = _deactivated,
         }.Run(_query);
@@ -42,6 +48,16 @@ public sealed class UpdateEffectActivationSystem : SystemBase
         if (!World.Blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.StatCommand, out var commandTemplate)) return;
         Invoke(_activated, commandTemplate, FreezeThawModifiers.Attach);
         Invoke(_deactivated, commandTemplate, FreezeThawModifiers.Detach);
+    }
+
+    // A list names only effects that exist (the stale names went in the system before this one), each under its own
+    // type. With no freeze in the world no target is frozen, so only an effect that is on can change: the rest,
+    // nearly all of them, are passed over without a look at their target.
+    private bool AnyFreeze()
+    {
+        _freezeSeen.Value = false;
+        new FindFreeze { seen = _freezeSeen }.Run(_everyEffect);
+        return _freezeSeen.Value;
     }
 
     private void Invoke(List<(Entity effect, TargetEntity target)> changes, Entity commandTemplate, FreezeThawModifiers.Hook hook)
@@ -56,6 +72,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
     private struct Evaluate : IJobChunk
     {
         public BufferLookup<EffectReference> references;
+        public bool anyFreeze;
         public List<(Entity effect, TargetEntity target)> activated;
         public List<(Entity effect, TargetEntity target)> deactivated;
 
@@ -68,6 +85,7 @@ public sealed class UpdateEffectActivationSystem : SystemBase
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
+                if (!anyFreeze && !active[row]) continue;
                 var t = target[row];
                 // A target that is gone, or holds no effect list, leaves the state where it is.
                 if (!references.TryGetBuffer(t.entity, out var list)) continue;
@@ -79,6 +97,23 @@ public sealed class UpdateEffectActivationSystem : SystemBase
                 if (frozen == was) continue;
                 active[row] = frozen;
                 (frozen ? activated : deactivated).Add((entities[row], t));
+            }
+        }
+    }
+
+    private struct FindFreeze : IJobChunk
+    {
+        public StrongBox<bool> seen;
+
+        public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
+        {
+            if (seen.Value) return;
+            var ids = Read<EntityResourceId>.Of(chunk);
+            for (var row = 0; row < chunk.Count; row++)
+            {
+                if ((EffectType)ids[row].Id != EffectType.Freeze) continue;
+                seen.Value = true;
+                return;
             }
         }
     }
