@@ -5,11 +5,13 @@ using Bulwark.Battle.Tags;
 using Bulwark.Engine.Collision;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Foundation.Stats;
 
 namespace Bulwark.Battle.Effects;
 
 /// <summary>The damaging-effect template (<see cref="PrefabId"/> 6001): a round damage area on its target with the
-/// attack stats its ticks deal and the tick timer and counter they advance.</summary>
+/// attack stats its ticks deal and the tick timer and counter they advance. Its damage-taken multiplier 1 and damage
+/// sub id 0 are what the switch-on modifiers give its target: the multiplier changes nothing.</summary>
 public static class EffectDamagingTemplate
 {
     public static Entity Create(EntityManager m)
@@ -28,6 +30,8 @@ public static class EffectDamagingTemplate
         m.AddComponentData(e, new CriticalRate(default));
         m.AddComponentData(e, new CriticalDamage(default));
         m.AddComponentData(e, new DefensePenetration(default));
+        m.AddComponentData(e, new FinalDamageMultiplier(new StatValuePairHalf(new StatValueHalf(1f), new StatValueHalf(1f))));
+        m.AddComponentData(e, new DamageSubId(0));
         return e;
     }
 }

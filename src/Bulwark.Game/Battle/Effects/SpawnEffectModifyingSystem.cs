@@ -56,11 +56,6 @@ public sealed partial class SpawnEffectModifyingSystem : SystemBase
         _lookups.Update(this);
         _bufferLookups.Update(this);
         _preparation.Run(blackboard.GetRO<EffectStatCollection>(), queue, _kinds, World.Time.DeltaTime, _lookups, _bufferLookups);
-        // A merged duration never leaves the share of duration left above 1.
-        foreach (var (effect, duration) in _preparation.Merged)
-        {
-            if (_lookups.TryGetComponent<CachedDuration>(effect, out var cached) && cached.value < duration) _lookups.SetComponentData(effect, new CachedDuration(duration));
-        }
         var commandBuffer = World.SyncPoint.CreateCommandBuffer();
         _preparation.DestroyRedundant(EntityManager, _bufferLookups, commandBuffer, commandTemplate);
         var prepared = _preparation.Prepared;

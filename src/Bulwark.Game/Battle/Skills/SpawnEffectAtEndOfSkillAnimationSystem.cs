@@ -27,7 +27,7 @@ public sealed partial class SpawnEffectAtEndOfSkillAnimationSystem : SystemBase
     {
         _physicsLookups = new PhysicsLookups(this);
         _skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill, EntityResourceId, EntityStatIndex>()
-            .WithAll<WorldTransform, AnimationProgress, BattleCollider>().WithDisabled<NeedsTriggerNonSpriteEventTag>()
+            .WithAll<WorldTransform, AnimationProgress, Element, BattleCollider>().WithDisabled<NeedsTriggerNonSpriteEventTag>()
             .WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);
         _enemies = new EntityQueryBuilder().WithAll<EntityKindTag_Enemy, EntityKindTag_HitBox, WorldTransform>().WithAll<Collider, Hp>()
             .WithDisabled<IsDyingTag>().WithNone<NeedsInitTag, NeedsDestroyTag>().Build(this);

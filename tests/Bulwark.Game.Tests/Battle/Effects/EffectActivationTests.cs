@@ -61,6 +61,34 @@ public sealed class EffectActivationTests
         Assert.Equal(0.7f, b.Speed(enemy.root), 2);
     }
 
+    private static StatComponentTypeId[] ModifiersFrom(EffectBattle b, Entity target, Entity effect) =>
+        b.Entities.GetBuffer<StatModifier>(target).AsSpan().ToArray().Where(m => m.statA.entity == effect).Select(m => m.affectedStatType).ToArray();
+
+    [Fact]
+    public void A_damaging_effect_switched_on_by_a_freeze_adds_both_modifiers_to_its_target_and_switched_off_removes_them()
+    {
+        using var b = new EffectBattle();
+        b.UseEffectRows(Rows);
+        var enemy = b.AddEnemy(Field);
+        b.Damaging(enemy, EffectType.DamageSkill211, 5f, attack: 0f);
+        b.Tick(3);
+        var damaging = Assert.Single(b.On(enemy.root, EffectType.DamageSkill211));
+        Assert.Empty(ModifiersFrom(b, enemy.root, damaging));
+
+        b.Modifying(enemy, EffectType.Freeze, 0.5f);
+        b.Tick(3);
+        Assert.True(b.Heroes.IsOn<EffectActiveTag>(damaging));
+        Assert.Equal([FinalDamageMultiplier.TypeId, DamageSubId.TypeId], ModifiersFrom(b, enemy.root, damaging));
+        // The damaging effect's own damage-taken 1 and sub id 0 leave the target as it was.
+        Assert.Equal((1f, (byte)0), (DamageTaken(b, enemy.root), SubId(b, enemy.root)));
+
+        b.Tick(6);
+        Assert.Empty(b.On(enemy.root, EffectType.Freeze));
+        Assert.False(b.Heroes.IsOn<EffectActiveTag>(damaging));
+        Assert.Empty(ModifiersFrom(b, enemy.root, damaging));
+        Assert.Equal((1f, (byte)0), (DamageTaken(b, enemy.root), SubId(b, enemy.root)));
+    }
+
     [Fact]
     public void A_vulnerable_switched_on_by_a_freeze_multiplies_the_damage_taken_once_more_while_the_freeze_lasts()
     {

@@ -235,7 +235,7 @@ public sealed class EffectSpawnBundleTests
         Assert.Equal(EffectCount(twins.Reference), EffectCount(twins.Own));
         var merged = twins.Twin.Entities.GetBuffer<EffectReference>(Targets(twins.Twin)[0].root)[0].entity;
         var m = twins.Twin.Entities;
-        // The merged time is the request's alone; the starting time is raised to it, unless it was longer already.
-        Assert.Equal(heldChangedOnTheBundlesSide ? (3f, 9f) : (3f, 3f), ((float)m.GetComponentData<Duration>(merged).value, (float)m.GetComponentData<CachedDuration>(merged).value));
+        // The merged time is the request's alone; the starting time stays the one the effect was made with.
+        Assert.Equal(heldChangedOnTheBundlesSide ? (3f, 9f) : (3f, 1f), ((float)m.GetComponentData<Duration>(merged).value, (float)m.GetComponentData<CachedDuration>(merged).value));
     }
 }

@@ -42,9 +42,9 @@ public sealed class ModifyingEffectTests
     }
 
     [Theory]
-    [InlineData("MergeDuration", 3f, true)]
-    [InlineData("ReplaceDuration", 1f, false)]
-    public void A_merged_effect_starts_its_fading_share_again_from_a_longer_remaining_time_and_keeps_it_for_a_shorter(string stack, float request, bool longer)
+    [InlineData("MergeDuration", 3f)]
+    [InlineData("ReplaceDuration", 1f)]
+    public void A_merged_effect_keeps_its_starting_time_whether_the_merge_lengthens_or_shortens_what_is_left(string stack, float request)
     {
         using var b = new EffectBattle();
         b.UseEffectRows($$"""[ { "Id": "Slow", "StackType": "{{stack}}" } ]""");
@@ -56,10 +56,57 @@ public sealed class ModifyingEffectTests
         b.Tick();
         Assert.Equal([effect], b.On(enemy.root, EffectType.Slow));
         var m = b.Entities;
-        var cached = (float)m.GetComponentData<CachedDuration>(effect).value;
-        Assert.True(m.GetComponentData<Duration>(effect).value <= cached);
-        if (longer) Assert.Equal(3f, cached);
-        else Assert.Equal(2f, cached);
+        Assert.Equal(2f, (float)m.GetComponentData<CachedDuration>(effect).value);
+        // The merged time, counted down by the frame it was written in.
+        Assert.Equal(request - b.Heroes.Battle.DeltaTime, (float)m.GetComponentData<Duration>(effect).value, 2);
+    }
+
+    /// <summary>A push whose time a merge lengthened has more than its whole starting time left: the step overshoots
+    /// 0 and turns its speed round, frame after frame, until its time falls back below the starting time.</summary>
+    [Fact]
+    public void A_push_to_middle_lengthened_by_a_merge_turns_its_own_speed_round_from_its_first_visible_frame()
+    {
+        using var b = new EffectBattle(deltaTime: 0.125f);
+        b.UseEffectRows("""[ { "Id": "PushToMiddle", "StackType": "ReplaceDuration" } ]""");
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.PushToMiddle, 1f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick();
+        var push = Assert.Single(b.On(enemy.root, EffectType.PushToMiddle));
+        b.Modifying(enemy, EffectType.PushToMiddle, 3f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick();
+        var m = b.Entities;
+        Assert.Equal([push], b.On(enemy.root, EffectType.PushToMiddle));
+        Assert.Equal((1.5f, 0.5f), ((float)m.GetComponentData<Duration>(push).value, (float)m.GetComponentData<CachedDuration>(push).value));
+        // Shares left 3, then 2.75: 2 x (1 - 3) = -4, then -4 x (1 - 2.75) = 7.
+        b.Tick();
+        Assert.Equal(-4f, b.Speed(push));
+        b.Tick();
+        Assert.Equal(7f, b.Speed(push));
+        Assert.Equal(0.5f, (float)m.GetComponentData<CachedDuration>(push).value);
+    }
+
+    /// <summary>The shipped push-to-middle is replaced, never lengthened, by a second one: the new push starts its own
+    /// time, so its share of time left never passes 1 and the pushed enemy never turns round.</summary>
+    [Fact]
+    public void A_second_longer_push_to_middle_replaces_the_first_and_the_enemy_keeps_being_pushed_the_same_way()
+    {
+        using var b = new EffectBattle(deltaTime: 0.125f);
+        var enemy = b.AddEnemy(Field);
+        b.Modifying(enemy, EffectType.PushToMiddle, 1f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick();
+        var first = Assert.Single(b.On(enemy.root, EffectType.PushToMiddle));
+        b.Modifying(enemy, EffectType.PushToMiddle, 3f, param1: 2f, mass: 1f, toMiddle: new Vector2(-0.3f, 0.4f));
+        b.Tick();
+        var second = Assert.Single(b.On(enemy.root, EffectType.PushToMiddle));
+        Assert.NotEqual(first, second);
+        var m = b.Entities;
+        for (var i = 0; i < 8; i++)
+        {
+            b.Tick();
+            Assert.True(m.GetComponentData<Duration>(second).value <= m.GetComponentData<CachedDuration>(second).value);
+            Assert.True(b.Speed(second) >= 0f, $"{b.Speed(second)}");
+            Assert.Equal(2f, b.Speed(enemy.root));
+        }
     }
 
     [Fact]

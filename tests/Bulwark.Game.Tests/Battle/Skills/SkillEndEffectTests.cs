@@ -35,8 +35,17 @@ public sealed class SkillEndEffectTests
         Assert.Empty(frames);
     }
 
+    /// <summary>The end effects are asked only of a skill with an element; one that has lost it asks for nothing.</summary>
+    [Fact]
+    public void A_skill_without_an_element_asks_no_end_effects()
+    {
+        var (frames, _, _, skillReachedItsEnd) = Play(_ => { }, withoutElement: true);
+        Assert.True(skillReachedItsEnd);
+        Assert.Empty(frames);
+    }
+
     private static (List<int> frames, List<EffectModifyingSpawnData> requests, Bulwark.Engine.Entities.Entity touched, bool skillReachedItsEnd)
-        Play(Action<Bulwark.Engine.Entities.Blackboard> prepare)
+        Play(Action<Bulwark.Engine.Entities.Blackboard> prepare, bool withoutElement = false)
     {
         using var battle = SkillSpawnTests.Start(SkillSpawnTests.Team());
         var key = new EntityResourceId(EntityKind.Skill, 313, AnimationKind.Idle, 0, 0);
@@ -55,6 +64,8 @@ public sealed class SkillEndEffectTests
             battle.Battle.Tick();
             foreach (var skill in battle.All<Bulwark.Battle.Tags.EntityKindTag_Skill>())
             {
+                if (withoutElement && battle.Entities.HasComponent<Bulwark.Battle.Stats.Element>(skill))
+                    battle.Entities.RemoveComponent<Bulwark.Battle.Stats.Element>(skill);
                 reachedEnd |= (float)battle.Entities.GetComponentData<Bulwark.Battle.Presentation.AnimationProgress>(skill).value >= 1f;
             }
             var queue = battle.Blackboard.GetRO<EffectModifyingSpawnQueue>().queue;
