@@ -1,6 +1,9 @@
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Views;
+using Bulwark.UI.Menu;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
@@ -8,31 +11,36 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Heroes;
 
 /// <summary>
-/// One awakening option of the awakening modal; a tap previews it. Each row hears the previews of its hero and lights
-/// itself when it is the one previewed.
+/// One awakening option of the awakening modal ("ui-control-hero-awaken-ability"); a tap previews it. Each row hears
+/// the previews of its hero and lights itself when it is the one previewed.
 /// </summary>
-public sealed partial class AwakenAbilityControl : ObservableObject
+public sealed partial class AwakenAbilityControl : View
 {
-    private readonly MessageHub _hub;
+    /// <summary>The option shown, for which hero, and whether it is the one previewed as the modal opens.</summary>
+    public sealed record Data(int awakenId, ResourceUid heroUid, bool selected);
+
     private readonly List<ISubscription> _subscriptions = new();
 
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(IconKey))] private int _awakenId;
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(IconKey))] private bool _enabled;
 
-    public AwakenAbilityControl(MessageHub hub, int awakenId, ResourceUid heroUid, bool selected)
-    {
-        _hub = hub;
-        _subscriptions.Add(hub.Subscriber.Scope(default(HeroScope)).Subscribe<SelectAwakenAbilityMessage>(OnSelect));
-        AwakenId = awakenId;
-        HeroUid = heroUid;
-        Enabled = selected;
-    }
-
-    public int AwakenId { get; }
-
-    public ResourceUid HeroUid { get; }
+    public ResourceUid HeroUid { get; private set; }
 
     /// <summary>The option's picture.</summary>
     public string IconKey => UISpriteKey.GetAwakenAbilityIcon(AwakenId);
+
+    /// <summary>The light of the row's button, which the modal pulses while the row is the one previewed.</summary>
+    public UIEffect? Light { get; private set; }
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        var data = AwakenAbilityControlArgs.From(args).Data;
+        _subscriptions.Add(Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<SelectAwakenAbilityMessage>(OnSelect));
+        HeroUid = data.heroUid;
+        AwakenId = data.awakenId;
+        Enabled = data.selected;
+        return Task.CompletedTask;
+    }
 
     private void OnSelect(SelectAwakenAbilityMessage message)
     {
@@ -42,13 +50,12 @@ public sealed partial class AwakenAbilityControl : ObservableObject
     [RelayCommand]
     private void Select()
     {
-        if (!Enabled) _hub.Publisher.Scope(default(HeroScope)).Publish(new SelectAwakenAbilityMessage(HeroUid, AwakenId));
+        if (!Enabled) Context.Hub.Publisher.Scope(default(HeroScope)).Publish(new SelectAwakenAbilityMessage(HeroUid, AwakenId));
     }
 
-    /// <summary>Stops hearing the previews: the row's modal is going.</summary>
-    public void Cleanup()
+    public override Task Cleanup(ReadOnlyMemory<object> args)
     {
-        foreach (var subscription in _subscriptions) subscription.Dispose();
-        _subscriptions.Clear();
+        _subscriptions.ReleaseAll();
+        return Task.CompletedTask;
     }
 }

@@ -1,5 +1,6 @@
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
+using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
@@ -13,18 +14,9 @@ public sealed partial class AwakenAbilityModal
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var options = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        var lit = new List<UIEffect>();
-        foreach (var option in Options)
-        {
-            var button = HeroSheet.SmallButton(theme, option.AwakenId.ToString(System.Globalization.CultureInfo.InvariantCulture), Palette.Neutral, option.SelectCommand, 120);
-            // Each option shows its awakening's picture rather than its number.
-            if (theme.Sprites?.Region(option.IconKey) is { } picture)
-                button.Content = new Image { Renderable = picture, Width = 84, Height = 84, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, ResizeMode = ImageResizeMode.Stretch };
-            LitWhen(button, theme, option, nameof(AwakenAbilityControl.Enabled), Palette.Neutral, Palette.Accent);
-            lit.Add(WidgetComponents.Get<UIEffect>(button)!);
-            options.Widgets.Add(button);
-        }
+        var options = new ControlContainerWidget(OptionsContainer, theme, vertical: false, spacing: 10);
+        // Building the container's widget built the rows' buttons, so their lights are the ones now drawn.
+        var lit = Options.Select(option => option.Light).ToList();
         // The chosen option's light pulses, so the choice reads at a glance among pictures alike.
         var pulse = WidgetComponents.Add(options, new ViewEffectAnimator(lit, PulseSeconds));
         Keep(options, new ViewEffectAnimatorBinder(this, options).SetEnabledOnlyIndex(nameof(CurrentSelectedIndex)));

@@ -7,6 +7,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Menu;
 using Bulwark.Views;
@@ -17,7 +18,8 @@ namespace Bulwark.UI.Heroes;
 
 /// <summary>
 /// The awakening of a hero ("ui-modal-hero-awaken-ability"): the options with a preview of their value at the hero's
-/// level, a free first choice and paid later changes (checked star, then money, then the same option).
+/// level, a free first choice and paid changes (checked star, then money, then the same option); a change pays its
+/// price even for a hero without an awakening yet.
 /// </summary>
 public sealed partial class AwakenAbilityModal : Modal
 {
@@ -39,11 +41,17 @@ public sealed partial class AwakenAbilityModal : Modal
     [ObservableProperty] private string _changeCostSpriteKey = "";
     [ObservableProperty] private int _changeCostValue;
 
-    public IReadOnlyList<AwakenAbilityControl> Options { get; private set; } = [];
+    private ControlContainer? _optionsContainer;
+
+    /// <summary>The option rows, one <see cref="AwakenAbilityControl"/> per awakening option, in table order.</summary>
+    public ControlContainer OptionsContainer => _optionsContainer ??= new ControlContainer("Options", Context);
+
+    /// <summary>The rows shown now, in their order.</summary>
+    public IReadOnlyList<AwakenAbilityControl> Options => OptionsContainer.Controls.OfType<AwakenAbilityControl>().ToList();
 
     public ResourceUid HeroUid { get; private set; }
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         HeroUid = AwakenAbilityModalArgs.From(args).Data.heroUid;
         _subscriptions.Add(Context.Hub.Subscriber.Scope(default(HeroScope)).Subscribe<SelectAwakenAbilityMessage>(HandleMessage));
@@ -57,9 +65,10 @@ public sealed partial class AwakenAbilityModal : Modal
             ChangeCostSpriteKey = UISpriteKey.GetSpriteResource(_cost.ResourceId);
             ChangeCostValue = _cost.Amount;
         }
-        Options = _rows.Select((row, i) => new AwakenAbilityControl(Context.Hub, row.Id, HeroUid, i == CurrentSelectedIndex)).ToList();
+        for (var i = 0; i < _rows.Count; i++)
+            await OptionsContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_HERO_AWAKEN_ABILITY, PlayAnimation: false, LoadAsync: true),
+                new object[] { new AwakenAbilityControl.Data(_rows[i].Id, HeroUid, i == CurrentSelectedIndex) });
         UpdateUI();
-        return Task.CompletedTask;
     }
 
     private void HandleMessage(SelectAwakenAbilityMessage message)
@@ -108,13 +117,7 @@ public sealed partial class AwakenAbilityModal : Modal
         if (!_hero.IsValid || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
         if (!CanTriggered)
         {
-            Publish(new ShowToastMessage(WorldL10n.Localize(WarningText), 1f));
-            return;
-        }
-        // A hero without an awakening makes the free first choice, whichever button chose it.
-        if (_hero.AwakenAbilityId < 1)
-        {
-            Choose();
+            Publish(new ShowToastMessage(WarningText, 1f));
             return;
         }
         if (_cost is null || !profile.EnoughResource(_cost))
@@ -150,7 +153,6 @@ public sealed partial class AwakenAbilityModal : Modal
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
         _subscriptions.ReleaseAll();
-        foreach (var option in Options) option.Cleanup();
-        return Task.CompletedTask;
+        return OptionsContainer.Cleanup(args);
     }
 }

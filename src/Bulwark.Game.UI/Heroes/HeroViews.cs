@@ -16,7 +16,9 @@ public static class HeroViews
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
         registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
+        registry.Register<HeroTeamInfoControl>(UIPrefabKey.CONTROL_HERO_TEAM_INFO_ITEM);
         registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);
+        registry.Register<AwakenAbilityControl>(UIPrefabKey.CONTROL_HERO_AWAKEN_ABILITY);
         registry.Register<HeroAbilityModal>(UIPrefabKey.MODAL_HERO_ABILITY_INFO);
         registry.Register<HeroAbilityControl>(UIPrefabKey.CONTROL_HERO_ABILITY);
         registry.Register<HeroAbilityUpgradedItem>(UIPrefabKey.CONTROL_HERO_ABILITY_UPGRADED);

@@ -20,14 +20,14 @@ public sealed partial class TeamInfoModal
             Grid.SetRow(text, i / 2);
             elements.Widgets.Add(text);
         }
-        var team = new VerticalStackPanel { Spacing = 4 };
-        foreach (var hero in Main is { } main ? new[] { main }.Concat(Members) : Members)
+        var main = HeroTeamInfoControl.Line(this, theme, Palette.Accent, nameof(NameKeyMain), nameof(LevelMain), nameof(StarMain));
+        // Unset while slot 0 holds no hero the overview can show.
+        Keep(main, new PropertyBinding(this, nameof(NameKeyMain), v => main.Visible = v is string { Length: > 0 }));
+        var team = new VerticalStackPanel
         {
-            var line = Text(theme, TypeScale.Caption, hero == Main ? Palette.Accent : Palette.Text, wrap: false);
-            var rest = "  " + hero.Level + "  " + new string('\u2605', Math.Clamp(hero.Star + 1, 0, 7));
-            Localized(line, this, Context, static _ => { }, entry: hero.NameKey, compose: name => name + rest);
-            team.Widgets.Add(line);
-        }
+            Spacing = 4,
+            Widgets = { main, new Framework.Widgets.ControlContainerWidget(SelectedHeroContainer, theme, vertical: true, spacing: 4) },
+        };
         var slots = new Framework.Widgets.ControlContainerWidget(SkillSlotContainer, theme, vertical: false, spacing: 8);
         return FadeWith(this, ModalPanel(theme, 1064,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "team_info_title", "Team")),

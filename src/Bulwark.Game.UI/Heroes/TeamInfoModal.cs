@@ -6,6 +6,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Engine.Tasks;
 using Bulwark.UI.Framework.Views;
+using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
 
@@ -13,7 +14,7 @@ namespace Bulwark.UI.Heroes;
 
 /// <summary>
 /// The team overview ("ui-modal-team-info"): team CP, fortress hp and defence, the team's element, stat and skill
-/// bonuses, the slot-0 hero, rows for the other members, and the four battle skill slot pickers.
+/// bonuses, the slot-0 hero's block, a row control for each other member, and the four battle skill slot pickers.
 /// </summary>
 public sealed partial class TeamInfoModal : Modal
 {
@@ -33,11 +34,21 @@ public sealed partial class TeamInfoModal : Modal
     [ObservableProperty] private string _allDefPenetration = "";
     [ObservableProperty] private string _allAttack = "";
     [ObservableProperty] private string _allSkillDamage = "";
-    [ObservableProperty] private HeroTeamInfoControl? _main;
-    [ObservableProperty] private IReadOnlyList<HeroTeamInfoControl> _members = [];
+    [ObservableProperty] private string _iconSpriteKeyMain = "";
+    [ObservableProperty] private string _frameSpriteKeyMain = "";
+    [ObservableProperty] private string _heroBackgroundKeyMain = "";
+    [ObservableProperty] private int _starMain;
+    [ObservableProperty] private string _nameKeyMain = "";
+    [ObservableProperty] private string _levelMain = "";
 
+    private Framework.Containers.ControlContainer? _selectedHeroes;
     private Framework.Containers.ControlContainer? _skillSlots;
     private HeroDataTableAsset? _table;
+
+    /// <summary>The rows of the team heroes outside slot 0, in the team map's order.</summary>
+    public Framework.Containers.ControlContainer SelectedHeroContainer => _selectedHeroes ??= new Framework.Containers.ControlContainer("SelectedHeroes", Context);
+
+    public IReadOnlyList<HeroTeamInfoControl> HeroRows => SelectedHeroContainer.Controls.OfType<HeroTeamInfoControl>().ToList();
 
     /// <summary>The four battle skill slot pickers, in slot order.</summary>
     public Framework.Containers.ControlContainer SkillSlotContainer => _skillSlots ??= new Framework.Containers.ControlContainer("SkillSlots", Context);
@@ -51,14 +62,14 @@ public sealed partial class TeamInfoModal : Modal
         nameof(BonusElementEarth), nameof(BonusElementDark), nameof(BonusElementLight),
     ];
 
-    // The figures are in place before the modal shows; the skill slots fill in afterwards.
+    // The figures are in place before the modal shows; the skill slots and the hero rows fill in afterwards.
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
         LoadStatsInfo();
         ShowSkillSelect().Forget(what: "team skill slots");
         _table = WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var rows) ? rows : null;
-        LoadEquippedHero();
+        LoadEquippedHero().Forget(what: "team hero rows");
     }
 
     private void LoadStatsInfo()
@@ -88,31 +99,35 @@ public sealed partial class TeamInfoModal : Modal
                 new object[] { new SkillSlotSelectControl.Data(slot) });
     }
 
-    private void LoadEquippedHero()
+    /// <summary>
+    /// The slot-0 hero fills the main block, every other member gets a row, in the team map's order; a hero whose kind
+    /// the hero table lacks is left out, and a slot-0 record that is missing leaves the block unset.
+    /// </summary>
+    private async Task LoadEquippedHero()
     {
         if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes) return;
-        var (main, members) = TeamEntries(heroes, _table);
-        Main = main;
-        Members = members;
+        var options = new ViewOptions(Bulwark.Views.UIPrefabKey.CONTROL_HERO_TEAM_INFO_ITEM, PlayAnimation: true, LoadAsync: true);
+        foreach (var (slot, uid) in heroes.GetSelectedHeroes().ToList())
+        {
+            if (_table?.GetHeroData(uid.Id.HeroType) is not { } row) continue;
+            var hero = heroes.GetHero(uid);
+            if (slot == 0)
+            {
+                if (hero.IsValid) ShowMain(row, hero);
+                continue;
+            }
+            await SelectedHeroContainer.Show(options, new object[] { new HeroTeamInfoControl.Data(row, hero) });
+        }
     }
 
-    /// <summary>
-    /// The slot-0 hero and the other members, in the team map's order; a hero whose kind the hero table lacks is left
-    /// out, and so is a slot whose record is missing.
-    /// </summary>
-    public static (HeroTeamInfoControl? Main, IReadOnlyList<HeroTeamInfoControl> Members) TeamEntries(PlayerHeroOperation heroes, HeroDataTableAsset? table)
+    private void ShowMain(HeroData row, PlayerHeroRef hero)
     {
-        HeroTeamInfoControl? main = null;
-        var members = new List<HeroTeamInfoControl>();
-        foreach (var (slot, uid) in heroes.GetSelectedHeroes())
-        {
-            if (table?.GetHeroData(uid.Id.HeroType) is not { } row) continue;
-            if (heroes.GetHero(uid) is not { IsValid: true } hero) continue;
-            var info = HeroTeamInfoControl.Of(row, hero);
-            if (slot == 0) main = info;
-            else members.Add(info);
-        }
-        return (main, members);
+        FrameSpriteKeyMain = UISpriteKey.GetSpriteElementBorder(row.Element);
+        IconSpriteKeyMain = UISpriteKey.GetSpriteHero(hero.HeroType);
+        StarMain = hero.Star - 1;
+        NameKeyMain = L10nKeys.GetHeroName(row.Id);
+        LevelMain = L10nKeys.GetLevel(hero.Level);
+        HeroBackgroundKeyMain = UISpriteKey.GetSpriteElementBackground(row.Element);
     }
 
     /// <summary>"+{v × 100}%", the product in single precision, written with at most 7 significant digits.</summary>
@@ -134,5 +149,9 @@ public sealed partial class TeamInfoModal : Modal
         RequestClose();
     }
 
-    public override Task Cleanup(ReadOnlyMemory<object> args) => SkillSlotContainer.Cleanup(args);
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
+    {
+        await SelectedHeroContainer.Cleanup(args);
+        await SkillSlotContainer.Cleanup(args);
+    }
 }

@@ -51,11 +51,11 @@ public sealed class AwakeningTests
     }
 
     [Fact]
-    public void The_first_choice_is_free_even_through_the_change_button_and_a_later_change_is_paid_once_unless_it_is_the_same()
+    public void A_change_pays_its_price_even_for_a_hero_without_an_awakening_and_once_unless_it_is_the_same()
     {
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5, star: 5, level: 40);
-        tab.SetMoney(MoneyType.Gem, 150);
+        tab.SetMoney(MoneyType.Gem, 250);
         var modal = Open(tab, hero);
         Assert.Equal(("+40", true), (modal.LevelText, modal.CanChoose));
 
@@ -78,6 +78,15 @@ public sealed class AwakeningTests
         modal.Options[2].SelectCommand.Execute(null);
         modal.ChangeAbilityIdCommand.Execute(null);
         Assert.Equal((1, 50d), (HeroTab.Heroes.GetHero(hero).AwakenAbilityId, tab.Money(MoneyType.Gem)));
+        modal.CloseCommand.Execute(null);
+        tab.Game.Host.Settle();
+
+        // Only the choice button takes the first awakening for nothing.
+        var fresh = tab.Add(HeroType.Hero6, star: 5, level: 40);
+        modal = Open(tab, fresh);
+        modal.ChooseCommand.Execute(null);
+        tab.Game.Host.Settle();
+        Assert.Equal((1, 50d), (HeroTab.Heroes.GetHero(fresh).AwakenAbilityId, tab.Money(MoneyType.Gem)));
     }
 
     [Fact]
@@ -126,26 +135,31 @@ public sealed class AwakeningTests
     }
 
     [Fact]
-    public void Each_option_row_shows_its_picture_and_lights_itself_on_a_preview_of_its_hero_only()
+    public void Each_option_row_is_a_control_of_the_modal_that_lights_itself_on_a_preview_of_its_hero_only()
     {
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5, star: 5, level: 40);
         var other = tab.Add(HeroType.Hero6, star: 5, level: 40);
-        var row = new AwakenAbilityControl(tab.Game.Host.Shell.Context.Hub, 3, hero, selected: false);
-        var stranger = new AwakenAbilityControl(tab.Game.Host.Shell.Context.Hub, 3, other, selected: false);
-        try
-        {
-            Assert.Equal("sprite-ui-awaken-ability-3", row.IconKey);
-            tab.Publish(new SelectAwakenAbilityMessage(hero, 3));
-            Assert.Equal((true, false), (row.Enabled, stranger.Enabled));
-            tab.Publish(new SelectAwakenAbilityMessage(hero, 2));
-            Assert.False(row.Enabled);
+        var modal = Open(tab, hero);
+        var rows = modal.Options;
 
-            // A row of a closed modal hears nothing more.
-            row.Cleanup();
-            tab.Publish(new SelectAwakenAbilityMessage(hero, 3));
-            Assert.False(row.Enabled);
-        }
-        finally { stranger.Cleanup(); }
+        Assert.True(WorldDatabase.TryGetDataTableAsset<HeroAwakenAbilityDataTableAsset>(out var table));
+        Assert.Equal(table.Rows.Select(r => r.Id), rows.Select(r => r.AwakenId));
+        Assert.All(modal.OptionsContainer.Controls, c => Assert.Equal(UIPrefabKey.CONTROL_HERO_AWAKEN_ABILITY, c.ResourceKey));
+        Assert.Equal("sprite-ui-awaken-ability-3", rows[2].IconKey);
+        Assert.Equal([true, false, false, false, false, false], rows.Select(r => r.Enabled));
+
+        tab.Publish(new SelectAwakenAbilityMessage(other, 3));
+        Assert.Equal([true, false, false, false, false, false], rows.Select(r => r.Enabled));
+        Assert.Equal(0, modal.CurrentSelectedIndex);
+        tab.Publish(new SelectAwakenAbilityMessage(hero, 3));
+        Assert.Equal([false, false, true, false, false, false], rows.Select(r => r.Enabled));
+        Assert.Equal(2, modal.CurrentSelectedIndex);
+
+        // The rows of a closed modal are cleaned up with it and hear nothing more.
+        modal.CloseCommand.Execute(null);
+        tab.Game.Host.Until(() => modal.OptionsContainer.Controls.Count == 0);
+        tab.Publish(new SelectAwakenAbilityMessage(hero, 1));
+        Assert.Equal([false, false, true, false, false, false], rows.Select(r => r.Enabled));
     }
 }

@@ -51,8 +51,8 @@ public sealed class FeedingTests
 
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);
-        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
 
         Assert.Equal([food, twin], list.CellsData.Select(c => c.playerHeroData.Uid));
         Assert.All(list.CellsData, c => Assert.IsType<HeroEnhanceCell.Data>(c));
@@ -73,7 +73,7 @@ public sealed class FeedingTests
         var list = tab.MaterialList();
 
         Assert.True(list.IsEmpty);
-        var shown = WidgetTree.ShownTexts(WidgetTree.Build(list));
+        var shown = WidgetTree.ShownTexts(WidgetTree.Build(list.View));
         Assert.Contains("No hero can be used here.", shown);
         Assert.DoesNotContain(shown, t => t.StartsWith("Only ", StringComparison.Ordinal));
     }
@@ -96,8 +96,8 @@ public sealed class FeedingTests
                 tab.SetMoney(MoneyType.Gold, 1200);
                 var panel = tab.Open(target);
                 panel.EnhanceHeroCommand.Execute(null);
-                tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+                tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
+                var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
                 foreach (var candidate in list.CellsData) tab.Tap(list, candidate.playerHeroData.Uid);
                 // A second tap of an unmarked copy counts him once.
                 panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
@@ -224,7 +224,7 @@ public sealed class FeedingTests
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);
         tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroEnhanceSelectListControl { IsBuilt: true });
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
         List<string> Shown()
         {
             var screen = CanvasLayout.Arrange(tab.Game.Menu);

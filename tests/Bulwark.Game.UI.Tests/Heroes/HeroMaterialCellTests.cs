@@ -12,7 +12,7 @@ namespace Bulwark.Game.UI.Tests.Heroes;
 [Collection(ProcessStateCollection.Name)]
 public sealed class HeroMaterialCellTests
 {
-    private static (HeroInfoControl Panel, HeroMaterialListControl List) Enter(HeroTab tab, ResourceUid target, bool upgrade)
+    private static (HeroInfoControl Panel, MaterialList List) Enter(HeroTab tab, ResourceUid target, bool upgrade)
     {
         var panel = tab.Open(target);
         if (upgrade) panel.UpgradeHeroCommand.Execute(null);
@@ -30,6 +30,11 @@ public sealed class HeroMaterialCellTests
         var candidate = tab.Add(upgrade ? HeroType.Hero6 : HeroType.Hero15, star: 2, level: 12);
         var (_, list) = Enter(tab, target, upgrade);
 
+        // Each mode shows a list view of its own, holding the target and the data of its own cells.
+        Assert.IsType(upgrade ? typeof(HeroUpgradeSelectListControl) : typeof(HeroEnhanceSelectListControl), list.View);
+        Assert.Equal(upgrade ? Bulwark.Views.UIPrefabKey.CONTROL_HERO_UPGRADE_LIST : Bulwark.Views.UIPrefabKey.CONTROL_HERO_ENHANCE_LIST, list.View.ResourceKey);
+        Assert.IsType(upgrade ? typeof(HeroUpgradeCell.Data) : typeof(HeroEnhanceCell.Data), Assert.Single(list.CellsData));
+        Assert.False(list.IsEmpty);
         var cell = tab.MaterialCell(list, candidate);
         Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell);
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroDataTableAsset>(out var heroes));

@@ -163,4 +163,27 @@ public sealed class HeroPanelTests
         Assert.Equal(0, panel.UpgradeRequired);
         Assert.Empty(tab.Game.Host.Errors);
     }
+
+    [Theory]
+    [InlineData("en", "en-US")]
+    [InlineData("de", "de-DE")]
+    public void The_stat_rows_write_their_decimals_alike_in_every_language(string language, string culture)
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            using var tab = new HeroTab();
+            tab.Game.Speak(language);
+            var panel = tab.Open(tab.Add(HeroType.Hero5, star: 3, level: 20));
+            var shown = WidgetTree.ShownTexts(WidgetTree.Build(panel)).ToList();
+
+            // Attack speed has two decimals, attack one: both after the same "." as the other figures of the panel.
+            var speed = panel.AttackSpeed.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            var attack = panel.Attack.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Contains(shown, t => t.EndsWith(": " + speed, StringComparison.Ordinal));
+            Assert.Contains(shown, t => t.EndsWith(": " + attack, StringComparison.Ordinal));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = before; }
+    }
 }

@@ -77,14 +77,14 @@ public sealed class HeroTab : IDisposable
     private readonly List<ItemHeroControl> _extraCells = new();
 
     /// <summary>The material list the sheet shows, once it is built.</summary>
-    public HeroMaterialListControl MaterialList()
+    public MaterialList MaterialList()
     {
-        Game.Host.Until(() => Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-        return (HeroMaterialListControl)Sheet.HeroEnhanceSelectContainer.Controls[0];
+        Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
+        return Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(Sheet.HeroEnhanceSelectContainer.Controls[0])!;
     }
 
     /// <summary>The live cell of a candidate, once the list has filled it.</summary>
-    public HeroMaterialCellBase MaterialCell(HeroMaterialListControl list, ResourceUid uid)
+    public HeroMaterialCellBase MaterialCell(MaterialList list, ResourceUid uid)
     {
         HeroMaterialCellBase? Live() => list.LiveCells.FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == uid);
         // A candidate below the fold is scrolled to, as the player would.
@@ -97,7 +97,7 @@ public sealed class HeroTab : IDisposable
     }
 
     /// <summary>Taps a candidate's cell, as the player does.</summary>
-    public void Tap(HeroMaterialListControl list, ResourceUid uid) => MaterialCell(list, uid).Tap();
+    public void Tap(MaterialList list, ResourceUid uid) => MaterialCell(list, uid).Tap();
 
     public double Money(MoneyType type) => WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, (ushort)type));
 
@@ -112,4 +112,44 @@ public sealed class HeroTab : IDisposable
         foreach (var cell in _extraCells) cell.CleanupAsync().Wait();
         Game.Dispose();
     }
+}
+
+/// <summary>The feed list or the star-upgrade list, read alike by the tests that run on both.</summary>
+public sealed class MaterialList
+{
+    private MaterialList(Bulwark.UI.Framework.Views.View view, Func<bool> isBuilt, Func<bool> isEmpty, Func<IReadOnlyList<HeroMaterialCellData>> cellsData,
+        Bulwark.UI.Framework.Scrolling.VerticalUnlimitedScroller scroller)
+    {
+        View = view;
+        _isBuilt = isBuilt;
+        _isEmpty = isEmpty;
+        _cellsData = cellsData;
+        Scroller = scroller;
+    }
+
+    private readonly Func<bool> _isBuilt;
+    private readonly Func<bool> _isEmpty;
+    private readonly Func<IReadOnlyList<HeroMaterialCellData>> _cellsData;
+
+    public static MaterialList? Of(object? control) => control switch
+    {
+        HeroEnhanceSelectListControl feed => new(feed, () => feed.IsBuilt, () => feed.IsEmpty, () => feed.CellsData, feed.Scroller),
+        HeroUpgradeSelectListControl upgrade => new(upgrade, () => upgrade.IsBuilt, () => upgrade.IsEmpty, () => upgrade.CellsData, upgrade.Scroller),
+        _ => null,
+    };
+
+    public Bulwark.UI.Framework.Views.View View { get; }
+
+    public bool IsBuilt => _isBuilt();
+
+    public bool IsEmpty => _isEmpty();
+
+    public IReadOnlyList<HeroMaterialCellData> CellsData => _cellsData();
+
+    public Bulwark.UI.Framework.Scrolling.VerticalUnlimitedScroller Scroller { get; }
+
+    public IReadOnlyList<HeroMaterialCellBase> LiveCells =>
+        Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCellBase>().OrderBy(c => c.Index).ToList();
+
+    public Myra.Graphics2D.UI.Widget GetWidget(Bulwark.UI.Framework.Theming.Theme theme) => View.GetWidget(theme);
 }

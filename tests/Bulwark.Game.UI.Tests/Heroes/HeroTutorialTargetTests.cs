@@ -85,9 +85,9 @@ public sealed class HeroTutorialTargetTests
         var announced = tab.Game.Record<TutorialScope, TutorialButtonRegisterComplete>(new TutorialScope());
 
         tab.Open(target).EnhanceHeroCommand.Execute(null);
-        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+        tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
         tab.Game.Host.Settle();
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
         var cells = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().OrderBy(c => c.Index).ToList();
 
         var lent = tab.Game.Menu.Targets.Find(TutorialUIRef.SELECT_FOOD);

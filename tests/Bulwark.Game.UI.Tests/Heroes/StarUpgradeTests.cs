@@ -39,7 +39,7 @@ public sealed class StarUpgradeTests
                 var third = tab.Add(HeroType.Hero8, star: 3);
                 var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
                 var panel = EnterUpgrade(tab, target);
-                var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+                var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
                 Assert.Equal([first, second, third], list.CellsData.Select(c => c.playerHeroData.Uid));
                 Assert.Equal(2, panel.UpgradeRequired);
 
@@ -185,10 +185,10 @@ public sealed class StarUpgradeTests
         var panel = tab.Open(target);
         if (upgrade) panel.UpgradeHeroCommand.Execute(null);
         else panel.EnhanceHeroCommand.Execute(null);
-        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true } list
+        tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true } list
             && list.Scroller.CurrentCells.Any());
         tab.Game.Host.Settle();
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
 
         var cell = tab.MaterialCell(list, candidate);
         Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell);

@@ -28,43 +28,56 @@ public sealed class TeamInfoTests
     }
 
     [Fact]
-    public void The_overview_shows_the_slot_0_hero_as_its_main_block_and_the_other_members_as_rows()
+    public void The_overview_shows_the_slot_0_hero_as_its_main_block_and_the_other_members_as_row_controls()
     {
         using var tab = new HeroTab();
         var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
         using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
 
         var modal = Open(tab);
+        tab.Game.Host.Until(() => modal.HeroRows.Count == 1);
 
-        Assert.Equal(("hero_name_1", 0, "Lv.1"), (modal.Main!.NameKey, modal.Main.Star, modal.Main.Level));
-        var row = Assert.Single(modal.Members);
-        Assert.Equal((4, "Lv.37"), (row.Star, row.Level));
+        Assert.Equal(("hero_name_1", 0, "Lv.1"), (modal.NameKeyMain, modal.StarMain, modal.LevelMain));
+        Assert.Equal(("sprite-ui-hero-1", true, true), (modal.IconSpriteKeyMain, modal.FrameSpriteKeyMain.StartsWith("sprite-ui-hero-border-", StringComparison.Ordinal),
+            modal.HeroBackgroundKeyMain.StartsWith("sprite-ui-hero-background-", StringComparison.Ordinal)));
+        Assert.Equal(Bulwark.Views.UIPrefabKey.CONTROL_HERO_TEAM_INFO_ITEM, Assert.Single(modal.SelectedHeroContainer.Controls).ResourceKey);
+        var row = modal.HeroRows[0];
+        Assert.Equal(("hero_name_5", 4, "Lv.37", "sprite-ui-hero-5"), (row.NameKey, row.Star, row.Level, row.IconSpriteKey));
         Assert.Contains("+0%", modal.BonusElementNeutral);
         Assert.All(TeamInfoModal.ElementProperties, p => Assert.EndsWith("%", (string)typeof(TeamInfoModal).GetProperty(p)!.GetValue(modal)!, StringComparison.Ordinal));
         // The team CP goes into its text as the number itself.
         Assert.Equal(Bulwark.Data.Database.WorldL10n.Localize("total_cp_team_stat", HeroTab.Heroes.GetTeamCp()), modal.TotalCp);
         Assert.EndsWith(" " + HeroTab.Heroes.GetTeamCp().ToString(System.Globalization.CultureInfo.InvariantCulture), modal.TotalCp, StringComparison.Ordinal);
+
+        // Closing cleans the rows up with the skill slots.
+        modal.CloseCommand.Execute(null);
+        tab.Game.Host.Until(() => modal.SelectedHeroContainer.Controls.Count == 0 && modal.SkillSlotContainer.Controls.Count == 0);
     }
 
     [Fact]
-    public void A_team_hero_whose_kind_the_hero_table_lacks_gets_no_block_and_no_row()
+    public void A_team_hero_whose_kind_the_hero_table_lacks_gets_no_block_and_no_row_and_a_missing_record_an_empty_row()
     {
         using var tab = new HeroTab();
         var member = tab.Add(Bulwark.Data.Database.Enums.HeroType.Hero5, star: 5, level: 37);
-        using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
-        Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroDataTableAsset>(out var full));
+        var unknownKind = new ResourceUid(new ResourceId(Bulwark.Data.Database.Enums.ResourceType.Hero, 999), 7);
+        var notOwned = new ResourceUid(new ResourceId(Bulwark.Data.Database.Enums.ResourceType.Hero, (ushort)Bulwark.Data.Database.Enums.HeroType.Hero6), 4242);
+        var team = HeroTab.Heroes.Data!.SelectedHeroes;
+        using (WorldGameSaveData.Action())
+        {
+            team[0] = unknownKind;
+            team[1] = member;
+            team[2] = unknownKind;
+            team[3] = notOwned;
+        }
 
-        var (main, members) = TeamInfoModal.TeamEntries(HeroTab.Heroes, full);
-        Assert.Equal(("hero_name_1", 1), (main!.NameKey, members.Count));
-        Assert.Equal((4, "Lv.37"), (members[0].Star, members[0].Level));
+        var modal = Open(tab);
+        tab.Game.Host.Until(() => modal.HeroRows.Count == 2);
+        tab.Game.Host.Settle();
 
-        var withoutMain = new Bulwark.Data.Database.Tables.HeroDataTableAsset();
-        withoutMain.SetRows(full!.Rows.Where(r => r.Id != 1).ToList());
-        withoutMain.Initialize();
-        (main, members) = TeamInfoModal.TeamEntries(HeroTab.Heroes, withoutMain);
-        Assert.Null(main);
-        Assert.Equal("hero_name_5", Assert.Single(members).NameKey);
-        Assert.Empty(TeamInfoModal.TeamEntries(HeroTab.Heroes, null).Members);
+        Assert.Equal(("", "", 0), (modal.NameKeyMain, modal.LevelMain, modal.StarMain));
+        Assert.Equal(("hero_name_5", "Lv.37"), (modal.HeroRows[0].NameKey, modal.HeroRows[0].Level));
+        Assert.Equal(("", "", 0), (modal.HeroRows[1].NameKey, modal.HeroRows[1].Level, modal.HeroRows[1].Star));
+        Assert.Empty(tab.Game.Host.Errors);
     }
 
     [Fact]

@@ -59,8 +59,8 @@ public sealed class WornEquipmentTests
         var worn = Wear(food, 3001);
         var panel = tab.Open(target);
         panel.EnhanceHeroCommand.Execute(null);
-        tab.Game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
         HeroMaterialCellBase? cell = null;
         tab.Game.Host.Until(() => (cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == food)) is not null
             && cell.EquipmentContainer.Controls.Count == 1);

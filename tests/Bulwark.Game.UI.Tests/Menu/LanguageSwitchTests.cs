@@ -140,10 +140,10 @@ public sealed class LanguageSwitchTests
         game.Host.Settle();
         var team = (Bulwark.UI.Heroes.TeamInfoModal)game.Host.Modals.Top!;
         var lines = WidgetTree.ShownTexts(WidgetTree.Build(team)).ToList();
-        var main = team.Main!;
-        var name = Bulwark.Data.Database.WorldL10n.Localize(main.NameKey);
+        var name = Bulwark.Data.Database.WorldL10n.Localize(team.NameKeyMain);
         Assert.StartsWith(Mark, name);
-        Assert.Contains(lines, l => l.StartsWith(name + "  " + main.Level, StringComparison.Ordinal));
+        Assert.Contains(name, lines);
+        Assert.Contains(team.LevelMain, lines);
         game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
         game.Host.Settle();
 

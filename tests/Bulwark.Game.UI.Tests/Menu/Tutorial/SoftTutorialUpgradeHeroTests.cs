@@ -43,9 +43,9 @@ public sealed class SoftTutorialUpgradeHeroTests
         Assert.True(FocusOn(panel.EnhanceTarget));
 
         panel.EnhanceHeroCommand.Execute(null);
-        game.Host.Until(() => tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault() is HeroMaterialListControl { IsBuilt: true });
+        game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
         game.Host.Settle();
-        var list = (HeroMaterialListControl)tab.Sheet.HeroEnhanceSelectContainer.Controls[0];
+        var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
         var cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().Single();
         Assert.True(FocusOn(cell.SelectTarget));
         Assert.True(((FocusButtonActivity)game.Host.Activities.Find(UIPrefabKey.ACTIVITY_FOCUS_BUTTON)!).ScaleFlip.X < 0, "the hand is mirrored on the food cell");
