@@ -139,4 +139,39 @@ public sealed class BattleDrawListTests : IDisposable
         Assert.Same(number.TextElement, items[4].Text);
         Assert.Equal([small.Fill, boss.Fill], items.Where(i => i.Layer == BattleLayer.HpBars).Select(i => i.Sprite!));
     }
+
+    // Where a labelled bar stands (world y of the presenter on the battle screen's camera, whose field runs from y 2
+    // to 74): at the top of the field its label would lie under the HUD band; lower down nothing moves.
+    [Theory]
+    [InlineData(73f, true)]
+    [InlineData(71.5f, true)]
+    [InlineData(40f, false)]
+    public void A_bar_label_at_the_top_of_the_field_stands_clear_of_the_hud_band_with_its_bar_under_it(float y, bool moved)
+    {
+        var area = Bulwark.UI.Battle.BattleScreenGeometry.BattleArea;
+        var camera = new BattleCamera(area, new Boundary2D(new float2(0f, 2f), new float2(36f, 74f)));
+        var boss = Bar("boss", scale: 2f, x: 18f);
+        boss.SceneObject.Transform.Position = new float3(18f, y, 0f);
+        boss.Bar.Transform.LocalPosition = new float3(0f, 1.5f, 0f);
+        boss.ResistanceLabel.Size = 1.2f;
+        boss.ResistanceLabel.SceneObject.Transform.LocalPosition = new float3(0f, 2.8f, 0f);
+        boss.ResistanceLabel.Text = "Widersteht Effekten";
+        boss.ResistanceLabel.SceneObject.SetActive(true);
+
+        var list = new BattleDrawList();
+        list.AddScene(_scene, camera);
+        var items = list.Items.ToArray();
+        var label = items.Single(i => i.Text == boss.ResistanceLabel);
+        var fill = items.Single(i => i.Sprite == boss.Fill);
+        var unmoved = camera.WorldToCanvas(new float2(18f, y + 2.8f));
+
+        Assert.True(label.Position.y - label.Scale.y * 1.2f / 2f >= area.Y + BattleDrawList.LabelMargin - 0.01f,
+            $"The label's top {label.Position.y - label.Scale.y * 0.6f} lies under the HUD band ending at {area.Y}.");
+        Assert.Equal(moved, label.Position.y > unmoved.y + 0.01f);
+        // The bar and its numbers keep their places under the label.
+        Assert.Equal((2.8f - 1.5f) * camera.PixelsPerUnit, fill.Position.y - label.Position.y, 2);
+        var hp = items.Single(i => i.Text == boss.HpLabel);
+        var hpBelowLabel = boss.ResistanceLabel.SceneObject.Transform.Position.y - boss.HpLabel.SceneObject.Transform.Position.y;
+        Assert.Equal(hpBelowLabel * camera.PixelsPerUnit, hp.Position.y - label.Position.y, 2);
+    }
 }

@@ -69,4 +69,68 @@ public sealed class BattleWindowTests : IClassFixture<ScreenFixture>
         var changed = ShareChanged(images["at-4.png"], images["at-12.png"]);
         Assert.True(changed > 0.005, $"only {changed:P2} of the window changed between 4 s and 12 s");
     }
+
+    [WindowFact]
+    public async Task A_stage_started_on_a_save_whose_menu_opens_an_offer_plays_with_no_offer_over_the_battle()
+    {
+        using var temp = new TempFolder();
+        using var game = new TempFolder();
+        var data = Path.Combine(temp.Path, "data");
+        // A copy of the game whose first-purchase offer asks for no hero level: a new save's menu opens it at once.
+        foreach (var dir in Directory.GetDirectories(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(game.Path, Path.GetRelativePath(AppContext.BaseDirectory, dir)));
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(game.Path, Path.GetRelativePath(AppContext.BaseDirectory, file)));
+        File.WriteAllText(Path.Combine(game.Path, "content", "database", "FirstPurchaseConfigDataTableAsset.json"), """[ { "Id": 1, "RequiredLevel": 1 } ]""");
+        var dll = Path.Combine(game.Path, "Bulwark.dll");
+        await SkipTutorial(data, dll);
+
+        var map = Path.Combine(temp.Path, "ui-map.txt");
+        using var stop = new CancellationTokenSource();
+        var run = GameProcess.RunAsync(["--data-root", data, "--stage", "1011", "--ui-map", map], _screen.Display, Timeout,
+            gameDll: dll, stop: stop.Token);
+        var window = new WindowDriver(_screen.Display, map, run);
+        try
+        {
+            // The battle's slots are up, and stay uncovered while the fight goes on.
+            await window.MapShows(m => m.Any(e => e.Name.StartsWith("ui-screen-gameplay/", StringComparison.Ordinal)), "the battle screen");
+            for (var i = 0; i < 6; i++)
+            {
+                await window.FramesPass(30);
+                var shown = await window.MapShows(_ => true);
+                Assert.DoesNotContain(shown, e => e.Name.StartsWith("ui-modal-", StringComparison.Ordinal));
+                Assert.Contains(shown, e => e.Name.StartsWith("ui-screen-gameplay/", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            var result = await run;
+            Assert.Contains("Playing stage Campaign-1011 with the saved team", result.Output);
+            // The offer did open in the menu, before the battle.
+            Assert.True(result.Output.Contains("ui-modal-first-purchase", StringComparison.Ordinal), result.Output);
+        }
+    }
+
+    /// <summary>A first start of the game on <paramref name="data"/> whose player skips the tutorial with the debug tools.</summary>
+    private async Task SkipTutorial(string data, string dll)
+    {
+        var map = Path.Combine(Path.GetDirectoryName(data)!, "tutorial-map.txt");
+        using var stop = new CancellationTokenSource();
+        var run = GameProcess.RunAsync(["--data-root", data, "--debug-tools", "--ui-map", map], _screen.Display, Timeout, gameDll: dll, stop: stop.Token);
+        var window = new WindowDriver(_screen.Display, map, run);
+        try
+        {
+            await window.MapShows(m => m.Any(e => e.Name.StartsWith("ui-activity-tutorial-step-0/", StringComparison.Ordinal)), "the tutorial's comic");
+            window.Key("F9");
+            await window.Tap(await window.Named("ui-debug/skip-tutorial"));
+            // The menu, under the offer its start opens.
+            await window.MapShows(m => m.Any(e => e.Name.StartsWith("ui-modal-first-purchase/", StringComparison.Ordinal)), "the first-purchase offer");
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            await run;
+        }
+    }
 }

@@ -22,9 +22,15 @@ public sealed class BattleDrawList
     private int[] _order;
     private int _count;
     private bool _isSorted;
+    private readonly Func<WorldText, float, float> _textHeight;
 
-    public BattleDrawList(int capacity = 2048)
+    /// <summary>Room kept between the top of the battle area (the HUD band's edge) and a bar's label, in pixels.</summary>
+    public const float LabelMargin = 6f;
+
+    /// <param name="textHeight">The drawn height of a text at a glyph size in pixels; the glyph size itself when not given.</param>
+    public BattleDrawList(int capacity = 2048, Func<WorldText, float, float>? textHeight = null)
     {
+        _textHeight = textHeight ?? (static (_, pixels) => pixels);
         _items = new BattleDrawItem[capacity];
         _sorted = new BattleDrawItem[capacity];
         _keys = new long[capacity];
@@ -78,6 +84,7 @@ public sealed class BattleDrawList
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var layer = inherited;
+        var first = _count;
         var components = obj.Components;
         for (var c = 0; c < components.Count; c++)
         {
@@ -113,6 +120,25 @@ public sealed class BattleDrawList
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) AddObject(children[i], camera, layer);
+        if (layer == BattleLayer.HpBars && inherited != BattleLayer.HpBars) KeepBarInside(first, camera.Area);
+    }
+
+    /// <summary>
+    /// An enemy coming in at the top of the field carries its bar and label above the area, where the HUD band covers
+    /// them: the bar's items are moved down together until its labels stand clear of the band.
+    /// </summary>
+    private void KeepBarInside(int first, CanvasRect area)
+    {
+        var shift = 0f;
+        for (var i = first; i < _count; i++)
+        {
+            ref readonly var item = ref _items[i];
+            if (item.Text is not { } text || text.Text.Length == 0) continue;
+            var top = item.Position.y - _textHeight(text, text.Size * item.Scale.y) / 2f;
+            shift = MathF.Max(shift, area.Y + LabelMargin - top);
+        }
+        if (shift <= 0f) return;
+        for (var i = first; i < _count; i++) _items[i].Position.y += shift;
     }
 
     private ref BattleDrawItem Add(SceneObject obj, in BattleCamera camera, BattleLayer layer, int sortingOrder)

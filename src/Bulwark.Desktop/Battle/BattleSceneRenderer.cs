@@ -20,7 +20,7 @@ public sealed class BattleSceneRenderer : IDisposable
     private const int MaxParticlesPerEmitter = 48;
     private const float TextBaseSize = 48f;
 
-    private readonly BattleDrawList _list = new();
+    private readonly BattleDrawList _list;
     private readonly BattleArt _art;
     private readonly SkeletonShapes _shapes;
     private readonly Texture2D _pixel;
@@ -33,7 +33,12 @@ public sealed class BattleSceneRenderer : IDisposable
         _shapes = new SkeletonShapes(device);
         _pixel = pixel;
         _font = fonts?.GetFont(TextBaseSize);
+        _list = new BattleDrawList(textHeight: TextHeight);
     }
+
+    /// <summary>The height <see cref="DrawText"/> centres a text on, at a glyph size in pixels.</summary>
+    private float TextHeight(WorldText text, float pixels) =>
+        _font is null || text.Text.Length == 0 ? pixels : _font.MeasureString(text.Text).Y * pixels / TextBaseSize;
 
     /// <summary>The canvas area the battle is drawn in, between the battle screen's HUD band and its slot bar.</summary>
     public CanvasRect Area => BattleScreenGeometry.BattleArea;

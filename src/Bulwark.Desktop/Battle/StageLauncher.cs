@@ -10,6 +10,7 @@ using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Framework;
 using Bulwark.UI.Framework.Containers;
+using Bulwark.UI.Framework.Sheets;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using Serilog;
@@ -124,9 +125,14 @@ public sealed class StageLauncher
         // The battle world as a headless stage needs it; then the start-up's first screen is up, with the tutorial step
         // it opens for a new player, which the battle then hides.
         if (StagePlayStandIn.WaitingFor() is not null || !_shell.Launcher.IsInitialized) return false;
-        if (_shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown }) return false;
+        if (_shell.Containers.Find<ScreenContainer>(UIContainers.Screens)?.Top is not { ResourceKey: UIPrefabKey.SCREEN_MAIN_MENU, State: ViewState.Shown } menu) return false;
+        // The menu's tab opens its offers as it enters, which may come after the menu itself is shown.
+        if (menu is SheetContainerScreen { container: var sheets } && (sheets.IsBusy || sheets.ActiveSheet is not { State: ViewState.Shown })) return false;
         // A player closes what the menu opened by itself (an offer) before pressing Play; one never stays over the battle.
-        if (_shell.Containers.Find<ModalContainer>(UIContainers.Modals)?.Top is null) return true;
+        // Each offer closed may open the next, and one still loading is not on top yet: the battle waits for them all.
+        if (_shell.Containers.Find<ModalContainer>(UIContainers.Modals) is not { } modals) return true;
+        if (modals.IsBusy) return false;
+        if (modals.Top is null) return true;
         WorldMessenger.Publisher.Scope(new UIScope()).Publish(new HideAllModalMessage(false, 0));
         return false;
     }

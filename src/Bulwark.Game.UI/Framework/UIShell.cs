@@ -26,7 +26,10 @@ public sealed class UIShell
             // The game's localisation front end once it is set up, the engine's table before that.
             (key, args) => Bulwark.Data.Database.WorldL10n.Facility is null
                 ? runtime.Localization.GetLocalizedString(Engine.Localization.LocalizationService.DefaultTableName, key, args)
-                : Bulwark.Data.Database.WorldL10n.Localize(key, args));
+                : Bulwark.Data.Database.WorldL10n.Localize(key, args))
+        {
+            Assets = runtime.Assets,
+        };
         // A button's sound is played by the audio control configured with it, one per sound.
         var sounds = Enum.GetValues<UISound>().Select(s => new Controls.AudioControl(s.ToSerializable(), Context.Hub)).ToArray();
         Context.PlaySound = sound => sounds[(int)sound].Play();

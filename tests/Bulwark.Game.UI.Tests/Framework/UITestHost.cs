@@ -38,6 +38,7 @@ public sealed class UITestHost : IDisposable
         Context = new UIContext(Runtime.Frames, Hub, Registry, logger, (key, args) => args.Length == 0 ? "L:" + key : "L:" + key + ":" + string.Join(",", args), functions)
         {
             PlaySound = s => Sounds.Add(s),
+            Assets = Runtime.Assets,
         };
         Containers = UIContainers.CreateDefault(Context);
         Launcher = new WorldUILauncher(Context, Containers);

@@ -32,6 +32,9 @@ public sealed class UIContext
     /// <summary>The lookups the views ask for (a countdown by its key); the process's pipeline in the game.</summary>
     public FunctionPipeline Functions { get; }
 
+    /// <summary>Where a view loads a picture by its address; none where no view loads one.</summary>
+    public Bulwark.Engine.Assets.AssetService? Assets { get; init; }
+
     /// <summary>Length of an enter or exit animation, in real seconds.</summary>
     public float TransitionSeconds { get; set; } = 0.2f;
 

@@ -11,10 +11,7 @@ public sealed partial class MoneyRewardItemControl
     protected override Widget BuildWidget(Theme theme)
     {
         var icon = new Image { Width = 64, Height = 64 };
-        Keep(icon, new PropertyBinding(this, nameof(RewardIcon), v =>
-        {
-            if (v is string { Length: > 0 } key && theme.Sprites is { } icons) icon.Renderable = icons.Region(key);
-        }));
+        Keep(icon, new PropertyBinding(this, nameof(RewardIcon), v => icon.Renderable = v as TextureRegion));
         return FadeWith(this, new HorizontalStackPanel
         {
             Spacing = 12,

@@ -5,6 +5,7 @@ using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
+using Myra.Graphics2D.TextureAtlases;
 
 namespace Bulwark.UI.Framework.Widgets;
 
@@ -14,19 +15,34 @@ public sealed partial class MoneyRewardItemControl : View
     [ObservableProperty]
     private string _rewardValueText = "";
 
-    /// <summary>The loaded sprite of the money (here its sprite key, drawn by the theme's icons).</summary>
+    /// <summary>The loaded sprite of the money; none where pictures cannot be loaded (no window).</summary>
     [ObservableProperty]
-    private string _rewardIcon = "";
+    private TextureRegion? _rewardIcon;
 
     public sealed record Data(ItemData itemData, long bonus);
 
-    public override Task WillEnter(ReadOnlyMemory<object> args)
+    public override async Task WillEnter(ReadOnlyMemory<object> args)
     {
         var data = MoneyRewardItemControlArgs.From(Args).Data;
         long amount = data.itemData.Amount;
         var money = data.itemData.ItemType.ToMoneyType(data.itemData.ResourceType);
-        RewardIcon = UISpriteKey.GetSpriteMoney(money);
+        RewardIcon = await LoadSprite(UISpriteKey.GetSpriteMoney(money));
         RewardValueText = FormatLongNumberAdapter.Format(amount) + (data.bonus >= 1 ? " <color=green>+" + FormatLongNumberAdapter.Format(data.bonus) + "</color>" : "");
-        return Task.CompletedTask;
+    }
+
+    /// <summary>The picture at <paramref name="address"/>, kept loaded; none without a loader for pictures or a
+    /// picture at that address.</summary>
+    private async Task<TextureRegion?> LoadSprite(string address)
+    {
+        if (Context.Assets is not { } assets || !assets.HasLoader<TextureRegion>() || !assets.Catalog.Contains(address)) return null;
+        try
+        {
+            return await assets.LoadAssetAsync<TextureRegion>(address).Task;
+        }
+        catch (Exception)
+        {
+            // The load logged its own failure; the reward shows its amount alone.
+            return null;
+        }
     }
 }
