@@ -1,11 +1,62 @@
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Operations;
+using Bulwark.UI.Framework.Theming;
+using Bulwark.Views;
+using CommunityToolkit.Mvvm.ComponentModel;
+using CommunityToolkit.Mvvm.Input;
+using Myra.Graphics2D.UI;
 
 namespace Bulwark.UI.Heroes;
 
-/// <summary>One feed slot of the panel.</summary>
-public sealed class HeroEnhancePlaceHolderControl : HeroMaterialPlaceHolder
+/// <summary>
+/// One feed slot of the panel: a chosen hero's portrait, name, level and stars, and a tap that hands him back to the
+/// panel. An emptied slot keeps its last hero's texts, hidden.
+/// </summary>
+public sealed partial class HeroEnhancePlaceHolderControl : ObservableObject
 {
+    private PlayerHeroRef _data;
+    private HeroLevelCapDataTableAsset? _levelCapTable;
+    private Action<PlayerHeroRef>? _deselect;
+    private System.ComponentModel.PropertyChangedEventHandler? _tileHandler;
+
+    [ObservableProperty] private bool _hasData;
+    [ObservableProperty] private string _heroName = "";
+    [ObservableProperty] private string _heroLevelText = "";
+    [ObservableProperty] private string _heroIconKey = "";
+    [ObservableProperty] private int _stars;
+
+    /// <summary>The hero shown; none for an empty slot.</summary>
+    public PlayerHeroRef PlayerHeroData => _data;
+
     /// <summary>Empties the slot; its tap will hand its hero to <paramref name="deselectAction"/>.</summary>
-    public new void Init(HeroLevelCapDataTableAsset? levelCapTable, Action<PlayerHeroRef> deselectAction) => base.Init(levelCapTable, deselectAction);
+    public void Init(HeroLevelCapDataTableAsset? levelCapTable, Action<PlayerHeroRef> deselectAction)
+    {
+        _levelCapTable = levelCapTable;
+        _deselect = deselectAction;
+        SetData(default);
+    }
+
+    public void SetData(PlayerHeroRef data)
+    {
+        _data = data;
+        if (!data.IsValid)
+        {
+            HasData = false;
+            return;
+        }
+        HasData = true;
+        HeroName = HeroTexts.NameKey(data);
+        HeroLevelText = HeroTexts.CellLevelText(data.Level, HeroTexts.LevelCap(_levelCapTable, data.Star));
+        HeroIconKey = UISpriteKey.GetSpriteHeroBigIcon(data.HeroType);
+        Stars = Math.Min(data.Star, HeroMaterialCellRow.MaxStarMarks);
+    }
+
+    [RelayCommand]
+    private void DeSelect()
+    {
+        if (HasData && _deselect is { } deselect) deselect(_data);
+    }
+
+    public Widget BuildWidget(Theme theme, string id) =>
+        HeroMaterialSlotTile.Build(theme, id, this, DeSelectCommand, () => new(HasData, HeroIconKey, Stars, IsShown: true), ref _tileHandler);
 }

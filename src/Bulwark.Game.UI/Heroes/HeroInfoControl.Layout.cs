@@ -87,7 +87,7 @@ public sealed partial class HeroInfoControl
             Widgets = { new HorizontalStackPanel { Spacing = 12, Widgets = { lockButton, sell, feed, upgrade } }, gearActions },
         });
 
-        var feedSlots = SlotRow(theme, FeedSlots);
+        var feedSlots = SlotRow(FeedSlots.Select((slot, i) => slot.BuildWidget(theme, SlotId(i))));
         var exp = BoundText(this, nameof(ExpText), theme, TypeScale.Small, Palette.Text);
         var bonus = VisibleWhen(this, nameof(CanShowBonusLevel), BoundText(this, nameof(BonusLevelText), theme, TypeScale.Caption, Palette.Good));
         var gold = BoundText(this, nameof(GoldRequired), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "gold", "Gold") + " " + FormatLongNumberAdapter.Format(v is long n ? n : 0));
@@ -110,7 +110,7 @@ public sealed partial class HeroInfoControl
             },
         });
 
-        var upgradeSlots = SlotRow(theme, UpgradeSlots);
+        var upgradeSlots = SlotRow(UpgradeSlots.Select((slot, i) => slot.BuildWidget(theme, SlotId(i))));
         var upgradeMode = VisibleWhen(this, nameof(SelectedUpgradeMode), new VerticalStackPanel
         {
             Spacing = 10,
@@ -142,10 +142,12 @@ public sealed partial class HeroInfoControl
         });
     }
 
-    private static HorizontalStackPanel SlotRow(Theme theme, IEnumerable<HeroMaterialPlaceHolder> slots)
+    private static string SlotId(int index) => "slot-" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static HorizontalStackPanel SlotRow(IEnumerable<Widget> tiles)
     {
         var row = new HorizontalStackPanel { Spacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        foreach (var slot in slots) row.Widgets.Add(slot.BuildWidget(theme, "slot-" + (row.Widgets.Count + 1)));
+        foreach (var tile in tiles) row.Widgets.Add(tile);
         return row;
     }
 

@@ -13,9 +13,9 @@ public static class HeroMaterialListLayout
 {
     public const int ViewportHeight = 690;
 
-    public static VerticalUnlimitedScroller Scroller() => new(HeroMaterialCellBase.CellWidth, HeroMaterialCellBase.CellHeight, 10)
+    public static VerticalUnlimitedScroller Scroller() => new(HeroMaterialCellRow.CellWidth, HeroMaterialCellRow.CellHeight, 10)
     {
-        ViewportWidth = HeroMaterialCellBase.CellWidth,
+        ViewportWidth = HeroMaterialCellRow.CellWidth,
         ViewportHeight = ViewportHeight,
     };
 

@@ -54,7 +54,7 @@ public sealed class FeedingTests
         tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
         var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
 
-        Assert.Equal([food, twin], list.CellsData.Select(c => c.playerHeroData.Uid));
+        Assert.Equal([food, twin], list.Candidates);
         Assert.All(list.CellsData, c => Assert.IsType<HeroEnhanceCell.Data>(c));
         Assert.False(list.IsEmpty);
         Assert.False(panel.CanShowEquippedEquipments);
@@ -98,7 +98,7 @@ public sealed class FeedingTests
                 panel.EnhanceHeroCommand.Execute(null);
                 tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
                 var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
-                foreach (var candidate in list.CellsData) tab.Tap(list, candidate.playerHeroData.Uid);
+                foreach (var candidate in list.Candidates) tab.Tap(list, candidate);
                 // A second tap of an unmarked copy counts him once.
                 panel.OnSelectEnhanceCell(true, HeroTab.Heroes.GetHero(twin));
 

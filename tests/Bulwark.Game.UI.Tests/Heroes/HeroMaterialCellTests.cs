@@ -2,6 +2,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
+using Bulwark.Data.Save.Operations;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Services.Audio;
 using Bulwark.UI.Heroes;
@@ -36,7 +37,7 @@ public sealed class HeroMaterialCellTests
         Assert.IsType(upgrade ? typeof(HeroUpgradeCell.Data) : typeof(HeroEnhanceCell.Data), Assert.Single(list.CellsData));
         Assert.False(list.IsEmpty);
         var cell = tab.MaterialCell(list, candidate);
-        Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell);
+        Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell.Cell);
         Assert.True(Bulwark.Data.Database.WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.HeroDataTableAsset>(out var heroes));
         var type = (int)HeroTab.Heroes.GetHero(candidate).HeroType;
         var element = heroes!.GetHeroData(HeroTab.Heroes.GetHero(candidate).HeroType)!.Element;
@@ -80,30 +81,49 @@ public sealed class HeroMaterialCellTests
         var count = upgrade ? 2 : HeroInfoControl.FeedSlotCount;
         var heroes = Enumerable.Range(0, count + 1).Select(_ => tab.Add(HeroType.Hero15, star: 3)).ToList();
         var (panel, list) = Enter(tab, target, upgrade);
-        HeroMaterialPlaceHolder[] slots = upgrade ? [.. panel.UpgradeSlots] : [.. panel.FeedSlots];
+        // Each mode fills slots of its own type.
+        var feedSlots = panel.FeedSlots;
+        var upgradeSlots = panel.UpgradeSlots;
+        PlayerHeroRef Held(int i) => upgrade ? upgradeSlots[i].PlayerHeroData : feedSlots[i].PlayerHeroData;
+        bool Holds(int i) => upgrade ? upgradeSlots[i].HasData : feedSlots[i].HasData;
+        void Release(int i) => (upgrade ? upgradeSlots[i].DeSelectCommand : feedSlots[i].DeSelectCommand).Execute(null);
 
         // Only the slots the upgrade needs take a hero and show; the panel's slots are filled by the taps.
         if (upgrade)
-            Assert.Equal(Enumerable.Range(0, slots.Length).Select(i => i < count), panel.UpgradeSlots.Select(s => s.CanSetData && s.IsShown));
+            Assert.Equal(Enumerable.Range(0, upgradeSlots.Count).Select(i => i < count), upgradeSlots.Select(s => s.CanSetData && s.IsShown));
         foreach (var uid in heroes.Take(count)) tab.Tap(list, uid);
         tab.Tap(list, heroes[^1]);
         tab.Game.Host.Settle();
         Assert.False(tab.MaterialCell(list, heroes[^1]).IsHeroSelected);
-        Assert.Equal(heroes.Take(count), slots.Take(count).Select(s => s.PlayerHeroData.Uid));
+        Assert.Equal(heroes.Take(count), Enumerable.Range(0, count).Select(i => Held(i).Uid));
 
-        slots[1].DeSelectCommand.Execute(null);
+        Release(1);
         tab.Game.Host.Settle();
 
-        Assert.False(slots[1].HasData);
+        Assert.False(Holds(1));
         Assert.Equal(heroes.Take(count).Select((uid, i) => i != 1), heroes.Take(count).Select(uid => tab.MaterialCell(list, uid).IsHeroSelected));
         // An empty slot's tap hands nothing back.
         var unmarks = tab.Game.Record<HeroScope, ForceUpdateHeroEnhanceCellMessage>(default);
         var upUnmarks = tab.Game.Record<HeroScope, ForceUpdateHeroUpgradeCellMessage>(default);
-        slots[1].DeSelectCommand.Execute(null);
+        Release(1);
         Assert.Empty(unmarks);
         Assert.Empty(upUnmarks);
         // The next choice fills the gap.
         tab.Tap(list, heroes[^1]);
-        Assert.Equal(heroes[^1], slots[1].PlayerHeroData.Uid);
+        Assert.Equal(heroes[^1], Held(1).Uid);
+    }
+
+    [Fact]
+    public void Each_list_has_its_own_cell_with_its_own_data_and_each_mode_its_own_slot_control()
+    {
+        // Two observable views each, none built on another: a change to one mode's cell or slot cannot reach the other's.
+        Assert.Equal(typeof(CommunityToolkit.Mvvm.ComponentModel.ObservableObject), typeof(HeroEnhanceCell).BaseType);
+        Assert.Equal(typeof(CommunityToolkit.Mvvm.ComponentModel.ObservableObject), typeof(HeroUpgradeCell).BaseType);
+        Assert.Equal(typeof(CommunityToolkit.Mvvm.ComponentModel.ObservableObject), typeof(HeroEnhancePlaceHolderControl).BaseType);
+        Assert.Equal(typeof(CommunityToolkit.Mvvm.ComponentModel.ObservableObject), typeof(HeroUpgradePlaceHolderControl).BaseType);
+        Assert.Equal(typeof(Bulwark.UI.Framework.Scrolling.CellData), typeof(HeroEnhanceCell.Data).BaseType);
+        Assert.Equal(typeof(Bulwark.UI.Framework.Scrolling.CellData), typeof(HeroUpgradeCell.Data).BaseType);
+        Assert.All([typeof(HeroEnhanceCell), typeof(HeroUpgradeCell)], cell =>
+            Assert.True(typeof(Bulwark.UI.Framework.Scrolling.ICell).IsAssignableFrom(cell)));
     }
 }

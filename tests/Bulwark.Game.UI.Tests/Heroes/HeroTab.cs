@@ -84,14 +84,14 @@ public sealed class HeroTab : IDisposable
     }
 
     /// <summary>The live cell of a candidate, once the list has filled it.</summary>
-    public HeroMaterialCellBase MaterialCell(MaterialList list, ResourceUid uid)
+    public MaterialCell MaterialCell(MaterialList list, ResourceUid uid)
     {
-        HeroMaterialCellBase? Live() => list.LiveCells.FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == uid);
+        MaterialCell? Live() => list.LiveCells.FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == uid);
         // A candidate below the fold is scrolled to, as the player would.
-        var index = list.CellsData.Select(c => c.playerHeroData.Uid).ToList().IndexOf(uid);
+        var index = list.Candidates.ToList().IndexOf(uid);
         Assert.True(index >= 0, "not a candidate of the list");
         if (Live() is null) list.Scroller.JumpTo((uint)index, Bulwark.UI.Framework.Scrolling.JumpToMethod.OnScreen);
-        HeroMaterialCellBase? cell = null;
+        MaterialCell? cell = null;
         Game.Host.Until(() => (cell = Live()) is not null);
         return cell!;
     }
@@ -117,24 +117,28 @@ public sealed class HeroTab : IDisposable
 /// <summary>The feed list or the star-upgrade list, read alike by the tests that run on both.</summary>
 public sealed class MaterialList
 {
-    private MaterialList(Bulwark.UI.Framework.Views.View view, Func<bool> isBuilt, Func<bool> isEmpty, Func<IReadOnlyList<HeroMaterialCellData>> cellsData,
-        Bulwark.UI.Framework.Scrolling.VerticalUnlimitedScroller scroller)
+    private MaterialList(Bulwark.UI.Framework.Views.View view, Func<bool> isBuilt, Func<bool> isEmpty, Func<IReadOnlyList<Bulwark.UI.Framework.Scrolling.CellData>> cellsData,
+        Func<IEnumerable<ResourceUid>> candidates, Bulwark.UI.Framework.Scrolling.VerticalUnlimitedScroller scroller)
     {
         View = view;
         _isBuilt = isBuilt;
         _isEmpty = isEmpty;
         _cellsData = cellsData;
+        _candidates = candidates;
         Scroller = scroller;
     }
 
     private readonly Func<bool> _isBuilt;
     private readonly Func<bool> _isEmpty;
-    private readonly Func<IReadOnlyList<HeroMaterialCellData>> _cellsData;
+    private readonly Func<IReadOnlyList<Bulwark.UI.Framework.Scrolling.CellData>> _cellsData;
+    private readonly Func<IEnumerable<ResourceUid>> _candidates;
 
     public static MaterialList? Of(object? control) => control switch
     {
-        HeroEnhanceSelectListControl feed => new(feed, () => feed.IsBuilt, () => feed.IsEmpty, () => feed.CellsData, feed.Scroller),
-        HeroUpgradeSelectListControl upgrade => new(upgrade, () => upgrade.IsBuilt, () => upgrade.IsEmpty, () => upgrade.CellsData, upgrade.Scroller),
+        HeroEnhanceSelectListControl feed => new(feed, () => feed.IsBuilt, () => feed.IsEmpty, () => feed.CellsData,
+            () => feed.CellsData.Select(c => c.playerHeroData.Uid), feed.Scroller),
+        HeroUpgradeSelectListControl upgrade => new(upgrade, () => upgrade.IsBuilt, () => upgrade.IsEmpty, () => upgrade.CellsData,
+            () => upgrade.CellsData.Select(c => c.playerHeroData.Uid), upgrade.Scroller),
         _ => null,
     };
 
@@ -144,12 +148,69 @@ public sealed class MaterialList
 
     public bool IsEmpty => _isEmpty();
 
-    public IReadOnlyList<HeroMaterialCellData> CellsData => _cellsData();
+    /// <summary>The list's own cell data records, in list order.</summary>
+    public IReadOnlyList<Bulwark.UI.Framework.Scrolling.CellData> CellsData => _cellsData();
+
+    /// <summary>The candidates' uids, in list order.</summary>
+    public IReadOnlyList<ResourceUid> Candidates => _candidates().ToList();
 
     public Bulwark.UI.Framework.Scrolling.VerticalUnlimitedScroller Scroller { get; }
 
-    public IReadOnlyList<HeroMaterialCellBase> LiveCells =>
-        Scroller.CurrentCells.Select(c => c.cell).OfType<HeroMaterialCellBase>().OrderBy(c => c.Index).ToList();
+    public IReadOnlyList<MaterialCell> LiveCells =>
+        Scroller.CurrentCells.Select(c => Heroes.MaterialCell.Of(c.cell)).OfType<MaterialCell>().OrderBy(c => c.Index).ToList();
 
     public Myra.Graphics2D.UI.Widget GetWidget(Bulwark.UI.Framework.Theming.Theme theme) => View.GetWidget(theme);
+}
+
+/// <summary>A feed cell or a star-upgrade cell, read alike by the tests that run on both.</summary>
+public sealed class MaterialCell
+{
+    private readonly HeroEnhanceCell? _feed;
+    private readonly HeroUpgradeCell? _upgrade;
+
+    private MaterialCell(HeroEnhanceCell? feed, HeroUpgradeCell? upgrade)
+    {
+        _feed = feed;
+        _upgrade = upgrade;
+    }
+
+    public static MaterialCell? Of(object? cell) => cell switch
+    {
+        HeroEnhanceCell feed => new(feed, null),
+        HeroUpgradeCell upgrade => new(null, upgrade),
+        _ => null,
+    };
+
+    /// <summary>The cell itself.</summary>
+    public object Cell => (object?)_feed ?? _upgrade!;
+
+    public PlayerHeroRef PlayerHero => _feed?.PlayerHero ?? _upgrade!.PlayerHero;
+
+    public int Index => _feed?.Index ?? _upgrade!.Index;
+
+    public string HeroName => _feed?.HeroName ?? _upgrade!.HeroName;
+
+    public string HeroLevelText => _feed?.HeroLevelText ?? _upgrade!.HeroLevelText;
+
+    public string ElementBackgroundKey => _feed?.ElementBackgroundKey ?? _upgrade!.ElementBackgroundKey;
+
+    public string HeroIconKey => _feed?.HeroIconKey ?? _upgrade!.HeroIconKey;
+
+    public int Stars => _feed?.Stars ?? _upgrade!.Stars;
+
+    public string HeroCPText => _feed?.HeroCPText ?? _upgrade!.HeroCPText;
+
+    public bool IsHeroSelected => _feed?.IsHeroSelected ?? _upgrade!.IsHeroSelected;
+
+    public System.Windows.Input.ICommand SelectCommand => _feed?.SelectCommand ?? _upgrade!.SelectCommand;
+
+    public System.Windows.Input.ICommand DeselectCommand => _feed?.DeselectCommand ?? _upgrade!.DeselectCommand;
+
+    public Bulwark.UI.Framework.Containers.ControlContainer EquipmentContainer => _feed?.EquipmentContainer ?? _upgrade!.EquipmentContainer;
+
+    public void Tap()
+    {
+        if (_feed is not null) _feed.Tap();
+        else _upgrade!.Tap();
+    }
 }

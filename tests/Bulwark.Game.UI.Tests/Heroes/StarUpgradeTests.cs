@@ -40,7 +40,7 @@ public sealed class StarUpgradeTests
                 var toasts = tab.Game.Record<UIScope, ShowToastMessage>(new UIScope());
                 var panel = EnterUpgrade(tab, target);
                 var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
-                Assert.Equal([first, second, third], list.CellsData.Select(c => c.playerHeroData.Uid));
+                Assert.Equal([first, second, third], list.Candidates);
                 Assert.Equal(2, panel.UpgradeRequired);
 
                 tab.Tap(list, first);
@@ -191,7 +191,7 @@ public sealed class StarUpgradeTests
         var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
 
         var cell = tab.MaterialCell(list, candidate);
-        Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell);
+        Assert.IsType(upgrade ? typeof(HeroUpgradeCell) : typeof(HeroEnhanceCell), cell.Cell);
         Assert.Equal(text, cell.HeroCPText);
     }
 }

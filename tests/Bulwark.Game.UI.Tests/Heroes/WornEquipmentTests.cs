@@ -61,7 +61,7 @@ public sealed class WornEquipmentTests
         panel.EnhanceHeroCommand.Execute(null);
         tab.Game.Host.Until(() => Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls.FirstOrDefault()) is { IsBuilt: true });
         var list = Bulwark.Game.UI.Tests.Heroes.MaterialList.Of(tab.Sheet.HeroEnhanceSelectContainer.Controls[0])!;
-        HeroMaterialCellBase? cell = null;
+        HeroEnhanceCell? cell = null;
         tab.Game.Host.Until(() => (cell = list.Scroller.CurrentCells.Select(c => c.cell).OfType<HeroEnhanceCell>().FirstOrDefault(c => c.PlayerHero.IsValid && c.PlayerHero.Uid == food)) is not null
             && cell.EquipmentContainer.Controls.Count == 1);
 

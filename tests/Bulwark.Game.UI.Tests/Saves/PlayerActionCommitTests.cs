@@ -180,7 +180,7 @@ public sealed class PlayerActionCommitTests : IDisposable
                 var panel = tab.Open(target);
                 panel.EnhanceHeroCommand.Execute(null);
                 var list = tab.MaterialList();
-                foreach (var candidate in list.CellsData) tab.Tap(list, candidate.playerHeroData.Uid);
+                foreach (var candidate in list.Candidates) tab.Tap(list, candidate);
                 return new FeedState(panel, food);
             },
             (_, state) =>
