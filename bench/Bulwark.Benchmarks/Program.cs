@@ -14,6 +14,12 @@ if (args is ["--profile-crowd", ..])
         args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 60, damageNumbers: args is not [_, _, _, _, "numbers-off", ..]);
     return;
 }
+if (args is ["--crowd-windows", ..])
+{
+    CrowdedBattleWindows.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10,
+        args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1_000);
+    return;
+}
 if (args is ["--run-crowd", ..])
 {
     CrowdedBattleRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1_000, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20_000);
