@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Bulwark.Battle.Headless;
-using Bulwark.Battle.Presentation;
 
 namespace Bulwark.Benchmarks.Battle;
 
@@ -40,6 +39,6 @@ public class CrowdedBattleBenchmarks
     public void BattleTick()
     {
         _battle.Battle.Tick();
-        if (!DamageNumbers) _battle.World.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Clear();
+        if (!DamageNumbers) _battle.DropDamageNumbers();
     }
 }

@@ -35,7 +35,7 @@ public static class CrowdedBattleProfile
         using var crowd = CrowdedBattle.Start(BenchContent.Root(), enemies, displayDamage: damageNumbers);
         void DropNumbers()
         {
-            if (!damageNumbers) crowd.World.Blackboard.GetRO<Bulwark.Battle.Presentation.FloatingTextSpawnQueue>().queue.Clear();
+            if (!damageNumbers) crowd.DropDamageNumbers();
         }
         var world = crowd.World;
         // By system: the harness's own cost between two systems stays a reference hash, not a name's.

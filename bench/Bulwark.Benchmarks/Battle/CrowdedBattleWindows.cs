@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bulwark.Battle.Headless;
-using Bulwark.Battle.Presentation;
 
 namespace Bulwark.Benchmarks.Battle;
 
@@ -56,6 +55,6 @@ public static class CrowdedBattleWindows
     private static void Tick(CrowdedBattle crowd)
     {
         crowd.Battle.Tick();
-        crowd.World.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Clear();
+        crowd.DropDamageNumbers();
     }
 }

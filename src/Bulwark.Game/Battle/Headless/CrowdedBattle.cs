@@ -3,6 +3,7 @@ using Bulwark.Battle.Effects;
 using Bulwark.Battle.Enemies;
 using Bulwark.Battle.Ids;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation;
 using Bulwark.Battle.Settings;
 using Bulwark.Battle.Skills;
 using Bulwark.Battle.Stage;
@@ -262,6 +263,10 @@ public sealed class CrowdedBattle : IDisposable
     }
 
     public int Count<T>() => new EntityQueryBuilder().WithAll<T>().Build(World.EntityManager).CalculateEntityCount();
+
+    /// <summary>Drops the damage numbers the frame queued for the display. With the display off they wait for it to come
+    /// back, so a crowd measured without them drops them after each frame to keep its queue steady.</summary>
+    public void DropDamageNumbers() => World.Blackboard.GetRO<FloatingTextSpawnQueue>().queue.Clear();
 
     public void Dispose() => Battle.Dispose();
 }
