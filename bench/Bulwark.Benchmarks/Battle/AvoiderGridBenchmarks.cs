@@ -17,6 +17,7 @@ public class AvoiderGridBenchmarks
     private Collider[] _colliders = [];
     private WorldTransform[] _transforms = [];
     private bool[] _avoids = [];
+    private int[] _rows = [];
     private bool _keepBodies;
     private readonly AvoiderGrid _grid = new();
 
@@ -46,12 +47,12 @@ public class AvoiderGridBenchmarks
         _grid.Build();
     }
 
+    // The rows that avoid, each its own walker, added at once as a chunk's are.
     private void Fill()
     {
-        var grid = _grid;
-        grid.Clear(_colliders.Length, _keepBodies);
-        for (var i = 0; i < _colliders.Length; i++)
-            if (_avoids[i]) grid.Add(i, _colliders[i], _transforms[i]);
+        if (_rows.Length == 0) _rows = Enumerable.Range(0, _avoids.Length).Where(i => _avoids[i]).ToArray();
+        _grid.Clear(_colliders.Length, _keepBodies);
+        _grid.AddRows(_rows, _rows, _colliders, _transforms);
     }
 
     /// <summary>The walkers boxed and added, as the avoidance's gathering does.</summary>

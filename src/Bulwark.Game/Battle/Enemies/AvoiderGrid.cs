@@ -177,6 +177,101 @@ internal sealed class AvoiderGrid
         Bound(min.X, min.Y, max.X, max.Y);
     }
 
+    /// <summary>Adds the avoiders at the given rows of a chunk's columns, each with the walker index beside it, in
+    /// that order: the same avoiders as <see cref="Add"/> one by one.</summary>
+    public void AddRows(ReadOnlySpan<int> rows, ReadOnlySpan<int> walkers, ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms)
+    {
+        if (walkers.Length != rows.Length) throw new ArgumentException("Each row needs its walker.", nameof(walkers));
+        var k = 0;
+        if (!_keepBodies && Avx2.IsSupported && ColumnLayout.AvoiderRows) k = AddRoundPairs(rows, walkers, colliders, transforms);
+        for (; k < rows.Length; k++) Add(walkers[k], colliders[rows[k]], transforms[rows[k]]);
+    }
+
+    // Two rows at a time while both are round bodies, unturned at scale one, with a finite box (nearly every walker):
+    // the physics' own box lanes for two bodies, each row's eight fields then stored as one vector. Any other pair is
+    // added one by one, so the order added stays the rows' order. The bounds are kept in vectors until the end.
+    private int AddRoundPairs(ReadOnlySpan<int> rows, ReadOnlySpan<int> walkers, ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms)
+    {
+        var n = _inCells;
+        // Lowest and highest ordered corner bits (x, y in lanes 0 and 1, and 4 and 5), and the widest side.
+        var least = Vector256.Create(int.MaxValue);
+        var most = Vector256.Create(int.MinValue);
+        var widest = Vector256<double>.Zero;
+        var k = 0;
+        for (; k + 1 < rows.Length; k += 2)
+        {
+            ref readonly var c0 = ref colliders[rows[k]];
+            ref readonly var c1 = ref colliders[rows[k + 1]];
+            ref readonly var t0 = ref transforms[rows[k]];
+            ref readonly var t1 = ref transforms[rows[k + 1]];
+            if (c0.Type != ColliderType.Sphere || c1.Type != ColliderType.Sphere || Physics.TurnedOrScaledBits(t0, t1) != Vector256<uint>.Zero)
+            {
+                n = AddOneByOne(n, k, rows, walkers, colliders, transforms);
+                continue;
+            }
+            // (min x, min y, max x, max y) of each.
+            var box = Physics.UnturnedAabbLanes(c0, t0, c1, t1, round: true);
+            var bits = box.AsUInt32();
+            var finite = Vector256.LessThan(bits & Vector256.Create(0x7FFF_FFFFu), Vector256.Create(0x7F80_0000u));
+            // Each min at most its max; the max lanes pass.
+            var inOrder = Vector256.LessThanOrEqual(box, Avx.Permute(box, 0b01_00_11_10)).AsUInt32() | Vector256.Create(0u, 0u, ~0u, ~0u, 0u, 0u, ~0u, ~0u);
+            if ((finite & inOrder) != Vector256<uint>.AllBitsSet)
+            {
+                n = AddOneByOne(n, k, rows, walkers, colliders, transforms);
+                continue;
+            }
+            if ((uint)(n + 1) >= (uint)_added.Length) throw new InvalidOperationException("More avoiders than the grid was cleared for.");
+            // The centre is the box's middle taken the physics' way, and the radius as given (times a scale of one).
+            var raw = Vector256.Create(Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in c0)), Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in c1)));
+            var at = Vector256.Create(Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in t0.Position))),
+                Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in t1.Position)))).AsSingle();
+            var center = at + Avx.Permute(raw, 0b00_00_00_00) * Vector256.Create(1f, 0f, 1f, 0f, 1f, 0f, 1f, 0f)
+                + Avx.Permute(raw, 0b01_01_01_01) * Vector256.Create(0f, 1f, 0f, 1f, 0f, 1f, 0f, 1f);
+            // (centre x, centre y, radius, walker) of each.
+            var rest = Avx.Blend(center, raw, 0b0100_0100).AsInt32();
+            rest = Avx2.Blend(rest, Vector256.Create(0, 0, 0, walkers[k], 0, 0, 0, walkers[k + 1]), 0b1000_1000);
+            ref var first = ref _added[n];
+            ref var second = ref _added[n + 1];
+            Vector256.Create(box.GetLower(), rest.GetLower().AsSingle()).StoreUnsafe(ref first.MinX);
+            Vector256.Create(box.GetUpper(), rest.GetUpper().AsSingle()).StoreUnsafe(ref second.MinX);
+            first.X = t0.Position.X;
+            first.Y = t0.Position.Y;
+            second.X = t1.Position.X;
+            second.Y = t1.Position.Y;
+            n += 2;
+            var ordered = Ordered(box);
+            least = Vector256.Min(least, ordered);
+            most = Vector256.Max(most, ordered);
+            // Each one's max less min, in double: exact, and never negative.
+            var d0 = Avx.ConvertToVector256Double(box.GetLower());
+            var d1 = Avx.ConvertToVector256Double(box.GetUpper());
+            widest = Vector256.Max(widest, Vector256.Create(d0.GetUpper() - d0.GetLower(), d1.GetUpper() - d1.GetLower()));
+        }
+        _inCells = n;
+        for (var lane = 0; lane < Lanes; lane += 4)
+        {
+            _left = Math.Min(_left, least.GetElement(lane));
+            _right = Math.Max(_right, most.GetElement(lane));
+            _bottom = Math.Min(_bottom, least.GetElement(lane + 1));
+            _top = Math.Max(_top, most.GetElement(lane + 1));
+        }
+        for (var lane = 0; lane < 4; lane++)
+        {
+            var wider = widest.GetElement(lane);
+            if (wider > _widest) _widest = wider;
+        }
+        return k;
+    }
+
+    // The pair from k one by one, the count handed to and taken back from the grid's own.
+    private int AddOneByOne(int n, int k, ReadOnlySpan<int> rows, ReadOnlySpan<int> walkers, ReadOnlySpan<Collider> colliders, ReadOnlySpan<WorldTransform> transforms)
+    {
+        _inCells = n;
+        Add(walkers[k], colliders[rows[k]], transforms[rows[k]]);
+        Add(walkers[k + 1], colliders[rows[k + 1]], transforms[rows[k + 1]]);
+        return _inCells;
+    }
+
     // A round body's box, centre and radius: the same sums as the physics' box and distance of a round body.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Member RoundMember(in SphereCollider sphere, in WorldTransform transform)

@@ -25,6 +25,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     // Kept between frames and grown only when the walkers outnumber every earlier frame's.
     private readonly AvoiderGrid _grid = new();
     private readonly Steps _steps = new();
+    private readonly Picked _picked = new();
     private bool _keepBodies;
     private EntityQuery _enemies = null!;
     // The side band's walk, taken chunk by chunk while each chunk is at hand when that system comes next; this
@@ -49,6 +50,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         var gather = new GatherAvoiders
         {
             grid = grid,
+            picked = _picked,
         };
         gather.Run(_enemies);
         if (grid.NeedsBodies)
@@ -106,6 +108,7 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
     private struct GatherAvoiders : IJobChunk
     {
         public AvoiderGrid grid;
+        public Picked picked;
         private int _index;
 
         public void Reset() => _index = 0;
@@ -114,7 +117,10 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
         {
             var (motion, transform, collider) = Columns<Read<MotionFlags>, Read<WorldTransform>, Read<Collider>>.Of(chunk);
             if (collider.Length != chunk.Count) throw new InvalidOperationException("A walking enemy has no collider.");
-            var grid = this.grid;
+            var picked = this.picked;
+            picked.Fit(chunk.Count);
+            int[] rows = picked.rows, walkers = picked.walkers;
+            var n = 0;
             var i = _index;
             for (var row = 0; row < chunk.Count; row++)
             {
@@ -122,9 +128,24 @@ public sealed class MoveEnemyWithAvoidanceSystem : SystemBase
                 var walker = i++;
                 var m = (MotionFlag)motion[row].valuePair.Value;
                 if ((m & MotionFlag.IsFrozen) != 0 || (m & MotionFlag.MoveWithAvoidance) == 0) continue;
-                grid.Add(walker, collider[row], transform[row]);
+                rows[n] = row;
+                walkers[n++] = walker;
             }
             _index = i;
+            grid.AddRows(rows.AsSpan(0, n), walkers.AsSpan(0, n), collider.Span, transform.Span);
+        }
+    }
+
+    // One chunk's rows that avoid, and their walker indices.
+    private sealed class Picked
+    {
+        public int[] rows = [], walkers = [];
+
+        public void Fit(int count)
+        {
+            if (rows.Length >= count) return;
+            rows = new int[Math.Max(count, 2 * rows.Length)];
+            walkers = new int[rows.Length];
         }
     }
 

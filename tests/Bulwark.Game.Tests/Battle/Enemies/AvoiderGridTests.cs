@@ -150,6 +150,94 @@ public sealed class AvoiderGridTests
         Assert.Equal(oneByOne.pairs, found.pairs);
     }
 
+    /// <summary>
+    /// A chunk's rows added at once make the grid that adding them one by one makes, to the bit: the same places,
+    /// positions, neighbour counts and sums, on every crowd above and on round bodies with odd values (off-centre,
+    /// minus zero, huge, endless or not a number, turned or scaled among them, in pairs and alone).
+    /// </summary>
+    [Theory]
+    [InlineData(Crowd.Loose, 1_001, 1)]
+    [InlineData(Crowd.Packed, 3_000, 3)]
+    [InlineData(Crowd.OnCellEdges, 900, 9)]
+    [InlineData(Crowd.SameSpots, 600, 5)]
+    [InlineData(Crowd.Mixed, 1_500, 6)]
+    [InlineData(Crowd.NearlyTouching, 2_000, 11)]
+    [InlineData(null, 700, 21)]
+    [InlineData(null, 3, 22)]
+    public void Rows_added_at_once_make_the_grid_added_one_by_one(Crowd? crowd, int count, int seed)
+    {
+        var random = new Random(seed);
+        var bodies = crowd is { } c ? Make(c, count, seed, random) : Odd(count, random);
+        var avoids = bodies.Select(_ => random.Next(10) != 0).ToArray();
+        var colliders = bodies.Select(b => b.Collider).ToArray();
+        var transforms = bodies.Select(b => b.Transform).ToArray();
+        // Rows in a shuffled order, the walker of each its index in that order, as a chunk's walk hands them over.
+        var order = Enumerable.Range(0, count).OrderBy(_ => random.Next()).ToArray();
+        var rows = order.Where(i => avoids[i]).ToArray();
+        var walkers = order.Select((row, walker) => (row, walker)).Where(p => avoids[p.row]).Select(p => p.walker).ToArray();
+        var keepBodies = false;
+        for (var round = 0; round < 2; round++)
+        {
+            var oneByOne = new AvoiderGrid();
+            oneByOne.Clear(count, keepBodies);
+            for (var k = 0; k < rows.Length; k++) oneByOne.Add(walkers[k], colliders[rows[k]], transforms[rows[k]]);
+            var atOnce = new AvoiderGrid();
+            atOnce.Clear(count, keepBodies);
+            // In two runs, as from two chunks.
+            var half = rows.Length / 2;
+            atOnce.AddRows(rows.AsSpan(0, half), walkers.AsSpan(0, half), colliders, transforms);
+            atOnce.AddRows(rows.AsSpan(half), walkers.AsSpan(half), colliders, transforms);
+            Assert.Equal(oneByOne.NeedsBodies, atOnce.NeedsBodies);
+            if (oneByOne.NeedsBodies)
+            {
+                // As the avoidance does: filled again with the bodies kept.
+                keepBodies = true;
+                continue;
+            }
+            Assert.Equal(oneByOne.Count, atOnce.Count);
+            foreach (var grid in new[] { oneByOne, atOnce })
+            {
+                grid.Build();
+                grid.SumNeighbours();
+            }
+            Assert.Equal(oneByOne.Walkers.ToArray(), atOnce.Walkers.ToArray());
+            Assert.Equal(oneByOne.PlaceOf.Take(count), atOnce.PlaceOf.Take(count));
+            Assert.Equal(Bits(oneByOne.X, oneByOne.Count), Bits(atOnce.X, atOnce.Count));
+            Assert.Equal(Bits(oneByOne.Y, oneByOne.Count), Bits(atOnce.Y, atOnce.Count));
+            Assert.Equal(oneByOne.Neighbours.Take(oneByOne.Count + 1), atOnce.Neighbours.Take(atOnce.Count + 1));
+            Assert.Equal(Bits(oneByOne.NeighbourSumX, oneByOne.Count + 1), Bits(atOnce.NeighbourSumX, atOnce.Count + 1));
+            Assert.Equal(Bits(oneByOne.NeighbourSumY, oneByOne.Count + 1), Bits(atOnce.NeighbourSumY, atOnce.Count + 1));
+            return;
+        }
+        Assert.Fail("The grid still needed the bodies once they were kept.");
+    }
+
+    private static int[] Bits(float[] values, int count) => values.Take(count).Select(BitConverter.SingleToInt32Bits).ToArray();
+
+    // Round bodies at scale one, unturned, most of them: off-centre, on minus zero, far out, endless or not a number in
+    // place or size, with turned or scaled ones between them. All round, so the bodies are never kept.
+    private static ColliderBody[] Odd(int count, Random random)
+    {
+        float[] odd = [-0f, 0f, 1e30f, -1e30f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, float.Epsilon, 16_777_217f];
+        float Value(float spread) => random.Next(12) == 0 ? odd[random.Next(odd.Length)] : (random.NextSingle() - 0.5f) * spread;
+        var bodies = new ColliderBody[count];
+        for (var i = 0; i < count; i++)
+        {
+            var entity = new Entity(i + 1, 1);
+            var radius = random.Next(15) == 0 ? Value(1f) : 0.2f + random.NextSingle() * 0.5f;
+            var collider = new SphereCollider(new Vector2(Value(0.6f), Value(0.6f)), radius);
+            var p = new Vector2(Value(30f), Value(30f));
+            var transform = random.Next(20) switch
+            {
+                0 => WorldTransform.FromPositionAngle(p, 0.7f),
+                1 => WorldTransform.FromPositionAngle(p, 0f, 1.5f),
+                _ => WorldTransform.FromPosition(p),
+            };
+            bodies[i] = new ColliderBody(collider, transform, entity);
+        }
+        return bodies;
+    }
+
     // Widths whose cells' reciprocal is not exact, so a corner on a cell edge rounds into either cell.
     private static readonly float[] Radii = [0.5f, 0.35f, 0.3f, 0.45f, 0.7f, 0.15f];
 
