@@ -54,4 +54,16 @@ public sealed class NativeQueueAndListTests
         Assert.Throws<InvalidOperationException>(() => writer.AddNoResize(3));
         Assert.Equal(2, list.Count);
     }
+
+    [Fact]
+    public void A_run_that_does_not_fit_is_not_appended_at_all()
+    {
+        using var list = new NativeList<int>(4, Allocator.Temp);
+        var writer = list.AsParallelWriter();
+        writer.AddRangeNoResize([1, 2]);
+        writer.AddRangeNoResize([]);
+        Assert.Throws<InvalidOperationException>(() => writer.AddRangeNoResize([3, 4, 5]));
+        writer.AddRangeNoResize([3, 4]);
+        Assert.Equal([1, 2, 3, 4], list.AsSpan().ToArray());
+    }
 }

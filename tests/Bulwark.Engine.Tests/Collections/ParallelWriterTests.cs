@@ -43,6 +43,24 @@ public sealed class ParallelWriterTests
     }
 
     [Fact]
+    public void List_add_range_no_resize_keeps_each_run_whole()
+    {
+        const int run = 7;
+        using var list = new NativeList<int>(Total, Allocator.TempJob);
+        var writer = list.AsParallelWriter();
+        // Each writer appends runs of seven of its own values, the last run shorter.
+        FromManyThreads(i =>
+        {
+            var own = i % PerThread;
+            if (own % run == 0) writer.AddRangeNoResize(Enumerable.Range(i, Math.Min(run, PerThread - own)).ToArray());
+        });
+        var all = list.AsSpan().ToArray();
+        AssertEachOnce(all);
+        for (var k = 0; k < all.Length; k++)
+            if (all[k] % PerThread % run != 0) Assert.Equal(all[k] - 1, all[k - 1]);
+    }
+
+    [Fact]
     public void Queue_enqueue_growing_from_empty()
     {
         using var queue = new NativeQueue<int>(Allocator.TempJob);

@@ -105,6 +105,20 @@ public readonly struct NativeList<T> : IDisposable where T : unmanaged
             }
             _data.Items[index] = value;
         }
+
+        /// <summary>Appends a run of values side by side, reserving their room at once; throws, appending none, when
+        /// they do not all fit.</summary>
+        public void AddRangeNoResize(ReadOnlySpan<T> values)
+        {
+            if (values.IsEmpty) return;
+            var end = Interlocked.Add(ref _data.Length, values.Length);
+            if (end > _data.Items.Length)
+            {
+                Interlocked.Add(ref _data.Length, -values.Length);
+                throw new InvalidOperationException($"AddRangeNoResize beyond the list's capacity of {_data.Items.Length}.");
+            }
+            values.CopyTo(_data.Items.AsSpan(end - values.Length));
+        }
     }
 
     internal sealed class ListData : ContainerData

@@ -57,15 +57,24 @@ public static class NearestEnemyAPI
         public void Execute(in ArchetypeChunk chunk, int unfilteredChunkIndex, bool useEnabledMask, in ChunkEnabledMask chunkEnabledMask)
         {
             var (transforms, hps) = Columns<Read<WorldTransform>, Read<Hp>>.Of(chunk);
+            // Appended a batch at a time, in row order: one reservation a batch rather than one a candidate.
+            Span<Data> batch = stackalloc Data[Batch];
+            var n = 0;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var i))
             {
                 var hp = hps[i].value;
                 if (hp <= 0f) continue;
                 var p = transforms[i].Position;
-                dataList.AddNoResize(new Data { position = new float2(p.X, p.Y), hp = hp });
+                batch[n++] = new Data { position = new float2(p.X, p.Y), hp = hp };
+                if (n < Batch) continue;
+                dataList.AddRangeNoResize(batch);
+                n = 0;
             }
+            dataList.AddRangeNoResize(batch[..n]);
         }
+
+        private const int Batch = 64;
     }
 
     /// <summary>The root of a min-heap of the gathered candidates: nearest the fortress, then fewer hp, then the first

@@ -136,6 +136,23 @@ public sealed class RuntimeRulesTests
         Assert.Equal(new float2(0f, 3.5f), probe.Result.Value);
     }
 
+    [Fact]
+    public void Among_hundreds_of_candidates_the_nearest_is_found_wherever_it_was_gathered()
+    {
+        using var world = new BareWorld();
+        var probe = world.Add<NearestProbe>();
+        // Gathered in runs: the nearest is the last one, then two equally near come in different runs.
+        for (var i = 0; i < 199; i++) Enemy(world, 10f + i * 0.01f, 0f, 5f);
+        Enemy(world, 0f, 2f, 5f);
+        world.Tick();
+        Assert.Equal(new float2(0f, 2f), probe.Result.Value);
+        Enemy(world, 0f, -1f, 5f);
+        for (var i = 0; i < 70; i++) Enemy(world, 20f, 0f, 5f);
+        Enemy(world, 1f, 0f, 5f);
+        world.Tick();
+        Assert.Equal(new float2(0f, -1f), probe.Result.Value);
+    }
+
     private sealed class PickProbe : SystemBase
     {
         public NearestEnemyAPI.Data[] Candidates = [];
