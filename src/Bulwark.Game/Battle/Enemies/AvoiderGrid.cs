@@ -221,7 +221,7 @@ internal sealed class AvoiderGrid
                 continue;
             }
             if ((uint)(n + 1) >= (uint)_added.Length) throw new InvalidOperationException("More avoiders than the grid was cleared for.");
-            // The centre is the box's middle taken the physics' way, and the radius as given (times a scale of one).
+            // The centre in the physics' sums (the zero terms kept), and the radius as given: times a scale of one.
             var raw = Vector256.Create(Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in c0)), Unsafe.As<Collider, Vector128<float>>(ref Unsafe.AsRef(in c1)));
             var at = Vector256.Create(Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in t0.Position))),
                 Vector128.Create(Unsafe.As<Vector3, double>(ref Unsafe.AsRef(in t1.Position)))).AsSingle();
