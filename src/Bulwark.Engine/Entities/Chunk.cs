@@ -12,6 +12,9 @@ internal sealed unsafe class Chunk
     public readonly Archetype Archetype;
     /// <summary>Per value column (in <see cref="Archetype.DataPositions"/> order): the address of row 0.</summary>
     public readonly nint[] DataColumns;
+    /// <summary>By type index: the address of the type's value column at row 0, or 0 when the chunk holds no
+    /// values of it. A read by type then finds its column in one load, where the archetype's tables take three.</summary>
+    private readonly nint[] _columnOfType;
     public readonly Entity* Entities;
     private readonly ulong* _enabled;
     public int Count;
@@ -34,6 +37,8 @@ internal sealed unsafe class Chunk
         Entities = entities;
         _enabled = enabled;
         _clock = archetype.Clock;
+        _columnOfType = new nint[archetype.Types.Length == 0 ? 0 : archetype.Types.Max() + 1];
+        for (var k = 0; k < archetype.DataPositions.Length; k++) _columnOfType[archetype.Types[archetype.DataPositions[k]]] = dataColumns[k];
         ChangeVersions = new uint[archetype.Types.Length];
         Buffers = new BufferData?[archetype.BufferPositions.Length][];
         for (var i = 0; i < Buffers.Length; i++) Buffers[i] = new BufferData?[archetype.Capacity];
@@ -145,6 +150,21 @@ internal sealed unsafe class Chunk
         // Columns come from the archetype's own tables; Debug builds check them above.
         return (byte*)Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(DataColumns), column) + (nint)start * size;
     }
+
+    /// <summary>The address of one row of the value type's column; null when the chunk holds no values of the type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public byte* RowOfType(int typeIndex, int row, int size)
+    {
+        var table = _columnOfType;
+        if ((uint)typeIndex >= (uint)table.Length) return null;
+        var column = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(table), typeIndex);
+        if (column == 0) return null;
+        CheckRowOfType(typeIndex, row, size);
+        return (byte*)column + (nint)row * size;
+    }
+
+    [Conditional("DEBUG")]
+    private void CheckRowOfType(int typeIndex, int row, int size) => CheckRows(Archetype.ValueColumnOf(typeIndex), row, 1, size);
 
     /// <summary><see cref="Rows"/> of the value type at <paramref name="position"/>, one row.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

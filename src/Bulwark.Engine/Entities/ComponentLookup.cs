@@ -135,11 +135,16 @@ public struct ComponentLookup<T> where T : unmanaged
     private readonly unsafe ref T RefOrNull(Entity entity, bool write)
     {
         if (!_manager.TryLocate(entity, out var chunk, out var row)) return ref Unsafe.NullRef<T>();
-        var archetype = chunk.Archetype;
-        var column = archetype.ValueColumnOf(_type);
-        if (column < 0) return ref Unsafe.NullRef<T>();
-        if (write) chunk.MarkChanged(archetype.DataPositions[column]);
-        return ref *(T*)chunk.Rows(column, row, 1, sizeof(T));
+        return ref At(chunk, row, write);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly unsafe ref T At(Chunk chunk, int row, bool write)
+    {
+        var value = (T*)chunk.RowOfType(_type, row, sizeof(T));
+        if (value == null) return ref Unsafe.NullRef<T>();
+        if (write) chunk.MarkChanged(chunk.Archetype.PositionOfType(_type));
+        return ref *value;
     }
 
     // The location's own chunk and row: no second read of where the entity is.
@@ -149,12 +154,7 @@ public struct ComponentLookup<T> where T : unmanaged
         // Another world's place would read this world's type table against that world's chunk.
         if (!ReferenceEquals(at.Manager, _manager)) ThrowElsewhere(at);
         CheckStill(at);
-        var chunk = at.Chunk;
-        var archetype = chunk.Archetype;
-        var column = archetype.ValueColumnOf(_type);
-        if (column < 0) return ref Unsafe.NullRef<T>();
-        if (write) chunk.MarkChanged(archetype.DataPositions[column]);
-        return ref *(T*)chunk.Rows(column, at.Row, 1, sizeof(T));
+        return ref At(at.Chunk, at.Row, write);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -88,6 +88,52 @@ public sealed class LocatedLookupTests
         }
     }
 
+    // Registered only by the test below, after its first archetype: its index is past that archetype's types.
+    private struct LateType : IComponentData { public long Value; }
+
+    [Fact]
+    public void Every_value_column_of_every_chunk_reads_its_own_rows_and_a_type_a_chunk_lacks_reads_as_absent()
+    {
+        var f = new WorldFixture();
+        using (f)
+        {
+            var host = f.World.GetOrCreateSystemManaged<Host>();
+            // Wide rows put a few dozen in a chunk, so the entities span several chunks of one block and of the next.
+            var many = Enumerable.Range(0, 200).Select(_ => f.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<Wide>(),
+                ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Tagged>())).ToList();
+            var plain = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            var late = host.GetComponentLookup<LateType>();
+            var withLate = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>(), ComponentType.ReadWrite<LateType>());
+            for (var i = 0; i < many.Count; i++)
+            {
+                f.Em.SetComponentData(many[i], new Hp { Value = i });
+                f.Em.SetComponentData(many[i], new Wide { X = i * 2 });
+                f.Em.SetComponentData(many[i], new Position { X = i * 3, Y = -i });
+            }
+            f.Em.SetComponentData(withLate, new LateType { Value = 1L << 40 });
+
+            var hp = host.GetComponentLookup<Hp>();
+            var wide = host.GetComponentLookup<Wide>();
+            var position = host.GetComponentLookup<Position>();
+            var velocity = host.GetComponentLookup<Velocity>();
+            for (var i = 0; i < many.Count; i++)
+            {
+                Assert.True(hp.TryLocate(many[i], out var at));
+                Assert.Equal((i, i * 2f, i * 3f, -i), (hp[at].Value, wide[at].X, position[at].X, position[at].Y));
+                Assert.Equal((i, i * 2f, i * 3f), (hp[many[i]].Value, wide[many[i]].X, position[many[i]].X));
+                Assert.False(velocity.TryGetComponent(at, out _));
+                Assert.False(late.TryGetComponent(many[i], out _));
+            }
+
+            Assert.True(late.TryLocate(plain, out var plainAt));
+            Assert.False(late.TryGetComponent(plainAt, out _));
+            Assert.Throws<InvalidOperationException>(() => late[plain]);
+            Assert.Equal(1L << 40, late[withLate].Value);
+            late[withLate] = new LateType { Value = 5 };
+            Assert.Equal(5, f.Em.GetComponentData<LateType>(withLate).Value);
+        }
+    }
+
     [DebugBuildTheory]
     [InlineData(true)]
     [InlineData(false)]
