@@ -57,7 +57,6 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
     private sealed class Scratch
     {
         public int[] rows = [];
-        public EntityAt[] effects = [];
         public EntityAt[] hitBoxes = [];
         public Touch[] touching = [];
 
@@ -66,7 +65,6 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
             if (rows.Length >= count) return;
             var size = Math.Max(count, rows.Length * 2);
             rows = new int[size];
-            effects = new EntityAt[size];
             hitBoxes = new EntityAt[size];
             touching = new Touch[size];
         }
@@ -126,19 +124,17 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
 
             scratch.Fit(chunk.Count);
             var placed = scratch.rows;
-            var effects = scratch.effects;
             var hitBoxes = scratch.hitBoxes;
             var touching = scratch.touching;
             var n = 0;
             var rows = new ChunkEntityEnumerator(useEnabledMask, chunkEnabledMask, chunk.Count);
             while (rows.NextEntityIndex(out var row))
             {
-                // Each of the pair is located once here for all its reads: nothing in this job changes the world's shape.
+                // Nothing in this job changes the world's shape, so a place found here holds for every read after.
                 if (!physicsLookups.TryLocate(entities[row], out var effect)) continue;
                 var hitBox = physicsLookups.GetComponentData<TargetEntity>(effect).hitboxEntity;
                 if (!physicsLookups.TryLocate(hitBox, out hitBoxes[n])) continue;
                 placed[n] = row;
-                effects[n] = effect;
                 n++;
             }
 
@@ -163,7 +159,9 @@ public sealed partial class AttackEnemyByEffectDamagingSystem : SystemBase
                 var boxRow = at.IndexInChunk;
                 if (touching[k] == Touch.Later && !Overlap(transforms[row], colliders[row], box.colliders[boxRow], box.transforms[boxRow])) continue;
                 var p = box.transforms[boxRow].Position;
-                Process(at, effects[k], new half2(p.X, p.Y));
+                // Located again rather than kept: keeping it costs every pair two reference stores, and only touching pairs need it.
+                if (!physicsLookups.TryLocate(entities[row], out var effect)) continue;
+                Process(at, effect, new half2(p.X, p.Y));
             }
         }
 
