@@ -12,9 +12,9 @@ internal sealed unsafe class Chunk
     public readonly Archetype Archetype;
     /// <summary>Per value column (in <see cref="Archetype.DataPositions"/> order): the address of row 0.</summary>
     public readonly nint[] DataColumns;
-    /// <summary>By type index: the address of the type's value column at row 0, or 0 when the chunk holds no
-    /// values of it. A read by type then finds its column in one load, where the archetype's tables take three.</summary>
-    private readonly nint[] _columnOfType;
+    /// <summary>By type index: the type's value column and its position, or no address when the chunk holds no
+    /// values of it. A read or write by type then finds both in one entry, where the archetype's tables take three loads.</summary>
+    private readonly TypeColumn[] _columnOfType;
     public readonly Entity* Entities;
     private readonly ulong* _enabled;
     public int Count;
@@ -37,8 +37,12 @@ internal sealed unsafe class Chunk
         Entities = entities;
         _enabled = enabled;
         _clock = archetype.Clock;
-        _columnOfType = new nint[archetype.Types.Length == 0 ? 0 : archetype.Types.Max() + 1];
-        for (var k = 0; k < archetype.DataPositions.Length; k++) _columnOfType[archetype.Types[archetype.DataPositions[k]]] = dataColumns[k];
+        _columnOfType = new TypeColumn[archetype.Types.Length == 0 ? 0 : archetype.Types.Max() + 1];
+        for (var k = 0; k < archetype.DataPositions.Length; k++)
+        {
+            var position = archetype.DataPositions[k];
+            _columnOfType[archetype.Types[position]] = new TypeColumn(dataColumns[k], position);
+        }
         ChangeVersions = new uint[archetype.Types.Length];
         Buffers = new BufferData?[archetype.BufferPositions.Length][];
         for (var i = 0; i < Buffers.Length; i++) Buffers[i] = new BufferData?[archetype.Capacity];
@@ -151,16 +155,20 @@ internal sealed unsafe class Chunk
         return (byte*)Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(DataColumns), column) + (nint)start * size;
     }
 
-    /// <summary>The address of one row of the value type's column; null when the chunk holds no values of the type.</summary>
+    private readonly record struct TypeColumn(nint Address, int Position);
+
+    /// <summary>The address of one row of the value type's column, its column stamped as changed for a write; null
+    /// when the chunk holds no values of the type.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public byte* RowOfType(int typeIndex, int row, int size)
+    public byte* RowOfType(int typeIndex, int row, int size, bool write)
     {
         var table = _columnOfType;
         if ((uint)typeIndex >= (uint)table.Length) return null;
-        var column = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(table), typeIndex);
-        if (column == 0) return null;
+        ref readonly var column = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(table), typeIndex);
+        if (column.Address == 0) return null;
         CheckRowOfType(typeIndex, row, size);
-        return (byte*)column + (nint)row * size;
+        if (write) MarkChanged(column.Position);
+        return (byte*)column.Address + (nint)row * size;
     }
 
     [Conditional("DEBUG")]

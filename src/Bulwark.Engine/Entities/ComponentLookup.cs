@@ -141,10 +141,8 @@ public struct ComponentLookup<T> where T : unmanaged
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private readonly unsafe ref T At(Chunk chunk, int row, bool write)
     {
-        var value = (T*)chunk.RowOfType(_type, row, sizeof(T));
-        if (value == null) return ref Unsafe.NullRef<T>();
-        if (write) chunk.MarkChanged(chunk.Archetype.PositionOfType(_type));
-        return ref *value;
+        var value = (T*)chunk.RowOfType(_type, row, sizeof(T), write);
+        return ref value == null ? ref Unsafe.NullRef<T>() : ref *value;
     }
 
     // The location's own chunk and row: no second read of where the entity is.

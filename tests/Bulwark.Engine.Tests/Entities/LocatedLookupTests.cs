@@ -52,10 +52,12 @@ public sealed class LocatedLookupTests
     [Fact]
     public void A_write_through_a_located_entity_stamps_its_column_as_changed()
     {
-        var (f, hp, _) = Scene();
+        var (f, hp, position) = Scene();
         using (f)
         {
-            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Hp>());
+            // Columns without values among the types, so a value column's index is not its type's position.
+            var e = f.Em.CreateEntity(ComponentType.ReadWrite<Tagged>(), ComponentType.ReadWrite<Item>(), ComponentType.ReadWrite<Hp>(),
+                ComponentType.ReadWrite<Other>(), ComponentType.ReadWrite<Position>());
             f.Frame();
             f.Frame();
             var before = f.Em.GlobalSystemVersion;
@@ -63,9 +65,14 @@ public sealed class LocatedLookupTests
             Assert.False(hp.DidChange(e, before));
             Assert.True(hp.TryLocate(e, out var at));
             _ = hp[at];
+            _ = position[e];
             Assert.False(hp.DidChange(e, before));
+            Assert.False(position.DidChange(e, before));
             hp[at] = new Hp { Value = 1 };
             Assert.True(hp.DidChange(e, before));
+            Assert.False(position.DidChange(e, before));
+            position[e] = new Position { X = 1 };
+            Assert.True(position.DidChange(e, before));
         }
     }
 
