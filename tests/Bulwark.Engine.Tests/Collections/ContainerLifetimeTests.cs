@@ -1,3 +1,4 @@
+using Bulwark.Engine.Collision;
 using Bulwark.Engine;
 using Bulwark.Engine.Entities;
 using Bulwark.Engine.Entities.Collections;
@@ -124,5 +125,33 @@ public sealed class ContainerLifetimeTests
 
         // One doubling to 2,000 slots is about 2,000 x 8 bytes per array; a new array every update would be 1,000 times that.
         Assert.True(bytes < 200_000, $"{bytes} bytes over 1,000 updates");
+    }
+
+    public static TheoryData<string> Fresh => new() { "list", "multi map", "min heap", "layer" };
+
+    [Theory]
+    [MemberData(nameof(Fresh))]
+    public void A_new_per_update_container_has_room_for_a_count_that_creeps_up_a_few_at_a_time(string kind)
+    {
+        using var allocator = new WorldUpdateAllocator();
+        void Update(int capacity)
+        {
+            allocator.Rewind();
+            switch (kind)
+            {
+                case "list": new NativeList<long>(capacity, allocator).Add(1); break;
+                case "multi map": new NativeMultiHashMap<int, long>(capacity, allocator).Add(1, 1); break;
+                case "min heap": new NativeMinHeap<int, long>(capacity, allocator).Push(1, 1); break;
+                default: _ = new CollisionLayer(capacity, CollisionLayerSettings.Default, allocator).Count; break;
+            }
+        }
+        Update(1_000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // Enemies spawning a few at a time: each update asks for a couple more than the first did.
+        for (var capacity = 1_002; capacity <= 1_024; capacity += 2) Update(capacity);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Outgrowing an exact fit would make new storage of 2,000 slots, 16,000 bytes or more.
+        Assert.True(bytes < 4_000, $"{bytes} bytes over 12 updates");
     }
 }

@@ -64,8 +64,11 @@ internal abstract class ContainerData : IDisposable
     {
         ArgumentNullException.ThrowIfNull(allocator);
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        var data = allocator.Rent<T>(capacity) ?? new T();
-        data.Prepare(capacity);
+        var rented = allocator.Rent<T>(capacity);
+        var data = rented ?? new T();
+        // A new one is made with room to spare: a count that creeps up by a few from one update to the next
+        // (enemies spawning) would outgrow an exact fit at once, and the recycled storage would double.
+        data.Prepare(rented is null ? PowerOfTwoCapacity(capacity) : capacity);
         allocator.Own(data);
         return data;
     }
