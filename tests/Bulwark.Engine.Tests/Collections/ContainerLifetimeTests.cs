@@ -99,6 +99,19 @@ public sealed class ContainerLifetimeTests
         Assert.Equal(42, cell.Value);
     }
 
+    /// <summary>One world update that makes one container of the kind for <paramref name="capacity"/> and uses it.</summary>
+    private static void UpdateWith(WorldUpdateAllocator allocator, string kind, int capacity)
+    {
+        allocator.Rewind();
+        switch (kind)
+        {
+            case "list": new NativeList<long>(capacity, allocator).Add(1); break;
+            case "multi map": new NativeMultiHashMap<int, long>(capacity, allocator).Add(1, 1); break;
+            case "min heap": new NativeMinHeap<int, long>(capacity, allocator).Push(1, 1); break;
+            default: _ = new CollisionLayer(capacity, CollisionLayerSettings.Default, allocator).Count; break;
+        }
+    }
+
     public static TheoryData<string> Recycled => new() { "list", "multi map", "min heap" };
 
     [Theory]
@@ -106,16 +119,7 @@ public sealed class ContainerLifetimeTests
     public void A_recycled_container_asked_for_a_little_more_each_update_doubles_instead_of_growing_every_time(string kind)
     {
         using var allocator = new WorldUpdateAllocator();
-        void Update(int capacity)
-        {
-            allocator.Rewind();
-            switch (kind)
-            {
-                case "list": new NativeList<long>(capacity, allocator).Add(1); break;
-                case "multi map": new NativeMultiHashMap<int, long>(capacity, allocator).Add(1, 1); break;
-                default: new NativeMinHeap<int, long>(capacity, allocator).Push(1, 1); break;
-            }
-        }
+        void Update(int capacity) => UpdateWith(allocator, kind, capacity);
         Update(1_000);
         Update(1_000);
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -134,17 +138,7 @@ public sealed class ContainerLifetimeTests
     public void A_new_per_update_container_has_room_for_a_count_that_creeps_up_a_few_at_a_time(string kind)
     {
         using var allocator = new WorldUpdateAllocator();
-        void Update(int capacity)
-        {
-            allocator.Rewind();
-            switch (kind)
-            {
-                case "list": new NativeList<long>(capacity, allocator).Add(1); break;
-                case "multi map": new NativeMultiHashMap<int, long>(capacity, allocator).Add(1, 1); break;
-                case "min heap": new NativeMinHeap<int, long>(capacity, allocator).Push(1, 1); break;
-                default: _ = new CollisionLayer(capacity, CollisionLayerSettings.Default, allocator).Count; break;
-            }
-        }
+        void Update(int capacity) => UpdateWith(allocator, kind, capacity);
         Update(1_000);
         var before = GC.GetAllocatedBytesForCurrentThread();
         // Enemies spawning a few at a time: each update asks for a couple more than the first did.
