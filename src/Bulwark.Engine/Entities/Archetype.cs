@@ -283,7 +283,6 @@ internal sealed unsafe class Archetype
         return _columnNames[column];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int PositionOfType(int typeIndex) => typeIndex < PositionOf.Length ? PositionOf[typeIndex] : -1;
 
     public bool Has(int typeIndex) => PositionOfType(typeIndex) >= 0;

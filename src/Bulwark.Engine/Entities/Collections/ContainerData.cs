@@ -68,7 +68,8 @@ internal abstract class ContainerData : IDisposable
         var data = rented ?? new T();
         // A new one is made with room to spare: a count that creeps up by a few from one update to the next
         // (enemies spawning) would outgrow an exact fit at once, and the recycled storage would double.
-        data.Prepare(rented is null ? PowerOfTwoCapacity(capacity) : capacity);
+        // (Past 2^30 there is no power of two left in an int: the count itself.)
+        data.Prepare(rented is null && capacity <= 1 << 30 ? PowerOfTwoCapacity(capacity) : capacity);
         allocator.Own(data);
         return data;
     }
