@@ -6,7 +6,7 @@ internal sealed partial class Texts
     {
         (string Key, string Text)[] texts =
         [
-            ("loading", "Loading..."),
+            ("loading", "Loading"),
             ("version", "Version {0}"),
             ("per_hour", "{0}/h"),
             ("days_format", "{0}d"),
@@ -121,7 +121,8 @@ internal sealed partial class Texts
             ("confirm", "Confirm"),
             ("first_purchase_random_hero", "A random 5-star hero"),
             ("first_purchase_skip_ads", "{0} day without ads|{0} days without ads"),
-            ("starter_pack_reward_format", "{0} {1}"),
+            // The name stands alone, so it reads right for any amount ("Gem x300", not "300 Gem").
+            ("starter_pack_reward_format", "{1} x{0}"),
             ("starter_pack_last_reward_format", "and {0}"),
             ("starter_pack_can_not_reset", "The starter pack can be bought only once."),
             ("save_data_firestore_success", "Progress saved to the cloud."),

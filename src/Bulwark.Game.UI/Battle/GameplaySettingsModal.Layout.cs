@@ -13,10 +13,11 @@ public sealed partial class GameplaySettingsModal
     {
         var switches = (Caption(this, "switch_on", "On"), Caption(this, "switch_off", "Off"));
         var home = Button(theme, Caption(this, "home", "Home"), Palette.Cancel, GoHomeCommand);
+        // "Restart", not the battle's auto-replay switch's "Replay": the two do different things and show together.
         var actions = new HorizontalStackPanel
         {
             Spacing = 32, HorizontalAlignment = HorizontalAlignment.Center,
-            Widgets = { Button(theme, Caption(this, "replay", "Replay"), Palette.Neutral, ReplayCommand), VisibleWhen(this, nameof(DisplayHomeButton), home) },
+            Widgets = { Button(theme, Caption(this, "restart", "Restart"), Palette.Neutral, ReplayCommand), VisibleWhen(this, nameof(DisplayHomeButton), home) },
         };
         return FadeWith(this, ModalPanel(theme,
             Text(theme, TypeScale.Title, Palette.Accent, Caption(this, "pause", "Paused")),

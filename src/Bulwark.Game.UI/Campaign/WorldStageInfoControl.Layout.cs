@@ -48,6 +48,9 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
         PlayTarget.Widget = play;
         var sweep = VisibleWhen(this, nameof(CanHunt),
             LitWhen(Button(theme, Caption(this, "sweep", "Sweep"), Palette.Neutral, HuntCommand, 300), theme, this, nameof(ShouldFocusCampaignSkip), Palette.Neutral, Palette.Accent));
+        // The gap is the sweep's own margin: a stack keeps its spacing beside a hidden child, which would push a lone
+        // Play off the World map button's centre.
+        sweep.Margin = new Thickness(0, 0, 24, 0);
 
         // The tab's full width, so that ten rewards take two rows of five: with both rows of feature buttons and the
         // story banner above it, the panel keeps the room of its buttons above the tab bar.
@@ -65,7 +68,7 @@ public abstract partial class WorldStageInfoControl<TId, TRow>
                 new ControlContainerWidget(Rewards, theme, vertical: false, spacing: 8, columns: RewardColumns),
                 cost,
                 sweepCost,
-                new HorizontalStackPanel { Spacing = 24, HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
+                new HorizontalStackPanel { HorizontalAlignment = HorizontalAlignment.Center, Widgets = { sweep, play } },
                 Context.Registry.Contains(_detailKey)
                     ? Button(theme, Caption(this, "world_map", "World map"), Palette.Neutral, ShowDetailCampaignCommand, 420) : new Panel(),
             },

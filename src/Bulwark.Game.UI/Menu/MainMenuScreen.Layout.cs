@@ -17,7 +17,9 @@ public sealed partial class MainMenuScreen
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var tabs = new Grid { Id = "tabs", ColumnSpacing = 8, Padding = new Thickness(8, 12, 8, 12), Background = theme.Fill(Palette.PanelFill) };
+        // The outer tabs keep room at the window's edges for the red dot that hangs over their corner.
+        var side = 8 + RedDotReach;
+        var tabs = new Grid { Id = "tabs", ColumnSpacing = 8, Padding = new Thickness(side, 12, side, 12), Background = theme.Fill(Palette.PanelFill) };
         foreach (var toggle in _tabToggles)
         {
             var index = toggle.ToggleUI.Index;

@@ -89,6 +89,26 @@ public sealed class LanguageSwitchTests
     }
 
     [Fact]
+    public void The_loading_cover_the_start_showed_reads_the_language_picked_when_a_battle_shows_it_again()
+    {
+        using var game = new MenuGame(editContent: MarkedGerman);
+        var loading = Assert.IsType<LoadingActivity>(game.Host.Activities.Find(Bulwark.Views.UIPrefabKey.ACTIVITY_LOADING));
+        // The window drew the cover in English while the game started.
+        Assert.StartsWith("Loading", Assert.Single(WidgetTree.ShownTexts(WidgetTree.Build(loading))), StringComparison.Ordinal);
+
+        PickGerman(game, OpenSettings(game));
+        game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
+        // What every Play does before its battle opens.
+        game.Publish(Bulwark.Views.UIMessage.Activity.ShowLoading(false));
+        game.Host.Until(() => game.Host.Activities.IsShown(Bulwark.Views.UIPrefabKey.ACTIVITY_LOADING));
+
+        // The cover's widget is built again in the new language as it is drawn.
+        Assert.StartsWith(Mark + "Loading", Assert.Single(WidgetTree.ShownTexts(WidgetTree.Build(loading))), StringComparison.Ordinal);
+        Assert.Equal(Mark + "Loading...", loading.LoadingText);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void Texts_a_view_filled_before_the_switch_follow_it_the_starter_pack_and_the_hero_rows()
     {
         using var tab = new Bulwark.Game.UI.Tests.Heroes.HeroTab(editContent: MarkedGerman);
@@ -103,12 +123,12 @@ public sealed class LanguageSwitchTests
         Assert.Contains(english, t => t.Contains("Max level", StringComparison.Ordinal));
         var package = game.Menu.container.Sheets.OfType<Bulwark.UI.Shop.ShopSheet>().Single().container.Sheets.OfType<Bulwark.UI.Shop.ShopPackageSheet>().Single();
         var offer = OpenStarterPack(game);
-        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(offer)));
+        Assert.Contains("Blaze x1", WidgetTree.ShownTexts(WidgetTree.Build(offer)));
         offer.CloseCommand.Execute(null);
         // The campaign offers the opened pack in the shop's package tab too.
         game.Publish(new Bulwark.Services.Store.StarterPackScope(), new Bulwark.Services.Store.SetActiveStarterPackMessage());
         game.Host.Settle();
-        Assert.Contains("1 Blaze", WidgetTree.ShownTexts(WidgetTree.Build(package)));
+        Assert.Contains("Blaze x1", WidgetTree.ShownTexts(WidgetTree.Build(package)));
 
         PickGerman(tab.Game, OpenSettings(tab.Game));
         game.Publish(new Bulwark.Views.HideAllModalMessage(false, 0));
@@ -118,7 +138,7 @@ public sealed class LanguageSwitchTests
         var row = Row();
         Assert.Contains(row, t => t.Contains(Mark + "Max level", StringComparison.Ordinal));
         Assert.DoesNotContain(row, t => t.Contains(" - Max level", StringComparison.Ordinal));
-        var german = new[] { Mark + "1 " + Mark + "Blaze", Mark + "300 " + Mark + "Gem", Mark + "and " + Mark + "30.000 " + Mark + "Gold" };
+        var german = new[] { Mark + Mark + "Blaze x1", Mark + Mark + "Gem x300", Mark + "and " + Mark + Mark + "Gold x30.000" };
         var inShop = WidgetTree.ShownTexts(WidgetTree.Build(package)).ToList();
         var inModal = WidgetTree.ShownTexts(WidgetTree.Build(OpenStarterPack(game))).ToList();
         Assert.All(german, line => Assert.Contains(line, inModal));

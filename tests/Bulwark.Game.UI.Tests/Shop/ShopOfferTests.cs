@@ -107,7 +107,7 @@ public sealed class ShopOfferTests : IDisposable
         var modal = Open<StarterPackModal>(game, () => game.Campaign.ShowStarterPackCommand.Execute(null));
         var pack = WorldGameSaveData.PlayerStarterPackOperation!;
         Assert.True(pack.Enabled && pack.HasModalOpened && pack.HasModalActive);
-        Assert.Equal(("1 Blaze", "300 Gem", "and 30.000 Gold"), (modal.StarterPack.FirstReward, modal.StarterPack.SecondReward, modal.StarterPack.ThirdReward));
+        Assert.Equal(("Blaze x1", "Gem x300", "and Gold x30.000"), (modal.StarterPack.FirstReward, modal.StarterPack.SecondReward, modal.StarterPack.ThirdReward));
         Assert.Equal("$2.99 (1/1)", modal.StarterPack.Control.IapPriceText);
 
         var gems = Money(MoneyType.Gem);

@@ -32,9 +32,12 @@ public sealed partial class LoadingActivity : View
 
     public override Task Initialize(ReadOnlyMemory<object> args)
     {
-        LoadingText = Localize(LoadingKey) + THREE_DOT;
+        RefreshTexts();
         return Task.CompletedTask;
     }
+
+    // The cover is made once and shown again for every battle: its word follows a language picked in between.
+    protected override void RefreshTexts() => LoadingText = Localize(LoadingKey) + THREE_DOT;
 
     public override Task WillEnter(ReadOnlyMemory<object> args)
     {
