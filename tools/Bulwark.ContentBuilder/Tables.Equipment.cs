@@ -57,6 +57,9 @@ internal sealed partial class Tables
             ("Attack", "Add", 2f), ("Defense", "Add", 1f), ("CritRate", "Add", 0.002f), ("CritDamage", "Add", 0.005f),
             ("AttackSpeed", "Add", 0.005f), ("FinalAttack", "Add", 0.003f), ("GoldAcquisition", "Add", 0.005f), ("DamageReduction", "Add", 0.002f),
         ];
+        // The sub-effect draw never picks the table's last row, so a last row that gives nothing follows the eight
+        // stats and every one of them can be drawn.
+        randomStats = [.. randomStats, ("Attack", "Add", 0f)];
         var random = Table("EquipmentRandomEffectDataTableAsset");
         for (var i = 0; i < randomStats.Length; i++)
         {

@@ -6,13 +6,10 @@ namespace Bulwark.Foundation;
 internal static class FoundationLog
 {
     // The running engine's log first, as the game's other logs do: a host that gives the engine its own logger
-    // (a test host) sees the failures of the behaviours' hooks there.
+    // (a test host) sees the foundation's failures there.
     private static ILogger Logger => (Bulwark.Engine.EngineRuntime.Current?.Log ?? Log.Logger).ForContext("SourceContext", "Bulwark.Foundation");
 
     public static void Exception(Exception exception) => Logger.Error(exception, "{Message}", exception.Message);
-
-    public static void Exception(Exception exception, object context)
-        => Logger.ForContext("Context", context.ToString()).Error(exception, "{Message}", exception.Message);
 
     public static void Warning(string message) => Logger.Warning("{Message}", message);
 

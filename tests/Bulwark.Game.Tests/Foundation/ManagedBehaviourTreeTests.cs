@@ -174,28 +174,63 @@ public class ManagedBehaviourTreeTests
         Assert.Equal(1, spawner.Spawned.Updates);
     }
 
+    /// <summary>Adds its services from its start callback, as the boot scene's root does.</summary>
+    internal sealed class StartingRoot : Root
+    {
+        protected override void Start()
+        {
+            Add<A>();
+            Add<FailsToStart>();
+            Add<B>();
+        }
+    }
+
     [Fact]
-    public void AFailingBehaviour_IsLogged_AndTheOthersGoOn()
+    public void AFailingStart_ReachesTheEngine_AndAbandonsTheAdditionsAfterIt()
+    {
+        using var t = new TestRuntime();
+        var journal = Journal.Start();
+        var root = t.Scene.CreateObject("root").AddComponent<StartingRoot>();
+
+        t.Tick(0.01f);
+
+        Assert.Equal(new[] { "A", "FailsToStart" }, root.Behaviours.Select(b => b.GetType().Name));
+        Assert.Contains("root.OnAfterAdd A", journal);
+        Assert.DoesNotContain("root.OnAfterAdd FailsToStart", journal);
+        Assert.DoesNotContain(journal, e => e.StartsWith("B.", StringComparison.Ordinal));
+        var reported = Assert.Single(t.Log.Events, e => e.Level == LogEventLevel.Error);
+        Assert.Equal("start failed", reported.Exception?.Message);
+        Assert.Contains("Start", reported.RenderMessage(System.Globalization.CultureInfo.InvariantCulture));
+
+        // The failed behaviour stays held and driven.
+        journal.Clear();
+        t.Tick(0.01f);
+        Assert.Equal(new[] { "root.PreUpdate", "A.Update", "FailsToStart.Update", "root.PostUpdate" }, journal.Where(e => e.Contains("Update")));
+    }
+
+    [Fact]
+    public void AFailingUpdate_EndsThatPass_AndTheNextFrameStartsAgainFromTheFirst()
     {
         using var t = new TestRuntime();
         var journal = Journal.Start();
         var o = t.Scene.CreateObject("root");
-        var root = o.AddComponent<Root>();
-        root.Add<FailsToStart>();
-        var b = root.Add<B>();
-        root.Add<FailsToUpdate>();
-        var c = root.Add<C>();
+        var a = o.AddComponent<A>();
+        o.AddComponent<FailsToUpdate>();
+        var c = o.AddComponent<C>();
+        o.AddComponent<Root>();
 
-        Assert.Equal(4, root.Behaviours.Count);
-        Assert.DoesNotContain("root.OnAfterAdd FailsToStart", journal);
-        Assert.Contains("root.OnAfterAdd B", journal);
-        Assert.Contains("start failed", t.Log.Messages(LogEventLevel.Error));
-
-        journal.Clear();
-        t.Tick(0.01f);
-        Assert.Equal(new[] { "root.PreUpdate", "FailsToStart.Update", "B.Update", "C.Update", "root.PostUpdate", "root.PreLate", "FailsToStart.Late", "B.Late", "FailsToUpdate.Late", "C.Late", "root.PostLate" }, journal);
-        Assert.Contains("update failed", t.Log.Messages(LogEventLevel.Error));
-        Assert.Equal((1, 1), (b!.Updates, c!.Updates));
+        for (var frame = 0; frame < 2; frame++)
+        {
+            journal.Clear();
+            t.Tick(0.01f);
+            // The rest of the frame pass, its closing hook included, is skipped; the late pass runs whole.
+            Assert.Equal(new[] { "root.PreUpdate", "A.Update", "root.PreLate", "A.Late", "FailsToUpdate.Late", "C.Late", "root.PostLate" },
+                journal.Where(e => !e.Contains("Fixed", StringComparison.Ordinal)));
+        }
+        Assert.Equal((2, 0), (a.Updates, c.Updates));
+        var reported = t.Log.Events.Where(e => e.Level == LogEventLevel.Error).ToList();
+        Assert.Equal(2, reported.Count);
+        Assert.All(reported, e => Assert.Equal("update failed", e.Exception?.Message));
     }
 
     internal sealed class Nested : SuperManagedBehaviour

@@ -28,14 +28,19 @@ public sealed class WorldTimerTests : IDisposable
     {
         public int Zeroes;
         public List<TimeSpan> Writes = new();
-        public bool Throws;
+        /// <summary>How many more writes throw.</summary>
+        public int Failures;
 
         public TimeSpan RemainTime
         {
             get => remain;
             set
             {
-                if (Throws) throw new InvalidOperationException("timer failed");
+                if (Failures > 0)
+                {
+                    Failures--;
+                    throw new InvalidOperationException("timer failed");
+                }
                 Writes.Add(value);
                 remain = value;
             }
@@ -202,21 +207,28 @@ public sealed class WorldTimerTests : IDisposable
     }
 
     [Fact]
-    public void AThrowingTimer_DoesNotStopTheOthersOrTheRegistrations()
+    public void AThrowingTimer_SkipsTheRestOfThatFramesTickAndQueue_AndTheNextFrameRunsNormally()
     {
         Publisher.Publish(new StopUpdateTimeMessage(false));
-        var bad = new CountingTimer(TimeSpan.FromSeconds(9), TimeSpan.FromSeconds(9)) { Throws = true };
+        var bad = new CountingTimer(TimeSpan.FromSeconds(9), TimeSpan.FromSeconds(9));
         var good = new CountingTimer(TimeSpan.FromSeconds(9), TimeSpan.FromSeconds(9));
         Publisher.Publish(new RegisterToTimerMessage(new ComplexId(1, 0), bad));
         Publisher.Publish(new RegisterToTimerMessage(new ComplexId(2, 0), good));
         _t.Tick(0.5f);
+
+        bad.Failures = 1;
         var late = new CountingTimer(TimeSpan.FromSeconds(9), TimeSpan.FromSeconds(9));
         Publisher.Publish(new RegisterToTimerMessage(new ComplexId(3, 0), late));
         _t.Tick(0.5f);
+        Assert.Empty(good.Writes);
+        Assert.False(Service.TryGetTimer(new ComplexId(3, 0), out _));
+        var reported = Assert.Single(_t.Log.Events, e => e.Level == LogEventLevel.Error);
+        Assert.Equal("timer failed", reported.Exception?.Message);
+
         _t.Tick(0.5f);
-        Assert.Equal(2, good.Writes.Count);
-        Assert.Single(late.Writes);
-        Assert.Contains("timer failed", _t.Log.Messages(LogEventLevel.Error));
+        Assert.True(Service.TryGetTimer(new ComplexId(3, 0), out _));
+        _t.Tick(0.5f);
+        Assert.Equal((2, 2, 1), (bad.Writes.Count, good.Writes.Count, late.Writes.Count));
     }
 
     [Fact]

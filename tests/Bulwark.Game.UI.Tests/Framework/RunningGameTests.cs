@@ -7,6 +7,7 @@ using Bulwark.Data.Save;
 using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
+using Bulwark.Game.UI.Tests.Saves;
 using Bulwark.Services.Review;
 using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
@@ -104,7 +105,7 @@ public sealed class RunningGameTests
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void An_answered_rating_prompt_is_kept_in_the_save_and_is_not_offered_again(bool fiveStars, bool storePage)
+    public void An_answered_rating_prompt_is_written_with_the_next_save_and_is_not_offered_again(bool fiveStars, bool storePage)
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-ui-startup", "data-" + Guid.NewGuid().ToString("N"));
         try
@@ -117,6 +118,8 @@ public sealed class RunningGameTests
             {
                 game.UntilStarted();
                 game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+                using var saves = new ActionCommitProbe();
+                saves.Begin();
                 RatingHelper.CheckSetRateAppCampaign(RatingHelper.STAGE_CAMPAIGN_RATE_APP);
                 Assert.True(RatingHelper.OpenRateUs);
                 Publish(UIMessage.Modal.ShowRateApp(false, false));
@@ -135,6 +138,12 @@ public sealed class RunningGameTests
                 game.Until(() => game.UrlOpener.Opened.Count == (opens ? 1 : 0) && toasts.Count == (fiveStars && !storePage ? 1 : 0));
                 Assert.Equal(opens ? [ConfiguredStorePage] : [], game.UrlOpener.Opened);
                 Assert.Equal(fiveStars && !storePage ? [WorldL10n.Localize("store_not_set_up")] : [], toasts.Select(t => t.Message));
+
+                // The prompt marks the answer and saves nothing itself; closing the window writes it.
+                Assert.DoesNotContain(saves.Commits, c => c.Contains(WorldGameSaveData.Collections.PLAYER_STATISTICS));
+                Assert.Contains(ActionCommitProbe.CompareWithFiles(), r => r.Key == WorldGameSaveData.Collections.PLAYER_STATISTICS && r.OnDisk != r.InGame);
+                game.Runtime.Quit();
+                Assert.Contains(saves.Commits, c => c.Contains(WorldGameSaveData.Collections.PLAYER_STATISTICS));
             }
 
             using (var again = new GameStartupHost(StandInScreens, dataRoot: data))

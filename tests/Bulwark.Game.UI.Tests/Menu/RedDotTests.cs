@@ -159,7 +159,11 @@ public sealed class RedDotTests
                 using (WorldGameSaveData.Action()) heroes.SetLevelTo(heroes.GetMainHero().Uid, Math.Max(WorldGameSaveData.PlayerFirstPurchaseOperation!.RequiredLevel, 1), 100);
                 break;
             }
-            // A new player has watched no offer, pulled no free hero and spun no wheel.
+            case NotificationType.CanSpintLuckyWheel:
+                // As the wheel does when it opens on a new day: a new period with both spins.
+                WorldGameSaveData.PlayerLuckyWheelOperation!.Reset();
+                break;
+            // A new player has watched no offer and pulled no free hero.
         }
     }
 

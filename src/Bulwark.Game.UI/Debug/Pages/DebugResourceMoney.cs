@@ -19,13 +19,12 @@ public sealed class DebugResourceMoney : DebugBehaviour
         DebugTools.Save();
     }
 
-    /// <summary>Never below 0: removing more than is held leaves 0 (the spend itself refuses a short amount).</summary>
+    /// <summary>Removing more than is held leaves 0.</summary>
     [DebugButton(3, "Remove")]
     public void RemoveMoney()
     {
         if (_value < 1 || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
-        var id = new ResourceId(ResourceType.Money, _moneyType);
-        profile.DecreaseResource(id, Math.Min(_value, profile.GetResource(id)));
+        profile.DecreaseResource(new ResourceId(ResourceType.Money, _moneyType), _value);
         DebugTools.Save();
     }
 }

@@ -188,7 +188,9 @@ public sealed partial class DailyCheckinModal : Modal
         }
         if (!CanClaim(record) || !Context.HasRoomFor(_rewardData[NextClaim(record).Day].Reward)) return;
         using var action = WorldGameSaveData.Action();
-        if (!profile.DecreaseResource(SkipTicket, 1)) return;
+        // The ticket is checked again after the wait for the rows.
+        if (!profile.EnoughResource(SkipTicket, 1)) return;
+        profile.DecreaseResource(SkipTicket, 1);
         ClaimCurrentDayReward();
         FirebaseManager.TrackingSpendResource(ResourceType.Money.ToString(), MoneyType.DailyCheckInSkip.ToString(), SkipTicket.Raw,
             "DailyCheckin->SkipDay", 0, 1, (int)profile.GetResource(SkipTicket));

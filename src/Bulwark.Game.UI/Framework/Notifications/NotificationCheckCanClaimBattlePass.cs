@@ -31,9 +31,9 @@ public sealed class NotificationCheckCanClaimBattlePass : INotificationCheck
     public Task<bool> CheckUpdateAsync(CancellationToken token)
     {
         if (_table == null || WorldGameSaveData.PlayerBattlePassOperation is not { } pass) return Task.FromResult(false);
-        // Every level of the table, level 0 and the last one included: both have rewards to take.
-        foreach (var row in _table.Rows)
-            if (pass.CheckClaimed(row.Id)) return Task.FromResult(true);
+        // The levels from 1 to one below the row count: level 0 is the track's start, which holds no rewards.
+        for (var id = 1; id < _table.Rows.Count; id++)
+            if (pass.CheckClaimed((ushort)id)) return Task.FromResult(true);
         return Task.FromResult(false);
     }
 }

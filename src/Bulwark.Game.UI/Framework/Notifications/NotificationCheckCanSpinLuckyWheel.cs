@@ -8,8 +8,8 @@ using Bulwark.Foundation.Timers;
 namespace Bulwark.UI.Framework.Notifications;
 
 /// <summary>
-/// Both of the day's lucky-wheel spins are still there, or the period has run out and a new one waits. It only
-/// reads: the wheel screen owns the spin time, and the record starts its new period only when the wheel opens.
+/// The period the wheel started when it last opened is still running and both of its spins are left. It only reads:
+/// the wheel screen owns the spin time, and moving it here would put off the screen's refill of the spins.
 /// </summary>
 public sealed class NotificationCheckCanSpinLuckyWheel(MessageHub? hub = null) : INotificationCheck
 {
@@ -17,7 +17,7 @@ public sealed class NotificationCheckCanSpinLuckyWheel(MessageHub? hub = null) :
 
     public IReadOnlyList<ResourceId> ResourceIdChecks => Array.Empty<ResourceId>();
 
-    /// <summary>Re-checked on each tick of the main menu's wheel timer, so a period that runs out lights the dot within a second.</summary>
+    /// <summary>Re-checked on each tick of the main menu's wheel timer, so a period that runs out puts the dot out within a second.</summary>
     public void AddSubscribers(HashSet<NotificationMessageType> types, ICollection<ISubscription> subscriptions, Action handleAction)
     {
         if (!types.Add(NotificationMessageType.UpdateLuckyWheel)) return;
@@ -26,5 +26,6 @@ public sealed class NotificationCheckCanSpinLuckyWheel(MessageHub? hub = null) :
 
     public Task<bool> CheckUpdateAsync(CancellationToken token) =>
         Task.FromResult(WorldGameSaveData.PlayerLuckyWheelOperation is { Data: not null } wheel
-            && (WorldTimer.Now >= wheel.GetCanTimeSpin() || wheel.GetAmountSpinRemain() >= PlayerLuckyWheelOperation.SPINS_PER_DAY));
+            && WorldTimer.Now < wheel.GetCanTimeSpin()
+            && wheel.GetAmountSpinRemain() >= PlayerLuckyWheelOperation.SPINS_PER_DAY);
 }

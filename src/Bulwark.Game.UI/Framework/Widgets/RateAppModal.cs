@@ -20,7 +20,10 @@ public sealed partial class RateAppModal : Modal
     /// <summary>What the buttons do: clear the main menu's offer, start the store's review, record the answer.</summary>
     public sealed record Rating(Action ClearOffer, Action StartReview, Action RecordRated)
     {
-        /// <summary>The player's: the rating helper's offer and review, and the statistics record, saved at once so the prompt stays answered.</summary>
+        /// <summary>
+        /// The player's: the rating helper's offer and review, and the statistics record, marked and not saved: the
+        /// answer is written with the next save of the player data (closing the window and a focus loss save).
+        /// </summary>
         public static Rating OfPlayer { get; } = new(
             () => RatingHelper.OpenRateUs = false,
             RatingHelper.OpenRating,
@@ -29,7 +32,6 @@ public sealed partial class RateAppModal : Modal
                 if (WorldGameSaveData.PlayerStatisticsOperation is not { } statistics) return;
                 using var action = WorldGameSaveData.Action();
                 statistics.SetRatedApp(true);
-                WorldGameSaveData.SaveData(false);
             });
     }
 

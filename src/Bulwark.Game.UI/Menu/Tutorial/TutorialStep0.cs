@@ -15,9 +15,6 @@ namespace Bulwark.UI.Menu.Tutorial;
 /// <summary>Step 0: a two-page comic, then the first battle, stage 1011 (of the URF mode when its switch is on).</summary>
 public sealed partial class TutorialStep0 : View, ITutorialStep
 {
-    /// <summary>The device preference that keeps the first-open attribution to once per install.</summary>
-    public const string FirstOpenSentKey = "AF_FIRST_OPEN_SENT";
-
     private readonly ICampaignBattleOpener _battles;
 
     [ObservableProperty] private bool _firstComicActive = true;
@@ -87,15 +84,6 @@ public sealed partial class TutorialStep0 : View, ITutorialStep
         }
         FirebaseManager.TrackingTutorial(StepId, MiniStep);
         MiniStep++;
-        SendFirstOpenOnce();
-    }
-
-    // Install attribution counts an install once, not once per tap or start at this step.
-    private static void SendFirstOpenOnce()
-    {
-        var preferences = Engine.EngineRuntime.Current?.Preferences;
-        if (preferences is null || preferences.HasKey(FirstOpenSentKey)) return;
-        preferences.SetInt(FirstOpenSentKey, 1);
         AppsFlyerManager.TrackFirstOpen(WorldGameSaveData.PlayerProfileOperation?.GetPlayerId() ?? "");
     }
 }

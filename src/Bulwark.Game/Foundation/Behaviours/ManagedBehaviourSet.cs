@@ -5,7 +5,8 @@ namespace Bulwark.Foundation.Behaviours;
 
 /// <summary>
 /// What a root and a nested manager share: the held behaviours in registration order, the one-per-type rule
-/// and the three per-frame passes. A failing behaviour is logged and the others go on.
+/// and the three per-frame passes. A behaviour's error is not caught here: it ends the pass (closing hook included)
+/// or the collection, and the engine reports it; the next frame's pass starts again from the first behaviour.
 /// </summary>
 internal sealed class ManagedBehaviourSet<THash> where THash : struct
 {
@@ -84,14 +85,7 @@ internal sealed class ManagedBehaviourSet<THash> where THash : struct
         {
             var behaviour = Behaviours[i];
             if (!behaviour.IsValidAndEnabled()) continue;
-            try
-            {
-                hook(behaviour);
-            }
-            catch (Exception e)
-            {
-                FoundationLog.Exception(e, behaviour);
-            }
+            hook(behaviour);
         }
         after();
     }
@@ -101,16 +95,8 @@ internal sealed class ManagedBehaviourSet<THash> where THash : struct
         _onBeforeAdd(behaviour);
         Behaviours.Add(behaviour);
         TypeValidator.Add(hash);
-        try
-        {
-            behaviour.OnAddedToManager();
-        }
-        catch (Exception e)
-        {
-            // The behaviour stays held and driven; the services after it still start.
-            FoundationLog.Exception(e, behaviour);
-            return;
-        }
+        // A start that throws leaves the behaviour held and driven, without its OnAfterAdd.
+        behaviour.OnAddedToManager();
         _onAfterAdd(behaviour);
     }
 

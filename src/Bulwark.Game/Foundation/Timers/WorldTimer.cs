@@ -38,16 +38,11 @@ public partial class WorldTimer : ManagedBehaviour, IRequireMessageSubscriber, I
             .Register<ComplexId, ITimerControlList?>(GetTimerControlUIs);
     }
 
+    /// <summary>A timer or view that throws ends the frame's tick and leaves the queue for the next frame.</summary>
     protected internal override void ManagedUpdate()
     {
-        try
-        {
-            if (!s_isStopUpdateTime) Tick(FrameClock.UnscaledDeltaTime);
-        }
-        finally
-        {
-            ApplyQueue();
-        }
+        if (!s_isStopUpdateTime) Tick(FrameClock.UnscaledDeltaTime);
+        ApplyQueue();
     }
 
     internal void Tick(float deltaSeconds)
@@ -57,19 +52,11 @@ public partial class WorldTimer : ManagedBehaviour, IRequireMessageSubscriber, I
         for (var i = 0; i < count; i++)
         {
             var timer = _values[i];
-            // One failing timer or view must not stop the others.
-            try
-            {
-                if (!timer.Enabled) continue;
-                timer.RemainTime -= step;
-                if (timer.RemainTime > TimeSpan.Zero) continue;
-                timer.OnTimeZero();
-                timer.RemainTime = timer.Enabled ? timer.Interval : TimeSpan.Zero;
-            }
-            catch (Exception e)
-            {
-                FoundationLog.Exception(e);
-            }
+            if (!timer.Enabled) continue;
+            timer.RemainTime -= step;
+            if (timer.RemainTime > TimeSpan.Zero) continue;
+            timer.OnTimeZero();
+            timer.RemainTime = timer.Enabled ? timer.Interval : TimeSpan.Zero;
         }
     }
 

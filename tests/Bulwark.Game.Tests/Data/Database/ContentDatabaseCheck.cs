@@ -296,6 +296,17 @@ internal sealed class ContentDatabaseCheck
             Fail("ExpeditionRewardDataTableAsset: no row is open at level 1");
         }
 
+        // The sub-effect draw never reaches the last row: it must be one that gives nothing.
+        var subEffects = Rows("EquipmentRandomEffectDataTableAsset");
+        if (subEffects.Count > 1)
+        {
+            var last = subEffects[subEffects.Count - 1];
+            if (((JArray)last["Levels"]!).Any(l => (double)l["Bonus"]! != 0))
+            {
+                Fail($"EquipmentRandomEffectDataTableAsset: the last row ({last["Id"]}) is never drawn, and it gives a bonus");
+            }
+        }
+
         var levels = Ids("EquipmentLevelDataTableAsset", "Level").Count;
         foreach (var r in Rows("EquipmentRandomEffectDataTableAsset"))
         {

@@ -167,7 +167,7 @@ public sealed class ActionBooksTests : IDisposable
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         if (!profile.EnoughResource(Ticket, 1) || WorldGameSaveData.PlayerDailyCheckinOperation!.ClaimedCount >= CheckinDaysOfSet().Count) return false;
         using var action = WorldGameSaveData.Action();
-        Assert.True(profile.DecreaseResource(Ticket, 1));
+        profile.DecreaseResource(Ticket, 1);
         return ClaimDay();
     }
 
@@ -191,7 +191,7 @@ public sealed class ActionBooksTests : IDisposable
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         if (!profile.EnoughResource(price.ResourceId, 10L * price.Amount)) return false;
         using var action = WorldGameSaveData.Action();
-        Assert.True(profile.DecreaseResource(price.ResourceId, 10d * price.Amount));
+        profile.DecreaseResource(price.ResourceId, 10d * price.Amount);
         for (var i = 0; i < 10; i++) Assert.Equal(LogicCodeType.Success, profile.AddReward(new ItemData(PulledHero, 1, 1)).Code);
         WorldGameSaveData.SaveData(false);
         return true;

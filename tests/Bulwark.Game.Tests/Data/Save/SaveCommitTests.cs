@@ -69,7 +69,8 @@ public sealed class SaveCommitTests : IDisposable
         using (WorldGameSaveData.Action())
         {
             var profile = WorldGameSaveData.PlayerProfileOperation!;
-            Assert.True(profile.DecreaseResource(Gem, 50));
+            Assert.True(profile.EnoughResource(Gem, 50));
+            profile.DecreaseResource(Gem, 50);
             profile.SetResource(Gold, profile.GetResource(Gold) + 5000);
             WorldGameSaveData.PlayerStatisticsOperation!.AddAchieveGold(5000);
             WorldGameSaveData.PlayerShopNormalOperation!.SetTimesPurchased(PackId);

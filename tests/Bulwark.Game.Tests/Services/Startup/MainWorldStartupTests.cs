@@ -129,6 +129,51 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
     }
 
+    /// <summary>A countdown whose first write fails, as a view that breaks on one push would make it.</summary>
+    private sealed class FailsOnce : Bulwark.Foundation.Timers.ITimer
+    {
+        private TimeSpan _remain = TimeSpan.FromHours(1);
+
+        public int Writes;
+
+        public TimeSpan RemainTime
+        {
+            get => _remain;
+            set
+            {
+                if (Writes++ == 0) throw new InvalidOperationException("countdown view failed");
+                _remain = value;
+            }
+        }
+
+        public TimeSpan Interval => TimeSpan.FromHours(1);
+
+        public bool Enabled => true;
+
+        public void OnTimeZero()
+        {
+        }
+    }
+
+    [Fact]
+    public void AServiceErrorInAFrame_IsReportedByTheEngine_AndTheGameGoesOnWithTheNextFrame()
+    {
+        var engine = Start();
+        TickUntil(engine, () => _opened.Count > 0);
+        var timers = WorldMessenger.Publisher.Scope(default(Bulwark.Foundation.Timers.TimerScope));
+        timers.Publish(new Bulwark.Foundation.Timers.StopUpdateTimeMessage(false));
+        var failing = new FailsOnce();
+        timers.Publish(new Bulwark.Foundation.Timers.RegisterToTimerMessage(new Bulwark.Foundation.ComplexId(9001, 0), failing));
+
+        // Ticked again in the frames after the failed one.
+        TickUntil(engine, () => failing.Writes >= 3);
+        Assert.True(failing.Writes >= 3);
+
+        var reported = Assert.Single(engine.Log.Events, e => e.Exception?.Message == "countdown view failed");
+        Assert.Equal(LogEventLevel.Error, reported.Level);
+        Assert.Contains(nameof(MainWorldManager), reported.RenderMessage(CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void TheBattlePresentersArePooledAtStartAndABattleRequestBuildsTheGenericParticles()
     {

@@ -186,10 +186,12 @@ public sealed class NotificationRuleTests
     // seconds until the next spin time, spins left, dot
     [InlineData(60, 2, true)]
     [InlineData(60, 1, false)]
-    // The period has run out: a new one with both spins waits for the wheel to open.
-    [InlineData(0, 2, true)]
-    [InlineData(-60, 0, true)]
-    public async Task Lucky_wheel_rule_lights_with_both_spins_left_or_once_the_next_spin_time_has_come(int secondsToNext, int spins, bool expected)
+    [InlineData(60, 0, false)]
+    // The period has run out: dark until the wheel opens and starts a new one.
+    [InlineData(0, 2, false)]
+    [InlineData(-60, 2, false)]
+    [InlineData(-60, 0, false)]
+    public async Task Lucky_wheel_rule_lights_only_while_the_period_runs_with_both_spins_left(int secondsToNext, int spins, bool expected)
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
         var wheel = WorldGameSaveData.PlayerLuckyWheelOperation!.Data!;
@@ -230,14 +232,14 @@ public sealed class NotificationRuleTests
     }
 
     [Theory]
-    // claimable level (-1: none), taken, dot
+    // claimable level (-1: none), taken, dot; the table has the levels 0, 1 and 2
     [InlineData(-1, false, false)]
-    [InlineData(0, false, true)] // level 0 has rewards too
+    [InlineData(0, false, false)] // level 0 is never asked
     [InlineData(1, false, true)]
     [InlineData(2, false, true)] // the last level
     [InlineData(1, true, false)]
-    [InlineData(3, false, false)] // beyond the table
-    public async Task Battle_pass_rule_lights_for_a_reward_waiting_on_any_level_of_the_table(int level, bool taken, bool expected)
+    [InlineData(3, false, false)] // the row count is never asked
+    public async Task Battle_pass_rule_asks_the_levels_from_1_to_below_the_row_count(int level, bool taken, bool expected)
     {
         using var f = await RecordsFixture.StartAsync(AllTables());
         var pass = WorldGameSaveData.PlayerBattlePassOperation!;

@@ -91,13 +91,23 @@ public sealed class TutorialTests
 
         comic.NextCommand.Execute(null);
         Assert.Equal((false, true), (comic.FirstComicActive, comic.SecondComicActive));
+        Assert.Single(FirstOpens(game));
         comic.NextCommand.Execute(null);
         game.Host.Settle();
 
         Assert.Equal([new StageId(StageKind.Campaign, 1011)], game.Battles);
         Assert.False(game.Host.Activities.IsShown(MenuViews.TutorialKey(0)));
-        // Once per install: a second start at step 0 sends no second first-open.
-        Assert.Equal(1, game.Host.Runtime.Preferences.GetInt(TutorialStep0.FirstOpenSentKey));
+        // Every tap of the comic sends the first-open event, the second one too.
+        Assert.Equal(2, FirstOpens(game).Count);
+        var player = WorldGameSaveData.PlayerProfileOperation!.GetPlayerId();
+        Assert.All(FirstOpens(game), e => Assert.Contains("\"player_id\":\"" + player + "\"", e, StringComparison.Ordinal));
+    }
+
+    /// <summary>The attribution service's first-open events logged so far.</summary>
+    private static List<string> FirstOpens(MenuGame game)
+    {
+        var log = Path.Combine(game.Host.Runtime.Paths.DataRoot, Bulwark.Services.Cloud.ServiceEventLog.FileName);
+        return File.Exists(log) ? File.ReadAllLines(log).Where(l => l.Contains("\"af_first_open\"", StringComparison.Ordinal)).ToList() : [];
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Bulwark.Data.Save.Operations;
 /// <summary>The writer of a record of world stages (the campaign's or the URF mode's), as the stage views use it.</summary>
 public interface IWorldStageOperation<TId> where TId : struct, IWorldStageId<TId>
 {
-    /// <summary>Stores the stage last played; marked for saving, so a restart offers it again.</summary>
+    /// <summary>Stores the stage last played without marking the record: it is saved with the record's next change.</summary>
     void SetCurrentStageId(TId stageId);
 
     TId GetCurrentStageId();

@@ -23,7 +23,7 @@ public sealed class PlayerCampaignOperation : PlayerDataOperation, IWorldStageOp
     /// <summary>The live record.</summary>
     public PlayerCampaignData? Data => _progress.Data;
 
-    /// <summary>Stores the stage last played; marked for saving, so a restart offers it again.</summary>
+    /// <summary>Stores the stage last played without marking the record: it is saved with the record's next change.</summary>
     public void SetCurrentStageId(CampaignStageId stageId) => _progress.SetCurrentStageId(stageId);
 
     public CampaignStageId GetCurrentStageId() => _progress.GetCurrentStageId();

@@ -49,8 +49,8 @@ public sealed class PlayerEquipmentOperation : PlayerDataOperation
         var rows = _randomEffectTable?.Rows;
         if (star > 2 && rows is { Count: > 0 })
         {
-            // Draws with replacement over every row, the last one included.
-            for (var i = 0; i < star - 2; i++) subEffects.Add(rows[Random.Next(rows.Count)].Id);
+            // Draws with replacement; the bound is exclusive, so the table's last row is never drawn (with one row, row 0).
+            for (var i = 0; i < star - 2; i++) subEffects.Add(rows[Random.Next(rows.Count - 1)].Id);
         }
         var uid = WorldGameSaveData.PlayerProfileOperation!.GetNextResourceUid(new ResourceId(ResourceType.Equipment, idEquipment));
         return AddEquipment(uid, star, level, currentExp, subEffects, publishEvent);

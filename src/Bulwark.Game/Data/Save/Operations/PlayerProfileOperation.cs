@@ -108,36 +108,32 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
     }
 
     /// <summary>
-    /// Spends <paramref name="amount"/>; false, with nothing changed, when less is held (a short spend never succeeds
-    /// at zero) or the amount is negative. A spend of 0 succeeds without a change.
+    /// Spends <paramref name="amount"/>, never below 0; nothing without an entry. Callers check the balance first
+    /// (<see cref="EnoughPrices"/>, <see cref="EnoughResource(ResourceId, long)"/>). A gem spend counts once for the
+    /// gem quests, whatever the amount.
     /// </summary>
-    public bool DecreaseResource(ResourceId id, double amount)
+    public void DecreaseResource(ResourceId id, double amount)
     {
-        if (amount < 0) return false;
-        if (amount == 0) return true;
         var data = Record;
-        if (!data.Resources.TryGetValue(id, out var old) || old < amount) return false;
-        var total = old - amount;
+        if (!data.Resources.TryGetValue(id, out var old)) return;
+        var total = Math.Max(old - amount, 0d);
         data.Resources[id] = total;
         _op.MarkDirty(true);
         Publisher.Publish(new UpdatedResourceMessage(id, total, false, true));
         if (id == new ResourceId(ResourceType.Money, MoneyType.Gem))
             WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.SpendGem, 0), 1);
-        return true;
     }
 
-    /// <summary>The same as <see cref="DecreaseResource(ResourceId, double)"/>, under the name that says it may refuse.</summary>
-    public bool TryDecreaseResource(ResourceId id, double amount) => DecreaseResource(id, amount);
-
-    public bool DecreaseResource(ItemData? item) => item != null && DecreaseResource(item.ResourceId, item.Amount);
-
-    /// <summary>Pays every price, or none of them when one cannot be paid.</summary>
-    public bool DecreasePrices(IReadOnlyList<ItemData>? items)
+    public void DecreaseResource(ItemData? item)
     {
-        if (items == null) return true;
-        if (!EnoughPrices(items)) return false;
+        if (item != null) DecreaseResource(item.ResourceId, item.Amount);
+    }
+
+    /// <summary>Spends every price in order; the caller has checked <see cref="EnoughPrices"/>.</summary>
+    public void DecreasePrices(IReadOnlyList<ItemData>? items)
+    {
+        if (items == null) return;
         foreach (var item in items) DecreaseResource(item);
-        return true;
     }
 
     /// <summary>True when every price can be paid at once (prices of one resource are added up).</summary>
@@ -260,18 +256,14 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
 
     /// <summary>
     /// Adds the whole intervals passed since the milestone, up to the limit, and returns the seconds since the last
-    /// completed interval. While the amount is at the limit the milestone follows now, so time spent full is not
-    /// banked into an instant refill after the next spend.
+    /// completed interval. At the limit nothing changes, not even the milestone: the time spent full counts after the
+    /// next spend, up to the limit at once.
     /// </summary>
     public double CalculateCurrentValueAndRegenTime(ResourceId id, int limit, int intervalInSecond, int step)
     {
         var current = GetResource(id);
+        if (current >= limit) return 0d;
         var now = WorldTimer.Now;
-        if (current >= limit)
-        {
-            SetRegenTime(id, now);
-            return 0d;
-        }
         var elapsed = (now - GetRegenTime(id)).TotalSeconds;
         var ticks = (int)(elapsed / intervalInSecond);
         if (ticks >= 1) IncreaseResource(id, Math.Min((double)step * ticks, limit - current));

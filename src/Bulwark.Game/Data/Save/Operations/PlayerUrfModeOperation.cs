@@ -23,7 +23,7 @@ public sealed class PlayerUrfModeOperation : PlayerDataOperation, IWorldStageOpe
     /// <summary>The live record.</summary>
     public PlayerUrfModeData? Data => _progress.Data;
 
-    /// <summary>Stores the stage last played; marked for saving, so a restart offers it again.</summary>
+    /// <summary>Stores the stage last played without marking the record: it is saved with the record's next change.</summary>
     public void SetCurrentStageId(UrfModeStageId stageId) => _progress.SetCurrentStageId(stageId);
 
     public UrfModeStageId GetCurrentStageId() => _progress.GetCurrentStageId();

@@ -49,11 +49,8 @@ internal abstract class WorldStageProgress<TData, TId>
     /// <summary>The stage the table lists after this one, or null when it lists none (or there is no table).</summary>
     protected abstract TId? NextStage(TId stageId);
 
-    public void SetCurrentStageId(TId stageId)
-    {
-        StoreCurrentStage(Record, stageId);
-        _op.MarkDirty(true);
-    }
+    /// <summary>Does not mark the record: the stage reaches the device with the record's next change.</summary>
+    public void SetCurrentStageId(TId stageId) => StoreCurrentStage(Record, stageId);
 
     public TId GetCurrentStageId() => _op.Data is { } data ? CurrentStageOf(data) : s_firstStage;
 

@@ -18,14 +18,14 @@ public sealed class ProfileOperationTests
     private static readonly ResourceId Stamina = new(ResourceType.Money, MoneyType.Stamina);
 
     [Theory]
-    // held (null = never held), spent, succeeds, left (null = still no entry), messages
-    [InlineData(30d, 50d, false, 30d, 0)]
-    [InlineData(50d, 50d, true, 0d, 1)]
-    [InlineData(80d, 50d, true, 30d, 1)]
-    [InlineData(null, 50d, false, null, 0)]
-    [InlineData(30d, -5d, false, 30d, 0)]
-    [InlineData(30d, 0d, true, 30d, 0)]
-    public async Task Spend_LargerThanTheBalance_ChangesNothingAndFails(double? held, double spent, bool succeeds, double? left, int messages)
+    // held (null = never held), spent, left (null = still no entry), messages and gem-quest counts
+    [InlineData(30d, 50d, 0d, 1)]
+    [InlineData(50d, 50d, 0d, 1)]
+    [InlineData(80d, 50d, 30d, 1)]
+    [InlineData(null, 50d, null, 0)]
+    [InlineData(30d, -5d, 35d, 1)]
+    [InlineData(30d, 0d, 30d, 1)]
+    public async Task Spend_NeverGoesBelowZero_AndCountsOnceForTheGemQuests(double? held, double spent, double? left, int messages)
     {
         using var f = await OperationsFixture.StartAsync(false);
         var profile = WorldGameSaveData.PlayerProfileOperation!;
@@ -34,7 +34,7 @@ public sealed class ProfileOperationTests
         daily.InitDataPlayerQuests([ProgressOperationTests.Quest(1, QuestConditionType.SpendGem, 0, 5)]);
         var changes = f.Capture<DataScope, UpdatedResourceMessage>(default);
 
-        Assert.Equal(succeeds, profile.DecreaseResource(Gem, spent));
+        profile.DecreaseResource(Gem, spent);
 
         Assert.Equal(left.HasValue, profile.ContainsResource(Gem));
         Assert.Equal(left ?? 0d, profile.GetResource(Gem));
@@ -44,7 +44,7 @@ public sealed class ProfileOperationTests
     }
 
     [Fact]
-    public async Task Prices_ArePaidAllOrNothing_AndAPriceListedTwiceNeedsBoth()
+    public async Task Prices_AreCheckedTogether_AndPaidInOrderDownToZero()
     {
         using var f = await OperationsFixture.StartAsync(false);
         var profile = WorldGameSaveData.PlayerProfileOperation!;
@@ -55,10 +55,12 @@ public sealed class ProfileOperationTests
 
         Assert.True(profile.EnoughPrices([]));
         Assert.False(profile.EnoughPrices(twice));
-        Assert.False(profile.DecreasePrices(prices));
-        Assert.Equal(100, profile.GetResource(Gold));
-        Assert.True(profile.DecreasePrices([new ItemData(Gold, 60, 0), new ItemData(Gem, 10, 0)]));
-        Assert.Equal((40d, 0d), (profile.GetResource(Gold), profile.GetResource(Gem)));
+        Assert.False(profile.EnoughPrices(prices));
+        profile.DecreasePrices([new ItemData(Gold, 60, 0), new ItemData(Gem, 5, 0)]);
+        Assert.Equal((40d, 5d), (profile.GetResource(Gold), profile.GetResource(Gem)));
+        // Paid without a check, each price takes what is there.
+        profile.DecreasePrices(prices);
+        Assert.Equal((0d, 0d), (profile.GetResource(Gold), profile.GetResource(Gem)));
     }
 
     [Theory]
@@ -156,9 +158,9 @@ public sealed class ProfileOperationTests
     [InlineData(29d, 1000d, 1d, 100d, 100d)]
     [InlineData(25d, 299d, 0d, 299d, 299d)]
     [InlineData(25d, 300d, 1d, 0d, 0d)]
-    [InlineData(30d, 5000d, 0d, 0d, 0d)]
-    [InlineData(31d, 5000d, 0d, 0d, 0d)]
-    public async Task Regeneration_AddsWholeIntervals_AndBanksNoTimeAtTheLimit(double amount, double ago, double added, double agoAfter, double returned)
+    [InlineData(30d, 5000d, 0d, 5000d, 0d)]
+    [InlineData(31d, 5000d, 0d, 5000d, 0d)]
+    public async Task Regeneration_AddsWholeIntervals_AndLeavesTheMilestoneAtTheLimit(double amount, double ago, double added, double agoAfter, double returned)
     {
         using var f = await OperationsFixture.StartAsync(false);
         var profile = WorldGameSaveData.PlayerProfileOperation!;
@@ -173,7 +175,7 @@ public sealed class ProfileOperationTests
     }
 
     [Fact]
-    public async Task Regeneration_AfterSpendingAFullBar_StartsFromTheSpend()
+    public async Task Regeneration_AfterSpendingAFullBar_CountsFromTheOldMilestone()
     {
         using var f = await OperationsFixture.StartAsync(false);
         var profile = WorldGameSaveData.PlayerProfileOperation!;
@@ -183,11 +185,12 @@ public sealed class ProfileOperationTests
 
         f.Clock.UtcNow = f.Clock.UtcNow.AddHours(2);
         profile.CalculateCurrentValueAndRegenTime(Stamina, 30, 300, 1);
-        Assert.True(profile.DecreaseResource(Stamina, 10));
+        profile.DecreaseResource(Stamina, 10);
         f.Clock.UtcNow = f.Clock.UtcNow.AddSeconds(10);
         profile.CalculateCurrentValueAndRegenTime(Stamina, 30, 300, 1);
 
-        Assert.Equal(20, profile.GetResource(Stamina));
+        // Seven hours after the milestone: an immediate refill up to the limit.
+        Assert.Equal(30, profile.GetResource(Stamina));
     }
 
     [Theory]

@@ -186,7 +186,6 @@ public sealed class WorldStageOperationTests
     // Each change, made after stage 1011 is passed.
     private static readonly Dictionary<string, Action<Stages>> Changes = new()
     {
-        ["set the current stage"] = stages => stages.SetCurrent(1021),
         ["pass a stage"] = stages => stages.Add(1021, false),
         ["count a stage's battles"] = stages => stages.SetBattleCount(1011, 2),
         ["reset the progress"] = stages => stages.Reset(),
@@ -210,6 +209,25 @@ public sealed class WorldStageOperationTests
 
         var key = mode == Urf ? WorldGameSaveData.Collections.PLAYER_URF_MODE : WorldGameSaveData.Collections.PLAYER_CAMPAIGN;
         await f.AssertChangeReachesTheFileAsync(key, () => Changes[change](stages));
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public async Task TheCurrentStageAlone_DoesNotMarkTheRecord_AndGoesWithItsNextChange(string mode)
+    {
+        using var f = await OperationsFixture.StartAsync(false);
+        var stages = new Stages(mode);
+        using (WorldGameSaveData.Action()) stages.Add(1011, false);
+        WorldGameSaveData.SaveData(false);
+
+        using (WorldGameSaveData.Action()) stages.SetCurrent(1021);
+        WorldGameSaveData.SaveData(false);
+        Assert.Equal(1021, stages.Current());
+        Assert.Equal(1011, await stages.SavedCurrentAsync(f));
+
+        using (WorldGameSaveData.Action()) stages.SetBattleCount(1011, 2);
+        WorldGameSaveData.SaveData(false);
+        Assert.Equal(1021, await stages.SavedCurrentAsync(f));
     }
 
     private static IEnumerable<int> Ids(string text) => text.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse);
