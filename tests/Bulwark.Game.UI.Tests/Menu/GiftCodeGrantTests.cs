@@ -156,4 +156,54 @@ public sealed class GiftCodeGrantTests
         return $"wallet [{wallet}], heroes {WorldGameSaveData.PlayerHeroOperation!.GetHeroes().Count()}, "
             + $"pieces {WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count()}, no ads for {profile.RemainSkipAds().TotalDays:0} days";
     }
+
+    // A kill at the end of the frame that brings the server's answer: the code is used up at the server by then, so
+    // the copy of the data folder the kill would leave must hold the gift. Each copy is started again and read as the
+    // next run would read it (that run's own start-up grants are the same in both).
+    [Fact]
+    public void A_game_killed_in_the_frame_that_brings_the_answer_keeps_the_gift()
+    {
+        var body = new JObject { ["code"] = 0, ["data"] = """{"items":[{"resource_type":1,"item_type":1,"amount":1234,"star":0}]}""" }.ToString();
+        using var server = new LoopbackServer(_ => new(body));
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-gift-kill-" + Guid.NewGuid().ToString("N"));
+        var (unclaimed, killed) = (data + "-unclaimed", data + "-killed");
+        var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
+        try
+        {
+            using (var game = new MenuGame(dataRoot: data, editContent: GiftServerAt(server.Port)))
+            {
+                WorldGameSaveData.SaveData(false);
+                game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+                game.Host.Settle();
+                var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+                CopyFolder(data, unclaimed);
+                modal.ChangeCommand.Execute("spring-2026");
+                modal.ClaimCommand.Execute(null);
+                bool Answered() => game.Host.Log.Events.Any(e => e.Text.Contains("The server answered the claim with 0", StringComparison.Ordinal));
+                game.Host.Until(() => Answered() || modal.Pending.IsCompleted);
+                Assert.True(Answered());
+                CopyFolder(data, killed);
+                game.Host.Until(() => modal.Pending.IsCompleted);
+            }
+            double GoldOnNextStart(string folder)
+            {
+                using (new MenuGame(dataRoot: folder)) return WorldGameSaveData.PlayerProfileOperation!.GetResource(gold);
+            }
+            Assert.Equal(GoldOnNextStart(unclaimed) + 1234, GoldOnNextStart(killed));
+        }
+        finally
+        {
+            foreach (var folder in new[] { data, unclaimed, killed }) Heroes.HeroSheetTests.Delete(folder);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 }
