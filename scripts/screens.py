@@ -289,17 +289,14 @@ def main(argv):
     drive = tool("DRIVE", "drive")
     os.chdir(REPO)
     print("building the game (debug) ...", flush=True)
-    if subprocess.run(["dotnet", "build", "src/Bulwark.Desktop", "-c", "Debug", "-v", "q", "--nologo", "-m:3"], stdout=subprocess.DEVNULL).returncode != 0:
-        sys.exit("The game does not build.")
+    build("src/Bulwark.Desktop", "Debug", "The game does not build.")
     built = []
 
     def tests_built():
         if built:
             return
         print("building the tests that make saves ...", flush=True)
-        if subprocess.run(["dotnet", "build", "tests/Bulwark.Game.UI.Tests", "-c", "Release", "-v", "q", "--nologo", "-m:3"],
-                          stdout=subprocess.DEVNULL).returncode != 0:
-            sys.exit("The tests that make saves do not build.")
+        build("tests/Bulwark.Game.UI.Tests", "Release", "The tests that make saves do not build.")
         built.append(True)
 
     results = []
@@ -312,6 +309,18 @@ def main(argv):
     failures = [n for n, f in results if f]
     print(f"screenshots in {out}" + (f"; failed: {' '.join(failures)}" if failures else "; every flow green"))
     return 1 if failures else 0
+
+
+def build(project, configuration, failure):
+    """Builds the project quietly; a failed build shows its errors (each once) before the failure line."""
+    result = subprocess.run(["dotnet", "build", project, "-c", configuration, "-v", "q", "--nologo", "-m:3"],
+                            stdout=subprocess.PIPE, stderr=subprocess.STDOUT, text=True)
+    if result.returncode == 0:
+        return
+    lines = result.stdout.splitlines()
+    errors = list(dict.fromkeys(l.strip() for l in lines if ": error " in l))
+    print("\n".join(errors or lines), file=sys.stderr)
+    sys.exit(failure)
 
 
 if __name__ == "__main__":

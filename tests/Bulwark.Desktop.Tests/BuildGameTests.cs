@@ -5,8 +5,10 @@ using System.Text;
 namespace Bulwark.Desktop.Tests;
 
 /// <summary>
-/// scripts/build-game after a publish that was stopped part-way, on a copy of the repository's game sources: the
-/// next ./play still runs the ahead-of-time build, and says nothing of the stopped one.
+/// scripts/build-game on a copy of the repository's game sources: after a publish that was stopped part-way the next
+/// ./play still runs the ahead-of-time build and says nothing of the stopped one; with nothing changed it publishes
+/// nothing, after any change of what the game is made from it publishes again; and every build carries the icon sets'
+/// credits and licence texts.
 /// </summary>
 public sealed class BuildGameTests
 {
@@ -74,8 +76,122 @@ public sealed class BuildGameTests
         }
     }
 
+    /// <summary>The credits and the licence texts, by their place in a build's output and in the repository.</summary>
+    private static readonly (string Built, string Source)[] Licences =
+    [
+        ("CREDITS.md", "CREDITS.md"),
+        ("licences/game-icons.LICENSE.txt", "tools/Bulwark.ContentBuilder/Art/game-icons.LICENSE.txt"),
+        ("licences/CC-BY-3.0.txt", "tools/Bulwark.ContentBuilder/Art/CC-BY-3.0.txt"),
+        ("licences/fluent-emoji-flat.LICENSE.txt", "tools/Bulwark.ContentBuilder/Art/fluent-emoji-flat.LICENSE.txt"),
+    ];
+
+    private static void AssertCarriesTheLicences(string output, string repository)
+    {
+        foreach (var (built, source) in Licences)
+        {
+            var file = Path.Combine(output, built);
+            Assert.True(File.Exists(file), $"{built} is not in {output}");
+            Assert.Equal(File.ReadAllText(Path.Combine(repository, source)), File.ReadAllText(file));
+        }
+        Assert.Contains("CC BY 3.0", File.ReadAllText(Path.Combine(output, "CREDITS.md")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_plain_build_carries_the_credits_and_the_three_licence_texts()
+    {
+        // The game's own build, made with this test's configuration (bin/CONFIGURATION/net10.0 of the test).
+        var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var repository = RepositoryRoot();
+        AssertCarriesTheLicences(Path.Combine(repository, "src/Bulwark.Desktop/bin", tfm.Parent!.Name, tfm.Name), repository);
+    }
+
+    /// <summary>What may change the published game, each with a change of its own; the last ones change nothing it is made from.</summary>
+    private static readonly (string Name, Action<string> Change, bool Republishes)[] Changes =
+    [
+        ("a source file edited", r => File.AppendAllText(Path.Combine(r, "src/Bulwark.Game/Bulwark.Game.csproj"), "\n"), true),
+        ("a source file added", r => File.WriteAllText(Path.Combine(r, "src/Bulwark.Engine/Added.cs"), "namespace Bulwark.Engine;\n"), true),
+        ("a source file removed", r => File.Delete(Path.Combine(r, "src/Bulwark.Engine/Added.cs")), true),
+        ("a source file renamed", r => File.Move(Path.Combine(r, "src/Bulwark.Desktop/Program.cs"), Path.Combine(r, "src/Bulwark.Desktop/Program2.cs")), true),
+        ("a content file edited, same size and time", r => SameSizeAndTime(Path.Combine(r, "content/settings.json")), true),
+        ("the credits", r => File.AppendAllText(Path.Combine(r, "CREDITS.md"), "\n"), true),
+        ("a licence text", r => File.AppendAllText(Path.Combine(r, "tools/Bulwark.ContentBuilder/Art/CC-BY-3.0.txt"), "\n"), true),
+        ("a package version", r => File.AppendAllText(Path.Combine(r, "Directory.Packages.props"), "\n"), true),
+        ("the build settings", r => File.AppendAllText(Path.Combine(r, "Directory.Build.props"), "\n"), true),
+        ("the code-style settings", r => File.AppendAllText(Path.Combine(r, ".editorconfig"), "\n"), true),
+        ("a settings file that was not there", r => File.WriteAllText(Path.Combine(r, "global.json"), "{}"), true),
+        ("the publish command", r => File.AppendAllText(Path.Combine(r, "scripts/build-game"), "\n"), true),
+        ("a build's own output", r => File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(r, "src/Bulwark.Game/obj")).FullName, "x"), "x"), false),
+        ("a file touched", r => File.SetLastWriteTimeUtc(Path.Combine(r, "content/settings.json"), DateTime.UtcNow), false),
+    ];
+
+    // A one-byte change that keeps the file's size and time, as a tool that restores times would leave it.
+    private static void SameSizeAndTime(string file)
+    {
+        var time = File.GetLastWriteTimeUtc(file);
+        var bytes = File.ReadAllBytes(file);
+        var at = Array.FindLastIndex(bytes, b => b == (byte)' ');
+        Assert.True(at >= 0, "no space to change in " + file);
+        bytes[at] = (byte)'\t';
+        File.WriteAllBytes(file, bytes);
+        File.SetLastWriteTimeUtc(file, time);
+    }
+
+    [Fact]
+    public async Task The_digest_that_spares_a_publish_changes_with_everything_the_game_is_made_from()
+    {
+        using var copy = new TempFolder();
+        CopyGameSources(RepositoryRoot(), copy.Path);
+        async Task<string> Digest()
+        {
+            var run = await Script.RunAsync(copy.Path, ". scripts/build-game && game_inputs linux-x64", TimeSpan.FromMinutes(5));
+            Assert.True(run.ExitCode == 0, run.Output);
+            return Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Trim();
+        }
+        var digest = await Digest();
+        Assert.Matches("^[0-9a-f]{64}$", digest);
+        var wrong = new List<string>();
+        foreach (var (name, change, republishes) in Changes)
+        {
+            change(copy.Path);
+            var next = await Digest();
+            if ((next != digest) != republishes) wrong.Add(republishes ? $"{name}: the digest stayed" : $"{name}: the digest changed");
+            digest = next;
+        }
+        Assert.Empty(wrong);
+    }
+
+    [AheadOfTimeFact]
+    public async Task A_play_with_nothing_changed_publishes_nothing_and_one_after_a_change_publishes_again()
+    {
+        using var copy = new TempFolder();
+        CopyGameSources(RepositoryRoot(), copy.Path);
+        var layout = new Layout(copy.Path, RuntimeInformation.OSArchitecture == Architecture.Arm64 ? "linux-arm64" : "linux-x64");
+        var composite = Path.Combine(layout.Published, "Bulwark.r2r.dll");
+        async Task Build(string context)
+        {
+            var run = await Script.RunAsync(copy.Path, ". scripts/build-game && build_game && echo \"game: $GAME_DLL\"", TimeSpan.FromMinutes(15));
+            Assert.True(run.ExitCode == 0, $"{context}:\n{run.Output}");
+            Assert.Contains($"game: src/Bulwark.Desktop/bin/Release/net10.0/{layout.Rid}/publish/Bulwark.dll", run.Output);
+        }
+
+        // Each publish writes its log anew.
+        var log = Path.Combine(copy.Path, "src/Bulwark.Desktop/obj", $"publish-{layout.Rid}.log");
+
+        await Build("the first publish");
+        AssertCarriesTheLicences(layout.Published, copy.Path);
+        var made = File.GetLastWriteTimeUtc(composite);
+        var logged = File.GetLastWriteTimeUtc(log);
+
+        await Build("with nothing changed");
+        Assert.Equal((made, logged), (File.GetLastWriteTimeUtc(composite), File.GetLastWriteTimeUtc(log)));
+
+        File.AppendAllText(Path.Combine(copy.Path, "src/Bulwark.Desktop/Program.cs"), "// changed\n");
+        await Build("after a change");
+        Assert.True(File.GetLastWriteTimeUtc(composite) > made, "the changed source was not published");
+    }
+
     /// <summary>The repository this test was built from: the folder above it that holds ./play.</summary>
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
             if (File.Exists(Path.Combine(folder.FullName, "play")) && File.Exists(Path.Combine(folder.FullName, "scripts", "build-game")))
@@ -86,8 +202,12 @@ public sealed class BuildGameTests
     /// <summary>What ./play builds from, without any build output.</summary>
     private static void CopyGameSources(string repository, string target)
     {
-        foreach (var file in new[] { ".editorconfig", "Directory.Build.props", "Directory.Packages.props", "play" })
-            if (File.Exists(Path.Combine(repository, file))) File.Copy(Path.Combine(repository, file), Path.Combine(target, file));
+        foreach (var file in new[] { ".editorconfig", "Directory.Build.props", "Directory.Packages.props", "play" }.Concat(Licences.Select(l => l.Source)))
+            if (File.Exists(Path.Combine(repository, file)))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(target, file))!);
+                File.Copy(Path.Combine(repository, file), Path.Combine(target, file));
+            }
         foreach (var folder in new[] { "scripts", "src", "content" })
             CopyFolder(Path.Combine(repository, folder), Path.Combine(target, folder));
     }

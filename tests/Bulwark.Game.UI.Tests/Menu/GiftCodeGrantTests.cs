@@ -97,16 +97,26 @@ public sealed class GiftCodeGrantTests
         File.WriteAllText(settings, secrets.ToString());
     };
 
-    [Fact]
-    public void A_claimed_code_with_bad_lines_beside_good_ones_grants_and_lists_the_good_ones()
+    // Each bad line sits between Gold 2,000,000 and Gem 50; what it would leave in the save is read back.
+    public static TheoryData<string, string> BadLines() => new()
     {
-        // Gold 10, then an unknown resource type, a negative amount, an amount past the limit and an empty line, then Gem 50.
-        const string items = """
-            [{"resource_type":1,"item_type":1,"amount":10,"star":0},
-             {"resource_type":9,"item_type":2,"amount":10,"star":0},
-             {"resource_type":1,"item_type":2,"amount":-500,"star":0},
-             {"resource_type":1,"item_type":1,"amount":2000000,"star":0},
-             null,
+        { "an unknown resource type", """{"resource_type":9,"item_type":2,"amount":10,"star":0}""" },
+        { "a negative amount", """{"resource_type":1,"item_type":2,"amount":-500,"star":0}""" },
+        { "an empty line", "null" },
+        { "a money type the game has not", """{"resource_type":1,"item_type":999,"amount":10,"star":0}""" },
+        { "a hero the game has not", """{"resource_type":2,"item_type":999,"amount":1,"star":3}""" },
+        { "a piece the game has not", """{"resource_type":4,"item_type":9999,"amount":1,"star":1}""" },
+        { "skip-ads days past the calendar", """{"resource_type":65535,"item_type":1,"amount":3000000,"star":0}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_claimed_code_grants_and_lists_its_good_lines_however_large_and_leaves_no_trace_of_a_bad_one(string name, string bad)
+    {
+        _ = name;
+        var items = $$"""
+            [{"resource_type":1,"item_type":1,"amount":2000000,"star":0},
+             {{bad}},
              {"resource_type":1,"item_type":2,"amount":50,"star":0}]
             """;
         var body = new JObject { ["code"] = 0, ["data"] = new JObject { ["items"] = JArray.Parse(items) }.ToString() }.ToString();
@@ -115,6 +125,7 @@ public sealed class GiftCodeGrantTests
         var profile = WorldGameSaveData.PlayerProfileOperation!;
         var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
         var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
+        var before = SaveTraces();
         var (goldBefore, gemBefore) = (profile.GetResource(gold), profile.GetResource(gem));
         game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
         game.Host.Settle();
@@ -129,10 +140,70 @@ public sealed class GiftCodeGrantTests
 
         Assert.Equal("/giftcode/claim", Assert.Single(server.Requests).Path);
         var lines = shown.SelectMany(m => m.Args.ToArray()).OfType<RewardsModal.Data>().SelectMany(d => d.Rewards ?? []).Select(Line).ToArray();
-        Assert.Equal(["Money/Gold x10", "Money/Gem x50"], lines);
+        Assert.Equal(["Money/Gold x2000000", "Money/Gem x50"], lines);
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);
-        Assert.Equal((goldBefore + 10, gemBefore + 50), (profile.GetResource(gold), profile.GetResource(gem)));
+        Assert.Equal((goldBefore + 2_000_000, gemBefore + 50), (profile.GetResource(gold), profile.GetResource(gem)));
+        Assert.Equal(before, SaveTraces());
         Assert.Empty(toasts);
         Assert.Empty(game.Host.Errors);
+    }
+
+    // What a bad line could leave behind: wallet entries other than gold and gem, heroes, pieces, days without ads.
+    private static string SaveTraces()
+    {
+        var profile = WorldGameSaveData.PlayerProfileOperation!;
+        var wallet = string.Join(",", profile.Data!.Resources.Keys.Where(k => k != new ResourceId(ResourceType.Money, MoneyType.Gold) && k != new ResourceId(ResourceType.Money, MoneyType.Gem)).Select(k => k.Raw).Order());
+        return $"wallet [{wallet}], heroes {WorldGameSaveData.PlayerHeroOperation!.GetHeroes().Count()}, "
+            + $"pieces {WorldGameSaveData.PlayerEquipmentOperation!.GetAllEquipments().Count()}, no ads for {profile.RemainSkipAds().TotalDays:0} days";
+    }
+
+    // A kill at the end of the frame that brings the server's answer: the code is used up at the server by then, so
+    // the copy of the data folder the kill would leave must hold the gift. Each copy is started again and read as the
+    // next run would read it (that run's own start-up grants are the same in both).
+    [Fact]
+    public void A_game_killed_in_the_frame_that_brings_the_answer_keeps_the_gift()
+    {
+        var body = new JObject { ["code"] = 0, ["data"] = """{"items":[{"resource_type":1,"item_type":1,"amount":1234,"star":0}]}""" }.ToString();
+        using var server = new LoopbackServer(_ => new(body));
+        var data = Path.Combine(Path.GetTempPath(), "bulwark-gift-kill-" + Guid.NewGuid().ToString("N"));
+        var (unclaimed, killed) = (data + "-unclaimed", data + "-killed");
+        var gold = new ResourceId(ResourceType.Money, MoneyType.Gold);
+        try
+        {
+            using (var game = new MenuGame(dataRoot: data, editContent: GiftServerAt(server.Port)))
+            {
+                WorldGameSaveData.SaveData(false);
+                game.Publish(UIMessage.Modal.ShowGiftCode(false, false));
+                game.Host.Settle();
+                var modal = Assert.IsType<GiftCodeModal>(game.Host.Modals.Top);
+                CopyFolder(data, unclaimed);
+                modal.ChangeCommand.Execute("spring-2026");
+                modal.ClaimCommand.Execute(null);
+                bool Answered() => game.Host.Log.Events.Any(e => e.Text.Contains("The server answered the claim with 0", StringComparison.Ordinal));
+                game.Host.Until(() => Answered() || modal.Pending.IsCompleted);
+                Assert.True(Answered());
+                CopyFolder(data, killed);
+                game.Host.Until(() => modal.Pending.IsCompleted);
+            }
+            double GoldOnNextStart(string folder)
+            {
+                using (new MenuGame(dataRoot: folder)) return WorldGameSaveData.PlayerProfileOperation!.GetResource(gold);
+            }
+            Assert.Equal(GoldOnNextStart(unclaimed) + 1234, GoldOnNextStart(killed));
+        }
+        finally
+        {
+            foreach (var folder in new[] { data, unclaimed, killed }) Heroes.HeroSheetTests.Delete(folder);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

@@ -5,15 +5,14 @@ using Bulwark.Data.Database.Tables;
 namespace Bulwark.Services.Networking;
 
 /// <summary>
-/// What a successful claim's payload means. Each item is checked before anything is granted: a known resource type and
-/// an amount from 1 to <see cref="MaxAmount"/>. The server has used the code up by the time the payload is read, so a
-/// bad item is skipped and logged and the others are still granted; only a payload with no good item grants nothing.
+/// What a successful claim's payload means. Each item is checked before anything is granted: a known resource type, an
+/// item the game has a row for (a money type, a hero or a piece of equipment of the database) and an amount of at
+/// least 1. Any amount above that is granted: the server has used the code up by the time the payload is read, so
+/// refusing a large line would lose the gift. A bad item is skipped and logged and the others are still granted; only
+/// a payload with no good item grants nothing.
 /// </summary>
 public sealed class GiftCodeClaim
 {
-    /// <summary>The largest amount one gift-code item may grant.</summary>
-    public const int MaxAmount = 1_000_000;
-
     private GiftCodeClaim(GiftCodeClaimKind kind, IReadOnlyList<ItemData> items, string? reason)
     {
         Kind = kind;
@@ -68,8 +67,10 @@ public sealed class GiftCodeClaim
                 LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} is empty; it grants nothing", line + 1);
             else if (!IsKnown(item.ResourceType))
                 LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} has the unknown resource type {ResourceType}; it grants nothing", line + 1, (int)item.ResourceType);
-            else if (item.Amount is < 1 or > MaxAmount)
-                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} has the amount {Amount}, outside 1 to {MaxAmount}; it grants nothing", line + 1, item.Amount, MaxAmount);
+            else if (!HasRow(item))
+                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} names the item {ItemType} of {ResourceType}, which the game does not have; it grants nothing", line + 1, (int)item.ItemType, item.ResourceType);
+            else if (item.Amount < 1)
+                LogHelper.WarningFormatNoStackTrace("[GIFT CODE] Item {Line} has the amount {Amount}, below 1; it grants nothing", line + 1, item.Amount);
             else result.Add(item.AsItemData());
         }
         if (result.Count == 0) return Invalid("no item of the payload can be granted");
@@ -78,6 +79,16 @@ public sealed class GiftCodeClaim
 
     private static bool IsKnown(ResourceType type) => type is ResourceType.Money or ResourceType.Hero or ResourceType.HeroExp
         or ResourceType.Equipment or ResourceType.Coupon or ResourceType.Misc;
+
+    // A money type, hero or piece the game has no row for would still be stored: a wallet entry with no picture, a
+    // hero with no figures, a piece no tab lists.
+    private static bool HasRow(GiftCodeItemData item) => item.ResourceType switch
+    {
+        ResourceType.Money => item.ItemType != 0 && Enum.IsDefined((MoneyType)item.ItemType),
+        ResourceType.Hero => WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes) && heroes.GetHeroData(item.ItemType) is not null,
+        ResourceType.Equipment => WorldDatabase.TryGetDataTableAsset<EquipmentDataTableAsset>(out var pieces) && pieces.GetEquipmentDataById(item.ItemType) is not null,
+        _ => true,
+    };
 
     private static GiftCodeClaim Invalid(string reason)
     {

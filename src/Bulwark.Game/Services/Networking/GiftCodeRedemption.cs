@@ -41,11 +41,25 @@ public sealed class GiftCodeRedemption
     /// <summary>The answer to a code typed while <see cref="HasServer"/> is false: it names the missing server.</summary>
     private static GiftCodeAnswer NoServer => new(LogicCode.FAILED, null, L10nKeys.GIFT_CODE_NEEDS_SERVER);
 
-    /// <summary>Claims the code. A claim whose payload lists items grants them in order and saves.</summary>
+    /// <summary>
+    /// Claims the code. A claim whose payload lists items grants them in order and saves, in the same turn of the frame
+    /// loop that brings the answer: the server has used the code by then, so a game stopped after that turn keeps the
+    /// gift, and nothing is shown before it is on the disk.
+    /// </summary>
     public async Task<GiftCodeAnswer> ClaimAsync(string? code)
     {
         if (!HasServer) return NoServer;
-        var (logicCode, data) = await SendAsync(code, claim: true);
+        var answer = new GiftCodeAnswer(LogicCode.FAILED, null, ToastKey(LogicCode.FAILED, claim: true));
+        await SendAsync(code, claim: true, (logicCode, data) =>
+        {
+            LogHelper.LogFormatNoStackTrace("[GIFT CODE] The server answered the claim with {LogicCode}", logicCode);
+            answer = Claimed(logicCode, data);
+        });
+        return answer;
+    }
+
+    private GiftCodeAnswer Claimed(int logicCode, string? data)
+    {
         if (logicCode != LogicCode.SUCCESS) return new GiftCodeAnswer(logicCode, null, ToastKey(logicCode, claim: true));
         var claim = GiftCodeClaim.Read(data);
         claim.TryGrant(_grants);
@@ -57,7 +71,9 @@ public sealed class GiftCodeRedemption
     public async Task<GiftCodeAnswer> CheckAsync(string? code)
     {
         if (!HasServer) return NoServer;
-        var (logicCode, _) = await SendAsync(code, claim: false);
+        // An answer that never reaches the callback counts as a failure.
+        var logicCode = LogicCode.FAILED;
+        await SendAsync(code, claim: false, (answered, _) => logicCode = answered);
         return new GiftCodeAnswer(logicCode, null, ToastKey(logicCode, claim: false));
     }
 
@@ -71,14 +87,10 @@ public sealed class GiftCodeRedemption
         _ => L10nKeys.UNKNOWN_ERROR_LOGIC_CODE,
     };
 
-    private async Task<(int LogicCode, string? Data)> SendAsync(string? code, bool claim)
+    private Task SendAsync(string? code, bool claim, ConnectionCallback onAnswer)
     {
-        // An answer that never reaches the callback counts as a failure.
-        (int, string?) answer = (LogicCode.FAILED, null);
-        ConnectionCallback callback = (logicCode, data) => answer = (logicCode, data);
-        var operation = new GiftCodeOperation(_options, claim ? null : callback, claim ? callback : null);
+        var operation = new GiftCodeOperation(_options, claim ? null : onAnswer, claim ? onAnswer : null);
         var outbound = new GiftCodeOutbound(_player.AuthProvider, _player.PlayerId) { Code = code ?? "" };
-        await (claim ? operation.ClaimGiftCode(outbound) : operation.CheckGiftCode(outbound));
-        return answer;
+        return claim ? operation.ClaimGiftCode(outbound) : operation.CheckGiftCode(outbound);
     }
 }

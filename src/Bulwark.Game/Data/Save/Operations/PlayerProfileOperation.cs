@@ -183,8 +183,7 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
                     ? GrantPieces(item, () => GrantEquipment(equipmentId, item.Star))
                     : new RewardOutcome(item, LogicCodeType.NotValid);
             case ResourceType.Misc when item.ResourceId.MiscType == MiscType.SkipAds1d:
-                AddSkipAdsTimeStamp(item.Amount);
-                return new RewardOutcome(item, item.Amount >= 1 ? LogicCodeType.Success : LogicCodeType.NotValid);
+                return new RewardOutcome(item, AddSkipAdsTimeStamp(item.Amount) ? LogicCodeType.Success : LogicCodeType.NotValid);
             default:
                 return new RewardOutcome(item, LogicCodeType.NotValid);
         }
@@ -272,16 +271,22 @@ public sealed class PlayerProfileOperation : PlayerDataOperation
         return remainder;
     }
 
-    /// <summary>Extends the period without ads by whole game days, from its end or, when that has passed, from now.</summary>
-    public void AddSkipAdsTimeStamp(int days)
+    /// <summary>
+    /// Extends the period without ads by whole game days, from its end or, when that has passed, from now. False, and
+    /// nothing changed, for less than a day or an end past the last date the calendar holds.
+    /// </summary>
+    public bool AddSkipAdsTimeStamp(int days)
     {
-        if (days < 1) return;
+        if (days < 1) return false;
         var data = Record;
         var now = WorldTimer.Now;
         var end = SkipAdsEnd(data);
         var from = end > now ? end : now;
-        data.BuySkipAdsTime = new DateTimeId(from.AddSeconds((double)days * WorldTimer.DayInSeconds.Value));
+        var seconds = (double)days * WorldTimer.DayInSeconds.Value;
+        if (seconds >= (DateTime.MaxValue - from).TotalSeconds) return false;
+        data.BuySkipAdsTime = new DateTimeId(from.AddSeconds(seconds));
         _op.MarkDirty(true);
+        return true;
     }
 
     /// <summary>The remove-ads pack's days.</summary>
