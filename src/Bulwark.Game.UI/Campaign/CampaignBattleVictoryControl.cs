@@ -30,8 +30,8 @@ public sealed class CampaignBattleVictoryControl : StageVictoryControl<CampaignS
         return (data.StageId, data.SkillProficiencyMap, data.IsHunt, data.Kills);
     }
 
-    protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost) =>
-        Settlement.DrawDrops(StageInfo.ItemNumberRates, StageInfo.Items, Table<CampaignConfigDataTableAsset>()?.Rows ?? [], itemBonus, equipment, out lost);
+    protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment) =>
+        Settlement.DrawDrops(StageInfo.ItemNumberRates, StageInfo.Items, Table<CampaignConfigDataTableAsset>()?.Rows ?? [], itemBonus, equipment);
 
     protected override Task ShowDrop(PlayerEquipmentRef piece) =>
         Drops.Show(new ViewOptions(UIPrefabKey.CONTROL_RESOURCE_GENERATED_EQUIPMENT, true, true), new object[]

@@ -89,17 +89,16 @@ public sealed class StageSettlement
 
     /// <summary>
     /// Draws and grants the drops. Without items or star rows nothing drops (logged, so that a result is never half
-    /// applied by a throw). <paramref name="lost"/> counts the pieces the inventory could not take.
+    /// applied by a throw). A piece the inventory cannot take is left out, without a word.
     /// </summary>
     public List<PlayerEquipmentRef> DrawDrops(IReadOnlyList<ItemNumberRate> rates, IReadOnlyList<ResourcePackItemData> items,
-        IReadOnlyList<CampaignConfigData> stars, float itemBonus, PlayerEquipmentOperation equipment, out int lost) =>
-        DrawDrops(rates, items, stars, static row => row.EquipmentStar, itemBonus, equipment, out lost);
+        IReadOnlyList<CampaignConfigData> stars, float itemBonus, PlayerEquipmentOperation equipment) =>
+        DrawDrops(rates, items, stars, static row => row.EquipmentStar, itemBonus, equipment);
 
-    /// <inheritdoc cref="DrawDrops(IReadOnlyList{ItemNumberRate}, IReadOnlyList{ResourcePackItemData}, IReadOnlyList{CampaignConfigData}, float, PlayerEquipmentOperation, out int)"/>
+    /// <inheritdoc cref="DrawDrops(IReadOnlyList{ItemNumberRate}, IReadOnlyList{ResourcePackItemData}, IReadOnlyList{CampaignConfigData}, float, PlayerEquipmentOperation)"/>
     public List<PlayerEquipmentRef> DrawDrops<T>(IReadOnlyList<ItemNumberRate> rates, IReadOnlyList<ResourcePackItemData> items,
-        IReadOnlyList<T> stars, Func<T, int> star, float itemBonus, PlayerEquipmentOperation equipment, out int lost) where T : IWeightedEntry
+        IReadOnlyList<T> stars, Func<T, int> star, float itemBonus, PlayerEquipmentOperation equipment) where T : IWeightedEntry
     {
-        lost = 0;
         var pieces = new List<PlayerEquipmentRef>();
         var count = DropCount(rates, itemBonus);
         if (count <= 0) return pieces;
@@ -112,7 +111,6 @@ public sealed class StageSettlement
         {
             var (_, piece) = equipment.AddEquipment(DrawEquipmentId(items), DrawStar(stars, star), 0, 0, false);
             if (piece.IsValid) pieces.Add(piece);
-            else lost++;
         }
         return pieces;
     }

@@ -94,8 +94,8 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     /// <summary>The stage won or swept; the casts of each skill in the battle (none for a sweep); true for a sweep; the battle's kills.</summary>
     protected abstract (TId StageId, IReadOnlyDictionary<SkillId, int>? Casts, bool IsHunt, Battle.BattleKills? Kills) Unpack(ReadOnlyMemory<object> args);
 
-    /// <summary>Draws the drops of the stage won into the inventory; <paramref name="lost"/> counts those it could not take.</summary>
-    protected abstract List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost);
+    /// <summary>Draws the drops of the stage won into the inventory: the pieces it took, a piece it had no room for left out.</summary>
+    protected abstract List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment);
 
     /// <summary>Shows one piece that dropped in <see cref="Drops"/>.</summary>
     protected abstract Task ShowDrop(PlayerEquipmentRef piece);
@@ -237,9 +237,7 @@ public abstract partial class StageVictoryControl<TId, TRow> : View
     private void DrawAllDrops()
     {
         var team = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.ItemAcquisition);
-        DroppedPieces = DrawDrops(team, WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
-        // A piece the full inventory could not take is said, not lost unseen.
-        if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
+        DroppedPieces = DrawDrops(team, WorldGameSaveData.PlayerEquipmentOperation!);
     }
 
     private void ShowDrops(List<Task> shows)

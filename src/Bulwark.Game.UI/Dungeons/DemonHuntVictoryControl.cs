@@ -177,8 +177,7 @@ public sealed partial class DemonHuntVictoryControl : View
     {
         var bonus = StageSettlement.TeamStat(WorldGameSaveData.PlayerHeroOperation!, StatType.ItemAcquisition);
         DroppedPieces = _settlement.DrawDrops(_stageInfo.ItemNumberRates, _stageInfo.Items, Stars, static s => s.Star, bonus,
-            WorldGameSaveData.PlayerEquipmentOperation!, out var lost);
-        if (lost > 0) Publish(new ShowToastMessage(WidgetFactory.Caption(this, "inventory_full", "The inventory is full: a drop could not be kept."), 1.5f));
+            WorldGameSaveData.PlayerEquipmentOperation!);
     }
 
     private async Task ShowEquipment()

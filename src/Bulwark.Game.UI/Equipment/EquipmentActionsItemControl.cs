@@ -126,12 +126,8 @@ public sealed partial class EquipmentActionsItemControl : View
     {
         PlaySound(UISound.Click);
         if (WorldGameSaveData.PlayerEquipmentOperation is not { } equipment) return;
-        using (WorldGameSaveData.Action())
-        {
-            equipment.UnEquip(EquipmentRules.SlotType(_controlData.equipmentUid), _controlData.heroUid);
-            // Saved at once like every other change of the player's data, so closing the game keeps it.
-            WorldGameSaveData.SaveData(false);
-        }
+        // Marked, not saved: the next save writes it, and closing the window or leaving it saves.
+        using (WorldGameSaveData.Action()) equipment.UnEquip(EquipmentRules.SlotType(_controlData.equipmentUid), _controlData.heroUid);
     }
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)

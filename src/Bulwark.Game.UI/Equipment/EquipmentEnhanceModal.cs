@@ -256,18 +256,20 @@ public sealed partial class EquipmentEnhanceModal : Modal
             return;
         }
         PlaySound(UISound.SpendSuccess);
-        using var action = WorldGameSaveData.Action();
-        profile.DecreaseResource(gold, cost);
-        var levelBefore = _playerEquipmentData.Level;
-        var levelAfter = levelBefore + BonusLevel;
-        equipment.UpdateLevelTo(_playerEquipmentData.Uid, CurrentExpInLevel, (int)CurrentBonusExp, levelAfter);
-        FirebaseManager.TrackingSpendResource(nameof(ResourceType.Money), nameof(MoneyType.Gold), (uint)gold, "EquipmentEnhanceModal->Enhance", 0, cost, (int)profile.GetResource(gold));
-        FirebaseManager.TrackingEnhance(_playerEquipmentData.Uid.Raw, "Enhance", levelBefore, levelAfter);
-        equipment.RemoveEquipments(_selectedEquipments.Keys.ToList());
-        // Counted before the save, so the count reaches the device with this enhancement.
-        WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceWeapon, 0), 1);
-        WorldGameSaveData.SaveData(false);
+        using (WorldGameSaveData.Action())
+        {
+            profile.DecreaseResource(gold, cost);
+            var levelBefore = _playerEquipmentData.Level;
+            var levelAfter = levelBefore + BonusLevel;
+            equipment.UpdateLevelTo(_playerEquipmentData.Uid, CurrentExpInLevel, (int)CurrentBonusExp, levelAfter);
+            FirebaseManager.TrackingSpendResource(nameof(ResourceType.Money), nameof(MoneyType.Gold), (uint)gold, "EquipmentEnhanceModal->Enhance", 0, cost, (int)profile.GetResource(gold));
+            FirebaseManager.TrackingEnhance(_playerEquipmentData.Uid.Raw, "Enhance", levelBefore, levelAfter);
+            equipment.RemoveEquipments(_selectedEquipments.Keys.ToList());
+            WorldGameSaveData.SaveData(false);
+        }
         Publish(new ChangedDataEquipmentMessage(_playerEquipmentData.Uid, _playerEquipmentData.HeroEquipped, _playerEquipmentData.Equipped));
+        // Counted after the save: the next save writes it, and closing the window or leaving it saves.
+        using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.EnhanceWeapon, 0), 1);
         Publish(new ShowToastMessage(Localize(L10nKeys.ENHANCE_SUCCESS_TOAST), 1f));
         ListBuilt = UpdateUI();
     }

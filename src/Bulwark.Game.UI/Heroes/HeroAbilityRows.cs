@@ -1,6 +1,6 @@
 namespace Bulwark.UI.Heroes;
 
-/// <summary>The ability rows of a hero, as the hero panel and the codex both list them.</summary>
+/// <summary>The ability rows of a hero: the hero panel's, last id first, and the codex's, in the hero's own order.</summary>
 public static class HeroAbilityRows
 {
     /// <summary>The star at which the ability at position <paramref name="index"/> of a hero's list unlocks.</summary>
@@ -16,9 +16,9 @@ public static class HeroAbilityRows
     }
 
     /// <summary>
-    /// The codex's rows: the panel's order and unlock stars, so that both name the same star for the same ability,
-    /// each at level 0 in its unlocked look.
+    /// The codex's rows: the abilities in the hero's own order, the first carrying star 2 and each next one a star
+    /// more, each at level 0 in its unlocked look. The star only travels on to the detail, which does not show it.
     /// </summary>
     public static IReadOnlyList<HeroAbilityControl.Data> Catalogue(int heroId, IReadOnlyList<int> abilityIds) =>
-        Of(heroId, abilityIds, int.MaxValue, 0);
+        abilityIds.Select((id, i) => new HeroAbilityControl.Data(heroId, id, 0, 2 + i, true)).ToList();
 }

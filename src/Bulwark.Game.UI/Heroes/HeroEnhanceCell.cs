@@ -173,7 +173,7 @@ public sealed partial class HeroEnhanceCell : ObservableObject, ICell, IScroller
         {
             if (_row is not null && _rowTextVersion == _context.TextVersion) return _row.Button;
             _rowTextVersion = _context.TextVersion;
-            _row = HeroMaterialCellRow.Build(_theme()!, EquipmentContainer, Tap);
+            _row = HeroMaterialCellRow.Build(_theme()!, EquipmentContainer, Tap, this, nameof(IsHeroSelected));
             SelectTarget.Widget = _row.Button;
             Refresh();
             return _row.Button;

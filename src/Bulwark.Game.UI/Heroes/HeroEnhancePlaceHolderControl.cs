@@ -58,5 +58,5 @@ public sealed partial class HeroEnhancePlaceHolderControl : ObservableObject
     }
 
     public Widget BuildWidget(Theme theme, string id) =>
-        HeroMaterialSlotTile.Build(theme, id, this, DeSelectCommand, () => new(HasData, HeroIconKey, Stars, IsShown: true), ref _tileHandler);
+        HeroMaterialSlotTile.Build(theme, id, this, nameof(HasData), DeSelectCommand, () => new(HasData, HeroIconKey, Stars, IsShown: true), ref _tileHandler);
 }

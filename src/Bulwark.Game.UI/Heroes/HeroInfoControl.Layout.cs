@@ -37,8 +37,7 @@ public sealed partial class HeroInfoControl
         {
             (nameof(Attack), "stat_attack", "Attack", FormatDoubleNumberWith1DigitAdapter.Convert),
             (nameof(FixedDamage), "stat_fixed_damage", "Fixed damage", FormatDoubleNumberWith1DigitAdapter.Convert),
-            // Written after the same "." as the rows beside it, never "1,05" beside "123.4".
-            (nameof(AttackSpeed), "stat_attack_speed", "Attack speed", v => v is double n ? DisplayNumbers.TwoDecimalsPlain(n) : v),
+            (nameof(AttackSpeed), "stat_attack_speed", "Attack speed", FormatDoubleNumberWith2DigitAdapter.Convert),
             (nameof(CritRateText), "stat_crit_rate", "Critical rate", v => v),
             (nameof(CritDamageText), "stat_crit_damage", "Critical damage", v => v),
             (nameof(DefensePenetration), "stat_defense_penetration", "Defense penetration", FormatDoubleNumberWith1DigitAdapter.Convert),

@@ -33,7 +33,8 @@ public sealed class HeroMaterialCellRow
 
     public Button Button { get; }
 
-    public static HeroMaterialCellRow Build(Theme theme, ControlContainer equipment, Action tap)
+    /// <param name="cell">The cell the row draws; its <paramref name="selectedProperty"/> lights the row.</param>
+    public static HeroMaterialCellRow Build(Theme theme, ControlContainer equipment, Action tap, System.ComponentModel.INotifyPropertyChanged cell, string selectedProperty)
     {
         var background = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch };
         var icon = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch };
@@ -51,7 +52,7 @@ public sealed class HeroMaterialCellRow
         content.Widgets.Add(portrait);
         content.Widgets.Add(text);
         content.Widgets.Add(worn);
-        var button = new Button { Width = CellWidth, Height = CellHeight, Content = content };
+        var button = LitWhen(new Button { Width = CellWidth, Height = CellHeight, Content = content }, theme, cell, selectedProperty, Palette.PanelFill, Palette.Confirm);
         button.Click += (_, _) => tap();
         return new HeroMaterialCellRow(button, text, background, icon);
     }
@@ -62,6 +63,5 @@ public sealed class HeroMaterialCellRow
         _text.Text = (isSelected ? "\u2714 " : "") + context.Localize(nameKey) + levelText + "  " + new string('\u2605', stars) + "\n" + cpText;
         _icon.Renderable = theme.Sprites is { } icons && iconKey.Length > 0 ? icons.Region(iconKey) : null;
         _background.Renderable = theme.Sprites is { } backs && backgroundKey.Length > 0 ? backs.Region(backgroundKey) : null;
-        Paint(Button, theme, isSelected ? Palette.Confirm : Palette.PanelFill);
     }
 }

@@ -15,18 +15,18 @@ public static class HeroMaterialSlotTile
     public readonly record struct Look(bool HasData, string HeroIconKey, int Stars, bool IsShown);
 
     /// <param name="handler">The slot's handler of its last tile, replaced so a rebuilt tile takes over from the one before.</param>
-    public static Widget Build(Theme theme, string id, INotifyPropertyChanged slot, ICommand deSelect, Func<Look> look, ref PropertyChangedEventHandler? handler)
+    /// <param name="hasDataProperty">The slot's flag that it holds a hero, which lights the tile.</param>
+    public static Widget Build(Theme theme, string id, INotifyPropertyChanged slot, string hasDataProperty, ICommand deSelect, Func<Look> look, ref PropertyChangedEventHandler? handler)
     {
         var image = new Image { Width = 112, Height = 112, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Top };
         var stars = Text(theme, TypeScale.Small, Palette.Accent, "", wrap: false);
         stars.HorizontalAlignment = HorizontalAlignment.Center;
         stars.VerticalAlignment = VerticalAlignment.Bottom;
-        var tile = new Button { Width = TileSize, Height = TileSize, Content = new Panel { Widgets = { image, stars } }, Id = id };
+        var tile = LitWhen(new Button { Width = TileSize, Height = TileSize, Content = new Panel { Widgets = { image, stars } }, Id = id }, theme, slot, hasDataProperty, Palette.ChipFill, Palette.Neutral);
         tile.Click += (_, _) => deSelect.Execute(null);
         void Show()
         {
             var now = look();
-            Paint(tile, theme, now.HasData ? Palette.Neutral : Palette.ChipFill);
             image.Visible = stars.Visible = now.HasData;
             image.Renderable = now.HasData && theme.Sprites is { } icons && now.HeroIconKey.Length > 0 ? icons.Region(now.HeroIconKey) : null;
             stars.Text = new string('\u2605', now.Stars);

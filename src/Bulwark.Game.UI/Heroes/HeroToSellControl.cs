@@ -1,5 +1,5 @@
 using Bulwark.Data.Save.Operations;
-using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
@@ -7,42 +7,42 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Heroes;
 
 /// <summary>
-/// One hero tile of the sale modal: in the owned list a tap picks him, in the to-sell list a tap unpicks him. The tap
-/// is said on the hero's own channel, then on the shared one the modal listens to.
+/// One hero tile of the bulk sale ("ui-control-hero-to-sell"): his icon, level and stars. A tap picks or unpicks
+/// him, said on the hero's own channel, then on the shared one the sale listens to.
 /// </summary>
-public sealed partial class HeroToSellControl : ObservableObject
+public sealed partial class HeroToSellControl : View
 {
-    private readonly MessageHub _hub;
+    /// <summary>The hero shown; <see cref="CanSelectToSell"/> is false in the owned list, true in the to-sell list.</summary>
+    public sealed record Data(PlayerHeroRef HeroRef, bool CanSelectToSell);
 
-    public HeroToSellControl(MessageHub hub, PlayerHeroRef hero, bool canSelectToSell)
-    {
-        _hub = hub;
-        HeroRef = hero;
-        CanSelectToSell = canSelectToSell;
-        HeroIconKey = UISpriteKey.GetSpriteHero(hero.HeroType);
-        LevelText = "LV." + hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MaxStarIndex = hero.Star - 1;
-    }
-
-    public PlayerHeroRef HeroRef { get; }
-
-    /// <summary>True in the to-sell list, where a tap unpicks.</summary>
-    public bool CanSelectToSell { get; }
-
-    public string HeroIconKey { get; }
-
-    public string LevelText { get; }
-
-    public int MaxStarIndex { get; }
-
+    [ObservableProperty] private string _heroIconKey = "";
+    [ObservableProperty] private string _levelText = "";
+    [ObservableProperty] private int _maxStarIndex;
     [ObservableProperty] private bool _isSelected;
+    [ObservableProperty] private bool _canSelectToSell;
+
+    /// <summary>The tile's data, kept for its whole life.</summary>
+    public Data? Hero { get; private set; }
+
+    public override Task Initialize(ReadOnlyMemory<object> args)
+    {
+        var data = HeroToSellControlArgs.From(args).Data;
+        Hero = data;
+        IsSelected = false;
+        HeroIconKey = UISpriteKey.GetSpriteHero(data.HeroRef.HeroType);
+        LevelText = "LV." + data.HeroRef.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MaxStarIndex = data.HeroRef.Star - 1;
+        CanSelectToSell = data.CanSelectToSell;
+        return Task.CompletedTask;
+    }
 
     [RelayCommand]
     private void SelectHero()
     {
-        IsSelected = CanSelectToSell ? false : !IsSelected;
-        var message = new SelectHeroToSellMessage(IsSelected, HeroRef);
-        _hub.Publisher.Scope(new SellHeroScope(HeroRef.Uid)).Publish(message);
-        _hub.Publisher.Scope(new SellHeroScope(default)).Publish(message);
+        if (Hero is not { } data) return;
+        IsSelected = !IsSelected;
+        var message = new SelectHeroToSellMessage(IsSelected, data.HeroRef);
+        Publish(new SellHeroScope(data.HeroRef.Uid), message);
+        Publish(new SellHeroScope(default), message);
     }
 }

@@ -153,7 +153,7 @@ public sealed partial class HeroUpgradeCell : ObservableObject, ICell, IScroller
         {
             if (_row is not null && _rowTextVersion == _context.TextVersion) return _row.Button;
             _rowTextVersion = _context.TextVersion;
-            _row = HeroMaterialCellRow.Build(_theme()!, EquipmentContainer, Tap);
+            _row = HeroMaterialCellRow.Build(_theme()!, EquipmentContainer, Tap, this, nameof(IsHeroSelected));
             Refresh();
             return _row.Button;
         }

@@ -65,5 +65,5 @@ public sealed partial class HeroUpgradePlaceHolderControl : ObservableObject
     }
 
     public Widget BuildWidget(Theme theme, string id) =>
-        HeroMaterialSlotTile.Build(theme, id, this, DeSelectCommand, () => new(HasData, HeroIconKey, Stars, IsShown), ref _tileHandler);
+        HeroMaterialSlotTile.Build(theme, id, this, nameof(HasData), DeSelectCommand, () => new(HasData, HeroIconKey, Stars, IsShown), ref _tileHandler);
 }

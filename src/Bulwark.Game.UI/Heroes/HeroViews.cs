@@ -15,6 +15,7 @@ public static class HeroViews
         registry.Register<HeroUpgradeSelectListControl>(UIPrefabKey.CONTROL_HERO_UPGRADE_LIST);
         registry.Register<HeroAbilityUpgradedModal>(UIPrefabKey.MODAL_HERO_ABILITY_UPGRADED);
         registry.Register<SellHeroesModal>(UIPrefabKey.MODAL_SELL_ALL_HEROES);
+        registry.Register<HeroToSellControl>(UIPrefabKey.CONTROL_HERO_TO_SELL);
         registry.Register<TeamInfoModal>(UIPrefabKey.MODAL_TEAM_INFO);
         registry.Register<HeroTeamInfoControl>(UIPrefabKey.CONTROL_HERO_TEAM_INFO_ITEM);
         registry.Register<AwakenAbilityModal>(UIPrefabKey.MODAL_HERO_AWAKEN_ABILITY);

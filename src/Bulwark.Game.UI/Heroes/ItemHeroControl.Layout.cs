@@ -82,9 +82,8 @@ public sealed partial class ItemHeroControl
         var texts = new VerticalStackPanel { Spacing = 2, VerticalAlignment = VerticalAlignment.Center, Widgets = { name, under } };
 
         var info = new HorizontalStackPanel { Spacing = 20, Widgets = { portrait, texts } };
-        var select = new Button { Width = 720, Height = CellHeight - 10, Content = info, VerticalAlignment = VerticalAlignment.Center };
-        Paint(select, theme, Palette.ChipFill);
-        Bind(nameof(Selected), v => Paint(select, theme, v is true ? Palette.Neutral : Palette.ChipFill));
+        var select = LitWhen(new Button { Width = 720, Height = CellHeight - 10, Content = info, VerticalAlignment = VerticalAlignment.Center },
+            theme, this, nameof(Selected), Palette.ChipFill, Palette.Neutral);
         select.Click += (_, _) => ShowInfoCommand.Execute(null);
         MainHeroTarget.Widget = select;
         var hero = new Panel { Width = 720, Height = CellHeight - 10, VerticalAlignment = VerticalAlignment.Center, Widgets = { select, worn } };

@@ -1,7 +1,6 @@
 using Bulwark.UI.Framework.Binding;
 using Bulwark.UI.Framework.Theming;
-using Bulwark.Views;
-using Myra.Graphics2D;
+using Bulwark.UI.Framework.Widgets;
 using Myra.Graphics2D.UI;
 using static Bulwark.UI.Framework.Widgets.WidgetFactory;
 
@@ -13,10 +12,8 @@ public sealed partial class SellHeroesModal
 
     protected override Widget BuildWidget(Theme theme)
     {
-        var owned = new Grid { ColumnSpacing = 10, RowSpacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(owned, new PropertyBinding(this, nameof(Owned), v => Fill(theme, owned, v as IReadOnlyList<HeroToSellControl>)));
-        var toSell = new Grid { ColumnSpacing = 10, RowSpacing = 10, HorizontalAlignment = HorizontalAlignment.Center };
-        Keep(toSell, new PropertyBinding(this, nameof(ToSell), v => Fill(theme, toSell, v as IReadOnlyList<HeroToSellControl>)));
+        var owned = new ControlContainerWidget(HeroOwnedContainer, theme, vertical: false, spacing: 10, columns: TilesPerRow, cells: true) { Id = "owned", VerticalAlignment = VerticalAlignment.Top };
+        var toSell = new ControlContainerWidget(SellHeroesContainer, theme, vertical: false, spacing: 10, columns: TilesPerRow, cells: true) { Id = "to-sell", VerticalAlignment = VerticalAlignment.Top };
         var totals = new HorizontalStackPanel
         {
             Spacing = 28, HorizontalAlignment = HorizontalAlignment.Center,
@@ -48,43 +45,4 @@ public sealed partial class SellHeroesModal
 
     private Widget Coin(Theme theme, string key, string fallback, string property) =>
         BoundText(this, property, theme, TypeScale.Caption, Palette.Text, v => Caption(this, key, fallback) + " " + v);
-
-    private const int TileWidth = 160;
-
-    private static void Fill(Theme theme, Grid grid, IReadOnlyList<HeroToSellControl>? tiles)
-    {
-        grid.Widgets.Clear();
-        grid.ColumnsProportions.Clear();
-        grid.RowsProportions.Clear();
-        grid.VerticalAlignment = VerticalAlignment.Top;
-        for (var c = 0; c < TilesPerRow; c++) grid.ColumnsProportions.Add(new Proportion(ProportionType.Auto));
-        for (var r = 0; r < ((tiles?.Count ?? 0) + TilesPerRow - 1) / TilesPerRow; r++) grid.RowsProportions.Add(new Proportion(ProportionType.Auto));
-        var i = 0;
-        foreach (var tile in tiles ?? [])
-        {
-            var button = new Button { Width = TileWidth, Height = 180 };
-            var icon = new Image { Width = 110, Height = 110, ResizeMode = ImageResizeMode.Stretch, HorizontalAlignment = HorizontalAlignment.Center };
-            if (theme.Sprites is { } icons) icon.Renderable = icons.Region(tile.HeroIconKey);
-            button.Content = new VerticalStackPanel
-            {
-                HorizontalAlignment = HorizontalAlignment.Center,
-                VerticalAlignment = VerticalAlignment.Center,
-                Widgets =
-                {
-                    icon,
-                    Text(theme, TypeScale.Small, Palette.Text, tile.LevelText, wrap: false),
-                    Text(theme, TypeScale.Small, Palette.Accent, StarsText(theme, Math.Clamp(tile.MaxStarIndex + 1, 0, 7), TileWidth - 8), wrap: false),
-                },
-            };
-            void Show() => Paint(button, theme, tile.IsSelected ? Palette.Confirm : Palette.ChipFill);
-            Show();
-            Keep(button, new PropertyBinding(tile, nameof(HeroToSellControl.IsSelected), _ => Show()));
-            button.Click += (_, _) => tile.SelectHeroCommand.Execute(null);
-            button.Id = "hero-" + i;
-            Grid.SetColumn(button, i % TilesPerRow);
-            Grid.SetRow(button, i / TilesPerRow);
-            grid.Widgets.Add(button);
-            i++;
-        }
-    }
 }

@@ -6,6 +6,7 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Data.Save.Operations;
 using Bulwark.Foundation.Messaging;
+using Bulwark.UI.Framework.Containers;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -16,19 +17,23 @@ namespace Bulwark.UI.Heroes;
 
 /// <summary>
 /// The bulk sale of heroes ("ui-modal-sell-heroes"): the heroes that may go (never the main hero or a team member;
-/// a locked hero is listed and sold here, unlike in the single sale), the picked ones, their gold, silver and bronze coin totals, and a confirmed sale that grants the
-/// coins, removes the heroes and saves once; the modal stays open.
+/// a locked hero is listed and sold here, unlike in the single sale), the picked ones, their gold, silver and bronze
+/// coin totals, and a confirmed sale that grants the coins and removes the heroes; the modal stays open. The next
+/// save writes the sale.
 /// </summary>
 public sealed partial class SellHeroesModal : Modal
 {
-    private readonly List<ResourceUid> _selectedHeroes = new();
+    private readonly Dictionary<ResourceUid, PlayerHeroRef> _heroes = new();
+    private readonly HashSet<ResourceUid> _selectedHeroes = new();
+    private readonly Dictionary<ResourceUid, int> _toSellControlMap = new();
+    private readonly List<ItemData> _rewards = new();
     private ISubscription? _subscription;
+    private ControlContainer? _heroOwnedContainer;
+    private ControlContainer? _sellHeroesContainer;
 
-    [ObservableProperty] private IReadOnlyList<HeroToSellControl> _owned = [];
-    [ObservableProperty] private IReadOnlyList<HeroToSellControl> _toSell = [];
-    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalGoldCoinText))] private long _totalGoldCoin;
-    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalSilverCoinText))] private long _totalSilverCoin;
-    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalBronzeCoinText))] private long _totalBronzeCoin;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalGoldCoinText))] private int _totalGoldCoin;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalSilverCoinText))] private int _totalSilverCoin;
+    [ObservableProperty] [NotifyPropertyChangedFor(nameof(TotalBronzeCoinText))] private int _totalBronzeCoin;
 
     public string TotalGoldCoinText => "x" + TotalGoldCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -36,129 +41,130 @@ public sealed partial class SellHeroesModal : Modal
 
     public string TotalBronzeCoinText => "x" + TotalBronzeCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public IReadOnlyList<ResourceUid> SelectedHeroes => _selectedHeroes;
+    /// <summary>The owned list: one tile per hero that may be sold.</summary>
+    public ControlContainer HeroOwnedContainer => _heroOwnedContainer ??= new ControlContainer("HeroOwned", Context);
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    /// <summary>The to-sell list: one tile per picked hero, in the order of picking.</summary>
+    public ControlContainer SellHeroesContainer => _sellHeroesContainer ??= new ControlContainer("SellHeroes", Context);
+
+    public IReadOnlyCollection<ResourceUid> SelectedHeroes => _selectedHeroes;
+
+    /// <summary>The coin lines of the confirmation asked for last; empty when none is pending.</summary>
+    public IReadOnlyList<ItemData> Rewards => _rewards;
+
+    /// <summary>The latest build of both lists: done once the owned list is filled.</summary>
+    public Task Built { get; private set; } = Task.CompletedTask;
+
+    public override Task Initialize(ReadOnlyMemory<object> args) => Built = OnInitialize();
+
+    /// <summary>Builds both lists afresh from a copy of the roster.</summary>
+    public async Task OnInitialize()
     {
-        OnInitialize();
+        _ = SellHeroesContainer.Cleanup(ReadOnlyMemory<object>.Empty);
+        InitData();
+        await ShowOwnedHeroes();
         _subscription ??= Context.Hub.Subscriber.Scope(new SellHeroScope(default)).Subscribe<SelectHeroToSellMessage>(HandleMessage);
-        return Task.CompletedTask;
     }
 
-    /// <summary>Builds both lists afresh from a copy of the roster, so a rebuild never walks a roster being changed.</summary>
-    private void OnInitialize()
+    private void InitData()
     {
+        _heroes.Clear();
+        _toSellControlMap.Clear();
         _selectedHeroes.Clear();
-        ToSell = [];
-        UpdateTotals();
-        if (WorldGameSaveData.PlayerHeroOperation is not { Data: not null } heroes)
-        {
-            Owned = [];
-            return;
-        }
-        Owned = heroes.GetHeroes().ToList()
-            .Where(e => !e.Hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(e.Uid))
-            .Select(e => new HeroToSellControl(Context.Hub, e.Hero, false))
-            .ToList();
+        _rewards.Clear();
+        TotalGoldCoin = 0;
+        TotalSilverCoin = 0;
+        TotalBronzeCoin = 0;
+        if (WorldGameSaveData.PlayerHeroOperation is { Data: not null } heroes) heroes.GetHeroes(_heroes);
     }
+
+    private async Task ShowOwnedHeroes()
+    {
+        await HeroOwnedContainer.Cleanup(ReadOnlyMemory<object>.Empty);
+        var heroes = WorldGameSaveData.PlayerHeroOperation;
+        foreach (var (uid, hero) in _heroes.ToList())
+        {
+            if (hero.HeroType.IsMainHero() || heroes?.IsHeroSelected(uid) == true) continue;
+            await HeroOwnedContainer.Show(Tile, new object[] { new HeroToSellControl.Data(hero, false) });
+        }
+    }
+
+    private static ViewOptions Tile => new(UIPrefabKey.CONTROL_HERO_TO_SELL, PlayAnimation: false, LoadAsync: true);
 
     private void HandleMessage(SelectHeroToSellMessage message)
     {
-        if (!message.HeroData.IsValid) return;
+        UpdateCoinAmount(message);
+        _ = ProcessMessage(message);
+    }
+
+    private void UpdateCoinAmount(SelectHeroToSellMessage message)
+    {
+        if (!WorldDatabase.TryGetDataTableAsset<HeroUpgradeDataTableAsset>(out var table)) return;
+        // A star the table has no row for (a save from elsewhere) fetches nothing rather than throwing.
+        var star = message.HeroData.Star;
+        if (star < 1 || star > table.Rows.Count) return;
+        var price = table.GetSellPrice(star);
+        var change = message.IsSelected ? price.Amount : -price.Amount;
+        switch (price.ResourceId.MoneyType)
+        {
+            case MoneyType.SilverCoin: TotalSilverCoin += change; break;
+            case MoneyType.GoldCoin: TotalGoldCoin += change; break;
+            case MoneyType.BronzeCoin: TotalBronzeCoin += change; break;
+        }
+    }
+
+    private async Task ProcessMessage(SelectHeroToSellMessage message)
+    {
         var uid = message.HeroData.Uid;
         if (message.IsSelected)
         {
-            if (_selectedHeroes.Contains(uid) || Owned.All(t => t.HeroRef.Uid != uid)) return;
-            _selectedHeroes.Add(uid);
-            ToSell = [.. ToSell, new HeroToSellControl(Context.Hub, message.HeroData, true)];
+            if (!_selectedHeroes.Add(uid)) return;
+            int id = await SellHeroesContainer.Show(Tile, new object[] { new HeroToSellControl.Data(message.HeroData, true) });
+            // Unpicked (or picked again) while the tile was showing: the tile goes as soon as it has been shown.
+            if (!_selectedHeroes.Contains(uid) || _toSellControlMap.ContainsKey(uid)) await SellHeroesContainer.Hide(id, false);
+            else _toSellControlMap[uid] = id;
         }
-        else
-        {
-            if (!_selectedHeroes.Remove(uid)) return;
-            ToSell = ToSell.Where(t => t.HeroRef.Uid != uid).ToList();
-            foreach (var tile in Owned)
-                if (tile.HeroRef.Uid == uid) tile.IsSelected = false;
-        }
-        UpdateTotals();
-    }
-
-    private void UpdateTotals() => (TotalGoldCoin, TotalSilverCoin, TotalBronzeCoin) = Totals(ToSell.Select(t => t.HeroRef));
-
-    /// <summary>The coin totals of some heroes, 64-bit; a price in another currency counts for nothing.</summary>
-    private static (long Gold, long Silver, long Bronze) Totals(IEnumerable<PlayerHeroRef> sold)
-    {
-        long gold = 0, silver = 0, bronze = 0;
-        if (WorldDatabase.TryGetDataTableAsset<HeroUpgradeDataTableAsset>(out var table))
-        {
-            foreach (var hero in sold)
-            {
-                var star = hero.Star;
-                if (star < 1 || star > table.Rows.Count) continue;
-                var price = table.GetSellPrice(star);
-                switch (price.ResourceId.MoneyType)
-                {
-                    case MoneyType.SilverCoin: silver += price.Amount; break;
-                    case MoneyType.GoldCoin: gold += price.Amount; break;
-                    case MoneyType.BronzeCoin: bronze += price.Amount; break;
-                }
-            }
-        }
-        return (gold, silver, bronze);
-    }
-
-    /// <summary>The reward lines of the picked set, gold, silver then bronze, each only when it comes to at least 1.</summary>
-    public IReadOnlyList<ItemData> Rewards() => Rewards((TotalGoldCoin, TotalSilverCoin, TotalBronzeCoin));
-
-    private static List<ItemData> Rewards((long Gold, long Silver, long Bronze) totals)
-    {
-        var rewards = new List<ItemData>();
-        void Line(MoneyType type, long total)
-        {
-            if (total >= 1) rewards.Add(new ItemData(new ResourceId(ResourceType.Money, (ushort)type), (int)Math.Min(total, int.MaxValue), 0));
-        }
-        Line(MoneyType.GoldCoin, totals.Gold);
-        Line(MoneyType.SilverCoin, totals.Silver);
-        Line(MoneyType.BronzeCoin, totals.Bronze);
-        return rewards;
+        else if (_selectedHeroes.Remove(uid) && _toSellControlMap.Remove(uid, out var id))
+            await SellHeroesContainer.Hide(id, false);
     }
 
     [RelayCommand]
     private void SellHeroes()
     {
         PlaySound(UISound.Click);
+        _rewards.Clear();
         if (_selectedHeroes.Count == 0) return;
-        var rewards = Rewards();
-        // The text names the count and what it brings; the localisation never throws on a text with fewer places.
-        var coins = string.Join(", ", rewards.Select(r => Framework.Binding.DisplayNumbers.Counted(r.ItemType, r.Amount)));
+        Line(MoneyType.GoldCoin, TotalGoldCoin);
+        Line(MoneyType.SilverCoin, TotalSilverCoin);
+        Line(MoneyType.BronzeCoin, TotalBronzeCoin);
+        // The text names the count and what it brings, in the form its language gives a count.
+        var coins = string.Join(", ", _rewards.Select(r => Framework.Binding.DisplayNumbers.Counted(r.ItemType, r.Amount)));
         var content = WorldL10n.LocalizeCount(L10nKeys.CONFIRM_SELL_HEROES.Value, _selectedHeroes.Count, _selectedHeroes.Count, coins);
         Publish(UIMessage.Modal.ShowConfirmRewardsActions(true, true, new object[]
         {
-            new ConfirmActionModal.Data(content, WorldL10n.Localize(L10nKeys.SELL_HEROES_TITLE), OnSell, null, rewards),
+            new ConfirmActionModal.Data(content, WorldL10n.Localize(L10nKeys.SELL_HEROES_TITLE), OnSell, OnCancelSell, _rewards.ToList()),
         }));
     }
 
-    /// <summary>
-    /// Pays for the picked heroes that may still go (a hero put in the team or gone since the pick is neither removed
-    /// nor paid for); every change first, then one save, so a save never holds some coins and the heroes.
-    /// </summary>
+    private void Line(MoneyType type, int total)
+    {
+        if (total >= 1) _rewards.Add(new ItemData(new ResourceId(ResourceType.Money, (ushort)type), total, 0));
+    }
+
+    /// <summary>Grants the coins of the confirmation and removes the picked heroes, then builds the lists again.</summary>
     public void OnSell()
     {
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
-        var sold = _selectedHeroes.Select(heroes.GetHero)
-            .Where(hero => hero.IsValid && !hero.HeroType.IsMainHero() && !heroes.IsHeroSelected(hero.Uid)).ToList();
-        var rewards = Rewards(Totals(sold));
-        using var action = WorldGameSaveData.Action();
-        heroes.RemoveHeroes(sold.Select(hero => hero.Uid));
-        foreach (var line in rewards)
+        using (WorldGameSaveData.Action())
         {
-            var total = profile.GetResource(line.ResourceId) + line.Amount;
-            profile.SetResource(line.ResourceId, total);
-            Publish(new DataScope(), new UpdatedResourceMessage(line.ResourceId, total, true, false));
+            profile.AddRewardCollection(_rewards);
+            heroes.RemoveHeroes(_selectedHeroes.ToList());
         }
-        WorldGameSaveData.SaveData(false);
         Publish(new HeroScope(), new RemoveHeroesMessage());
-        OnInitialize();
+        Built = OnInitialize();
     }
+
+    private void OnCancelSell() => _rewards.Clear();
 
     [RelayCommand]
     private void Close()
@@ -169,6 +175,10 @@ public sealed partial class SellHeroesModal : Modal
 
     public override Task Cleanup(ReadOnlyMemory<object> args)
     {
+        _ = SellHeroesContainer.Cleanup(args);
+        _ = HeroOwnedContainer.Cleanup(args);
+        _selectedHeroes.Clear();
+        _rewards.Clear();
         _subscription?.Dispose();
         _subscription = null;
         return Task.CompletedTask;

@@ -170,6 +170,7 @@ public sealed partial class MainMenuSettingsModal : Modal
         Publish(new ShowToastMessage(Localize("sign_in_success"), 1f));
     }
 
+    // The question names the signed-in account whose copy is written or read: its id fills the text's place.
     private void Confirm(string title, Action action) => Publish(UIMessage.Modal.ShowConfirmActions(new object[]
     {
         new ConfirmActionModal.Data(L10nKeys.SAVE_LOAD_DATA_INFO.Localize(WorldGameSaveData.PlayerProfileOperation?.GetPlayerId() ?? ""), title, action, null, null),

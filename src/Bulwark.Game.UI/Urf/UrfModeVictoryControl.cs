@@ -47,9 +47,8 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
     }
 
     /// <summary>The drop count and ids by the shared rules; the stars by the URF mode's own rates.</summary>
-    protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment, out int lost)
+    protected override List<PlayerEquipmentRef> DrawDrops(float itemBonus, PlayerEquipmentOperation equipment)
     {
-        lost = 0;
         var pieces = new List<PlayerEquipmentRef>();
         var count = Settlement.DropCount(StageInfo.ItemNumberRates, itemBonus);
         var stars = Table<UrfModeConfigDataTableAsset>() is { Rows.Count: > 0 } config ? config.Data.EquipmentStarRates : [];
@@ -66,7 +65,6 @@ public sealed class UrfModeVictoryControl : StageVictoryControl<UrfModeStageId, 
             var star = stars.FirstOrDefault(row => s < row.ComputedRate)?.Star ?? 0;
             var (_, piece) = equipment.AddEquipment(id, star, 0, 0, false);
             if (piece.IsValid) pieces.Add(piece);
-            else lost++;
         }
         return pieces;
     }

@@ -32,9 +32,9 @@ public sealed class CodexTests
         heroes.OnSelect(withAbilities);
         game.Host.Until(() => heroes.Shown.IsCompleted);
         var abilities = Rows(heroes);
-        // The hero panel's order and unlock stars: the last ability first, the first one at three stars.
-        Assert.Equal(withAbilities.AbilityIds.Reverse(), abilities.Select(r => r.Ability!.abilityId));
-        Assert.Equal(Enumerable.Range(3, withAbilities.AbilityIds.Count).Reverse(), abilities.Select(r => r.Ability!.requiredStar));
+        // The hero's own order, the first carrying star 2 and each next one a star more.
+        Assert.Equal(withAbilities.AbilityIds, abilities.Select(r => r.Ability!.abilityId));
+        Assert.Equal(Enumerable.Range(2, withAbilities.AbilityIds.Count), abilities.Select(r => r.Ability!.requiredStar));
         // Each at level 0 in its unlocked look.
         Assert.All(abilities, r => Assert.Equal((0, true, "sprite-ui-skill-frame-0"), (r.Ability!.abilityLevel, r.Triggered, r.AbilityFrameKey)));
 
@@ -94,7 +94,7 @@ public sealed class CodexTests
         game.Host.Until(() => heroes.Shown.IsCompleted);
         game.Host.Runtime.RunUntil(() => false, 30);
 
-        Assert.Equal(other.AbilityIds.Reverse(), Rows(heroes).Select(r => r.Ability!.abilityId));
+        Assert.Equal(other.AbilityIds, Rows(heroes).Select(r => r.Ability!.abilityId));
         Assert.Equal(("hero_name_" + other.Id, other.Star - 1, UISpriteKey.GetSpriteElementBackground(other.Element)), (heroes.HeroNameKey, heroes.Star, heroes.HeroBackgroundKey));
     }
 

@@ -263,6 +263,55 @@ public sealed class OwnedEquipmentTests
         Assert.Empty(second.SelectedEquipments);
     }
 
+    /// <summary>The records whose files no longer hold what the game holds.</summary>
+    private static List<string> Unsaved() =>
+        Saves.ActionCommitProbe.CompareWithFiles().Where(r => r.OnDisk != r.InGame).Select(r => r.Key).ToList();
+
+    [Fact]
+    public void Unequipping_and_the_enhancement_quest_count_wait_for_the_next_save_which_a_focus_loss_and_the_quit_make()
+    {
+        var data = Temp();
+        try
+        {
+            using var tab = new HeroTab(data);
+            var main = HeroTab.Heroes.GetMainHero().Uid;
+            var target = Add(1001);
+            var material = Add(1001);
+            tab.SetMoney(MoneyType.Gold, 10000);
+            using var probe = new Saves.ActionCommitProbe();
+            probe.Begin();
+
+            tab.Open(main).EquipmentSlots.Single(s => s.EquipmentType == EquipmentType.Weapon).SelectEquipmentOptionsCommand.Execute(null);
+            var chooser = Top<EquipmentActionsModal>(tab);
+            tab.Game.Host.Until(() => chooser.EquippedEquipmentContainer.Controls.Count == 1);
+            Assert.IsType<EquipmentActionsItemControl>(chooser.EquippedEquipmentContainer.Controls.Single()).UnEquipCommand.Execute(null);
+            tab.Game.Host.Settle();
+            Assert.False(Equipment.GetEquipmentsEquipped(main)!.ContainsKey(EquipmentType.Weapon));
+            Assert.Empty(probe.CommitsThatWrote);
+            Assert.Contains(WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST, Unsaved());
+            tab.Game.Host.Runtime.NotifyFocus(false);
+            Assert.Empty(Unsaved());
+            tab.Game.Host.Runtime.NotifyFocus(true);
+            tab.Game.Publish(new HideAllModalMessage(false));
+
+            tab.Game.Publish(UIMessage.Modal.ShowEquipmentEnhance(false, false, [new EquipmentEnhanceModalData(target)]));
+            var modal = Top<EquipmentEnhanceModal>(tab);
+            Wait(tab, modal.ListBuilt);
+            var cell = modal.Materials.Single(m => m.playerEquipmentData.Uid == material);
+            cell.isSelected = true;
+            modal.OnSelectCell(true, cell.playerEquipmentData);
+            modal.Enhance();
+            tab.Game.Host.Settle();
+            // The enhancement itself is saved; the quest count after it is not yet.
+            Assert.DoesNotContain(WorldGameSaveData.Collections.PLAYER_EQUIPMENT_LIST, Unsaved());
+            Assert.NotEmpty(Unsaved());
+            Assert.All(Unsaved(), key => Assert.Contains("quest", key, StringComparison.OrdinalIgnoreCase));
+            tab.Game.Host.Runtime.Quit();
+            Assert.Empty(Unsaved());
+        }
+        finally { HeroSheetTests.Delete(data); }
+    }
+
     [Fact]
     public void The_info_modal_locks_sells_and_unequips_through_the_real_operations_and_the_reloaded_save_keeps_the_lock()
     {
@@ -300,7 +349,7 @@ public sealed class OwnedEquipmentTests
                 Assert.Single(removals);
                 Assert.Empty(tab.Game.Host.Modals.Modals);
 
-                // Taking a piece off from its modal is saved at once.
+                // Taking a piece off from its modal reaches the device with the next save: here the quit's.
                 var main = HeroTab.Heroes.GetMainHero().Uid;
                 var worn = Open(Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon]);
                 Assert.True(worn.IsEquipped);

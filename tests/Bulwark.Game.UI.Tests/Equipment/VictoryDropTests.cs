@@ -51,6 +51,30 @@ public sealed class VictoryDropTests
         }
     }
 
+    [Fact]
+    public void A_drop_the_full_inventory_cannot_take_is_left_out_without_a_message_and_the_rest_of_the_victory_still_applies()
+    {
+        using var game = new MenuGame();
+        var inventory = WorldGameSaveData.PlayerInventoryOperation!;
+        using (WorldGameSaveData.Action())
+            while (inventory.IsEnoughSpace(InventoryType.Items)) WorldGameSaveData.PlayerEquipmentOperation!.AddEquipment(1001, 1, 0, 0, false);
+        var pieces = WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.Count;
+        var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(new ResourceId(ResourceType.Money, MoneyType.Gold));
+        var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
+        game.Publish(UIMessage.Screen.ShowGameplay(false, false));
+        // Stage 1011 drops one piece on a draw of 50.
+        game.Random.Script([50, 0, 0]);
+        game.Publish(UIMessage.Modal.ShowCampaignBattleVictory(false, false, [new CampaignBattleVictoryControl.Data(CampaignStageId.Convert(1011), null, false)]));
+        var victory = Assert.IsType<CampaignBattleVictoryModal>(game.Host.Modals.Top);
+        game.Host.Settle();
+
+        Assert.Empty(victory.Control.DroppedPieces);
+        Assert.Empty(victory.Control.Drops.Controls);
+        Assert.Empty(toasts);
+        Assert.Equal(pieces, WorldGameSaveData.PlayerEquipmentOperation.Data!.Equipments.Count);
+        Assert.True(WorldGameSaveData.PlayerProfileOperation.GetResource(new ResourceId(ResourceType.Money, MoneyType.Gold)) > gold);
+    }
+
     private static void AssertOwnedIcons(IEnumerable<Bulwark.UI.Framework.Views.View> controls, IEnumerable<Bulwark.Data.Save.Operations.PlayerEquipmentRef> pieces)
     {
         var icons = controls.Select(c => Assert.IsType<GeneratedEquipmentResourceControl>(c)).ToList();

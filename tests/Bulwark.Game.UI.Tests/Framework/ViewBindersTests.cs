@@ -50,8 +50,8 @@ public sealed class ViewBindersTests
         Assert.Contains(WorldL10n.Localize(panel.HeroNameKey), shown);
         Assert.NotEqual(panel.HeroNameKey, WorldL10n.Localize(panel.HeroNameKey));
         Assert.Contains(WorldL10n.Localize("hero_cp", DisplayAmount(panel.CP)), shown);
-        // Two decimals after the same "." as the one-decimal figures beside it.
-        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+\.\d\d$"));
+        // Two decimals in the shared format of two-decimal figures, "1,01".
+        Assert.Contains(shown, t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Attack speed: \d+,\d\d$"));
 
         // Amounts group by thousands with "." in every language: the 2.000 gold of the second video offer.
         var ads = tab.Game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single();

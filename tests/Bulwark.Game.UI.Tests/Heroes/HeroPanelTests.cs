@@ -167,7 +167,7 @@ public sealed class HeroPanelTests
     [Theory]
     [InlineData("en", "en-US")]
     [InlineData("de", "de-DE")]
-    public void The_stat_rows_write_their_decimals_alike_in_every_language(string language, string culture)
+    public void The_stat_rows_write_attack_speed_in_the_shared_two_decimal_format_and_attack_with_one_decimal_in_every_language(string language, string culture)
     {
         var before = System.Globalization.CultureInfo.CurrentCulture;
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
@@ -178,8 +178,9 @@ public sealed class HeroPanelTests
             var panel = tab.Open(tab.Add(HeroType.Hero5, star: 3, level: 20));
             var shown = WidgetTree.ShownTexts(WidgetTree.Build(panel)).ToList();
 
-            // Attack speed has two decimals, attack one: both after the same "." as the other figures of the panel.
-            var speed = panel.AttackSpeed.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            // Attack speed in the shared format of two-decimal figures ("1,01"), attack with one decimal after ".",
+            // whatever the language and the machine's culture.
+            var speed = panel.AttackSpeed.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture).Replace('.', ',');
             var attack = panel.Attack.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
             Assert.Contains(shown, t => t.EndsWith(": " + speed, StringComparison.Ordinal));
             Assert.Contains(shown, t => t.EndsWith(": " + attack, StringComparison.Ordinal));

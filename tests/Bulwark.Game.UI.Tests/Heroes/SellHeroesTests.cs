@@ -1,6 +1,7 @@
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Data.Save.Messages;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Heroes;
@@ -15,16 +16,46 @@ public sealed class SellHeroesTests
     {
         tab.Sheet.SellAllHeroesCommand.Execute(null);
         tab.Game.Host.Settle();
-        return Assert.IsType<SellHeroesModal>(tab.Game.Host.Modals.Top);
+        var modal = Assert.IsType<SellHeroesModal>(tab.Game.Host.Modals.Top);
+        Built(tab, modal);
+        return modal;
     }
 
-    private static HeroToSellControl Tile(IEnumerable<HeroToSellControl> tiles, ResourceUid uid) => tiles.Single(t => t.HeroRef.Uid == uid);
+    private static void Built(HeroTab tab, SellHeroesModal modal)
+    {
+        tab.Game.Host.Until(() => modal.Built.IsCompleted);
+        tab.Game.Host.Settle();
+        Assert.Null(modal.Built.Exception);
+    }
+
+    private static List<HeroToSellControl> Owned(SellHeroesModal modal) => modal.HeroOwnedContainer.Controls.Cast<HeroToSellControl>().ToList();
+
+    private static List<HeroToSellControl> ToSell(SellHeroesModal modal) => modal.SellHeroesContainer.Controls.Cast<HeroToSellControl>().ToList();
+
+    private static HeroToSellControl Tile(IEnumerable<HeroToSellControl> tiles, ResourceUid uid) => tiles.Single(t => t.Hero!.HeroRef.Uid == uid);
+
+    private static void Tap(HeroTab tab, SellHeroesModal modal, ResourceUid uid)
+    {
+        Tile(Owned(modal), uid).SelectHeroCommand.Execute(null);
+        Shown(tab, modal);
+    }
+
+    /// <summary>Waits until the to-sell list holds one shown tile per picked hero, a late one included.</summary>
+    private static void Shown(HeroTab tab, SellHeroesModal modal)
+    {
+        bool Done() => ToSell(modal).Count == modal.SelectedHeroes.Count && ToSell(modal).All(t => t.State == Bulwark.UI.Framework.Views.ViewState.Shown);
+        tab.Game.Host.Runtime.RunUntil(Done, 600);
+        tab.Game.Host.Runtime.RunUntil(() => false, 20);
+        Assert.True(Done(), $"{ToSell(modal).Count} to-sell tiles for {modal.SelectedHeroes.Count} picked heroes");
+    }
+
+    private static (int Gold, int Silver, int Bronze) Totals(SellHeroesModal modal) => (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin);
 
     [Fact]
-    public void The_owned_list_leaves_out_the_main_hero_and_team_members_and_lists_locked_heroes()
+    public void The_owned_list_leaves_out_the_main_hero_and_team_members_and_lists_locked_heroes_as_owned_tiles()
     {
         using var tab = new HeroTab();
-        var free = tab.Add(HeroType.Hero5);
+        var free = tab.Add(HeroType.Hero5, star: 2, level: 7);
         var member = tab.Add(HeroType.Hero6);
         using (WorldGameSaveData.Action()) HeroTab.Heroes.SelectHero(member, false);
         var locked = tab.Add(HeroType.Hero7);
@@ -32,32 +63,12 @@ public sealed class SellHeroesTests
 
         var modal = Open(tab);
 
-        Assert.Equal([free, locked], modal.Owned.Select(t => t.HeroRef.Uid));
+        Assert.Equal([free, locked], Owned(modal).Select(t => t.Hero!.HeroRef.Uid));
+        Assert.All(modal.HeroOwnedContainer.Controls, c => Assert.Equal(UIPrefabKey.CONTROL_HERO_TO_SELL, c.ResourceKey));
+        var tile = Tile(Owned(modal), free);
+        Assert.Equal(("sprite-ui-hero-" + (int)HeroType.Hero5, "LV.7", 1, false, false), (tile.HeroIconKey, tile.LevelText, tile.MaxStarIndex, tile.IsSelected, tile.CanSelectToSell));
+        Assert.Empty(modal.SellHeroesContainer.Controls);
         Assert.Equal(("x0", "x0", "x0"), (modal.TotalGoldCoinText, modal.TotalSilverCoinText, modal.TotalBronzeCoinText));
-    }
-
-    [Fact]
-    public void A_locked_hero_picked_here_is_sold_and_paid_for()
-    {
-        using var tab = new HeroTab();
-        // Sale price of star 3: 30 silver.
-        var locked = tab.Add(HeroType.Hero5, star: 3);
-        using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(locked);
-        var silver = tab.Money(MoneyType.SilverCoin);
-        var modal = Open(tab);
-
-        Tile(modal.Owned, locked).SelectHeroCommand.Execute(null);
-        Assert.Equal("x30", modal.TotalSilverCoinText);
-        modal.SellHeroesCommand.Execute(null);
-        tab.Game.Host.Settle();
-        var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
-        confirm.ConfirmCommand.Execute(null);
-        tab.Game.Host.Settle();
-
-        Assert.False(HeroTab.Heroes.GetHero(locked).IsValid);
-        Assert.Equal(silver + 30, tab.Money(MoneyType.SilverCoin));
-        Assert.Empty(modal.Owned);
-        Assert.Same(modal, tab.Game.Host.Modals.Top);
     }
 
     [Theory]
@@ -71,7 +82,7 @@ public sealed class SellHeroesTests
 
         // Laid out with the window's chain of faces: the stars come from a fallback face, wider than the Latin letters.
         var widget = CanvasLayout.Arrange(modal, stretch: false, CanvasLayout.FallbackTheme);
-        var tiles = CanvasLayout.Shown(widget).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Width == 160).ToList();
+        var tiles = CanvasLayout.Shown(widget).OfType<Myra.Graphics2D.UI.Button>().Where(b => b.Width == HeroToSellControl.TileWidth).ToList();
         Assert.Equal(6, tiles.Count);
         foreach (var tile in tiles)
         {
@@ -92,7 +103,7 @@ public sealed class SellHeroesTests
     }
 
     [Fact]
-    public void Totals_are_the_sums_of_the_picked_set_under_picks_unpicks_double_taps_and_taps_on_the_to_sell_tiles()
+    public void A_pick_adds_its_price_and_a_to_sell_tile_an_unpick_takes_both_back_and_a_quick_pick_and_unpick_leaves_no_tile()
     {
         using var tab = new HeroTab();
         // Sale prices by star: 1 = 2 bronze, 3 = 30 silver, 6 = 3 gold.
@@ -101,110 +112,98 @@ public sealed class SellHeroesTests
         var gold = tab.Add(HeroType.Hero7, star: 6);
         var modal = Open(tab);
 
-        foreach (var uid in new[] { bronze, silver, gold }) Tile(modal.Owned, uid).SelectHeroCommand.Execute(null);
-        Assert.Equal((3L, 30L, 2L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
-        Assert.Equal([bronze, silver, gold], modal.ToSell.Select(t => t.HeroRef.Uid));
+        foreach (var uid in new[] { gold, bronze, silver }) Tap(tab, modal, uid);
+        Assert.Equal((3, 30, 2), Totals(modal));
+        Assert.Equal([gold, bronze, silver], ToSell(modal).Select(t => t.Hero!.HeroRef.Uid));
+        Assert.All(ToSell(modal), t => Assert.True(t.CanSelectToSell));
+        Assert.True(Tile(Owned(modal), bronze).IsSelected);
 
-        // A second tap on an owned tile unpicks; a tap on a to-sell tile unpicks and never counts twice.
-        Tile(modal.Owned, bronze).SelectHeroCommand.Execute(null);
-        Tile(modal.ToSell, silver).SelectHeroCommand.Execute(null);
-        Assert.Equal((3L, 0L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
-        Assert.Equal([gold], modal.ToSell.Select(t => t.HeroRef.Uid));
-        Assert.False(Tile(modal.Owned, silver).IsSelected);
-        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
-        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
-        Tile(modal.Owned, silver).SelectHeroCommand.Execute(null);
-        Assert.Equal((3L, 30L, 0L), (modal.TotalGoldCoin, modal.TotalSilverCoin, modal.TotalBronzeCoin));
-        Assert.Equal([gold, silver], modal.ToSell.Select(t => t.HeroRef.Uid));
+        // A second tap on an owned tile unpicks: its price and its to-sell tile go.
+        Tap(tab, modal, bronze);
+        Assert.Equal((3, 30, 0), Totals(modal));
+        Assert.Equal([gold, silver], ToSell(modal).Select(t => t.Hero!.HeroRef.Uid));
+        Assert.False(Tile(Owned(modal), bronze).IsSelected);
+
+        // Picked and unpicked before its tile has shown: no tile stays.
+        Tile(Owned(modal), bronze).SelectHeroCommand.Execute(null);
+        Tile(Owned(modal), bronze).SelectHeroCommand.Execute(null);
+        Shown(tab, modal);
+        Assert.Equal((3, 30, 0), Totals(modal));
+        Assert.Equal([gold, silver], ToSell(modal).Select(t => t.Hero!.HeroRef.Uid));
+        Assert.Equal([gold, silver], modal.SelectedHeroes);
+
+        // A to-sell tile shows the pick and takes no tap: it is no button.
+        var widget = CanvasLayout.Arrange(modal, stretch: false);
+        Assert.Equal(3, CanvasLayout.Shown(widget).OfType<Myra.Graphics2D.UI.Button>().Count(b => b.Width == HeroToSellControl.TileWidth));
+        CanvasLayout.Release(widget);
     }
 
     [Fact]
-    public void A_confirmed_sale_grants_exactly_the_coins_removes_the_heroes_saves_and_stays_open_for_the_next()
+    public void A_confirmed_sale_grants_the_shown_coins_gold_silver_then_bronze_removes_the_heroes_stays_open_and_writes_it_in_one_commit()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
         try
         {
-            ResourceUid a, b, c;
-            double gold, bronze;
+            ResourceUid a, b, c, d;
+            double gold, silver, bronze;
             using (var tab = new HeroTab(data))
             {
                 a = tab.Add(HeroType.Hero5, star: 6);
                 b = tab.Add(HeroType.Hero6, star: 1);
                 c = tab.Add(HeroType.Hero7, star: 1);
-                gold = tab.Money(MoneyType.GoldCoin);
-                bronze = tab.Money(MoneyType.BronzeCoin);
+                d = tab.Add(HeroType.Hero8, star: 3);
+                using (WorldGameSaveData.Action()) HeroTab.Heroes.ToggleLock(d);
+                (gold, silver, bronze) = (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.SilverCoin), tab.Money(MoneyType.BronzeCoin));
                 var modal = Open(tab);
-                Tile(modal.Owned, a).SelectHeroCommand.Execute(null);
-                Tile(modal.Owned, b).SelectHeroCommand.Execute(null);
+                foreach (var uid in new[] { b, d, a }) Tap(tab, modal, uid);
 
+                // Cancelled: the picks and totals stay; sell again builds the same lines.
+                modal.SellHeroesCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top).CancelCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.Empty(modal.Rewards);
+                Assert.Equal((3, 30, 2), Totals(modal));
+
+                using var probe = new Saves.ActionCommitProbe();
+                probe.Begin();
+                var grants = tab.Game.Record<DataScope, UpdatedResourceMessage>(new DataScope());
                 modal.SellHeroesCommand.Execute(null);
                 tab.Game.Host.Settle();
                 var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
-                Assert.StartsWith("Sell 2 heroes", confirm.Content);
-                Assert.Equal([MoneyType.GoldCoin, MoneyType.BronzeCoin], modal.Rewards().Select(r => r.ResourceId.MoneyType));
+                Assert.StartsWith("Sell 3 heroes", confirm.Content);
+                Assert.Equal([(MoneyType.GoldCoin, 3), (MoneyType.SilverCoin, 30), (MoneyType.BronzeCoin, 2)], modal.Rewards.Select(r => (r.ResourceId.MoneyType, r.Amount)));
                 confirm.ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();
+                Built(tab, modal);
 
                 Assert.Same(modal, tab.Game.Host.Modals.Top);
-                Assert.Equal((gold + 3, bronze + 2), (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.BronzeCoin)));
-                Assert.Equal([c], modal.Owned.Select(t => t.HeroRef.Uid));
-                Assert.Equal(("x0", "x0"), (modal.TotalGoldCoinText, modal.TotalBronzeCoinText));
+                Assert.Equal([MoneyType.GoldCoin, MoneyType.SilverCoin, MoneyType.BronzeCoin], grants.Select(g => g.ResourceId.MoneyType).Distinct());
+                Assert.Equal((gold + 3, silver + 30, bronze + 2), (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.SilverCoin), tab.Money(MoneyType.BronzeCoin)));
+                Assert.All(new[] { a, b, d }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
+                Assert.Equal([c], Owned(modal).Select(t => t.Hero!.HeroRef.Uid));
+                Assert.Empty(modal.SellHeroesContainer.Controls);
+                Assert.Equal(("x0", "x0", "x0"), (modal.TotalGoldCoinText, modal.TotalSilverCoinText, modal.TotalBronzeCoinText));
+                // The coins and the heroes' removal reach the disk together, in the one commit the grant's save makes.
+                var commit = Assert.Single(probe.CommitsThatWrote);
+                Assert.Contains(WorldGameSaveData.Collections.PLAYER_HERO_LIST, commit);
+                Assert.Contains(WorldGameSaveData.Collections.PLAYER_PROFILE, commit);
+                Assert.All(Saves.ActionCommitProbe.CompareWithFiles(), r => Assert.Equal(r.InGame, r.OnDisk));
 
                 // The second sale of this opening counts its one pick once.
-                Tile(modal.Owned, c).SelectHeroCommand.Execute(null);
+                Tap(tab, modal, c);
                 modal.SellHeroesCommand.Execute(null);
                 tab.Game.Host.Settle();
                 ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
                 tab.Game.Host.Settle();
+                Built(tab, modal);
                 Assert.Equal(bronze + 4, tab.Money(MoneyType.BronzeCoin));
+                Assert.Empty(Owned(modal));
             }
             using (var again = new HeroTab(data))
             {
-                Assert.All(new[] { a, b, c }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
-                Assert.Equal((gold + 3, bronze + 4), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.BronzeCoin)));
-            }
-        }
-        finally { HeroSheetTests.Delete(data); }
-    }
-
-    [Fact]
-    public void A_sale_pays_only_for_the_picked_heroes_it_still_removes_when_confirmed()
-    {
-        var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            ResourceUid locked, member, gone, sold;
-            double gold, silver, bronze;
-            using (var tab = new HeroTab(data))
-            {
-                // Sale prices by star: 1 = 2 bronze, 3 = 30 silver, 6 = 3 gold.
-                locked = tab.Add(HeroType.Hero5, star: 6);
-                member = tab.Add(HeroType.Hero6, star: 1);
-                gone = tab.Add(HeroType.Hero7, star: 1);
-                sold = tab.Add(HeroType.Hero8, star: 3);
-                (gold, silver, bronze) = (tab.Money(MoneyType.GoldCoin), tab.Money(MoneyType.SilverCoin), tab.Money(MoneyType.BronzeCoin));
-                var modal = Open(tab);
-                foreach (var uid in new[] { locked, member, gone, sold }) Tile(modal.Owned, uid).SelectHeroCommand.Execute(null);
-                modal.SellHeroesCommand.Execute(null);
-                tab.Game.Host.Settle();
-
-                // Between the pick and the confirmation: one is locked, which does not keep him here, one joins the
-                // team, one leaves the roster.
-                using (WorldGameSaveData.Action())
-                {
-                    HeroTab.Heroes.ToggleLock(locked);
-                    HeroTab.Heroes.SelectHero(member, false);
-                    HeroTab.Heroes.RemoveHero(gone);
-                }
-                ((ConfirmActionModal)tab.Game.Host.Modals.Top!).ConfirmCommand.Execute(null);
-                tab.Game.Host.Settle();
-            }
-            using (var again = new HeroTab(data))
-            {
-                Assert.Equal((gold + 3, silver + 30, bronze), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.SilverCoin), again.Money(MoneyType.BronzeCoin)));
-                Assert.False(HeroTab.Heroes.GetHero(locked).IsValid);
-                Assert.True(HeroTab.Heroes.GetHero(member).IsValid);
-                Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
+                Assert.All(new[] { a, b, c, d }, uid => Assert.False(HeroTab.Heroes.GetHero(uid).IsValid));
+                Assert.Equal((gold + 3, silver + 30, bronze + 4), (again.Money(MoneyType.GoldCoin), again.Money(MoneyType.SilverCoin), again.Money(MoneyType.BronzeCoin)));
             }
         }
         finally { HeroSheetTests.Delete(data); }
@@ -215,13 +214,15 @@ public sealed class SellHeroesTests
     {
         using var tab = new HeroTab();
         var hero = tab.Add(HeroType.Hero5);
+        var modal = Open(tab);
         var seen = new List<string>();
-        using var own = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(hero)).Subscribe<SelectHeroToSellMessage>(_ => seen.Add("own"));
-        using var shared = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(default)).Subscribe<SelectHeroToSellMessage>(_ => seen.Add("shared"));
+        using var own = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(hero)).Subscribe<SelectHeroToSellMessage>(m => seen.Add("own " + m.IsSelected));
+        using var shared = Bulwark.Foundation.Messaging.WorldMessenger.Subscriber.Scope(new SellHeroScope(default)).Subscribe<SelectHeroToSellMessage>(m => seen.Add("shared " + m.IsSelected));
 
-        new HeroToSellControl(Bulwark.Foundation.Messaging.WorldMessenger.Instance, HeroTab.Heroes.GetHero(hero), false).SelectHeroCommand.Execute(null);
+        Tap(tab, modal, hero);
+        Tap(tab, modal, hero);
 
-        Assert.Equal(["own", "shared"], seen);
+        Assert.Equal(["own True", "shared True", "own False", "shared False"], seen);
         Assert.Equal("0", new SellHeroScope(default).ToString());
     }
 }

@@ -166,6 +166,11 @@ public sealed class SettingsModalsTests
 
                 saved = WorldGameSaveData.PlayerProfileOperation.GetResource(gold);
                 settings.SaveDataToFirestoreCommand.Execute(null);
+                game.Host.Settle();
+                // The question names the account whose cloud copy it writes.
+                var question = Assert.IsType<ConfirmActionModal>(game.Host.Modals.Top).Content;
+                Assert.Equal(game.Host.Shell.Context.Localize("save_load_data_info", account), question);
+                Assert.Contains(account, question, StringComparison.Ordinal);
                 Confirm(game);
                 game.Host.Until(() => toasts.Count > 1);
                 game.Host.Settle();

@@ -22,7 +22,7 @@ namespace Bulwark.Game.UI.Tests.Menu;
 public sealed class WordsNotCodesTests
 {
     [Fact]
-    public void The_codex_and_the_hero_panel_name_the_same_unlock_star_for_each_ability_in_the_same_order()
+    public void The_codex_lists_a_heros_abilities_in_his_own_order_and_the_hero_panel_lists_them_last_first()
     {
         using var tab = new HeroTab();
         Assert.True(WorldDatabase.TryGetDataTableAsset<HeroDataTableAsset>(out var heroes));
@@ -37,9 +37,9 @@ public sealed class WordsNotCodesTests
         tab.Game.Host.Until(() => codex.Shown.IsCompleted);
         var rows = codex.AbilitiesContainer.Controls.Cast<Bulwark.UI.Heroes.HeroAbilityControl>().Select(r => r.Ability!).ToList();
 
-        Assert.Equal(panel.AbilityRows.Select(r => (r.Ability!.abilityId, r.Ability.requiredStar)), rows.Select(r => (r.abilityId, r.requiredStar)));
-        // The first ability of the list unlocks at three stars, as the hero's stats apply it.
-        Assert.Equal(3, rows.Single(r => r.abilityId == hero.AbilityIds[0]).requiredStar);
+        Assert.Equal(hero.AbilityIds.Select((id, i) => (id, 2 + i)), rows.Select(r => (r.abilityId, r.requiredStar)));
+        // The panel: the last id first, the ability at position i unlocked from star i + 3.
+        Assert.Equal(hero.AbilityIds.Select((id, i) => (id, 3 + i)).Reverse(), panel.AbilityRows.Select(r => (r.Ability!.abilityId, r.Ability.requiredStar)));
     }
 
     [Theory]

@@ -37,10 +37,10 @@ public sealed class PlayerActionCommitTests : IDisposable
 
     /// <summary>
     /// One action: what it needs, the action itself (done once it returns true), and what it changed; views it needs
-    /// in place of the menu's stand-ins.
+    /// in place of the menu's stand-ins; the records it changes after its commit, which the next save writes.
     /// </summary>
     internal sealed record PlayerAction(Func<HeroTab, object?> Arrange, Func<HeroTab, object?, Func<bool>> Act, Action<HeroTab, object?> Changed,
-        Action<Bulwark.UI.Framework.Views.ViewRegistry>? Register = null);
+        Action<Bulwark.UI.Framework.Views.ViewRegistry>? Register = null, string[]? LeftForNextSave = null);
 
     private static readonly QuestConditionId KillEnemy = new(QuestConditionType.KillEnemy, 0);
 
@@ -218,7 +218,9 @@ public sealed class PlayerActionCommitTests : IDisposable
             {
                 Assert.False(WorldGameSaveData.PlayerEquipmentOperation!.GetEquipment(((EnhanceState)state!).Material).IsValid);
                 Assert.True(Money(Gold) < 10000);
-            }),
+            },
+            // The enhancement's quest count comes after its save.
+            LeftForNextSave: [WorldGameSaveData.Collections.PLAYER_STORY_QUEST_LIST]),
     };
 
     private sealed record CheckinState(int Set, int Claimed);
@@ -301,8 +303,12 @@ public sealed class PlayerActionCommitTests : IDisposable
         Assert.Empty(probe.WritesOutsideCommits);
         Assert.True(commits.Count == 1, name + ": " + string.Join(" | ", commits.Select(c => string.Join(", ", c))));
         Assert.Contains(WorldGameSaveData.Collections.PLAYER_PROFILE, commits[0]);
-        var mismatched = ActionCommitProbe.CompareWithFiles().Where(r => r.OnDisk != r.InGame).Select(r => r.Key).ToList();
-        Assert.True(mismatched.Count == 0, name + ": records whose file is not the game's state: " + string.Join(", ", mismatched));
+        List<string> Mismatched() => ActionCommitProbe.CompareWithFiles().Where(r => r.OnDisk != r.InGame).Select(r => r.Key).ToList();
+        var mismatched = Mismatched();
+        Assert.True(mismatched.SequenceEqual(action.LeftForNextSave ?? []), name + ": records whose file is not the game's state: " + string.Join(", ", mismatched));
+        // What is left waits for the next save: a focus loss makes one.
+        tab.Game.Host.Runtime.NotifyFocus(false);
+        Assert.Empty(Mismatched());
         Assert.Empty(tab.Game.Host.Errors);
     }
 

@@ -67,8 +67,6 @@ public static class DisplayNumbers
     /// <summary>One decimal after ".", no grouping (1234.6).</summary>
     public static string OneDecimal(double number) => number.ToString("C1", FormatDoubleNumberWith1DigitAdapter.Format);
 
-    /// <summary>Two decimals after ".", no grouping (1.05): a figure standing beside <see cref="OneDecimal"/> ones.</summary>
-    public static string TwoDecimalsPlain(double number) => number.ToString("C2", FormatDoubleNumberWith1DigitAdapter.Format);
 
     /// <summary>Two decimals, grouped (1.234,50).</summary>
     public static string TwoDecimals(double number) => number.SimpleFormat("C2");

@@ -14,6 +14,7 @@ public sealed class ControlContainerWidget : Panel
     private readonly int _textVersion;
     private readonly float _scale;
     private readonly bool _holdHeight;
+    private readonly bool _cells;
 
     /// <summary>The container whose controls this widget lays out.</summary>
     public ControlContainer Container => _container;
@@ -23,9 +24,12 @@ public sealed class ControlContainerWidget : Panel
     /// <param name="fill">Each control is given the whole room the container gets, rather than its own height.</param>
     /// <param name="holdHeight">While its controls are replaced (emptied, then filled again) it keeps the height it had,
     /// so that what lies below does not jump up for the frames in between.</param>
+    /// <param name="cells">The widget map names its controls by their place even while one alone is shown, so a list
+    /// that may hold one or many keeps its names.</param>
     public ControlContainerWidget(ControlContainer container, Theme theme, bool vertical, int spacing = 24, int columns = 0, float scale = 1f, bool fill = false,
-        bool holdHeight = false)
+        bool holdHeight = false, bool cells = false)
     {
+        _cells = cells;
         _holdHeight = holdHeight;
         _columns = columns;
         _scale = scale;
@@ -54,7 +58,7 @@ public sealed class ControlContainerWidget : Panel
         _stack.Widgets.Clear();
         var i = 0;
         // Controls of one key shown side by side make a list: the widget map names each by its place.
-        var list = _container.Controls.GroupBy(c => c.ResourceKey).Any(g => g.Count() > 1);
+        var list = _cells || _container.Controls.GroupBy(c => c.ResourceKey).Any(g => g.Count() > 1);
         foreach (var control in _container.Controls)
         {
             var widget = control.GetWidget(_theme);
