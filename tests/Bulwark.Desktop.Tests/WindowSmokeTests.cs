@@ -206,10 +206,12 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         // The game settings behaviour of the start-up asks for it; the window follows.
         var asked = result.Output.IndexOf("InitializeGameSettingsBehaviour", StringComparison.Ordinal);
         Assert.True(asked >= 0 && result.Output.IndexOf(capped, StringComparison.Ordinal) > asked, result.Output);
-        // The virtual screen has no vertical sync: only the cap holds the frames. A little over 60 is the pacer's
-        // tolerance for a display slightly faster than the rate.
+        // The virtual screen has no vertical sync: only the cap holds the frames. A frame that ends within the pacer's
+        // tolerance of its due time goes on unheld (a display a little faster than the rate), so frames that each cost
+        // just under a sixtieth run at up to 1 / (1/60 s - 1 ms), about 63.8 a second, and no faster.
+        var most = 1 / (1d / 60 - FramePacer.Tolerance.TotalSeconds);
         var rate = drawn.Frames / drawn.Seconds;
-        Assert.True(rate <= 61, $"{drawn.Frames} frames in {drawn.Seconds:0.000} s of frame time: {rate:0.0} a second");
+        Assert.True(rate <= most, $"{drawn.Frames} frames in {drawn.Seconds:0.000} s of frame time: {rate:0.0} a second, above {most:0.0}");
     }
 
     [WindowFact]
