@@ -59,21 +59,36 @@ public sealed class WindowDriver(string display, string mapFile, Func<bool> exit
         await Frame(f => f >= first + frames);
     }
 
-    private async Task<long> Frame(Func<long, bool>? done)
+    /// <summary>
+    /// Waits until the game has drawn at least <paramref name="frames"/> frames more than the map now counts, and gives
+    /// the frames and the frame time between the two frame lines. Both come from the game's own lines, so however late
+    /// a read comes, the rate they make is that of the frames drawn.
+    /// </summary>
+    public async Task<(long Frames, double Seconds)> FramesDrawn(int frames)
+    {
+        var start = await FrameLine(null);
+        var end = await FrameLine(f => f >= start.Frame + frames);
+        return (end.Frame - start.Frame, end.Time - start.Time);
+    }
+
+    private async Task<long> Frame(Func<long, bool>? done) => (await FrameLine(done)).Frame;
+
+    private async Task<(long Frame, double Time)> FrameLine(Func<long, bool>? done)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < GameProcess.HangGuard && !exited())
         {
-            if (Read() is { } map && (done is null || done(map.Frame))) return map.Frame;
+            if (Read() is { } map && (done is null || done(map.Frame))) return (map.Frame, map.Time);
             await Task.Delay(20);
         }
         if (_running is { IsCompleted: true }) await _running;
         Assert.Fail("The game's frames stopped; the map's frame line reads " + (Read()?.Frame.ToString(CultureInfo.InvariantCulture) ?? "nothing"));
-        return 0;
+        return default;
     }
 
-    /// <summary>The map as last written: its frame count and its entries; null before the game has written one.</summary>
-    private (long Frame, List<MapEntry> Entries)? Read()
+    /// <summary>The map as last written: its frame count, the frame time they counted and its entries; null before the
+    /// game has written one.</summary>
+    private (long Frame, double Time, List<MapEntry> Entries)? Read()
     {
         if (!File.Exists(mapFile)) return null;
         // The game replaces the file whole, so any read is a whole map.
@@ -81,15 +96,20 @@ public sealed class WindowDriver(string display, string mapFile, Func<bool> exit
         try { lines = File.ReadAllLines(mapFile); }
         catch (FileNotFoundException) { return null; }
         var frame = -1L;
+        var time = 0d;
         var entries = new List<MapEntry>();
         foreach (var line in lines)
         {
             if (line.StartsWith("# frame ", StringComparison.Ordinal))
-                frame = long.Parse(line.Split(' ')[2], NumberStyles.None, CultureInfo.InvariantCulture);
+            {
+                var parts = line.Split(' ');
+                frame = long.Parse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture);
+                time = double.Parse(parts[3], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture);
+            }
             else if (line.Length > 0) entries.Add(Parse(line));
         }
         Assert.True(frame >= 0, "the map has no frame line:\n" + string.Join("\n", lines));
-        return (frame, entries);
+        return (frame, time, entries);
     }
 
     private static MapEntry Parse(string line)

@@ -190,10 +190,15 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
     {
         using var temp = new TempFolder();
         const string capped = "The frame rate is capped at 60 frames a second";
+        var map = Path.Combine(temp.Path, "ui-map.txt");
+        (long Frames, double Seconds) drawn = default;
 
-        var result = await GameProcess.RunAsync(["--data-root", Path.Combine(temp.Path, "data")], _screen.Display, Timeout, whileRunning: async game =>
+        var result = await GameProcess.RunAsync(["--data-root", Path.Combine(temp.Path, "data"), "--ui-map", map], _screen.Display, Timeout, whileRunning: async game =>
         {
             Assert.True(await game.WaitForOutputAsync(capped, Timeout), $"the frames were never capped:\n{game.Output}");
+            Assert.True(await game.WaitForOutputAsync("[MAIN WORLD] ui-screen-main-menu handled", Timeout), $"the main menu never opened:\n{game.Output}");
+            // Three seconds of the idle menu at the cap; a loaded machine only draws fewer.
+            drawn = await new WindowDriver(_screen.Display, map, () => game.HasExited).FramesDrawn(180);
             game.Signal(15);
         });
 
@@ -201,6 +206,12 @@ public sealed class WindowSmokeTests : IClassFixture<ScreenFixture>
         // The game settings behaviour of the start-up asks for it; the window follows.
         var asked = result.Output.IndexOf("InitializeGameSettingsBehaviour", StringComparison.Ordinal);
         Assert.True(asked >= 0 && result.Output.IndexOf(capped, StringComparison.Ordinal) > asked, result.Output);
+        // The virtual screen has no vertical sync: only the cap holds the frames. A frame that ends within the pacer's
+        // tolerance of its due time goes on unheld (a display a little faster than the rate), so frames that each cost
+        // just under a sixtieth run at up to 1 / (1/60 s - 1 ms), about 63.8 a second, and no faster.
+        var most = 1 / (1d / 60 - FramePacer.Tolerance.TotalSeconds);
+        var rate = drawn.Frames / drawn.Seconds;
+        Assert.True(rate <= most, $"{drawn.Frames} frames in {drawn.Seconds:0.000} s of frame time: {rate:0.0} a second, above {most:0.0}");
     }
 
     [WindowFact]

@@ -43,11 +43,10 @@ public sealed partial class SkillSlotInfoModal
         };
         var price = BoundText(this, nameof(ValueGold), theme, TypeScale.Caption, Palette.Accent, v => Caption(this, "skill_price", "Price") + ": " + FormatLongNumberAdapter.Format((v as int? ?? 0)) + " " + Caption(this, "gold", "Gold"));
         Keep(price, new PropertyBinding(this, nameof(CanShowLevelMax), v => price.Visible = v is not true));
-        var unlock = Action("skill_unlock", "Unlock", Palette.Confirm, UnlockSkillCommand, nameof(CanShowUnlock));
-        Keep(unlock, new PropertyBinding(this, nameof(CanUnlocked), v => Paint(unlock, theme, v is true ? Palette.Confirm : Palette.Neutral)));
+        // Greyed while the gold or the proficiency falls short; a tap then still says why.
+        var unlock = GreyWhen(Action("skill_unlock", "Unlock", Palette.Confirm, UnlockSkillCommand, nameof(CanShowUnlock)), theme, this, nameof(CanUnlocked), Palette.Confirm, v => v is false);
         UnlockTarget.Widget = unlock;
-        var enhance = Action("skill_enhance", "Enhance", Palette.Confirm, EnhanceSkillCommand, nameof(CanShowEnhance));
-        Keep(enhance, new PropertyBinding(this, nameof(CanEnhance), v => Paint(enhance, theme, v is true ? Palette.Confirm : Palette.Neutral)));
+        var enhance = GreyWhen(Action("skill_enhance", "Enhance", Palette.Confirm, EnhanceSkillCommand, nameof(CanShowEnhance)), theme, this, nameof(CanEnhance), Palette.Confirm, v => v is false);
         var buttons = new HorizontalStackPanel
         {
             Spacing = 20,

@@ -163,15 +163,16 @@ public sealed class LogHelperTests : IDisposable
     [Fact]
     public void NoGameBuildKeepsTheBattleDiagnostics()
     {
-        // The switch belongs to an authoring build: neither configuration's own symbols nor any project sets it.
-        Assert.DoesNotContain(BattleLog.DiagnosticsSymbol, new[] { "DEBUG", "TRACE", "RELEASE" });
+        // The switch belongs to an authoring build: neither configuration's own symbols nor any project sets it; only
+        // the game projects' check that refuses it names it.
         var root = RepositoryRoot();
         var defining = new[] { "*.csproj", "*.props", "*.targets" }
             .SelectMany(pattern => Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories))
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             .Where(f => File.ReadAllText(f).Contains(BattleLog.DiagnosticsSymbol, StringComparison.Ordinal))
             .Select(f => Path.GetRelativePath(root, f));
-        Assert.Empty(defining);
+        Assert.DoesNotContain(BattleLog.DiagnosticsSymbol, new[] { "DEBUG", "TRACE", "RELEASE" });
+        Assert.Equal([Path.Combine("src", "Directory.Build.targets")], defining);
 
         var evaluated = 0;
         BattleLog.LogIfFoundNoFortress(++evaluated);

@@ -339,6 +339,52 @@ public sealed class GameplayStartTests
         Assert.DoesNotContain(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
     }
 
+    public static TheoryData<string, Action<string>> BrokenSkillViews => new()
+    {
+        {
+            "a skill listed twice", content =>
+            {
+                var file = Path.Combine(content, "battle", "skill-views.json");
+                var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!;
+                var sheets = catalogue["sheetAssets"]![0]!["sheets"]!.AsArray();
+                sheets.Add(sheets[0]!.DeepClone());
+                File.WriteAllText(file, catalogue.ToJsonString());
+            }
+        },
+        { "a catalogue that is not JSON", content => File.WriteAllText(Path.Combine(content, "battle", "skill-views.json"), "{ \"sheetAssets\": [") },
+        { "no catalogue", content => File.Delete(Path.Combine(content, "battle", "skill-views.json")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSkillViews))]
+    public void Skill_views_that_cannot_be_loaded_leave_each_battle_at_once_with_the_start_toast(string broken, Action<string> edit)
+    {
+        using var game = new GameStartupHost(Screens, editContent: edit);
+        game.UntilStarted();
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        var journal = new List<string>();
+        var stage = WorldMessenger.Subscriber.Scope(default(PlayingStageScope));
+        stage.Subscribe<PlayingStageInitializeMessage>(_ => journal.Add("initialise"));
+        stage.Subscribe<PlayingStageEndMessage>(_ => journal.Add("end"));
+        WorldMessenger.Subscriber.Scope(new UIScope()).Subscribe<ShowToastMessage>(m => journal.Add("toast " + m.Message));
+
+        // The start's own wait is raised far past any test here: the failed load, not a time-out, ends it.
+        WorldMessenger.Publisher.Scope(new UIScope()).Publish(BattleViews.ShowGameplay(new GameplayScreen.Data(new StageId(StageKind.Campaign, 1011))));
+        game.Until(() => journal.Contains("end") || journal.Contains("initialise"));
+        Assert.Equal(["toast " + WorldL10n.Localize(GameplayScreen.StartFailedKey), "end"], journal);
+        game.Until(() => game.Screens.Top?.ResourceKey == UIPrefabKey.SCREEN_MAIN_MENU);
+        game.Settle();
+
+        var load = Assert.Single(game.Errors, e => e.Contains("Cannot read the skill views", StringComparison.Ordinal));
+        Assert.Equal(broken.Contains("twice", StringComparison.Ordinal), load.Contains(nameof(ArgumentException), StringComparison.Ordinal));
+        Assert.False(Bulwark.Foundation.Behaviours.DefaultEcsWorld.Value!.Blackboard.Has<Bulwark.Battle.Readiness.SkeletalCollectionLoadedTag>());
+
+        Assert.Equal(2, journal.Count);
+        Assert.DoesNotContain(game.Activities.Activities, a => a.ResourceKey == UIPrefabKey.ACTIVITY_LOADING);
+        var failed = Assert.Single(game.Errors, e => e.Contains("could not start", StringComparison.Ordinal));
+        Assert.DoesNotContain(nameof(TimeoutException), failed, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_game_closed_with_its_battle_screen_open_leaves_no_part_of_the_screen_listening()
     {

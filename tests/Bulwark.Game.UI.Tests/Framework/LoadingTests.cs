@@ -64,9 +64,20 @@ public class LoadingTests
     [InlineData(3725.0, "02:05")]
     [InlineData(59.9996, "01:00")]
     [InlineData(0.0, "00:00")]
-    [InlineData(double.NaN, "--:--")]
-    [InlineData(1e300, "--:--")]
+    [InlineData(-75.0, "01:15")]
+    [InlineData(90061.0, "01:01")]
     public void Minutes_and_seconds_text(double seconds, string text) => Assert.Equal(text, DoubleToTimeMmssAdapter.Format(seconds));
+
+    [Theory]
+    [InlineData(double.NaN, typeof(ArgumentException))]
+    [InlineData(1e300, typeof(OverflowException))]
+    [InlineData(double.PositiveInfinity, typeof(OverflowException))]
+    [InlineData(-1e300, typeof(OverflowException))]
+    public void The_minutes_text_raises_for_a_value_that_is_no_duration(double seconds, Type error)
+    {
+        Assert.Throws(error, () => DoubleToTimeMmssAdapter.Format(seconds));
+        Assert.Throws(error, () => DoubleToTimeMmssAdapter.Convert(seconds));
+    }
 
     [Fact]
     public void The_minutes_adapter_passes_other_values_unchanged() => Assert.Equal("x", DoubleToTimeMmssAdapter.Convert("x"));

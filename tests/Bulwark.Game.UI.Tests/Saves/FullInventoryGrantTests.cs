@@ -438,6 +438,8 @@ public sealed class FullInventoryGrantTests : IDisposable
             },
             game => game.Campaign.StoryQuest!.StoryQuestOnClickCommand.Execute(null),
             _ => $"{WorldGameSaveData.PlayerStoryQuestListOperation!.IsClaimedQuestId(1)}", Refuses: true),
+        // The expedition merges its rolls, which drops every star: a hero or a piece rolled here grants nothing and
+        // needs no room, so a full inventory refuses nothing (the content's rolls are money).
         ["expedition"] = new(
             _ =>
             {
@@ -453,7 +455,7 @@ public sealed class FullInventoryGrantTests : IDisposable
                 Await(game, modal.Pending);
                 modal.ClaimRewardsCommand.Execute(null);
             },
-            _ => $"{WorldGameSaveData.PlayerExpeditionOperation!.LastTimeClaimed}", Refuses: true),
+            _ => $"{WorldGameSaveData.PlayerExpeditionOperation!.LastTimeClaimed}", Refuses: false),
         ["daily dungeon sweep"] = new(_ => { },
             game => Dungeon(game).HuntCommand.Execute(null),
             _ => $"{WorldGameSaveData.PlayerDailyDungeonOperation!.GetPlayedStageCount()}", Refuses: true),

@@ -3,10 +3,15 @@ using Bulwark.Data.Save;
 using Bulwark.Data.Save.Messages;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Services.Audio;
+using Bulwark.UI.Framework.Binding;
+using Bulwark.UI.Framework.Map;
+using Bulwark.UI.Framework.Theming;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.UI.Heroes;
 using Bulwark.UI.Skills;
 using Bulwark.Views;
+using Myra.Graphics2D.Brushes;
+using Myra.Graphics2D.UI;
 
 namespace Bulwark.Game.UI.Tests.Skills;
 
@@ -44,6 +49,36 @@ public sealed class SkillInfoModalTests
         // The icon always looks unlocked.
         Assert.True(Assert.IsType<SkillSlotControl>(Assert.Single(modal.IconContainer.Controls)).Unlock);
         Assert.Empty(tab.Game.Host.Errors);
+    }
+
+    [Theory]
+    // Skill 622: unlocking prices 500 gold; level 3 enhances for 4500 gold with 90 proficiency.
+    // state: -1 no record, else the level; proficiency; gold; then whether the shown Unlock or Enhance is greyed
+    [InlineData(-1, 0f, 1_000_000, "Unlock greyed")]
+    [InlineData(0, 0f, 1_000_000, "Unlock")]
+    [InlineData(0, 0f, 499, "Unlock greyed")]
+    [InlineData(3, 90f, 1_000_000, "Enhance")]
+    [InlineData(3, 89f, 1_000_000, "Enhance greyed")]
+    [InlineData(3, 90f, 4_499, "Enhance greyed")]
+    public void Unlock_and_Enhance_are_greyed_by_their_flags_while_the_skill_cannot_take_them(int state, float proficient, double gold, string shown)
+    {
+        using var tab = new SkillTab();
+        if (state >= 0) tab.Own(622, state, proficient);
+        SkillTab.SetGold(gold);
+
+        var modal = tab.Open(622);
+        var root = WidgetTree.Build(modal);
+        var buttons = WidgetTree.Shown(root).OfType<Button>().ToList();
+        var unlock = buttons.SingleOrDefault(b => TapNames.CommandOf(b) == modal.UnlockSkillCommand);
+        var enhance = buttons.SingleOrDefault(b => TapNames.CommandOf(b) == modal.EnhanceSkillCommand);
+        var button = Assert.Single(new[] { unlock, enhance }.OfType<Button>());
+        var greyed = shown.EndsWith("greyed", StringComparison.Ordinal);
+
+        Assert.Equal(shown.StartsWith("Unlock", StringComparison.Ordinal), button == unlock);
+        // The binders' effect, not a paint by hand, which leaves none on the button.
+        Assert.Equal(greyed, Assert.IsType<UIEffect>(WidgetComponents.Get<UIEffect>(button)).Enabled);
+        Assert.Equal(greyed ? Palette.ChipFill : Palette.Confirm, ((SolidBrush)button.Background).Color);
+        Assert.Equal(greyed ? Palette.TextMuted : Palette.TextOn(Palette.Confirm), ((Label)button.Content).TextColor);
     }
 
     [Theory]

@@ -7,11 +7,11 @@ public static class DoubleToTimeMmssAdapter
     public static object? Convert(object? value) => value is double seconds ? Format(seconds) : value;
 
     /// <summary>
-    /// A value that is not a number or too large for a duration shows "--:--" rather than failing the binding.
+    /// Raises <see cref="ArgumentException"/> for a value that is not a number and <see cref="OverflowException"/> for one
+    /// too large for a duration; the countdowns bound to it never hold either.
     /// </summary>
     public static string Format(double seconds)
     {
-        if (double.IsNaN(seconds) || double.IsInfinity(seconds) || Math.Abs(seconds) >= TimeSpan.MaxValue.TotalSeconds / 2) return "--:--";
         var span = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero));
         return span.ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
     }

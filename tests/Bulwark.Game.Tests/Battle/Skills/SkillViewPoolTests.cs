@@ -125,14 +125,35 @@ public sealed class SkillViewPoolTests : IDisposable
         Assert.Equal(2f, data.durationMap[Key(211)]);
     }
 
-    [Fact]
-    public async Task A_skill_listed_twice_keeps_its_first_view_and_says_so_and_the_collection_is_still_ready()
+    public static TheoryData<string, Type> BrokenCatalogues => new()
     {
-        Behaviour(Sheet(211, View("first", 1f)), Sheet(211, View("second", 4f)));
-        Assert.Contains(_world.Runtime.Log.Messages(LogEventLevel.Warning), m => m.Contains("listed twice", StringComparison.Ordinal));
-        Assert.True(_world.Blackboard.Has<SkeletalCollectionLoadedTag>());
-        await RequestAsync();
-        Assert.Equal(1f, _world.Blackboard.GetRO<SkillPresenterDataCollection>().durationMap[Key(211)]);
+        { "a skill listed twice", typeof(ArgumentException) },
+        { "a catalogue that cannot be read", typeof(FileNotFoundException) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCatalogues))]
+    public void A_catalogue_that_fails_to_load_leaves_the_collection_unready_and_fails_each_request_with_its_error(string broken, Type error)
+    {
+        // The load's end, however it ended.
+        var behaviour = _world.Register<RegisterSkillPresenterPoolBehaviour>(b =>
+        {
+            b.Catalogue = broken == "a skill listed twice"
+                ? _ => Task.FromResult(new SkeletalSheetCollectionAsset([new SkeletalSheetAsset([Sheet(211, View("first", 1f))]), new SkeletalSheetAsset([Sheet(211, View("second", 4f))])]))
+                : _ => Task.FromException<SkeletalSheetCollectionAsset>(new FileNotFoundException("gone"));
+            b.SelectedSkills = static () => [SkillId.Id211];
+            b.Team = static () => new StandInTeam();
+        }, b => Task.WhenAny(b.Loaded));
+
+        Assert.IsType(error, behaviour.Loaded.Exception!.InnerException);
+        Assert.Contains(_world.Runtime.Log.Messages(LogEventLevel.Error), m => m.Contains("Cannot read the skill views", StringComparison.Ordinal));
+        Assert.False(_world.Blackboard.Has<SkeletalCollectionLoadedTag>());
+        var answer = WorldMessenger.Publisher.Scope(default(PlayingSkillScope)).PublishAsync(new RegisterSelectedSkillsMessage()).AsTask();
+        for (var i = 0; i < 20 && !answer.IsCompleted; i++) _world.Tick();
+        Assert.True(answer.IsFaulted, $"the request {answer.Status} after 20 frames");
+        Assert.IsType(error, answer.Exception!.InnerException);
+        Assert.Empty(_announced);
+        Assert.Empty(Pools);
     }
 
     [Fact]

@@ -28,15 +28,16 @@ public sealed class ItemTableTests
     }
 
     [Fact]
-    public void MergeSumsByResourceAndStarInFirstAppearanceOrder()
+    public void MergeSumsByResourceInFirstAppearanceOrderAndDropsEveryStar()
     {
         var a = new[] { new ItemData(ResourceType.Money, "Gold", 100, 0), new ItemData(ResourceType.Hero, "Hero2", 1, 3) };
-        var b = new[] { new ItemData(ResourceType.Money, "Gold", 50, 0), new ItemData(ResourceType.Hero, "Hero2", 1, 4), new ItemData(ResourceType.Hero, "Hero2", 1, 3) };
+        var b = new[] { new ItemData(ResourceType.Money, "Gold", 50, 0) };
+        var c = new[] { new ItemData(ResourceType.Money, "Gem", 7, 2), new ItemData(ResourceType.Hero, "Hero2", 1, 4), new ItemData(ResourceType.Money, "Gold", 1, 5) };
 
-        var merged = ItemDataExtensions.Merge(a, b);
-
-        Assert.Equal(["(Money, Gold)x150*0", "(Hero, Hero2)x2*3", "(Hero, Hero2)x1*4"],
-            merged.Select(i => $"{i.ResourceId.ToDisplayString()}x{i.Amount}*{i.Star}"));
+        Assert.Equal(["(Money, Gold)x150*0", "(Hero, Hero2)x1*0"],
+            ItemDataExtensions.Merge(a, b).Select(i => $"{i.ResourceId.ToDisplayString()}x{i.Amount}*{i.Star}"));
+        Assert.Equal(["(Money, Gold)x151*0", "(Hero, Hero2)x2*0", "(Money, Gem)x7*0"],
+            ItemDataExtensions.Merge(a, b, c).Select(i => $"{i.ResourceId.ToDisplayString()}x{i.Amount}*{i.Star}"));
         Assert.Empty(ItemDataExtensions.Merge());
         Assert.Empty(ItemDataExtensions.Merge([], []));
     }

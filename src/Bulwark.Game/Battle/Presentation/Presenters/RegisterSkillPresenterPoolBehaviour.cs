@@ -22,7 +22,9 @@ namespace Bulwark.Battle.Presentation.Presenters;
 /// Keeps the skill view templates by skill from start-up (then adds <see cref="SkeletalCollectionLoadedTag"/>) and, on
 /// each registration request, builds a pool of <see cref="SkeletalPresenter"/> with one spare copy for every asked-for
 /// skill with a template not built before, announcing each pool and then the end of the request. A request that comes
-/// before the catalogue is in waits for it.
+/// before the catalogue is in waits for it. A catalogue that cannot be read, or that names a skill twice, ends the load
+/// without the tag, so no battle starts: each request then fails with the load's error, which the battle screen's
+/// start turns into its toast.
 /// </summary>
 public sealed class RegisterSkillPresenterPoolBehaviour : RegisterPoolBehaviour
 {
@@ -52,6 +54,7 @@ public sealed class RegisterSkillPresenterPoolBehaviour : RegisterPoolBehaviour
 
     private async Task LoadAsync(CancellationToken cancel)
     {
+        var log = FrameLoop.Current?.Log ?? Log.Logger;
         try
         {
             if (!MainScenePoolReadyTagValidations.ValidateMainScenePoolReadyTag(EcsWorld))
@@ -64,9 +67,7 @@ public sealed class RegisterSkillPresenterPoolBehaviour : RegisterPoolBehaviour
             {
                 foreach (var sheet in asset.Sheets)
                 {
-                    if (!sheet.IsValid) continue;
-                    // A second sheet of an id is left out rather than failing the load, which would keep every battle from starting.
-                    if (!_map.TryAdd(sheet.Id, sheet.AssetRef!)) Log.Warning("The skill view {SkillId:l} is listed twice; its first sheet is kept", sheet.Id.ToString());
+                    if (sheet.IsValid) _map.Add(sheet.Id, sheet.AssetRef!);
                 }
             }
         }
@@ -77,8 +78,11 @@ public sealed class RegisterSkillPresenterPoolBehaviour : RegisterPoolBehaviour
         }
         catch (Exception e)
         {
-            // Without views the battle still plays: its skills end at once, which their spawner logs.
-            Log.Error(e, "Cannot read the skill views");
+            log.Error(e, "Cannot read the skill views");
+            _loaded.TrySetException(e);
+            // Seen by the requests that wait for it; none may come.
+            _ = _loaded.Task.Exception;
+            return;
         }
         if (!EcsWorld.Blackboard.Has<SkeletalCollectionLoadedTag>()) EcsWorld.Blackboard.Add<SkeletalCollectionLoadedTag>();
         _loaded.TrySetResult();

@@ -5,26 +5,26 @@ namespace Bulwark.Data.Database.Tables;
 public static class ItemDataExtensions
 {
     /// <summary>
-    /// Concatenates the lists and sums the amounts of equal resources of equal star, in order of first appearance.
-    /// The star is kept: a hero or a piece of equipment of star 0 grants nothing, so dropping it would lose the reward.
+    /// Concatenates the lists and sums the amounts of each resource, in order of first appearance; every star becomes 0.
+    /// A hero or a piece of equipment of star 0 grants nothing, so only lists of amounts (money) are merged.
     /// </summary>
     public static List<ItemData> Merge(params IEnumerable<ItemData>[] lists)
     {
-        var order = new List<(ResourceId Id, byte Star)>();
-        var sums = new Dictionary<(ResourceId Id, byte Star), int>();
+        var order = new List<ResourceId>();
+        var sums = new Dictionary<ResourceId, int>();
         foreach (var list in lists)
         {
             foreach (var item in list)
             {
-                var key = (item.ResourceId, item.Star);
-                if (sums.TryGetValue(key, out var sum)) sums[key] = sum + item.Amount;
+                var id = item.ResourceId;
+                if (sums.TryGetValue(id, out var sum)) sums[id] = sum + item.Amount;
                 else
                 {
-                    sums.Add(key, item.Amount);
-                    order.Add(key);
+                    sums.Add(id, item.Amount);
+                    order.Add(id);
                 }
             }
         }
-        return order.Select(key => new ItemData(key.Id, sums[key], key.Star)).ToList();
+        return order.Select(id => new ItemData(id, sums[id], 0)).ToList();
     }
 }

@@ -126,7 +126,7 @@ public sealed class ProfileOperationTests
     }
 
     [Fact]
-    public async Task MergedRewards_GrantAsManyHeroesAndPiecesAsTheirSummedAmount()
+    public async Task MergedRewards_LoseTheirStar_SoOnlyTheirMoneyIsGranted()
     {
         var heroes = OperationsFixture.Table<HeroDataTableAsset>("""[{"Id":2,"AbilityIds":[]}]""");
         using var f = await OperationsFixture.StartAsync(false, heroes);
@@ -137,13 +137,14 @@ public sealed class ProfileOperationTests
         var hero = new ItemData(ResourceType.Hero, "Hero2", 1, 3);
         var piece = new ItemData(ResourceType.Equipment, "1001", 1, 2);
         var merged = ItemDataExtensions.Merge([hero, piece, new ItemData(Gold, 5, 0)], [hero, piece, piece]);
-        Assert.Equal([2, 3, 5], merged.Select(i => i.Amount));
+        Assert.Equal([(2, 0), (3, 0), (5, 0)], merged.Select(i => (i.Amount, (int)i.Star)));
 
         var outcomes = profile.AddRewardCollection(merged);
 
-        Assert.All(outcomes, o => Assert.True(o.IsGranted));
-        Assert.Equal(2, WorldGameSaveData.PlayerHeroOperation!.CountHeroes());
-        Assert.Equal(3, WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments.Count);
+        // A hero or a piece of star 0 gives nothing: the only caller merges money.
+        Assert.Equal([false, false, true], outcomes.Select(o => o.IsGranted));
+        Assert.Equal(0, WorldGameSaveData.PlayerHeroOperation!.CountHeroes());
+        Assert.Empty(WorldGameSaveData.PlayerEquipmentOperation!.Data!.Equipments);
         Assert.Equal(5d, profile.GetResource(Gold));
 
         // A merged line larger than the room left grants what fits and reports the refusal.
