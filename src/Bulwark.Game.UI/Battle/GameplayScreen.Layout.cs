@@ -214,6 +214,13 @@ public sealed partial class GameplayScreen
         return band;
     }
 
+    public const string HandId = "tutorial-hand";
+    private const int HandWidth = 150;
+    private const int HandHeight = 84;
+
+    /// <summary>How far above the hand's point its top edge is drawn: over the slot's upper half and a gap.</summary>
+    public const float HandAbovePoint = SkillSlotGameplayControl.SlotSize / 2f + HandHeight + 12f;
+
     /// <summary>The tutorial hand over the slot it points at, moving up toward the field as it drags.</summary>
     private Widget Hand(Theme theme)
     {
@@ -223,7 +230,7 @@ public sealed partial class GameplayScreen
         caption.VerticalAlignment = VerticalAlignment.Center;
         var hand = new Panel
         {
-            Width = 150, Height = 84, Background = theme.ButtonBrush(Palette.Accent),
+            Id = HandId, Width = HandWidth, Height = HandHeight, Background = theme.ButtonBrush(Palette.Accent),
             HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
             Visible = false, Widgets = { caption },
         };
@@ -236,9 +243,13 @@ public sealed partial class GameplayScreen
             var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
             var t = tutorial.DragProgress;
             caption.Text = t > 0f ? drag : tap;
-            hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
-            // Above the slot, clear of its level label, and up toward the field as it drags.
-            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - SkillSlotGameplayControl.SlotSize / 2f - hand.Height!.Value - 12f);
+            // The hand's point moves from the slot's middle to the world origin's place on the canvas.
+            var target = BattleScreenGeometry.Camera() is { } camera
+                ? camera.WorldToCanvas(new float2(tutorial.DragTarget.x, tutorial.DragTarget.y))
+                : new float2(BattleScreenGeometry.CanvasWidth / 2f, BattleScreenGeometry.CanvasHeight / 2f);
+            hand.Left = (int)(x + (target.x - x) * t - HandWidth / 2f);
+            // Drawn above its point, clear of the slot's level label.
+            hand.Top = (int)(y + (target.y - y) * t - HandAbovePoint);
         }
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.IsActiveHand), _ => Place()));
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.DragProgress), _ => Place()));
