@@ -28,12 +28,8 @@ public sealed partial class GameplayScreen
         pause.HorizontalAlignment = HorizontalAlignment.Right;
         pause.VerticalAlignment = VerticalAlignment.Center;
         // Greyed while the stage is not yet the player's to pause, so a press there is not taken for a dead button.
-        Keep(pause, new PropertyBinding(this, nameof(PauseAvailable), _ =>
-        {
-            pause.Enabled = PauseAvailable;
-            Paint(pause, theme, PauseAvailable ? Palette.Neutral : PauseUnavailable);
-            if (CaptionOf(pause) is { } caption) caption.TextColor = PauseAvailable ? Palette.Text : Palette.TextMuted;
-        }));
+        GreyWhen(pause, theme, this, nameof(PauseAvailable), Palette.Neutral, v => v is false);
+        Keep(pause, new PropertyBinding(this, nameof(PauseAvailable), v => pause.Enabled = v is true));
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
         stageName.HorizontalAlignment = HorizontalAlignment.Left;
         stageName.VerticalAlignment = VerticalAlignment.Center;
@@ -86,8 +82,6 @@ public sealed partial class GameplayScreen
     }
 
     private const int HpBarWidth = 400;
-
-    private static readonly Color PauseUnavailable = new(44, 48, 60);
 
     /// <summary>The mode's controls (the URF level bar) just under the HUD.</summary>
     private Widget ModeRow(Theme theme) =>
