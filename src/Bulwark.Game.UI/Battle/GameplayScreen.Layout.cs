@@ -90,12 +90,20 @@ public sealed partial class GameplayScreen
             HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8,
         };
 
-    /// <summary>Left edges of the four slot places on the canvas, evenly across the bar: a row of fewer skills leaves
-    /// no hole in its middle.</summary>
-    public static readonly int[] SlotLefts = [14, 295, 576, 857];
+    private const int SlotPlaces = 4;
+
+    /// <summary>The room between two slot places, and between the row's ends and the canvas edges.</summary>
+    private const int SlotGap = ((int)BattleScreenGeometry.CanvasWidth - SlotPlaces * SkillSlotGameplayControl.SlotFrameSize) / (SlotPlaces + 1);
+
+    /// <summary>Left edges of the four slot places on the canvas, evenly across the bar with the same room at both
+    /// edges; a slot keeps the place of its position, so a row of fewer skills leaves no hole in its middle.</summary>
+    public static readonly int[] SlotLefts = Enumerable.Range(0, SlotPlaces).Select(i => SlotGap + i * (SkillSlotGameplayControl.SlotFrameSize + SlotGap)).ToArray();
 
     /// <summary>Top edge of the slot row: the slot bar, under the battle field.</summary>
     public const int SlotRowTop = BattleScreenGeometry.SlotBarTop;
+
+    /// <summary>Top edge of a slot's square: its face in the middle of the bar's height.</summary>
+    private const int SlotTop = SlotRowTop + ((int)BattleScreenGeometry.CanvasHeight - SlotRowTop - SkillSlotGameplayControl.SlotFrameSize) / 2;
 
     /// <summary>The slot row: each shown slot at the place of its position.</summary>
     private Widget SlotRow(Theme theme)
@@ -111,7 +119,7 @@ public sealed partial class GameplayScreen
                 widget.HorizontalAlignment = HorizontalAlignment.Left;
                 widget.VerticalAlignment = VerticalAlignment.Top;
                 widget.Left = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)];
-                widget.Top = SlotRowTop;
+                widget.Top = SlotTop;
                 // The widget map names a slot by its place in the row: ui-screen-gameplay/slot-1 .. slot-4.
                 Framework.Map.TapNames.SetCell(widget, "slot-" + (Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1) + 1));
                 row.Widgets.Add(widget);
@@ -233,8 +241,8 @@ public sealed partial class GameplayScreen
         {
             hand.Visible = tutorial.IsActive && tutorial.IsActiveHand;
             if (!hand.Visible || tutorial.Slot is not { } slot) return;
-            var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotSize / 2f;
-            var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
+            var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotFrameSize / 2f;
+            var y = SlotTop + SkillSlotGameplayControl.SlotFrameSize / 2f;
             var t = tutorial.DragProgress;
             caption.Text = t > 0f ? drag : tap;
             // The hand's point moves from the slot's middle to the world origin's place on the canvas.
