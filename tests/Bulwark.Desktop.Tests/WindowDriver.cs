@@ -173,18 +173,56 @@ public sealed class WindowDriver(string display, string mapFile, Func<bool> exit
         await FramesPass(1);
     }
 
+    /// <summary>
+    /// Presses the entry's centre and moves, with the button held, to canvas (x, y) in <paramref name="steps"/> moves,
+    /// each read by a frame of the game before the next; the button stays down until <see cref="Release"/>.
+    /// </summary>
+    public async Task PressAndMove(MapEntry entry, int x, int y, int steps = 8)
+    {
+        MoveTo(entry.CentreX, entry.CentreY);
+        Xdotool("mousedown", "1");
+        await FramesPass(1);
+        for (var i = 1; i <= steps; i++)
+        {
+            MoveTo(entry.CentreX + (x - entry.CentreX) * i / steps, entry.CentreY + (y - entry.CentreY) * i / steps);
+            await FramesPass(1);
+        }
+    }
+
+    /// <summary>Lets the held button go where the pointer is; returns once a frame has read it.</summary>
+    public async Task Release()
+    {
+        Xdotool("mouseup", "1");
+        await FramesPass(1);
+    }
+
     public void Key(string key) => Xdotool("key", key);
 
     /// <summary>Moves the pointer to canvas (x, y) through the letterbox of the game's window.</summary>
     public void MoveTo(int x, int y)
     {
+        var (sx, sy) = ScreenPoint(x, y);
+        Xdotool("mousemove", sx.ToString(CultureInfo.InvariantCulture), sy.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The screen pixel of canvas (x, y), through the letterbox of the game's window.</summary>
+    public (int X, int Y) ScreenPoint(int x, int y)
+    {
         var geometry = Xdotool("search", "--onlyvisible", "--name", "Bulwark", "getwindowgeometry", "--shell").Split('\n')
             .Select(l => l.Split('=')).Where(p => p.Length == 2).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => int.Parse(g.First()[1], CultureInfo.InvariantCulture));
         var (wx, wy, ww, wh) = (geometry["X"], geometry["Y"], geometry["WIDTH"], geometry["HEIGHT"]);
         var scale = Math.Min(ww / 1080.0, wh / 1920.0);
-        var sx = wx + (ww - 1080 * scale) / 2 + x * scale;
-        var sy = wy + (wh - 1920 * scale) / 2 + y * scale;
-        Xdotool("mousemove", ((int)sx).ToString(CultureInfo.InvariantCulture), ((int)sy).ToString(CultureInfo.InvariantCulture));
+        return ((int)(wx + (ww - 1080 * scale) / 2 + x * scale), (int)(wy + (wh - 1920 * scale) / 2 + y * scale));
+    }
+
+    /// <summary>The whole virtual screen as it is drawn now, as a PNG file.</summary>
+    public void Capture(string path)
+    {
+        var start = new ProcessStartInfo("import", ["-window", "root", path]) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var import = Process.Start(start) ?? throw new InvalidOperationException("import (ImageMagick) did not start");
+        import.WaitForExit();
+        Assert.True(import.ExitCode == 0 && File.Exists(path), "import could not capture the screen");
     }
 
     private string Xdotool(params string[] args)

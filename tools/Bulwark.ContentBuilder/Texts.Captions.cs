@@ -206,7 +206,6 @@ internal sealed partial class Texts
             ("hero_mark_team", "Team"),
             ("hero_mark_gear", "Gear {0}"),
             ("battle_next_wave", "next"),
-            ("battle_wave", "Wave {0}"),
             ("auto_battle", "Auto"),
             ("switch_on", "On"),
             ("switch_off", "Off"),

@@ -80,14 +80,14 @@ public static class BattleScreenGeometry
     public static float ScreenHeight(float canvasY) => CanvasHeight - canvasY;
 
     /// <summary>
-    /// The middle of the battle field, where a tapped skill lands when no enemy is in range: the point the cast
-    /// rules call the world origin, which in this battle's world (origin at the grid's bottom-left corner) lies off
-    /// the field.
+    /// The world origin of the cast and hint rules, their (0, 0, 0): the middle of the battle area. This battle's
+    /// world has its origin at the battle area's bottom-left corner, so that point is the area's middle here. A skill
+    /// tapped with no spot searched lands there, and the first battle's hand drags toward it.
     /// </summary>
-    public static float3 FieldCentre(WorldGridData? grid)
+    public static float3 WorldOrigin(WorldGridData? grid)
     {
         if (grid is null) return default;
-        var area = grid.BattleBoundary.RightTop.x > grid.BattleBoundary.LeftBottom.x ? grid.BattleBoundary : grid.GridBoundary;
+        var area = grid.WorldBoundary;
         return new float3((area.LeftBottom.x + area.RightTop.x) / 2f, (area.LeftBottom.y + area.RightTop.y) / 2f, 0f);
     }
 }

@@ -1,4 +1,3 @@
-using Bulwark.Data.Database;
 using Bulwark.UI.Framework.Binding;
 using System.Globalization;
 
@@ -7,20 +6,13 @@ namespace Bulwark.UI.Battle;
 /// <summary>The texts of the battle HUD.</summary>
 public static class GameplayHudFormat
 {
+    /// <summary>The wave text, in this wording in every language.</summary>
     public const string WaveFormat = "Wave {0}";
-
-    /// <summary>The key of the wave text in the language in use.</summary>
-    public const string WaveKey = "battle_wave";
 
     /// <summary>Minutes and seconds, two digits each; hours are not shown and seconds never round up (59.9 s is 00:59).</summary>
     public static string Time(TimeSpan time) => time.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 
-    /// <summary>The wave text in the language in use; the English one while no texts are loaded.</summary>
-    public static string Wave(int wave)
-    {
-        var text = WorldL10n.Localize(WaveKey, wave);
-        return text == WaveKey ? string.Format(CultureInfo.InvariantCulture, WaveFormat, wave) : text;
-    }
+    public static string Wave(int wave) => string.Format(CultureInfo.InvariantCulture, WaveFormat, wave);
 
     /// <summary>Rounded hp over rounded maximum, grouped as every amount on screen: 987.6 of 100000 is "988/100,000" in English.</summary>
     public static string Hp(float hp, float max) => DisplayNumbers.Whole(hp) + "/" + DisplayNumbers.Whole(max);

@@ -28,12 +28,8 @@ public sealed partial class GameplayScreen
         pause.HorizontalAlignment = HorizontalAlignment.Right;
         pause.VerticalAlignment = VerticalAlignment.Center;
         // Greyed while the stage is not yet the player's to pause, so a press there is not taken for a dead button.
-        Keep(pause, new PropertyBinding(this, nameof(PauseAvailable), _ =>
-        {
-            pause.Enabled = PauseAvailable;
-            Paint(pause, theme, PauseAvailable ? Palette.Neutral : PauseUnavailable);
-            if (CaptionOf(pause) is { } caption) caption.TextColor = PauseAvailable ? Palette.Text : Palette.TextMuted;
-        }));
+        GreyWhen(pause, theme, this, nameof(PauseAvailable), Palette.Neutral, v => v is false);
+        Keep(pause, new PropertyBinding(this, nameof(PauseAvailable), v => pause.Enabled = v is true));
         var stageName = BoundText(this, nameof(StageName), theme, TypeScale.Heading, Palette.Text);
         stageName.HorizontalAlignment = HorizontalAlignment.Left;
         stageName.VerticalAlignment = VerticalAlignment.Center;
@@ -87,8 +83,6 @@ public sealed partial class GameplayScreen
 
     private const int HpBarWidth = 400;
 
-    private static readonly Color PauseUnavailable = new(44, 48, 60);
-
     /// <summary>The mode's controls (the URF level bar) just under the HUD.</summary>
     private Widget ModeRow(Theme theme) =>
         new Framework.Widgets.ControlContainerWidget(ModeContainer, theme, vertical: true, spacing: 8)
@@ -96,12 +90,20 @@ public sealed partial class GameplayScreen
             HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top, Top = HudHeight + 8,
         };
 
-    /// <summary>Left edges of the four slot places on the canvas, evenly across the bar: a row of fewer skills leaves
-    /// no hole in its middle.</summary>
-    public static readonly int[] SlotLefts = [14, 295, 576, 857];
+    private const int SlotPlaces = 4;
+
+    /// <summary>The room between two slot places, and between the row's ends and the canvas edges.</summary>
+    private const int SlotGap = ((int)BattleScreenGeometry.CanvasWidth - SlotPlaces * SkillSlotGameplayControl.SlotFrameSize) / (SlotPlaces + 1);
+
+    /// <summary>Left edges of the four slot places on the canvas, evenly across the bar with the same room at both
+    /// edges; a slot keeps the place of its position, so a row of fewer skills leaves no hole in its middle.</summary>
+    public static readonly int[] SlotLefts = Enumerable.Range(0, SlotPlaces).Select(i => SlotGap + i * (SkillSlotGameplayControl.SlotFrameSize + SlotGap)).ToArray();
 
     /// <summary>Top edge of the slot row: the slot bar, under the battle field.</summary>
     public const int SlotRowTop = BattleScreenGeometry.SlotBarTop;
+
+    /// <summary>Top edge of a slot's square: its face in the middle of the bar's height.</summary>
+    private const int SlotTop = SlotRowTop + ((int)BattleScreenGeometry.CanvasHeight - SlotRowTop - SkillSlotGameplayControl.SlotFrameSize) / 2;
 
     /// <summary>The slot row: each shown slot at the place of its position.</summary>
     private Widget SlotRow(Theme theme)
@@ -117,7 +119,7 @@ public sealed partial class GameplayScreen
                 widget.HorizontalAlignment = HorizontalAlignment.Left;
                 widget.VerticalAlignment = VerticalAlignment.Top;
                 widget.Left = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)];
-                widget.Top = SlotRowTop;
+                widget.Top = SlotTop;
                 // The widget map names a slot by its place in the row: ui-screen-gameplay/slot-1 .. slot-4.
                 Framework.Map.TapNames.SetCell(widget, "slot-" + (Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1) + 1));
                 row.Widgets.Add(widget);
@@ -214,6 +216,13 @@ public sealed partial class GameplayScreen
         return band;
     }
 
+    public const string HandId = "tutorial-hand";
+    private const int HandWidth = 150;
+    private const int HandHeight = 84;
+
+    /// <summary>How far above the hand's point its top edge is drawn: over the slot's upper half and a gap.</summary>
+    public const float HandAbovePoint = SkillSlotGameplayControl.SlotSize / 2f + HandHeight + 12f;
+
     /// <summary>The tutorial hand over the slot it points at, moving up toward the field as it drags.</summary>
     private Widget Hand(Theme theme)
     {
@@ -223,7 +232,7 @@ public sealed partial class GameplayScreen
         caption.VerticalAlignment = VerticalAlignment.Center;
         var hand = new Panel
         {
-            Width = 150, Height = 84, Background = theme.ButtonBrush(Palette.Accent),
+            Id = HandId, Width = HandWidth, Height = HandHeight, Background = theme.ButtonBrush(Palette.Accent),
             HorizontalAlignment = HorizontalAlignment.Left, VerticalAlignment = VerticalAlignment.Top,
             Visible = false, Widgets = { caption },
         };
@@ -232,13 +241,17 @@ public sealed partial class GameplayScreen
         {
             hand.Visible = tutorial.IsActive && tutorial.IsActiveHand;
             if (!hand.Visible || tutorial.Slot is not { } slot) return;
-            var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotSize / 2f;
-            var y = SlotRowTop + SkillSlotGameplayControl.SlotSize / 2f;
+            var x = SlotLefts[Math.Clamp(slot.SlotData.slotIndex.AsPrimitive(), 0, SlotLefts.Length - 1)] + SkillSlotGameplayControl.SlotFrameSize / 2f;
+            var y = SlotTop + SkillSlotGameplayControl.SlotFrameSize / 2f;
             var t = tutorial.DragProgress;
             caption.Text = t > 0f ? drag : tap;
-            hand.Left = (int)(x + (BattleScreenGeometry.CanvasWidth / 2f - x) * t - 75f);
-            // Above the slot, clear of its level label, and up toward the field as it drags.
-            hand.Top = (int)(y + (BattleScreenGeometry.CanvasHeight / 2f - y) * t - SkillSlotGameplayControl.SlotSize / 2f - hand.Height!.Value - 12f);
+            // The hand's point moves from the slot's middle to the world origin's place on the canvas.
+            var target = BattleScreenGeometry.Camera() is { } camera
+                ? camera.WorldToCanvas(new float2(tutorial.DragTarget.x, tutorial.DragTarget.y))
+                : new float2(BattleScreenGeometry.CanvasWidth / 2f, BattleScreenGeometry.CanvasHeight / 2f);
+            hand.Left = (int)(x + (target.x - x) * t - HandWidth / 2f);
+            // Drawn above its point, clear of the slot's level label.
+            hand.Top = (int)(y + (target.y - y) * t - HandAbovePoint);
         }
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.IsActiveHand), _ => Place()));
         Keep(hand, new PropertyBinding(tutorial, nameof(GameplayTutorial.DragProgress), _ => Place()));

@@ -303,7 +303,7 @@ public sealed partial class GameplayScreen : View
         if (_decalPresenter is null || _decalPresenter.SceneObject.IsDestroyed)
         {
             var found = WorldFunctionPipeline.Scope(default(SpritePoolScope))
-                .TryInvoke<PrefabId, PresenterPool<SpritePresenter>?>(new PrefabId(EntityKind.Misc), out var pool) ? pool : null;
+                .Invoke<PrefabId, PresenterPool<SpritePresenter>?>(new PrefabId(EntityKind.Misc), silent: true);
             if (found is null) return false;
             _decalPresenter = found.Rent();
         }

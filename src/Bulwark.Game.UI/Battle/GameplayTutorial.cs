@@ -1,5 +1,7 @@
+using Bulwark.Data.Database;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation.Messaging;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
@@ -10,7 +12,7 @@ namespace Bulwark.UI.Battle;
 
 /// <summary>
 /// The hand of the first campaign battle: it taps the first ready skill slot, then drags its icon toward the middle
-/// of the battle field, over and over, until a slot starts cooling down; it comes back some seconds after every slot
+/// of the battle area, over and over, until a slot starts cooling down; it comes back some seconds after every slot
 /// is ready again.
 /// </summary>
 public sealed partial class GameplayTutorial : ObservableObject
@@ -33,7 +35,7 @@ public sealed partial class GameplayTutorial : ObservableObject
     [ObservableProperty] private bool _isActive;
     [ObservableProperty] private int _index;
     [ObservableProperty] private string _iconSkill = "";
-    /// <summary>0 with the hand on its slot, rising to 1 at the battle field's middle while it drags.</summary>
+    /// <summary>0 with the hand on its slot, rising to 1 at <see cref="DragTarget"/> while it drags.</summary>
     [ObservableProperty] private float _dragProgress;
 
     public GameplayTutorial(UIContext context) => _context = context;
@@ -44,6 +46,9 @@ public sealed partial class GameplayTutorial : ObservableObject
     public IReadOnlyList<string> Frames { get; set; } = Enumerable.Range(0, FrameCount).Select(i => "sprite-ui-tutorial-hand-" + i).ToArray();
 
     public int TimeToRepeatAfterComplete { get; set; } = 16;
+
+    /// <summary>Where the hand drags to: the world origin of the battle in use.</summary>
+    public float3 DragTarget => BattleScreenGeometry.WorldOrigin(WorldDatabase.GetWorldGridData());
 
     /// <summary>The slot the hand points at.</summary>
     public SkillSlotGameplayControl? Slot => _valid;

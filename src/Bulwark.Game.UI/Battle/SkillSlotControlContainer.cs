@@ -108,7 +108,7 @@ public sealed class SkillSlotControlContainer
         if (!data.GameplaySkillDataMap.TryGetValue(skill, out var playerSkill) || _skillTable is null || !_skillTable.TryGetRow(skill, out var row)) return;
         var modifier = SkillSlotRules.CooldownModifier(_modifierMap, skill);
         var isLocked = SkillSlotRules.IsLocked(data.RestrictedSkills, row);
-        var castPosition = row.TargetType == TargetType.HeroMain ? data.HeroMainPosition : BattleScreenGeometry.FieldCentre(_gridData);
+        var castPosition = row.TargetType == TargetType.HeroMain ? data.HeroMainPosition : BattleScreenGeometry.WorldOrigin(_gridData);
         _skillIdMap[position] = skill;
         _controlDataMap[skill] = new SkillSlotGameplayControl.Data(data.StageId, position, order, playerSkill, row, _gridData, modifier, isLocked, castPosition, _controlDataMap);
     }

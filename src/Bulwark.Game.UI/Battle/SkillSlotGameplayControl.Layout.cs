@@ -14,6 +14,9 @@ public sealed partial class SkillSlotGameplayControl
 {
     public const int SlotSize = 210;
 
+    /// <summary>The slot's whole square: its face and, round it, the selection frame.</summary>
+    public const int SlotFrameSize = SlotSize + 20;
+
     /// <summary>A press held this long without moving selects the skill for aiming instead of casting it.</summary>
     public const float SelectHoldSeconds = 0.6f;
 
@@ -53,7 +56,7 @@ public sealed partial class SkillSlotGameplayControl
             Background = theme.ChipBrush(Palette.PanelBorder),
             Widgets = { icon, gauge, seconds, levelChip, uses, locked },
         };
-        var root = new Panel { Width = SlotSize + 20, Height = SlotSize + 20, Widgets = { selected, face } };
+        var root = new Panel { Width = SlotFrameSize, Height = SlotFrameSize, Widgets = { selected, face } };
 
         void ShowCooldown()
         {

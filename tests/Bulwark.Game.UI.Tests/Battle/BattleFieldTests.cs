@@ -123,14 +123,13 @@ public sealed class BattleFieldTests : IDisposable
         using var placed = skills.ToComponentDataArray<WorldTransform>(Engine.Entities.Collections.Allocator.Temp);
         Assert.Equal(position.x, placed[0].Position.X, 1);
         Assert.Equal(position.y, placed[0].Position.Y, 1);
-        // It lands in the middle of the field the enemies walk down, above the wall; the world's origin is the
-        // grid's bottom-left corner, under the wall, where nothing ever walks.
+        // It lands on the world origin of the cast rules: the middle of the battle area, above the wall, on the
+        // field the enemies walk down.
         var grid = WorldDatabase.GetWorldGridData()!;
-        var field = grid.BattleBoundary;
-        Assert.Equal((field.LeftBottom.x + field.RightTop.x) / 2f, placed[0].Position.X, 1);
-        Assert.Equal((field.LeftBottom.y + field.RightTop.y) / 2f, placed[0].Position.Y, 1);
-        Assert.True(placed[0].Position.Y > grid.FortressPosition.y, $"the skill landed at y {placed[0].Position.Y}, at or under the wall at {grid.FortressPosition.y}");
-        Assert.True(grid.FortressPosition.y > 0f && grid.GridBoundary.LeftBottom.x >= 0f, "the world's origin is not under the wall at the field's edge");
+        var area = grid.WorldBoundary;
+        Assert.Equal((area.LeftBottom.x + area.RightTop.x) / 2f, placed[0].Position.X, 1);
+        Assert.Equal((area.LeftBottom.y + area.RightTop.y) / 2f, placed[0].Position.Y, 1);
+        Assert.InRange(placed[0].Position.Y, grid.FortressPosition.y, grid.BattleBoundary.RightTop.y);
     }
 
     [Fact]

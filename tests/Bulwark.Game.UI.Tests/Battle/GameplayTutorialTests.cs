@@ -66,4 +66,40 @@ public sealed class GameplayTutorialTests
         // The slot the hand points at is one the battle announced.
         Assert.Contains(tutorial.Slot!, announced);
     }
+
+    [Fact]
+    public void The_hand_drags_from_its_slot_to_where_a_tapped_skill_lands()
+    {
+        using var game = new LiveGame(tutorialStep: 6);
+        var stage = ResultButtonsTests.Play(game, ResultButtonsTests.Mode.Campaign);
+        var screen = game.UntilRunning(stage);
+        var tutorial = screen.Tutorial!;
+        var hand = WidgetTree.Find(WidgetTree.Build(screen), GameplayScreen.HandId)!;
+        // Read as the layout has placed the hand for the drag's end.
+        var points = new List<(float Progress, float X, float Y)>();
+        tutorial.PropertyChanged += (_, e) =>
+        {
+            if (e.PropertyName == nameof(GameplayTutorial.DragProgress) && hand.Visible)
+                points.Add((tutorial.DragProgress, hand.Left + hand.Width!.Value / 2f, hand.Top + GameplayScreen.HandAbovePoint));
+        };
+
+        game.Host.Until(() => points.Any(p => p.Progress == 1f));
+
+        var slot = tutorial.Slot!;
+        var start = points.First(p => p.Progress > 0f);
+        var end = points.First(p => p.Progress == 1f);
+        var camera = BattleScreenGeometry.Camera()!.Value;
+        var grid = Bulwark.Data.Database.WorldDatabase.GetWorldGridData()!;
+        var area = grid.WorldBoundary;
+        var middle = camera.WorldToCanvas(new Bulwark.Engine.Mathematics.float2((area.LeftBottom.x + area.RightTop.x) / 2f, (area.LeftBottom.y + area.RightTop.y) / 2f));
+        // The drag ends over the middle of the battle area (to the widget's whole pixel), the very point a tap on the
+        // slot casts at.
+        Assert.InRange(end.X - middle.x, -1f, 1f);
+        Assert.InRange(end.Y - middle.y, -1f, 1f);
+        var cast = slot.SlotData.castPosition;
+        Assert.Equal((area.LeftBottom.x + area.RightTop.x) / 2f, cast.x, 3);
+        Assert.Equal((area.LeftBottom.y + area.RightTop.y) / 2f, cast.y, 3);
+        // It starts at the slot and goes straight up the field toward that point.
+        Assert.True(start.Y > end.Y && start.Progress < 0.5f, $"the drag began at {start}");
+    }
 }

@@ -23,9 +23,11 @@ public sealed class LiveGame : IDisposable
     private readonly RecordingUrlOpener _browser = new();
 
     /// <param name="dataRoot">The player's data folder (its device preferences may switch URF mode on); the caller deletes it.</param>
-    public LiveGame(string? dataRoot = null, int tutorialStep = 8)
+    /// <param name="editContent">Changes the game's copy of the content folder before it starts.</param>
+    public LiveGame(string? dataRoot = null, int tutorialStep = 8, Action<string>? editContent = null)
     {
-        Host = new GameStartupHost(r => GameViews.Register(r, () => QuitCount++, WorldMessenger.Instance, _browser, Serilog.Log.Logger, Random), dataRoot: dataRoot);
+        Host = new GameStartupHost(r => GameViews.Register(r, () => QuitCount++, WorldMessenger.Instance, _browser, Serilog.Log.Logger, Random), dataRoot: dataRoot,
+            editContent: editContent);
         Host.UntilStarted();
         Host.Until(() => Host.Screens.Top is MainMenuScreen { CurrentSheetIndex: MainMenuScreen.MAINMENU_CAMPAIGN_SHEET_INDEX } menu
             && CampaignOf(menu)?.StageInfoControl is CampaignInfoControl { CurrentRow: not null } or Bulwark.UI.Urf.UrfModeInfoControl { CurrentRow: not null });

@@ -133,10 +133,10 @@ public sealed class SkillSlotTests : IDisposable
         Assert.Equal(new SelectSkillMessage(S211), _received[0]);
         var cast = Assert.IsType<CastSkillMessage>(_received[1]);
         Assert.Equal(own.Single(), cast);
-        // A tapped skill lands on its cast position, the middle of the battle boundary (0..36 by 12..56 here),
-        // with no search and no locked axis.
+        // A tapped skill lands on its cast position, the world origin of the cast rules: the middle of the battle
+        // area (0..36 by 0..64 here, not the battle boundary's 12..56), with no search and no locked axis.
         Assert.Equal((S211, false, false, false), (cast.SkillDataOverrided.Id, cast.AutoFindPosition, cast.LockX, cast.LockY));
-        Assert.Equal((18f, 34f), (cast.Position.x, cast.Position.y));
+        Assert.Equal((18f, 32f), (cast.Position.x, cast.Position.y));
         Assert.True(slot.IsCoolingDown);
         Assert.Equal(full, slot.CooldownTime);
 

@@ -42,7 +42,7 @@ public sealed class DailyDungeonBonusDayTests : IDisposable
     }
 
     /// <summary>Every stage of the content copy pays one 4-star hero.</summary>
-    private static void HeroRewards(string content)
+    internal static void HeroRewards(string content)
     {
         var file = Path.Combine(content, "database", "DailyDungeonStageInfoDataTableAsset.json");
         var rows = JArray.Parse(File.ReadAllText(file));
@@ -55,7 +55,7 @@ public sealed class DailyDungeonBonusDayTests : IDisposable
 
     private static int Played => WorldGameSaveData.PlayerDailyDungeonOperation!.GetPlayedStageCount();
 
-    private static void LeaveFree(int free)
+    internal static void LeaveFree(int free)
     {
         using var action = WorldGameSaveData.Action();
         var inventory = WorldGameSaveData.PlayerInventoryOperation!;
