@@ -20,7 +20,6 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
 {
     private readonly UIContext _context;
     private ShopData? _skipAdsPack;
-    private bool _buying;
 
     [ObservableProperty] private bool _canSkip;
     [ObservableProperty] private bool _isShown;
@@ -60,9 +59,11 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
     public IAsyncRelayCommand OnClickRemoveAdsCommand => _onClickRemoveAdsCommand ??= new AsyncRelayCommand(OnClickRemoveAds);
 
     /// <summary>Buys the package; true when it was granted.</summary>
-    public async Task<bool> OnClickRemoveAds()
+    public Task<bool> OnClickRemoveAds() => Task.FromResult(RemoveAds());
+
+    private bool RemoveAds()
     {
-        if (_skipAdsPack is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
+        if (_skipAdsPack is not { } row || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
         if (IsSoldOut || WorldGameSaveData.PlayerShopPackageOperation is not { } purchases)
         {
             IsShown = false;
@@ -71,16 +72,7 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
             return false;
         }
         if (!_context.HasRoomFor(row.Rewards)) return false;
-        _buying = true;
-        PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }
-        finally { _buying = false; }
-        if (outcome != PurchaseOutcome.Granted) return false;
-        using (WorldGameSaveData.Action())
-        {
-            purchases.SetTimesPurchased(row.Id);
-            WorldGameSaveData.SaveData(false);
-        }
+        if (!ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row), () => purchases.SetTimesPurchased(row.Id))) return false;
         CanSkip = true;
         IsShown = false;
         return true;
