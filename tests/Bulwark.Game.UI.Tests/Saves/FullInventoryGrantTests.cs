@@ -398,7 +398,10 @@ public sealed class FullInventoryGrantTests : IDisposable
             game =>
             {
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
-                Top<LuckyWheelModal>(game).SpinCommand.Execute(null);
+                var wheel = Top<LuckyWheelModal>(game);
+                wheel.SpinCommand.Execute(null);
+                // The spin is spent, and its item granted, when the wheel stops.
+                game.Host.Until(() => wheel.Pending.IsCompleted);
             },
             _ => $"{WorldGameSaveData.PlayerLuckyWheelOperation!.GetAmountSpinRemain()}", Refuses: true),
         ["lucky wheel video"] = new(
@@ -414,8 +417,10 @@ public sealed class FullInventoryGrantTests : IDisposable
             game =>
             {
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
-                Top<LuckyWheelModal>(game).WatchAdsCommand.Execute(null);
+                var wheel = Top<LuckyWheelModal>(game);
+                wheel.WatchAdsCommand.Execute(null);
                 WatchVideo(game);
+                game.Host.Until(() => wheel.Pending.IsCompleted);
             },
             _ => $"{WorldGameSaveData.PlayerLuckyWheelOperation!.GetAmountSpinRemain()}", Refuses: true),
         ["daily quest"] = new(
