@@ -15,7 +15,7 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// The first-purchase offer's price and buy button. The hero is drawn before the store is asked, so an offer that
-/// has no hero to give is never paid for; a confirmed purchase grants the drawn hero and the rewards once.
+/// has no hero to give is never granted; a buy grants the drawn hero and the rewards once.
 /// </summary>
 public sealed partial class FirstPurchaseShopControl : ObservableObject
 {

@@ -13,8 +13,8 @@ namespace Bulwark.UI.Shop;
 /// <summary>
 /// A small offer of the remove-ads package that another view places in its layout (the URF mode's card modal): the
 /// host calls <see cref="Initialize"/> once and <see cref="Refresh"/> each time it has finished entering, and adds
-/// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy goes through the
-/// test store's dialog and counts against the package's limit with the shop's row, refused once it is reached.
+/// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy is granted at once
+/// by the store and counts against the package's limit with the shop's row, refused once it is reached.
 /// </summary>
 public sealed partial class MiniSkipAdsPackUI : ObservableObject
 {

@@ -17,8 +17,8 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// A pack of the package tab: its picture, one reward item per reward line and its price. A tap buys it at once,
-/// with no confirmation: a resource pack pays all its prices or none, a real-money pack goes through the test store's
-/// dialog. A pack with a limit counts each purchase and refuses once the limit is reached.
+/// with no confirmation: a resource pack pays all its prices or none, a real-money pack is granted by the store's
+/// package grant. A pack with a limit counts each purchase and refuses once the limit is reached.
 /// </summary>
 public partial class ShopRowBigControl : ObservableObject
 {

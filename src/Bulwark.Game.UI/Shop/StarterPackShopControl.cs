@@ -15,8 +15,8 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Shop;
 
 /// <summary>
-/// The starter pack's price and buy button. A buy goes through the test store's dialog; a confirmed purchase grants
-/// the pack once, then the offer's own modal closes (when it is the one showing it) before the rewards show.
+/// The starter pack's price and buy button. A buy is granted at once by the store's starter-pack grant,
+/// once, then the offer's own modal closes (when it is the one showing it) before the rewards show.
 /// </summary>
 public sealed partial class StarterPackShopControl : ObservableObject
 {

@@ -30,7 +30,7 @@ public sealed class ShopBigRowTests : IDisposable
 
     private static ShopRowBigControl Pack(MenuGame game, int packId) => PackageTab(game).Rows.Single(r => r.PackId == packId);
 
-    // A tap as the button gives it; the buy resumes on the frame loop after the store's dialog answers.
+    // A tap as the button gives it.
     private static void Tap(MenuGame game, ShopRowBigControl row)
     {
         var tap = row.ClickItemCommand.ExecuteAsync(null);
