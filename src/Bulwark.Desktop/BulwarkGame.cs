@@ -61,7 +61,6 @@ public sealed class BulwarkGame : Game
     private StageLauncher? _stagePlay;
     private bool _stageFailed;
     private AdPlaceholderOverlay? _adOverlay;
-    private StoreConfirmOverlay? _storeOverlay;
 
     // The debug tools, what each frame asks of the device, and the widget map that scripted play reads.
     private DebugOverlay? _debugOverlay;
@@ -208,8 +207,6 @@ public sealed class BulwarkGame : Game
         _battle = new BattleSceneRenderer(device, _pixel, text, sprites.Get);
         _views?.Load(this, device, code => TextFontsFor(code, text), sprites, atlas);
         _adOverlay = new AdPlaceholderOverlay(text, _pixel);
-        _storeOverlay = new StoreConfirmOverlay(text, _pixel);
-        Bulwark.Services.Store.IAPManager.ConfirmPurchase = _storeOverlay.AskAsync;
         _debugOverlay = new DebugOverlay(this, _runtime!, _options.DebugTools, _pixel, text)
         {
             Counts = _renderCounts,
@@ -304,7 +301,7 @@ public sealed class BulwarkGame : Game
             _startup = new StartupOutcome();
             _status.Restart();
         }
-        if (_storeOverlay?.HandleInput(_input) != true) _adOverlay?.HandleInput(_input);
+        _adOverlay?.HandleInput(_input);
         base.Update(gameTime);
     }
 
@@ -321,16 +318,15 @@ public sealed class BulwarkGame : Game
         if (battleDrawn && _letterbox.Destination.Width > 0)
             _debugLines?.DrawBattle(batch, _battle!.Camera, (float)_letterbox.Canvas.X / _letterbox.Destination.Width);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        // The loading view until the views are made, then the views, then the ad and store overlays on top.
+        // The loading view until the views are made, then the views, then the ad overlay on top.
         if (_views is not { HasScreen: true } && !(battleDrawn && _stagePlay is not null)) _loadingView!.Draw(batch, _runtime!.Time.UnscaledTime);
         batch.End();
-        // A tap on a debug window is not a tap of the game, nor is one on the store's or the ad's panel over it.
-        var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _storeOverlay?.IsOpen != true && _adOverlay?.IsOpen != true;
+        // A tap on a debug window is not a tap of the game, nor is one on the ad's panel over it.
+        var pointerFree = _debugOverlay?.WantsPointer(_input.Pointer) != true && _adOverlay?.IsOpen != true;
         // Over the battle the views' own fill would not be the first thing on the canvas.
         if (_views is { HasScreen: true }) _views.Draw(_input, pointerFree, battleDrawn ? null : _clearCanvas);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
         _adOverlay?.Draw(batch);
-        _storeOverlay?.Draw(batch);
         _debugOverlay?.DrawOnCanvas(batch, _input);
         batch.End();
         WriteWidgetMap();
@@ -363,14 +359,14 @@ public sealed class BulwarkGame : Game
         _pacer?.FrameShown();
     }
 
-    /// <summary>The widget map of --ui-map: the store's or the ad's panel while one is open, else the views'.</summary>
+    /// <summary>The widget map of --ui-map: the ad's panel while it is open, else the views'.</summary>
     private void WriteWidgetMap()
     {
         if (_mapWriter is null) return;
-        var overlayOpen = _storeOverlay?.IsOpen == true || _adOverlay?.IsOpen == true;
+        var overlayOpen = _adOverlay?.IsOpen == true;
         _mapWriter.Update(_lastDelta, (_views?.LayerVersion ?? 0) * 2 + (overlayOpen ? 1 : 0), () =>
         {
-            if (overlayOpen) return [.. _storeOverlay!.MapEntries(), .. _adOverlay!.MapEntries()];
+            if (overlayOpen) return [.. _adOverlay!.MapEntries()];
             var entries = _views is { HasScreen: true } ? _views.WidgetMap() : [.. _loadingView?.MapEntries() ?? []];
             if (_debugOverlay?.MapEntries() is ({ } buttons, { } covered))
             {

@@ -37,18 +37,6 @@ public sealed partial class CampaignSheet : View
     [ObservableProperty] private bool _canShowStarterPack;
     [ObservableProperty] private bool _canShowFirstPurchase;
 
-    /// <summary>True while a screen (the battle) lies over the main menu: no offer opens over it.</summary>
-    public bool MenuCovered { get; private set; }
-
-    /// <summary>
-    /// The main menu was covered by a screen, or is on top again: then the offers that qualified meanwhile (a won
-    /// battle's) open, one at a time as ever.
-    /// </summary>
-    public void MenuOnTop(bool onTop)
-    {
-        MenuCovered = !onTop;
-        if (onTop) Banners?.ShowAllBanner();
-    }
     [ObservableProperty] private bool _canShowFlashSale;
 
     /// <summary>The first-purchase button's red dot: on until the offer was opened in this run or bought.</summary>
@@ -111,7 +99,7 @@ public sealed partial class CampaignSheet : View
         var id = await PanelRoot.Show(new ViewOptions(key, false, true), ReadOnlyMemory<object>.Empty);
         await Context.Frames.NextFrame(Lifetime);
         StageInfoControl = (StageInfoControlBase)PanelRoot.Find(id)!;
-        Banners = new OfferBanners(Context.Registry, Context.Hub, Context.Log) { CanShowBanner = true, Blocked = () => MenuCovered };
+        Banners = new OfferBanners(Context.Registry, Context.Hub, Context.Log) { CanShowBanner = true };
         _subscriptions.ReleaseAll();
         var ui = Context.Hub.Subscriber.Scope(new UIScope());
         _subscriptions.Add(ui.Subscribe<HideScreenMessage>(_ => CanShowExpedition = WorldGameSaveData.PlayerExpeditionOperation?.Opened() == true));

@@ -39,9 +39,6 @@ public sealed class OfferBanners
     /// <summary>True while a banner pass may run.</summary>
     public bool CanShowBanner { get; set; }
 
-    /// <summary>True while no offer may open at all (a battle lies over the menu); the queue waits for the next pass.</summary>
-    public Func<bool> Blocked { get; init; } = () => false;
-
     public bool CanShowFirstPurchase { get; private set; }
 
     public bool CanShowStarterPack { get; private set; }
@@ -105,7 +102,7 @@ public sealed class OfferBanners
     /// <summary>Opens the first queued kind not shown yet; at most one a pass.</summary>
     public void ShowAllBanner()
     {
-        if (!CanShowBanner || Blocked()) return;
+        if (!CanShowBanner) return;
         CanShowBanner = _allBannerIds.Count == 0;
         foreach (var id in _allBannerIds)
         {

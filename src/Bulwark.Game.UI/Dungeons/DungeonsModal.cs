@@ -27,7 +27,7 @@ public sealed partial class DungeonsModal : Modal
     /// <summary>True once the daily entry is subscribed; a hub closed during the time-server wait never subscribes it.</summary>
     public bool EntryInitialized { get; private set; }
 
-    /// <summary>The entry's set-up in flight: the hub shows (and can be closed) while the time server is asked.</summary>
+    /// <summary>The hub's set-up: the time server asked, then the daily entry.</summary>
     public Task EntrySetup { get; private set; } = Task.CompletedTask;
 
     public override Task Initialize(ReadOnlyMemory<object> args)
@@ -36,7 +36,7 @@ public sealed partial class DungeonsModal : Modal
         DailyDungeonControl.Context = Context;
         CheckUnlock();
         EntrySetup = InitializeEntry();
-        return Task.CompletedTask;
+        return EntrySetup;
     }
 
     private async Task InitializeEntry()

@@ -257,16 +257,8 @@ public sealed partial class MainMenuScreen : SheetContainerScreen
         }
     }
 
-    /// <summary>A screen over the menu (the battle): the campaign's offers wait until the menu is on top again.</summary>
-    public override void Covered()
-    {
-        base.Covered();
-        foreach (var sheet in container.Sheets.OfType<Campaign.CampaignSheet>()) sheet.MenuOnTop(false);
-    }
-
     public override void BecameTopAgain()
     {
-        foreach (var sheet in container.Sheets.OfType<Campaign.CampaignSheet>()) sheet.MenuOnTop(true);
         base.BecameTopAgain();
         EnableTabDots();
         ProcessTutorial();

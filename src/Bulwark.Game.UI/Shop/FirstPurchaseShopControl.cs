@@ -15,14 +15,13 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// The first-purchase offer's price and buy button. The hero is drawn before the store is asked, so an offer that
-/// has no hero to give is never paid for; a confirmed purchase grants the drawn hero and the rewards once.
+/// has no hero to give is never granted; a buy grants the drawn hero and the rewards once.
 /// </summary>
 public sealed partial class FirstPurchaseShopControl : ObservableObject
 {
     private readonly UIContext _context;
     private readonly Action _closeOwner;
     private FeatureShopData? _featureShopData;
-    private bool _buying;
 
     [ObservableProperty] private string _iapPriceText = "";
 
@@ -46,7 +45,9 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
     private Task BuyItem() => Buy();
 
     /// <summary>Buys the offer; true when it was granted.</summary>
-    public async Task<bool> Buy()
+    public Task<bool> Buy() => Task.FromResult(BuyNow());
+
+    private bool BuyNow()
     {
         _context.PlaySound?.Invoke(UISound.Click);
         if (!WorldNetworking.CheckInternet())
@@ -54,7 +55,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
             Toast(L10nKeys.NO_INTERNET);
             return false;
         }
-        if (_featureShopData is null || _buying || WorldGameSaveData.PlayerFirstPurchaseOperation is not { IsClaimedRewards: false } offer
+        if (_featureShopData is null || WorldGameSaveData.PlayerFirstPurchaseOperation is not { IsClaimedRewards: false } offer
             || !WorldDatabase.TryGetDataTableAsset<FirstPurchaseShopDataTableAsset>(out var table)) return false;
         var rewards = offer.GetRewards();
         if (rewards.Count == 0)
@@ -63,12 +64,7 @@ public sealed partial class FirstPurchaseShopControl : ObservableObject
             Toast("purchase_failed");
             return false;
         }
-        _buying = true;
-        try
-        {
-            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
-        }
-        finally { _buying = false; }
+        if (!ShopCheckout.BuyOffer(_context, ShopCheckout.FIRST_PURCHASE, _featureShopData, ShopCheckout.IndexOf(table.Rows, _featureShopData), rewards, Toast)) return false;
         _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new HideFirstPurchaseMessage());
         _closeOwner();

@@ -21,7 +21,6 @@ public sealed partial class FlashSaleControl : ObservableObject
 {
     private readonly UIContext _context;
     private FlashSaleShopData? _featureShopData;
-    private bool _buying;
 
     [ObservableProperty] private string _iapPriceText = "";
     [ObservableProperty] private bool _canBuy;
@@ -43,7 +42,9 @@ public sealed partial class FlashSaleControl : ObservableObject
     private Task BuyItem() => Buy();
 
     /// <summary>Buys the pack shown; true when it was granted.</summary>
-    public async Task<bool> Buy()
+    public Task<bool> Buy() => Task.FromResult(BuyNow());
+
+    private bool BuyNow()
     {
         _context.PlaySound?.Invoke(UISound.Click);
         if (!WorldNetworking.CheckInternet())
@@ -51,18 +52,13 @@ public sealed partial class FlashSaleControl : ObservableObject
             Toast(L10nKeys.NO_INTERNET);
             return false;
         }
-        if (_featureShopData is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<FlashSaleDataTableAsset>(out var table)) return false;
+        if (_featureShopData is not { } row || !WorldDatabase.TryGetDataTableAsset<FlashSaleDataTableAsset>(out var table)) return false;
         if (!IsOnSale(row))
         {
             CanBuy = false;
             return false;
         }
-        _buying = true;
-        try
-        {
-            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
-        }
-        finally { _buying = false; }
+        if (!ShopCheckout.BuyOffer(_context, ShopCheckout.FLASH_SALE, row, ShopCheckout.IndexOf(table.Rows, row), row.Rewards, Toast)) return false;
         CanBuy = false;
         _context.PlaySound?.Invoke(UISound.SpendSuccess);
         Publish(new HideFlashSaleMessage());

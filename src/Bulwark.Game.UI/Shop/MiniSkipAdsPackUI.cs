@@ -13,14 +13,13 @@ namespace Bulwark.UI.Shop;
 /// <summary>
 /// A small offer of the remove-ads package that another view places in its layout (the URF mode's card modal): the
 /// host calls <see cref="Initialize"/> once and <see cref="Refresh"/> each time it has finished entering, and adds
-/// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy goes through the
-/// test store's dialog and counts against the package's limit with the shop's row, refused once it is reached.
+/// <see cref="BuildWidget"/> to its layout. It hides itself while the ad-free time runs; the buy is granted at once
+/// by the store and counts against the package's limit with the shop's row, refused once it is reached.
 /// </summary>
 public sealed partial class MiniSkipAdsPackUI : ObservableObject
 {
     private readonly UIContext _context;
     private ShopData? _skipAdsPack;
-    private bool _buying;
 
     [ObservableProperty] private bool _canSkip;
     [ObservableProperty] private bool _isShown;
@@ -60,9 +59,11 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
     public IAsyncRelayCommand OnClickRemoveAdsCommand => _onClickRemoveAdsCommand ??= new AsyncRelayCommand(OnClickRemoveAds);
 
     /// <summary>Buys the package; true when it was granted.</summary>
-    public async Task<bool> OnClickRemoveAds()
+    public Task<bool> OnClickRemoveAds() => Task.FromResult(RemoveAds());
+
+    private bool RemoveAds()
     {
-        if (_skipAdsPack is not { } row || _buying || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
+        if (_skipAdsPack is not { } row || !WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table)) return false;
         if (IsSoldOut || WorldGameSaveData.PlayerShopPackageOperation is not { } purchases)
         {
             IsShown = false;
@@ -71,16 +72,7 @@ public sealed partial class MiniSkipAdsPackUI : ObservableObject
             return false;
         }
         if (!_context.HasRoomFor(row.Rewards)) return false;
-        _buying = true;
-        PurchaseOutcome outcome;
-        try { outcome = await ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row)); }
-        finally { _buying = false; }
-        if (outcome != PurchaseOutcome.Granted) return false;
-        using (WorldGameSaveData.Action())
-        {
-            purchases.SetTimesPurchased(row.Id);
-            WorldGameSaveData.SaveData(false);
-        }
+        if (!ShopCheckout.Purchase(ShopCheckout.SHOP_PACKAGE, row, ShopCheckout.IndexOf(table.Rows, row), () => purchases.SetTimesPurchased(row.Id))) return false;
         CanSkip = true;
         IsShown = false;
         return true;

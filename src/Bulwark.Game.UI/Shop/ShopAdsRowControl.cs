@@ -9,6 +9,7 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Services.Ads;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Cloud;
+using Bulwark.Services.Networking;
 using Bulwark.UI.Framework.Views;
 using Bulwark.UI.Framework.Widgets;
 using Bulwark.Views;
@@ -41,13 +42,13 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
     {
         _context = context;
         Position = position;
-        Initialize(row);
+        Row = row;
     }
 
-    public ShopAdsData Row { get; private set; } = null!;
+    public ShopAdsData Row { get; private set; }
 
-    /// <summary>Shows <paramref name="row"/>, joins the countdown and evaluates the offer.</summary>
-    public void Initialize(ShopAdsData row)
+    /// <summary>Shows <paramref name="row"/>, joins the countdown and, once the server time was asked, evaluates the offer.</summary>
+    public async Task Initialize(ShopAdsData row)
     {
         Row = row;
         if (row.Rewards.Count > 0)
@@ -60,6 +61,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         _timer?.Remove(this);
         _timer = ShopTimers.Find(_context, ShopTimers.AdsKey);
         _timer?.Add(this);
+        await TimeServerManager.ConnectionToTimeServer();
         UpdateState();
     }
 
@@ -110,12 +112,7 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         }
         // The room is checked before the video, and again at its reward: the inventory may fill while it plays.
         if (!_context.HasRoomFor(Row.Rewards)) return;
-        if (IAAManager.Instance is not { } ads)
-        {
-            Publish(new ShowToastMessage(_context.Localize(IAAManager.AdsUnavailableKey), 1f));
-            return;
-        }
-        ads.ShowRewardAds(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnSuccess, OnFailure));
+        _context.Functions.Scope(default(IAAScope)).Invoke(new ShowRewardAdsData(RewardAdsPlacementId.ShopAds, OnSuccess, OnFailure));
         FirebaseManager.TrackingAdsClick(AdsSource, Position);
     }
 
@@ -143,8 +140,9 @@ public sealed partial class ShopAdsRowControl : ObservableObject, ITimerControl
         ads.SetLastTimeWatchAd(Row.Id, WorldTimer.Now);
         WorldGameSaveData.PlayerStatisticsOperation?.IncAdCount();
         WorldGameSaveData.SaveData(false);
-        UpdateState();
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, [new RewardsModal.Data(Row.RewardList)]));
+        // The countdown text follows at the next tick.
+        CanClaim = false;
         return true;
     }
 

@@ -27,11 +27,8 @@ public sealed partial class ShopAdsSheet
         watch.VerticalAlignment = VerticalAlignment.Center;
         watch.Id = id;
         var caption = (Label)watch.Content;
-        void Show()
-        {
-            caption.Text = row.CanClaim ? Caption(this, "shop_ads_watch", "Watch") : row.RemainTimeText;
-            Paint(watch, theme, row.CanClaim ? Palette.Confirm : Palette.Neutral);
-        }
+        LitWhen(watch, theme, row, nameof(row.CanClaim), Palette.Neutral, Palette.Confirm);
+        void Show() => caption.Text = row.CanClaim ? Caption(this, "shop_ads_watch", "Watch") : row.RemainTimeText;
         Keep(watch, new PropertyBinding(row, nameof(row.CanClaim), _ => Show()));
         Keep(watch, new PropertyBinding(row, nameof(row.RemainTimeText), _ => Show()));
         var reward = Text(theme, TypeScale.Heading, Palette.Accent, wrap: false);

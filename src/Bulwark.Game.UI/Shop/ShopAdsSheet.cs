@@ -2,6 +2,7 @@ using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Data.Save.Messages;
+using Bulwark.Engine.Tasks;
 using Bulwark.Foundation.Timers;
 using Bulwark.Services.Cloud;
 using Bulwark.UI.Framework.Views;
@@ -21,13 +22,14 @@ public sealed partial class ShopAdsSheet : View
     public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         await base.Initialize(args);
-        ShowRows();
+        await ShowRows();
         _subscription?.Dispose();
-        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows());
+        _subscription = Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(_ => ShowRows().Forget(what: "shop video rows"));
     }
 
-    // Each row leaves its countdown and is set up again, so that it reads the offer times of the records now loaded.
-    private void ShowRows()
+    // Each row leaves its countdown and is set up again, one after the other, so that it reads the offer times of the
+    // records now loaded.
+    private async Task ShowRows()
     {
         if (!WorldDatabase.TryGetDataTableAsset<ShopAdsDataTableAsset>(out var table)) return;
         foreach (var row in _rows) row.Cleanup();
@@ -36,10 +38,9 @@ public sealed partial class ShopAdsSheet : View
         {
             _rows.Clear();
             foreach (var row in rows) _rows.Add(new ShopAdsRowControl(Context, row, _rows.Count));
-            return;
         }
         // Same offers as shown: the layout keeps its rows, which take their data anew.
-        for (var i = 0; i < rows.Count; i++) _rows[i].Initialize(rows[i]);
+        for (var i = 0; i < rows.Count; i++) await _rows[i].Initialize(rows[i]);
     }
 
     public override Task WillEnter(ReadOnlyMemory<object> args)

@@ -11,8 +11,8 @@ using Bulwark.UI.Framework.Views;
 namespace Bulwark.UI.Shop;
 
 /// <summary>
-/// What the real-money offers share: the store's pack kinds, the purchase through the test store's dialog, and the
-/// room check for the heroes and pieces of their rewards, which a full inventory would refuse after the money was taken.
+/// What the real-money offers share: the store's pack kinds, the purchase, which the store grants at once, and the
+/// room check for the heroes and pieces of their rewards, which a full inventory would refuse.
 /// </summary>
 public static class ShopCheckout
 {
@@ -22,42 +22,27 @@ public static class ShopCheckout
     public const int STARTER_PACK = 5;
 
     /// <summary>
-    /// Buys one product in the store; the store grants and saves it once the player confirmed, with
-    /// <paramref name="withGrant"/> (the buyer's own marks) in the same commit. Each attempt sends "purchase_click"
-    /// with its outcome.
+    /// Buys one product: the store grants and saves it at once, with <paramref name="withGrant"/> (the buyer's own
+    /// marks) in the same commit; true when it was granted.
     /// </summary>
-    public static async Task<PurchaseOutcome> Purchase(int handler, IProductIap product, int tableIndex, Action? withGrant = null)
-    {
-        var outcome = PurchaseOutcome.Failed;
-        if (IAPManager.Store is { } store) (outcome, _) = await store.PurchaseAsync(handler, product.ProductId, tableIndex, product.KeyLocalize, withGrant);
-        TrackPurchaseClick(product, outcome == PurchaseOutcome.Granted, Reason(outcome));
-        return outcome;
-    }
+    public static bool Purchase(int handler, IProductIap product, int tableIndex, Action? withGrant = null) =>
+        IAPManager.Store is { } store && store.Purchase(handler, product.ProductId, tableIndex, withGrant);
 
     /// <summary>
     /// Buys an offer whose rewards may hold heroes or pieces: refused before the store is asked when they would not
-    /// fit; true only for a confirmed purchase, and a failure other than the player's cancel says so.
+    /// fit; a grant that fails says so.
     /// </summary>
-    public static async Task<bool> BuyOffer(UIContext context, int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast, Action? withGrant = null)
+    public static bool BuyOffer(UIContext context, int handler, IProductIap product, int tableIndex, IEnumerable<ItemData> rewards, Action<string> toast, Action? withGrant = null)
     {
         if (!context.HasRoomFor(rewards)) return false;
-        var outcome = await Purchase(handler, product, tableIndex, withGrant);
-        if (outcome == PurchaseOutcome.Granted) return true;
-        if (outcome != PurchaseOutcome.Cancelled) toast("purchase_failed");
+        if (Purchase(handler, product, tableIndex, withGrant)) return true;
+        toast("purchase_failed");
         return false;
     }
 
     /// <summary>The "purchase_click" event of a product: its id, whether it was bought, its shown price and why.</summary>
     public static void TrackPurchaseClick(IProductIap product, bool isSuccess, string reason) =>
         FirebaseManager.TrackingPurchaseClick(product.ProductId, isSuccess, product.IapFakePrice.ToString(CultureInfo.InvariantCulture), reason);
-
-    public static string Reason(PurchaseOutcome outcome) => outcome switch
-    {
-        PurchaseOutcome.Granted => "",
-        PurchaseOutcome.Cancelled => USER_CANCEL,
-        PurchaseOutcome.AlreadyGranted => "already granted",
-        _ => "grant failed",
-    };
 
     public const string USER_CANCEL = "user cancel";
 

@@ -63,7 +63,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
     /// <summary>The heroes of the last pull, in draw order.</summary>
     public IReadOnlyList<ItemData> Items => _items;
 
-    public void Initialize(ShopGachaData row)
+    public async Task Initialize(ShopGachaData row)
     {
         _isPresentingGacha = false;
         _shopGachaData = row;
@@ -81,6 +81,8 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
         }
         _subscription?.Dispose();
         _subscription = _context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<ReloadAfterLoadedDataFirestore>(HandleMessage);
+        // The free pull is timed on the game clock, which then carries the server's correction.
+        await TimeServerManager.ConnectionToTimeServer();
         UpdateCanGachaFree();
     }
 

@@ -36,8 +36,8 @@ public sealed partial class ShopGachaSheet : View
             foreach (var row in table.Rows)
             {
                 var banner = new ShopGachaHeroItemControl(Context, _random);
-                banner.Initialize(row);
                 _banners.Add(banner);
+                await banner.Initialize(row);
             }
         _targets.Register(GachaButton);
     }

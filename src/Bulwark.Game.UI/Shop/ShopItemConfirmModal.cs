@@ -19,7 +19,6 @@ public sealed partial class ShopItemConfirmModal : Modal
     public sealed record Data(ShopType shopType, ShopData shopData, Func<Task<bool>> buyAction);
 
     private Data _data = null!;
-    private bool _buying;
 
     public ShopData Row => _data.shopData;
 
@@ -66,15 +65,9 @@ public sealed partial class ShopItemConfirmModal : Modal
         return base.Initialize(args);
     }
 
-    /// <summary>Runs the buy once at a time, so a second tap during a store dialog buys nothing more.</summary>
+    /// <summary>Runs the row's buy.</summary>
     [RelayCommand]
-    public async Task Buy()
-    {
-        if (_buying) return;
-        _buying = true;
-        try { await _data.buyAction(); }
-        finally { _buying = false; }
-    }
+    public Task Buy() => _data.buyAction();
 
     [RelayCommand]
     private void Close()

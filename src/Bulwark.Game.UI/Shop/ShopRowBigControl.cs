@@ -17,8 +17,8 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// A pack of the package tab: its picture, one reward item per reward line and its price. A tap buys it at once,
-/// with no confirmation: a resource pack pays all its prices or none, a real-money pack goes through the test store's
-/// dialog. A pack with a limit counts each purchase and refuses once the limit is reached.
+/// with no confirmation: a resource pack pays all its prices or none, a real-money pack is granted by the store's
+/// package grant. A pack with a limit counts each purchase and refuses once the limit is reached.
 /// </summary>
 public partial class ShopRowBigControl : ObservableObject
 {
@@ -27,7 +27,6 @@ public partial class ShopRowBigControl : ObservableObject
 
     private readonly ControlContainer _container;
     private Data? _data;
-    private bool _buying;
 
     [ObservableProperty] private bool _isIap;
     [ObservableProperty] private string _iapPriceText = "";
@@ -90,23 +89,20 @@ public partial class ShopRowBigControl : ObservableObject
         return BuyItem();
     }
 
-    /// <summary>Buys the pack; true when it was granted. A tap during a store dialog buys nothing more.</summary>
-    public async Task<bool> BuyItem()
+    /// <summary>Buys the pack; true when it was granted.</summary>
+    public Task<bool> BuyItem() => Task.FromResult(Buy());
+
+    private bool Buy()
     {
         // A row the tab never bound has nothing to sell.
-        if (_data is not { } data || _buying) return false;
+        if (_data is not { } data) return false;
         var row = data.shopData;
         if (IsSoldOut)
         {
             Refuse("shop_sold_out");
             return false;
         }
-        _buying = true;
-        try
-        {
-            if (row.IsIap ? !await BuyInStore(row) : !BuyWithResources(row, data.shopOperation)) return false;
-        }
-        finally { _buying = false; }
+        if (row.IsIap ? !BuyInStore(row) : !BuyWithResources(row, data.shopOperation)) return false;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));
         if (row.Rewards.Count > 0 || !row.IsIap) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(row.RewardList)]));
@@ -133,12 +129,12 @@ public partial class ShopRowBigControl : ObservableObject
         return true;
     }
 
-    // The store grants and saves the pack, with its purchase count, once the player confirmed its dialog; a cancel changes nothing.
-    private async Task<bool> BuyInStore(ShopData row)
+    // The store grants and saves the pack at once, with its purchase count.
+    private bool BuyInStore(ShopData row)
     {
         var index = WorldDatabase.TryGetDataTableAsset<ShopPackageDataTableAsset>(out var table) ? ShopCheckout.IndexOf(table.Rows, row) : -1;
         var shopOperation = _data!.shopOperation;
-        return await ShopCheckout.BuyOffer(Context, ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse, () => shopOperation.SetTimesPurchased(row.Id));
+        return ShopCheckout.BuyOffer(Context, ShopCheckout.SHOP_PACKAGE, row, index, row.Rewards, Refuse, () => shopOperation.SetTimesPurchased(row.Id));
     }
 
     private void UpdateLimitText()

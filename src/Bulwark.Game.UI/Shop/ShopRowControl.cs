@@ -17,7 +17,7 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// One offer of a shop tab. A resource row pays all its prices or none and grants its rewards; a real-money row
-/// buys through the store, which grants the pack once the player confirmed its dialog. A row with a limit counts
+/// buys through the store, which grants the pack at once. A row with a limit counts
 /// each purchase and refuses once the limit is reached.
 /// </summary>
 public sealed partial class ShopRowControl : ObservableObject
@@ -88,7 +88,9 @@ public sealed partial class ShopRowControl : ObservableObject
     }
 
     /// <summary>Buys the row; true when it was granted.</summary>
-    public async Task<bool> BuyItem()
+    public Task<bool> BuyItem() => Task.FromResult(Buy());
+
+    private bool Buy()
     {
         if (IsSoldOut)
         {
@@ -97,7 +99,7 @@ public sealed partial class ShopRowControl : ObservableObject
         }
         // Heroes and pieces are refused when their inventory is full, so they are checked before anything is paid.
         if (!_context.HasRoomFor(ShopData.Rewards)) return false;
-        if (IsIap ? !await BuyInStore() : !BuyWithResources()) return false;
+        if (IsIap ? !BuyInStore() : !BuyWithResources()) return false;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));
         if (ShopData.Rewards.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
@@ -127,17 +129,16 @@ public sealed partial class ShopRowControl : ObservableObject
         return true;
     }
 
-    // The store grants and saves the pack itself, once per confirmed purchase; a cancel changes nothing.
-    private async Task<bool> BuyInStore()
+    // The store grants and saves the pack itself, with the purchase count.
+    private bool BuyInStore()
     {
         if (!StoreHandlers.TryGetValue(ShopType, out var handler))
         {
             Refuse("purchase_failed");
             return false;
         }
-        var outcome = await ShopCheckout.Purchase(handler, ShopData, _tableIndex, () => ShopOperation.SetTimesPurchased(ShopData.Id));
-        if (outcome == PurchaseOutcome.Granted) return true;
-        if (outcome != PurchaseOutcome.Cancelled) Refuse("purchase_failed");
+        if (ShopCheckout.Purchase(handler, ShopData, _tableIndex, () => ShopOperation.SetTimesPurchased(ShopData.Id))) return true;
+        Refuse("purchase_failed");
         return false;
     }
 

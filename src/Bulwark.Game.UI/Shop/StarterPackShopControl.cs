@@ -15,8 +15,8 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Shop;
 
 /// <summary>
-/// The starter pack's price and buy button. A buy goes through the test store's dialog; a confirmed purchase grants
-/// the pack once, then the offer's own modal closes (when it is the one showing it) before the rewards show.
+/// The starter pack's price and buy button. A buy is granted at once by the store's starter-pack grant,
+/// once, then the offer's own modal closes (when it is the one showing it) before the rewards show.
 /// </summary>
 public sealed partial class StarterPackShopControl : ObservableObject
 {
@@ -24,7 +24,6 @@ public sealed partial class StarterPackShopControl : ObservableObject
     private readonly Action? _closeOwner;
     private FeatureShopData? _shopData;
     private PlayerStarterPackOperation? _operation;
-    private bool _buying;
 
     [ObservableProperty] private string _iapPriceText = "";
 
@@ -50,7 +49,9 @@ public sealed partial class StarterPackShopControl : ObservableObject
     private Task PurchaseItem() => Purchase();
 
     /// <summary>Buys the pack; true when it was granted.</summary>
-    public async Task<bool> Purchase()
+    public Task<bool> Purchase() => Task.FromResult(PurchaseNow());
+
+    private bool PurchaseNow()
     {
         _context.PlaySound?.Invoke(UISound.Click);
         if (!WorldNetworking.CheckInternet())
@@ -58,15 +59,10 @@ public sealed partial class StarterPackShopControl : ObservableObject
             Toast(L10nKeys.NO_INTERNET);
             return false;
         }
-        if (_shopData is null || _operation is not { IsPurchased: false } operation || _buying
+        if (_shopData is null || _operation is not { IsPurchased: false } operation
             || !WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table)) return false;
         _operation.InitRewards();
-        _buying = true;
-        try
-        {
-            if (!await ShopCheckout.BuyOffer(_context, ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
-        }
-        finally { _buying = false; }
+        if (!ShopCheckout.BuyOffer(_context, ShopCheckout.STARTER_PACK, _shopData, ShopCheckout.IndexOf(table.Rows, _shopData), operation.RewardList, Toast)) return false;
         _context.PlaySound?.Invoke(UISound.SpendSuccess);
         operation.InitRewards();
         // The offer's modal goes first, so that the close never takes the rewards modal shown next.

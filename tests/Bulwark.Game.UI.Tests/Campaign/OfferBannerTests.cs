@@ -151,7 +151,7 @@ public sealed class OfferBannerTests
     }
 
     [Fact]
-    public void An_offer_never_opens_over_a_battle_and_opens_once_the_menu_is_on_top_again()
+    public void An_offer_opens_at_the_banners_message_also_while_a_battle_covers_the_menu()
     {
         using var game = new MenuGame(Offers);
         // The first purchase qualifies from level 5.
@@ -160,11 +160,13 @@ public sealed class OfferBannerTests
         game.Publish(UIMessage.Screen.ShowGameplay(false, false));
         game.Host.Until(() => game.Host.Screens.Top is RecordingView { State: ViewState.Shown });
 
-        // A result asks for the offers while the battle is still up.
+        // A result asks for the offers while the battle is still up: the offer does not wait for the menu.
         game.Publish(new ShowBannersMessage());
         game.Host.Settle();
-        Assert.Empty(game.Host.Modals.Modals);
+        Assert.IsType<FirstPurchaseStandIn>(Assert.Single(game.Host.Modals.Modals));
+        Assert.IsType<RecordingView>(game.Host.Screens.Top);
 
+        // The menu on top again opens nothing more.
         game.Publish(new HideScreenMessage(false));
         game.Host.Until(() => game.Host.Screens.Top is Bulwark.UI.Menu.MainMenuScreen { State: ViewState.Shown });
         game.Host.Settle();

@@ -201,16 +201,10 @@ public sealed class BattlePassTests : IDisposable
             Assert.Equal((true, false, false), (shop.CanShowBattlePass, shop.CanShowPremiumPass, shop.DisableUnlockButton));
             Assert.Equal(("$4.99", "$9.99"), (shop.Pack(1).IapPriceText, shop.Pack(2).IapPriceText));
 
-            var store = IAPManager.Store!;
-            StorePurchase? seen = null;
-            store.Confirm = p => { seen = p; return Task.FromResult(false); };
-            Assert.False(Buy(game, shop.Pack(BattlePassShopControl.BATTLE_PACK)));
-            Assert.False(Pass.IsUnlockBattlePass);
-            Assert.Same(shop, game.Host.Modals.Top);
             // The premium pack is not sold before the battle pack.
-            store.Confirm = p => { seen = p; return Task.FromResult(true); };
             Assert.False(Buy(game, shop.Pack(BattlePassShopControl.PREMIUM_PACK)));
             Assert.False(Pass.IsUnlockPremiumPass);
+            Assert.Same(shop, game.Host.Modals.Top);
 
             var before = Row(modal, 1);
             Assert.True(Buy(game, shop.Pack(BattlePassShopControl.BATTLE_PACK)));
@@ -225,8 +219,6 @@ public sealed class BattlePassTests : IDisposable
             Assert.Equal((true, false, true), (modal.IsUnlockedBattlePass, modal.CanShowBattlePass, modal.EnablePremiumPass));
             // The bought track's reached levels wait: the pass button's dot is lit again by the purchase's message.
             Assert.True(game.Campaign.PassDot!.DotActive);
-            // The same purchase delivered again grants nothing more.
-            Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
 
             var gem = Money(Gem);
             Assert.True(Row(modal, 1).Claim(BattlePassType.Battle));

@@ -138,7 +138,7 @@ public sealed class LuckyWheelTests : IDisposable
     }
 
     [Fact]
-    public void A_spin_is_spent_granted_and_saved_at_the_draw_so_closing_mid_spin_keeps_it_and_the_video_spends_the_last()
+    public void A_spin_is_granted_and_spent_together_when_it_ends_so_a_quit_mid_spin_loses_nothing_and_the_video_spends_the_last()
     {
         double goldAfterFirst;
         using (var game = new MenuGame(dataRoot: _data))
@@ -156,17 +156,35 @@ public sealed class LuckyWheelTests : IDisposable
             game.Random.Script(0, 5);
             modal.SpinCommand.Execute(null);
             Assert.True(modal.Spinning);
-            Assert.Equal(1, wheel.GetAmountSpinRemain());
             Assert.Equal((0, 1), (modal.WheelData!.groupIndex, modal.WheelData.itemIndex));
-            Assert.Equal(gold + 2000, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
             // A second tap while the wheels turn changes nothing.
             modal.SpinCommand.Execute(null);
-            Assert.Equal(1, wheel.GetAmountSpinRemain());
-
+            // While the wheels turn nothing is granted or spent, so a quit now loses neither the spin nor the item.
             game.Host.Runtime.RunUntil(() => false, 60);
+            Assert.True(modal.Spinning);
+            Assert.Equal((2, gold), (wheel.GetAmountSpinRemain(), WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
+
+            game.Host.Until(() => modal.Pending.IsCompleted);
+            Assert.Equal((1, gold + 2000), (wheel.GetAmountSpinRemain(), WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
+            game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
+            game.Publish(new HideModalMessage(false));
+            game.Host.Until(() => modal.CanSpin);
+
+            // Closed while it turns, the spin ends there: its item is granted and shown, its spin spent.
+            game.Random.Script(0, 5);
+            modal.SpinCommand.Execute(null);
+            game.Host.Runtime.RunUntil(() => false, 60);
+            Assert.Equal((1, gold + 2000), (wheel.GetAmountSpinRemain(), WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
             modal.CloseCommand.Execute(null);
             game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
             Assert.DoesNotContain(modal, game.Host.Modals.Modals);
+            Assert.Equal((0, gold + 4000), (wheel.GetAmountSpinRemain(), WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold)));
+            // The video's turn: one spin left.
+            using (WorldGameSaveData.Action())
+            {
+                wheel.SetAmountSpinRemain(1);
+                WorldGameSaveData.SaveData(false);
+            }
             goldAfterFirst = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
             Assert.Empty(game.Host.Errors);
         }
@@ -197,9 +215,10 @@ public sealed class LuckyWheelTests : IDisposable
             game.Host.Until(() => ads.Current is null || ads.Current.CanComplete);
             Assert.True(ads.Complete());
             Assert.True(modal.Spinning);
-            Assert.Equal(0, wheel.GetAmountSpinRemain());
+            Assert.Equal(1, wheel.GetAmountSpinRemain());
             Assert.Equal(quests + 1, WorldGameSaveData.PlayerDailyQuestListOperation!.GetCountQuestId(WatchAds));
             game.Host.Until(() => modal.Pending.IsCompleted);
+            Assert.Equal(0, wheel.GetAmountSpinRemain());
             Assert.Equal((false, false, true), (modal.Spinning, modal.EnableWatchAdsButton, modal.EnableRemainTimeText));
             game.Host.Until(() => modal.RemainTimeText.Length > 0);
             Assert.Equal("02:30:00", modal.RemainTimeText);
@@ -234,7 +253,7 @@ public sealed class LuckyWheelTests : IDisposable
     // The draws of the group and the item: the first group's 2,000 gold, the second group's stamina.
     [InlineData(0, 5, MoneyType.Gold)]
     [InlineData(40, 0, MoneyType.Stamina)]
-    public void The_header_shows_the_new_total_at_the_draw_while_the_wheel_turns(int group, int item, MoneyType money)
+    public void The_header_shows_the_new_total_when_the_wheel_stops_not_while_it_turns(int group, int item, MoneyType money)
     {
         using var game = new MenuGame();
         var id = new ResourceId(ResourceType.Money, money);
@@ -246,13 +265,13 @@ public sealed class LuckyWheelTests : IDisposable
         modal.SpinCommand.Execute(null);
         var won = modal.WheelData!.itemData;
         Assert.Equal(id, won.ResourceId);
-        Assert.Equal(before + won.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(id));
         game.Host.Runtime.RunUntil(() => false, 120);
         Assert.True(modal.Spinning);
-        Assert.Equal(before + won.Amount, Shown(game, money));
+        Assert.Equal((before, before), (WorldGameSaveData.PlayerProfileOperation!.GetResource(id), Shown(game, money)));
 
         game.Host.Until(() => game.Host.Modals.Top is RewardsModal);
-        Assert.Equal(before + won.Amount, Shown(game, money));
+        Assert.Equal(before + won.Amount, WorldGameSaveData.PlayerProfileOperation!.GetResource(id));
+        game.Host.Until(() => Shown(game, money) == before + won.Amount);
         Assert.Empty(game.Host.Errors);
     }
 

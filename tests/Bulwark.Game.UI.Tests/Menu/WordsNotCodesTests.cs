@@ -84,29 +84,6 @@ public sealed class WordsNotCodesTests
     }
 
     [Fact]
-    public void The_test_store_names_the_product_it_sells_not_its_store_code()
-    {
-        using var game = new MenuGame();
-        StorePurchase? asked = null;
-        IAPManager.ConfirmPurchase = p =>
-        {
-            asked = p;
-            return Task.FromResult(false);
-        };
-        try
-        {
-            Assert.True(WorldDatabase.TryGetDataTableAsset<StarterPackShopDataTableAsset>(out var table));
-            var purchase = ShopCheckout.Purchase(ShopCheckout.STARTER_PACK, table.Rows[0], 0);
-            game.Host.Until(() => purchase.IsCompleted);
-
-            Assert.Equal("STARTER_PACK_1", asked!.ProductId);
-            Assert.Equal(WorldL10n.Localize(table.Rows[0].KeyLocalize), asked.DisplayName());
-            Assert.NotEqual(asked.ProductId, asked.DisplayName());
-        }
-        finally { IAPManager.ConfirmPurchase = null; }
-    }
-
-    [Fact]
     public void A_skill_in_a_notice_or_a_restriction_is_its_bracketed_element_then_its_name()
     {
         using var game = new MenuGame();

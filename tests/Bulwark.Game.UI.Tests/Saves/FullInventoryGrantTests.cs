@@ -44,7 +44,7 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     private readonly TestClock _clock = new(Start);
     private readonly string _data = Path.Combine(Path.GetTempPath(), "bulwark-full-inventory", Guid.NewGuid().ToString("N"));
-    private int _storeAsks;
+    private StorePurchases? _store;
 
     public FullInventoryGrantTests()
     {
@@ -83,13 +83,14 @@ public sealed class FullInventoryGrantTests : IDisposable
         if (name.StartsWith("urf", StringComparison.Ordinal)) File.WriteAllText(Path.Combine(Directory.CreateDirectory(_data).FullName, "preferences.json"), """{ "game_mode_urf_enabled": 1 }""");
         var path = Cases(this)[name];
         using var game = new MenuGame(dataRoot: _data, remoteConfig: SeasonConfig, editContent: EveryRewardHolds(full));
-        IAPManager.Store!.Confirm = _ => { _storeAsks++; return Task.FromResult(true); };
+        _store = StorePurchases.Watch();
         IAAManager.Instance!.Placeholder!.DurationSeconds = 0;
         CloseAll(game);
         path.Arrange(game);
         using (WorldGameSaveData.Action()) Fill(full);
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         var modals = game.Record<UIScope, ShowModalMessage>(new UIScope());
+        var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
         var (wallet, claimed, owned) = (Wallet(), path.Claimed(game), Owned(full));
 
         path.Act(game);
@@ -108,6 +109,8 @@ public sealed class FullInventoryGrantTests : IDisposable
         Assert.Contains(toasts, t => Enumerable.Range(1, 10).Any(n => t.Message == new RoomShortage(Kind(full), n).Text()));
         Assert.Equal((wallet, claimed, owned), (Wallet(), path.Claimed(game), Owned(full)));
         Assert.Empty(listed);
+        // A refused claim does not sound like a paid one.
+        Assert.DoesNotContain(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundResourceType.SpendSuccess), sounds.Select(s => s.Id));
 
         // Nothing was taken, so the same act pays once there is room.
         using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerInventoryOperation!.AddSlots(Kind(full), 20);
@@ -314,10 +317,10 @@ public sealed class FullInventoryGrantTests : IDisposable
             _ => $"{WorldGameSaveData.PlayerShopNormalOperation!.GetTimesPurchased(1)}", Refuses: true),
         ["shop gem row"] = new(_ => { },
             game => Buy(game, Row(game, ShopType.Gem, 1)),
-            _ => $"{t._storeAsks}", Refuses: true),
+            _ => $"{t._store!.Count}", Refuses: true),
         ["package pack bought with money"] = new(_ => { },
             game => Await(game, Pack(game, 3).ClickItemCommand.ExecuteAsync(null)),
-            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(3)}", Refuses: true),
+            _ => $"{t._store!.Count}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(3)}", Refuses: true),
         ["package pack bought with gold"] = new(
             _ => Arranged(() => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1_000_000)),
             game => Await(game, Pack(game, 4).ClickItemCommand.ExecuteAsync(null)),
@@ -329,7 +332,7 @@ public sealed class FullInventoryGrantTests : IDisposable
                 offer.Initialize();
                 Await(game, offer.OnClickRemoveAds());
             },
-            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(1)}", Refuses: true),
+            _ => $"{t._store!.Count}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(1)}", Refuses: true),
         ["shop video row"] = new(_ => { },
             game =>
             {
@@ -343,7 +346,7 @@ public sealed class FullInventoryGrantTests : IDisposable
                 game.Campaign.ShowStarterPackCommand.Execute(null);
                 Await(game, Top<StarterPackModal>(game).StarterPack.Control.Purchase());
             },
-            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerStarterPackOperation!.IsPurchased}", Refuses: true),
+            _ => $"{t._store!.Count}/{WorldGameSaveData.PlayerStarterPackOperation!.IsPurchased}", Refuses: true),
         ["flash sale"] = new(
             _ => Arranged(() => WorldGameSaveData.PlayerFirstPurchaseOperation!.TriggerFlashSale(1, WorldTimer.NowInSeconds)),
             game =>
@@ -353,14 +356,14 @@ public sealed class FullInventoryGrantTests : IDisposable
                 Await(game, modal.Loading);
                 Await(game, modal.ShopControl.Buy());
             },
-            _ => $"{t._storeAsks}", Refuses: true),
+            _ => $"{t._store!.Count}", Refuses: true),
         ["first purchase"] = new(_ => { },
             game =>
             {
                 game.Campaign.ShowFirstPurchaseCommand.Execute(null);
                 Await(game, Top<FirstPurchaseModal>(game).ShopControl.Buy());
             },
-            _ => $"{t._storeAsks}/{WorldGameSaveData.PlayerFirstPurchaseOperation!.IsClaimedRewards}", Refuses: true, Only: Full.Roster),
+            _ => $"{t._store!.Count}/{WorldGameSaveData.PlayerFirstPurchaseOperation!.IsClaimedRewards}", Refuses: true, Only: Full.Roster),
         ["check-in day"] = new(_ => CheckinAtDay28(due: true),
             game =>
             {
@@ -395,7 +398,10 @@ public sealed class FullInventoryGrantTests : IDisposable
             game =>
             {
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
-                Top<LuckyWheelModal>(game).SpinCommand.Execute(null);
+                var wheel = Top<LuckyWheelModal>(game);
+                wheel.SpinCommand.Execute(null);
+                // The spin is spent, and its item granted, when the wheel stops.
+                game.Host.Until(() => wheel.Pending.IsCompleted);
             },
             _ => $"{WorldGameSaveData.PlayerLuckyWheelOperation!.GetAmountSpinRemain()}", Refuses: true),
         ["lucky wheel video"] = new(
@@ -411,8 +417,10 @@ public sealed class FullInventoryGrantTests : IDisposable
             game =>
             {
                 game.Campaign.OpenLuckyWheelCommand.Execute(null);
-                Top<LuckyWheelModal>(game).WatchAdsCommand.Execute(null);
+                var wheel = Top<LuckyWheelModal>(game);
+                wheel.WatchAdsCommand.Execute(null);
                 WatchVideo(game);
+                game.Host.Until(() => wheel.Pending.IsCompleted);
             },
             _ => $"{WorldGameSaveData.PlayerLuckyWheelOperation!.GetAmountSpinRemain()}", Refuses: true),
         ["daily quest"] = new(
@@ -425,7 +433,12 @@ public sealed class FullInventoryGrantTests : IDisposable
                 var daily = WorldGameSaveData.PlayerDailyQuestListOperation!;
                 using (WorldGameSaveData.Action()) foreach (var quest in daily.QuestData) daily.AddClaimedQuestId(quest.Id);
             },
-            game => Daily(Quests(game)).ProgressContainer.Controls.OfType<QuestProgressControl>().First(c => !c.IsDummy).ClaimCommand.Execute(null),
+            // A tap on one of the chest's rewards, as the player claims it.
+            game =>
+            {
+                var chest = Daily(Quests(game)).ProgressContainer.Controls.OfType<QuestProgressControl>().First(c => !c.IsDummy);
+                chest.OpenReward(chest.Rewards[0]);
+            },
             _ => $"{WorldGameSaveData.PlayerDailyQuestListOperation!.IsClaimedProgressId(1)}", Refuses: true),
         ["story quest"] = new(
             _ =>

@@ -35,6 +35,7 @@ public sealed class ShopAdsTests
         Assert.True(network.Complete());
         game.Host.Until(() => !row.CanClaim);
         Assert.Equal(before + reward.Amount, profile.GetResource(reward.ResourceId));
+        game.Host.Until(() => row.RemainTimeText.Length > 0);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", row.RemainTimeText);
 
         // A second delivery of the same video, and a press while cooling, give nothing and ask for nothing.
@@ -43,6 +44,30 @@ public sealed class ShopAdsTests
         Assert.Null(network.Current);
         Assert.Equal(before + reward.Amount, profile.GetResource(reward.ResourceId));
         Assert.Equal(row.ReturnTime, WorldGameSaveData.PlayerShopAdsOperation!.GetLastTimeWatchAd(row.Row.Id).AddSeconds(row.Row.Duration));
+    }
+
+    [Fact]
+    public void The_video_is_asked_of_the_ad_function_in_the_pipeline_and_the_countdown_text_waits_for_the_next_tick()
+    {
+        using var game = new MenuGame();
+        var shown = game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopAdsSheet>().Single().Rows[0];
+        var functions = new Bulwark.Foundation.Pipelines.FunctionPipeline();
+        var asked = new List<ShowRewardAdsData>();
+        functions.Scope(default(IAAScope)).Register<ShowRewardAdsData>(asked.Add);
+        var menu = game.Campaign.Context;
+        var row = new ShopAdsRowControl(new Bulwark.UI.Framework.Views.UIContext(menu.Frames, menu.Hub, menu.Registry, menu.Log, functions: functions), shown.Row);
+
+        row.WatchAdsCommand.Execute(null);
+        var request = Assert.Single(asked);
+        Assert.Equal(RewardAdsPlacementId.ShopAds.ToStringFast(), request.placementId);
+        // Only the function was asked: the ad service shows nothing of its own.
+        Assert.Null(IAAManager.Instance!.Placeholder!.Current);
+
+        request.adsSuccess!();
+        Assert.Equal((false, ""), (row.CanClaim, row.RemainTimeText));
+        row.SetRemainTime(TimeSpan.Zero);
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", row.RemainTimeText);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class ShopBigRowTests : IDisposable
 
     private static ShopRowBigControl Pack(MenuGame game, int packId) => PackageTab(game).Rows.Single(r => r.PackId == packId);
 
-    // A tap as the button gives it; the buy resumes on the frame loop after the store's dialog answers.
+    // A tap as the button gives it.
     private static void Tap(MenuGame game, ShopRowBigControl row)
     {
         var tap = row.ClickItemCommand.ExecuteAsync(null);
@@ -117,29 +117,19 @@ public sealed class ShopBigRowTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_real_money_pack_goes_through_the_test_store_and_grants_only_a_confirmed_purchase_once()
+    public void A_tap_on_a_real_money_pack_grants_it_at_once_through_the_package_grant_without_asking()
     {
         using var game = new MenuGame();
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         var bundle = Pack(game, AdventurersBundle);
-        var store = IAPManager.Store!;
-        var asked = new List<StorePurchase>();
+        var store = StorePurchases.Watch();
         var before = Wallet();
-        store.Confirm = p => { asked.Add(p); return Task.FromResult(false); };
-        Tap(game, bundle);
-        Assert.Equal(before, Wallet());
-        Assert.Equal((0, "3/3"), (Bought(AdventurersBundle), bundle.LimitText));
-        Assert.Empty(game.Host.Modals.Modals);
-        Assert.Empty(toasts);
-
-        store.Confirm = p => { asked.Add(p); return Task.FromResult(true); };
         Tap(game, bundle);
         Assert.Equal((before.Gold + 50000, before.Stamina + 60, before.Silver + 20), (Money(MoneyType.Gold), Money(MoneyType.Stamina), Money(MoneyType.SilverCoin)));
         Assert.Equal((1, "2/3"), (Bought(AdventurersBundle), bundle.LimitText));
+        // No panel of the store stands between the tap and the rewards.
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);
-        Assert.Equal([("SHOP_PACKAGE_2", 1), ("SHOP_PACKAGE_2", 1)], asked.Select(p => (p.ProductId, p.ProductTableIndex)));
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(asked[^1]));
-        Assert.Equal(before.Gold + 50000, Money(MoneyType.Gold));
+        Assert.Equal([("SHOP_PACKAGE_2", 1)], store.Asked);
         Assert.Empty(toasts);
         Assert.Empty(game.Host.Errors);
     }
@@ -152,12 +142,13 @@ public sealed class ShopBigRowTests : IDisposable
         var asked = 0;
         using (var game = new MenuGame(dataRoot: _data))
         {
-            IAPManager.Store!.Confirm = _ => { asked++; return Task.FromResult(true); };
+            var store = StorePurchases.Watch();
             var pack = Pack(game, packId);
             var button = BuyButton(game, pack);
             Assert.False(LooksOutOfUse(button));
             SetGold(1_000_000);
             for (var i = 0; i < limit; i++) Tap(game, pack);
+            asked = store.Count;
             Assert.Equal((limit, $"0/{limit}", pack.IsIap ? limit : 0), (Bought(packId), pack.LimitText, asked));
             Assert.True(pack.IsSoldOut);
             // The button on screen greys with the last buy, not only on the next tap's refusal.
@@ -166,7 +157,7 @@ public sealed class ShopBigRowTests : IDisposable
         // The count was saved with the purchases: the reloaded tab refuses the next tap before anything is asked or taken.
         using (var again = new MenuGame(dataRoot: _data))
         {
-            IAPManager.Store!.Confirm = _ => { asked++; return Task.FromResult(true); };
+            var store = StorePurchases.Watch();
             var toasts = again.Record<UIScope, ShowToastMessage>(new UIScope());
             var pack = Pack(again, packId);
             Assert.True(LooksOutOfUse(BuyButton(again, pack)));
@@ -174,7 +165,7 @@ public sealed class ShopBigRowTests : IDisposable
             Tap(again, pack);
             Assert.Equal((full, limit, $"0/{limit}"), (Wallet(), Bought(packId), pack.LimitText));
             Assert.Equal("Sold out.", Assert.Single(toasts).Message);
-            Assert.Equal(pack.IsIap ? limit : 0, asked);
+            Assert.Equal(pack.IsIap ? limit : 0, asked + store.Count);
             Assert.Empty(again.Host.Errors);
         }
     }

@@ -60,7 +60,8 @@ public sealed class ShopCloudLoadTests
         // The loaded times hold: a countdown, not a pull or a video that a press would refuse.
         Assert.False(banner.CanGachaFree);
         Assert.True(banner.ShouldDisplayCountTime);
-        Assert.False(row.CanClaim);
+        // The rows are set up again, each once the server time was asked.
+        game.Host.Until(() => !row.CanClaim);
         Assert.Matches(@"^\d\d:\d\d:\d\d$", row.RemainTimeText);
         var gacha = WidgetTree.Build(Shop(game).container.Sheets.OfType<ShopGachaSheet>().Single());
         Assert.DoesNotContain(WidgetTree.Shown(gacha), w => w.Id == "banner-1-free");

@@ -52,7 +52,6 @@ public sealed class ShopOfferTests : IDisposable
         return buy.GetAwaiter().GetResult();
     }
 
-    private static void Confirm(bool yes) => IAPManager.Store!.Confirm = _ => Task.FromResult(yes);
 
     [Theory]
     [InlineData("en", "Gold")]
@@ -98,7 +97,7 @@ public sealed class ShopOfferTests : IDisposable
     }
 
     [Fact]
-    public void The_starter_pack_lists_its_rewards_grants_one_confirmed_purchase_and_withdraws_from_both_places()
+    public void The_starter_pack_lists_its_rewards_grants_at_once_without_asking_and_withdraws_from_both_places()
     {
         using var game = new MenuGame();
         var shown = game.Record<UIScope, UpdateShownBannersMessage>(new UIScope());
@@ -112,24 +111,19 @@ public sealed class ShopOfferTests : IDisposable
 
         var gems = Money(MoneyType.Gem);
         var heroes = WorldGameSaveData.PlayerHeroOperation!.CountHeroes();
-        Confirm(false);
-        Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
-        Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
-        Assert.Same(modal, game.Host.Modals.Top);
-
-        StorePurchase? seen = null;
-        IAPManager.Store!.Confirm = p => { seen = p; return Task.FromResult(true); };
-        // With no connection the buy button only says so: no store dialog, nothing granted.
+        var store = StorePurchases.Watch();
+        // With no connection the buy button only says so: the store is not asked, nothing granted.
         _online = false;
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
         Assert.False(Done(game, modal.StarterPack.Control.Purchase()));
         Assert.Equal([new ShowToastMessage("No internet connection.", 1f)], toasts);
-        Assert.Null(seen);
+        Assert.Equal(0, store.Count);
         Assert.Equal((gems, heroes, false), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         Assert.Same(modal, game.Host.Modals.Top);
         _online = true;
         var sounds = game.Record<Bulwark.Services.Audio.AudioScope, Bulwark.Services.Audio.PlayAudioMessage>(default);
         Assert.True(Done(game, modal.StarterPack.Control.Purchase()));
+        Assert.Equal([("STARTER_PACK_1", 0)], store.Asked);
         Assert.Contains(new Bulwark.Services.Audio.AudioId(Bulwark.Services.Audio.SoundResourceType.SpendSuccess), sounds.Select(s => s.Id));
         Assert.Equal((gems + 300, heroes + 1, true), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes(), pack.IsPurchased));
         // The offer closed itself and the rewards stand alone; its banner counts as shown.
@@ -138,8 +132,8 @@ public sealed class ShopOfferTests : IDisposable
         Assert.Contains(TypeId.Of<StarterPackModal>(), shown.Select(s => s.Id));
         Assert.False(game.Campaign.CanShowStarterPack);
         Assert.False(package.EnableStarterPack);
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(seen!));
         Assert.False(Done(game, package.StarterPack!.Control.Purchase()));
+        Assert.Single(store.Asked);
         Assert.Equal((gems + 300, heroes + 1), (Money(MoneyType.Gem), WorldGameSaveData.PlayerHeroOperation.CountHeroes()));
         Assert.Empty(game.Host.Errors);
     }
@@ -175,7 +169,6 @@ public sealed class ShopOfferTests : IDisposable
             var offer = WorldGameSaveData.PlayerFirstPurchaseOperation!;
             offer.Random = new ScriptedRandom(2);
             gold = Money(MoneyType.Gold);
-            Confirm(true);
             // The connection lost while the offer is open: its buy button refuses with the toast.
             _online = false;
             toasts.Clear();
@@ -233,7 +226,6 @@ public sealed class ShopOfferTests : IDisposable
         game.Host.Until(() => modal.Loading.IsCompleted);
 
         var gems = Money(MoneyType.Gem);
-        Confirm(true);
         // With no connection the buy button says so and grants nothing; the pack stays on sale.
         _online = false;
         var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
@@ -293,10 +285,6 @@ public sealed class ShopOfferTests : IDisposable
         mini.Initialize();
         Assert.Equal((true, false, "$4.99"), (mini.IsShown, mini.CanSkip, mini.IapPriceText));
 
-        Confirm(false);
-        Assert.False(Done(game, mini.OnClickRemoveAds()));
-        Assert.True(mini.IsShown);
-        Confirm(true);
         Assert.True(Done(game, mini.OnClickRemoveAds()));
         Assert.Equal((false, true), (mini.IsShown, mini.CanSkip));
         Assert.True(WorldGameSaveData.PlayerProfileOperation!.CanSkipAds());
@@ -335,28 +323,25 @@ public sealed class ShopOfferTests : IDisposable
             Assert.Equal(1, Pack().Limit);
             var mini = OpenCardChoice(game).MiniSkipAdsPack;
             Assert.True(mini.IsShown);
-            Confirm(true);
             Assert.True(Done(game, mini.OnClickRemoveAds()));
             Assert.True(PackageTab(game).SkipAds!.IsSoldOut);
 
             // The ad-free time over, a second purchase is refused before the store is asked.
             WorldGameSaveData.PlayerProfileOperation!.Data!.BuySkipAdsTime = new DateTimeId(WorldTimer.Now.AddSeconds(-1));
-            StorePurchase? asked = null;
-            IAPManager.Store!.Confirm = p => { asked = p; return Task.FromResult(true); };
+            var store = StorePurchases.Watch();
             var toasts = game.Record<UIScope, ShowToastMessage>(new UIScope());
             Assert.False(Done(game, mini.OnClickRemoveAds()));
-            Assert.Null(asked);
+            Assert.Equal(0, store.Count);
             Assert.Equal(WorldL10n.Localize("shop_sold_out"), Assert.Single(toasts).Message);
             WorldGameSaveData.SaveData(false);
         }
         using (var again = new MenuGame(dataRoot: _data))
         {
-            StorePurchase? asked = null;
-            IAPManager.Store!.Confirm = p => { asked = p; return Task.FromResult(true); };
+            var store = StorePurchases.Watch();
             var mini = OpenCardChoice(again).MiniSkipAdsPack;
             Assert.False(mini.IsShown);
             Assert.False(Done(again, mini.OnClickRemoveAds()));
-            Assert.Null(asked);
+            Assert.Equal(0, store.Count);
             Assert.Equal(1, WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(Pack().Id));
         }
     }

@@ -18,7 +18,6 @@ public sealed class ShopRowTests
         game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>()
             .Single(s => s.ShopType == type).Rows.Single(r => r.ShopData.Id == packId);
 
-    // The buy resumes on the frame loop after the store's dialog answers.
     private static bool Bought(MenuGame game, Task<bool> buy)
     {
         game.Host.Until(() => buy.IsCompleted);
@@ -134,7 +133,7 @@ public sealed class ShopRowTests
     }
 
     [Fact]
-    public void A_real_money_row_grants_only_a_confirmed_purchase_and_only_once()
+    public void A_real_money_row_is_granted_at_once_by_the_gem_grant_and_only_its_close_sends_a_purchase_click()
     {
         using var game = new MenuGame();
         var row = Row(game, ShopType.Gem, 1);
@@ -147,20 +146,17 @@ public sealed class ShopRowTests
         confirm.CloseCommand.Execute(null);
         game.Host.Settle();
         SetGems(0);
-        var store = IAPManager.Store!;
-        StorePurchase? seen = null;
-        store.Confirm = p => { seen = p; return Task.FromResult(false); };
-        Assert.False(Bought(game, row.BuyItem()));
-        Assert.Equal(0d, Money(MoneyType.Gem));
+        var store = StorePurchases.Watch();
+        var clicks = PurchaseClicks(game).Count;
 
-        store.Confirm = p => { seen = p; return Task.FromResult(true); };
         Assert.True(Bought(game, row.BuyItem()));
         Assert.Equal(60d, Money(MoneyType.Gem));
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(seen!));
-        Assert.Equal(60d, Money(MoneyType.Gem));
-        var clicks = PurchaseClicks(game);
-        Assert.Equal(3, clicks.Count);
-        Assert.Contains(Click(row, 0, "user cancel"), clicks[1], StringComparison.Ordinal);
-        Assert.Contains(Click(row, 1, ""), clicks[2], StringComparison.Ordinal);
+        Assert.Equal([("SHOP_GEM_1", 0)], store.Asked);
+        game.Host.Settle();
+        Assert.IsType<RewardsModal>(game.Host.Modals.Top);
+        Assert.True(Bought(game, row.BuyItem()));
+        Assert.Equal(120d, Money(MoneyType.Gem));
+        // A buy is no cancel: only closing the confirmation sends the event.
+        Assert.Equal(clicks, PurchaseClicks(game).Count);
     }
 }

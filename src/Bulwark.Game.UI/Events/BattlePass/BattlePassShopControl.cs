@@ -12,8 +12,8 @@ using CommunityToolkit.Mvvm.Input;
 namespace Bulwark.UI.Events.BattlePass;
 
 /// <summary>
-/// One pack button of the pass shop: pack 1 the battle track, pack 2 the premium track. A pack is bought through the
-/// store's purchase dialog; only a confirmed purchase unlocks the track, and a cancel changes nothing.
+/// One pack button of the pass shop: pack 1 the battle track, pack 2 the premium track. A buy closes the shop and
+/// unlocks the track at once through the store's pass grant.
 /// </summary>
 public sealed partial class BattlePassShopControl : ObservableObject
 {
@@ -27,7 +27,6 @@ public sealed partial class BattlePassShopControl : ObservableObject
 
     private readonly UIContext _context;
     private readonly Func<bool> _closeShop;
-    private bool _buying;
 
     [ObservableProperty] private string _iapPriceText = "";
 
@@ -57,32 +56,27 @@ public sealed partial class BattlePassShopControl : ObservableObject
 
     /// <summary>
     /// Buys the pack; true when the track was unlocked. A track owned already, or the premium track before the battle
-    /// track, is not sold, and a second tap while the dialog is open starts no second purchase.
+    /// track, is not sold.
     /// </summary>
-    public async Task<bool> Buy()
+    public Task<bool> Buy() => Task.FromResult(BuyNow());
+
+    private bool BuyNow()
     {
         _context.PlaySound?.Invoke(UISound.Click);
-        if (_buying || Row is not { } row || IAPManager.Store is not { } store || !OnSale()) return false;
-        _buying = true;
-        try
+        if (Row is not { } row || IAPManager.Store is not { } store || !OnSale()) return false;
+        Publish(new BattlePassControlScope(0), new NotificationRewardMessage());
+        _closeShop();
+        if (!store.Purchase(StoreHandlerIndex, row.ProductId, TableIndex))
         {
-            var (outcome, _) = await store.PurchaseAsync(StoreHandlerIndex, row.ProductId, TableIndex, row.KeyLocalize);
-            if (outcome == PurchaseOutcome.Cancelled) return false;
-            if (outcome != PurchaseOutcome.Granted)
-            {
-                Publish(new UIScope(), new ShowToastMessage(_context.Localize(PURCHASE_FAILED), 1f));
-                _context.PlaySound?.Invoke(UISound.NotEnough);
-                return false;
-            }
-            Publish(new BattlePassControlScope(0), new NotificationRewardMessage());
-            _closeShop();
-            _context.PlaySound?.Invoke(UISound.SpendSuccess);
-            var key = string.Format(CultureInfo.InvariantCulture, UNLOCKED, row.ProductId.ToLowerInvariant());
-            Publish(new UIScope(), new ShowToastMessage(_context.Localize(key), 2f));
-            Publish(new BattlePassControlScope(0), new ReloadRewardMessage());
-            return true;
+            Publish(new UIScope(), new ShowToastMessage(_context.Localize(PURCHASE_FAILED), 1f));
+            _context.PlaySound?.Invoke(UISound.NotEnough);
+            return false;
         }
-        finally { _buying = false; }
+        _context.PlaySound?.Invoke(UISound.SpendSuccess);
+        var key = string.Format(CultureInfo.InvariantCulture, UNLOCKED, row.ProductId.ToLowerInvariant());
+        Publish(new UIScope(), new ShowToastMessage(_context.Localize(key), 2f));
+        Publish(new BattlePassControlScope(0), new ReloadRewardMessage());
+        return true;
     }
 
     private bool OnSale()

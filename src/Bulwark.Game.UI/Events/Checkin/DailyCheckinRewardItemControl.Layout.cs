@@ -18,7 +18,6 @@ public sealed partial class DailyCheckinRewardItemControl
             Height = 176,
             Spacing = 2,
             Padding = new Myra.Graphics2D.Thickness(4, 8),
-            Background = theme.ChipBrush(_data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder),
             Widgets =
             {
                 BoundText(this, nameof(DayText), theme, TypeScale.Small, Palette.TextMuted),
@@ -27,14 +26,10 @@ public sealed partial class DailyCheckinRewardItemControl
             },
         };
         // A claimed day is framed green and its reward dimmed, so the next day to claim stands out.
-        var frame = _data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder;
-        void Paint()
-        {
-            cell.Background = theme.ChipBrush(Claimed ? Palette.Good : frame);
-            icon.Opacity = Claimed && !Received ? 0.35f : 1f;
-        }
-        Keep(cell, new PropertyBinding(this, nameof(Claimed), _ => Paint()));
-        Keep(cell, new PropertyBinding(this, nameof(Received), _ => Paint()));
+        LitFrameWhen(cell, theme, this, nameof(Claimed), _data?.iconId > 0 ? Palette.Accent : Palette.PanelBorder, Palette.Good);
+        void Dim() => icon.Opacity = Claimed && !Received ? 0.35f : 1f;
+        Keep(cell, new PropertyBinding(this, nameof(Claimed), _ => Dim()));
+        Keep(cell, new PropertyBinding(this, nameof(Received), _ => Dim()));
         // The stamp pressed on the day just claimed, over the cell until the reward pop-up opens.
         var mark = Text(theme, TypeScale.Small, Palette.TextOn(Palette.Cancel), Caption(this, "claimed", "Claimed"), wrap: false);
         mark.HorizontalAlignment = HorizontalAlignment.Center;

@@ -44,7 +44,7 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
     private ITimerControlList? _timer;
     private DateTime _startTime;
     private CancellationTokenSource? _spinCancel;
-    private ItemData? _unshownReward;
+    private ItemData? _drawnReward;
 
     [ObservableProperty] private bool _enableWatchAdsButton;
     [ObservableProperty] private bool _enableRemainTimeText;
@@ -238,21 +238,15 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
     {
     }
 
+    // The draw only: the item is granted and the spin spent when the wheel stops, so a quit mid-spin loses neither.
     private void StartSpin(bool countsVideo)
     {
-        if (!HasRoomForAnyDraw() || RandomData() is not { } data || Record is not { } record) return;
-        using var action = WorldGameSaveData.Action();
+        if (!HasRoomForAnyDraw() || RandomData() is not { } data || Record is null) return;
         WheelData = data;
-        var item = data.itemData;
-        var left = Math.Max(0, record.GetAmountSpinRemain() - 1);
-        record.SetAmountSpinRemain(left);
-        var profile = WorldGameSaveData.PlayerProfileOperation;
-        profile?.AddReward(item);
-        if (countsVideo) WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
-        WorldGameSaveData.SaveData(false);
-        _unshownReward = item;
-        FirebaseManager.TrackingEarnResource(item.ResourceType.ToString(), item.ItemType, item.ResourceId.ToString(), "LuckyWheelModal", 0,
-            item.Amount, (int)(profile?.GetResource(item.ResourceId) ?? 0));
+        _drawnReward = data.itemData;
+        // Saved with the spin's end.
+        if (countsVideo)
+            using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerQuestOperation?.SetCountQuestId(new QuestConditionId(QuestConditionType.WatchAds, 0), 1);
         Pending = RotateLuckyWheel(data);
     }
 
@@ -341,7 +335,7 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
 
     private void FinishSpin()
     {
-        ReceiveReward();
+        SettleSpin();
         var left = Record?.GetAmountSpinRemain() ?? 0;
         EnableWatchAdsButton = left == 1;
         EnableRemainTimeText = left == 0;
@@ -349,12 +343,24 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         PlayWheelSound(SoundLuckyWheelType.Complete);
     }
 
-    /// <summary>Shows the drawn item, granted already at the draw, once.</summary>
-    private void ReceiveReward()
+    /// <summary>Grants the drawn item and spends the spin, both in one save; once per draw.</summary>
+    private void SettleSpin()
     {
-        if (_unshownReward is not { } item) return;
-        _unshownReward = null;
+        if (_drawnReward is not { } item) return;
+        _drawnReward = null;
+        using var action = WorldGameSaveData.Action();
+        ReceiveReward(item);
+        if (Record is { } record) record.SetAmountSpinRemain(Math.Max(0, record.GetAmountSpinRemain() - 1));
+        WorldGameSaveData.SaveData(false);
+    }
+
+    private void ReceiveReward(ItemData item)
+    {
+        var profile = WorldGameSaveData.PlayerProfileOperation;
+        profile?.AddReward(item);
         Publish(UIMessage.Modal.ShowRewardsReceived(false, false, new object[] { new RewardsModal.Data([item]) }));
+        FirebaseManager.TrackingEarnResource(item.ResourceType.ToString(), item.ItemType, item.ResourceId.ToString(), "LuckyWheelModal", 0,
+            item.Amount, (int)(profile?.GetResource(item.ResourceId) ?? 0));
     }
 
     private void ResetWheel()
@@ -379,8 +385,8 @@ public sealed partial class LuckyWheelModal : Modal, ITimerControl
         _spinCancel?.Cancel();
         _spinCancel?.Dispose();
         _spinCancel = null;
-        // Closed while turning: the reward was granted at the draw and is shown now.
-        ReceiveReward();
+        // Closed while turning: the spin ends here, its item granted and shown.
+        SettleSpin();
         _timer?.Remove(this);
         FirebaseManager.TrackingPopupScreenTime("campaign", "lucky_wheel", (WorldTimer.Now - _startTime).TotalSeconds);
         return base.Cleanup(args);

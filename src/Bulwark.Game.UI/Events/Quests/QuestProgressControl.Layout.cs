@@ -18,8 +18,9 @@ public sealed partial class QuestProgressControl
         chest.Height = 72;
         chest.Id = "chest";
         chest.HorizontalAlignment = HorizontalAlignment.Right;
-        Keep(chest, new PropertyBinding(this, nameof(CanClickClaim), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));
-        Keep(chest, new PropertyBinding(this, nameof(IsClaimed), _ => Paint(chest, theme, CanClickClaim ? Palette.Confirm : IsClaimed ? Palette.Background : Palette.Neutral)));
+        // Lit while it can be claimed, greyed once it was.
+        LitWhen(chest, theme, this, nameof(CanClickClaim), Palette.Neutral, Palette.Confirm);
+        GreyWhen(chest, theme, this, nameof(IsClaimed), Palette.Neutral);
         var count = BoundText(this, nameof(NumberQuest), theme, TypeScale.Small, Palette.TextMuted);
         count.HorizontalAlignment = HorizontalAlignment.Right;
         return new VerticalStackPanel

@@ -60,9 +60,9 @@ public sealed partial class StoryQuestControl
         content.Widgets.Add(right);
 
         var banner = new Button { Width = 1000, Height = BannerHeight, HorizontalAlignment = HorizontalAlignment.Center, Content = content };
+        LitWhen(banner, theme, this, nameof(CanClaim), Palette.ChipFill, Palette.Confirm);
         void Look()
         {
-            Paint(banner, theme, CanClaim ? Palette.Confirm : Palette.ChipFill);
             // The muted grey reads on the dark chip only, not on the green of a quest to claim.
             progress.TextColor = CanClaim ? Palette.TextOn(Palette.Confirm) : Palette.TextMuted;
             claim.Visible = CanClaim;

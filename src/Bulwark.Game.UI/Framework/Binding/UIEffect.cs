@@ -64,6 +64,14 @@ public sealed class UIEffect
         return WidgetComponents.Add(button, effect);
     }
 
+    /// <summary>Lights a chip's frame from <paramref name="rest"/> towards <paramref name="lit"/> by the factor while on.</summary>
+    public static UIEffect Frame(Widget chip, Theme theme, Color rest, Color lit)
+    {
+        chip.Background = theme.ChipBrush(rest);
+        var effect = new UIEffect((on, factor) => chip.Background = theme.ChipBrush(on ? Color.Lerp(rest, lit, factor) : rest));
+        return WidgetComponents.Add(chip, effect);
+    }
+
     /// <summary>
     /// What the effects on one button paint together: a button both lit and greyed (a chosen tab that is locked)
     /// shows grey while refused and its lit or resting fill once it is not, whichever effect changed last.

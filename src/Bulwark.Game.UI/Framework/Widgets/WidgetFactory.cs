@@ -106,6 +106,14 @@ public static class WidgetFactory
         return button;
     }
 
+    /// <summary>Lights a chip's frame, from <paramref name="rest"/> to <paramref name="lit"/>, while the model's property is true (a claimed day).</summary>
+    public static T LitFrameWhen<T>(T chip, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color rest, Color lit) where T : Widget
+    {
+        var effect = UIEffect.Frame(chip, theme, rest, lit);
+        Keep(chip, new ViewEffectBinder(model, chip, effect).SetEnabled(property));
+        return chip;
+    }
+
     /// <summary>Greys the button while the model's property, through <paramref name="adapter"/>, is true (a sold-out pack).</summary>
     public static Button GreyWhen(Button button, Theme theme, System.ComponentModel.INotifyPropertyChanged model, string property, Color fill, Func<object?, object?>? adapter = null)
     {

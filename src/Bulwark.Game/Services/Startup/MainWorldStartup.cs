@@ -75,7 +75,7 @@ public static class MainWorldStartup
         ServicePlayer.Current = SavePlayer.Instance;
         var grants = PackGrantHandler.CreateAll(new SavePackGrantOperations(),
             () => WorldMessenger.Publisher.Scope(default(StarterPackScope)).Publish(new SetActiveStarterPackMessage()));
-        IAPManager.Store = new LocalTestStore(grants, engine.Paths.DataRoot, null);
+        IAPManager.Store = new LocalTestStore(grants);
         // The opener logs its own failures and never throws, so its task is left unobserved.
         StorePage.Opener = address => _ = engine.UrlOpener.OpenAsync(address);
 

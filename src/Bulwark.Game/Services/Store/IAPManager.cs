@@ -6,11 +6,8 @@ namespace Bulwark.Services.Store;
 /// <summary>The price texts of the real-money packs and the store that sells them.</summary>
 public static class IAPManager
 {
-    /// <summary>The store's localised price of a product id, when it has one; the test store has none.</summary>
+    /// <summary>The store's localised price of a product id, when it has one; the desktop store has none.</summary>
     public static Func<string, string?>? LocalizedPrice { get; set; }
-
-    /// <summary>The host's confirmation dialog of a test-store purchase; answers the player's choice.</summary>
-    public static Func<StorePurchase, Task<bool>>? ConfirmPurchase { get; set; }
 
     /// <summary>The store purchases go through; set once the player operations exist.</summary>
     public static LocalTestStore? Store { get; set; }

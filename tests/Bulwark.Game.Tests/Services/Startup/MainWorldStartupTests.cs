@@ -120,12 +120,10 @@ public sealed class MainWorldStartupTests : IDisposable
         Assert.True(world.Blackboard.Has<Bulwark.Battle.Readiness.MainScenePoolReadyTag>());
         Assert.Equal(60, engine.Runtime.TargetFrameRate);
 
-        // A confirmed test-store purchase reaches the player's records once.
+        // A store purchase reaches the player's records at once.
         var gem = new ResourceId(ResourceType.Money, MoneyType.Gem);
         var before = WorldGameSaveData.PlayerProfileOperation!.GetResource(gem);
-        var purchase = new StorePurchase("t-1", 3, "SHOP_GEM_1", 0);
-        Assert.Equal(PurchaseOutcome.Granted, IAPManager.Store!.Deliver(purchase));
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, IAPManager.Store.Deliver(purchase));
+        Assert.True(IAPManager.Store!.Purchase(3, "SHOP_GEM_1", 0));
         Assert.Equal(before + 60, WorldGameSaveData.PlayerProfileOperation.GetResource(gem));
     }
 

@@ -46,37 +46,21 @@ public sealed class PackGrantTests : IDisposable
         : [];
 
     [Fact]
-    public void AConfirmedPurchaseIsGrantedExactlyOnceAndSaved()
+    public void APurchaseIsGrantedAtOnceAndSavedWithTheBuyersMarks()
     {
-        var confirmations = 0;
-        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => { confirmations++; return Task.FromResult(true); });
+        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops));
 
-        var (outcome, purchase) = _engine.Run(store.PurchaseAsync(3, "SHOP_GEM_1", 0));
+        Assert.True(store.Purchase(3, "SHOP_GEM_1", 0, () => _ops.Journal.Add("mark")));
 
-        Assert.Equal(PurchaseOutcome.Granted, outcome);
-        Assert.Equal(1, confirmations);
-        Assert.Equal(["add Money/Gem 60", "save"], _ops.Journal);
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, store.Deliver(purchase));
-        // A store made on the next start knows the purchase too.
-        var restarted = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, null);
-        Assert.Equal(PurchaseOutcome.AlreadyGranted, restarted.Deliver(purchase));
-        Assert.Equal(["add Money/Gem 60", "save"], _ops.Journal);
-
+        // Nothing is asked and nothing is held back: the grant, its save and the buyer's mark, in one go.
+        Assert.Equal(["add Money/Gem 60", "save", "mark"], _ops.Journal);
         var earn = Assert.Single(EarnEvents());
         Assert.Equal("ShopGem", (string?)earn["parameters"]!["source"]);
         Assert.Equal(60, (int)earn["parameters"]!["remaining_value"]!);
-    }
-
-    [Fact]
-    public void AnUnconfirmedPurchaseGrantsNothing()
-    {
-        var declined = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => Task.FromResult(false));
-        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(declined.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
-        var noDialog = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, null);
-        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(noDialog.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
-        var throws = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => throw new InvalidOperationException("dialog"));
-        Assert.Equal(PurchaseOutcome.Cancelled, _engine.Run(throws.PurchaseAsync(3, "SHOP_GEM_1", 0)).Outcome);
-        Assert.Empty(_ops.Journal);
+        // Each buy is a purchase of its own.
+        Assert.True(store.Purchase(3, "SHOP_GEM_1", 0));
+        Assert.Equal(["add Money/Gem 60", "save", "mark", "add Money/Gem 60", "save"], _ops.Journal);
+        Assert.False(File.Exists(Path.Combine(_engine.DataRoot, "store_purchases.json")));
     }
 
     [Theory]
@@ -87,8 +71,10 @@ public sealed class PackGrantTests : IDisposable
     [InlineData(9, "SHOP_GEM_1", 0)]
     public void APackThatCannotBeGrantedChangesAndReportsNothing(int handler, string product, int row)
     {
-        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops), _engine.DataRoot, _ => Task.FromResult(true));
-        Assert.Equal(PurchaseOutcome.Failed, _engine.Run(store.PurchaseAsync(handler, product, row)).Outcome);
+        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops));
+        var marked = false;
+        Assert.False(store.Purchase(handler, product, row, () => marked = true));
+        Assert.False(marked);
         Assert.Empty(_ops.Journal);
         Assert.Empty(EarnEvents());
     }
