@@ -3,8 +3,8 @@ using Bulwark.Engine.Mathematics;
 
 namespace Bulwark.Battle.Heroes;
 
-/// <summary>Seconds accumulated toward the interval trigger, kept as a half: past 8 s a 1/60 s frame adds two of its
-/// steps (1/64 s), so a 10 s interval is reached on the 618th frame.</summary>
+/// <summary>Seconds accumulated toward the interval trigger, kept as a half: from 4 s on, a 1/60 s frame rounds to
+/// 1/64 s, so a 10 s interval is reached on the 618th frame.</summary>
 public struct TriggerIntervalTimer : IComponentData
 {
     public half value;
