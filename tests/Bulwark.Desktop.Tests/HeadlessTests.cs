@@ -104,6 +104,21 @@ public class HeadlessTests
         Assert.Equal(runs[0], runs[2]);
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    public async Task A_new_save_that_loses_Normal_1_3_loses_Hard_1_3_too(string seed)
+    {
+        // A Hard stage is never the easier of the two.
+        foreach (var stage in new[] { "1031", "1032" })
+        {
+            using var temp = new TempFolder();
+            var result = await GameProcess.RunAsync(["--headless", "--stage", stage, "--seed", seed, "--data-root", temp.Path], display: null, GameProcess.HangGuard);
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}:\n{result.Output}");
+            Assert.Matches($@"(?m)^Stage Campaign-{stage}: defeat after ", result.Output);
+        }
+    }
+
     /// <summary>The new save's equipped skills: fire, water and air.</summary>
     private static readonly string[] SavedSkills = ["311", "213", "412"];
 

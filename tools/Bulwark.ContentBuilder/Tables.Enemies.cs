@@ -60,6 +60,8 @@ internal sealed partial class Tables
     {
         // Every effect has a view (NoPresenter false): the player sees a knock-back, a pull or a damage area on the
         // enemies it acts on as well as a burn or a stun.
+        // A skill that hurts through a damage area asks for it on every enemy under it at every frame of its window, and
+        // the area already hurts for the whole window: one area on an enemy at a time, the later asks ignored.
         (string Type, string Stack, bool NoParent, bool Hitbox, string Anchor, bool Dot, bool NoPresenter, bool Inactive, int Count, object Evolution)[] effects =
         [
             ("Burn", "ReplaceDuration", false, true, "Center", false, false, false, 0, NoEffect),
@@ -71,10 +73,10 @@ internal sealed partial class Tables
             ("KnockBack", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("Pull", "Replace", false, false, "Bottom", false, false, false, 0, NoEffect),
             ("DamageChain", "ReplaceDuration", false, true, "Center", false, false, false, 0, NoEffect),
-            ("DamageSkill211", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
-            ("DamageSkill721", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
+            ("DamageSkill211", "RespectExisting", false, false, "Center", true, false, false, 0, NoEffect),
+            ("DamageSkill721", "RespectExisting", false, false, "Center", true, false, false, 0, NoEffect),
             ("MoveWithAvoidance", "RespectExisting", false, false, "Bottom", false, false, false, 0, NoEffect),
-            ("DamageSkill412", "Stack", false, false, "Center", true, false, false, 0, NoEffect),
+            ("DamageSkill412", "RespectExisting", false, false, "Center", true, false, false, 0, NoEffect),
             ("Unarmed", "ReplaceDuration", false, false, "Top", false, false, false, 0, NoEffect),
             ("Vulnerable", "ReplaceDuration", false, true, "Top", false, false, false, 0, NoEffect),
             ("HeroHaste", "ReplaceDuration", false, false, "Bottom", false, false, false, 0, NoEffect),

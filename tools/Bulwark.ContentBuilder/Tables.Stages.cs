@@ -73,12 +73,14 @@ internal sealed partial class Tables
             plan.Add((w == 1 ? 2f : 8f, groups));
         }
 
-        // A budget sets the hp of the stage's whole army, whatever mix of enemies its waves draw.
+        // A budget sets the hp of the stage's whole army, whatever mix of enemies its waves draw. A Hard stage is handed
+        // its Normal's budget and keeps at least 1.5 times that army: its own levels can give less, since the Normal
+        // figure was raised over its levels, and a Hard stage is never the easier of the two.
         var hp = hard ? 1.5f : 1f;
         if (hpBudget > 0f)
         {
             var army = plan.SelectMany(p => p.Groups).Sum(g => FormationSize(g.Formation) * EnemyHp(g.Enemy, level));
-            hp *= hpBudget / army;
+            hp *= hard ? MathF.Max(1f, hpBudget / army) : hpBudget / army;
         }
 
         var attack = (hard ? 1.3f : 1f) * attackScale;
@@ -264,7 +266,8 @@ internal sealed partial class Tables
     /// bench/difficulty-curve, so that each is lost by the team the campaign has given by then when it casts nothing,
     /// and won when it casts. The mix of enemies each stage draws differs, hence a figure a stage. Stage 20, the world's
     /// boss, keeps the hp of its levels. Stages 1 and 2, the tutorial's battles, are held by a new player whose
-    /// casts land where the hint shows (dragged up the field or tapped), not on the enemies at the wall.
+    /// casts land where the hint shows (dragged up the field or tapped), not on the enemies at the wall. The Hard
+    /// stage of each keeps an army of at least 1.5 times its figure.
     /// </summary>
     private static readonly float[] s_earlyArmyHp =
         [4000, 3200, 8000, 10000, 10000, 10000, 11000, 10000, 7500, 11000, 12000, 10000, 11000, 11500, 12000, 12500, 13000, 12500, 12000];
@@ -283,8 +286,9 @@ internal sealed partial class Tables
             {
                 for (var stage = 1; stage <= StagesPerWorld; stage++)
                 {
-                    var (budget, attack) = world == 1 && difficulty == 1 ? EarlyCurve(stage) : (0f, 1f);
-                    campaign.AddRange(StageWaves(CampaignId(world, stage, difficulty), world, stage, difficulty == 2, budget, attack));
+                    var (budget, attack) = world == 1 ? EarlyCurve(stage) : (0f, 1f);
+                    // Hard keeps its own attack, 1.3 times that of levels ten higher; its Normal's budget is its floor.
+                    campaign.AddRange(StageWaves(CampaignId(world, stage, difficulty), world, stage, difficulty == 2, budget, difficulty == 2 ? 1f : attack));
                 }
             }
         }

@@ -28,7 +28,8 @@ namespace Bulwark.Game.Tests.Battle;
 /// <summary>The systems do their work through the lookup bundles they hold. Each case plays a frame in which a system
 /// has work, in a started battle of the shipped content: as it is, the work is done; with one lookup of the bundle the
 /// system holds swapped for an unbound one, the system fails in that frame. A system that reads or writes a component
-/// beside its bundle, or holds a bundle it does not use, passes the unbound lookup by and fails the case.</summary>
+/// beside its bundle, or holds a bundle it does not use, passes the unbound lookup by and fails the case; one that writes
+/// a component beside its bundle while another use of the type stays on it is found in its compiled code.</summary>
 [Collection(BattleWorldCollection.Name)]
 public sealed class LookupBundleUseTests
 {
@@ -111,6 +112,37 @@ public sealed class LookupBundleUseTests
                 .Select(f => f.FieldType).Where(t => typeof(IComponentLookups).IsAssignableFrom(t));
             Assert.True(held.ToHashSet().SetEquals(scenario.Bundles), name);
         }
+    }
+
+    /// <summary>The ways to write a component, or to reach it by a lookup, beside a bundle that holds it.</summary>
+    private static readonly HashSet<string> s_writesBeside =
+    [
+        nameof(EntityManager.SetComponentData), nameof(EntityManager.SetComponentEnabled), nameof(EntityManager.AddComponentData),
+        nameof(EntityManager.GetBuffer), nameof(SystemBase.GetComponentLookup), nameof(SystemBase.GetBufferLookup),
+    ];
+
+    [Fact]
+    public void No_system_writes_a_component_of_its_bundles_through_the_entity_manager_or_a_lookup_of_its_own()
+    {
+        // An unbound lookup fails the frame at its first use, so a write moved beside the bundle while another write
+        // of the same type stays on it passes the cases above; the systems' compiled code is read for such writes.
+        // Reads of other entities beside the bundle (a query's heroes) are the systems' own.
+        var found = new List<string>();
+        foreach (var system in typeof(AttackFortressByEnemyBulletSystem).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(SystemBase))))
+        {
+            var bundles = system.GetFields(BindingFlags.Instance | BindingFlags.NonPublic).Select(f => f.FieldType)
+                .Where(t => typeof(IComponentLookups).IsAssignableFrom(t)).ToHashSet();
+            if (bundles.Count == 0) continue;
+            var components = bundles.SelectMany(b => b.GetCustomAttributes<LookupAttribute>(false).Select(a => a.Type)).ToHashSet();
+            foreach (var (caller, callee) in IlCalls.Of(system, except: bundles))
+            {
+                if (!callee.IsGenericMethod || !s_writesBeside.Contains(callee.Name)) continue;
+                if (callee.DeclaringType != typeof(EntityManager) && !typeof(SystemBase).IsAssignableFrom(callee.DeclaringType)) continue;
+                foreach (var type in callee.GetGenericArguments().Where(components.Contains))
+                    found.Add($"{system.Name}: {caller} calls {callee.DeclaringType!.Name}.{callee.Name}<{type.Name}>");
+            }
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found.Distinct()));
     }
 
     private static (List<Exception> errors, bool seen) Play(Scenario scenario, (Type bundle, Type component)? blank)

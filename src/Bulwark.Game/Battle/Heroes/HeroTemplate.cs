@@ -52,7 +52,7 @@ public static class HeroTemplate
         m.AddComponentData(e, new ZAxis(default));
         m.AddComponentData(e, new AttackCount(0));
         m.AddComponentData(e, new BulletCacheId(0));
-        m.AddComponentData(e, new TriggerIntervalTimer(0f));
+        m.AddComponentData(e, new TriggerIntervalTimer(half.zero));
         m.AddComponentData(e, new HitEnemiesCount(0));
         m.AddComponentData(e, new KillEnemiesCount(0));
         // Hero buffs are effects on the hero: listed here, their modifiers on its stats.

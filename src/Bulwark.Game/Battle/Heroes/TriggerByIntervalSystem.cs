@@ -8,7 +8,8 @@ using Bulwark.Engine.Mathematics;
 namespace Bulwark.Battle.Heroes;
 
 /// <summary>Arms the ability of each hero whose interval has run, subject to its chance; the count then starts again
-/// from 0, the time beyond the interval dropped.</summary>
+/// from 0, the time beyond the interval dropped. The count is widened to a float for the sum and rounded back to a
+/// half, nearest with ties away from zero.</summary>
 public sealed class TriggerByIntervalSystem : SystemBase
 {
     private EntityQuery _heroes = null!;
@@ -50,7 +51,7 @@ public sealed class TriggerByIntervalSystem : SystemBase
                 if (HeroTrigger.Fires(XorShift.NextFloat(ref Random), data.rate)) Armed.SetComponentEnabled(hero, true);
                 t = 0f;
             }
-            timer.value = t;
+            timer.value = new half(t);
         }
     }
 }

@@ -187,11 +187,6 @@ public sealed partial class AttackEnemyBySkillSystem : SystemBase
             var target = new half2(p.X, p.Y);
             // A push goes up to the top of the skill's box and across to the skill's x, as from a bullet.
             var (toTop, toMiddle) = SpawnEffectAtHeroBulletHitSystem.PushWays(p.X, p.Y, damage.transform.Position.X, skillBox.Max.Y);
-            // A skill that hurts through damage areas leaves one on an enemy per window: the area itself hurts every
-            // interval for the rest of the window, and the skill touches the enemy every step, so one more a step
-            // would make the damage grow with the step rate. The pair is forgotten when the window closes.
-            var areaPair = new SkillVsEntityPairId(new SkillEntityId(skillId.Id, skillId.SubId), enemy);
-            var areaDue = damage.usesDamagingEffect && !pairSet.Contains(areaPair);
             for (var r = first; r <= first + n && r < stats.effectIds.Length; r++)
             {
                 EffectType type = stats.effectIds[r];
@@ -199,8 +194,7 @@ public sealed partial class AttackEnemyBySkillSystem : SystemBase
                 var interval = stats.effectIntervals[r] < 0f ? (float)d.damageInterval : stats.effectIntervals[r];
                 if (type.IsDamagingType() && !d.isEnd)
                 {
-                    if (!areaDue || resistance == ResistanceType.SkillDamage) continue;
-                    if (!newPairs.Contains(areaPair)) newPairs.Add(areaPair);
+                    if (!damage.usesDamagingEffect || resistance == ResistanceType.SkillDamage) continue;
                     var damaging = d;
                     damaging.damageDuration = new half(duration);
                     damaging.damageInterval = new half(interval);

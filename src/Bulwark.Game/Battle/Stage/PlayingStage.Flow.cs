@@ -32,8 +32,9 @@ public partial struct PlayingStage
     }
 
     /// <summary>
-    /// Counts down to the next wave and releases it when due: one enemy request per entry whose spawn module exists.
-    /// The next wait starts whole: what the countdown fell below zero is dropped. Returns the number of requests queued.
+    /// One frame of the wave clock: counts down to the next wave and releases it when due, one enemy request per entry
+    /// whose spawn module exists. At most one wave a frame, and the next wait starts whole: what the countdown fell
+    /// below zero is dropped. Returns the number of requests queued.
     /// </summary>
     public int ReleaseDueWave(float deltaTime, in StageWaveCollection waves, in SpawnModuleCollection modules, NativeQueue<EnemySpawnData> enemySpawns)
     {
@@ -51,9 +52,15 @@ public partial struct PlayingStage
             waveIndex++;
             waveTimeCountDown = waves.waves[waveIndex].TimeActivation;
         }
+        return QueueEnemySpawns(released, waves, modules, enemySpawns);
+    }
 
+    /// <summary>One enemy request per entry of the wave whose spawn module exists; the number queued.</summary>
+    public static int QueueEnemySpawns(in StageWave wave, in StageWaveCollection waves, in SpawnModuleCollection modules, NativeQueue<EnemySpawnData> enemySpawns)
+    {
+        if (!modules.spawnModuleMap.IsCreated) return 0;
         var queued = 0;
-        var entries = released.SpawnModuleRange.value;
+        var entries = wave.SpawnModuleRange.value;
         for (var i = entries.Start.Value; i <= entries.End.Value; i++)
         {
             if (!modules.spawnModuleMap.TryGetValue(waves.spawnModuleIds[i], out var module)) continue;

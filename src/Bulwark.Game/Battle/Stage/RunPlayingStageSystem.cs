@@ -14,42 +14,16 @@ public sealed class RunPlayingStageSystem : SystemBase
     protected override void OnUpdate()
     {
         var blackboard = World.Blackboard;
+        blackboard.TryGet<SpawnModuleCollection>(out var modules);
         ref var stage = ref blackboard.GetSingletonRW<PlayingStage>();
-        if (stage.state == StageState.Finished) return;
-        stage.waveTimeCountDown -= World.Time.DeltaTime;
-        if (stage.waveTimeCountDown > 0f) return;
-
-        var waves = blackboard.GetRO<StageWaveCollection>().waves;
-        var released = waves[stage.waveIndex];
-        if (stage.waveIndex + 1 > stage.waveRange.value.End.Value)
-        {
-            stage.state = StageState.Finished;
-        }
-        else
-        {
-            // Each wait counts whole from the release before it: what the countdown fell below zero is dropped.
-            stage.waveIndex++;
-            stage.waveTimeCountDown = waves[stage.waveIndex].TimeActivation;
-        }
-        QueueEnemySpawnData(blackboard, released);
+        var queued = stage.ReleaseDueWave(World.Time.DeltaTime, blackboard.GetRO<StageWaveCollection>(), modules, blackboard.GetRO<EnemySpawnQueue>().queue);
+        if (queued > 0) blackboard.Add<IsEnemySpawningTag>();
     }
 
     public static void QueueEnemySpawnData(Blackboard blackboard, in StageWave wave)
     {
-        var start = wave.SpawnModuleRange.value.Start.Value;
-        var end = wave.SpawnModuleRange.value.End.Value;
-        if (end < start) return;
-        if (!blackboard.TryGet<SpawnModuleCollection>(out var spawnModules)) return;
-        var ids = blackboard.GetRO<StageWaveCollection>().spawnModuleIds;
-        var modules = spawnModules.spawnModuleMap;
-        var queue = blackboard.GetRO<EnemySpawnQueue>().queue;
-        var queued = false;
-        for (var i = start; i <= end; i++)
-        {
-            if (!modules.IsCreated || !modules.TryGetValue(ids[i], out var module)) continue;
-            queue.Enqueue(new EnemySpawnData(i, module.PositionRange, module.ColliderRadius));
-            queued = true;
-        }
-        if (queued) blackboard.Add<IsEnemySpawningTag>();
+        blackboard.TryGet<SpawnModuleCollection>(out var modules);
+        var queued = PlayingStage.QueueEnemySpawns(wave, blackboard.GetRO<StageWaveCollection>(), modules, blackboard.GetRO<EnemySpawnQueue>().queue);
+        if (queued > 0) blackboard.Add<IsEnemySpawningTag>();
     }
 }

@@ -21,6 +21,8 @@ public sealed class DamagingEffectSpawnTests
     public void Sixty_five_requests_make_sixty_five_effects_on_the_target_listed_on_two_command_entities()
     {
         using var b = new EffectBattle();
+        // A rule without a limit: every request makes one more.
+        b.UseEffectRows("""[ { "Id": "DamageSkill211", "StackType": "Stack" } ]""");
         var enemy = b.AddEnemy(new Vector2(18f, 40f));
         for (var i = 0; i < 65; i++) b.Damaging(enemy, EffectType.DamageSkill211, 2.5f, size: 3f);
         b.Tick();

@@ -131,7 +131,7 @@ public sealed class HeroAbilityTests
         var start = battle.Battle.FrameCount;
         var hero7 = battle.Heroes()[0];
         battle.Battle.Tick(4);
-        Assert.Equal(0f, battle.Get<TriggerIntervalTimer>(hero7).value);
+        Assert.Equal(0f, (float)battle.Get<TriggerIntervalTimer>(hero7).value);
         battle.Battle.Tick(4);
         // Messages published in a frame carry the frame count before it ends.
         Assert.Equal([(start + 3, 1.5f), (start + 7, 1.5f)], reductions);
@@ -157,24 +157,27 @@ public sealed class HeroAbilityTests
     }
 
     [Theory]
-    [InlineData(144, 20f)]
-    [InlineData(60, 70f)]
-    [InlineData(30, 130f)]
-    public void An_interval_is_still_reached_where_a_half_timer_would_stop_growing(int framesPerSecond, float interval)
+    [InlineData(2f, 121)]
+    [InlineData(5f, 298)]
+    [InlineData(10f, 618)]
+    public void An_interval_counted_in_a_half_at_a_60th_a_frame_arms_on_the_frame_the_rounded_count_reaches(float interval, int frame)
     {
-        var dt = 1f / framesPerSecond;
-        var counted = interval - 0.1f;
-        // Stored as a half, the count would round back to itself every frame and never reach the interval.
-        Assert.Equal((float)new half(counted), (float)new half((float)new half(counted) + dt));
-        using var battle = new HeroBattle(Team(), deltaTime: dt);
+        // Each frame's sum is rounded to a half: from 4 s on a 60th of a second rounds to 1/64, so a 10 s interval
+        // takes 618 frames where a float count would take 600.
+        using var battle = new HeroBattle(Team(), deltaTime: 1f / 60);
         battle.Start();
-        var reductions = 0;
-        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope)).Subscribe<ReduceSkillCooldownMessage>(_ => reductions++);
+        var reductions = new List<int>();
+        using var subscription = WorldMessenger.Subscriber.Scope(default(PlayingStageScope))
+            .Subscribe<ReduceSkillCooldownMessage>(_ => reductions.Add(battle.Battle.FrameCount));
         battle.Blackboard.AddOrSetAndDisposeOld(new IntervalTriggerCollection(HeroBattle.Rows((7, new IntervalTriggerCollection.Data { interval = interval, rate = 1f }))));
         battle.Blackboard.AddOrSetAndDisposeOld(new ReduceSkillCooldownActionCollection(HeroBattle.Rows((7, new ReduceSkillCooldownActionCollection.Data { seconds = new half(1f) }))));
-        battle.Entities.SetComponentData(battle.Heroes()[0], new TriggerIntervalTimer(counted));
-        battle.Battle.Tick(20);
-        Assert.Equal(1, reductions);
+        var start = battle.Battle.FrameCount;
+        battle.Battle.Tick(frame - 1);
+        var counted = (float)battle.Get<TriggerIntervalTimer>(battle.Heroes()[0]).value;
+        Assert.True(counted < interval, $"{counted} s counted after {frame - 1} frames");
+        Assert.Empty(reductions);
+        battle.Battle.Tick();
+        Assert.Equal([start + frame - 1], reductions);
     }
 
     [Fact]

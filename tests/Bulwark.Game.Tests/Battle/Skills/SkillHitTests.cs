@@ -131,10 +131,11 @@ public sealed class SkillHitTests
         if (skill != 412) Assert.Equal(expected, effects);
         if (skill == 412)
         {
-            // A skill hurting through a damage area leaves one on the enemy for its window, however many steps it
-            // stands over it; its pull it asks for at every step.
-            Assert.Single(effects, e => e == EffectType.DamageSkill412);
-            Assert.True(effects.Count(e => e == EffectType.Pull) > 10, $"{effects.Count(e => e == EffectType.Pull)} pulls");
+            // A skill hurting through a damage area asks for it, as for its pull, at every frame it stands over the
+            // enemy; how many areas stay is the area row's stack rule.
+            var areas = effects.Count(e => e == EffectType.DamageSkill412);
+            Assert.True(areas > 10, $"{areas} areas");
+            Assert.Equal(areas, effects.Count(e => e == EffectType.Pull));
             Assert.Empty(reports);
             return;
         }

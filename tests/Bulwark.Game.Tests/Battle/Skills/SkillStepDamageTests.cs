@@ -112,10 +112,12 @@ public sealed class SkillStepDamageTests
     [InlineData(211)]
     [InlineData(412)]
     [InlineData(721)]
-    public void Two_casts_of_a_skill_hurting_through_damage_areas_each_leave_their_own_and_deal_twice_the_damage(int skill)
+    public void Two_casts_at_once_of_a_skill_hurting_through_damage_areas_leave_one_area_on_an_enemy_and_deal_what_one_cast_deals(int skill)
     {
+        // Each cast asks for its area on every enemy under it at every frame; the shipped rows keep the first.
         var once = Damage(skill, 1f / 60f);
         var twice = Damage(skill, 1f / 60f, casts: 2);
-        Assert.InRange(twice / once, 1.99, 2.01);
+        Assert.True(once > 0);
+        Assert.InRange(twice / once, 0.99, 1.01);
     }
 }
