@@ -19,13 +19,16 @@ public sealed partial class GameplayScreen
     [ObservableProperty] [NotifyPropertyChangedFor(nameof(FortressHpText))] private float _fortressHpMax;
     [ObservableProperty] private string _stageName = "";
 
+    /// <summary>A stage report has come since the screen was pushed.</summary>
+    private bool _reported;
+
     /// <summary>The pause button opens the pause menu; false while a stage is prepared and counts down to its start,
     /// when the button shows greyed.</summary>
     [ObservableProperty] private bool _pauseAvailable;
 
     public string ElapsedTimeText => GameplayHudFormat.Time(ElapsedTime);
 
-    /// <summary>The wave the battle reports: the last one out, 0 until the first is.</summary>
+    /// <summary>The wave the battle reports.</summary>
     public string WaveIdText => GameplayHudFormat.Wave(WaveId);
 
     public string NextActivationTimeText => GameplayHudFormat.Time(NextActivationTime);
@@ -34,17 +37,17 @@ public sealed partial class GameplayScreen
 
     private void OnStageInfo(PlayingStageInfoMessage message)
     {
-        // The first report of a battle (the timers stopped) takes both countdowns: the preparation has already named
-        // the stage, and a fresh screen's wave 0 equals the first report's, so going by the wave alone the HUD would
-        // show "next 00:00" until the first wave came.
-        var first = !ElapsingTime;
-        if (first || message.StageId != _generalStageId)
+        if (!ElapsingTime || message.StageId != _generalStageId)
         {
             ElapsedTime = GameplayHudFormat.Seconds(message.StageTimeCountDown);
             _stageTimeCountDown = message.StageTimeCountDown;
         }
-        if (first || WaveId != message.WaveId || message.StageId != _generalStageId)
+        // A fresh screen's first report takes the wave countdown too: the preparation has already named the stage,
+        // and the first stored stage reports wave 0 until its first wave is out, the wave a fresh screen shows, so
+        // going by the wave alone the HUD would show "next 00:00" until that wave came.
+        if (!_reported || WaveId != message.WaveId || message.StageId != _generalStageId)
             NextActivationTime = GameplayHudFormat.Seconds(message.NextActivationTime);
+        _reported = true;
         _generalStageId = message.StageId;
         WaveId = message.WaveId;
         ElapsingTime = true;

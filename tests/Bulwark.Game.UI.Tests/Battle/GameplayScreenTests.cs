@@ -155,14 +155,14 @@ public sealed class GameplayScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_first_report_of_each_battle_takes_the_wave_countdown_even_at_the_wave_the_hud_shows()
+    public void A_fresh_screen_s_first_report_takes_the_wave_countdown_at_the_wave_it_shows_and_a_replay_at_that_wave_keeps_it()
     {
         GameplayScreen.StartWaitLimit = TimeSpan.FromMinutes(5);
         var screen = Push();
         var stage = _ui.Hub.Publisher.Scope(default(PlayingStageScope));
         var id = new StageId(StageKind.Campaign, 1011);
 
-        // Before its first wave the battle reports wave 0, the wave a fresh screen shows; the first wave is 2 s away.
+        // Before its first wave the first stored stage reports wave 0, the wave a fresh screen shows; the first wave is 2 s away.
         stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
         Assert.Equal(("Wave 0", "00:02"), (screen.WaveIdText, screen.NextActivationTimeText));
         _ui.Settle();
@@ -172,9 +172,15 @@ public sealed class GameplayScreenTests : IDisposable
         stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 74f));
         Assert.Equal("00:00", screen.NextActivationTimeText);
 
-        // A replay left at wave 0: its first report takes the countdown again.
+        // A replay of the same stage left at wave 0: its first report takes the stage countdown, and the wave
+        // countdown only with another wave, so the one held stays.
+        var held = screen.NextActivationTime;
         stage.Publish(new PlayingStageEndMessage());
         stage.Publish(new PlayingStageInfoMessage(1, id, 0, 2f, 75f));
-        Assert.Equal(("01:15", "00:02"), (screen.ElapsedTimeText, screen.NextActivationTimeText));
+        Assert.Equal(("01:15", "00:00", held), (screen.ElapsedTimeText, screen.NextActivationTimeText, screen.NextActivationTime));
+        // A replay at another wave than the one shown takes it.
+        stage.Publish(new PlayingStageEndMessage());
+        stage.Publish(new PlayingStageInfoMessage(1, id, 3, 2f, 75f));
+        Assert.Equal(("Wave 3", "00:02"), (screen.WaveIdText, screen.NextActivationTimeText));
     }
 }

@@ -1,8 +1,12 @@
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Stage;
+using Bulwark.Battle.Tags;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Data.Save;
+using Bulwark.Engine.Entities;
+using Bulwark.Foundation.Behaviours;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
@@ -104,5 +108,44 @@ public sealed class PauseMenuReplayTests : IDisposable
         Assert.Same(pause, _game.Modals.Top);
         Assert.Same(screen, _game.Screens.Top);
         Assert.Equal(limit, WorldGameSaveData.PlayerDailyDungeonOperation!.GetPlayedStageCount());
+    }
+
+    [Fact]
+    public void A_cast_held_by_its_cut_in_and_the_pause_menu_across_a_replay_is_not_cast_into_the_new_battle()
+    {
+        var stage = new StageId(StageKind.Campaign, 1011);
+        var screen = Play(stage);
+        var world = DefaultEcsWorld.Value!;
+        var skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill>().Build(world.EntityManager);
+        var sentWithoutStage = new List<bool>();
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(default(PlayingSkillScope))
+            .Subscribe<SpawnSkillMessage>(_ => sentWithoutStage.Add(!world.Blackboard.Has<PlayingStage>())));
+        // A tap on a ready slot with cut-ins on: the cast waits for its cut-in, and the menu opened during the
+        // cut-in holds it on past the cut-in's end.
+        var skill = screen.SkillSlotContainer.Slots.First().SlotData.playerSkill;
+        OnLoop(() => WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false)));
+        _game.Until(() => screen.ArtworkControl.IsActive);
+        var pause = OpenPause(screen);
+        _game.Until(() => !screen.ArtworkControl.IsActive);
+        Assert.Empty(sentWithoutStage);
+
+        OnLoop(() => pause.ReplayCommand.Execute(null));
+        var skillSeen = false;
+        _game.Until(() =>
+        {
+            skillSeen |= !skills.IsEmptyIgnoreFilter;
+            return sentWithoutStage.Count > 0;
+        });
+        // The cast went out between the old stage's end and the new one's set-up.
+        Assert.Equal([true], sentWithoutStage);
+        UntilRunning(stage);
+        // A second of the new battle.
+        var end = _game.Runtime.Time.FrameCount + 60;
+        _game.Until(() =>
+        {
+            skillSeen |= !skills.IsEmptyIgnoreFilter;
+            return _game.Runtime.Time.FrameCount >= end;
+        });
+        Assert.False(skillSeen);
     }
 }

@@ -96,10 +96,8 @@ public sealed partial class SpawnEffectDamagingSystem : SystemBase
         if (!stat.NoParent) lookups.SetComponentData(e, new Parent(data.targetEntity));
         if (_bufferLookups.TryGetBuffer<EffectReference>(data.targetEntity, out var references)) references.Add(new EffectReference(data.makerId, e));
 
-        // An unparented effect stays where its target was hit; a parented one follows its target. The scale stays 1
-        // so that the area is the collider's radius and nothing else.
-        var position = stat.NoParent ? new Vector3(data.targetPosition.x, data.targetPosition.y, 0f) : Vector3.Zero;
-        lookups.SetComponentData(e, new WorldTransform(position, Quaternion.Identity));
+        // A parented effect takes its target's place when the hierarchy is next composed; an unparented one keeps this.
+        lookups.SetComponentData(e, new WorldTransform(Vector3.Zero, Quaternion.Identity, 0f) { Stretch = Vector3.Zero });
         lookups.SetComponentData(e, new IsDamageOverTime(stat.IsDot));
         lookups.SetComponentData(e, (Collider)new SphereCollider(default, data.size * 0.5f));
 

@@ -18,8 +18,9 @@ using System.Numerics;
 namespace Bulwark.Battle.Enemies;
 
 /// <summary>Drains the enemy spawn queue, spawning the enemies of each released wave entry at its spawn positions.</summary>
-/// <remarks>The spawning tag goes whenever the queue has been drained, whether or not an enemy was made: a wave of
-/// unknown enemies or a missing template must not keep the stage from being decided. Drops are silent.</remarks>
+/// <remarks>The spawning tag goes once the queue has been drained with the template and the stage's collections
+/// there, whether or not an enemy was made: a wave whose enemies the table does not know must not keep the stage
+/// from being decided. Drops are silent.</remarks>
 public sealed class SpawnEnemySystem : SystemBase
 {
     /// <summary>Where an enemy fires in its attack loop until its attack sheet sets its own point (the half nearest 0.9).</summary>
@@ -41,25 +42,25 @@ public sealed class SpawnEnemySystem : SystemBase
         var blackboard = World.Blackboard;
         var queue = blackboard.GetRO<EnemySpawnQueue>().queue;
         _records.Clear();
+        // Without the stage's collections the requests wait for them; without a template the due waves are lost.
+        // Either way the tag stays.
+        if (!blackboard.TryGet<EnemyStatCollection>(out var stats) || !blackboard.TryGet<StageWaveCollection>(out var waves)
+            || !blackboard.TryGet<SpawnModuleCollection>(out var modules) || !blackboard.TryGetSingleton<WorldSettings>(out var world))
+        {
+            return;
+        }
         if (!blackboard.GetRO<PrefabMap>().TryGetTemplate(EntityKind.Enemy, out var template))
         {
             queue.Clear();
+            return;
         }
-        else if (!blackboard.TryGet<EnemyStatCollection>(out var stats) || !blackboard.TryGet<StageWaveCollection>(out var waves)
-                 || !blackboard.TryGet<SpawnModuleCollection>(out var modules) || !blackboard.TryGetSingleton<WorldSettings>(out var world))
-        {
-            queue.Clear();
-        }
-        else
-        {
-            var depth = blackboard.TryGetSingleton<ZAxisCache>(out var cache) ? cache : default;
-            while (queue.TryDequeue(out var request)) Collect(request, stats, waves, modules, world.unitSize, ref depth);
-            blackboard.SetSingleton(depth);
-            if (_records.Count > 0) Spawn(template, stats, waves, world.unitSize);
-        }
+        var depth = blackboard.TryGetSingleton<ZAxisCache>(out var cache) ? cache : default;
+        while (queue.TryDequeue(out var request)) Collect(request, stats, waves, modules, world.unitSize, ref depth);
+        blackboard.SetSingleton(depth);
+        if (_records.Count > 0) Spawn(template, stats, waves, world.unitSize);
         // Through the sync point: later systems of this frame still see a wave spawning, and the tag is gone before
         // the next frame's stage runner can add it again for a new wave. Taken off even when nothing could be made,
-        // so a wave that yields no enemy never holds the stage's end back.
+        // so a wave whose entries were all dropped never holds the stage's end back.
         World.SyncPoint.CreateCommandBuffer().RemoveComponent<IsEnemySpawningTag>(blackboard.Entity);
     }
 

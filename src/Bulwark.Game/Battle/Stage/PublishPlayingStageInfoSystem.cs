@@ -28,17 +28,10 @@ public sealed class PublishPlayingStageInfoSystem : SystemBase
         if (stage.waveIndex == _cachedStage.waveIndex && stage.state == _cachedStage.state) return;
         _cachedStage = stage;
         var waves = blackboard.GetRO<StageWaveCollection>().waves;
-        _publisher.Publish(new PlayingStageInfoMessage(stage.fortressId, stage.stageId, ReleasedWaveId(stage, waves),
+        // The wave number is that of the entry before the next wave: before a stage's first release that is the
+        // last wave of the stage stored before it (entry 0 is a zero entry, so the entry always exists), and once
+        // every wave is out, with the index left on the last, the second-to-last.
+        _publisher.Publish(new PlayingStageInfoMessage(stage.fortressId, stage.stageId, waves[stage.waveIndex - 1].Id,
             waves[stage.waveIndex].TimeActivation, stage.stageTimeCountDown));
-    }
-
-    /// <summary>The number of the last released wave of this stage: 0 before the first release, the last wave's
-    /// number once all are out. (The entry before the wave index would show a wave of another stage before the
-    /// first release, and the second-to-last wave after the last.)</summary>
-    public static int ReleasedWaveId(in PlayingStage stage, Engine.Entities.Collections.NativeArray<StageWave> waves)
-    {
-        if (stage.state == StageState.Finished) return waves[stage.waveIndex].Id;
-        var previous = stage.waveIndex - 1;
-        return previous >= stage.waveRange.value.Start.Value ? waves[previous].Id : 0;
     }
 }

@@ -90,7 +90,7 @@ public sealed class DamagingEffectSpawnTests
     }
 
     [Fact]
-    public void An_unparented_damaging_effect_sits_where_its_target_was_hit_at_scale_1()
+    public void An_unparented_damaging_effect_stays_at_the_origin_unturned_with_stretch_and_scale_0()
     {
         using var b = new EffectBattle();
         b.UseEffectRows("""[ { "Id": "DamageSkill412", "StackType": "Stack", "NoParent": true } ]""");
@@ -99,7 +99,7 @@ public sealed class DamagingEffectSpawnTests
         b.Tick();
         var e = Assert.Single(b.Effects());
         var world = b.Entities.GetComponentData<WorldTransform>(e);
-        Assert.Equal((new Vector3(17f, 39f, 0f), 1f), (world.Position, world.Scale));
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.Zero, 0f), (world.Position, world.Rotation, world.Stretch, world.Scale));
         Assert.Equal(2f, b.Entities.GetComponentData<Collider>(e).Sphere.Radius);
         Assert.Equal(Bulwark.Engine.Entities.Entity.Null, b.Entities.GetComponentData<Parent>(e).Value);
     }

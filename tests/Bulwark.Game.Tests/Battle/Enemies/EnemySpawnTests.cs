@@ -77,12 +77,30 @@ public sealed class EnemySpawnTests
         Assert.Equal(2, Roots(battle).Length);
 
         // A wave queued whose enemy the stat table does not know makes nothing, and the mark still goes.
-        var unknown = new EnemySpawnData(int.MaxValue, new SpawnPositionRange(new Range(3, 4)), 0.25f);
-        battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Enqueue(unknown);
-        battle.Blackboard.Add<IsEnemySpawningTag>();
+        battle.Blackboard.GetRO<StageWaveCollection>().enemyIds[entry] = 9999;
+        Request(battle, entry, 3, 4);
         battle.Battle.Tick(2);
         Assert.False(battle.Blackboard.Has<IsEnemySpawningTag>());
         Assert.Equal(2, Roots(battle).Length);
+    }
+
+    public enum Missing { Template, StatTable }
+
+    [Theory]
+    [InlineData(Missing.Template, 0)]
+    [InlineData(Missing.StatTable, 1)]
+    public void Without_the_template_a_due_wave_is_lost_without_the_stat_table_it_waits_and_the_spawning_mark_stays(Missing missing, int waiting)
+    {
+        using var battle = new HeroBattle(OneHero());
+        battle.Start();
+        var entry = FirstEntry(battle);
+        if (missing == Missing.Template) battle.Blackboard.GetRO<PrefabMap>().value.Remove(new PrefabId(EntityKind.Enemy));
+        else battle.Blackboard.RemoveAndDispose<EnemyStatCollection>();
+        Request(battle, entry, 3, 4);
+        battle.Battle.Tick(3);
+        Assert.Empty(Roots(battle));
+        Assert.Equal(waiting, battle.Blackboard.GetRO<EnemySpawnQueue>().queue.Count);
+        Assert.True(battle.Blackboard.Has<IsEnemySpawningTag>());
     }
 
     [Fact]

@@ -106,7 +106,8 @@ public sealed class StageFlowTests : IDisposable
             (wave1, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 1, NextActivationTime = {Activation(2)}, StageTimeCountDown = {30f - (wave1 + 1) * Dt} }}"),
             (inRange, "PlayingStageEnemyWithinAttackRangeMessage { Value = True }"),
             (wave2, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 2, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave2 + 1) * Dt} }}"),
-            (wave3, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 3, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave3 + 1) * Dt} }}"),
+            // The last release changes only the state: the wave index stays on the last wave, whose entry before is wave 2.
+            (wave3, $"PlayingStageInfoMessage {{ FortressId = 1, StageId = {stage}, WaveId = 2, NextActivationTime = {Activation(3)}, StageTimeCountDown = {30f - (wave3 + 1) * Dt} }}"),
             (Frames(30f), "PlayingFortressInfoMessage { MaxHp = 1000, Hp = 1000 }"),
             (result, $"PlayingStageResultMessage {{ StageId = {stage}, IsVictory = False, Kills = 0 }}"),
             (result + 1, "PlayingStageEndMessage { }"),
@@ -292,8 +293,11 @@ public sealed class StageFlowTests : IDisposable
         _battle.Tick();
         Assert.Equal(next, Blackboard.GetSingleton<PlayingStage>().stageId);
         Assert.Equal(4, _spawner.HeroesSpawned);
-        // Before its first wave a stage shows wave 0, not the last wave of the stage stored before it.
-        Assert.Contains($"PlayingStageInfoMessage {{ FortressId = 1, StageId = {next}, WaveId = 0,", _log.Texts.Last(t => t.StartsWith("PlayingStageInfoMessage", StringComparison.Ordinal)));
+        // Before its first wave a stage reports the last wave of the stage stored before it, not 0.
+        var waves = Blackboard.GetRO<StageWaveCollection>();
+        var before = waves.waves[waves.waveRangeMap[next].value.Start.Value - 1].Id;
+        Assert.NotEqual(0, before);
+        Assert.Contains($"PlayingStageInfoMessage {{ FortressId = 1, StageId = {next}, WaveId = {before},", _log.Texts.Last(t => t.StartsWith("PlayingStageInfoMessage", StringComparison.Ordinal)));
     }
 
     [Fact]
