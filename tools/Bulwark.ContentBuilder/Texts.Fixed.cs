@@ -108,8 +108,6 @@ internal sealed partial class Texts
             ("gift_code_invalid", "This gift code is not valid."),
             ("gift_code_not_found", "This gift code does not exist."),
             ("gift_code_needs_server", "Gift codes need the game server, and none is set up."),
-            ("test_store", "Test store"),
-            ("test_store_no_charge", "No money is charged"),
             // The stand-in of a rewarded video, where a phone would play an advertisement.
             ("ad_title", "Advertisement"),
             ("ad_stand_in", "No real ad plays here: wait for the countdown, then claim your reward."),

@@ -16,7 +16,7 @@ namespace Bulwark.UI.Shop;
 /// </summary>
 public sealed partial class ShopItemConfirmModal : Modal
 {
-    public sealed record Data(ShopType shopType, ShopData shopData, Func<Task<bool>> buyAction);
+    public sealed record Data(ShopType shopType, ShopData shopData, Action? buyAction);
 
     private Data _data = null!;
 
@@ -65,9 +65,9 @@ public sealed partial class ShopItemConfirmModal : Modal
         return base.Initialize(args);
     }
 
-    /// <summary>Runs the row's buy.</summary>
+    /// <summary>Runs the row's buy, which closes the modals itself when it goes through.</summary>
     [RelayCommand]
-    public Task Buy() => _data.buyAction();
+    public void Buy() => _data.buyAction?.Invoke();
 
     [RelayCommand]
     private void Close()

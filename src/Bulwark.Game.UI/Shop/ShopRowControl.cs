@@ -79,33 +79,33 @@ public sealed partial class ShopRowControl : ObservableObject
     public bool DontNeedConfirm { get; init; }
 
     [RelayCommand]
-    private Task ClickItem()
+    private void ClickItem()
     {
         _context.PlaySound?.Invoke(UISound.Click);
-        if (DontNeedConfirm) return BuyItem();
+        if (DontNeedConfirm)
+        {
+            BuyItem();
+            return;
+        }
         Publish(UIMessage.Modal.ShowShopItemConfirm(true, true, [new ShopItemConfirmModal.Data(ShopType, ShopData, BuyItem)]));
-        return Task.CompletedTask;
     }
 
-    /// <summary>Buys the row; true when it was granted.</summary>
-    public Task<bool> BuyItem() => Task.FromResult(Buy());
-
-    private bool Buy()
+    /// <summary>Buys the row; a refusal says why in a toast.</summary>
+    public void BuyItem()
     {
         if (IsSoldOut)
         {
             Refuse("shop_sold_out");
-            return false;
+            return;
         }
         // Heroes and pieces are refused when their inventory is full, so they are checked before anything is paid.
-        if (!_context.HasRoomFor(ShopData.Rewards)) return false;
-        if (IsIap ? !BuyInStore() : !BuyWithResources()) return false;
+        if (!_context.HasRoomFor(ShopData.Rewards)) return;
+        if (IsIap ? !BuyInStore() : !BuyWithResources()) return;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));
         if (ShopData.Rewards.Count > 0) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(ShopData.RewardList)]));
         else if (ShopData.ProductId == ShopPackage.PRODUCT_SKIP_AD) Publish(new ShowToastMessage(_context.Localize(L10nKeys.BUY_SKIP_ADS_SUCCESS), 1f));
         Sound(SoundResourceType.SpendSuccess);
-        return true;
     }
 
     // The rewards, the prices and the purchase count reach the disk in one commit.

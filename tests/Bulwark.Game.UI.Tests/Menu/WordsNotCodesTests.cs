@@ -188,7 +188,7 @@ public sealed class WordsNotCodesTests
             .Concat(products.Select(p => Name(p.Product.KeyLocalize)))
             .Concat(normal.Rows.Select(r => Name(r.KeyLocalize)))
             .Concat(videos.Rows.Select(r => Name(r.KeyLocalize)))
-            .Concat(new[] { "test_store", "gift_code_needs_server" }.Select(k => Name(k)));
+            .Concat(new[] { "gift_code_needs_server" }.Select(k => Name(k)));
     }
 
     [Theory]

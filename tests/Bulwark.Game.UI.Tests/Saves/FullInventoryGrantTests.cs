@@ -249,7 +249,7 @@ public sealed class FullInventoryGrantTests : IDisposable
     {
         row.ClickItemCommand.Execute(null);
         game.Host.Settle();
-        Await(game, Top<ShopItemConfirmModal>(game).BuyCommand.ExecuteAsync(null));
+        Top<ShopItemConfirmModal>(game).BuyCommand.Execute(null);
     }
 
     private static PlayerBattlePassOperation Pass => WorldGameSaveData.PlayerBattlePassOperation!;

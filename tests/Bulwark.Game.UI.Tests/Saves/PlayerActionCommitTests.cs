@@ -79,11 +79,11 @@ public sealed class PlayerActionCommitTests : IDisposable
     {
         ["a gem-priced gold pack"] = new(
             _ => { SetMoney(Gem, 50); return Money(Gold); },
-            (tab, _) => Done(Row(tab, ShopType.Normal, 1).BuyItem()),
+            (tab, _) => { Row(tab, ShopType.Normal, 1).BuyItem(); return () => true; },
             (_, gold) => Assert.Equal((0d, (double)gold! + 5000), (Money(Gem), Money(Gold)))),
         ["a row with a limit"] = new(
             _ => { SetMoney(Gem, 1000); return null; },
-            (tab, _) => Done(Row(tab, ShopType.Normal, 5).BuyItem()),
+            (tab, _) => { Row(tab, ShopType.Normal, 5).BuyItem(); return () => true; },
             (_, _) => Assert.Equal((940d, 1), (Money(Gem), WorldGameSaveData.PlayerShopNormalOperation!.GetTimesPurchased(5)))),
         ["a ten-hero gacha pull"] = new(
             _ =>

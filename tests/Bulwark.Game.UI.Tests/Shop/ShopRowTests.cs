@@ -18,10 +18,10 @@ public sealed class ShopRowTests
         game.Menu.container.Sheets.OfType<ShopSheet>().Single().container.Sheets.OfType<ShopRowsSheet>()
             .Single(s => s.ShopType == type).Rows.Single(r => r.ShopData.Id == packId);
 
-    private static bool Bought(MenuGame game, Task<bool> buy)
+    private static void Buy(MenuGame game, ShopRowControl row)
     {
-        game.Host.Until(() => buy.IsCompleted);
-        return buy.GetAwaiter().GetResult();
+        row.BuyItem();
+        game.Host.Settle();
     }
 
     private static IReadOnlyList<string> PurchaseClicks(MenuGame game) =>
@@ -67,7 +67,7 @@ public sealed class ShopRowTests
         var row = Row(game, ShopType.Normal, 1);
         SetGems(49);
         var goldBefore = Money(MoneyType.Gold);
-        Assert.False(Bought(game, row.BuyItem()));
+        Buy(game, row);
         Assert.Equal((49d, goldBefore), (Money(MoneyType.Gem), Money(MoneyType.Gold)));
 
         SetGems(50);
@@ -123,12 +123,13 @@ public sealed class ShopRowTests
         var button = buttons[sheet.Rows.ToList().IndexOf(row)];
         Assert.Equal("3/3", row.LimitText);
         SetGems(1000);
-        for (var i = 0; i < 3; i++) Assert.True(Bought(game, row.BuyItem()));
+        for (var i = 0; i < 3; i++) Buy(game, row);
+        Assert.Equal(1000 - 3 * 60, Money(MoneyType.Gem));
         Assert.Equal("0/3", row.LimitText);
         Assert.True(row.IsSoldOut);
         Assert.True(ShopBigRowTests.LooksOutOfUse(button));
         Assert.DoesNotContain(buttons.Except([button]), ShopBigRowTests.LooksOutOfUse);
-        Assert.False(Bought(game, row.BuyItem()));
+        Buy(game, row);
         Assert.Equal(1000 - 3 * 60, Money(MoneyType.Gem));
     }
 
@@ -149,12 +150,12 @@ public sealed class ShopRowTests
         var store = StorePurchases.Watch();
         var clicks = PurchaseClicks(game).Count;
 
-        Assert.True(Bought(game, row.BuyItem()));
+        Buy(game, row);
         Assert.Equal(60d, Money(MoneyType.Gem));
         Assert.Equal([("SHOP_GEM_1", 0)], store.Asked);
         game.Host.Settle();
         Assert.IsType<RewardsModal>(game.Host.Modals.Top);
-        Assert.True(Bought(game, row.BuyItem()));
+        Buy(game, row);
         Assert.Equal(120d, Money(MoneyType.Gem));
         // A buy is no cancel: only closing the confirmation sends the event.
         Assert.Equal(clicks, PurchaseClicks(game).Count);
