@@ -271,9 +271,11 @@ public sealed class ShopOfferTests : IDisposable
     }
 
     [Theory]
-    [InlineData(90061, "25:01:01")]
+    [InlineData(90061, "01:01:01")]
+    [InlineData(86400, "00:00:00")]
+    [InlineData(86399, "23:59:59")]
     [InlineData(3, "00:00:03")]
-    public void The_flash_sale_time_left_counts_whole_days_in_its_hours(int seconds, string text) =>
+    public void The_flash_sale_time_left_shows_no_whole_days(int seconds, string text) =>
         Assert.Equal(text, FlashSaleModal.FormatTimeToEnd(TimeSpan.FromSeconds(seconds)));
 
     [Theory]
