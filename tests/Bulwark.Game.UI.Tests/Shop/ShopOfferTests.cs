@@ -222,7 +222,8 @@ public sealed class ShopOfferTests : IDisposable
         game.Host.Until(() => modal.Loading.IsCompleted);
         Assert.Equal((2, false, true, "+300%"), (modal.CurrentPackId, modal.CanNext, modal.CanBack, modal.Profit));
         Assert.Equal("$4.99 (1/1)", modal.ShopControl.IapPriceText);
-        Assert.Matches("^Ends in (24:00:00|23:59:5[0-9])$", modal.TimeEnd);
+        // A full day left shows its hours within the day: 00:00:00, then 23:59:59.
+        Assert.Matches("^Ends in (00:00:00|23:59:5[0-9])$", modal.TimeEnd);
         modal.NextCommand.Execute(null);
         Assert.Equal(2, modal.CurrentPackId);
         modal.BackCommand.Execute(null);
