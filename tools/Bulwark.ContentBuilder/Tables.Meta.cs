@@ -107,6 +107,11 @@ internal sealed partial class Tables
             KeyLocalize = Key(key, text), ProductId = $"FLASH_SALE_{id}", CampaignStage = stage, Duration = 86400L, Profit = profit,
         };
 
+    // The star draw takes the first running sum at least r, r in [0, total): the first star wins one value more than
+    // its row and the last one value less. Its rows are written so that each star wins its designed share.
+    private static int StoredStarRate(int designed, int index, int count) =>
+        count == 1 ? designed : index == 0 ? designed - 1 : index == count - 1 ? designed + 1 : designed;
+
     private void GachaTables()
     {
         // Pack rows stay adjacent: the running sums restart only where the key changes.
@@ -115,9 +120,13 @@ internal sealed partial class Tables
         // gold coins champions.
         (int Pack, int Star, int Rate)[] stars =
             [(1, 1, 60), (1, 2, 30), (1, 3, 9), (1, 4, 1), (2, 3, 70), (2, 4, 25), (2, 5, 5), (3, 2, 60), (3, 3, 32), (3, 4, 8)];
-        foreach (var s in stars)
+        foreach (var pack in stars.GroupBy(s => s.Pack))
         {
-            packs.Add(new { Id = new { s.Pack, s.Star }, StarRate = s.Rate });
+            var rows = pack.ToArray();
+            for (var i = 0; i < rows.Length; i++)
+            {
+                packs.Add(new { Id = new { rows[i].Pack, rows[i].Star }, StarRate = StoredStarRate(rows[i].Rate, i, rows.Length) });
+            }
         }
 
         // A star draws only heroes of that rarity, so a pulled hero is owned at the star that its reveal, its codex

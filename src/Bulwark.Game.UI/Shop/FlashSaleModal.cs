@@ -134,9 +134,9 @@ public sealed partial class FlashSaleModal : Modal
         }
     }
 
-    /// <summary>Hours, minutes and seconds left; the hours count whole days too, so a full day reads 24:00:00, not 00:00:00.</summary>
+    /// <summary>Hours, minutes and seconds of the time left; whole days are not shown.</summary>
     public static string FormatTimeToEnd(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
 
     private void StopCountdown()
     {

@@ -5,8 +5,9 @@ namespace Bulwark.UI.Shop;
 
 /// <summary>
 /// One banner's weighted draw: a star by the pack's star rates, a group of that star by the group rates, an item of
-/// that group by the item rates. Every step takes the first option whose running sum is above r, so an option of
-/// rate 0 is never drawn and each option wins exactly its rate's share of [0, total).
+/// each row of that group by the item rates. r is drawn in [0, total). The star is the first option whose running sum
+/// is at least r, so the first star wins one value more than its rate and the last one value less (the pack rows are
+/// written for that). A group and an item are the first option whose running sum is above r.
 /// </summary>
 public sealed class HeroGachaDraw(Random random)
 {
@@ -21,7 +22,7 @@ public sealed class HeroGachaDraw(Random random)
         if (stars.Count == 0) throw new ArgumentException("The pack has no star option.", nameof(stars));
         var r = Next(stars[^1].rateCompute);
         foreach (var option in stars)
-            if (r < option.rateCompute) return option.star;
+            if (r <= option.rateCompute) return option.star;
         return stars[0].star;
     }
 
@@ -35,25 +36,31 @@ public sealed class HeroGachaDraw(Random random)
         return 0;
     }
 
-    /// <summary>The drawn item of the first row of that pack, star and group; null when there is none.</summary>
-    public ItemData? DrawItem(IEnumerable<ResourcePackItemGroupData> rows, ResourcePackId pack, int group)
+    /// <summary>One drawn item of every row of that pack, star and group, in row order; empty when there is none.</summary>
+    public List<ItemData> DrawItems(IEnumerable<ResourcePackItemGroupData> rows, ResourcePackId pack, int group)
     {
-        // Only the first matching row counts: a duplicate row must not give a second hero for one draw.
-        var row = rows.FirstOrDefault(r => r.Id.PackId.Pack == pack.id && r.Id.PackId.Star == pack.star && r.Id.Group == group);
-        if (row is not { Items.Count: > 0 }) return null;
-        var r = Next(row.Items[^1].ComputedItemRate);
-        foreach (var item in row.Items)
-            if (r < item.ComputedItemRate) return item.Item;
-        return null;
+        var drawn = new List<ItemData>();
+        foreach (var row in rows)
+        {
+            if (row.Id.PackId.Pack != pack.id || row.Id.PackId.Star != pack.star || row.Id.Group != group || row.Items.Count == 0) continue;
+            var r = Next(row.Items[^1].ComputedItemRate);
+            foreach (var item in row.Items)
+            {
+                if (r >= item.ComputedItemRate) continue;
+                drawn.Add(item.Item);
+                break;
+            }
+        }
+        return drawn;
     }
 
-    /// <summary>One full draw of a pack: the star and the hero, or null when the tables give no hero.</summary>
-    public (int Star, ItemData Item)? Draw(int packId, IReadOnlyList<StarAndRateCompute> stars, ResourcePackItemGroupDataTableAsset groups)
+    /// <summary>One full draw of a pack: the star with each hero its group's rows give; empty when they give none.</summary>
+    public List<(int Star, ItemData Item)> Draw(int packId, IReadOnlyList<StarAndRateCompute> stars, ResourcePackItemGroupDataTableAsset groups)
     {
         var star = DrawStar(stars);
         var pack = new ResourcePackId(packId, star);
         var group = DrawGroup(groups.GetListGroupAndRateCompute(pack));
-        return DrawItem(groups.Rows, pack, group) is { } item ? (star, item) : null;
+        return DrawItems(groups.Rows, pack, group).ConvertAll(item => (star, item));
     }
 
     private int Next(int total) => total > 0 ? random.Next(total) : 0;

@@ -244,7 +244,7 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
                 _items.Add(HeroGachaDraw.TutorialHero());
                 continue;
             }
-            if (_starAndRateComputes is not { Count: > 0 } || _resourcePackItemGroupTable is null || _draw.Draw(_shopGachaData.Id, _starAndRateComputes, _resourcePackItemGroupTable) is not { } drawn)
+            if (_starAndRateComputes is not { Count: > 0 } || _resourcePackItemGroupTable is null || _draw.Draw(_shopGachaData.Id, _starAndRateComputes, _resourcePackItemGroupTable) is not { Count: > 0 } drawn)
             {
                 LogHelper.ErrorFormatNoStackTrace("The gacha pack {PackId} gave no hero; nothing is charged", _shopGachaData.Id);
                 _stars.Clear();
@@ -252,8 +252,11 @@ public sealed partial class ShopGachaHeroItemControl : ObservableObject, ITimerC
                 Toast("shop_hero_gacha_unavailable", 1.5f);
                 return false;
             }
-            _stars.Add(drawn.Star);
-            _items.Add(drawn.Item);
+            foreach (var (star, item) in drawn)
+            {
+                _stars.Add(star);
+                _items.Add(item);
+            }
         }
         if (tutorial) WorldGameSaveData.PlayerTutorialOperation!.SetStep(6);
         return true;

@@ -259,7 +259,7 @@ public sealed class DebugPagesTests
             var star = draw.DrawStar(stars!.GetListStarAndRateCompute(1)!);
             var pack = new ResourcePackId(1, star);
             var group = draw.DrawGroup(groups!.GetListGroupAndRateCompute(pack));
-            if (draw.DrawItem(groups.Rows, pack, group) is { } item) results.Add((star, group, item.ItemType));
+            foreach (var item in draw.DrawItems(groups.Rows, pack, group)) results.Add((star, group, item.ItemType));
         }
         static string Section(string title, IEnumerable<string> keys) =>
             title + string.Concat(keys.GroupBy(k => k).Select(g => g.Key + "," + g.Count() + "\n")) + "\n";

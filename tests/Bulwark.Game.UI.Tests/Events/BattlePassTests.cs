@@ -295,7 +295,7 @@ public sealed class BattlePassTests : IDisposable
     }
 
     [Fact]
-    public void The_season_ends_once_closing_only_the_pass_and_its_shop_and_the_reset_holds_after_a_reload()
+    public void The_season_ends_once_closing_the_top_modal_and_the_reset_holds_after_a_reload()
     {
         using (var game = Game())
         {
@@ -315,9 +315,10 @@ public sealed class BattlePassTests : IDisposable
             _clock.UtcNow = SeasonEnd;
             game.Host.Until(() => ends.Count > 0);
             game.Host.Settle();
-            Assert.DoesNotContain(modal, game.Host.Modals.Modals);
-            Assert.DoesNotContain(shop, game.Host.Modals.Modals);
-            Assert.Same(rewards, game.Host.Modals.Top);
+            // Only the top modal closes: the rewards over the shop over the pass.
+            Assert.DoesNotContain(rewards, game.Host.Modals.Modals);
+            Assert.Same(shop, game.Host.Modals.Top);
+            Assert.Contains(modal, game.Host.Modals.Modals);
             Assert.False(game.Campaign.EnableBattlePass);
             Assert.Equal((0, false, true), (Pass.Points, Pass.CanUnlockReward(1, BattlePassType.Normal), Pass.IsUnlockBattlePass));
             Assert.False(modal.Timer!.Enabled);
@@ -325,6 +326,8 @@ public sealed class BattlePassTests : IDisposable
             // Later frames and openings end nothing again; the disabled timer is used as it is.
             _clock.UtcNow = SeasonEnd.AddDays(1);
             CloseTop(game);
+            CloseTop(game);
+            Assert.Null(game.Host.Modals.Top);
             var reopened = Open(game);
             game.Host.Settle();
             Assert.Same(modal.Timer, reopened.Timer);
@@ -338,6 +341,20 @@ public sealed class BattlePassTests : IDisposable
             Assert.Equal(0, Pass.Points);
             Assert.True(Pass.IsUnlockBattlePass);
         }
+    }
+
+    [Fact]
+    public void The_season_end_closes_the_pass_modal_when_it_is_on_top()
+    {
+        using var game = Game();
+        Season(game, 25);
+        var modal = Open(game);
+        _clock.UtcNow = SeasonEnd;
+        game.Host.Until(() => !modal.Timer!.Enabled);
+        game.Host.Settle();
+        Assert.Null(game.Host.Modals.Top);
+        Assert.False(game.Campaign.EnableBattlePass);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]

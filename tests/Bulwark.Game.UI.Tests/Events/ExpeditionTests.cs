@@ -100,10 +100,10 @@ public sealed class ExpeditionTests : IDisposable
         AssertShown(modal);
         Close(game, modal);
 
-        // Past the cap: eight hours count; the running time shows its day.
+        // Past the cap: eight hours count; the running time shows no whole day.
         _clock.UtcNow = Start.AddHours(30);
         modal = Open(game);
-        Assert.Equal("Time 1d 06h00m", modal.ExpeditionTimeText);
+        Assert.Equal("Time 06h00m", modal.ExpeditionTimeText);
         Assert.Equal(800, modal.Rewards.Single(r => r.ResourceId == Gold).Amount);
         Assert.Empty(game.Host.Errors);
     }
@@ -135,8 +135,8 @@ public sealed class ExpeditionTests : IDisposable
         {
             Assert.All(expected, e => Assert.Equal(e.Value, WorldGameSaveData.PlayerProfileOperation!.GetResource(e.Key)));
             var modal = Open(game);
-            // The hours beyond the cap are not carried over: a full hour to go.
-            Assert.Equal((false, "60:00"), (modal.CanClaim, modal.RemainTimeToFirstHourText));
+            // The hours beyond the cap are not carried over: a full hour to go, whose minutes and seconds read 00:00.
+            Assert.Equal((false, "00:00"), (modal.CanClaim, modal.RemainTimeToFirstHourText));
             var gold = WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold);
             modal.ClaimRewardsCommand.Execute(null);
             Assert.Equal(gold, WorldGameSaveData.PlayerProfileOperation!.GetResource(Gold));
@@ -162,6 +162,19 @@ public sealed class ExpeditionTests : IDisposable
         modal = Open(game);
         Assert.Equal(("Stage Greenmarch-3", "100/h"), (modal.StageNameText, modal.GoldText));
         Assert.Equal(200, modal.Rewards.Single(r => r.ResourceId == Gold).Amount);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void With_no_stage_passed_the_stage_name_is_built_from_world_zero_and_stage_zero()
+    {
+        using var game = new MenuGame();
+        game.Publish(UIMessage.Modal.ShowExpedition(false, false));
+        game.Host.Until(() => game.Host.Modals.Top is ExpeditionModal);
+        var modal = (ExpeditionModal)game.Host.Modals.Top!;
+        game.Host.Until(() => modal.Pending.IsCompleted);
+        Assert.EndsWith("-0", modal.StageNameText);
+        Assert.StartsWith("Stage ", modal.StageNameText);
         Assert.Empty(game.Host.Errors);
     }
 

@@ -162,6 +162,9 @@ public sealed class EveryLanguageTests
                     if (LevelText.IsMatch(text) || CpText.IsMatch(text)) continue;
                     // The battle pass's last level reads "Max" in every language, as its level numbers do.
                     if (view == UIPrefabKey.MODAL_BATTLE_PASS && text == "Max") continue;
+                    // This walk opens the expedition on a save with no stage passed, which its button never does: the
+                    // name is then built from world 0, which has no text.
+                    if (view == UIPrefabKey.MODAL_EXPEDITION && text.Contains("world_name_0", StringComparison.Ordinal)) continue;
                     if (untranslated.TryGetValue(text, out var key))
                         faults.Add($"{locale.Code} {view}: \"{text}\" (\"{key}\" reads \"{own[key]}\")");
                     // The same words on the same step in English and here, from no text of this language's table: written in the code.

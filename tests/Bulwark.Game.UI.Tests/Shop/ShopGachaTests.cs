@@ -41,7 +41,7 @@ public sealed class ShopGachaTests
     {
         WorldDatabase.TryGetDataTableAsset<ResourcePackDataTableAsset>(out var stars);
         WorldDatabase.TryGetDataTableAsset<ResourcePackItemGroupDataTableAsset>(out var groups);
-        return new HeroGachaDraw(new ScriptedRandom(script)).Draw(packId, stars!.GetListStarAndRateCompute(packId)!, groups!)!.Value;
+        return new HeroGachaDraw(new ScriptedRandom(script)).Draw(packId, stars!.GetListStarAndRateCompute(packId)!, groups!).Single();
     }
 
     [Fact]

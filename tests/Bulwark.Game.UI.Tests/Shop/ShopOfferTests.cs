@@ -215,7 +215,8 @@ public sealed class ShopOfferTests : IDisposable
         game.Host.Until(() => modal.Loading.IsCompleted);
         Assert.Equal((2, false, true, "+300%"), (modal.CurrentPackId, modal.CanNext, modal.CanBack, modal.Profit));
         Assert.Equal("$4.99 (1/1)", modal.ShopControl.IapPriceText);
-        Assert.Matches("^Ends in (24:00:00|23:59:5[0-9])$", modal.TimeEnd);
+        // A full day left shows its hours within the day: 00:00:00, then 23:59:59.
+        Assert.Matches("^Ends in (00:00:00|23:59:5[0-9])$", modal.TimeEnd);
         modal.NextCommand.Execute(null);
         Assert.Equal(2, modal.CurrentPackId);
         modal.BackCommand.Execute(null);
@@ -263,9 +264,11 @@ public sealed class ShopOfferTests : IDisposable
     }
 
     [Theory]
-    [InlineData(90061, "25:01:01")]
+    [InlineData(90061, "01:01:01")]
+    [InlineData(86400, "00:00:00")]
+    [InlineData(86399, "23:59:59")]
     [InlineData(3, "00:00:03")]
-    public void The_flash_sale_time_left_counts_whole_days_in_its_hours(int seconds, string text) =>
+    public void The_flash_sale_time_left_shows_no_whole_days(int seconds, string text) =>
         Assert.Equal(text, FlashSaleModal.FormatTimeToEnd(TimeSpan.FromSeconds(seconds)));
 
     [Theory]

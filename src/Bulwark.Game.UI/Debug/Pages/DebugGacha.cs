@@ -61,10 +61,12 @@ public sealed class DebugGacha : DebugBehaviour
         var star = draw.DrawStar(_starAndRateComputes!);
         var pack = new ResourcePackId(_shopGachaId, star);
         var group = draw.DrawGroup(_resourcePackItemGroupTable!.GetListGroupAndRateCompute(pack));
-        if (draw.DrawItem(_resourcePackItemGroupTable.Rows, pack, group) is not { } item) return;
-        _stars.Add(star);
-        _groups.Add(group);
-        _items.Add(item);
+        foreach (var item in draw.DrawItems(_resourcePackItemGroupTable.Rows, pack, group))
+        {
+            _stars.Add(star);
+            _groups.Add(group);
+            _items.Add(item);
+        }
     }
 
     public void SaveToFile()

@@ -71,7 +71,6 @@ public sealed partial class BattlePassModal : Modal
         {
             var scope = Context.Hub.Subscriber.Scope(new BattlePassControlScope(0));
             _subscriptions.Add(scope.Subscribe<ReloadRewardMessage>(_ => Pending = Load()));
-            _subscriptions.Add(scope.Subscribe<DisableBattlePassEvent>(_ => RequestClose()));
         }
     }
 

@@ -15,7 +15,6 @@ namespace Bulwark.UI.Events.BattlePass;
 /// </summary>
 public sealed partial class BattlePassShopModal : Modal
 {
-    private readonly List<ISubscription> _subscriptions = new();
     private BattlePassShopControl[] _packs = [];
 
     [ObservableProperty] private bool _canShowBattlePass;
@@ -34,9 +33,6 @@ public sealed partial class BattlePassShopModal : Modal
         await base.Initialize(args);
         _packs = [new BattlePassShopControl(BattlePassShopControl.BATTLE_PACK, Context, () => RequestClose()),
             new BattlePassShopControl(BattlePassShopControl.PREMIUM_PACK, Context, () => RequestClose())];
-        _subscriptions.ReleaseAll();
-        // The season's end closes the shop with the pass modal under it, and nothing else.
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(new BattlePassControlScope(0)).Subscribe<DisableBattlePassEvent>(_ => RequestClose()));
         if (!WorldDatabase.TryGetDataTableAsset<BattlePassShopDataTableAsset>(out var table) || WorldGameSaveData.PlayerBattlePassOperation is not { } pass)
             return;
         DisableUnlockButton = pass.IsUnlockBattlePass && pass.IsUnlockPremiumPass;
@@ -56,11 +52,7 @@ public sealed partial class BattlePassShopModal : Modal
         return -1;
     }
 
-    public override Task Cleanup(ReadOnlyMemory<object> args)
-    {
-        _subscriptions.ReleaseAll();
-        return Task.CompletedTask;
-    }
+    public override Task Cleanup(ReadOnlyMemory<object> args) => Task.CompletedTask;
 
     [RelayCommand]
     private void Close()

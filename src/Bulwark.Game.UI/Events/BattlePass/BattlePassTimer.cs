@@ -2,6 +2,7 @@ using Bulwark.Data.Save;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Timers;
+using Bulwark.Views;
 
 namespace Bulwark.UI.Events.BattlePass;
 
@@ -62,16 +63,16 @@ public sealed class BattlePassTimer : ITimerControlList
         foreach (var control in _controls.ToArray()) control.SetRemainTime(remain);
     }
 
-    // The pass modal and its shop close themselves on the end message: a timer that runs all session long must not
-    // close whatever other modal happens to be on top.
+    // The end closes whatever modal is on top: the pass modal when nothing lies over it.
     private void EndSeason(Data.Save.Operations.PlayerBattlePassOperation pass)
     {
-        Enabled = false;
         using (WorldGameSaveData.Action())
         {
             pass.Reset();
             WorldGameSaveData.SaveData(false);
         }
+        _hub.Publisher.Scope(new UIScope()).Publish(new HideModalMessage(false));
         _hub.Publisher.Scope(new BattlePassControlScope(0)).Publish(new DisableBattlePassEvent());
+        Enabled = false;
     }
 }

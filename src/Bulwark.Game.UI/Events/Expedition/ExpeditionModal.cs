@@ -61,10 +61,12 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         await LoadRewards();
     }
 
-    /// <summary>The furthest stage passed, on the same mode switch as the gold rate.</summary>
+    /// <summary>The furthest stage passed, with world 0 and stage 0 before any, on the same mode switch as the gold rate.</summary>
     private void LoadInfo()
     {
         int world, stage;
+        // The switch the game plays by: only the debug page writes the device preference, so falling back to the
+        // URF mode without it would name a stage of a mode the player never played.
         if (WorldGameSaveData.IsUrfModeEnabled())
         {
             var id = WorldGameSaveData.PlayerUrfModeOperation?.GetHighestPassedStageId(DifficultyType.Normal) ?? default;
@@ -75,8 +77,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
             var id = WorldGameSaveData.PlayerCampaignOperation?.GetHighestPassedStageId(DifficultyType.Normal) ?? default;
             (world, stage) = (id.WorldId, id.Id);
         }
-        // Before the first stage is passed there is no stage to name (world 0 has no name in the tables).
-        StageNameText = world <= 0 || stage <= 0 ? "" : Localize("expedition_stage", StageLabel.World(world, stage));
+        StageNameText = Localize("expedition_stage", StageLabel.World(world, stage));
     }
 
     /// <summary>
@@ -89,7 +90,7 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         var max = record.GetMaxExpeditionTime();
         var hours = Math.Min(record.LastedHours, max);
         var running = record.CurrentExpeditionTime;
-        ExpeditionTimeText = Localize("expedition_time", RunningTimeText(running, Localize(L10nKeys.DAYS_FORMAT)));
+        ExpeditionTimeText = Localize("expedition_time", RunningTimeText(running));
         if (hours != _cachedHour)
         {
             _cachedHour = hours;
@@ -108,21 +109,14 @@ public sealed partial class ExpeditionModal : Modal, ITimerControl
         if (!CanClaim)
         {
             var left = record.RemainTimeToNextHour;
-            // In whole minutes, so a full hour to go reads 60:00 rather than 00:00.
-            RemainTimeToFirstHourText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)left.TotalMinutes, left.Seconds);
+            RemainTimeToFirstHourText = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", left.Minutes, left.Seconds);
         }
         return _rebuild;
     }
 
-    /// <summary>
-    /// Hours and minutes, such as 03h07m; past a day the whole days come first in the language's days format, so a
-    /// time beyond the paid hours never reads as less than it is.
-    /// </summary>
-    public static string RunningTimeText(TimeSpan running, string daysFormat)
-    {
-        var time = string.Format(CultureInfo.InvariantCulture, "{0:00}h{1:00}m", running.Hours, running.Minutes);
-        return running.Days < 1 ? time : string.Format(CultureInfo.InvariantCulture, daysFormat, running.Days) + " " + time;
-    }
+    /// <summary>Hours and minutes within the day, such as 03h07m; whole days are not shown.</summary>
+    public static string RunningTimeText(TimeSpan running) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}h{1:00}m", running.Hours, running.Minutes);
 
     // The latest rebuild wins: it stops the one before and waits for it, so the container never holds two lists.
     private async Task Rebuild(IReadOnlyList<ItemData> items)

@@ -51,8 +51,8 @@ public abstract class NotificationCheckCanUpgradeSkill : INotificationCheck
                 if (step.Proficient <= skill.Proficient) return true;
                 continue;
             }
-            // A skill not unlockable yet must not hide the later ones.
-            if (skills.CanUnlockSkill(row.Condition)) return true;
+            // An affordable skill at level 0 decides the answer: the walk ends at it.
+            return skills.CanUnlockSkill(row.Condition);
         }
         return false;
     }

@@ -59,7 +59,8 @@ public sealed class NotificationRuleTests
     [InlineData(false, -1, 0f, 1000, false)]
     [InlineData(false, 0, 0f, 100, true)]
     [InlineData(false, 0, 0f, 99, false)]
-    [InlineData(true, 0, 0f, 100, true)] // a skill not unlockable yet does not end the walk
+    [InlineData(true, 0, 0f, 100, false)] // an affordable skill at level 0 ends the walk, unlockable or not
+    [InlineData(true, 1, 10f, 100, false)]
     [InlineData(true, -1, 0f, 1000, false)]
     [InlineData(false, 1, 10f, 100, true)] // the step from level 1 is priced by the first row
     [InlineData(false, 2, 20f, 200, true)]
