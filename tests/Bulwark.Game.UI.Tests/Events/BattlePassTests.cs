@@ -7,6 +7,7 @@ using Bulwark.Foundation.Timers;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.Game.UI.Tests.Framework.Notifications;
 using Bulwark.Game.UI.Tests.Menu;
+using Bulwark.Game.UI.Tests.Saves;
 using Bulwark.Services.Audio;
 using Bulwark.Services.Store;
 using Bulwark.UI.Events.BattlePass;
@@ -312,9 +313,14 @@ public sealed class BattlePassTests : IDisposable
             _clock.UtcNow = SeasonEnd.AddSeconds(-1);
             game.Host.Until(() => modal.EventDurationText == "0d0h0m");
             Assert.Empty(ends);
+            using var saves = new ActionCommitProbe();
+            saves.Begin();
             _clock.UtcNow = SeasonEnd;
             game.Host.Until(() => ends.Count > 0);
             game.Host.Settle();
+            // The reset is marked, not written: the next save of any feature writes it.
+            Assert.DoesNotContain(saves.Commits, c => c.Contains(WorldGameSaveData.Collections.PLAYER_BATTLE_PASS));
+            Assert.Contains(ActionCommitProbe.CompareWithFiles(), r => r.Key == WorldGameSaveData.Collections.PLAYER_BATTLE_PASS && r.OnDisk != r.InGame);
             // Only the top modal closes: the rewards over the shop over the pass.
             Assert.DoesNotContain(rewards, game.Host.Modals.Modals);
             Assert.Same(shop, game.Host.Modals.Top);
@@ -334,6 +340,8 @@ public sealed class BattlePassTests : IDisposable
             Assert.Single(ends);
             Assert.Equal("", reopened.EventDurationText);
             Assert.Empty(game.Host.Errors);
+            game.Host.Runtime.Quit();
+            Assert.Contains(saves.Commits, c => c.Contains(WorldGameSaveData.Collections.PLAYER_BATTLE_PASS));
         }
 
         using (var again = Game())

@@ -66,11 +66,8 @@ public sealed class BattlePassTimer : ITimerControlList
     // The end closes whatever modal is on top: the pass modal when nothing lies over it.
     private void EndSeason(Data.Save.Operations.PlayerBattlePassOperation pass)
     {
-        using (WorldGameSaveData.Action())
-        {
-            pass.Reset();
-            WorldGameSaveData.SaveData(false);
-        }
+        // Marked only: the next save of any feature writes it, and a restart before that ends the season again.
+        using (WorldGameSaveData.Action()) pass.Reset();
         _hub.Publisher.Scope(new UIScope()).Publish(new HideModalMessage(false));
         _hub.Publisher.Scope(new BattlePassControlScope(0)).Publish(new DisableBattlePassEvent());
         Enabled = false;
