@@ -18,17 +18,14 @@ namespace Bulwark.UI.Equipment;
 
 /// <summary>
 /// The chooser of one hero's slot ("ui-modal-equipment-actions"): the worn piece, every other owned piece of the
-/// type in record order (pieces other heroes wear included), and the panel of the candidate tapped last. When the
-/// hero's piece in the slot changes while it is open (taken off from the worn panel), the worn panel and the list
-/// follow, so a piece taken off is offered again instead of still showing as worn.
+/// type in record order (pieces other heroes wear included), and the panel of the candidate tapped last. It is built
+/// once: a piece taken off from the worn panel still shows there, and is offered in the list from the next opening.
 /// </summary>
 public sealed partial class EquipmentActionsModal : Modal
 {
     public const int CellsPerRow = 4;
 
     private readonly LatestWinsGate _selection = new();
-    private readonly LatestWinsGate _wornPanel = new();
-    private readonly List<ISubscription> _subscriptions = new();
     private Theme? _theme;
     private ResourceUid _heroUid;
     private EquipmentType _equipmentType;
@@ -60,25 +57,13 @@ public sealed partial class EquipmentActionsModal : Modal
         _heroUid = data.heroUid;
         _equipmentType = data.equipmentType;
         _playerEquippedEquipmentData = data.playerEquipmentData;
-        _subscriptions.ReleaseAll();
-        _subscriptions.Add(Context.Hub.Subscriber.Scope(default(DataScope)).Subscribe<UpdateEquippedEquipmentsMessage>(m =>
-        {
-            if (m.HeroUid == _heroUid) FollowWornPiece();
-        }));
-        _ = ShowWornPanel();
+        if (_playerEquippedEquipmentData.IsValid)
+            _ = EquippedEquipmentContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_EQUIPMENT_ACTIONS_ITEM), new object[]
+            {
+                new EquipmentActionsItemControlData(true, false, _playerEquippedEquipmentData.Uid, _heroUid, _playerEquippedEquipmentData.Level, false),
+            });
         BuildList();
     }
-
-    private Task ShowWornPanel() => _wornPanel.Run(async token =>
-    {
-        await EquippedEquipmentContainer.Cleanup(ReadOnlyMemory<object>.Empty);
-        token.ThrowIfCancellationRequested();
-        if (!_playerEquippedEquipmentData.IsValid) return;
-        _ = EquippedEquipmentContainer.Show(new ViewOptions(UIPrefabKey.CONTROL_EQUIPMENT_ACTIONS_ITEM), new object[]
-        {
-            new EquipmentActionsItemControlData(true, false, _playerEquippedEquipmentData.Uid, _heroUid, _playerEquippedEquipmentData.Level, false),
-        });
-    }, Lifetime);
 
     private void BuildList()
     {
@@ -89,17 +74,6 @@ public sealed partial class EquipmentActionsModal : Modal
         Candidates = list;
         IsEmpty = list.Count == 0;
         Scroller.Generate(() => new EquipmentCell(Context, () => _theme), list.Cast<ICellData>().ToList(), "equipment");
-    }
-
-    /// <summary>The hero's pieces changed: when the one in this slot is another now, the worn panel and the list are rebuilt.</summary>
-    private void FollowWornPiece()
-    {
-        if (State is ViewState.Exiting or ViewState.Hidden || WorldGameSaveData.PlayerEquipmentOperation is not { Data: not null } equipment) return;
-        var worn = equipment.GetEquipmentsEquipped(_heroUid) is { } map && map.TryGetValue(_equipmentType, out var uid) ? equipment.GetEquipment(uid) : default;
-        if (worn.IsValid == _playerEquippedEquipmentData.IsValid && (!worn.IsValid || worn.Uid == _playerEquippedEquipmentData.Uid)) return;
-        _playerEquippedEquipmentData = worn;
-        _ = ShowWornPanel();
-        BuildList();
     }
 
     /// <summary>Shows the tapped piece in the candidate panel; a later tap replaces a panel still loading.</summary>
@@ -124,7 +98,6 @@ public sealed partial class EquipmentActionsModal : Modal
 
     public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
-        _subscriptions.ReleaseAll();
         await SelectedEquipmentContainer.Cleanup(args);
         await EquippedEquipmentContainer.Cleanup(args);
         await Scroller.CleanupAsync();

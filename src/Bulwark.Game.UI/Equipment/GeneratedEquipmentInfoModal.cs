@@ -157,18 +157,20 @@ public sealed partial class GeneratedEquipmentInfoModal : Modal
     public int CalculateSellGold() => _playerEquipmentData.IsValid ? EquipmentRules.SellPrice(_playerEquipmentData, _tables) : 0;
 
     /// <summary>
-    /// Sells at the price of this moment, only while the piece is still owned, unworn and unlocked. The removal is
-    /// announced, so lists beneath drop the piece; this modal closes, and the confirmation has closed itself.
+    /// Sells at the price of this moment, only while the piece is still owned, unworn and unlocked. The confirmation
+    /// has closed itself; this modal and the one it was opened from, which lists the piece, close with it.
     /// </summary>
     public void OnSell()
     {
         if (!Sellable || WorldGameSaveData.PlayerEquipmentOperation is not { } equipment || WorldGameSaveData.PlayerProfileOperation is not { } profile) return;
         var gold = CalculateSellGold();
-        using var action = WorldGameSaveData.Action();
-        profile.AddReward(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), gold, 0);
-        equipment.RemoveEquipments([_equipmentUid]);
-        WorldGameSaveData.SaveData(false);
-        RequestClose();
+        using (WorldGameSaveData.Action())
+        {
+            profile.AddReward(new ResourceId(ResourceType.Money, (ushort)MoneyType.Gold), gold, 0);
+            equipment.RemoveEquipment(_equipmentUid, true, true);
+            WorldGameSaveData.SaveData(false);
+        }
+        Publish(new HideAllModalMessage(false, 2));
     }
 
     /// <summary>The confirmation closed itself; this modal stays open.</summary>

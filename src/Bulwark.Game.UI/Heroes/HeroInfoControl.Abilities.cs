@@ -35,10 +35,9 @@ public sealed partial class HeroInfoControl
         }
     }
 
-    private async Task CleanAbilitiesAndSlots(ReadOnlyMemory<object> args)
+    private Task CleanAbilities(ReadOnlyMemory<object> args)
     {
         _abilityLoad++;
-        await AbilitiesContainer.Cleanup(args);
-        await CleanSlots();
+        return AbilitiesContainer.Cleanup(args);
     }
 }

@@ -239,7 +239,7 @@ public sealed partial class HeroInfoControl : View
         }));
     }
 
-    /// <summary>The confirmation popped itself; the sale pops nothing else.</summary>
+    /// <summary>The confirmation popped itself before this runs; the sale then closes two more.</summary>
     public void OnSell()
     {
         if (WorldGameSaveData.PlayerHeroOperation is not { } heroes || !_playerHeroData.IsValid) return;
@@ -250,26 +250,25 @@ public sealed partial class HeroInfoControl : View
         if (price is null || !heroes.RemoveHero(uid)) return;
         WorldGameSaveData.PlayerProfileOperation?.AddReward(price);
         WorldGameSaveData.SaveData(false);
-        PlaySound(UISound.Click);
-        Publish(default(HeroScope), new DeSelectHeroMessage());
-        PlaySound(UISound.Click);
+        Close();
         Publish(default(HeroScope), new RemoveHeroesMessage());
+        Publish(new HideAllModalMessage(false, 2));
         FirebaseManager.TrackingEarnResource(price.ResourceType.ToString(), price.ItemType, uid.Raw.ToString(System.Globalization.CultureInfo.InvariantCulture), "Hero->OnSell", 0,
             price.Amount, (int)(WorldGameSaveData.PlayerProfileOperation?.GetResource(price.ResourceId) ?? 0));
     }
 
-    public void OnCancelSell()
-    {
-    }
+    public void OnCancelSell() => Publish(new HideModalMessage(false));
 
     private void Toast(string key, float seconds = 1f) => Publish(new ShowToastMessage(WorldL10n.Localize(key), seconds));
 
-    public override Task Cleanup(ReadOnlyMemory<object> args)
+    /// <summary>The slots go first, while the panel still follows its hero; then the subscriptions, then the ability rows.</summary>
+    public override async Task Cleanup(ReadOnlyMemory<object> args)
     {
+        await CleanSlots();
         _subscriptions.ReleaseAll();
         _targets?.Withdraw(EnhanceTarget);
         _targets?.Withdraw(ConfirmEnhanceTarget);
-        return CleanAbilitiesAndSlots(args);
+        await CleanAbilities(args);
     }
 
     private async Task CleanSlots()

@@ -151,14 +151,11 @@ public sealed partial class HeroSheet : SheetContainerSheet
         var index = IndexOf(sortType);
         if (index < 0)
         {
-            // A new save holds a sort the hero lists do not offer: the level sort replaces it, and the lists are told
-            // so that they do not keep the order they gave the old one.
+            // A new save holds a sort the hero lists do not offer: the level sort replaces it, unsaved. The lists,
+            // filled before, keep their order until their next update.
             order = sort.IsValid ? OrderType : InventoryOrderType.Up;
             using (WorldGameSaveData.Action()) inventory.SetSortData(InventoryType.Heroes, InventorySortType.ByLevel, order);
             index = 0;
-            SortTypeIndex = 0;
-            OrderType = order;
-            Publish(default(HeroScope), new InventorySortMessage());
         }
         SortTypeIndex = index;
         OrderType = order;

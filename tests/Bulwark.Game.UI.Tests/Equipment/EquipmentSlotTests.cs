@@ -79,36 +79,46 @@ public sealed class EquipmentSlotTests
     }
 
     [Fact]
-    public void Taking_the_worn_piece_off_in_the_chooser_takes_its_panel_away_and_offers_the_piece_in_the_list()
+    public void Taking_the_worn_piece_off_in_the_chooser_leaves_it_as_built_and_the_next_opening_offers_the_piece()
     {
         using var tab = new HeroTab();
         var main = HeroTab.Heroes.GetMainHero().Uid;
         var weapon = Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon];
         var spare = PlayerActs.Act(() => Equipment.AddEquipment(1002, 1, 0, 0, false).Equipment.Uid);
         var panel = tab.Open(main);
-        panel.EquipmentSlots.Single(s => s.EquipmentType == EquipmentType.Weapon).SelectEquipmentOptionsCommand.Execute(null);
+        var slot = panel.EquipmentSlots.Single(s => s.EquipmentType == EquipmentType.Weapon);
+        slot.SelectEquipmentOptionsCommand.Execute(null);
         tab.Game.Host.Settle();
         var chooser = Assert.IsType<EquipmentActionsModal>(tab.Game.Host.Modals.Top);
         tab.Game.Host.Until(() => chooser.EquippedEquipmentContainer.Controls.Count == 1);
-        Assert.DoesNotContain(weapon, chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
-        var pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(spare));
-        tab.Game.Host.Until(() => pick.IsCompleted);
+        var before = chooser.Candidates.Select(c => c.playerEquipmentData.Uid).ToList();
+        Assert.DoesNotContain(weapon, before);
 
         var worn = Assert.IsType<EquipmentActionsItemControl>(chooser.EquippedEquipmentContainer.Controls.Single());
         worn.UnEquipCommand.Execute(null);
         tab.Game.Host.Settle();
 
+        // The data changed at once; the chooser keeps the worn panel and the list it was opened with.
+        Assert.False(Equipment.GetEquipmentsEquipped(main)!.ContainsKey(EquipmentType.Weapon));
         Assert.Same(chooser, tab.Game.Host.Modals.Top);
-        Assert.Empty(chooser.EquippedEquipmentContainer.Controls);
-        Assert.Equal(Equipment.GetEquipmentsByType(EquipmentType.Weapon).Select(p => p.Uid), chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
-        Assert.Contains(weapon, chooser.Scroller.Records.OfType<EquipmentCellData>().Select(c => c.playerEquipmentData.Uid));
-        // The candidate picked before stays, and putting the old piece back on closes the chooser as any equip does.
-        Assert.Equal(spare, Assert.IsType<EquipmentActionsItemControl>(chooser.SelectedEquipmentContainer.Controls.Single()).ControlData.equipmentUid);
-        pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(weapon));
+        Assert.Same(worn, chooser.EquippedEquipmentContainer.Controls.Single());
+        Assert.Equal(before, chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
+        // A second Take off finds the slot empty and changes nothing; a candidate still equips and closes the chooser.
+        worn.UnEquipCommand.Execute(null);
+        var pick = chooser.OnSelectCellAsync(Equipment.GetEquipment(spare));
         tab.Game.Host.Until(() => pick.IsCompleted);
         Assert.IsType<EquipmentActionsItemControl>(chooser.SelectedEquipmentContainer.Controls.Single()).EquipCommand.Execute(null);
         tab.Game.Host.Settle();
         Assert.Empty(tab.Game.Host.Modals.Modals);
-        Assert.Equal(weapon, Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon]);
+        Assert.Equal(spare, Equipment.GetEquipmentsEquipped(main)![EquipmentType.Weapon]);
+        Assert.False(Equipment.GetEquipment(weapon).Equipped);
+
+        // Opened again, the chooser lists the piece taken off and shows the one now worn.
+        slot.SelectEquipmentOptionsCommand.Execute(null);
+        tab.Game.Host.Settle();
+        chooser = Assert.IsType<EquipmentActionsModal>(tab.Game.Host.Modals.Top);
+        tab.Game.Host.Until(() => chooser.EquippedEquipmentContainer.Controls.Count == 1);
+        Assert.Contains(weapon, chooser.Candidates.Select(c => c.playerEquipmentData.Uid));
+        Assert.Equal(spare, Assert.IsType<EquipmentActionsItemControl>(chooser.EquippedEquipmentContainer.Controls.Single()).ControlData.equipmentUid);
     }
 }

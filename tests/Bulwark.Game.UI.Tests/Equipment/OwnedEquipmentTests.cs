@@ -346,7 +346,19 @@ public sealed class OwnedEquipmentTests
                 tab.Game.Host.Settle();
                 Assert.Equal(gold + 300, tab.Money(MoneyType.Gold));
                 Assert.False(Equipment.GetEquipment(sold).IsValid);
-                Assert.Single(removals);
+                // A piece nobody wears goes without a removal message.
+                Assert.Empty(removals);
+                Assert.Empty(tab.Game.Host.Modals.Modals);
+
+                // Sold from the info of a chooser's candidate: the chooser that lists the piece closes with it.
+                var spare = Add(1003);
+                var main0 = HeroTab.Heroes.GetMainHero().Uid;
+                tab.Game.Publish(UIMessage.Modal.ShowEquipmentActions(false, false, [new EquipmentActionsModalData(EquipmentType.Weapon, default, main0)]));
+                Assert.Contains(spare, Top<EquipmentActionsModal>(tab).Candidates.Select(c => c.playerEquipmentData.Uid));
+                Open(spare).SellCommand.Execute(null);
+                Top<ConfirmActionModal>(tab).ConfirmCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.False(Equipment.GetEquipment(spare).IsValid);
                 Assert.Empty(tab.Game.Host.Modals.Modals);
 
                 // Taking a piece off from its modal reaches the device with the next save: here the quit's.

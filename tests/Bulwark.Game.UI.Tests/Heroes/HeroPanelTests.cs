@@ -102,7 +102,7 @@ public sealed class HeroPanelTests
     }
 
     [Fact]
-    public void A_confirmed_sale_grants_its_price_once_removes_and_saves_the_hero_and_pops_only_its_confirmation()
+    public void A_confirmed_sale_grants_its_price_once_removes_and_saves_the_hero_then_asks_two_more_pops_and_a_cancel_one()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
         try
@@ -116,8 +116,17 @@ public sealed class HeroPanelTests
                 var messages = new List<string>();
                 using var order = WorldMessengerOrder.Of(messages);
                 var panel = tab.Open(sold);
-                // A modal the sale does not own stays open under its confirmation.
-                tab.Game.Publish(UIMessage.Modal.ShowTextInfo(false, false, new object[] { new TextInfoModal.Data("t", "c") }));
+
+                // Cancelled: the confirmation pops itself, and the sale asks for one pop more; nothing changes.
+                panel.SellCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top).CancelCommand.Execute(null);
+                tab.Game.Host.Settle();
+                Assert.Equal(["hide"], messages);
+                Assert.True(HeroTab.Heroes.GetHero(sold).IsValid);
+                Assert.Same(panel, tab.Sheet.Panel);
+                messages.Clear();
+
                 panel.SellCommand.Execute(null);
                 tab.Game.Host.Settle();
                 var confirm = Assert.IsType<ConfirmActionModal>(tab.Game.Host.Modals.Top);
@@ -130,8 +139,9 @@ public sealed class HeroPanelTests
 
                 Assert.Equal(coins + 30, tab.Money(MoneyType.SilverCoin));
                 Assert.False(HeroTab.Heroes.GetHero(sold).IsValid);
-                Assert.Equal(["deselect", "remove"], messages);
-                Assert.IsType<TextInfoModal>(tab.Game.Host.Modals.Top);
+                Assert.Equal(["deselect", "remove", "hide-all 2"], messages);
+                // The panel opens only on the hero tab, where no modal lies under the confirmation.
+                Assert.Empty(tab.Game.Host.Modals.Modals);
                 tab.Game.Host.Until(() => tab.Sheet.HeroInfoContainer.Controls.Count == 0);
                 Assert.Equal("1/30", tab.Sheet.CurrentItemsText);
             }

@@ -83,7 +83,7 @@ public sealed class HeroSheetTests
     }
 
     [Fact]
-    public void A_saved_sort_the_hero_lists_do_not_offer_is_replaced_by_the_level_sort_and_the_lists_follow_it()
+    public void A_saved_sort_the_hero_lists_do_not_offer_is_replaced_by_the_level_sort_which_the_lists_take_at_their_next_update()
     {
         var data = Path.Combine(Path.GetTempPath(), "bulwark-heroes-" + Guid.NewGuid().ToString("N"));
         try
@@ -93,13 +93,22 @@ public sealed class HeroSheetTests
             {
                 high = tab.Add(HeroType.Hero5, star: 6, level: 2);
                 low = tab.Add(HeroType.Hero6, star: 1, level: 9);
+                // Combat power and level give opposite orders.
+                HeroTab.Heroes.Data!.Heroes[high].Cp = HeroTab.Heroes.GetHero(low).Cp * 10 + 1000;
                 using (WorldGameSaveData.Action()) WorldGameSaveData.PlayerInventoryOperation!.SetSortData(InventoryType.Heroes, InventorySortType.ByExp, InventoryOrderType.Up);
                 WorldGameSaveData.SaveData(false);
             }
             using (var again = new HeroTab(data))
             {
-                Assert.Equal("sort_by_level", again.Sheet.SortName);
-                // Level 9 before level 2: the lists took the announced level sort, not the combat power order of the old one.
+                Assert.Equal(("sort_by_level", InventoryOrderType.Up), (again.Sheet.SortName, again.Sheet.OrderType));
+                var stored = WorldGameSaveData.PlayerInventoryOperation!.GetSortData(InventoryType.Heroes);
+                Assert.Equal((InventorySortType.ByLevel, InventoryOrderType.Up), (stored.SortType, stored.OrderType));
+                // Filled before the correction, the lists keep the order of the old sort: combat power, six stars first.
+                Assert.True(HeroTab.Heroes.GetHero(high).Cp > HeroTab.Heroes.GetHero(low).Cp);
+                Assert.Equal([high, low], again.AllList.Shown.Skip(1).Select(h => h.Uid));
+                // Their next update, here a team change, sorts by level: level 9 before level 2.
+                again.Cell(again.AllList, low).EquipHeroCommand.Execute(null);
+                again.Game.Host.Settle();
                 Assert.Equal([low, high], again.AllList.Shown.Skip(1).Select(h => h.Uid));
             }
         }

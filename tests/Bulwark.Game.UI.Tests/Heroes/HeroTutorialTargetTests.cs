@@ -97,4 +97,28 @@ public sealed class HeroTutorialTargetTests
         Assert.Equal(softDone ? 0 : 1, announced.Count(m => m.TutorialUIRef == TutorialUIRef.SELECT_FOOD));
         Assert.Empty(tab.Game.Host.Errors);
     }
+
+    [Fact]
+    public void A_rebuilt_list_keeps_the_main_hero_target_live_and_a_later_panel_cannot_take_over_the_feed_target()
+    {
+        using var tab = new HeroTab(tutorialStep: 8);
+        var other = tab.Add(HeroType.Hero5);
+        tab.Add(HeroType.Hero15);
+        var targets = tab.Game.Menu.Targets;
+        var first = tab.Open(other);
+        Assert.Same(first.EnhanceTarget, targets.Find(TutorialUIRef.ENHANCE_HERO));
+        // Heroes join the team and come, the panel closes: the lists rebuild on the same cells.
+        tab.Cell(tab.AllList, other).EquipHeroCommand.Execute(null);
+        tab.Game.Host.Settle();
+        tab.Add(HeroType.Hero6);
+        tab.Game.Host.Settle();
+        Assert.Same(LiveCell(tab.AllList, TutorialConstants.MAIN_HERO_INDEX).MainHeroTarget, targets.Find(TutorialUIRef.MAIN_HERO));
+
+        // The first panel keeps the feed targets' names; a later panel of its own is refused, so no live one answers
+        // (the hint then ends with a log line and its overlay closed).
+        var panel = tab.Open(HeroTab.Heroes.GetMainHero().Uid);
+        Assert.NotSame(first, panel);
+        Assert.Null(targets.Find(TutorialUIRef.ENHANCE_HERO));
+        Assert.Null(targets.Find(TutorialUIRef.CONFIRM_ENHANCE_HERO));
+    }
 }

@@ -4,9 +4,9 @@ using Bulwark.Views;
 namespace Bulwark.UI.Menu.Tutorial;
 
 /// <summary>
-/// The controls the tutorial can point at, by name. A newer control of a name replaces the one before, and a
-/// control that is cleaned up withdraws itself, so a lookup never hands out a control that is gone; a step that
-/// asks for a name not registered yet waits for it instead of failing.
+/// The controls the tutorial can point at, by name. The first control of a name keeps it for the whole run: a later
+/// one is refused, and a control that is cleaned up stays registered but is no longer live, so a lookup then finds no
+/// live control. A step that asks for a name not registered yet waits for it instead of failing.
 /// </summary>
 public sealed class TutorialTargets
 {
@@ -15,21 +15,19 @@ public sealed class TutorialTargets
 
     public TutorialTargets(MessageHub hub) => _hub = hub;
 
-    /// <summary>Registers the target under its name, replacing any earlier one, and announces it.</summary>
+    /// <summary>Registers the target under its name unless another holds it, and announces it either way.</summary>
     public void Register(TutorialTarget target)
     {
-        if (_targets.TryGetValue(target.Name, out var old) && old != target) old.IsAlive = false;
-        target.IsAlive = true;
-        _targets[target.Name] = target;
+        if (!_targets.TryGetValue(target.Name, out var first) || first == target)
+        {
+            target.IsAlive = true;
+            _targets[target.Name] = target;
+        }
         _hub.Publisher.Scope(new TutorialScope()).Publish(new TutorialButtonRegisterComplete(target.Name));
     }
 
-    /// <summary>Takes the target out; a newer registration of its name stays.</summary>
-    public void Withdraw(TutorialTarget target)
-    {
-        target.IsAlive = false;
-        if (_targets.TryGetValue(target.Name, out var current) && current == target) _targets.Remove(target.Name);
-    }
+    /// <summary>Its control is gone: the target stays registered, no longer live.</summary>
+    public void Withdraw(TutorialTarget target) => target.IsAlive = false;
 
     public TutorialTarget? Find(TutorialUIRef name) => _targets.TryGetValue(name, out var target) && target.IsAlive ? target : null;
 

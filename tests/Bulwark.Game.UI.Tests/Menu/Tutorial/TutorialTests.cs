@@ -190,12 +190,11 @@ public sealed class TutorialTests
     {
         using var game = new MenuGame(tutorialStep: 1);
         var registry = game.Menu.Targets;
-        var skillTabs = new ToggleGroup();
-        var tabs = new[] { new Toggle(0, skillTabs), new Toggle(1, skillTabs), new Toggle(2, skillTabs) };
+        // The skill tab registered its element tabs and the taught skill's slot first: they keep their names.
+        var skillTabs = registry.Find(TutorialUIRef.SKILL_TAB)!;
+        var tabs = new[] { skillTabs.ToggleAt(0)!, skillTabs.ToggleAt(1)!, skillTabs.ToggleAt(2)! };
         tabs[0].IsOn = true;
-        registry.Register(new TutorialTarget(TutorialUIRef.SKILL_TAB, i => i < tabs.Length ? tabs[i] : null, _ => null));
-        var rock = new TutorialTarget(TutorialUIRef.SKILL_ROCK);
-        registry.Register(rock);
+        var rock = Registered(registry, TutorialUIRef.SKILL_ROCK);
 
         // Step 1: to the skill tab, and step 2.
         game.Publish(UIMessage.Activity.ShowTutorial(false, 1));
@@ -221,8 +220,7 @@ public sealed class TutorialTests
         // Mini step 13 waits for the unlock button, which comes later.
         Tap(game, two);
         Assert.Equal(2, Step);
-        var unlock = new TutorialTarget(TutorialUIRef.SKILL_UNLOCK);
-        registry.Register(unlock);
+        var unlock = Registered(registry, TutorialUIRef.SKILL_UNLOCK);
         game.Host.Until(() => FocusShown(game));
         unlock.Press();
 
@@ -253,8 +251,7 @@ public sealed class TutorialTests
         game.Menu.GoToSheet(3);
         game.Host.Settle();
         Tap(game, six);
-        var equip = new TutorialTarget(TutorialUIRef.HERO_EQUIP);
-        registry.Register(equip);
+        var equip = Registered(registry, TutorialUIRef.HERO_EQUIP);
         game.Host.Until(() => FocusShown(game));
         equip.Press();
         game.Host.Settle();
@@ -269,8 +266,17 @@ public sealed class TutorialTests
         Assert.Empty(game.Host.Errors);
     }
 
+    /// <summary>The live target of the name, or a stand-in registered now when no control holds the name.</summary>
+    private static TutorialTarget Registered(TutorialTargets registry, TutorialUIRef name)
+    {
+        if (registry.Find(name) is { } live) return live;
+        var stand = new TutorialTarget(name);
+        registry.Register(stand);
+        return stand;
+    }
+
     [Fact]
-    public void A_newer_target_replaces_the_old_one_a_withdrawn_one_is_gone_and_a_wait_ends_when_it_registers()
+    public void The_first_target_keeps_its_name_a_later_one_is_refused_a_cleaned_up_one_is_no_longer_live_and_a_wait_ends_when_it_registers()
     {
         using var game = new MenuGame();
         var registry = new TutorialTargets(WorldMessenger.Instance);
@@ -285,14 +291,19 @@ public sealed class TutorialTests
         game.Host.Until(() => wait.IsCompleted);
         registry.Register(second);
 
+        // The later registration is refused but still announced; lookups keep answering the first.
         Assert.Same(first, waited);
-        Assert.Same(second, registry.Find(TutorialUIRef.GACHA_BUTTON));
-        Assert.False(first.IsAlive);
-        registry.Withdraw(first);
-        Assert.Same(second, registry.Find(TutorialUIRef.GACHA_BUTTON));
-        registry.Withdraw(second);
-        Assert.Null(registry.Find(TutorialUIRef.GACHA_BUTTON));
+        Assert.Same(first, registry.Find(TutorialUIRef.GACHA_BUTTON));
+        Assert.True(first.IsAlive);
         Assert.Equal(2, announced.Count);
+        // Its control cleaned up, the first keeps the name with no live control behind it, and the second is still refused.
+        registry.Withdraw(first);
+        Assert.Null(registry.Find(TutorialUIRef.GACHA_BUTTON));
+        registry.Register(second);
+        Assert.Null(registry.Find(TutorialUIRef.GACHA_BUTTON));
+        // The same control shown again (a pooled view) is live again under its name.
+        registry.Register(first);
+        Assert.Same(first, registry.Find(TutorialUIRef.GACHA_BUTTON));
     }
 
     [Theory]
