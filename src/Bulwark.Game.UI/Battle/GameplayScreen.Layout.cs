@@ -130,8 +130,8 @@ public sealed partial class GameplayScreen
         return row;
     }
 
-    /// <summary>The aiming decal: the dragged skill's footprint where it would land, drawn on the battle field by a
-    /// sprite presenter rented from the decal's pool with the skill's footprint picture. Without that pool or picture
+    /// <summary>The aiming decal: the dragged skill's footprint where it would land, drawn on the battle field by the
+    /// slot's own sprite presenter with the skill's footprint picture. Without that pool or picture
     /// (a battle with no window) a plain chip of the footprint's size stands in.</summary>
     private Widget Decal(Theme theme)
     {
@@ -152,17 +152,14 @@ public sealed partial class GameplayScreen
                 {
                     if (!item.IsDecalShown)
                     {
-                        if (decal.Tag == item)
-                        {
-                            decal.Visible = false;
-                            HideDecalPresenter();
-                        }
+                        if (decal.Tag == item) decal.Visible = false;
                         return;
                     }
                     if (BattleScreenGeometry.Camera() is not { } camera || Bulwark.Data.Database.WorldDatabase.GetWorldGridData() is not { } grid) return;
                     decal.Tag = item;
-                    if (theme.Sprites?.Get(item.DecalKey) is { } picture && ShowDecalPresenter(picture, item.DecalPosition, item.DecalSize, grid.UnitSize))
+                    if (item.DecalPresenter is { } own && theme.Sprites?.Get(item.DecalKey) is { } picture)
                     {
+                        ShowDecalPresenter(own, picture, item.DecalPosition, item.DecalSize, grid.UnitSize);
                         decal.Visible = false;
                         return;
                     }

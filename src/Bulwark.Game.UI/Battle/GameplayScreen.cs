@@ -291,44 +291,23 @@ public sealed partial class GameplayScreen : View
         return obj;
     }
 
-    /// <summary>The aiming decal's presenter, rented from the pool of the decal template once it is first shown.</summary>
-    public SpritePresenter? DecalPresenter => _decalPresenter;
-
-    private SpritePresenter? _decalPresenter;
-
-    /// <summary>Shows the footprint picture centred on the world point, the footprint's cells wide and high; false when
-    /// the battle has no pool for the decal.</summary>
-    private bool ShowDecalPresenter(object picture, float3 position, float2 cells, float unitSize)
+    /// <summary>Dresses a slot's own decal in the footprint picture, centred on the world point and the footprint's
+    /// cells wide and high, and shows it.</summary>
+    private static void ShowDecalPresenter(SpritePresenter decal, object picture, float3 position, float2 cells, float unitSize)
     {
-        if (_decalPresenter is null || _decalPresenter.SceneObject.IsDestroyed)
-        {
-            var found = WorldFunctionPipeline.Scope(default(SpritePoolScope))
-                .Invoke<PrefabId, PresenterPool<SpritePresenter>?>(new PrefabId(EntityKind.Misc), silent: true);
-            if (found is null) return false;
-            _decalPresenter = found.Rent();
-        }
-        var renderer = _decalPresenter.Renderer;
+        var renderer = decal.Renderer;
         renderer.Sprite = picture;
         renderer.Size = cells;
         renderer.Pivot = new float2(0.5f, 0.5f);
         renderer.Colour = new Rgba(255, 255, 255, 200);
-        var transform = _decalPresenter.SceneObject.Transform;
+        var transform = decal.SceneObject.Transform;
         transform.LocalPosition = new float3(position.x, position.y, 0f);
         transform.LocalScale = new float3(unitSize, unitSize, 1f);
-        _decalPresenter.SceneObject.SetActive(true);
-        return true;
-    }
-
-    private void HideDecalPresenter()
-    {
-        if (_decalPresenter is { SceneObject.IsDestroyed: false } presenter) presenter.SceneObject.SetActive(false);
+        decal.SceneObject.SetActive(true);
     }
 
     private void DestroyWorldMapObjects()
     {
-        // The decal goes back to its pool with the battle's other drawn things of no entity.
-        if (_decalPresenter is { SceneObject.IsDestroyed: false } decal) decal.ReturnToPool();
-        _decalPresenter = null;
         _worldMapObject?.Destroy();
         _worldMapObject = null;
         _worldPedestalObject?.Destroy();

@@ -1,8 +1,12 @@
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Presentation;
+using Bulwark.Battle.Presentation.Presenters;
+using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Pipelines;
 using Microsoft.Xna.Framework;
 
 namespace Bulwark.UI.Battle;
@@ -19,6 +23,9 @@ public sealed class SkillSlotDragBehaviour
 
     private readonly MessageHub _hub;
     private readonly Func<BattleCamera?> _camera;
+    private readonly Func<PresenterPool<SpritePresenter>?> _decalPool;
+    private SpritePresenter? _decalPresenter;
+    private bool _isDecalShown;
     private GameplaySkillData _skillData;
     private GameplaySkillData _skillDataOverrided;
     private bool _lockX;
@@ -29,11 +36,20 @@ public sealed class SkillSlotDragBehaviour
     private Vector2 _beginDragPosition;
     private float? _fortressLine;
 
-    public SkillSlotDragBehaviour(MessageHub hub, Func<BattleCamera?>? camera = null)
+    public SkillSlotDragBehaviour(MessageHub hub, Func<BattleCamera?>? camera = null, Func<PresenterPool<SpritePresenter>?>? decalPool = null)
     {
         _hub = hub;
         _camera = camera ?? BattleScreenGeometry.Camera;
+        _decalPool = decalPool ?? FindDecalPool;
     }
+
+    /// <summary>The pool of the decal template, published by the battle's sprite pools; null without a battle scene.</summary>
+    public static PresenterPool<SpritePresenter>? FindDecalPool() =>
+        WorldFunctionPipeline.Scope(default(SpritePoolScope))
+            .Invoke<PrefabId, PresenterPool<SpritePresenter>?>(new PrefabId(EntityKind.Misc), silent: true);
+
+    /// <summary>This slot's own decal, drawn on the battle field; null when the battle has no pool for it.</summary>
+    public SpritePresenter? DecalPresenter => _decalPresenter is { IsDestroyed: false, SceneObject.IsDestroyed: false } decal ? decal : null;
 
     /// <summary>Aiming may cast: the slot sets it every frame to the opposite of its cooling-down state.</summary>
     public bool Draggable { get; set; }
@@ -43,7 +59,15 @@ public sealed class SkillSlotDragBehaviour
 
     public bool IsSelectShown { get; private set; }
 
-    public bool IsDecalShown { get; private set; }
+    public bool IsDecalShown
+    {
+        get => _isDecalShown;
+        private set
+        {
+            _isDecalShown = value;
+            DecalPresenter?.SceneObject.SetActive(value);
+        }
+    }
 
     /// <summary>The decal's world point (the fitted cast point).</summary>
     public float3 DecalPosition { get; private set; }
@@ -85,6 +109,25 @@ public sealed class SkillSlotDragBehaviour
         if (fortressLine <= 0f) return 0f;
         var y = Math.Clamp(screenHeight, 0f, fortressLine);
         return MathF.Abs(y - fortressLine) / fortressLine;
+    }
+
+    /// <summary>Rents this slot's decal from the decal pool, at the decal's point and hidden.</summary>
+    public void InitializeDecal()
+    {
+        ReleaseDecal();
+        _decalPresenter = _decalPool()?.Rent();
+        if (_decalPresenter is null) return;
+        _decalPresenter.SceneObject.Transform.LocalPosition = DecalPosition;
+        IsDecalShown = false;
+    }
+
+    /// <summary>Gives the decal back to its pool: the pool clones a new one for every rent it cannot serve, so a decal
+    /// kept past its slot would stay in the battle scene for the rest of the run.</summary>
+    public void ReleaseDecal()
+    {
+        _isDecalShown = false;
+        DecalPresenter?.ReturnToPool();
+        _decalPresenter = null;
     }
 
     public void Initialize(GameplaySkillData skillData, GameplaySkillData skillDataOverrided, bool lockX, bool lockY, ShapeData shape, WorldGridData? grid)
@@ -218,6 +261,7 @@ public sealed class SkillSlotDragBehaviour
     {
         if (_camera() is not { } camera) return;
         DecalPosition = FitPositionInsideBattleGrid(camera.CanvasToWorld(new float2(canvas.X, canvas.Y)));
+        if (DecalPresenter is { } decal) decal.SceneObject.Transform.LocalPosition = DecalPosition;
     }
 
     private void CastSkill(float3 world)

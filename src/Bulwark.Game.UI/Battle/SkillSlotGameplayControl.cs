@@ -129,6 +129,7 @@ public sealed partial class SkillSlotGameplayControl : View
         OnPropertyChanged(nameof(FillAmountCooldown));
         HasUsageCount = _data.playerSkill.UsageCount.HasValue;
         UsageCount = HasUsageCount ? _data.playerSkill.UsageCount.Value : 0;
+        DraggableItem.InitializeDecal();
         if (IsDragSkill) InitializeAiming(_data);
 
         SubscribeSlotIndex(_data.slotIndex);
@@ -343,6 +344,7 @@ public sealed partial class SkillSlotGameplayControl : View
         _slotIndexSubscriptions.Unsubscribe();
         _subscriptions.Unsubscribe();
         DraggableItem?.Deinitialize();
+        DraggableItem?.ReleaseDecal();
     }
 
     public override void DidExit() => Deinitialize();

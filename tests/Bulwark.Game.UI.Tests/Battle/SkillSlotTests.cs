@@ -1,10 +1,13 @@
+using Bulwark.Battle.Ids;
 using Bulwark.Battle.Messages;
+using Bulwark.Battle.Presentation.Presenters;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database.Ids;
 using Bulwark.Engine.Mathematics;
 using Bulwark.Foundation;
 using Bulwark.Foundation.Messaging;
+using Bulwark.Foundation.Pipelines;
 using Bulwark.Game.UI.Tests.Framework;
 using Bulwark.UI.Battle;
 using Bulwark.UI.Framework.Containers;
@@ -262,6 +265,44 @@ public sealed class SkillSlotTests : IDisposable
         row.EndDrag(new Vector2(540f, 400f));
         var locked = _received.OfType<CastSkillMessage>().Last();
         Assert.Equal(grid.FortressPosition.y + grid.UnitSize * (2f + 12f * 0.5f), locked.Position.y, 3);
+    }
+
+    [Fact]
+    public void Each_slot_rents_its_own_decal_hidden_and_shows_only_its_own_while_dragged_above_the_line()
+    {
+        var scenes = _ui.Runtime.Scenes;
+        var template = scenes.CreateScene("decal-template").CreateObject("decal").AddComponent<SpritePresenter>();
+        var pool = new PresenterPool<SpritePresenter>(new PresenterPrefab<SpritePresenter>(template, scenes.CreateScene("Misc"), scenes.CreateScene("None"), 0));
+        var pipeline = WorldFunctionPipeline.Pipeline;
+        pipeline.Dispose();
+        pipeline.Scope(default(SpritePoolScope)).Register<PrefabId, PresenterPool<SpritePresenter>?>(id => id == new PrefabId(EntityKind.Misc) ? pool : null);
+        try
+        {
+            Show(Collection(StageKind.Campaign, [211, 212, 311]));
+            var aims = new[] { S211, S212, S311 }.Select(id => Slot(id).DraggableItem).ToArray();
+            var decals = aims.Select(a => a.DecalPresenter).ToArray();
+            Assert.All(decals, d => Assert.False(Assert.IsType<SpritePresenter>(d).SceneObject.ActiveSelf));
+            Assert.Equal(3, decals.Distinct().Count());
+
+            var bottom = BattleScreenGeometry.CanvasHeight;
+            aims[0].BeginDrag(new Vector2(100f, bottom - 10f));
+            aims[0].Drag(new Vector2(200f, 600f));
+            Assert.Equal([true, false, false], decals.Select(d => d!.SceneObject.ActiveSelf));
+            Assert.Equal(aims[0].DecalPosition, decals[0]!.SceneObject.Transform.LocalPosition);
+            aims[0].Drag(new Vector2(200f, bottom - 10f));
+            Assert.False(decals[0]!.SceneObject.ActiveSelf);
+
+            // The battle's end removes the slots, and their decals go back to the pool rather than stay in the scene.
+            _ui.Complete(_row.CleanUpAsync(default));
+            Assert.Equal(3, pool.Count());
+            Assert.All(aims, a => Assert.Null(a.DecalPresenter));
+            Show(Collection(StageKind.Campaign, [211, 212]));
+            Assert.Equal(1, pool.Count());
+        }
+        finally
+        {
+            pipeline.Dispose();
+        }
     }
 
     [Theory]

@@ -213,6 +213,29 @@ public sealed class StageTimingTests
         Assert.False(world.Blackboard.GetSingleton<PlayingStageResult>().result);
     }
 
+    [Fact]
+    public void A_time_limit_passed_before_the_last_wave_ends_the_stage_in_its_first_finished_frame()
+    {
+        using var world = new BareWorld(1f);
+        var blackboard = world.Blackboard;
+        blackboard.SetSingleton(new PlayingStage { stageTimeCountDown = 5f, state = StageState.Playing });
+        blackboard.Add<PlayingStageStartedTag>();
+        Make<EntityKindTag_Fortress>(world, 100f);
+        Make<EntityKindTag_Enemy>(world, 5f);
+        world.Add<CheckToStopPlayingStageSystem>();
+        world.Tick(10);
+        Assert.False(blackboard.Has<PlayingStageResult>());
+        Assert.Equal(-5f, blackboard.GetSingleton<PlayingStage>().stageTimeCountDown);
+
+        blackboard.GetSingletonRW<PlayingStage>().state = StageState.Finished;
+        blackboard.Add<IsEnemySpawningTag>();
+        world.Tick(2);
+        Assert.False(blackboard.Has<PlayingStageResult>());
+        blackboard.Remove<IsEnemySpawningTag>();
+        world.Tick(2);
+        Assert.False(blackboard.GetSingleton<PlayingStageResult>().result);
+    }
+
     private static Entity Make<TKind>(BareWorld world, float hp) where TKind : unmanaged, IComponentData
     {
         var e = world.Entities.CreateEntity();
