@@ -131,13 +131,6 @@ public sealed class PauseMenuReplayTests : IDisposable
 
         OnLoop(() => pause.ReplayCommand.Execute(null));
         var skillSeen = false;
-        _game.Until(() =>
-        {
-            skillSeen |= !skills.IsEmptyIgnoreFilter;
-            return sentWithoutStage.Count > 0;
-        });
-        // The cast went out between the old stage's end and the new one's set-up.
-        Assert.Equal([true], sentWithoutStage);
         UntilRunning(stage);
         // A second of the new battle.
         var end = _game.Runtime.Time.FrameCount + 60;
@@ -146,6 +139,48 @@ public sealed class PauseMenuReplayTests : IDisposable
             skillSeen |= !skills.IsEmptyIgnoreFilter;
             return _game.Runtime.Time.FrameCount >= end;
         });
+        // The old battle's end dropped the cast: it went out neither between the two stages nor into the new one.
+        Assert.Empty(sentWithoutStage);
         Assert.False(skillSeen);
+    }
+
+    [Fact]
+    public void A_cut_in_still_showing_when_the_replay_is_tapped_sends_its_cast_into_neither_battle_and_holds_no_cast_of_the_new_one()
+    {
+        var stage = new StageId(StageKind.Campaign, 1011);
+        var screen = Play(stage);
+        // Long enough to be still showing when the menu's replay is tapped, short enough to end early in the new battle.
+        screen.ArtworkControlDelay = 1.5f;
+        var world = DefaultEcsWorld.Value!;
+        var skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill>().Build(world.EntityManager);
+        var sent = 0;
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(_ => sent++));
+        var skill = screen.SkillSlotContainer.Slots.First().SlotData.playerSkill;
+        void Cast() => OnLoop(() => WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false)));
+        Cast();
+        _game.Until(() => screen.ArtworkControl.IsActive);
+        var pause = OpenPause(screen);
+        Assert.True(screen.ArtworkControl.IsActive);
+
+        OnLoop(() => pause.ReplayCommand.Execute(null));
+        var tapped = _game.Runtime.Time.Time;
+        UntilRunning(stage);
+        var skillSeen = false;
+        // Past the time the old cut-in would have ended, and a second into the new battle.
+        _game.Until(() =>
+        {
+            skillSeen |= !skills.IsEmptyIgnoreFilter;
+            return _game.Runtime.Time.Time >= tapped + screen.ArtworkControlDelay + 1.0;
+        });
+        Assert.Equal(0, sent);
+        Assert.False(skillSeen);
+        Assert.False(screen.ArtworkControl.IsActive);
+
+        // The new battle's own cast is shown and sent, into the new stage.
+        screen.ArtworkControlDelay = 0.1f;
+        Cast();
+        _game.Until(() => sent > 0);
+        Assert.Equal(1, sent);
+        Assert.True(world.Blackboard.Has<PlayingStage>());
     }
 }
