@@ -149,12 +149,12 @@ public sealed class PauseMenuReplayTests : IDisposable
     {
         var stage = new StageId(StageKind.Campaign, 1011);
         var screen = Play(stage);
-        // Long enough to be still showing when the menu's replay is tapped, short enough to end early in the new battle.
+        // Long enough to be still showing when the menu's replay is tapped, and to outlast the new stage's set-up.
         screen.ArtworkControlDelay = 1.5f;
         var world = DefaultEcsWorld.Value!;
-        var skills = new EntityQueryBuilder().WithAll<EntityKindTag_Skill>().Build(world.EntityManager);
-        var sent = 0;
-        _subscriptions.Add(WorldMessenger.Subscriber.Scope(default(PlayingSkillScope)).Subscribe<SpawnSkillMessage>(_ => sent++));
+        var sent = new List<(bool Stage, double At)>();
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(default(PlayingSkillScope))
+            .Subscribe<SpawnSkillMessage>(_ => sent.Add((world.Blackboard.Has<PlayingStage>(), _game.Runtime.Time.Time))));
         var skill = screen.SkillSlotContainer.Slots.First().SlotData.playerSkill;
         void Cast() => OnLoop(() => WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false)));
         Cast();
@@ -163,24 +163,18 @@ public sealed class PauseMenuReplayTests : IDisposable
         Assert.True(screen.ArtworkControl.IsActive);
 
         OnLoop(() => pause.ReplayCommand.Execute(null));
-        var tapped = _game.Runtime.Time.Time;
         UntilRunning(stage);
-        var skillSeen = false;
-        // Past the time the old cut-in would have ended, and a second into the new battle.
-        _game.Until(() =>
-        {
-            skillSeen |= !skills.IsEmptyIgnoreFilter;
-            return _game.Runtime.Time.Time >= tapped + screen.ArtworkControlDelay + 1.0;
-        });
-        Assert.Equal(0, sent);
-        Assert.False(skillSeen);
+        // At once a cast of the new battle, with its own cut-in: the old pass, ended with its battle, neither shows
+        // on nor lets the new cast go before its cut-in is over.
+        Assert.Empty(sent);
         Assert.False(screen.ArtworkControl.IsActive);
-
-        // The new battle's own cast is shown and sent, into the new stage.
-        screen.ArtworkControlDelay = 0.1f;
+        var castAt = _game.Runtime.Time.Time;
         Cast();
-        _game.Until(() => sent > 0);
-        Assert.Equal(1, sent);
-        Assert.True(world.Blackboard.Has<PlayingStage>());
+        _game.Until(() => sent.Count > 0);
+        var end = _game.Runtime.Time.Time + screen.ArtworkControlDelay + 1.0;
+        _game.Until(() => _game.Runtime.Time.Time >= end);
+        var only = Assert.Single(sent);
+        Assert.True(only.Stage);
+        Assert.True(only.At - castAt >= screen.ArtworkControlDelay, $"sent {only.At - castAt:0.000} s after its cast");
     }
 }
