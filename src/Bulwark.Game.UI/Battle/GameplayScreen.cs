@@ -191,13 +191,9 @@ public sealed partial class GameplayScreen : View
 
     private async Task StartPlaying()
     {
-        _artworkPresenting = false;
         _isPausing = false;
         _choosingSkill = false;
-        _skillArtworkQueue.Clear();
-        _castSkillQueue.Clear();
-        CancelArtwork();
-        ArtworkControl.Disable();
+        DropHeldCasts();
         WorldDatabase.InitializeWorldGridData(BattleScreenGeometry.RootRect, BattleScreenGeometry.BattleAreaRect);
         await Context.Frames.NextFrame(Lifetime);
         var debugCastAnyEffect = ConfigKeys.DEBUG_CAST_ANY_EFFECT.GetBoolPlayerPref(false);
@@ -345,10 +341,22 @@ public sealed partial class GameplayScreen : View
         ElapsingTime = false;
         _stageRunning = false;
         _choosingSkill = false;
+        DropHeldCasts();
         Tutorial?.Hide();
         if (!_showAutoBattleReplay) return;
         _showAutoBattleReplay = false;
         UI.Publish(UIMessage.Activity.HideAutoBattleReplay(false));
+    }
+
+    // A cast still held by its cut-in or the pause menu belongs to the battle that ended: sent later, it would land in
+    // the next one, which never spent it. The cancelled pass sends no end of its pause; the battle drops it itself.
+    private void DropHeldCasts()
+    {
+        _skillArtworkQueue.Clear();
+        _castSkillQueue.Clear();
+        CancelArtwork();
+        ArtworkControl.Disable();
+        _artworkPresenting = false;
     }
 
     private void OnBackKey() => OpenSettings();

@@ -131,13 +131,6 @@ public sealed class PauseMenuReplayTests : IDisposable
 
         OnLoop(() => pause.ReplayCommand.Execute(null));
         var skillSeen = false;
-        _game.Until(() =>
-        {
-            skillSeen |= !skills.IsEmptyIgnoreFilter;
-            return sentWithoutStage.Count > 0;
-        });
-        // The cast went out between the old stage's end and the new one's set-up.
-        Assert.Equal([true], sentWithoutStage);
         UntilRunning(stage);
         // A second of the new battle.
         var end = _game.Runtime.Time.FrameCount + 60;
@@ -146,6 +139,42 @@ public sealed class PauseMenuReplayTests : IDisposable
             skillSeen |= !skills.IsEmptyIgnoreFilter;
             return _game.Runtime.Time.FrameCount >= end;
         });
+        // The old battle's end dropped the cast: it went out neither between the two stages nor into the new one.
+        Assert.Empty(sentWithoutStage);
         Assert.False(skillSeen);
+    }
+
+    [Fact]
+    public void A_cut_in_still_showing_when_the_replay_is_tapped_sends_its_cast_into_neither_battle_and_holds_no_cast_of_the_new_one()
+    {
+        var stage = new StageId(StageKind.Campaign, 1011);
+        var screen = Play(stage);
+        // Long enough to be still showing when the menu's replay is tapped, and to outlast the new stage's set-up.
+        screen.ArtworkControlDelay = 1.5f;
+        var world = DefaultEcsWorld.Value!;
+        var sent = new List<(bool Stage, double At)>();
+        _subscriptions.Add(WorldMessenger.Subscriber.Scope(default(PlayingSkillScope))
+            .Subscribe<SpawnSkillMessage>(_ => sent.Add((world.Blackboard.Has<PlayingStage>(), _game.Runtime.Time.Time))));
+        var skill = screen.SkillSlotContainer.Slots.First().SlotData.playerSkill;
+        void Cast() => OnLoop(() => WorldMessenger.Publisher.Scope(default(SkillScope)).Publish(new CastSkillMessage(skill, skill, default, true, false, false)));
+        Cast();
+        _game.Until(() => screen.ArtworkControl.IsActive);
+        var pause = OpenPause(screen);
+        Assert.True(screen.ArtworkControl.IsActive);
+
+        OnLoop(() => pause.ReplayCommand.Execute(null));
+        UntilRunning(stage);
+        // At once a cast of the new battle, with its own cut-in: the old pass, ended with its battle, neither shows
+        // on nor lets the new cast go before its cut-in is over.
+        Assert.Empty(sent);
+        Assert.False(screen.ArtworkControl.IsActive);
+        var castAt = _game.Runtime.Time.Time;
+        Cast();
+        _game.Until(() => sent.Count > 0);
+        var end = _game.Runtime.Time.Time + screen.ArtworkControlDelay + 1.0;
+        _game.Until(() => _game.Runtime.Time.Time >= end);
+        var only = Assert.Single(sent);
+        Assert.True(only.Stage);
+        Assert.True(only.At - castAt >= screen.ArtworkControlDelay, $"sent {only.At - castAt:0.000} s after its cast");
     }
 }
