@@ -131,7 +131,7 @@ public sealed partial class GameplayScreen
     }
 
     /// <summary>The aiming decal: the dragged skill's footprint where it would land, drawn on the battle field by the
-    /// slot's own sprite presenter with the skill's footprint picture. Without that pool or picture
+    /// slot's own sprite presenter, which the slot dresses in the skill's footprint picture. Without that pool or picture
     /// (a battle with no window) a plain chip of the footprint's size stands in.</summary>
     private Widget Decal(Theme theme)
     {
@@ -157,9 +157,9 @@ public sealed partial class GameplayScreen
                     }
                     if (BattleScreenGeometry.Camera() is not { } camera || Bulwark.Data.Database.WorldDatabase.GetWorldGridData() is not { } grid) return;
                     decal.Tag = item;
-                    if (item.DecalPresenter is { } own && theme.Sprites?.Get(item.DecalKey) is { } picture)
+                    // The slot's own decal, dressed in its picture, draws itself on the field.
+                    if (item.DecalPresenter?.Renderer.Sprite is not null)
                     {
-                        ShowDecalPresenter(own, picture, item.DecalPosition, item.DecalSize, grid.UnitSize);
                         decal.Visible = false;
                         return;
                     }

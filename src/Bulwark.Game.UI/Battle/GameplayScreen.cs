@@ -287,21 +287,6 @@ public sealed partial class GameplayScreen : View
         return obj;
     }
 
-    /// <summary>Dresses a slot's own decal in the footprint picture, centred on the world point and the footprint's
-    /// cells wide and high, and shows it.</summary>
-    private static void ShowDecalPresenter(SpritePresenter decal, object picture, float3 position, float2 cells, float unitSize)
-    {
-        var renderer = decal.Renderer;
-        renderer.Sprite = picture;
-        renderer.Size = cells;
-        renderer.Pivot = new float2(0.5f, 0.5f);
-        renderer.Colour = new Rgba(255, 255, 255, 200);
-        var transform = decal.SceneObject.Transform;
-        transform.LocalPosition = new float3(position.x, position.y, 0f);
-        transform.LocalScale = new float3(unitSize, unitSize, 1f);
-        decal.SceneObject.SetActive(true);
-    }
-
     private void DestroyWorldMapObjects()
     {
         _worldMapObject?.Destroy();

@@ -5,6 +5,7 @@ using Bulwark.Data.Database.Enums;
 using Bulwark.Data.Database;
 using Bulwark.Data.Database.Tables;
 using Bulwark.Engine.Mathematics;
+using Bulwark.Engine.Scenes;
 using Bulwark.Foundation.Messaging;
 using Bulwark.Foundation.Pipelines;
 using Microsoft.Xna.Framework;
@@ -130,7 +131,11 @@ public sealed class SkillSlotDragBehaviour
         _decalPresenter = null;
     }
 
-    public void Initialize(GameplaySkillData skillData, GameplaySkillData skillDataOverrided, bool lockX, bool lockY, ShapeData shape, WorldGridData? grid)
+    /// <summary>The decal's tint: the field shows through the footprint.</summary>
+    public static readonly Rgba DecalColour = new(255, 255, 255, 200);
+
+    public void Initialize(GameplaySkillData skillData, GameplaySkillData skillDataOverrided, bool lockX, bool lockY, float unitSize, ShapeData shape,
+        object? decalSprite, WorldGridData? grid)
     {
         if (!skillData.IsValid)
         {
@@ -145,8 +150,21 @@ public sealed class SkillSlotDragBehaviour
         _grid = grid;
         _shape = shape;
         DecalSize = new float2(shape.Width, shape.Height);
+        if (DecalPresenter is { } decal) DressDecal(decal, decalSprite, shape, unitSize);
         Draggable = true;
         IsEnabled = true;
+    }
+
+    /// <summary>Puts the footprint picture on the decal and scales it to cover the shape's cells. The renderer draws a
+    /// picture at its size in world units whatever its pixels, so the picture is one unit and the scale alone sizes it.</summary>
+    private static void DressDecal(SpritePresenter decal, object? sprite, ShapeData shape, float unitSize)
+    {
+        var renderer = decal.Renderer;
+        renderer.Sprite = sprite;
+        renderer.Size = new float2(1f, 1f);
+        renderer.Pivot = new float2(0.5f, 0.5f);
+        renderer.Colour = DecalColour;
+        decal.SceneObject.Transform.LocalScale = new float3(shape.Width * unitSize, shape.Height * unitSize, 0f);
     }
 
     public void SetSkillData(GameplaySkillData own, GameplaySkillData overrided)

@@ -12,7 +12,9 @@ using Bulwark.UI.Framework.Views;
 using Bulwark.Views;
 using CommunityToolkit.Mvvm.ComponentModel;
 using CommunityToolkit.Mvvm.Input;
+using Bulwark.Engine.Tasks;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Bulwark.UI.Battle;
 
@@ -98,7 +100,7 @@ public sealed partial class SkillSlotGameplayControl : View
 
     private ScopedPublisher<SkillSlotScope> Own => Context.Hub.Publisher.Scope(new SkillSlotScope(SkillId));
 
-    public override Task Initialize(ReadOnlyMemory<object> args)
+    public override async Task Initialize(ReadOnlyMemory<object> args)
     {
         _data = SkillSlotGameplayControlArgs.From(args).Data;
         if (DraggableItem is null)
@@ -130,7 +132,7 @@ public sealed partial class SkillSlotGameplayControl : View
         HasUsageCount = _data.playerSkill.UsageCount.HasValue;
         UsageCount = HasUsageCount ? _data.playerSkill.UsageCount.Value : 0;
         DraggableItem.InitializeDecal();
-        if (IsDragSkill) InitializeAiming(_data);
+        if (IsDragSkill) await InitializeAimingAsync(_data);
 
         SubscribeSlotIndex(_data.slotIndex);
         var all = Context.Hub.Subscriber.Scope(SkillSlotScope.All);
@@ -179,7 +181,6 @@ public sealed partial class SkillSlotGameplayControl : View
             foreach (var other in _data.dataMap.Keys)
                 if (other != SkillId.Id722) FollowForCopy(other);
         InitForTutorial();
-        return Task.CompletedTask;
     }
 
     /// <summary>Once per frame with the scaled frame time and a press of the primary pointer in this frame, if any.</summary>
@@ -294,13 +295,31 @@ public sealed partial class SkillSlotGameplayControl : View
         // forbidden again once that cast is confirmed.
         IsLocked = data.isLocked;
         IsDragSkill = !IsLocked && data.skillData.Drag.CanDrag;
-        if (IsDragSkill) InitializeAiming(data);
+        if (IsDragSkill) InitializeAimingAsync(data).Forget(Context.Log, "decal of skill " + _skillOverrided.Id);
     }
 
-    private void InitializeAiming(Data data)
+    /// <summary>Loads the footprint picture of the skill the slot casts now, then sets the aiming up with it.</summary>
+    private async Task InitializeAimingAsync(Data data)
     {
         var drag = data.skillData.Drag;
-        DraggableItem.Initialize(_data.playerSkill, _skillOverrided, drag.LockX, drag.LockY, data.skillData.Shape, data.gridData);
+        var sprite = await LoadDecalSpriteAsync(UISpriteKey.GetSpriteSkillDecal(_skillOverrided.Id));
+        DraggableItem.Initialize(_data.playerSkill, _skillOverrided, drag.LockX, drag.LockY, data.gridData?.UnitSize ?? 0f, data.skillData.Shape, sprite, data.gridData);
+    }
+
+    /// <summary>The picture at the address as a whole texture (the decal is drawn on the battle field, not in a view);
+    /// none without a loader for textures or a picture there.</summary>
+    private async Task<Texture2D?> LoadDecalSpriteAsync(string address)
+    {
+        if (Context.Assets is not { } assets || !assets.HasLoader<Texture2D>() || !assets.Catalog.Contains(address)) return null;
+        try
+        {
+            return await assets.LoadAssetAsync<Texture2D>(address).Task;
+        }
+        catch (Exception)
+        {
+            // The load logged its own failure; the slot still aims, with the stand-in footprint.
+            return null;
+        }
     }
 
     private void FollowForCopy(SkillId other) =>

@@ -276,13 +276,47 @@ public sealed class SkillSlotTests : IDisposable
         var pipeline = WorldFunctionPipeline.Pipeline;
         pipeline.Dispose();
         pipeline.Scope(default(SpritePoolScope)).Register<PrefabId, PresenterPool<SpritePresenter>?>(id => id == new PrefabId(EntityKind.Misc) ? pool : null);
+        // Footprint pictures at the decal addresses, loaded as the window loads the battle's textures.
+        var loaded = new Dictionary<string, Microsoft.Xna.Framework.Graphics.Texture2D>();
+        _ui.Runtime.Assets.RegisterLoader(d =>
+        {
+            // A texture needs a graphics device; here it only stands for the picture.
+            var texture = (Microsoft.Xna.Framework.Graphics.Texture2D)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(Microsoft.Xna.Framework.Graphics.Texture2D));
+            loaded[d.Address] = texture;
+            return texture;
+        });
+        foreach (var id in new[] { 211, 212, 311 })
+        {
+            File.WriteAllBytes(Path.Combine(_ui.Runtime.Paths.ContentRoot, $"decal-{id}.png"), [1]);
+            Assert.True(_ui.Runtime.Assets.Catalog.Add(UISpriteKey.GetSpriteSkillDecal(SkillId.Convert(id)), $"decal-{id}.png", _ui.Runtime.Log));
+        }
         try
         {
-            Show(Collection(StageKind.Campaign, [211, 212, 311]));
-            var aims = new[] { S211, S212, S311 }.Select(id => Slot(id).DraggableItem).ToArray();
+            // The pictures' bytes are read off the frame loop: the row waits for them in real time, not in frames.
+            var shown = _row.ShowAsync(Collection(StageKind.Campaign, [211, 212, 311]));
+            var guard = System.Diagnostics.Stopwatch.StartNew();
+            while (!shown.IsCompleted && guard.Elapsed < TimeSpan.FromMinutes(1))
+            {
+                _ui.Tick();
+                Thread.Sleep(1);
+            }
+            _ui.Complete(shown);
+            var skills = new[] { S211, S212, S311 };
+            var aims = skills.Select(id => Slot(id).DraggableItem).ToArray();
             var decals = aims.Select(a => a.DecalPresenter).ToArray();
             Assert.All(decals, d => Assert.False(Assert.IsType<SpritePresenter>(d).SceneObject.ActiveSelf));
             Assert.Equal(3, decals.Distinct().Count());
+            // Each slot dressed its own decal in its skill's footprint picture, scaled to cover the skill's cells.
+            Assert.True(WorldDatabase.TryGetDataTableAsset<Bulwark.Data.Database.Tables.SkillDataTableAsset>(out var table));
+            var unit = WorldDatabase.GetWorldGridData()!.UnitSize;
+            for (var i = 0; i < skills.Length; i++)
+            {
+                Assert.True(Slot(skills[i]).IsDragSkill);
+                Assert.True(table.TryGetRow(skills[i], out var row));
+                Assert.Same(loaded[UISpriteKey.GetSpriteSkillDecal(skills[i])], decals[i]!.Renderer.Sprite);
+                Assert.Equal(new float3(row.Shape.Width * unit, row.Shape.Height * unit, 0f), decals[i]!.SceneObject.Transform.LocalScale);
+            }
+            Assert.NotEqual(decals[0]!.SceneObject.Transform.LocalScale, decals[2]!.SceneObject.Transform.LocalScale);
 
             var bottom = BattleScreenGeometry.CanvasHeight;
             aims[0].BeginDrag(new Vector2(100f, bottom - 10f));
