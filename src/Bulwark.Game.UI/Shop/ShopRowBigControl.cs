@@ -83,32 +83,29 @@ public partial class ShopRowBigControl : ObservableObject
     public virtual Task CleanupAsync() => _container.Cleanup(ReadOnlyMemory<object>.Empty);
 
     [RelayCommand]
-    private Task ClickItem()
+    private void ClickItem()
     {
         Context.PlaySound?.Invoke(UISound.Click);
-        return BuyItem();
+        BuyItem();
     }
 
-    /// <summary>Buys the pack; true when it was granted.</summary>
-    public Task<bool> BuyItem() => Task.FromResult(Buy());
-
-    private bool Buy()
+    /// <summary>Buys the pack; a refusal says why in a toast.</summary>
+    public void BuyItem()
     {
         // A row the tab never bound has nothing to sell.
-        if (_data is not { } data) return false;
+        if (_data is not { } data) return;
         var row = data.shopData;
         if (IsSoldOut)
         {
             Refuse("shop_sold_out");
-            return false;
+            return;
         }
-        if (row.IsIap ? !BuyInStore(row) : !BuyWithResources(row, data.shopOperation)) return false;
+        if (row.IsIap ? !BuyInStore(row) : !BuyWithResources(row, data.shopOperation)) return;
         UpdateLimitText();
         Publish(new HideAllModalMessage(false, 0));
         if (row.Rewards.Count > 0 || !row.IsIap) Publish(UIMessage.Modal.ShowRewardsReceived(true, true, [new RewardsModal.Data(row.RewardList)]));
         else if (row.ProductId == ShopPackage.PRODUCT_SKIP_AD) Publish(new ShowToastMessage(Context.Localize(L10nKeys.BUY_SKIP_ADS_SUCCESS), 1f));
         if (row.IsIap) Sound(SoundResourceType.SpendSuccess);
-        return true;
     }
 
     // Rewards first, then the prices, then one save that also holds the purchase count.

@@ -245,6 +245,12 @@ public sealed class FullInventoryGrantTests : IDisposable
 
     private static ShopRowBigControl Pack(MenuGame game, int id) => Shop(game).container.Sheets.OfType<ShopPackageSheet>().Single().Rows.Single(r => r.PackId == id);
 
+    private static void Tap(MenuGame game, ShopRowBigControl pack)
+    {
+        pack.ClickItemCommand.Execute(null);
+        game.Host.Settle();
+    }
+
     private static void Buy(MenuGame game, ShopRowControl row)
     {
         row.ClickItemCommand.Execute(null);
@@ -319,11 +325,11 @@ public sealed class FullInventoryGrantTests : IDisposable
             game => Buy(game, Row(game, ShopType.Gem, 1)),
             _ => $"{t._store!.Count}", Refuses: true),
         ["package pack bought with money"] = new(_ => { },
-            game => Await(game, Pack(game, 3).ClickItemCommand.ExecuteAsync(null)),
+            game => Tap(game, Pack(game, 3)),
             _ => $"{t._store!.Count}/{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(3)}", Refuses: true),
         ["package pack bought with gold"] = new(
             _ => Arranged(() => WorldGameSaveData.PlayerProfileOperation!.SetResource(Gold, 1_000_000)),
-            game => Await(game, Pack(game, 4).ClickItemCommand.ExecuteAsync(null)),
+            game => Tap(game, Pack(game, 4)),
             _ => $"{WorldGameSaveData.PlayerShopPackageOperation!.GetTimesPurchased(4)}", Refuses: true),
         ["remove-ads pack of the card choice"] = new(_ => { },
             game =>

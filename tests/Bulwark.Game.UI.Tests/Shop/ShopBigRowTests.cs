@@ -33,8 +33,7 @@ public sealed class ShopBigRowTests : IDisposable
     // A tap as the button gives it.
     private static void Tap(MenuGame game, ShopRowBigControl row)
     {
-        var tap = row.ClickItemCommand.ExecuteAsync(null);
-        game.Host.Until(() => tap.IsCompleted);
+        row.ClickItemCommand.Execute(null);
         game.Host.Settle();
     }
 

@@ -12,11 +12,10 @@ public sealed class FirstPurchase(IPackGrantOperations operations) : PackGrantHa
     {
         if (!TryGetTable<FirstPurchaseShopDataTableAsset>(out var shop) || !TryGetTable<FirstPurchaseDataTableAsset>(out var offer)
             || !HasRow(shop.Rows, productTableIndex) || offer.Rows.Count == 0) return false;
-        if (productId != PRODUCT_ID) return false;
-        Operations.ClaimFirstPurchase();
-        // Saved at once: a paid grant must not wait for the next save.
-        Operations.SaveData();
+        // The changed records go with the next save: a run cut short before it loses the grant and its claim together.
+        var granted = productId == PRODUCT_ID;
+        if (granted) Operations.ClaimFirstPurchase();
         ReportEarned(offer.Data.Rewards, SOURCE, productTableIndex);
-        return true;
+        return granted;
     }
 }

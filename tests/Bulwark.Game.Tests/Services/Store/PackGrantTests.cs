@@ -27,7 +27,12 @@ public sealed class PackGrantTests : IDisposable
         var starter = DatabaseJson.ReadTable<StarterPackDataTableAsset>("""
             [ { "Id": 1, "Rewards": [ { "ResourceType": "Money", "ItemType": "Gem", "Amount": 300, "Star": 0 }, { "ResourceType": "Money", "ItemType": "Gold", "Amount": 30000, "Star": 0 } ] } ]
             """);
-        _engine.Run(WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(gems, packages, starterShop, starter)), CancellationToken.None));
+        var firstShop = DatabaseJson.ReadTable<FirstPurchaseShopDataTableAsset>("""[ { "Id": 1, "ProductId": "FIRST_PURCHASE_1" } ]""");
+        var first = DatabaseJson.ReadTable<FirstPurchaseDataTableAsset>("""
+            [ { "Id": 1, "Heroes": [ { "Item": { "ResourceType": "Hero", "ItemType": "Hero11", "Amount": 1, "Star": 5 }, "ItemRate": 1 } ],
+                "Rewards": [ { "ResourceType": "Money", "ItemType": "Gem", "Amount": 200, "Star": 0 } ] } ]
+            """);
+        _engine.Run(WorldDatabase.LoadDatabaseAsync(_ => Task.FromResult(MasterDatabaseAsset.Of(gems, packages, starterShop, starter, firstShop, first)), CancellationToken.None));
         ServicePlayer.Current = new FakePlayer { PlayerId = "p", Properties = [] };
         _engine.Run(FirebaseManager.InitializeAsync());
     }
@@ -96,5 +101,22 @@ public sealed class PackGrantTests : IDisposable
         Assert.Equal(["starter pack bought", "add Money/Gem 300", "add Money/Gold 30000", "save"], _ops.Journal);
         Assert.Equal(1, announced);
         Assert.Equal(["StarterPack", "StarterPack"], EarnEvents().Select(e => (string?)e["parameters"]!["source"]));
+    }
+
+    [Theory]
+    [InlineData(FirstPurchase.PRODUCT_ID, true)]
+    [InlineData("FIRST_PURCHASE_2", false)]
+    public void TheFirstPurchaseLeavesItsSaveToTheNextAndReportsItsRewardsEitherWay(string product, bool known)
+    {
+        var store = new LocalTestStore(PackGrantHandler.CreateAll(_ops));
+
+        Assert.Equal(known, store.Purchase(1, product, 0));
+
+        // Only the offer's own product grants; the grant's records wait for the next save.
+        Assert.Equal(known ? ["first purchase"] : [], _ops.Journal);
+        Assert.Equal(0, _ops.Saves);
+        var earn = Assert.Single(EarnEvents());
+        Assert.Equal("FirstPurchase", (string?)earn["parameters"]!["source"]);
+        Assert.Equal(200, (int)earn["parameters"]!["value"]!);
     }
 }
