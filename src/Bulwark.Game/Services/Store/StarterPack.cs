@@ -14,8 +14,8 @@ public sealed class StarterPack(IPackGrantOperations operations, Action? publish
             || !HasRow(shop.Rows, productTableIndex) || pack.Rows.Count == 0) return false;
         if (productId != PRODUCT_ID) return false;
         Operations.SetStarterPackPurchased();
+        // Nothing is written here: the next save takes the pack with its purchased mark.
         Operations.AddRewards(pack.Data.Rewards);
-        Operations.SaveData();
         publishStarterPackChanged?.Invoke();
         ReportEarned(pack.Data.Rewards, SOURCE, productTableIndex);
         return true;

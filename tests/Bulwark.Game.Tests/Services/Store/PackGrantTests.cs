@@ -93,12 +93,13 @@ public sealed class PackGrantTests : IDisposable
     }
 
     [Fact]
-    public void TheStarterPackIsBoughtGrantedSavedAndAnnouncedOnce()
+    public void TheStarterPackIsBoughtGrantedAndAnnouncedOnceAndLeavesItsSaveToTheNext()
     {
         var announced = 0;
         var handlers = PackGrantHandler.CreateAll(_ops, () => announced++);
         Assert.True(handlers[5].GrantPack(StarterPack.PRODUCT_ID, 0));
-        Assert.Equal(["starter pack bought", "add Money/Gem 300", "add Money/Gold 30000", "save"], _ops.Journal);
+        Assert.Equal(["starter pack bought", "add Money/Gem 300", "add Money/Gold 30000"], _ops.Journal);
+        Assert.Equal(0, _ops.Saves);
         Assert.Equal(1, announced);
         Assert.Equal(["StarterPack", "StarterPack"], EarnEvents().Select(e => (string?)e["parameters"]!["source"]));
     }
