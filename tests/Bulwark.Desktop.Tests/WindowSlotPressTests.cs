@@ -20,21 +20,8 @@ public sealed class WindowSlotPressTests
     [InlineData(true)]
     public async Task A_slot_held_still_casts_when_let_go_before_the_aiming_hold_and_selects_for_aiming_after_it(bool held)
     {
-        using var screen = VirtualScreen.Start(540, 960);
-        using var temp = new TempFolder();
-        var map = Path.Combine(temp.Path, "ui-map.txt");
-        using var stop = new CancellationTokenSource();
-        GameProcess.Running? game = null;
-        var run = GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--stage", "1011", "--window-size", "540x960", "--ui-map", map, "--fixed-delta", FrameTime],
-            screen.Display, GameProcess.HangGuard, stop: stop.Token, whileRunning: r => { game = r; return Task.CompletedTask; });
-        var window = new WindowDriver(screen.Display, map, run);
-        try
+        await PlayStage1011(async (window, game, slot, temp) =>
         {
-            // A new player's first slot holds an aimed skill, whose long press selects it for aiming.
-            var slot = await window.Named("ui-screen-gameplay/slot-1");
-            Assert.NotNull(game);
-            Assert.True(await game!.WaitForOutputAsync("started (battle 1)"), game.Output);
             string Recent() => string.Join("\n", game.Output.Split('\n').Where(l => !l.Contains("Widget map")).TakeLast(25)) + "\n" + slot;
             if (!held)
             {
@@ -51,12 +38,7 @@ public sealed class WindowSlotPressTests
                 Assert.True(await game.WaitForOutputAsync(" cast at ("), "a long press and a press on the field did not cast there:\n" + Recent());
                 Assert.DoesNotContain(" cast, placed by the battle", game.Output);
             }
-        }
-        finally
-        {
-            await stop.CancelAsync();
-            await run;
-        }
+        });
     }
 
     // Where the drag is held: a canvas point of the field well above the fortress line, clear of the HUD.
@@ -66,20 +48,8 @@ public sealed class WindowSlotPressTests
     [WindowFact]
     public async Task A_slot_dragged_above_the_fortress_line_shows_its_skill_s_footprint_picture_under_the_pointer()
     {
-        using var screen = VirtualScreen.Start(540, 960);
-        using var temp = new TempFolder();
-        var map = Path.Combine(temp.Path, "ui-map.txt");
-        using var stop = new CancellationTokenSource();
-        GameProcess.Running? game = null;
-        var run = GameProcess.RunAsync(
-            ["--data-root", Path.Combine(temp.Path, "data"), "--stage", "1011", "--window-size", "540x960", "--ui-map", map, "--fixed-delta", FrameTime],
-            screen.Display, GameProcess.HangGuard, stop: stop.Token, whileRunning: r => { game = r; return Task.CompletedTask; });
-        var window = new WindowDriver(screen.Display, map, run);
-        try
+        await PlayStage1011(async (window, game, slot, temp) =>
         {
-            var slot = await window.Named("ui-screen-gameplay/slot-1");
-            Assert.NotNull(game);
-            Assert.True(await game!.WaitForOutputAsync("started (battle 1)"), game.Output);
             var ground = Path.Combine(temp.Path, "ground.png");
             var held = Path.Combine(temp.Path, "held.png");
             window.Capture(ground);
@@ -115,6 +85,31 @@ public sealed class WindowSlotPressTests
                 }
             Assert.True(seen > 1000, $"the footprint's fill {fill} would not stand out from the field around the pointer");
             Assert.True(like > seen * 0.7, $"only {like} of {seen} pixels around the pointer show the footprint picture's fill {fill}");
+        });
+    }
+
+    /// <summary>
+    /// Starts a new player's stage 1011 in a 540 x 960 window at the fixed frame time, waits for its first slot and the
+    /// battle's start, and hands them to <paramref name="play"/>; the game is stopped after it, whatever it found. A new
+    /// player's first slot holds an aimed skill, whose long press selects it for aiming.
+    /// </summary>
+    private static async Task PlayStage1011(Func<WindowDriver, GameProcess.Running, MapEntry, TempFolder, Task> play)
+    {
+        using var screen = VirtualScreen.Start(540, 960);
+        using var temp = new TempFolder();
+        var map = Path.Combine(temp.Path, "ui-map.txt");
+        using var stop = new CancellationTokenSource();
+        GameProcess.Running? game = null;
+        var run = GameProcess.RunAsync(
+            ["--data-root", Path.Combine(temp.Path, "data"), "--stage", "1011", "--window-size", "540x960", "--ui-map", map, "--fixed-delta", FrameTime],
+            screen.Display, GameProcess.HangGuard, stop: stop.Token, whileRunning: r => { game = r; return Task.CompletedTask; });
+        var window = new WindowDriver(screen.Display, map, run);
+        try
+        {
+            var slot = await window.Named("ui-screen-gameplay/slot-1");
+            Assert.NotNull(game);
+            Assert.True(await game!.WaitForOutputAsync("started (battle 1)"), game.Output);
+            await play(window, game, slot, temp);
         }
         finally
         {
